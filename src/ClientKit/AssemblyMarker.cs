@@ -1,0 +1,1 @@
+namespace ClientKit; internal static class AssemblyMarker { }

@@ -1,0 +1,1 @@
+namespace Platform.Raylib; internal static class AssemblyMarker { }

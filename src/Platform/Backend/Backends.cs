@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>The primitive shapes the world pass can draw; all art is built from these.</summary>
+public enum PrimitiveShape
+{
+    Box,
+    Cylinder,
+    Sphere,
+    Cone,
+    Capsule,
+    Plane,
+}
+
+/// <summary>One shape to draw this frame: a unit shape placed by its world matrix.</summary>
+/// <remarks>Unit shapes are 1×1×1 and centred on the origin (the plane lies in x/z, the cone and
+/// cylinder stand along +y). Batched by the backend, so a frame's list is reused, never reallocated.</remarks>
+public struct WorldDrawItem
+{
+    public PrimitiveShape Shape;
+    public Matrix4x4 World;
+    public Color Color;
+}
+
+/// <summary>An orthographic camera over the ground plane.</summary>
+public struct CameraState
+{
+    public Vector3 Position;
+    public Vector3 Target;
+    public Vector3 Up;
+    /// <summary>Height of the view in world units.</summary>
+    public float OrthoHeight;
+    public Color Background;
+}
+
+/// <summary>The window the game runs in. The headless host has none.</summary>
+public interface IWindow : IDisposable
+{
+    int Width { get; }
+    int Height { get; }
+    bool IsFocused { get; }
+    /// <summary>Minimised counts as paused.</summary>
+    bool IsMinimized { get; }
+    /// <summary>The user asked to close the window.</summary>
+    bool CloseRequested { get; }
+    /// <summary>Polls window events; called once at the start of every frame.</summary>
+    void PollEvents();
+    /// <summary>Seconds since the window opened, from the backend's own clock.</summary>
+    double Time { get; }
+}
+
+/// <summary>Drawing: one world pass, then the UI pass, then present.</summary>
+public interface IGraphics
+{
+    void BeginFrame(Color clear);
+    void DrawWorld(in CameraState camera, ReadOnlySpan<WorldDrawItem> items);
+
+    // UI pass, in window pixels, origin top-left.
+    void FillRect(float x, float y, float w, float h, Color color);
+    void FillRoundedRect(float x, float y, float w, float h, float radius, Color color);
+    void DrawRectOutline(float x, float y, float w, float h, float thickness, Color color);
+    void DrawText(string text, float x, float y, float size, Color color);
+    Vector2 MeasureText(string text, float size);
+    void PushClip(float x, float y, float w, float h);
+    void PopClip();
+
+    void EndFrame();
+    /// <summary>Saves the last presented frame as a PNG.</summary>
+    void SaveScreenshot(string path);
+}
+
+/// <summary>Keys the game reads. Escape is the back key.</summary>
+public enum Key
+{
+    None = 0,
+    Escape,
+    Enter,
+    Space,
+    Backspace,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    F1,
+    F2,
+    F3,
+    F12,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    Minus,
+    Equal,
+}
+
+/// <summary>What the input device reports for one frame.</summary>
+public interface IInputSource
+{
+    /// <summary>Reads the device state for the coming frame.</summary>
+    void Poll();
+    Vector2 PointerPosition { get; }
+    bool PointerDown { get; }
+    float WheelDelta { get; }
+    bool IsKeyDown(Key key);
+}
+
+/// <summary>Plays sound. The headless one records what would have played.</summary>
+public interface IAudioOutput : IDisposable
+{
+    bool Available { get; }
+}

@@ -1,0 +1,1 @@
+namespace Sdk; internal static class AssemblyMarker { }
