@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>Input for tests: set the pointer and keys by hand, or queue one change per coming frame.</summary>
+/// <remarks>Changes take effect at the next poll (the start of the next frame). Queued changes are applied one
+/// per poll, in order, before what the frame reads is taken. Held state stays until changed; wheel movement
+/// lasts one frame.</remarks>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly Queue<Action<ScriptedInput>> _frames = new();
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _polledKeys = new();
+    private Vector2 _pointer;
+    private bool _down;
+    private float _wheel;
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerDown { get; private set; }
+
+    public float WheelDelta { get; private set; }
+
+    /// <summary>Queued frame changes not yet applied.</summary>
+    public int QueuedFrames => _frames.Count;
+
+    public bool IsKeyDown(Key key) => _polledKeys.Contains(key);
+
+    public void Poll()
+    {
+        if (_frames.TryDequeue(out var change)) change(this);
+        PointerPosition = _pointer;
+        PointerDown = _down;
+        WheelDelta = _wheel;
+        _wheel = 0f;
+        _polledKeys.Clear();
+        foreach (var k in _held) _polledKeys.Add(k);
+    }
+
+    public ScriptedInput MovePointer(Vector2 position)
+    {
+        _pointer = position;
+        return this;
+    }
+
+    public ScriptedInput PressPointer(Vector2? at = null)
+    {
+        if (at is { } p) _pointer = p;
+        _down = true;
+        return this;
+    }
+
+    public ScriptedInput ReleasePointer(Vector2? at = null)
+    {
+        if (at is { } p) _pointer = p;
+        _down = false;
+        return this;
+    }
+
+    /// <summary>Wheel movement for the next frame only.</summary>
+    public ScriptedInput Scroll(float delta)
+    {
+        _wheel += delta;
+        return this;
+    }
+
+    public ScriptedInput PressKey(Key key)
+    {
+        _held.Add(key);
+        return this;
+    }
+
+    public ScriptedInput ReleaseKey(Key key)
+    {
+        _held.Remove(key);
+        return this;
+    }
+
+    /// <summary>Applies <paramref name="change"/> at the poll of a coming frame, one queued change per frame.</summary>
+    public ScriptedInput QueueFrame(Action<ScriptedInput> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        _frames.Enqueue(change);
+        return this;
+    }
+
+    /// <summary>Queues a frame where nothing changes.</summary>
+    public ScriptedInput QueueIdleFrame() => QueueFrame(static _ => { });
+
+    /// <summary>Queues a press at <paramref name="at"/> on the next frame and the release on the frame after.</summary>
+    public ScriptedInput QueueTap(Vector2 at) =>
+        QueueFrame(i => i.PressPointer(at)).QueueFrame(i => i.ReleasePointer(at));
+}

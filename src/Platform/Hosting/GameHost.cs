@@ -1,0 +1,292 @@
+using System.Diagnostics;
+
+namespace Platform;
+
+/// <summary>Runs the frames: one per process, reachable through <see cref="Current"/>.</summary>
+/// <remarks>
+/// A frame, in order:
+/// 1. the window polls its events (focus, minimised as pause, close as quit) and input is read;
+/// 2. time advances and the main-thread queue runs;
+/// 3. scene loads and unloads asked for before this frame complete; physics-step routines resume;
+///    the <see cref="FramePhase.EarlyUpdate"/> steps run; then Start (for what was enabled since) and Update;
+/// 4. routines resume; the <see cref="FramePhase.PostUpdate"/> steps run; LateUpdate;
+/// 5. the world pass draws the main camera's view, the <see cref="FramePhase.Draw"/> steps run, the frame is presented;
+/// 6. end-of-frame routines resume, then the destroys asked for during the frame are carried out.
+/// </remarks>
+public sealed class GameHost
+{
+    private static GameHost? _current;
+
+    private readonly IWindow? _window;
+    private readonly IGraphics? _graphics;
+    private readonly IInputSource _input;
+    private readonly List<Action>[] _steps = { new(), new(), new() };
+    private bool _inFrame;
+    private bool _beforeEndOfFrame;
+    private bool _quitRequested;
+    private bool _quitRaised;
+    private bool _headlessFocused = true;
+    private bool _headlessPaused;
+
+    public GameHost(HostBackends backends, HostOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(backends);
+        ArgumentNullException.ThrowIfNull(backends.Input);
+        if (_current != null)
+            throw new InvalidOperationException("a game host already exists in this process; call GameHost.Reset() first");
+        Backends = backends;
+        Options = options ?? new HostOptions();
+        _window = backends.Window;
+        _graphics = backends.Graphics;
+        _input = backends.Input;
+        IsFocused = _window?.IsFocused ?? true;
+        IsPaused = _window?.IsMinimized ?? false;
+        _current = this;
+    }
+
+    /// <summary>The running host, or null before one is made.</summary>
+    public static GameHost? Current => _current;
+
+    public HostBackends Backends { get; }
+
+    public HostOptions Options { get; }
+
+    public IGraphics? Graphics => _graphics;
+
+    public IWindow? Window => _window;
+
+    public MainThreadContext MainThread { get; } = new();
+
+    public bool IsFocused { get; private set; }
+
+    /// <summary>The window is minimised.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Screen size when there is no window.</summary>
+    public int HeadlessWidth { get; set; } = 1080;
+
+    public int HeadlessHeight { get; set; } = 1920;
+
+    public int ScreenWidth => _window?.Width ?? HeadlessWidth;
+
+    public int ScreenHeight => _window?.Height ?? HeadlessHeight;
+
+    public bool QuitRequested => _quitRequested;
+
+    public event Action<bool>? FocusChanged;
+
+    public event Action<bool>? PauseChanged;
+
+    public event Action? Quitting;
+
+    /// <summary>True while a frame runs and its end-of-frame stage has not begun.</summary>
+    internal static bool InFrameBeforeEndOfFrame => _current is { _beforeEndOfFrame: true };
+
+    /// <summary>Adds a subsystem's step at one point of every frame; steps run in the order added.</summary>
+    public void AddFrameStep(FramePhase phase, Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        _steps[(int)phase].Add(step);
+    }
+
+    public bool RemoveFrameStep(FramePhase phase, Action step) => _steps[(int)phase].Remove(step);
+
+    /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>Steps one frame of <paramref name="deltaSeconds"/> unscaled seconds.</summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        if (!(deltaSeconds >= 0f) || float.IsInfinity(deltaSeconds))
+            throw new ArgumentOutOfRangeException(nameof(deltaSeconds), deltaSeconds, "a frame lasts a finite number of seconds of at least 0");
+        if (_current != this) throw new InvalidOperationException("this host has been reset");
+        if (_inFrame) throw new InvalidOperationException("a frame is already running");
+
+        using var scope = new MainThreadContext.Scope(MainThread);
+        MainThread.SetMainThread();
+        _inFrame = true;
+        _beforeEndOfFrame = true;
+        try
+        {
+            // 1. devices
+            PollWindow();
+            Input.Update(_input);
+
+            // 2. time, then what other threads handed back
+            FrameTime.Advance(deltaSeconds);
+            MainThread.Pump();
+
+            // 3. scenes, physics step, update
+            Scenes.ProcessPending();
+            RoutineScheduler.Step(RoutineStage.Physics);
+            RunSteps(FramePhase.EarlyUpdate);
+            World.UpdatePass();
+
+            // 4. routines, late update
+            RoutineScheduler.Step(RoutineStage.Main);
+            RunSteps(FramePhase.PostUpdate);
+            World.LateUpdatePass();
+
+            // 5. drawing
+            if (_graphics != null)
+            {
+                WorldPass.Draw(_graphics);
+                RunSteps(FramePhase.Draw);
+                _graphics.EndFrame();
+            }
+
+            // 6. end of frame
+            _beforeEndOfFrame = false;
+            RoutineScheduler.Step(RoutineStage.EndOfFrame);
+            World.EndFrame();
+            RoutineScheduler.Sweep();
+        }
+        finally
+        {
+            _inFrame = false;
+            _beforeEndOfFrame = false;
+        }
+    }
+
+    /// <summary>Runs frames until the frame limit, the window closing or <see cref="RequestQuit"/>; then tells everyone the app quits.</summary>
+    /// <remarks>Frames last <see cref="HostOptions.FixedDelta"/> when given; otherwise real time in a window
+    /// (at most a third of a second per frame), and a 60th of a second headless.</remarks>
+    public void Run()
+    {
+        using var scope = new MainThreadContext.Scope(MainThread);
+        MainThread.SetMainThread();
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        var frames = 0;
+        var realTime = Options.FixedDelta == null && _window != null;
+        while (!_quitRequested && (Options.Frames == null || frames < Options.Frames))
+        {
+            float dt;
+            if (Options.FixedDelta is { } fixedDt) dt = fixedDt;
+            else if (realTime)
+            {
+                var now = clock.Elapsed.TotalSeconds;
+                dt = frames == 0 ? 1f / 60f : (float)Math.Min(now - last, 1.0 / 3.0);
+                last = now;
+            }
+            else dt = 1f / 60f;
+
+            RunFrame(dt);
+            frames++;
+        }
+
+        if (Options.ScreenshotPath is { } shot && _window != null && _graphics != null)
+        {
+            try
+            {
+                _graphics.SaveScreenshot(shot);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, $"saving screenshot '{shot}'");
+            }
+        }
+        RaiseQuit();
+    }
+
+    /// <summary>Tells components (OnAppQuit) and <see cref="Quitting"/> listeners that the app ends; once.</summary>
+    public void RaiseQuit()
+    {
+        if (_quitRaised) return;
+        _quitRaised = true;
+        using var scope = new MainThreadContext.Scope(MainThread);
+        World.Notify(World.AppEvent.Quit, true);
+        Raise(Quitting);
+    }
+
+    /// <summary>Forgets the host and every scene, object, routine and clock: the process is as new.</summary>
+    public static void Reset()
+    {
+        _current?.MainThread.Clear();
+        _current = null;
+        EngineState.ResetAll();
+    }
+
+    /// <summary>Headless only: what the missing window would report at the next frame's poll.</summary>
+    internal void SetHeadlessFocus(bool focused) => _headlessFocused = focused;
+
+    internal void SetHeadlessPause(bool paused) => _headlessPaused = paused;
+
+    private void PollWindow()
+    {
+        bool focused, paused;
+        if (_window != null)
+        {
+            _window.PollEvents();
+            focused = _window.IsFocused;
+            paused = _window.IsMinimized;
+            if (_window.CloseRequested) _quitRequested = true;
+        }
+        else
+        {
+            focused = _headlessFocused;
+            paused = _headlessPaused;
+        }
+
+        if (focused != IsFocused)
+        {
+            IsFocused = focused;
+            World.Notify(World.AppEvent.Focus, focused);
+            Raise(FocusChanged, focused);
+        }
+        if (paused != IsPaused)
+        {
+            IsPaused = paused;
+            World.Notify(World.AppEvent.Pause, paused);
+            Raise(PauseChanged, paused);
+        }
+    }
+
+    private void RunSteps(FramePhase phase)
+    {
+        var steps = _steps[(int)phase];
+        for (var i = 0; i < steps.Count; i++)
+        {
+            try
+            {
+                steps[i]();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, $"{phase} step");
+            }
+        }
+    }
+
+    private static void Raise(Action<bool>? handlers, bool value)
+    {
+        if (handlers == null) return;
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<bool>)h)(value);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, "host event handler");
+            }
+        }
+    }
+
+    private static void Raise(Action? handlers)
+    {
+        if (handlers == null) return;
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action)h)();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, "host event handler");
+            }
+        }
+    }
+}

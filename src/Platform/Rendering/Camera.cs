@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>An orthographic camera looking along its object's forward axis.</summary>
+/// <remarks>Screen right is forward × up, as a right-handed renderer sees it; screen points are window
+/// pixels with the origin top-left.</remarks>
+public sealed class Camera : Component
+{
+    private static readonly List<Camera> EnabledCameras = new();
+    private static Camera? _main;
+
+    static Camera() => EngineState.OnReset(static () =>
+    {
+        EnabledCameras.Clear();
+        _main = null;
+    });
+
+    /// <summary>Height of the view in world units.</summary>
+    public float OrthoHeight { get; set; } = 10f;
+
+    public Color Background { get; set; } = new(120, 180, 230);
+
+    /// <summary>The camera that draws the world: the one set here, else the first enabled one.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            if (_main is { IsActiveAndEnabled: true }) return _main;
+            return EnabledCameras.Count > 0 ? EnabledCameras[0] : null;
+        }
+        set => _main = value;
+    }
+
+    protected override void OnEnable() => EnabledCameras.Add(this);
+
+    protected override void OnDisable() => EnabledCameras.Remove(this);
+
+    public CameraState State
+    {
+        get
+        {
+            var t = Transform;
+            var p = t.Position;
+            return new CameraState
+            {
+                Position = p,
+                Target = p + t.Forward,
+                Up = t.Up,
+                OrthoHeight = OrthoHeight,
+                Background = Background,
+            };
+        }
+    }
+
+    /// <summary>The ray through a screen point: it starts on the camera's plane and runs along its forward axis.</summary>
+    public Ray ScreenToRay(Vector2 screen, int width, int height)
+    {
+        var (right, up, forward) = Axes();
+        var halfH = OrthoHeight * 0.5f;
+        var halfW = halfH * width / Math.Max(1, height);
+        var nx = screen.X / Math.Max(1, width) * 2f - 1f;
+        var ny = 1f - screen.Y / Math.Max(1, height) * 2f;
+        var origin = Transform.Position + right * (nx * halfW) + up * (ny * halfH);
+        return new Ray(origin, forward);
+    }
+
+    /// <summary>Where a world point shows on the screen (depth ignored).</summary>
+    public Vector2 WorldToScreen(Vector3 world, int width, int height)
+    {
+        var (right, up, _) = Axes();
+        var halfH = OrthoHeight * 0.5f;
+        var halfW = halfH * width / Math.Max(1, height);
+        var d = world - Transform.Position;
+        var nx = halfW > 0 ? Vector3.Dot(d, right) / halfW : 0f;
+        var ny = halfH > 0 ? Vector3.Dot(d, up) / halfH : 0f;
+        return new Vector2((nx + 1f) * 0.5f * width, (1f - ny) * 0.5f * height);
+    }
+
+    private (Vector3 Right, Vector3 Up, Vector3 Forward) Axes()
+    {
+        var t = Transform;
+        var forward = t.Forward;
+        var up = t.Up;
+        return (Vector3.Normalize(Vector3.Cross(forward, up)), up, forward);
+    }
+}
