@@ -156,7 +156,8 @@ public sealed class GameHost
         using var scope = new MainThreadContext.Scope(MainThread);
         MainThread.SetMainThread();
         var clock = Stopwatch.StartNew();
-        var last = 0.0;
+        double Now() => _window?.Time ?? clock.Elapsed.TotalSeconds;
+        var last = Now();
         var frames = 0;
         var realTime = Options.FixedDelta == null && _window != null;
         while (!_quitRequested && (Options.Frames == null || frames < Options.Frames))
@@ -165,8 +166,8 @@ public sealed class GameHost
             if (Options.FixedDelta is { } fixedDt) dt = fixedDt;
             else if (realTime)
             {
-                var now = clock.Elapsed.TotalSeconds;
-                dt = frames == 0 ? 1f / 60f : (float)Math.Min(now - last, 1.0 / 3.0);
+                var now = Now();
+                dt = frames == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 0.0, 1.0 / 3.0);
                 last = now;
             }
             else dt = 1f / 60f;

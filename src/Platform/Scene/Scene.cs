@@ -114,18 +114,6 @@ public static class Scenes
         Registry[name] = new Entry(buildIndex, builder);
     }
 
-    public static bool IsRegistered(string name) => Registry.ContainsKey(name);
-
-    /// <summary>The name of the scene registered under <paramref name="buildIndex"/>, or null.</summary>
-    public static string? NameOfBuildIndex(int buildIndex)
-    {
-        foreach (var (name, entry) in Registry)
-        {
-            if (entry.BuildIndex == buildIndex) return name;
-        }
-        return null;
-    }
-
     /// <summary>Unloads every loaded scene (kept objects stay), then builds this one now and makes it active.</summary>
     public static Scene Load(string name)
     {

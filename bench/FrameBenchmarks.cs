@@ -1,0 +1,46 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Platform;
+
+namespace Bench;
+
+/// <summary>One headless host frame over 1,000 active objects, each with one Update.</summary>
+[MemoryDiagnoser]
+public class FrameBenchmarks
+{
+    private HeadlessHost _host = null!;
+
+    [Params(false, true)]
+    public bool WithRenderers { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = HeadlessHost.Create();
+        var cam = SceneObject.Create("camera");
+        cam.Transform.Position = new Vector3(10, 10, 10);
+        cam.Transform.LookAt(Vector3.Zero);
+        cam.AddComponent<Camera>();
+        for (var i = 0; i < 1000; i++)
+        {
+            var o = SceneObject.Create($"object {i}");
+            o.Transform.Position = new Vector3(i % 40, 0, i / 40);
+            o.AddComponent<Spinner>();
+            if (WithRenderers) o.AddComponent<Renderer>();
+        }
+        // Warm up past the first frames (Start, list growth).
+        _host.StepFrames(10);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void Frame() => _host.Step();
+
+    private sealed class Spinner : Component
+    {
+        protected override void Update() =>
+            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, FrameTime.DeltaTime);
+    }
+}
