@@ -73,6 +73,19 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void LoadAskedForFromTheMainThreadQueueCompletesOnALaterFrame()
+    {
+        // The queue runs early in the frame, before loads complete: still not the same frame.
+        SceneLoadOperation? op = null;
+        Host.Host.MainThread.Post(_ => op = Scenes.LoadAdditive("Core"), null);
+
+        Host.Step();
+        Assert.False(op!.IsDone);
+        Host.Step();
+        Assert.True(op.IsDone);
+    }
+
+    [Fact]
     public void UnloadDestroysTheScenesObjectsAndKeptObjectsSurvive()
     {
         Scenes.Load("Gameplay");
