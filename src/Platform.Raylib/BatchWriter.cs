@@ -1,0 +1,74 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Platform.Raylib;
+
+/// <summary>Turns one draw item into world-space vertices with the light already in their colour.</summary>
+/// <remarks>The world has one fixed sun, so shading is worked out here on the CPU while the vertices
+/// are transformed anyway, and the GPU only needs Raylib's default vertex-colour shader.</remarks>
+internal static class BatchWriter
+{
+    /// <summary>Where the light comes from (towards the sun): above, a little right and towards the viewer.</summary>
+    public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.4f, 1f, 0.7f));
+    /// <summary>Brightness of faces turned away from the sun.</summary>
+    public const float Ambient = 0.5f;
+    /// <summary>Added at full facing; tops (+y) come out at full colour.</summary>
+    public const float Diffuse = 0.65f;
+
+    /// <summary>Shade factor in [0, 1] for a world-space normal of any length.</summary>
+    public static float Shade(Vector3 worldNormal)
+    {
+        var len = worldNormal.Length();
+        if (len < 1e-20f) return Ambient;
+        var d = Vector3.Dot(worldNormal, LightDirection) / len;
+        return MathF.Min(1f, Ambient + Diffuse * MathF.Max(0f, d));
+    }
+
+    /// <summary>Writes the shape's vertices placed by <paramref name="world"/>; colours are RGBA bytes.</summary>
+    /// <returns>False (nothing written) when the matrix squashes the shape flat to nothing.</returns>
+    public static bool Write(ShapeGeometry geometry, in Matrix4x4 world, Color color, Span<Vector3> positions, Span<uint> colours)
+    {
+        if (!Matrix4x4.Invert(world, out var inverse)) return false;
+        // Normals go through the inverse transpose so squashed shapes still shade by their real faces.
+        var nm = Matrix4x4.Transpose(inverse);
+        var src = geometry.Positions;
+        var nrm = geometry.Normals;
+        var count = src.Length;
+        if (positions.Length < count || colours.Length < count) throw new ArgumentException("destination too small");
+
+        ref var p0 = ref MemoryMarshal.GetArrayDataReference(src);
+        ref var n0 = ref MemoryMarshal.GetArrayDataReference(nrm);
+        ref var dp = ref MemoryMarshal.GetReference(positions);
+        ref var dc = ref MemoryMarshal.GetReference(colours);
+        var row1 = new Vector4(world.M11, world.M12, world.M13, 0f);
+        var row2 = new Vector4(world.M21, world.M22, world.M23, 0f);
+        var row3 = new Vector4(world.M31, world.M32, world.M33, 0f);
+        var row4 = new Vector4(world.M41, world.M42, world.M43, 0f);
+        var nrow1 = new Vector4(nm.M11, nm.M12, nm.M13, 0f);
+        var nrow2 = new Vector4(nm.M21, nm.M22, nm.M23, 0f);
+        var nrow3 = new Vector4(nm.M31, nm.M32, nm.M33, 0f);
+        // The light folded into the normal matrix: dot(n·N, L) = dot(n, N·L).
+        var l = new Vector4(LightDirection, 0f);
+        var lx = Vector4.Dot(nrow1, l);
+        var ly = Vector4.Dot(nrow2, l);
+        var lz = Vector4.Dot(nrow3, l);
+        float r = color.R, g = color.G, b = color.B;
+        var a = (uint)color.A << 24;
+        for (var i = 0; i < count; i++)
+        {
+            var p = Unsafe.Add(ref p0, i);
+            Unsafe.Add(ref dp, i) = (row1 * p.X + row2 * p.Y + row3 * p.Z + row4).AsVector3();
+            var n = Unsafe.Add(ref n0, i);
+            var d = n.X * lx + n.Y * ly + n.Z * lz;
+            var s = Ambient;
+            if (d > 0f)
+            {
+                var w = nrow1 * n.X + nrow2 * n.Y + nrow3 * n.Z;
+                s = MathF.Min(1f, Ambient + Diffuse * d * MathF.ReciprocalSqrtEstimate(w.LengthSquared()));
+            }
+            Unsafe.Add(ref dc, i) = (uint)(int)(r * s) | ((uint)(int)(g * s) << 8) | ((uint)(int)(b * s) << 16) | a;
+        }
+        return true;
+    }
+}
