@@ -12,10 +12,11 @@ public readonly record struct WorldPassStats(int Items, int Culled, int Vertices
 
 /// <summary>Draws a frame's shapes in a handful of draw calls.</summary>
 /// <remarks>One draw call per mesh costs about 18 µs under software GL, too much for hundreds of
-/// characters. So items are sorted into one bucket per shape (and per handedness: a mirrored matrix
-/// turns the triangles inside out), their vertices are transformed on the CPU straight into a
-/// preallocated dynamic mesh, and each bucket goes to the GPU in as few draws as 16-bit indices allow.
-/// The index buffer of a bucket is the shape's indices repeated, so only positions and colours move.</remarks>
+/// characters. So items are sorted into buckets by shape, level of detail (software GL also pays per
+/// triangle, so small shapes get coarse meshes) and handedness (a mirrored matrix turns triangles
+/// inside out); their vertices are transformed on the CPU straight into a preallocated dynamic mesh,
+/// and each bucket goes to the GPU in as few draws as 16-bit indices allow. A bucket's index buffer is
+/// the shape's indices repeated, so only positions and colours are uploaded each frame.</remarks>
 internal sealed unsafe class WorldBatcher : IDisposable
 {
     private const int MaxVerticesPerDraw = 65536;
@@ -47,24 +48,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
 
     public void Draw(in CameraState camera, int width, int height, ReadOnlySpan<WorldDrawItem> items)
     {
-        if (width <= 0 || height <= 0 || !(camera.OrthoHeight > 0f)) return;
-        var forward = camera.Target - camera.Position;
-        if (forward.LengthSquared() < 1e-12f) return;
-        forward = Vector3.Normalize(forward);
-        var up = camera.Up.LengthSquared() > 1e-12f ? Vector3.Normalize(camera.Up) : Vector3.UnitY;
-        var right = Vector3.Cross(forward, up);
-        if (right.LengthSquared() < 1e-8f)
-        {
-            // Looking straight along the up vector: any other up keeps the view defined.
-            up = MathF.Abs(forward.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
-            right = Vector3.Cross(forward, up);
-        }
-        right = Vector3.Normalize(right);
-        var screenUp = Vector3.Cross(right, forward);
-        var halfH = camera.OrthoHeight * 0.5f;
-        var halfW = halfH * width / height;
-        var pixelsPerUnit = height / camera.OrthoHeight;
-
+        if (!WorldView.TryCreate(camera, width, height, out var view)) return;
         var started = Stopwatch.GetTimestamp();
         foreach (var b in _buckets)
             if (b != null) b.Count = 0;
@@ -74,20 +58,12 @@ internal sealed unsafe class WorldBatcher : IDisposable
         {
             ref readonly var it = ref items[i];
             if (it.Color.A == 0) continue;
-            var m = it.World;
-            // Unit shapes fit a sphere of radius √3/2 around their centre.
-            var sx = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
-            var sy = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
-            var sz = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
-            var extent = MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
-            var radius = 0.87f * extent;
-            var d = m.Translation - camera.Position;
-            if (MathF.Abs(Vector3.Dot(d, right)) > halfW + radius || MathF.Abs(Vector3.Dot(d, screenUp)) > halfH + radius)
+            if (!view.IsVisible(it.World, out var pixels))
             {
                 culled++;
                 continue;
             }
-            var det = m.GetDeterminant();
+            var det = it.World.GetDeterminant();
             if (det == 0f || !float.IsFinite(det)) continue;
             var shape = (int)it.Shape;
             if ((uint)shape >= (uint)ShapeCount) continue;
@@ -95,15 +71,13 @@ internal sealed unsafe class WorldBatcher : IDisposable
             if (it.Shape is not (PrimitiveShape.Box or PrimitiveShape.Plane))
             {
                 // Software GL pays per triangle, so a head a few pixels wide gets a few triangles.
-                var pixels = extent * pixelsPerUnit;
                 while (detail + 1 < Detail && pixels < DetailBelowPixels[detail + 1]) detail++;
             }
-            var bucket = GetBucket((shape * Detail + detail) * 2 + (det < 0 ? 1 : 0));
-            bucket.Add(i);
+            GetBucket((shape * Detail + detail) * 2 + (det < 0 ? 1 : 0)).Add(i);
         }
 
         EnsureMaterial();
-        RL.BeginMode3D(new Camera3D(camera.Position, camera.Target, up, camera.OrthoHeight, CameraProjection.Orthographic));
+        RL.BeginMode3D(new Camera3D(camera.Position, camera.Target, view.Up, camera.OrthoHeight, CameraProjection.Orthographic));
         var vertices = 0;
         var draws = 0;
         // Buffers alternate between passes: rewriting one the GPU may still be reading would wait for it.
@@ -138,6 +112,24 @@ internal sealed unsafe class WorldBatcher : IDisposable
         }
         RL.EndMode3D();
         LastStats = new WorldPassStats(items.Length, culled, vertices, draws, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    }
+
+    /// <summary>The shape's triangles repeated for each instance slot, each slot offset by a shape's vertices.</summary>
+    /// <remarks>A mirrored matrix turns triangles clockwise; swapping two corners turns them back.</remarks>
+    internal static void FillIndices(ShapeGeometry geometry, int instances, bool mirrored, Span<ushort> dst)
+    {
+        var src = geometry.Indices;
+        for (var k = 0; k < instances; k++)
+        {
+            var baseVertex = k * geometry.VertexCount;
+            var o = k * src.Length;
+            for (var t = 0; t < src.Length; t += 3)
+            {
+                dst[o + t] = (ushort)(baseVertex + src[t]);
+                dst[o + t + 1] = (ushort)(baseVertex + src[mirrored ? t + 2 : t + 1]);
+                dst[o + t + 2] = (ushort)(baseVertex + src[mirrored ? t + 1 : t + 2]);
+            }
+        }
     }
 
     private Bucket GetBucket(int index) =>
@@ -205,20 +197,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
             mesh.AllocColors();
             mesh.AllocTexCoords();
             mesh.AllocIndices();
-            var src = Geometry.Indices;
-            var dst = mesh.Indices;
-            for (var k = 0; k < instances; k++)
-            {
-                var baseVertex = k * Geometry.VertexCount;
-                var o = k * src.Length;
-                for (var t = 0; t < src.Length; t += 3)
-                {
-                    dst[o + t] = (ushort)(baseVertex + src[t]);
-                    // A mirrored matrix flips the winding; swapping two corners turns it back.
-                    dst[o + t + 1] = (ushort)(baseVertex + src[mirrored ? t + 2 : t + 1]);
-                    dst[o + t + 2] = (ushort)(baseVertex + src[mirrored ? t + 1 : t + 2]);
-                }
-            }
+            FillIndices(Geometry, instances, mirrored, new Span<ushort>(mesh.Indices, instances * Geometry.Indices.Length));
             RL.UploadMesh(ref mesh, true);
             return mesh;
         }

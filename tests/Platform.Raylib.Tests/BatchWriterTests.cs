@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Platform.Raylib.Tests;
+
+public class BatchWriterTests
+{
+    private static (Vector3[] Positions, uint[] Colours) Write(PrimitiveShape shape, Matrix4x4 world, Color color)
+    {
+        var g = UnitShapes.Build(shape);
+        var p = new Vector3[g.VertexCount];
+        var c = new uint[g.VertexCount];
+        Assert.True(BatchWriter.Write(g, world, color, p, c));
+        return (p, c);
+    }
+
+    private static float ShadeOf(uint packed, Color color) => (packed & 0xFF) / (float)color.R;
+
+    [Fact]
+    public void Vertices_are_placed_by_the_world_matrix()
+    {
+        var world = Matrix4x4.CreateScale(2f, 3f, 0.5f) * Matrix4x4.CreateFromYawPitchRoll(0.3f, -0.7f, 1.1f) * Matrix4x4.CreateTranslation(5f, -2f, 9f);
+        var g = UnitShapes.Build(PrimitiveShape.Capsule);
+        var (positions, _) = Write(PrimitiveShape.Capsule, world, Color.White);
+        for (var i = 0; i < g.VertexCount; i++)
+        {
+            var expected = Vector3.Transform(g.Positions[i], world);
+            Assert.True(Vector3.Distance(expected, positions[i]) < 1e-4f, $"vertex {i}: {positions[i]} vs {expected}");
+        }
+    }
+
+    public static TheoryData<string, Matrix4x4> BoxPlacements() => new()
+    {
+        { "plain", Matrix4x4.Identity },
+        { "upside down", Matrix4x4.CreateRotationX(MathF.PI) },
+        { "flattened and stretched", Matrix4x4.CreateScale(10f, 0.2f, 0.1f) * Matrix4x4.CreateRotationY(0.8f) },
+        { "mirrored", Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateTranslation(3f, 0f, 0f) },
+        { "on its side", Matrix4x4.CreateRotationZ(MathF.PI / 2) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoxPlacements))]
+    public void The_face_turned_up_gets_full_colour_and_the_one_turned_down_ambient(string placement, Matrix4x4 world)
+    {
+        var color = new Color(200, 100, 50, 128);
+        var (positions, colours) = Write(PrimitiveShape.Box, world, color);
+        var top = positions.Max(p => p.Y);
+        var bottom = positions.Min(p => p.Y);
+        var sawTop = false;
+        var sawBottom = false;
+        // A box face is four vertices in a row; the top face's four all sit at the highest y.
+        for (var f = 0; f < positions.Length; f += 4)
+        {
+            var face = positions.Skip(f).Take(4).ToArray();
+            if (face.All(p => MathF.Abs(p.Y - top) < 1e-4f))
+            {
+                sawTop = true;
+                for (var i = f; i < f + 4; i++) Assert.Equal(0x803264C8u, colours[i]); // bytes R, G, B, A: 200, 100, 50, 128
+            }
+            else if (face.All(p => MathF.Abs(p.Y - bottom) < 1e-4f))
+            {
+                sawBottom = true;
+                for (var i = f; i < f + 4; i++) Assert.Equal(BatchWriter.Ambient, ShadeOf(colours[i], color), 2);
+            }
+        }
+        Assert.True(sawTop && sawBottom, placement);
+    }
+
+    [Fact]
+    public void A_squashed_sphere_shades_by_its_own_surface()
+    {
+        // On an ellipsoid scaled by s, the normal at local point p runs along p / s, not p * s.
+        var s = new Vector3(4f, 1f, 0.5f);
+        var g = UnitShapes.Build(PrimitiveShape.Sphere);
+        var color = new Color(250, 250, 250);
+        var (_, colours) = Write(PrimitiveShape.Sphere, Matrix4x4.CreateScale(s), color);
+        for (var i = 0; i < g.VertexCount; i++)
+        {
+            var p = g.Positions[i];
+            if (MathF.Abs(p.Y) > 0.499f) continue; // the poles' normal is straight up or down either way
+            var expected = BatchWriter.Shade(p / s);
+            Assert.True(MathF.Abs(expected - ShadeOf(colours[i], color)) < 0.02f, $"vertex {i} at {p}");
+        }
+    }
+
+    [Fact]
+    public void A_matrix_that_flattens_the_shape_to_nothing_writes_nothing()
+    {
+        var g = UnitShapes.Build(PrimitiveShape.Box);
+        var p = new Vector3[g.VertexCount];
+        var c = new uint[g.VertexCount];
+        Assert.False(BatchWriter.Write(g, Matrix4x4.CreateScale(1f, 0f, 1f), Color.White, p, c));
+        Assert.All(c, v => Assert.Equal(0u, v));
+    }
+}

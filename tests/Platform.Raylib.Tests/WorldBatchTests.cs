@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Platform.Raylib.Tests;
+
+public class WorldBatchTests
+{
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, -1f)]
+    public void Repeated_indices_face_outward_for_plain_and_mirrored_matrices(bool mirrored, float xScale)
+    {
+        var g = UnitShapes.Build(PrimitiveShape.Box);
+        var world = Matrix4x4.CreateScale(xScale, 1f, 1f);
+        const int instances = 3;
+        var indices = new ushort[instances * g.Indices.Length];
+        WorldBatcher.FillIndices(g, instances, mirrored, indices);
+        var positions = new Vector3[instances * g.VertexCount];
+        for (var k = 0; k < instances; k++)
+        for (var i = 0; i < g.VertexCount; i++)
+            positions[k * g.VertexCount + i] = Vector3.Transform(g.Positions[i], world) + new Vector3(10f * k, 0f, 0f);
+
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            var k = t / g.Indices.Length;
+            Assert.All(new[] { indices[t], indices[t + 1], indices[t + 2] }, i => Assert.InRange(i, k * g.VertexCount, (k + 1) * g.VertexCount - 1));
+            var a = positions[indices[t]];
+            var b = positions[indices[t + 1]];
+            var c = positions[indices[t + 2]];
+            var centre = new Vector3(10f * k, 0f, 0f);
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3f - centre) > 0f, $"triangle {t / 3} faces inward");
+        }
+    }
+
+    private static CameraState FrontCamera(float orthoHeight = 10f) => new()
+    {
+        Position = new Vector3(0f, 0f, 10f),
+        Target = Vector3.Zero,
+        Up = Vector3.UnitY,
+        OrthoHeight = orthoHeight,
+    };
+
+    [Theory]
+    // A 10×10 view: a unit shape reaches 1.5 from its centre at most (half its three axes).
+    [InlineData(4f, 0f, 1f, true)]
+    [InlineData(6.4f, 0f, 1f, true)]
+    [InlineData(6.6f, 0f, 1f, false)]
+    [InlineData(0f, -6.6f, 1f, false)]
+    [InlineData(0f, 0f, 1f, true)]
+    [InlineData(20f, 0f, 20f, true)]
+    public void Shapes_outside_the_view_are_culled(float x, float y, float scale, bool visible)
+    {
+        Assert.True(WorldView.TryCreate(FrontCamera(), 100, 100, out var view));
+        var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(x, y, -3f);
+        Assert.Equal(visible, view.IsVisible(world, out _));
+    }
+
+    [Fact]
+    public void On_screen_size_follows_the_longest_axis_and_the_window_height()
+    {
+        Assert.True(WorldView.TryCreate(FrontCamera(orthoHeight: 20f), 300, 400, out var view));
+        view.IsVisible(Matrix4x4.CreateScale(0.5f, 2f, 1f), out var pixels);
+        Assert.Equal(40f, pixels, 3);
+    }
+
+    public static TheoryData<string, CameraState, int, int> BlindCameras() => new()
+    {
+        { "no height", FrontCamera(orthoHeight: 0f), 100, 100 },
+        { "at its target", FrontCamera() with { Target = new Vector3(0f, 0f, 10f) }, 100, 100 },
+        { "no window", FrontCamera(), 0, 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BlindCameras))]
+    public void A_camera_that_sees_nothing_is_refused(string why, CameraState camera, int width, int height)
+    {
+        Assert.False(WorldView.TryCreate(camera, width, height, out _), why);
+    }
+
+    [Fact]
+    public void Looking_straight_down_the_up_vector_still_gives_a_view()
+    {
+        var camera = new CameraState { Position = new Vector3(0f, 20f, 0f), Target = Vector3.Zero, Up = Vector3.UnitY, OrthoHeight = 10f };
+        Assert.True(WorldView.TryCreate(camera, 100, 100, out var view));
+        Assert.True(Vector3.Cross(view.Up, -Vector3.UnitY).LengthSquared() > 0.5f);
+        Assert.True(view.IsVisible(Matrix4x4.Identity, out _));
+        Assert.False(view.IsVisible(Matrix4x4.CreateTranslation(8f, 0f, 0f), out _));
+    }
+}
