@@ -109,7 +109,8 @@ internal static class Launcher
                 clock.Stop();
                 timed++;
                 worldMs += backend.LastWorldPass.CpuMilliseconds;
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                // The screenshot's PNG bytes are not a frame's cost.
+                if (!(last && options.ScreenshotPath != null)) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             }
             frames++;
             if (frames % 30 == 0)
