@@ -83,7 +83,9 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
         if (c == 0) return Zero;
         if (!double.IsFinite(c))
             throw new OverflowException("LargeNumber arithmetic went out of range.");
-        var e = Pow10.FloorLog10(c);
+        var a = Math.Abs(c);
+        // Sums and products of coefficients mostly land in [1, 100): skip the general search there.
+        var e = a >= 1 && a < 10 ? 0 : a >= 10 && a < 100 ? 1 : Pow10.FloorLog10(c);
         for (var i = 0; i < 4; i++)
         {
             var k = Math.Round(Pow10.Scale(c, KDigits - e));
