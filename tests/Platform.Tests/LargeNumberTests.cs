@@ -254,6 +254,15 @@ public class LargeNumberTests
     public void ConvertsToLong(string value, long expected) => Assert.Equal(expected, (long)N(value));
 
     [Theory]
+    [InlineData(999_999_999_999_999L, "999999999999999")]
+    [InlineData(1_234_567_890_123_455_000L, "1.23456789012346e18")] // a tie in the digits: to even
+    [InlineData(1_234_567_890_123_465_000L, "1.23456789012346e18")]
+    [InlineData(9_999_999_999_999_995L, "1e16")]
+    [InlineData(long.MaxValue, "9.22337203685478e18")]
+    [InlineData(long.MinValue, "-9.22337203685478e18")]
+    public void ConvertsFromLongRoundingItsDigits(long value, string expected) => Assert.Equal(N(expected), (LargeNumber)value);
+
+    [Theory]
     [InlineData("1e19")]
     [InlineData("-9.3e18")]
     public void ConvertingTooLargeToLongFails(string value) => Assert.Throws<OverflowException>(() => N(value).ToLong());

@@ -74,7 +74,25 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
     }
 
     public static implicit operator LargeNumber(int value) => FromDouble(value);
-    public static implicit operator LargeNumber(long value) => FromDouble(value);
+    public static implicit operator LargeNumber(long value)
+    {
+        if (value is > -999_999_999_999_999 and < 999_999_999_999_999) return FromDouble(value);
+        // More than 15 digits: round the digits themselves (half to even), not a double's nearest value.
+        var a = value < 0 ? (ulong)(-(value + 1)) + 1 : (ulong)value;
+        var digits = 15;
+        while (digits < 20 && a >= Pow10.ULong(digits)) digits++;
+        var q = Pow10.ULong(digits - 15);
+        var k = a / q;
+        var r = a % q;
+        if (q > 1 && (r > q / 2 || (r == q / 2 && (k & 1) == 1))) k++;
+        long m = digits - 1;
+        if (k >= (ulong)KLimit)
+        {
+            k /= 10;
+            m++;
+        }
+        return FromK(value < 0 ? -(double)k : k, m);
+    }
     public static implicit operator LargeNumber(double value) => FromDouble(value);
 
     /// <summary>Builds coefficient × 10^magnitude from any finite coefficient; used by the JSON reader.</summary>
@@ -446,6 +464,9 @@ internal static class Pow10
     public static readonly double[] Exact = BuildExact();
 
     public static readonly long[] Long = BuildLong();
+
+    /// <summary>10^k as an unsigned 64-bit number, k in [0, 19].</summary>
+    public static ulong ULong(int k) => k == 19 ? 10_000_000_000_000_000_000UL : (ulong)Long[k];
 
     private const int TableMin = -323;
     private const int TableMax = 308;
