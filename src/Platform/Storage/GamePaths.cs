@@ -1,0 +1,104 @@
+namespace Platform;
+
+/// <summary>
+/// Where the game keeps its files: the data folder (saves, preferences, log) and the content folder shipped beside
+/// the program.
+/// </summary>
+public static class GamePaths
+{
+    public const string GameFolderName = "tidewell";
+    public const string ContentFolderName = "content";
+
+    private static readonly object Gate = new();
+    private static string? _dataDir;
+    private static string? _contentDir;
+    private static string? _createdDataDir;
+
+    /// <summary>
+    /// The data folder: the configured one, else $XDG_DATA_HOME/tidewell, else ~/.local/share/tidewell. Created on
+    /// first use (a failure to create it shows up at the first file written there).
+    /// </summary>
+    public static string DataDir
+    {
+        get
+        {
+            lock (Gate)
+            {
+                var dir = _dataDir ??= DefaultDataDir();
+                if (_createdDataDir != dir)
+                {
+                    try
+                    {
+                        Directory.CreateDirectory(dir);
+                        _createdDataDir = dir;
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        // Left to the writer, which reports it with the file it could not write.
+                    }
+                }
+                return dir;
+            }
+        }
+    }
+
+    /// <summary>The "content" folder beside the program, unless configured.</summary>
+    public static string ContentDir
+    {
+        get
+        {
+            lock (Gate) return _contentDir ??= Path.Combine(AppContext.BaseDirectory, ContentFolderName);
+        }
+    }
+
+    /// <summary>Sets both folders; null restores a folder's default. Relative paths are taken from the working folder.</summary>
+    public static void Configure(string? dataDir, string? contentDir = null)
+    {
+        lock (Gate)
+        {
+            _dataDir = string.IsNullOrWhiteSpace(dataDir) ? null : Path.GetFullPath(dataDir);
+            _contentDir = string.IsNullOrWhiteSpace(contentDir) ? null : Path.GetFullPath(contentDir);
+            _createdDataDir = null;
+        }
+    }
+
+    /// <summary>The full path of a file in the data folder.</summary>
+    /// <exception cref="ArgumentException">The name is empty, rooted, or leads out of the data folder.</exception>
+    public static string DataFile(string name) => PathInside(DataDir, name);
+
+    /// <summary>
+    /// <paramref name="relative"/> under <paramref name="folder"/>, refusing rooted paths, ".." segments and anything
+    /// whose full path leaves the folder.
+    /// </summary>
+    /// <exception cref="ArgumentException">The relative path is not a plain path inside the folder.</exception>
+    public static string PathInside(string folder, string relative)
+    {
+        if (!TryPathInside(folder, relative, out var full))
+            throw new ArgumentException($"'{relative}' is not a file name inside '{folder}'.", nameof(relative));
+        return full;
+    }
+
+    internal static bool TryPathInside(string folder, string relative, out string full)
+    {
+        full = "";
+        if (string.IsNullOrWhiteSpace(relative) || Path.IsPathRooted(relative) || relative.Contains('\0')) return false;
+        foreach (var segment in relative.Split('/', '\\'))
+            if (segment == "..") return false;
+
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        var candidate = Path.GetFullPath(Path.Combine(root, relative));
+        if (!candidate.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return false;
+        full = candidate;
+        return true;
+    }
+
+    private static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        // The XDG rules say a relative value is to be ignored.
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, GameFolderName);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? ".";
+        return Path.Combine(home, ".local", "share", GameFolderName);
+    }
+}

@@ -1,0 +1,256 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Platform;
+
+/// <summary>
+/// The key-value preference store: ints, floats and strings in one JSON file, "prefs.json" in the data folder.
+/// A value keeps its type (reading a key as another type gives the default). Changes are written atomically by
+/// <see cref="Flush"/>, which the host calls once a frame, or at once by <see cref="Save"/>. A file that cannot be
+/// read is set aside and the store starts empty.
+/// </summary>
+public static class Prefs
+{
+    public const string FileName = "prefs.json";
+
+    private enum Kind { Int, Float, String }
+
+    private readonly record struct Value(Kind Kind, int Int, float Float, string? Text);
+
+    private static readonly object Gate = new();
+    private static Dictionary<string, Value>? _values;
+    private static string? _folder;
+    private static bool _dirty;
+    private static bool _retryOnFlush = true;
+    private static bool _writeBlocked;
+
+    /// <summary>The preference file in use.</summary>
+    public static string FilePath
+    {
+        get
+        {
+            lock (Gate) return Path.Combine(_folder ?? GamePaths.DataDir, FileName);
+        }
+    }
+
+    /// <summary>Keeps the file in <paramref name="folder"/> (null: the data folder); unsaved changes are dropped.</summary>
+    public static void UseFolder(string? folder)
+    {
+        lock (Gate)
+        {
+            _folder = folder == null ? null : Path.GetFullPath(folder);
+            ResetLocked();
+        }
+    }
+
+    /// <summary>Drops what is in memory, unsaved changes included; the file is read again at the next access.</summary>
+    public static void Reload()
+    {
+        lock (Gate) ResetLocked();
+    }
+
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        lock (Gate) return Find(key) is { Kind: Kind.Int } v ? v.Int : defaultValue;
+    }
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (Gate) return Find(key) is { Kind: Kind.Float } v ? v.Float : defaultValue;
+    }
+
+    public static string GetString(string key, string defaultValue = "")
+    {
+        lock (Gate) return Find(key) is { Kind: Kind.String } v ? v.Text! : defaultValue;
+    }
+
+    public static void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0, null));
+    public static void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
+
+    public static void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, new Value(Kind.String, 0, 0, value));
+    }
+
+    public static bool HasKey(string key)
+    {
+        lock (Gate) return Find(key) != null;
+    }
+
+    public static void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+            if (Loaded().Remove(key))
+                MarkDirtyLocked();
+    }
+
+    public static void DeleteAll()
+    {
+        lock (Gate)
+        {
+            var values = Loaded();
+            if (values.Count == 0) return;
+            values.Clear();
+            MarkDirtyLocked();
+        }
+    }
+
+    /// <summary>Writes pending changes now.</summary>
+    public static void Save()
+    {
+        lock (Gate) WriteLocked();
+    }
+
+    /// <summary>Writes pending changes, if any; cheap when there are none. Called once a frame by the host.</summary>
+    public static void Flush()
+    {
+        lock (Gate)
+            if (_dirty && _retryOnFlush)
+                WriteLocked();
+    }
+
+    private static Value? Find(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Loaded().TryGetValue(key, out var v) ? v : null;
+    }
+
+    private static void Set(string key, Value value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            var values = Loaded();
+            if (values.TryGetValue(key, out var old) && old == value) return;
+            values[key] = value;
+            MarkDirtyLocked();
+        }
+    }
+
+    private static void MarkDirtyLocked()
+    {
+        _dirty = true;
+        _retryOnFlush = true;
+    }
+
+    private static void ResetLocked()
+    {
+        _values = null;
+        _dirty = false;
+        _retryOnFlush = true;
+        _writeBlocked = false;
+    }
+
+    private static Dictionary<string, Value> Loaded()
+    {
+        if (_values != null) return _values;
+        _values = new Dictionary<string, Value>(StringComparer.Ordinal);
+        var path = Path.Combine(_folder ?? GamePaths.DataDir, FileName);
+        try
+        {
+            if (!AtomicFile.TryReadAllText(path, out var text)) return _values;
+            _values = ParseFile(text);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            _values = new Dictionary<string, Value>(StringComparer.Ordinal);
+            if (AtomicFile.SetAside(path, $"not a readable preferences file ({e.Message})") == null && File.Exists(path))
+            {
+                // Never write over a file we could neither read nor move.
+                _writeBlocked = true;
+                Log.Error($"Preferences will not be saved this session: '{path}' is unreadable and could not be moved.");
+            }
+        }
+        return _values;
+    }
+
+    private static void WriteLocked()
+    {
+        if (!_dirty || _values == null) return;
+        if (_writeBlocked)
+        {
+            _dirty = false;
+            return;
+        }
+        var path = Path.Combine(_folder ?? GamePaths.DataDir, FileName);
+        try
+        {
+            AtomicFile.WriteAllBytes(path, Serialize(_values));
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Keep the changes; try again on the next change or Save, not every frame.
+            _retryOnFlush = false;
+            Log.Error($"Could not save preferences to '{path}': {e.Message}");
+        }
+    }
+
+    // The file: {"int":{"key":1},"float":{"key":0.5},"string":{"key":"text"}}.
+    private static byte[] Serialize(Dictionary<string, Value> values)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            foreach (var (name, kind) in new[] { ("int", Kind.Int), ("float", Kind.Float), ("string", Kind.String) })
+            {
+                w.WriteStartObject(name);
+                foreach (var (key, v) in values.Where(p => p.Value.Kind == kind).OrderBy(p => p.Key, StringComparer.Ordinal))
+                {
+                    switch (kind)
+                    {
+                        case Kind.Int:
+                            w.WriteNumber(key, v.Int);
+                            break;
+                        case Kind.Float when float.IsFinite(v.Float):
+                            w.WriteNumber(key, v.Float);
+                            break;
+                        case Kind.Float:
+                            w.WriteString(key, v.Float.ToString(CultureInfo.InvariantCulture));
+                            break;
+                        default:
+                            w.WriteString(key, v.Text);
+                            break;
+                    }
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private static Dictionary<string, Value> ParseFile(string text)
+    {
+        using var doc = JsonDocument.Parse(text);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
+        var values = new Dictionary<string, Value>(StringComparer.Ordinal);
+        foreach (var (name, kind) in new[] { ("int", Kind.Int), ("float", Kind.Float), ("string", Kind.String) })
+        {
+            if (!root.TryGetProperty(name, out var group)) continue;
+            if (group.ValueKind != JsonValueKind.Object) throw new JsonException($"\"{name}\" is not an object");
+            foreach (var p in group.EnumerateObject())
+            {
+                values[p.Name] = kind switch
+                {
+                    Kind.Int => new Value(Kind.Int, p.Value.GetInt32(), 0, null),
+                    Kind.Float => new Value(Kind.Float, 0, ReadFloat(p.Value), null),
+                    _ => new Value(Kind.String, 0, 0, p.Value.GetString() ?? throw new JsonException($"string \"{p.Name}\" is null")),
+                };
+            }
+        }
+        return values;
+    }
+
+    private static float ReadFloat(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.String &&
+            float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var named))
+            return named;
+        return e.GetSingle();
+    }
+}

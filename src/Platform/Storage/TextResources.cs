@@ -1,0 +1,63 @@
+namespace Platform;
+
+/// <summary>
+/// Text resources shipped with the game under "&lt;content&gt;/Resources". A resource is named by a relative key
+/// ("Configs/GameConfig"); the file is the key itself, else the key with ".json", else with ".txt".
+/// </summary>
+public static class TextResources
+{
+    public const string FolderName = "Resources";
+
+    private static readonly string[] Extensions = ["", ".json", ".txt"];
+
+    public static string Folder => Path.Combine(GamePaths.ContentDir, FolderName);
+
+    /// <summary>
+    /// Loads a resource; false when there is none. A key that is rooted, holds "..", or leads out of the folder is
+    /// refused with a logged warning and reads as missing.
+    /// </summary>
+    public static bool TryLoad(string key, out string text)
+    {
+        text = "";
+        if (!TryResolve(key, out var path, out var refused))
+        {
+            if (refused) Log.Warning($"Refused resource key '{key}': it must be a relative name inside the resources folder.");
+            return false;
+        }
+        return AtomicFile.TryReadAllText(path, out text);
+    }
+
+    /// <exception cref="ArgumentException">The key is not a relative name inside the resources folder.</exception>
+    /// <exception cref="FileNotFoundException">There is no such resource.</exception>
+    public static string Load(string key)
+    {
+        if (!TryResolve(key, out var path, out var refused))
+        {
+            if (refused)
+                throw new ArgumentException($"Resource key '{key}' must be a relative name inside the resources folder.", nameof(key));
+            throw new FileNotFoundException($"Resource doesn't exist: {key}", key);
+        }
+        return AtomicFile.TryReadAllText(path, out var text) ? text : throw new FileNotFoundException($"Resource doesn't exist: {key}", key);
+    }
+
+    private static bool TryResolve(string key, out string path, out bool refused)
+    {
+        path = "";
+        refused = false;
+        var folder = Folder;
+        foreach (var extension in Extensions)
+        {
+            if (!GamePaths.TryPathInside(folder, key + extension, out var candidate))
+            {
+                refused = true;
+                return false;
+            }
+            if (File.Exists(candidate))
+            {
+                path = candidate;
+                return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Text.Json;
+
+namespace Platform.Tests;
+
+[Collection(GlobalStateCollection.Name)]
+public class PrefsTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public PrefsTests() => Prefs.UseFolder(_dir.Path);
+
+    private string PrefsFile => _dir.File(Prefs.FileName);
+
+    public void Dispose()
+    {
+        Prefs.UseFolder(null);
+        WallClock.Reset();
+        _dir.Dispose();
+    }
+
+    [Fact]
+    public void ValuesSurviveASaveAndReloadWithTheirTypes()
+    {
+        Prefs.SetInt("Vibration", 1);
+        Prefs.SetInt("Big", int.MinValue);
+        Prefs.SetFloat("Volume", 0.1f);
+        Prefs.SetFloat("Odd", float.NaN);
+        Prefs.SetString("Language", "Deutsch \"de\" ✓");
+        Prefs.SetString("Empty", "");
+        Prefs.Save();
+        Prefs.Reload();
+
+        Assert.Equal(1, Prefs.GetInt("Vibration"));
+        Assert.Equal(int.MinValue, Prefs.GetInt("Big"));
+        Assert.Equal(0.1f, Prefs.GetFloat("Volume"));
+        Assert.True(float.IsNaN(Prefs.GetFloat("Odd")));
+        Assert.Equal("Deutsch \"de\" ✓", Prefs.GetString("Language"));
+        Assert.True(Prefs.HasKey("Empty"));
+        Assert.Equal("", Prefs.GetString("Empty", "default"));
+
+        // A value is read only as the type it was stored with.
+        Assert.Equal(7, Prefs.GetInt("Volume", 7));
+        Assert.Equal(2.5f, Prefs.GetFloat("Vibration", 2.5f));
+        Assert.Equal("x", Prefs.GetString("Vibration", "x"));
+        Assert.Equal(-1, Prefs.GetInt("Missing", -1));
+        Assert.False(Prefs.HasKey("Missing"));
+        using var doc = JsonDocument.Parse(File.ReadAllText(PrefsFile));
+        Assert.Equal(1, doc.RootElement.GetProperty("int").GetProperty("Vibration").GetInt32());
+    }
+
+    [Fact]
+    public void ChangesAreWrittenByFlushOnceAndDeletesPersist()
+    {
+        Prefs.SetInt("a", 1);
+        Prefs.SetString("b", "two");
+        Assert.False(File.Exists(PrefsFile));
+        Prefs.Flush();
+        Assert.True(File.Exists(PrefsFile));
+
+        // Nothing changed since: a flush does not write again.
+        File.Delete(PrefsFile);
+        Prefs.Flush();
+        Prefs.SetInt("a", 1);
+        Prefs.Flush();
+        Assert.False(File.Exists(PrefsFile));
+
+        Prefs.DeleteKey("a");
+        Prefs.Flush();
+        Prefs.Reload();
+        Assert.False(Prefs.HasKey("a"));
+        Assert.Equal("two", Prefs.GetString("b"));
+
+        Prefs.DeleteAll();
+        Prefs.Save();
+        Prefs.Reload();
+        Assert.False(Prefs.HasKey("b"));
+    }
+
+    [Fact]
+    public void UnsavedChangesAreDroppedByReload()
+    {
+        Prefs.SetInt("kept", 1);
+        Prefs.Save();
+        Prefs.SetInt("lost", 2);
+        Prefs.Reload();
+        Assert.True(Prefs.HasKey("kept"));
+        Assert.False(Prefs.HasKey("lost"));
+    }
+
+    [Theory]
+    [InlineData("this is not JSON")]
+    [InlineData("{\"int\":{\"a\":1}")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"int\":{\"a\":\"one\"}}")]
+    [InlineData("{\"int\":{\"a\":1.5}}")]
+    [InlineData("{\"string\":[\"a\"]}")]
+    public void AnUnreadableFileIsSetAsideAndTheStoreStartsEmpty(string content)
+    {
+        File.WriteAllText(PrefsFile, content);
+        WallClock.Source = new ManualClock(new DateTime(2025, 1, 2, 3, 4, 5, DateTimeKind.Utc));
+        Prefs.Reload();
+        using var capture = Log.Capture();
+
+        Assert.False(Prefs.HasKey("a"));
+        var setAside = _dir.File("prefs.json.20250102-030405.bad");
+        Assert.Equal(content, File.ReadAllText(setAside));
+        Assert.Contains(capture.Messages(LogLevel.Warning), m => m.Contains("prefs.json"));
+
+        Prefs.SetInt("fresh", 3);
+        Prefs.Save();
+        Prefs.Reload();
+        Assert.Equal(3, Prefs.GetInt("fresh"));
+        Assert.Equal(content, File.ReadAllText(setAside));
+    }
+}
+
+[Collection(GlobalStateCollection.Name)]
+public class RandomAndClockTests : IDisposable
+{
+    public void Dispose()
+    {
+        GameRandom.Reset();
+        WallClock.Reset();
+    }
+
+    [Fact]
+    public void TheSameSeedRepeatsTheSameNumbersAndGuids()
+    {
+        (float, int, float, Guid)[] Draw()
+        {
+            return Enumerable.Range(0, 20)
+                .Select(_ => (GameRandom.Value, GameRandom.Range(3, 9), GameRandom.Range(-1f, 1f), GameRandom.NewGuid()))
+                .ToArray();
+        }
+
+        GameRandom.Seed(42);
+        var first = Draw();
+        GameRandom.Seed(42);
+        Assert.Equal(first, Draw());
+        GameRandom.Seed(43);
+        Assert.NotEqual(first, Draw());
+        Assert.All(first, d => Assert.Equal(4, d.Item4.Version));
+    }
+
+    private sealed class Edge(double value, bool top) : IRandomSource
+    {
+        public double NextDouble() => value;
+        public int Next(int minInclusive, int maxExclusive) => top ? maxExclusive - 1 : minInclusive;
+        public Guid NewGuid() => Guid.Empty;
+    }
+
+    [Fact]
+    public void RangesKeepTheirBounds()
+    {
+        GameRandom.Source = new Edge(Math.BitDecrement(1.0), top: true);
+        Assert.True(GameRandom.Value < 1f);
+        Assert.Equal(5f, GameRandom.Range(2f, 5f)); // both ends included
+        Assert.Equal(8, GameRandom.Range(3, 9));
+        GameRandom.Source = new Edge(0, top: false);
+        Assert.Equal(0f, GameRandom.Value);
+        Assert.Equal(2f, GameRandom.Range(2f, 5f));
+
+        GameRandom.Reset();
+        Assert.Equal(4, GameRandom.Range(4, 4));
+        Assert.Equal(4, GameRandom.Range(4, 1));
+        for (var i = 0; i < 1000; i++) Assert.InRange(GameRandom.Range(0, 3), 0, 2);
+    }
+
+    [Fact]
+    public void ManualClockGivesSixtyFourBitUnixTimes()
+    {
+        var clock = new ManualClock(4_102_444_800L); // 2100-01-01, past the 32-bit limit
+        WallClock.Source = clock;
+        Assert.Equal(4_102_444_800L, WallClock.UnixSeconds);
+        Assert.Equal(4_102_444_800_000L, WallClock.UnixMilliseconds);
+        Assert.Equal(new DateTime(2100, 1, 1, 0, 0, 0, DateTimeKind.Utc), WallClock.UtcNow);
+
+        clock.AdvanceSeconds(1.75);
+        Assert.Equal(4_102_444_801L, WallClock.UnixSeconds);
+        Assert.Equal(4_102_444_801_750L, WallClock.UnixMilliseconds);
+
+        clock.UtcNow = new DateTime(1969, 12, 31, 23, 59, 59, 500, DateTimeKind.Utc);
+        Assert.Equal(-1L, WallClock.UnixSeconds);
+
+        WallClock.Reset();
+        Assert.InRange(WallClock.UnixSeconds, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 5, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 5);
+    }
+}

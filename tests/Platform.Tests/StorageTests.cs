@@ -1,0 +1,188 @@
+namespace Platform.Tests;
+
+public class AtomicFileTests
+{
+    [Fact]
+    public void WritesReplacesAndReadsBackLeavingNoTemporaryFiles()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("sub/save.json");
+        AtomicFile.WriteAllText(path, "a long first version of the file, with ünïcode");
+        AtomicFile.WriteAllText(path, "short");
+
+        Assert.True(AtomicFile.TryReadAllText(path, out var text));
+        Assert.Equal("short", text);
+        Assert.Equal("short"u8.ToArray(), File.ReadAllBytes(path)); // UTF-8 without a byte-order mark
+        Assert.Equal([path], Directory.GetFiles(dir.File("sub"), "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void AMissingFileReadsAsFalse()
+    {
+        using var dir = new TempFolder();
+        Assert.False(AtomicFile.TryReadAllText(dir.File("none.json"), out var text));
+        Assert.Equal("", text);
+        Assert.False(AtomicFile.TryReadAllBytes(dir.File("no/such/folder.bin"), out var bytes));
+        Assert.Empty(bytes);
+    }
+
+    [Fact]
+    public void AFailedWriteThrowsAndCleansUp()
+    {
+        using var dir = new TempFolder();
+        var occupied = dir.File("target");
+        Directory.CreateDirectory(occupied);
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(occupied, "data"));
+        Assert.True(Directory.Exists(occupied));
+        Assert.Empty(Directory.GetFiles(dir.Path));
+    }
+}
+
+[Collection(GlobalStateCollection.Name)]
+public class SetAsideTests
+{
+    [Fact]
+    public void RenamesWithATimeStampUniquelyAndLogsTheReason()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("progress.bin");
+        WallClock.Source = new ManualClock(new DateTime(2024, 3, 5, 6, 7, 8, DateTimeKind.Utc));
+        try
+        {
+            using var capture = Log.Capture();
+            File.WriteAllText(path, "garbage one");
+            var first = AtomicFile.SetAside(path, "not JSON");
+            File.WriteAllText(path, "garbage two");
+            var second = AtomicFile.SetAside(path, "not JSON either");
+
+            Assert.Equal(dir.File("progress.bin.20240305-060708.bad"), first);
+            Assert.Equal(dir.File("progress.bin.20240305-060708-1.bad"), second);
+            Assert.Equal("garbage one", File.ReadAllText(first!));
+            Assert.Equal("garbage two", File.ReadAllText(second!));
+            Assert.False(File.Exists(path));
+            var warnings = capture.Messages(LogLevel.Warning);
+            Assert.Equal(2, warnings.Count);
+            Assert.Contains("not JSON either", warnings[1]);
+
+            Assert.Null(AtomicFile.SetAside(path, "gone"));
+        }
+        finally
+        {
+            WallClock.Reset();
+        }
+    }
+}
+
+[Collection(GlobalStateCollection.Name)]
+public class GamePathsTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public void Dispose()
+    {
+        GamePaths.Configure(null);
+        _dir.Dispose();
+    }
+
+    [Fact]
+    public void DefaultsToXdgDataHomeAndCreatesTheFolder()
+    {
+        var old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", _dir.Path);
+            GamePaths.Configure(null);
+            Assert.Equal(Path.Combine(_dir.Path, "tidewell"), GamePaths.DataDir);
+            Assert.True(Directory.Exists(GamePaths.DataDir));
+            Assert.Equal(Path.Combine(AppContext.BaseDirectory, "content"), GamePaths.ContentDir);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", old);
+        }
+    }
+
+    [Fact]
+    public void ConfigureSetsBothFolders()
+    {
+        GamePaths.Configure(_dir.File("data"), _dir.File("pack"));
+        Assert.Equal(_dir.File("data"), GamePaths.DataDir);
+        Assert.True(Directory.Exists(_dir.File("data")));
+        Assert.Equal(_dir.File("pack"), GamePaths.ContentDir);
+        Assert.Equal(Path.Combine(_dir.File("data"), "saves", "progress.bin"), GamePaths.DataFile("saves/progress.bin"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData("../outside.txt")]
+    [InlineData("saves/../../outside.txt")]
+    [InlineData("/etc/passwd")]
+    [InlineData("saves\\..\\..\\outside.txt")]
+    public void DataFileRefusesNamesThatLeaveTheFolder(string name)
+    {
+        GamePaths.Configure(_dir.File("data"));
+        Assert.Throws<ArgumentException>(() => GamePaths.DataFile(name));
+    }
+}
+
+[Collection(GlobalStateCollection.Name)]
+public class TextResourcesTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public TextResourcesTests()
+    {
+        var resources = Path.Combine(_dir.Path, "content", "Resources");
+        Directory.CreateDirectory(Path.Combine(resources, "Sub"));
+        File.WriteAllText(Path.Combine(resources, "plain"), "no extension");
+        File.WriteAllText(Path.Combine(resources, "plain.json"), "loses to the bare name");
+        File.WriteAllText(Path.Combine(resources, "config.json"), "{\"a\":1}");
+        File.WriteAllText(Path.Combine(resources, "config.txt"), "loses to .json");
+        File.WriteAllText(Path.Combine(resources, "notes.txt"), "text");
+        File.WriteAllText(Path.Combine(resources, "Sub", "deep.json"), "deep");
+        File.WriteAllText(Path.Combine(_dir.Path, "content", "secret.json"), "outside the resources");
+        GamePaths.Configure(_dir.File("data"), _dir.File("content"));
+    }
+
+    public void Dispose()
+    {
+        GamePaths.Configure(null);
+        _dir.Dispose();
+    }
+
+    [Theory]
+    [InlineData("plain", "no extension")]
+    [InlineData("config", "{\"a\":1}")]
+    [InlineData("notes", "text")]
+    [InlineData("Sub/deep", "deep")]
+    public void TriesTheNameThenJsonThenTxt(string key, string expected)
+    {
+        Assert.True(TextResources.TryLoad(key, out var text));
+        Assert.Equal(expected, text);
+        Assert.Equal(expected, TextResources.Load(key));
+    }
+
+    [Fact]
+    public void AMissingResourceReadsAsMissing()
+    {
+        Assert.False(TextResources.TryLoad("Sub/none", out _));
+        var e = Assert.Throws<FileNotFoundException>(() => TextResources.Load("Sub/none"));
+        Assert.Equal("Resource doesn't exist: Sub/none", e.Message);
+    }
+
+    [Theory]
+    [InlineData("../secret")]
+    [InlineData("Sub/../../secret")]
+    [InlineData("..")]
+    [InlineData("")]
+    [InlineData("/etc/hostname")]
+    public void RefusesKeysThatLeaveTheFolder(string key)
+    {
+        using var capture = Log.Capture();
+        Assert.False(TextResources.TryLoad(key, out var text));
+        Assert.Equal("", text);
+        Assert.Single(capture.Messages(LogLevel.Warning));
+        Assert.Throws<ArgumentException>(() => TextResources.Load(key));
+    }
+}
