@@ -1,26 +1,14 @@
 namespace Platform;
 
 /// <summary>Where the engine layer reports faults it recovers from (a throwing Update, a failed routine).</summary>
-/// <remarks>One narrow seam so the engine can later write through the game log without touching every call.</remarks>
+/// <remarks>One narrow seam so engine code does not depend on how the game log is set up.</remarks>
 internal static class EngineLog
 {
-    public static void Info(string message) => Write("info", message);
+    public static void Info(string message) => Log.Info(message);
 
-    public static void Warning(string message) => Write("warning", message);
+    public static void Warning(string message) => Log.Warning(message);
 
-    public static void Error(string message) => Write("error", message);
+    public static void Error(string message) => Log.Error(message);
 
-    public static void Exception(Exception exception, string where) => Write("error", $"{where}: {exception}");
-
-    private static void Write(string level, string message)
-    {
-        try
-        {
-            Console.Error.WriteLine($"[{level}] {message}");
-        }
-        catch (IOException)
-        {
-            // A closed stderr must never take the frame down.
-        }
-    }
+    public static void Exception(Exception exception, string where) => Log.Error($"{where}: {exception}");
 }
