@@ -1,0 +1,3 @@
+global using Game.Core.Events;
+global using Game.Core.Observable;
+global using Game.Core.Services;

@@ -1,0 +1,36 @@
+namespace Game.Core.Events;
+
+/// <summary>
+/// The bus of game logic: announcements and requests between services. All instances share one
+/// <see cref="EventBus"/>; the locator hands one instance to every service.
+/// </summary>
+public sealed partial class ServiceEventBus
+{
+    private static EventBus _eventBus = new();
+
+    internal static EventBus Bus => _eventBus;
+
+    public void Publish<TEvent>(TEvent eventItem) where TEvent : EventBase
+    {
+        if (GameRunState.IsRunning)
+            _eventBus.Publish(eventItem);
+    }
+
+    public static SubscriptionToken Subscribe<TEvent>(Action<TEvent> action) where TEvent : EventBase =>
+        _eventBus.Subscribe(action);
+
+    public static void Unsubscribe(SubscriptionToken? token)
+    {
+        if (token != null)
+            _eventBus.Unsubscribe(token);
+    }
+
+    public static void Unsubscribe(IEnumerable<SubscriptionToken?> tokens)
+    {
+        foreach (var token in tokens)
+            Unsubscribe(token);
+    }
+
+    /// <summary>Drops every subscription; tests only.</summary>
+    internal static void ResetForTests() => _eventBus = new EventBus();
+}

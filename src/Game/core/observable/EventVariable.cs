@@ -1,0 +1,79 @@
+namespace Game.Core.Observable;
+
+/// <summary>
+/// An observable value: writing a different value (by the type's default equality) stores the
+/// old one in <see cref="PreviousValue"/>, then calls the listeners in the order they were added.
+/// </summary>
+/// <remarks>
+/// Containers count as unchanged when the same object is stored again; holders that change a
+/// container's contents call <see cref="ForceEvent"/>. Main thread only, except adding and removing
+/// listeners, which is safe from any thread.
+/// </remarks>
+public class EventVariable<T> : IEventVariable<T>
+{
+    private T _value;
+    private Action<T>[] _onValueChanged = [];
+
+    public EventVariable(T defaultValue = default!, Action<T>? onValueChanged = null)
+    {
+        _value = defaultValue;
+        PreviousValue = defaultValue;
+        if (onValueChanged != null)
+            _onValueChanged = [onValueChanged];
+    }
+
+    public virtual T Value
+    {
+        get => _value;
+        set
+        {
+            if (EqualityComparer<T>.Default.Equals(value, _value))
+                return;
+            PreviousValue = _value;
+            _value = value;
+            // One read of the field: listeners added or removed meanwhile count from the next change.
+            var listeners = Volatile.Read(ref _onValueChanged);
+            for (var i = 0; i < listeners.Length; i++)
+                listeners[i](value);
+        }
+    }
+
+    /// <summary>The value held before the last change. Writing it notifies nobody.</summary>
+    public virtual T PreviousValue { get; set; }
+
+    public static implicit operator T(EventVariable<T> variable) => variable.Value;
+
+    public virtual void AddListener(Action<T> action, bool execute = true)
+    {
+        ListenerArray.Add(ref _onValueChanged, action);
+        if (execute)
+            action(_value);
+    }
+
+    public virtual void AddListener(ICollection<IDisposable>? subs, Action<T> action, bool execute = true)
+    {
+        AddListener(action, execute);
+        if (subs == null)
+            return;
+        var entry = new ObservableDisposable();
+        entry.OnDispose += () => RemoveListener(action);
+        subs.Add(entry);
+    }
+
+    public virtual void RemoveListener(Action<T> action) => ListenerArray.RemoveLast(ref _onValueChanged, action);
+
+    /// <summary>Calls every listener with the current value without comparing or changing anything.</summary>
+    public void ForceEvent()
+    {
+        var listeners = Volatile.Read(ref _onValueChanged);
+        var value = _value;
+        for (var i = 0; i < listeners.Length; i++)
+            listeners[i](value);
+    }
+
+    /// <summary>Drops every listener; the value stays readable and writable.</summary>
+    public virtual void Dispose()
+    {
+        Interlocked.Exchange(ref _onValueChanged, []);
+    }
+}

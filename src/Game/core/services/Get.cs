@@ -1,0 +1,35 @@
+using Game.Backend.Localization;
+using Game.Quests;
+using Game.Views;
+
+namespace Game.Core.Services;
+
+/// <summary>The way game code reaches services and the process-wide shared objects.</summary>
+public static class Get
+{
+    private static ViewCommonVars? _viewVars;
+    private static TutorialCommonVars? _tutorVars;
+    private static LocalizationUtils? _localizationUtils;
+
+    /// <summary>The main thread's synchronization context; work finishing elsewhere posts its continuation here.</summary>
+    public static SynchronizationContext? UiContext;
+
+    /// <summary>The running service whose class is exactly <typeparamref name="T"/>; none for a base class, an interface or before start-up.</summary>
+    public static T? Service<T>() where T : class => ServiceLocator.Get<T>();
+
+    /// <summary>The services of class <typeparamref name="T"/> or derived from it, in table order.</summary>
+    public static IEnumerable<T> ServicesDerivedFrom<T>() where T : class => ServiceLocator.GetAllDerivedFrom<T>();
+
+    public static ViewCommonVars ViewVars => _viewVars ??= new ViewCommonVars();
+    public static TutorialCommonVars TutorialVars => _tutorVars ??= new TutorialCommonVars();
+    public static LocalizationUtils LocalizationUtils => _localizationUtils ??= new LocalizationUtils();
+
+    /// <summary>Forgets the shared objects; tests only.</summary>
+    internal static void ResetForTests()
+    {
+        _viewVars = null;
+        _tutorVars = null;
+        _localizationUtils = null;
+        UiContext = null;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Game.Core.Services;
+
+/// <summary>One row of the registration table: a concrete service class and how to make it.</summary>
+public readonly record struct ServiceRegistration(Type Type, Func<Service> Create)
+{
+    public static ServiceRegistration Of<T>() where T : Service, new() => new(typeof(T), static () => new T());
+}
+
+/// <summary>
+/// The registration table: every concrete service class, in a fixed order. It is the order of
+/// creation and of <see cref="Get.ServicesDerivedFrom{T}"/>; a stable sort by priority turns it
+/// into the start order.
+/// </summary>
+public static class ServiceRegistry
+{
+    // Insert each new service at its place: keep the start-order table's sequence. The full
+    // sequence of the game's 153 service classes, with their priorities, is the list in
+    // tests/Game.Tests/Services/ServiceRegistryTests.cs; a test checks that this table follows it
+    // and that each class's [ServiceInfo] priority matches. Abstract classes never go here.
+    public static readonly IReadOnlyList<ServiceRegistration> Table =
+    [
+    ];
+}

@@ -1,0 +1,9 @@
+namespace Game.Economy;
+
+public enum CurrencyType
+{
+    Soft = 0,
+    Hard = 1,
+    Visitor = 2,
+    Pill = 3,
+}

@@ -1,0 +1,6 @@
+namespace Game.Quests;
+
+/// <summary>The shared tutorial state, reached through <c>Get.TutorialVars</c>. Its members come with the tutorial.</summary>
+public class TutorialCommonVars
+{
+}

@@ -1,0 +1,10 @@
+namespace Game.Shop;
+
+/// <summary>Paid manager offers. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+public enum ManagerOfferType
+{
+    AdsOff = 1,
+    IncomeBooster_1 = 5,
+    IncomeBooster_2 = 6,
+    IncomeBooster_3 = 7,
+}

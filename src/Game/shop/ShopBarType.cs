@@ -1,0 +1,8 @@
+namespace Game.Shop;
+
+/// <summary>Shop tabs. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+public enum ShopBarType
+{
+    Managers = 2,
+    Gems = 3,
+}

@@ -1,0 +1,6 @@
+namespace Game.Views.Services;
+
+/// <summary>Data of a hint-click target. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+public class HintClickData
+{
+}

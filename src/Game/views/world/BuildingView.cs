@@ -1,0 +1,6 @@
+namespace Game.Views.World;
+
+/// <summary>A building's scene view. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+public class BuildingView
+{
+}
