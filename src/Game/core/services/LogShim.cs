@@ -25,7 +25,3 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>
     public override bool Equals(object? obj) => obj is LargeNumber;
     public override int GetHashCode() => 0;
 }
-
-public sealed class Transform
-{
-}

@@ -29,7 +29,12 @@ public static partial class ServiceLocator
     /// Called once by the platform when the first scene has loaded; does nothing unless that
     /// scene is "Gameplay". Game code never calls it.
     /// </summary>
-    public static void Init() => Start(ActiveSceneName(), ServiceRegistry.Table);
+    public static void Init() => Start(ActiveSceneName(), _tableForTests ?? ServiceRegistry.Table);
+
+    private static IReadOnlyList<ServiceRegistration>? _tableForTests;
+
+    /// <summary>Makes <see cref="Init"/> build from <paramref name="table"/>; tests only, undone by <see cref="ResetForTests"/>.</summary>
+    internal static void UseTableForTests(IReadOnlyList<ServiceRegistration> table) => _tableForTests = table;
 
     /// <summary>The service whose class is exactly <typeparamref name="T"/>, or none.</summary>
     public static T? Get<T>() where T : class =>
@@ -197,6 +202,7 @@ public static partial class ServiceLocator
         _lockInteger = new EventVariable<int>(0);
         _inited = false;
         _started = false;
+        _tableForTests = null;
         ServiceEventBus.ResetForTests();
         ViewEventBus.ResetForTests();
     }

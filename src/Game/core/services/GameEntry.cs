@@ -1,0 +1,33 @@
+using Platform;
+
+namespace Game.Core.Services;
+
+/// <summary>
+/// How the game starts: the "Gameplay" scene carries the service ticker, and the services start
+/// when the first scene has loaded. The Desktop program and headless tests call
+/// <see cref="Install"/> once the host exists and before it runs.
+/// </summary>
+public static class GameEntry
+{
+    public const int GameplayBuildIndex = 0;
+
+    /// <summary>Registers the game's scenes, hooks the service start and loads "Gameplay".</summary>
+    public static void Install()
+    {
+        Scenes.Register(ServiceLocator.GameplaySceneName, GameplayBuildIndex, BuildGameplay);
+        Scenes.FirstSceneLoaded += OnFirstSceneLoaded;
+        Scenes.Load(ServiceLocator.GameplaySceneName);
+    }
+
+    private static void BuildGameplay(Scene scene)
+    {
+        var ticker = SceneObject.Create(nameof(ServiceTicker));
+        ticker.AddComponent<ServiceTicker>();
+    }
+
+    private static void OnFirstSceneLoaded(Scene scene)
+    {
+        Scenes.FirstSceneLoaded -= OnFirstSceneLoaded;
+        ServiceLocator.Init();
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Platform;
+
+namespace Game.Core.Services;
+
+/// <summary>Anything a pool can hold.</summary>
+public interface IPoolObject
+{
+    Transform Transform { get; }
+    SceneObject SceneObject { get; }
+    /// <summary>Called when the object is handed out.</summary>
+    void OnSpawnFromPool();
+    /// <summary>Called when the object is put away.</summary>
+    void OnReturnToPool();
+}
+
+/// <summary>A pool object without behaviour of its own.</summary>
+public class SimplePoolObject : Component, IPoolObject
+{
+    public SceneObject SceneObject => Owner;
+    public virtual void OnSpawnFromPool() { }
+    public virtual void OnReturnToPool() { }
+}
+
+/// <summary>
+/// Copies of one template, reused first in, first out: a released copy goes to the back of the
+/// queue and a spawn takes the front. Copies are made on demand and never destroyed.
+/// </summary>
+public class ScenePool
+{
+    private readonly Transform? _container;
+    private readonly Func<IPoolObject> _warmFunc;
+    private readonly Action<IPoolObject>? _overrideReleaseAction;
+    private readonly List<IPoolObject> _spawnedClones = new();
+    private readonly List<IPoolObject> _pooledClones = new();
+
+    /// <summary>Called with every new copy.</summary>
+    public event Action<IPoolObject>? OnWarm;
+
+    /// <summary>Called at the end of every release.</summary>
+    public event Action<IPoolObject>? OnRelease;
+
+    public ScenePool(Transform? container, Func<IPoolObject> warmFunc, Action<IPoolObject>? overrideReleaseAction = null)
+    {
+        _container = container;
+        _warmFunc = warmFunc;
+        _overrideReleaseAction = overrideReleaseAction;
+    }
+
+    /// <summary>A pool whose copies are made from <paramref name="template"/> under the container.</summary>
+    public ScenePool(Transform? container, IPoolObject template)
+        : this(container, () => CopyOf(template, container))
+    {
+    }
+
+    /// <summary>Makes one copy and puts it away.</summary>
+    public void Warm()
+    {
+        var copy = _warmFunc();
+        _pooledClones.Add(copy);
+        OnWarm?.Invoke(copy);
+        copy.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Hands out the copy put away longest ago, making one when none is put away.</summary>
+    public IPoolObject Spawn(bool callOnSpawn = true)
+    {
+        if (_pooledClones.Count == 0)
+            Warm();
+        var copy = _pooledClones[0];
+        _pooledClones.RemoveAt(0);
+        _spawnedClones.Add(copy);
+        copy.SceneObject.SetActive(true);
+        if (callOnSpawn)
+            copy.OnSpawnFromPool();
+        return copy;
+    }
+
+    /// <summary>Puts the copy away; false when it is already put away. An object the pool never made is adopted.</summary>
+    public bool Release(IPoolObject copy)
+    {
+        if (_pooledClones.Contains(copy))
+            return false;
+        _spawnedClones.Remove(copy);
+        _pooledClones.Add(copy);
+        copy.OnReturnToPool();
+        if (_overrideReleaseAction != null)
+            _overrideReleaseAction(copy);
+        else
+            copy.SceneObject.SetActive(false);
+        // Tweens running on the copy are to be killed here once the tween package is in.
+        if (_container != null)
+            copy.Transform.SetParent(_container, worldPositionStays: false);
+        OnRelease?.Invoke(copy);
+        return true;
+    }
+
+    public void ReleaseAll()
+    {
+        while (_spawnedClones.Count > 0)
+            Release(_spawnedClones[0]);
+    }
+
+    public int GetSpawnedCount() => _spawnedClones.Count;
+
+    private static IPoolObject CopyOf(IPoolObject template, Transform? container)
+    {
+        var copy = SceneObject.Instantiate(template.SceneObject, container);
+        var candidates = new List<IPoolObject>();
+        copy.GetComponents(candidates);
+        foreach (var candidate in candidates)
+        {
+            if (candidate.GetType() == template.GetType())
+                return candidate;
+        }
+        throw new InvalidOperationException($"The copy of {template.SceneObject.Name} has no {template.GetType().Name}");
+    }
+}
+
+/// <summary>
+/// One <see cref="ScenePool"/> per template, so one pool serves any number of templates; it
+/// remembers which pool made each copy and runs one-shot handlers at a copy's next release.
+/// </summary>
+public class ExpandablePool
+{
+    private readonly Dictionary<IPoolObject, ScenePool> _poolLookup = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<IPoolObject, ScenePool> _cloneLookup = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<IPoolObject, List<Action<IPoolObject>>> _onReleaseEvents = new(ReferenceEqualityComparer.Instance);
+    private readonly Action<IPoolObject>? _overrideReleaseAction;
+
+    public ExpandablePool(Transform? container, Action<IPoolObject>? overrideReleaseAction = null)
+    {
+        Container = container;
+        _overrideReleaseAction = overrideReleaseAction;
+    }
+
+    /// <summary>Parent of new copies and of released ones.</summary>
+    public Transform? Container { get; set; }
+
+    /// <summary>Called after every release of a copy this pool made.</summary>
+    public event Action<IPoolObject>? OnAfterRelease;
+
+    public void Warm(IPoolObject template, int count)
+    {
+        var pool = PoolOf(template);
+        for (var i = 0; i < count; i++)
+            pool.Warm();
+    }
+
+    public T Spawn<T>(T template) where T : class, IPoolObject => Spawn(template, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>A copy of the template placed at the world position and rotation before its spawn hook runs.</summary>
+    public T Spawn<T>(T template, Vector3 position, Quaternion rotation) where T : class, IPoolObject
+    {
+        var copy = PoolOf(template).Spawn(callOnSpawn: false);
+        if (copy is not T typed)
+            throw new InvalidCastException($"A copy of {template.SceneObject.Name} is a {copy.GetType().Name}, not a {typeof(T).Name}");
+        typed.Transform.Position = position;
+        typed.Transform.Rotation = rotation;
+        typed.OnSpawnFromPool();
+        return typed;
+    }
+
+    /// <summary>False when this pool did not make the copy; otherwise the result of its pool's release.</summary>
+    public bool Release(IPoolObject copy)
+    {
+        if (!_cloneLookup.TryGetValue(copy, out var pool))
+            return false;
+        var released = pool.Release(copy);
+        OnAfterRelease?.Invoke(copy);
+        return released;
+    }
+
+    public void ReleaseAll()
+    {
+        foreach (var pool in _cloneLookup.Values.ToList())
+            pool.ReleaseAll();
+    }
+
+    /// <summary>Adds a handler that runs once, at the copy's next release.</summary>
+    public void AddReleaseHandler(IPoolObject copy, Action<IPoolObject> handler)
+    {
+        if (!_onReleaseEvents.TryGetValue(copy, out var handlers))
+        {
+            handlers = new List<Action<IPoolObject>>();
+            _onReleaseEvents.Add(copy, handlers);
+        }
+        handlers.Add(handler);
+    }
+
+    public int GetSpawnedCount(IPoolObject template) =>
+        _poolLookup.TryGetValue(template, out var pool) ? pool.GetSpawnedCount() : 0;
+
+    private ScenePool PoolOf(IPoolObject template) =>
+        _poolLookup.TryGetValue(template, out var pool) ? pool : CreatePoolForTemplate(template);
+
+    private ScenePool CreatePoolForTemplate(IPoolObject template)
+    {
+        var pool = new ScenePool(Container, () => InstantiateFromTemplate(template), _overrideReleaseAction);
+        pool.OnWarm += copy => _cloneLookup[copy] = pool;
+        pool.OnRelease += RunReleaseHandlers;
+        _poolLookup.Add(template, pool);
+        return pool;
+    }
+
+    private void RunReleaseHandlers(IPoolObject copy)
+    {
+        // Forgotten before running, so a handler added meanwhile waits for the following release.
+        if (!_onReleaseEvents.Remove(copy, out var handlers))
+            return;
+        foreach (var handler in handlers)
+            handler(copy);
+    }
+
+    private IPoolObject InstantiateFromTemplate(IPoolObject template)
+    {
+        var copy = SceneObject.Instantiate(template.SceneObject, Container);
+        if (Container != null)
+            copy.Transform.SetParent(Container, worldPositionStays: false);
+        return copy.GetComponent<IPoolObject>()
+            ?? throw new InvalidOperationException($"The copy of {template.SceneObject.Name} has no pool object");
+    }
+}

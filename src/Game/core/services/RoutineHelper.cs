@@ -1,0 +1,136 @@
+using System.Collections;
+using Platform;
+
+namespace Game.Core.Services;
+
+/// <summary>
+/// Runs routines for code without a scene object of its own (services, plain objects), with the
+/// common ones ready-made: after a delay, next frame, after some frames, next physics step.
+/// </summary>
+public sealed class RoutineHelper : SceneSingleton<RoutineHelper>
+{
+    private static readonly Dictionary<RoutinePlace, List<RoutineHandle>> _routineLookup = MakeLookup();
+
+    /// <summary>Starts the routine on the runner (made when there is none) and records it under the place.</summary>
+    public static RoutineHandle Routine(IEnumerator routine, RoutinePlace place)
+    {
+        var handle = RunDirect(routine);
+        var list = _routineLookup[place];
+        DropEnded(list);
+        list.Add(handle);
+        return handle;
+    }
+
+    /// <summary>Runs the action after <paramref name="delay"/> seconds of the scaled clock.</summary>
+    public static RoutineHandle After(float delay, Action action, RoutinePlace place = RoutinePlace.Undefined) =>
+        Routine(DelayRoutine(Runner(), delay, action), place);
+
+    public static RoutineHandle NextUpdate(Action action, RoutinePlace place = RoutinePlace.Undefined) =>
+        Routine(NextFrameRoutine(Runner(), action), place);
+
+    /// <summary>Runs the action after <paramref name="count"/> frames; at once for 0 or less.</summary>
+    public static RoutineHandle NextUpdate(Action action, int count, RoutinePlace place = RoutinePlace.Undefined) =>
+        Routine(FramesRoutine(Runner(), action, count), place);
+
+    public static RoutineHandle NextPhysicsStep(Action action, RoutinePlace place = RoutinePlace.Undefined) =>
+        Routine(PhysicsStepRoutine(Runner(), action), place);
+
+    /// <summary>A routine, not started, that waits <paramref name="delay"/> scaled seconds and then runs the action.</summary>
+    public static IEnumerator DelayRoutine(object? owner, float delay, Action? action)
+    {
+        yield return Wait.Seconds(delay);
+        RunIfPresent(owner, action);
+    }
+
+    /// <summary>Stops the routine and drops its handle from its place.</summary>
+    public static void Stop(RoutineHandle? handle)
+    {
+        if (handle == null)
+            return;
+        var runner = Instance;
+        if (runner == null)
+            return;
+        runner.StopRoutine(handle);
+        foreach (var list in _routineLookup.Values)
+        {
+            if (list.Remove(handle))
+                return;
+        }
+    }
+
+    public static void StopAllRoutinesByPlace(RoutinePlace place)
+    {
+        var list = _routineLookup[place];
+        while (list.Count > 0)
+        {
+            var handle = list[0];
+            if (handle != null)
+                Instance?.StopRoutine(handle);
+            list.RemoveAt(0);
+        }
+    }
+
+    /// <summary>Starts the routine on the runner without recording it under a place.</summary>
+    internal static RoutineHandle RunDirect(IEnumerator routine)
+    {
+        var runner = Runner();
+        if (!runner.IsActiveAndEnabled)
+            runner.Owner.SetActive(true);
+        return runner.StartRoutine(routine);
+    }
+
+    private static RoutineHelper Runner() => Instance ?? CreateInstance(keepAcrossScenes: true);
+
+    private static IEnumerator NextFrameRoutine(object owner, Action action)
+    {
+        yield return Wait.NextFrame;
+        RunIfPresent(owner, action);
+    }
+
+    private static IEnumerator FramesRoutine(object owner, Action action, int count)
+    {
+        for (var i = 0; i < count; i++)
+            yield return Wait.NextFrame;
+        RunIfPresent(owner, action);
+    }
+
+    private static IEnumerator PhysicsStepRoutine(object owner, Action action)
+    {
+        yield return Wait.PhysicsStep;
+        RunIfPresent(owner, action);
+    }
+
+    private static void RunIfPresent(object? owner, Action? action)
+    {
+        if (owner == null || owner is Component { IsDestroyed: true } || action == null)
+            return;
+        action();
+    }
+
+    // Handles of routines that ended by themselves would pile up over a long session; they are
+    // dropped now and then, since stopping an ended routine does nothing anyway.
+    private static void DropEnded(List<RoutineHandle> list)
+    {
+        var count = list.Count;
+        if (count >= 64 && (count & (count - 1)) == 0)
+            list.RemoveAll(static h => !h.IsRunning);
+    }
+
+    private static Dictionary<RoutinePlace, List<RoutineHandle>> MakeLookup()
+    {
+        var lookup = new Dictionary<RoutinePlace, List<RoutineHandle>>();
+        foreach (var place in Enum.GetValues<RoutinePlace>())
+            lookup.Add(place, new List<RoutineHandle>());
+        return lookup;
+    }
+
+    /// <summary>The handles recorded under a place; tests only.</summary>
+    internal static IReadOnlyList<RoutineHandle> HandlesOf(RoutinePlace place) => _routineLookup[place];
+
+    /// <summary>Forgets every recorded handle; tests only.</summary>
+    internal static void ResetHandlesForTests()
+    {
+        foreach (var list in _routineLookup.Values)
+            list.Clear();
+    }
+}

@@ -1,0 +1,38 @@
+using Game.Core.Services;
+using Platform;
+
+namespace Game.Tests;
+
+/// <summary>A fresh headless host and fresh game state; disposing it leaves both clean.</summary>
+public sealed class GameHarness : IDisposable
+{
+    private GameHarness(HeadlessHost host)
+    {
+        Host = host;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public static GameHarness Create()
+    {
+        GameStatics.ResetForTests();
+        return new GameHarness(HeadlessHost.Create());
+    }
+
+    /// <summary>Starts the game as the Desktop program does, with the services of <paramref name="table"/>.</summary>
+    public static GameHarness Start(params ServiceRegistration[] table)
+    {
+        var harness = Create();
+        ServiceLocator.UseTableForTests(table);
+        GameEntry.Install();
+        return harness;
+    }
+
+    public void Step(int frames = 1) => Host.StepFrames(frames);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameStatics.ResetForTests();
+    }
+}
