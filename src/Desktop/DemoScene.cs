@@ -15,7 +15,7 @@ internal static class DemoScene
 
     public static void Register(GameHost host)
     {
-        Scenes.Register(Name, 0, Build);
+        Scenes.Register(Name, 1, Build);
         host.AddFrameStep(FramePhase.Draw, () => DrawOverlay(host));
     }
 

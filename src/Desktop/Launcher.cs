@@ -33,8 +33,9 @@ internal static class Launcher
             host.AddFrameStep(FramePhase.PostUpdate, Prefs.Flush);
             host.Quitting += Prefs.Save;
 
+            Game.Core.Services.GameEntry.Install();
             DemoScene.Register(host);
-            Scenes.Load(DemoScene.Name);
+            Scenes.LoadAdditive(DemoScene.Name);
             host.Run();
             Log.Info($"stopped after {FrameTime.FrameCount} frames");
             return 0;
