@@ -1,6 +1,11 @@
 namespace Game.Collections;
 
-/// <summary>Kinds of card bonus. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+/// <summary>Kinds of card bonus.</summary>
 public enum CardBonusType
 {
+    None = 0,
+    PassiveIncome = 3,
+    AllInteractionIncome = 7,
+    CompleteRoomBonus = 8,
+    QuestsProgressServiceIncomeBonus = 19,
 }

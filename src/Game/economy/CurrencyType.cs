@@ -1,5 +1,6 @@
 namespace Game.Economy;
 
+/// <summary>The currencies.</summary>
 public enum CurrencyType
 {
     Soft = 0,

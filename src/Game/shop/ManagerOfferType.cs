@@ -1,6 +1,6 @@
 namespace Game.Shop;
 
-/// <summary>Paid manager offers. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+/// <summary>Paid manager offers.</summary>
 public enum ManagerOfferType
 {
     AdsOff = 1,

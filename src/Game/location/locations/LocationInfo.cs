@@ -1,6 +1,76 @@
+using Game.Characters;
+using Game.Core.Settings;
+using Game.Core.Time;
+
 namespace Game.Location.Locations;
 
-/// <summary>A location's catalogue entry. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+/// <summary>The shipped catalogue of locations, in the order the player meets them.</summary>
+public class GlobalLocationData
+{
+    public const string ResourcePath = "Locations/GlobalLocationData";
+
+    public List<LocationInfo> Locations = new();
+}
+
+/// <summary>One catalogue entry. Templates and icons are named by their resource keys.</summary>
 public class LocationInfo
 {
+    /// <summary>Key of the saved location record.</summary>
+    public string Id = "";
+    /// <summary>Id of the location's design economy.</summary>
+    public string Economy = "";
+    /// <summary>Name of the location's view template; empty or blank for a location not out yet.</summary>
+    public string? ViewTemplateName;
+    public string? StartTutorialModuleId;
+    /// <summary>Catalogue position; orders locations of equal party.</summary>
+    public int Index;
+    /// <summary>The manager character's view template.</summary>
+    public string? Manager;
+    public GuestSettings GuestSettings = new();
+    public List<EmployeeSettings> EmployeeSettings = new();
+    public List<ServantSettings> ServantSettings = new();
+    public IdIconsList CustomLocationIcons = new();
+    public bool InverseSwitchBuilding;
+    public LocationType LocationType = LocationType.Regular;
+    public GameDayTimeInterval GuestsSpawnTimeBounds = new(new GameDayTime(8, 30), new GameDayTime(22, 0));
+    public GameDayTimeInterval NightSkipInterval = new(new GameDayTime(0, 0), new GameDayTime(7, 0));
+    public GameDayTime NightSkipResult = new(8, 0);
+    public GameDayTime LocationStartTime = new(0, 0);
+
+    /// <summary>The icon of the "LocationEmblem" entry of the custom icons, or null.</summary>
+    public string? GetLocationEmblem()
+    {
+        foreach (var p in CustomLocationIcons)
+            if (p.Id == "LocationEmblem") return p.Icon;
+        return null;
+    }
+
+    public bool HasViewTemplate => !string.IsNullOrWhiteSpace(ViewTemplateName);
+}
+
+public class GuestSettings
+{
+    /// <summary>Names of the visitors' vehicles.</summary>
+    public List<string> GuestTransports = new();
+}
+
+/// <summary>Staff templates of one employee type.</summary>
+public class EmployeeSettings
+{
+    public EmployeeType EmployeeType;
+    public List<EmployeeCharacterSettings> EmployeeTemplates = new();
+}
+
+public class EmployeeCharacterSettings
+{
+    public string? EmployeeTemplate;
+    public string? ActiveEmployeeIcon;
+    public string? DisableEmplyeeIcon;
+}
+
+/// <summary>Servant templates of one gender.</summary>
+public class ServantSettings
+{
+    public Gender ServantGender;
+    public List<string> ServantGenderTemplates = new();
 }

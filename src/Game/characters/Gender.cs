@@ -1,0 +1,8 @@
+namespace Game.Characters;
+
+/// <summary>Gender of a character.</summary>
+public enum Gender
+{
+    Male = 0,
+    Female = 1,
+}

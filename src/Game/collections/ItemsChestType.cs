@@ -1,0 +1,10 @@
+namespace Game.Collections;
+
+/// <summary>Item chests.</summary>
+public enum ItemsChestType
+{
+    Small = 0,
+    Medium = 1,
+    Large = 2,
+    Quest = 3,
+}

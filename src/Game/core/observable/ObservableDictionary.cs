@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Collections.ObjectModel;
+
+namespace Game.Core.Observable;
+
+/// <summary>
+/// A keyed container that views bind to: entries are kept as shared pair objects in insertion order,
+/// found by a linear scan, and every change made through the keyed operations raises
+/// <see cref="KeyModified"/> after the change. Writing a value equal to the stored one notifies all the same.
+/// </summary>
+public class ObservableDictionary<TKey, TValue> : ObservableCollection<ObservableKeyValuePair<TKey, TValue>>,
+    IDictionary<TKey, TValue>
+{
+    private static readonly EqualityComparer<TKey> KeyEq = EqualityComparer<TKey>.Default;
+    private static readonly EqualityComparer<TValue> ValueEq = EqualityComparer<TValue>.Default;
+
+    private Action<TKey, TValue>[] _keyModified = Array.Empty<Action<TKey, TValue>>();
+
+    public event Action<TKey, TValue>? KeyModified
+    {
+        add
+        {
+            if (value != null) Listeners.Add(ref _keyModified, value);
+        }
+        remove
+        {
+            if (value != null) Listeners.Remove(ref _keyModified, value);
+        }
+    }
+
+    public TValue this[TKey key]
+    {
+        get
+        {
+            if (!TryGetValue(key, out var value)) throw new ArgumentException("Key not found", nameof(key));
+            return value;
+        }
+        set
+        {
+            var pair = GetKvpByTheKey(key);
+            if (pair == null)
+            {
+                Add(key, value);
+                return;
+            }
+            pair.Value = value;
+            RaiseKeyModified(key, value);
+        }
+    }
+
+    public ICollection<TKey> Keys
+    {
+        get
+        {
+            var items = ThisAsCollection();
+            var list = new List<TKey>(items.Count);
+            foreach (var p in items) list.Add(p.Key);
+            return list;
+        }
+    }
+
+    public ICollection<TValue> Values
+    {
+        get
+        {
+            var items = ThisAsCollection();
+            var list = new List<TValue>(items.Count);
+            foreach (var p in items) list.Add(p.Value);
+            return list;
+        }
+    }
+
+    public bool IsReadOnly => false;
+
+    public bool ContainsKey(TKey key) => GetKvpByTheKey(key) != null;
+
+    public void Add(TKey key, TValue value)
+    {
+        if (ContainsKey(key)) throw new ArgumentException("The dictionary already contains the key", nameof(key));
+        var pair = new ObservableKeyValuePair<TKey, TValue> { Key = key };
+        pair.Value = value;
+        base.Add(pair);
+        RaiseKeyModified(key, value);
+    }
+
+    /// <summary>Removes every pair with the key, each followed at once by KeyModified(key, default).</summary>
+    public bool Remove(TKey key)
+    {
+        var items = ThisAsCollection();
+        List<ObservableKeyValuePair<TKey, TValue>>? found = null;
+        foreach (var p in items)
+            if (KeyEq.Equals(p.Key, key)) (found ??= new()).Add(p);
+        if (found == null) return false;
+        foreach (var p in found)
+        {
+            base.Remove(p);
+            RaiseKeyModified(p.Key, default!);
+        }
+        return true;
+    }
+
+    public bool TryGetValue(TKey key, out TValue value)
+    {
+        value = default!;
+        var pair = GetKvpByTheKey(key);
+        if (pair == null) return false;
+        value = pair.Value;
+        return true;
+    }
+
+    /// <summary>Tells the listeners about an entry again (its value changed inside); false when absent.</summary>
+    public bool ForceUpdate(TKey key)
+    {
+        if (!TryGetValue(key, out var value)) return false;
+        RaiseKeyModified(key, value);
+        return true;
+    }
+
+    /// <summary>Adds the listener; with <paramref name="execute"/> it alone is then called once per entry.</summary>
+    public void Subscribe(Action<TKey, TValue> listener, bool execute)
+    {
+        KeyModified += listener;
+        if (!execute) return;
+        foreach (var (k, v) in this) listener(k, v);
+    }
+
+    public void Add(KeyValuePair<TKey, TValue> item) => Add(item.Key, item.Value);
+
+    public bool Contains(KeyValuePair<TKey, TValue> item)
+    {
+        var pair = GetKvpByTheKey(item.Key);
+        return pair != null && ValueEq.Equals(pair.Value, item.Value);
+    }
+
+    public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) => throw new NotImplementedException();
+
+    /// <summary>Removes the entry when its value matches; raises no KeyModified.</summary>
+    public bool Remove(KeyValuePair<TKey, TValue> item)
+    {
+        var pair = GetKvpByTheKey(item.Key);
+        if (pair == null || !ValueEq.Equals(pair.Value, item.Value)) return false;
+        return base.Remove(pair);
+    }
+
+    /// <summary>Enumerates a snapshot taken now; the dictionary may change while it runs.</summary>
+    public new IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator()
+    {
+        var items = ThisAsCollection();
+        var snapshot = new KeyValuePair<TKey, TValue>[items.Count];
+        for (var i = 0; i < snapshot.Length; i++) snapshot[i] = new(items[i].Key, items[i].Value);
+        return ((IEnumerable<KeyValuePair<TKey, TValue>>)snapshot).GetEnumerator();
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private ObservableKeyValuePair<TKey, TValue>? GetKvpByTheKey(TKey key)
+    {
+        var items = ThisAsCollection();
+        for (var i = 0; i < items.Count; i++)
+            if (KeyEq.Equals(items[i].Key, key)) return items[i];
+        return null;
+    }
+
+    private Collection<ObservableKeyValuePair<TKey, TValue>> ThisAsCollection() => this;
+
+    private void RaiseKeyModified(TKey key, TValue value)
+    {
+        var list = Volatile.Read(ref _keyModified);
+        foreach (var l in list) l(key, value);
+    }
+}

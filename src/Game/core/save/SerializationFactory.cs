@@ -1,0 +1,150 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using ClientKit.Interfaces;
+using ClientKit.Services;
+using Game.Backend.Game;
+using Game.Core.Observable;
+using Platform;
+
+namespace Game.Core.Save;
+
+/// <summary>
+/// JSON of the game's local files, optionally passed through the save encoder. Output is one
+/// unindented line; records store only their keyed members (<see cref="SaveContract"/>);
+/// enumerations are numbers; no type names are ever written or read.
+/// </summary>
+public static class SerializationFactory
+{
+    public const string EncryptionKeyPreference = "EncryptionKey";
+
+    private static readonly object Gate = new();
+    private static StringPreferenceWrapper? _encryptionKey;
+    private static IEncryptor? _encoder;
+    private static readonly Dictionary<string, JsonSerializerOptions> OptionsCache = new();
+
+    /// <summary>Passed as <c>encoded</c> by the save files' callers; nothing turns it off.</summary>
+    public static bool IsEncryptionEnabled => true;
+
+    /// <summary>The per-installation key text, made once as a random GUID. Never log its value.</summary>
+    public static StringPreferenceWrapper EncryptionKey
+    {
+        get
+        {
+            EnsureInitialised();
+            return _encryptionKey!;
+        }
+    }
+
+    public static IEncryptor Encoder
+    {
+        get
+        {
+            EnsureInitialised();
+            return _encoder!;
+        }
+    }
+
+    private static void EnsureInitialised()
+    {
+        if (_encoder != null) return;
+        lock (Gate)
+        {
+            if (_encoder != null) return;
+            var key = new StringPreferenceWrapper(EncryptionKeyPreference);
+            if (string.IsNullOrWhiteSpace(key.Value))
+                key.Value = GameRandom.NewGuid().ToString("D");
+            _encryptionKey = key;
+            _encoder = Encryption.CreateEncryptor(key.Value!);
+        }
+    }
+
+    /// <summary>Forgets the key and encoder so the next use reads the preference again (tests, preference reset).</summary>
+    internal static void ResetForTests()
+    {
+        lock (Gate)
+        {
+            _encoder = null;
+            _encryptionKey = null;
+        }
+    }
+
+    public static void SaveToJson<T>(T instance, IGameDataWriter writer, bool encoded, IEnumerable<JsonConverter>? additionalConverters)
+    {
+        var text = SerializeWithSettings(instance, additionalConverters);
+        if (encoded) text = Encoder.Encrypt(text);
+        writer.WriteAll(text);
+    }
+
+    public static T? CreateFromJson<T>(IGameDataReader reader, bool encoded, IEnumerable<JsonConverter>? additionalConverters)
+    {
+        var text = reader.ReadAll();
+        if (encoded) text = Encoder.Decrypt(text);
+        return JsonSerializer.Deserialize<T>(text, GetSettings(additionalConverters));
+    }
+
+    /// <summary>Reads the reader's text as <paramref name="type"/>. Never decodes.</summary>
+    public static object? CreateFromJson(Type type, IGameDataReader reader, IEnumerable<JsonConverter>? additionalConverters) =>
+        JsonSerializer.Deserialize(reader.ReadAll(), type, GetSettings(additionalConverters));
+
+    /// <summary>Fills <paramref name="instance"/> from the reader's text; members the text lacks keep their values. Never decodes.</summary>
+    public static void PopulateFromJson(object instance, IGameDataReader reader, IEnumerable<JsonConverter>? additionalConverters) =>
+        JsonPopulate.Populate(instance, reader.ReadAll(), GetSettings(additionalConverters));
+
+    public static T? DeserializeWithSettings<T>(string dataAsJson, IEnumerable<JsonConverter>? additionalConverters) =>
+        JsonSerializer.Deserialize<T>(dataAsJson, GetSettings(additionalConverters));
+
+    public static string SerializeWithSettings<T>(T instance, IEnumerable<JsonConverter>? additionalConverters)
+    {
+        var type = instance?.GetType() ?? typeof(T);
+        return JsonSerializer.Serialize(instance, type, GetSettings(additionalConverters));
+    }
+
+    /// <summary>
+    /// The settings with the caller's converters appended in order. Settings over the game's own
+    /// stateless converters are built once and shared; any other list gets fresh settings.
+    /// </summary>
+    public static JsonSerializerOptions GetSettings(IEnumerable<JsonConverter>? additionalConverters)
+    {
+        var list = additionalConverters as IList<JsonConverter> ?? additionalConverters?.ToList() ?? (IList<JsonConverter>)Array.Empty<JsonConverter>();
+        string? cacheKey = "";
+        foreach (var c in list)
+        {
+            if (c is not (VectorIntConverter or ColorConverter))
+            {
+                cacheKey = null;
+                break;
+            }
+            cacheKey += c.GetType().Name + ";";
+        }
+
+        if (cacheKey != null)
+        {
+            lock (OptionsCache)
+            {
+                if (OptionsCache.TryGetValue(cacheKey, out var cached)) return cached;
+                var made = Build(list);
+                made.MakeReadOnly();
+                OptionsCache[cacheKey] = made;
+                return made;
+            }
+        }
+        return Build(list);
+    }
+
+    private static JsonSerializerOptions Build(IList<JsonConverter> converters)
+    {
+        var o = new JsonSerializerOptions
+        {
+            WriteIndented = false,
+            IncludeFields = true,
+            PropertyNameCaseInsensitive = false,
+            // A stray NaN must not make every later save fail.
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { SaveContract.Apply } },
+        };
+        o.Converters.Add(new SerializableDictionaryConverter());
+        foreach (var c in converters) o.Converters.Add(c);
+        return o;
+    }
+}

@@ -1,0 +1,155 @@
+using Game.Characters;
+using Game.Economy;
+using Game.Location.Locations;
+using Platform;
+
+namespace Game.Core.Settings;
+
+/// <summary>Sprites of the user interface, by sprite key.</summary>
+public class IconSettings
+{
+    /// <summary>The catalogue entry of the location on stage; the location loader plugs itself in.</summary>
+    public static Func<LocationInfo?>? CurrentLocationInfo;
+
+    public string? SoftCurrencyInHIcon;
+    public string? LocationBoostIcon;
+    public IdIconsList ShopIcons = new();
+    public CurrencyIconsList CurrencyIcons = new();
+    public CurrencyIconsList CurrencyRewardIcons = new();
+    public CurrencyIconsList CurrencyAdsBagIcons = new();
+    public TokenIconsList TokenIcons = new();
+    public ChestIconsList ChestIcons = new();
+    public IdIconsList SpecialIcons = new();
+    public ChallengeTaskIconsList ChallengeTaskIcons = new();
+    /// <summary>0 the empty star, k + 1 the filled star of the k-th group of five, last the maxed star.</summary>
+    public string[] StarSprites = Array.Empty<string>();
+    public QuestIcons QuestIcons = new();
+    public List<SpecialCardsIcons> SpecialCardsIconsList = new();
+    public List<EmployeeTypeIcons> EmployeeIcons = new();
+    public IdIconsList BonusIcons = new();
+
+    /// <summary>The current location's staff icons first, else the first general entry of that type.</summary>
+    public EmployeeTypeIcons? GetEmployeeTypeIcon(EmployeeType employeeType, int workPlaceIndex)
+    {
+        var local = GetLocationEmployeeIcons(employeeType, workPlaceIndex);
+        if (local != null) return local;
+        foreach (var e in EmployeeIcons)
+            if (e.EmployeeType == employeeType) return e;
+        return null;
+    }
+
+    /// <summary>
+    /// The icons of the employee character at <paramref name="workPlaceIndex"/> in the current location's
+    /// staff settings of that type, or of a random one when the index is past the list.
+    /// </summary>
+    public EmployeeTypeIcons? GetLocationEmployeeIcons(EmployeeType employeeType, int workPlaceIndex)
+    {
+        var info = CurrentLocationInfo?.Invoke();
+        if (info == null) return null;
+        EmployeeSettings? settings = null;
+        foreach (var s in info.EmployeeSettings)
+        {
+            if (s.EmployeeType != employeeType) continue;
+            settings = s;
+            break;
+        }
+        if (settings == null || settings.EmployeeTemplates.Count == 0) return null;
+        var list = settings.EmployeeTemplates;
+        var character = workPlaceIndex >= 0 && workPlaceIndex < list.Count
+            ? list[workPlaceIndex]
+            : list[GameRandom.Range(0, list.Count)];
+        return new EmployeeTypeIcons
+        {
+            EmployeeType = employeeType,
+            ActiveIcon = character.ActiveEmployeeIcon,
+            DisableIcon = character.DisableEmplyeeIcon,
+        };
+    }
+}
+
+public class QuestIcons
+{
+    public string? HireEmployee;
+    public string? SpendCurrency;
+    public string? SpeedUpInteraction;
+    public string? CollectCurrencyBubble;
+    public string? BuyStageUpgrade;
+}
+
+public class IdIconPair
+{
+    public string? Id;
+    public string? Icon;
+}
+
+public class CurrencyIconsPair
+{
+    public CurrencyType Type;
+    public string? Icon;
+}
+
+public class TokenIconsPair
+{
+    public TokenType Type;
+    public string? Icon;
+}
+
+public class ChestIcons
+{
+    public string? Type;
+    public string? Icon;
+    public string? IconOpen;
+}
+
+public class ChallengeTaskIcons
+{
+    /// <summary>The challenge task type, by number.</summary>
+    public int Type;
+    public string? Icon;
+}
+
+public class SpecialCardsIcons
+{
+    public string? Id;
+    public string? CardIcon;
+    public string? PreviewIcon;
+}
+
+public class EmployeeTypeIcons
+{
+    public EmployeeType EmployeeType;
+    public string? ActiveIcon;
+    public string? DisableIcon;
+}
+
+public class IntSpriteIconPair
+{
+    public int Value;
+    public string? Icon;
+}
+
+public class InventoryItemRarityBackgroundPair
+{
+    public int Type;
+    public string? Icon;
+}
+
+public class SoftCurrencyInHIconsPair
+{
+    public int Type;
+    public string? Icon;
+}
+
+public class MissionIcon
+{
+    /// <summary>The quest task type, by number.</summary>
+    public int Type;
+    public string? Icon;
+}
+
+public class IdIconsList : List<IdIconPair> { }
+public class CurrencyIconsList : List<CurrencyIconsPair> { }
+public class TokenIconsList : List<TokenIconsPair> { }
+public class ChestIconsList : List<ChestIcons> { }
+public class ChallengeTaskIconsList : List<ChallengeTaskIcons> { }
+public class InventoryItemRarityBackgroundList : List<InventoryItemRarityBackgroundPair> { }

@@ -1,0 +1,31 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Game.Core.Observable;
+using Game.Core.Save;
+
+namespace Game.Core.Settings;
+
+/// <summary>
+/// How authored settings assets read: public fields and properties by their own names, enumerations
+/// as numbers, keyed tables as m_keys/m_values. Sprites, materials, fonts and templates are named by
+/// their resource keys.
+/// </summary>
+public static class SettingsJson
+{
+    public static readonly JsonSerializerOptions Options = Make();
+
+    private static JsonSerializerOptions Make()
+    {
+        var o = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        };
+        o.Converters.Add(new SerializableDictionaryConverter());
+        o.Converters.Add(new VectorIntConverter());
+        o.Converters.Add(new ColorConverter());
+        o.MakeReadOnly(populateMissingResolver: true);
+        return o;
+    }
+}

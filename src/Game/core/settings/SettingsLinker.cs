@@ -1,0 +1,25 @@
+using Game.Characters;
+using Game.UI;
+
+namespace Game.Core.Settings;
+
+/// <summary>The root settings asset: one section per area. Read through <c>Get.Settings</c>.</summary>
+public sealed class SettingsLinker : ResourceAsset<SettingsLinker>
+{
+    public GameplaySettings Gameplay = new();
+    public EconomySettings Economy = new();
+    public TemplateSettings Templates = new();
+    public IconSettings IconSettings = new();
+    public VisualSettings VisualSettings = new();
+    public AdsSettings Ads = new();
+    public AudioSettings Audio = new();
+    public EventSettings EventSettings = new();
+    public BundleSettings BundleSettings = new();
+    public SpeechBubblesSettings SpeechBubblesSettings = new();
+    public CharacterVisualSettings CharacterVisualSettings = new();
+    public AiLinksToCharacters AiLinksToCharacters = new();
+    public ChestVisualSettings ChestVisualSettings = new();
+    public SocialSettings SocialSettings = new();
+    public ItemIconsSettings ItemIconsSettings = new();
+    public RarityVisualSettings RarityVisualSettings = new();
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Platform;
+
+namespace Game.Core.Utils;
+
+/// <summary>Rich-text colour tags and number texts.</summary>
+public static partial class StringUtils
+{
+    // The group rules of ru-RU (a no-break space between groups), fixed here so the invariant
+    // globalization build writes the same text.
+    private static readonly NumberFormatInfo SpacesFormat = new()
+    {
+        NumberGroupSeparator = "\u00A0",
+        NumberDecimalSeparator = ",",
+        NumberGroupSizes = new[] { 3 },
+        NegativeSign = "-",
+    };
+
+    public static string AddColorTag(object? message, string colorText) =>
+        string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>", colorText.Replace("#", ""), message);
+
+    public static string AddColorTag(object? message, Color color) =>
+        "<color=#" + GetColorHexString(color) + ">" + message + "</color>";
+
+    public static string AddColorTag(string message, Color color) =>
+        "<color=#" + GetColorHexString(color) + ">" + message + "</color>";
+
+    public static string AddColorTag(Color color, string tag) =>
+        "<color=#" + GetColorHexString(color) + ">" + tag + "</color>";
+
+    /// <summary>"RRGGBB" of the colour; alpha left out.</summary>
+    public static string GetColorHexString(Color color) =>
+        color.R.ToString("X2", CultureInfo.InvariantCulture) + color.G.ToString("X2", CultureInfo.InvariantCulture) +
+        color.B.ToString("X2", CultureInfo.InvariantCulture);
+
+    /// <summary>"RRGGBB" of a float colour (x, y, z, w = r, g, b, a in 0..1): each channel times 255, truncated.</summary>
+    public static string GetColorHexString(Vector4 color) =>
+        Hex(color.X) + Hex(color.Y) + Hex(color.Z);
+
+    private static string Hex(float channel) => ((int)(channel * 255f)).ToString("X2", CultureInfo.InvariantCulture);
+
+    /// <summary>Groups of three with ",", and the given decimals after ".".</summary>
+    public static string GetNumberWithCommas(int value, int numberDecimalDigits)
+    {
+        var nfi = (NumberFormatInfo)FerrowindConstants.DefaultCultureInfo.NumberFormat.Clone();
+        nfi.NumberDecimalDigits = numberDecimalDigits;
+        return value.ToString("N", nfi);
+    }
+
+    /// <summary>Groups of three separated by a no-break space; <paramref name="numberDecimalDigits"/> is not used.</summary>
+    public static string GetNumberWithSpaces(int value, int numberDecimalDigits) => value.ToString("N0", SpacesFormat);
+
+    public static string GetNumberWithSpaces(LargeNumber largeNumber) => largeNumber.ToDouble().ToString("N0", SpacesFormat);
+
+    /// <summary>The large number's own short text.</summary>
+    public static string GetNumberWithLetters(LargeNumber largeNumber) => largeNumber.ToString();
+
+    /// <summary>True when the text holds a placeholder such as {0}.</summary>
+    public static bool HasPattern(string s) => PlaceholderRegex().IsMatch(s);
+
+    public static string GetIncomeBonusText(float bonus) =>
+        bonus == 0f ? "0%" : string.Format(CultureInfo.CurrentCulture, "+{0:N0}%", bonus * 100f);
+
+    [GeneratedRegex(@"{\d+}")]
+    private static partial Regex PlaceholderRegex();
+}

@@ -1,0 +1,6 @@
+namespace Game.Economy;
+
+/// <summary>An item of the pending-item inventory; its members come with the inventory.</summary>
+public class InventoryItem
+{
+}

@@ -1,0 +1,9 @@
+namespace Game.Events;
+
+/// <summary>Timed location event kinds.</summary>
+public enum TLEType
+{
+    BreweryEvent = 0,
+    FishingEvent = 1,
+    LibertaneDay = 2,
+}

@@ -1,0 +1,7 @@
+namespace Game.Location.Locations;
+
+/// <summary>Kind of location; stored by number.</summary>
+public enum LocationType
+{
+    Regular = 0,
+}
