@@ -1,0 +1,98 @@
+using System.Text.Json.Serialization;
+using Game.Core.Save;
+using Platform;
+
+namespace Game.Tests.Save;
+
+[Collection(GameStateCollection.Name)]
+public sealed class SerializationFactoryTests : IDisposable
+{
+    private readonly TestFolders _dirs = new();
+
+    public SerializationFactoryTests()
+    {
+        Prefs.DeleteAll();
+        SerializationFactory.ResetForTests();
+    }
+
+    public void Dispose() => _dirs.Dispose();
+
+    private sealed class MemoryData : IGameDataReader, IGameDataWriter
+    {
+        public string Text = "";
+        public string ReadAll() => Text;
+        public void WriteAll(string data) => Text = data;
+    }
+
+    private sealed class Rec
+    {
+        [JsonPropertyName("a")] public int A { get; set; } = 1;
+        [JsonPropertyName("b")] public string? B { get; set; } = "keep";
+    }
+
+    [Fact]
+    public void Encoded_text_round_trips_and_plain_json_still_reads()
+    {
+        var m = new MemoryData();
+        SerializationFactory.SaveToJson(new Rec { A = 7 }, m, encoded: true, null);
+        Assert.DoesNotContain("\"a\"", m.Text);
+        Assert.Equal(7, SerializationFactory.CreateFromJson<Rec>(m, encoded: true, null)!.A);
+
+        m.Text = "{\"a\":9}";
+        Assert.Equal(9, SerializationFactory.CreateFromJson<Rec>(m, encoded: true, null)!.A);
+    }
+
+    [Fact]
+    public void Encoding_an_empty_text_leaves_it_empty()
+    {
+        Assert.Equal("", SerializationFactory.Encoder.Encrypt(""));
+    }
+
+    [Fact]
+    public void The_untyped_read_never_decodes()
+    {
+        var m = new MemoryData();
+        SerializationFactory.SaveToJson(new Rec(), m, encoded: true, null);
+        Assert.ThrowsAny<Exception>(() => SerializationFactory.CreateFromJson(typeof(Rec), m, null));
+    }
+
+    [Fact]
+    public void Populate_keeps_what_the_text_does_not_name()
+    {
+        var r = new Rec { A = 3, B = "mine" };
+        SerializationFactory.PopulateFromJson(r, new MemoryData { Text = "{\"a\":5}" }, null);
+        Assert.Equal((5, "mine"), (r.A, r.B));
+    }
+
+    [Fact]
+    public void The_key_is_made_once_and_reused()
+    {
+        var key = SerializationFactory.EncryptionKey.Value;
+        Assert.True(Guid.TryParseExact(key, "D", out _));
+        Assert.Equal(key, key!.ToLowerInvariant());
+        Assert.Equal(key, Prefs.GetString(SerializationFactory.EncryptionKeyPreference, ""));
+
+        SerializationFactory.ResetForTests();
+        Assert.Equal(key, SerializationFactory.EncryptionKey.Value);
+    }
+
+    [Theory]
+    [InlineData("   ")]
+    [InlineData("")]
+    public void A_blank_key_is_replaced(string stored)
+    {
+        Prefs.SetString(SerializationFactory.EncryptionKeyPreference, stored);
+        SerializationFactory.ResetForTests();
+        Assert.True(Guid.TryParse(SerializationFactory.EncryptionKey.Value, out _));
+    }
+
+    [Fact]
+    public void A_file_written_under_one_key_reads_under_the_same_key_after_restart()
+    {
+        var path = _dirs.PathOf("rec");
+        Assert.True(Utils.Save(path, new Rec { A = 11 }, ".bin", encoded: true));
+        SerializationFactory.ResetForTests();
+        Assert.True(Utils.TryLoadData<Rec>(path, out var back, ".bin", encoded: true));
+        Assert.Equal(11, back!.A);
+    }
+}

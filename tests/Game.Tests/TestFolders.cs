@@ -1,0 +1,47 @@
+using Platform;
+
+namespace Game.Tests;
+
+/// <summary>A fresh data folder per test, with the repository's content pack as the content folder.</summary>
+public sealed class TestFolders : IDisposable
+{
+    public TestFolders()
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "tidewell-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        GamePaths.Configure(DataDir, ContentDir);
+    }
+
+    public string DataDir { get; }
+
+    public static string RepoRoot { get; } = FindRoot();
+
+    public static string ContentDir => Path.Combine(RepoRoot, "content");
+
+    public string PathOf(string name) => Path.Combine(DataDir, name);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(DataDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static string FindRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Tidewell.slnx"))) return d.FullName;
+        throw new InvalidOperationException("Repository root not found.");
+    }
+}
+
+/// <summary>Tests that touch the game's static state (data folder, preferences, settings) run one at a time.</summary>
+[CollectionDefinition(Name)]
+public sealed class GameStateCollection
+{
+    public const string Name = "Game state";
+}
