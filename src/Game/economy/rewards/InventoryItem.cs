@@ -1,6 +1,6 @@
 namespace Game.Economy.Rewards;
 
-/// <summary>One pending item of the inventory. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+/// <summary>An item of the pending-item inventory; its members come with the inventory.</summary>
 public class InventoryItem
 {
 }

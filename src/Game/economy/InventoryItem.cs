@@ -1,6 +1,0 @@
-namespace Game.Economy;
-
-/// <summary>An item of the pending-item inventory; its members come with the inventory.</summary>
-public class InventoryItem
-{
-}
