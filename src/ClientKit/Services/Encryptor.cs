@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using ClientKit.ClientServices;
 using ClientKit.Interfaces;
@@ -34,53 +35,80 @@ public sealed class Encryptor : IEncryptor
     public string Encrypt(string text)
     {
         if (string.IsNullOrWhiteSpace(text)) return text;
+        char[]? chars = null;
+        byte[]? bytes = null;
         try
         {
-            var body = XorEncrypt(text, _encryptionKey);
-            var joined = string.Concat(_encryptionPrefix, body, _encryptionPostfix);
-            return Convert.ToBase64String(StrictUtf8.GetBytes(joined));
+            // One buffer for marker, body and marker, then UTF-8 and Base64: the save path runs this on every write.
+            var total = _encryptionPrefix.Length + text.Length + _encryptionPostfix.Length;
+            chars = ArrayPool<char>.Shared.Rent(total);
+            _encryptionPrefix.CopyTo(chars);
+            Xor(text, _encryptionKey, chars.AsSpan(_encryptionPrefix.Length, text.Length));
+            _encryptionPostfix.CopyTo(chars.AsSpan(_encryptionPrefix.Length + text.Length));
+            var byteCount = StrictUtf8.GetByteCount(chars, 0, total);
+            bytes = ArrayPool<byte>.Shared.Rent(byteCount);
+            var n = StrictUtf8.GetBytes(chars, 0, total, bytes, 0);
+            return Convert.ToBase64String(bytes, 0, n);
         }
         catch (Exception e)
         {
             Logging.Logger.LogError(ExceptionText(e), e);
             return text;
+        }
+        finally
+        {
+            if (chars != null) ArrayPool<char>.Shared.Return(chars);
+            if (bytes != null) ArrayPool<byte>.Shared.Return(bytes);
         }
     }
 
     public string Decrypt(string text)
     {
         if (string.IsNullOrWhiteSpace(text)) return text;
+        byte[]? bytes = null;
+        char[]? chars = null;
         try
         {
-            var decoded = StrictUtf8.GetString(Convert.FromBase64String(text));
+            bytes = ArrayPool<byte>.Shared.Rent(text.Length / 4 * 3 + 3);
+            if (!Convert.TryFromBase64String(text, bytes, out var n))
+                throw new FormatException("The text is not Base64.");
+            var count = StrictUtf8.GetCharCount(bytes, 0, n);
+            chars = ArrayPool<char>.Shared.Rent(count);
+            StrictUtf8.GetChars(bytes, 0, n, chars, 0);
+            var decoded = chars.AsSpan(0, count);
             if (!decoded.StartsWith(_encryptionPrefix, StringComparison.Ordinal))
                 throw new FormatException("Unexpected prefix");
-            if (decoded.Length < _encryptionPrefix.Length + _encryptionPostfix.Length
+            if (count < _encryptionPrefix.Length + _encryptionPostfix.Length
                 || !decoded.EndsWith(_encryptionPostfix, StringComparison.Ordinal))
                 throw new FormatException("Unexpected postfix");
-            var body = decoded.Substring(_encryptionPrefix.Length,
-                decoded.Length - _encryptionPrefix.Length - _encryptionPostfix.Length);
-            return XorEncrypt(body, _encryptionKey);
+            var bodyLength = count - _encryptionPrefix.Length - _encryptionPostfix.Length;
+            return string.Create(bodyLength, (chars, _encryptionPrefix.Length, _encryptionKey), static (span, s) =>
+                Xor(s.chars.AsSpan(s.Length, span.Length), s._encryptionKey, span));
         }
         catch (Exception e)
         {
             Logging.Logger.LogError(ExceptionText(e), e);
             return text;
         }
+        finally
+        {
+            if (bytes != null) ArrayPool<byte>.Shared.Return(bytes);
+            if (chars != null) ArrayPool<char>.Shared.Return(chars);
+        }
     }
 
-    private static string XorEncrypt(string text, string key)
+    private static string XorEncrypt(string text, string key) =>
+        string.Create(text.Length, (text, key), static (span, s) => Xor(s.text, s.key, span));
+
+    // Character i of the result is character i of the text XOR character (i mod key length) of the key.
+    private static void Xor(ReadOnlySpan<char> text, string key, Span<char> into)
     {
-        return string.Create(text.Length, (text, key), static (span, state) =>
+        var kl = key.Length;
+        for (int i = 0, j = 0; i < text.Length; i++)
         {
-            var (t, k) = state;
-            var kl = k.Length;
-            for (int i = 0, j = 0; i < span.Length; i++)
-            {
-                span[i] = (char)(t[i] ^ k[j]);
-                if (++j == kl) j = 0;
-            }
-        });
+            into[i] = (char)(text[i] ^ key[j]);
+            if (++j == kl) j = 0;
+        }
     }
 
     // Type and message only: the stack adds nothing here and the key never appears in either.
