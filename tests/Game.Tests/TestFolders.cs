@@ -40,7 +40,7 @@ public sealed class TestFolders : IDisposable
 }
 
 /// <summary>Tests that touch the game's static state (data folder, preferences, settings) run one at a time.</summary>
-[CollectionDefinition(Name)]
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameStateCollection
 {
     public const string Name = "Game state";

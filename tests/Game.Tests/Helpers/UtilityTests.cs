@@ -116,3 +116,50 @@ public sealed class VibrationTests : IDisposable
         Assert.Equal(0, Prefs.GetInt(VibrationManager.VibrationKey, 1));
     }
 }
+
+public class VectorUtilsTests
+{
+    [Fact]
+    public void Circles_arcs_and_boxes()
+    {
+        var c = new Vector3(1f, 2f, 3f);
+        Assert.True(VectorUtils.AreEqual(new Vector3(2f, 2f, 3f), VectorUtils.GetCirclePosition3(c, 1f, 90f), 1e-5f));
+        Assert.True(VectorUtils.AreEqual(new Vector3(1f, 3f, 3f), VectorUtils.GetCirclePosition2(c, 1f, 0f), 1e-5f));
+        Assert.Equal(c, VectorUtils.PointOnCircle3(c, c + new Vector3(0.000001f, 0, 0), 5f));
+        Assert.True(VectorUtils.AreEqual(new Vector3(3f, 2f, 3f), VectorUtils.PointOnCircle3(c, new Vector3(10f, 2f, 3f), 2f), 1e-5f));
+        Assert.Equal(new Vector3(0.5f, 1f, 0.5f), VectorUtils.Parabola3D(Vector3.Zero, Vector3.One, 0.5f, 0.5f));
+
+        var box = Bounds.FromMinMax(new Vector3(-1f, 0f, -1f), new Vector3(1f, 0f, 1f));
+        var clamped = VectorUtils.GetCirclePosition3InBounds(Vector3.Zero, 5f, 90f, box);
+        Assert.Equal(1f, clamped.X);
+        for (var i = 0; i < 20; i++)
+        {
+            var p = VectorUtils.RandomPointInBounds(box);
+            Assert.InRange(p.X, -1f, 1f);
+            Assert.InRange(p.Z, -1f, 1f);
+        }
+        Assert.Equal(new Vector2(1f, 3f), new Vector3(1f, 2f, 3f).ToVector2xz());
+        Assert.Equal(new Vector3(1f, 0f, 2f), new Vector2(1f, 2f).ToVector3xz());
+    }
+}
+
+[Collection(GameStateCollection.Name)]
+public sealed class RotateTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Create();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Spins_100_degrees_a_second_about_y_from_its_starting_angles()
+    {
+        var o = SceneObject.Create("spinner");
+        o.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(10f, 20f, 0f));
+        var r = o.AddComponent<Rotate>();
+        _host.StepFrames(60, 1f / 60f);
+        Assert.InRange(r.angle.Y, 119f, 121f);
+        Assert.InRange(r.angle.X, 9.9f, 10.1f);
+        var e = EulerAngles.FromQuaternion(o.Transform.LocalRotation);
+        Assert.InRange(e.Y, 119f, 121f);
+    }
+}

@@ -90,3 +90,18 @@ public class AnimParamsDictionary : SerializableDictionary<string, int>
 {
     public AnimParamsDictionary() : base() { }
 }
+
+public class StringTransformDictionary : SerializableDictionary<string, Platform.Transform>
+{
+    public StringTransformDictionary() : base() { }
+}
+
+public class StringSceneObjectDictionary : SerializableDictionary<string, Platform.SceneObject>
+{
+    public StringSceneObjectDictionary() : base() { }
+}
+
+public class SceneObjectPairDictionary : SerializableDictionary<Platform.SceneObject, Platform.SceneObject>
+{
+    public SceneObjectPairDictionary() : base() { }
+}
