@@ -40,7 +40,7 @@ public class ProgressModelTests
         Assert.Equal(1, o["PartyNumber"]!.GetValue<int>());
         Assert.Null(o["GM"]);
         Assert.Null(o["UserID"]);
-        Assert.Equal("{\"coefficient\":0,\"magnitude\":0,\"isZero\":true}", o["HardCurrency"]!.ToJsonString());
+        Assert.Equal("{\"coefficient\":0.0,\"magnitude\":0,\"isZero\":true}", o["HardCurrency"]!.ToJsonString());
         Assert.Equal("{\"BankValue\":0,\"PurchasesCount\":0}", o["PBModel"]!.ToJsonString());
         Assert.Equal("{\"GroupId\":0,\"GroupIdSource\":0,\"SGI\":null}", o["ABTestGroups"]!.ToJsonString());
     }
