@@ -1,6 +1,0 @@
-namespace Game.Core.Save;
-
-/// <summary>The saved record of one active bundle. Placeholder until its feature lands; only what the event catalogue needs.</summary>
-public class ActiveIapModel
-{
-}
