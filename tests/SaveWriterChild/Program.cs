@@ -25,7 +25,7 @@ var watcher = new Thread(() =>
 }) { IsBackground = true };
 watcher.Start();
 
-var path = Path.Combine(args[0], "progress");
+var path = Path.Combine(args[0], ProgressStorageService.FILENAME_PROGRESS);
 var encoded = SerializationFactory.IsEncryptionEnabled;
 Prefs.Reload();
 _ = SerializationFactory.Encoder; // makes the key before the first write

@@ -24,6 +24,9 @@ public static class Get
     public static TutorialCommonVars TutorialVars => _tutorVars ??= new TutorialCommonVars();
     public static LocalizationUtils LocalizationUtils => _localizationUtils ??= new LocalizationUtils();
 
+    /// <summary>The root settings asset, loaded on first use.</summary>
+    public static Settings.SettingsLinker Settings => Core.Settings.SettingsLinker.Asset;
+
     /// <summary>Forgets the shared objects; tests only.</summary>
     internal static void ResetForTests()
     {

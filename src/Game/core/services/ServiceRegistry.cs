@@ -19,5 +19,11 @@ public static class ServiceRegistry
     // and that each class's [ServiceInfo] priority matches. Abstract classes never go here.
     public static readonly IReadOnlyList<ServiceRegistration> Table =
     [
+        ServiceRegistration.Of<Save.ProgressValidationService>(),
+        ServiceRegistration.Of<Save.GameStatisticService>(),
+        ServiceRegistration.Of<Location.Locations.LocationsCacheSystem>(),
+        ServiceRegistration.Of<Analytics.AppVersionService>(),
+        ServiceRegistration.Of<Save.ProgressStorageService>(),
+        ServiceRegistration.Of<Save.CloudStorageService>(),
     ];
 }

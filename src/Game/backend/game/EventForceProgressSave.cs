@@ -1,0 +1,6 @@
+namespace Game.Backend.Game;
+
+/// <summary>Service bus: asks the cloud save to upload the progress at once.</summary>
+public sealed class EventForceProgressSave : EventBase
+{
+}

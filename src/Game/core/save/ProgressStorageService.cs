@@ -1,0 +1,206 @@
+using System.Collections;
+using Game.Analytics;
+using Game.Backend.Game;
+using Game.Collections;
+using Platform;
+
+namespace Game.Core.Save;
+
+/// <summary>
+/// Owns the one saved game of the run: loads it at start (falling back to the backup), makes a new
+/// one for a new player, writes it after changes (urgent requests at the first frame of a new
+/// wall-clock second, routine ones every 5 seconds, at once on pause, focus loss and quit) and keeps
+/// the backup. Hands out the per-location and per-card records, making them on first use.
+/// </summary>
+public class ProgressStorageService : Service
+{
+    public const int CURRENT_SAVE_VERSION = 1;
+    public const string FILENAME_PROGRESS = "progress";
+    public const string Extension = ".bin";
+    public const string RegistrationDayKey = "RegistrationDay";
+    public const string WhatsNewVersionKey = "WHATS_NEW_VERSION_KEY";
+    private const float IntervalSaveSeconds = 5f;
+
+    private ProgressValidationService? _validationService;
+    private LocationsCacheSystem? _locationsCacheSystem;
+    private bool _progressDirty;
+    private bool _needIntervalSave;
+    private bool _savingRoutineStarted;
+
+    /// <summary>The saved game; there from this service's PreInit on.</summary>
+    public PlayerProgressData ProgressData { get; private set; } = null!;
+    public bool SavingEnabled { get; private set; } = true;
+    /// <summary>Local time of the last write.</summary>
+    public DateTime LastSaveTime { get; private set; }
+    public bool IsNewUser { get; private set; }
+    public bool IsProgressInited { get; private set; }
+
+    /// <summary>The progress file's path without extension.</summary>
+    public static string ProgressDataPath => Path.Combine(FerrowindConstants.PersistentDataPath, FILENAME_PROGRESS);
+
+    public override void PreInit(EventVariable<int> lockInteger)
+    {
+        _validationService = Get.Service<ProgressValidationService>();
+        _locationsCacheSystem = Get.Service<LocationsCacheSystem>();
+        LoadProgress();
+    }
+
+    public override void Init()
+    {
+        Subscribe<EventOfflineIncome>(OnOfflineIncome);
+    }
+
+    public override void OnBegin()
+    {
+        if (_savingRoutineStarted) return;
+        _savingRoutineStarted = true;
+        StartRoutine(IntervalSavingRoutine());
+    }
+
+    public override void Tick(float deltaTime, float totalTime) => UpdateSaving();
+
+    // A paused, unfocused or closing game may never get another frame: write now.
+    public override void OnAppPause(bool isPaused)
+    {
+        if (isPaused) SaveNow();
+    }
+
+    public override void OnAppFocus(bool isFocused)
+    {
+        if (!isFocused) SaveNow();
+    }
+
+    public override void OnAppQuit() => SaveNow();
+
+    private void SaveNow()
+    {
+        if (!SavingEnabled) return;
+        ForceSaveProgress();
+        _progressDirty = false;
+        _needIntervalSave = false;
+    }
+
+    /// <summary>Asks for a save: urgent ones are written within about a second, routine ones within 5 seconds.</summary>
+    public void SaveProgress(bool highPriority = false)
+    {
+        if (!SavingEnabled) return;
+        if (highPriority) _progressDirty = true;
+        else _needIntervalSave = true;
+    }
+
+    /// <summary>Writes the progress file now (unless saving is off); optionally asks the cloud save to upload at once.</summary>
+    public void ForceSaveProgress(bool forceCloudSave = false)
+    {
+        if (!SavingEnabled) return;
+        LastSaveTime = WallClock.UtcNow.ToLocalTime();
+        Utils.Save(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
+        if (forceCloudSave) Publish(new EventForceProgressSave());
+    }
+
+    /// <summary>While off, save requests are dropped (not deferred) and nothing is written.</summary>
+    public void ToggleSaving(bool active) => SavingEnabled = active;
+
+    public void ResetProgress()
+    {
+        ProgressData = CreateNewProgress();
+        if (SavingEnabled) _progressDirty = true;
+    }
+
+    /// <summary>Announces the loaded progress, spread over frames; <paramref name="endAction"/> runs after the last listener.</summary>
+    public void PublishProgressLoaded(Action? endAction = null)
+    {
+        IsProgressInited = true;
+        PublishRoutine(new EventProgressLoaded { Progress = ProgressData }, endAction);
+    }
+
+    /// <summary>The saved record of a location, made from its catalogue entry on first use. No save is requested.</summary>
+    public LocationModel GetOrCreateLocation(string locId)
+    {
+        if (ProgressData.Locations.TryGetValue(locId, out var model)) return model;
+        var info = _locationsCacheSystem?.GetData(locId);
+        if (info == null) Log.Error(StringUtils.AddColorTag($"Location '{locId}' is not in the catalogue", Color.Red));
+        model = new LocationModel { Id = locId, LocationType = info?.LocationType ?? default };
+        ProgressData.Locations[locId] = model;
+        return model;
+    }
+
+    /// <summary>The saved record of a card, made blank on first use. No save is requested.</summary>
+    public CardModel GetCard(CardType cardType)
+    {
+        if (ProgressData.Cards.TryGetValue(cardType, out var card)) return card;
+        card = new CardModel { CardType = cardType };
+        ProgressData.Cards[cardType] = card;
+        return card;
+    }
+
+    /// <summary>Opens the location to play next for a visit. No save is requested.</summary>
+    public void MarkNextLocationAvailableForVisit()
+    {
+        if (_locationsCacheSystem == null) return;
+        var next = _locationsCacheSystem.GetNextLocationId();
+        GetOrCreateLocation(next).LocationState = LocationState.AvailableToVisit;
+    }
+
+    private void LoadProgress()
+    {
+        if (Utils.TryLoadData<PlayerProgressData>(ProgressDataPath, out var data, Extension,
+                SerializationFactory.IsEncryptionEnabled, IsUsableProgress) && data != null)
+        {
+            ProgressData = data;
+            _validationService?.Validate(data);
+            return;
+        }
+        Log.Info("New progress created");
+        ProgressData = CreateNewProgress();
+        IsNewUser = true;
+    }
+
+    // Every save ever written has its user id; JSON without one is not a saved game.
+    private static bool IsUsableProgress(PlayerProgressData p) => !string.IsNullOrEmpty(p.UserID);
+
+    private PlayerProgressData CreateNewProgress()
+    {
+        var version = AppVersionService.RunningVersion;
+        var p = new PlayerProgressData
+        {
+            SaveVersion = CURRENT_SAVE_VERSION,
+            UserID = GameRandom.NewGuid().ToString("D"),
+            LastAppVersion = version,
+        };
+        p.ActionEventUnixTime[RegistrationDayKey] = DateTimeUtils.TotalSeconds(WallClock.UtcNow);
+        p.KeyValueData[WhatsNewVersionKey] = version;
+        _validationService?.Validate(p);
+        Publish(new EventNewProgressCreated { Progress = p });
+        return p;
+    }
+
+    private void UpdateSaving()
+    {
+        if (!_progressDirty) return;
+        if (WallClock.UtcNow.ToLocalTime().Second == LastSaveTime.Second) return;
+        ForceSaveProgress();
+        _progressDirty = false;
+    }
+
+    private IEnumerator IntervalSavingRoutine()
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(IntervalSaveSeconds);
+            if (_needIntervalSave) ForceSaveProgress();
+            _needIntervalSave = false;
+        }
+    }
+
+    private void OnOfflineIncome(EventOfflineIncome e)
+    {
+        ForceSaveProgress();
+        Utils.SaveBackUp(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
+    }
+}
+
+/// <summary>Placeholder of the cloud save service; the cloud save itself lives with the backend services.</summary>
+[ServiceInfo(Priority = -1)]
+public class CloudStorageService : Service
+{
+}
