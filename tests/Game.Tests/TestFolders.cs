@@ -10,6 +10,9 @@ public sealed class TestFolders : IDisposable
         DataDir = Path.Combine(Path.GetTempPath(), "tidewell-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         GamePaths.Configure(DataDir, ContentDir);
+        Prefs.Reload();
+        Game.Core.Save.SerializationFactory.ResetForTests();
+        Game.Core.Utils.VibrationManager.Reload();
     }
 
     public string DataDir { get; }

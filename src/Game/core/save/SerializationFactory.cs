@@ -53,7 +53,11 @@ public static class SerializationFactory
             if (_encoder != null) return;
             var key = new StringPreferenceWrapper(EncryptionKeyPreference);
             if (string.IsNullOrWhiteSpace(key.Value))
+            {
                 key.Value = GameRandom.NewGuid().ToString("D");
+                // On disk before any file is encoded with it: a lost key makes every save unreadable.
+                Prefs.Save();
+            }
             _encryptionKey = key;
             _encoder = Encryption.CreateEncryptor(key.Value!);
         }
