@@ -17,6 +17,16 @@ public class AtomicFileTests
     }
 
     [Fact]
+    public void WrittenFilesAreReadableByTheirOwnerOnly()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        AtomicFile.WriteAllText(path, "{}");
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
+
+    [Fact]
     public void AMissingFileReadsAsFalse()
     {
         using var dir = new TempFolder();

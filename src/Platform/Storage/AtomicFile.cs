@@ -11,6 +11,16 @@ public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8 = new(false);
 
+    // Saves and preferences hold the player's keys and tokens: readable by their owner only.
+    private static readonly FileStreamOptions CreateOptions = MakeCreateOptions();
+
+    private static FileStreamOptions MakeCreateOptions()
+    {
+        var o = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) o.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return o;
+    }
+
     /// <summary>Writes the text as UTF-8 (no byte-order mark).</summary>
     public static void WriteAllText(string path, string text)
     {
@@ -35,7 +45,7 @@ public static class AtomicFile
         var temp = Path.Combine(folder, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N")[..12] + ".tmp");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, CreateOptions))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
