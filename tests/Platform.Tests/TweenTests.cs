@@ -169,7 +169,7 @@ public sealed class TweenTests : IDisposable
     public void A_nested_tween_cannot_be_driven_or_killed_on_its_own()
     {
         var box = new Box();
-        var inner = Tweens.To(() => box.Value, v => box.Value = v, 1f, 1f).SetTarget(box);
+        var inner = Tweens.To(() => box.Value, v => box.Value = v, 1f, 1f).SetEase(Ease.Linear).SetTarget(box);
         var seq = Tweens.Sequence().Append(inner);
         Assert.Equal(0, Tweens.Kill(box));
         Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Append(inner));
