@@ -3,7 +3,7 @@ using Platform.Tweening;
 
 namespace Platform.Tests;
 
-[Collection("Tweens")]
+[Collection("Engine")]
 public sealed class TweenTests : IDisposable
 {
     public TweenTests() => Tweens.Reset();

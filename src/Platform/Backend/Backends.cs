@@ -65,9 +65,29 @@ public interface IGraphics
     void PushClip(float x, float y, float w, float h);
     void PopClip();
 
+    /// <summary>Keeps an RGBA image (rows top to bottom) for <see cref="DrawTriangles"/>; returns its handle (above 0).</summary>
+    int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
+    /// <summary>Draws textured, coloured triangles (three vertices each) in window pixels.</summary>
+    void DrawTriangles(int texture, ReadOnlySpan<UiVertex> vertices);
+
     void EndFrame();
     /// <summary>Saves the last presented frame as a PNG.</summary>
     void SaveScreenshot(string path);
+}
+
+/// <summary>One corner of a UI triangle: window pixels, texture coordinates (0..1, v down) and a colour.</summary>
+public struct UiVertex
+{
+    public Vector2 Position;
+    public Vector2 Uv;
+    public Color Color;
+
+    public UiVertex(Vector2 position, Vector2 uv, Color color)
+    {
+        Position = position;
+        Uv = uv;
+        Color = color;
+    }
 }
 
 /// <summary>Keys the game reads. Escape is the back key.</summary>

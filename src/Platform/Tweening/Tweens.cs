@@ -8,6 +8,14 @@ public static class Tweens
     private static readonly List<Tween> Active = new(128);
     private static readonly List<Tween> Added = new(32);
     private static bool _stepping;
+    private static GameHost? _installedOn;
+    private static readonly Action HostStep = static () => Step(FrameTime.DeltaTime, FrameTime.UnscaledDeltaTime);
+
+    static Tweens() => EngineState.OnReset(static () =>
+    {
+        Reset();
+        _installedOn = null;
+    });
 
     /// <summary>The ease a new tween gets.</summary>
     public static Ease DefaultEase { get; set; } = Ease.QuadOut;
@@ -156,6 +164,13 @@ public static class Tweens
     {
         t.Registered = true;
         Added.Add(t);
+        var host = GameHost.Current;
+        if (host != null && !ReferenceEquals(host, _installedOn))
+        {
+            // Tweens step after Update and the routines, before LateUpdate.
+            _installedOn = host;
+            host.AddFrameStep(FramePhase.PostUpdate, HostStep);
+        }
     }
 
     internal static void Invoke(Action? a)

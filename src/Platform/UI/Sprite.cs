@@ -22,6 +22,7 @@ public sealed class UiTexture
 
     /// <summary>The backend's handle once uploaded; 0 before.</summary>
     internal int BackendId;
+    internal object? BackendOwner;
 }
 
 /// <summary>A named region of a texture, optionally with borders for nine-slice stretching.</summary>
