@@ -40,6 +40,9 @@ public sealed class AnimatorRuntime
     /// <summary>The component this runtime belongs to, if any; for behaviours that need the scene object.</summary>
     public object? Owner { get; set; }
 
+    /// <summary>The animator component running this, if any.</summary>
+    public Animator? Animator => Owner as Animator;
+
     /// <summary>Playback speed multiplier.</summary>
     public float Speed { get; set; } = 1f;
 

@@ -51,14 +51,14 @@ public sealed class HeadlessGraphics : IGraphics
 
     public void DrawRectOutline(float x, float y, float w, float h, float thickness, Color color) => _uiCalls++;
 
-    public void DrawText(string text, float x, float y, float size, Color color)
+    public void DrawText(string text, float x, float y, float size, Color color, bool bold = false)
     {
         _uiCalls++;
         _textCalls++;
     }
 
     /// <summary>A fixed-pitch estimate: half the size per character, one size high.</summary>
-    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+    public Vector2 MeasureText(string text, float size, bool bold = false) => new(text.Length * size * (bold ? 0.55f : 0.5f), size);
 
     /// <summary>Textures handed over so far.</summary>
     public int TexturesCreated { get; private set; }

@@ -201,5 +201,5 @@ public static class Tweens
         return n;
     }
 
-    private static void DefaultError(Exception e) => Console.Error.WriteLine($"[Tween] {e}");
+    private static void DefaultError(Exception e) => Log.Error($"[Tween] {e}");
 }

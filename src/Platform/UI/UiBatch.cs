@@ -64,9 +64,7 @@ internal sealed class UiBatch
     {
         if (color.A == 0 || text.Length == 0 || _g == null) return;
         Flush();
-        _g.DrawText(text, topLeft.X, topLeft.Y, size, color);
-        // No bold face in the backend: a second copy a hair to the right reads as bold.
-        if (bold) _g.DrawText(text, topLeft.X + MathF.Max(1f, size * 0.045f), topLeft.Y, size, color);
+        _g.DrawText(text, topLeft.X, topLeft.Y, size, color, bold);
     }
 
     public void PushClip(Rect screen)

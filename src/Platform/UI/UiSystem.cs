@@ -479,9 +479,7 @@ public static class UiSystem
     {
         public Vector2 Measure(string text, float size, int font)
         {
-            var v = graphics.MeasureText(text, size);
-            if (font == 1) v.X += MathF.Max(1f, size * 0.045f);
-            return v;
+            return graphics.MeasureText(text, size, font == 1);
         }
     }
 }
