@@ -191,13 +191,14 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         // UI triangles come in either winding (turned or mirrored elements), so none is culled.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture((uint)Math.Max(0, texture));
         const int chunk = 3 * 512;
         for (var start = 0; start + 3 <= vertices.Length; start += chunk)
         {
             var n = Math.Min(chunk, vertices.Length - start) / 3 * 3;
             Rlgl.CheckRenderBatchLimit(n);
             Rlgl.Begin(DrawMode.Triangles);
+            // After Begin: a change of draw mode resets the batch's texture to the default one.
+            Rlgl.SetTexture((uint)Math.Max(0, texture));
             for (var i = start; i < start + n; i++)
             {
                 ref readonly var v = ref vertices[i];

@@ -44,7 +44,10 @@ public sealed class Canvas : Component
     /// <summary>UI units to window pixels, as of the last UI pass.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 
-    public RectTransform Rect { get; private set; } = null!;
+    private RectTransform? _rect;
+
+    /// <summary>The element's rectangle (added with the component when missing).</summary>
+    public RectTransform Rect => _rect ??= UiSystem.RectOf(Owner);
 
     /// <summary>True when no canvas sits above this one; only root canvases draw (nested ones are part of their root).</summary>
     public bool IsRoot
@@ -56,8 +59,6 @@ public sealed class Canvas : Component
             return true;
         }
     }
-
-    protected override void Awake() => Rect = UiSystem.RectOf(Owner);
 
     protected override void OnEnable()
     {

@@ -26,9 +26,10 @@ public abstract class Graphic : Component
     /// <summary>Catches the pointer (the topmost such graphic under it does).</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    public RectTransform Rect { get; private set; } = null!;
+    private RectTransform? _rect;
 
-    protected override void Awake() => Rect = UiSystem.RectOf(Owner);
+    /// <summary>The element's rectangle (added with the component when missing).</summary>
+    public RectTransform Rect => _rect ??= UiSystem.RectOf(Owner);
 
     protected override void OnEnable()
     {
@@ -94,7 +95,7 @@ public sealed class Image : Graphic, ILayoutSource
         {
             if (_sprite == value) return;
             _sprite = value;
-            if (OwnerRef != null && Rect != null) Rect.SetLayoutDirty();
+            if (OwnerRef != null) Rect.SetLayoutDirty();
         }
     }
 
@@ -457,7 +458,7 @@ public sealed class Text : Graphic, ILayoutSource
     {
         _layoutDirty = true;
         _unwrappedValid = false;
-        if (OwnerRef != null && Rect != null) Rect.SetLayoutDirty();
+        if (OwnerRef != null) Rect.SetLayoutDirty();
     }
 
     private void EnsureLaidOut()

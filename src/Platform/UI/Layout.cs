@@ -101,9 +101,10 @@ public abstract class LayoutGroup : Component, ILayoutSource
         }
     }
 
-    public RectTransform Rect { get; private set; } = null!;
+    private RectTransform? _rect;
 
-    protected override void Awake() => Rect = UiSystem.RectOf(Owner);
+    /// <summary>The element's rectangle (added with the component when missing).</summary>
+    public RectTransform Rect => _rect ??= UiSystem.RectOf(Owner);
 
     protected override void OnEnable()
     {
@@ -119,7 +120,7 @@ public abstract class LayoutGroup : Component, ILayoutSource
 
     protected void Dirty()
     {
-        if (Rect != null) Rect.SetLayoutDirty();
+        if (OwnerRef != null) Rect.SetLayoutDirty();
     }
 
     AxisSizes ILayoutSource.Sizes(int axis)
@@ -338,9 +339,10 @@ public sealed class ContentSizeFitter : Component
     public FitMode HorizontalFit { get => _h; set { _h = value; Dirty(); } }
     public FitMode VerticalFit { get => _v; set { _v = value; Dirty(); } }
 
-    public RectTransform Rect { get; private set; } = null!;
+    private RectTransform? _rect;
 
-    protected override void Awake() => Rect = UiSystem.RectOf(Owner);
+    /// <summary>The element's rectangle (added with the component when missing).</summary>
+    public RectTransform Rect => _rect ??= UiSystem.RectOf(Owner);
 
     protected override void OnEnable()
     {
@@ -364,7 +366,10 @@ public sealed class ContentSizeFitter : Component
         Rect.SetDrivenSize(axis, want - span);
     }
 
-    private void Dirty() => Rect?.SetLayoutDirty();
+    private void Dirty()
+    {
+        if (OwnerRef != null) Rect.SetLayoutDirty();
+    }
 }
 
 /// <summary>Layout queries and the immediate rebuild.</summary>

@@ -52,9 +52,10 @@ public sealed class ScrollView : Component, IPointerPress, IDragBegin, IDrag, ID
     /// <summary>Raised with the normalised position whenever the content moved.</summary>
     public event Action<Vector2>? ValueChanged;
 
-    public RectTransform Rect { get; private set; } = null!;
+    private RectTransform? _rect;
 
-    protected override void Awake() => Rect = UiSystem.RectOf(Owner);
+    /// <summary>The element's rectangle (added with the component when missing).</summary>
+    public RectTransform Rect => _rect ??= UiSystem.RectOf(Owner);
 
     protected override void OnEnable() => Rect.Scroll = this;
 

@@ -39,7 +39,10 @@ public abstract class Selectable : Component, IPointerPress, IPointerRelease, IP
     public SceneObject? PressedLook { get; set; }
     public SceneObject? DisabledLook { get; set; }
 
-    public RectTransform Rect { get; private set; } = null!;
+    private RectTransform? _rect;
+
+    /// <summary>The element's rectangle (added with the component when missing).</summary>
+    public RectTransform Rect => _rect ??= UiSystem.RectOf(Owner);
 
     public bool Interactable
     {
@@ -60,11 +63,7 @@ public abstract class Selectable : Component, IPointerPress, IPointerRelease, IP
 
     protected bool IsPressed => _pressed;
 
-    protected override void Awake()
-    {
-        Rect = UiSystem.RectOf(Owner);
-        TargetGraphic ??= Owner.GetComponent<Graphic>();
-    }
+    protected override void Awake() => TargetGraphic ??= Owner.GetComponent<Graphic>();
 
     protected override void OnEnable()
     {
