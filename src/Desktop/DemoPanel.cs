@@ -20,7 +20,7 @@ internal static class DemoPanel
         ("star", "Serve 10 visitors", 500, true),
         ("gem", "Collect a rare gem", 2, false),
         ("chest", "Open the harbour chest", 1200, false),
-        ("clock", "Keep the café open for an hour", 800, false),
+        ("clock", "Keep the café open an hour", 800, false),
         ("heart", "Make 5 guests happy", 300, true),
         ("trophy", "Reach the top of the pier board", 5000, false),
         ("gift", "Claim the daily gift", 150, false),
@@ -169,6 +169,6 @@ internal static class DemoPanel
         }
     }
 
-    // Digit groups split by a no-break space, as the game shows money.
-    private static string Format(int v) => v.ToString("N0", System.Globalization.CultureInfo.InvariantCulture).Replace(",", "\u00A0");
+    // Digit groups split by a space (the backend font draws a no-break space with no width).
+    private static string Format(int v) => v.ToString("N0", System.Globalization.CultureInfo.InvariantCulture).Replace(",", " ");
 }

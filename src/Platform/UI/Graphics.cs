@@ -152,7 +152,7 @@ public sealed class Image : Graphic, ILayoutSource
             {
                 case ImageShape.Rounded:
                     sprite = Icons.Rounded;
-                    type = type == ImageType.Filled ? type : ImageType.Sliced;
+                    if (type != ImageType.Filled) type = ImageType.Sliced;
                     border = sprite.Border * (CornerRadius / 40f);
                     break;
                 case ImageShape.Circle:
@@ -187,6 +187,14 @@ public sealed class Image : Graphic, ILayoutSource
         {
             case ImageType.Sliced when border != Vector4.Zero:
                 DrawSliced(batch, m, r, sprite, border, c);
+                break;
+            case ImageType.Filled when border != Vector4.Zero && FillMethod != FillMethod.Radial:
+                // A rounded bar fills as a shorter rounded bar, not a cut one.
+                if (_fill <= 0f) break;
+                var part = FillMethod == FillMethod.Horizontal
+                    ? new Rect(FillReversed ? r.XMax - r.Width * _fill : r.X, r.Y, r.Width * _fill, r.Height)
+                    : new Rect(r.X, FillReversed ? r.YMax - r.Height * _fill : r.Y, r.Width, r.Height * _fill);
+                DrawSliced(batch, m, part, sprite, border, c);
                 break;
             case ImageType.Filled:
                 DrawFilled(batch, m, r, sprite, uv0, uv1, c);
@@ -275,10 +283,10 @@ public sealed class Image : Graphic, ILayoutSource
         Span<float> xs = [r.XMin, r.XMin + l, r.XMax - rr, r.XMax];
         Span<float> ys = [r.YMin, r.YMin + b, r.YMax - t, r.YMax];
         var tex = s.Texture;
-        var pu0 = s.X / (float)tex.Width;
-        var pu1 = (s.X + s.Width) / (float)tex.Width;
-        var pv0 = s.Y / (float)tex.Height; // top of the sprite
-        var pv1 = (s.Y + s.Height) / (float)tex.Height;
+        var pu0 = s.UvMin.X;
+        var pu1 = s.UvMax.X;
+        var pv0 = s.UvMin.Y; // top of the sprite
+        var pv1 = s.UvMax.Y;
         var bu = new Vector4(s.Border.X / tex.Width, s.Border.Y / tex.Height, s.Border.Z / tex.Width, s.Border.W / tex.Height);
         Span<float> us = [pu0, pu0 + bu.X, pu1 - bu.Z, pu1];
         Span<float> vs = [pv1, pv1 - bu.Y, pv0 + bu.W, pv0]; // bottom to top

@@ -55,8 +55,9 @@ public sealed class Sprite
     public bool HasBorder => Border != Vector4.Zero;
 
     /// <summary>Normalised texture coordinates of the sprite's corners.</summary>
-    public Vector2 UvMin => new((float)X / Texture.Width, (float)Y / Texture.Height);
-    public Vector2 UvMax => new((float)(X + Width) / Texture.Width, (float)(Y + Height) / Texture.Height);
+    /// <remarks>Half a texel inside the edge, so filtering never blends in the neighbouring cell.</remarks>
+    public Vector2 UvMin => new((X + 0.5f) / Texture.Width, (Y + 0.5f) / Texture.Height);
+    public Vector2 UvMax => new((X + Width - 0.5f) / Texture.Width, (Y + Height - 0.5f) / Texture.Height);
 
     public override string ToString() => Name;
 }
