@@ -16,7 +16,6 @@ internal static class DemoScene
     public static void Register(GameHost host)
     {
         Scenes.Register(Name, 1, Build);
-        host.AddFrameStep(FramePhase.Draw, () => DrawOverlay(host));
     }
 
     private static void Build(Scene scene)
@@ -51,6 +50,8 @@ internal static class DemoScene
             var head = Shape("Head", PrimitiveShape.Sphere, new Vector3(0f, 1.18f, 0f), new Vector3(0.28f), new Color(245, 214, 180));
             head.Transform.SetParent(walker.Transform, false);
         }
+
+        DemoPanel.Build();
     }
 
     private static SceneObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
@@ -62,18 +63,6 @@ internal static class DemoScene
         r.Shape = shape;
         r.Color = color;
         return o;
-    }
-
-    private static void DrawOverlay(GameHost host)
-    {
-        var g = host.Graphics;
-        if (g == null) return;
-        var scale = MathF.Min(host.ScreenWidth / 1080f, host.ScreenHeight / 1920f);
-        var pad = 40f * scale;
-        g.FillRoundedRect(pad, pad, host.ScreenWidth - 2 * pad, 200f * scale, 36f * scale, new Color(28, 40, 64, 220));
-        var size = g.MeasureText("Tidewell", 96f * scale);
-        g.DrawText("Tidewell", (host.ScreenWidth - size.X) * 0.5f, pad + 24f * scale, 96f * scale, Color.White);
-        g.DrawText("300 visitors stroll the plaza", pad + 40f * scale, pad + 135f * scale, 40f * scale, new Color(200, 220, 255));
     }
 
     /// <summary>Circles the plaza, bobbing as it goes.</summary>

@@ -19,6 +19,8 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
 
     private readonly WorldBatcher _world = new();
     private readonly TextRenderer _text;
+    private readonly TextRenderer _boldText;
+    private readonly Dictionary<int, Texture2D> _textures = new();
     private readonly ClipStack _clips = new();
     private bool _inFrame;
     private bool _presentedSincePoll;
@@ -48,7 +50,11 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(Math.Max(0, options.TargetFps));
         _text = new TextRenderer(fontPath ?? DefaultFontPath);
+        _boldText = new TextRenderer(fontPath == null ? BoldFontPath : fontPath);
     }
+
+    /// <summary>content/Fonts/DejaVuSans-Bold.ttf beside the program.</summary>
+    public static string BoldFontPath => Path.Combine(AppContext.BaseDirectory, "content", "Fonts", "DejaVuSans-Bold.ttf");
 
     /// <summary>content/Fonts/DejaVuSans.ttf beside the program.</summary>
     public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "content", "Fonts", "DejaVuSans.ttf");
@@ -151,9 +157,61 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         RL.DrawRectangleLinesEx(new Rectangle(x, y, w, h), MathF.Min(thickness, MathF.Min(w, h) * 0.5f), ToRl(color));
     }
 
-    public void DrawText(string text, float x, float y, float size, Color color) => _text.Draw(text, x, y, size, color);
+    public void DrawText(string text, float x, float y, float size, Color color, bool bold = false) =>
+        (bold ? _boldText : _text).Draw(text, x, y, size, color);
 
-    public Vector2 MeasureText(string text, float size) => _text.Measure(text, size);
+    public Vector2 MeasureText(string text, float size, bool bold = false) => (bold ? _boldText : _text).Measure(text, size);
+
+    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+            throw new ArgumentException("pixel data does not match the texture size");
+        Texture2D tex;
+        fixed (byte* p = rgba)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = RL.LoadTextureFromImage(image);
+        }
+        if (tex.Id == 0) throw new InvalidOperationException($"could not make a {width}×{height} texture");
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        _textures[(int)tex.Id] = tex;
+        return (int)tex.Id;
+    }
+
+    public void DrawTriangles(int texture, ReadOnlySpan<UiVertex> vertices)
+    {
+        if (vertices.Length < 3) return;
+        // UI triangles come in either winding (turned or mirrored elements), so none is culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        const int chunk = 3 * 512;
+        for (var start = 0; start + 3 <= vertices.Length; start += chunk)
+        {
+            var n = Math.Min(chunk, vertices.Length - start) / 3 * 3;
+            Rlgl.CheckRenderBatchLimit(n);
+            Rlgl.Begin(DrawMode.Triangles);
+            // After Begin: a change of draw mode resets the batch's texture to the default one.
+            Rlgl.SetTexture((uint)Math.Max(0, texture));
+            for (var i = start; i < start + n; i++)
+            {
+                ref readonly var v = ref vertices[i];
+                Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
 
     public void PushClip(float x, float y, float w, float h)
     {
@@ -247,6 +305,9 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         }
         _world.Dispose();
         _text.Dispose();
+        _boldText.Dispose();
+        foreach (var t in _textures.Values) RL.UnloadTexture(t);
+        _textures.Clear();
         RL.CloseWindow();
         _open = false;
     }

@@ -60,14 +60,35 @@ public interface IGraphics
     void FillRect(float x, float y, float w, float h, Color color);
     void FillRoundedRect(float x, float y, float w, float h, float radius, Color color);
     void DrawRectOutline(float x, float y, float w, float h, float thickness, Color color);
-    void DrawText(string text, float x, float y, float size, Color color);
-    Vector2 MeasureText(string text, float size);
+    /// <summary>Text with its top-left corner at (x, y); <paramref name="bold"/> picks the bold face.</summary>
+    void DrawText(string text, float x, float y, float size, Color color, bool bold = false);
+    Vector2 MeasureText(string text, float size, bool bold = false);
     void PushClip(float x, float y, float w, float h);
     void PopClip();
+
+    /// <summary>Keeps an RGBA image (rows top to bottom) for <see cref="DrawTriangles"/>; returns its handle (above 0).</summary>
+    int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
+    /// <summary>Draws textured, coloured triangles (three vertices each) in window pixels.</summary>
+    void DrawTriangles(int texture, ReadOnlySpan<UiVertex> vertices);
 
     void EndFrame();
     /// <summary>Saves the last presented frame as a PNG.</summary>
     void SaveScreenshot(string path);
+}
+
+/// <summary>One corner of a UI triangle: window pixels, texture coordinates (0..1, v down) and a colour.</summary>
+public struct UiVertex
+{
+    public Vector2 Position;
+    public Vector2 Uv;
+    public Color Color;
+
+    public UiVertex(Vector2 position, Vector2 uv, Color color)
+    {
+        Position = position;
+        Uv = uv;
+        Color = color;
+    }
 }
 
 /// <summary>Keys the game reads. Escape is the back key.</summary>
@@ -108,4 +129,14 @@ public interface IInputSource
 public interface IAudioOutput : IDisposable
 {
     bool Available { get; }
+
+    /// <summary>Starts a clip on a voice the caller numbers; a voice already playing starts over.</summary>
+    /// <param name="gain">Loudness 0..1 after groups and distance.</param>
+    /// <param name="pan">-1 left, 0 centre, 1 right.</param>
+    void Play(int voice, Audio.AudioClip clip, bool loop, float gain, float pan);
+
+    /// <summary>Changes a playing voice's loudness and pan.</summary>
+    void SetVoice(int voice, float gain, float pan);
+
+    void Stop(int voice);
 }

@@ -33,6 +33,8 @@ public sealed class HeadlessGraphics : IGraphics
         LastClearColor = clear;
         _uiCalls = 0;
         _textCalls = 0;
+        _batches = 0;
+        _vertices = 0;
         _lastWorldItems.Clear();
     }
 
@@ -49,14 +51,39 @@ public sealed class HeadlessGraphics : IGraphics
 
     public void DrawRectOutline(float x, float y, float w, float h, float thickness, Color color) => _uiCalls++;
 
-    public void DrawText(string text, float x, float y, float size, Color color)
+    public void DrawText(string text, float x, float y, float size, Color color, bool bold = false)
     {
         _uiCalls++;
         _textCalls++;
     }
 
     /// <summary>A fixed-pitch estimate: half the size per character, one size high.</summary>
-    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+    public Vector2 MeasureText(string text, float size, bool bold = false) => new(text.Length * size * (bold ? 0.55f : 0.5f), size);
+
+    /// <summary>Textures handed over so far.</summary>
+    public int TexturesCreated { get; private set; }
+
+    /// <summary>Triangle batches and vertices in the last frame.</summary>
+    public int LastTriangleBatches { get; private set; }
+
+    public int LastVertices { get; private set; }
+
+    private int _batches;
+    private int _vertices;
+
+    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length < width * height * 4) throw new ArgumentException("pixel data is shorter than the texture");
+        return ++TexturesCreated;
+    }
+
+    public void DrawTriangles(int texture, ReadOnlySpan<UiVertex> vertices)
+    {
+        if (vertices.Length % 3 != 0) throw new ArgumentException("vertices come in threes");
+        _uiCalls++;
+        _batches++;
+        _vertices += vertices.Length;
+    }
 
     public void PushClip(float x, float y, float w, float h) => _clipDepth++;
 
@@ -76,6 +103,8 @@ public sealed class HeadlessGraphics : IGraphics
         }
         LastUiDrawCalls = _uiCalls;
         LastTextDrawCalls = _textCalls;
+        LastTriangleBatches = _batches;
+        LastVertices = _vertices;
         FramesPresented++;
     }
 

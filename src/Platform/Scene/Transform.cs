@@ -25,6 +25,9 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => Owner = owner;
 
+    /// <summary>Told when a transform gets a new parent (with the old one) or a new sibling index; the UI relayouts on it.</summary>
+    internal static Action<Transform, Transform?>? HierarchyChanged;
+
     public SceneObject Owner { get; }
 
     public Transform? Parent => _parent;
@@ -173,6 +176,7 @@ public sealed class Transform
                 if (!roots.Remove(Owner)) return;
                 roots.Insert(Math.Clamp(value, 0, roots.Count), Owner);
             }
+            HierarchyChanged?.Invoke(this, _parent);
         }
     }
 
@@ -201,6 +205,7 @@ public sealed class Transform
             worldScale = LossyScale;
         }
 
+        var oldParent = _parent;
         if (_parent != null) _parent.Children.Remove(this);
         else Owner.SceneInternal.Roots.Remove(Owner);
 
@@ -237,6 +242,7 @@ public sealed class Transform
 
         MarkDirty(force: true);
         Owner.RefreshActiveInHierarchy();
+        HierarchyChanged?.Invoke(this, oldParent);
     }
 
     /// <summary>Copies the local values of another transform (used when cloning a tree).</summary>

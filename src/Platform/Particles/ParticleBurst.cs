@@ -1,0 +1,210 @@
+using System.Numerics;
+
+namespace Platform.Particles;
+
+public enum EmitterShape
+{
+    /// <summary>Particles start inside a sphere and fly outward from its centre.</summary>
+    Sphere,
+    /// <summary>Particles start inside a box and fly up (+y), spread by <see cref="BurstSettings.Spread"/>.</summary>
+    Box,
+}
+
+/// <summary>What one burst looks like. Content; shared by emitters.</summary>
+public sealed class BurstSettings
+{
+    public int Count { get; set; } = 20;
+    public float LifetimeMin { get; set; } = 0.6f;
+    public float LifetimeMax { get; set; } = 1f;
+    public float SpeedMin { get; set; } = 2f;
+    public float SpeedMax { get; set; } = 4f;
+    public Color StartColor { get; set; } = Color.White;
+    /// <summary>Colour at the end of a particle's life; particles fade towards it.</summary>
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+    public float StartSize { get; set; } = 0.2f;
+    public float EndSize { get; set; } = 0.05f;
+    public EmitterShape Shape { get; set; } = EmitterShape.Sphere;
+    public float Radius { get; set; } = 0.25f;
+    public Vector3 BoxSize { get; set; } = Vector3.One;
+    /// <summary>Half-angle in degrees around +y for box emission.</summary>
+    public float Spread { get; set; } = 25f;
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public PrimitiveShape Mesh { get; set; } = PrimitiveShape.Sphere;
+    /// <summary>Seconds the emitter counts as playing; 0 means as long as the longest life.</summary>
+    public float Duration { get; set; }
+    /// <summary>Burst again every <see cref="EffectiveDuration"/> until stopped.</summary>
+    public bool Loop { get; set; }
+
+    public float EffectiveDuration => Duration > 0f ? Duration : LifetimeMax;
+}
+
+/// <summary>The particles of one emitter: bursts, moves, ages and lists them for drawing.</summary>
+public sealed class ParticleBurst
+{
+    private struct Particle
+    {
+        public Vector3 Position;
+        public Vector3 Velocity;
+        public float Age;
+        public float Lifetime;
+        public bool Alive;
+    }
+
+    private Particle[] _particles = Array.Empty<Particle>();
+    private uint _seed;
+    private float _time;
+    private bool _emitting;
+    private Vector3 _origin;
+
+    public ParticleBurst(BurstSettings settings, uint seed = 0x9E3779B9u)
+    {
+        Settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        _seed = seed == 0 ? 1u : seed;
+    }
+
+    public BurstSettings Settings { get; set; }
+
+    /// <summary>True from <see cref="Play"/> until the duration has passed and no particle is left.</summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Seconds since the last burst started.</summary>
+    public float Time => _time;
+
+    public int AliveCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (ref readonly var p in _particles.AsSpan()) if (p.Alive) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Starts a burst at a world position (a running burst starts over).</summary>
+    public void Play(Vector3 origin)
+    {
+        _origin = origin;
+        _time = 0f;
+        _emitting = true;
+        IsPlaying = true;
+        Emit();
+    }
+
+    /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
+    public void Stop(bool clear = false)
+    {
+        _emitting = false;
+        if (clear)
+        {
+            for (var i = 0; i < _particles.Length; i++) _particles[i].Alive = false;
+            IsPlaying = false;
+        }
+    }
+
+    public void Step(float dt)
+    {
+        if (!IsPlaying) return;
+        var s = Settings;
+        _time += dt;
+        var alive = 0;
+        for (var i = 0; i < _particles.Length; i++)
+        {
+            ref var p = ref _particles[i];
+            if (!p.Alive) continue;
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                p.Alive = false;
+                continue;
+            }
+            p.Velocity += s.Gravity * dt;
+            p.Position += p.Velocity * dt;
+            alive++;
+        }
+
+        if (_emitting && _time >= s.EffectiveDuration)
+        {
+            if (s.Loop)
+            {
+                _time -= s.EffectiveDuration;
+                Emit();
+                return;
+            }
+            _emitting = false;
+        }
+        if (!_emitting && alive == 0) IsPlaying = false;
+    }
+
+    /// <summary>Writes one draw item per live particle; returns how many were written.</summary>
+    public int WriteDrawItems(Span<WorldDrawItem> items)
+    {
+        var s = Settings;
+        var n = 0;
+        for (var i = 0; i < _particles.Length && n < items.Length; i++)
+        {
+            ref readonly var p = ref _particles[i];
+            if (!p.Alive) continue;
+            var k = p.Lifetime > 0f ? p.Age / p.Lifetime : 1f;
+            var size = s.StartSize + (s.EndSize - s.StartSize) * k;
+            items[n++] = new WorldDrawItem
+            {
+                Shape = s.Mesh,
+                World = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position),
+                Color = Color.Lerp(s.StartColor, s.EndColor, k),
+            };
+        }
+        return n;
+    }
+
+    private void Emit()
+    {
+        var s = Settings;
+        var count = Math.Max(0, s.Count);
+        if (_particles.Length < count) Array.Resize(ref _particles, count);
+        for (var i = 0; i < count; i++)
+        {
+            ref var p = ref _particles[i];
+            p.Alive = true;
+            p.Age = 0f;
+            p.Lifetime = Range(s.LifetimeMin, s.LifetimeMax);
+            var speed = Range(s.SpeedMin, s.SpeedMax);
+            if (s.Shape == EmitterShape.Sphere)
+            {
+                var dir = UnitVector();
+                p.Position = _origin + dir * (s.Radius * MathF.Cbrt(Next()));
+                p.Velocity = dir * speed;
+            }
+            else
+            {
+                var half = s.BoxSize * 0.5f;
+                p.Position = _origin + new Vector3(Range(-half.X, half.X), Range(-half.Y, half.Y), Range(-half.Z, half.Z));
+                var tilt = Range(0f, s.Spread) * MathF.PI / 180f;
+                var turn = Range(0f, MathF.Tau);
+                var dir = new Vector3(MathF.Sin(tilt) * MathF.Cos(turn), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(turn));
+                p.Velocity = dir * speed;
+            }
+        }
+        for (var i = count; i < _particles.Length; i++) _particles[i].Alive = false;
+    }
+
+    private Vector3 UnitVector()
+    {
+        var z = Range(-1f, 1f);
+        var a = Range(0f, MathF.Tau);
+        var r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+        return new Vector3(r * MathF.Cos(a), z, r * MathF.Sin(a));
+    }
+
+    private float Range(float min, float max) => min + (max - min) * Next();
+
+    // xorshift32: cheap, and the same sequence for the same seed.
+    private float Next()
+    {
+        var x = _seed;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        _seed = x;
+        return (x >> 8) * (1f / 16777216f);
+    }
+}

@@ -1,0 +1,249 @@
+namespace Platform.Tweening;
+
+/// <summary>How a tween with more than one loop repeats.</summary>
+public enum LoopMode
+{
+    /// <summary>Each loop starts over from the start value.</summary>
+    Restart,
+    /// <summary>Loops alternate forward and backward.</summary>
+    Yoyo,
+    /// <summary>Each loop goes on from where the last one ended.</summary>
+    Incremental,
+}
+
+/// <summary>Something that changes over time: a value tween or a sequence of them.</summary>
+/// <remarks>A tween plays from the frame it is made, stepped by <see cref="Tweens.Step"/>. A tween put
+/// into a sequence is driven by that sequence and no longer by itself.</remarks>
+public abstract class Tween
+{
+    private Action? _onComplete;
+    private Action? _onKill;
+    private Action? _onUpdate;
+    private bool _started;
+    private int _lastLoop = -1;
+
+    internal float DurationValue;
+    internal float ElapsedValue;
+
+    /// <summary>Seconds of one loop, without the delay.</summary>
+    public float Duration => DurationValue;
+    public float Delay { get; internal set; }
+    /// <summary>Loop count; -1 loops for ever.</summary>
+    public int Loops { get; internal set; } = 1;
+    public LoopMode LoopMode { get; internal set; }
+    public Ease Ease { get; internal set; } = Tweens.DefaultEase;
+    /// <summary>Sampled ease; replaces <see cref="Ease"/> when set.</summary>
+    public Curve? EaseCurve { get; internal set; }
+    /// <summary>Runs on real time, unaffected by the time scale.</summary>
+    public bool UsesUnscaledTime { get; internal set; }
+    /// <summary>What the tween animates, for kill by target.</summary>
+    public object? Target { get; internal set; }
+    /// <summary>False once killed or finished.</summary>
+    public bool IsActive { get; private set; } = true;
+    public bool IsComplete { get; private set; }
+    /// <summary>Seconds played so far, delay included.</summary>
+    public float Elapsed => ElapsedValue;
+    /// <summary>The sequence that drives this tween, if any.</summary>
+    public Sequence? Parent { get; internal set; }
+
+    /// <summary>Delay plus every loop; infinity for endless loops.</summary>
+    public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + DurationValue * Loops;
+
+    internal bool Registered;
+
+    internal void AddOnComplete(Action a) => _onComplete += a;
+    internal void AddOnKill(Action a) => _onKill += a;
+    internal void AddOnUpdate(Action a) => _onUpdate += a;
+
+    /// <summary>Ends the tween where it stands; with <paramref name="complete"/> it first jumps to its end.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (!IsActive) return;
+        if (Parent != null)
+        {
+            // A nested tween belongs to its sequence; the sequence is what gets killed.
+            return;
+        }
+        if (complete) Complete();
+        if (!IsActive) return;
+        IsActive = false;
+        Tweens.Invoke(_onKill);
+    }
+
+    /// <summary>Jumps to the end (the end of the current loop for endless tweens), runs the completion
+    /// callback and ends the tween.</summary>
+    public void Complete()
+    {
+        if (!IsActive || Parent != null) return;
+        float end;
+        if (Loops < 0)
+        {
+            var loop = DurationValue > 0f ? MathF.Floor(MathF.Max(0f, ElapsedValue - Delay) / DurationValue) : 0f;
+            end = Delay + DurationValue * (loop + 1f);
+        }
+        else end = TotalDuration;
+        ElapsedValue = end;
+        Goto(end, forceComplete: true);
+        Finish();
+    }
+
+    internal void Advance(float dt)
+    {
+        if (!IsActive) return;
+        ElapsedValue += dt;
+        var complete = Goto(ElapsedValue, forceComplete: false);
+        if (complete) Finish();
+    }
+
+    private void Finish()
+    {
+        if (!IsActive) return;
+        IsActive = false;
+        Tweens.Invoke(_onKill);
+    }
+
+    /// <summary>Puts the tween at a point of its timeline (delay included). Returns true when this
+    /// reached the end for the first time.</summary>
+    internal bool Goto(float elapsed, bool forceComplete)
+    {
+        if (elapsed < Delay)
+        {
+            if (_started) Apply(0f, 0, restarted: false);
+            return false;
+        }
+
+        if (!_started)
+        {
+            _started = true;
+            Begin();
+        }
+
+        var t = elapsed - Delay;
+        var duration = DurationValue;
+        int loop;
+        float pos;
+        var done = false;
+        if (duration <= 0f)
+        {
+            loop = Loops < 0 ? 0 : Math.Max(0, Loops - 1);
+            pos = 1f;
+            done = Loops >= 0;
+        }
+        else
+        {
+            loop = (int)MathF.Floor(t / duration);
+            pos = (t - loop * duration) / duration;
+            if (Loops >= 0 && loop >= Loops)
+            {
+                loop = Loops - 1;
+                pos = 1f;
+                done = true;
+            }
+            else if (forceComplete && pos == 0f && loop > 0)
+            {
+                // Landing exactly on a loop boundary while completing means the end of the loop before.
+                loop--;
+                pos = 1f;
+            }
+        }
+        if (forceComplete) done = true;
+
+        var restarted = _lastLoop >= 0 && loop != _lastLoop;
+        _lastLoop = loop;
+
+        var forward = LoopMode != LoopMode.Yoyo || (loop & 1) == 0;
+        var local = forward ? pos : 1f - pos;
+        Apply(local, loop, restarted);
+        Tweens.Invoke(_onUpdate);
+
+        if (done && !IsComplete)
+        {
+            IsComplete = true;
+            Tweens.Invoke(_onComplete);
+            return true;
+        }
+        if (!done) IsComplete = false;
+        return false;
+    }
+
+    /// <summary>Resets a nested tween so a restarting sequence replays it from its start.</summary>
+    internal void Rewind()
+    {
+        if (!_started) return;
+        Apply(0f, 0, restarted: true);
+        _lastLoop = 0;
+        IsComplete = false;
+    }
+
+    internal bool Started => _started;
+
+    /// <summary>Called once when the delay has passed; value tweens read their start value here.</summary>
+    protected abstract void Begin();
+
+    /// <summary>Applies the state at a normalised position of the given loop.</summary>
+    protected abstract void Apply(float position, int loop, bool restarted);
+
+    internal float EaseValue(float t) => EaseCurve != null ? EaseCurve.Evaluate(t) : Easing.Evaluate(Ease, t);
+}
+
+/// <summary>Fluent settings shared by every tween; each returns the tween itself.</summary>
+public static class TweenSettings
+{
+    public static T SetEase<T>(this T tween, Ease ease) where T : Tween
+    {
+        tween.Ease = ease;
+        tween.EaseCurve = null;
+        return tween;
+    }
+
+    public static T SetEase<T>(this T tween, Curve curve) where T : Tween
+    {
+        tween.EaseCurve = curve;
+        return tween;
+    }
+
+    public static T SetDelay<T>(this T tween, float seconds) where T : Tween
+    {
+        tween.Delay = MathF.Max(0f, seconds);
+        return tween;
+    }
+
+    /// <summary>Sets the loop count (-1 for endless) and how loops repeat.</summary>
+    public static T SetLoops<T>(this T tween, int loops, LoopMode mode = LoopMode.Restart) where T : Tween
+    {
+        tween.Loops = loops < 0 ? -1 : Math.Max(1, loops);
+        tween.LoopMode = mode;
+        return tween;
+    }
+
+    public static T SetUnscaled<T>(this T tween, bool unscaled = true) where T : Tween
+    {
+        tween.UsesUnscaledTime = unscaled;
+        return tween;
+    }
+
+    public static T SetTarget<T>(this T tween, object? target) where T : Tween
+    {
+        tween.Target = target;
+        return tween;
+    }
+
+    public static T OnComplete<T>(this T tween, Action callback) where T : Tween
+    {
+        tween.AddOnComplete(callback);
+        return tween;
+    }
+
+    /// <summary>Runs when the tween ends for any reason: killed or finished.</summary>
+    public static T OnKill<T>(this T tween, Action callback) where T : Tween
+    {
+        tween.AddOnKill(callback);
+        return tween;
+    }
+
+    public static T OnUpdate<T>(this T tween, Action callback) where T : Tween
+    {
+        tween.AddOnUpdate(callback);
+        return tween;
+    }
+}

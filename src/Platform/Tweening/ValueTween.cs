@@ -1,0 +1,114 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Platform.Tweening;
+
+/// <summary>Tweens one value of any target through a getter and a setter.</summary>
+/// <remarks>T is float, Vector2, Vector3, Vector4 or <see cref="Color"/>. A relative tween adds to the
+/// target what it moved since the last step, so several of them can work on one value together.</remarks>
+public sealed class ValueTween<T> : Tween where T : struct
+{
+    private readonly Func<T> _getter;
+    private readonly Action<T> _setter;
+    private readonly Vector4 _endOrDelta;
+    private readonly bool _additive;
+    private bool _hasFrom;
+    private Vector4 _start;
+    private Vector4 _change;
+    private Vector4 _lastOffset;
+
+    internal ValueTween(Func<T> getter, Action<T> setter, T endOrDelta, float duration, bool additive)
+    {
+        if (!TweenMath<T>.Supported) throw new NotSupportedException($"cannot tween values of {typeof(T).Name}");
+        if (additive && typeof(T) == typeof(Color)) throw new NotSupportedException("colours tween to a value, not by one");
+        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
+        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _endOrDelta = TweenMath<T>.ToVector(endOrDelta);
+        _additive = additive;
+        DurationValue = MathF.Max(0f, duration);
+        Tweens.Register(this);
+    }
+
+    public T StartValue => TweenMath<T>.FromVector(_start);
+    public T EndValue => TweenMath<T>.FromVector(_additive ? _start + _change : _endOrDelta);
+
+    /// <summary>Starts from this value instead of the one the target holds when the delay ends.</summary>
+    public ValueTween<T> From(T start)
+    {
+        _start = TweenMath<T>.ToVector(start);
+        _hasFrom = true;
+        return this;
+    }
+
+    protected override void Begin()
+    {
+        if (_additive)
+        {
+            _start = TweenMath<T>.ToVector(_getter());
+            _change = _endOrDelta;
+            _lastOffset = default;
+            return;
+        }
+        if (!_hasFrom) _start = TweenMath<T>.ToVector(_getter());
+        _change = _endOrDelta - _start;
+    }
+
+    protected override void Apply(float position, int loop, bool restarted)
+    {
+        var eased = EaseValue(position);
+        var k = LoopMode == LoopMode.Incremental ? eased + loop : eased;
+        if (_additive)
+        {
+            var offset = _change * k;
+            var now = TweenMath<T>.ToVector(_getter());
+            _setter(TweenMath<T>.FromVector(now + (offset - _lastOffset)));
+            _lastOffset = offset;
+            return;
+        }
+        _setter(TweenMath<T>.FromVector(_start + _change * k));
+    }
+}
+
+/// <summary>Carries every tweenable type as a Vector4, without boxing.</summary>
+internal static class TweenMath<T> where T : struct
+{
+    public static readonly bool Supported =
+        typeof(T) == typeof(float) || typeof(T) == typeof(Vector2) || typeof(T) == typeof(Vector3) ||
+        typeof(T) == typeof(Vector4) || typeof(T) == typeof(Color);
+
+    public static Vector4 ToVector(T v)
+    {
+        if (typeof(T) == typeof(float)) return new Vector4(Unsafe.As<T, float>(ref v), 0f, 0f, 0f);
+        if (typeof(T) == typeof(Vector2)) return new Vector4(Unsafe.As<T, Vector2>(ref v), 0f, 0f);
+        if (typeof(T) == typeof(Vector3)) return new Vector4(Unsafe.As<T, Vector3>(ref v), 0f);
+        if (typeof(T) == typeof(Vector4)) return Unsafe.As<T, Vector4>(ref v);
+        if (typeof(T) == typeof(Color)) return Unsafe.As<T, Color>(ref v).ToVector4();
+        throw new NotSupportedException();
+    }
+
+    public static T FromVector(Vector4 v)
+    {
+        if (typeof(T) == typeof(float))
+        {
+            var f = v.X;
+            return Unsafe.As<float, T>(ref f);
+        }
+        if (typeof(T) == typeof(Vector2))
+        {
+            var r = new Vector2(v.X, v.Y);
+            return Unsafe.As<Vector2, T>(ref r);
+        }
+        if (typeof(T) == typeof(Vector3))
+        {
+            var r = new Vector3(v.X, v.Y, v.Z);
+            return Unsafe.As<Vector3, T>(ref r);
+        }
+        if (typeof(T) == typeof(Vector4)) return Unsafe.As<Vector4, T>(ref v);
+        if (typeof(T) == typeof(Color))
+        {
+            var c = Color.FromVector4(v);
+            return Unsafe.As<Color, T>(ref c);
+        }
+        throw new NotSupportedException();
+    }
+}

@@ -1,0 +1,302 @@
+using System.Numerics;
+
+namespace Platform.UI;
+
+/// <summary>What happens to text that does not fit its rectangle's height.</summary>
+public enum TextOverflow
+{
+    /// <summary>Shown past the rectangle.</summary>
+    Overflow,
+    /// <summary>Lines that do not fit are dropped.</summary>
+    Truncate,
+    /// <summary>Lines that do not fit are dropped and the last shown line ends in "…".</summary>
+    Ellipsis,
+}
+
+/// <summary>Measures text; the backend's font stands behind it. Font 0 is regular, 1 bold.</summary>
+public interface ITextMeasurer
+{
+    Vector2 Measure(string text, float size, int font);
+}
+
+/// <summary>Keeps the size of every (string, size, font) measured, so layout never measures twice.</summary>
+public sealed class TextMeasureCache
+{
+    private readonly Dictionary<Key, Vector2> _cache = new();
+    private readonly int _capacity;
+
+    private readonly record struct Key(string Text, float Size, int Font);
+
+    public TextMeasureCache(ITextMeasurer measurer, int capacity = 16384)
+    {
+        Measurer = measurer;
+        _capacity = capacity;
+    }
+
+    public ITextMeasurer Measurer { get; }
+
+    /// <summary>Calls made to the measurer; for tests and diagnostics.</summary>
+    public int MeasureCalls { get; private set; }
+
+    public int Count => _cache.Count;
+
+    public Vector2 Measure(string text, float size, int font)
+    {
+        if (text.Length == 0) return new Vector2(0f, size);
+        var key = new Key(text, size, font);
+        if (_cache.TryGetValue(key, out var v)) return v;
+        if (_cache.Count >= _capacity) _cache.Clear();
+        MeasureCalls++;
+        v = Measurer.Measure(text, size, font);
+        _cache[key] = v;
+        return v;
+    }
+
+    public void Clear() => _cache.Clear();
+}
+
+/// <summary>A measurer for when no backend font exists: fixed advance per character.</summary>
+public sealed class ApproximateTextMeasurer : ITextMeasurer
+{
+    public Vector2 Measure(string text, float size, int font) =>
+        new(text.Length * size * (font == 1 ? 0.58f : 0.55f), size);
+}
+
+/// <summary>One piece of laid-out text: a string in one style, or a sprite, at a place.</summary>
+public struct PlacedRun
+{
+    public string Text;
+    /// <summary>Offset from the text rectangle's top-left corner, y down, in UI units.</summary>
+    public Vector2 Position;
+    public float Size;
+    public float Width;
+    public Color? Color;
+    public bool Bold;
+    public int Sprite;
+}
+
+/// <summary>Text broken into lines and placed in a rectangle: computed once per change, drawn every frame.</summary>
+public sealed class TextLayout
+{
+    /// <summary>Line height as a share of the font size.</summary>
+    public const float LineHeightFactor = 1.2f;
+
+    private readonly List<TextRun> _runs = new();
+    private readonly List<Piece> _pieces = new();
+    private readonly List<Line> _lines = new();
+
+    public List<PlacedRun> Placed { get; } = new();
+
+    /// <summary>Widest line, unwrapped preferred width and total height of the last layout.</summary>
+    public float Width { get; private set; }
+    public float Height { get; private set; }
+    public int LineCount => _lines.Count;
+
+    private struct Piece
+    {
+        public string Text;
+        public float Width;
+        public float Size;
+        public Color? Color;
+        public bool Bold;
+        public int Sprite;
+        public bool IsSpace;
+        public bool BreakAfter;
+    }
+
+    private struct Line
+    {
+        public int First;
+        public int Count;
+        public float Width;
+        public float Height;
+    }
+
+    /// <summary>Measures the text on one line: its preferred width and the height of one line.</summary>
+    public static Vector2 MeasureUnwrapped(string text, bool rich, float size, TextMeasureCache cache, TextLayout scratch)
+    {
+        scratch.Layout(text, rich, size, float.PositiveInfinity, float.PositiveInfinity, Alignment.UpperLeft,
+            TextOverflow.Overflow, 1f, cache);
+        return new Vector2(scratch.Width, scratch.Height);
+    }
+
+    public void Layout(string text, bool rich, float size, float maxWidth, float maxHeight, Alignment alignment,
+        TextOverflow overflow, float lineSpacing, TextMeasureCache cache)
+    {
+        Placed.Clear();
+        _pieces.Clear();
+        _lines.Clear();
+        Width = 0f;
+        Height = 0f;
+        RichText.Parse(text, rich, size, _runs);
+        if (_runs.Count == 0) return;
+
+        foreach (var run in _runs) Split(run, size, cache);
+        BreakLines(maxWidth, size, lineSpacing);
+
+        // Vertical overflow: drop what does not fit, and mark the cut with an ellipsis.
+        if (overflow != TextOverflow.Overflow && !float.IsPositiveInfinity(maxHeight))
+        {
+            var h = 0f;
+            var keep = 0;
+            for (; keep < _lines.Count; keep++)
+            {
+                if (keep > 0 && h + _lines[keep].Height > maxHeight + 0.5f) break;
+                h += _lines[keep].Height;
+            }
+            if (keep < _lines.Count)
+            {
+                _lines.RemoveRange(keep, _lines.Count - keep);
+                if (overflow == TextOverflow.Ellipsis && keep > 0) AddEllipsis(keep - 1, maxWidth, size, cache);
+            }
+        }
+
+        float total = 0f, widest = 0f;
+        foreach (var l in _lines)
+        {
+            total += l.Height;
+            widest = MathF.Max(widest, l.Width);
+        }
+        Width = widest;
+        Height = total;
+
+        var boxW = float.IsPositiveInfinity(maxWidth) ? widest : maxWidth;
+        var boxH = float.IsPositiveInfinity(maxHeight) ? total : maxHeight;
+        var y = (boxH - total) * alignment.FromTop();
+        foreach (var l in _lines)
+        {
+            var x = (boxW - l.Width) * alignment.Horizontal();
+            var lineSize = l.Height / (LineHeightFactor * lineSpacing);
+            for (var i = l.First; i < l.First + l.Count; i++)
+            {
+                var p = _pieces[i];
+                if (p.Text.Length > 0 || p.Sprite >= 0)
+                {
+                    // Pieces sit on a common baseline: smaller text is pushed down to the line's bottom.
+                    var dy = (lineSize - p.Size) * 0.8f + (l.Height - lineSize) * 0.5f;
+                    Merge(new PlacedRun
+                    {
+                        Text = p.Text, Position = new Vector2(x, y + dy), Size = p.Size, Width = p.Width,
+                        Color = p.Color, Bold = p.Bold, Sprite = p.Sprite,
+                    }, cache);
+                }
+                x += p.Width;
+            }
+            y += l.Height;
+        }
+    }
+
+    private void Merge(PlacedRun r, TextMeasureCache cache)
+    {
+        // Neighbouring words of one style become one string: fewer draw calls each frame.
+        if (Placed.Count > 0 && r.Sprite < 0)
+        {
+            var last = Placed[^1];
+            if (last.Sprite < 0 && last.Size == r.Size && last.Bold == r.Bold && last.Color == r.Color &&
+                MathF.Abs(last.Position.Y - r.Position.Y) < 0.01f &&
+                MathF.Abs(last.Position.X + last.Width - r.Position.X) < 0.01f)
+            {
+                last.Text = string.Concat(last.Text, r.Text);
+                last.Width = cache.Measure(last.Text, last.Size, last.Bold ? 1 : 0).X;
+                Placed[^1] = last;
+                return;
+            }
+        }
+        Placed.Add(r);
+    }
+
+    private void Split(TextRun run, float baseSize, TextMeasureCache cache)
+    {
+        var size = baseSize * run.SizeScale;
+        var font = run.Bold ? 1 : 0;
+        if (run.IsSprite)
+        {
+            _pieces.Add(new Piece { Text = "", Width = size * 1.1f, Size = size, Color = run.Color, Sprite = run.Sprite });
+            return;
+        }
+        var s = run.Text;
+        var start = 0;
+        for (var i = 0; i <= s.Length; i++)
+        {
+            var end = i == s.Length;
+            var c = end ? '\0' : s[i];
+            if (!end && c != ' ' && c != '\n') continue;
+            if (i > start) AddWord(s.Substring(start, i - start), size, font, run, cache, false);
+            if (!end)
+            {
+                if (c == ' ') AddWord(" ", size, font, run, cache, true);
+                else _pieces.Add(new Piece { Text = "", Size = size, BreakAfter = true, Sprite = -1 });
+            }
+            start = i + 1;
+        }
+    }
+
+    private void AddWord(string w, float size, int font, TextRun run, TextMeasureCache cache, bool space) =>
+        _pieces.Add(new Piece
+        {
+            Text = w, Width = cache.Measure(w, size, font).X, Size = size, Color = run.Color, Bold = run.Bold,
+            Sprite = -1, IsSpace = space,
+        });
+
+    private void BreakLines(float maxWidth, float baseSize, float lineSpacing)
+    {
+        var line = new Line { First = 0 };
+        var lineSize = 0f;
+        for (var i = 0; i < _pieces.Count; i++)
+        {
+            var p = _pieces[i];
+            var fits = line.Width + p.Width <= maxWidth + 0.01f;
+            if (!fits && line.Count > 0 && !p.IsSpace)
+            {
+                EndLine(ref line, ref lineSize, baseSize, lineSpacing, i);
+            }
+            if (line.Count == 0 && p.IsSpace && _lines.Count > 0 && !_pieces[i - 1].BreakAfter)
+            {
+                // A wrapped line does not start with the space it broke at.
+                line.First = i + 1;
+                continue;
+            }
+            line.Count = i - line.First + 1;
+            line.Width += p.Width;
+            lineSize = MathF.Max(lineSize, p.Size);
+            if (p.BreakAfter) EndLine(ref line, ref lineSize, baseSize, lineSpacing, i + 1);
+        }
+        if (line.Count > 0 || _lines.Count == 0 || _pieces[^1].BreakAfter)
+            EndLine(ref line, ref lineSize, baseSize, lineSpacing, _pieces.Count);
+    }
+
+    private void EndLine(ref Line line, ref float lineSize, float baseSize, float lineSpacing, int next)
+    {
+        // Trailing spaces take no room at a line end.
+        var w = line.Width;
+        while (line.Count > 0 && _pieces[line.First + line.Count - 1].IsSpace)
+        {
+            w -= _pieces[line.First + line.Count - 1].Width;
+            line.Count--;
+        }
+        line.Width = MathF.Max(0f, w);
+        line.Height = (lineSize > 0f ? lineSize : baseSize) * LineHeightFactor * lineSpacing;
+        _lines.Add(line);
+        line = new Line { First = next };
+        lineSize = 0f;
+    }
+
+    private void AddEllipsis(int lineIndex, float maxWidth, float size, TextMeasureCache cache)
+    {
+        var l = _lines[lineIndex];
+        var dots = "…";
+        var dotsW = cache.Measure(dots, size, 0).X;
+        // Drop words from the end until the ellipsis fits.
+        while (l.Count > 0 && l.Width + dotsW > maxWidth + 0.01f)
+        {
+            var last = _pieces[l.First + l.Count - 1];
+            l.Width -= last.Width;
+            l.Count--;
+        }
+        var insertAt = l.First + l.Count;
+        _pieces.Insert(insertAt, new Piece { Text = dots, Width = dotsW, Size = size, Sprite = -1 });
+        l.Count++;
+        l.Width += dotsW;
+        _lines[lineIndex] = l;
+    }
+}

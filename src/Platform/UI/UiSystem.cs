@@ -1,0 +1,485 @@
+using System.Numerics;
+
+namespace Platform.UI;
+
+/// <summary>Runs the UI each frame: layout where something changed, placement on screen, pointer
+/// routing (early in the frame) and the UI pass (after the world pass).</summary>
+public static class UiSystem
+{
+    private static readonly List<Canvas> Canvases = new();
+    private static readonly List<Entry> Entries = new();
+    private static readonly List<(int Start, int End)> Ranges = new();
+    private static readonly UiBatch Batch = new();
+    private static GameHost? _installedOn;
+    private static int _canvasCounter;
+    private static int _stampX;
+    private static int _stampY = 1;
+    private static int _freshFrame = -1;
+    private static bool _inLayout;
+    private static TextMeasureCache? _textCache;
+    private static object? _textCacheOwner;
+
+    internal static bool CanvasOrderDirty;
+    internal static bool LooseLayoutDirty;
+
+    internal struct Entry
+    {
+        public RectTransform Rect;
+        public float Alpha;
+        public bool Blocks;
+        public bool HasClip;
+        public Rect Clip;
+        public Canvas Canvas;
+    }
+
+    static UiSystem()
+    {
+        EngineState.OnReset(Reset);
+        Transform.HierarchyChanged = OnHierarchyChanged;
+    }
+
+    /// <summary>Layout passes run so far (a pass lays out one canvas); for tests and benchmarks.</summary>
+    public static int LayoutRuns { get; private set; }
+
+    /// <summary>Root canvases, in drawing order.</summary>
+    public static IReadOnlyList<Canvas> ActiveCanvases
+    {
+        get
+        {
+            SortCanvases();
+            return Canvases;
+        }
+    }
+
+    /// <summary>The text measurement cache in use (keyed by string, size and font).</summary>
+    public static TextMeasureCache TextCache
+    {
+        get
+        {
+            var g = GameHost.Current?.Graphics;
+            if (_textCache == null || !ReferenceEquals(_textCacheOwner, g))
+            {
+                _textCache = new TextMeasureCache(g != null ? new GraphicsTextMeasurer(g) : new ApproximateTextMeasurer());
+                _textCacheOwner = g;
+            }
+            return _textCache;
+        }
+    }
+
+    /// <summary>The element's rectangle transform, added when missing.</summary>
+    public static RectTransform RectOf(SceneObject owner) =>
+        owner.GetComponent<RectTransform>() ?? owner.AddComponent<RectTransform>();
+
+    /// <summary>Lays out what changed and places every element on screen, as the UI pass would.</summary>
+    public static void Refresh()
+    {
+        EnsureInstalled();
+        var host = GameHost.Current;
+        var w = host?.ScreenWidth ?? 1080;
+        var h = host?.ScreenHeight ?? 1920;
+        SortCanvases();
+        var screenScale = 1f;
+        foreach (var c in Canvases)
+        {
+            if (c.Mode != CanvasMode.Screen) continue;
+            screenScale = Scale(c, w, h);
+            break;
+        }
+
+        Entries.Clear();
+        Ranges.Clear();
+        for (var i = 0; i < Canvases.Count; i++)
+        {
+            var c = Canvases[i];
+            var scale = c.Mode == CanvasMode.Screen || c.Owner.GetComponent<CanvasScaler>() != null ? Scale(c, w, h) : screenScale;
+            var size = c.Mode == CanvasMode.Screen ? new Vector2(w, h) / scale : c.Rect.SizeDelta;
+            if (c.ScaleFactor != scale || (c.Mode == CanvasMode.Screen && c.ScreenSize != size))
+            {
+                c.ScaleFactor = scale;
+                c.ScreenSize = size;
+                c.LayoutDirty = true;
+            }
+            if (c.LayoutDirty) LayoutCanvas(c);
+            var start = Entries.Count;
+            WalkCanvas(c, w, h);
+            Ranges.Add((start, Entries.Count));
+        }
+        LooseLayoutDirty = false;
+        _freshFrame = FrameTime.FrameCount;
+    }
+
+    /// <summary>Refreshes unless this frame already did and nothing changed since.</summary>
+    internal static void EnsureFresh()
+    {
+        if (_inLayout) return;
+        if (_freshFrame == FrameTime.FrameCount && !AnyDirty()) return;
+        Refresh();
+    }
+
+    /// <summary>Draws every canvas over what the world pass drew.</summary>
+    public static void Draw(IGraphics graphics)
+    {
+        Refresh();
+        Batch.Begin(graphics);
+        var clipOn = false;
+        var clip = default(Rect);
+        for (var i = 0; i < Entries.Count; i++)
+        {
+            var e = Entries[i];
+            if (e.HasClip != clipOn || (e.HasClip && e.Clip != clip))
+            {
+                if (clipOn) Batch.PopClip();
+                clipOn = e.HasClip;
+                clip = e.Clip;
+                if (clipOn) Batch.PushClip(clip);
+            }
+            if (e.HasClip && (e.Clip.Width <= 0f || e.Clip.Height <= 0f)) continue;
+            var g = e.Rect.Graphic;
+            if (g == null || !g.IsActiveAndEnabled) continue;
+            try
+            {
+                g.Draw(Batch, e.Rect.ScreenMatrix, e.Alpha);
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Exception(ex, $"drawing '{e.Rect.Name}'");
+            }
+        }
+        if (clipOn) Batch.PopClip();
+        Batch.End();
+    }
+
+    // ---- pointer support ----------------------------------------------------------------------
+
+    internal static List<Entry> DrawEntries => Entries;
+    internal static List<(int Start, int End)> CanvasRanges => Ranges;
+
+    // ---- layout ------------------------------------------------------------------------------
+
+    internal static int SizeStamp(int axis) => axis == 0 ? _stampX : _stampY;
+
+    /// <summary>Fresh size memo for a query outside a layout pass.</summary>
+    internal static void BeginQuery()
+    {
+        if (_inLayout) return;
+        _stampX += 2;
+        _stampY += 2;
+    }
+
+    /// <summary>Lays out the element's canvas now (or just its own chain when it is on none).</summary>
+    internal static void LayoutNow(RectTransform rt)
+    {
+        if (_inLayout) return;
+        var c = rt.Canvas;
+        if (c != null && c.IsActiveAndEnabled)
+        {
+            if (c.Mode == CanvasMode.Screen && c.ScreenSize == Vector2.Zero)
+            {
+                var host = GameHost.Current;
+                var w = host?.ScreenWidth ?? 1080;
+                var h = host?.ScreenHeight ?? 1920;
+                c.ScaleFactor = Scale(c, w, h);
+                c.ScreenSize = new Vector2(w, h) / c.ScaleFactor;
+            }
+            LayoutCanvas(c);
+            return;
+        }
+        _inLayout = true;
+        try
+        {
+            ComputeChain(rt);
+        }
+        finally
+        {
+            _inLayout = false;
+        }
+    }
+
+    private static Rect ComputeChain(RectTransform rt)
+    {
+        var parent = rt.ParentRect;
+        var pr = parent != null ? ComputeChain(parent) : new Rect(0f, 0f, 0f, 0f);
+        if (parent == null && rt.OwnCanvas != null) rt.SetRootRect(rt.SizeDelta);
+        else rt.Compute(pr);
+        return rt.RawRect;
+    }
+
+    private static void LayoutCanvas(Canvas c)
+    {
+        _inLayout = true;
+        try
+        {
+            LayoutRuns++;
+            c.LayoutDirty = false;
+            var root = c.Rect;
+            for (var axis = 0; axis < 2; axis++)
+            {
+                if (axis == 0) _stampX += 2;
+                else _stampY += 2;
+                if (c.Mode == CanvasMode.Screen) root.SetRootRect(c.ScreenSize);
+                else root.SetRootRect(root.SizeDelta);
+                var rr = root.RawRect;
+                root.LayoutGroup?.Arrange(axis);
+                var t = root.Transform;
+                for (var i = 0; i < t.ChildCount; i++)
+                {
+                    var child = t.GetChild(i).Owner;
+                    if (!child.ActiveSelf) continue;
+                    var crt = child.GetComponent<RectTransform>();
+                    if (crt != null) LayoutNode(crt, rr, axis, worldTop: c.Mode == CanvasMode.World);
+                }
+            }
+        }
+        finally
+        {
+            _inLayout = false;
+        }
+    }
+
+    private static void LayoutNode(RectTransform rt, in Rect parent, int axis, bool worldTop)
+    {
+        // A widget standing in the world has no parent rectangle: it is placed about its own pivot.
+        var p = worldTop ? new Rect(0f, 0f, 0f, 0f) : parent;
+        rt.Fitter?.Fit(axis, p);
+        rt.Compute(p);
+        if (rt.OwnCanvas != null && !ReferenceEquals(rt.OwnCanvas, rt.Canvas)) rt.OwnCanvas.LayoutDirty = false;
+        rt.LayoutGroup?.Arrange(axis);
+        var r = rt.RawRect;
+        var t = rt.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Owner;
+            if (!child.ActiveSelf) continue;
+            var crt = child.GetComponent<RectTransform>();
+            if (crt != null) LayoutNode(crt, r, axis, false);
+        }
+    }
+
+    private static bool AnyDirty()
+    {
+        if (LooseLayoutDirty || CanvasOrderDirty) return true;
+        foreach (var c in Canvases)
+            if (c.LayoutDirty) return true;
+        return false;
+    }
+
+    // ---- placement on screen -----------------------------------------------------------------
+
+    private static void WalkCanvas(Canvas c, int w, int h)
+    {
+        var root = c.Rect;
+        var s = c.ScaleFactor;
+        var rr = root.RawRect;
+        var frame = FrameTime.FrameCount;
+        if (c.Mode == CanvasMode.Screen)
+        {
+            var m = Matrix3x2.CreateTranslation(-rr.XMin, -rr.YMin) * Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(0f, h);
+            Visit(c, root, m, 1f, true, true, false, default, frame);
+            return;
+        }
+
+        // World canvas: each child stands where its transform is, seen by the main camera.
+        root.ScreenMatrix = Matrix3x2.Identity;
+        root.DrawnFrame = frame;
+        var cam = Camera.Main;
+        var t = root.Transform;
+        var alpha = 1f;
+        bool interactable = true, blocks = true;
+        ApplyGroup(root, ref alpha, ref interactable, ref blocks);
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Owner;
+            if (!child.ActiveSelf) continue;
+            var crt = child.GetComponent<RectTransform>();
+            if (crt == null || !crt.IsActiveAndEnabled) continue;
+            if (cam == null) continue;
+            var at = cam.WorldToScreen(child.Transform.Position, w, h);
+            var m = TurnScale(crt) * Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(at);
+            Visit(c, crt, m, alpha, interactable, blocks, false, default, frame, haveMatrix: true);
+        }
+    }
+
+    private static void Visit(Canvas c, RectTransform rt, Matrix3x2 parentOrOwn, float alpha, bool interactable, bool blocks,
+        bool hasClip, Rect clip, int frame, bool haveMatrix = false)
+    {
+        Matrix3x2 m;
+        if (haveMatrix || rt == c.Rect) m = parentOrOwn;
+        else m = TurnScale(rt) * Matrix3x2.CreateTranslation(rt.PivotInParentRaw) * parentOrOwn;
+        rt.ScreenMatrix = m;
+        rt.DrawnFrame = frame;
+
+        ApplyGroup(rt, ref alpha, ref interactable, ref blocks);
+        rt.Selectable?.SetGroupsAllow(interactable);
+
+        if (rt.Mask is { IsActiveAndEnabled: true } mask)
+        {
+            var box = ScreenBox(rt.RawRect, m);
+            if (mask.Padding != 0f) box = new Rect(box.X - mask.Padding, box.Y - mask.Padding, box.Width + 2 * mask.Padding, box.Height + 2 * mask.Padding);
+            clip = hasClip ? clip.Intersect(box) : box;
+            hasClip = true;
+        }
+        rt.HasClip = hasClip;
+        rt.ScreenClip = clip;
+
+        if (rt.Graphic is { IsActiveAndEnabled: true })
+            Entries.Add(new Entry { Rect = rt, Alpha = alpha, Blocks = blocks, HasClip = hasClip, Clip = clip, Canvas = c });
+
+        var t = rt.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Owner;
+            if (!child.ActiveSelf) continue;
+            var crt = child.GetComponent<RectTransform>();
+            if (crt == null || !crt.IsActiveAndEnabled) continue;
+            Visit(c, crt, m, alpha, interactable, blocks, hasClip, clip, frame);
+        }
+    }
+
+    private static void ApplyGroup(RectTransform rt, ref float alpha, ref bool interactable, ref bool blocks)
+    {
+        if (rt.Group is not { IsActiveAndEnabled: true } g) return;
+        if (g.IgnoreParentGroups)
+        {
+            alpha = g.Alpha;
+            interactable = g.Interactable;
+            blocks = g.BlocksRaycasts;
+            return;
+        }
+        alpha *= g.Alpha;
+        interactable &= g.Interactable;
+        blocks &= g.BlocksRaycasts;
+    }
+
+    /// <summary>The element's own turn and scale about its pivot, recomputed only when its transform changed.</summary>
+    private static Matrix3x2 TurnScale(RectTransform rt)
+    {
+        var t = rt.Transform;
+        var rot = t.LocalRotation;
+        var scale = t.LocalScale;
+        if (rot != rt.SeenRotation || scale != rt.SeenScale)
+        {
+            rt.SeenRotation = rot;
+            rt.SeenScale = scale;
+            var angle = 2f * MathF.Atan2(rot.Z, rot.W);
+            rt.LocalTurnScale = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle);
+        }
+        return rt.LocalTurnScale;
+    }
+
+    internal static Rect ScreenBox(in Rect local, in Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new Vector2(local.XMin, local.YMin), m);
+        var b = Vector2.Transform(new Vector2(local.XMin, local.YMax), m);
+        var c = Vector2.Transform(new Vector2(local.XMax, local.YMax), m);
+        var d = Vector2.Transform(new Vector2(local.XMax, local.YMin), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static float Scale(Canvas c, int w, int h)
+    {
+        var scaler = c.Owner.GetComponent<CanvasScaler>();
+        return scaler is { Enabled: true } ? MathF.Max(0.01f, scaler.ScaleFor(w, h)) : 1f;
+    }
+
+    // ---- registry and host ---------------------------------------------------------------------
+
+    internal static void AddCanvas(Canvas c)
+    {
+        EnsureInstalled();
+        if (Canvases.Contains(c)) return;
+        c.Order = _canvasCounter++;
+        Canvases.Add(c);
+        CanvasOrderDirty = true;
+        // A canvas that just became nested is drawn by its root; one that now contains others takes them in.
+        foreach (var other in Canvases) other.LayoutDirty = true;
+    }
+
+    internal static void RemoveCanvas(Canvas c)
+    {
+        Canvases.Remove(c);
+        CanvasOrderDirty = true;
+    }
+
+    private static void SortCanvases()
+    {
+        if (!CanvasOrderDirty) return;
+        CanvasOrderDirty = false;
+        // Insertion sort: few canvases, and no allocation.
+        for (var i = 1; i < Canvases.Count; i++)
+        {
+            var x = Canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(Canvases[j], x) > 0)
+            {
+                Canvases[j + 1] = Canvases[j];
+                j--;
+            }
+            Canvases[j + 1] = x;
+        }
+        // Nested canvases are part of their root's tree.
+        for (var i = Canvases.Count - 1; i >= 0; i--)
+            if (!Canvases[i].IsRoot) Canvases.RemoveAt(i);
+    }
+
+    private static int Compare(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Order.CompareTo(b.Order);
+
+    /// <summary>Hooks the UI into the running host once: routing early in the frame, drawing after the world.</summary>
+    internal static void EnsureInstalled()
+    {
+        var host = GameHost.Current;
+        if (host == null || ReferenceEquals(host, _installedOn)) return;
+        _installedOn = host;
+        host.AddFrameStep(FramePhase.EarlyUpdate, EarlyStep);
+        host.AddFrameStep(FramePhase.Draw, DrawStep);
+    }
+
+    private static void EarlyStep()
+    {
+        Refresh();
+        UiPointer.Route();
+    }
+
+    private static void DrawStep()
+    {
+        var g = GameHost.Current?.Graphics;
+        if (g != null) Draw(g);
+    }
+
+    private static void OnHierarchyChanged(Transform t, Transform? oldParent)
+    {
+        var rt = t.Owner.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            rt.ForgetCanvas();
+            rt.SetLayoutDirty();
+        }
+        oldParent?.Owner.GetComponent<RectTransform>()?.SetLayoutDirty();
+        t.Parent?.Owner.GetComponent<RectTransform>()?.SetLayoutDirty();
+        if (t.Owner.GetComponent<Canvas>() != null) CanvasOrderDirty = true;
+    }
+
+    private static void Reset()
+    {
+        Canvases.Clear();
+        Entries.Clear();
+        Ranges.Clear();
+        _installedOn = null;
+        _freshFrame = -1;
+        _textCache = null;
+        _textCacheOwner = null;
+        CanvasOrderDirty = false;
+        LooseLayoutDirty = false;
+        UiPointer.Reset();
+    }
+
+    private sealed class GraphicsTextMeasurer(IGraphics graphics) : ITextMeasurer
+    {
+        public Vector2 Measure(string text, float size, int font)
+        {
+            return graphics.MeasureText(text, size, font == 1);
+        }
+    }
+}
