@@ -170,5 +170,5 @@ internal static class DemoPanel
     }
 
     // Digit groups split by a space (the backend font draws a no-break space with no width).
-    private static string Format(int v) => v.ToString("N0", System.Globalization.CultureInfo.InvariantCulture).Replace(",", " ");
+    private static string Format(int v) => v.ToString("N0", System.Globalization.CultureInfo.InvariantCulture).Replace(",", "\u00A0");
 }

@@ -98,10 +98,26 @@ internal sealed unsafe class TextRenderer : IDisposable
             else
             {
                 RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                WidenNoBreakSpaces(font);
             }
         }
         _fonts[step] = font;
         return font;
+    }
+
+    // The rasteriser gives blank glyphs no advance except the plain space; grouped money figures use
+    // no-break spaces, so they take the space's width.
+    private static void WidenNoBreakSpaces(Font font)
+    {
+        var space = -1f;
+        for (var i = 0; i < font.GlyphCount; i++)
+            if (font.Glyphs[i].Value == ' ') space = font.Glyphs[i].AdvanceX;
+        if (space <= 0f) return;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var v = font.Glyphs[i].Value;
+            if ((v == 0xA0 || v == 0x202F) && font.Glyphs[i].AdvanceX <= 0) font.Glyphs[i].AdvanceX = (int)space;
+        }
     }
 
     // Null-terminated UTF-8 in a buffer kept between calls, so drawing allocates nothing.
@@ -126,7 +142,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         Range(160, 383);
         Range(0x2010, 0x2027); // dashes, quotes, bullet, ellipsis
         Range(0x2030, 0x203A);
-        list.AddRange([0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x25A0, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF, 0x2605, 0x2606, 0x2665, 0x2713, 0x2717]);
+        list.AddRange([0x202F, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x25A0, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CF, 0x2605, 0x2606, 0x2665, 0x2713, 0x2717]);
         return list.ToArray();
     }
 
