@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace Game.Backend.Content;
+
+/// <summary>Names, extensions and installed paths of delivered content.</summary>
+public static class CdnUtils
+{
+    public const string Preload = "Preload";
+    public const string ManifestName = "Manifest";
+    public const string ContentFolder = "Content";
+    public const string IsUseLocalFilesKey = "IsUseLocalFiles";
+    public const string TempPrefix = ".temp";
+
+    public static string GetExtensionByContentType(CdnContentType type) => type switch
+    {
+        CdnContentType.Template or CdnContentType.Economy => "pack",
+        CdnContentType.Text => "json",
+        _ => throw new ArgumentException("Can't find " + type),
+    };
+
+    public static bool IsKnownContentType(CdnContentType type) =>
+        type is CdnContentType.Template or CdnContentType.Economy or CdnContentType.Text;
+
+    /// <summary>The file name with its last extension replaced by the kind's extension.</summary>
+    public static string FileNameFor(string fileName, CdnContentType type) =>
+        Path.ChangeExtension(fileName, GetExtensionByContentType(type));
+
+    /// <summary>
+    /// Where an item lives under the content folder (with ".temp" appended while it downloads).
+    /// Throws when the names would leave the folder; manifests drop such items on reading.
+    /// </summary>
+    public static string InstalledPath(string contentFolder, string fileName, string customFolder, CdnContentType contentType, bool temp)
+    {
+        var path = ContentNames.ResolveInside(contentFolder, customFolder, FileNameFor(fileName, contentType))
+            ?? throw new InvalidOperationException($"CDN: unsafe content path '{customFolder}/{fileName}'");
+        return temp ? path + TempPrefix : path;
+    }
+
+    /// <summary>The local manifest file in the content folder.</summary>
+    public static string LocalManifestPath(string contentFolder) =>
+        InstalledPath(contentFolder, ManifestName, "", CdnContentType.Text, false);
+
+    public static string GetStringSizeFromBytes(long byteCount)
+    {
+        var kb = byteCount / 1024f;
+        var mb = kb / 1024f;
+        return mb > 1
+            ? mb.ToString("F2", CultureInfo.InvariantCulture) + "Mb."
+            : kb.ToString("F2", CultureInfo.InvariantCulture) + "Kb.";
+    }
+
+    /// <summary>
+    /// Compares dotted versions part by part as integers ("1.2" equals "1.2.0", "1.10" is newer than
+    /// "1.9"); an empty part counts 0. A part that is not a number throws.
+    /// </summary>
+    public static int CompareVersion(string? a, string? b)
+    {
+        var left = (a ?? "").Split('.');
+        var right = (b ?? "").Split('.');
+        var count = Math.Max(left.Length, right.Length);
+        for (var i = 0; i < count; i++)
+        {
+            var x = Part(left, i);
+            var y = Part(right, i);
+            if (x != y)
+                return x < y ? -1 : 1;
+        }
+        return 0;
+    }
+
+    static long Part(string[] parts, int index)
+    {
+        if (index >= parts.Length || parts[index].Length == 0)
+            return 0;
+        return long.Parse(parts[index], NumberStyles.None, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Yellow, the colour of the content receivers' log lines.</summary>
+    internal static string Yellow(string text) => "<color=#FFEB04FF>" + text + "</color>";
+}

@@ -1,0 +1,177 @@
+using Platform;
+
+namespace Game.Backend.Content;
+
+/// <summary>Fetches and installs the files of a manifest that the wanted tags need.</summary>
+public interface IContentLoader
+{
+    event Action<float>? OnLoadPercentChanged;
+    event Action<int, int>? OnFilesLoadCountChanged;
+    Task<bool> LoadDataAsync(Manifest currentManifest, Manifest newManifest, LoadContentArgs loadContentArgs, CancellationToken token);
+    Task<Manifest?> GetManifestAsync(bool isPreload);
+    void CleanupAllData();
+    long GetLoadingContentSize(Manifest currentManifest, Manifest manifest, LoadContentArgs loadContentArgs);
+    void CleanupAllOldData(Manifest currentManifest, Manifest manifest);
+
+    /// <summary>True when the last remote manifest request found no host to talk to.</summary>
+    bool LastManifestUnreachable { get; }
+}
+
+public sealed class ContentLoader : IContentLoader, IDisposable
+{
+    readonly ContentInstaller _contentInstaller;
+    readonly PreloadContentReceiver _preloadContentReceiver;
+    readonly HttpContentReceiver _httpContentReceiver;
+
+    public ContentLoader(ContentSettings settings)
+    {
+        Settings = settings;
+        Uris = new CdnApiUtils(settings);
+        _contentInstaller = new ContentInstaller(settings.ContentFolder);
+        _preloadContentReceiver = new PreloadContentReceiver(Uris);
+        _httpContentReceiver = new HttpContentReceiver(Uris, settings);
+    }
+
+    public event Action<float>? OnLoadPercentChanged;
+    public event Action<int, int>? OnFilesLoadCountChanged;
+
+    public ContentSettings Settings { get; }
+    public CdnApiUtils Uris { get; }
+    public ContentInstaller Installer => _contentInstaller;
+    public bool LastManifestUnreachable => _httpContentReceiver.LastManifestUnreachable;
+
+    public void Dispose() => _httpContentReceiver.Dispose();
+
+    public IContentReceiver GetContentReceiver(bool isPreload) =>
+        isPreload ? _preloadContentReceiver : _httpContentReceiver;
+
+    public bool IsContentLoaded(IDownloadableManifestData data) => _contentInstaller.IsContentInstalled(data);
+
+    public Task<Manifest?> GetManifestAsync(bool isPreload) => GetContentReceiver(isPreload).GetManifestAsync();
+
+    public void CleanupAllData() => _contentInstaller.CleanupAllData();
+
+    public long GetLoadingContentSize(Manifest currentManifest, Manifest manifest, LoadContentArgs loadContentArgs)
+    {
+        long total = 0;
+        foreach (var item in manifest.DownloadableManifestData)
+        {
+            if (!MustFetch(currentManifest, item, loadContentArgs))
+                continue;
+            total += item.Size;
+            Log.Info(string.Format("<b>File : {0}/{1},  downloads size:</b> {2}", item.Path, item.Name, total));
+        }
+        Log.Info(string.Format("<b>Total downloads size:</b> {0}", total));
+        return total;
+    }
+
+    public async Task<bool> LoadDataAsync(Manifest currentManifest, Manifest newManifest, LoadContentArgs loadContentArgs, CancellationToken token)
+    {
+        var pass = new Pass(this, loadContentArgs.UsePreload);
+        try
+        {
+            var wanted = new List<DownloadableManifestData>();
+            foreach (var item in newManifest.DownloadableManifestData)
+            {
+                if (!MustFetch(currentManifest, item, loadContentArgs))
+                    continue;
+                wanted.Add(item);
+                pass.TotalSize += item.Size;
+                Log.Info("<b> Downloads content :</b> " + item.Name);
+            }
+
+            pass.Report(0f);
+            if (!pass.IsPreload)
+                OnFilesLoadCountChanged?.Invoke(0, wanted.Count);
+            Log.Info(string.Format("<b>Total downloads size:</b> {0}", pass.TotalSize));
+
+            var receiver = GetContentReceiver(pass.IsPreload);
+            var finished = 0;
+            foreach (var item in wanted)
+            {
+                token.ThrowIfCancellationRequested();
+                pass.CurrentFileSize = item.Size;
+                var temp = _contentInstaller.InstalledPath(item, true);
+                var stream = _contentInstaller.GetInstallationStream(item);
+                try
+                {
+                    await receiver.GetContentAsync(item, stream, temp, token, pass.Report);
+                }
+                finally
+                {
+                    await stream.DisposeAsync();
+                }
+                _contentInstaller.ProcessDownloadedContent(item);
+
+                var index = currentManifest.DownloadableManifestData.FindIndex(c => c.Name == item.Name);
+                if (index >= 0)
+                {
+                    currentManifest.DownloadableManifestData.RemoveAt(index);
+                    currentManifest.DownloadableManifestData.Add(item);
+                }
+
+                finished++;
+                if (!pass.IsPreload)
+                {
+                    pass.DownloadedSize += pass.CurrentFileSize;
+                    pass.CurrentFileSize = 0;
+                    pass.Report(0f);
+                    OnFilesLoadCountChanged?.Invoke(finished, wanted.Count);
+                }
+            }
+            return !pass.IsPreload || finished > 0;
+        }
+        catch (Exception e)
+        {
+            if (pass.IsPreload)
+                Log.Warning("Requested content can't be preloaded: " + e.Message + "\r\n" + e.StackTrace);
+            else
+                Log.Error("Error when updating data: " + e.Message + "\r\n" + e.StackTrace);
+            return false;
+        }
+    }
+
+    public void CleanupAllOldData(Manifest currentManifest, Manifest manifest)
+    {
+        foreach (var current in currentManifest.DownloadableManifestData)
+        {
+            var match = manifest.DownloadableManifestData.Find(d =>
+                d.Name == current.Name && d.Path == current.Path && d.ContentType == current.ContentType);
+            if (match != null && match.Version == current.Version)
+                continue;
+            var path = ContentNames.ResolveInside(_contentInstaller.ContentFolder, current.Path, CdnUtils.FileNameFor(current.Name, current.ContentType));
+            if (path != null)
+                _contentInstaller.CleanupData(path);
+        }
+    }
+
+    /// <summary>
+    /// An item of the wanted tags is fetched unless the installed manifest lists it, its file is there
+    /// and the version fits (the preloaded copy never downgrades; the host must match exactly).
+    /// </summary>
+    bool MustFetch(Manifest current, DownloadableManifestData item, LoadContentArgs args)
+    {
+        if (Array.IndexOf(args.Tags, item.Tag) < 0)
+            return false;
+        var installed = current.FindByName(item.Name);
+        if (installed == null || !IsContentLoaded(item))
+            return true;
+        return args.UsePreload ? installed.Version < item.Version : installed.Version != item.Version;
+    }
+
+    sealed class Pass(ContentLoader owner, bool isPreload)
+    {
+        public readonly bool IsPreload = isPreload;
+        public long DownloadedSize;
+        public long CurrentFileSize;
+        public long TotalSize;
+
+        public void Report(float fileFraction)
+        {
+            if (IsPreload)
+                return;
+            var percent = TotalSize > 0 ? (CurrentFileSize * fileFraction + DownloadedSize) / TotalSize : 0f;
+            owner.OnLoadPercentChanged?.Invoke(percent);
+        }
+    }
+}

@@ -1,0 +1,263 @@
+using System.Globalization;
+using System.Net.Http;
+using Platform;
+
+namespace Game.Backend.Content;
+
+/// <summary>Fetches the manifest and the content files from one source.</summary>
+public interface IContentReceiver
+{
+    /// <summary>Writes the item's file into the stream; <paramref name="path"/> is the stream's temporary file.</summary>
+    Task GetContentAsync(IDownloadableManifestData contentManifestData, Stream destinationStream, string path, CancellationToken token, Action<float> loadedBytesProgress);
+
+    /// <summary>The source's manifest, or none (never throws).</summary>
+    Task<Manifest?> GetManifestAsync();
+}
+
+public abstract class BaseContentReceiver : IContentReceiver
+{
+    const int ChunkSize = 1024 * 1024;
+
+    public virtual async Task GetContentAsync(IDownloadableManifestData contentManifestData, Stream destinationStream, string path, CancellationToken token, Action<float> loadedBytesProgress)
+    {
+        try
+        {
+            await ReceiveData(contentManifestData, destinationStream, loadedBytesProgress, path, token);
+        }
+        catch
+        {
+            // A half-written temporary file must never be moved into place.
+            await destinationStream.DisposeAsync();
+            if (File.Exists(path))
+                File.Delete(path);
+            throw;
+        }
+    }
+
+    public abstract Task<Manifest?> GetManifestAsync();
+
+    protected abstract Task ReceiveData(IDownloadableManifestData manifestData, Stream destinationStream, Action<float> loadedBytesProgress, string path, CancellationToken token);
+
+    protected static async Task CopyStream(Stream sourceStream, Stream destinationStream, long totalSize, Action<float>? loadedBytesProgress)
+    {
+        var buffer = new byte[ChunkSize];
+        int read;
+        while ((read = sourceStream.Read(buffer, 0, buffer.Length)) > 0)
+            await destinationStream.WriteAsync(buffer.AsMemory(0, read));
+    }
+
+    protected static Task CopyBytesToStream(byte[] bytes, Stream destinationStream, Action<float>? loadedBytesProgress) =>
+        destinationStream.WriteAsync(bytes, 0, bytes.Length);
+}
+
+/// <summary>Reads the manifest and files from the delivery host.</summary>
+public sealed class HttpContentReceiver : BaseContentReceiver, IDisposable
+{
+    public const int DefaultTimeout = 15;
+    static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(100);
+
+    readonly CdnApiUtils _uris;
+    readonly string _appVersion;
+    readonly TimeSpan _manifestTimeout;
+    readonly HttpClient _client;
+
+    public HttpContentReceiver(CdnApiUtils uris, ContentSettings settings)
+    {
+        _uris = uris;
+        _appVersion = settings.AppVersion;
+        _manifestTimeout = settings.ManifestTimeout;
+        _client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    /// <summary>True when the last manifest request could not reach the host at all.</summary>
+    public bool LastManifestUnreachable { get; private set; }
+
+    public void Dispose() => _client.Dispose();
+
+    /// <summary>The manifest of this app version, else the generic one.</summary>
+    public override async Task<Manifest?> GetManifestAsync()
+    {
+        LastManifestUnreachable = false;
+        var attempts = 0;
+        var withoutHost = 0;
+        var specific = _uris.GetManifestUri(false, _appVersion);
+        if (specific != null)
+        {
+            Log.Info(CdnUtils.Yellow("Try load manifest " + specific));
+            var (manifest, unreachable) = await LoadManifest(specific);
+            if (manifest != null)
+                return manifest;
+            attempts++;
+            if (unreachable)
+                withoutHost++;
+        }
+
+        try
+        {
+            var generic = _uris.GetManifestUri(false, "");
+            if (generic != null)
+            {
+                Log.Info(CdnUtils.Yellow("Try load manifest " + generic));
+                var (manifest, unreachable) = await LoadManifest(generic);
+                if (manifest != null)
+                    return manifest;
+                attempts++;
+                if (unreachable)
+                    withoutHost++;
+            }
+            // No host configured, or every request failed before reaching one: the same as being offline.
+            LastManifestUnreachable = withoutHost == attempts;
+            return null;
+        }
+        catch (Exception e)
+        {
+            Log.Error("Can't get network manifest: " + e.Message);
+            return null;
+        }
+    }
+
+    async Task<(Manifest? Manifest, bool Unreachable)> LoadManifest(string manifestUrl)
+    {
+        using var timeout = new CancellationTokenSource(_manifestTimeout);
+        try
+        {
+            using var response = await _client.GetAsync(manifestUrl, timeout.Token);
+            response.EnsureSuccessStatusCode();
+            var text = await response.Content.ReadAsStringAsync(timeout.Token);
+            if (string.IsNullOrEmpty(text))
+                throw new InvalidDataException("Manifest in empty");
+            var manifest = ManifestJson.Read(text, manifestUrl) ?? throw new InvalidDataException("Manifest in empty");
+            return (manifest, false);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Can't get CDN manifest " + manifestUrl + ": " + e.Message);
+            return (null, IsUnreachable(e, timeout.IsCancellationRequested));
+        }
+    }
+
+    static bool IsUnreachable(Exception e, bool timedOut)
+    {
+        if (timedOut && e is OperationCanceledException)
+            return true;
+        return e is HttpRequestException { StatusCode: null } http
+            && http.HttpRequestError is HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError
+                or HttpRequestError.SecureConnectionError or HttpRequestError.ProxyTunnelError;
+    }
+
+    protected override async Task ReceiveData(IDownloadableManifestData data, Stream destinationStream, Action<float> loadedBytesProgress, string path, CancellationToken token)
+    {
+        var address = _uris.GetContentUri(data, false) ?? throw new InvalidOperationException("CDN: no address for " + data.Name);
+        try
+        {
+            Log.Info(CdnUtils.Yellow("Try load content " + address));
+            var progress = new DownloadProgress();
+            using var abort = CancellationTokenSource.CreateLinkedTokenSource(token);
+            var download = Download(address, destinationStream, data.Size, progress, abort.Token);
+            while (!download.IsCompleted)
+            {
+                await Task.WhenAny(download, Task.Delay(PollInterval, CancellationToken.None));
+                var p = progress.Fraction(data.Size);
+                Log.Info("CDN : progress = " + p.ToString(CultureInfo.InvariantCulture));
+                if (p != 1f)
+                    loadedBytesProgress(p);
+                if (token.IsCancellationRequested)
+                {
+                    abort.Cancel();
+                    try
+                    {
+                        await download;
+                    }
+                    catch (Exception)
+                    {
+                        // The aborted request's own failure is replaced by the cancellation.
+                    }
+                    token.ThrowIfCancellationRequested();
+                }
+            }
+            await download;
+            Log.Info("Download saved to: " + path.Replace("/", "\\") + "\r\n");
+        }
+        catch (Exception e)
+        {
+            Log.Error("Can't get content : " + e.Message + " " + address);
+            throw;
+        }
+    }
+
+    async Task Download(string address, Stream destination, long expectedSize, DownloadProgress progress, CancellationToken token)
+    {
+        using var response = await _client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        if (!response.IsSuccessStatusCode)
+            throw new HttpRequestException("CDN: Failed to load file", null, response.StatusCode);
+        progress.Total = response.Content.Headers.ContentLength ?? expectedSize;
+        await using var source = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new byte[81920];
+        long received = 0;
+        int read;
+        while ((read = await source.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            received += read;
+            if (received > expectedSize)
+                break;
+            await destination.WriteAsync(buffer.AsMemory(0, read), token).ConfigureAwait(false);
+            progress.Received = received;
+        }
+        await destination.FlushAsync(token).ConfigureAwait(false);
+        if (received != expectedSize)
+            throw new InvalidDataException($"CDN: Failed to load file: got {(received > expectedSize ? "more than " + expectedSize : received)} bytes, the manifest says {expectedSize}");
+    }
+
+    sealed class DownloadProgress
+    {
+        long _received;
+        long _total;
+
+        public long Received { get => Interlocked.Read(ref _received); set => Interlocked.Exchange(ref _received, value); }
+        public long Total { get => Interlocked.Read(ref _total); set => Interlocked.Exchange(ref _total, value); }
+
+        public float Fraction(long fallbackTotal)
+        {
+            var total = Total > 0 ? Total : fallbackTotal;
+            return total <= 0 ? 0f : Math.Clamp((float)Received / total, 0f, 1f);
+        }
+    }
+}
+
+/// <summary>Reads the manifest and files of the preloaded copy shipped beside the executable.</summary>
+public sealed class PreloadContentReceiver : BaseContentReceiver
+{
+    readonly CdnApiUtils _uris;
+
+    public PreloadContentReceiver(CdnApiUtils uris) => _uris = uris;
+
+    public override async Task<Manifest?> GetManifestAsync()
+    {
+        try
+        {
+            var path = _uris.GetManifestUri(true, "") ?? throw new InvalidOperationException("no preloaded manifest path");
+            return await LoadManifest(path);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Can't get Pre-loaded manifest: " + e.Message);
+            return null;
+        }
+    }
+
+    static async Task<Manifest?> LoadManifest(string manifestPath)
+    {
+        var text = await File.ReadAllTextAsync(manifestPath);
+        return ManifestJson.Read(text, manifestPath);
+    }
+
+    protected override async Task ReceiveData(IDownloadableManifestData data, Stream destinationStream, Action<float> loadedBytesProgress, string path, CancellationToken token)
+    {
+        var source = _uris.GetContentUri(data, true) ?? throw new InvalidOperationException($"CDN: unsafe content path '{data.Path}/{data.Name}'");
+        Log.Info("Copying: " + source);
+        var bytes = await File.ReadAllBytesAsync(source, token);
+        using (var memory = new MemoryStream(bytes, writable: false))
+            await CopyStream(memory, destinationStream, bytes.Length, loadedBytesProgress);
+        await destinationStream.FlushAsync(token);
+    }
+}

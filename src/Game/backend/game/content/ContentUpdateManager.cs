@@ -1,0 +1,175 @@
+using Platform;
+
+namespace Game.Backend.Content;
+
+/// <summary>
+/// Keeps the local manifest (what is installed) and decides whether a fetched manifest may be installed,
+/// what to wipe first, and how the local manifest changes afterwards.
+/// </summary>
+public sealed class ContentUpdateManager
+{
+    readonly IContentLoader _contentLoader;
+    readonly ContentSettings _settings;
+    readonly string _localManifestPath;
+    Manifest? _currentManifest;
+
+    public ContentUpdateManager(IContentLoader contentLoader, ContentSettings settings)
+    {
+        _contentLoader = contentLoader;
+        _settings = settings;
+        _localManifestPath = CdnUtils.LocalManifestPath(settings.ContentFolder);
+    }
+
+    /// <summary>The installed content's manifest, read from disk once; a new empty one when there is none.</summary>
+    public Manifest CurrentManifest => _currentManifest ??= ReadLocalManifest();
+
+    Manifest ReadLocalManifest()
+    {
+        try
+        {
+            if (File.Exists(_localManifestPath))
+            {
+                var manifest = ManifestJson.Read(File.ReadAllText(_localManifestPath), _localManifestPath);
+                if (manifest != null)
+                    return manifest;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warning("CDN: local manifest unreadable: " + e.Message);
+        }
+        Log.Info("A new manifest is created and set as current");
+        return new Manifest();
+    }
+
+    /// <summary>True when the remote source is wanted and there is no network (or no host to ask).</summary>
+    public bool CheckInternetConnection(bool usePreload, ref ContentLoadResult result)
+    {
+        if (usePreload || (_settings.CdnBaseAddress != null && _settings.IsNetworkAvailable()))
+            return false;
+        Log.Info("No internet connection error.");
+        result = new ContentLoadResult(LoadResult.Error, ErrorReason.NoInternet);
+        return true;
+    }
+
+    /// <summary>True (with the result) when the manifest cannot be installed: no network or an app too old.</summary>
+    public bool CheckLoadingDefaultErrors(Manifest manifest, LoadContentArgs loadingArgs, out ContentLoadResult result)
+    {
+        result = new ContentLoadResult(LoadResult.Success);
+        if (CheckInternetConnection(loadingArgs.UsePreload, ref result))
+            return true;
+        if (CdnUtils.CompareVersion(_settings.AppVersion, manifest.RequiredAppVersion) == -1)
+        {
+            Log.Warning("App version is smaller: " + manifest.RequiredAppVersion + ":" + _settings.AppVersion + ". Error WrongAppVersion.");
+            result = new ContentLoadResult(LoadResult.Error, ErrorReason.WrongAppVersion);
+            return true;
+        }
+        return false;
+    }
+
+    public async Task<(ContentLoadResult Result, Manifest? Manifest)> GetManifest(bool usePreload)
+    {
+        var result = default(ContentLoadResult);
+        if (CheckInternetConnection(usePreload, ref result))
+            return (result, null);
+        try
+        {
+            var manifest = await _contentLoader.GetManifestAsync(usePreload);
+            if (manifest == null)
+            {
+                if (!usePreload && _contentLoader.LastManifestUnreachable)
+                {
+                    // The host could not be reached at all: that is being offline, not a broken download.
+                    Log.Info("No internet connection error.");
+                    return (new ContentLoadResult(LoadResult.Error, ErrorReason.NoInternet), null);
+                }
+                Log.Warning("Can't Load manifest. Error DownloadError.");
+                return (new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError), null);
+            }
+            if (CdnUtils.CompareVersion(CurrentManifest.RequiredAppVersion, manifest.RequiredAppVersion) == 1)
+            {
+                Log.Warning("Manifest require version error. Require version is lower then current manifest version");
+                return (new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError), null);
+            }
+            return (new ContentLoadResult(LoadResult.Success), manifest);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Can't Load manifest. Error DownloadError. " + e.Message);
+            return (new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError), null);
+        }
+    }
+
+    /// <summary>Bytes to fetch for the wanted tags; a higher general version wipes the content folder first.</summary>
+    public long GetLoadingContentSize(Manifest manifest, LoadContentArgs loadContentArgs)
+    {
+        var current = CurrentManifest;
+        if (current.GeneralVersion < manifest.GeneralVersion)
+        {
+            Log.Info(string.Format("GeneralVersions are different: {0}:{1}. Cleaning up data.", manifest.GeneralVersion, current.GeneralVersion));
+            _contentLoader.CleanupAllData();
+        }
+        return _contentLoader.GetLoadingContentSize(current, manifest, loadContentArgs);
+    }
+
+    /// <summary>Removes installed files that the manifest drops or lists at another version.</summary>
+    public void CheckOldContent(Manifest manifest) => _contentLoader.CleanupAllOldData(CurrentManifest, manifest);
+
+    public async Task<ContentLoadResult> LoadContent(Manifest manifest, LoadContentArgs loadingArgs, CancellationToken token)
+    {
+        try
+        {
+            if (CheckLoadingDefaultErrors(manifest, loadingArgs, out var error))
+                return error;
+
+            if (manifest.GeneralVersion > CurrentManifest.GeneralVersion)
+            {
+                Log.Info(string.Format("GeneralVersions are different: {0}:{1}. Cleaning up data.", manifest.GeneralVersion, CurrentManifest.GeneralVersion));
+                _contentLoader.CleanupAllData();
+                UpdateLocalManifest(manifest, usePreload: false, force: true);
+            }
+
+            if (!await _contentLoader.LoadDataAsync(CurrentManifest, manifest, loadingArgs, token))
+                return new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError);
+
+            UpdateLocalManifest(manifest, loadingArgs.UsePreload, force: false);
+            return new ContentLoadResult(LoadResult.Success);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError);
+        }
+    }
+
+    void UpdateLocalManifest(Manifest newManifest, bool usePreload, bool force)
+    {
+        var current = CurrentManifest;
+        if (usePreload && !force)
+        {
+            Log.Info("Merging a preload manifest into current");
+            var merged = new List<DownloadableManifestData>();
+            foreach (var item in current.DownloadableManifestData)
+            {
+                if (!newManifest.DownloadableManifestData.Exists(d => d.Name == item.Name && d.Version == item.Version))
+                    merged.Add(item);
+            }
+            merged.AddRange(newManifest.DownloadableManifestData);
+            newManifest.DownloadableManifestData = merged;
+            if (newManifest.GeneralVersion < current.GeneralVersion)
+                newManifest.GeneralVersion = current.GeneralVersion;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_localManifestPath)!);
+            AtomicFile.WriteAllText(_localManifestPath, ManifestJson.Write(newManifest));
+            _currentManifest = newManifest;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            throw;
+        }
+    }
+}

@@ -1,0 +1,204 @@
+using System.Text.Json.Serialization;
+
+namespace Game.Backend.Content;
+
+/// <summary>Read-only view of one content file of a manifest.</summary>
+public interface IDownloadableManifestData
+{
+    string Name { get; }
+    string Path { get; }
+    string Tag { get; }
+    CdnContentType ContentType { get; }
+    int Version { get; }
+    long Size { get; }
+}
+
+/// <summary>One content file: its file name, folder, download group, kind, version and size.</summary>
+public class DownloadableManifestData : IDownloadableManifestData
+{
+    public string Name { get; set; } = "";
+    public string Path { get; set; } = "";
+    public string Tag { get; set; } = "";
+    public CdnContentType ContentType { get; set; }
+    public int Version { get; set; }
+    public long Size { get; set; }
+
+    [JsonConstructor]
+    public DownloadableManifestData()
+    {
+    }
+
+    /// <summary>The item a setup record packs into: the data name gets the kind's extension.</summary>
+    public DownloadableManifestData(DownloadableSetupData setup, long size)
+    {
+        Name = setup.DataName + "." + CdnUtils.GetExtensionByContentType(setup.ContentType);
+        Path = setup.Path;
+        Tag = setup.Tag;
+        ContentType = setup.ContentType;
+        Version = setup.Version;
+        Size = size;
+    }
+
+    public override string ToString() => $"{Path}/{Name} v{Version} [{Tag}] {Size} B";
+}
+
+/// <summary>A variant picked by the remote game config "ABTestGroup".</summary>
+public sealed class ConfigABTestDownloadableManifestData : DownloadableManifestData
+{
+    public string GroupsId { get; set; } = "";
+
+    [JsonConstructor]
+    public ConfigABTestDownloadableManifestData()
+    {
+    }
+
+    public ConfigABTestDownloadableManifestData(ConfigABDownloadableSetupData setup, long size)
+        : base(setup, size)
+    {
+        GroupsId = setup.GroupsId;
+    }
+}
+
+/// <summary>Lowest and highest server test group of a variant, both inclusive.</summary>
+public struct ABGroupRange
+{
+    [JsonPropertyName("x")]
+    public int X { get; set; }
+
+    [JsonPropertyName("y")]
+    public int Y { get; set; }
+
+    public ABGroupRange(int x, int y)
+    {
+        X = x;
+        Y = y;
+    }
+
+    public readonly bool Contains(int group) => X <= group && group <= Y;
+}
+
+/// <summary>A variant picked by the player's server-side test group; its tag is the group label.</summary>
+public sealed class ServerABTestDownloadableManifestData : DownloadableManifestData
+{
+    public ABGroupRange ABGroupRange { get; set; }
+
+    [JsonConstructor]
+    public ServerABTestDownloadableManifestData()
+    {
+    }
+
+    public ServerABTestDownloadableManifestData(ServerABDownloadableSetupData setup, long size)
+        : base(setup, size)
+    {
+        ABGroupRange = setup.ABGroupRange;
+    }
+}
+
+/// <summary>
+/// The list of every delivered content file. The same shape serves the remote manifest, the preloaded
+/// copy's manifest and the local record of what is installed.
+/// </summary>
+public sealed class Manifest
+{
+    public string RequiredAppVersion { get; set; } = "";
+    public int GeneralVersion { get; set; }
+    public List<DownloadableManifestData> DownloadableManifestData { get; set; } = [];
+    public List<ConfigABTestDownloadableManifestData> ConfigABTestManifestData { get; set; } = [];
+    public List<ServerABTestDownloadableManifestData> ServerABTestManifestData { get; set; } = [];
+    public bool IsABTestOnlyForNewUser { get; set; }
+
+    /// <summary>
+    /// Applies the server-side test variants. A label saved from an earlier start wins; otherwise the
+    /// group number picks variants by range (new players only when the manifest says so).
+    /// </summary>
+    public bool ProcessServerABData(int serverGroup, out string groupInfo, bool isNewUser, string? currentGroupInfo)
+    {
+        groupInfo = "";
+        if (!string.IsNullOrEmpty(currentGroupInfo))
+        {
+            var applied = false;
+            foreach (var variant in ServerABTestManifestData)
+            {
+                if (variant.Tag != currentGroupInfo || !TryApply(variant))
+                    continue;
+                groupInfo = variant.Tag;
+                applied = true;
+            }
+            if (applied)
+                return true;
+        }
+
+        if (IsABTestOnlyForNewUser && !isNewUser)
+            return false;
+
+        var any = false;
+        try
+        {
+            foreach (var variant in ServerABTestManifestData)
+            {
+                if (!variant.ABGroupRange.Contains(serverGroup) || !TryApply(variant))
+                    continue;
+                groupInfo = variant.Tag;
+                any = true;
+            }
+        }
+        catch (Exception)
+        {
+            // A broken entry ends the scan; what was applied so far stays.
+        }
+        return any;
+    }
+
+    /// <summary>Applies the variants chosen by the remote game config value "ABTestGroup".</summary>
+    public bool ProcessConfigABData(string group, out string groupInfo)
+    {
+        groupInfo = "";
+        var any = false;
+        try
+        {
+            foreach (var variant in ConfigABTestManifestData)
+            {
+                if (variant.GroupsId != group || !TryApply(variant))
+                    continue;
+                groupInfo = group;
+                any = true;
+            }
+        }
+        catch (Exception)
+        {
+            // A broken entry ends the scan; what was applied so far stays.
+        }
+        return any;
+    }
+
+    /// <summary>The first item named like the variant and, when the variant names a folder, in that folder.</summary>
+    public DownloadableManifestData? FindBaseItem(DownloadableManifestData variant)
+    {
+        foreach (var item in DownloadableManifestData)
+        {
+            if (item.Name == variant.Name && (variant.Path == "" || variant.Path == item.Path))
+                return item;
+        }
+        return null;
+    }
+
+    /// <summary>The first item with this file name, or none.</summary>
+    public DownloadableManifestData? FindByName(string name)
+    {
+        foreach (var item in DownloadableManifestData)
+        {
+            if (item.Name == name)
+                return item;
+        }
+        return null;
+    }
+
+    bool TryApply(DownloadableManifestData variant)
+    {
+        var item = FindBaseItem(variant);
+        if (item == null)
+            return false;
+        item.Version = variant.Version;
+        return true;
+    }
+}

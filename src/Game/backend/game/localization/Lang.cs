@@ -1,0 +1,300 @@
+using System.Globalization;
+using Platform;
+
+namespace Game.Backend.Localization;
+
+/// <summary>Where <see cref="Lang"/> reads its resources, keeps its choice and learns the device language.</summary>
+public sealed class LangEnvironment
+{
+    public Func<string, string?> LoadResource { get; init; } = path => TextResources.TryLoad(path, out var text) ? text : null;
+    public Func<string, string> GetPreference { get; init; } = key => Prefs.GetString(key, "");
+    public Action<string, string> SetPreference { get; init; } = Prefs.SetString;
+
+    /// <summary>The device language by its English name ("German"), or "" when unknown.</summary>
+    public Func<string> DeviceLanguageName { get; init; } = DeviceLanguage.Name;
+
+    /// <summary>The device culture's two-letter code, "iv" for the neutral culture.</summary>
+    public Func<string> DeviceCultureCode { get; init; } = DeviceLanguage.TwoLetterCode;
+}
+
+/// <summary>The text lookup of the whole game: every shown text is a key in a sheet of the current language.</summary>
+public static class Lang
+{
+    public const string SHEET_ASSET_RES_PATH_FORMAT = "Localization/{0}_{1}";
+    public const string SETTINGS_ASSET_RESOURCES_PATH = "Languages/LocalizationSettings";
+    public const string PLAYER_PREFS_LAST_LANGUAGE_KEY = "last_lang";
+    public const string SHEET_NAME_DIALOGUES = "Dialogues";
+
+    public static readonly LanguageCode[] LanguageFilter =
+    [
+        LanguageCode.EN, LanguageCode.DE, LanguageCode.FR, LanguageCode.IT, LanguageCode.ES, LanguageCode.PL,
+        LanguageCode.PT_BR, LanguageCode.ZH, LanguageCode.TR, LanguageCode.JA, LanguageCode.UK,
+    ];
+
+    static readonly HashSet<ILocalizable> _localizables = [];
+    static readonly HashSet<string> _reportedMissing = [];
+    static LangEnvironment _environment = new();
+    static LocalizationSettings? _settings;
+    static Dictionary<string, Dictionary<string, string>> _sheets = [];
+    static PluralisationForms? _plForm;
+    static LanguageCode _currLanguage = LanguageCode.N;
+    static bool _started;
+    static bool _starting;
+
+    /// <summary>Raised after every language switch.</summary>
+    public static event Action? OnSuccessSwitch;
+
+    /// <summary>Kept for callers that listen; a switch is never aborted.</summary>
+#pragma warning disable CS0067, CS0414
+    public static event Action? OnAbortSwitch;
+#pragma warning restore CS0067, CS0414
+
+    public static LocalizationSettings Settings => _settings ??= LoadSettings();
+
+    public static Dictionary<string, Dictionary<string, string>> CurrEntrySheets
+    {
+        get
+        {
+            EnsureStarted();
+            return _sheets;
+        }
+    }
+
+    public static PluralisationForms CurrPlForm
+    {
+        get
+        {
+            EnsureStarted();
+            return _plForm ??= new PluralisationForms();
+        }
+    }
+
+    public static LanguageCode CurrLanguage
+    {
+        get
+        {
+            EnsureStarted();
+            return _currLanguage;
+        }
+    }
+
+    /// <summary>Drops all state; the next use chooses the start language again. For tests and a reload.</summary>
+    public static void Reset(LangEnvironment? environment = null)
+    {
+        _environment = environment ?? new LangEnvironment();
+        _localizables.Clear();
+        _reportedMissing.Clear();
+        _settings = null;
+        _sheets = [];
+        _plForm = null;
+        _currLanguage = LanguageCode.N;
+        _started = false;
+        OnSuccessSwitch = null;
+        OnAbortSwitch = null;
+    }
+
+    public static string? Get(string key, ESheet sheet, bool returnNullWhenNotFound = false) =>
+        Get(key, sheet.ToString(), returnNullWhenNotFound);
+
+    public static string? Get(LocalizationPair? pair, bool returnNullWhenNotFound = false) =>
+        pair == null ? "" : Get(pair.Key, pair.ESheet.ToString(), returnNullWhenNotFound);
+
+    public static string? Get(string key, string sheetTitle, bool returnNullWhenNotFound = false)
+    {
+        EnsureStarted();
+        if (_sheets.TryGetValue(sheetTitle, out var sheet) && sheet.TryGetValue(key, out var text))
+            return text;
+        if (_sheets.TryGetValue(Settings.predefSheetTitle, out var predef) && predef.TryGetValue(key, out text))
+            return text;
+        if (returnNullWhenNotFound)
+            return null;
+        if (_reportedMissing.Add(sheetTitle + "\n" + key))
+            Log.Warning($"Localization: no text for key '{key}' in sheet '{sheetTitle}' ({_currLanguage})");
+        return "#!#" + key + "#!#";
+    }
+
+    /// <summary>The text, never null: the not-found form when the key is missing.</summary>
+    public static string Text(string key, ESheet sheet) => Get(key, sheet.ToString(), false)!;
+
+    public static bool Has(string key, string sheetTitle)
+    {
+        EnsureStarted();
+        return _sheets.TryGetValue(sheetTitle, out var sheet) && sheet.ContainsKey(key);
+    }
+
+    public static bool Has(string key) => Settings.sheetTitles.Length > 0 && Has(key, Settings.sheetTitles[0]);
+
+    public static bool SwitchLanguage(string code) => SwitchLanguage(GetLanguageEnum(code), false);
+
+    public static bool SwitchLanguage(LanguageCode code, bool ignoreCurrent)
+    {
+        EnsureStarted();
+        return Switch(code, ignoreCurrent);
+    }
+
+    public static LanguageCode GetLanguageEnum(string? code)
+    {
+        var upper = (code ?? "").ToUpperInvariant();
+        foreach (var value in Enum.GetValues<LanguageCode>())
+        {
+            if (value.ToString() == upper)
+                return value;
+        }
+        return LanguageCode.EN;
+    }
+
+    public static bool IsLanguageAvailable(LanguageCode code) => Array.IndexOf(LanguageFilter, code) >= 0;
+
+    public static void AddLocalizable(ILocalizable localizable)
+    {
+        EnsureStarted();
+        _localizables.Add(localizable);
+        localizable.Localize();
+    }
+
+    public static void RemoveLocalizable(ILocalizable localizable) => _localizables.Remove(localizable);
+
+    // Separately delivered languages are not used: every language ships with the game.
+    public static bool IsNeedSwitchAdditive() => false;
+    public static void DoSwitchAdditive(LanguageCode lang, bool withoutPopup) => DoSwitchLanguage(lang);
+    public static void OnCompleteLoadAdditiveLanguage(LanguageCode lang) => DoSwitchLanguage(lang);
+    public static void CloseServiceDownloadPopup() { }
+    public static void CheckInternetConnection(Action<bool> callback) { }
+    public static void LoadFontResources(LanguageCode code) { }
+    public static void BlockLanguageChanges(bool active) { }
+    public static bool CanOpenServiceDownloadPopup() => false;
+
+    static void EnsureStarted()
+    {
+        if (_started || _starting)
+            return;
+        _starting = true;
+        try
+        {
+            ChooseStartLanguage();
+            _started = true;
+        }
+        finally
+        {
+            _starting = false;
+        }
+    }
+
+    static void ChooseStartLanguage()
+    {
+        var settings = Settings;
+        var saved = _environment.GetPreference(PLAYER_PREFS_LAST_LANGUAGE_KEY);
+        if (!string.IsNullOrEmpty(saved) && IsLanguageAvailable(GetLanguageEnum(saved)))
+        {
+            Switch(GetLanguageEnum(saved), false);
+            return;
+        }
+
+        var chosen = settings.defaultLangCode;
+        if (settings.useSystemLanguagePerDefault)
+        {
+            var device = LocalizationUtils.LanguageNameToCode(_environment.DeviceLanguageName());
+            if (device == LanguageCode.N)
+            {
+                var culture = _environment.DeviceCultureCode();
+                if (culture != "iv")
+                    device = GetLanguageEnum(culture);
+            }
+            if (IsLanguageAvailable(device))
+                chosen = device;
+        }
+        Switch(chosen, false);
+    }
+
+    static bool Switch(LanguageCode code, bool ignoreCurrent)
+    {
+        if (code == _currLanguage && !ignoreCurrent)
+            return false;
+        if (IsLanguageAvailable(code))
+        {
+            Log.Info(string.Format("Language.DoSwitch: {0}", code));
+            DoSwitchLanguage(code);
+            return true;
+        }
+        if (_currLanguage == LanguageCode.N)
+        {
+            Log.Info(string.Format("Language.DoSwitch: {0}", LanguageFilter[0]));
+            DoSwitchLanguage(LanguageFilter[0]);
+        }
+        return false;
+    }
+
+    static void DoSwitchLanguage(LanguageCode lang)
+    {
+        _environment.SetPreference(PLAYER_PREFS_LAST_LANGUAGE_KEY, lang.ToString());
+        _currLanguage = lang;
+
+        var sheets = new Dictionary<string, Dictionary<string, string>>();
+        foreach (var title in Settings.sheetTitles)
+        {
+            var sheet = LoadSheet(lang, title);
+            if (sheet != null)
+                sheets[title] = sheet;
+        }
+        _sheets = sheets;
+        _reportedMissing.Clear();
+        _plForm = new PluralisationForms();
+
+        foreach (var localizable in _localizables.ToArray())
+            localizable.Localize();
+        OnSuccessSwitch?.Invoke();
+    }
+
+    static Dictionary<string, string>? LoadSheet(LanguageCode lang, string title)
+    {
+        var path = string.Format(CultureInfo.InvariantCulture, SHEET_ASSET_RES_PATH_FORMAT, lang, title);
+        var text = _environment.LoadResource(path);
+        if (text == null)
+            return null;
+        try
+        {
+            var asset = LanguageAsset.Parse(text);
+            if (asset == null)
+                return null;
+            var sheet = new Dictionary<string, string>(asset.Data.Count);
+            foreach (var entry in asset.Data)
+            {
+                if (entry?.Key != null)
+                    sheet[entry.Key] = entry.Value ?? "";
+            }
+            return sheet;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Localization: sheet '{path}' is unreadable: {e.Message}");
+            return null;
+        }
+    }
+
+    static LocalizationSettings LoadSettings()
+    {
+        var text = _environment.LoadResource(SETTINGS_ASSET_RESOURCES_PATH);
+        if (text != null)
+        {
+            try
+            {
+                var settings = LocalizationSettings.Parse(text);
+                if (settings != null)
+                {
+                    settings.sheetTitles ??= [];
+                    settings.predefSheetTitle ??= LocalizationSettings.PredefSheet;
+                    return settings;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error("Localization: settings are unreadable: " + e.Message);
+            }
+        }
+        else
+        {
+            Log.Warning("Localization: no " + SETTINGS_ASSET_RESOURCES_PATH + "; loading every sheet");
+        }
+        return LocalizationSettings.CreateDefault();
+    }
+}

@@ -1,0 +1,46 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Game.Backend.Localization;
+
+/// <summary>One key and its text in a sheet.</summary>
+public sealed class LanguageData
+{
+    [JsonPropertyName("key")]
+    public string Key { get; set; } = "";
+
+    [JsonPropertyName("value")]
+    public string Value { get; set; } = "";
+}
+
+/// <summary>The texts of one language and sheet, the resource "Localization/{CODE}_{Sheet}".</summary>
+public sealed class LanguageAsset
+{
+    public List<LanguageData> Data { get; set; } = [];
+
+    public static LanguageAsset? Parse(string json) => JsonSerializer.Deserialize<LanguageAsset>(json, LocalizationSettings.JsonOptions);
+}
+
+/// <summary>Which sheets to load and how the start language is chosen, the resource "Languages/LocalizationSettings".</summary>
+public sealed class LocalizationSettings
+{
+    internal static readonly JsonSerializerOptions JsonOptions = new() { ReadCommentHandling = JsonCommentHandling.Skip };
+
+    public const string PredefSheet = "Predef";
+    public const string PluralSheet = "common";
+
+    public string[] sheetTitles { get; set; } = [];
+    public bool useSystemLanguagePerDefault { get; set; } = true;
+    public LanguageCode defaultLangCode { get; set; } = LanguageCode.EN;
+    public string predefSheetTitle { get; set; } = PredefSheet;
+    public LanguageCode[] availableLanguages { get; set; } = [];
+
+    public static LocalizationSettings? Parse(string json) => JsonSerializer.Deserialize<LocalizationSettings>(json, JsonOptions);
+
+    /// <summary>Used when the settings resource is missing: every sheet of the game.</summary>
+    public static LocalizationSettings CreateDefault() => new()
+    {
+        sheetTitles = [.. Enum.GetNames<ESheet>(), PredefSheet, PluralSheet],
+        availableLanguages = [LanguageCode.EN, LanguageCode.DE],
+    };
+}
