@@ -18,6 +18,7 @@ public sealed class CdnApiUtils
         _domain = TrimDomain(settings.CdnBaseAddress);
         LocalEndPoint = Path.Combine(settings.PackageFolder, CdnUtils.Preload, _platform) + Path.DirectorySeparatorChar;
         CatPostersEndPoint = _domain == null ? null : _domain + "/" + InitialProjectFolder + "/CatPosters_Images/";
+        _projectFolder = settings.ProjectFolder;
         RebuildEndPoint();
     }
 

@@ -1,0 +1,3 @@
+using ContentTool;
+
+return ContentToolMain.Run(args, Console.Out, Console.Error);
