@@ -1,0 +1,95 @@
+using ContentTool;
+
+namespace Game.Tests.Content;
+
+public sealed class ContentToolTests : IDisposable
+{
+    readonly string _root = Path.Combine(Path.GetTempPath(), "tidewell-pack-" + Guid.NewGuid().ToString("N"));
+
+    public ContentToolTests()
+    {
+        Write("Resources/Languages/LocalizationSettings.json", """{"sheetTitles":["Common","common"],"defaultLangCode":44}""");
+        Write("Resources/Localization/EN_Common.json", """{"Data":[{"key":"ButtonOk","value":"OK"}]}""");
+        Write("Resources/Localization/EN_common.json", """{"Data":[{"key":"plural_forms","value":"^1$;.*"}]}""");
+        Write("Resources/Localization/DE_Common.json", """{"Data":[{"key":"ButtonOk","value":"OK"}]}""");
+        Write("Preload/Desktop/Economy/1/GlobalEconomy.asset.pack", """{"a":1}""");
+        Write("Preload/Desktop/Templates/2/Location1.template.pack", """{"ground":1}""");
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    void Write(string relative, string text)
+    {
+        var path = Path.Combine(_root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    (int Code, string Errors) Run(string command, string? root = null)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = ContentToolMain.Run([command, root ?? _root], output, errors);
+        return (code, errors.ToString());
+    }
+
+    static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx")))
+            dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
+    }
+
+    [Fact]
+    public void The_shipped_content_pack_validates() =>
+        Assert.Equal((0, ""), Run("validate", Path.Combine(RepoRoot(), "content")));
+
+    [Fact]
+    public void Write_manifest_lists_the_files_with_their_tags_types_versions_and_sizes()
+    {
+        Assert.Equal(1, Run("validate").Code);
+        Assert.Equal(0, Run("write-manifest").Code);
+        Assert.Equal((0, ""), Run("validate"));
+
+        var manifest = Game.Backend.Content.ManifestJson.Read(File.ReadAllText(Path.Combine(_root, "Preload/Desktop/Manifest.json")), "test")!;
+        Assert.Equal(("1.0", 1), (manifest.RequiredAppVersion, manifest.GeneralVersion));
+        Assert.Equal(
+            ["Economy/GlobalEconomy.asset.pack v1 [Economy] 7 B", "Templates/Location1.template.pack v2 [Location1] 12 B"],
+            manifest.DownloadableManifestData.Select(d => d.ToString()));
+    }
+
+    [Theory]
+    [InlineData("Preload/Desktop/Economy/1/GlobalEconomy.asset.pack", """{"a":12}""", "write-manifest")]
+    [InlineData("Preload/Desktop/Economy/1/Broken.asset.pack", "{not json", "not JSON")]
+    [InlineData("Preload/Desktop/Economy/Loose.asset.pack", "{}", "<Path>/<Version>/<Name>")]
+    [InlineData("Preload/Desktop/Economy/1/Notes.txt", "{}", "ends in")]
+    [InlineData("Preload/Desktop/Other/3/GlobalEconomy.asset.pack", "{}", "more than one file")]
+    [InlineData("Resources/Localization/DE_common.json", """{"Data":[{"key":"plural_forms","value":"(^1$"}]}""", "not a valid expression")]
+    [InlineData("Resources/Localization/DE_Interface.json", """{"Data":[]}""", "not in the settings")]
+    [InlineData("Resources/Localization/DE_Common.json", """{"Data":[{"key":"Extra","value":"x"}]}""", "no English text")]
+    [InlineData("Resources/Localization/EN_Common.json", """{"Data":[{"key":"A","value":"x"},{"key":"A","value":"y"}]}""", "appears twice")]
+    public void Validation_names_what_is_wrong(string relative, string text, string expected)
+    {
+        Assert.Equal(0, Run("write-manifest").Code);
+        Write(relative, text);
+
+        var (code, errors) = Run("validate");
+
+        Assert.Equal(1, code);
+        Assert.Contains(expected, errors);
+    }
+
+    [Fact]
+    public void A_manifest_item_that_leaves_the_folder_fails_validation()
+    {
+        Assert.Equal(0, Run("write-manifest").Code);
+        var path = Path.Combine(_root, "Preload/Desktop/Manifest.json");
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"Path\": \"Economy\"", "\"Path\": \"../Economy\""));
+
+        var (code, errors) = Run("validate");
+
+        Assert.Equal(1, code);
+        Assert.Contains("not a plain relative name", errors);
+    }
+}

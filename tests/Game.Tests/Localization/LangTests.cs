@@ -1,0 +1,176 @@
+using System.Text.Json;
+using Game.Backend.Localization;
+
+namespace Game.Tests.Localization;
+
+[CollectionDefinition("Lang", DisableParallelization = true)]
+public sealed class LangCollection;
+
+/// <summary>Lang is process-wide: every test gives it a fresh in-memory environment.</summary>
+[Collection("Lang")]
+public sealed class LangTests : IDisposable
+{
+    readonly Dictionary<string, string> _resources = [];
+    readonly Dictionary<string, string> _prefs = [];
+
+    public LangTests()
+    {
+        _resources[Lang.SETTINGS_ASSET_RESOURCES_PATH] = JsonSerializer.Serialize(new
+        {
+            sheetTitles = new[] { "Common", "Interface", "Predef", "common" },
+            useSystemLanguagePerDefault = true,
+            defaultLangCode = (int)LanguageCode.EN,
+            predefSheetTitle = "Predef",
+        });
+        Sheet("EN_Common", ("ButtonOk", "OK"), ("Coins.pf0", "{0} coin"), ("Coins.pf1", "{0} coins"));
+        Sheet("EN_common", ("plural_forms", "^1$;.*"));
+        Sheet("EN_Predef", ("Shared", "from predef"));
+        Sheet("DE_Common", ("ButtonOk", "Okay"));
+        Sheet("DE_common", ("plural_forms", "^1$;.*"));
+        Sheet("PT_BR_Common", ("ButtonOk", "Certo"));
+        Sheet("PL_Common", ("Coins.pf0", "moneta"), ("Coins.pf1", "monety"), ("Coins.pf2", "monet"));
+        Sheet("PL_common", ("plural_forms", "^1$;^(?!1[2-4]$)\\d*[2-4]$;.*"));
+        Start(saved: "EN");
+    }
+
+    public void Dispose() => Lang.Reset();
+
+    void Sheet(string name, params (string Key, string Value)[] entries) =>
+        _resources["Localization/" + name] = JsonSerializer.Serialize(new { Data = entries.Select(e => new { key = e.Key, value = e.Value }) });
+
+    void Start(string saved = "", string deviceName = "", string culture = "iv")
+    {
+        _prefs.Clear();
+        if (saved.Length > 0)
+            _prefs[Lang.PLAYER_PREFS_LAST_LANGUAGE_KEY] = saved;
+        Lang.Reset(new LangEnvironment
+        {
+            LoadResource = path => _resources.GetValueOrDefault(path),
+            GetPreference = key => _prefs.GetValueOrDefault(key, ""),
+            SetPreference = (key, value) => _prefs[key] = value,
+            DeviceLanguageName = () => deviceName,
+            DeviceCultureCode = () => culture,
+        });
+    }
+
+    void SetDefault(LanguageCode code, bool useSystem)
+    {
+        var settings = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(_resources[Lang.SETTINGS_ASSET_RESOURCES_PATH])!;
+        var text = JsonSerializer.Serialize(new
+        {
+            sheetTitles = settings["sheetTitles"],
+            useSystemLanguagePerDefault = useSystem,
+            defaultLangCode = (int)code,
+            predefSheetTitle = "Predef",
+        });
+        _resources[Lang.SETTINGS_ASSET_RESOURCES_PATH] = text;
+    }
+
+    sealed class BoundText(string key) : ILocalizable
+    {
+        public string Text = "";
+        public int Calls;
+
+        public void Localize()
+        {
+            Calls++;
+            Text = Lang.Get(key, ESheet.Common)!;
+        }
+    }
+
+    [Theory]
+    [InlineData("EN", 1, "1 coin")]
+    [InlineData("EN", 0, "0 coins")]
+    [InlineData("EN", 11, "11 coins")]
+    [InlineData("PL", 1, "moneta")]
+    [InlineData("PL", 3, "monety")]
+    [InlineData("PL", 22, "monety")]
+    [InlineData("PL", 12, "monet")]
+    [InlineData("PL", 5, "monet")]
+    public void Plural_forms_pick_the_first_matching_rule(string lang, int count, string expected)
+    {
+        Start(saved: lang);
+        var text = LocalizationUtils.GetPluralized("Coins", "Common", count);
+        Assert.Equal(expected, string.Format(text, count));
+    }
+
+    [Fact]
+    public void Without_plural_rules_every_number_takes_the_second_form()
+    {
+        Start(saved: "PT_BR");
+        Assert.Equal(1, Lang.CurrPlForm.FormCount);
+        Assert.Equal("Coins.pf1", Lang.CurrPlForm.GetPluralizedKey("Coins", "1"));
+    }
+
+    [Fact]
+    public void Switching_language_refills_every_bound_text_and_keeps_the_choice()
+    {
+        var bound = new BoundText("ButtonOk");
+        var removed = new BoundText("ButtonOk");
+        Lang.AddLocalizable(bound);
+        Lang.AddLocalizable(removed);
+        Lang.RemoveLocalizable(removed);
+        var switches = 0;
+        Lang.OnSuccessSwitch += () => switches++;
+        Assert.Equal("OK", bound.Text);
+
+        Assert.True(new LocalizationUtils().SetLanguage("de"));
+        Assert.Equal("Okay", bound.Text);
+        Assert.Equal("OK", removed.Text);
+        Assert.Equal(LanguageCode.DE, Lang.CurrLanguage);
+        Assert.Equal("DE", _prefs[Lang.PLAYER_PREFS_LAST_LANGUAGE_KEY]);
+        Assert.Equal(1, switches);
+
+        var calls = bound.Calls;
+        Assert.False(Lang.SwitchLanguage(LanguageCode.DE, ignoreCurrent: false));
+        Assert.Equal(calls, bound.Calls);
+        Assert.True(Lang.SwitchLanguage(LanguageCode.DE, ignoreCurrent: true));
+        Assert.Equal(calls + 1, bound.Calls);
+
+        Assert.True(Lang.SwitchLanguage("PT_BR"));
+        Assert.Equal("Certo", bound.Text);
+    }
+
+    [Theory]
+    // saved, device name, culture, default, use device → start language
+    [InlineData("PT_BR", "German", "de", LanguageCode.EN, true, LanguageCode.PT_BR)]
+    [InlineData("RU", "German", "de", LanguageCode.DE, true, LanguageCode.EN)]
+    [InlineData("", "German", "de", LanguageCode.EN, true, LanguageCode.DE)]
+    [InlineData("", "Russian", "ru", LanguageCode.DE, true, LanguageCode.EN)]
+    [InlineData("", "", "iv", LanguageCode.DE, true, LanguageCode.DE)]
+    [InlineData("", "German", "de", LanguageCode.PL, false, LanguageCode.PL)]
+    public void The_start_language_comes_from_the_saved_choice_then_the_device(
+        string saved, string deviceName, string culture, LanguageCode defaultCode, bool useSystem, LanguageCode expected)
+    {
+        SetDefault(defaultCode, useSystem);
+        Start(saved, deviceName, culture);
+        Assert.Equal(expected, Lang.CurrLanguage);
+    }
+
+    [Fact]
+    public void Missing_keys_show_the_key_and_predef_texts_are_found_from_any_sheet()
+    {
+        Assert.Equal("#!#Nope#!#", Lang.Get("Nope", ESheet.Interface));
+        Assert.Null(Lang.Get("Nope", "Interface", returnNullWhenNotFound: true));
+        Assert.Equal("from predef", Lang.Get("Shared", ESheet.Interface));
+        Assert.Equal("", Lang.Get((LocalizationPair?)null));
+        Assert.Equal("OK", Lang.Get(new LocalizationPair { Key = "ButtonOk", ESheet = ESheet.Common }));
+        Assert.True(Lang.Has("ButtonOk"));
+        Assert.False(Lang.Has("Shared", "Common"));
+    }
+
+    [Theory]
+    [InlineData("de_DE.UTF-8", "de")]
+    [InlineData("pt_BR", "pt")]
+    [InlineData("C.UTF-8", "iv")]
+    [InlineData("POSIX", "iv")]
+    [InlineData("", "iv")]
+    public void The_device_culture_comes_from_the_locale(string locale, string expected) =>
+        Assert.Equal(expected, DeviceLanguage.TwoLetterCodeOf(locale));
+
+    [Theory]
+    [InlineData("abc مرحبا 123", "cba مرحبا 321")]
+    [InlineData("no arabic here", "no arabic here")]
+    public void Right_to_left_texts_reverse_their_left_to_right_runs(string text, string expected) =>
+        Assert.Equal(expected, LocalizationUtils.FixArabicString(text));
+}
