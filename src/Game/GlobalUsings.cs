@@ -5,3 +5,5 @@ global using Game.Core.Services;
 global using Game.Core.Settings;
 global using Game.Core.Utils;
 global using Game.Location.Locations;
+global using Game.Backend.Content;
+global using Game.Backend.Localization;

@@ -1,0 +1,90 @@
+using System.Text.Json;
+using Platform;
+
+namespace Game.Backend.Content;
+
+/// <summary>An opened pack file: its text, parsed on demand into the asset it holds.</summary>
+public sealed class ContentBundle(string path, string name, string text)
+{
+    public string Path { get; } = path;
+    public string Name { get; } = name;
+    public string Text { get; } = text;
+}
+
+/// <summary>
+/// Opens installed pack files and keeps what was loaded from them, so a second request for a table or
+/// a location answers the cached object without touching the disk.
+/// </summary>
+public static partial class BundleUtils
+{
+    const string ComponentSuffix = "Component";
+    const string ObjectSuffix = "Object";
+
+    static readonly Dictionary<string, ContentBundle> _mapLoadedBundles = [];
+    static readonly Dictionary<string, object> _loadedComponents = [];
+
+    /// <summary>How pack JSON becomes a design-data object; the owners of the tables may replace it before the first load.</summary>
+    public static JsonSerializerOptions JsonOptions { get; set; } = new() { IncludeFields = true };
+
+    /// <summary>The asset of the pack at <paramref name="path"/> as a T, cached under the bundle name + "Object".</summary>
+    public static T? GetObjectBundle<T>(string path, string bundleName) where T : class
+    {
+        var key = bundleName + ObjectSuffix;
+        if (GetLoadedBundle<T>(key) is { } cached)
+            return cached;
+        var bundle = Open(path, bundleName);
+        if (bundle == null)
+            return null;
+        T? asset;
+        try
+        {
+            asset = JsonSerializer.Deserialize<T>(bundle.Text, JsonOptions);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            Log.Error($"CDN: pack '{path}' does not hold a {typeof(T).Name}: {e.Message}");
+            return null;
+        }
+        if (asset == null)
+            return null;
+        _mapLoadedBundles[key] = bundle;
+        _loadedComponents[key] = asset;
+        return asset;
+    }
+
+    /// <summary>The object cached under the key when it is a T.</summary>
+    public static T? GetLoadedBundle<T>(string key) where T : class =>
+        _loadedComponents.TryGetValue(key, out var loaded) ? loaded as T : null;
+
+    /// <summary>Closes the bundle under the key and lets go of what was loaded from it.</summary>
+    public static void UnloadMapBundle(string key)
+    {
+        if (!_mapLoadedBundles.Remove(key))
+            return;
+        if (_loadedComponents.Remove(key, out var loaded))
+            ReleaseLoaded(loaded);
+    }
+
+    /// <summary>Forgets every cached bundle (a game reload, tests).</summary>
+    public static void Clear()
+    {
+        foreach (var key in _mapLoadedBundles.Keys.ToArray())
+            UnloadMapBundle(key);
+        _loadedComponents.Clear();
+    }
+
+    static ContentBundle? Open(string path, string bundleName)
+    {
+        try
+        {
+            return File.Exists(path) ? new ContentBundle(path, bundleName, File.ReadAllText(path)) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"CDN: pack '{path}' cannot be opened: {e.Message}");
+            return null;
+        }
+    }
+
+    static partial void ReleaseLoaded(object loaded);
+}
