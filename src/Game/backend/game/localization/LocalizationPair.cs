@@ -1,6 +1,10 @@
 namespace Game.Backend.Localization;
 
-/// <summary>A localization sheet and key with format arguments. Placeholder until its feature lands; only what the event catalogue needs.</summary>
-public class LocalizationPair
+/// <summary>A key and its sheet, with the pattern and arguments of a formatted text.</summary>
+public sealed class LocalizationPair
 {
+    public string Key { get; set; } = "";
+    public string Pattern { get; set; } = "";
+    public ESheet ESheet { get; set; }
+    public object[]? SubArray { get; set; }
 }

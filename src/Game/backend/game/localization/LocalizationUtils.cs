@@ -5,7 +5,7 @@ using System.Text.RegularExpressions;
 namespace Game.Backend.Localization;
 
 /// <summary>Plural and right-to-left helpers, and the language choice of the settings window.</summary>
-public sealed partial class LocalizationUtils
+public partial class LocalizationUtils
 {
     const string ARABIC_SYMBOLS = "\u0600-\u06FF\u0750-\u077F\u08A0-\u08FF\uFB50-\uFDFF\uFE70-\uFEFF";
 
