@@ -1,7 +1,7 @@
 namespace Game.Backend.Localization;
 
 /// <summary>A key and its sheet, with the pattern and arguments of a formatted text.</summary>
-public sealed class LocalizationPair
+public class LocalizationPair
 {
     public string Key { get; set; } = "";
     public string Pattern { get; set; } = "";
