@@ -232,9 +232,11 @@ public class ContentUpdateTests
         fx.Publish(NewManifest(), (good, goodText), (evil, "{\"evil\":1}"));
 
         using var run = new ContentRun(fx.Settings());
+        using var log = Platform.Log.Capture();
         var result = await run.Update(StartTags);
 
         Assert.Equal(LoadResult.Success, result.Result);
+        Assert.Contains(log.Messages(Platform.LogLevel.Warning), m => m.Contains("rejected manifest item"));
         Assert.DoesNotContain(fx.LocalManifest()!.DownloadableManifestData, d => d.Path == path && d.Name == name);
         Assert.DoesNotContain(fx.Server.Requests, r => !r.Contains("Manifest"));
         var outside = Directory.EnumerateFiles(fx.Root, "*", SearchOption.AllDirectories)

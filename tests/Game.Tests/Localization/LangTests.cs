@@ -150,7 +150,12 @@ public sealed class LangTests : IDisposable
     [Fact]
     public void Missing_keys_show_the_key_and_predef_texts_are_found_from_any_sheet()
     {
-        Assert.Equal("#!#Nope#!#", Lang.Get("Nope", ESheet.Interface));
+        using (var log = Platform.Log.Capture())
+        {
+            Assert.Equal("#!#Nope#!#", Lang.Get("Nope", ESheet.Interface));
+            Assert.Equal("#!#Nope#!#", Lang.Get("Nope", ESheet.Interface));
+            Assert.Single(log.Messages(Platform.LogLevel.Warning), m => m.Contains("'Nope'"));
+        }
         Assert.Null(Lang.Get("Nope", "Interface", returnNullWhenNotFound: true));
         Assert.Equal("from predef", Lang.Get("Shared", ESheet.Interface));
         Assert.Equal("", Lang.Get((LocalizationPair?)null));
