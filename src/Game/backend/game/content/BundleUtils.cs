@@ -15,7 +15,7 @@ public sealed class ContentBundle(string path, string name, string text)
 /// Opens installed pack files and keeps what was loaded from them, so a second request for a table or
 /// a location answers the cached object without touching the disk.
 /// </summary>
-public static partial class BundleUtils
+public static class BundleUtils
 {
     const string ComponentSuffix = "Component";
     const string ObjectSuffix = "Object";
@@ -86,5 +86,60 @@ public static partial class BundleUtils
         }
     }
 
-    static partial void ReleaseLoaded(object loaded);
+    /// <summary>
+    /// Builds a location layout's scene object from its pack; the location feature sets it. Without one
+    /// no layout can be loaded.
+    /// </summary>
+    public static Func<ContentBundle, SceneObject?>? TemplateBuilder { get; set; }
+
+    /// <summary>
+    /// The component T of the scene object built from the pack at <paramref name="path"/>, cached under the
+    /// bundle name + "Component".
+    /// </summary>
+    public static T? GetComponentBundle<T>(string path, string bundleName) where T : class
+    {
+        var key = bundleName + ComponentSuffix;
+        if (GetLoadedBundle<T>(key) is { } cached)
+            return cached;
+        var bundle = Open(path, bundleName);
+        if (bundle == null)
+            return null;
+        if (TemplateBuilder == null)
+        {
+            Log.Error($"CDN: no builder for location layouts; cannot load '{bundleName}'");
+            return null;
+        }
+        SceneObject? root;
+        try
+        {
+            root = TemplateBuilder(bundle);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or FormatException)
+        {
+            Log.Error($"CDN: layout '{path}' cannot be built: {e.Message}");
+            return null;
+        }
+        if (root == null)
+            return null;
+        if (root.GetComponent<T>() is not { } component)
+        {
+            Log.Error($"CDN: layout '{bundleName}' has no {typeof(T).Name} at its root");
+            SceneObject.Destroy(root);
+            return null;
+        }
+        _mapLoadedBundles[key] = bundle;
+        _loadedComponents[key] = component;
+        return component;
+    }
+
+    static void ReleaseLoaded(object loaded)
+    {
+        if (loaded is Component { IsDestroyed: false } component)
+            SceneObject.Destroy(component.Owner);
+    }
+}
+
+/// <summary>Placed on delivered layouts; nothing to fix on this platform.</summary>
+public sealed class CdnMaterialFixer : Component
+{
 }
