@@ -56,6 +56,23 @@ public class ContentUpdateTests
     }
 
     [Fact]
+    public async Task An_unreadable_local_manifest_is_replaced_by_installing_the_preloaded_copy_again()
+    {
+        using var fx = new ContentFixture();
+        fx.WritePreload(NewManifest(), Table("GlobalEconomy", 1, "{\"a\":1}"));
+        Directory.CreateDirectory(fx.ContentFolder);
+        File.WriteAllText(Path.Combine(fx.ContentFolder, "Manifest.json"), "{broken");
+
+        using var run = new ContentRun(fx.Settings(withHost: false));
+        using var log = Platform.Log.Capture();
+        await run.Update(StartTags);
+
+        Assert.Contains(log.Messages(Platform.LogLevel.Warning), m => m.Contains("local manifest unreadable"));
+        Assert.Equal(1, fx.LocalManifest()!.GeneralVersion);
+        Assert.Equal("{\"a\":1}", fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
+    }
+
+    [Fact]
     public async Task An_unreachable_host_counts_as_offline()
     {
         using var fx = new ContentFixture();

@@ -25,18 +25,30 @@ public sealed class ContentUpdateManager
 
     Manifest ReadLocalManifest()
     {
+        string text;
         try
         {
-            if (File.Exists(_localManifestPath))
+            if (!AtomicFile.TryReadAllText(_localManifestPath, out text))
+                text = "";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("CDN: local manifest cannot be read: " + e.Message);
+            text = "";
+        }
+        if (text.Length > 0)
+        {
+            try
             {
-                var manifest = ManifestJson.Read(File.ReadAllText(_localManifestPath), _localManifestPath);
+                var manifest = ManifestJson.Read(text, _localManifestPath);
                 if (manifest != null)
                     return manifest;
             }
-        }
-        catch (Exception e)
-        {
-            Log.Warning("CDN: local manifest unreadable: " + e.Message);
+            catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException)
+            {
+                // The folder is a cache: a new manifest makes the next passes check every file again.
+                Log.Warning("CDN: local manifest unreadable: " + e.Message);
+            }
         }
         Log.Info("A new manifest is created and set as current");
         return new Manifest();
