@@ -213,15 +213,11 @@ public class ContentUpdateTests
         var result = await run.Update(StartTags);
 
         Assert.Equal(new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError), result);
-        // The old version was cleaned up before the fetch and the short file never moved into place.
-        Assert.Null(fx.ReadInstalled("Economy", "TableA.asset.pack"));
+        // The short file never moves into place and the old version stays playable.
+        Assert.Equal("{\"v\":1}", fx.ReadInstalled("Economy", "TableA.asset.pack"));
+        Assert.Equal("{\"b\":1}", fx.ReadInstalled("Economy", "TableB.asset.pack"));
         Assert.DoesNotContain(Directory.EnumerateFiles(fx.ContentFolder, "*", SearchOption.AllDirectories), f => f.EndsWith(".temp"));
         Assert.Equal(1, fx.LocalManifest()!.FindByName("TableA.asset.pack")!.Version);
-
-        // Offline, the next pass puts the preloaded version back.
-        using (var offline = new ContentRun(fx.Settings(withHost: false)))
-            await offline.Update(StartTags);
-        Assert.Equal("{\"v\":1}", fx.ReadInstalled("Economy", "TableA.asset.pack"));
 
         // Once the host serves the whole file, the next start completes the update.
         fx.Server.CutOff.Clear();

@@ -24,6 +24,8 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Location.Locations.LocationsCacheSystem>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),
         ServiceRegistration.Of<Save.ProgressStorageService>(),
+        ServiceRegistration.Of<LoadingContentService>(),
         ServiceRegistration.Of<Save.CloudStorageService>(),
+        ServiceRegistration.Of<ContentManagerService>(),
     ];
 }

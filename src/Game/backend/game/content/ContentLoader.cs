@@ -11,7 +11,8 @@ public interface IContentLoader
     Task<Manifest?> GetManifestAsync(bool isPreload);
     void CleanupAllData();
     long GetLoadingContentSize(Manifest currentManifest, Manifest manifest, LoadContentArgs loadContentArgs);
-    void CleanupAllOldData(Manifest currentManifest, Manifest manifest);
+    /// <summary>Removes installed files that the new manifest drops or lists at another version, keeping those <paramref name="fetching"/> fetches again.</summary>
+    void CleanupAllOldData(Manifest currentManifest, Manifest manifest, LoadContentArgs? fetching = null);
 
     /// <summary>True when the last remote manifest request found no host to talk to.</summary>
     bool LastManifestUnreachable { get; }
@@ -131,13 +132,20 @@ public sealed class ContentLoader : IContentLoader, IDisposable
         }
     }
 
-    public void CleanupAllOldData(Manifest currentManifest, Manifest manifest)
+    /// <summary>
+    /// Removes the installed files that the new manifest drops or lists at another version. A file that
+    /// this pass is about to fetch again (its tag is wanted) stays until the new one is moved over it,
+    /// so a failed download leaves the old version playable.
+    /// </summary>
+    public void CleanupAllOldData(Manifest currentManifest, Manifest manifest, LoadContentArgs? fetching = null)
     {
         foreach (var current in currentManifest.DownloadableManifestData)
         {
             var match = manifest.DownloadableManifestData.Find(d =>
                 d.Name == current.Name && d.Path == current.Path && d.ContentType == current.ContentType);
             if (match != null && match.Version == current.Version)
+                continue;
+            if (match != null && fetching != null && Array.IndexOf(fetching.Tags, match.Tag) >= 0)
                 continue;
             var path = ContentNames.ResolveInside(_contentInstaller.ContentFolder, current.Path, CdnUtils.FileNameFor(current.Name, current.ContentType));
             if (path != null)

@@ -124,8 +124,12 @@ public sealed class ContentUpdateManager
         return _contentLoader.GetLoadingContentSize(current, manifest, loadContentArgs);
     }
 
-    /// <summary>Removes installed files that the manifest drops or lists at another version.</summary>
-    public void CheckOldContent(Manifest manifest) => _contentLoader.CleanupAllOldData(CurrentManifest, manifest);
+    /// <summary>
+    /// Removes installed files that the manifest drops or lists at another version; with the coming
+    /// load's arguments, the files it fetches again stay until their new version is in place.
+    /// </summary>
+    public void CheckOldContent(Manifest manifest, LoadContentArgs? fetching = null) =>
+        _contentLoader.CleanupAllOldData(CurrentManifest, manifest, fetching);
 
     public async Task<ContentLoadResult> LoadContent(Manifest manifest, LoadContentArgs loadingArgs, CancellationToken token)
     {

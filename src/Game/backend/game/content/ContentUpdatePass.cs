@@ -68,7 +68,7 @@ public sealed class ContentUpdatePass(ContentUpdateManager manager, IContentUpda
             if (size == 0)
                 return manifestResult;
 
-            manager.CheckOldContent(remote);
+            manager.CheckOldContent(remote, remoteArgs);
             var result = await manager.LoadContent(remote, remoteArgs, token);
             Log.Info(string.Format("CDN: content load result: {0}", result.Result));
             Log.Info("CDN: " + result);

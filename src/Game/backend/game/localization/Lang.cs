@@ -31,6 +31,8 @@ public static class Lang
         LanguageCode.PT_BR, LanguageCode.ZH, LanguageCode.TR, LanguageCode.JA, LanguageCode.UK,
     ];
 
+    static Lang() => GameStatics.OnReset(() => Reset());
+
     static readonly HashSet<ILocalizable> _localizables = [];
     static readonly HashSet<string> _reportedMissing = [];
     static LangEnvironment _environment = new();

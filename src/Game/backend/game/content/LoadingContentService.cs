@@ -1,0 +1,160 @@
+using Platform;
+
+namespace Game.Backend.Content;
+
+/// <summary>
+/// Brings the installed content up to date at start-up and whenever a feature needs content for
+/// some tags: the preloaded copy first, then the delivery host. Publishes download progress on the
+/// view bus and tells the boot when content may be used.
+/// </summary>
+public sealed class LoadingContentService : Service, IContentUpdateHost
+{
+    static LoadingContentService() => GameStatics.OnReset(() =>
+    {
+        ContentProgressConsole.Detach();
+        BundleUtils.Clear();
+    });
+
+    const float PrefetchQuestProgress = 0.5f;
+
+    /// <summary>The one loader of the game; the content manager takes it in its own set-up.</summary>
+    public ContentLoader ContentLoader = null!;
+
+    ContentUpdateManager _contentUpdateManager = null!;
+    ContentUpdatePass _pass = null!;
+    IContentStartupContext _context = null!;
+    Manifest? _manifest;
+    CancellationTokenSource _source = new();
+    CancellationToken _token;
+    List<TaskCompletionSource> _nextFrame = [];
+    List<TaskCompletionSource> _waiting = [];
+
+    /// <summary>The start-up context to use; when none is set, the first service that is one, else the default.</summary>
+    public static IContentStartupContext? Context { get; set; }
+
+    /// <summary>The installed content's manifest.</summary>
+    public Manifest CurrentManifest => _contentUpdateManager.CurrentManifest;
+
+    /// <summary>The last manifest fetched (preloaded, then remote).</summary>
+    public Manifest? LastManifest => _manifest;
+
+    public IContentStartupContext StartupContext => _context;
+
+    public override void Init()
+    {
+        var settings = ContentSettings.ForGame();
+        _source = new CancellationTokenSource();
+        _token = _source.Token;
+        _context = Context ?? Get.ServicesDerivedFrom<IContentStartupContext>().FirstOrDefault() ?? new DefaultContentStartupContext();
+
+        ContentLoader = new ContentLoader(settings);
+        _contentUpdateManager = new ContentUpdateManager(ContentLoader, settings);
+        _pass = new ContentUpdatePass(_contentUpdateManager, this);
+
+        ContentLoader.OnLoadPercentChanged += p => PublishOnView(new EventContentLoadProgressChanged { Progress = p });
+        ContentLoader.OnFilesLoadCountChanged += (current, total) =>
+            PublishOnView(new EventContentLoadFileProgressChanged { TotalFileCount = total, DownloadedFileCount = current });
+        if (ContentProgressConsole.Enabled)
+            ContentProgressConsole.Attach();
+
+        _ = Run(ProccesLoadContent());
+    }
+
+    public override void Tick(float deltaTime, float totalTime)
+    {
+        if (_nextFrame.Count == 0)
+            return;
+        // Swap first: a continuation that waits again waits for the frame after this one.
+        (_nextFrame, _waiting) = (_waiting, _nextFrame);
+        foreach (var wait in _waiting)
+            wait.TrySetResult();
+        _waiting.Clear();
+    }
+
+    public override void OnAppQuit()
+    {
+        base.OnAppQuit();
+        _source.Cancel();
+    }
+
+    /// <summary>Brings the content with these tags up to date; failures come back as the result.</summary>
+    public async Task<ContentLoadResult> UpdateContent(params string[] tags)
+    {
+        var result = await _pass.UpdateContent(tags, _token);
+        _manifest = _pass.LastManifest;
+        return result;
+    }
+
+    async Task ProccesLoadContent()
+    {
+        var result = await UpdateContent(StartTags());
+        await WaitUntilSceneLoaded(CancellationToken.None);
+
+        if (!IsMinimalResourcesDownloaded())
+        {
+            _context.ShowContentError(() => _ = Run(RetryNextFrame()));
+            return;
+        }
+        if (result.Result == LoadResult.Error && result.Reason is not (ErrorReason.NoInternet or ErrorReason.WrongAppVersion))
+            _context.ShowContentError(null);
+
+        await NextFrame();
+        _context.MarkContentReady();
+    }
+
+    async Task RetryNextFrame()
+    {
+        await NextFrame();
+        await ProccesLoadContent();
+    }
+
+    /// <summary>"Economy", the start location, the active one, and the next one once the active quest book is past half.</summary>
+    internal string[] StartTags()
+    {
+        var tags = new List<string> { ContentInventory.EconomyTag, _context.StartLocationId, _context.ActiveLocation };
+        if (_context.ActiveLocation.Length > 0 && _context.ActiveLocationQuestProgress > PrefetchQuestProgress
+            && _context.LocationAfter(_context.ActiveLocation) is { } next)
+            tags.Add(next);
+        return [.. tags];
+    }
+
+    bool IsMinimalResourcesDownloaded() =>
+        Get.Service<ContentManagerService>()?.IsMinimalResourcesDownloaded()
+        ?? new ContentInventory(ContentLoader).IsMinimalResourcesDownloaded(MinimalLocation(_context), CurrentManifest);
+
+    internal static string MinimalLocation(IContentStartupContext context) =>
+        context.ActiveLocation.Length > 0 ? context.ActiveLocation : context.StartLocationId;
+
+    /// <summary>Completes on the next frame's update.</summary>
+    public Task NextFrame()
+    {
+        var wait = new TaskCompletionSource();
+        _nextFrame.Add(wait);
+        return wait.Task;
+    }
+
+    public async Task WaitUntilSceneLoaded(CancellationToken token)
+    {
+        while (!_context.IsSceneLoaded)
+        {
+            token.ThrowIfCancellationRequested();
+            await NextFrame();
+        }
+    }
+
+    Task IContentUpdateHost.ShowNewVersionWindow(string requiredAppVersion) => _context.ShowNewVersionWindow(requiredAppVersion);
+    ContentAbState IContentUpdateHost.ReadAbState() => _context.ReadAbState();
+    void IContentUpdateHost.SaveServerGroupInfo(string groupInfo) => _context.SaveServerGroupInfo(groupInfo);
+
+    static async Task Run(Task pass)
+    {
+        try
+        {
+            await pass;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+}

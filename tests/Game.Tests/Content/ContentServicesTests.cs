@@ -1,0 +1,238 @@
+using Game.Backend.Content;
+using Game.Core.Events;
+using Game.Core.Services;
+using Platform;
+
+namespace Game.Tests.Content;
+
+public sealed class ContentServicesTests : IDisposable
+{
+    readonly ContentFixture _fx = new();
+    readonly TestStartupContext _context = new();
+    GameHarness? _game;
+
+    public ContentServicesTests() => ContentProgressConsole.Enabled = false;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        ContentSettings.Override = null;
+        LoadingContentService.Context = null;
+        ContentProgressConsole.Enabled = true;
+        _fx.Dispose();
+    }
+
+    sealed class TestStartupContext : IContentStartupContext
+    {
+        public bool IsSceneLoaded { get; set; } = true;
+        public int ReadyCalls;
+        public readonly List<Action?> Errors = [];
+        public readonly List<string> NewVersions = [];
+        public string StartLocationId { get; set; } = "Location1";
+        public string ActiveLocation { get; set; } = "";
+        public float ActiveLocationQuestProgress { get; set; }
+        public string? Next { get; set; }
+        public string SavedGroupInfo = "unset";
+
+        public void MarkContentReady() => ReadyCalls++;
+        public string? LocationAfter(string locationId) => Next;
+        public ContentAbState ReadAbState() => new(0, true, "", null);
+        public void SaveServerGroupInfo(string groupInfo) => SavedGroupInfo = groupInfo;
+        public void ShowContentError(Action? retry) => Errors.Add(retry);
+
+        public Task ShowNewVersionWindow(string requiredAppVersion)
+        {
+            NewVersions.Add(requiredAppVersion);
+            return Task.CompletedTask;
+        }
+    }
+
+    void Start(bool withHost)
+    {
+        ContentSettings.Override = _fx.Settings(withHost);
+        LoadingContentService.Context = _context;
+        _game = GameHarness.Start(ServiceRegistration.Of<LoadingContentService>(), ServiceRegistration.Of<ContentManagerService>());
+        _game.Step();
+    }
+
+    /// <summary>Steps frames until the condition holds; file and network work finish between frames.</summary>
+    bool StepUntil(Func<bool> condition)
+    {
+        for (var i = 0; i < 2000; i++)
+        {
+            if (condition())
+                return true;
+            _game!.Step();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    static (DownloadableManifestData, string) Table(string id, int version, string text) =>
+        (ContentFixture.Item("Economy", id + ".asset.pack", version, "Economy", text), text);
+
+    static (DownloadableManifestData, string) Template(string location, int version, string text) =>
+        (ContentFixture.Item("Templates", location + ".template.pack", version, location, text), text);
+
+    void PreloadStartLocation() =>
+        _fx.WritePreload(new Manifest { GeneralVersion = 1, RequiredAppVersion = "1.0" },
+            Table("Location1", 1, "{\"Coins\":1}"), Table("GlobalEconomy", 1, "{\"Coins\":2}"), Template("Location1", 1, "{}"));
+
+    [Fact]
+    public void An_offline_start_installs_the_preloaded_copy_after_the_scene_and_marks_content_ready_once()
+    {
+        PreloadStartLocation();
+        _context.IsSceneLoaded = false;
+        Start(withHost: false);
+
+        _game!.Step(5);
+        Assert.Equal(0, _context.ReadyCalls);
+        Assert.Null(_fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
+
+        _context.IsSceneLoaded = true;
+        Assert.True(StepUntil(() => _context.ReadyCalls > 0));
+        _game.Step(3);
+        Assert.Equal(1, _context.ReadyCalls);
+        Assert.Empty(_context.Errors);
+
+        var manager = Get.Service<ContentManagerService>()!;
+        Assert.True(manager.IsMinimalResourcesDownloaded());
+        Assert.True(manager.CheckLocationContentIsLoad("Location1", false));
+        Assert.Equal(2, manager.GetEconomy<Coins>("GlobalEconomy")!.Value);
+    }
+
+    sealed class Coins
+    {
+        [System.Text.Json.Serialization.JsonPropertyName("Coins")]
+        public int Value { get; set; }
+    }
+
+    [Fact]
+    public void Without_the_start_location_the_error_window_offers_a_retry_and_the_game_waits()
+    {
+        _fx.WritePreload(new Manifest { GeneralVersion = 1 }, Table("GlobalEconomy", 1, "{}"));
+        Start(withHost: false);
+
+        Assert.True(StepUntil(() => _context.Errors.Count > 0));
+        var retry = Assert.Single(_context.Errors);
+        Assert.NotNull(retry);
+        _game!.Step(5);
+        Assert.Equal(0, _context.ReadyCalls);
+
+        // The next build ships the location; confirming the window runs the pass again.
+        PreloadStartLocation();
+        File.WriteAllText(Path.Combine(_fx.PreloadFolder, "Manifest.json"),
+            ManifestJson.Write(new Manifest
+            {
+                GeneralVersion = 1,
+                DownloadableManifestData = [Table("Location1", 1, "{\"Coins\":1}").Item1, Table("GlobalEconomy", 2, "{}").Item1, Template("Location1", 1, "{}").Item1],
+            }));
+        Directory.CreateDirectory(Path.Combine(_fx.PreloadFolder, "Economy", "2"));
+        File.WriteAllText(Path.Combine(_fx.PreloadFolder, "Economy", "2", "GlobalEconomy.asset.pack"), "{}");
+        retry!();
+        Assert.True(StepUntil(() => _context.ReadyCalls > 0));
+        Assert.Single(_context.Errors);
+    }
+
+    [Fact]
+    public void A_download_reports_progress_on_the_view_bus_and_a_later_update_answers_a_failed_download()
+    {
+        PreloadStartLocation();
+        _fx.Publish(new Manifest { GeneralVersion = 1, RequiredAppVersion = "1.0" },
+            Table("Location1", 2, "{\"Coins\":10}"), Table("GlobalEconomy", 2, "{\"Coins\":20}"), Template("Location1", 1, "{}"));
+        var files = new List<(int, int)>();
+        var percents = new List<float>();
+        Start(withHost: true);
+        // The remote pass reports only after its manifest has arrived, so subscribing now misses nothing.
+        using var a = new ObservableToken(ViewEventBus.Subscribe<EventContentLoadFileProgressChanged>(e => files.Add((e.DownloadedFileCount, e.TotalFileCount))));
+        using var b = new ObservableToken(ViewEventBus.Subscribe<EventContentLoadProgressChanged>(e => percents.Add(e.Progress)));
+
+        Assert.True(StepUntil(() => _context.ReadyCalls > 0));
+        Assert.Equal([(0, 2), (1, 2), (2, 2)], files);
+        Assert.Equal(1f, percents[^1]);
+        Assert.Empty(_context.Errors);
+        Assert.Equal("", _context.SavedGroupInfo);
+        Assert.Equal("{\"Coins\":20}", _fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
+
+        // Later a feature asks again while the host serves a broken file: the update answers the error.
+        var service = Get.Service<LoadingContentService>()!;
+        _fx.Publish(new Manifest { GeneralVersion = 1, RequiredAppVersion = "1.0" },
+            Table("Location1", 3, "{\"Coins\":30}"), Table("GlobalEconomy", 2, "{\"Coins\":20}"), Template("Location1", 1, "{}"));
+        _fx.Server.Files[ContentFixture.RemoteBase + "Economy/3/Location1.asset.pack"] = "{}"u8.ToArray();
+        ContentLoadResult? result = null;
+        _ = Record();
+        Assert.True(StepUntil(() => result != null));
+        Assert.Equal(new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError), result);
+
+        async Task Record() => result = await service.UpdateContent("Economy");
+    }
+
+    [Fact]
+    public void A_failed_download_at_start_shows_the_error_for_information_and_plays_the_installed_copy()
+    {
+        PreloadStartLocation();
+        _fx.Publish(new Manifest { GeneralVersion = 1, RequiredAppVersion = "1.0" },
+            Table("Location1", 1, "{\"Coins\":1}"), Table("GlobalEconomy", 2, "{\"Coins\":20}"), Template("Location1", 1, "{}"));
+        _fx.Server.Files[ContentFixture.RemoteBase + "Economy/2/GlobalEconomy.asset.pack"] = "{}"u8.ToArray();
+        Start(withHost: true);
+
+        Assert.True(StepUntil(() => _context.ReadyCalls > 0));
+        Assert.Equal([null], _context.Errors);
+        Assert.Equal("{\"Coins\":2}", _fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
+    }
+
+    [Theory]
+    [InlineData("", 0.9f, new[] { "Economy", "Location1", "" })]
+    [InlineData("Location2", 0.5f, new[] { "Economy", "Location1", "Location2" })]
+    [InlineData("Location2", 0.51f, new[] { "Economy", "Location1", "Location2", "Location3" })]
+    public void The_start_asks_for_the_next_location_once_the_quest_book_is_past_half(string active, float progress, string[] expected)
+    {
+        PreloadStartLocation();
+        _context.ActiveLocation = active;
+        _context.ActiveLocationQuestProgress = progress;
+        _context.Next = "Location3";
+        Start(withHost: false);
+
+        Assert.Equal(expected, Get.Service<LoadingContentService>()!.StartTags());
+    }
+
+    [Fact]
+    public void A_location_layout_is_built_once_and_unloading_it_destroys_it()
+    {
+        PreloadStartLocation();
+        var built = 0;
+        BundleUtils.TemplateBuilder = bundle =>
+        {
+            built++;
+            var root = SceneObject.Create(bundle.Name);
+            root.AddComponent<CdnMaterialFixer>();
+            return root;
+        };
+        try
+        {
+            Start(withHost: false);
+            Assert.True(StepUntil(() => _context.ReadyCalls > 0));
+            var manager = Get.Service<ContentManagerService>()!;
+
+            var first = manager.LoadLocation<CdnMaterialFixer>("Location1")!;
+            Assert.Same(first, manager.LoadLocation<CdnMaterialFixer>("Location1"));
+            Assert.Equal(1, built);
+            Assert.Null(manager.LoadLocation<CdnMaterialFixer>("Location9"));
+
+            manager.UnLoadLocation("Location1");
+            _game!.Step();
+            Assert.True(first.IsDestroyed);
+            Assert.NotSame(first, manager.LoadLocation<CdnMaterialFixer>("Location1"));
+            Assert.Equal(2, built);
+        }
+        finally
+        {
+            BundleUtils.TemplateBuilder = null;
+        }
+    }
+
+    sealed class ObservableToken(SubscriptionToken? token) : IDisposable
+    {
+        public void Dispose() => ViewEventBus.Unsubscribe(token);
+    }
+}
