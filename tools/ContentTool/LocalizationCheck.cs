@@ -43,6 +43,8 @@ public sealed class LocalizationCheck : IContentCheck
         }
 
         var titles = settings?.sheetTitles ?? [];
+        foreach (var clash in Directory.EnumerateFiles(folder).Select(Path.GetFileName).GroupBy(n => n!.ToUpperInvariant()).Where(g => g.Count() > 1))
+            report.Error($"{string.Join(" and ", clash)}: names that differ only in case are one file on many systems and in the build");
         var sheets = new Dictionary<(LanguageCode Lang, string Sheet), HashSet<string>>();
         foreach (var path in Directory.EnumerateFiles(folder).Order(StringComparer.Ordinal))
         {

@@ -8,9 +8,9 @@ public sealed class ContentToolTests : IDisposable
 
     public ContentToolTests()
     {
-        Write("Resources/Languages/LocalizationSettings.json", """{"sheetTitles":["Common","common"],"defaultLangCode":44}""");
+        Write("Resources/Languages/LocalizationSettings.json", """{"sheetTitles":["Common","common","Predef"],"defaultLangCode":44}""");
         Write("Resources/Localization/EN_Common.json", """{"Data":[{"key":"ButtonOk","value":"OK"}]}""");
-        Write("Resources/Localization/EN_common.json", """{"Data":[{"key":"plural_forms","value":"^1$;.*"}]}""");
+        Write("Resources/Localization/EN_Predef.json", """{"Data":[{"key":"plural_forms","value":"^1$;.*"}]}""");
         Write("Resources/Localization/DE_Common.json", """{"Data":[{"key":"ButtonOk","value":"OK"}]}""");
         Write("Preload/Desktop/Economy/1/GlobalEconomy.asset.pack", """{"a":1}""");
         Write("Preload/Desktop/Templates/2/Location1.template.pack", """{"ground":1}""");
@@ -65,7 +65,8 @@ public sealed class ContentToolTests : IDisposable
     [InlineData("Preload/Desktop/Economy/Loose.asset.pack", "{}", "<Path>/<Version>/<Name>")]
     [InlineData("Preload/Desktop/Economy/1/Notes.txt", "{}", "ends in")]
     [InlineData("Preload/Desktop/Other/3/GlobalEconomy.asset.pack", "{}", "more than one file")]
-    [InlineData("Resources/Localization/DE_common.json", """{"Data":[{"key":"plural_forms","value":"(^1$"}]}""", "not a valid expression")]
+    [InlineData("Resources/Localization/DE_Predef.json", """{"Data":[{"key":"plural_forms","value":"(^1$"}]}""", "not a valid expression")]
+    [InlineData("Resources/Localization/EN_COMMON.json", """{"Data":[]}""", "differ only in case")]
     [InlineData("Resources/Localization/DE_Interface.json", """{"Data":[]}""", "not in the settings")]
     [InlineData("Resources/Localization/DE_Common.json", """{"Data":[{"key":"Extra","value":"x"}]}""", "no English text")]
     [InlineData("Resources/Localization/EN_Common.json", """{"Data":[{"key":"A","value":"x"},{"key":"A","value":"y"}]}""", "appears twice")]

@@ -23,8 +23,7 @@ public sealed class LangTests : IDisposable
             predefSheetTitle = "Predef",
         });
         Sheet("EN_Common", ("ButtonOk", "OK"), ("Coins.pf0", "{0} coin"), ("Coins.pf1", "{0} coins"));
-        Sheet("EN_common", ("plural_forms", "^1$;.*"));
-        Sheet("EN_Predef", ("Shared", "from predef"));
+        Sheet("EN_Predef", ("Shared", "from predef"), ("plural_forms", "^1$;.*"));
         Sheet("DE_Common", ("ButtonOk", "Okay"));
         Sheet("DE_common", ("plural_forms", "^1$;.*"));
         Sheet("PT_BR_Common", ("ButtonOk", "Certo"));
@@ -162,6 +161,39 @@ public sealed class LangTests : IDisposable
         Assert.Equal("OK", Lang.Get(new LocalizationPair { Key = "ButtonOk", ESheet = ESheet.Common }));
         Assert.True(Lang.Has("ButtonOk"));
         Assert.False(Lang.Has("Shared", "Common"));
+    }
+
+    [Theory]
+    [InlineData("EN", "Content error")]
+    [InlineData("DE", "Inhaltsfehler")]
+    public void The_shipped_sheets_hold_the_content_texts(string lang, string title)
+    {
+        var resources = Path.Combine(RepoRoot(), "content", "Resources");
+        _prefs.Clear();
+        _prefs[Lang.PLAYER_PREFS_LAST_LANGUAGE_KEY] = lang;
+        Lang.Reset(new LangEnvironment
+        {
+            LoadResource = key => File.Exists(Path.Combine(resources, key + ".json")) ? File.ReadAllText(Path.Combine(resources, key + ".json")) : null,
+            GetPreference = key => _prefs.GetValueOrDefault(key, ""),
+            SetPreference = (key, value) => _prefs[key] = value,
+        });
+
+        Assert.Equal(title, Lang.Get("CDN.ErrorTitle", ESheet.Common));
+        foreach (var key in new[] { "CDN.ErrorDescription", "ButtonOk" })
+            Assert.NotNull(Lang.Get(key, ESheet.Common, returnNullWhenNotFound: true));
+        foreach (var key in new[] { "NewVersion.Title", "NewVersion.Description", "NewVersion.DescriptionHardBlock" })
+            Assert.NotNull(Lang.Get(key, ESheet.Interface, returnNullWhenNotFound: true));
+        Assert.Equal(2, Lang.CurrPlForm.FormCount);
+        Assert.Equal("X.pf0", Lang.CurrPlForm.GetPluralizedKey("X", "1"));
+        Assert.Equal("X.pf1", Lang.CurrPlForm.GetPluralizedKey("X", "21"));
+    }
+
+    static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx")))
+            dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
     }
 
     [Theory]

@@ -27,6 +27,10 @@ public sealed class LocalizationSettings
     internal static readonly JsonSerializerOptions JsonOptions = new() { ReadCommentHandling = JsonCommentHandling.Skip };
 
     public const string PredefSheet = "Predef";
+    /// <summary>
+    /// The sheet asked for "plural_forms". The shipped texts keep it in "Predef" instead, which every
+    /// lookup falls back to: "EN_common" and "EN_Common" would be one file where case is not kept.
+    /// </summary>
     public const string PluralSheet = "common";
 
     public string[] sheetTitles { get; set; } = [];
@@ -40,7 +44,7 @@ public sealed class LocalizationSettings
     /// <summary>Used when the settings resource is missing: every sheet of the game.</summary>
     public static LocalizationSettings CreateDefault() => new()
     {
-        sheetTitles = [.. Enum.GetNames<ESheet>(), PredefSheet, PluralSheet],
+        sheetTitles = [.. Enum.GetNames<ESheet>(), PredefSheet],
         availableLanguages = [LanguageCode.EN, LanguageCode.DE],
     };
 }
