@@ -11,6 +11,9 @@ public static class CdnUtils
     public const string IsUseLocalFilesKey = "IsUseLocalFiles";
     public const string TempPrefix = ".temp";
 
+    /// <summary>The platform folder name in content addresses.</summary>
+    public static string GetCurrentPlatform() => ContentSettings.DefaultPlatformName;
+
     public static string GetExtensionByContentType(CdnContentType type) => type switch
     {
         CdnContentType.Template or CdnContentType.Economy => "pack",

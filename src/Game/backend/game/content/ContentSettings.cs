@@ -21,8 +21,10 @@ public sealed record ContentSettings
     /// <summary>The project folder on the delivery host.</summary>
     public string ProjectFolder { get; init; } = "ProjectTolvane";
 
+    public const string DefaultPlatformName = "Desktop";
+
     /// <summary>The platform folder name in content addresses.</summary>
-    public string PlatformName { get; init; } = "Desktop";
+    public string PlatformName { get; init; } = DefaultPlatformName;
 
     /// <summary>The installed content folder (the data folder's "Content").</summary>
     public required string ContentFolder { get; init; }
