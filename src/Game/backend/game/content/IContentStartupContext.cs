@@ -37,21 +37,63 @@ public interface IContentStartupContext
 }
 
 /// <summary>
-/// The start-up context until the boot, the saved game and the windows are wired in: a fresh game at
-/// the start location, the scene counts as loaded, windows are log lines.
+/// The game's start-up context: the saved locations and test groups from the saved game, the start
+/// location and the first tutorial module from the settings, the location order from the catalogue.
+/// Until the boot and the windows are wired in, the scene counts as loaded, "ready" is a flag here
+/// and the windows are log lines.
 /// </summary>
-public sealed class DefaultContentStartupContext : IContentStartupContext
+public sealed class GameContentStartupContext : IContentStartupContext
 {
-    public const string DefaultStartLocationId = "Location1";
+    public const string ABTestGroupConfigKey = "ABTestGroup";
 
     public bool IsSceneLoaded => true;
     public bool IsContentReady { get; private set; }
-    public string StartLocationId => DefaultStartLocationId;
-    public string ActiveLocation => "";
-    public float ActiveLocationQuestProgress => 0f;
-    public string? LocationAfter(string locationId) => null;
-    public ContentAbState ReadAbState() => new(0, true, "", null);
-    public void SaveServerGroupInfo(string groupInfo) { }
+
+    static PlayerProgressData? Progress => Get.Service<ProgressStorageService>()?.ProgressData;
+
+    public string StartLocationId => Get.Settings.Economy.StartLocationId ?? "";
+
+    public string ActiveLocation => Progress?.ActiveLocation ?? "";
+
+    public float ActiveLocationQuestProgress =>
+        Progress is { } progress && progress.Locations.TryGetValue(ActiveLocation, out var location)
+            ? location.QuestBookModel.Progress
+            : 0f;
+
+    /// <summary>The catalogue entry right after this one, whether or not it is out yet.</summary>
+    public string? LocationAfter(string locationId)
+    {
+        var locations = Get.Service<LocationsCacheSystem>()?.CachedLocations;
+        if (locations == null)
+            return null;
+        for (var i = 0; i + 1 < locations.Count; i++)
+        {
+            if (locations[i].Id == locationId)
+                return locations[i + 1].Id;
+        }
+        return null;
+    }
+
+    public ContentAbState ReadAbState()
+    {
+        var progress = Progress;
+        if (progress == null)
+            return new ContentAbState(0, true, "", null);
+        var startModule = Get.Settings.Gameplay.StartModule;
+        var isNewUser = !progress.CompletedTutorModules.Contains(startModule ?? "");
+        return new ContentAbState(progress.ABTestGroups.GroupId, isNewUser, progress.ABTestGroups.ServerGroupInfo ?? "", ConfigGroup);
+    }
+
+    /// <summary>The cached remote game config "ABTestGroup"; none until remote configs are kept.</summary>
+    public static Func<string?> ConfigGroupSource { get; set; } = () => null;
+
+    static string? ConfigGroup => ConfigGroupSource();
+
+    public void SaveServerGroupInfo(string groupInfo)
+    {
+        if (Progress is { } progress)
+            progress.ABTestGroups.ServerGroupInfo = groupInfo;
+    }
 
     public void MarkContentReady()
     {

@@ -45,7 +45,7 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
         var settings = ContentSettings.ForGame();
         _source = new CancellationTokenSource();
         _token = _source.Token;
-        _context = Context ?? Get.ServicesDerivedFrom<IContentStartupContext>().FirstOrDefault() ?? new DefaultContentStartupContext();
+        _context = Context ?? Get.ServicesDerivedFrom<IContentStartupContext>().FirstOrDefault() ?? new GameContentStartupContext();
 
         ContentLoader = new ContentLoader(settings);
         _contentUpdateManager = new ContentUpdateManager(ContentLoader, settings);
