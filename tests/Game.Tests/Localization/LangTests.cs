@@ -130,6 +130,33 @@ public sealed class LangTests : IDisposable
         Assert.Equal("Certo", bound.Text);
     }
 
+    [Fact]
+    public void A_localized_text_component_follows_the_language_until_destroyed()
+    {
+        using var game = GameHarness.Create();
+        Start(saved: "EN");
+        var label = Platform.SceneObject.Create("Label");
+        var text = label.AddComponent<Platform.UI.Text>();
+        var localized = label.AddComponent<LocalizedText>();
+        localized.Key = "ButtonOk";
+        localized.Sheet = ESheet.Common;
+        localized.Localize();
+        var other = Platform.SceneObject.Create("Other");
+        var otherText = other.AddComponent<Platform.UI.Text>();
+        var gone = other.AddComponent<LocalizedText>();
+        gone.Key = "ButtonOk";
+        gone.Sheet = ESheet.Common;
+        gone.Localize();
+        Assert.Equal(("OK", "OK"), (text.Value, otherText.Value));
+
+        Platform.Component.Destroy(gone);
+        game.Step();
+        Assert.True(Lang.SwitchLanguage("DE"));
+
+        Assert.Equal("Okay", text.Value);
+        Assert.Equal("OK", otherText.Value);
+    }
+
     [Theory]
     // saved, device name, culture, default, use device → start language
     [InlineData("PT_BR", "German", "de", LanguageCode.EN, true, LanguageCode.PT_BR)]
