@@ -38,7 +38,6 @@ public sealed class ContentLoader : IContentLoader, IDisposable
 
     public ContentSettings Settings { get; }
     public CdnApiUtils Uris { get; }
-    public ContentInstaller Installer => _contentInstaller;
     public bool LastManifestUnreachable => _httpContentReceiver.LastManifestUnreachable;
 
     public void Dispose() => _httpContentReceiver.Dispose();

@@ -35,9 +35,6 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
     /// <summary>The installed content's manifest.</summary>
     public Manifest CurrentManifest => _contentUpdateManager.CurrentManifest;
 
-    /// <summary>The last manifest fetched (preloaded, then remote).</summary>
-    public Manifest? LastManifest => _manifest;
-
     public IContentStartupContext StartupContext => _context;
 
     public override void Init()
