@@ -1,6 +1,13 @@
 namespace Game.Collections;
 
-/// <summary>Kinds of card chest. Placeholder until its feature lands; only what the event catalogue needs.</summary>
 public enum CardChestType
 {
+    Common = 0,
+    Rare = 1,
+    Epic = 2,
+    Legendary = 3,
+    Quest = 4,
+    Ftue = 5,
+    Gildmere = 6,
+    SeasonalEvent = 7,
 }

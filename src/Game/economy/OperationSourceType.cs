@@ -1,8 +1,42 @@
 namespace Game.Economy;
 
-/// <summary>Source of a currency, token or item operation. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+/// <summary>Why a balance changed. The numbers are written to analytics, so they never change.</summary>
 public enum OperationSourceType
 {
     Unknown = 0,
+    OfflineIncome = 1,
+    PassiveIncome = 2,
+    PassiveSpend = 3,
+    DoubleOfflineIncome = 4,
+    ServiceIncomeCollect = 5,
+    MiniGameReward = 6,
+    Upgrade = 7,
+    Tutorial = 8,
+    Build = 9,
+    Chest = 10,
+    VisitorUpgrade = 11,
+    StageUpgrade = 12,
+    SpinWheel = 13,
+    VipPatron = 14,
+    Shop = 15,
+    PiggyBank = 16,
+    Quest = 17,
     Iap = 18,
+    ItemAutoRefund = 19,
+    UpgradeItemRarity = 20,
+    UpgradeItem = 21,
+    ItemRefund = 22,
+    ItemsChest = 23,
+    DailyReward = 24,
+    Gildmere = 25,
+    Tips = 26,
+    EventProgressUpgrade = 27,
+    EventPassFree = 28,
+    EventTokenAdOffer = 29,
+    EventTokenHcOffer = 30,
+    EventShopItem = 31,
+    EventCompleteReward = 32,
+    ItemCombine = 33,
+    EventPassPaid = 34,
+    RV = 35,
 }

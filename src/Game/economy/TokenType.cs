@@ -1,6 +1,6 @@
 namespace Game.Economy;
 
-/// <summary>Event token kinds; keys of the saved token balances.</summary>
+/// <summary>Event tokens, held as whole numbers.</summary>
 public enum TokenType
 {
     Summer = 0,

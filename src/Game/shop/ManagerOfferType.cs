@@ -1,6 +1,6 @@
 namespace Game.Shop;
 
-/// <summary>Paid manager offers.</summary>
+/// <summary>The offer of a paid-offer character.</summary>
 public enum ManagerOfferType
 {
     AdsOff = 1,

@@ -1,0 +1,160 @@
+using System.Text.Json.Serialization;
+using Game.Economy.Rewards;
+using Platform;
+
+namespace Game.Economy.Tables;
+
+/// <summary>The global design table: game constants, cards and chests, manager bonuses, daily rewards, party counts.</summary>
+public sealed class GlobalEconomy : EconomyFile
+{
+    /// <summary>Party count of a location the table does not list.</summary>
+    public const int DefaultPartyCount = 7;
+
+    [JsonInclude, JsonPropertyName("GameConstants")]
+    public List<GameConstantEconomy> GameConstants = new();
+
+    [JsonInclude, JsonPropertyName("CardChests")]
+    public List<CardChestData> CardChests = new();
+
+    [JsonInclude, JsonPropertyName("Cards")]
+    public List<CardGlobalEconomyData> Cards = new();
+
+    [JsonInclude, JsonPropertyName("CardsRarityChance")]
+    public List<CardChanceEconomyData> CardsRarityChance = new();
+
+    [JsonInclude, JsonPropertyName("CardCollections")]
+    public List<CardCollectionEconomy> CardCollections = new();
+
+    [JsonInclude, JsonPropertyName("ManagerBonuses")]
+    public List<ManagerOfferBonusData> ManagerBonuses = new();
+
+    [JsonInclude, JsonPropertyName("DailyRewardData")]
+    public List<DailyRewardData> DailyRewardData = new();
+
+    [JsonInclude, JsonPropertyName("PartyCountDatas")]
+    public List<LocationPartyCountData> PartyCountDatas = new();
+
+    [JsonInclude, JsonPropertyName("CardChestDropTable")]
+    public List<CardChestDropTableEconomyData> CardChestDropTable = new();
+
+    public string? GetGameConstantValue(string key) => GameConstantLookup.GetValue(GameConstants, key);
+
+    public int GetConstantIntValue(string key) => GameConstantLookup.GetInt(GameConstants, key);
+
+    public float GetConstantFloatValue(string key) => GameConstantLookup.GetFloat(GameConstants, key);
+
+    /// <summary>Every card type of <see cref="Cards"/> once, in order of first appearance.</summary>
+    public List<CardType> GetCardTypes()
+    {
+        var types = new List<CardType>();
+        foreach (var card in Cards)
+        {
+            if (!types.Contains(card.CardType)) types.Add(card.CardType);
+        }
+        return types;
+    }
+
+    public CardGlobalEconomyData? GetCardUpgrades(CardType type)
+    {
+        foreach (var card in Cards)
+        {
+            if (card.CardType == type) return card;
+        }
+        return null;
+    }
+
+    public int GetLocationPartyCount(string locationId)
+    {
+        foreach (var data in PartyCountDatas)
+        {
+            if (string.Equals(data.LocationId, locationId, StringComparison.Ordinal)) return data.PartiesCount;
+        }
+        return DefaultPartyCount;
+    }
+
+    public void SanityCheck() => CheckCards();
+
+    /// <summary>
+    /// Reports card tables whose levels are not 0..10 in order, or whose bonuses do not grow level by level.
+    /// It only logs; the data is used unchanged.
+    /// </summary>
+    public void CheckCards()
+    {
+        foreach (var card in Cards)
+        {
+            var type = card.CardType;
+            var levels = card.Levels;
+            if (levels.Count != CardGlobalEconomyData.ExpectedLevelCount) Log.Error($"Check levels count for {type}");
+
+            for (var i = 0; i < levels.Count; i++)
+            {
+                var level = levels[i];
+                if (level.Level != i) Log.Error($"Check levels order for {type}");
+
+                for (var j = 0; j < level.CardBonusEconomies.Count; j++)
+                {
+                    var bonus = level.CardBonusEconomies[j];
+                    if (i == 0)
+                    {
+                        if (!IsApproximatelyZero(bonus.BonusValue)) Log.Error($"Check bonus value for {type} in level {i}");
+                        continue;
+                    }
+
+                    if (IsApproximatelyZero(bonus.BonusValue)) Log.Error($"Check bonus value for {type} in level {i}");
+
+                    var previousBonuses = levels[i - 1].CardBonusEconomies;
+                    if (j >= previousBonuses.Count)
+                    {
+                        // Nothing to compare an extra bonus with: the levels disagree on their bonus list.
+                        Log.Error($"Check bonus type for {type} in level {i} and {i - 1}");
+                        continue;
+                    }
+
+                    var previous = previousBonuses[j];
+                    if (!(bonus.BonusValue > previous.BonusValue)) Log.Error($"Check bonus value for {type} in level {i} and {i - 1}");
+                    if (bonus.BonusType != previous.BonusType) Log.Error($"Check bonus type for {type} in level {i} and {i - 1}");
+                }
+            }
+        }
+    }
+
+    // The engine's approximate float equality against zero.
+    private static bool IsApproximatelyZero(float value) =>
+        MathF.Abs(value) < MathF.Max(1e-6f * MathF.Abs(value), float.Epsilon * 8);
+}
+
+public sealed class LocationPartyCountData
+{
+    [JsonInclude, JsonPropertyName("LocationId")]
+    public string? LocationId;
+
+    [JsonInclude, JsonPropertyName("PartiesCount")]
+    public int PartiesCount;
+}
+
+public sealed class ManagerOfferBonusData
+{
+    [JsonInclude, JsonPropertyName("ManagerOfferType")]
+    public ManagerOfferType ManagerOfferType;
+
+    [JsonInclude, JsonPropertyName("ManagerOfferBonusType")]
+    public ManagerOfferBonusType ManagerOfferBonusType;
+
+    [JsonInclude, JsonPropertyName("BonusValue")]
+    public float BonusValue;
+}
+
+/// <summary>One day of the daily reward card; the day at position k has <see cref="Day"/> k + 1.</summary>
+public sealed class DailyRewardData
+{
+    [JsonInclude, JsonPropertyName("Day")]
+    public int Day;
+
+    /// <summary>Only its first entry is granted and shown.</summary>
+    [JsonInclude, JsonPropertyName("RewardArray")]
+    public RewardArray RewardArray = new();
+
+    /// <summary>Set by the daily reward service; not saved.</summary>
+    [JsonInclude, JsonPropertyName("IsCollected")]
+    public bool IsCollected;
+}
