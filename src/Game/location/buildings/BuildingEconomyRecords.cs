@@ -31,7 +31,8 @@ public enum BuildingStatType
     ActiveIncome = 16,
 }
 
-/// <summary>A stat table as design data stores it.</summary>
+/// <summary>A stat table as design data stores it ("m_keys" and "m_values").</summary>
+[JsonConverter(typeof(SerializableDictionaryConverter))]
 public sealed class BuildingUpgradeStatsDictionary : SerializableDictionary<BuildingStatType, LargeNumber>
 {
 }

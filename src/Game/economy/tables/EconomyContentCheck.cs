@@ -1,0 +1,280 @@
+using System.Globalization;
+using System.Text.Json;
+using Platform;
+
+namespace Game.Economy.Tables;
+
+/// <summary>How a constant's text is read by the code that reads it.</summary>
+public enum ConstantKind
+{
+    /// <summary>Any text; only presence is checked.</summary>
+    Text,
+    Int,
+    Float,
+    LargeNumber,
+    /// <summary>A JSON array of two integers, [a, b].</summary>
+    IntPair,
+    /// <summary>A JSON array of at least four integers.</summary>
+    IntQuad,
+}
+
+/// <summary>A constant the game reads: its key, how it is parsed, and whether it may be left out.</summary>
+public readonly record struct EconomyConstant(string Key, ConstantKind Kind, bool Required = true);
+
+/// <summary>
+/// The check the content tool runs over the delivered tables: every table reads with the strict reader,
+/// every constant the code reads is present and parses as its reader parses it, and the tables agree
+/// with each other. A feature that reads a new constant adds it to the lists here.
+/// </summary>
+public static class EconomyContentCheck
+{
+    /// <summary>The tables the game asks for by class name, each with its record type.</summary>
+    public static IReadOnlyDictionary<string, Type> GlobalTables { get; } = new Dictionary<string, Type>(StringComparer.Ordinal)
+    {
+        [nameof(GlobalEconomy)] = typeof(GlobalEconomy),
+        [nameof(ShopEconomy)] = typeof(ShopEconomy),
+        [nameof(SpinWheelEconomy)] = typeof(SpinWheelEconomy),
+        [nameof(TimeLimitedEventsSchedule)] = typeof(TimeLimitedEventsSchedule),
+    };
+
+    /// <summary>Game constants of <see cref="GlobalEconomy"/>.</summary>
+    public static IReadOnlyList<EconomyConstant> GlobalConstants { get; } =
+    [
+        new("IncomeGeneration", ConstantKind.Int),
+        new("DailyBonusOfferKey", ConstantKind.Int),
+        new("VipVisitorMultiplier", ConstantKind.Float),
+        new("VipVisitorTimeBetweenOffers", ConstantKind.Int),
+        new("VipCampaignBonusIncomeMultiplier", ConstantKind.Float),
+        new("VipCampaignBoostMinutes", ConstantKind.Int),
+        new("VipCampaignMaxBoostTimeMinutes", ConstantKind.Int),
+        new("AD_AdsPerDay_HC", ConstantKind.Int),
+        new("AD_IntervalSeconds_HC", ConstantKind.IntPair),
+        new("AD_StartDelaySeconds_HC", ConstantKind.Float),
+        new("AD_WaitingDurationSeconds_HC", ConstantKind.Int),
+        new("AD_IntervalSeconds_SC", ConstantKind.IntPair),
+        new("AD_StartDelaySeconds_SC", ConstantKind.Float),
+        new("AD_WaitingDurationSeconds_SC", ConstantKind.Int),
+        new("AD_Amount_HC", ConstantKind.Int),
+        new("PiggyBank_MaxFill", ConstantKind.Int),
+        new("PiggyBank_MostlyFill", ConstantKind.Int),
+        new("PiggyBank_HcPerUpgrade", ConstantKind.Int),
+        new("DropCupPerVisitor", ConstantKind.Int),
+        new("VisitorDropInterval", ConstantKind.Int),
+        new("VisitorDropExpiredTime", ConstantKind.Int),
+        new("MiniGamePurchasePrice", ConstantKind.LargeNumber),
+        new("ServedTableBonus", ConstantKind.Float),
+        new("PairedWeightBonus", ConstantKind.Float),
+        new("SameSexPairedWeightBonus", ConstantKind.Float),
+        new("SameInteractableWeight", ConstantKind.Float),
+        // Empty means no reward.
+        new("Shop_BuyAllManagersPackReward", ConstantKind.Int, Required: false),
+        // Reserved for a reward for updating the app, which nothing grants yet.
+        new("NextVersionReward", ConstantKind.Text, Required: false),
+    ];
+
+    /// <summary>Constants of every party table (<see cref="LocationEconomy"/>).</summary>
+    public static IReadOnlyList<EconomyConstant> PartyConstants { get; } =
+    [
+        // Missing means all day.
+        new(LocationEconomy.LocationWorkTimeKey, ConstantKind.IntQuad, Required: false),
+        new(LocationEconomy.MaxInteractionCountKey, ConstantKind.Int),
+        new("VisitorSpawnInterval", ConstantKind.Float),
+        new("EstimatedIncomeEfficiency", ConstantKind.Float),
+        new("WalkTimerConstantSeconds", ConstantKind.Float),
+        new("BaseVisitorPartyCapacity", ConstantKind.Int),
+        new("TipsChance", ConstantKind.Float),
+        new("TipsIncomePercent", ConstantKind.Float),
+        new("SoftCurrencyStartValue", ConstantKind.LargeNumber),
+        new("MinVipPatronSC", ConstantKind.Float),
+        // Missing means no speed-up.
+        new("InteractionSpeedUpFactor", ConstantKind.Float, Required: false),
+    ];
+
+    /// <summary>Constants of a location's shared table (<see cref="LocationGlobalEconomy"/>).</summary>
+    public static IReadOnlyList<EconomyConstant> SharedLocationConstants { get; } =
+    [
+        new("OfflineIncomeEfficiency", ConstantKind.Float),
+        new("SecondsForVipPatron", ConstantKind.Float),
+        new("StageUpgradeHCSkipCoeff", ConstantKind.Float),
+        new("StageUpgradeHCSkipCap", ConstantKind.Int),
+    ];
+
+    /// <summary>
+    /// Checks a set of economy items (table id and file text). Items that are not one of
+    /// <see cref="GlobalTables"/> are read as location tables. Answers one line per problem; none when all is well.
+    /// </summary>
+    public static List<string> CheckTables(IEnumerable<(string Name, string Json)> items)
+    {
+        var problems = new List<string>();
+        GlobalEconomy? global = null;
+        var locations = new Dictionary<string, LocationPartiesEconomy>(StringComparer.Ordinal);
+
+        var list = items.ToList();
+        foreach (var (name, json) in list)
+        {
+            var table = CheckTable(name, json, problems);
+            if (table is GlobalEconomy g) global = g;
+            else if (table is LocationPartiesEconomy l) locations[name] = l;
+        }
+
+        foreach (var name in GlobalTables.Keys)
+        {
+            if (!list.Any(i => string.Equals(i.Name, name, StringComparison.Ordinal))) problems.Add($"{name}: the table is missing");
+        }
+
+        if (global is not null)
+        {
+            foreach (var (name, parties) in locations)
+            {
+                // The location loader caps the party number at this count and then indexes the party list.
+                var count = global.GetLocationPartyCount(name);
+                if (count > parties.Parties.Count)
+                {
+                    problems.Add($"{name}: GlobalEconomy gives it {count} parties but the table holds {parties.Parties.Count}");
+                }
+            }
+        }
+        return problems;
+    }
+
+    /// <summary>Checks one item and answers its problems.</summary>
+    public static List<string> CheckTable(string name, string json)
+    {
+        var problems = new List<string>();
+        CheckTable(name, json, problems);
+        return problems;
+    }
+
+    private static object? CheckTable(string name, string json, List<string> problems)
+    {
+        var type = GlobalTables.TryGetValue(name, out var t) ? t : typeof(LocationPartiesEconomy);
+        object? table;
+        try
+        {
+            table = EconomyJson.Deserialize(json, type, strict: true);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            problems.Add($"{name}: does not read as {type.Name}: {e.Message}");
+            return null;
+        }
+
+        switch (table)
+        {
+            case null:
+                problems.Add($"{name}: the table is empty");
+                break;
+            case GlobalEconomy global:
+                CheckConstants(name, global.GameConstants, GlobalConstants, problems);
+                CollectLogged(name, global.SanityCheck, problems);
+                break;
+            case LocationPartiesEconomy parties:
+                CheckLocation(name, parties, problems);
+                break;
+        }
+        return table;
+    }
+
+    private static void CheckLocation(string name, LocationPartiesEconomy parties, List<string> problems)
+    {
+        var shared = parties.LocationGlobalEconomy;
+        CheckConstants(name + " shared", shared.LocationConstants, SharedLocationConstants, problems);
+        if (parties.Parties.Count == 0) problems.Add($"{name}: no parties");
+
+        foreach (var place in shared.InteractablePlaces)
+        {
+            if (!shared.InteractableObjects.Any(o => o.Name == place.EconomyId))
+                problems.Add($"{name}: place '{place.Name}' names the unknown object '{place.EconomyId}'");
+        }
+
+        for (var i = 0; i < parties.Parties.Count; i++)
+        {
+            var party = parties.Parties[i];
+            var label = $"{name} party {i + 1}";
+            if (party is null)
+            {
+                problems.Add($"{label}: empty");
+                continue;
+            }
+            CheckConstants(label, party.LocationConstants, PartyConstants, problems);
+
+            foreach (var building in party.BuildingEconomies)
+            {
+                if (!party.Services.Any(s => s.Id == building.EconomyId))
+                    problems.Add($"{label}: building '{building.Name}' names the unknown service '{building.EconomyId}'");
+                if (!shared.ServiceUnlockLevels.Any(u => u.BuildingName == building.Name))
+                    problems.Add($"{label}: building '{building.Name}' has no unlock party");
+                if (!shared.BuildingVisualLevels.Any(v => v.Name == building.Name))
+                    problems.Add($"{label}: building '{building.Name}' has no visual levels");
+            }
+
+            foreach (var service in party.Services)
+            {
+                foreach (var upgrade in service.Upgrades)
+                {
+                    foreach (var level in upgrade.Levels)
+                    {
+                        if (level.Stats is null || level.BaseStats is null)
+                            problems.Add($"{label}: upgrade '{upgrade.Id}' has a level without its stat tables");
+                    }
+                }
+            }
+
+            party.SetLocationGlobalEconomy(shared);
+            CollectLogged(label, party.EconomySanityCheck, problems);
+        }
+    }
+
+    private static void CheckConstants(string table, List<GameConstantEconomy> constants, IReadOnlyList<EconomyConstant> required, List<string> problems)
+    {
+        foreach (var constant in required)
+        {
+            var text = GameConstantLookup.GetValue(constants, constant.Key);
+            if (text is null)
+            {
+                if (constant.Required) problems.Add($"{table}: constant '{constant.Key}' is missing");
+                continue;
+            }
+            if (text.Length == 0 && !constant.Required) continue;
+            if (!Parses(text, constant.Kind))
+                problems.Add($"{table}: constant '{constant.Key}' = \"{text}\" does not read as {constant.Kind}");
+        }
+    }
+
+    /// <summary>Whether <paramref name="text"/> reads as <paramref name="kind"/> the way the game reads it.</summary>
+    public static bool Parses(string text, ConstantKind kind)
+    {
+        var culture = GameConstantLookup.NumberCulture;
+        switch (kind)
+        {
+            case ConstantKind.Text:
+                return true;
+            case ConstantKind.Int:
+                return int.TryParse(text, NumberStyles.Integer, culture, out _);
+            case ConstantKind.Float:
+                return float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, culture, out var f) && float.IsFinite(f);
+            case ConstantKind.LargeNumber:
+                return Platform.LargeNumber.TryParse(text, out _);
+            case ConstantKind.IntPair:
+            case ConstantKind.IntQuad:
+                try
+                {
+                    var values = JsonSerializer.Deserialize<int[]>(text);
+                    return values is not null && values.Length >= (kind == ConstantKind.IntPair ? 2 : 4);
+                }
+                catch (JsonException)
+                {
+                    return false;
+                }
+            default:
+                return false;
+        }
+    }
+
+    private static void CollectLogged(string table, Action check, List<string> problems)
+    {
+        using var capture = Log.Capture();
+        check();
+        foreach (var message in capture.Messages(LogLevel.Error)) problems.Add($"{table}: {message}");
+    }
+}

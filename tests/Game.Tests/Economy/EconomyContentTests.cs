@@ -1,0 +1,122 @@
+using Game.Core.Time;
+using Game.Economy;
+using Game.Economy.Tables;
+using Game.Location.Buildings;
+using Platform;
+
+namespace Game.Tests.Economy;
+
+/// <summary>The default game's delivered tables, and the check the content tool runs over them.</summary>
+public sealed class EconomyContentTests
+{
+    private static readonly string EconomyFolder = Path.Combine(FindRepositoryRoot(), "content", "Preload", "Desktop", "Economy");
+
+    private static string FindRepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return dir.FullName;
+        }
+        throw new InvalidOperationException("Repository root not found");
+    }
+
+    private static List<(string Name, string Json)> Items() =>
+        Directory.GetFiles(EconomyFolder, "*.asset.pack", SearchOption.AllDirectories)
+            .Select(path => (Path.GetFileName(path)[..^".asset.pack".Length], File.ReadAllText(path)))
+            .ToList();
+
+    private static string Json(string name) => Items().Single(i => i.Name == name).Json;
+
+    [Fact]
+    public void The_default_tables_pass_the_check() => Assert.Empty(EconomyContentCheck.CheckTables(Items()));
+
+    [Fact]
+    public void The_global_table_holds_cards_daily_rewards_and_party_counts()
+    {
+        var global = EconomyJson.Deserialize<GlobalEconomy>(Json("GlobalEconomy"))!;
+        Assert.Contains(global.Cards, c => c.Levels.Count == 11);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7 }, global.DailyRewardData.Select(d => d.Day));
+        Assert.All(global.DailyRewardData, d => Assert.NotEmpty(d.RewardArray.GetArray()));
+        Assert.Equal(2, global.GetLocationPartyCount("Location1"));
+        Assert.Equal(10, global.GetConstantIntValue("IncomeGeneration"));
+
+        Assert.Empty(EconomyJson.Deserialize<ShopEconomy>(Json("ShopEconomy"))!.IapsEconomy);
+        Assert.Empty(EconomyJson.Deserialize<SpinWheelEconomy>(Json("SpinWheelEconomy"))!.Rewards);
+        Assert.NotEqual(DateTime.MinValue, EconomyJson.Deserialize<TimeLimitedEventsSchedule>(Json("TimeLimitedEventsSchedule"))!.GlobalStartIntervalDate);
+    }
+
+    [Theory]
+    [InlineData("Location1")]
+    [InlineData("Location2")]
+    public void A_location_has_two_parties_of_buildings_with_soft_and_hard_upgrades(string id)
+    {
+        var parties = EconomyJson.Deserialize<LocationPartiesEconomy>(Json(id))!;
+        Assert.Equal(2, parties.Parties.Count);
+        var party = parties.Parties[0];
+        party.SetLocationGlobalEconomy(parties.LocationGlobalEconomy);
+
+        Assert.Equal(new GameDayTimeInterval(new GameDayTime(8, 0), new GameDayTime(23, 0)), party.GetLocationWorkingTime());
+        Assert.Equal(3, party.GetAiMaxInteractionCount());
+
+        var types = party.GetServiceBuildingTypes();
+        Assert.Equal(BuildingType.Entree, types[0]);
+        Assert.Equal(4, types.Length);
+
+        var buildings = party.BuildingIds.Select(b => party.GetLocationBuilding(b)!).ToList();
+        Assert.Equal(3, buildings.Count(b => b.StartLevel > 0));
+        var closed = Assert.Single(buildings, b => b.StartLevel == 0);
+        Assert.True(closed.PurchasePrice > LargeNumber.Zero);
+
+        foreach (var service in party.Services)
+        {
+            var soft = service.Upgrades.Count(u => u.Levels.All(l => l.CurrencyType == CurrencyType.Soft));
+            Assert.InRange(soft, 2, 3);
+            Assert.Single(service.Upgrades, u => u.Levels.Any(l => l.CurrencyType == CurrencyType.Hard));
+            Assert.Contains(service.Upgrades, u => u.Levels.Select(l => l.StarSubLevels).SequenceEqual(new[] { 0, 4, 9 }));
+        }
+
+        var entrance = parties.LocationGlobalEconomy.InteractablePlaces.Where(p => p.OriginBuildingId == party.BuildingIds[0]);
+        Assert.All(entrance, p => Assert.Equal(InteractableObjectActionType.CheckIn, parties.LocationGlobalEconomy.GetInteractableEconomy(p.Name!)!.ActionType));
+        var firstUpgrade = party.Services[0].Upgrades[0].Levels[0];
+        Assert.True(firstUpgrade.BaseStats![BuildingStatType.ActiveIncome] > LargeNumber.Zero);
+    }
+
+    [Fact]
+    public void The_check_reports_missing_and_unreadable_constants_and_bad_keys()
+    {
+        var items = Items();
+        var global = items.Single(i => i.Name == "GlobalEconomy");
+        items.Remove(global);
+        items.Add((global.Name, global.Json
+            .Replace("\"ServedTableBonus\", \"value\": \"1.5\"", "\"ServedTableBonus\", \"value\": \"1,5x\"")
+            .Replace("{\"id\": \"IncomeGeneration\", \"value\": \"10\"},", "")
+            .Replace("{\"LocationId\": \"Location2\", \"PartiesCount\": 2}", "{\"LocationId\": \"Location2\", \"PartiesCount\": 3}")));
+        items.RemoveAll(i => i.Name == "SpinWheelEconomy");
+        var shop = items.FindIndex(i => i.Name == "ShopEconomy");
+        items[shop] = ("ShopEconomy", """{"IapsEconomy":[{"StoreId":"gems_1","OpenConditions":[]}]}""");
+
+        var problems = EconomyContentCheck.CheckTables(items);
+
+        Assert.Contains("GlobalEconomy: constant 'IncomeGeneration' is missing", problems);
+        Assert.Contains("GlobalEconomy: constant 'ServedTableBonus' = \"1,5x\" does not read as Float", problems);
+        Assert.Contains("Location2: GlobalEconomy gives it 3 parties but the table holds 2", problems);
+        Assert.Contains("SpinWheelEconomy: the table is missing", problems);
+        Assert.Contains(problems, p => p.StartsWith("ShopEconomy: does not read as ShopEconomy") && p.Contains("OpenConditions"));
+        Assert.Equal(5, problems.Count);
+    }
+
+    [Theory]
+    [InlineData("12", ConstantKind.Int, true)]
+    [InlineData("1.5", ConstantKind.Int, false)]
+    [InlineData("1.5", ConstantKind.Float, true)]
+    [InlineData("1,5", ConstantKind.Float, true)] // a thousands separator, as the game reads it
+    [InlineData("abc", ConstantKind.Float, false)]
+    [InlineData("1.5e30", ConstantKind.LargeNumber, true)]
+    [InlineData("lots", ConstantKind.LargeNumber, false)]
+    [InlineData("[60,120]", ConstantKind.IntPair, true)]
+    [InlineData("[60]", ConstantKind.IntPair, false)]
+    [InlineData("[9,0,21,30]", ConstantKind.IntQuad, true)]
+    [InlineData("[9,0,21]", ConstantKind.IntQuad, false)]
+    public void Constant_kinds_parse_as_their_readers_parse(string text, ConstantKind kind, bool parses) =>
+        Assert.Equal(parses, EconomyContentCheck.Parses(text, kind));
+}
