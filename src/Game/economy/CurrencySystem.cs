@@ -1,0 +1,166 @@
+using Game.Backend.Localization;
+using Game.Core.Save;
+using Game.Ui.Popups;
+using Game.Views;
+using Platform;
+
+namespace Game.Economy;
+
+/// <summary>
+/// The authority for the four currencies. Every change goes through here, is announced with
+/// <see cref="EventCurrencyChanged"/> and mirrored into <see cref="ViewCommonVars.Currencies"/>.
+/// Balances never go below zero. Soft currency belongs to the loaded location; the others are global.
+/// </summary>
+[ServiceInfo(200)]
+public sealed class CurrencySystem : Service
+{
+    public const string NotEnoughCurrencySound = "ui_not_enough_currency";
+
+    private readonly Dictionary<CurrencyType, LargeNumber> _lookup = new();
+
+    /// <summary>Raised after every tracked change with the requested delta.</summary>
+    public event Action<CurrencyType, LargeNumber>? CurrencyValueChanged;
+
+    public CurrencySystem()
+    {
+        foreach (var type in Enum.GetValues<CurrencyType>()) _lookup[type] = LargeNumber.Zero;
+    }
+
+    public override void PreInit(EventVariable<int> lockInteger)
+    {
+        Subscribe<EventProgressLoaded>(OnProgressLoaded);
+        Subscribe<EventLocationLoaded>(OnLocationLoaded);
+    }
+
+    public override void Init()
+    {
+        var mirror = Get.ViewVars.Currencies;
+        foreach (var type in Enum.GetValues<CurrencyType>())
+        {
+            _lookup[type] = LargeNumber.Zero;
+            mirror[type] = LargeNumber.Zero;
+        }
+    }
+
+    public LargeNumber GetCurrency(CurrencyType type) => _lookup[type];
+
+    /// <summary>
+    /// Adds <paramref name="delta"/> (negative to spend); a result below zero becomes zero, and the event
+    /// still carries the requested delta.
+    /// </summary>
+    public void ModifyCurrency(CurrencyType type, LargeNumber delta, OperationSourceType sourceType)
+    {
+        var balance = AddClamped(_lookup[type], delta);
+        _lookup[type] = balance;
+        Mirror(type, balance);
+        Publish(new EventCurrencyChanged
+        {
+            Type = type,
+            Value = balance,
+            Delta = delta,
+            SourceType = sourceType,
+            TrackInAnalytics = true,
+        });
+        CurrencyValueChanged?.Invoke(type, delta);
+    }
+
+    /// <summary>Sets a balance without tracking (loading, resets): no clamp, no callback, but the event is published.</summary>
+    public void SetCurrencyUntracked(CurrencyType type, LargeNumber value)
+    {
+        var old = _lookup[type];
+        _lookup[type] = value;
+        Mirror(type, value);
+        Publish(new EventCurrencyChanged
+        {
+            Type = type,
+            Value = value,
+            Delta = value - old,
+            TrackInAnalytics = false,
+        });
+    }
+
+    /// <summary>Whether the balance covers the price; a negative price counts as zero.</summary>
+    public bool IsEnoughCurrency(CurrencyType type, LargeNumber price)
+    {
+        var needed = price.IsNegative ? LargeNumber.Zero : price;
+        return !(_lookup[type] < needed);
+    }
+
+    /// <summary>
+    /// Spends <paramref name="price"/> when the balance covers it. Otherwise asks for the not-enough hint
+    /// and changes nothing. A negative price is refused: spending it would credit the balance.
+    /// </summary>
+    public bool TryWasteCurrency(CurrencyType type, LargeNumber price, OperationSourceType sourceType)
+    {
+        if (price.IsNegative)
+        {
+            Log.Error(StringUtils.AddColorTag($"Refused to spend a negative price of {price} {type} ({sourceType})", Color.Red));
+            return false;
+        }
+
+        if (IsEnoughCurrency(type, price))
+        {
+            ModifyCurrency(type, price * -1, sourceType);
+            return true;
+        }
+
+        PublishOnView(new EventRequestShowHintOnCurrencyPanel { CurrencyType = type });
+        return false;
+    }
+
+    /// <summary>
+    /// Asks the player to confirm a hard-currency payment; on yes it is spent and, only when that worked,
+    /// <paramref name="successCallback"/> runs. No does nothing.
+    /// </summary>
+    public void AskToSpendHardCurrency(LargeNumber cost, Action? successCallback, OperationSourceType sourceType)
+    {
+        ConfirmWindows.Show(new ConfirmWindowArgs
+        {
+            Title = Lang.Get("ConfirmTitle", ESheet.Interface),
+            Description = Lang.Get("ConfirmWindow.GemsAreYouSure", ESheet.Interface),
+            YesButtonText = Lang.Get("ButtonYes", ESheet.Common),
+            NoButtonText = Lang.Get("ButtonNo", ESheet.Common),
+            ConfirmAction = () =>
+            {
+                if (TryWasteCurrency(CurrencyType.Hard, cost, sourceType)) successCallback?.Invoke();
+            },
+        });
+    }
+
+    /// <summary>The hint element the not-enough hint points at: the soft panel's element type with the currency's name.</summary>
+    public static string GetCurrencyPanelHintId(CurrencyType type) => "CurrencyPanelSoft_" + type;
+
+    // Kept apart so the arithmetic can be checked on its own: it allocates nothing.
+    internal static LargeNumber AddClamped(LargeNumber balance, LargeNumber delta)
+    {
+        var result = balance + delta;
+        return result.ToDouble() < 0 ? LargeNumber.Zero : result;
+    }
+
+    private static void Mirror(CurrencyType type, LargeNumber value)
+    {
+        try
+        {
+            Get.ViewVars.Currencies[type] = value;
+        }
+        catch (Exception e)
+        {
+            // A failing view listener must not stop the balance change.
+            Log.Exception(e);
+        }
+    }
+
+    private void OnProgressLoaded(EventProgressLoaded e)
+    {
+        if (e.Progress is null) return;
+        SetCurrencyUntracked(CurrencyType.Hard, e.Progress.HardCurrency);
+        SetCurrencyUntracked(CurrencyType.Visitor, e.Progress.VisitorCurrency);
+    }
+
+    private void OnLocationLoaded(EventLocationLoaded e)
+    {
+        // The loaded location's saved model: travelling replaces the soft balance by that location's own.
+        if (e.Model is null) return;
+        SetCurrencyUntracked(CurrencyType.Soft, e.Model.SoftCurrency);
+    }
+}
