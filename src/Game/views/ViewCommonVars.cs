@@ -1,6 +1,6 @@
 namespace Game.Views;
 
 /// <summary>The shared observable view state, reached through <c>Get.ViewVars</c>. Its members come with the features that fill them.</summary>
-public class ViewCommonVars
+public partial class ViewCommonVars
 {
 }
