@@ -6,7 +6,6 @@ using Platform;
 
 namespace Game.Tests.Economy;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class BuildingUpgradeUtilsTests : IDisposable
 {
     public void Dispose() => BuildingUpgradeUtils.CurrentLocationPartyNumber = () => 1;

@@ -5,7 +5,6 @@ using Game.Tests.Utils;
 
 namespace Game.Tests.Economy;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class EconomyLookupTests : IDisposable
 {
     private sealed class FakeSource : IEconomySource
@@ -95,7 +94,7 @@ public sealed class EconomyLookupTests : IDisposable
         var parties = Parties(3);
         _source.Tables["Location1"] = parties;
         _source.Installed.Add("Location1");
-        var info = new LocationInfo { Id = "Location1", Economy = "Location1" };
+        var info = new LocationInfo { Economy = "Location1" };
 
         var first = LocationInfoUtil.GetLocationEconomy<LocationEconomy>(info, 1)!;
         var third = LocationInfoUtil.GetLocationEconomy<LocationEconomy>(info, 3)!;
@@ -117,7 +116,7 @@ public sealed class EconomyLookupTests : IDisposable
     public void A_location_whose_economy_is_not_installed_answers_nothing()
     {
         _source.Tables["Location2"] = Parties(1);
-        var info = new LocationInfo { Id = "Location2", Economy = "Location2" };
+        var info = new LocationInfo { Economy = "Location2" };
         Assert.Null(LocationInfoUtil.GetLocationEconomy<LocationEconomy>(info, 1));
         Assert.Empty(_source.Asked);
     }

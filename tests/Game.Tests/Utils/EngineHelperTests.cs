@@ -3,7 +3,6 @@ using Platform;
 
 namespace Game.Tests.Utils;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class EngineHelperTests : IDisposable
 {
     private sealed class Probe : Component

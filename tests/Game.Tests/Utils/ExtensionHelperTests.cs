@@ -4,7 +4,6 @@ using Platform;
 
 namespace Game.Tests.Utils;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ExtensionHelperTests
 {
     [Theory]

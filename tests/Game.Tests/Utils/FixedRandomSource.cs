@@ -21,10 +21,3 @@ internal sealed class FixedRandomSource : IRandomSource
 
     public Guid NewGuid() => Guid.Empty;
 }
-
-/// <summary>Tests that replace the process-wide random source or the economy caches run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SharedStateCollection
-{
-    public const string Name = "Economy shared state";
-}

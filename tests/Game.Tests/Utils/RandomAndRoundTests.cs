@@ -3,7 +3,6 @@ using Platform;
 
 namespace Game.Tests.Utils;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class RandomAndRoundTests : IDisposable
 {
     private readonly FixedRandomSource _random = new();

@@ -12,7 +12,11 @@ public static class BuildingUpgradeUtils
     public const int StarsPerGroup = 5;
 
     // The current location's party number; the ascension feature answers it once it lands.
-    internal static Func<int> CurrentLocationPartyNumber = () => 1;
+    internal static Func<int> CurrentLocationPartyNumber = DefaultPartyNumber;
+
+    static BuildingUpgradeUtils() => GameStatics.OnReset(() => CurrentLocationPartyNumber = DefaultPartyNumber);
+
+    private static int DefaultPartyNumber() => 1;
 
     /// <summary>A new level object for <paramref name="subLevel"/> between the current tier and the next one.</summary>
     public static BuildingUpgradeLevelInfoWrapper GetBuildingUpgradeSubLevelInfo(

@@ -15,6 +15,8 @@ public static class EconomyUtils
     private static readonly Dictionary<string, EconomyFile?> _cachedEconomies = new(StringComparer.Ordinal);
     private static IEconomySource? _source;
 
+    static EconomyUtils() => GameStatics.OnReset(() => UseSource(null));
+
     public static T? GetEconomy<T>() where T : EconomyFile => GetEconomy<T>(typeof(T).Name);
 
     public static T? GetEconomy<T>(Type type) where T : EconomyFile => GetEconomy<T>(type.Name);

@@ -8,6 +8,8 @@ public static class LocationInfoUtil
     private static readonly Dictionary<string, LocationPartiesEconomy> _cachedEconomies = new(StringComparer.Ordinal);
     private static IEconomySource? _source;
 
+    static LocationInfoUtil() => GameStatics.OnReset(() => UseSource(null));
+
     /// <summary>
     /// The table of party <paramref name="partyLevel"/> (from 1) of the location, carrying the location's
     /// shared table. A party level outside 1..party count throws <see cref="ArgumentOutOfRangeException"/>;

@@ -1,3 +1,5 @@
+using Game.Core.Services;
+
 namespace Game.Ui.Popups;
 
 /// <summary>What the confirm window shows, and what its yes button does.</summary>
@@ -23,6 +25,8 @@ public interface IConfirmWindowPresenter
 public static class ConfirmWindows
 {
     private static readonly IConfirmWindowPresenter AutoConfirm = new AutoConfirmPresenter();
+
+    static ConfirmWindows() => GameStatics.OnReset(ResetForTests);
 
     public static IConfirmWindowPresenter Presenter { get; set; } = AutoConfirm;
 
