@@ -1,7 +1,7 @@
 using Game.Core.Utils;
 using Game.Economy;
 using Game.Location.Buildings;
-using Game.Tests.Utils;
+using Game.Tests.CoreUtils;
 using Platform;
 
 namespace Game.Tests.Economy;

@@ -1,7 +1,7 @@
 using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Locations;
-using Game.Tests.Utils;
+using Game.Tests.CoreUtils;
 
 namespace Game.Tests.Economy;
 

@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Game.Tests.Utils;
+namespace Game.Tests.CoreUtils;
 
 /// <summary>Answers queued whole numbers, so a test chooses every draw of GameRandom.</summary>
 internal sealed class FixedRandomSource : IRandomSource

@@ -2,7 +2,7 @@ using System.Numerics;
 using Game.Core.Utils;
 using Platform;
 
-namespace Game.Tests.Utils;
+namespace Game.Tests.CoreUtils;
 
 public sealed class ExtensionHelperTests
 {

@@ -1,7 +1,7 @@
 using Game.Core.Utils;
 using Platform;
 
-namespace Game.Tests.Utils;
+namespace Game.Tests.CoreUtils;
 
 public sealed class EngineHelperTests : IDisposable
 {
