@@ -22,6 +22,8 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Save.ProgressValidationService>(),
         ServiceRegistration.Of<Save.GameStatisticService>(),
         ServiceRegistration.Of<Location.Locations.LocationsCacheSystem>(),
+        ServiceRegistration.Of<Economy.CurrencySystem>(),
+        ServiceRegistration.Of<Economy.TokenSystem>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),
         ServiceRegistration.Of<Save.ProgressStorageService>(),
         ServiceRegistration.Of<LoadingContentService>(),
