@@ -25,6 +25,9 @@ public abstract class RewardDataEntity
     [JsonIgnore]
     public abstract RewardType RewardType { get; }
 
+    /// <summary>How the reward is shown. Kinds without display data answer an empty one.</summary>
+    public virtual RewardItemData GetRewardItemData() => new();
+
     /// <summary>True for every kind.</summary>
     public virtual bool TryAffect() => true;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Game.Backend.Localization;
 using Game.Economy.Tables;
+using Game.Core.Utils;
 using Platform;
 
 namespace Game.Economy.Rewards;
@@ -42,6 +44,15 @@ public sealed class CurrencyRewardEntity : RewardDataEntity
     [JsonIgnore]
     public override RewardType RewardType => RewardType.Currency;
 
+    public override RewardItemData GetRewardItemData() => new()
+    {
+        Icon = RewardDisplay.CurrencyRewardIcon(_type),
+        Title = RewardDisplay.Pair("Currency." + _type + ".Title", ESheet.InventoryItems),
+        Description = RewardDisplay.Pair("Currency." + _type + ".Description", ESheet.InventoryItems),
+        // Soft amounts grow large and take the short form; the others are whole numbers with digit groups.
+        AmountText = _type == CurrencyType.Soft ? StringUtils.GetNumberWithLetters(_amount) : StringUtils.GetNumberWithSpaces(_amount),
+    };
+
     public override string GetRewardSubType() => _type.ToString();
 }
 
@@ -64,6 +75,14 @@ public sealed class CardChestRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.CardChest;
+
+    public override RewardItemData GetRewardItemData() => new()
+    {
+        Icon = RewardDisplay.ChestIcon(CardChestType.ToString()),
+        Title = RewardDisplay.Pair($"CardChest_{CardChestType}.Title", ESheet.InventoryItems),
+        Description = RewardDisplay.Pair($"CardChest_{CardChestType}.Description", ESheet.InventoryItems),
+        AmountText = RewardDisplay.Grouped(_amount),
+    };
 
     public override string GetRewardSubType() => CardChestType.ToString();
 
@@ -93,6 +112,14 @@ public sealed class CardRewardEntity : RewardDataEntity
     [JsonIgnore]
     public override RewardType RewardType => RewardType.Card;
 
+    public override RewardItemData GetRewardItemData() => new()
+    {
+        Icon = RewardDisplay.VisitorIcon(CardType),
+        Title = RewardDisplay.Pair(CardType.ToString(), ESheet.Characters),
+        Description = RewardDisplay.Pair(CardType.ToString(), ESheet.Characters),
+        AmountText = RewardDisplay.Grouped(_amount),
+    };
+
     public override string GetRewardSubType() => CardType.ToString();
 }
 
@@ -116,6 +143,15 @@ public sealed class SoftCurrencyInSRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.SoftCurrencyInS;
+
+    public override RewardItemData GetRewardItemData() => new RewardItemInHData
+    {
+        Icon = RewardDisplay.Icons.SoftCurrencyInHIcon,
+        Title = RewardDisplay.Pair("SoftCurrencyInS.Title", ESheet.InventoryItems),
+        Description = RewardDisplay.Pair("SoftCurrencyInS.Description", ESheet.InventoryItems),
+        AmountText = string.Format(GameConstantLookup.NumberCulture,
+            Lang.Get("SoftCurrencyInS.AmountText", ESheet.Interface) ?? "{0}", RewardDisplay.ShortDuration(Type)),
+    };
 
     public override string GetRewardSubType() => Type.ToString(CultureInfo.InvariantCulture);
 
@@ -143,6 +179,8 @@ public sealed class ManagerRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.Manager;
+
+    public override RewardItemData GetRewardItemData() => new() { Icon = RewardDisplay.ShopIcon(Type.ToString()) };
 
     public override string GetRewardSubType() => Type.ToString();
 }
@@ -245,6 +283,14 @@ public sealed class IncomeBoostRewardEntity : RewardDataEntity
     [JsonIgnore]
     public override RewardType RewardType => RewardType.IncomeBoost;
 
+    public override RewardItemData GetRewardItemData() => new RewardItemInHData
+    {
+        Icon = RewardDisplay.Icons.LocationBoostIcon,
+        Title = RewardDisplay.Pair("SoftCurrencyInS.Title", ESheet.InventoryItems),
+        Description = RewardDisplay.Pair("SoftCurrencyInS.Description", ESheet.InventoryItems),
+        AmountText = RewardDisplay.ShortDuration(Type),
+    };
+
     public override string GetRewardSubType() => Type.ToString(CultureInfo.InvariantCulture);
 
     protected override bool EqualsVariant(RewardDataEntity other) => ((IncomeBoostRewardEntity)other).Type.Equals(Type);
@@ -297,6 +343,13 @@ public sealed class TokenRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.Token;
+
+    public override RewardItemData GetRewardItemData() => new()
+    {
+        Icon = RewardDisplay.TokenIcon(TokenType),
+        Title = RewardDisplay.Pair("Token." + TokenType + ".Title", ESheet.InventoryItems),
+        Description = RewardDisplay.Pair("Token." + TokenType + ".Description", ESheet.InventoryItems),
+    };
 
     public override string GetRewardSubType() => TokenType.ToString();
 
@@ -353,6 +406,13 @@ public sealed class VipPatronRewardEntity : RewardDataEntity
     [JsonIgnore]
     public override RewardType RewardType => RewardType.VipPatron;
 
+    public override RewardItemData GetRewardItemData() => new()
+    {
+        Icon = RewardDisplay.CurrencyRewardIcon(CurrencyType.Soft),
+        Title = RewardDisplay.Pair("VipPatron.Title", ESheet.InventoryItems),
+        Description = RewardDisplay.Pair("VipPatron.Description", ESheet.InventoryItems),
+    };
+
     public override string GetRewardSubType() => string.Empty;
 }
 
@@ -375,6 +435,13 @@ public sealed class ItemsChestRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.ItemsChest;
+
+    public override RewardItemData GetRewardItemData() => new()
+    {
+        Icon = RewardDisplay.ChestIcon("ItemChest_" + ItemsChestType),
+        Title = RewardDisplay.Pair($"ItemsChest_{ItemsChestType}.Title", ESheet.InventoryItems),
+        AmountText = RewardDisplay.Grouped(_amount),
+    };
 
     public override string GetRewardSubType() => ItemsChestType.ToString();
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Game.Backend.Localization;
 using Game.Collections;
 using Platform;
 
@@ -43,6 +44,14 @@ public sealed class CardChestData
 
     [JsonIgnore]
     public EventVariable<bool> IsFree { get; } = new(false);
+
+    /// <summary>The chest's icon, set when the shop builds its catalogue.</summary>
+    [JsonIgnore]
+    public string? Icon { get; set; }
+
+    public LocalizationPair GetTitleLocationPair() => new() { Key = StoreId + "_name", ESheet = ESheet.Interface };
+
+    public LocalizationPair GetCardsDescriptionText() => new() { Key = "Shop.ContainsAtLeast", ESheet = ESheet.Interface };
 }
 
 public sealed class CardChanceData
