@@ -6,7 +6,7 @@ namespace Game.Economy.Tables;
 public static class GameConstantLookup
 {
     /// <summary>Design data is authored with a point as decimal mark, whatever the player's language.</summary>
-    public static readonly CultureInfo NumberCulture = CultureInfo.InvariantCulture;
+    public static readonly CultureInfo NumberCulture = FerrowindConstants.DefaultCultureInfo;
 
     public static string? GetValue(List<GameConstantEconomy>? constants, string key)
     {
