@@ -32,14 +32,11 @@ public sealed class CurrencySystem : Service
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
     }
 
+    /// <summary>Gives the mirror an entry for every currency (zero at start).</summary>
     public override void Init()
     {
         var mirror = Get.ViewVars.Currencies;
-        foreach (var type in Enum.GetValues<CurrencyType>())
-        {
-            _lookup[type] = LargeNumber.Zero;
-            mirror[type] = LargeNumber.Zero;
-        }
+        foreach (var type in Enum.GetValues<CurrencyType>()) mirror[type] = _lookup[type];
     }
 
     public LargeNumber GetCurrency(CurrencyType type) => _lookup[type];

@@ -25,14 +25,11 @@ public sealed class TokenSystem : Service
 
     public override void PreInit(EventVariable<int> lockInteger) => Subscribe<EventProgressLoaded>(OnProgressLoaded);
 
+    /// <summary>Gives the mirror an entry for every token type (zero at start).</summary>
     public override void Init()
     {
         var mirror = Get.ViewVars.Tokens;
-        foreach (var type in Enum.GetValues<TokenType>())
-        {
-            _lookup[type] = 0;
-            mirror[type] = 0;
-        }
+        foreach (var type in Enum.GetValues<TokenType>()) mirror[type] = _lookup[type];
     }
 
     public int GetToken(TokenType type) => _lookup[type];
