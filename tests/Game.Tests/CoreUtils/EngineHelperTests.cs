@@ -1,5 +1,9 @@
+using System.Numerics;
 using Game.Core.Utils;
 using Platform;
+using Platform.Particles;
+using Platform.Tweening;
+using Platform.UI;
 
 namespace Game.Tests.CoreUtils;
 
@@ -89,5 +93,80 @@ public sealed class EngineHelperTests : IDisposable
         _host.Step();
         Assert.Equal(1, root.Transform.ChildCount);
         Assert.Same(keep.Transform, root.Transform.GetChild(0));
+    }
+
+    [Fact]
+    public void Inner_curve_keys_are_raised_and_the_ends_kept()
+    {
+        var curve = new Curve(new CurveKey(0, 1), new CurveKey(0.5f, 2), new CurveKey(0.7f, 3), new CurveKey(1, 4));
+        var raised = curve.OffsetInnerKeys(10);
+        Assert.Equal(new[] { 1f, 12f, 13f, 4f }, raised.Keys.ToArray().Select(k => k.Value));
+        Assert.Equal(new[] { 1f, 2f, 3f, 4f }, curve.Keys.ToArray().Select(k => k.Value));
+    }
+
+    [Fact]
+    public void Blendable_tweens_hand_out_changes_that_add_up()
+    {
+        var total = 0f;
+        var deltas = 0;
+        2f.DoBlendable(7f, 0.5f, d => { total += d; deltas++; });
+        _host.StepFrames(40, 0.02f);
+        Assert.Equal(5f, total, 4);
+        Assert.True(deltas > 1);
+    }
+
+    [Fact]
+    public void Emitters_play_with_or_without_their_children()
+    {
+        var root = SceneObject.Create("fx").AddComponent<ParticleEmitter>();
+        root.Settings.Loop = true;
+        var child = SceneObject.Create("spark", root.Transform).AddComponent<ParticleEmitter>();
+        child.Settings.Loop = true;
+
+        root.SetPlaying(true, withChildren: false);
+        Assert.True(root.IsPlaying);
+        Assert.False(child.IsPlaying);
+        root.SetPlaying(true, withChildren: true);
+        Assert.True(child.IsPlaying);
+        root.SetPlaying(false, withChildren: true);
+        Assert.False(root.IsPlaying || child.IsPlaying);
+
+        root.SetColor(Color.Red);
+        Assert.Equal(Color.Red, root.Settings.StartColor);
+        var renderer = SceneObject.Create("box").AddComponent<Renderer>();
+        renderer.Color = new Color(10, 20, 30);
+        renderer.SetAlpha(0f);
+        Assert.Equal(new Color(10, 20, 30, 0), renderer.Color);
+    }
+
+    [Fact]
+    public void Rect_helpers_fill_and_reparent()
+    {
+        var canvas = Ui.CreateCanvas("ui");
+        var panel = Ui.Create("panel", canvas.Owner.GetComponent<RectTransform>()!);
+        var item = Ui.Create("item", panel);
+        item.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(30, 40), new Vector2(100, 50));
+        item.Transform.LocalScale = new Vector3(2, 2, 2);
+
+        item.StretchToFitParent();
+        Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), (item.AnchorMin, item.AnchorMax, item.AnchoredPosition, item.SizeDelta));
+
+        var other = Ui.Create("other", panel);
+        item.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(30, 40), new Vector2(100, 50));
+        item.SetParentAndReset(other.Transform);
+        Assert.Same(other.Transform, item.Transform.Parent);
+        Assert.Equal((Vector2.Zero, Vector3.One), (item.AnchoredPosition, item.Transform.LocalScale));
+    }
+
+    [Fact]
+    public void Upgrade_stars_show_and_hide()
+    {
+        var canvas = Ui.CreateCanvas("menu");
+        var row = canvas.Owner.GetComponent<RectTransform>()!;
+        var stars = Enumerable.Range(0, 5).Select(i => Ui.CreateImage("star" + i, row, Color.White)).ToArray();
+        BuildingUpgradeUtils.FillUpgradeStar(stars, 13, 13, false);
+        Assert.Equal(new[] { true, true, false, false, false }, stars.Select(s => s.Owner.ActiveSelf));
+        BuildingUpgradeUtils.FillUpgradeStar(stars, 7, 13, false);
+        Assert.All(stars, s => Assert.True(s.Owner.ActiveSelf));
     }
 }

@@ -1,5 +1,6 @@
 using Game.Economy.Tables;
 using Platform;
+using Platform.UI;
 
 namespace Game.Core.Utils;
 
@@ -101,6 +102,24 @@ public static class BuildingUpgradeUtils
         if (index >= row.Visible) return -1;
         if (row.IsMaxLevel) return spriteCount - 1;
         return index < row.Filled ? row.Group + 1 : 0;
+    }
+
+    /// <summary>
+    /// Shows and colours the row of five star images of an upgrade at <paramref name="level"/> of
+    /// <paramref name="maxLevel"/>, with the star sprites of the icon settings.
+    /// </summary>
+    public static void FillUpgradeStar(IReadOnlyList<Image?> stars, int level, int maxLevel, bool isHardCurrencyUpgrade)
+    {
+        var sprites = Get.Settings.IconSettings.StarSprites;
+        var row = GetUpgradeStarRow(level, maxLevel, isHardCurrencyUpgrade);
+        for (var i = 0; i < stars.Count && i < StarsPerGroup; i++)
+        {
+            var star = stars[i];
+            if (star is null) continue;
+            var index = GetStarSpriteIndex(row, i, sprites.Length);
+            star.Owner.SetActiveSafe(index >= 0);
+            if (index >= 0 && index < sprites.Length) star.Sprite = Icons.Get(sprites[index]);
+        }
     }
 }
 

@@ -1,5 +1,9 @@
+using System.Numerics;
 using System.Reflection;
 using Platform;
+using Platform.Particles;
+using Platform.Tweening;
+using Platform.UI;
 
 namespace Game.Core.Utils;
 
@@ -68,5 +72,73 @@ public static class EngineExtensions
             if (Array.IndexOf(exceptions, child) < 0) children.Add(child.Owner);
         }
         foreach (var child in children) SceneObject.Destroy(child);
+    }
+
+    /// <summary>Keeps the renderer's colour and replaces its alpha.</summary>
+    public static void SetAlpha(this Renderer? renderer, float alpha)
+    {
+        if (renderer is null || renderer.IsDestroyed) return;
+        renderer.Color = renderer.Color.WithAlpha(alpha);
+    }
+
+    /// <summary>The emitter's particles start in this colour.</summary>
+    public static void SetColor(this ParticleEmitter? emitter, Color color)
+    {
+        if (emitter is null || emitter.IsDestroyed) return;
+        emitter.Settings.StartColor = color;
+    }
+
+    /// <summary>Removes every live particle; an emitter that was playing goes on emitting.</summary>
+    public static void DestroyAllParticles(this ParticleEmitter? emitter)
+    {
+        if (emitter is null || emitter.IsDestroyed) return;
+        var playing = emitter.IsPlaying;
+        emitter.Stop(clear: true);
+        if (playing) emitter.Play();
+    }
+
+    /// <summary>Plays or stops the emitter and, with <paramref name="withChildren"/>, every emitter below it.</summary>
+    public static void SetPlaying(this ParticleEmitter? emitter, bool playing, bool withChildren)
+    {
+        if (emitter is null || emitter.IsDestroyed) return;
+        var emitters = new List<ParticleEmitter>();
+        if (withChildren) emitter.Owner.GetComponentsInChildren(emitters, includeInactive: false);
+        else emitters.Add(emitter);
+        foreach (var e in emitters)
+        {
+            if (playing) e.Play();
+            else e.Stop();
+        }
+    }
+
+    /// <summary>A new curve equal to the given one with every key but the first and the last raised by <paramref name="offset"/>.</summary>
+    public static Curve OffsetInnerKeys(this Curve curve, float offset)
+    {
+        var keys = curve.Keys.ToArray();
+        for (var i = 1; i < keys.Length - 1; i++) keys[i] = keys[i] with { Value = keys[i].Value + offset };
+        return new Curve(keys);
+    }
+
+    /// <summary>Fills the parent: anchors (0, 0) to (1, 1), no offsets.</summary>
+    public static void StretchToFitParent(this RectTransform? rect)
+    {
+        if (rect is null || rect.IsDestroyed) return;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = Vector2.Zero;
+    }
+
+    /// <summary>Moves the element under <paramref name="parent"/> and resets its local position, rotation and scale.</summary>
+    public static void SetParentAndReset(this RectTransform? rect, Transform parent)
+    {
+        if (rect is null || rect.IsDestroyed) return;
+        var t = rect.Transform;
+        t.SetParent(parent, worldPositionStays: true);
+        // A widget's place comes from its anchored position; both are reset.
+        rect.AnchoredPosition = Vector2.Zero;
+        t.LocalPosition = Vector3.Zero;
+        t.LocalRotation = Quaternion.Identity;
+        t.LocalScale = Vector3.One;
     }
 }

@@ -1,3 +1,5 @@
+using Platform.Tweening;
+
 namespace Game.Core.Utils;
 
 public static class FloatExtensions
@@ -23,5 +25,19 @@ public static class FloatExtensions
         var r = 1f / round;
         var x = r * f;
         return MathF.Round(x, MidpointRounding.ToEven) / r;
+    }
+
+    /// <summary>
+    /// Tweens from <paramref name="from"/> to <paramref name="to"/> and hands <paramref name="deltaHandler"/> the change
+    /// since the previous update (the first measured from <paramref name="from"/>), so several tweens can add to one value.
+    /// </summary>
+    public static Tween DoBlendable(this float from, float to, float duration, Action<float> deltaHandler)
+    {
+        var last = from;
+        return Tweens.Value(from, to, duration, value =>
+        {
+            deltaHandler(value - last);
+            last = value;
+        });
     }
 }
