@@ -142,16 +142,16 @@ public sealed class EngineHelperTests : IDisposable
     [Fact]
     public void Rect_helpers_fill_and_reparent()
     {
-        var canvas = Ui.CreateCanvas("ui");
-        var panel = Ui.Create("panel", canvas.Owner.GetComponent<RectTransform>()!);
-        var item = Ui.Create("item", panel);
+        var canvas = Platform.UI.Ui.CreateCanvas("ui");
+        var panel = Platform.UI.Ui.Create("panel", canvas.Owner.GetComponent<RectTransform>()!);
+        var item = Platform.UI.Ui.Create("item", panel);
         item.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(30, 40), new Vector2(100, 50));
         item.Transform.LocalScale = new Vector3(2, 2, 2);
 
         item.StretchToFitParent();
         Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), (item.AnchorMin, item.AnchorMax, item.AnchoredPosition, item.SizeDelta));
 
-        var other = Ui.Create("other", panel);
+        var other = Platform.UI.Ui.Create("other", panel);
         item.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(30, 40), new Vector2(100, 50));
         item.SetParentAndReset(other.Transform);
         Assert.Same(other.Transform, item.Transform.Parent);
@@ -161,9 +161,9 @@ public sealed class EngineHelperTests : IDisposable
     [Fact]
     public void Upgrade_stars_show_and_hide()
     {
-        var canvas = Ui.CreateCanvas("menu");
+        var canvas = Platform.UI.Ui.CreateCanvas("menu");
         var row = canvas.Owner.GetComponent<RectTransform>()!;
-        var stars = Enumerable.Range(0, 5).Select(i => Ui.CreateImage("star" + i, row, Color.White)).ToArray();
+        var stars = Enumerable.Range(0, 5).Select(i => Platform.UI.Ui.CreateImage("star" + i, row, Color.White)).ToArray();
         BuildingUpgradeUtils.FillUpgradeStar(stars, 13, 13, false);
         Assert.Equal(new[] { true, true, false, false, false }, stars.Select(s => s.Owner.ActiveSelf));
         BuildingUpgradeUtils.FillUpgradeStar(stars, 7, 13, false);
