@@ -129,6 +129,8 @@ public sealed class EngineHelperTests : IDisposable
         root.SetPlaying(true, withChildren: true);
         Assert.True(child.IsPlaying);
         root.SetPlaying(false, withChildren: true);
+        // Stopped emitters let their live particles finish.
+        _host.StepFrames(100, 0.02f);
         Assert.False(root.IsPlaying || child.IsPlaying);
 
         root.SetColor(Color.Red);
@@ -161,6 +163,7 @@ public sealed class EngineHelperTests : IDisposable
     [Fact]
     public void Upgrade_stars_show_and_hide()
     {
+        using var folders = new TestFolders();
         var canvas = Platform.UI.Ui.CreateCanvas("menu");
         var row = canvas.Owner.GetComponent<RectTransform>()!;
         var stars = Enumerable.Range(0, 5).Select(i => Platform.UI.Ui.CreateImage("star" + i, row, Color.White)).ToArray();

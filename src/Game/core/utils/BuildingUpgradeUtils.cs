@@ -100,7 +100,7 @@ public static class BuildingUpgradeUtils
     public static int GetStarSpriteIndex(UpgradeStarRow row, int index, int spriteCount)
     {
         if (index >= row.Visible) return -1;
-        if (row.IsMaxLevel) return spriteCount - 1;
+        if (row.IsMaxLevel) return Math.Max(0, spriteCount - 1);
         return index < row.Filled ? row.Group + 1 : 0;
     }
 
