@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Backend.Localization;
 using Game.Core.Time;
 
 namespace Game.Core.Utils;
@@ -32,5 +33,21 @@ public static class TimeSpanUtils
     {
         var minutes = ((dayTime.TotalMinutes % 1440) + 1440) % 1440;
         return DateTime.MinValue.AddMinutes(minutes).ToString("hhtt", Inv);
+    }
+
+    /// <summary>
+    /// Whole hours (days counted as 24) in the "HoursAmount" text, then the minutes in the "MinutesAmount"
+    /// text, each only when above 0. With <paramref name="showZeroMinutes"/> an empty result becomes
+    /// "&lt; " and the one-minute text.
+    /// </summary>
+    public static string TimeSpanToShortFormatLocalized(TimeSpan time, bool showZeroMinutes)
+    {
+        var hours = time.Days * 24 + time.Hours;
+        var text = "";
+        if (hours > 0) text = string.Format(Inv, Lang.Text("HoursAmount", ESheet.Common), hours);
+        if (time.Minutes > 0) text += string.Format(Inv, Lang.Text("MinutesAmount", ESheet.Common), time.Minutes);
+        if (showZeroMinutes && string.IsNullOrWhiteSpace(text))
+            text = "< " + string.Format(Inv, Lang.Text("MinutesAmount", ESheet.Common), 1);
+        return text;
     }
 }
