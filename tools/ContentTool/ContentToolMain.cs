@@ -94,5 +94,6 @@ public static class ContentChecks
     [
         new PreloadCheck(),
         new LocalizationCheck(),
+        new EconomyCheck(),
     ];
 }

@@ -12,7 +12,9 @@ public sealed class ContentToolTests : IDisposable
         Write("Resources/Localization/EN_Common.json", """{"Data":[{"key":"ButtonOk","value":"OK"}]}""");
         Write("Resources/Localization/EN_Predef.json", """{"Data":[{"key":"plural_forms","value":"^1$;.*"}]}""");
         Write("Resources/Localization/DE_Common.json", """{"Data":[{"key":"ButtonOk","value":"OK"}]}""");
-        Write("Preload/Desktop/Economy/1/GlobalEconomy.asset.pack", """{"a":1}""");
+        // The shipped tables, so the economy check has every constant it asks for.
+        foreach (var table in Directory.GetFiles(Path.Combine(RepoRoot(), "content/Preload/Desktop/Economy/1")))
+            Write("Preload/Desktop/Economy/1/" + Path.GetFileName(table), File.ReadAllText(table));
         Write("Preload/Desktop/Templates/2/Location1.template.pack", """{"ground":1}""");
     }
 
@@ -54,13 +56,16 @@ public sealed class ContentToolTests : IDisposable
 
         var manifest = Game.Backend.Content.ManifestJson.Read(File.ReadAllText(Path.Combine(_root, "Preload/Desktop/Manifest.json")), "test")!;
         Assert.Equal(("1.0", 1), (manifest.RequiredAppVersion, manifest.GeneralVersion));
+        var size = new FileInfo(Path.Combine(_root, "Preload/Desktop/Economy/1/GlobalEconomy.asset.pack")).Length;
         Assert.Equal(
-            ["Economy/GlobalEconomy.asset.pack v1 [Economy] 7 B", "Templates/Location1.template.pack v2 [Location1] 12 B"],
-            manifest.DownloadableManifestData.Select(d => d.ToString()));
+            [$"Economy/GlobalEconomy.asset.pack v1 [Economy] {size} B", "Templates/Location1.template.pack v2 [Location1] 12 B"],
+            manifest.DownloadableManifestData.Select(d => d.ToString())
+                .Where(d => d.StartsWith("Economy/GlobalEconomy", StringComparison.Ordinal) || d.StartsWith("Templates/", StringComparison.Ordinal)));
     }
 
     [Theory]
-    [InlineData("Preload/Desktop/Economy/1/GlobalEconomy.asset.pack", """{"a":12}""", "write-manifest")]
+    [InlineData("Preload/Desktop/Economy/1/ShopEconomy.asset.pack", """{"a":12}""", "write-manifest")]
+    [InlineData("Preload/Desktop/Economy/1/GlobalEconomy.asset.pack", """{"a":12}""", "does not read as GlobalEconomy")]
     [InlineData("Preload/Desktop/Economy/1/Broken.asset.pack", "{not json", "not JSON")]
     [InlineData("Preload/Desktop/Economy/Loose.asset.pack", "{}", "<Path>/<Version>/<Name>")]
     [InlineData("Preload/Desktop/Economy/1/Notes.txt", "{}", "ends in")]
