@@ -1,6 +1,10 @@
+using Platform;
+
 namespace Game.Economy;
 
-/// <summary>An object that produces passive income. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+/// <summary>An object that produces passive income.</summary>
 public interface IPassiveIncomeObject
 {
+    /// <summary>Income per passive-income step; without bonuses the earnings multiplier is left out.</summary>
+    LargeNumber GetPassiveIncome(bool ignoreBonuses);
 }

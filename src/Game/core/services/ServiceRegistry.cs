@@ -26,6 +26,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Economy.TokenSystem>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),
         ServiceRegistration.Of<Save.ProgressStorageService>(),
+        ServiceRegistration.Of<Location.Buildings.BonusService>(),
         ServiceRegistration.Of<LoadingContentService>(),
         ServiceRegistration.Of<Save.CloudStorageService>(),
         ServiceRegistration.Of<ContentManagerService>(),

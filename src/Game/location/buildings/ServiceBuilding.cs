@@ -1,6 +1,13 @@
+using System.Numerics;
+using Game.Views.World;
+
 namespace Game.Location.Buildings;
 
-/// <summary>A building with service points. Placeholder until its feature lands; only what the event catalogue needs.</summary>
-public class ServiceBuilding : Building
+/// <summary>A building with service points. Placeholder until service buildings land.</summary>
+public abstract class ServiceBuilding : GenericBuilding<ServiceBuildingEconomy, BuildingViewOrigin>
 {
+    protected ServiceBuilding(string id, ServiceBuildingEconomy economy, Vector3 position, Vector3 entrancePoint)
+        : base(id, economy, position, entrancePoint)
+    {
+    }
 }

@@ -1,0 +1,13 @@
+namespace Game.Location.Buildings;
+
+/// <summary>View bus: an upgrade reached a new tier (star steps between tiers do not count).</summary>
+public sealed class EventBuildingStarUpgraded : EventBase
+{
+    public string? BuildingId;
+    public string? UpgradeId;
+
+    /// <summary>The previous tier for a soft-currency upgrade, the new tier for a premium one.</summary>
+    public int NewStars;
+
+    public bool IsHardCurrencyUpgrade;
+}

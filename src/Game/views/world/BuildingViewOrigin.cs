@@ -1,0 +1,72 @@
+using Game.Location.Buildings;
+using Platform;
+
+namespace Game.Views.World;
+
+/// <summary>
+/// The view state of one building: everything its view and the building menu show. The building
+/// writes it; views only read it and listen.
+/// </summary>
+public class BuildingViewOrigin
+{
+    public string? BuildingId;
+    public string? EconomyId;
+    public string? IconId;
+
+    /// <summary>The building's upgrade objects themselves, by upgrade id.</summary>
+    public ObservableDictionary<string, BuildingUpgrade> BuildingUpgrades { get; } = new();
+
+    /// <summary>The stage bonus on the building's service income, when one was bought.</summary>
+    public IBonus? IncomeBonus;
+
+    public ObservableDictionary<BuildingStatType, LargeNumber> Stats { get; } = new();
+    public ObservableDictionary<BuildingStatType, LargeNumber> StatsWithBonuses { get; } = new();
+
+    public EventVariable<BuildingState> State { get; } = new(BuildingState.Closed);
+    public EventVariable<ItemViewOrigin?> AssignedItem { get; } = new(null);
+    public Dictionary<ItemBonusType, float> ActiveItemBonuses { get; } = new();
+    public EventVariable<int> CurrentBuildingLevel { get; } = new(0);
+    public int StarForVisualLevel;
+
+    /// <summary>Icon ids by upgrade id; the building's own icon under the building id.</summary>
+    public Dictionary<string, string?> UpgradeIcons { get; } = new();
+
+    /// <summary>Text keys of the upgrades' names, by upgrade id.</summary>
+    public Dictionary<string, string?> UpgradeLocalizations { get; } = new();
+
+    public BuildingType BuildingType { get; set; } = BuildingType.None;
+
+    /// <summary>The assigned item's income bonus with its card boost; 0 without an item.</summary>
+    public float ItemIncomeTotalBonus
+    {
+        get
+        {
+            var item = AssignedItem.Value;
+            if (item == null) return 0f;
+            return item.IncomeBonus.Value * (1f + CardBonuses.Cards.GetBonusForBonusType(CardBonusType.ItemIncomeBonus));
+        }
+    }
+
+    /// <summary>
+    /// Stars bought over stars there are, summed over the upgrades; premium upgrades count only
+    /// with <paramref name="countPremium"/>. NaN for a building without upgrades.
+    /// </summary>
+    public float GetFullUpgradesProgress(bool countPremium)
+    {
+        var done = 0;
+        var total = 0;
+        // Pairs are read by index: enumerating the observable dictionary copies it.
+        for (var i = 0; i < BuildingUpgrades.Count; i++)
+        {
+            var upgrade = BuildingUpgrades[i].Value;
+            if (!countPremium && upgrade.IsHardCurrencyUpgrade()) continue;
+            var progress = upgrade.GetSubLevelsProgress();
+            done += progress.TotalSubLevel;
+            total += progress.TotalSubLevelsCount;
+        }
+        return (float)done / total;
+    }
+
+    public bool IsUpgradeMaxLevel(string upgradeId) =>
+        BuildingUpgrades.TryGetValue(upgradeId, out var upgrade) && upgrade.IsUpgradeMaxLevel();
+}
