@@ -98,6 +98,9 @@ public abstract class GenericBuilding<TTemplate, TViewOrigin> : Building, IPurch
 
     public override bool IsOpenAndReadyForInteractions => State == BuildingState.Open;
 
+    /// <summary>How many times the stats were rebuilt; tests only.</summary>
+    internal int RecalculationCount { get; private set; }
+
     public override event Action<BuildingUpgrade>? OnUpgrade;
     public override event Action<BuildingState>? OnState;
     public override event Action<BuildingStatType, LargeNumber>? OnStatChanged;
@@ -326,6 +329,7 @@ public abstract class GenericBuilding<TTemplate, TViewOrigin> : Building, IPurch
     /// <summary>Rebuilds <see cref="Stats"/> and the view state's stats with bonuses from the base values and the upgrades.</summary>
     protected void RecalculateStats()
     {
+        RecalculationCount++;
         var plain = _statForRecalculate;
         var withBonuses = _statWithBonusesForRecalculate;
         plain.Clear();
