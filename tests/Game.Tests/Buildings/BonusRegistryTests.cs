@@ -5,6 +5,7 @@ using Platform;
 namespace Game.Tests.Buildings;
 
 /// <summary>One live bonus per kind and target, folding every purchase of it.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class BonusRegistryTests : IDisposable
 {
     private readonly BuildingGame _game = BuildingGame.Start();

@@ -14,10 +14,12 @@ namespace Game.Tests.Buildings;
 /// <summary>A running game with the services buildings read, and records to build buildings from.</summary>
 internal sealed class BuildingGame : IDisposable
 {
+    private readonly TestFolders _folders;
     private readonly GameHarness _harness;
 
-    private BuildingGame(GameHarness harness)
+    private BuildingGame(TestFolders folders, GameHarness harness)
     {
+        _folders = folders;
         _harness = harness;
         CardBonuses.Cards = Cards;
         UpgradeAnalytics.Events = Analytics;
@@ -26,12 +28,17 @@ internal sealed class BuildingGame : IDisposable
     public FakeCards Cards { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
 
-    public static BuildingGame Start() => new(GameHarness.Start(
-        ServiceRegistration.Of<ProgressStorageService>(),
-        ServiceRegistration.Of<CurrencySystem>(),
-        ServiceRegistration.Of<BonusService>(),
-        ServiceRegistration.Of<TestBuildingsService>(),
-        ServiceRegistration.Of<TestInviteService>()));
+    /// <summary>The game in a fresh data folder.</summary>
+    public static BuildingGame Start()
+    {
+        var folders = new TestFolders();
+        return new BuildingGame(folders, GameHarness.Start(
+            ServiceRegistration.Of<ProgressStorageService>(),
+            ServiceRegistration.Of<CurrencySystem>(),
+            ServiceRegistration.Of<BonusService>(),
+            ServiceRegistration.Of<TestBuildingsService>(),
+            ServiceRegistration.Of<TestInviteService>()));
+    }
 
     public static CurrencySystem Currency => Get.Service<CurrencySystem>()!;
     public static BonusService Bonuses => Get.Service<BonusService>()!;
@@ -57,7 +64,11 @@ internal sealed class BuildingGame : IDisposable
 
     public void Step(int frames = 1) => _harness.Step(frames);
 
-    public void Dispose() => _harness.Dispose();
+    public void Dispose()
+    {
+        _harness.Dispose();
+        _folders.Dispose();
+    }
 }
 
 /// <summary>The one concrete building of the tests: a plain view state and nothing else of its own.</summary>

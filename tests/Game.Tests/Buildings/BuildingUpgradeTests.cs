@@ -7,6 +7,7 @@ using Platform;
 namespace Game.Tests.Buildings;
 
 /// <summary>Tiers and stars of one upgrade, its prices and what the building menu asks of it.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class BuildingUpgradeTests : IDisposable
 {
     private readonly BuildingGame _game = BuildingGame.Start();

@@ -8,6 +8,7 @@ using Platform;
 namespace Game.Tests.Buildings;
 
 /// <summary>A building's upgrades, its summed stats and their bonuses, its state and its saved record.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class GenericBuildingTests : IDisposable
 {
     private readonly BuildingGame _game = BuildingGame.Start();
