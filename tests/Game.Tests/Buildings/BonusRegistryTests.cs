@@ -1,3 +1,4 @@
+using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Location.Buildings;
 using Platform;
@@ -117,5 +118,33 @@ public sealed class BonusRegistryTests : IDisposable
         BuildingGame.Bonuses.AddBonus(record, isLoad: false);
         Assert.Equal(BuildingState.Open, bar.State);
         Assert.Equal(1, bar.ViewOrigin.CurrentBuildingLevel.Value);
+    }
+
+    [Fact]
+    public void Descriptions_name_the_target_upgrade_and_building_in_the_player_s_language()
+    {
+        var texts = new Dictionary<string, string>
+        {
+            ["Languages/LocalizationSettings"] = """{"sheetTitles":["Buildings","BuildingUpgrades","StageUpgrades"],"availableLanguages":[44],"defaultLangCode":44,"useSystemLanguagePerDefault":false}""",
+            ["Localization/EN_Buildings"] = """{"Data":[{"key":"Eatery","value":"Bar"}]}""",
+            ["Localization/EN_BuildingUpgrades"] = """{"Data":[{"key":"Chairs.Name","value":"Bar stools"}]}""",
+        };
+        Lang.Reset(new LangEnvironment { LoadResource = path => texts.GetValueOrDefault(path), GetPreference = _ => "", SetPreference = (_, _) => { } });
+        try
+        {
+            AddBar(Records.ZeroFourNine());
+
+            var prop = Record(BonusType.PropIncomeBonus, 1.5f, p2: "Chairs").GetDescription();
+            Assert.Equal((ESheet.StageUpgrades, "StageUpgrades2.Description"), (prop.ESheet, prop.Key));
+            Assert.Equal([1.5f, "Bar stools", "Bar"], prop.SubArray!);
+            // An upgrade without a text key is named by its id.
+            Assert.Equal([1.5f, "Tables", "Bar"], Record(BonusType.PropIncomeBonus, 1.5f, p2: "Tables").GetDescription().SubArray!);
+            Assert.Equal([2], Record(BonusType.VisitorInviteBonus, 2.7f, p1: "").GetDescription().SubArray!);
+            Assert.Equal("StageUpgrades5.Title", Record(BonusType.PurchaseBuilding, 1f).GetTitle().Key);
+        }
+        finally
+        {
+            Lang.Reset();
+        }
     }
 }
