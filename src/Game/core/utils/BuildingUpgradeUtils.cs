@@ -12,12 +12,12 @@ public static class BuildingUpgradeUtils
 {
     public const int StarsPerGroup = 5;
 
-    // The current location's party number; the ascension feature answers it once it lands.
+    // The current location's party number, from its saved record; tests may replace it.
     internal static Func<int> CurrentLocationPartyNumber = DefaultPartyNumber;
 
     static BuildingUpgradeUtils() => GameStatics.OnReset(() => CurrentLocationPartyNumber = DefaultPartyNumber);
 
-    private static int DefaultPartyNumber() => 1;
+    private static int DefaultPartyNumber() => Story.AscensionUtils.CurrentLocationPartyNumber;
 
     /// <summary>A new level object for <paramref name="subLevel"/> between the current tier and the next one.</summary>
     public static BuildingUpgradeLevelInfoWrapper GetBuildingUpgradeSubLevelInfo(

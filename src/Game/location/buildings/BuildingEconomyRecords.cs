@@ -213,14 +213,22 @@ public sealed class BuildingUpgradeLevelInfoWrapper
         if (Info.Stats is null) return;
         foreach (var (stat, value) in Info.Stats)
         {
-            LargeNumber m = 1;
-            var c = 0f;
-            if (stat is BuildingStatType.PassiveIncome or BuildingStatType.ActiveIncome)
+            if (stat is not (BuildingStatType.PassiveIncome or BuildingStatType.ActiveIncome))
             {
-                foreach (var bonus in _stageBonuses) m *= bonus.GetValue();
-                _cardBonusValues.TryGetValue(stat, out c);
+                StatsWithBonuses[stat] = value;
+                continue;
             }
-            StatsWithBonuses[stat] = value * (1 + c) * m;
+            // Factors of exactly 1 are left out: the same result without the arithmetic, which
+            // buildings run for every level object on each recalculation.
+            var result = value;
+            if (_cardBonusValues.TryGetValue(stat, out var c) && c != 0f) result *= 1 + c;
+            if (_stageBonuses.Count > 0)
+            {
+                var m = LargeNumber.One;
+                foreach (var bonus in _stageBonuses) m *= bonus.GetValue();
+                result *= m;
+            }
+            StatsWithBonuses[stat] = result;
         }
     }
 }
