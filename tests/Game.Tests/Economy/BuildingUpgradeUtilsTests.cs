@@ -55,6 +55,22 @@ public sealed class BuildingUpgradeUtilsTests : IDisposable
     }
 
     [Fact]
+    public void Far_sub_levels_keep_growing_instead_of_failing()
+    {
+        // 0.5 × 200 = 100 is past what e^x in single precision can hold.
+        var curr = Level(10, 0.5f, 0.5f);
+        var near = new BuildingUpgradeLevelInfo { Stats = new BuildingUpgradeStatsDictionary() };
+        var far = new BuildingUpgradeLevelInfo { Stats = new BuildingUpgradeStatsDictionary() };
+        BuildingUpgradeUtils.GetStatValue(curr, 170, near);
+        BuildingUpgradeUtils.GetStatValue(curr, 200, far);
+
+        var income = far.Stats[BuildingStatType.ActiveIncome];
+        Assert.True(income > near.Stats[BuildingStatType.ActiveIncome]);
+        // 95 + 10 × 0.5 × e^100 ≈ 1.34e44
+        Assert.Equal(44, income.Magnitude);
+    }
+
+    [Fact]
     public void Without_active_income_every_stat_is_copied_and_none_added()
     {
         var curr = Level(10, 0.5f, 0.2f, withActiveIncome: false);

@@ -72,8 +72,12 @@ public static class BuildingUpgradeUtils
             }
 
             // Exponent and e^x in single precision, the products in large-number arithmetic.
-            var exponential = MathF.Exp(source.Stat_Exponent * subLevel);
-            var growth = source.Stat_Base * (double)source.StarLevelBonus * (double)exponential;
+            var x = source.Stat_Exponent * subLevel;
+            var exponential = MathF.Exp(x);
+            var growth = float.IsFinite(exponential)
+                ? source.Stat_Base * (double)source.StarLevelBonus * (double)exponential
+                // Far sub-levels outgrow a float: e^x as a large number instead of an infinity.
+                : source.Stat_Base * (double)source.StarLevelBonus * LargeNumber.FromDouble(Math.E).Pow(x);
             info.Stats[stat] = baseValue + growth.Ceiling();
         }
     }
