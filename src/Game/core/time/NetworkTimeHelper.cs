@@ -25,6 +25,8 @@ public static class NetworkTimeHelper
     private static int _generation;
     private static CancellationTokenSource? _wake;
 
+    static NetworkTimeHelper() => GameStatics.OnReset(ResetForTests);
+
     /// <summary>
     /// The backend's world time: (false, default) when it has none. Set by the backend services when
     /// the backend is on; without it network time goes straight to SNTP.
