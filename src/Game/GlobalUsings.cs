@@ -1,3 +1,4 @@
+global using Game.Core.Boot;
 global using Game.Core.Events;
 global using Game.Core.Observable;
 global using Game.Core.Save;

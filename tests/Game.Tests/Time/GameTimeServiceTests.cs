@@ -1,6 +1,8 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Tests.Time;
@@ -15,7 +17,6 @@ public sealed class GameTimeServiceTests : IDisposable
     {
         _harness = GameHarness.Start(ServiceRegistration.Of<GameTimeService>(), ServiceRegistration.Of<EngineTimeService>());
         _time = Get.Service<GameTimeService>()!;
-        _time.TimeFactorSource = () => 90f;
         _time.OnGameTimeMinute += t => _journal.Add("minute " + Clock(t));
         _time.OnGameTimeHour += t => _journal.Add("hour " + Clock(t));
         _time.OnGameTimeDay += t => _journal.Add("day " + Clock(t));
@@ -29,9 +30,8 @@ public sealed class GameTimeServiceTests : IDisposable
 
     private void LoadProgress(float hours, string? incomeGeneration = "10")
     {
-        _time.ProgressHoursSource = () => hours;
         _time.IncomeGenerationSource = () => incomeGeneration;
-        _time.OnProgressLoaded(new EventProgressLoaded());
+        _time.OnProgressLoaded(new EventProgressLoaded { Progress = new PlayerProgressData { GameTime = hours } });
     }
 
     [Fact]
@@ -178,7 +178,8 @@ public sealed class GameTimeServiceTests : IDisposable
     [Fact]
     public void SkipNight_jumps_to_the_morning_only_at_night()
     {
-        _time.CurrentLocationNight = () => (new GameDayTimeInterval(new GameDayTime(22), new GameDayTime(6)), new GameDayTime(8));
+        var location = new LocationInfo { NightSkipInterval = new(new GameDayTime(22), new GameDayTime(6)), NightSkipResult = new(8) };
+        _time.CurrentLocationSource = () => location;
         LoadProgress(12f);
         Assert.False(_time.SkipNight());
         Assert.Equal(TimeSpan.FromHours(12), _time.GameTime);

@@ -1,24 +1,158 @@
+using System.Collections;
+using Game.Core.Time;
+using Platform;
+
 namespace Game.Core.Save;
 
 /// <summary>
-/// Device-wide statistics beside the saved game. For now only the session record of this run;
-/// the statistics file and its counters come with the statistics feature.
+/// Device-wide statistics beside the saved game: the <see cref="GeneralStatistic"/> record in
+/// "generalStatistic.bin" (written every 10 seconds and on quit, its backup when offline income is
+/// paid) and the in-memory <see cref="SessionStatistic"/> of this run. It also keeps the last clock
+/// readings that let network time carry trust over to the next start.
 /// </summary>
 [ServiceInfo(Priority = 1100)]
 public class GameStatisticService : Service
 {
+    public const string FileName = "generalStatistic";
+    public const string Extension = ".bin";
+    public const string StartLocationId = "Location1";
+
     private ProgressStorageService? _progressStorageService;
+    private GeneralStatistic? _generalStatistic;
+    private int _secondToNextSave = 3;
+    private int _mandatorySave = 10;
+
+    public GeneralStatistic GeneralStatistic => _generalStatistic ??= NewRecord();
 
     public SessionStatistic SessionStatistic { get; private set; } = new();
+
+    /// <summary>The session event the file held when loaded: the end of the previous run; none on a first start.</summary>
+    public SessionEvent? LaunchSessionData { get; private set; }
+
+    /// <summary>Raised by the analytics session code through <see cref="NotifySessionChanged"/>.</summary>
+    public event Action? OnSessionChanged;
+
+    public static string GeneralStatisticPath => Path.Combine(FerrowindConstants.PersistentDataPath, FileName);
 
     public override void PreInit(EventVariable<int> lockInteger)
     {
         _progressStorageService = Get.Service<ProgressStorageService>();
         SessionStatistic = new SessionStatistic();
+        Load();
     }
 
     public override void Init()
     {
-        SessionStatistic.LastAppVersion = _progressStorageService?.ProgressData.LastAppVersion;
+        var record = GeneralStatistic;
+        if (record.CurrentNetworkTime != 0
+            && !NetworkTimeHelper.CheckIsSystemHaveValidTime(record.CurrentUnixTime, record.EnvironmentTicks, record.CurrentNetworkTime))
+            record.CurrentNetworkTime = 0;
+        SessionStatistic.LastAppVersion = _progressStorageService?.ProgressData?.LastAppVersion;
+        Subscribe<EventOfflineIncome>(OnOfflineIncome);
+        Subscribe<EventTutorialModuleChanged>(OnTutorialModuleChanged);
+    }
+
+    public override void OnBegin() => StartRoutine(SaveRoutine());
+
+    public override void Tick(float deltaTime, float totalTime)
+    {
+        var record = _generalStatistic;
+        if (record == null)
+            return;
+        record.EnvironmentTicks = NetworkTimeHelper.GetNativeTimeSecond();
+        record.CurrentUnixTime = WallClock.UnixSeconds;
+        if (NetworkTimeHelper.IsHaveNotCheatedTime)
+            record.CurrentNetworkTime = WallClock.ToUnixSeconds(NetworkTimeHelper.GetTime(false));
+    }
+
+    public override void OnAppQuit() => Save();
+
+    /// <summary>Stamps the session event with the current time and writes the file.</summary>
+    public void Save()
+    {
+        var record = GeneralStatistic;
+        record.SessionEvent = new SessionEvent { EventTime = WallClock.UtcNow };
+        Utils.Save(GeneralStatisticPath, record, Extension, SerializationFactory.IsEncryptionEnabled);
+    }
+
+    /// <summary><see cref="Save"/>, restarting the 10-second count.</summary>
+    public void SaveProgress()
+    {
+        _mandatorySave = 10;
+        Save();
+    }
+
+    /// <summary>Adopts a record from the cloud save, keeping the larger session count.</summary>
+    public void Load(GeneralStatistic data)
+    {
+        data.SessionCount = Math.Max(GeneralStatistic.SessionCount, data.SessionCount);
+        _generalStatistic = data;
+        Validate();
+    }
+
+    public void IncreaseAdRevenue(double revenue)
+    {
+        GeneralStatistic.AdRevenue += revenue;
+        Save();
+    }
+
+    public void IncreaseRewardedVideoCounter()
+    {
+        GeneralStatistic.RewardedVideoCounter++;
+        Save();
+    }
+
+    public void NotifySessionChanged() => OnSessionChanged?.Invoke();
+
+    private void Load()
+    {
+        if (Utils.TryLoadData<GeneralStatistic>(GeneralStatisticPath, out var loaded, Extension, SerializationFactory.IsEncryptionEnabled) && loaded != null)
+            _generalStatistic = loaded;
+        else
+            _generalStatistic = NewRecord();
+        LaunchSessionData = _generalStatistic.SessionEvent;
+        Validate();
+    }
+
+    private void Validate()
+    {
+        var record = GeneralStatistic;
+        record.IapPurchaseData ??= new();
+        record.BundleExpiredData ??= new();
+        record.GameConfigs ??= new();
+        record.ChestPurchaseData ??= new();
+        record.KeyCountData ??= new();
+        if (string.IsNullOrEmpty(record.DeviceID))
+            record.DeviceID = GameRandom.NewGuid().ToString();
+    }
+
+    // A record made here (not loaded) starts with the cloud save on.
+    private static GeneralStatistic NewRecord() => new() { IsUseCloudSave = true };
+
+    // Every real second; the file is written when the 10-second count runs out.
+    private IEnumerator SaveRoutine()
+    {
+        var second = Wait.RealSeconds(1f);
+        while (true)
+        {
+            yield return second;
+            _secondToNextSave--;
+            _mandatorySave--;
+            if (_secondToNextSave > 0)
+                continue;
+            _secondToNextSave = 1;
+            if (_mandatorySave <= 0)
+                SaveProgress();
+        }
+    }
+
+    private void OnOfflineIncome(EventOfflineIncome e) =>
+        Utils.SaveBackUp(GeneralStatisticPath, GeneralStatistic, Extension, SerializationFactory.IsEncryptionEnabled);
+
+    private void OnTutorialModuleChanged(EventTutorialModuleChanged e)
+    {
+        var start = Get.Service<LocationsCacheSystem>()?.GetData(StartLocationId);
+        if (start != null && e.CurrentModuleId != null && e.CurrentModuleId == start.StartTutorialModuleId)
+            SessionStatistic.IsNewUser = true;
     }
 }

@@ -23,8 +23,9 @@ public sealed class GameTimeService : Service
     // Seams for the settings, design data and location that feed the clock; tests replace them.
     internal Func<float> TimeFactorSource = DefaultTimeFactor;
     internal Func<string?> IncomeGenerationSource = DefaultIncomeGeneration;
-    internal Func<float?> ProgressHoursSource = static () => null;
-    internal Func<(GameDayTimeInterval NightSkipInterval, GameDayTime NightSkipResult)?> CurrentLocationNight = static () => null;
+
+    /// <summary>The location on stage, for the night skip; set by the location loading.</summary>
+    public Func<LocationInfo?> CurrentLocationSource { get; set; } = static () => null;
 
     /// <summary>The game clock. Written by this service only.</summary>
     public TimeSpan GameTime { get; private set; }
@@ -96,10 +97,10 @@ public sealed class GameTimeService : Service
     /// <summary>If the time of day lies in the current location's night, jumps to its morning and returns true.</summary>
     public bool SkipNight()
     {
-        var night = CurrentLocationNight();
-        if (night == null || !night.Value.NightSkipInterval.IsInInterval(GameTime))
+        var location = CurrentLocationSource();
+        if (location == null || !location.NightSkipInterval.IsInInterval(GameTime))
             return false;
-        SetTime(night.Value.NightSkipResult);
+        SetTime(location.NightSkipResult);
         return true;
     }
 
@@ -148,7 +149,7 @@ public sealed class GameTimeService : Service
     {
         var income = ParseIncomeGeneration(IncomeGenerationSource());
         Get.ViewVars.IncomeGenerationDelay.Value = income;
-        GameTime = TimeConversions.FromHours(ProgressHoursSource() ?? 12f);
+        GameTime = TimeConversions.FromHours(e.Progress?.GameTime ?? new PlayerProgressData().GameTime);
         _dispatcher?.SetIncomeDelay(income);
         UnblockTime(this);
     }
@@ -157,11 +158,11 @@ public sealed class GameTimeService : Service
     public static TimeSpan TimeOfDay(TimeSpan span) => span - TimeSpan.FromDays((long)span.TotalDays);
 
     internal static int ParseIncomeGeneration(string? value) =>
-        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var minutes) ? minutes : 0;
+        int.TryParse(value, NumberStyles.Integer, FerrowindConstants.DefaultCultureInfo, out var minutes) ? minutes : 0;
 
     private static int DaySeconds(TimeSpan span) => span.Hours * 3600 + span.Minutes * 60 + span.Seconds;
 
-    private static float DefaultTimeFactor() => 90f;
+    private static float DefaultTimeFactor() => Get.Settings.Gameplay.GameTimeFactor;
 
     private static string? DefaultIncomeGeneration() => null;
 }
