@@ -7,8 +7,10 @@ using Platform;
 
 namespace Game.Tests.Time;
 
+[Collection(GameStateCollection.Name)]
 public sealed class GameTimeServiceTests : IDisposable
 {
+    private readonly TestFolders _dirs = new();
     private readonly GameHarness _harness;
     private readonly GameTimeService _time;
     private readonly List<string> _journal = new();
@@ -24,7 +26,11 @@ public sealed class GameTimeServiceTests : IDisposable
         _time.OnGameTimeTick += (t, dt) => _journal.Add("tick");
     }
 
-    public void Dispose() => _harness.Dispose();
+    public void Dispose()
+    {
+        _harness.Dispose();
+        _dirs.Dispose();
+    }
 
     private static string Clock(TimeSpan t) => t.ToString(@"d\.hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
 

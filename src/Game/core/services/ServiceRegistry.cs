@@ -21,10 +21,13 @@ public static class ServiceRegistry
     [
         ServiceRegistration.Of<Save.ProgressValidationService>(),
         ServiceRegistration.Of<Save.GameStatisticService>(),
+        ServiceRegistration.Of<Time.GameTimeService>(),
+        ServiceRegistration.Of<Boot.GameConfigService>(),
         ServiceRegistration.Of<Location.Locations.LocationsCacheSystem>(),
         ServiceRegistration.Of<Economy.CurrencySystem>(),
         ServiceRegistration.Of<Economy.TokenSystem>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),
+        ServiceRegistration.Of<Time.EngineTimeService>(),
         ServiceRegistration.Of<Save.ProgressStorageService>(),
         ServiceRegistration.Of<Location.Buildings.BonusService>(),
         ServiceRegistration.Of<LoadingContentService>(),
