@@ -202,5 +202,9 @@ public sealed class GameConfigServiceTests : IDisposable
         Assert.Equal(applied, Configs.ContainsKey("DesktopOnly"));
         Assert.Equal(applied ? "yes" : null, config.DefaultValues.GetValueOrDefault("DesktopOnly"));
         Assert.Equal(300, config.GetIntConfig("InterCooldownKey"));
+
+        // A remote value that is not an int falls back to the asset's default.
+        config.FetchComplete([new GameConfigEntry("InterRVCooldown", "soon", "1")]);
+        Assert.Equal(applied ? 99 : 30, config.GetIntConfig("InterRVCooldown"));
     }
 }

@@ -171,7 +171,12 @@ public sealed class GameConfigService : Service
             return 0;
         if (int.TryParse(text, NumberStyles.Integer, FerrowindConstants.DefaultCultureInfo, out var value))
             return value;
-        var fallback = _defaultValues.GetValueOrDefault(configKey) is int d ? d : 0;
+        var fallback = _defaultValues.GetValueOrDefault(configKey) switch
+        {
+            int d => d,
+            string d when int.TryParse(d, NumberStyles.Integer, FerrowindConstants.DefaultCultureInfo, out var parsed) => parsed,
+            _ => 0,
+        };
         Log.Warning($"Config '{configKey}' is not an int: '{text}'; using {fallback.ToString(CultureInfo.InvariantCulture)}");
         return fallback;
     }
