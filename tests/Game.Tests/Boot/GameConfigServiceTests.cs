@@ -14,6 +14,8 @@ public sealed class GameConfigServiceTests : IDisposable
     public void Dispose()
     {
         _game?.Dispose();
+        // One case points the content folder at its own copy: later tests expect the repository's.
+        GamePaths.Configure(_dirs.DataDir, TestFolders.ContentDir);
         _dirs.Dispose();
     }
 

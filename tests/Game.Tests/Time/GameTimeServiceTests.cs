@@ -2,6 +2,8 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Economy.Tables;
 using Game.Location.Locations;
 using Platform;
 
@@ -135,6 +137,27 @@ public sealed class GameTimeServiceTests : IDisposable
 
         var minutes = published.Select(t => (int)(t - TimeSpan.FromHours(12)).TotalMinutes).ToList();
         Assert.Equal(Enumerable.Range(1, 40 / everyMinutes).Select(i => i * everyMinutes), minutes);
+    }
+
+    [Fact]
+    public void The_delay_comes_from_the_global_table()
+    {
+        var table = new GlobalEconomy();
+        table.GameConstants.Add(new GameConstantEconomy { id = GameTimeService.IncomeGenerationConstant, value = "7" });
+        EconomyUtils.UseSource(new OneTable(table));
+
+        _time.OnProgressLoaded(new EventProgressLoaded { Progress = new PlayerProgressData() });
+
+        Assert.Equal(7, Get.ViewVars.IncomeGenerationDelay.Value);
+        Assert.Equal(TimeSpan.Parse("12:07"), _time.Dispatcher!.NextEcoTime);
+        Assert.True(_time.IsTicking);
+    }
+
+    private sealed class OneTable(GlobalEconomy table) : IEconomySource
+    {
+        public bool IsProgressLoaded => true;
+        public T? LoadEconomy<T>(string name) where T : class => name == nameof(GlobalEconomy) ? table as T : null;
+        public bool IsLocationEconomyInstalled(string economyId) => false;
     }
 
     [Fact]

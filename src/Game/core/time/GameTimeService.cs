@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Economy.Tables;
 using Game.Views;
 using Platform;
 
@@ -85,7 +86,7 @@ public sealed class GameTimeService : Service
     /// <summary>Moves the clock forward to the next moment whose time of day is <paramref name="dayTime"/>; the crossed ticks fire once each.</summary>
     public void SetTime(GameDayTime dayTime)
     {
-        long now = DaySeconds(GameTime);
+        long now = GameTime.GetCurrentDaySeconds();
         long target = dayTime.TotalSeconds;
         if (target < now)
             target += 86400;
@@ -160,11 +161,21 @@ public sealed class GameTimeService : Service
     internal static int ParseIncomeGeneration(string? value) =>
         int.TryParse(value, NumberStyles.Integer, FerrowindConstants.DefaultCultureInfo, out var minutes) ? minutes : 0;
 
-    private static int DaySeconds(TimeSpan span) => span.Hours * 3600 + span.Minutes * 60 + span.Seconds;
-
     private static float DefaultTimeFactor() => Get.Settings.Gameplay.GameTimeFactor;
 
-    private static string? DefaultIncomeGeneration() => null;
+    // The tables can be read once progress is in, which is when this is asked.
+    private static string? DefaultIncomeGeneration()
+    {
+        try
+        {
+            return EconomyUtils.GetEconomy<GlobalEconomy>()?.GetGameConstantValue(IncomeGenerationConstant);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return null;
+        }
+    }
 }
 
 /// <summary>Turns the game-minute tick into the economy's calculation event every so many game minutes.</summary>
