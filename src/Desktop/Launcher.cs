@@ -6,11 +6,25 @@ namespace Desktop;
 /// <summary>Builds the host for the command line (window or headless) and runs the game in it.</summary>
 internal static class Launcher
 {
+    /// <summary>
+    /// Machine settings that have no place in the saved game: TIDEWELL_SNTP_HOST (empty turns network
+    /// time off) and TIDEWELL_CDN_URL (where updated content is fetched; none plays the built-in copy).
+    /// </summary>
+    private static void ApplyEnvironmentSettings()
+    {
+        var sntp = Environment.GetEnvironmentVariable("TIDEWELL_SNTP_HOST");
+        if (sntp != null) Game.Core.Time.NetworkTimeSettings.SntpHost = sntp.Trim();
+        var cdn = Environment.GetEnvironmentVariable("TIDEWELL_CDN_URL");
+        if (!string.IsNullOrWhiteSpace(cdn))
+            Game.Backend.Content.ContentSettings.Override = Game.Backend.Content.ContentSettings.ForGame() with { CdnBaseAddress = cdn.Trim() };
+    }
+
     public static int Run(HostOptions options)
     {
         GamePaths.Configure(options.DataDir);
         Log.EnableFile();
         Prefs.UseFolder(GamePaths.DataDir);
+        ApplyEnvironmentSettings();
 
         RaylibBackend? window = null;
         RaylibAudioOutput? audio = null;
