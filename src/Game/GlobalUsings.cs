@@ -16,3 +16,4 @@ global using Game.Economy;
 global using Game.Location.Buildings;
 global using Game.Location.Locations;
 global using Game.Shop;
+global using Game.Location.Movement;

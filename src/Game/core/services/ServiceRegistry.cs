@@ -24,6 +24,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Time.GameTimeService>(),
         ServiceRegistration.Of<Boot.GameConfigService>(),
         ServiceRegistration.Of<Location.Locations.LocationsCacheSystem>(),
+        ServiceRegistration.Of<WaypointSystem>(),
         ServiceRegistration.Of<Economy.CurrencySystem>(),
         ServiceRegistration.Of<Economy.TokenSystem>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Game.Location.Movement;
+
+/// <summary>A point on a path: a waypoint of the graph or a fixed position.</summary>
+public interface IWaypoint
+{
+    Vector3 Position { get; }
+
+    /// <summary>Where a walker heading here should stand; only the last point of a path is always exact.</summary>
+    Vector3 GetPosition(bool isLast);
+
+    /// <summary>A walker's current segment now ends here.</summary>
+    void Occupy();
+
+    void Free();
+}
+
+/// <summary>A fixed position on a path, outside the graph.</summary>
+public sealed class VirtualWaypoint : IWaypoint
+{
+    public VirtualWaypoint(Vector3 position)
+    {
+        Position = position;
+    }
+
+    public Vector3 Position { get; }
+
+    public Vector3 GetPosition(bool isLast) => Position;
+
+    public void Occupy() { }
+
+    public void Free() { }
+
+    public override string ToString() => $"Virtual {Position}";
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Game.Views.World;
+using Platform;
+
+namespace Game.Location.Movement;
+
+/// <summary>The service movement asks for paths; it takes the loaded location's waypoints.</summary>
+[ServiceInfo(500)]
+public sealed class WaypointSystem : Service
+{
+    private WaypointsContainer? _waypointsContainer;
+    private PathFinder? _pathFinder;
+
+    public WaypointsContainer? Container => _waypointsContainer;
+
+    public override void Init()
+    {
+        base.Init();
+        Subscribe<EventLocationLoaded>(OnLocationLoaded);
+    }
+
+    private void OnLocationLoaded(EventLocationLoaded e) => UseContainer(e.View?.WaypointsContainer);
+
+    /// <summary>Paths from now on run over <paramref name="container"/>.</summary>
+    internal void UseContainer(WaypointsContainer? container)
+    {
+        _waypointsContainer = container;
+        _pathFinder = new PathFinder(container);
+    }
+
+    /// <summary>The path from the waypoint nearest <paramref name="targetPos"/> back to the one nearest <paramref name="fromPos"/>.</summary>
+    public List<IWaypoint> GetPath(Vector3 fromPos, Vector3 targetPos, MapWaypointType type)
+    {
+        if (_pathFinder is null)
+        {
+            Log.Error(string.Format("No pathfinder in WaypointSystem. Unhandled GetPath call. From {0} to {1}", fromPos, targetPos));
+            return new List<IWaypoint>();
+        }
+        return _pathFinder.GetPath(fromPos, targetPos, type);
+    }
+}
