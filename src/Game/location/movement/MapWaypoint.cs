@@ -30,8 +30,11 @@ public sealed class MapWaypoint : Component, IWaypoint
 
     // Set when a search first reaches this waypoint (open or closed); a new search id makes every mark stale at once.
     internal int SearchId;
+    internal Vector3 SearchPosition;
 
-    public Vector3 Position => Transform.Position;
+    private Transform? _transform;
+
+    public Vector3 Position => (_transform ??= Transform).Position;
 
     /// <summary>Walkers whose current segment ends here.</summary>
     public int OccupyCount => _occupyCount;
@@ -110,6 +113,7 @@ public sealed class MapWaypoint : Component, IWaypoint
         _visitsCount = 0;
         _occupyCount = 0;
         SearchId = 0;
+        _transform = null;
     }
 
     public override string ToString() => $"{Name} ({WaypointType})";

@@ -16,8 +16,7 @@ public sealed class PathFinder
     private static int _searchCounter;
 
     private readonly WaypointsContainer? _waypointsContainer;
-    private readonly PriorityQueue<MapWaypoint, float> _open = new();
-    private readonly HashSet<float> _usedKeys = new();
+    private readonly SearchQueue _open = new();
     private readonly HashSet<MapWaypoint> _tried = new();
 
     public PathFinder(WaypointsContainer? waypointsContainer)
@@ -70,18 +69,17 @@ public sealed class PathFinder
 
         var searchId = ++_searchCounter;
         _open.Clear();
-        _usedKeys.Clear();
         start.previous = null;
         start.heuristicDist = 0;
         start.SearchId = searchId;
+        start.SearchPosition = start.Position;
         _open.Enqueue(start, 0f);
-        _usedKeys.Add(0f);
         var endPosition = end.Position;
 
         var found = false;
-        while (_open.TryDequeue(out var current, out var currentKey))
+        while (_open.Count > 0)
         {
-            _usedKeys.Remove(currentKey);
+            var current = _open.Dequeue();
             if (current == end)
             {
                 found = true;
@@ -89,7 +87,7 @@ public sealed class PathFinder
             }
 
             var g = current.heuristicDist;
-            var currentPosition = current.Position;
+            var currentPosition = current.SearchPosition;
             var neighbors = current.Neighbors;
             for (var i = 0; i < neighbors.Count; i++)
             {
@@ -100,16 +98,15 @@ public sealed class PathFinder
                 neighbor.SearchId = searchId;
                 neighbor.previous = current;
                 var neighborPosition = neighbor.Position;
+                neighbor.SearchPosition = neighborPosition;
                 neighbor.heuristicDist = g + Vector3.Distance(currentPosition, neighborPosition);
                 var key = neighbor.heuristicDist + Vector3.Distance(neighborPosition, endPosition);
-                while (_usedKeys.Contains(key))
+                while (_open.ContainsKey(key))
                     key = NextKey(key);
                 _open.Enqueue(neighbor, key);
-                _usedKeys.Add(key);
             }
         }
         _open.Clear();
-        _usedKeys.Clear();
         if (!found)
             return;
 
