@@ -17,3 +17,4 @@ global using Game.Location.Buildings;
 global using Game.Location.Locations;
 global using Game.Shop;
 global using Game.Location.Movement;
+global using Game.Location.Interactables;

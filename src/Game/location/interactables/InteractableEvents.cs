@@ -1,0 +1,28 @@
+using System.Numerics;
+using Platform;
+
+namespace Game.Location.Interactables;
+
+/// <summary>View bus: show the tips lying on a service point as world text.</summary>
+public sealed class EventRequestIncomeWorldText : EventBase
+{
+    public string? id;
+    public Vector3 Position;
+    public bool IsShow;
+    public LargeNumber Amount;
+}
+
+/// <summary>View bus: animate collected tips flying off a service point.</summary>
+public sealed class EventRequestIncomeWorldAnimation : EventBase
+{
+    public Vector3 Position;
+    public LargeNumber Amount;
+    public float Duration;
+}
+
+/// <summary>View bus: the tips of a pair's second half go to its first half, named by <see cref="Id"/>.</summary>
+public sealed class EventAddCurrencyToMainPairInteractable : EventBase
+{
+    public string? Id;
+    public LargeNumber Income;
+}

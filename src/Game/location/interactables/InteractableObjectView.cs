@@ -1,0 +1,66 @@
+using System.Numerics;
+using Game.Views.World;
+using Platform;
+
+namespace Game.Location.Interactables;
+
+/// <summary>
+/// The scene side of a service point: its id, its building's view, the queue in front of it and
+/// parameter components. The model binds it with <see cref="SetOrigin"/> and otherwise only reads it.
+/// </summary>
+public sealed class InteractableObjectView : Component
+{
+    /// <summary>The place's name in the design data.</summary>
+    public string Id = string.Empty;
+
+    /// <summary>The building view it belongs to; none for a point of no building.</summary>
+    public BuildingView? OriginBuildingView;
+
+    public InteractableObjectQueueView? Queue;
+
+    public List<InteractableObjectViewParam> Params = new();
+
+    public Vector3 Position => Transform.Position;
+
+    public InteractableObjectViewOrigin? Origin { get; private set; }
+
+    /// <summary>Raised when the view moves; characters using the point follow it.</summary>
+    public event Action? UpdatePosition;
+
+    public void SetOrigin(InteractableObjectViewOrigin origin) => Origin = origin;
+
+    /// <summary>Moves the view and tells whoever follows it.</summary>
+    public void MoveTo(Vector3 position)
+    {
+        Transform.Position = position;
+        UpdatePosition?.Invoke();
+    }
+
+    public T? GetParam<T>() where T : InteractableObjectViewParam
+    {
+        foreach (var param in Params)
+            if (param is T match)
+                return match;
+        return null;
+    }
+
+    protected override void OnCloned()
+    {
+        // The copy starts unbound and without the template's listeners.
+        Origin = null;
+        UpdatePosition = null;
+    }
+}
+
+/// <summary>The places of a line in front of one or more service points, head first.</summary>
+public sealed class InteractableObjectQueueView : Component
+{
+    public List<Transform> QueuePlaces = new();
+}
+
+/// <summary>A parameter component of a service point's view.</summary>
+public class InteractableObjectViewParam : Component
+{
+    /// <summary>Hears whether the object is being used.</summary>
+    public virtual void OnInteraction(bool isActive) { }
+}
