@@ -28,6 +28,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Economy.CurrencySystem>(),
         ServiceRegistration.Of<Economy.TokenSystem>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),
+        ServiceRegistration.Of<TransportSystem>(),
         ServiceRegistration.Of<Time.EngineTimeService>(),
         ServiceRegistration.Of<Save.ProgressStorageService>(),
         ServiceRegistration.Of<Location.Buildings.BonusService>(),

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Platform;
+
+namespace Game.Location.Movement;
+
+public enum TransportState
+{
+    Idle = 0,
+    Moving = 1,
+}
+
+/// <summary>
+/// One vehicle on the location: it drives the waypoint graph with its own movement, may hold a
+/// parking place, and mirrors its position and state into its view state.
+/// </summary>
+public class Transport : IOccupier
+{
+    private readonly GenericStateMachine<TransportState> _stateMachine = new();
+    private bool _isLeaving;
+
+    public Transport(int transportId, Vector3 spawnPosition, TransportEconomyData ecoData, TransportView? view)
+    {
+        TransportId = transportId;
+        SeatsCount = ecoData.SeatsCount;
+        Movement = new WaypointMovement(spawnPosition, ecoData.MovementSpeed);
+        View = view;
+        ViewOrigin = new TransportViewOrigin(transportId);
+    }
+
+    /// <summary>Unique while the game runs.</summary>
+    public int TransportId { get; }
+
+    public int SeatsCount { get; }
+    public IMovement Movement { get; }
+    public TransportView? View { get; }
+    public TransportViewOrigin ViewOrigin { get; }
+    public InteractableObject? CurrentParkingPlace { get; set; }
+    public TransportState State => _stateMachine.State;
+    public EventVariable<Vector3> Position => Movement.CurrentPosition;
+    public bool IsMoving => Movement.IsMoving;
+
+    /// <summary>Whether the vehicle has started leaving the location.</summary>
+    public bool IsLeaving => _isLeaving;
+
+    /// <summary>Heard when the vehicle is destroyed.</summary>
+    public event Action? Destroyed;
+
+    public void GoTo(Vector3 position, Action<bool>? callback = null)
+    {
+        _stateMachine.Switch(TransportState.Moving);
+        Movement.GoTo(position, success =>
+        {
+            _stateMachine.Switch(TransportState.Idle);
+            callback?.Invoke(success);
+        });
+    }
+
+    /// <summary>Frees the parking place and drives to the exit; arriving there destroys the vehicle.</summary>
+    public void LeaveLocation(Vector3 exitPosition, Action<bool>? callback = null)
+    {
+        _isLeaving = true;
+        LeaveParkingPlace();
+        GoTo(exitPosition, success =>
+        {
+            if (success)
+                Destroy();
+            callback?.Invoke(success);
+        });
+    }
+
+    public void LeaveParkingPlace()
+    {
+        CurrentParkingPlace?.Free(this);
+        CurrentParkingPlace = null;
+    }
+
+    public void Teleport(Vector3 position) => Movement.Teleport(position, false);
+
+    public void TeleportWithoutInvoke(Vector3 position) => Movement.TeleportWithoutInvoke(position);
+
+    public void SetLeavingTransport(bool flag) => ViewOrigin.IsLeavingTransport.Value = flag;
+
+    public virtual void Update(float deltaTime, float totalTime)
+    {
+        Movement.Update(deltaTime);
+        try
+        {
+            UpdateViewOrigin();
+        }
+        catch (Exception e)
+        {
+            Log.Error("[View] " + e.Message);
+        }
+    }
+
+    public virtual void Destroy()
+    {
+        Destroyed?.Invoke();
+        ViewOrigin.Destroy();
+    }
+
+    protected virtual void UpdateViewOrigin()
+    {
+        ViewOrigin.Position.Value = Movement.CurrentPosition.Value;
+        ViewOrigin.IsMoving.Value = Movement.IsMoving;
+        ViewOrigin.CurrentParkingPlace.Value = CurrentParkingPlace?.View;
+    }
+}
