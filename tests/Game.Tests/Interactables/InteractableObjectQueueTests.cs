@@ -54,13 +54,17 @@ public sealed class InteractableObjectQueueTests : IDisposable
     }
 
     [Fact]
-    public void An_occupier_asking_again_gets_a_second_place()
+    public void An_occupier_asking_again_while_it_holds_a_place_does_not_get_a_second_one()
     {
-        var queue = new InteractableObjectQueue(Places);
-        var a = new Occupier("A");
-        Assert.True(queue.TryOccupyQueuePlace(a, null, out var first));
-        Assert.True(queue.TryOccupyQueuePlace(a, null, out var second));
-        Assert.Equal((0, 1), (first, second));
+        var (queue, people) = Full(2);
+        Assert.True(queue.TryOccupyQueuePlace(people[1], Ear("B again"), out var index));
+        Assert.Equal(1, index);
+        Assert.Equal(["B again:MoveNext@1"], _heard);
+        Assert.Null(queue.Places[2].Occupier);
+
+        // Leaving once empties the line of it for good.
+        queue.FreeQueuePlace(people[1], false);
+        Assert.All(queue.Places.Skip(1), p => Assert.Null(p.Occupier));
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Boot.GameConfigService>(),
         ServiceRegistration.Of<Location.Locations.LocationsCacheSystem>(),
         ServiceRegistration.Of<WaypointSystem>(),
+        ServiceRegistration.Of<InteractableObjectsSystem>(),
         ServiceRegistration.Of<Economy.CurrencySystem>(),
         ServiceRegistration.Of<Economy.TokenSystem>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),

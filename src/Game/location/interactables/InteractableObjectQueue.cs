@@ -55,11 +55,17 @@ public sealed class InteractableObjectQueue
 
     public IReadOnlyList<QueuePlace> Places => _queuePlaces;
 
-    /// <summary>Takes the first free place from the head. An occupier that already waits gets a second place.</summary>
+    /// <summary>
+    /// Takes the first free place from the head. An occupier that already waits keeps its place:
+    /// it hears that place again (with the new callback) instead of taking a second one.
+    /// </summary>
     public bool TryOccupyQueuePlace(IOccupier occupier, Action<Vector3, InteractableObjectQueueResult>? queueCallback, out int queuePlaceIndex)
     {
         queuePlaceIndex = -1;
-        var index = _queuePlaces.FindIndex(p => p.Occupier == null);
+        // A second place would never be freed: leaving frees only the first place found.
+        var index = _queuePlaces.FindIndex(p => p.Occupier == occupier);
+        if (index < 0)
+            index = _queuePlaces.FindIndex(p => p.Occupier == null);
         if (index < 0)
             return false;
         var place = _queuePlaces[index];

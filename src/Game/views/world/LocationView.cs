@@ -1,3 +1,4 @@
+using Game.Location.Interactables;
 using Game.Location.Movement;
 
 namespace Game.Views.World;
@@ -7,4 +8,7 @@ public class LocationView
 {
     /// <summary>The location's walking graph.</summary>
     public WaypointsContainer? WaypointsContainer;
+
+    /// <summary>Every service point view of the location, in scene order.</summary>
+    public List<InteractableObjectView> InteractableObjects = new();
 }

@@ -1,0 +1,10 @@
+namespace Game.Views;
+
+public partial class ViewCommonVars
+{
+    /// <summary>How many guests the location can hold now.</summary>
+    public EventVariable<int> GuestCapacityCount { get; } = new(0);
+
+    /// <summary>How many guests have been invited in.</summary>
+    public EventVariable<int> GuestInvitedCount { get; } = new(0);
+}
