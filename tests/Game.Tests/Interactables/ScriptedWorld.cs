@@ -61,9 +61,9 @@ internal sealed class ServicePointStage : IDisposable
     private readonly GameHarness _harness;
     private int _nextX;
 
-    public ServicePointStage()
+    public ServicePointStage(params ServiceRegistration[] others)
     {
-        _harness = GameHarness.Start(ServiceRegistration.Of<InteractableObjectsSystem>());
+        _harness = GameHarness.Start([.. others, ServiceRegistration.Of<InteractableObjectsSystem>()]);
         _harness.Step();
         System = Get.Service<InteractableObjectsSystem>()!;
         System.World = World;
@@ -98,12 +98,12 @@ internal sealed class ServicePointStage : IDisposable
     }
 
     public InteractablePlaceEconomy AddPoint(BuildingView buildingView, string name, InteractableObjectEconomy kind,
-        InteractableObjectQueueView? queue = null, Action<InteractablePlaceEconomy>? shape = null)
+        InteractableObjectQueueView? queue = null, Action<InteractablePlaceEconomy>? shape = null, Vector3? at = null)
     {
         var place = ServicePointFixture.Place(name, kind.Name!, buildingView.BuildingId!);
         shape?.Invoke(place);
         World.Places.Add(place);
-        var view = ServicePointFixture.View(name, new Vector3(_nextX++, 0, 0), queue);
+        var view = ServicePointFixture.View(name, at ?? new Vector3(_nextX++, 0, 0), queue);
         view.OriginBuildingView = buildingView;
         World.Views.Add(view);
         return place;
