@@ -1,11 +1,16 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Game.Characters;
+using Game.Economy.Tables;
+using Game.Location.Buildings;
+using Game.Location.Interactables;
 using Game.Location.Movement;
+using Game.Views.World;
 using Platform;
 
 namespace Bench;
 
-/// <summary>Path finding on a 500-waypoint graph and one frame of 500 walkers.</summary>
+/// <summary>Path finding on a 500-waypoint graph, one frame of 500 walkers, and the occupy decision over 20 buildings.</summary>
 [MemoryDiagnoser]
 public class MovementBenchmarks
 {
@@ -22,7 +27,7 @@ public class MovementBenchmarks
     private int _next;
     private readonly List<GridMovement> _walkers = new();
 
-    [GlobalSetup]
+    [GlobalSetup(Targets = [nameof(FindPath), nameof(FindPathCornerToCorner), nameof(MoveWalkersFrame)])]
     public void Setup()
     {
         _host = HeadlessHost.Create();
@@ -96,6 +101,100 @@ public class MovementBenchmarks
     {
         for (var i = 0; i < _walkers.Count; i++)
             _walkers[i].Update(1f / 60f);
+    }
+
+    // ---- the occupy decision ----
+
+    private const int Buildings = 20;
+    private const int PointsPerBuilding = 10;
+    private InteractableObjectsSystem _system = null!;
+    private readonly List<Building> _buildings = new();
+    private readonly IOccupier _guest = new Guest();
+    private int _nextBuilding;
+
+    [GlobalSetup(Targets = [nameof(TryOccupyServed), nameof(TryOccupyFull)])]
+    public void SetupOccupy()
+    {
+        _host = HeadlessHost.Create();
+        _system = new InteractableObjectsSystem();
+        var world = new BenchWorld();
+        _system.World = world;
+        var queues = new Dictionary<InteractableObjectQueueView, InteractableObjectQueue>();
+        var kinds = new[] { "Table", "Sofa", "Stool" }
+            .Select(n => new InteractableObjectEconomy { Name = n, ActionType = InteractableObjectActionType.Generic, ActorType = [CharacterType.Visitor, CharacterType.Employee] })
+            .ToArray();
+        for (var b = 0; b < Buildings; b++)
+        {
+            var building = new ServiceBuilding();
+            _buildings.Add(building);
+            // Half the buildings are busy: their guest capacity is taken by the points already in use.
+            world.Capacity[building] = b % 2 == 0 ? 8 : 3;
+            var queueObject = SceneObject.Create($"Queue{b}");
+            var queueView = queueObject.AddComponent<InteractableObjectQueueView>();
+            for (var q = 0; q < 4; q++)
+                queueView.QueuePlaces.Add(SceneObject.Create($"Place{q}", queueObject.Transform).Transform);
+            for (var i = 0; i < PointsPerBuilding; i++)
+            {
+                var id = $"B{b}.{i}";
+                var view = SceneObject.Create(id).AddComponent<InteractableObjectView>();
+                view.Id = id;
+                view.Queue = i % 2 == 0 ? queueView : null;
+                var place = new InteractablePlaceEconomy { Name = id, EconomyId = kinds[i % 3].Name, OriginBuildingId = $"B{b}" };
+                var point = new InteractableObject(place, kinds[i % 3], view, queues);
+                point.SetActiveByPropsLevel(i != 9);
+                _system.Add(id, building, point);
+                if (i < 3) point.Occupy(new Guest());
+                if (i == 3) point.GetStateInfo(InteractableConstants.DirtyState).ChangeState(point, true, true);
+            }
+        }
+    }
+
+    /// <summary>A guest asks a random building with room: a point is chosen and occupied (then let go again).</summary>
+    [Benchmark]
+    public InteractableObjectOccupyResult TryOccupyServed()
+    {
+        var building = _buildings[(_nextBuilding++ % (Buildings / 2)) * 2];
+        InteractableObjectQueue? queue = null;
+        var result = _system.TryOccupy(_guest, building, CharacterType.Visitor, InteractableObjectActionType.Generic,
+            true, null, out var got, ref queue);
+        if (got != null)
+        {
+            // Let go without the retry that a real release schedules for the next frame.
+            got.GetStateInfo(InteractableConstants.OccupiedState).ChangeState(got, false, true);
+            got.Free(_guest);
+        }
+        return result;
+    }
+
+    /// <summary>A guest asks a busy building: no room, and the queue to join comes back.</summary>
+    [Benchmark]
+    public InteractableObjectOccupyResult TryOccupyFull()
+    {
+        var building = _buildings[(_nextBuilding++ % (Buildings / 2)) * 2 + 1];
+        InteractableObjectQueue? queue = null;
+        return _system.TryOccupy(_guest, building, CharacterType.Visitor, InteractableObjectActionType.Generic,
+            true, null, out _, ref queue);
+    }
+
+    private sealed class Guest : IOccupier;
+
+    private sealed class BenchWorld : IServicePointWorld
+    {
+        public readonly Dictionary<Building, int> Capacity = new();
+        public string BuildingId(Building building) => "";
+        public BuildingState State(Building building) => BuildingState.Open;
+        public bool IsEntrance(Building building) => false;
+        public bool IsOpenAndReadyForInteractions(Building building) => true;
+        public int UpgradeLevel(Building building, string upgradeId) => 0;
+        public bool IsServiceBuilding(Building building) => building is ServiceBuilding;
+        public bool IsWorking(Building building) => true;
+        public int ServiceCapacity(Building building) => Capacity[building];
+        public IReadOnlyList<InteractableObjectView> LocationInteractableViews() => [];
+        public IReadOnlyList<InteractablePlaceEconomy> InteractablePlaces() => [];
+        public InteractableObjectEconomy? GetInteractableEconomy(string interactableName) => null;
+        public bool IsWithinWorkingTime() => true;
+        public string? GameConstant(string id) => null;
+        public bool IsInteracting(IOccupier source) => false;
     }
 
     private sealed class GridMovement(PathFinder finder, Vector3 start) : WaypointMovement(start, 2f)

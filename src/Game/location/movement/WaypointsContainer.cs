@@ -62,7 +62,8 @@ public sealed class WaypointsContainer : Component
                 continue;
             if (excluded != null && excluded.Contains(waypoint))
                 continue;
-            var distance = Vector3.Distance(waypoint.Position, targetPosition);
+            // Squared distances order the waypoints as distances do, without a root per waypoint.
+            var distance = Vector3.DistanceSquared(waypoint.Position, targetPosition);
             if (distance < bestDistance)
             {
                 bestDistance = distance;
