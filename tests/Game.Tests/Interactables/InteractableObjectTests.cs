@@ -188,6 +188,8 @@ public sealed class InteractableObjectTests : IDisposable
         ViewEventBus.Subscribe<EventRequestIncomeWorldText>(texts.Add);
         ViewEventBus.Subscribe<EventRequestIncomeWorldAnimation>(animations.Add);
         var currencies = Get.Service<CurrencySystem>()!;
+        var paid = new List<EventCurrencyChanged>();
+        ServiceEventBus.Subscribe<EventCurrencyChanged>(paid.Add);
 
         point.AddEarnedCurrency(LargeNumber.Zero);
         Assert.Empty(texts);
@@ -198,7 +200,8 @@ public sealed class InteractableObjectTests : IDisposable
         Assert.Equal((LargeNumber)105, point.ViewOrigin.EarnedCurrency.Value);
 
         point.ViewOrigin.EarnedAction!();
-        Assert.Equal((LargeNumber)105, currencies.Balances[CurrencyType.Soft]);
+        Assert.Equal((LargeNumber)105, currencies.GetCurrency(CurrencyType.Soft));
+        Assert.Equal((CurrencyType.Soft, OperationSourceType.Tips), (paid[0].Type, paid[0].SourceType));
         Assert.Equal(LargeNumber.Zero, point.GetEarnedCurrency());
         Assert.Equal(LargeNumber.Zero, point.ViewOrigin.EarnedCurrency.Value);
         var animation = Assert.Single(animations);
@@ -207,6 +210,6 @@ public sealed class InteractableObjectTests : IDisposable
         point.CollectEarnedCurrency();
         Assert.Equal(2, animations.Count);
         Assert.Equal(LargeNumber.Zero, animations[1].Amount);
-        Assert.Equal((LargeNumber)105, currencies.Balances[CurrencyType.Soft]);
+        Assert.Equal((LargeNumber)105, currencies.GetCurrency(CurrencyType.Soft));
     }
 }

@@ -356,13 +356,12 @@ public sealed class InteractableObjectsSystem : Service
     }
 
     private static InteractableObjectQueue? RandomCandidateQueue(List<InteractableObject> candidates) =>
-        candidates.Count == 0 ? null : candidates[GameRandom.Range(0, candidates.Count)].Queue;
+        candidates.GetRandom()?.Queue;
 
     private static InteractableObject? FirstOrNone(List<InteractableObject> candidates) =>
         candidates.Count == 0 ? null : candidates[0];
 
-    private static InteractableObject? RandomOrNone(List<InteractableObject> candidates) =>
-        candidates.Count == 0 ? null : candidates[GameRandom.Range(0, candidates.Count)];
+    private static InteractableObject? RandomOrNone(List<InteractableObject> candidates) => candidates.GetRandom();
 
     /// <summary>
     /// For the head of a queue: takes a point of that queue now, or waits for one and calls

@@ -56,10 +56,19 @@ internal interface IServicePointWorld
 internal sealed class GameServicePointWorld : IServicePointWorld
 {
     private LocationView? _locationView;
+    private LocationEconomy? _economy;
 
-    public void OnLocationLoaded(EventLocationLoaded e) => _locationView = e.View;
+    public void OnLocationLoaded(EventLocationLoaded e)
+    {
+        _locationView = e.View;
+        _economy = e.Economy;
+    }
 
-    public void OnLocationUnloaded() => _locationView = null;
+    public void OnLocationUnloaded()
+    {
+        _locationView = null;
+        _economy = null;
+    }
 
     public string BuildingId(Building building) => string.Empty;
     public BuildingState State(Building building) => BuildingState.Closed;
@@ -73,9 +82,14 @@ internal sealed class GameServicePointWorld : IServicePointWorld
     public IReadOnlyList<InteractableObjectView> LocationInteractableViews() =>
         _locationView?.InteractableObjects ?? (IReadOnlyList<InteractableObjectView>)[];
 
-    public IReadOnlyList<InteractablePlaceEconomy> InteractablePlaces() => [];
-    public InteractableObjectEconomy? GetInteractableEconomy(string interactableName) => null;
+    public IReadOnlyList<InteractablePlaceEconomy> InteractablePlaces() =>
+        _economy?.LocationGlobalEconomy?.InteractablePlaces ?? (IReadOnlyList<InteractablePlaceEconomy>)[];
+
+    public InteractableObjectEconomy? GetInteractableEconomy(string interactableName) =>
+        _economy?.LocationGlobalEconomy?.GetInteractableEconomy(interactableName);
+
     public bool IsWithinWorkingTime() => true;
-    public string? GameConstant(string id) => null;
+
+    public string? GameConstant(string id) => EconomyUtils.GetEconomy<GlobalEconomy>()?.GetGameConstantValue(id);
     public bool IsInteracting(IOccupier source) => false;
 }
