@@ -89,7 +89,7 @@ public sealed class HeadlessServiceTests : IDisposable
     private (Building Building, BuildingView View) LayOut(string id, bool service, InteractableObjectEconomy kind,
         params (string Name, Vector3 At, InteractableObjectQueueView? Queue)[] points)
     {
-        var building = service ? new ServiceBuilding() : new Building();
+        var building = StageBuildings.Make(id, service);
         _stage.World.Buildings[building] = new BuildingFacts { Id = id };
         var buildingView = new BuildingView { BuildingId = id };
         foreach (var (name, at, queue) in points)

@@ -158,7 +158,7 @@ public sealed class InteractableObjectsSystemTests : IDisposable
         var buildingView = new Game.Views.World.BuildingView { BuildingId = "Bank" };
         _stage.AddPoint(buildingView, "Bank.A", desks, lineA);
         _stage.AddPoint(buildingView, "Bank.B", desks, lineB);
-        var bank = new Building();
+        var bank = StageBuildings.Make("Bank", service: false);
         _stage.World.Buildings[bank] = new BuildingFacts { Id = "Bank" };
         _stage.Publish(new EventBuildingLoaded { Building = bank, BuildingView = buildingView });
         var queueA = _stage["Bank.A"].Queue;
@@ -250,7 +250,7 @@ public sealed class InteractableObjectsSystemTests : IDisposable
         _stage.AddPoint(buildingView, "T3", tables, shape: p => { p.OriginBuildingUpgradeId = "Tables"; p.OriginBuildingUpgradeRequiredLevel = 1; p.MinEmployeeCount = 2; });
         _stage.World.Places.Add(ServicePointFixture.Place("T1", "Table", "Cafe", weight: 9f));
         _stage.World.Places.Add(ServicePointFixture.Place("Ghost", "Table", "Cafe"));
-        var cafe = new ServiceBuilding();
+        var cafe = StageBuildings.Make("Cafe", service: true);
         _stage.World.Buildings[cafe] = new BuildingFacts { Id = "Cafe", UpgradeLevels = { ["Tables"] = 1 } };
 
         using var log = Log.Capture();
@@ -269,7 +269,7 @@ public sealed class InteractableObjectsSystemTests : IDisposable
         Assert.Equal([true, true, false], new[] { "T1", "T2", "T3" }.Select(id => _stage[id].IsActive));
         Assert.Same(cafe, System.GetBuildingByInteractable(_stage["T3"]));
         Assert.Equal(2, System.GetTotalPlacesCount(cafe, C.Visitor, A.Generic));
-        Assert.Equal(0, System.GetTotalPlacesCount(new Building(), C.Visitor, A.Generic));
+        Assert.Equal(0, System.GetTotalPlacesCount(StageBuildings.Make("Elsewhere", false), C.Visitor, A.Generic));
     }
 
     [Fact]

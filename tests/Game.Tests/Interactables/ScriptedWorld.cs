@@ -86,7 +86,7 @@ internal sealed class ServicePointStage : IDisposable
     public Building Load(string id, bool service, InteractableObjectEconomy kind, int points,
         InteractableObjectQueueView? queue = null, Action<InteractablePlaceEconomy>? shape = null, BuildingFacts? facts = null)
     {
-        var building = service ? new ServiceBuilding() : new Building();
+        var building = StageBuildings.Make(id, service);
         facts ??= new BuildingFacts();
         facts.Id = id;
         World.Buildings[building] = facts;
@@ -114,4 +114,23 @@ internal sealed class ServicePointStage : IDisposable
     public InteractableObject this[string id] => System.GetById(id)!;
 
     public void Step(int frames = 1) => _harness.Step(frames);
+}
+
+/// <summary>Buildings as keys of the scripted world: the world, not the building, answers for them.</summary>
+internal static class StageBuildings
+{
+    public static Building Make(string id, bool service) =>
+        service ? new StageServiceBuilding(id) : new StageBuilding(id);
+
+    private static ServiceBuildingEconomy Record(string id) => new() { Id = id + "Economy", Type = BuildingType.Eatery };
+
+    private sealed class StageBuilding(string id) : GenericBuilding<ServiceBuildingEconomy, BuildingViewOrigin>(id, Record(id), Vector3.Zero, Vector3.Zero)
+    {
+        protected override BuildingViewOrigin CreateViewOrigin() => new();
+    }
+
+    private sealed class StageServiceBuilding(string id) : ServiceBuilding(id, Record(id), Vector3.Zero, Vector3.Zero)
+    {
+        protected override BuildingViewOrigin CreateViewOrigin() => new();
+    }
 }

@@ -50,8 +50,8 @@ internal interface IServicePointWorld
 }
 
 /// <summary>
-/// The running game's answers. Buildings, the location's tables, the clock and the characters
-/// arrive with their own features; until each lands its answer here is the neutral one.
+/// The running game's answers. The clock and the characters arrive with their own features;
+/// until each lands its answer here is the neutral one.
 /// </summary>
 internal sealed class GameServicePointWorld : IServicePointWorld
 {
@@ -70,14 +70,19 @@ internal sealed class GameServicePointWorld : IServicePointWorld
         _economy = null;
     }
 
-    public string BuildingId(Building building) => string.Empty;
-    public BuildingState State(Building building) => BuildingState.Closed;
-    public bool IsEntrance(Building building) => false;
-    public bool IsOpenAndReadyForInteractions(Building building) => false;
-    public int UpgradeLevel(Building building, string upgradeId) => 0;
+    public string BuildingId(Building building) => building.BuildingId;
+    public BuildingState State(Building building) => building.State;
+    public bool IsEntrance(Building building) => building.BuildingType == BuildingType.Entree;
+    public bool IsOpenAndReadyForInteractions(Building building) => building.IsOpenAndReadyForInteractions;
+    public int UpgradeLevel(Building building, string upgradeId) => building.GetUpgrade(upgradeId)?.Level ?? 0;
     public bool IsServiceBuilding(Building building) => building is ServiceBuilding;
-    public bool IsWorking(Building building) => false;
-    public int ServiceCapacity(Building building) => 0;
+
+    // Service buildings' working hours and their view state arrive with the service buildings; until
+    // then a service building counts as working and its capacity is its design record's.
+    public bool IsWorking(Building building) => building is ServiceBuilding;
+
+    public int ServiceCapacity(Building building) =>
+        building is ServiceBuilding service ? service.BuildingEconomy.ServiceCapacity : 0;
 
     public IReadOnlyList<InteractableObjectView> LocationInteractableViews() =>
         _locationView?.InteractableObjects ?? (IReadOnlyList<InteractableObjectView>)[];
