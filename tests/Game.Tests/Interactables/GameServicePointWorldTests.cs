@@ -11,10 +11,11 @@ using static Game.Location.Interactables.InteractableConstants;
 
 namespace Game.Tests.Interactables;
 
-/// <summary>The system on the game's own answers: the loaded location's rows and views, real buildings, the global constants.</summary>
+/// <summary>The system on the game's own answers: the loaded location's rows, views and hours, real buildings, the clock, the global constants.</summary>
 public sealed class GameServicePointWorldTests : IDisposable
 {
-    private readonly GameHarness _harness = GameHarness.Start(ServiceRegistration.Of<InteractableObjectsSystem>());
+    private readonly GameHarness _harness = GameHarness.Start(
+        ServiceRegistration.Of<Game.Core.Time.GameTimeService>(), ServiceRegistration.Of<InteractableObjectsSystem>());
     private readonly TableSource _tables = new();
 
     public GameServicePointWorldTests() => EconomyUtils.UseSource(_tables);
@@ -40,6 +41,7 @@ public sealed class GameServicePointWorldTests : IDisposable
         locked.OriginBuildingUpgradeRequiredLevel = 1;
         shared.InteractablePlaces.Add(locked);
         var economy = new LocationEconomy();
+        economy.LocationConstants.Add(new GameConstantEconomy { id = "LocationWorkTime", value = "[8,0,23,0]" });
         economy.SetLocationGlobalEconomy(shared);
 
         var barView = new BuildingView { BuildingId = "Bar" };
@@ -56,6 +58,13 @@ public sealed class GameServicePointWorldTests : IDisposable
         var bar = StageBuildings.Make("Bar", service: true);
         bar.Open();
         system.Publish(new EventBuildingLoaded { Id = "Bar", Building = bar, BuildingView = barView });
+
+        var clock = Get.Service<Game.Core.Time.GameTimeService>()!;
+        clock.SetTime(new Game.Core.Time.GameDayTime(7, 30));
+        InteractableObjectQueue? early = null;
+        Assert.Equal(InteractableObjectOccupyResult.NotFound,
+            system.TryOccupy(new Occupier("early"), bar, CharacterType.Visitor, InteractableObjectActionType.Generic, false, null, out _, ref early));
+        clock.SetTime(new Game.Core.Time.GameDayTime(8, 30));
 
         var stool = system.GetById("Bar_BarStool_1")!;
         Assert.Equal(1.5f, stool.GetInteractableValue(SameInteractableWeight));

@@ -50,8 +50,8 @@ internal interface IServicePointWorld
 }
 
 /// <summary>
-/// The running game's answers. The clock and the characters arrive with their own features;
-/// until each lands its answer here is the neutral one.
+/// The running game's answers. The characters and the service buildings' own state arrive with
+/// their features; until each lands its answer here is the neutral one.
 /// </summary>
 internal sealed class GameServicePointWorld : IServicePointWorld
 {
@@ -93,7 +93,13 @@ internal sealed class GameServicePointWorld : IServicePointWorld
     public InteractableObjectEconomy? GetInteractableEconomy(string interactableName) =>
         _economy?.LocationGlobalEconomy?.GetInteractableEconomy(interactableName);
 
-    public bool IsWithinWorkingTime() => true;
+    /// <summary>Within the location's working hours by the game clock; without a clock or a location, always.</summary>
+    public bool IsWithinWorkingTime()
+    {
+        if (_economy == null || Get.Service<GameTimeService>() is not { } clock)
+            return true;
+        return _economy.GetLocationWorkingTime().IsInInterval(clock.GameTime);
+    }
 
     public string? GameConstant(string id) => EconomyUtils.GetEconomy<GlobalEconomy>()?.GetGameConstantValue(id);
     public bool IsInteracting(IOccupier source) => false;
