@@ -103,6 +103,15 @@ public sealed class EventCardBonusUpdated : EventBase
     public CardBonusType BonusType;
 }
 
+/// <summary>A card was raised a level.</summary>
+public sealed class EventCardUpgraded : EventBase
+{
+    public Card? Card;
+
+    /// <summary>True when the game itself raised the card from level 0 to 1 on its first shards; false for an upgrade the player paid.</summary>
+    public bool IsHardCodedUpgrade;
+}
+
 /// <summary>A card chest was bought.</summary>
 public sealed class EventCardChestBought : EventBase
 {

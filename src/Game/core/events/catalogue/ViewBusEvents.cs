@@ -75,6 +75,12 @@ public sealed class EventChangeCameraState : EventBase
     public bool IsActive;
 }
 
+/// <summary>The player tapped a money bag.</summary>
+public sealed class EventClaimDrop : EventBase
+{
+    public MoneyBagView? Bag;
+}
+
 /// <summary>The watch-ad bonus button was clicked.</summary>
 public sealed class EventClickWatchAdBonusButton : EventBase
 {

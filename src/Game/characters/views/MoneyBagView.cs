@@ -1,0 +1,10 @@
+using Platform;
+
+namespace Game.Characters.Views;
+
+/// <summary>A money bag a visitor dropped on the location. Placeholder until visitor drops land; only what the input needs.</summary>
+public class MoneyBagView : Component
+{
+    /// <summary>The player tapped the bag.</summary>
+    public void Claim() => ViewEventBus.Publish(new EventClaimDrop { Bag = this });
+}

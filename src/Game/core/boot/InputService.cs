@@ -1,0 +1,193 @@
+using System.Numerics;
+using Game.Characters.Views;
+using Game.Ui.Popups;
+using Game.Views;
+using Game.Views.World;
+using Platform;
+
+namespace Game.Core.Boot;
+
+/// <summary>
+/// Turns taps on the world into game actions. A tap that does not land on the interface is cast
+/// from the world camera; the first object hit decides: a money bag is claimed, a building is
+/// selected, any other clickable view gets the click. A press on a view of the earn-money mode
+/// starts a sweep that clicks every such view under the finger. Other parts lock input with
+/// blocker objects.
+/// </summary>
+[ServiceInfo(0)]
+public sealed class InputService : Service
+{
+    /// <summary>Pixels between press and release from which on a gesture is a drag, not a tap.</summary>
+    public const float TapThreshold = 15f;
+
+    /// <summary>Seconds after input was last locked during which a missed tap makes no sound.</summary>
+    public const float MissClickAudioBlock = 0.1f;
+
+    private static readonly IFormatProvider EnUs = System.Globalization.CultureInfo.InvariantCulture;
+
+    private readonly HashSet<object> _inputBlockers = new(ReferenceEqualityComparer.Instance);
+    private readonly object _inputCollectMoneyLock = new();
+    private bool _collectMoneyMode;
+    private Vector3 _mouseDownPos;
+    // Set when the last press landed on the interface; cleared after a release.
+    private bool _hitUI;
+    private float _inputAudioBlockTimeLeft;
+    private List<PopupType> _lockPopupTypes = new();
+    private PopupQueueService? _popupQueueService;
+    private ICollectTrail? _rewardClaimEffectsOverlay;
+
+    // Seams for the pieces of the world views that come later; tests replace them.
+    internal Func<Camera?> WorldCamera = static () => Camera.Main;
+    internal Func<Vector2, bool> IsOverInterface = static _ => false;
+    internal Action PlayMissClick = static () => AudioHandler.Instance?.PlayMissClick();
+
+    public bool IsInputLocked => _inputBlockers.Count > 0;
+
+    public void LockInput(object blocker) => _inputBlockers.Add(blocker);
+
+    public void UnlockInput(object blocker) => _inputBlockers.Remove(blocker);
+
+    public override void Init()
+    {
+        _popupQueueService = Get.Service<PopupQueueService>();
+        _lockPopupTypes = [PopupType.PiggyBankWindow, PopupType.PrestigeWindow];
+    }
+
+    public override void Tick(float deltaTime, float totalTime)
+    {
+        var pointer = Input.PointerPosition;
+        var position = new Vector3(pointer, 0f);
+
+        if (Input.PointerPressed)
+        {
+            _mouseDownPos = position;
+            // Only a press on the interface spoils the tap; a press on empty ground still makes
+            // one, so that its miss is heard.
+            if (IsOverInterface(pointer))
+            {
+                _hitUI = true;
+            }
+            else if (TryPointerCast(out var hit))
+            {
+                var clickable = hit.Collider.Owner.GetComponent<IClickableView>();
+                if (clickable is { EarnMoneyModeSupport: true })
+                {
+                    LockInput(_inputCollectMoneyLock);
+                    _collectMoneyMode = true;
+                    Overlay()?.SetCollectTrailActive(true);
+                    clickable.ProcessClick();
+                }
+            }
+        }
+
+        if (Input.PointerReleased)
+        {
+            if (_collectMoneyMode)
+            {
+                UnlockInput(_inputCollectMoneyLock);
+                Overlay()?.SetCollectTrailActive(false);
+                _collectMoneyMode = false;
+                return;
+            }
+            if (Vector3.Distance(position, _mouseDownPos) < TapThreshold && !_hitUI)
+            {
+                if (!TryPointerCast(out var hit))
+                {
+                    if (!IsInputLocked && _inputAudioBlockTimeLeft <= 0f)
+                        PlayMissClick();
+                    return;
+                }
+                ProcessHit(hit);
+            }
+            _hitUI = false;
+        }
+        else if (_collectMoneyMode)
+        {
+            Overlay()?.UpdateCollectTrailPosition(pointer);
+            if (Vector3.Distance(position, _mouseDownPos) > TapThreshold
+                && TryPointerCast(out var hit)
+                && hit.Collider.Owner.GetComponent<IClickableView>() is { EarnMoneyModeSupport: true } swept)
+            {
+                swept.ProcessClick();
+            }
+        }
+
+        if (IsInputLocked)
+            _inputAudioBlockTimeLeft = MissClickAudioBlock;
+        else if (_inputAudioBlockTimeLeft > 0f)
+            _inputAudioBlockTimeLeft -= deltaTime;
+    }
+
+    /// <summary>
+    /// Casts the pointer: false when it is over an element of the interface that catches it, else
+    /// whether a ray from the world camera through it hits a collider.
+    /// </summary>
+    public bool TryPointerCast(out RaycastHit hit)
+    {
+        hit = default;
+        var pointer = Input.PointerPosition;
+        if (IsOverInterface(pointer))
+            return false;
+        var camera = WorldCamera();
+        if (camera == null)
+            return false;
+        var host = GameHost.Current;
+        var width = host?.ScreenWidth ?? 1;
+        var height = host?.ScreenHeight ?? 1;
+        return Physics.Raycast(camera.ScreenToRay(pointer, width, height), out hit);
+    }
+
+    /// <summary>A tap on a world object: a money bag first, then a building, then any clickable view.</summary>
+    public void ProcessHit(RaycastHit hit)
+    {
+        var windows = Popups.Presenter;
+        foreach (var type in _lockPopupTypes)
+        {
+            if (windows.IsPopupShowed(type))
+                return;
+        }
+        if (_popupQueueService is { IsLastFrameRequested: true })
+            return;
+
+        if (TrySelectMoneyBags(hit))
+            return;
+        if (TrySelectBuilding(hit))
+            return;
+        // The lock stops only the generic click; bags and buildings are taken while locked.
+        if (!IsInputLocked)
+            hit.Collider.Owner.GetComponent<IClickableView>()?.ProcessClick();
+    }
+
+    public bool TrySelectMoneyBags(RaycastHit hit)
+    {
+        var bag = hit.Collider.Owner.GetComponent<MoneyBagView>();
+        if (bag == null)
+            return false;
+        bag.Claim();
+        return true;
+    }
+
+    public bool TrySelectBuilding(RaycastHit hit)
+    {
+        var hitbox = hit.Collider.Owner.GetComponent<BuildingViewHitbox>();
+        if (hitbox == null)
+            return false;
+        if (hitbox.View == null)
+        {
+            var parent = hitbox.Transform.Parent?.Owner.Name;
+            Log.Error(string.Format(EnUs, "No view for building hitbox. Parent: {0}, Pos: {1}", parent, hitbox.Transform.Position));
+            return true;
+        }
+        PublishOnView(new EventBuildingViewSelection
+        {
+            View = hitbox.View,
+            Active = false,
+            ForceCamera = false,
+            TapPosition = hit.Point,
+        });
+        return true;
+    }
+
+    private ICollectTrail? Overlay() =>
+        _rewardClaimEffectsOverlay ??= Popups.Presenter.GetPopupByType(PopupType.RewardClaimEffectsOverlay) as ICollectTrail;
+}

@@ -1,0 +1,10 @@
+namespace Game.Views;
+
+/// <summary>The scene's sound player for game logic. Placeholder until the audio spawners land; only what the input needs.</summary>
+public sealed class AudioHandler : SceneSingleton<AudioHandler>
+{
+    /// <summary>The sound of a tap that hit nothing.</summary>
+    public void PlayMissClick()
+    {
+    }
+}

@@ -1,0 +1,10 @@
+using Platform;
+
+namespace Game.Views.World;
+
+/// <summary>Sits on a building's tap collider and names the building view it belongs to.</summary>
+public class BuildingViewHitbox : Component
+{
+    /// <summary>The building view among the parents; may be missing.</summary>
+    public BuildingView? View;
+}
