@@ -1,0 +1,27 @@
+using Platform;
+
+namespace Game.Core.Utils;
+
+/// <summary>A scene-wide pool shared by views that have no pool of their own; copies wait under its object.</summary>
+public sealed class CommonLocalPool : SceneSingleton<CommonLocalPool>
+{
+    private Transform? _root;
+    private ExpandablePool? _pool;
+
+    public override void Init()
+    {
+        base.Init();
+        _root = Transform;
+        _pool = new ExpandablePool(_root);
+    }
+
+    private ExpandablePool Pool => _pool ?? throw new InvalidOperationException("CommonLocalPool is not set up");
+
+    public void Warm(IPoolObject template, int count) => Pool.Warm(template, count);
+
+    public bool Release(IPoolObject copy) => Pool.Release(copy);
+
+    public void ReleaseAll() => Pool.ReleaseAll();
+
+    public void AddReleaseHandler(IPoolObject copy, Action<IPoolObject> handler) => Pool.AddReleaseHandler(copy, handler);
+}
