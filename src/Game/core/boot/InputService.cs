@@ -23,8 +23,6 @@ public sealed class InputService : Service
     /// <summary>Seconds after input was last locked during which a missed tap makes no sound.</summary>
     public const float MissClickAudioBlock = 0.1f;
 
-    private static readonly IFormatProvider EnUs = System.Globalization.CultureInfo.InvariantCulture;
-
     private readonly HashSet<object> _inputBlockers = new(ReferenceEqualityComparer.Instance);
     private readonly object _inputCollectMoneyLock = new();
     private bool _collectMoneyMode;
@@ -175,7 +173,7 @@ public sealed class InputService : Service
         if (hitbox.View == null)
         {
             var parent = hitbox.Transform.Parent?.Owner.Name;
-            Log.Error(string.Format(EnUs, "No view for building hitbox. Parent: {0}, Pos: {1}", parent, hitbox.Transform.Position));
+            Log.Error(string.Format(FerrowindConstants.DefaultCultureInfo, "No view for building hitbox. Parent: {0}, Pos: {1}", parent, hitbox.Transform.Position));
             return true;
         }
         PublishOnView(new EventBuildingViewSelection

@@ -78,6 +78,7 @@ public sealed class EventChangeCameraState : EventBase
 /// <summary>The player tapped a money bag.</summary>
 public sealed class EventClaimDrop : EventBase
 {
+    public CardType VisitorDroppedType;
     public MoneyBagView? Bag;
 }
 
