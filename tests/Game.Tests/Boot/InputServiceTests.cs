@@ -23,7 +23,6 @@ public sealed class InputServiceTests : IDisposable
     private readonly List<EventClaimDrop> _claims = new();
     private readonly FakeTrail _trail = new();
     private int _missClicks;
-    private bool _interfaceUnderPointer;
     private readonly Camera _camera;
 
     public InputServiceTests()
@@ -36,7 +35,6 @@ public sealed class InputServiceTests : IDisposable
         _input = Get.Service<InputService>()!;
         _queue = Get.Service<PopupQueueService>()!;
         _input.PlayMissClick = () => _missClicks++;
-        _input.IsOverInterface = _ => _interfaceUnderPointer;
         ViewEventBus.Subscribe<EventBuildingViewSelection>(_selections.Add);
         ViewEventBus.Subscribe<EventClaimDrop>(_claims.Add);
 
@@ -97,13 +95,16 @@ public sealed class InputServiceTests : IDisposable
     public void A_press_on_the_interface_then_a_release_over_the_world_selects_nothing()
     {
         Building();
-        _interfaceUnderPointer = true;
+        var canvas = Platform.UI.Ui.CreateCanvas("Hud");
+        var panel = Platform.UI.Ui.CreateImage("Panel", canvas.Rect, Color.White);
+        panel.Rect.Stretch();
         Pointer.PressPointer(Centre);
         _harness.Step();
-        _interfaceUnderPointer = false;
+        panel.Owner.SetActive(false);
         Pointer.ReleasePointer(Centre);
         _harness.Step();
         Assert.Empty(_selections);
+        Assert.Equal(0, _missClicks);
 
         Tap(Centre, Centre);
         Assert.Single(_selections);

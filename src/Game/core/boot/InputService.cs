@@ -4,6 +4,7 @@ using Game.Ui.Popups;
 using Game.Views;
 using Game.Views.World;
 using Platform;
+using Platform.UI;
 
 namespace Game.Core.Boot;
 
@@ -34,9 +35,9 @@ public sealed class InputService : Service
     private PopupQueueService? _popupQueueService;
     private ICollectTrail? _rewardClaimEffectsOverlay;
 
-    // Seams for the pieces of the world views that come later; tests replace them.
+    // Seams for the world camera, the interface and the sound; tests replace them.
     internal Func<Camera?> WorldCamera = static () => Camera.Main;
-    internal Func<Vector2, bool> IsOverInterface = static _ => false;
+    internal Func<Vector2, bool> IsOverInterface = static pointer => UiPointer.Raycast(pointer) != null;
     internal Action PlayMissClick = static () => AudioHandler.Instance?.PlayMissClick();
 
     public bool IsInputLocked => _inputBlockers.Count > 0;
