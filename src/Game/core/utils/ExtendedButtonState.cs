@@ -1,0 +1,13 @@
+using Platform;
+
+namespace Game.Core.Utils;
+
+/// <summary>One visual state of a button: its background object and the colours of its texts and images.</summary>
+public sealed class ExtendedButtonState
+{
+    /// <summary>Shown as the button's background in this state.</summary>
+    public SceneObject? BackSprite;
+
+    public List<UITextColor> TextColors = new();
+    public List<UIImageColor> ImageColors = new();
+}

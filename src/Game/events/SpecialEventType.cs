@@ -1,0 +1,9 @@
+namespace Game.Events;
+
+/// <summary>Kinds of timed special events.</summary>
+public enum SpecialEventType
+{
+    LocationEvent = -1,
+    SummerEvent = 1,
+    CharmChallengeEvent = 2,
+}
