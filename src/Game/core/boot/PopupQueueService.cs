@@ -16,18 +16,19 @@ public sealed class PopupQueueService : Service
     private Dictionary<PopupType, List<PopupType>> _customExceptionPopups = new();
     private List<string> _requestedTutorials = new();
     private int _lastShownSubPriority;
-    private ITutorialGate _tutorialSystem = TutorialGate.Current;
     private IPopupPresenter? _closeListenerOn;
 
     /// <summary>True from the moment a request is shown until the next frame.</summary>
     public bool IsLastFrameRequested { get; private set; }
+
+    // Read at each use: the tutorial system installs itself during the start.
+    private static ITutorialGate Tutorial => TutorialGate.Current;
 
     /// <summary>The waiting requests, head first.</summary>
     public IReadOnlyList<PopupQueueRequestData> Queue => _popupQueue;
 
     public override void Init()
     {
-        _tutorialSystem = TutorialGate.Current;
         _popupQueue = new List<PopupQueueRequestData>();
         _exceptionPopups = [PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay];
         _customExceptionPopups = new Dictionary<PopupType, List<PopupType>>
@@ -65,10 +66,10 @@ public sealed class PopupQueueService : Service
     /// <summary>Shows the head of the queue if its turn has come; at most one a call and one a frame.</summary>
     public void Check(bool includeEndTransitionState)
     {
-        var tutorialActive = _tutorialSystem.IsAnyTutorialActive;
+        var tutorialActive = Tutorial.IsAnyTutorialActive;
         if (_requestedTutorials.Count > 0 && IsTutorialHighestPriority() && !tutorialActive)
         {
-            _tutorialSystem.CheckTriggers();
+            Tutorial.CheckTriggers();
             return;
         }
 
