@@ -1,0 +1,29 @@
+namespace Game.Location.Interactables;
+
+/// <summary>
+/// One milestone of a timed event at run time: the reward it pays, the progress it needs and the
+/// one before it needed, and whether its reward is out of reach, claimable or claimed. The
+/// milestone widgets follow <see cref="RewardItemState"/>.
+/// </summary>
+public class EventRewardMilestone
+{
+    public MilestoneRewardData? RewardData;
+    public EventVariable<RewardItemState> RewardItemState;
+
+    /// <summary>The requirement of the milestone before this one; 0 for the first.</summary>
+    public int PreviousMilestoneRequirement;
+
+    public int MilestoneId;
+    public string? EventId;
+
+    public EventRewardMilestone()
+    {
+        RewardItemState = new EventVariable<RewardItemState>(Economy.RewardItemState.NotClaimed);
+    }
+}
+
+/// <summary>A milestone of a location event.</summary>
+public class EventLocationRewardMilestone : EventRewardMilestone
+{
+    public string? LocationId;
+}
