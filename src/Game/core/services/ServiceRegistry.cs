@@ -30,6 +30,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Economy.TokenSystem>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),
         ServiceRegistration.Of<Boot.InputService>(),
+        ServiceRegistration.Of<Boot.AppExitService>(),
         ServiceRegistration.Of<Boot.PopupQueueService>(),
         ServiceRegistration.Of<TransportSystem>(),
         ServiceRegistration.Of<Time.EngineTimeService>(),

@@ -50,6 +50,12 @@ public sealed class HeadlessPopupPresenter : IPopupPresenter
     {
         if (type == PopupType.None)
             return;
+        // Questions go to the confirm window stand-in, which answers them.
+        if (type == PopupType.ConfirmWindow && args is ConfirmWindowArgs question)
+        {
+            ConfirmWindows.Show(question);
+            return;
+        }
         _args[type] = args;
         _states[type] = PopupState.Shown;
         if (!_history.Contains(type))

@@ -1,0 +1,43 @@
+using Game.Ui.Popups;
+using Platform;
+
+namespace Game.Core.Boot;
+
+/// <summary>
+/// The back key: it closes the top window, or, when nothing is open or waiting, asks whether to
+/// quit. A running tutorial keeps the key to itself.
+/// </summary>
+[ServiceInfo(0)]
+public sealed class AppExitService : Service
+{
+    private PopupQueueService? _popupQueueService;
+
+    public override void Init() => _popupQueueService = Get.Service<PopupQueueService>();
+
+    public override void Tick(float deltaTime, float totalTime)
+    {
+        if (!Get.TutorialVars.IsTutorialActive.Value && Input.GetKeyUp(Key.Escape))
+            OnExitClicked();
+    }
+
+    public void OnExitClicked()
+    {
+        // A window is open or one is waiting: the key belongs to the windows.
+        if (_popupQueueService?.CanShowNewPopup(true) == false)
+        {
+            Popups.Presenter.OnBackButtonPress();
+            return;
+        }
+        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+        {
+            Title = Lang.Get("ExitGame.Title", ESheet.Interface),
+            Description = Lang.Get("ExitGame.Description", ESheet.Interface),
+            YesButtonText = Lang.Get("ButtonYes", ESheet.Common),
+            NoButtonText = Lang.Get("ButtonNo", ESheet.Common),
+            ConfirmAction = OnExitConfirmed,
+        });
+    }
+
+    /// <summary>Ends the program after the current frame.</summary>
+    public void OnExitConfirmed() => GameHost.Current?.RequestQuit();
+}
