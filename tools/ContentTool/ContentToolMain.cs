@@ -4,11 +4,12 @@ namespace ContentTool;
 /// The content pack's build-side tool:
 ///   validate [content folder]        checks the preloaded copy, its manifest and the text resources
 ///   write-manifest [content folder]  writes the preloaded copy's manifest from its files
+///   update-icons [content folder]    brings the icon lists in line with the location economies
 /// Options: --platform NAME (default "Desktop").
 /// </summary>
 public static class ContentToolMain
 {
-    public const string Usage = "usage: ContentTool (validate | write-manifest) [content folder] [--platform NAME]";
+    public const string Usage = "usage: ContentTool (validate | write-manifest | update-icons) [content folder] [--platform NAME]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -59,6 +60,8 @@ public static class ContentToolMain
                 output.WriteLine($"wrote {layout.ManifestPath} with {manifest.DownloadableManifestData.Count} items");
                 return 0;
             }
+            case "update-icons":
+                return IconListUpkeep.Run(layout, output, errors);
             default:
                 return Fail(errors, Usage);
         }

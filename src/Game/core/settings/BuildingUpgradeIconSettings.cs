@@ -1,0 +1,21 @@
+using Platform;
+
+namespace Game.Core.Settings;
+
+/// <summary>Icons of the building upgrades, by the icon id of each upgrade, and the building's own icon on the upgrade panel.</summary>
+public sealed class BuildingUpgradeIconSettings : IconListSettings
+{
+    public const string ResourcePath = "Locations/IconsData/BuildingUpgradeIcons";
+
+    public string? BuildingIcon;
+
+    protected override IEnumerable<string?> IdsOf(LocationEconomy economy) =>
+        economy.Services.SelectMany(s => s.Upgrades).Select(u => u.IconId);
+
+    /// <summary>Logs how many sprites there are, then their names, one a line.</summary>
+    public void PrintSpriteNames(IReadOnlyCollection<string> spriteNames)
+    {
+        Log.Error(spriteNames.Count.ToString(FerrowindConstants.DefaultCultureInfo));
+        Log.Info(string.Join("\n", spriteNames));
+    }
+}
