@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Services;
+using Game.Core.Time;
 using Game.Core.Boot;
 using Game.Ui.Popups;
 
@@ -19,7 +20,7 @@ public sealed class PopupQueueTests : IDisposable
         TutorialGate.Current = _tutorial;
         _windows = new HeadlessPopupPresenter();
         Popups.Presenter = _windows;
-        ServiceLocator.UseTableForTests([ServiceRegistration.Of<PopupQueueService>()]);
+        ServiceLocator.UseTableForTests([ServiceRegistration.Of<GameTimeService>(), ServiceRegistration.Of<PopupQueueService>()]);
         GameEntry.Install();
         _queue = Get.Service<PopupQueueService>()!;
         _queue.Publish(new EventLocationLoaded { Id = "Location1" });
@@ -79,7 +80,13 @@ public sealed class PopupQueueTests : IDisposable
 
         _harness.Step();
         Assert.False(_queue.IsLastFrameRequested);
-        _queue.OnGameTimeMinuteTick(TimeSpan.FromMinutes(1));
+
+        // The next game minute gives the waiting request its turn.
+        var clock = Get.Service<GameTimeService>()!;
+        clock.TimeFactorSource = () => 60f;
+        clock.UpdateTime(0.5f, true, null);
+        Assert.Equal(["DailyRewardsWindow"], _shown);
+        clock.UpdateTime(0.6f, true, null);
         Assert.Equal(["DailyRewardsWindow", "OfflineIncomeWindow"], _shown);
     }
 

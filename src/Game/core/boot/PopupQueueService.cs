@@ -17,6 +17,7 @@ public sealed class PopupQueueService : Service
     private List<string> _requestedTutorials = new();
     private int _lastShownSubPriority;
     private IPopupPresenter? _closeListenerOn;
+    private GameTimeService? _gameTimeService;
 
     /// <summary>True from the moment a request is shown until the next frame.</summary>
     public bool IsLastFrameRequested { get; private set; }
@@ -36,6 +37,9 @@ public sealed class PopupQueueService : Service
             [PopupType.ShopWindow] = [PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay],
         };
         _requestedTutorials = new List<string>();
+        _gameTimeService = Get.Service<GameTimeService>();
+        if (_gameTimeService != null)
+            _gameTimeService.OnGameTimeMinute += OnGameTimeMinuteTick;
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
         Subscribe<EventLocationUnloaded>(OnLocationUnloaded);
     }

@@ -39,27 +39,30 @@ public interface IOfferConditionState
 
 /// <summary>
 /// Reads the offer conditions' state from the running services. Parts that are not in the game yet
-/// read as empty: the statistics' purchase records (none), the location progress (0), the manager
-/// offers (none) and the service buildings (none).
+/// read as empty: the location progress (0), the manager offers (none) and the service buildings
+/// (none).
 /// </summary>
 internal sealed class ServiceOfferConditionState : IOfferConditionState
 {
     private ProgressStorageService? _progressStorage;
+    private GameStatisticService? _statistics;
 
     private ProgressStorageService? Storage => _progressStorage ??= Get.Service<ProgressStorageService>();
+
+    private GeneralStatistic? Statistics => (_statistics ??= Get.Service<GameStatisticService>())?.GeneralStatistic;
 
     public PlayerProgressData? Progress => Storage is { IsProgressInited: true } storage ? storage.ProgressData : null;
 
     public LocationModel? GetOrCreateLocation(string locationId) =>
         Storage is { IsProgressInited: true } storage ? storage.GetOrCreateLocation(locationId) : null;
 
-    public IReadOnlyDictionary<string, int>? IapPurchaseData => null;
+    public IReadOnlyDictionary<string, int>? IapPurchaseData => Statistics?.IapPurchaseData;
 
-    public IReadOnlyDictionary<string, int>? ChestPurchaseData => null;
+    public IReadOnlyDictionary<string, int>? ChestPurchaseData => Statistics?.ChestPurchaseData;
 
-    public IReadOnlyCollection<string>? EventsPurchases => null;
+    public IReadOnlyCollection<string>? EventsPurchases => Statistics?.EventsPurchases;
 
-    public IReadOnlyCollection<string>? BundleExpiredData => null;
+    public IReadOnlyCollection<string>? BundleExpiredData => Statistics?.BundleExpiredData;
 
     public float CurrentLocationProgress => 0f;
 
