@@ -1,5 +1,7 @@
 using Platform;
 using Platform.Raylib;
+using Game.Core.Boot;
+using Game.Core.Services;
 
 namespace Desktop;
 
@@ -38,7 +40,11 @@ internal static class Launcher
             else
             {
                 // Scripted runs (--frames) go uncapped so they finish fast and show the drawing cost.
-                window = new RaylibBackend(options.Frames != null ? RaylibWindowOptions.Uncapped : null);
+                window = new RaylibBackend(options.Frames != null ? RaylibWindowOptions.Uncapped : new RaylibWindowOptions
+                {
+                    TargetFps = FrameRateSettingsService.TargetFrameRate,
+                    VSync = FrameRateSettingsService.VSyncCount > 0,
+                });
                 audio = new RaylibAudioOutput();
                 backends = new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio };
             }
@@ -47,9 +53,8 @@ internal static class Launcher
             host.AddFrameStep(FramePhase.PostUpdate, Prefs.Flush);
             host.Quitting += Prefs.Save;
 
-            Game.Core.Services.GameEntry.Install();
-            DemoScene.Register(host);
-            Scenes.LoadAdditive(DemoScene.Name);
+            // The game starts itself: "Gameplay" loads, the services start and the boot takes it to the first location.
+            GameEntry.Install();
             host.Run();
             Log.Info($"stopped after {FrameTime.FrameCount} frames");
             return 0;

@@ -11,10 +11,11 @@ public static class GameEntry
 {
     public const int GameplayBuildIndex = 0;
 
-    /// <summary>Registers the game's scenes, hooks the service start and loads "Gameplay".</summary>
+    /// <summary>Registers the game's scenes ("Gameplay", and "Core" that the boot loads beside it), hooks the service start and loads "Gameplay".</summary>
     public static void Install()
     {
         Scenes.Register(ServiceLocator.GameplaySceneName, GameplayBuildIndex, BuildGameplay);
+        Boot.CoreScene.Register();
         Scenes.FirstSceneLoaded += OnFirstSceneLoaded;
         Scenes.Load(ServiceLocator.GameplaySceneName);
     }

@@ -19,6 +19,7 @@ public static class ServiceRegistry
     // and that each class's [ServiceInfo] priority matches. Abstract classes never go here.
     public static readonly IReadOnlyList<ServiceRegistration> Table =
     [
+        ServiceRegistration.Of<Boot.GameBootService>(),
         ServiceRegistration.Of<Save.ProgressValidationService>(),
         ServiceRegistration.Of<Save.GameStatisticService>(),
         ServiceRegistration.Of<Time.GameTimeService>(),
@@ -31,6 +32,9 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Analytics.AppVersionService>(),
         ServiceRegistration.Of<Boot.InputService>(),
         ServiceRegistration.Of<Boot.AppExitService>(),
+        ServiceRegistration.Of<Boot.FrameRateSettingsService>(),
+        ServiceRegistration.Of<Boot.GameSceneService>(),
+        ServiceRegistration.Of<Location.Locations.LocationLoadService>(),
         ServiceRegistration.Of<Boot.PopupQueueService>(),
         ServiceRegistration.Of<TransportSystem>(),
         ServiceRegistration.Of<Time.EngineTimeService>(),

@@ -10,6 +10,8 @@ public sealed class ConfirmWindowArgs
     public string? YesButtonText;
     public string? NoButtonText;
     public Action? ConfirmAction;
+    /// <summary>False: the window has no way out but its yes button.</summary>
+    public bool CanCanceled = true;
 }
 
 /// <summary>Shows a confirm window and calls its confirm action when the player says yes.</summary>

@@ -1,0 +1,277 @@
+using System.Collections;
+using System.Diagnostics;
+using Game.Backend.Content;
+using Game.Location.Locations;
+using Game.Ui.Popups;
+using Platform;
+using Velmora.Privacy;
+
+namespace Game.Core.Boot;
+
+/// <summary>
+/// Carries the game from the moment the services exist to the first playable frame: starts the
+/// publisher's SDK, asks for consent, loads the "Core" scene beside the game scene, waits for that
+/// scene and the start-up content, makes sure the location to play is installed (else the start
+/// location, with the content error window), starts network time, runs the save fix-ups, announces
+/// the progress, loads the location, and ends with <see cref="EventGameStart"/> and the HUD.
+/// It is also what the content start-up reads the saved game from and reports to.
+/// </summary>
+[ServiceInfo(10000)]
+public sealed class GameBootService : Service, IContentStartupContext
+{
+    public const string CoreSceneName = "Core";
+    public const int CoreSceneBuildIndex = 1;
+
+    static GameBootService() => GameStatics.OnReset(Velmora.Core.ResetForTests);
+
+    private ProgressStorageService? _progressStorageService;
+    private ProgressValidationService? _progressValidationService;
+    private LoadingContentService? _loadingContentService;
+    private ContentManagerService? _contentManagerService;
+    private LocationsCacheSystem? _locationsCacheSystem;
+    private LocationLoadService? _locationLoadService;
+    private readonly Stopwatch _clock = new();
+    private bool _startRequested;
+
+    /// <summary>Set when the "Core" scene has loaded.</summary>
+    public bool IsSceneIsLoaded;
+
+    /// <summary>Set by the content start-up when the boot-time content update is done.</summary>
+    public bool IsContentReady;
+
+    /// <summary>Whether the boot has published <see cref="EventGameStart"/>.</summary>
+    public bool IsGameStarted { get; private set; }
+
+    private PlayerProgressData? Progress => _progressStorageService?.ProgressData;
+
+    public override void PreInit(EventVariable<int> lockInteger)
+    {
+        _clock.Restart();
+        Velmora.Pelsar.StartPelsar();
+        _progressStorageService = Get.Service<ProgressStorageService>();
+        _progressValidationService = Get.Service<ProgressValidationService>();
+        _loadingContentService = Get.Service<LoadingContentService>();
+        _contentManagerService = Get.Service<ContentManagerService>();
+        _locationsCacheSystem = Get.Service<LocationsCacheSystem>();
+        _locationLoadService = Get.Service<LocationLoadService>();
+        Get.UiContext = SynchronizationContext.Current;
+    }
+
+    public override void Init()
+    {
+        _ = GetConsent();
+        Scenes.Loaded += OnSceneLoaded;
+        Scenes.LoadAdditive(CoreSceneName);
+        Log.Info("Boot: loading the Core scene");
+    }
+
+    public override void OnAppFocus(bool isFocused)
+    {
+        if (!NetworkTimeHelper.IsHaveNotCheatedTime)
+            NetworkTimeHelper.InitNetworkTime(false);
+    }
+
+    /// <summary>Asks for consent of every type; the first answer of a player is kept in the progress.</summary>
+    public async Task GetConsent()
+    {
+        try
+        {
+            var consent = Velmora.Core.GetService<ConsentService>();
+            if (consent == null)
+                return;
+            var result = await consent.AskForConsentAsync(ConsentType.All);
+            var progress = Progress;
+            if (progress != null && !progress.IsSetConsent)
+                progress.IsSetConsent = string.IsNullOrEmpty(result.Error);
+        }
+        catch (Exception e)
+        {
+            // The game goes on without an answer; the next start asks again.
+            Log.Exception(e);
+        }
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (scene.BuildIndex != CoreSceneBuildIndex)
+            return;
+        IsSceneIsLoaded = true;
+        Popups.Presenter.ShowPopup(PopupType.LoadingScreenWindow);
+        TryToStartGame();
+    }
+
+    /// <summary>Goes on with the start once both the "Core" scene and the content are ready; the start runs once.</summary>
+    public void TryToStartGame()
+    {
+        if (!IsSceneIsLoaded || !IsContentReady)
+            return;
+        // The content start-up may report again (a retry after its error window): one start is enough.
+        if (_startRequested)
+            return;
+        _startRequested = true;
+        Log.Info($"Boot: scene and content ready after {_clock.ElapsedMilliseconds} ms (frame {FrameTime.FrameCount})");
+        _ = CheckLoadedContentBeforeLoad(KnownActiveLocation() ?? StartLocationId);
+    }
+
+    /// <summary>Makes sure the location's content is installed, else falls back to the start location with the content error window.</summary>
+    public async Task CheckLoadedContentBeforeLoad(string locId)
+    {
+        try
+        {
+            if (_contentManagerService?.CheckLocationContentIsLoad(locId, false) != true)
+            {
+                var result = _loadingContentService != null
+                    ? await _loadingContentService.UpdateContent(locId)
+                    : new ContentLoadResult(LoadResult.Error, ErrorReason.NoContentLoaded);
+                if (result.Result == LoadResult.Error)
+                {
+                    Log.Warning($"Boot: the content of '{locId}' could not be fetched ({result.Reason}); playing '{StartLocationId}'");
+                    ShowContentError(null);
+                    locId = StartLocationId;
+                }
+            }
+            if (Progress != null)
+                Progress.ActiveLocation = locId;
+            StartRoutine(GameStartRoutine());
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    public IEnumerator GameStartRoutine()
+    {
+        yield return Wait.EndOfFrame;
+        yield return null;
+        NetworkTimeHelper.InitNetworkTime(false);
+        yield return null;
+        if (Progress != null)
+            _progressValidationService?.ValidateGameStatRoutine(Progress);
+        PublishProgressLoaded(PublishProgressLoadedEndAction);
+    }
+
+    /// <summary>Announces the loaded progress spread over frames; <paramref name="endAction"/> runs after every listener.</summary>
+    public void PublishProgressLoaded(Action? endAction)
+    {
+        _progressStorageService?.PublishProgressLoaded(endAction);
+    }
+
+    public void PublishProgressLoadedEndAction()
+    {
+        var progress = Progress;
+        if (progress == null)
+            return;
+        if (string.IsNullOrEmpty(progress.ActiveLocation))
+            progress.ActiveLocation = StartLocationId;
+        if (_contentManagerService?.CheckLocationContentIsLoad(progress.ActiveLocation, false) != true)
+            progress.ActiveLocation = StartLocationId;
+        Log.Info($"Boot: progress published after {_clock.ElapsedMilliseconds} ms (frame {FrameTime.FrameCount})");
+        StartRoutine(CheckEventCalendarBeforeLoadLocation(progress));
+    }
+
+    public IEnumerator CheckEventCalendarBeforeLoadLocation(PlayerProgressData progress)
+    {
+        yield return null;
+        LoadLocation(progress, progress.ActiveLocation ?? StartLocationId, HideLoadingWindow);
+    }
+
+    /// <summary>Loads the location with its saved record. A refused load falls back to the start location with the content error window.</summary>
+    public void LoadLocation(PlayerProgressData progress, string locationId, Action? endLoadLocation)
+    {
+        progress.ActiveLocation = locationId;
+        var loader = _locationLoadService;
+        if (loader == null || _progressStorageService == null)
+        {
+            Log.Error("Boot: no location loading service; the game cannot start");
+            return;
+        }
+        var model = _progressStorageService.GetOrCreateLocation(locationId);
+        if (loader.LoadLocation(locationId, endLoadLocation, model))
+            return;
+
+        ShowContentError(null);
+        if (locationId != StartLocationId)
+        {
+            Log.Error($"Boot: location '{locationId}' was refused; playing '{StartLocationId}'");
+            LoadLocation(progress, StartLocationId, endLoadLocation);
+            return;
+        }
+        // Nothing is left to play: the error window stays, the loading screen goes.
+        Log.Error($"Boot: the start location '{locationId}' was refused; the game cannot start");
+        Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
+    }
+
+    /// <summary>The end of the boot: the game runs, the HUD shows and the loading screen goes.</summary>
+    public void HideLoadingWindow()
+    {
+        IsGameStarted = true;
+        Publish(new EventGameStart());
+        Popups.Presenter.ShowPopup(PopupType.IngameHud);
+        Popups.Presenter.ShowPopup(PopupType.RewardClaimEffectsOverlay);
+        Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
+        Log.Info($"Boot: game started at '{Progress?.ActiveLocation}' after {_clock.ElapsedMilliseconds} ms (frame {FrameTime.FrameCount})");
+    }
+
+    // A saved id that the catalogue does not know is not played: it may come from an old or a foreign save.
+    private string? KnownActiveLocation()
+    {
+        var id = Progress?.ActiveLocation;
+        if (string.IsNullOrEmpty(id))
+            return null;
+        if (_locationsCacheSystem?.GetData(id) != null)
+            return id;
+        Log.Warning($"Boot: the saved location '{id}' is not in the catalogue; playing '{StartLocationId}'");
+        return null;
+    }
+
+    // ---- what the content start-up reads and reports ----
+
+    public bool IsSceneLoaded => IsSceneIsLoaded;
+
+    public void MarkContentReady()
+    {
+        IsContentReady = true;
+        TryToStartGame();
+    }
+
+    public string StartLocationId => Get.Settings.Economy.StartLocationId;
+
+    public string ActiveLocation => KnownActiveLocation() ?? "";
+
+    // The quest book's progress comes with the quests; until then the next location is fetched when travelled to.
+    public float ActiveLocationQuestProgress => 0f;
+
+    public string? LocationAfter(string locationId) => _locationsCacheSystem?.GetLocationNextTo(locationId)?.Id;
+
+    public ContentAbState ReadAbState()
+    {
+        var groups = Progress?.ABTestGroups;
+        return new ContentAbState(groups?.GroupId ?? 0, _progressStorageService?.IsNewUser ?? true, groups?.ServerGroupInfo ?? "", null);
+    }
+
+    public void SaveServerGroupInfo(string groupInfo)
+    {
+        if (Progress?.ABTestGroups is { } groups)
+            groups.ServerGroupInfo = groupInfo;
+    }
+
+    /// <summary>The content error window; <paramref name="retry"/> runs on its button when given. The start never waits for it.</summary>
+    public void ShowContentError(Action? retry)
+    {
+        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+        {
+            Title = Lang.Get("CDN.ErrorTitle", ESheet.Common),
+            Description = Lang.Get("CDN.ErrorDescription", ESheet.Common),
+            YesButtonText = Lang.Get("ButtonOk", ESheet.Common),
+            CanCanceled = false,
+            ConfirmAction = retry,
+        });
+    }
+
+    public Task ShowNewVersionWindow(string requiredAppVersion)
+    {
+        Popups.Presenter.ShowPopup(PopupType.NewVersionWindow, requiredAppVersion);
+        return Task.CompletedTask;
+    }
+}

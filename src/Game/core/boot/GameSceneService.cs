@@ -1,0 +1,26 @@
+using Game.Views.World;
+using Platform;
+
+namespace Game.Core.Boot;
+
+/// <summary>Switches the world camera, the global light and the location's post-processing on request.</summary>
+public sealed class GameSceneService : Service
+{
+    private SceneObject? _currentLocationPostProcess;
+
+    public override void Init()
+    {
+        Subscribe<EventModifyGameplayScene>(OnModifyGameplayScene);
+        Subscribe<EventLocationLoaded>(OnLocationLoaded);
+    }
+
+    private void OnLocationLoaded(EventLocationLoaded e) => _currentLocationPostProcess = e.View?.PostProcessVolume;
+
+    private void OnModifyGameplayScene(EventModifyGameplayScene e)
+    {
+        if (GameCamera.Instance?.Camera is { } camera)
+            camera.Enabled = e.EnableGameCamera;
+        GlobalLight.Instance?.DirectionalLight.SetActiveSafe(e.EnableGlobalLight);
+        _currentLocationPostProcess.SetActiveSafe(e.EnableLocationPostProcess);
+    }
+}

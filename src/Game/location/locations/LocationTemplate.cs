@@ -1,0 +1,170 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Game.Backend.Content;
+using Game.Views.World;
+using Platform;
+
+namespace Game.Location.Locations;
+
+/// <summary>
+/// A location's layout as delivered in its ".template.pack": the ground and the camera's limits.
+/// Buildings, service points, waypoints and spawn points join this record as their features land.
+/// The format is described in docs/content.md.
+/// </summary>
+public sealed class LocationTemplateData
+{
+    public int LocationIndex { get; set; }
+    public GroundData Ground { get; set; } = new();
+    public CameraData Camera { get; set; } = new();
+
+    public sealed class GroundData
+    {
+        public PlanePoint Size { get; set; }
+        /// <summary>Depth of the slab under the walkable top at height 0.</summary>
+        public float Thickness { get; set; } = 1f;
+        public string Color { get; set; } = "#7FB069";
+        /// <summary>Flat areas of another colour on top of the ground (paths, plazas).</summary>
+        public List<PatchData> Patches { get; set; } = new();
+    }
+
+    public sealed class PatchData
+    {
+        public string Name { get; set; } = "Patch";
+        public PlanePoint Center { get; set; }
+        public PlanePoint Size { get; set; }
+        public string Color { get; set; } = "#D8CBB0";
+    }
+
+    public sealed class CameraData
+    {
+        public PlanePoint BoundsMin { get; set; }
+        public PlanePoint BoundsMax { get; set; }
+        public float ZoomMin { get; set; }
+        public float ZoomMax { get; set; }
+        /// <summary>The view height at start; the farthest zoom when left out.</summary>
+        public float? Zoom { get; set; }
+        /// <summary>The ground point looked at on start; the middle of the bounds when left out.</summary>
+        public PlanePoint? Focus { get; set; }
+    }
+}
+
+/// <summary>A point or a size on the ground plane.</summary>
+public readonly record struct PlanePoint([property: JsonPropertyName("x")] float X, [property: JsonPropertyName("z")] float Z)
+{
+    public Vector2 ToVector2() => new(X, Z);
+}
+
+/// <summary>Turns a location's layout pack into its template: an inactive, kept scene object with a <see cref="LocationView"/> at its root.</summary>
+public static class LocationTemplate
+{
+    // Patches sit a hair above the ground so their tops never fight with it.
+    private const float PatchHeight = 0.04f;
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        NumberHandling = JsonNumberHandling.Strict,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>Reads a layout; a broken one throws <see cref="JsonException"/> or <see cref="InvalidDataException"/>.</summary>
+    public static LocationTemplateData Read(string json)
+    {
+        var data = JsonSerializer.Deserialize<LocationTemplateData>(json, Options)
+                   ?? throw new InvalidDataException("the layout is empty");
+        Validate(data);
+        return data;
+    }
+
+    /// <summary>The content's builder of layouts: reads the pack and builds the template.</summary>
+    public static SceneObject Build(ContentBundle bundle) => Build(bundle.Name, Read(bundle.Text));
+
+    /// <summary>Builds the template. It stays inactive and outside any scene load; the location loading puts copies on stage.</summary>
+    public static SceneObject Build(string name, LocationTemplateData data)
+    {
+        var root = SceneObject.Create(name);
+        root.SetActive(false);
+        SceneObject.KeepAcrossLoads(root);
+        root.AddComponent<CdnMaterialFixer>();
+        var view = root.AddComponent<LocationView>();
+        view.LocationIndex = data.LocationIndex;
+
+        var ground = data.Ground;
+        var slab = SceneObject.Create("Ground", root.Transform);
+        slab.Transform.LocalPosition = new Vector3(0f, -ground.Thickness * 0.5f, 0f);
+        slab.Transform.LocalScale = new Vector3(ground.Size.X, ground.Thickness, ground.Size.Z);
+        AddShape(slab, ParseColor(ground.Color));
+        view.Ground = slab;
+
+        foreach (var patch in ground.Patches)
+        {
+            // Under the root, not the slab: the slab's scale would stretch them.
+            var o = SceneObject.Create(patch.Name, root.Transform);
+            o.Transform.LocalPosition = new Vector3(patch.Center.X, PatchHeight * 0.5f, patch.Center.Z);
+            o.Transform.LocalScale = new Vector3(patch.Size.X, PatchHeight, patch.Size.Z);
+            AddShape(o, ParseColor(patch.Color));
+        }
+
+        var camera = data.Camera;
+        view.CameraBoundsMin = camera.BoundsMin.ToVector2();
+        view.CameraBoundsMax = camera.BoundsMax.ToVector2();
+        view.ZoomMin = camera.ZoomMin;
+        view.ZoomMax = camera.ZoomMax;
+        view.StartZoom = view.ClampZoom(camera.Zoom ?? camera.ZoomMax);
+        view.StartFocus = view.ClampToBounds(camera.Focus?.ToVector2() ?? (view.CameraBoundsMin + view.CameraBoundsMax) * 0.5f);
+        return root;
+    }
+
+    private static void AddShape(SceneObject o, Color color)
+    {
+        var renderer = o.AddComponent<Renderer>();
+        renderer.Shape = PrimitiveShape.Box;
+        renderer.Color = color;
+    }
+
+    private static void Validate(LocationTemplateData data)
+    {
+        var ground = data.Ground ?? throw new InvalidDataException("the layout has no Ground");
+        RequirePositive(ground.Size, "Ground.Size");
+        if (!(ground.Thickness > 0f) || !float.IsFinite(ground.Thickness))
+            throw new InvalidDataException("Ground.Thickness must be above 0");
+        ParseColor(ground.Color);
+        foreach (var patch in ground.Patches ?? throw new InvalidDataException("Ground.Patches is null"))
+        {
+            RequirePositive(patch.Size, $"patch '{patch.Name}' Size");
+            RequireFinite(patch.Center, $"patch '{patch.Name}' Center");
+            ParseColor(patch.Color);
+        }
+
+        var camera = data.Camera ?? throw new InvalidDataException("the layout has no Camera");
+        RequireFinite(camera.BoundsMin, "Camera.BoundsMin");
+        RequireFinite(camera.BoundsMax, "Camera.BoundsMax");
+        if (camera.BoundsMin.X > camera.BoundsMax.X || camera.BoundsMin.Z > camera.BoundsMax.Z)
+            throw new InvalidDataException("Camera.BoundsMin lies beyond Camera.BoundsMax");
+        if (!(camera.ZoomMin > 0f) || !float.IsFinite(camera.ZoomMax) || camera.ZoomMin > camera.ZoomMax)
+            throw new InvalidDataException("Camera zoom limits must satisfy 0 < ZoomMin <= ZoomMax");
+        if (camera.Zoom is { } zoom && !float.IsFinite(zoom))
+            throw new InvalidDataException("Camera.Zoom is not a number");
+        if (camera.Focus is { } focus)
+            RequireFinite(focus, "Camera.Focus");
+    }
+
+    private static void RequirePositive(PlanePoint size, string what)
+    {
+        if (!(size.X > 0f) || !(size.Z > 0f) || !float.IsFinite(size.X) || !float.IsFinite(size.Z))
+            throw new InvalidDataException($"{what} must be above 0 on both axes");
+    }
+
+    private static void RequireFinite(PlanePoint p, string what)
+    {
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Z))
+            throw new InvalidDataException($"{what} is not a number");
+    }
+
+    private static Color ParseColor(string? text) =>
+        text != null && Color.TryParseHex(text, out var color) && text.StartsWith('#')
+            ? color
+            : throw new InvalidDataException($"'{text}' is not a colour of the form #RRGGBB");
+}
