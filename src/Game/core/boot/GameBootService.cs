@@ -33,6 +33,9 @@ public sealed class GameBootService : Service, IContentStartupContext
     private readonly Stopwatch _clock = new();
     private bool _startRequested;
 
+    // What the content start-up reads of the saved game, the settings and the catalogue.
+    private readonly GameContentStartupContext _savedGame = new();
+
     /// <summary>Set when the "Core" scene has loaded.</summary>
     public bool IsSceneIsLoaded;
 
@@ -109,7 +112,7 @@ public sealed class GameBootService : Service, IContentStartupContext
         if (_startRequested)
             return;
         _startRequested = true;
-        Log.Info($"Boot: scene and content ready after {_clock.ElapsedMilliseconds} ms (frame {FrameTime.FrameCount})");
+        Log.Info("Boot: scene and content ready" + Since());
         _ = CheckLoadedContentBeforeLoad(KnownActiveLocation() ?? StartLocationId);
     }
 
@@ -166,7 +169,7 @@ public sealed class GameBootService : Service, IContentStartupContext
             progress.ActiveLocation = StartLocationId;
         if (_contentManagerService?.CheckLocationContentIsLoad(progress.ActiveLocation, false) != true)
             progress.ActiveLocation = StartLocationId;
-        Log.Info($"Boot: progress published after {_clock.ElapsedMilliseconds} ms (frame {FrameTime.FrameCount})");
+        Log.Info("Boot: progress published" + Since());
         StartRoutine(CheckEventCalendarBeforeLoadLocation(progress));
     }
 
@@ -210,7 +213,16 @@ public sealed class GameBootService : Service, IContentStartupContext
         Popups.Presenter.ShowPopup(PopupType.IngameHud);
         Popups.Presenter.ShowPopup(PopupType.RewardClaimEffectsOverlay);
         Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
-        Log.Info($"Boot: game started at '{Progress?.ActiveLocation}' after {_clock.ElapsedMilliseconds} ms (frame {FrameTime.FrameCount})");
+        Log.Info($"Boot: game started at '{Progress?.ActiveLocation}'" + Since() + $", {ProcessMilliseconds()} ms after the process started");
+    }
+
+    // The boot log says how long each stage took: it is the figure to watch for start-up time.
+    private string Since() => $" after {_clock.ElapsedMilliseconds} ms (frame {FrameTime.FrameCount})";
+
+    private static long ProcessMilliseconds()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (long)(DateTime.Now - process.StartTime).TotalMilliseconds;
     }
 
     // A saved id that the catalogue does not know is not played: it may come from an old or a foreign save.
@@ -235,26 +247,17 @@ public sealed class GameBootService : Service, IContentStartupContext
         TryToStartGame();
     }
 
-    public string StartLocationId => Get.Settings.Economy.StartLocationId;
+    public string StartLocationId => _savedGame.StartLocationId;
 
     public string ActiveLocation => KnownActiveLocation() ?? "";
 
-    // The quest book's progress comes with the quests; until then the next location is fetched when travelled to.
-    public float ActiveLocationQuestProgress => 0f;
+    public float ActiveLocationQuestProgress => _savedGame.ActiveLocationQuestProgress;
 
-    public string? LocationAfter(string locationId) => _locationsCacheSystem?.GetLocationNextTo(locationId)?.Id;
+    public string? LocationAfter(string locationId) => _savedGame.LocationAfter(locationId);
 
-    public ContentAbState ReadAbState()
-    {
-        var groups = Progress?.ABTestGroups;
-        return new ContentAbState(groups?.GroupId ?? 0, _progressStorageService?.IsNewUser ?? true, groups?.ServerGroupInfo ?? "", null);
-    }
+    public ContentAbState ReadAbState() => _savedGame.ReadAbState();
 
-    public void SaveServerGroupInfo(string groupInfo)
-    {
-        if (Progress?.ABTestGroups is { } groups)
-            groups.ServerGroupInfo = groupInfo;
-    }
+    public void SaveServerGroupInfo(string groupInfo) => _savedGame.SaveServerGroupInfo(groupInfo);
 
     /// <summary>The content error window; <paramref name="retry"/> runs on its button when given. The start never waits for it.</summary>
     public void ShowContentError(Action? retry)

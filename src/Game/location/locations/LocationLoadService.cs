@@ -42,6 +42,9 @@ public class LocationLoadService : Service
     /// <summary>The buildings on stage; none until the buildings system provides them.</summary>
     public ILocationBuildings? Buildings { get; set; }
 
+    // Where templates come from: the installed content; tests hand in their own.
+    internal Func<string, LocationView?>? TemplateSource;
+
     private IReadOnlyList<StageBuilding> StageBuildings => Buildings?.Buildings ?? [];
 
     public override void PreInit(EventVariable<int> lockInteger)
@@ -138,7 +141,7 @@ public class LocationLoadService : Service
 
         CurrentLocationId = id;
 
-        var template = _contentManagerService?.LoadLocation<LocationView>(info.Id);
+        var template = TemplateSource != null ? TemplateSource(info.Id) : _contentManagerService?.LoadLocation<LocationView>(info.Id);
         if (template == null)
             return Refuse($"No view template '{info.ViewTemplateName}' for location '{id}' in the installed content. Location load denied.");
 

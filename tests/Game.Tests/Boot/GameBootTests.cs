@@ -1,0 +1,274 @@
+using System.Diagnostics;
+using Game.Backend.Content;
+using Game.Backend.Localization;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Location.Locations;
+using Game.Ui.Popups;
+using Platform;
+using Velmora.Privacy;
+
+namespace Game.Tests.Boot;
+
+/// <summary>The whole game booted headless on the default content, without any network, in a fresh data folder.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class GameBootTests : IDisposable
+{
+    private readonly TestFolders _dirs = new();
+    private readonly List<string> _steps = [];
+    private GameHarness? _game;
+    private string? _package;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        LoadingContentService.Context = null;
+        ContentSettings.Override = null;
+        _dirs.Dispose();
+        if (_package != null)
+            Directory.Delete(_package, true);
+    }
+
+    private GameBootService Boot => Get.Service<GameBootService>()!;
+    private PlayerProgressData Progress => Get.Service<ProgressStorageService>()!.ProgressData;
+
+    /// <summary>Starts the game as the Desktop program does, recording the boot's events and windows.</summary>
+    private void Start(Action? beforeInstall = null)
+    {
+        _game?.Dispose();
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        _game = GameHarness.Create();
+        _steps.Clear();
+        Popups.Presenter = new RecordingPresenter(_steps);
+        ServiceEventBus.Subscribe<EventProgressLoaded>(_ => _steps.Add("ProgressLoaded"));
+        ServiceEventBus.Subscribe<EventLocationLoaded>(e => _steps.Add("LocationLoaded " + e.Id));
+        ServiceEventBus.Subscribe<EventGameStart>(_ => _steps.Add("GameStart"));
+        beforeInstall?.Invoke();
+        GameEntry.Install();
+    }
+
+    /// <summary>Steps frames until the condition holds; file work finishes between frames.</summary>
+    private void StepUntil(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "the boot did not get there: " + string.Join(", ", _steps));
+            _game!.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    private void BootToGameStart(Action? beforeInstall = null)
+    {
+        Start(beforeInstall);
+        StepUntil(() => Boot.IsGameStarted);
+    }
+
+    private void Quit() => _game!.Host.Host.RaiseQuit();
+
+    private static void WriteSave(Action<PlayerProgressData> fill)
+    {
+        var progress = new PlayerProgressData { UserID = "saved-player", SaveVersion = ProgressStorageService.CURRENT_SAVE_VERSION };
+        fill(progress);
+        Assert.True(Utils.Save(ProgressStorageService.ProgressDataPath, progress, ProgressStorageService.Extension, SerializationFactory.IsEncryptionEnabled));
+    }
+
+    private static readonly string[] BootOrder =
+    [
+        "show LoadingScreenWindow", "ProgressLoaded", "LocationLoaded Location1", "GameStart",
+        "show IngameHud", "show RewardClaimEffectsOverlay", "hide LoadingScreenWindow",
+    ];
+
+    [Fact]
+    public void A_fresh_folder_boots_to_the_start_location_and_the_next_start_loads_the_saved_game()
+    {
+        BootToGameStart();
+
+        Assert.Equal(BootOrder, _steps);
+        Assert.True(Get.Service<ProgressStorageService>()!.IsNewUser);
+        Assert.Equal("Location1", Progress.ActiveLocation);
+        var loader = Get.Service<LocationLoadService>()!;
+        Assert.True(loader.CurrentLocationView!.Owner.ActiveInHierarchy);
+        Assert.True(Progress.IsSetConsent);
+        var model = Progress.Locations["Location1"];
+        // Location1's start value.
+        Assert.Equal((LargeNumber)100, model.SoftCurrency);
+        model.SoftCurrency = 4321;
+        var user = Progress.UserID;
+        Quit();
+
+        BootToGameStart();
+
+        Assert.Equal(BootOrder, _steps);
+        Assert.False(Get.Service<ProgressStorageService>()!.IsNewUser);
+        Assert.Equal(user, Progress.UserID);
+        Assert.Equal((LargeNumber)4321, Progress.Locations["Location1"].SoftCurrency);
+        Assert.Same(Progress.Locations["Location1"], Get.Service<LocationLoadService>()!.CurrentLocationModel);
+    }
+
+    [Fact]
+    public void Content_ready_before_the_Core_scene_waits_for_it_and_the_game_starts_once()
+    {
+        // A first run installs the content; the second is told the content is ready before "Core" has loaded.
+        BootToGameStart();
+        Quit();
+
+        Start(() => LoadingContentService.Context = new SilentContent());
+        Boot.MarkContentReady();
+        Assert.False(Boot.IsSceneIsLoaded);
+        Assert.Empty(_steps);
+
+        StepUntil(() => Boot.IsGameStarted);
+        Boot.MarkContentReady();
+        Boot.TryToStartGame();
+        _game!.Step(5);
+
+        Assert.Equal(BootOrder, _steps);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Nowhere")]
+    public void A_saved_game_without_a_known_active_location_plays_the_start_location(string active)
+    {
+        WriteSave(p => p.ActiveLocation = active);
+
+        BootToGameStart();
+
+        Assert.Equal(BootOrder, _steps);
+        Assert.Equal("Location1", Progress.ActiveLocation);
+        Assert.Equal("saved-player", Progress.UserID);
+        Assert.False(Progress.Locations.ContainsKey("Nowhere"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{}")]
+    public void Location_content_that_cannot_be_fetched_or_loaded_shows_the_error_window_and_plays_the_start_location(string? layout)
+    {
+        // This build lists Location2's layout but the file never arrives (or arrives broken), and there is no delivery host.
+        _package = Path.Combine(Path.GetTempPath(), "tidewell-package-" + Guid.NewGuid().ToString("N"));
+        CopyTree(Path.Combine(TestFolders.ContentDir, "Preload"), Path.Combine(_package, "Preload"));
+        var file = Path.Combine(_package, "Preload", "Desktop", "Templates", "1", "Location2.template.pack");
+        if (layout == null)
+            File.Delete(file);
+        else
+            File.WriteAllText(file, layout.PadRight((int)new FileInfo(file).Length)); // the size the manifest expects
+        ContentSettings.Override = new ContentSettings
+        {
+            ContentFolder = Path.Combine(_dirs.DataDir, "Content"),
+            PackageFolder = _package,
+            IsNetworkAvailable = () => false,
+        };
+        WriteSave(p => p.ActiveLocation = "Location2");
+
+        using var log = Log.Capture();
+        // The start-up content asks only for the start location, so the boot meets the missing layout itself.
+        BootToGameStart(() => LoadingContentService.Context = new StartLocationOnly());
+        var window = ((RecordingPresenter)Popups.Presenter).ArgsOf(PopupType.ConfirmWindow) as ConfirmWindowArgs;
+
+        // The game goes on at once; nobody has to answer the window.
+        Assert.Equal(BootOrder, _steps.Where(s => s != "show ConfirmWindow"));
+        Assert.InRange(_steps.IndexOf("show ConfirmWindow"), 1, _steps.IndexOf("LocationLoaded Location1") - 1);
+        Assert.NotNull(window);
+        Assert.Equal(Lang.Get("CDN.ErrorTitle", ESheet.Common), window!.Title);
+        Assert.Equal(Lang.Get("CDN.ErrorDescription", ESheet.Common), window.Description);
+        Assert.Equal(Lang.Get("ButtonOk", ESheet.Common), window.YesButtonText);
+        Assert.False(window.CanCanceled);
+        Assert.DoesNotContain("#!#", window.Title);
+        Assert.Equal("Location1", Progress.ActiveLocation);
+        foreach (var m in log.Messages(LogLevel.Error)) Console.WriteLine("ERR " + m);
+        var refused = log.Messages(LogLevel.Error).Any(m => m.Contains("'Location2' was refused", StringComparison.Ordinal));
+        Assert.Equal(layout != null, refused);
+    }
+
+    [Theory]
+    [InlineData(false, "", true)]
+    [InlineData(false, "Error while showing consents in at least one consent view.", false)]
+    [InlineData(true, "Error while showing consents in at least one consent view.", true)]
+    public void The_first_consent_answer_is_kept_and_a_recorded_one_is_not_overwritten(bool recordedBefore, string error, bool expected)
+    {
+        var answer = new TaskCompletionSource<ConsentViewResult>();
+        Start(() => Velmora.Core.GetService<ConsentService>()!.Answer = _ => answer.Task);
+        if (recordedBefore)
+            Progress.IsSetConsent = true;
+
+        answer.SetResult(error.Length == 0 ? new ConsentViewResult([new Consent(ConsentType.Legal, ConsentStatus.Granted)]) : new ConsentViewResult(error));
+        _game!.Step(2);
+
+        Assert.Equal(expected, Progress.IsSetConsent);
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+    }
+
+    /// <summary>The content start-up of the game, except that it never tells the boot.</summary>
+    private sealed class SilentContent : ContentContextOverBoot
+    {
+        public override void MarkContentReady() { }
+    }
+
+    /// <summary>The content start-up of the game, asking only for the start location.</summary>
+    private sealed class StartLocationOnly : ContentContextOverBoot
+    {
+        public override string ActiveLocation => "";
+    }
+
+    private abstract class ContentContextOverBoot : IContentStartupContext
+    {
+        private static GameBootService Boot => Get.Service<GameBootService>()!;
+        public bool IsSceneLoaded => Boot.IsSceneLoaded;
+        public virtual void MarkContentReady() => Boot.MarkContentReady();
+        public string StartLocationId => Boot.StartLocationId;
+        public virtual string ActiveLocation => Boot.ActiveLocation;
+        public float ActiveLocationQuestProgress => 0f;
+        public string? LocationAfter(string locationId) => null;
+        public ContentAbState ReadAbState() => Boot.ReadAbState();
+        public void SaveServerGroupInfo(string groupInfo) { }
+        public void ShowContentError(Action? retry) => Boot.ShowContentError(retry);
+        public Task ShowNewVersionWindow(string requiredAppVersion) => Task.CompletedTask;
+    }
+
+    /// <summary>The headless window bookkeeping, writing down every show and hide.</summary>
+    private sealed class RecordingPresenter(List<string> steps) : IPopupPresenter
+    {
+        private readonly HeadlessPopupPresenter _inner = new();
+
+        public object? ArgsOf(PopupType type) => _inner.ArgsOf(type);
+
+        public void ShowPopup(PopupType type, object? args = null)
+        {
+            steps.Add("show " + type);
+            _inner.ShowPopup(type, args);
+        }
+
+        public void HidePopupByType(PopupType type)
+        {
+            if (_inner.StateOf(type) != PopupState.Closed)
+                steps.Add("hide " + type);
+            _inner.HidePopupByType(type);
+        }
+
+        public bool IsAnyPopupShowed(IReadOnlyCollection<PopupType> exceptions, bool includeEndTransitionState) => _inner.IsAnyPopupShowed(exceptions, includeEndTransitionState);
+        public bool IsAnyPopupShowed(IReadOnlyCollection<PopupType> exceptions) => _inner.IsAnyPopupShowed(exceptions);
+        public bool IsPopupShowed(PopupType type) => _inner.IsPopupShowed(type);
+        public object? GetPopupByType(PopupType type) => _inner.GetPopupByType(type);
+        public void OnBackButtonPress() => _inner.OnBackButtonPress();
+
+        public event Action? OnClosePopup
+        {
+            add => _inner.OnClosePopup += value;
+            remove => _inner.OnClosePopup -= value;
+        }
+    }
+}
