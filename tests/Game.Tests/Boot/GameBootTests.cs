@@ -145,6 +145,17 @@ public sealed class GameBootTests : IDisposable
         Assert.False(Progress.Locations.ContainsKey("Nowhere"));
     }
 
+    [Fact]
+    public void A_location_the_preloaded_copy_installs_at_start_is_played_although_the_host_is_unreachable()
+    {
+        WriteSave(p => p.ActiveLocation = "Location2");
+
+        BootToGameStart(() => LoadingContentService.Context = new StartLocationOnly());
+
+        Assert.Equal(BootOrder.Select(s => s.Replace("Location1", "Location2", StringComparison.Ordinal)), _steps);
+        Assert.Equal("Location2", Progress.ActiveLocation);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("{}")]
@@ -181,7 +192,6 @@ public sealed class GameBootTests : IDisposable
         Assert.False(window.CanCanceled);
         Assert.DoesNotContain("#!#", window.Title);
         Assert.Equal("Location1", Progress.ActiveLocation);
-        foreach (var m in log.Messages(LogLevel.Error)) Console.WriteLine("ERR " + m);
         var refused = log.Messages(LogLevel.Error).Any(m => m.Contains("'Location2' was refused", StringComparison.Ordinal));
         Assert.Equal(layout != null, refused);
     }

@@ -3,7 +3,7 @@ using Platform;
 
 namespace Game.Core.Boot;
 
-/// <summary>The shared "Core" scene the boot loads beside "Gameplay": the world camera and the global light.</summary>
+/// <summary>The shared "Core" scene the boot loads beside "Gameplay": the world camera, the global light and the boot's windows.</summary>
 public static class CoreScene
 {
     public static readonly Color Sky = new(150, 196, 226);
@@ -21,5 +21,7 @@ public static class CoreScene
         var lightObject = SceneObject.Create(nameof(GlobalLight));
         var light = lightObject.AddComponent<GlobalLight>();
         light.DirectionalLight = SceneObject.Create("DirectionalLight", lightObject.Transform);
+
+        SceneObject.Create(nameof(BootWindows)).AddComponent<BootWindows>();
     }
 }

@@ -126,7 +126,9 @@ public sealed class GameBootService : Service, IContentStartupContext
                 var result = _loadingContentService != null
                     ? await _loadingContentService.UpdateContent(locId)
                     : new ContentLoadResult(LoadResult.Error, ErrorReason.NoContentLoaded);
-                if (result.Result == LoadResult.Error)
+                // Offline the update reports the unreachable host even when the preloaded copy has just
+                // installed the location: only content still missing sends the player elsewhere.
+                if (result.Result == LoadResult.Error && _contentManagerService?.CheckLocationContentIsLoad(locId, false) != true)
                 {
                     Log.Warning($"Boot: the content of '{locId}' could not be fetched ({result.Reason}); playing '{StartLocationId}'");
                     ShowContentError(null);
