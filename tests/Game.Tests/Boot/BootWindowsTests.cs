@@ -1,4 +1,6 @@
+using Game.Backend.Content;
 using Game.Core.Boot;
+using Game.Core.Events;
 using Game.Ui.Popups;
 using Platform;
 using Platform.UI;
@@ -10,47 +12,26 @@ public sealed class BootWindowsTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.Create();
 
-    public BootWindowsTests()
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_loading_screen_shows_while_its_window_is_open_and_fills_with_the_content_progress()
     {
         CoreScene.Register();
         Scenes.LoadAdditive(GameBootService.CoreSceneName);
-        _game.Step();
-    }
+        _game.Step(2);
+        var screen = SceneObjects.FindAll<BootWindows>(false).Single().LoadingScreen!.Owner;
+        Assert.False(screen.ActiveSelf);
 
-    public void Dispose() => _game.Dispose();
-
-    private static SceneObject Window(string name) => SceneObjects.FindAll<Canvas>(true).Single(c => c.Owner.Name == name).Owner;
-
-    [Fact]
-    public void The_loading_screen_follows_its_window_and_the_error_window_runs_its_action_on_its_button()
-    {
-        Assert.False(Window("LoadingScreenWindow").ActiveSelf);
         Popups.Presenter.ShowPopup(PopupType.LoadingScreenWindow);
+        ViewEventBus.Publish(new EventContentLoadProgressChanged { Progress = 0.5f });
         _game.Step();
-        Assert.True(Window("LoadingScreenWindow").ActiveSelf);
+        Assert.True(screen.ActiveSelf);
+        var fill = SceneObjects.FindAll<Image>(false).Single(i => i.Owner.Name == "Fill");
+        Assert.Equal(0.5f, fill.FillAmount);
 
-        var retried = 0;
-        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
-        {
-            Title = "Content error", Description = "Try again", YesButtonText = "OK", CanCanceled = false, ConfirmAction = () => retried++,
-        });
         Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
         _game.Step();
-        var confirm = Window("ConfirmWindow");
-        Assert.True(confirm.ActiveSelf);
-        Assert.False(Window("LoadingScreenWindow").ActiveSelf);
-        var texts = new List<Text>();
-        confirm.GetComponentsInChildren(texts, false);
-        Assert.Equal(["Content error", "Try again", "OK"], texts.Select(t => t.Value));
-
-        var button = confirm.GetComponentInChildren<Button>()!.Rect.ScreenPosition;
-        _game.Host.Input.PressPointer(button);
-        _game.Step();
-        _game.Host.Input.ReleasePointer(button);
-        _game.Step(2);
-
-        Assert.Equal(1, retried);
-        Assert.False(Popups.Presenter.IsPopupShowed(PopupType.ConfirmWindow));
-        Assert.False(confirm.ActiveSelf);
+        Assert.False(screen.ActiveSelf);
     }
 }

@@ -253,12 +253,14 @@ public sealed class GameBootTests : IDisposable
     private sealed class RecordingPresenter(List<string> steps) : IPopupPresenter
     {
         private readonly HeadlessPopupPresenter _inner = new();
+        private readonly Dictionary<PopupType, object?> _args = new();
 
-        public object? ArgsOf(PopupType type) => _inner.ArgsOf(type);
+        public object? ArgsOf(PopupType type) => _args.GetValueOrDefault(type);
 
         public void ShowPopup(PopupType type, object? args = null)
         {
             steps.Add("show " + type);
+            _args[type] = args;
             _inner.ShowPopup(type, args);
         }
 
