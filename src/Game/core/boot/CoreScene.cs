@@ -22,6 +22,9 @@ public static class CoreScene
         var light = lightObject.AddComponent<GlobalLight>();
         light.DirectionalLight = SceneObject.Create("DirectionalLight", lightObject.Transform);
 
-        SceneObject.Create(nameof(BootWindows)).AddComponent<BootWindows>();
+        // A run without a window has no one to show a loading screen to, and the first frame of UI
+        // (drawing the icon atlas) would cost the start a good part of its time.
+        if (GameHost.Current?.Options.Headless != true)
+            SceneObject.Create(nameof(BootWindows)).AddComponent<BootWindows>();
     }
 }

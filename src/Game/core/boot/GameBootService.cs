@@ -58,6 +58,35 @@ public sealed class GameBootService : Service, IContentStartupContext
         _locationsCacheSystem = Get.Service<LocationsCacheSystem>();
         _locationLoadService = Get.Service<LocationLoadService>();
         Get.UiContext = SynchronizationContext.Current;
+        var startLocation = StartLocationId;
+        _ = Task.Run(() => WarmUpDesignData(startLocation));
+    }
+
+    // Reading the first design tables is mostly the JSON reader learning their types. It learns
+    // them from the shipped copies on another core while the main thread loads the saves and the
+    // content; the tables the game plays are read later from the installed content as usual.
+    private static void WarmUpDesignData(string startLocation)
+    {
+        try
+        {
+            var folder = Path.Combine(GamePaths.ContentDir, CdnUtils.Preload, ContentSettings.DefaultPlatformName, ContentInventory.EconomyFolder);
+            if (!Directory.Exists(folder))
+                return;
+            WarmUp<LocationPartiesEconomy>(folder, startLocation + ".asset.pack");
+            WarmUp<GlobalEconomy>(folder, nameof(GlobalEconomy) + ".asset.pack");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or NotSupportedException)
+        {
+            // Only a head start is lost.
+        }
+    }
+
+    // The shipped copy sits in a version folder: Economy/<version>/<name>.
+    private static void WarmUp<T>(string folder, string name)
+    {
+        var path = Directory.EnumerateFiles(folder, name, SearchOption.AllDirectories).FirstOrDefault();
+        if (path != null)
+            System.Text.Json.JsonSerializer.Deserialize<T>(File.ReadAllText(path), BundleUtils.JsonOptions);
     }
 
     public override void Init()
