@@ -17,10 +17,9 @@ public sealed class BootWindowsTests : IDisposable
     [Fact]
     public void The_loading_screen_shows_while_its_window_is_open_and_fills_with_the_content_progress()
     {
-        CoreScene.Register();
-        Scenes.LoadAdditive(GameBootService.CoreSceneName);
-        _game.Step(2);
-        var screen = SceneObjects.FindAll<BootWindows>(false).Single().LoadingScreen!.Owner;
+        // The "Core" scene adds it only under a window; here it stands alone.
+        var screen = SceneObject.Create(nameof(BootWindows)).AddComponent<BootWindows>().LoadingScreen!.Owner;
+        _game.Step();
         Assert.False(screen.ActiveSelf);
 
         Popups.Presenter.ShowPopup(PopupType.LoadingScreenWindow);

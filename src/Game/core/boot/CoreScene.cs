@@ -24,7 +24,7 @@ public static class CoreScene
 
         // A run without a window has no one to show a loading screen to, and the first frame of UI
         // (drawing the icon atlas) would cost the start a good part of its time.
-        if (GameHost.Current?.Options.Headless != true)
+        if (GameHost.Current?.Backends.Window != null)
             SceneObject.Create(nameof(BootWindows)).AddComponent<BootWindows>();
     }
 }
