@@ -4,7 +4,10 @@ using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
 using Game.Economy.Tables;
+using Game.Characters;
 using Game.Location.Buildings;
+using Game.Location.Interactables;
+using Game.Tests.Buildings;
 using Game.Location.Locations;
 using Game.Views.World;
 using Platform;
@@ -27,6 +30,7 @@ public sealed class LocationLoadServiceTests : IDisposable
             ServiceRegistration.Of<GameStatisticService>(),
             ServiceRegistration.Of<GameTimeService>(),
             ServiceRegistration.Of<LocationsCacheSystem>(),
+            ServiceRegistration.Of<InteractableObjectsSystem>(),
             ServiceRegistration.Of<ProgressStorageService>(),
             ServiceRegistration.Of<LocationLoadService>());
         EconomyUtils.UseSource(_economy);
@@ -157,31 +161,43 @@ public sealed class LocationLoadServiceTests : IDisposable
     [Fact]
     public void Spreading_gives_every_coin_to_points_that_may_take_them()
     {
-        var points = Enumerable.Range(0, 8).Select(i => new TipPoint { CanReceiveSavedTips = i % 4 != 0 }).ToList();
+        var points = Enumerable.Range(0, 8).Select(i => Point("P" + i, active: i % 4 != 0)).ToList();
+        points[1].ViewOrigin.PairedBy = points[2].ViewOrigin;
         ServiceTips.Spread(600, points);
         Assert.Equal((LargeNumber)600, ServiceTips.Sum(points));
-        Assert.All(points.Where(p => !p.CanReceiveSavedTips), p => Assert.True(p.EarnedCurrency.IsZero));
+        Assert.All(points.Where(p => !ServiceTips.CanReceiveSavedTips(p)), p => Assert.True(p.GetEarnedCurrency().IsZero));
+        Assert.True(points[1].GetEarnedCurrency().IsZero);
 
-        var alone = new TipPoint();
+        var alone = Point("Alone");
         ServiceTips.Spread(40, [alone]);
-        Assert.Equal((LargeNumber)40, alone.EarnedCurrency);
+        Assert.Equal((LargeNumber)40, alone.GetEarnedCurrency());
     }
 
     [Fact]
     public void Tips_saved_before_a_second_load_survive_its_slow_delivery_and_return_to_the_points()
     {
+        var interactables = Get.Service<InteractableObjectsSystem>()!;
         var record = new BuildingModel();
-        var stage = new TestStage(record);
-        _loader.Buildings = stage;
+        var bar = new TestBuilding("Bar", Records.Building());
+        bar.LoadFromModel(record);
+        _loader.Buildings = new TestStage(bar);
         Assert.True(_loader.LoadLocation("Location1", null, Record(lastUnixTime: 1)));
-        stage.Points[0].AddEarnedCurrency(300);
+        var first = Point("Seat1");
+        interactables.Add(first.Id, bar, first);
+        first.AddEarnedCurrency(300);
         _game.Host.Step(1.1f);
         Assert.Equal((LargeNumber)300, record.EarnedCurrency);
 
-        // The next load brings fresh, empty points, and one subscriber is slow enough that the
-        // delivery waits for later frames while real seconds pass.
-        stage.Renew();
-        var slow = ServiceEventBus.Subscribe<EventLocationLoaded>(_ => Thread.Sleep(20));
+        // The next load brings fresh, empty points, and their maker is slow enough that the delivery
+        // waits for later frames while real seconds pass.
+        var fresh = new List<InteractableObject>();
+        var slow = ServiceEventBus.Subscribe<EventLocationLoaded>(_ =>
+        {
+            fresh.AddRange([Point("Seat1"), Point("Seat2"), Point("Seat3")]);
+            foreach (var point in fresh)
+                interactables.Add(point.Id, bar, point);
+            Thread.Sleep(20);
+        });
         var late = ServiceEventBus.Subscribe<EventLocationLoaded>(_ => { });
         try
         {
@@ -198,7 +214,18 @@ public sealed class LocationLoadServiceTests : IDisposable
             ServiceEventBus.Unsubscribe(slow);
             ServiceEventBus.Unsubscribe(late);
         }
-        Assert.Equal((LargeNumber)300, ServiceTips.Sum(stage.Points));
+        Assert.Equal((LargeNumber)300, ServiceTips.Sum(fresh));
+    }
+
+    private static InteractableObject Point(string id, bool active = true)
+    {
+        var point = new InteractableObject(
+            new InteractablePlaceEconomy { Name = id, OriginBuildingId = "Bar" },
+            new InteractableObjectEconomy { Name = "Seat", ActorType = [CharacterType.Visitor], ActionType = InteractableObjectActionType.Generic },
+            null,
+            new());
+        point.ViewOrigin.IsActive.Value = active;
+        return point;
     }
 
     private sealed class Token(SubscriptionToken token) : IDisposable
@@ -206,18 +233,15 @@ public sealed class LocationLoadServiceTests : IDisposable
         public void Dispose() => ServiceEventBus.Unsubscribe(token);
     }
 
-    private sealed class TipPoint : IServicePointTips
+    private sealed class TestStage(params Building[] buildings) : ILocationBuildings
     {
-        public LargeNumber EarnedCurrency { get; private set; }
-        public bool CanReceiveSavedTips { get; init; } = true;
-        public void AddEarnedCurrency(LargeNumber amount) => EarnedCurrency += amount;
-    }
+        public int GetBuildingsCount() => buildings.Length;
 
-    private sealed class TestStage(BuildingModel record) : ILocationBuildings
-    {
-        public List<TipPoint> Points { get; private set; } = [new(), new()];
-        public IReadOnlyList<StageBuilding> Buildings => [new StageBuilding(record, 1, Points)];
-        public void Renew() => Points = [new(), new()];
+        public void ForeachBuilding(Action<Building> action)
+        {
+            foreach (var building in buildings)
+                action(building);
+        }
     }
 
     /// <summary>Tables of a location with two parties whose start coins tell them apart.</summary>

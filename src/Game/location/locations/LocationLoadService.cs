@@ -1,4 +1,5 @@
 using Game.Backend.Content;
+using Game.Location.Interactables;
 using Game.Ui.Popups;
 using Game.Views.World;
 using Platform;
@@ -24,6 +25,7 @@ public class LocationLoadService : Service
     private GameTimeService? _timeService;
     private ProgressStorageService? _progressStorageService;
     private ProgressValidationService? _validationService;
+    private InteractableObjectsSystem? _interactableObjects;
     private BuildingType[] _cachedServiceBuildingTypes = [];
     private List<BuildingType>? _locationServices;
 
@@ -39,13 +41,11 @@ public class LocationLoadService : Service
     /// <summary>True from the end of a load until the next unload or load begins.</summary>
     public bool IsLocationLoaded;
 
-    /// <summary>The buildings on stage; none until the buildings system provides them.</summary>
-    public ILocationBuildings? Buildings { get; set; }
+    /// <summary>The buildings on stage: the running service that answers them, none before the buildings system lands.</summary>
+    internal ILocationBuildings? Buildings { get; set; }
 
     // Where templates come from: the installed content; tests hand in their own.
     internal Func<string, LocationView?>? TemplateSource;
-
-    private IReadOnlyList<StageBuilding> StageBuildings => Buildings?.Buildings ?? [];
 
     public override void PreInit(EventVariable<int> lockInteger)
     {
@@ -61,6 +61,8 @@ public class LocationLoadService : Service
         _timeService = Get.Service<GameTimeService>();
         _progressStorageService = Get.Service<ProgressStorageService>();
         _validationService = Get.Service<ProgressValidationService>();
+        _interactableObjects = Get.Service<InteractableObjectsSystem>();
+        Buildings ??= Get.ServicesDerivedFrom<ILocationBuildings>().FirstOrDefault();
         if (_timeService != null)
         {
             _timeService.OnRealTimeSecond += OnRealtimeSecondChange;
@@ -72,7 +74,7 @@ public class LocationLoadService : Service
     public bool IsLocationBuilt =>
         !string.IsNullOrEmpty(CurrentLocationId)
         && CurrentLocationEconomy != null
-        && StageBuildings.Count == CurrentLocationEconomy.BuildingEconomies.Count;
+        && (Buildings?.GetBuildingsCount() ?? 0) == CurrentLocationEconomy.BuildingEconomies.Count;
 
     public BuildingType[] GetServiceBuildingTypes() => _cachedServiceBuildingTypes;
 
@@ -90,10 +92,16 @@ public class LocationLoadService : Service
     /// <summary>Each building's record takes the sum of the tips its generic visitor points hold.</summary>
     public void SaveEarnedServiceMoney()
     {
-        var buildings = StageBuildings;
-        for (var i = 0; i < buildings.Count; i++)
-            buildings[i].Model.EarnedCurrency = ServiceTips.Sum(buildings[i].TipPoints);
+        Buildings?.ForeachBuilding(building =>
+        {
+            if (building.Model != null)
+                building.Model.EarnedCurrency = ServiceTips.Sum(TipPoints(building));
+        });
     }
+
+    // The building's visitor service points of the generic kind: the ones that hold tips.
+    private List<InteractableObject>? TipPoints(Building building) =>
+        _interactableObjects?.GetBuildingInteractables(building, CharacterType.Visitor, InteractableObjectActionType.Generic);
 
     private void OnRealtimeSecondChange(TimeSpan _)
     {
@@ -209,12 +217,11 @@ public class LocationLoadService : Service
 
         ServiceBuilding? newService = null;
         var model = CurrentLocationModel;
-        var buildings = StageBuildings;
-        for (var i = 0; i < buildings.Count; i++)
+        Buildings?.ForeachBuilding(building =>
         {
-            if (model != null && buildings[i].AscensionStartLevel == model.PartyNumber)
-                newService = buildings[i].Building;
-        }
+            if (model != null && building.AscensionStartLevel == model.PartyNumber)
+                newService = building as ServiceBuilding;
+        });
 
         SetViewVars(static v => v.CurrentLocationType.ForceEvent());
 
@@ -225,8 +232,11 @@ public class LocationLoadService : Service
 
         endLoadLocation?.Invoke();
 
-        for (var i = 0; i < buildings.Count; i++)
-            ServiceTips.Spread(buildings[i].Model.EarnedCurrency, buildings[i].TipPoints);
+        Buildings?.ForeachBuilding(building =>
+        {
+            if (building.Model != null)
+                ServiceTips.Spread(building.Model.EarnedCurrency, TipPoints(building));
+        });
     }
 
     // The party table of the record's party, clamped into the location's parties first: a record

@@ -1,37 +1,17 @@
+using Game.Location.Interactables;
 using Platform;
 
 namespace Game.Location.Locations;
 
-/// <summary>One service point as the keeping of tips sees it.</summary>
-public interface IServicePointTips
-{
-    /// <summary>The tips the point holds.</summary>
-    LargeNumber EarnedCurrency { get; }
-
-    /// <summary>Whether saved tips may be put here: the point is active and not the second half of a pair.</summary>
-    bool CanReceiveSavedTips { get; }
-
-    void AddEarnedCurrency(LargeNumber amount);
-}
-
-/// <summary>One building on stage as the location loading sees it.</summary>
-/// <param name="Model">The building's saved record (its <c>EarnedCurrency</c> keeps the tips between runs).</param>
-/// <param name="AscensionStartLevel">The party from which the building stands in the location.</param>
-/// <param name="TipPoints">The building's visitor service points of the generic kind.</param>
-/// <param name="Building">The building itself, the argument of the new-party window.</param>
-public sealed record StageBuilding(
-    BuildingModel Model,
-    int AscensionStartLevel,
-    IReadOnlyList<IServicePointTips> TipPoints,
-    ServiceBuilding? Building = null);
-
 /// <summary>
-/// The buildings of the location on stage. The buildings and service-point systems provide it;
-/// until they do the stage holds no buildings.
+/// The buildings of the location on stage, in the buildings system's order. The buildings system
+/// answers it; while no running service does, the stage holds no buildings.
 /// </summary>
 public interface ILocationBuildings
 {
-    IReadOnlyList<StageBuilding> Buildings { get; }
+    int GetBuildingsCount();
+
+    void ForeachBuilding(Action<Building> action);
 }
 
 /// <summary>Saving the tips of a building's service points into its record, and spreading them back after a load.</summary>
@@ -41,14 +21,20 @@ public static class ServiceTips
     public const int MaxShares = 10;
     private const double ShareOfPoints = 0.7;
 
-    /// <summary>The sum of the tips held by the points.</summary>
-    public static LargeNumber Sum(IReadOnlyList<IServicePointTips> points)
+    /// <summary>The sum of the tips the points hold.</summary>
+    public static LargeNumber Sum(IReadOnlyList<InteractableObject>? points)
     {
         var sum = LargeNumber.Zero;
+        if (points == null)
+            return sum;
         for (var i = 0; i < points.Count; i++)
-            sum += points[i].EarnedCurrency;
+            sum += points[i].GetEarnedCurrency();
         return sum;
     }
+
+    /// <summary>Saved tips may go to an active point that is not the second half of a pair.</summary>
+    public static bool CanReceiveSavedTips(InteractableObject point) =>
+        point.ViewOrigin.PairedBy == null && point.ViewOrigin.IsActive.Value;
 
     /// <summary>
     /// How many shares <paramref name="coins"/> are cut into over <paramref name="pointCount"/> points:
@@ -66,12 +52,14 @@ public static class ServiceTips
     }
 
     /// <summary>Puts <paramref name="coins"/> back on the points that may take them, in equal shares to points drawn at random (a point may be drawn twice).</summary>
-    public static void Spread(LargeNumber coins, IReadOnlyList<IServicePointTips> points)
+    public static void Spread(LargeNumber coins, IReadOnlyList<InteractableObject>? points)
     {
-        var kept = new List<IServicePointTips>(points.Count);
+        if (points == null)
+            return;
+        var kept = new List<InteractableObject>(points.Count);
         for (var i = 0; i < points.Count; i++)
         {
-            if (points[i].CanReceiveSavedTips)
+            if (CanReceiveSavedTips(points[i]))
                 kept.Add(points[i]);
         }
         var n = ShareCount(coins, kept.Count);
