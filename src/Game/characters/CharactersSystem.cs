@@ -91,6 +91,13 @@ public sealed class CharactersSystem : Service
         _charactersToRemove.Clear();
     }
 
+    /// <summary>Takes a character made elsewhere as if it had been spawned; tests only.</summary>
+    internal void AddForTests(ICharacter character)
+    {
+        character.OnNextDestroy += () => _charactersToRemove.Add(character);
+        _characters.Add(character);
+    }
+
     /// <summary>The characters in spawn order, destroyed ones not yet dropped included; tests only.</summary>
     internal IReadOnlyList<ICharacter> Characters => _characters;
 }
