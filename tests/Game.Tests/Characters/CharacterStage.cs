@@ -19,11 +19,32 @@ namespace Game.Tests.Characters;
 public sealed class CharacterBuildingFacts
 {
     public BuildingType Type = BuildingType.None;
-    public Vector3 Entrance;
     public int NumberOfInteractions = 1;
-    public float ServiceDuration;
-    public float? SpeedUpChance;
     public int SuccessfulUses;
+}
+
+/// <summary>A building of the character tests: its own id, type and entrance, no upgrades.</summary>
+internal sealed class StageServiceBuilding : ServiceBuilding
+{
+    public StageServiceBuilding(string id, BuildingType type, Vector3 entrance)
+        : base(id, new ServiceBuildingEconomy { Id = id, Type = type }, entrance, entrance)
+    {
+    }
+
+    protected override BuildingViewOrigin CreateViewOrigin() => new();
+
+    /// <summary>Sets the service duration, with bonuses as the building's view state shows it.</summary>
+    public void SetServiceDuration(float seconds) => GetViewOrigin().StatsWithBonuses[BuildingStatType.ServiceDuration] = seconds;
+}
+
+internal sealed class StagePlainBuilding : GenericBuilding<ServiceBuildingEconomy, BuildingViewOrigin>
+{
+    public StagePlainBuilding(string id, BuildingType type, Vector3 entrance)
+        : base(id, new ServiceBuildingEconomy { Id = id, Type = type }, entrance, entrance)
+    {
+    }
+
+    protected override BuildingViewOrigin CreateViewOrigin() => new();
 }
 
 /// <summary>The buildings, layout and outside services as the character tests script them.</summary>
@@ -47,15 +68,8 @@ internal sealed class ScriptedCharacterWorld : ICharacterAIWorld
 
     public CharacterBuildingFacts this[Building b] => Buildings[b];
 
-    public string BuildingId(Building building) => _points.Buildings.TryGetValue(building, out var f) ? f.Id : string.Empty;
-    public BuildingState State(Building building) => _points.Buildings[building].State;
-    public bool IsServiceBuilding(Building building) => building is ServiceBuilding;
     public BuildingType ServiceType(Building building) => Buildings[building].Type;
-    public BuildingType BuildingType(Building building) => Buildings[building].Type;
-    public Vector3 EntrancePoint(Building building) => Buildings[building].Entrance;
     public int NumberOfInteractions(Building building) => Buildings[building].NumberOfInteractions;
-    public float ServiceDuration(Building building, bool withBonuses) => Buildings[building].ServiceDuration;
-    public float? AutomaticSpeedUpChance(Building building) => Buildings[building].SpeedUpChance;
     public void SuccessfulUseAction(Building building, BaseCharacterAIModule visitorAi) => Buildings[building].SuccessfulUses++;
 
     public Building? GetServiceBuilding(BuildingType type) =>
@@ -158,14 +172,17 @@ internal sealed class CharacterStage : IDisposable
         float entranceX, bool service = true, InteractableObjectQueueView? queue = null, BuildingFacts? facts = null)
     {
         var buildingView = new BuildingView { BuildingId = id };
-        var building = service ? new ServiceBuilding() : new Building();
+        Building building = service
+            ? new StageServiceBuilding(id, type, At(entranceX))
+            : new StagePlainBuilding(id, type, At(entranceX));
+        building.Open();
         facts ??= new BuildingFacts();
         facts.Id = id;
         Points.World.Buildings[building] = facts;
         for (var i = 0; i < points; i++)
             Points.AddPoint(buildingView, $"{id}.{i + 1}", kind, queue, at: At(firstPointX + i));
         Points.Publish(new EventBuildingLoaded { Id = id, Building = building, BuildingView = buildingView });
-        World.Buildings[building] = new CharacterBuildingFacts { Type = type, Entrance = At(entranceX) };
+        World.Buildings[building] = new CharacterBuildingFacts { Type = type };
         return building;
     }
 

@@ -47,7 +47,7 @@ public class EmployeeCharacterAI : CharacterAIModule<EmployeeCharacter>
         var building = Character.JobBuilding.Value;
         if (building == null)
             return;
-        StateMachineStringData[AIBlackboardKeys.WorkingBuildingId] = CharacterAIWorld.Current.BuildingId(building);
+        StateMachineStringData[AIBlackboardKeys.WorkingBuildingId] = building.BuildingId;
         StateMachineBoolData[AIBlackboardKeys.TeleportToWork] = withTeleport;
     }
 }
@@ -74,7 +74,7 @@ public class ServantCharacterAI : CharacterAIModule<ServantCharacter>
             Log.Warning("No interactable object admits servants.");
             return;
         }
-        StateMachineStringData[AIBlackboardKeys.WorkingBuildingId] = CharacterAIWorld.Current.BuildingId(building);
+        StateMachineStringData[AIBlackboardKeys.WorkingBuildingId] = building.BuildingId;
         StateMachineBoolData[AIBlackboardKeys.TeleportToWork] = withTeleport;
     }
 }
@@ -169,14 +169,14 @@ public class ManagerCharacterAI : CharacterAIModule<ManagerCharacter>
         var world = CharacterAIWorld.Current;
         if (target == null)
         {
-            Log.Warning("Interactable object == null in " + world.BuildingId(building));
+            Log.Warning("Interactable object == null in " + building.BuildingId);
             report(InteractionActionResult.NoObjectToInteract);
             return;
         }
         var view = target.View;
         if (view == null)
         {
-            Log.Warning("Interactable object view == null in " + world.BuildingId(building));
+            Log.Warning("Interactable object view == null in " + building.BuildingId);
             report(InteractionActionResult.NoObjectToInteract);
             return;
         }
@@ -196,7 +196,7 @@ public class ManagerCharacterAI : CharacterAIModule<ManagerCharacter>
             var duration = target.GetInteractableValue(CustomInteractionDuration);
             if (duration <= 0f)
             {
-                var stat = world.ServiceDuration(building, false);
+                var stat = building.ServiceDuration(false);
                 duration = stat != 0f ? stat : InteractionLogic.DefaultDuration;
             }
             if (duration > 0f)

@@ -6,31 +6,20 @@ using Platform;
 namespace Game.Characters.AI;
 
 /// <summary>
-/// What the character AI reads of buildings, the location layout and the view-side services.
-/// Several of these arrive with their own features; until each lands its answer in
-/// <see cref="GameCharacterAIWorld"/> is the neutral one. Tests put a scripted world in its place.
+/// What the character AI reads of service buildings, the location layout and the view-side
+/// services beyond what a <see cref="Building"/> itself answers. Several of these arrive with their
+/// own features; until each lands its answer in <see cref="GameCharacterAIWorld"/> is the neutral
+/// one. Tests put a scripted world in its place.
 /// </summary>
 public interface ICharacterAIWorld
 {
-    // ---- buildings ----
-    string BuildingId(Building building);
-    BuildingState State(Building building);
-    bool IsServiceBuilding(Building building);
+    // ---- service buildings ----
 
     /// <summary>The kind of service a service building gives.</summary>
     BuildingType ServiceType(Building building);
 
-    BuildingType BuildingType(Building building);
-    Vector3 EntrancePoint(Building building);
-
     /// <summary>How many uses a visitor makes in the building before it moves on.</summary>
     int NumberOfInteractions(Building building);
-
-    /// <summary>The building's service duration stat, with or without its bonuses, as a plain number.</summary>
-    float ServiceDuration(Building building, bool withBonuses);
-
-    /// <summary>The building's active item bonus "AutomaticSpeedUpChance", or none.</summary>
-    float? AutomaticSpeedUpChance(Building building);
 
     /// <summary>Pays one service use of the visitor.</summary>
     void SuccessfulUseAction(Building building, BaseCharacterAIModule visitorAi);
@@ -118,21 +107,14 @@ public static class CharacterAIWorld
 }
 
 /// <summary>
-/// The running game's answers. Buildings, the location layout, speech bubbles and the
+/// The running game's answers. Service buildings, the location layout, speech bubbles and the
 /// maintenance services land with their own features; until then the answers are the neutral ones
 /// (no building, nothing to show), so characters stand idle rather than fail.
 /// </summary>
 public sealed class GameCharacterAIWorld : ICharacterAIWorld
 {
-    public string BuildingId(Building building) => string.Empty;
-    public BuildingState State(Building building) => BuildingState.Closed;
-    public bool IsServiceBuilding(Building building) => building is ServiceBuilding;
-    public BuildingType ServiceType(Building building) => Location.Buildings.BuildingType.None;
-    public BuildingType BuildingType(Building building) => Location.Buildings.BuildingType.None;
-    public Vector3 EntrancePoint(Building building) => Vector3.Zero;
+    public BuildingType ServiceType(Building building) => building.BuildingType;
     public int NumberOfInteractions(Building building) => 0;
-    public float ServiceDuration(Building building, bool withBonuses) => 0f;
-    public float? AutomaticSpeedUpChance(Building building) => null;
     public void SuccessfulUseAction(Building building, BaseCharacterAIModule visitorAi) { }
     public Building? GetServiceBuilding(BuildingType type) => null;
     public Building? GetWorkingServiceBuilding(BuildingType type) => null;
@@ -176,4 +158,26 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
 
     public float GameTimeFactor => Get.Settings.Gameplay.GameTimeFactor;
     public float ServiceQueueTimeoutMinutes => Get.Settings.Gameplay.AiSettings.ServiceQueueTimeoutMinutes;
+}
+
+/// <summary>What the character AI reads of a building itself.</summary>
+public static class CharacterBuildingExtensions
+{
+    public static bool IsServiceBuilding(this Building building) => building is ServiceBuilding;
+
+    /// <summary>The service duration stat, with or without the building's bonuses, as a plain number.</summary>
+    public static float ServiceDuration(this Building building, bool withBonuses)
+    {
+        if (!withBonuses)
+            return (float)building.GetStatValue(BuildingStatType.ServiceDuration).ToDouble();
+        return building.GetViewOrigin().StatsWithBonuses.TryGetValue(BuildingStatType.ServiceDuration, out var value)
+            ? (float)value.ToDouble()
+            : 0f;
+    }
+
+    /// <summary>The building's active item bonus "AutomaticSpeedUpChance", or none.</summary>
+    public static float? AutomaticSpeedUpChance(this Building building) =>
+        building.GetViewOrigin().ActiveItemBonuses.TryGetValue(Collections.ItemBonusType.AutomaticSpeedUpChance, out var chance)
+            ? chance
+            : null;
 }

@@ -84,7 +84,7 @@ public class InteractionLogic
             TryInteractAfterQueue(building, actionType, callback, freeObjectAfterInteract, stateAfterInteract, selectorFunc);
             return;
         }
-        var target = customQueueTailPos ?? World.EntrancePoint(building);
+        var target = customQueueTailPos ?? building.EntrancePoint;
         _ai.GoTo(target, success =>
         {
             if (success)
@@ -323,7 +323,7 @@ public class InteractionLogic
 
     private void TryAutomaticSpeedUp()
     {
-        if (LastBuilding == null || World.AutomaticSpeedUpChance(LastBuilding) is not { } chance)
+        if (LastBuilding == null || LastBuilding.AutomaticSpeedUpChance() is not { } chance)
             return;
         if (GameRandom.Value >= chance)
             return;
@@ -424,11 +424,11 @@ public class InteractionLogic
         var buildings = _interactablesSystem?.GetBuildingWithFreeInteractable(actionType);
         if (buildings == null || buildings.Count == 0)
             return false;
-        buildings.RemoveAll(b => World.State(b) != BuildingState.Open);
+        buildings.RemoveAll(b => b.State != BuildingState.Open);
         if (buildings.Count == 0)
             return false;
         var building = buildings[GameRandom.Range(0, buildings.Count)];
-        if (World.IsServiceBuilding(building))
+        if (building.IsServiceBuilding())
             return TryService(building, actionType, callback, usingRandomInteractable, false);
         TryQueueInteract(building, actionType, result =>
         {
@@ -533,7 +533,7 @@ public class InteractionLogic
         var custom = interactTarget.GetInteractableValue(CustomInteractionDuration);
         if (custom > 0f)
             return custom;
-        var service = World.ServiceDuration(building, true);
+        var service = building.ServiceDuration(true);
         return service != 0f ? service : durationTime;
     }
 
