@@ -78,8 +78,14 @@ internal sealed class ScriptedCharacterWorld : ICharacterAIWorld
     public Building? GetWorkingServiceBuilding(BuildingType type) =>
         Buildings.FirstOrDefault(p => p.Value.Type == type && _points.Buildings[p.Key].Working).Key;
 
-    public Building? GetServiceBuildingById(string id) => GetBuildingById(id);
-    public Building? GetBuildingById(string id) => _points.Buildings.FirstOrDefault(p => p.Value.Id == id).Key;
+    public Building? GetServiceBuildingById(string id) => _points.Buildings.FirstOrDefault(p => p.Value.Id == id).Key;
+    public int BuildingLookups;
+
+    public Building? GetBuildingById(string id)
+    {
+        BuildingLookups++;
+        return _points.Buildings.FirstOrDefault(p => p.Value.Id == id).Key;
+    }
     public List<BuildingType> LocationServiceTypes() => Buildings.Values.Select(f => f.Type).Distinct().ToList();
     public bool TryGetNextBuilding(BaseCharacterAIModule ai) => NextBuilding(ai);
 
@@ -154,6 +160,12 @@ internal sealed class CharacterStage : IDisposable
     }
 
     public void Step(int frames = 1) => Points.Step(frames);
+
+    /// <summary>Frames of 1/60 s for about <paramref name="seconds"/>.</summary>
+    public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60f));
+
+    public EmployeeCharacter SpawnEmployee(float x = 0f) =>
+        Characters.SpawnCharacter<EmployeeCharacter>(At(x), SceneObject.Create("Employee").AddComponent<Game.Characters.Views.EmployeeCharacterView>());
 
     /// <summary>Frames of 1/60 s until the condition holds; false when it never did.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 2000)
