@@ -158,6 +158,46 @@ public sealed class CharactersSystemTests : IDisposable
         Assert.Same(movement.CurrentStartMapWaypoint.Value, visitor.ViewOrigin.CurrentStartMapWaypoint.Value);
     }
 
+    [Fact]
+    public void Steady_frames_of_walking_following_and_using_characters_allocate_nothing()
+    {
+        _stage.World.Links.LinksToAis[CharacterType.Visitor] = Modules.Module(null,
+            Modules.State(Game.Characters.AI.CharacterState.Following, Modules.Node(new Game.Characters.AI.Actions.AiFollowTransform())));
+        var leader = SceneObject.Create("Leader");
+        var walkers = new List<VisitorCharacter>();
+        for (var i = 0; i < 60; i++)
+        {
+            var visitor = _stage.Spawn<VisitorCharacter>(i % 3);
+            switch (i % 3)
+            {
+                case 0:
+                    visitor.SetSpeed(0.5f);
+                    // The new speed counts from the next recomputation, which the bonus setter makes.
+                    visitor.Movement.ItemSpeedBonus = 0f;
+                    walkers.Add(visitor);
+                    break;
+                case 1:
+                    visitor.SetFollowTransform(leader.Transform);
+                    break;
+                default:
+                    visitor.InteractionProgress.StartAction(1000f, null);
+                    break;
+            }
+        }
+        _stage.Step(2);
+        foreach (var walker in walkers)
+            walker.Movement.GoTo(CharacterStage.At(40), null);
+        System.Update(1f / 60f, 0f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 120; frame++)
+            System.Update(1f / 60f, frame / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(walkers, w => Assert.True(w.IsMoving));
+        // Half a unit a second for two seconds, give or take the side step of walkers sharing a waypoint.
+        Assert.All(walkers, w => Assert.InRange(w.ViewOrigin.Position.Value.X, -1f, 2.5f));
+    }
+
     [Theory]
     [InlineData(Gender.Male, Gender.Female)]
     [InlineData(Gender.Female, Gender.Male)]
