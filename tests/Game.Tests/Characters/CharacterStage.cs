@@ -105,12 +105,16 @@ internal sealed class ScriptedCharacterWorld : ICharacterAIWorld
     public void SetMaintenanceState(InteractableObject interactable, string stateKey, bool value) =>
         interactable.GetStateInfo(stateKey).ChangeState(interactable, value, false);
 
-    public Vector3? SpawnExitPosition(CharacterType type) => null;
-    public CharacterSpecialPoints? SpecialPoints(string id) => null;
-    public bool IsAnimalServiceLeavingBlocked => false;
+    public readonly Dictionary<CharacterType, Vector3> SpawnExits = new();
+    public readonly Dictionary<string, CharacterSpecialPoints> Special = new();
+    public readonly Dictionary<string, string> Constants = new();
+
+    public Vector3? SpawnExitPosition(CharacterType type) => SpawnExits.TryGetValue(type, out var p) ? p : null;
+    public CharacterSpecialPoints? SpecialPoints(string id) => Special.GetValueOrDefault(id);
+    public bool IsAnimalServiceLeavingBlocked { get; set; }
     public bool IsOfferHidingBlocked { get; set; }
     public AiLinksToCharacters AiLinks => Links;
-    public string? GameConstant(string id) => null;
+    public string? GameConstant(string id) => Constants.GetValueOrDefault(id);
     public float GameTimeFactor => TimeFactor;
     public float ServiceQueueTimeoutMinutes => QueueTimeoutMinutes;
 }
