@@ -165,6 +165,38 @@ public sealed class WorkerActionTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_paired_entertainment_ends_cleanly_when_the_use_ends_or_when_the_partner_leaves(bool partnerLeaves)
+    {
+        _stage.Building("Hall", BuildingType.DanceHall, _stage.Points.Kind("Piano", A.Entertainment, C.Employee), 2, 10, 8);
+        var (partner, mine) = (_stage.Points["Hall.1"], _stage.Points["Hall.2"]);
+        _stage.World.Pairs[mine] = partner;
+        partner.Occupy(_other);
+        partner.ToggleInteraction(true);
+        var ai = _stage.SpawnEmployee(11).GetAI();
+        ai.StateMachineStringData[WorkingBuildingId] = "Hall";
+        var listeners = partner.GetStateInfo(OccupiedState).OnStateChanged.Count;
+
+        Assert.True(new AiVolunteerCheckPairEntertainmentActivity().Execute(ai, ai.GameTime));
+        Assert.True(ai.StateMachineBoolData[IsWorking]);
+        Assert.Contains(ai, mine.Occupiers);
+        Assert.True(_stage.StepUntil(() => ai.CharacterState == CharacterState.Interacting));
+
+        if (partnerLeaves)
+            partner.Free(_other);
+        else
+            _stage.Seconds(5.2f);
+
+        // Either way the worker is free again, its place too; only a finished use frees the partner by force.
+        Assert.False(ai.StateMachineBoolData[IsWorking]);
+        Assert.Empty(mine.Occupiers);
+        Assert.Equal(CharacterState.Idle, ai.CharacterState);
+        Assert.Empty(partner.Occupiers);
+        Assert.Equal(listeners, partner.GetStateInfo(OccupiedState).OnStateChanged.Count);
+    }
+
     [Fact]
     public void Working_time_end_and_busy_read_their_flags()
     {
