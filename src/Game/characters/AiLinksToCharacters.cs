@@ -1,6 +1,19 @@
+using Game.Characters.AI;
+using Game.Economy.Tables;
+
 namespace Game.Characters;
 
-/// <summary>The character-AI link table of the settings; its tables come with the character AI.</summary>
+/// <summary>Which behaviour module each kind of character runs, and the modules that special workers switch to.</summary>
 public class AiLinksToCharacters
+{
+    public CharacterTypeAiModuleDictionary LinksToAis = new();
+    public SpecialWorkerAiTypeModuleDictionary SpecialWorkerLinksToAis = new();
+}
+
+public sealed class CharacterTypeAiModuleDictionary : SerializableDictionary<CharacterType, AIBehaviourModule>
+{
+}
+
+public sealed class SpecialWorkerAiTypeModuleDictionary : SerializableDictionary<SpecialWorkerAIType, AIBehaviourModule>
 {
 }

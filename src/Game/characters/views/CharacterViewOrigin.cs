@@ -1,6 +1,98 @@
+using System.Numerics;
+using Game.Characters.AI;
+using Game.Location.Interactables;
+using Game.Location.Movement;
+using Platform;
+
 namespace Game.Characters.Views;
 
-/// <summary>The observable view state of one character. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+/// <summary>
+/// The observable state of one character: its model writes it, its view and world widget read it.
+/// A view may be bound to another origin at any time, so views read the current values on binding.
+/// </summary>
 public class CharacterViewOrigin
+{
+    public int Id;
+    public Gender Gender = Gender.Male;
+    public CharacterType CharacterType;
+
+    public EventVariable<bool> IsMoving { get; } = new(false);
+    public EventVariable<Vector3> Position { get; } = new(Vector3.Zero);
+
+    /// <summary>Progress of the running timed interaction, 0 to 1, or none.</summary>
+    public EventVariable<float?> InteractionProgress { get; } = new(null);
+
+    /// <summary>What the current interaction will pay; set by the speed-up service.</summary>
+    public EventVariable<LargeNumber?> InteractionReward { get; } = new(null);
+
+    public EventVariable<bool> IsPairedInteraction { get; } = new(false);
+    public EventVariable<string?> DebugText { get; } = new(null);
+    public EventVariable<InteractableObjectView?> CurrentInteractedObject { get; } = new(null);
+    public EventVariable<MapWaypoint?> CurrentStartMapWaypoint { get; } = new(null);
+    public EventVariable<MapWaypoint?> CurrentEndMapWaypoint { get; } = new(null);
+    public EventVariable<InteractableStateParamsData?> CurrentInteractableActionState { get; } = new(null);
+
+    /// <summary>The player may still speed up this character's interaction.</summary>
+    public EventVariable<bool> IsInteractionSpeedUpActive { get; } = new(true);
+
+    public EventVariable<bool> IsTutorialLockWidget { get; } = new(false);
+    public EventVariable<bool> IsParedHideWorldWidget { get; } = new(false);
+
+    public event Action? OnDestroy;
+    public event Action<LargeNumber>? OnAnimateIncome;
+
+    public void AnimateIncome(LargeNumber amount) => OnAnimateIncome?.Invoke(amount);
+
+    /// <summary>Tells the bound view that the character is gone, so that it lets go and goes back to its pool.</summary>
+    public virtual void Destroy() => OnDestroy?.Invoke();
+}
+
+public class VisitorViewOrigin : CharacterViewOrigin
+{
+    public EventVariable<TransportView?> CurrentTransport { get; } = new(null);
+    public EventVariable<bool> IsReadyForUpgrade { get; } = new(false);
+    public EventVariable<bool> IsVipGuest { get; } = new(false);
+    public EventVariable<bool> IsLockedIncome { get; } = new(false);
+    public EventVariable<Collections.CardType> CardType { get; } = new(Collections.CardType.None);
+
+    public event Action? OnAngry;
+
+    public void RaiseAngry() => OnAngry?.Invoke();
+}
+
+public class EmployeeCharacterViewOrigin : CharacterViewOrigin
+{
+    public EventVariable<bool> IsReadyForUpgrade { get; } = new(false);
+}
+
+public class ManagerCharacterViewOrigin : CharacterViewOrigin
+{
+    public EventVariable<bool> IsAngry { get; } = new(false);
+    public EventVariable<bool> IsGreeting { get; } = new(false);
+}
+
+public class PaidOfferCharacterViewOrigin : CharacterViewOrigin
+{
+    public EventVariable<bool> CanPlaySpecialAnimation { get; } = new(false);
+}
+
+public class ConstructionCharacterViewOrigin : CharacterViewOrigin
+{
+    public EventVariable<bool> IsWorking { get; } = new(false);
+    public EventVariable<Transform?> TransformOverride { get; } = new(null);
+    public Transform? DefaultHolder;
+}
+
+public class AnimalServiceCharacterViewOrigin : CharacterViewOrigin
+{
+    public EventVariable<TransportView?> CurrentTransport { get; } = new(null);
+    public EventVariable<bool> IsGreetingPlayer { get; } = new(false);
+}
+
+public class ServantCharacterViewOrigin : CharacterViewOrigin
+{
+}
+
+public class VipPatronCharacterViewOrigin : CharacterViewOrigin
 {
 }

@@ -30,6 +30,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Economy.CurrencySystem>(),
         ServiceRegistration.Of<Economy.TokenSystem>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),
+        ServiceRegistration.Of<Characters.CharactersSystem>(),
         ServiceRegistration.Of<Boot.InputService>(),
         ServiceRegistration.Of<Boot.AppExitService>(),
         ServiceRegistration.Of<Boot.FrameRateSettingsService>(),

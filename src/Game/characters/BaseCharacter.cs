@@ -1,0 +1,121 @@
+using System.Numerics;
+using Game.Characters.AI;
+using Game.Characters.Views;
+using Game.Location.Movement;
+using Platform;
+
+namespace Game.Characters;
+
+/// <summary>
+/// A character model: a plain object owning its movement, its interaction timer and the view origin
+/// through which its view follows it. Subclasses make their own observables first, then run this
+/// constructor, then make and start their AI.
+/// </summary>
+public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin : CharacterViewOrigin
+{
+    private Action? _onNextDestroy;
+    private readonly Action<MapWaypoint?> _onStartWaypoint;
+    private readonly Action<MapWaypoint?> _onEndWaypoint;
+    private bool _isDestroyed;
+
+    protected BaseCharacter(int id, Vector3 position)
+    {
+        Id = id;
+        Movement = new WaypointMovement(position, Get.Settings.Gameplay.CharactersWalkSpeed);
+        InteractionProgress = new CharacterInteractionProgress();
+
+        ViewOrigin = CreateViewOrigin();
+        ViewOrigin.Id = id;
+        ViewOrigin.CharacterType = Type();
+
+        _onStartWaypoint = w => ViewOrigin.CurrentStartMapWaypoint.Value = w;
+        _onEndWaypoint = w => ViewOrigin.CurrentEndMapWaypoint.Value = w;
+        if (Movement is WaypointMovement walker)
+        {
+            walker.CurrentStartMapWaypoint.AddListener(_onStartWaypoint);
+            walker.CurrentEndMapWaypoint.AddListener(_onEndWaypoint);
+        }
+    }
+
+    public int Id { get; }
+    public TViewOrigin ViewOrigin { get; }
+    public IMovement Movement { get; }
+    public CharacterInteractionProgress InteractionProgress { get; }
+    public Gender Gender { get; private set; } = Gender.Male;
+
+    /// <summary>True once <see cref="Destroy"/> has run.</summary>
+    public bool IsDestroyed => _isDestroyed;
+
+    public Vector3 Position => Movement.CurrentPosition.Value;
+
+    public event Action? OnNextDestroy
+    {
+        add => _onNextDestroy += value;
+        remove => _onNextDestroy -= value;
+    }
+
+    public abstract CharacterType Type();
+
+    public virtual bool IsMoving => Movement.IsMoving;
+
+    public virtual void SetGender(Gender gender)
+    {
+        Gender = gender;
+        ViewOrigin.Gender = gender;
+    }
+
+    public virtual void Update(float deltaTime, float totalTime)
+    {
+        Movement.Update(deltaTime);
+        try
+        {
+            UpdateViewOrigin();
+        }
+        catch (Exception e)
+        {
+            Log.Error("[View] " + e.Message);
+        }
+        InteractionProgress.Update(deltaTime);
+    }
+
+    public virtual void UpdateViewOrigin()
+    {
+        ViewOrigin.Position.Value = Position;
+        ViewOrigin.IsMoving.Value = IsMoving;
+        ViewOrigin.InteractionProgress.Value = InteractionProgress.GetActionProgress();
+    }
+
+    /// <summary>Runs the destroy handlers once and lets the view go. A second call does nothing.</summary>
+    public virtual void Destroy()
+    {
+        if (_isDestroyed)
+            return;
+        _isDestroyed = true;
+        var handlers = _onNextDestroy;
+        _onNextDestroy = null;
+        handlers?.Invoke();
+        if (Movement is WaypointMovement walker)
+        {
+            walker.CurrentStartMapWaypoint.RemoveListener(_onStartWaypoint);
+            walker.CurrentEndMapWaypoint.RemoveListener(_onEndWaypoint);
+        }
+        ViewOrigin.Destroy();
+    }
+
+    protected abstract TViewOrigin CreateViewOrigin();
+
+    public void SetSpeed(float speed) => Movement.SetSpeedCustom(speed);
+
+    /// <summary>Shows an income of <paramref name="amount"/> over the character.</summary>
+    public void ProduceIncomeAnimation(LargeNumber amount)
+    {
+        try
+        {
+            ViewOrigin.AnimateIncome(amount);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Game.Characters.AI;
+using Game.Characters.Views;
+using Game.Collections;
+using Game.Location.Interactables;
+using Game.Location.Movement;
+using Platform;
+
+namespace Game.Characters;
+
+/// <summary>
+/// A visitor: comes by cart, checks in at the entrance, moves from building to building using the
+/// service points, then checks out and leaves. Its AI decides through the visitor behaviour module.
+/// </summary>
+public class VisitorCharacter : BaseCharacter<VisitorViewOrigin>
+{
+    private readonly VisitorCharacterAI _ai;
+    private readonly Action<InteractableObject?> _onTarget;
+    private readonly Action<InteractableStateParamsData?> _onActionState;
+    private readonly Action _destroySelf;
+
+    public VisitorCharacter(int id, Vector3 position) : base(id, position)
+    {
+        _ai = new VisitorCharacterAI(this);
+        _ai.Interaction.SetViewOrigin(ViewOrigin);
+        _onTarget = OnInteractTarget;
+        _ai.Interaction.CurrentInteractTarget.AddListener(_onTarget);
+        _ai.Start();
+        _onActionState = state => ViewOrigin.CurrentInteractableActionState.Value = state;
+        _ai.CurrentInteractableActionState.AddListener(_onActionState);
+        _destroySelf = Destroy;
+        _ai.DestroyAction += _destroySelf;
+        Movement.CurrentPosition.Value = position;
+    }
+
+    /// <summary>True between check-in and check-out.</summary>
+    public bool IsCheckedIn { get; private set; }
+
+    /// <summary>The tutorial switches the visitor's decisions off and on.</summary>
+    public bool IsDecisionAiActive { get; private set; } = true;
+
+    /// <summary>The movement of the companion this visitor follows; none normally.</summary>
+    public IMovement? TargetMovement;
+
+    public VisitorCharacterView? CurrentView { get; private set; }
+
+    public bool IsVipGuest;
+
+    public VisitorCharacterAI Ai => _ai;
+
+    public event Action? OnCheckout;
+    public event Action? OnNextCheckin;
+
+    public VisitorCharacterAI GetAI() => _ai;
+
+    public override CharacterType Type() => CharacterType.Visitor;
+
+    public override bool IsMoving => Movement.IsMoving || (TargetMovement?.IsMoving ?? false);
+
+    protected override VisitorViewOrigin CreateViewOrigin() => new();
+
+    public void SetCurrentView(VisitorCharacterView? view) => CurrentView = view;
+
+    public override void SetGender(Gender gender)
+    {
+        base.SetGender(gender);
+        _ai.Gender = gender;
+    }
+
+    public void SetCardType(CardType cardType) => ViewOrigin.CardType.Value = cardType;
+
+    public void ToggleDecisionAI(bool active) => IsDecisionAiActive = active;
+
+    public void CompleteCheckIn()
+    {
+        _ai.StateMachineBoolData[AIBlackboardKeys.CHECK_IN_STATE] = true;
+        IsCheckedIn = true;
+        OnNextCheckin?.Invoke();
+    }
+
+    public void CompleteCheckOut()
+    {
+        IsCheckedIn = false;
+        _ai.StateMachineBoolData[AIBlackboardKeys.CHECK_IN_STATE] = false;
+        OnCheckout?.Invoke();
+    }
+
+    /// <summary>Follows the transform (state <c>Following</c>), or stops following (state <c>Idle</c>) for none.</summary>
+    public void SetFollowTransform(Transform? transform)
+    {
+        if (transform != null)
+            _ai.StateMachineTransformData[AIBlackboardKeys.FollowTransformKey] = transform;
+        else
+            _ai.StateMachineTransformData.Remove(AIBlackboardKeys.FollowTransformKey);
+        _ai.StateMachine.Switch(transform != null ? CharacterState.Following : CharacterState.Idle);
+    }
+
+    public override void Update(float deltaTime, float totalTime)
+    {
+        base.Update(deltaTime, totalTime);
+        _ai.Update(deltaTime, totalTime);
+    }
+
+    public override void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+        base.Destroy();
+        _ai.CurrentInteractableActionState.RemoveListener(_onActionState);
+        _ai.Interaction.CurrentInteractTarget.RemoveListener(_onTarget);
+        _ai.DestroyAction -= _destroySelf;
+        _ai.Destroy();
+    }
+
+    private void OnInteractTarget(InteractableObject? target)
+    {
+        try
+        {
+            ViewOrigin.CurrentInteractedObject.Value = target?.View;
+        }
+        catch (Exception e)
+        {
+            Log.Error("[View] " + e.Message);
+        }
+    }
+}

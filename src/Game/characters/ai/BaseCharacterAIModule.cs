@@ -1,0 +1,240 @@
+using System.Numerics;
+using Game.Core.Time;
+using Game.Location.Interactables;
+using Game.Location.Movement;
+using Platform;
+
+namespace Game.Characters.AI;
+
+/// <summary>
+/// A character's AI: its state machine, its blackboards, its interaction logic and the behaviour
+/// module of its kind. The behaviour actions run once one engine update after creation, then on
+/// every game minute, and every frame only while the character follows another one. It is the
+/// occupier that service points and queues record.
+/// </summary>
+public abstract class BaseCharacterAIModule : IOccupier
+{
+    private readonly List<SubscriptionToken> _unsubsOnDestroy = new();
+    private readonly GameTimeService? _gameTimeService;
+    private readonly Action<TimeSpan> _onGameTimeMinute;
+    private AIBehaviourModule? _aiBehaviourModule;
+    private RoutineHandle? _startRoutine;
+    private RoutineHandle? _pendingRetry;
+    private bool _subscribedToMinute;
+    private bool _isDestroyed;
+
+    protected BaseCharacterAIModule(CharacterType characterType)
+    {
+        StateMachine = new GenericStateMachine<CharacterState>();
+        StateMachine.OnTransition += OnStateTransition;
+        if (CharacterAIWorld.Current.AiLinks.LinksToAis.TryGetValue(characterType, out var module))
+            _aiBehaviourModule = module;
+        Interaction = new InteractionLogic(this);
+        _gameTimeService = Get.Service<GameTimeService>();
+        _onGameTimeMinute = OnGameTimeMinute;
+        _startRoutine = RoutineHelper.NextUpdate(StartStep);
+    }
+
+    /// <summary>Game time after which a character waiting for a queue gives up; set while it waits.</summary>
+    public TimeSpan? QueuingTimeoutTime;
+
+    public GenericStateMachine<CharacterState> StateMachine { get; }
+    public Dictionary<string, Transform> StateMachineTransformData { get; } = new();
+    public Dictionary<string, string> StateMachineStringData { get; } = new();
+    public Dictionary<string, bool> StateMachineBoolData { get; } = new();
+    public Dictionary<string, float> StateMachineFloatData { get; } = new();
+    public Dictionary<string, int> StateMachineIntData { get; } = new();
+
+    /// <summary>The action state a service point asks of the character while its use ends; the view follows it.</summary>
+    public EventVariable<InteractableStateParamsData?> CurrentInteractableActionState { get; } = new(null);
+
+    public InteractionLogic Interaction { get; }
+
+    public Gender Gender { get; set; }
+
+    /// <summary>Set by the owning character; behaviour actions invoke it once the character has left.</summary>
+    public Action? DestroyAction;
+
+    public CharacterState CharacterState => StateMachine.State;
+
+    public AIBehaviourModule? BehaviourModule => _aiBehaviourModule;
+
+    public bool IsDestroyed => _isDestroyed;
+
+    public abstract CharacterInteractionProgress InteractionProgress { get; }
+    public abstract CharacterType CharacterType { get; }
+    public abstract bool IsDecisionAiActive { get; }
+    public abstract IMovement Movement { get; }
+
+    /// <summary>The current game time, zero without a clock.</summary>
+    public TimeSpan GameTime => _gameTimeService?.GameTime ?? TimeSpan.Zero;
+
+    public virtual void Start()
+    {
+    }
+
+    /// <summary>Called every frame by the owning character.</summary>
+    public virtual void Update(float deltaTime, float totalTime)
+    {
+        if (StateMachine.State == CharacterState.Following)
+            RunContinuousActions(GameTime);
+    }
+
+    /// <summary>Walks to <paramref name="pos"/>; the callback hears whether the walk arrived. The state is not changed on arrival.</summary>
+    public virtual void GoTo(Vector3 pos, Action<bool>? callback, bool travelState)
+    {
+        if (_isDestroyed)
+            return;
+        if (travelState)
+            StateMachine.Switch(CharacterState.Traveling);
+        if (callback == null)
+        {
+            Movement.GoTo(pos, null);
+            return;
+        }
+        Movement.GoTo(pos, success =>
+        {
+            if (!_isDestroyed)
+                callback(success);
+        });
+    }
+
+    public virtual void CompleteCheckOut()
+    {
+    }
+
+    /// <summary>Runs the continuous actions now (the arrival cart calls it as it lets its visitors out).</summary>
+    public void ForceAIUpdate() => RunContinuousActions(GameTime);
+
+    /// <summary>Replaces the behaviour module by the one linked to the special-worker type, if any.</summary>
+    public void ForceChangeAiBehaviour(Economy.Tables.SpecialWorkerAIType specialWorkerAIType)
+    {
+        if (CharacterAIWorld.Current.AiLinks.SpecialWorkerLinksToAis.TryGetValue(specialWorkerAIType, out var module) && module != null)
+            _aiBehaviourModule = module;
+    }
+
+    public void Subscribe<TEvent>(Action<TEvent>? action) where TEvent : EventBase
+    {
+        if (action == null || _isDestroyed)
+            return;
+        _unsubsOnDestroy.Add(ServiceEventBus.Subscribe(action));
+    }
+
+    public void SubscribeOnView<TEvent>(Action<TEvent>? action) where TEvent : EventBase
+    {
+        if (action == null || _isDestroyed)
+            return;
+        var token = ViewEventBus.Subscribe(action);
+        if (token != null)
+            _unsubsOnDestroy.Add(token);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> after <paramref name="seconds"/> unless a retry is already
+    /// pending. The pending retry is dropped when the state changes, by <see cref="CancelRetry"/>
+    /// and on destroy, so one AI never holds more than one.
+    /// </summary>
+    public void ScheduleRetry(float seconds, Action action)
+    {
+        if (_isDestroyed || _pendingRetry is { IsRunning: true })
+            return;
+        _pendingRetry = RoutineHelper.After(seconds, () =>
+        {
+            _pendingRetry = null;
+            if (!_isDestroyed)
+                action();
+        });
+    }
+
+    public bool HasPendingRetry => _pendingRetry is { IsRunning: true };
+
+    public void CancelRetry()
+    {
+        if (_pendingRetry == null)
+            return;
+        RoutineHelper.Stop(_pendingRetry);
+        _pendingRetry = null;
+    }
+
+    public virtual void Destroy()
+    {
+        if (_isDestroyed)
+            return;
+        _isDestroyed = true;
+        if (_startRoutine != null)
+        {
+            RoutineHelper.Stop(_startRoutine);
+            _startRoutine = null;
+        }
+        CancelRetry();
+        foreach (var token in _unsubsOnDestroy)
+        {
+            ServiceEventBus.Unsubscribe(token);
+            ViewEventBus.Unsubscribe(token);
+        }
+        _unsubsOnDestroy.Clear();
+        CurrentInteractableActionState.Dispose();
+        Interaction.ClearInteractionTarget();
+        Interaction.Shutdown();
+        StateMachineTransformData.Clear();
+        StateMachineStringData.Clear();
+        StateMachineFloatData.Clear();
+        StateMachineBoolData.Clear();
+        StateMachineIntData.Clear();
+        if (_subscribedToMinute && _gameTimeService != null)
+            _gameTimeService.OnGameTimeMinute -= _onGameTimeMinute;
+        _subscribedToMinute = false;
+    }
+
+    // One engine update after creation: the one-time actions, then the minute tick.
+    private void StartStep()
+    {
+        _startRoutine = null;
+        if (_isDestroyed)
+            return;
+        InitAction();
+        if (_isDestroyed || _gameTimeService == null)
+            return;
+        _gameTimeService.OnGameTimeMinute += _onGameTimeMinute;
+        _subscribedToMinute = true;
+    }
+
+    private void InitAction()
+    {
+        var module = _aiBehaviourModule;
+        if (module == null)
+            return;
+        module.ExecuteOneTimeActions(this);
+        RunContinuousActions(GameTime);
+    }
+
+    private void OnGameTimeMinute(TimeSpan gameTime) => RunContinuousActions(gameTime);
+
+    private void RunContinuousActions(TimeSpan gameTime)
+    {
+        if (_isDestroyed)
+            return;
+        _aiBehaviourModule?.ExecuteContinuousActions(this, gameTime);
+    }
+
+    private void OnStateTransition(CharacterState previous, CharacterState next)
+    {
+        if (previous != next)
+            CancelRetry();
+    }
+}
+
+/// <summary>The AI of one character class; it answers its progress, kind and movement from the character.</summary>
+public abstract class CharacterAIModule<T> : BaseCharacterAIModule where T : class, ICharacter
+{
+    protected CharacterAIModule(T character) : base(character.Type())
+    {
+        Character = character;
+    }
+
+    public T Character { get; }
+
+    public override CharacterInteractionProgress InteractionProgress => Character.InteractionProgress;
+    public override CharacterType CharacterType => Character.Type();
+    public override IMovement Movement => Character.Movement;
+}

@@ -1,0 +1,24 @@
+namespace Game.Characters.AI;
+
+/// <summary>What a character is doing; the numbers are stored and compared (there is no 5).</summary>
+public enum CharacterState
+{
+    Idle = 0,
+    Waiting = 1,
+    Traveling = 2,
+    Interacting = 3,
+    InQueue = 4,
+    Following = 6,
+    Leaving = 7,
+    CheckIn = 8,
+}
+
+/// <summary>How an interaction request ended.</summary>
+public enum InteractionActionResult
+{
+    Interrupted = 0,
+    NoPlaceInQueue = 1,
+    NoObjectToInteract = 2,
+    NoResourceToInteract = 3,
+    Success = 4,
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Game.Location.Buildings;
+using Game.Location.Interactables;
+using Platform;
+
+namespace Game.Characters.AI;
+
+/// <summary>
+/// What the character AI reads of service buildings, the location layout and the view-side
+/// services beyond what a <see cref="Building"/> itself answers. Several of these arrive with their
+/// own features; until each lands its answer in <see cref="GameCharacterAIWorld"/> is the neutral
+/// one. Tests put a scripted world in its place.
+/// </summary>
+public interface ICharacterAIWorld
+{
+    // ---- service buildings ----
+
+    /// <summary>The kind of service a service building gives.</summary>
+    BuildingType ServiceType(Building building);
+
+    /// <summary>How many uses a visitor makes in the building before it moves on.</summary>
+    int NumberOfInteractions(Building building);
+
+    /// <summary>Pays one service use of the visitor.</summary>
+    void SuccessfulUseAction(Building building, BaseCharacterAIModule visitorAi);
+
+    Building? GetServiceBuilding(BuildingType type);
+    Building? GetWorkingServiceBuilding(BuildingType type);
+    Building? GetServiceBuildingById(string id);
+    Building? GetBuildingById(string id);
+
+    /// <summary>The service types of the loaded location, in a fresh list.</summary>
+    List<BuildingType> LocationServiceTypes();
+
+    // ---- visitors ----
+
+    /// <summary>Moves the visitor of the AI on to its next building; false when there is none.</summary>
+    bool TryGetNextBuilding(BaseCharacterAIModule ai);
+
+    VisitorCharacter? GetVisitorById(int id);
+
+    // ---- speech bubbles over visitors ----
+    void TryShowSpeechBubble(BaseCharacterAIModule ai, TimeSpan queueTime, Building? building, InteractionActionResult result);
+    void TryShowWarningSpeechBubble(BaseCharacterAIModule ai);
+    void TryShowLeaveSpeechBubble(BaseCharacterAIModule ai, Building? building);
+
+    // ---- the scene side of service points ----
+
+    /// <summary>A character that starts using the place is put on it and follows it when it moves.</summary>
+    bool TeleportsToRootOnInteract(InteractableObjectView view);
+
+    /// <summary>Where a character is put when its use of the place ends, or none.</summary>
+    Vector3? ExitPosition(InteractableObjectView view);
+
+    /// <summary>The place's authored end-of-use action state, or none.</summary>
+    InteractableStateParamsData? EndInteractionState(InteractableObjectView view);
+
+    /// <summary>The place this one needs in use beside it (a required pair), or none.</summary>
+    InteractableObject? RequiredPair(InteractableObject interactable);
+
+    /// <summary>Sets a maintenance state ("DirtyState", "ServedBonusState") through its maintenance service.</summary>
+    void SetMaintenanceState(InteractableObject interactable, string stateKey, bool value);
+
+    // ---- location anchors and outside switches ----
+
+    /// <summary>The exit point of the layout's spawn point for that kind, or none.</summary>
+    Vector3? SpawnExitPosition(CharacterType type);
+
+    /// <summary>The layout's special points of that id (paid-offer characters), or none.</summary>
+    CharacterSpecialPoints? SpecialPoints(string id);
+
+    bool IsAnimalServiceLeavingBlocked { get; }
+    bool IsOfferHidingBlocked { get; }
+
+    // ---- constants and settings ----
+
+    /// <summary>The behaviour modules of each character kind and special worker.</summary>
+    AiLinksToCharacters AiLinks { get; }
+
+    string? GameConstant(string id);
+    float GameTimeFactor { get; }
+    float ServiceQueueTimeoutMinutes { get; }
+}
+
+/// <summary>A named group of places of the layout: where a character may stroll and what it may use.</summary>
+public sealed class CharacterSpecialPoints
+{
+    public List<InteractableObjectView> InteractableObjectViews = new();
+    public List<Vector3> WalkablePoints = new();
+}
+
+/// <summary>The world the character AI runs in; tests swap it.</summary>
+public static class CharacterAIWorld
+{
+    private static ICharacterAIWorld _current = new GameCharacterAIWorld();
+
+    static CharacterAIWorld()
+    {
+        GameStatics.OnReset(() => _current = new GameCharacterAIWorld());
+    }
+
+    public static ICharacterAIWorld Current
+    {
+        get => _current;
+        internal set => _current = value;
+    }
+}
+
+/// <summary>
+/// The running game's answers. Service buildings, the location layout, speech bubbles and the
+/// maintenance services land with their own features; until then the answers are the neutral ones
+/// (no building, nothing to show), so characters stand idle rather than fail.
+/// </summary>
+public sealed class GameCharacterAIWorld : ICharacterAIWorld
+{
+    public BuildingType ServiceType(Building building) => building.BuildingType;
+    public int NumberOfInteractions(Building building) => 0;
+    public void SuccessfulUseAction(Building building, BaseCharacterAIModule visitorAi) { }
+    public Building? GetServiceBuilding(BuildingType type) => null;
+    public Building? GetWorkingServiceBuilding(BuildingType type) => null;
+    public Building? GetServiceBuildingById(string id) => null;
+    public Building? GetBuildingById(string id) => null;
+    public List<BuildingType> LocationServiceTypes() => new();
+    public bool TryGetNextBuilding(BaseCharacterAIModule ai) => false;
+
+    public VisitorCharacter? GetVisitorById(int id) => Get.Service<CharactersSystem>()?.GetCharacterById(id) as VisitorCharacter;
+
+    public void TryShowSpeechBubble(BaseCharacterAIModule ai, TimeSpan queueTime, Building? building, InteractionActionResult result) { }
+    public void TryShowWarningSpeechBubble(BaseCharacterAIModule ai) { }
+    public void TryShowLeaveSpeechBubble(BaseCharacterAIModule ai, Building? building) { }
+    public bool TeleportsToRootOnInteract(InteractableObjectView view) => true;
+    public Vector3? ExitPosition(InteractableObjectView view) => null;
+    public InteractableStateParamsData? EndInteractionState(InteractableObjectView view) => null;
+    public InteractableObject? RequiredPair(InteractableObject interactable) => null;
+
+    public void SetMaintenanceState(InteractableObject interactable, string stateKey, bool value) =>
+        interactable.GetStateInfo(stateKey).ChangeState(interactable, value, false);
+
+    public Vector3? SpawnExitPosition(CharacterType type) => null;
+    public CharacterSpecialPoints? SpecialPoints(string id) => null;
+    public bool IsAnimalServiceLeavingBlocked => false;
+    public bool IsOfferHidingBlocked => false;
+
+    public AiLinksToCharacters AiLinks => Get.Settings.AiLinksToCharacters;
+
+    public string? GameConstant(string id)
+    {
+        try
+        {
+            return EconomyUtils.GetEconomy<Economy.Tables.GlobalEconomy>()?.GetGameConstantValue(id);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Game constant '" + id + "' unreadable: " + e.Message);
+            return null;
+        }
+    }
+
+    public float GameTimeFactor => Get.Settings.Gameplay.GameTimeFactor;
+    public float ServiceQueueTimeoutMinutes => Get.Settings.Gameplay.AiSettings.ServiceQueueTimeoutMinutes;
+}
+
+/// <summary>What the character AI reads of a building itself.</summary>
+public static class CharacterBuildingExtensions
+{
+    public static bool IsServiceBuilding(this Building building) => building is ServiceBuilding;
+
+    /// <summary>The service duration stat, with or without the building's bonuses, as a plain number.</summary>
+    public static float ServiceDuration(this Building building, bool withBonuses)
+    {
+        if (!withBonuses)
+            return (float)building.GetStatValue(BuildingStatType.ServiceDuration).ToDouble();
+        return building.GetViewOrigin().StatsWithBonuses.TryGetValue(BuildingStatType.ServiceDuration, out var value)
+            ? (float)value.ToDouble()
+            : 0f;
+    }
+
+    /// <summary>The building's active item bonus "AutomaticSpeedUpChance", or none.</summary>
+    public static float? AutomaticSpeedUpChance(this Building building) =>
+        building.GetViewOrigin().ActiveItemBonuses.TryGetValue(Collections.ItemBonusType.AutomaticSpeedUpChance, out var chance)
+            ? chance
+            : null;
+}
