@@ -5,8 +5,15 @@ using Game.Economy.Rewards;
 
 namespace Game.Tests.Economy;
 
-public sealed class RewardDisplayTests
+public sealed class RewardDisplayTests : IDisposable
 {
+    // The display data reads the shipped settings asset, whatever folders earlier tests left behind.
+    private readonly TestFolders _folders = new();
+
+    public RewardDisplayTests() => Game.Core.Settings.SettingsLinker.Unload();
+
+    public void Dispose() => _folders.Dispose();
+
     [Fact]
     public void Currency_display_keys_and_amounts()
     {
