@@ -8,4 +8,9 @@ public class ItemViewOrigin
 {
     /// <summary>The item's income bonus as a fraction at its current level.</summary>
     public EventVariable<float> IncomeBonus { get; } = new(0f);
+
+    /// <summary>The item's bonuses that its rarity makes active.</summary>
+    public List<ItemBonusOrigin> ActiveRarityBonuses { get; } = new();
+
+    public List<ItemBonusOrigin> GetActiveRarityBonuses() => ActiveRarityBonuses;
 }

@@ -10,6 +10,16 @@ public sealed class ConfirmWindowArgs
     public string? YesButtonText;
     public string? NoButtonText;
     public Action? ConfirmAction;
+
+    /// <summary>The text beside the window's toggle, when it has one.</summary>
+    public string? ToggleText;
+
+    /// <summary>Hears the toggle switched on (true) or off.</summary>
+    public Action<bool>? ToggleAction;
+
+    /// <summary>The window shows a toggle.</summary>
+    public bool WithToggle;
+
     /// <summary>False: the window has no way out but its yes button.</summary>
     public bool CanCanceled = true;
 }

@@ -24,6 +24,9 @@ public class LocationView : Component
     /// <summary>Every service point view of the location, in scene order.</summary>
     public List<InteractableObjectView> InteractableObjects = new();
 
+    /// <summary>Every building view of the location, in scene order.</summary>
+    public List<BuildingView> BuildingViews = new();
+
     /// <summary>The post-processing object; none on this platform's layouts yet.</summary>
     public SceneObject? PostProcessVolume;
 

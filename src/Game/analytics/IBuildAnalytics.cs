@@ -1,0 +1,39 @@
+using Platform;
+
+namespace Game.Analytics;
+
+/// <summary>What a building purchase reports: the analytics build event and the rate-the-app trigger.</summary>
+public interface IBuildAnalytics
+{
+    /// <summary>The build event with the building, the currency paid in and the price.</summary>
+    void Build(string buildingId, CurrencyType currencyType, LargeNumber cost);
+
+    /// <summary>The rate-the-app window's building trigger.</summary>
+    void BuildTrigger(string buildingId);
+}
+
+/// <summary>Where purchases report to: nowhere until the analytics and rating services set themselves here.</summary>
+public static class BuildAnalytics
+{
+    private static readonly IBuildAnalytics None = new NoReports();
+    private static IBuildAnalytics _events = None;
+
+    static BuildAnalytics() => GameStatics.OnReset(static () => _events = None);
+
+    public static IBuildAnalytics Events
+    {
+        get => _events;
+        set => _events = value ?? None;
+    }
+
+    private sealed class NoReports : IBuildAnalytics
+    {
+        public void Build(string buildingId, CurrencyType currencyType, LargeNumber cost)
+        {
+        }
+
+        public void BuildTrigger(string buildingId)
+        {
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Platform;
+
+namespace Game.Views;
+
+/// <summary>
+/// The scene templates that code makes by resource path (<see cref="TemplatePath"/>): each path
+/// names a builder that makes the object tree and wires its fields. Paths without a builder make
+/// nothing.
+/// </summary>
+public static class ViewTemplates
+{
+    private static readonly Dictionary<string, Func<SceneObject>> Builders = new(StringComparer.Ordinal);
+
+    static ViewTemplates()
+    {
+        RegisterDefaults();
+        GameStatics.OnReset(static () =>
+        {
+            Builders.Clear();
+            RegisterDefaults();
+        });
+    }
+
+    /// <summary>Sets the builder of a path, replacing the one there.</summary>
+    public static void Register(string path, Func<SceneObject> builder) => Builders[path] = builder;
+
+    /// <summary>A new object from the path's builder under <paramref name="parent"/>; none, logged, for an unknown path.</summary>
+    public static SceneObject? Create(string path, Transform? parent)
+    {
+        if (!Builders.TryGetValue(path, out var build))
+        {
+            Log.Error(StringUtils.AddColorTag($"No template at '{path}'", Color.Red));
+            return null;
+        }
+        var o = build();
+        if (parent != null) o.Transform.SetParent(parent, false);
+        return o;
+    }
+
+    private static void RegisterDefaults()
+    {
+        Builders[TemplatePath.WorldUI_WorldIncomeCoin] = World.ServiceEarnWidget.CreateTemplate;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using UiFactory = Platform.UI.Ui;
+
+namespace Game.Views.World;
+
+/// <summary>
+/// The coin bubble above a service point that holds tips. Its object is a world canvas, so the
+/// coin shows at the object's world position; tapping the coin collects the tips.
+/// </summary>
+public class ServiceEarnWidget : Component, IClickableView
+{
+    private const float CoinSize = 96f;
+
+    /// <summary>What a tap does besides the effects: the service point's collection of its tips.</summary>
+    public Action? CollectAction;
+
+    public bool EarnMoneyModeSupport => true;
+
+    public Vector3 Position => Transform.Position;
+
+    /// <summary>A haptic pulse, the collect event for the effects, then the collection itself.</summary>
+    public void ProcessClick()
+    {
+        VibrationManager.HapticVibrate();
+        ViewEventBus.Publish(new EventServiceIncomeCollected { Position = Position });
+        CollectAction?.Invoke();
+    }
+
+    /// <summary>A handed-back widget keeps no collection of its last service point.</summary>
+    protected override void OnDisable() => CollectAction = null;
+
+    /// <summary>Builds the widget: a world canvas holding a tappable coin.</summary>
+    public static SceneObject CreateTemplate()
+    {
+        var canvas = UiFactory.CreateCanvas("WorldIncomeCoin", mode: CanvasMode.World);
+        var widget = canvas.Owner.AddComponent<ServiceEarnWidget>();
+        var bubble = UiFactory.CreateImage("Bubble", canvas.Rect, new Color(255, 248, 225), shape: ImageShape.Circle);
+        bubble.Rect.SizeDelta = new Vector2(CoinSize * 1.3f, CoinSize * 1.3f);
+        UiFactory.CreateIcon("Coin", bubble.Rect, "coin", CoinSize);
+        var button = bubble.Owner.AddComponent<Button>();
+        button.Clicked += widget.ProcessClick;
+        return canvas.Owner;
+    }
+}
+
+/// <summary>View bus: the tips under a coin bubble were collected at that world position.</summary>
+public sealed class EventServiceIncomeCollected : EventBase
+{
+    public Vector3 Position;
+}
