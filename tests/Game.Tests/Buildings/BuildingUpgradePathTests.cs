@@ -15,7 +15,7 @@ public sealed class BuildingUpgradePathTests : IDisposable
 
     public BuildingUpgradePathTests()
     {
-        _game.LoadLocation(LocationTables.Location(new Row("Bar", Service("BarEco", upgrades:
+        _game.LoadLocation(Tables(new Row("Bar", Service("BarEco", upgrades:
             [Records.ZeroFourNine("Chairs"), Records.ZeroFourNine("Lamps"), Records.Premium("Gold")]))));
         _game.ServiceEvents.Clear();
         ConfirmWindows.Presenter = _questions;

@@ -20,7 +20,7 @@ namespace Game.Tests.Buildings;
 /// </summary>
 internal sealed class LocationBuildingsGame : IDisposable
 {
-    public const string LocationId = "TestLocation";
+    public const string LocationId = "Location1";
 
     /// <summary>One frame: the wall clock and the frame clock move together.</summary>
     public const float FrameSeconds = 0.05f;
@@ -163,7 +163,7 @@ internal static class LocationTables
     /// <summary>One service building of the location.</summary>
     public sealed record Row(string Name, ServiceBuildingEconomy Economy, int StartLevel = 1, double Price = 0, int UnlockParty = 1);
 
-    public static LocationEconomy Location(params Row[] rows)
+    public static LocationEconomy Tables(params Row[] rows)
     {
         var economy = new LocationEconomy();
         var shared = new LocationGlobalEconomy();
