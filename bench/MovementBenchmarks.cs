@@ -125,7 +125,7 @@ public class MovementBenchmarks
             .ToArray();
         for (var b = 0; b < Buildings; b++)
         {
-            var building = new BenchServiceBuilding($"B{b}");
+            var building = NewServiceBuilding($"B{b}");
             _buildings.Add(building);
             // Half the buildings are busy: their guest capacity is taken by the points already in use.
             world.Capacity[building] = b % 2 == 0 ? 8 : 3;
@@ -178,11 +178,8 @@ public class MovementBenchmarks
 
     private sealed class Guest : IOccupier;
 
-    private sealed class BenchServiceBuilding(string id)
-        : ServiceBuilding(id, new ServiceBuildingEconomy { Id = id }, Vector3.Zero, Vector3.Zero)
-    {
-        protected override BuildingViewOrigin CreateViewOrigin() => new();
-    }
+    private static ServiceBuilding NewServiceBuilding(string id) =>
+        new(id, new ServiceBuildingEconomy { Id = id }, Vector3.Zero, Vector3.Zero);
 
     private sealed class BenchWorld : IServicePointWorld
     {

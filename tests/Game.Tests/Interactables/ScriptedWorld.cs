@@ -120,16 +120,11 @@ internal sealed class ServicePointStage : IDisposable
 internal static class StageBuildings
 {
     public static Building Make(string id, bool service) =>
-        service ? new StageServiceBuilding(id) : new StageBuilding(id);
+        service ? new ServiceBuilding(id, Record(id), Vector3.Zero, Vector3.Zero) : new StageBuilding(id);
 
     private static ServiceBuildingEconomy Record(string id) => new() { Id = id + "Economy", Type = BuildingType.Eatery };
 
     private sealed class StageBuilding(string id) : GenericBuilding<ServiceBuildingEconomy, BuildingViewOrigin>(id, Record(id), Vector3.Zero, Vector3.Zero)
-    {
-        protected override BuildingViewOrigin CreateViewOrigin() => new();
-    }
-
-    private sealed class StageServiceBuilding(string id) : ServiceBuilding(id, Record(id), Vector3.Zero, Vector3.Zero)
     {
         protected override BuildingViewOrigin CreateViewOrigin() => new();
     }
