@@ -104,6 +104,8 @@ public sealed class BuildingUpgradePathTests : IDisposable
         Try("Gold");
         var first = Assert.Single(_questions.Asked);
         Assert.True(first.WithToggle && first.CanCanceled);
+        Assert.Equal(("Confirm", "Spend gems on this upgrade?", "Don't ask again", "Yes", "No"),
+            (first.Title, first.Description, first.ToggleText, first.YesButtonText, first.NoButtonText));
         Assert.Equal(0, gold.Level);
         Assert.Equal((LargeNumber)200, LocationBuildingsGame.Currency.GetCurrency(CurrencyType.Hard));
 
