@@ -63,13 +63,13 @@ internal sealed class LocationBuildingsGame : IDisposable
         }
     }
 
-    /// <summary>Puts a location with these tables and views on stage, with its saved record of the progress.</summary>
+    /// <summary>Puts a location with these tables and views on stage with its saved record, as the location loading does.</summary>
     public void LoadLocation(LocationEconomy economy, int party = 1, params BuildingView[] views)
     {
         var model = Storage.GetOrCreateLocation(LocationId);
         model.PartyNumber = party;
         Storage.ProgressData.ActiveLocation = LocationId;
-        var view = new LocationView();
+        var view = SceneObject.Create("Location").AddComponent<LocationView>();
         view.BuildingViews.AddRange(views);
         var location = LocationLoad;
         location.CurrentLocationId = LocationId;

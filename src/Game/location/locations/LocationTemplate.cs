@@ -8,8 +8,9 @@ using Platform;
 namespace Game.Location.Locations;
 
 /// <summary>
-/// A location's layout as delivered in its ".template.pack": the ground and the camera's limits.
-/// Buildings, service points, waypoints and spawn points join this record as their features land.
+/// A location's layout as delivered in its ".template.pack": the ground, the camera's limits and
+/// the building views. Service points, waypoints and spawn points join this record as their
+/// features land.
 /// The format is described in docs/content.md.
 /// </summary>
 public sealed class LocationTemplateData
@@ -17,6 +18,7 @@ public sealed class LocationTemplateData
     public int LocationIndex { get; set; }
     public GroundData Ground { get; set; } = new();
     public CameraData Camera { get; set; } = new();
+    public List<BuildingLayoutData> Buildings { get; set; } = new();
 
     public sealed class GroundData
     {
@@ -107,6 +109,8 @@ public static class LocationTemplate
             AddShape(o, ParseColor(patch.Color));
         }
 
+        BuildingLayout.Build(root.Transform, view, data.Buildings);
+
         var camera = data.Camera;
         view.CameraBoundsMin = camera.BoundsMin.ToVector2();
         view.CameraBoundsMax = camera.BoundsMax.ToVector2();
@@ -149,6 +153,7 @@ public static class LocationTemplate
             throw new InvalidDataException("Camera.Zoom is not a number");
         if (camera.Focus is { } focus)
             RequireFinite(focus, "Camera.Focus");
+        BuildingLayout.Validate(data.Buildings);
     }
 
     private static void RequirePositive(PlanePoint size, string what)

@@ -1,0 +1,63 @@
+using Game.Economy.Tables;
+using Game.Location.Buildings;
+using Game.Location.Locations;
+using Game.Views.World;
+using Platform;
+
+namespace Game.Tests.Buildings;
+
+/// <summary>The building views of the location layouts: one per economy row, with a body to tap and an entrance.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class BuildingLayoutTests : IDisposable
+{
+    private readonly GameHarness _game = GameHarness.Create();
+
+    public void Dispose() => _game.Dispose();
+
+    private static string Pack(string folder, string version, string name) =>
+        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", folder, version, name));
+
+    [Theory]
+    [InlineData("Location1")]
+    [InlineData("Location2")]
+    public void Every_building_of_the_default_tables_has_its_view_in_the_layout(string id)
+    {
+        var tables = EconomyJson.Deserialize<LocationPartiesEconomy>(Pack("Economy", "1", id + ".asset.pack"))!;
+        var root = LocationTemplate.Build(id, LocationTemplate.Read(Pack("Templates", "2", id + ".template.pack")));
+        var copy = SceneObject.Instantiate(root);
+
+        var views = copy.GetComponent<LocationView>()!.BuildingViews;
+        foreach (var party in tables.Parties)
+            Assert.Equal(party.BuildingEconomies.Select(b => b.Name), views.Select(v => v.BuildingId));
+        foreach (var view in views)
+        {
+            // The copy's views are its own, each with an entrance and a tappable body naming it.
+            Assert.Same(copy.Transform, view.Transform.Parent);
+            Assert.NotNull(view.GuestEntrancePoint);
+            Assert.NotEqual(view.Position, view.GuestEntrancePoint!.Position);
+            var body = view.Body!;
+            Assert.Same(view.Transform, body.Transform.Parent);
+            Assert.NotNull(body.Owner.GetComponent<BoxCollider>());
+            Assert.Same(view, body.Owner.GetComponent<BuildingViewHitbox>()!.View);
+        }
+    }
+
+    private const string Layout =
+        """{"Ground":{"Size":{"x":10,"z":8}},"Camera":{"BoundsMin":{"x":-2,"z":-2},"BoundsMax":{"x":2,"z":2},"ZoomMin":5,"ZoomMax":20},"Buildings":[{"Id":"Bar","Center":{"x":1,"z":2},"Size":{"x":3,"z":3}}]}""";
+
+    [Fact]
+    public void A_building_without_an_entrance_takes_guests_at_its_middle()
+    {
+        var view = LocationTemplate.Build("Small", LocationTemplate.Read(Layout)).GetComponent<LocationView>()!.BuildingViews.Single();
+        Assert.Null(view.GuestEntrancePoint);
+        Assert.Equal(3f, view.Body!.Transform.LocalScale.Y);
+    }
+
+    [Theory]
+    [InlineData("\"Id\":\"Bar\"", "\"Id\":\"\"")]
+    [InlineData("\"Size\":{\"x\":3,\"z\":3}", "\"Size\":{\"x\":3,\"z\":0}")]
+    [InlineData("\"Size\":{\"x\":3,\"z\":3}", "\"Size\":{\"x\":3,\"z\":3},\"Height\":0")]
+    [InlineData("\"Size\":{\"x\":3,\"z\":3}", "\"Size\":{\"x\":3,\"z\":3},\"Color\":\"brown\"")]
+    public void A_building_the_layout_cannot_show_is_refused(string part, string replacement) =>
+        Assert.Throws<InvalidDataException>(() => LocationTemplate.Read(Layout.Replace(part, replacement, StringComparison.Ordinal)));
+}
