@@ -59,6 +59,7 @@ public sealed class HeadlessUpgradeTests : IDisposable
     public void A_bought_upgrade_is_saved_within_a_second_and_shown_after_a_restart()
     {
         Boot();
+        Assert.True(Get.Service<Game.Location.Locations.LocationLoadService>()!.IsLocationBuilt);
         Assert.Equal(BuildingState.Open, Bar.State);
         var stools = Bar.GetUpgrade("Bar_Stools")!;
         var (level, subLevel) = (stools.Level, stools.SubLevel);

@@ -18,7 +18,7 @@ namespace Game.Location.Buildings;
 /// change comes back as <see cref="EventBuildingUpgraded"/>, which the progress writer saves.
 /// </remarks>
 [ServiceInfo(100)]
-public sealed class BuildingsSystem : Service, IBuildingLookup
+public sealed class BuildingsSystem : Service, IBuildingLookup, ILocationBuildings
 {
     public const string HardCurrencyConfirmWindowDisabledKey = "HardCurrencyConfirmWindowDisabled";
     public const string UpgradeSound = "sfx_ui_coinSpend";
@@ -80,6 +80,11 @@ public sealed class BuildingsSystem : Service, IBuildingLookup
     public void ForeachBuilding(Action<string, Building> action)
     {
         foreach (var (id, building) in _buildings) action(id, building);
+    }
+
+    public void ForeachBuilding(Action<Building> action)
+    {
+        foreach (var (_, building) in _buildings) action(building);
     }
 
     /// <summary>Makes and keeps the building of a location entry; none for an id already held or a record of no building.</summary>
