@@ -6,7 +6,7 @@ using Game.Economy;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
-using Game.Ui;
+using Game.Characters;
 using Platform;
 using static Game.Tests.Buildings.LocationTables;
 
@@ -44,8 +44,11 @@ public sealed class ServiceBuildingTests : IDisposable
     public void A_served_guest_pays_30_percent_at_once_and_leaves_70_percent_as_tips(string kind, int toPlayer, int toPoint)
     {
         var point = Point("Stool1");
-        var guest = new Guest { LastInteractTarget = point };
-        guest.IsParedHideWorldWidget.Value = true;
+        var guest = new VisitorCharacter(1, System.Numerics.Vector3.Zero);
+        guest.Ai.Interaction.LastInteractTarget = point;
+        guest.ViewOrigin.IsParedHideWorldWidget.Value = true;
+        var shown = new List<LargeNumber>();
+        guest.ViewOrigin.OnAnimateIncome += shown.Add;
         var main = Point("Stool0");
         switch (kind)
         {
@@ -56,7 +59,7 @@ public sealed class ServiceBuildingTests : IDisposable
                 Bar.ViewOrigin.ActiveItemBonuses[ItemBonusType.DoubleInterationIncomeChance] = 1f;
                 break;
             case "locked income":
-                guest.IsLockedIncome = true;
+                guest.ViewOrigin.IsLockedIncome.Value = true;
                 break;
             case "second half of a pair":
                 point.ViewOrigin.PairedBy = main.ViewOrigin;
@@ -64,11 +67,11 @@ public sealed class ServiceBuildingTests : IDisposable
         }
         Assert.Equal((LargeNumber)100, Bar.GetActiveIncome(false));
 
-        Bar.SuccessfulUseAction(guest);
+        Bar.SuccessfulUseAction(guest.Ai);
 
-        Assert.False(guest.IsParedHideWorldWidget.Value);
+        Assert.False(guest.ViewOrigin.IsParedHideWorldWidget.Value);
         Assert.Equal((LargeNumber)toPlayer, LocationBuildingsGame.Currency.GetCurrency(CurrencyType.Soft));
-        Assert.Equal(toPlayer == 0 ? [] : [(LargeNumber)toPlayer], guest.Shown);
+        Assert.Equal(toPlayer == 0 ? [] : [(LargeNumber)toPlayer], shown);
         Assert.Equal((LargeNumber)toPoint, point.GetEarnedCurrency());
         var toMain = _game.ViewEvents.OfType<EventAddCurrencyToMainPairInteractable>().ToList();
         if (kind == "second half of a pair")
@@ -139,15 +142,5 @@ public sealed class ServiceBuildingTests : IDisposable
         Assert.Same(Bar, systems.GetWorkingBuilding(BuildingType.Eatery));
         Assert.Null(systems.GetPreworkingBuilding(BuildingType.Eatery));
         Assert.Equal(2, _game.Published<EventBuildingsActivityUpdate>().Count());
-    }
-
-    private sealed class Guest : IServedGuest
-    {
-        public bool IsVipGuest { get; init; }
-        public bool IsLockedIncome { get; set; }
-        public EventVariable<bool> IsParedHideWorldWidget { get; } = new(false);
-        public InteractableObject? LastInteractTarget { get; init; }
-        public List<LargeNumber> Shown { get; } = new();
-        public void ProduceIncomeAnimation(LargeNumber amount) => Shown.Add(amount);
     }
 }

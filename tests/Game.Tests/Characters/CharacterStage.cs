@@ -31,8 +31,6 @@ internal sealed class StageServiceBuilding : ServiceBuilding
     {
     }
 
-    protected override BuildingViewOrigin CreateViewOrigin() => new();
-
     /// <summary>Sets the service duration, with bonuses as the building's view state shows it.</summary>
     public void SetServiceDuration(float seconds) => GetViewOrigin().StatsWithBonuses[BuildingStatType.ServiceDuration] = seconds;
 }

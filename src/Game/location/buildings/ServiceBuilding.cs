@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Characters.AI;
 using Game.Location.Interactables;
 using Game.Views.World;
 using Platform;
@@ -125,9 +126,10 @@ public class ServiceBuilding : GenericBuilding<ServiceBuildingEconomy, ServiceBu
     /// Pays for one finished service: 30 % of the income goes to the player at once, 70 % stays at
     /// the service point as tips (on the pair's first half when the guest used the second half).
     /// </summary>
-    public virtual void SuccessfulUseAction(IServedGuest guestCharacterAi)
+    public virtual void SuccessfulUseAction(VisitorCharacterAI guestCharacterAi)
     {
-        var target = guestCharacterAi.LastInteractTarget;
+        var guest = guestCharacterAi.Character;
+        var target = guestCharacterAi.Interaction.LastInteractTarget;
         if (target == null)
         {
             Log.Error(StringUtils.AddColorTag($"Building '{BuildingId}': a served guest used no service point; nothing paid", Color.Red));
@@ -135,11 +137,11 @@ public class ServiceBuilding : GenericBuilding<ServiceBuildingEconomy, ServiceBu
         }
 
         var v = 1f;
-        if (guestCharacterAi.IsVipGuest) v = VipVisitorMultiplier();
+        if (guest.IsVipGuest) v = VipVisitorMultiplier();
 
         var income = GetActiveIncome(false) * (double)target.GetOneTimeInteractionBonus() * (double)v;
-        guestCharacterAi.IsParedHideWorldWidget.Value = false;
-        if (income.IsZero || guestCharacterAi.IsLockedIncome) return;
+        guest.ViewOrigin.IsParedHideWorldWidget.Value = false;
+        if (income.IsZero || guest.ViewOrigin.IsLockedIncome.Value) return;
 
         if (ViewOrigin.ActiveItemBonuses.TryGetValue(ItemBonusType.DoubleInterationIncomeChance, out var chance)
             && GameRandom.Value < chance)
@@ -148,7 +150,7 @@ public class ServiceBuilding : GenericBuilding<ServiceBuildingEconomy, ServiceBu
         }
 
         var playerPart = (income * (double)PlayerShare).Ceiling();
-        guestCharacterAi.ProduceIncomeAnimation(playerPart);
+        guest.ProduceIncomeAnimation(playerPart);
         Get.Service<CurrencySystem>()?.ModifyCurrency(CurrencyType.Soft, playerPart, OperationSourceType.ServiceIncomeCollect);
 
         var tips = (income * (double)TipsShare).Ceiling();

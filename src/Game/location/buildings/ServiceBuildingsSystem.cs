@@ -1,4 +1,3 @@
-using Game.Ui;
 using Platform;
 
 namespace Game.Location.Buildings;
