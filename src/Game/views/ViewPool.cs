@@ -19,9 +19,6 @@ public sealed class ViewPool<T> where T : Component
         _templatePath = templatePath;
     }
 
-    /// <summary>The views handed out and not given back.</summary>
-    public int SpawnedCount => _out.Count;
-
     /// <summary>A free view, or a new one; none when the template makes no <typeparamref name="T"/>.</summary>
     public T? GetView(bool isActiveDefault)
     {

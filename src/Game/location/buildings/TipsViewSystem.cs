@@ -16,7 +16,7 @@ public sealed class TipsViewSystem : Service
     public const int HoldWidgetThreshold = 9;
 
     // Seconds the button stays hidden after the last tip is gone.
-    private static int _buttonCooldown = 10;
+    private static readonly int _buttonCooldown = 10;
 
     private readonly List<ServiceEarnWidget> _spawnedView = new();
     private ViewPool<ServiceEarnWidget>? _viewPool;
@@ -26,10 +26,6 @@ public sealed class TipsViewSystem : Service
     /// <summary>The hold-to-collect button is offered; the button shows itself while it is true.</summary>
     public EventVariable<bool> IsActiveHoldWidget { get; } = new(false);
 
-    /// <summary>The widgets handed out and not given back, in order of handing out.</summary>
-    public IReadOnlyList<ServiceEarnWidget> SpawnedViews => _spawnedView;
-
-    internal static int ButtonCooldown => _buttonCooldown;
 
     public override void Init()
     {
