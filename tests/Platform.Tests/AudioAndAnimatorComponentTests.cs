@@ -44,6 +44,26 @@ public sealed class AudioAndAnimatorComponentTests : EngineTest
         Assert.False(source.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.3f)]
+    [InlineData(0f, 0f)]
+    [InlineData(2f, 0.6f)] // kept to 0..1
+    [InlineData(-1f, 0f)]
+    public void The_global_volume_scales_every_voice_from_the_next_step(float volume, float heard)
+    {
+        var source = SceneObject.Create("Speaker").AddComponent<AudioSource>();
+        source.Clip = Tones.Make("hum", Waveform.Sine, 110f, 110f, 1f);
+        source.Volume = 0.6f;
+        source.Play();
+
+        AudioListener.Volume = volume;
+        Host.Step();
+        Assert.Equal(heard, Output.Playing.Values.Single().Gain, 4);
+
+        source.PlayOneShot(source.Clip);
+        Assert.Equal(heard, Output.Started[^1].Gain, 4);
+    }
+
     [Fact]
     public void Placed_sources_fade_with_distance_and_pan_to_their_side()
     {

@@ -6,10 +6,22 @@ namespace Platform.Audio;
 public sealed class AudioListener : Component
 {
     private static readonly List<AudioListener> Listening = new();
+    private static float _volume = 1f;
 
-    static AudioListener() => EngineState.OnReset(static () => Listening.Clear());
+    static AudioListener() => EngineState.OnReset(static () =>
+    {
+        Listening.Clear();
+        _volume = 1f;
+    });
 
     public static AudioListener? Current => Listening.Count > 0 ? Listening[0] : null;
+
+    /// <summary>0..1: one factor on every sound; playing voices follow it on the next audio step.</summary>
+    public static float Volume
+    {
+        get => _volume;
+        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
 
     protected override void OnEnable() => Listening.Add(this);
 
@@ -202,7 +214,7 @@ public static class AudioPlayback
     internal static (float Gain, float Pan) Mix(AudioSource s, float scale)
     {
         if (s.Mute) return (0f, 0f);
-        var gain = Math.Clamp(s.Volume * scale, 0f, 1f) * (s.Output?.EffectiveGain ?? 1f);
+        var gain = Math.Clamp(s.Volume * scale, 0f, 1f) * (s.Output?.EffectiveGain ?? 1f) * AudioListener.Volume;
         var blend = Math.Clamp(s.SpatialBlend, 0f, 1f);
         if (blend <= 0f) return (gain, 0f);
         var listener = (Component?)AudioListener.Current ?? Camera.Main;

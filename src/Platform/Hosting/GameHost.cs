@@ -71,6 +71,24 @@ public sealed class GameHost
 
     public int ScreenHeight => _window?.Height ?? HeadlessHeight;
 
+    /// <summary>Dots per inch of the screen. No backend reports one, so it is the desktop's usual 96.</summary>
+    public float ScreenDpi { get; set; } = 96f;
+
+    /// <summary>The part of the screen clear of notches and bars, in pixels, y up from the bottom-left:
+    /// on the desktop the whole window.</summary>
+    public UI.Rect SafeArea => new(0f, 0f, ScreenWidth, ScreenHeight);
+
+    /// <summary>
+    /// Asks for a render resolution. Without a window the screen takes it; a desktop window keeps the
+    /// size the player gave it.
+    /// </summary>
+    public void SetResolution(int width, int height)
+    {
+        if (_window != null) return;
+        HeadlessWidth = Math.Max(1, width);
+        HeadlessHeight = Math.Max(1, height);
+    }
+
     public bool QuitRequested => _quitRequested;
 
     public event Action<bool>? FocusChanged;

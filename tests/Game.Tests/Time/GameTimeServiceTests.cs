@@ -6,6 +6,7 @@ using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Locations;
 using Platform;
+using Platform.Audio;
 
 namespace Game.Tests.Time;
 
@@ -233,18 +234,33 @@ public sealed class GameTimeServiceTests : IDisposable
     }
 
     [Fact]
-    public void Engine_pause_holds_while_any_source_does()
+    public void Engine_pause_holds_while_any_source_does_and_mutes_what_plays()
     {
         var engine = Get.Service<EngineTimeService>()!;
+        var output = (NullAudioOutput)_harness.Host.Host.Backends.Audio!;
+        var speaker = SceneObject.Create("Speaker").AddComponent<AudioSource>();
+        speaker.Clip = Tones.Make("hum", Waveform.Sine, 220f, 220f, 0.5f);
+        speaker.Loop = true;
+        speaker.Volume = 0.8f;
+        speaker.Play();
+        float Gain() => output.Playing.Values.Single().Gain;
+
         object a = new(), b = new();
         engine.TogglePause(true, a);
         engine.TogglePause(true, b);
         engine.TogglePause(false, a);
+        _harness.Step();
         Assert.Equal(0f, FrameTime.TimeScale);
-        Assert.Equal(0f, EngineTimeService.GlobalAudioVolume);
+        Assert.Equal(0f, Gain());
+        Assert.True(speaker.IsPlaying); // muted, not stopped: the ad ends and it is heard again
+
+        var shot = SceneObject.Create("Shot").AddComponent<AudioSource>();
+        shot.PlayOneShot(Tones.Make("blip", Waveform.Sine, 880f, 880f, 0.5f));
+        Assert.Equal(0f, output.Started[^1].Gain); // a sound started during the pause is silent too
 
         engine.TogglePause(false, b);
+        _harness.Step();
         Assert.Equal(1f, FrameTime.TimeScale);
-        Assert.Equal(1f, EngineTimeService.GlobalAudioVolume);
+        Assert.Equal(0.8f, output.Playing[output.Started[0].Voice].Gain, 4);
     }
 }

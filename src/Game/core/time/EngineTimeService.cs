@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Audio;
 
 namespace Game.Core.Time;
 
@@ -7,11 +8,6 @@ namespace Game.Core.Time;
 public sealed class EngineTimeService : Service
 {
     private readonly HashSet<object> _pauseSources = new(ReferenceEqualityComparer.Instance);
-
-    /// <summary>The volume every sound plays at, 0 or 1; the audio output applies it.</summary>
-    public static float GlobalAudioVolume { get; private set; } = 1f;
-
-    static EngineTimeService() => GameStatics.OnReset(static () => GlobalAudioVolume = 1f);
 
     public bool IsPaused => _pauseSources.Count > 0;
 
@@ -22,7 +18,7 @@ public sealed class EngineTimeService : Service
             if (!_pauseSources.Add(source))
                 return;
             FrameTime.TimeScale = 0f;
-            GlobalAudioVolume = 0f;
+            AudioListener.Volume = 0f;
             return;
         }
 
@@ -30,6 +26,6 @@ public sealed class EngineTimeService : Service
         if (_pauseSources.Count > 0)
             return;
         FrameTime.TimeScale = 1f;
-        GlobalAudioVolume = 1f;
+        AudioListener.Volume = 1f;
     }
 }

@@ -28,6 +28,23 @@ public static class TimeSpanUtils
         return string.Format(Inv, "{0:00}s", time.Seconds);
     }
 
+    /// <summary>
+    /// <see cref="TimeSpanToHhMm"/> in the player's language: the "Timer.*" texts of the common sheet,
+    /// given the numbers already padded (days one digit at least, the rest two).
+    /// </summary>
+    public static string TimeSpanToHhMmLocalized(TimeSpan time)
+    {
+        var days = (int)Math.Floor(time.TotalDays);
+        if (days > 0) return Timer("Timer.DayHour", days.ToString("D1", Inv), time.Hours.ToString("D2", Inv));
+        if (time.Hours > 0) return Timer("Timer.HourMinute", time.Hours.ToString("D2", Inv), time.Minutes.ToString("D2", Inv));
+        if ((int)Math.Floor(time.TotalMinutes) > 0)
+            return Timer("Timer.MinuteSecond", time.Minutes.ToString("D2", Inv), time.Seconds.ToString("D2", Inv));
+        return Timer("Timer.Second", time.Seconds.ToString("D2", Inv));
+    }
+
+    private static string Timer(string key, params object[] parts) =>
+        string.Format(Inv, Lang.Text(key, ESheet.Common), parts);
+
     /// <summary>A time of day as a 12-hour clock hour with AM or PM ("09AM", "01PM", "12AM").</summary>
     public static string GameTimeFormattedString(GameDayTime dayTime)
     {

@@ -1,0 +1,98 @@
+using Game.Core.Services;
+using Platform;
+using Platform.UI;
+
+namespace Game.Core.Utils;
+
+/// <summary>
+/// Sits beside the UI canvas scaler: renders dense screens at a lower resolution and scales the UI so
+/// the interface, made for <see cref="defaultResolution"/>, fits the screen.
+/// </summary>
+public sealed class ScreenAutoScaler : Component
+{
+    /// <summary>The densest screen the game renders at full resolution.</summary>
+    public const int dpi = 350;
+
+    private const float UpdateDelaySeconds = 1f;
+
+    private static int _width = -1;
+    private static int _height = -1;
+    private static Vector2Int _screenSize;
+
+    static ScreenAutoScaler() => GameStatics.OnReset(static () =>
+    {
+        _width = -1;
+        _height = -1;
+        _screenSize = default;
+        UpdateDPI = null;
+    });
+
+    public CanvasScaler? canvasScaler;
+    public Vector2Int defaultResolution = new(1080, 1920);
+    public bool enable = true;
+
+    /// <summary>Raised after every resolution update (the safe-area panels re-fit then).</summary>
+    public static event Action? UpdateDPI;
+
+    /// <summary>The screen's native width, read once per run so later refreshes never shrink it twice.</summary>
+    public static int Width
+    {
+        get
+        {
+            ReadScreenSize();
+            return _width;
+        }
+    }
+
+    public static int Height
+    {
+        get
+        {
+            ReadScreenSize();
+            return _height;
+        }
+    }
+
+    /// <summary>The render resolution in use after the last update.</summary>
+    public static Vector2Int ScreenSize => _screenSize;
+
+    protected override void Start()
+    {
+        if (!enable) return;
+        canvasScaler ??= Owner.GetComponent<CanvasScaler>();
+        if (canvasScaler == null) return;
+        canvasScaler.Mode = ScaleMode.ConstantPixelSize;
+        RoutineHelper.After(UpdateDelaySeconds, UpdateResolution);
+    }
+
+    private void UpdateResolution()
+    {
+        if (IsDestroyed || canvasScaler == null) return;
+        Refresh();
+        var scale = MathF.Min((float)_screenSize.Y / defaultResolution.Y, (float)_screenSize.X / defaultResolution.X);
+        canvasScaler.ConstantScale = scale;
+        UpdateDPI?.Invoke();
+    }
+
+    private static void Refresh()
+    {
+        var host = GameHost.Current;
+        var density = host?.ScreenDpi ?? 0f;
+        if (density > dpi)
+        {
+            var ratio = density / dpi;
+            _screenSize = new Vector2Int((int)MathF.Floor(Width / ratio), (int)MathF.Floor(Height / ratio));
+            host!.SetResolution(_screenSize.X, _screenSize.Y);
+            return;
+        }
+        _screenSize = new Vector2Int(Width, Height);
+    }
+
+    private static void ReadScreenSize()
+    {
+        if (_width >= 0) return;
+        var host = GameHost.Current;
+        _width = host?.ScreenWidth ?? 1080;
+        _height = host?.ScreenHeight ?? 1920;
+    }
+}
