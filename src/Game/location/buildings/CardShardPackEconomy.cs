@@ -1,6 +1,16 @@
+using System.Text.Json.Serialization;
+
 namespace Game.Location.Buildings;
 
-/// <summary>A pack of card shards. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+/// <summary>Shards of one card, as a chest or a card reward hands them out.</summary>
 public class CardShardPackEconomy
 {
+    [JsonInclude, JsonPropertyName("CardType")]
+    public CardType CardType;
+
+    [JsonInclude, JsonPropertyName("CardRarityType")]
+    public CardRarityType CardRarityType;
+
+    [JsonInclude, JsonPropertyName("ShardsCount")]
+    public int ShardsCount;
 }

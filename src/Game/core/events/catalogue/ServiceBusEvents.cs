@@ -138,6 +138,12 @@ public sealed class EventCurrencyChanged : EventBase
     public OperationSourceType SourceType;
 }
 
+/// <summary>A day of the daily reward was claimed.</summary>
+public sealed class EventDailyRewardCollected : EventBase
+{
+    public RewardDataEntity? Reward;
+}
+
 /// <summary>The earnings multiplier changed.</summary>
 public sealed class EventEarningsMultiplierChanged : EventBase
 {
@@ -295,10 +301,20 @@ public sealed class EventPeriodicSpendingObjectAdded : EventBase
     public IPeriodicMoneySpendingObject? SpendingObject;
 }
 
+/// <summary>A reward pays the piggy bank out.</summary>
+public sealed class EventPiggyBankRewarded : EventBase
+{
+}
+
 /// <summary>The saved game was loaded; published over frames.</summary>
 public sealed class EventProgressLoaded : EventBase
 {
     public PlayerProgressData? Progress;
+}
+
+/// <summary>A quest task's reward was claimed.</summary>
+public sealed class EventQuestTaskClaim : EventBase
+{
 }
 
 /// <summary>A request to buy a building upgrade.</summary>
@@ -317,6 +333,24 @@ public sealed class EventRequestNotEnoughCurrency : EventBase
     public LargeNumber CurrencyLacking;
     public string? OpenFrom;
     public string? Source;
+}
+
+/// <summary>A reward opens card chests; the card chest service answers it.</summary>
+public sealed class EventRequestOpenCardChest : EventBase
+{
+    public CardChestType ChestType;
+    /// <summary>Shown with every chest opened; they were granted already.</summary>
+    public Dictionary<CurrencyType, LargeNumber>? AdditionalCurrencies;
+    public OperationSourceType SourceType;
+    public int Amount;
+}
+
+/// <summary>A reward opens item chests free of charge; the item chest service answers it.</summary>
+public sealed class EventRequestOpenItemsChest : EventBase
+{
+    public ItemsChestType ChestType;
+    public ChestOpeningSource OpeningSource;
+    public int Amount;
 }
 
 /// <summary>A rewarded video ended.</summary>

@@ -75,6 +75,11 @@ public sealed class EventChangeCameraState : EventBase
     public bool IsActive;
 }
 
+/// <summary>The player claims today's daily reward.</summary>
+public sealed class EventClaimDailyReward : EventBase
+{
+}
+
 /// <summary>The player tapped a money bag.</summary>
 public sealed class EventClaimDrop : EventBase
 {
@@ -134,6 +139,11 @@ public sealed class EventRegisterTutorialElement : EventBase
     public bool IsRegistering;
     public TutorialElementType TutorialElementType;
     public TutorialElement? TutorialElement;
+}
+
+/// <summary>The player tapped the full periodic reward chest.</summary>
+public sealed class EventRequestActivatePeriodicSoftCurrencyReward : EventBase
+{
 }
 
 /// <summary>Claim the shop's free item.</summary>
