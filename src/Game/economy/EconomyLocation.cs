@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform;
 
 namespace Game.Economy;
@@ -32,7 +33,10 @@ public interface IEconomyLocation
     IEnumerable<IServiceIncomeBuilding> ServiceBuildings { get; }
 }
 
-/// <summary>Where the economy finds the location on stage: by default the location load service's.</summary>
+/// <summary>
+/// Where the economy finds the location on stage: by default the location load service's, with the
+/// buildings system's service buildings.
+/// </summary>
 public static class EconomyLocation
 {
     private static readonly IEconomyLocation Loaded = new LoadedLocation();
@@ -46,15 +50,49 @@ public static class EconomyLocation
         set => _current = value ?? Loaded;
     }
 
-    // The service buildings come in once the buildings system can list them.
     private sealed class LoadedLocation : IEconomyLocation
     {
+        // One face per building, so the estimate's map keeps its keys from pass to pass.
+        private readonly ConditionalWeakTable<ServiceBuilding, ServiceIncomeBuilding> _faces = new();
+        private readonly List<IServiceIncomeBuilding> _list = new();
+
         private static LocationLoadService? Service => Get.Service<LocationLoadService>();
 
         public bool IsLocationBuilt => Service?.IsLocationBuilt ?? false;
 
         public LocationType CurrentLocationType => Service?.CurrentLocationInfo?.LocationType ?? LocationType.Regular;
 
-        public IEnumerable<IServiceIncomeBuilding> ServiceBuildings => [];
+        public IEnumerable<IServiceIncomeBuilding> ServiceBuildings
+        {
+            get
+            {
+                _list.Clear();
+                Get.Service<BuildingsSystem>()?.ForeachBuilding((_, building) =>
+                {
+                    if (building is ServiceBuilding service)
+                        _list.Add(_faces.GetValue(service, static b => new ServiceIncomeBuilding(b)));
+                });
+                return _list;
+            }
+        }
     }
+}
+
+/// <summary>A service building of the location on stage, as the income estimate reads it.</summary>
+public sealed class ServiceIncomeBuilding : IServiceIncomeBuilding
+{
+    public ServiceIncomeBuilding(ServiceBuilding building) => Building = building;
+
+    public ServiceBuilding Building { get; }
+
+    public BuildingState State => Building.State;
+
+    public LargeNumber GetActiveIncome(bool ignoreBonuses) => Building.GetActiveIncome(ignoreBonuses);
+
+    public int NumberOfInteractions => Building.ViewOrigin.NumberOfInteractions.Value;
+
+    public int ServiceCapacity => Building.ViewOrigin.ServiceCapacity.Value;
+
+    public LargeNumber ServiceDurationWithBonuses =>
+        Building.ViewOrigin.StatsWithBonuses.TryGetValue(BuildingStatType.ServiceDuration, out var seconds) ? seconds : LargeNumber.Zero;
 }

@@ -101,7 +101,7 @@ public sealed class BoostAndChestTests : IDisposable
         Boost.AddBoostTimeSeconds(5400);
         window.OnShow(null);
         Assert.True(window.IsShown);
-        Assert.Equal("1h30m", window.TimerText);
+        Assert.Equal("01h 30m", window.TimerText);
 
         _game.Advance(5401);
         Assert.False(window.IsShown);

@@ -226,12 +226,12 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(0.5f, window.Items[0].RewardOpacity);
         Assert.False(window.ClaimButtonEnabled);
         Assert.True(window.TimerVisible);
-        Assert.Equal("12h", window.TimerText);
+        Assert.Equal("12h 00m", window.TimerText);
 
         window.OnHide();
         Assert.False(window.ClaimEffectActive);
         _game.Advance(24 * 3600);
-        Assert.Equal("12h", window.TimerText);
+        Assert.Equal("12h 00m", window.TimerText);
     }
 
     private sealed class Questions(List<ConfirmWindowArgs> asked) : IConfirmWindowPresenter

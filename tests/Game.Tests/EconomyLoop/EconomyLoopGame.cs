@@ -54,8 +54,8 @@ internal sealed class EconomyLoopGame : IDisposable
             ServiceRegistration.Of<IncomeBoostService>(),
             ServiceRegistration.Of<OfflineIncomeSystem>(),
             ServiceRegistration.Of<OfflineService>(),
-            ServiceRegistration.Of<TimeBonusWriter>(),
-            ServiceRegistration.Of<RecordingBuildings>());
+            ServiceRegistration.Of<ProgressWritingService>(),
+            ServiceRegistration.Of<BuildingsSystem>());
         EconomyUtils.UseSource(tables);
         CardBonuses.Cards = Cards;
         EconomyLocation.Current = Location;
@@ -183,22 +183,3 @@ internal sealed class FakeTutorial : ITutorialProgress, IQuestsProgress, ITutori
     public void CheckTriggers() { }
 }
 
-/// <summary>Stores claimed time bonuses as the progress writer does.</summary>
-internal sealed class TimeBonusWriter : Service
-{
-    public override void Init() => Subscribe<EventTimeBonusClaimed>(e =>
-        Get.Service<ProgressStorageService>()!.ProgressData.ActionEventUnixTime[e.SaveTimeKey!] = e.DailyBonusClaimUnixTime);
-}
-
-/// <summary>Records what building rewards ask of the location.</summary>
-internal sealed class RecordingBuildings : Service, IBuildingRewardTarget
-{
-    public List<string> Calls { get; } = new();
-
-    public void BuyBuilding(string economyId) => Calls.Add("buy " + economyId);
-
-    public void TryUpgradeBuildingWithEconomyId(string economyId, string upgradeId, int amount) =>
-        Calls.Add($"upgrade {economyId} {upgradeId} {amount}");
-
-    public void TryUpgradeAllGemObjects(int amount, bool force) => Calls.Add($"gems {amount} {force}");
-}

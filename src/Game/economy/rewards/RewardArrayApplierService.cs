@@ -17,6 +17,7 @@ public sealed class RewardArrayApplierService : Service
     private TokenSystem? _tokenSystem;
     private AverageEconomicsService? _averageEconomicsService;
     private IncomeBoostService? _incomeBoostService;
+    private BuildingsSystem? _buildingsSystem;
     private ProgressStorageService? _progressStorageService;
     private GlobalEconomy? _globalEconomy;
     private bool _writePending;
@@ -27,6 +28,7 @@ public sealed class RewardArrayApplierService : Service
         _tokenSystem = Get.Service<TokenSystem>();
         _averageEconomicsService = Get.Service<AverageEconomicsService>();
         _incomeBoostService = Get.Service<IncomeBoostService>();
+        _buildingsSystem = Get.Service<BuildingsSystem>();
         _progressStorageService = Get.Service<ProgressStorageService>();
         Subscribe<EventProgressLoaded>(OnProgressLoaded);
     }
@@ -99,13 +101,13 @@ public sealed class RewardArrayApplierService : Service
                 Publish(new EventPaidOfferPurchased { Offer = manager.Type });
                 break;
             case BuildingRewardEntity building:
-                BuildingTarget()?.BuyBuilding(building.EconomyId ?? string.Empty);
+                _buildingsSystem?.BuyBuilding(building.EconomyId ?? string.Empty);
                 break;
             case UpgradeRewardEntity upgrade:
-                BuildingTarget()?.TryUpgradeBuildingWithEconomyId(upgrade.EconomyId ?? string.Empty, upgrade.UpgradeId ?? string.Empty, upgrade.Amount);
+                _buildingsSystem?.TryUpgradeBuildingWithEconomyId(upgrade.EconomyId ?? string.Empty, upgrade.UpgradeId ?? string.Empty, upgrade.Amount);
                 break;
             case UpgradeAllGemObjectsRewardEntity gemUpgrades:
-                BuildingTarget()?.TryUpgradeAllGemObjects(gemUpgrades.Amount, true);
+                _buildingsSystem?.TryUpgradeAllGemObjects(gemUpgrades.Amount, true);
                 break;
             case IncomeBoostRewardEntity boost:
                 _incomeBoostService?.AddBoostTimeSeconds(boost.Type);
@@ -159,12 +161,6 @@ public sealed class RewardArrayApplierService : Service
     }
 
     private void ClaimEffect(RewardDataEntity reward) => Publish(new EventViewRewardClaimEffect { RewardDataEntity = reward });
-
-    private static IBuildingRewardTarget? BuildingTarget()
-    {
-        foreach (var target in Get.ServicesDerivedFrom<IBuildingRewardTarget>()) return target;
-        return null;
-    }
 
     /// <summary>
     /// Asks for one write of the progress file at the end of this frame: an array, and every other
