@@ -15,7 +15,7 @@ public sealed class ContentToolTests : IDisposable
         // The shipped tables, so the economy check has every constant it asks for.
         foreach (var table in Directory.GetFiles(Path.Combine(RepoRoot(), "content/Preload/Desktop/Economy/1")))
             Write("Preload/Desktop/Economy/1/" + Path.GetFileName(table), File.ReadAllText(table));
-        Write("Preload/Desktop/Templates/2/Location1.template.pack", """{"ground":1}""");
+        Write("Preload/Desktop/Templates/3/Location1.template.pack", """{"ground":1}""");
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
@@ -58,7 +58,7 @@ public sealed class ContentToolTests : IDisposable
         Assert.Equal(("1.0", 1), (manifest.RequiredAppVersion, manifest.GeneralVersion));
         var size = new FileInfo(Path.Combine(_root, "Preload/Desktop/Economy/1/GlobalEconomy.asset.pack")).Length;
         Assert.Equal(
-            [$"Economy/GlobalEconomy.asset.pack v1 [Economy] {size} B", "Templates/Location1.template.pack v2 [Location1] 12 B"],
+            [$"Economy/GlobalEconomy.asset.pack v1 [Economy] {size} B", "Templates/Location1.template.pack v3 [Location1] 12 B"],
             manifest.DownloadableManifestData.Select(d => d.ToString())
                 .Where(d => d.StartsWith("Economy/GlobalEconomy", StringComparison.Ordinal) || d.StartsWith("Templates/", StringComparison.Ordinal)));
     }

@@ -8,9 +8,8 @@ using Platform;
 namespace Game.Location.Locations;
 
 /// <summary>
-/// A location's layout as delivered in its ".template.pack": the ground, the camera's limits and
-/// the building views. Service points, waypoints and spawn points join this record as their
-/// features land.
+/// A location's layout as delivered in its ".template.pack": the ground, the camera's limits, the
+/// building views, the walking graph, the queues and the service points.
 /// The format is described in docs/content.md.
 /// </summary>
 public sealed class LocationTemplateData
@@ -19,6 +18,13 @@ public sealed class LocationTemplateData
     public GroundData Ground { get; set; } = new();
     public CameraData Camera { get; set; } = new();
     public List<BuildingLayoutData> Buildings { get; set; } = new();
+    public List<WaypointLayoutData> Waypoints { get; set; } = new();
+
+    /// <summary>Two-way links of the walking graph, each a pair of waypoint names.</summary>
+    public List<string[]> Edges { get; set; } = new();
+
+    public List<QueueLayoutData> Queues { get; set; } = new();
+    public List<ServicePointLayoutData> ServicePoints { get; set; } = new();
 
     public sealed class GroundData
     {
@@ -110,6 +116,7 @@ public static class LocationTemplate
         }
 
         BuildingLayout.Build(root.Transform, view, data.Buildings);
+        LocationPointsLayout.Build(root.Transform, view, data);
 
         var camera = data.Camera;
         view.CameraBoundsMin = camera.BoundsMin.ToVector2();
@@ -154,6 +161,7 @@ public static class LocationTemplate
         if (camera.Focus is { } focus)
             RequireFinite(focus, "Camera.Focus");
         BuildingLayout.Validate(data.Buildings);
+        LocationPointsLayout.Validate(data);
     }
 
     private static void RequirePositive(PlanePoint size, string what)

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Game.Location.Interactables;
+using Game.Location.Movement;
+using Game.Views.World;
+using Platform;
+
+namespace Game.Location.Locations;
+
+/// <summary>A waypoint of a layout's walking graph.</summary>
+public sealed class WaypointLayoutData
+{
+    /// <summary>Unique in the layout; edges and queues name it.</summary>
+    public string Name { get; set; } = string.Empty;
+
+    /// <summary>The waypoint's kind (<see cref="MapWaypointType"/> number).</summary>
+    public MapWaypointType Type { get; set; }
+
+    public PlanePoint Position { get; set; }
+
+    /// <summary>The building the waypoint belongs to (a room entrance), or none.</summary>
+    public string? Building { get; set; }
+}
+
+/// <summary>A line of waiting places in front of one or more service points, head first.</summary>
+public sealed class QueueLayoutData
+{
+    public string Name { get; set; } = string.Empty;
+
+    /// <summary>Names of the waypoints the places stand on, head first.</summary>
+    public List<string> Places { get; set; } = new();
+}
+
+/// <summary>One service point: its place name in the location's economy, where it stands and what it looks like.</summary>
+public sealed class ServicePointLayoutData
+{
+    /// <summary>The place's <c>Name</c> in the location's economy (<c>InteractablePlaces</c>).</summary>
+    public string Id { get; set; } = string.Empty;
+
+    /// <summary>The id of the building view it belongs to.</summary>
+    public string Building { get; set; } = string.Empty;
+
+    public PlanePoint Position { get; set; }
+
+    /// <summary>The name of the queue in front of it, or none.</summary>
+    public string? Queue { get; set; }
+
+    /// <summary>Where a character is put when its use ends, or none.</summary>
+    public PlanePoint? Exit { get; set; }
+
+    /// <summary>"Cylinder" (default) or "Box".</summary>
+    public string Shape { get; set; } = "Cylinder";
+
+    public PlanePoint Size { get; set; } = new(0.8f, 0.8f);
+    public float Height { get; set; } = 0.5f;
+    public string Color { get; set; } = "#F2E6C9";
+}
+
+/// <summary>Where a character is put when its use of the point ends.</summary>
+public sealed class InteractableExitPoint : InteractableObjectViewParam
+{
+    public Transform? Point;
+}
+
+/// <summary>Builds a layout's waypoint graph, queues and service points into the location's template.</summary>
+public static class LocationPointsLayout
+{
+    public static void Build(Transform root, LocationView view, LocationTemplateData data)
+    {
+        var graph = SceneObject.Create("Waypoints", root);
+        var container = graph.AddComponent<WaypointsContainer>();
+        view.WaypointsContainer = container;
+        var byName = new Dictionary<string, MapWaypoint>(StringComparer.Ordinal);
+        foreach (var w in data.Waypoints)
+        {
+            var o = SceneObject.Create(w.Name, graph.Transform);
+            o.Transform.LocalPosition = new Vector3(w.Position.X, 0f, w.Position.Z);
+            var waypoint = o.AddComponent<MapWaypoint>();
+            waypoint.WaypointType = w.Type;
+            if (!string.IsNullOrEmpty(w.Building))
+                waypoint.buildingIds.Add(w.Building);
+            byName[w.Name] = waypoint;
+            (w.Type == MapWaypointType.Pets ? container.PetsWaypoints : container.Waypoints).Add(waypoint);
+        }
+        foreach (var edge in data.Edges)
+            byName[edge[0]].Link(byName[edge[1]]);
+
+        var queues = new Dictionary<string, InteractableObjectQueueView>(StringComparer.Ordinal);
+        foreach (var q in data.Queues)
+        {
+            var queue = SceneObject.Create("Queue_" + q.Name, root).AddComponent<InteractableObjectQueueView>();
+            foreach (var place in q.Places)
+                queue.QueuePlaces.Add(byName[place].Transform);
+            queues[q.Name] = queue;
+        }
+
+        foreach (var p in data.ServicePoints)
+        {
+            var building = view.BuildingViews.Find(b => b.BuildingId == p.Building)!;
+            var o = SceneObject.Create("Point_" + p.Id, building.Transform);
+            o.Transform.Position = new Vector3(p.Position.X, 0f, p.Position.Z);
+            var point = o.AddComponent<InteractableObjectView>();
+            point.Id = p.Id;
+            point.OriginBuildingView = building;
+            if (p.Queue != null)
+                point.Queue = queues[p.Queue];
+            if (p.Exit is { } exit)
+            {
+                var e = SceneObject.Create("Exit", o.Transform);
+                e.Transform.Position = new Vector3(exit.X, 0f, exit.Z);
+                var param = o.AddComponent<InteractableExitPoint>();
+                param.Point = e.Transform;
+                point.Params.Add(param);
+            }
+
+            var shape = SceneObject.Create("Shape", o.Transform);
+            shape.Transform.LocalPosition = new Vector3(0f, p.Height * 0.5f, 0f);
+            shape.Transform.LocalScale = new Vector3(p.Size.X, p.Height, p.Size.Z);
+            var renderer = shape.AddComponent<Renderer>();
+            renderer.Shape = ParseShape(p.Shape);
+            renderer.Color = ParseColor(p.Color);
+            view.InteractableObjects.Add(point);
+        }
+    }
+
+    /// <summary>Throws <see cref="InvalidDataException"/> for points the layout cannot build.</summary>
+    public static void Validate(LocationTemplateData data)
+    {
+        var waypoints = data.Waypoints ?? throw new InvalidDataException("Waypoints is null");
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var w in waypoints)
+        {
+            if (string.IsNullOrWhiteSpace(w.Name)) throw new InvalidDataException("a waypoint has no Name");
+            if (!names.Add(w.Name)) throw new InvalidDataException($"waypoint '{w.Name}' is declared twice");
+            if (!Enum.IsDefined(w.Type)) throw new InvalidDataException($"waypoint '{w.Name}' has an unknown Type {(int)w.Type}");
+            RequireFinite(w.Position, $"waypoint '{w.Name}' Position");
+        }
+        foreach (var edge in data.Edges ?? throw new InvalidDataException("Edges is null"))
+        {
+            if (edge is not { Length: 2 }) throw new InvalidDataException("an edge must name two waypoints");
+            foreach (var end in edge)
+                if (end == null || !names.Contains(end)) throw new InvalidDataException($"edge end '{end}' is no waypoint");
+            if (edge[0] == edge[1]) throw new InvalidDataException($"edge joins '{edge[0]}' to itself");
+        }
+
+        var queues = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var q in data.Queues ?? throw new InvalidDataException("Queues is null"))
+        {
+            if (string.IsNullOrWhiteSpace(q.Name) || !queues.Add(q.Name)) throw new InvalidDataException($"queue '{q.Name}' has no name or is declared twice");
+            if (q.Places is not { Count: > 0 }) throw new InvalidDataException($"queue '{q.Name}' has no places");
+            foreach (var place in q.Places)
+                if (place == null || !names.Contains(place)) throw new InvalidDataException($"queue '{q.Name}' place '{place}' is no waypoint");
+        }
+
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in data.ServicePoints ?? throw new InvalidDataException("ServicePoints is null"))
+        {
+            if (string.IsNullOrWhiteSpace(p.Id) || !ids.Add(p.Id)) throw new InvalidDataException($"service point '{p.Id}' has no id or is declared twice");
+            var what = $"service point '{p.Id}'";
+            if (!data.Buildings.Exists(b => b.Id == p.Building)) throw new InvalidDataException($"{what} names no building of the layout ('{p.Building}')");
+            if (p.Queue != null && !queues.Contains(p.Queue)) throw new InvalidDataException($"{what} names an unknown queue '{p.Queue}'");
+            RequireFinite(p.Position, what + " Position");
+            if (p.Exit is { } exit) RequireFinite(exit, what + " Exit");
+            if (!(p.Size.X > 0f) || !(p.Size.Z > 0f) || !float.IsFinite(p.Size.X) || !float.IsFinite(p.Size.Z) || !(p.Height > 0f) || !float.IsFinite(p.Height))
+                throw new InvalidDataException($"{what} Size and Height must be above 0");
+            ParseShape(p.Shape);
+            ParseColor(p.Color);
+        }
+    }
+
+    private static PrimitiveShape ParseShape(string? text) => text switch
+    {
+        "Cylinder" => PrimitiveShape.Cylinder,
+        "Box" => PrimitiveShape.Box,
+        _ => throw new InvalidDataException($"'{text}' is not a point shape (Cylinder or Box)"),
+    };
+
+    private static void RequireFinite(PlanePoint p, string what)
+    {
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Z))
+            throw new InvalidDataException($"{what} is not a number");
+    }
+
+    private static Color ParseColor(string? text) =>
+        text != null && text.StartsWith('#') && Color.TryParseHex(text, out var color)
+            ? color
+            : throw new InvalidDataException($"'{text}' is not a colour of the form #RRGGBB");
+}

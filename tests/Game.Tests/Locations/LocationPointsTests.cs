@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Numerics;
+using Game.Backend.Content;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Location.Interactables;
+using Game.Location.Locations;
+using Game.Location.Movement;
+using Platform;
+
+namespace Game.Tests.Locations;
+
+/// <summary>The default game's layouts give the booted location its walking graph, queues and service points.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class LocationPointsTests : IDisposable
+{
+    private readonly TestFolders _dirs = new();
+    private GameHarness? _game;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        WallClock.Reset();
+        LoadingContentService.Context = null;
+        ContentSettings.Override = null;
+        _dirs.Dispose();
+    }
+
+    // The boot's file work runs off the main thread, so it is waited for in real time.
+    private void Boot()
+    {
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        _game = GameHarness.Create();
+        GameEntry.Install();
+        var waited = Stopwatch.StartNew();
+        while (Get.Service<GameBootService>()?.IsGameStarted != true)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
+            _game.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
+    public void The_booted_start_location_has_its_service_points_queue_and_a_path_from_the_spawn_to_every_place()
+    {
+        Boot();
+        var location = Get.Service<LocationLoadService>()!;
+        var view = location.CurrentLocationView!;
+        var places = location.CurrentLocationEconomy!.LocationGlobalEconomy!.InteractablePlaces;
+        var points = Get.Service<InteractableObjectsSystem>()!;
+
+        // Every place of the table has its object, on the stage copy's view.
+        Assert.Equal(places.Select(p => p.Name).Order(), view.InteractableObjects.Select(v => v.Id).Order());
+        foreach (var place in places)
+        {
+            var o = points.GetById(place.Name!);
+            Assert.NotNull(o);
+            Assert.Same(view.Owner, o!.View!.Transform.Root.Owner);
+        }
+
+        // The two desks share one three-place queue standing on the queue waypoints.
+        var desk1 = points.GetById("Entrance_CheckInDesk_1")!;
+        Assert.Same(desk1.Queue, points.GetById("Entrance_CheckInDesk_2")!.Queue);
+        Assert.Equal(3, desk1.Queue!.Places.Count);
+        var graph = view.WaypointsContainer!;
+        var queueWaypoints = graph.Waypoints.Where(w => w.WaypointType == MapWaypointType.Queue).Select(w => w.Position).ToList();
+        Assert.All(desk1.Queue.Places, p => Assert.Contains(p.Position, queueWaypoints));
+        Assert.NotNull(desk1.View!.GetParam<InteractableExitPoint>()?.Point);
+
+        // The walking graph is the copy's, and from the spawn a path reaches the waypoint nearest every place.
+        var spawn = graph.Waypoints.Single(w => w.WaypointType == MapWaypointType.GuestSpawn);
+        Assert.Same(view.Owner, spawn.Transform.Root.Owner);
+        Assert.Single(graph.Waypoints, w => w.WaypointType == MapWaypointType.TransportExit);
+        var paths = Get.Service<WaypointSystem>()!;
+        foreach (var point in view.InteractableObjects)
+        {
+            var nearest = graph.FindClosestWaypoint(point.Position, null, MapWaypointType.Undefined)!;
+            Assert.True(Vector3.Distance(nearest.Position, point.Position) < 3f, point.Id + " stands far from the graph");
+            var path = paths.GetPath(spawn.Position, point.Position, MapWaypointType.Undefined);
+            Assert.Contains(spawn, path);
+            Assert.Contains(nearest, path);
+        }
+    }
+
+    private const string Layout =
+        """{"Ground":{"Size":{"x":10,"z":8}},"Camera":{"BoundsMin":{"x":-2,"z":-2},"BoundsMax":{"x":2,"z":2},"ZoomMin":5,"ZoomMax":20},"Buildings":[{"Id":"Bar","Center":{"x":1,"z":2},"Size":{"x":3,"z":3}}],"Waypoints":[{"Name":"A","Type":1,"Position":{"x":0,"z":0}},{"Name":"B","Type":8,"Position":{"x":1,"z":0}}],"Edges":[["A","B"]],"Queues":[{"Name":"Q","Places":["B"]}],"ServicePoints":[{"Id":"Bar_1","Building":"Bar","Position":{"x":1,"z":1},"Queue":"Q"}]}""";
+
+    [Theory]
+    [InlineData("[\"A\",\"B\"]", "[\"A\",\"C\"]")]
+    [InlineData("[\"A\",\"B\"]", "[\"A\"]")]
+    [InlineData("\"Name\":\"B\",\"Type\":8", "\"Name\":\"A\",\"Type\":8")]
+    [InlineData("\"Type\":8", "\"Type\":80")]
+    [InlineData("\"Places\":[\"B\"]", "\"Places\":[\"Z\"]")]
+    [InlineData("\"Building\":\"Bar\"", "\"Building\":\"Cafe\"")]
+    [InlineData("\"Queue\":\"Q\"", "\"Queue\":\"R\"")]
+    [InlineData("\"Queue\":\"Q\"", "\"Shape\":\"Torus\"")]
+    public void A_graph_or_point_naming_what_the_layout_lacks_is_refused(string part, string replacement)
+    {
+        LocationTemplate.Read(Layout);
+        Assert.Throws<InvalidDataException>(() => LocationTemplate.Read(Layout.Replace(part, replacement, StringComparison.Ordinal)));
+    }
+}
