@@ -86,6 +86,32 @@ public sealed class LocationPointsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_characters_world_answers_from_the_booted_buildings_and_points()
+    {
+        Boot();
+        var world = new Game.Characters.AI.GameCharacterAIWorld();
+        var buildings = Get.Service<Game.Location.Buildings.BuildingsSystem>()!;
+        var bar = (Game.Location.Buildings.ServiceBuilding)buildings.GetBuildingById("Bar")!;
+
+        Assert.Same(bar, world.GetBuildingById("Bar"));
+        Assert.Same(bar, world.GetServiceBuildingById("Bar"));
+        Assert.Equal(bar.ServiceType, world.ServiceType(bar));
+        Assert.Same(bar, world.GetServiceBuilding(bar.ServiceType));
+        Assert.Equal(bar.BuildingEconomy.NumberOfInteractions, world.NumberOfInteractions(bar));
+        Assert.True(world.NumberOfInteractions(bar) > 0);
+        Assert.Null(world.GetServiceBuildingById("Nowhere"));
+
+        // The guests' activities: one type per service building but the entrance, each once.
+        var types = world.LocationServiceTypes();
+        Assert.Equal(types.Distinct(), types);
+        Assert.DoesNotContain(Game.Location.Buildings.BuildingType.Entree, types);
+        Assert.Contains(bar.ServiceType, types);
+
+        var desk = Get.Service<InteractableObjectsSystem>()!.GetById("Entrance_CheckInDesk_1")!.View!;
+        Assert.Equal(new Vector3(-1.2f, 0f, -11f), world.ExitPosition(desk));
+    }
+
     private const string Layout =
         """{"Ground":{"Size":{"x":10,"z":8}},"Camera":{"BoundsMin":{"x":-2,"z":-2},"BoundsMax":{"x":2,"z":2},"ZoomMin":5,"ZoomMax":20},"Buildings":[{"Id":"Bar","Center":{"x":1,"z":2},"Size":{"x":3,"z":3}}],"Waypoints":[{"Name":"A","Type":1,"Position":{"x":0,"z":0}},{"Name":"B","Type":8,"Position":{"x":1,"z":0}}],"Edges":[["A","B"]],"Queues":[{"Name":"Q","Places":["B"]}],"ServicePoints":[{"Id":"Bar_1","Building":"Bar","Position":{"x":1,"z":1},"Queue":"Q"}]}""";
 

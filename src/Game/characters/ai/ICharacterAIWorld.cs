@@ -107,20 +107,53 @@ public static class CharacterAIWorld
 }
 
 /// <summary>
-/// The running game's answers. Service buildings, the location layout, speech bubbles and the
-/// maintenance services land with their own features; until then the answers are the neutral ones
-/// (no building, nothing to show), so characters stand idle rather than fail.
+/// The running game's answers: service buildings from the buildings systems, the scene side of
+/// service points from their views. The visitor distribution, speech bubbles, pairs, spawn and
+/// special points land with their own features; until then those answers are the neutral ones
+/// (no next building, nothing to show), so characters stand idle rather than fail.
 /// </summary>
 public sealed class GameCharacterAIWorld : ICharacterAIWorld
 {
-    public BuildingType ServiceType(Building building) => building.BuildingType;
-    public int NumberOfInteractions(Building building) => 0;
-    public void SuccessfulUseAction(Building building, BaseCharacterAIModule visitorAi) { }
-    public Building? GetServiceBuilding(BuildingType type) => null;
-    public Building? GetWorkingServiceBuilding(BuildingType type) => null;
-    public Building? GetServiceBuildingById(string id) => null;
-    public Building? GetBuildingById(string id) => null;
-    public List<BuildingType> LocationServiceTypes() => new();
+    public BuildingType ServiceType(Building building) =>
+        building is ServiceBuilding service ? service.ServiceType : building.BuildingType;
+
+    // The view state's count: the design record's, as bonuses and items leave it.
+    public int NumberOfInteractions(Building building) =>
+        building is ServiceBuilding service ? service.ViewOrigin.NumberOfInteractions.Value : 0;
+
+    public void SuccessfulUseAction(Building building, BaseCharacterAIModule visitorAi)
+    {
+        if (building is not ServiceBuilding service)
+        {
+            Log.Error("Building '" + building.BuildingId + "' gives no service; the use is not paid");
+            return;
+        }
+        if (visitorAi is not VisitorCharacterAI visitor)
+        {
+            Log.Error("Building '" + building.BuildingId + "': only a visitor's use is paid");
+            return;
+        }
+        service.SuccessfulUseAction(visitor);
+    }
+
+    public Building? GetServiceBuilding(BuildingType type) => Get.Service<ServiceBuildingsSystem>()?.GetBuilding(type);
+    public Building? GetWorkingServiceBuilding(BuildingType type) => Get.Service<ServiceBuildingsSystem>()?.GetWorkingBuilding(type);
+    public Building? GetServiceBuildingById(string id) => Get.Service<ServiceBuildingsSystem>()?.GetBuildingById(id);
+    public Building? GetBuildingById(string id) => Get.Service<BuildingsSystem>()?.GetBuildingById(id);
+
+    /// <summary>The types of the location's service buildings, each once, in arrival order; the entrance's check-in is no activity to pick, so it is left out.</summary>
+    public List<BuildingType> LocationServiceTypes()
+    {
+        var types = new List<BuildingType>();
+        if (Get.Service<ServiceBuildingsSystem>() is not { } system)
+            return types;
+        foreach (var building in system.ServiceBuildings)
+            if (building.ServiceType != BuildingType.Entree && !types.Contains(building.ServiceType))
+                types.Add(building.ServiceType);
+        return types;
+    }
+
+    // The visitor distribution decides the next building.
     public bool TryGetNextBuilding(BaseCharacterAIModule ai) => false;
 
     public VisitorCharacter? GetVisitorById(int id) => Get.Service<CharactersSystem>()?.GetCharacterById(id) as VisitorCharacter;
@@ -129,7 +162,7 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
     public void TryShowWarningSpeechBubble(BaseCharacterAIModule ai) { }
     public void TryShowLeaveSpeechBubble(BaseCharacterAIModule ai, Building? building) { }
     public bool TeleportsToRootOnInteract(InteractableObjectView view) => true;
-    public Vector3? ExitPosition(InteractableObjectView view) => null;
+    public Vector3? ExitPosition(InteractableObjectView view) => view.GetParam<Location.Locations.InteractableExitPoint>()?.Point?.Position;
     public InteractableStateParamsData? EndInteractionState(InteractableObjectView view) => null;
     public InteractableObject? RequiredPair(InteractableObject interactable) => null;
 
