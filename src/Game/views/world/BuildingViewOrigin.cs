@@ -26,6 +26,9 @@ public class BuildingViewOrigin
     public EventVariable<ItemViewOrigin?> AssignedItem { get; } = new(null);
     public Dictionary<ItemBonusType, float> ActiveItemBonuses { get; } = new();
     public EventVariable<int> CurrentBuildingLevel { get; } = new(0);
+
+    /// <summary>Visitors assigned to the building now; kept by the visitor distribution.</summary>
+    public int VisitorCount;
     public int StarForVisualLevel;
 
     /// <summary>Icon ids by upgrade id; the building's own icon under the building id.</summary>

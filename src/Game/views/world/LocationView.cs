@@ -53,4 +53,22 @@ public class LocationView : Component
 
     /// <summary>A view height clamped into the zoom limits.</summary>
     public float ClampZoom(float zoom) => Math.Clamp(zoom, ZoomMin, ZoomMax);
+
+    /// <summary>Where each kind of character comes onto the location and where it leaves.</summary>
+    public List<SpawPointData> SpawnPointData = new();
+
+    /// <summary>The stop the visitors' cart drives to.</summary>
+    public Transform? AnimalServiceTruckTargetPoint;
+
+    /// <summary>Where the visitors step out of their cart.</summary>
+    public Transform? VisitorsCartExitPoint;
+
+    /// <summary>The first spawn point of that kind; throws when the layout has none.</summary>
+    public SpawPointData GetSpawnPosition(Game.Characters.CharacterType actorType)
+    {
+        foreach (var data in SpawnPointData)
+            if (data.ActorType == actorType)
+                return data;
+        throw new InvalidOperationException("There is no spawn data for this type of Actor actorType:" + actorType);
+    }
 }

@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Numerics;
+using Game.Characters.AI;
+using Game.Characters.Views;
+using Game.Views;
+using Game.Views.World;
+using Platform;
+
+namespace Game.Characters;
+
+/// <summary>
+/// The visitors' cart: a one-seat transport with its driver, driven from the cart spawn point to
+/// the stop, where the visitors step out one after another; then the driver drives it off again.
+/// </summary>
+public sealed class CartSpawnSystem : Service
+{
+    public const float TransportExitDuration = 1.0f;
+    public const float VisitorsExitDelay = 1.0f;
+    public const float VisitorCheckInStagger = 0.1f;
+
+    private LocationLoadService? _locationService;
+    private CharactersSystem? _charactersSystem;
+    private TransportSystem? _transportSystem;
+
+    private readonly List<AnimalServiceCharacter> _spawnedList = new();
+    private readonly List<AnimalServiceCharacter> _offeringCharacters = new();
+    private readonly HashSet<object> _leavingBlockers = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The design record every cart is made with.</summary>
+    public static TransportEconomyData CartData => new() { Name = CharacterTemplates.AnimalServiceTruck, SeatsCount = 1, MovementSpeed = 5.0f };
+
+    /// <summary>True while any leaving blocker is registered; read by the driver's AI.</summary>
+    public bool IsAnimalServiceLeavingBlocked { get; private set; }
+
+    public LocationView? CurrentLocationView => _locationService?.CurrentLocationView;
+
+    /// <summary>Every driver alive.</summary>
+    public IReadOnlyList<AnimalServiceCharacter> SpawnedDrivers => _spawnedList;
+
+    public override void Init()
+    {
+        _locationService = Get.Service<LocationLoadService>();
+        _charactersSystem = Get.Service<CharactersSystem>();
+        _transportSystem = Get.Service<TransportSystem>();
+        SubscribeOnView<EventRequestBlockAnimalServiceLeaving>(OnLeavingBlock);
+    }
+
+    /// <summary>The first driver still offering, or none.</summary>
+    public AnimalServiceCharacter? GetSpawnedAnimalServiceWorker() => _offeringCharacters.Count > 0 ? _offeringCharacters[0] : null;
+
+    /// <summary>Makes a cart with its driver at the position and drives the visitors to the stop.</summary>
+    public void SpawnCart(Vector3 transportSpawnPos, VisitorCharacter[]? visitors)
+    {
+        var locationView = CurrentLocationView;
+        if (visitors == null || visitors.Length == 0 || locationView == null || _transportSystem == null)
+            return;
+
+        var cartView = SpawnCartView(transportSpawnPos);
+        var transport = _transportSystem.SpawnTransport(transportSpawnPos, CartData, cartView);
+        var driver = SpawnServiceWorker(transportSpawnPos);
+        if (driver == null)
+            return;
+        driver.SetOwnedTransport(transport);
+        driver.UseTransportInstantly(transport);
+        if (cartView != null)
+            cartView.Transform.Rotation = Quaternion.Identity;
+        foreach (var visitor in visitors)
+            visitor.ViewOrigin.CurrentTransport.Value = cartView;
+
+        var stop = locationView.AnimalServiceTruckTargetPoint?.Position ?? transportSpawnPos;
+        driver.GoToPos(stop, _ =>
+        {
+            transport.SetLeavingTransport(true);
+            foreach (var visitor in visitors)
+                visitor.ViewOrigin.CurrentTransport.Value = null;
+            if (TryExitCart(visitors))
+                RoutineHelper.After(VisitorsExitDelay, () =>
+                {
+                    if (!driver.IsDestroyed)
+                        driver.StopOffering();
+                });
+            RoutineHelper.After(TransportExitDuration, () => transport.SetLeavingTransport(false));
+        });
+    }
+
+    /// <summary>Puts the visitors at the cart exit; each turns to check-in a tenth of a second after the one before. False for a missing visitor.</summary>
+    public bool TryExitCart(VisitorCharacter[]? visitors)
+    {
+        if (visitors == null)
+            return false;
+        foreach (var visitor in visitors)
+            if (visitor == null || visitor.IsDestroyed)
+                return false;
+        var exit = CurrentLocationView?.VisitorsCartExitPoint?.Position;
+        for (var i = 0; i < visitors.Length; i++)
+        {
+            var visitor = visitors[i];
+            if (exit is { } point)
+                visitor.Movement.TeleportWithoutInvoke(point);
+            if (i == 0)
+                StartCheckIn(visitor);
+            else
+                RoutineHelper.After(i * VisitorCheckInStagger, () => StartCheckIn(visitor));
+        }
+        return true;
+    }
+
+    /// <summary>Pairs the visitors in order: the second of each pair follows the first and checks in with it.</summary>
+    public void GoToCheckinTogether(List<VisitorCharacter> visitors)
+    {
+        for (var i = 0; i + 1 < visitors.Count; i += 2)
+        {
+            var leader = visitors[i];
+            var follower = visitors[i + 1];
+            follower.SetFollowTransform(leader.CurrentView?.PairFollowPosition);
+            follower.TargetMovement = leader.Movement;
+            leader.Ai.StateMachineIntData[AIBlackboardKeys.VisitorCompanionId] = follower.Id;
+        }
+    }
+
+    private static void StartCheckIn(VisitorCharacter visitor)
+    {
+        if (visitor.IsDestroyed)
+            return;
+        visitor.Ai.StateMachine.Switch(CharacterState.CheckIn);
+        visitor.Ai.ForceAIUpdate();
+    }
+
+    private TransportView? SpawnCartView(Vector3 position)
+    {
+        // Each cart gets a view of its own; it goes away with the cart.
+        var o = ViewTemplates.Create(CharacterTemplates.AnimalServiceTruck, null);
+        if (o == null)
+            return null;
+        o.Transform.Position = position;
+        return o.GetComponent<TransportView>();
+    }
+
+    private AnimalServiceCharacter? SpawnServiceWorker(Vector3 position)
+    {
+        if (_charactersSystem == null)
+            return null;
+        var path = Get.Settings.Templates.Gameplay.AnimalServiceCharacterView;
+        var view = CharacterViewPools.Spawn<AnimalServiceCharacterView>(path, position);
+        var driver = _charactersSystem.SpawnCharacter<AnimalServiceCharacter>(position, view);
+        CharacterViewPools.ReleaseOnDestroy(driver, path, view);
+        if (view != null)
+            view.Owner.Name = string.Format(CultureInfo.InvariantCulture, "AnimalServiceCharacter (id {0})", driver.Id);
+        _spawnedList.Add(driver);
+        _offeringCharacters.Add(driver);
+        driver.OnNextDestroy += () =>
+        {
+            _spawnedList.Remove(driver);
+            _offeringCharacters.Remove(driver);
+        };
+        driver.OnStopOffering += () => _offeringCharacters.Remove(driver);
+        return driver;
+    }
+
+    private void OnLeavingBlock(EventRequestBlockAnimalServiceLeaving e)
+    {
+        if (e.BlockSource == null)
+            return;
+        if (e.IsBlocked)
+            _leavingBlockers.Add(e.BlockSource);
+        else
+            _leavingBlockers.Remove(e.BlockSource);
+        IsAnimalServiceLeavingBlocked = _leavingBlockers.Count > 0;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Game.Characters.Views;
+using Game.Views;
+using Platform;
+
+namespace Game.Characters;
+
+/// <summary>
+/// Pools of character views and effects by template path. A view taken for a character goes back
+/// when the character is destroyed, so a location that sees visitors come and go all day keeps a
+/// steady number of scene objects.
+/// </summary>
+public static class CharacterViewPools
+{
+    private static readonly Dictionary<(Type, string), object> Pools = new();
+
+    static CharacterViewPools()
+    {
+        GameStatics.OnReset(static () => Pools.Clear());
+    }
+
+    /// <summary>A view of the template at <paramref name="position"/>, active; none (logged) for a path without a template.</summary>
+    public static T? Spawn<T>(string? templatePath, Vector3 position) where T : Component
+    {
+        if (string.IsNullOrEmpty(templatePath))
+            return null;
+        var view = PoolOf<T>(templatePath).GetView(true);
+        if (view != null)
+            view.Transform.Position = position;
+        return view;
+    }
+
+    /// <summary>Gives a view back to the pool it came from.</summary>
+    public static void Release<T>(string? templatePath, T? view) where T : Component
+    {
+        if (view == null || string.IsNullOrEmpty(templatePath))
+            return;
+        if (view is BaseCharacterView characterView)
+            characterView.UnsubscribeFromOrigin();
+        PoolOf<T>(templatePath).ReleaseView(view);
+    }
+
+    /// <summary>Releases the view when the character is destroyed.</summary>
+    public static void ReleaseOnDestroy<T>(ICharacter character, string? templatePath, T? view) where T : Component
+    {
+        if (view == null)
+            return;
+        character.OnNextDestroy += () => Release(templatePath, view);
+    }
+
+    /// <summary>Views of that template handed out and not given back.</summary>
+    public static int SpawnedCount<T>(string templatePath) where T : Component =>
+        Pools.TryGetValue((typeof(T), templatePath), out var pool) ? ((ViewPool<T>)pool).SpawnedCount : 0;
+
+    private static ViewPool<T> PoolOf<T>(string templatePath) where T : Component
+    {
+        var key = (typeof(T), templatePath);
+        if (!Pools.TryGetValue(key, out var pool))
+            Pools[key] = pool = new ViewPool<T>(null, templatePath);
+        return (ViewPool<T>)pool;
+    }
+}
