@@ -1,0 +1,216 @@
+using System.Numerics;
+using Game.Characters;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Economy;
+using Game.Economy.Tables;
+using Game.Location.Buildings;
+using Game.Location.Interactables;
+using Game.Location.Locations;
+using Game.Location.Movement;
+using Game.Story;
+using Game.Tests.Buildings;
+using Game.Tests.Movement;
+using Game.Views.World;
+using Platform;
+
+namespace Game.Tests.Characters;
+
+/// <summary>
+/// A running game with the buildings, service points, characters and the visitor and staff
+/// systems over a small straight location: spawn points and the cart stop along x, one walking
+/// line joining them. A location is put on stage as the location loading does it.
+/// </summary>
+internal sealed class VisitorGame : IDisposable
+{
+    public const string LocationId = "Location1";
+
+    private readonly TestFolders _folders = new();
+    private readonly GameHarness _harness;
+
+    public VisitorGame()
+    {
+        _harness = GameHarness.Start(
+            ServiceRegistration.Of<GameStatisticService>(),
+            ServiceRegistration.Of<GameTimeService>(),
+            ServiceRegistration.Of<LocationsCacheSystem>(),
+            ServiceRegistration.Of<ProgressWritingService>(),
+            ServiceRegistration.Of<WaypointSystem>(),
+            ServiceRegistration.Of<ServiceBuildingsSystem>(),
+            ServiceRegistration.Of<InteractableObjectsSystem>(),
+            ServiceRegistration.Of<CurrencySystem>(),
+            ServiceRegistration.Of<BuildingsSystem>(),
+            ServiceRegistration.Of<CardService>(),
+            ServiceRegistration.Of<VisitorDistributionService>(),
+            ServiceRegistration.Of<EmployeeCharactersSystem>(),
+            ServiceRegistration.Of<CartSpawnSystem>(),
+            ServiceRegistration.Of<CharactersSystem>(),
+            ServiceRegistration.Of<ManagerCharacterSystem>(),
+            ServiceRegistration.Of<VisitorsCharactersSystem>(),
+            ServiceRegistration.Of<VisitorsSpawnSystem>(),
+            ServiceRegistration.Of<LocationLoadService>(),
+            ServiceRegistration.Of<TransportSystem>(),
+            ServiceRegistration.Of<ProgressStorageService>(),
+            ServiceRegistration.Of<AscensionVisitorService>(),
+            ServiceRegistration.Of<PartyVisitorsInviteService>(),
+            ServiceRegistration.Of<BonusService>());
+        _harness.Step();
+        Clock.TimeFactorSource = () => 60f;
+        Spawner.TimeFactorSource = () => 60f;
+        Cards.SetCardsForTests([new Card((CardType)36), new Card((CardType)38)]);
+        View = MakeLocationView();
+    }
+
+    public static GameTimeService Clock => Get.Service<GameTimeService>()!;
+    public static VisitorsSpawnSystem Spawner => Get.Service<VisitorsSpawnSystem>()!;
+    public static CartSpawnSystem Carts => Get.Service<CartSpawnSystem>()!;
+    public static VisitorsCharactersSystem Visitors => Get.Service<VisitorsCharactersSystem>()!;
+    public static VisitorDistributionService Distribution => Get.Service<VisitorDistributionService>()!;
+    public static EmployeeCharactersSystem Employees => Get.Service<EmployeeCharactersSystem>()!;
+    public static CharactersSystem Characters => Get.Service<CharactersSystem>()!;
+    public static CardService Cards => Get.Service<CardService>()!;
+    public static BuildingsSystem Buildings => Get.Service<BuildingsSystem>()!;
+    public static ProgressStorageService Storage => Get.Service<ProgressStorageService>()!;
+    public static LocationLoadService LocationLoad => Get.Service<LocationLoadService>()!;
+    public static InteractableObjectsSystem Points => Get.Service<InteractableObjectsSystem>()!;
+
+    public LocationView View { get; }
+
+    /// <summary>The tables of the location that <see cref="Load"/> puts on stage.</summary>
+    public LocationEconomy Economy { get; } = LocationTables.Tables();
+
+    public LocationModel Model => Storage.GetOrCreateLocation(LocationId);
+
+    public static Vector3 At(float x) => new(x, 0f, 0f);
+
+    public void Step(int frames = 1) => _harness.Step(frames);
+
+    /// <summary>Frames of the harness until the condition holds; false when it never did.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Moves the game clock on by whole game minutes, each with its minute tick.</summary>
+    public static void Minutes(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+            Clock.UpdateTime(1f, true, null);
+    }
+
+    public void SetConstant(string id, string value) =>
+        Economy.LocationConstants.Add(new GameConstantEconomy { id = id, value = value });
+
+    /// <summary>A service building of the tables with its view on the walking line at <paramref name="x"/>.</summary>
+    public BuildingView AddBuilding(string id, float x, int capacity = 10, int startLevel = 1, int staff = 0, int staffOnStart = 0,
+        BuildingType type = BuildingType.Eatery, int uses = 1, int unlockParty = 1)
+    {
+        var service = LocationTables.Service(id, type, staff, staffOnStart);
+        service.ServiceCapacity = capacity;
+        service.NumberOfInteractions = uses;
+        Economy.BuildingEconomies.Add(new BuildingEconomy { Name = id, EconomyId = service.Id, StartLevel = startLevel });
+        Economy.Services.Add(service);
+        Economy.LocationGlobalEconomy!.ServiceUnlockLevels.Add(new ServiceUnlockPartyNumber { BuildingName = id, UnlockPartyNumber = unlockParty });
+        var view = LocationTables.View(id, x);
+        view.Owner.Transform.SetParent(View.Transform, true);
+        View.BuildingViews.Add(view);
+        return view;
+    }
+
+    /// <summary>Generic places for visitors in the building, one unit apart from <paramref name="x"/>.</summary>
+    public void AddPlaces(BuildingView building, int count, float x)
+    {
+        var shared = Economy.LocationGlobalEconomy!;
+        var kind = building.BuildingId + "Seat";
+        shared.InteractableObjects.Add(new InteractableObjectEconomy
+        {
+            Name = kind, ActionType = InteractableObjectActionType.Generic, ActorType = [CharacterType.Visitor],
+        });
+        for (var i = 0; i < count; i++)
+        {
+            var name = $"{building.BuildingId}.{i + 1}";
+            shared.InteractablePlaces.Add(new InteractablePlaceEconomy { Name = name, EconomyId = kind, OriginBuildingId = building.BuildingId, DefaultWeight = 1f });
+            var o = SceneObject.Create(name, View.Transform);
+            o.Transform.Position = At(x + i);
+            var view = o.AddComponent<InteractableObjectView>();
+            view.Id = name;
+            view.OriginBuildingView = building;
+            View.InteractableObjects.Add(view);
+        }
+    }
+
+    /// <summary>Puts the location on stage with its saved record, as the location loading does.</summary>
+    public void Load()
+    {
+        var model = Model;
+        Storage.ProgressData.ActiveLocation = LocationId;
+        var location = LocationLoad;
+        location.CurrentLocationId = LocationId;
+        location.CurrentLocationEconomy = Economy;
+        location.CurrentLocationModel = model;
+        location.CurrentLocationView = View;
+        new ServiceEventBus().Publish(new EventLocationLoaded { Id = LocationId, Economy = Economy, View = View, Model = model });
+        location.IsLocationLoaded = true;
+    }
+
+    public static void Unload() => new ServiceEventBus().Publish(new EventLocationUnloaded { Id = LocationId });
+
+    public Building Building(string id) => Buildings.GetBuildingById(id)!;
+
+    public void Dispose()
+    {
+        _harness.Dispose();
+        _folders.Dispose();
+    }
+
+    // Visitors appear at x = 0 and leave at x = -2, the cart starts at x = 40 and stops at x = 30,
+    // its visitors step out at x = 28; employees come in at x = 1, the manager stands at x = 2.
+    private static LocationView MakeLocationView()
+    {
+        var root = SceneObject.Create("Location1");
+        var view = root.AddComponent<LocationView>();
+        AddSpawn(view, CharacterType.Visitor, 0f, -2f);
+        AddSpawn(view, CharacterType.AnimalService, 40f, 44f);
+        AddSpawn(view, CharacterType.Employee, 1f, -2f);
+        AddSpawn(view, CharacterType.Manager, 2f, 2f);
+        view.AnimalServiceTruckTargetPoint = Point(root, "AnimalServiceTruckTargetPoint", 30f);
+        view.VisitorsCartExitPoint = Point(root, "VisitorsCartExitPoint", 28f);
+
+        var graph = new WaypointGraph();
+        graph.Root.Transform.SetParent(root.Transform, true);
+        for (var x = -2; x <= 44; x += 2)
+            graph.Add("W" + x, x, 0);
+        for (var x = 0; x <= 44; x += 2)
+            graph.Chain("W" + (x - 2), "W" + x);
+        graph.Cache();
+        view.WaypointsContainer = graph.Container;
+        return view;
+    }
+
+    private static void AddSpawn(LocationView view, CharacterType type, float x, float exitX)
+    {
+        var o = SceneObject.Create("Spawn_" + type, view.Transform);
+        o.Transform.Position = At(x);
+        var data = o.AddComponent<SpawPointData>();
+        data.ActorType = type;
+        data.SpawnPosition = o.Transform;
+        data.ExitPosition = Point(o, "Exit", exitX);
+        view.SpawnPointData.Add(data);
+    }
+
+    private static Transform Point(SceneObject parent, string name, float x)
+    {
+        var o = SceneObject.Create(name, parent.Transform);
+        o.Transform.Position = At(x);
+        return o.Transform;
+    }
+}
