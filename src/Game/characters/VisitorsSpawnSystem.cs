@@ -58,7 +58,16 @@ public sealed class VisitorsSpawnSystem : Service
 
     private void OnLocationLoaded(EventLocationLoaded e)
     {
-        _visitorSpawnInterval = e.Economy?.GetConstantFloatValue(VisitorSpawnIntervalConstant) ?? _visitorSpawnInterval;
+        try
+        {
+            if (e.Economy != null)
+                _visitorSpawnInterval = e.Economy.GetConstantFloatValue(VisitorSpawnIntervalConstant);
+        }
+        catch (FormatException ex)
+        {
+            // A table without the constant keeps the interval it had; the content check reports it.
+            Log.Error(ex.Message);
+        }
         _nextSpawnForGroup.Clear();
         FirstSpawn();
         if (_gameTimeService != null)

@@ -58,6 +58,9 @@ internal sealed class VisitorGame : IDisposable
             ServiceRegistration.Of<PartyVisitorsInviteService>(),
             ServiceRegistration.Of<BonusService>());
         _harness.Step();
+        // Design tables are readable once progress is in.
+        Storage.PublishProgressLoaded();
+        _harness.Step(3);
         Clock.TimeFactorSource = () => 60f;
         Spawner.TimeFactorSource = () => 60f;
         Cards.SetCardsForTests([new Card((CardType)36), new Card((CardType)38)]);
