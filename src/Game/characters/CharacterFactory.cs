@@ -25,10 +25,12 @@ public class CharacterFactory
         else if (type == typeof(EmployeeCharacter))
         {
             var employee = new EmployeeCharacter(id, position);
-            // Employees always come with their view.
-            var employeeView = (EmployeeCharacterView)view!;
-            employeeView.SetOrigin(employee.ViewOrigin);
-            employee.SetCurrentView(employeeView);
+            // An employee whose building has no view template works without a view.
+            if (view is EmployeeCharacterView employeeView)
+            {
+                employeeView.SetOrigin(employee.ViewOrigin);
+                employee.SetCurrentView(employeeView);
+            }
             character = employee;
         }
         else if (type == typeof(VipPatronCharacter))

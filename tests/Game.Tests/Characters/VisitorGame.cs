@@ -79,6 +79,7 @@ internal sealed class VisitorGame : IDisposable
     public static ProgressStorageService Storage => Get.Service<ProgressStorageService>()!;
     public static LocationLoadService LocationLoad => Get.Service<LocationLoadService>()!;
     public static InteractableObjectsSystem Points => Get.Service<InteractableObjectsSystem>()!;
+    public static ServiceBuildingsSystem ServiceBuildings => Get.Service<ServiceBuildingsSystem>()!;
 
     public LocationView View { get; }
 
@@ -161,6 +162,9 @@ internal sealed class VisitorGame : IDisposable
         location.CurrentLocationEconomy = Economy;
         location.CurrentLocationModel = model;
         location.CurrentLocationView = View;
+        // What the location loading caches of the tables before it announces the location.
+        typeof(LocationLoadService).GetField("_cachedServiceBuildingTypes", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(location, Economy.GetServiceBuildingTypes());
         new ServiceEventBus().Publish(new EventLocationLoaded { Id = LocationId, Economy = Economy, View = View, Model = model });
         location.IsLocationLoaded = true;
     }
