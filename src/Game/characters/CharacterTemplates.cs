@@ -24,6 +24,7 @@ public static class CharacterTemplates
     private static readonly Color ManagerColor = new(160, 84, 196);
     private static readonly Color DriverColor = new(122, 92, 64);
     private static readonly Color CartColor = new(170, 120, 70);
+    private static readonly Color ShadowColor = new(40, 40, 40);
 
     /// <summary>Sets the builders of the paths (again after an engine reset).</summary>
     public static void Register()
@@ -52,6 +53,14 @@ public static class CharacterTemplates
             var follow = SceneObject.Create("PairFollowPosition", root.Transform);
             follow.Transform.LocalPosition = new Vector3(0.7f, 0f, -0.5f);
             root.GetComponent<VisitorCharacterView>()!.PairFollowPosition = follow.Transform;
+            root.AddComponent<GuestPropsActivator>();
+            var dress = root.AddComponent<VisitorViewDress>();
+            var shadow = SceneObject.Create("Shadow", root.Transform);
+            shadow.Transform.LocalScale = new Vector3(0.9f, 0.02f, 0.9f);
+            var disc = shadow.AddComponent<Renderer>();
+            disc.Shape = PrimitiveShape.Cylinder;
+            disc.Color = ShadowColor;
+            dress.Shadow = shadow;
         }
         return root;
     }
