@@ -25,6 +25,7 @@ public sealed class LocationTemplateData
 
     public List<QueueLayoutData> Queues { get; set; } = new();
     public List<ServicePointLayoutData> ServicePoints { get; set; } = new();
+    public Characters.CharacterLayoutData? Characters { get; set; }
 
     public sealed class GroundData
     {
@@ -117,6 +118,7 @@ public static class LocationTemplate
 
         BuildingLayout.Build(root.Transform, view, data.Buildings);
         LocationPointsLayout.Build(root.Transform, view, data);
+        Characters.CharacterLayout.Build(root.Transform, view, data.Characters);
 
         var camera = data.Camera;
         view.CameraBoundsMin = camera.BoundsMin.ToVector2();
@@ -162,6 +164,7 @@ public static class LocationTemplate
             RequireFinite(focus, "Camera.Focus");
         BuildingLayout.Validate(data.Buildings);
         LocationPointsLayout.Validate(data);
+        Characters.CharacterLayout.Validate(data.Characters);
     }
 
     private static void RequirePositive(PlanePoint size, string what)
