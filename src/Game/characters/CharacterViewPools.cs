@@ -13,10 +13,15 @@ namespace Game.Characters;
 public static class CharacterViewPools
 {
     private static readonly Dictionary<(Type, string), object> Pools = new();
+    private static readonly HashSet<Component> Out = new(ReferenceEqualityComparer.Instance);
 
     static CharacterViewPools()
     {
-        GameStatics.OnReset(static () => Pools.Clear());
+        GameStatics.OnReset(static () =>
+        {
+            Pools.Clear();
+            Out.Clear();
+        });
     }
 
     /// <summary>A view of the template at <paramref name="position"/>, active; none (logged) for a path without a template.</summary>
@@ -26,7 +31,10 @@ public static class CharacterViewPools
             return null;
         var view = PoolOf<T>(templatePath).GetView(true);
         if (view != null)
+        {
             view.Transform.Position = position;
+            Out.Add(view);
+        }
         return view;
     }
 
@@ -37,7 +45,8 @@ public static class CharacterViewPools
             return;
         if (view is BaseCharacterView characterView)
             characterView.UnsubscribeFromOrigin();
-        PoolOf<T>(templatePath).ReleaseView(view);
+        if (Out.Remove(view))
+            PoolOf<T>(templatePath).ReleaseView(view);
     }
 
     /// <summary>Releases the view when the character is destroyed.</summary>
@@ -48,9 +57,8 @@ public static class CharacterViewPools
         character.OnNextDestroy += () => Release(templatePath, view);
     }
 
-    /// <summary>Views of that template handed out and not given back.</summary>
-    public static int SpawnedCount<T>(string templatePath) where T : Component =>
-        Pools.TryGetValue((typeof(T), templatePath), out var pool) ? ((ViewPool<T>)pool).SpawnedCount : 0;
+    /// <summary>Views of that kind handed out and not given back.</summary>
+    public static int SpawnedCount<T>() where T : Component => Out.Count(v => v is T);
 
     private static ViewPool<T> PoolOf<T>(string templatePath) where T : Component
     {

@@ -120,12 +120,12 @@ public sealed class VisitorModelTests : IDisposable
             view.SetSkin(second);
             var book = Assert.Single(activator.PropsPairs, p => p.Type == GuestPropType.Book);
             Assert.Same(second.PropsPairs[0].SceneObject, book.SceneObject);
-            Assert.Equal(1, CharacterViewPools.SpawnedCount<VisitorCharacterSkin>(skinPath));
+            Assert.Equal(1, CharacterViewPools.SpawnedCount<VisitorCharacterSkin>());
 
             visitor.Destroy();
             Assert.Empty(VisitorGame.Visitors.VisitorCharacters);
             Assert.Empty(activator.PropsPairs);
-            Assert.Equal(0, CharacterViewPools.SpawnedCount<VisitorCharacterView>(Core.Settings.TemplatePath.VisitorCharacterView));
+            Assert.Equal(0, CharacterViewPools.SpawnedCount<VisitorCharacterView>());
             Assert.Null(view.Origin);
         }
         finally
