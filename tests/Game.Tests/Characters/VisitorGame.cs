@@ -116,9 +116,9 @@ internal sealed class VisitorGame : IDisposable
 
     /// <summary>A service building of the tables with its view on the walking line at <paramref name="x"/>.</summary>
     public BuildingView AddBuilding(string id, float x, int capacity = 10, int startLevel = 1, int staff = 0, int staffOnStart = 0,
-        BuildingType type = BuildingType.Eatery, int uses = 1, int unlockParty = 1)
+        BuildingType type = BuildingType.Eatery, int uses = 1, int unlockParty = 1, params BuildingUpgradeEconomy[] upgrades)
     {
-        var service = LocationTables.Service(id, type, staff, staffOnStart);
+        var service = LocationTables.Service(id, type, staff, staffOnStart, upgrades);
         service.ServiceCapacity = capacity;
         service.NumberOfInteractions = uses;
         Economy.BuildingEconomies.Add(new BuildingEconomy { Name = id, EconomyId = service.Id, StartLevel = startLevel });
@@ -130,18 +130,20 @@ internal sealed class VisitorGame : IDisposable
         return view;
     }
 
-    /// <summary>Generic places for visitors in the building, one unit apart from <paramref name="x"/>.</summary>
-    public void AddPlaces(BuildingView building, int count, float x)
+    /// <summary>Places of the building for that use and those characters, one unit apart from <paramref name="x"/>.</summary>
+    public void AddPlaces(BuildingView building, int count, float x, InteractableObjectActionType action = InteractableObjectActionType.Generic,
+        float duration = -1f, params CharacterType[] actors)
     {
         var shared = Economy.LocationGlobalEconomy!;
-        var kind = building.BuildingId + "Seat";
+        var kind = building.BuildingId + action + (actors.Length > 0 ? actors[0].ToString() : "");
         shared.InteractableObjects.Add(new InteractableObjectEconomy
         {
-            Name = kind, ActionType = InteractableObjectActionType.Generic, ActorType = [CharacterType.Visitor],
+            Name = kind, ActionType = action, ActorType = actors.Length > 0 ? actors.ToList() : [CharacterType.Visitor],
+            CustomInteractionDuration = duration,
         });
         for (var i = 0; i < count; i++)
         {
-            var name = $"{building.BuildingId}.{i + 1}";
+            var name = $"{kind}.{i + 1}";
             shared.InteractablePlaces.Add(new InteractablePlaceEconomy { Name = name, EconomyId = kind, OriginBuildingId = building.BuildingId, DefaultWeight = 1f });
             var o = SceneObject.Create(name, View.Transform);
             o.Transform.Position = At(x + i);

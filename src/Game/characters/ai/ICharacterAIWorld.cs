@@ -108,9 +108,10 @@ public static class CharacterAIWorld
 
 /// <summary>
 /// The running game's answers: service buildings from the buildings systems, the scene side of
-/// service points from their views. The visitor distribution, speech bubbles, pairs, spawn and
-/// special points land with their own features; until then those answers are the neutral ones
-/// (no next building, nothing to show), so characters stand idle rather than fail.
+/// service points from their views, the next building from the visitor distribution, the spawn
+/// exits from the layout and the cart's leaving switch from the cart system. Speech bubbles, pairs
+/// and special points land with their own features; until then those answers are the neutral ones
+/// (nothing to show), so characters go on rather than fail.
 /// </summary>
 public sealed class GameCharacterAIWorld : ICharacterAIWorld
 {
@@ -154,7 +155,7 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
     }
 
     // The visitor distribution decides the next building.
-    public bool TryGetNextBuilding(BaseCharacterAIModule ai) => false;
+    public bool TryGetNextBuilding(BaseCharacterAIModule ai) => Get.Service<VisitorDistributionService>()?.TryGetNextBuilding(ai) ?? false;
 
     public VisitorCharacter? GetVisitorById(int id) => Get.Service<CharactersSystem>()?.GetCharacterById(id) as VisitorCharacter;
 
@@ -169,9 +170,21 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
     public void SetMaintenanceState(InteractableObject interactable, string stateKey, bool value) =>
         interactable.GetStateInfo(stateKey).ChangeState(interactable, value, false);
 
-    public Vector3? SpawnExitPosition(CharacterType type) => null;
+    public Vector3? SpawnExitPosition(CharacterType type)
+    {
+        try
+        {
+            return Get.Service<LocationLoadService>()?.CurrentLocationView?.GetSpawnPosition(type).ExitPosition?.Position;
+        }
+        catch (InvalidOperationException)
+        {
+            // The layout has no spawn point of that kind; the caller reports it.
+            return null;
+        }
+    }
+
     public CharacterSpecialPoints? SpecialPoints(string id) => null;
-    public bool IsAnimalServiceLeavingBlocked => false;
+    public bool IsAnimalServiceLeavingBlocked => Get.Service<CartSpawnSystem>()?.IsAnimalServiceLeavingBlocked ?? false;
     public bool IsOfferHidingBlocked => false;
 
     public AiLinksToCharacters AiLinks => Get.Settings.AiLinksToCharacters;
