@@ -75,9 +75,9 @@ public sealed class EconomyContentTests
             Assert.Contains(service.Upgrades, u => u.Levels.Select(l => l.StarSubLevels).SequenceEqual(new[] { 0, 4, 9 }));
         }
 
-        // The entrance's guest places are check-in desks; its parking bay serves no character.
+        // The entrance's guest places are check-in desks; its parking bay serves no character, its work place staff only.
         var entrance = parties.LocationGlobalEconomy.InteractablePlaces.Where(p => p.OriginBuildingId == party.BuildingIds[0]
-            && parties.LocationGlobalEconomy.GetInteractableEconomy(p.Name!)!.ActorType.Count > 0);
+            && parties.LocationGlobalEconomy.GetInteractableEconomy(p.Name!)!.ActorType.Contains(Game.Characters.CharacterType.Visitor));
         Assert.All(entrance, p => Assert.Equal(InteractableObjectActionType.CheckIn, parties.LocationGlobalEconomy.GetInteractableEconomy(p.Name!)!.ActionType));
         var firstUpgrade = party.Services[0].Upgrades[0].Levels[0];
         Assert.True(firstUpgrade.BaseStats![BuildingStatType.ActiveIncome] > LargeNumber.Zero);
