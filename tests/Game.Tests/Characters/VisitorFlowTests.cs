@@ -16,9 +16,17 @@ internal static class Listeners
 {
     public static int BusSubscriptions() => Count(ServiceEventBus.Bus) + Count(ViewEventBus.Bus);
 
-    public static int MinuteListeners() =>
+    public static int MinuteListeners() => MinuteTargets().Length;
+
+    /// <summary>Clock listeners that are not characters' AIs.</summary>
+    public static int OtherMinuteListeners() => MinuteTargets().Count(t => t is not Game.Characters.AI.BaseCharacterAIModule);
+
+    /// <summary>Clock listeners left behind by AIs that were destroyed.</summary>
+    public static int DestroyedAiMinuteListeners() => MinuteTargets().Count(t => t is Game.Characters.AI.BaseCharacterAIModule { IsDestroyed: true });
+
+    private static object?[] MinuteTargets() =>
         (typeof(GameTimeService).GetField(nameof(GameTimeService.OnGameTimeMinute), BindingFlags.Instance | BindingFlags.NonPublic)!
-            .GetValue(Get.Service<GameTimeService>()) as Delegate)?.GetInvocationList().Length ?? 0;
+            .GetValue(Get.Service<GameTimeService>()) as Delegate)?.GetInvocationList().Select(d => d.Target).ToArray() ?? [];
 
     private static int Count(EventBus bus)
     {
