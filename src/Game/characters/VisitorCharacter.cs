@@ -64,6 +64,7 @@ public class VisitorCharacter : BaseCharacter<VisitorViewOrigin>
     public override void SetGender(Gender gender)
     {
         base.SetGender(gender);
+        CurrentView?.SetGender(gender);
         _ai.Gender = gender;
     }
 
