@@ -30,9 +30,9 @@ public sealed class CharacterTypeAITests : IDisposable
         var first = ai.CurrentInteractTarget.Value!;
         Assert.Contains(ai, first.Occupiers);
 
-        // The default use lasts 5 s; the manager then frees the desk and picks again.
-        _stage.Seconds(5.2f);
-        Assert.DoesNotContain(ai, first.Occupiers);
+        // The default use lasts 5 s; the manager then frees the desk (for at least a frame: it may pick
+        // the same desk again) and picks again.
+        Assert.True(_stage.StepUntil(() => !first.Occupiers.Contains(ai), maxFrames: 400));
         Assert.True(ai.IsLoopActive);
         Assert.True(_stage.StepUntil(() => ai.CurrentInteractTarget.Value != null));
 
