@@ -1,0 +1,26 @@
+using Game.Economy.Tables;
+
+namespace Game.Location.Buildings
+{
+    /// <summary>View bus: a row of the stage upgrade window asks to buy its upgrade.</summary>
+    public sealed class EventTryPurchaseStageUpgrade : EventBase
+    {
+        public StageUpgradeViewOrigin? Origin;
+        public bool IsHardCurrency;
+    }
+
+    /// <summary>Service bus: a stage upgrade was bought.</summary>
+    public sealed class EventStageUpgradePurchased : EventBase
+    {
+        public bool IsHardCurrencyUsed;
+        public StageUpgrade? Upgrade;
+    }
+}
+
+namespace Game.Story
+{
+    /// <summary>View bus: a party of the current location has been finished.</summary>
+    public sealed class EventFinishAscensionLevel : EventBase
+    {
+    }
+}

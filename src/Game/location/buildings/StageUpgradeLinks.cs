@@ -1,0 +1,114 @@
+using Game.Collections;
+using Game.Economy;
+using Game.Economy.Tables;
+using Platform;
+
+namespace Game.Location.Buildings;
+
+/// <summary>The item bonuses summed over every assigned item.</summary>
+public interface IItemBonusTotals
+{
+    /// <summary>The value of the first summed bonus of that type; 0 without one.</summary>
+    float GetCumulativeBonus(ItemBonusType type);
+}
+
+/// <summary>The estimated income per second of the location on stage.</summary>
+public interface IIncomeEstimate
+{
+    LargeNumber CurrentIncome { get; }
+}
+
+/// <summary>What stage upgrades ask of the tutorial.</summary>
+public interface ITutorialProgress
+{
+    bool IsTutorialModuleCompleted(string moduleId);
+
+    /// <summary>True while a tutorial runs.</summary>
+    EventVariable<bool> IsTutorialActive { get; }
+}
+
+/// <summary>The analytics event of a stage upgrade purchase.</summary>
+public interface IStageUpgradeAnalytics
+{
+    void StageUpgrade(StageUpgrade upgrade, LargeNumber price, CurrencyType currencyType, int totalCount);
+}
+
+/// <summary>The open stage upgrade window, as the purchase path sees it.</summary>
+public interface IStageUpgradesWindow
+{
+    bool IsShowed { get; }
+
+    /// <summary>Drops the row of that upgrade and refreshes whether everything is bought.</summary>
+    void RemoveUpgrade(StageUpgrade upgrade);
+}
+
+/// <summary>Shows the stage upgrade window and finds it.</summary>
+public interface IStageUpgradesWindowHost
+{
+    void Show(IReadOnlyList<StageUpgradeViewOrigin> origins);
+
+    /// <summary>The window object, or none while it was never made.</summary>
+    IStageUpgradesWindow? Find();
+}
+
+/// <summary>
+/// What stage upgrades read of features that come later. Each answers "nothing" (no item cut, no
+/// income estimate, no window, no sound) until its feature sets itself here; the tutorial answers
+/// from the saved list of completed modules.
+/// </summary>
+public static class StageUpgradeLinks
+{
+    private static readonly Fallback Default = new();
+
+    private static IItemBonusTotals _itemBonuses = Default;
+    private static IIncomeEstimate _income = Default;
+    private static ITutorialProgress _tutorial = Default;
+    private static IStageUpgradeAnalytics _analytics = Default;
+    private static IStageUpgradesWindowHost _window = Default;
+    private static Action<string> _playSound = static _ => { };
+
+    static StageUpgradeLinks()
+    {
+        GameStatics.OnReset(static () =>
+        {
+            Default.TutorialActive.Value = false;
+            _itemBonuses = Default;
+            _income = Default;
+            _tutorial = Default;
+            _analytics = Default;
+            _window = Default;
+            _playSound = static _ => { };
+        });
+    }
+
+    public static IItemBonusTotals ItemBonuses { get => _itemBonuses; set => _itemBonuses = value ?? Default; }
+    public static IIncomeEstimate Income { get => _income; set => _income = value ?? Default; }
+    public static ITutorialProgress Tutorial { get => _tutorial; set => _tutorial = value ?? Default; }
+    public static IStageUpgradeAnalytics Analytics { get => _analytics; set => _analytics = value ?? Default; }
+    public static IStageUpgradesWindowHost Window { get => _window; set => _window = value ?? Default; }
+    public static Action<string> PlaySound { get => _playSound; set => _playSound = value ?? (static _ => { }); }
+
+    private sealed class Fallback : IItemBonusTotals, IIncomeEstimate, ITutorialProgress, IStageUpgradeAnalytics, IStageUpgradesWindowHost
+    {
+        public EventVariable<bool> TutorialActive { get; } = new(false);
+
+        public float GetCumulativeBonus(ItemBonusType type) => 0f;
+
+        public LargeNumber CurrentIncome => LargeNumber.Zero;
+
+        public bool IsTutorialModuleCompleted(string moduleId) =>
+            Get.Service<ProgressStorageService>()?.ProgressData?.CompletedTutorModules.Contains(moduleId) == true;
+
+        public EventVariable<bool> IsTutorialActive => TutorialActive;
+
+        public void StageUpgrade(StageUpgrade upgrade, LargeNumber price, CurrencyType currencyType, int totalCount)
+        {
+        }
+
+        public void Show(IReadOnlyList<StageUpgradeViewOrigin> origins)
+        {
+        }
+
+        public IStageUpgradesWindow? Find() => null;
+    }
+}
