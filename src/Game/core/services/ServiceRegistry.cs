@@ -36,6 +36,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Location.Buildings.BuildingsSystem>(),
         ServiceRegistration.Of<Collections.CardService>(),
         ServiceRegistration.Of<Characters.VisitorDistributionService>(),
+        ServiceRegistration.Of<Location.Buildings.StageUpgradeService>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),
         ServiceRegistration.Of<Economy.Rewards.InventoryService>(),
         ServiceRegistration.Of<Characters.EmployeeCharactersSystem>(),

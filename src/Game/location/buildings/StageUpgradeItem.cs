@@ -1,0 +1,123 @@
+using Game.Collections;
+using Game.Economy;
+using Platform;
+using Platform.UI;
+
+namespace Game.Location.Buildings;
+
+/// <summary>The colour a stage upgrade row uses for a visitor card of one rarity.</summary>
+public sealed class StageUpgradeItemRarityColor
+{
+    public CardRarityType CardRarityType;
+    public Color Color;
+}
+
+/// <summary>
+/// One row of the stage upgrade window: the upgrade's texts, its price with the item cut, and a
+/// purchase button that asks the stage upgrade service to buy it.
+/// </summary>
+public sealed class StageUpgradeItem : Component
+{
+    public const string ButtonTextKey = "Upgrade";
+    public const string PriceCutFormat = "-{0}%";
+
+    public Button? PurchaseButton;
+    /// <summary>The price on the purchase button.</summary>
+    public Text? PriceText;
+    public Text? ButtonText;
+    public Image? MainIcon;
+    public Image? SubIcon;
+    public Text? TitleText;
+    public Text? DescriptionText;
+    public RectTransform? BonusesHolder;
+    public SceneObject? PriceCutHolder;
+    public Text? PriceCutText;
+    public List<StageUpgradeItemRarityColor> RarityColors = new();
+
+    /// <summary>A row of the hard-currency offer; its price is the offer's, set by the window.</summary>
+    public bool IsHardCurrencyPurchase;
+
+    private Action<float>? _priceCutListener;
+    private bool _buttonHooked;
+
+    public StageUpgradeViewOrigin? Origin { get; private set; }
+
+    /// <summary>Where the piggy bank's coins fly to.</summary>
+    public Transform? TargetForPiggyBank => PurchaseButton?.Transform;
+
+    public void Initialize(StageUpgradeViewOrigin origin)
+    {
+        RemovePriceCutListener();
+        HookButton();
+        Origin = origin;
+        if (!IsHardCurrencyPurchase)
+        {
+            SetPrice(CurrencyType.Soft, origin.PurchasePrice);
+            _priceCutListener = ShowPriceCut;
+            origin.CurrentPriceReduceBonus.AddListener(_priceCutListener);
+        }
+        ButtonText.SetLocalizedText(ButtonTextKey, ESheet.Common);
+
+        var upgrade = origin.Upgrade;
+        SetText(TitleText, upgrade.GetTitle());
+        SetText(DescriptionText, upgrade.GetDescription());
+        // Kinds have no sprites of their own yet: the sub icon shows only with one.
+        if (SubIcon != null)
+            SubIcon.Owner.SetActive(SubIcon.Sprite != null);
+    }
+
+    /// <summary>Shows a price in a currency on the purchase button.</summary>
+    public void SetPrice(CurrencyType currency, LargeNumber price)
+    {
+        if (PriceText != null)
+            PriceText.Value = StringUtils.GetNumberWithLetters(price);
+    }
+
+    public void OnPurchasePress()
+    {
+        if (Origin == null)
+            return;
+        ViewEventBus.Publish(new EventTryPurchaseStageUpgrade { Origin = Origin, IsHardCurrency = IsHardCurrencyPurchase });
+    }
+
+    protected override void Awake() => HookButton();
+
+    protected override void OnDisable() => RemovePriceCutListener();
+
+    private void HookButton()
+    {
+        if (_buttonHooked || PurchaseButton == null)
+            return;
+        PurchaseButton.Clicked += OnPurchasePress;
+        _buttonHooked = true;
+    }
+
+    private void ShowPriceCut(float cut)
+    {
+        if (Origin != null && !IsHardCurrencyPurchase)
+            SetPrice(CurrencyType.Soft, Origin.PurchasePrice);
+        if (PriceCutHolder == null)
+            return;
+        var shown = cut > 0f;
+        PriceCutHolder.SetActive(shown);
+        if (shown && PriceCutText != null)
+            PriceCutText.Value = string.Format(FerrowindConstants.DefaultCultureInfo, PriceCutFormat, (int)(cut * 100f));
+    }
+
+    private void RemovePriceCutListener()
+    {
+        if (_priceCutListener != null && Origin != null)
+            Origin.CurrentPriceReduceBonus.RemoveListener(_priceCutListener);
+        _priceCutListener = null;
+    }
+
+    private static void SetText(Text? text, LocalizationPair pair)
+    {
+        if (text == null)
+            return;
+        var pattern = Lang.Get(pair) ?? pair.Key;
+        text.Value = pair.SubArray is { Length: > 0 } args
+            ? string.Format(FerrowindConstants.DefaultCultureInfo, pattern, args)
+            : pattern;
+    }
+}
