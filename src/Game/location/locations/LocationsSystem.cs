@@ -1,0 +1,193 @@
+using System.Collections;
+using Game.Analytics;
+using Game.Story;
+using Platform;
+
+namespace Game.Location.Locations;
+
+/// <summary>
+/// One observable entry per catalogue location: its state, party, coins, when it was last left and
+/// how long it keeps earning while not played. Each entry is mirrored into the location list the
+/// windows show, and the remaining earning time counts down every second.
+/// </summary>
+[ServiceInfo(500)]
+public sealed class LocationsSystem : Service
+{
+    private static readonly Wait OneSecond = Wait.Seconds(1f);
+
+    private LocationsCacheSystem? _locationCacheService;
+    private IOfflineIncomeTiming? _offlineTiming;
+    private readonly Dictionary<string, GlobalLocationItem> _locationItems = new();
+    private string? _currentLocationId;
+
+    /// <summary>The id of the location on stage; none between an unload and the next load.</summary>
+    public string? CurrentLocationId => _currentLocationId;
+
+    public GlobalLocationItem? GetLocation(string? id) => id != null ? _locationItems.GetValueOrDefault(id) : null;
+
+    public void ForeachLocation(Action<string, GlobalLocationItem> action)
+    {
+        foreach (var (id, item) in _locationItems)
+            action(id, item);
+    }
+
+    public override void Init()
+    {
+        _locationCacheService = Get.Service<LocationsCacheSystem>();
+        _offlineTiming = LocationLinks.FindOfflineTiming();
+
+        Subscribe<EventLocationLoaded>(OnLocationLoaded);
+        Subscribe<EventProgressLoaded>(e =>
+        {
+            if (e.Progress != null)
+                InitializeSystem(e.Progress);
+        });
+        Subscribe<EventLocationLoaded>(e => StampLastTime(e.Id));
+        Subscribe<EventLocationUnloaded>(OnLocationUnloaded);
+        Subscribe<EventCurrencyChanged>(OnCurrencyChanged);
+        _offlineTiming.OnExtraTimeChanged += RefreshLocationsIncomeEndTime;
+        Subscribe<EventNewProgressCreated>(_ => RefreshLocationsViewList());
+        // TODO(adapt): EventAllLocationAscensionsCompleted → the current entry becomes CompletedAndLocked.
+
+        StartRoutine(CountdownRoutine());
+    }
+
+    public void InitializeSystem(PlayerProgressData data)
+    {
+        _locationItems.Clear();
+        var views = Get.ViewVars.AllLocations.Value;
+        views.Clear();
+
+        if (_locationCacheService != null)
+        {
+            foreach (var entry in _locationCacheService.CachedLocations)
+                AddItem(entry);
+        }
+        RefreshLocationsViewList();
+
+        foreach (var (id, model) in data.Locations)
+        {
+            if (model == null || !_locationItems.TryGetValue(id, out var item))
+                continue;
+            item.PartyNumber.Value = model.PartyNumber;
+            item.LastUnixTime.Value = model.LastUnixTime;
+            item.SoftCurrency.Value = model.SoftCurrency;
+            item.LocationItemState.Value = model.LocationState;
+        }
+        RefreshLocationsIncomeEndTime();
+    }
+
+    private void AddItem(LocationInfo entry)
+    {
+        var id = entry.Id;
+        if (_locationItems.ContainsKey(id))
+        {
+            Log.Error(StringUtils.AddColorTag("Duplicate location id: " + id, Color.Red));
+            return;
+        }
+        var item = new GlobalLocationItem(id) { LocationType = entry.LocationType };
+        _locationItems.Add(id, item);
+
+        var view = new RegularLocationItemViewOrigin(id) { LocationType = entry.LocationType };
+        Get.ViewVars.AllLocations.Value.Add(view);
+
+        item.IncomeSecondsLeft.AddListener(v => view.IncomeSecondsLeft.Value = v);
+        item.LocationItemState.AddListener(v => view.LocationItemState.Value = v);
+        item.SoftCurrency.AddListener(v => view.SoftCurrency.Value = v);
+        item.PartyNumber.AddListener(v => view.PartyNumber.Value = v);
+
+        view.MaxPartyNumber = EconomyUtils.GetEconomy<GlobalEconomy>()?.GetLocationPartyCount(id) ?? GlobalEconomy.DefaultPartyCount;
+        item.Index.Value = entry.Index;
+
+        if (!entry.HasViewTemplate)
+            item.LocationItemState.Value = LocationState.ComingSoon;
+    }
+
+    public void RefreshLocationsViewList()
+    {
+        try
+        {
+            Get.ViewVars.AllLocations.ForceEvent();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    public void RefreshLocationsIncomeEndTime()
+    {
+        var now = DateTimeUtils.GetCurrentTime();
+        foreach (var (id, item) in _locationItems)
+        {
+            var from = id == _currentLocationId ? now : item.LastUnixTime.Value;
+            item.IncomeEndUnixTime.Value = from + OfflineSeconds(item.LocationType);
+        }
+    }
+
+    public void RefreshCurrentLocationIncomeEndTime()
+    {
+        var current = GetLocation(_currentLocationId);
+        if (current == null)
+            return;
+        current.IncomeEndUnixTime.Value = DateTimeUtils.GetCurrentTime() + OfflineSeconds(current.LocationType);
+    }
+
+    private long OfflineSeconds(LocationType type) => (long)(_offlineTiming ??= LocationLinks.FindOfflineTiming()).FullOfflineSeconds(type);
+
+    private void OnLocationLoaded(EventLocationLoaded e)
+    {
+        _currentLocationId = e.Id;
+        var current = GetLocation(e.Id);
+        if (current != null)
+        {
+            current.LocationItemState.Value = LocationState.Current;
+            if (e.Model != null)
+                current.PartyNumber.Value = e.Model.PartyNumber;
+        }
+        RefreshCurrentLocationIncomeEndTime();
+    }
+
+    private void OnLocationUnloaded(EventLocationUnloaded e)
+    {
+        StampLastTime(e.Id);
+        if (e.Id == _currentLocationId)
+            _currentLocationId = null;
+    }
+
+    private void StampLastTime(string? id)
+    {
+        var item = GetLocation(id);
+        if (item != null)
+            item.LastUnixTime.Value = DateTimeUtils.GetCurrentTime();
+    }
+
+    private void OnCurrencyChanged(EventCurrencyChanged e)
+    {
+        if (e.Type != CurrencyType.Soft)
+            return;
+        var current = GetLocation(_currentLocationId);
+        if (current != null)
+            current.SoftCurrency.Value = e.Value;
+    }
+
+    /// <summary>Marks the current location finished: every ascension of it is done.</summary>
+    public void OnAllLocationAscensionsCompleted()
+    {
+        var current = GetLocation(_currentLocationId);
+        if (current != null)
+            current.LocationItemState.Value = LocationState.CompletedAndLocked;
+    }
+
+    private IEnumerator CountdownRoutine()
+    {
+        while (true)
+        {
+            RefreshCurrentLocationIncomeEndTime();
+            var now = DateTimeUtils.GetCurrentTime();
+            foreach (var item in _locationItems.Values)
+                item.IncomeSecondsLeft.Value = (int)Math.Clamp(item.IncomeEndUnixTime.Value - now, 0, int.MaxValue);
+            yield return OneSecond;
+        }
+    }
+}
