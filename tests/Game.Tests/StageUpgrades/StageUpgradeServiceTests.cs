@@ -1,6 +1,5 @@
 using Game.Collections;
 using Game.Core.Events;
-using Game.Core.Observable;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
@@ -33,7 +32,7 @@ public sealed class StageUpgradeServiceTests : IDisposable
         StageUpgradeLinks.Income = _links;
         StageUpgradeLinks.Tutorial = _links;
         StageUpgradeLinks.Analytics = _links;
-        StageUpgradeLinks.Window = _links;
+        Presenter.SetWindow(PopupType.StageUpgradesWindow, _links);
         StageUpgradeLinks.PlaySound = _links.Sounds.Add;
         ServiceEventBus.Subscribe<EventStageUpgradePurchased>(_purchases.Add);
     }
@@ -44,6 +43,7 @@ public sealed class StageUpgradeServiceTests : IDisposable
         _folders.Dispose();
     }
 
+    private static HeadlessPopupPresenter Presenter => (HeadlessPopupPresenter)Popups.Presenter;
     private static StageUpgradeService Service => Get.Service<StageUpgradeService>()!;
     private static CurrencySystem Currency => Get.Service<CurrencySystem>()!;
     private static BonusService Bonuses => Get.Service<BonusService>()!;
@@ -222,7 +222,7 @@ public sealed class StageUpgradeServiceTests : IDisposable
         Get.Service<ProgressStorageService>()!.ProgressData.Locations["Location1"] = new LocationModel { Id = "Location1", PartyNumber = party };
         if (tutorialDone)
             _links.Completed.Add(StageUpgradeService.TutorialModuleId);
-        _links.IsTutorialActive.Value = tutorialRunning;
+        Get.TutorialVars.IsTutorialActive.Value = tutorialRunning;
         Load(Economy(2f, 100, Upgrade(1, BonusType.ServiceIncomeBonus, 5_000), Upgrade(2, BonusType.ServiceIncomeBonus, 500)));
 
         Soft(600);
@@ -251,14 +251,15 @@ public sealed class StageUpgradeServiceTests : IDisposable
     {
         Load(Economy(2f, 100, Upgrade(1, BonusType.ServiceIncomeBonus, 1_000)));
 
-        ViewEventBus.Publish(new EventRequestShowPopup(PopupType.None));
-        Assert.Null(_links.Shown);
+        ViewEventBus.Publish(new EventRequestShowPopup(PopupType.ShopWindow));
+        Assert.Empty(Presenter.History);
 
-        ViewEventBus.Publish(new EventRequestShowPopup((PopupType)113));
-        Assert.Same(Service.ViewOrigins, _links.Shown);
+        ViewEventBus.Publish(new EventRequestShowPopup(PopupType.StageUpgradesWindow));
+        Assert.Equal([PopupType.StageUpgradesWindow], Presenter.History);
+        Assert.Same(Service.ViewOrigins, Presenter.ArgsOf(PopupType.StageUpgradesWindow));
     }
 
-    private sealed class Links : IItemBonusTotals, IIncomeEstimate, ITutorialProgress, IStageUpgradeAnalytics, IStageUpgradesWindowHost, IStageUpgradesWindow
+    private sealed class Links : IItemBonusTotals, IIncomeEstimate, ITutorialProgress, IStageUpgradeAnalytics, IStageUpgradesWindow
     {
         public Dictionary<ItemBonusType, float> Cuts { get; } = new();
         public LargeNumber Income { get; set; } = 30;
@@ -266,18 +267,14 @@ public sealed class StageUpgradeServiceTests : IDisposable
         public List<(StageUpgrade Upgrade, LargeNumber Price, CurrencyType Currency, int Count)> Sent { get; } = new();
         public List<int> Removed { get; } = new();
         public List<string> Sounds { get; } = new();
-        public IReadOnlyList<StageUpgradeViewOrigin>? Shown { get; private set; }
 
         public float GetCumulativeBonus(ItemBonusType type) => Cuts.GetValueOrDefault(type);
         public LargeNumber CurrentIncome => Income;
         public bool IsTutorialModuleCompleted(string moduleId) => Completed.Contains(moduleId);
-        public EventVariable<bool> IsTutorialActive { get; } = new(false);
 
         public void StageUpgrade(StageUpgrade upgrade, LargeNumber price, CurrencyType currencyType, int totalCount) =>
             Sent.Add((upgrade, price, currencyType, totalCount));
 
-        public void Show(IReadOnlyList<StageUpgradeViewOrigin> origins) => Shown = origins;
-        public IStageUpgradesWindow? Find() => this;
         public bool IsShowed => true;
         public void RemoveUpgrade(StageUpgrade upgrade) => Removed.Add(upgrade.Id);
     }

@@ -18,13 +18,10 @@ public interface IIncomeEstimate
     LargeNumber CurrentIncome { get; }
 }
 
-/// <summary>What stage upgrades ask of the tutorial.</summary>
+/// <summary>Which tutorial modules the player has completed.</summary>
 public interface ITutorialProgress
 {
     bool IsTutorialModuleCompleted(string moduleId);
-
-    /// <summary>True while a tutorial runs.</summary>
-    EventVariable<bool> IsTutorialActive { get; }
 }
 
 /// <summary>The analytics event of a stage upgrade purchase.</summary>
@@ -33,7 +30,7 @@ public interface IStageUpgradeAnalytics
     void StageUpgrade(StageUpgrade upgrade, LargeNumber price, CurrencyType currencyType, int totalCount);
 }
 
-/// <summary>The open stage upgrade window, as the purchase path sees it.</summary>
+/// <summary>The stage upgrade window, as the purchase path sees it (found by its window type).</summary>
 public interface IStageUpgradesWindow
 {
     bool IsShowed { get; }
@@ -42,19 +39,10 @@ public interface IStageUpgradesWindow
     void RemoveUpgrade(StageUpgrade upgrade);
 }
 
-/// <summary>Shows the stage upgrade window and finds it.</summary>
-public interface IStageUpgradesWindowHost
-{
-    void Show(IReadOnlyList<StageUpgradeViewOrigin> origins);
-
-    /// <summary>The window object, or none while it was never made.</summary>
-    IStageUpgradesWindow? Find();
-}
-
 /// <summary>
 /// What stage upgrades read of features that come later. Each answers "nothing" (no item cut, no
-/// income estimate, no window, no sound) until its feature sets itself here; the tutorial answers
-/// from the saved list of completed modules.
+/// income estimate, no analytics, no sound) until its feature sets itself here; the tutorial
+/// answers from the saved list of completed modules.
 /// </summary>
 public static class StageUpgradeLinks
 {
@@ -64,19 +52,16 @@ public static class StageUpgradeLinks
     private static IIncomeEstimate _income = Default;
     private static ITutorialProgress _tutorial = Default;
     private static IStageUpgradeAnalytics _analytics = Default;
-    private static IStageUpgradesWindowHost _window = Default;
     private static Action<string> _playSound = static _ => { };
 
     static StageUpgradeLinks()
     {
         GameStatics.OnReset(static () =>
         {
-            Default.TutorialActive.Value = false;
             _itemBonuses = Default;
             _income = Default;
             _tutorial = Default;
             _analytics = Default;
-            _window = Default;
             _playSound = static _ => { };
         });
     }
@@ -85,13 +70,10 @@ public static class StageUpgradeLinks
     public static IIncomeEstimate Income { get => _income; set => _income = value ?? Default; }
     public static ITutorialProgress Tutorial { get => _tutorial; set => _tutorial = value ?? Default; }
     public static IStageUpgradeAnalytics Analytics { get => _analytics; set => _analytics = value ?? Default; }
-    public static IStageUpgradesWindowHost Window { get => _window; set => _window = value ?? Default; }
     public static Action<string> PlaySound { get => _playSound; set => _playSound = value ?? (static _ => { }); }
 
-    private sealed class Fallback : IItemBonusTotals, IIncomeEstimate, ITutorialProgress, IStageUpgradeAnalytics, IStageUpgradesWindowHost
+    private sealed class Fallback : IItemBonusTotals, IIncomeEstimate, ITutorialProgress, IStageUpgradeAnalytics
     {
-        public EventVariable<bool> TutorialActive { get; } = new(false);
-
         public float GetCumulativeBonus(ItemBonusType type) => 0f;
 
         public LargeNumber CurrentIncome => LargeNumber.Zero;
@@ -99,16 +81,8 @@ public static class StageUpgradeLinks
         public bool IsTutorialModuleCompleted(string moduleId) =>
             Get.Service<ProgressStorageService>()?.ProgressData?.CompletedTutorModules.Contains(moduleId) == true;
 
-        public EventVariable<bool> IsTutorialActive => TutorialActive;
-
         public void StageUpgrade(StageUpgrade upgrade, LargeNumber price, CurrencyType currencyType, int totalCount)
         {
         }
-
-        public void Show(IReadOnlyList<StageUpgradeViewOrigin> origins)
-        {
-        }
-
-        public IStageUpgradesWindow? Find() => null;
     }
 }

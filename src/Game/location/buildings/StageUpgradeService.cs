@@ -49,7 +49,7 @@ public sealed class StageUpgradeService : Service
         SubscribeOnView<EventRequestShowPopup>(ShowStageUpgradesPopup);
         SubscribeOnView<EventTryPurchaseStageUpgrade>(OnTryPurchaseStageUpgrade);
         Subscribe<EventCurrencyChanged>(_ => UpdateCanPurchase());
-        StageUpgradeLinks.Tutorial.IsTutorialActive.AddListener(_ => UpdateQuickStageUpgrade());
+        Get.TutorialVars.IsTutorialActive.AddListener(_ => UpdateQuickStageUpgrade());
     }
 
     /// <summary>The upgrades not yet bought whose bonus is of that kind.</summary>
@@ -92,10 +92,10 @@ public sealed class StageUpgradeService : Service
 
     public void ShowStageUpgradesPopup(EventRequestShowPopup e)
     {
-        if (e.PopupType != StageUpgradesWindowType)
+        if (e.PopupType != PopupType.StageUpgradesWindow)
             return;
         UpdateStageUpgradeForHc();
-        StageUpgradeLinks.Window.Show(_viewOrigins);
+        Popups.Presenter.ShowPopup(PopupType.StageUpgradesWindow, _viewOrigins);
     }
 
     public void OnTryPurchaseStageUpgrade(EventTryPurchaseStageUpgrade e)
@@ -114,7 +114,7 @@ public sealed class StageUpgradeService : Service
             bought?.Add(origin.Upgrade.Id);
             StageUpgradeLinks.Analytics.StageUpgrade(origin.Upgrade, price, currency, bought?.Count ?? 0);
             Publish(new EventStageUpgradePurchased { IsHardCurrencyUsed = e.IsHardCurrency, Upgrade = origin.Upgrade });
-            _popup ??= StageUpgradeLinks.Window.Find();
+            _popup ??= Popups.Presenter.GetPopupByType(PopupType.StageUpgradesWindow) as IStageUpgradesWindow;
             if (_popup is { IsShowed: true })
                 _popup.RemoveUpgrade(origin.Upgrade);
             StageUpgradeLinks.PlaySound(PurchaseSound);
@@ -187,8 +187,9 @@ public sealed class StageUpgradeService : Service
     public void UpdateQuickStageUpgrade()
     {
         var vars = Get.ViewVars;
-        var tutorial = StageUpgradeLinks.Tutorial;
-        if (SumOfParty() > 1 || !tutorial.IsTutorialModuleCompleted(TutorialModuleId) || tutorial.IsTutorialActive.Value)
+        if (SumOfParty() > 1
+            || !StageUpgradeLinks.Tutorial.IsTutorialModuleCompleted(TutorialModuleId)
+            || Get.TutorialVars.IsTutorialActive.Value)
         {
             vars.StageQuickUpgrade.Value = null;
             return;
@@ -268,7 +269,4 @@ public sealed class StageUpgradeService : Service
             sum += location.PartyNumber - 1;
         return sum;
     }
-
-    // TODO(adapt): PopupType.StageUpgradesWindow once the window identifiers are in.
-    private const PopupType StageUpgradesWindowType = (PopupType)113;
 }
