@@ -1,0 +1,215 @@
+using System.Globalization;
+using Game.Characters;
+using Platform;
+using static Game.Location.Interactables.InteractableConstants;
+
+namespace Game.Location.Interactables;
+
+/// <summary>
+/// Pairs: the second half is usable only while somebody uses the first, and then weighs characters
+/// by gender ("PairedWeightBonus" for the other gender, "SameSexPairedWeightBonus" for the same).
+/// </summary>
+public sealed class InteractablePairParamService : InreractableBaseParamService
+{
+    public const string PairedWeightBonusKey = "PairedWeightBonus";
+    public const string SameSexPairedWeightBonusKey = "SameSexPairedWeightBonus";
+
+    private InteractableObjectsSystem? _interactableObjectsSystem;
+    private float _pairedWeightBonus;
+    private float _sameSexPairedWeightedBonus;
+    private readonly Action<InteractableObject, bool> _handler;
+
+    public InteractablePairParamService()
+    {
+        _handler = OnPairInteractableOccupiedStateChanged;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        _interactableObjectsSystem = Get.Service<InteractableObjectsSystem>();
+    }
+
+    public override bool PredicateFunctionForInteractable(InteractableObject interactable) =>
+        interactable.View?.GetParam<InteractableObjectParam_RequiredPairInteractable>() != null;
+
+    public override void InitializeParams(List<InteractableObject> allInteractables)
+    {
+        var global = EconomyUtils.GetEconomy<GlobalEconomy>();
+        _pairedWeightBonus = ReadConstant(global, PairedWeightBonusKey);
+        _sameSexPairedWeightedBonus = ReadConstant(global, SameSexPairedWeightBonusKey);
+        base.InitializeParams(allInteractables);
+    }
+
+    public override void SubscribeInteractions()
+    {
+        foreach (var first in _interactables)
+        {
+            var second = SecondHalf(first);
+            if (second != null)
+                second.ViewOrigin.PairedBy = first.ViewOrigin;
+            first.GetStateInfo(InteractingState).OnStateChanged.Add(_handler);
+            // Every second half starts blocked.
+            OnPairInteractableOccupiedStateChanged(first, false);
+        }
+    }
+
+    public override void UnsubscribeInteractions()
+    {
+        foreach (var first in _interactables)
+            first.GetStateInfo(InteractingState).OnStateChanged.Remove(_handler);
+    }
+
+    public void OnPairInteractableOccupiedStateChanged(InteractableObject interactable, bool state)
+    {
+        var second = SecondHalf(interactable);
+        if (second == null)
+            return;
+        second.GetStateInfo(BlockedByPair).ChangeState(second, !state, false);
+        var user = interactable.LastInteractedAI;
+        if (user == null || InteractionCharacters.Current.GetGender(user) is not { } gender)
+            return;
+        second.SetAdditionalWeight(OppositeGender(gender) + PairedWeightBonus, state ? _pairedWeightBonus : 0f);
+        second.SetAdditionalWeight(gender + PairedWeightBonus, state ? _sameSexPairedWeightedBonus : 0f);
+    }
+
+    private InteractableObject? SecondHalf(InteractableObject first)
+    {
+        var id = first.View?.GetParam<InteractableObjectParam_RequiredPairInteractable>()?.Pair?.Id;
+        return id == null ? null : _interactableObjectsSystem?.GetById(id);
+    }
+
+    private static Gender OppositeGender(Gender gender) => gender == Gender.Male ? Gender.Female : Gender.Male;
+
+    private static float ReadConstant(GlobalEconomy? global, string key)
+    {
+        var text = global?.GetGameConstantValue(key);
+        if (float.TryParse(text, NumberStyles.Float, FerrowindConstants.DefaultCultureInfo, out var value))
+            return value;
+        Log.Error(StringUtils.AddColorTag($"Game constant '{key}' is missing or not a number: '{text}'", Color.Red));
+        return 0f;
+    }
+}
+
+/// <summary>A use of a pair's second half runs in step with the running use of its first half.</summary>
+public sealed class InteractablePairedParamService : InreractableBaseParamService
+{
+    private InteractableObjectsSystem? _interactableObjectsSystem;
+    private readonly Action<InteractableObject, bool> _handler;
+
+    public InteractablePairedParamService()
+    {
+        _handler = OnPairInteractableInteractingStateChanged;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        _interactableObjectsSystem = Get.Service<InteractableObjectsSystem>();
+    }
+
+    public override bool PredicateFunctionForInteractable(InteractableObject interactable) =>
+        interactable.View?.GetParam<InteractableObjectParam_PairedInteractable>() != null;
+
+    public override void SubscribeInteractions()
+    {
+        foreach (var second in _interactables)
+            second.GetStateInfo(InteractingState).OnStateChanged.Add(_handler);
+    }
+
+    public override void UnsubscribeInteractions()
+    {
+        foreach (var second in _interactables)
+            second.GetStateInfo(InteractingState).OnStateChanged.Remove(_handler);
+    }
+
+    public void OnPairInteractableInteractingStateChanged(InteractableObject interactable, bool state)
+    {
+        if (!state)
+            return;
+        var id = interactable.View?.GetParam<InteractableObjectParam_PairedInteractable>()?.PairedBy?.Id;
+        var first = id == null ? null : _interactableObjectsSystem?.GetById(id);
+        var firstUser = first?.LastInteractedAI;
+        var secondUser = interactable.LastInteractedAI;
+        if (firstUser == null || secondUser == null)
+            return;
+        var characters = InteractionCharacters.Current;
+        var firstProgress = characters.GetProgress(firstUser);
+        var secondProgress = characters.GetProgress(secondUser);
+        if (firstProgress == null || secondProgress == null)
+            return;
+
+        secondProgress.SyncWithProcess(firstProgress);
+        secondProgress.SetSpeedUpState(firstProgress.IsSpeedUpped);
+
+        var firstGuest = characters.GetGuest(firstUser);
+        var secondGuest = characters.GetGuest(secondUser);
+        if (firstGuest == null || secondGuest == null)
+            return;
+        secondGuest.IsParedHideWorldWidget.Value = true;
+        firstGuest.IsPairedInteraction.Value = true;
+        secondGuest.IsPairedInteraction.Value = true;
+        secondGuest.IsInteractionSpeedUpActive.Value = firstGuest.IsInteractionSpeedUpActive.Value;
+    }
+}
+
+/// <summary>A served point shows as in use while any of the points that serve it is in use.</summary>
+public sealed class MultipleServedParamService : InreractableBaseParamService
+{
+    private InteractableObjectsSystem? _interactableObjectsSystem;
+    private readonly Action<InteractableObject, bool> _handler;
+
+    public MultipleServedParamService()
+    {
+        _handler = OnInteractableOccupiedStateChanged;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        _interactableObjectsSystem = Get.Service<InteractableObjectsSystem>();
+    }
+
+    public override bool PredicateFunctionForInteractable(InteractableObject interactable) =>
+        interactable.View?.GetParam<InteractableObjectParam_RequiredMultipleServe>() != null;
+
+    public override void SubscribeInteractions()
+    {
+        foreach (var server in _interactables)
+        {
+            server.GetStateInfo(InteractingState).OnStateChanged.Add(_handler);
+            OnInteractableOccupiedStateChanged(server, false);
+        }
+    }
+
+    public override void UnsubscribeInteractions()
+    {
+        foreach (var server in _interactables)
+            server.GetStateInfo(InteractingState).OnStateChanged.Remove(_handler);
+    }
+
+    // The state service has set the servers' view state before this runs.
+    public void OnInteractableOccupiedStateChanged(InteractableObject interactable, bool state)
+    {
+        var param = interactable.View?.GetParam<InteractableObjectParam_RequiredMultipleServe>();
+        if (param == null)
+            return;
+        foreach (var view in param._multipleServePairs)
+        {
+            var served = view == null ? null : _interactableObjectsSystem?.GetById(view.Id);
+            var multiple = served?.View?.GetParam<InteractableObjectParam_MultipleServe>();
+            if (multiple == null)
+                continue;
+            var any = false;
+            foreach (var serving in multiple._servingInteractables)
+            {
+                if (serving?.Origin?.IsInteracted.Value == true)
+                {
+                    any = true;
+                    break;
+                }
+            }
+            multiple.IsAnyRequiredInteracted = any;
+        }
+    }
+}
