@@ -63,6 +63,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Location.Buildings.TipsViewSystem>(),
         ServiceRegistration.Of<Location.Locations.LocationLoadService>(),
         ServiceRegistration.Of<Location.Locations.LocationProgressService>(),
+        ServiceRegistration.Of<Location.Locations.LocationTravelSystem>(),
         ServiceRegistration.Of<Economy.PeriodicSoftCurrencyRewardSystem>(),
         ServiceRegistration.Of<Boot.PopupQueueService>(),
         ServiceRegistration.Of<TransportSystem>(),
