@@ -1,6 +1,6 @@
+using System.Numerics;
 using Game.Characters;
 using Game.Core.Events;
-using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
@@ -38,13 +38,12 @@ internal sealed class MaintenanceStage : IDisposable
         var global = (GlobalEconomy)Tables.Tables[nameof(GlobalEconomy)];
         foreach (var (id, value) in new[] { ("ServedTableBonus", "1.5"), ("PairedWeightBonus", "2"), ("SameSexPairedWeightBonus", "1.5") })
             global.GameConstants.Add(new GameConstantEconomy { id = id, value = value });
-        InteractionCharacters.Current = Characters;
         Building = StageBuildings.Make("Cafe", service: true);
         _stage.World.Buildings[Building] = new BuildingFacts { Id = "Cafe" };
     }
 
     public TestTables Tables { get; }
-    public FakeCharacters Characters { get; } = new();
+    private int _nextGuestId = 100;
     public Building Building { get; }
     public GameHarness Harness => _stage.Harness;
     public InteractableObjectsSystem System => _stage.System;
@@ -53,6 +52,14 @@ internal sealed class MaintenanceStage : IDisposable
     public static ServedInteractablesService Serving => Get.Service<ServedInteractablesService>()!;
 
     public void Dispose() => _stage.Dispose();
+
+    /// <summary>A guest of that gender, not spawned into any system.</summary>
+    public VisitorCharacter Guest(Gender gender = Gender.Male)
+    {
+        var guest = new VisitorCharacter(_nextGuestId++, Vector3.Zero);
+        guest.SetGender(gender);
+        return guest;
+    }
 
     /// <summary>Adds a point of a kind (made on first use) and returns its view, for parameters.</summary>
     public InteractableObjectView Point(string id, float dirtyChance = 0f, string upgradeId = "", params CharacterType[] actors)
@@ -99,57 +106,4 @@ internal sealed class MaintenanceStage : IDisposable
         point.ToggleInteraction(false);
         point.Free(who);
     }
-}
-
-/// <summary>Characters the tests make up: a gender, a running use and a guest's view state per occupier.</summary>
-internal sealed class FakeCharacters : IInteractionCharacters
-{
-    public Dictionary<IOccupier, Gender> Genders { get; } = new();
-    public Dictionary<IOccupier, FakeProgress> Progress { get; } = new();
-    public Dictionary<IOccupier, FakeGuest> Guests { get; } = new();
-
-    public Gender? GetGender(IOccupier ai) => Genders.TryGetValue(ai, out var g) ? g : null;
-    public IInteractionProgress? GetProgress(IOccupier ai) => Progress.GetValueOrDefault(ai);
-    public IGuestInteractionState? GetGuest(IOccupier ai) => Guests.GetValueOrDefault(ai);
-
-    /// <summary>A guest of that gender with a running use of its own.</summary>
-    public Occupier Guest(string name, Gender gender = Gender.Male)
-    {
-        var who = new Occupier(name);
-        Genders[who] = gender;
-        Progress[who] = new FakeProgress();
-        Guests[who] = new FakeGuest();
-        return who;
-    }
-}
-
-internal sealed class FakeProgress : IInteractionProgress
-{
-    public float SpeedFactor = 1f;
-    public float CurrentFactor = 1f;
-    public bool Finished;
-    public bool IsActionInProcess { get; set; } = true;
-    public float Duration { get; set; }
-    public float PassedTime { get; set; }
-    public bool IsSpeedUpped => CurrentFactor != 1f;
-    public void SetSpeedUpState(bool isSpeedUpped) => CurrentFactor = isSpeedUpped ? SpeedFactor : 1f;
-    public void SetInteractionSpeedFactor(float factor) => SpeedFactor = factor;
-    public void Finish() => Finished = true;
-
-    public void SyncWithProcess(IInteractionProgress process)
-    {
-        Duration = process.Duration;
-        PassedTime = process.PassedTime;
-        CurrentFactor = ((FakeProgress)process).CurrentFactor;
-    }
-}
-
-internal sealed class FakeGuest : IGuestInteractionState
-{
-    public CharacterType CharacterType { get; set; } = CharacterType.Visitor;
-    public EventVariable<bool> IsInteractionSpeedUpActive { get; } = new(true);
-    public EventVariable<bool> IsPairedInteraction { get; } = new(false);
-    public EventVariable<bool> IsParedHideWorldWidget { get; } = new(false);
-    public EventVariable<LargeNumber?> InteractionReward { get; } = new(null);
-    public EventVariable<bool> IsVipGuest { get; } = new(false);
 }

@@ -37,7 +37,7 @@ public sealed class PairingTests : IDisposable
         LayOutPair();
         var bench = _stage["Bench"];
         var seat = _stage["Seat"];
-        var him = _stage.Characters.Guest("him", Gender.Male);
+        var him = _stage.Guest(Gender.Male).Ai;
 
         MaintenanceStage.BeginUse(bench, him);
 
@@ -58,7 +58,7 @@ public sealed class PairingTests : IDisposable
         LayOutPair(pairNamesTheSeat: false);
         var seat = _stage["Seat"];
 
-        MaintenanceStage.BeginUse(_stage["Bench"], _stage.Characters.Guest("him"));
+        MaintenanceStage.BeginUse(_stage["Bench"], _stage.Guest().Ai);
 
         Assert.False(seat.GetStateInfo(BlockedByPair).State);
         Assert.Equal(1f, seat.GetInteractableValue(Gender.Female + PairedWeightBonus));
@@ -70,27 +70,33 @@ public sealed class PairingTests : IDisposable
     public void A_use_of_the_second_half_runs_in_step_with_the_first(bool firstSpedUp)
     {
         LayOutPair();
-        var him = _stage.Characters.Guest("him");
-        var her = _stage.Characters.Guest("her", Gender.Female);
-        var first = _stage.Characters.Progress[him];
-        first.Duration = 10f;
-        first.PassedTime = 5f;
-        first.SpeedFactor = 3f;
-        first.SetSpeedUpState(firstSpedUp);
-        _stage.Characters.Guests[him].IsInteractionSpeedUpActive.Value = !firstSpedUp;
+        var him = _stage.Guest();
+        var her = _stage.Guest(Gender.Female);
         // The location's tap factor, which the speed-up service gives every guest's use.
-        _stage.Characters.Progress[her].SpeedFactor = 3f;
-        MaintenanceStage.BeginUse(_stage["Bench"], him);
+        him.InteractionProgress.SetInteractionSpeedFactor(3f);
+        her.InteractionProgress.SetInteractionSpeedFactor(3f);
+        MaintenanceStage.BeginUse(_stage["Bench"], him.Ai);
+        him.InteractionProgress.StartAction(10f, null);
+        him.InteractionProgress.ProcessAction(5f);
+        him.InteractionProgress.SetSpeedUpState(firstSpedUp);
+        him.ViewOrigin.IsInteractionSpeedUpActive.Value = !firstSpedUp;
 
-        MaintenanceStage.BeginUse(_stage["Seat"], her);
+        MaintenanceStage.BeginUse(_stage["Seat"], her.Ai);
+        her.InteractionProgress.StartAction(4f, null);
 
-        var second = _stage.Characters.Progress[her];
+        var second = her.InteractionProgress;
         Assert.Equal((10f, 5f, firstSpedUp), (second.Duration, second.PassedTime, second.IsSpeedUpped));
-        var herGuest = _stage.Characters.Guests[her];
-        Assert.True(herGuest.IsParedHideWorldWidget.Value);
-        Assert.True(herGuest.IsPairedInteraction.Value);
-        Assert.True(_stage.Characters.Guests[him].IsPairedInteraction.Value);
-        Assert.Equal(!firstSpedUp, herGuest.IsInteractionSpeedUpActive.Value);
+        Assert.True(her.ViewOrigin.IsParedHideWorldWidget.Value);
+        Assert.True(her.ViewOrigin.IsPairedInteraction.Value);
+        Assert.True(him.ViewOrigin.IsPairedInteraction.Value);
+        Assert.Equal(!firstSpedUp, her.ViewOrigin.IsInteractionSpeedUpActive.Value);
+
+        // The two uses end together.
+        var step = firstSpedUp ? 5f / 3f : 5f;
+        him.InteractionProgress.ProcessAction(step);
+        second.ProcessAction(step);
+        Assert.False(him.InteractionProgress.IsActionInProcess);
+        Assert.False(second.IsActionInProcess);
     }
 
     [Fact]

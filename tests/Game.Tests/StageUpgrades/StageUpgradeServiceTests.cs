@@ -217,9 +217,9 @@ public sealed class StageUpgradeServiceTests : IDisposable
     [InlineData(2, true, false, false)]
     [InlineData(1, false, false, false)]
     [InlineData(1, true, true, false)]
-    public void The_quick_upgrade_is_offered_only_in_the_first_party_after_its_tutorial(int party, bool tutorialDone, bool tutorialRunning, bool offered)
+    public void The_quick_upgrade_is_offered_only_in_the_first_party_after_its_tutorial(int sumOfParty, bool tutorialDone, bool tutorialRunning, bool offered)
     {
-        Get.Service<ProgressStorageService>()!.ProgressData.Locations["Location1"] = new LocationModel { Id = "Location1", PartyNumber = party };
+        Get.ViewVars.SumOfParty = sumOfParty;
         if (tutorialDone)
             _links.Completed.Add(StageUpgradeService.TutorialModuleId);
         Get.TutorialVars.IsTutorialActive.Value = tutorialRunning;

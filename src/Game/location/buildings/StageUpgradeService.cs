@@ -187,7 +187,7 @@ public sealed class StageUpgradeService : Service
     public void UpdateQuickStageUpgrade()
     {
         var vars = Get.ViewVars;
-        if (SumOfParty() > 1
+        if (vars.SumOfParty > 1
             || !StageUpgradeLinks.Tutorial.IsTutorialModuleCompleted(TutorialModuleId)
             || Get.TutorialVars.IsTutorialActive.Value)
         {
@@ -256,17 +256,5 @@ public sealed class StageUpgradeService : Service
                     break;
             }
         }
-    }
-
-    // TODO(adapt): ViewCommonVars.SumOfParty once the location loader that writes it is in.
-    private static int SumOfParty()
-    {
-        var progress = Get.Service<ProgressStorageService>()?.ProgressData;
-        var sum = 1;
-        if (progress == null)
-            return sum;
-        foreach (var location in progress.Locations.Values)
-            sum += location.PartyNumber - 1;
-        return sum;
     }
 }

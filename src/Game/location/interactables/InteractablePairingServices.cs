@@ -67,9 +67,9 @@ public sealed class InteractablePairParamService : InreractableBaseParamService
             return;
         second.GetStateInfo(BlockedByPair).ChangeState(second, !state, false);
         var user = interactable.LastInteractedAI;
-        if (user == null || InteractionCharacters.Current.GetGender(user) is not { } gender)
+        if (InteractionCharacters.GenderOf(user) is not { } gender)
             return;
-        second.SetAdditionalWeight(OppositeGender(gender) + PairedWeightBonus, state ? _pairedWeightBonus : 0f);
+        second.SetAdditionalWeight(GenderUtil.GetOppositeGender(gender) + PairedWeightBonus, state ? _pairedWeightBonus : 0f);
         second.SetAdditionalWeight(gender + PairedWeightBonus, state ? _sameSexPairedWeightedBonus : 0f);
     }
 
@@ -78,8 +78,6 @@ public sealed class InteractablePairParamService : InreractableBaseParamService
         var id = first.View?.GetParam<InteractableObjectParam_RequiredPairInteractable>()?.Pair?.Id;
         return id == null ? null : _interactableObjectsSystem?.GetById(id);
     }
-
-    private static Gender OppositeGender(Gender gender) => gender == Gender.Male ? Gender.Female : Gender.Male;
 
     private static float ReadConstant(GlobalEconomy? global, string key)
     {
@@ -133,17 +131,16 @@ public sealed class InteractablePairedParamService : InreractableBaseParamServic
         var secondUser = interactable.LastInteractedAI;
         if (firstUser == null || secondUser == null)
             return;
-        var characters = InteractionCharacters.Current;
-        var firstProgress = characters.GetProgress(firstUser);
-        var secondProgress = characters.GetProgress(secondUser);
+        var firstProgress = InteractionCharacters.ProgressOf(firstUser);
+        var secondProgress = InteractionCharacters.ProgressOf(secondUser);
         if (firstProgress == null || secondProgress == null)
             return;
 
         secondProgress.SyncWithProcess(firstProgress);
         secondProgress.SetSpeedUpState(firstProgress.IsSpeedUpped);
 
-        var firstGuest = characters.GetGuest(firstUser);
-        var secondGuest = characters.GetGuest(secondUser);
+        var firstGuest = InteractionCharacters.GuestOf(firstUser)?.ViewOrigin;
+        var secondGuest = InteractionCharacters.GuestOf(secondUser)?.ViewOrigin;
         if (firstGuest == null || secondGuest == null)
             return;
         secondGuest.IsParedHideWorldWidget.Value = true;

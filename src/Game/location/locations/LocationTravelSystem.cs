@@ -41,7 +41,8 @@ public sealed class LocationTravelSystem : Service
     {
         _locationsSystem = Get.Service<LocationsSystem>();
         _progressStorageService = Get.Service<ProgressStorageService>();
-        Stage ??= Get.ServicesDerivedFrom<ITravelStage>().FirstOrDefault();
+        Stage ??= Get.ServicesDerivedFrom<ITravelStage>().FirstOrDefault()
+            ?? (Get.Service<LocationLoadService>() is { } loader ? new LoaderStage(loader) : null);
         SubscribeOnView<EventRequestLocationTravel>(OnRequestTravel);
     }
 
@@ -129,7 +130,15 @@ public sealed class LocationTravelSystem : Service
             Description = Lang.Get("CDN.ErrorDescription", ESheet.Common),
             YesButtonText = Lang.Get("ButtonOk", ESheet.Common),
             ConfirmAction = static () => { },
+            CanCanceled = false,
         });
+
+    private sealed class LoaderStage(LocationLoadService loader) : ITravelStage
+    {
+        public string? CurrentLocationId => loader.CurrentLocationId;
+
+        public bool LoadLocation(string id, Action? endLoadLocation, LocationModel model) => loader.LoadLocation(id, endLoadLocation, model);
+    }
 
     private sealed class InstalledContent : ITravelContent
     {

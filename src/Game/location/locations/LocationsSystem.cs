@@ -15,13 +15,15 @@ public sealed class LocationsSystem : Service
 {
     private static readonly Wait OneSecond = Wait.Seconds(1f);
 
+    private LocationLoadService? _locationService;
     private LocationsCacheSystem? _locationCacheService;
     private IOfflineIncomeTiming? _offlineTiming;
     private readonly Dictionary<string, GlobalLocationItem> _locationItems = new();
-    private string? _currentLocationId;
+    // Followed from the load and unload events where no loader runs (tools, tests).
+    private string? _loadedLocationId;
 
-    /// <summary>The id of the location on stage; none between an unload and the next load.</summary>
-    public string? CurrentLocationId => _currentLocationId;
+    /// <summary>The id of the location on stage (or being loaded); none between an unload and the next load.</summary>
+    public string? CurrentLocationId => _locationService != null ? _locationService.CurrentLocationId : _loadedLocationId;
 
     public GlobalLocationItem? GetLocation(string? id) => id != null ? _locationItems.GetValueOrDefault(id) : null;
 
@@ -33,6 +35,7 @@ public sealed class LocationsSystem : Service
 
     public override void Init()
     {
+        _locationService = Get.Service<LocationLoadService>();
         _locationCacheService = Get.Service<LocationsCacheSystem>();
         _offlineTiming = LocationLinks.FindOfflineTiming();
 
@@ -120,25 +123,25 @@ public sealed class LocationsSystem : Service
         var now = DateTimeUtils.GetCurrentTime();
         foreach (var (id, item) in _locationItems)
         {
-            var from = id == _currentLocationId ? now : item.LastUnixTime.Value;
+            var from = id == CurrentLocationId ? now : item.LastUnixTime.Value;
             item.IncomeEndUnixTime.Value = from + OfflineSeconds(item.LocationType);
         }
     }
 
     public void RefreshCurrentLocationIncomeEndTime()
     {
-        var current = GetLocation(_currentLocationId);
+        var current = GetLocation(CurrentLocationId);
         if (current == null)
             return;
-        current.IncomeEndUnixTime.Value = DateTimeUtils.GetCurrentTime() + OfflineSeconds(current.LocationType);
+        current.IncomeEndUnixTime.Value = DateTimeUtils.GetCurrentTime() + OfflineSeconds(Get.ViewVars.CurrentLocationType.Value);
     }
 
     private long OfflineSeconds(LocationType type) => (long)(_offlineTiming ??= LocationLinks.FindOfflineTiming()).FullOfflineSeconds(type);
 
     private void OnLocationLoaded(EventLocationLoaded e)
     {
-        _currentLocationId = e.Id;
-        var current = GetLocation(e.Id);
+        _loadedLocationId = e.Id;
+        var current = GetLocation(CurrentLocationId);
         if (current != null)
         {
             current.LocationItemState.Value = LocationState.Current;
@@ -151,8 +154,8 @@ public sealed class LocationsSystem : Service
     private void OnLocationUnloaded(EventLocationUnloaded e)
     {
         StampLastTime(e.Id);
-        if (e.Id == _currentLocationId)
-            _currentLocationId = null;
+        if (e.Id == _loadedLocationId)
+            _loadedLocationId = null;
     }
 
     private void StampLastTime(string? id)
@@ -166,7 +169,7 @@ public sealed class LocationsSystem : Service
     {
         if (e.Type != CurrencyType.Soft)
             return;
-        var current = GetLocation(_currentLocationId);
+        var current = GetLocation(CurrentLocationId);
         if (current != null)
             current.SoftCurrency.Value = e.Value;
     }
@@ -174,7 +177,7 @@ public sealed class LocationsSystem : Service
     /// <summary>Marks the current location finished: every ascension of it is done.</summary>
     public void OnAllLocationAscensionsCompleted()
     {
-        var current = GetLocation(_currentLocationId);
+        var current = GetLocation(CurrentLocationId);
         if (current != null)
             current.LocationItemState.Value = LocationState.CompletedAndLocked;
     }
