@@ -58,6 +58,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<InteractablePairedParamService>(),
         ServiceRegistration.Of<InteractablePairParamService>(),
         ServiceRegistration.Of<InteractableStateService>(),
+        ServiceRegistration.Of<InteractionSpeedUpService>(),
         ServiceRegistration.Of<MultipleServedParamService>(),
         ServiceRegistration.Of<ServedInteractablesService>(),
         ServiceRegistration.Of<Location.Buildings.TipsViewSystem>(),
