@@ -6,7 +6,6 @@ using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
-using Game.Tests.Buildings;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
 
@@ -20,14 +19,13 @@ public sealed class SpeedUpTests : IDisposable
     private readonly MaintenanceStage _stage = new(
         ServiceRegistration.Of<GameStatisticService>(),
         ServiceRegistration.Of<CharactersSystem>(),
-        ServiceRegistration.Of<TestBuildingsService>(),
+        ServiceRegistration.Of<ServiceBuildingsSystem>(),
         ServiceRegistration.Of<InteractionSpeedUpService>());
 
     public SpeedUpTests()
     {
         var global = (GlobalEconomy)_stage.Tables.Tables[nameof(GlobalEconomy)];
         global.GameConstants.Add(new GameConstantEconomy { id = "VipVisitorMultiplier", value = "3" });
-        Get.Service<TestBuildingsService>()!.ById["Cafe"] = _stage.Building;
         _stage.Building.GetViewOrigin().StatsWithBonuses[BuildingStatType.ActiveIncome] = 10;
     }
 

@@ -133,6 +133,9 @@ public sealed class LocationStatesTests : IDisposable
         Get.Service<CurrencySystem>()!.ModifyCurrency(CurrencyType.Soft, 60, OperationSourceType.Unknown);
         Assert.Equal((LargeNumber)100, first.SoftCurrency.Value);
 
+        Publish(new Game.Story.EventAllLocationAscensionsCompleted());
+        Assert.Equal(LocationState.CompletedAndLocked, first.LocationItemState.Value);
+
         _clock.UtcNow = DateTime.UnixEpoch.AddSeconds(1_000_050);
         Publish(new EventLocationUnloaded { Id = "Location1" });
         Get.Service<CurrencySystem>()!.ModifyCurrency(CurrencyType.Soft, 1, OperationSourceType.Unknown);
@@ -155,7 +158,7 @@ public sealed class LocationStatesTests : IDisposable
     [Fact]
     public void A_location_without_soft_upgrade_levels_has_no_upgrade_progress_and_sends_nothing()
     {
-        LocationLinks.ForeachBuilding = _ => { };
+        Progress.BuildingsWalk = _ => { };
         Publish(new EventLocationLoaded { Id = "Location1", Model = new LocationModel { Id = "Location1" } });
         Publish(new EventBuildingUpgraded { BuildingId = "Bar" });
         _game.Step(2);
@@ -172,7 +175,7 @@ public sealed class LocationStatesTests : IDisposable
         open.GetUpgrade("Chairs")!.SetUpgrade(1, 0);
         var closed = new TestBuilding("Cafe", Records.Building(upgrades: [Records.ZeroFourNine()]));
         closed.GetUpgrade("Chairs")!.SetUpgrade(2, 4);
-        LocationLinks.ForeachBuilding = walk =>
+        Progress.BuildingsWalk = walk =>
         {
             walk("Bar", open);
             walk("Cafe", closed);
@@ -199,7 +202,7 @@ public sealed class LocationStatesTests : IDisposable
     public void Upgrade_progress_reaches_analytics_once_per_five_percent(float p, int recorded, int stepAfter, bool sent)
     {
         var model = new LocationModel { Id = "Location1", LastUpgradesProgressStep = recorded };
-        LocationLinks.ForeachBuilding = _ => { };
+        Progress.BuildingsWalk = _ => { };
         Publish(new EventLocationLoaded { Id = "Location1", Model = model });
         var before = _analytics.Sent;
 

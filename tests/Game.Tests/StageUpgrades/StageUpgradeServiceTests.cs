@@ -243,6 +243,11 @@ public sealed class StageUpgradeServiceTests : IDisposable
             Upgrade(4, BonusType.VisitorInviteBonus, 1_000)));
 
         Assert.Equal(new LargeNumber[] { 500, 750, 1_000, 1_000 }, Service.ViewOrigins.Select(o => o.PurchasePrice));
+
+        // A change of the items' bonuses reaches the prices.
+        _links.Cuts[ItemBonusType.ServiceIncomeStageUpgradeCheaper] = 0.1f;
+        new ServiceEventBus().Publish(new EventRecalculateBonusFromItems());
+        Assert.Equal(0.1f, Service.ViewOrigins[0].CurrentPriceReduceBonus.Value);
         Assert.Equal([2], Service.GetListOfOfBonusByType(BonusType.ServiceInteractionTimeBonus).Select(o => o.Upgrade.Id));
     }
 
@@ -268,7 +273,12 @@ public sealed class StageUpgradeServiceTests : IDisposable
         public List<int> Removed { get; } = new();
         public List<string> Sounds { get; } = new();
 
-        public float GetCumulativeBonus(ItemBonusType type) => Cuts.GetValueOrDefault(type);
+        public IReadOnlyList<ItemBonusOrigin> CumulativeBonuses => Cuts.Select(c =>
+        {
+            var origin = new ItemBonusOrigin { BonusType = c.Key };
+            origin.BonusValue.Value = c.Value;
+            return origin;
+        }).ToList();
         public LargeNumber CurrentIncome => Income;
         public bool IsTutorialModuleCompleted(string moduleId) => Completed.Contains(moduleId);
 

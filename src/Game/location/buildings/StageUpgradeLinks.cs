@@ -8,8 +8,7 @@ namespace Game.Location.Buildings;
 /// <summary>The item bonuses summed over every assigned item.</summary>
 public interface IItemBonusTotals
 {
-    /// <summary>The value of the first summed bonus of that type; 0 without one.</summary>
-    float GetCumulativeBonus(ItemBonusType type);
+    IReadOnlyList<ItemBonusOrigin> CumulativeBonuses { get; }
 }
 
 /// <summary>The estimated income per second of the location on stage.</summary>
@@ -74,7 +73,7 @@ public static class StageUpgradeLinks
 
     private sealed class Fallback : IItemBonusTotals, IIncomeEstimate, ITutorialProgress, IStageUpgradeAnalytics
     {
-        public float GetCumulativeBonus(ItemBonusType type) => 0f;
+        public IReadOnlyList<ItemBonusOrigin> CumulativeBonuses => [];
 
         public LargeNumber CurrentIncome => LargeNumber.Zero;
 

@@ -49,6 +49,7 @@ public sealed class StageUpgradeService : Service
         SubscribeOnView<EventRequestShowPopup>(ShowStageUpgradesPopup);
         SubscribeOnView<EventTryPurchaseStageUpgrade>(OnTryPurchaseStageUpgrade);
         Subscribe<EventCurrencyChanged>(_ => UpdateCanPurchase());
+        Subscribe<EventRecalculateBonusFromItems>(_ => OnRecalculateIncomeBonusFromItems());
         Get.TutorialVars.IsTutorialActive.AddListener(_ => UpdateQuickStageUpgrade());
     }
 
@@ -237,10 +238,10 @@ public sealed class StageUpgradeService : Service
 
     public void OnRecalculateIncomeBonusFromItems()
     {
-        var items = StageUpgradeLinks.ItemBonuses;
-        var invite = items.GetCumulativeBonus(ItemBonusType.VisitorInviteStageUpgradeCheaper);
-        var time = items.GetCumulativeBonus(ItemBonusType.InteractionTimeStageUpgradeCheaper);
-        var income = items.GetCumulativeBonus(ItemBonusType.ServiceIncomeStageUpgradeCheaper);
+        var items = StageUpgradeLinks.ItemBonuses.CumulativeBonuses;
+        var invite = FirstValue(items, ItemBonusType.VisitorInviteStageUpgradeCheaper);
+        var time = FirstValue(items, ItemBonusType.InteractionTimeStageUpgradeCheaper);
+        var income = FirstValue(items, ItemBonusType.ServiceIncomeStageUpgradeCheaper);
         foreach (var origin in _viewOrigins)
         {
             switch (origin.Upgrade.Type)
@@ -256,5 +257,15 @@ public sealed class StageUpgradeService : Service
                     break;
             }
         }
+    }
+
+    private static float FirstValue(IReadOnlyList<ItemBonusOrigin> bonuses, ItemBonusType type)
+    {
+        foreach (var bonus in bonuses)
+        {
+            if (bonus.BonusType == type)
+                return bonus.BonusValue.Value;
+        }
+        return 0f;
     }
 }

@@ -30,6 +30,7 @@ public sealed class InteractionSpeedUpService : Service
     private CharactersSystem? _charactersSystem;
     private InteractableObjectsSystem? _interactableObjectsSystem;
     private GameStatisticService? _gameStatisticService;
+    private ServiceBuildingsSystem? _serviceBuildingsSystem;
     private float _visitorSpeedUpFactor = 1f;
     private float _vipGuestMultiplier = 1f;
 
@@ -41,6 +42,7 @@ public sealed class InteractionSpeedUpService : Service
         _charactersSystem = Get.Service<CharactersSystem>();
         _interactableObjectsSystem = Get.Service<InteractableObjectsSystem>();
         _gameStatisticService = Get.Service<GameStatisticService>();
+        _serviceBuildingsSystem = Get.Service<ServiceBuildingsSystem>();
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
         SubscribeOnView<EventRequestSpeedUpInteraction>(OnInteractionSpeedUpRequested);
         SubscribeOnView<EventCharacterInteractionStarted>(OnCharacterInteractionStarted);
@@ -180,13 +182,8 @@ public sealed class InteractionSpeedUpService : Service
     }
 
     // One use's income of the service building, with every bonus.
-    private static LargeNumber ActiveIncome(string buildingId)
-    {
-        var building = BuildingLookup.Find(buildingId);
-        if (building == null)
-            return LargeNumber.Zero;
-        return building.GetViewOrigin().StatsWithBonuses.TryGetValue(BuildingStatType.ActiveIncome, out var income) ? income : LargeNumber.Zero;
-    }
+    private LargeNumber ActiveIncome(string buildingId) =>
+        _serviceBuildingsSystem?.GetBuildingById(buildingId)?.GetActiveIncome(false) ?? LargeNumber.Zero;
 
     private static float ParseOr(string? text, float fallback) =>
         float.TryParse(text, NumberStyles.Float, FerrowindConstants.DefaultCultureInfo, out var value) ? value : fallback;

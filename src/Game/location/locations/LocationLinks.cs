@@ -1,5 +1,4 @@
 using Game.Core.Boot;
-using Game.Location.Buildings;
 
 namespace Game.Location.Locations;
 
@@ -22,7 +21,7 @@ public interface ILocationProgressAnalytics
 /// <summary>
 /// What the location states and progress read of features that come later. Without a running
 /// service of offline timing, the configured default offline time counts, with no bonus time; the
-/// analytics send nothing; the buildings are none until the buildings system lists them.
+/// analytics send nothing.
 /// </summary>
 public static class LocationLinks
 {
@@ -31,14 +30,12 @@ public static class LocationLinks
 
     private static readonly Fallback Default = new();
     private static ILocationProgressAnalytics _analytics = Default;
-    private static Action<Action<string, Building>>? _foreachBuilding;
 
     static LocationLinks()
     {
         GameStatics.OnReset(static () =>
         {
             _analytics = Default;
-            _foreachBuilding = null;
         });
     }
 
@@ -46,9 +43,6 @@ public static class LocationLinks
     public static IOfflineIncomeTiming FindOfflineTiming() => Get.ServicesDerivedFrom<IOfflineIncomeTiming>().FirstOrDefault() ?? Default;
 
     public static ILocationProgressAnalytics Analytics { get => _analytics; set => _analytics = value ?? Default; }
-
-    /// <summary>Walks the buildings of the location on stage with their ids; none walks nothing.</summary>
-    public static Action<Action<string, Building>>? ForeachBuilding { get => _foreachBuilding; set => _foreachBuilding = value; }
 
     private sealed class Fallback : IOfflineIncomeTiming, ILocationProgressAnalytics
     {

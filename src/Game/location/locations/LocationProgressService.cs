@@ -13,9 +13,13 @@ public sealed class LocationProgressService : Service
     private const int AnalyticsStepPercent = 5;
 
     private ProgressStorageService? _progressStorageService;
+    private BuildingsSystem? _buildingsSystem;
     private LocationModel? _currentLocationModel;
     private int _curLevels;
     private int _maxLevels;
+
+    /// <summary>Walks the buildings on stage with their ids: the buildings system's, unless a test gives its own.</summary>
+    internal Action<Action<string, Building>>? BuildingsWalk { get; set; }
 
     public float GlobalProgress { get; set; }
     public float UpgradesProgress { get; set; }
@@ -24,6 +28,8 @@ public sealed class LocationProgressService : Service
     {
         base.Init();
         _progressStorageService = Get.Service<ProgressStorageService>();
+        _buildingsSystem = Get.Service<BuildingsSystem>();
+        BuildingsWalk ??= _buildingsSystem != null ? _buildingsSystem.ForeachBuilding : null;
         Subscribe<EventLocationProgressChanged>(_ => RecalculateProgress());
         Subscribe<EventLocationLoaded>(e =>
         {
@@ -63,7 +69,7 @@ public sealed class LocationProgressService : Service
     {
         _curLevels = 0;
         _maxLevels = 0;
-        LocationLinks.ForeachBuilding?.Invoke((_, building) =>
+        BuildingsWalk?.Invoke((_, building) =>
         {
             building.ForeachUpgrade(upgrade =>
             {

@@ -50,7 +50,7 @@ public sealed class LocationsSystem : Service
         Subscribe<EventCurrencyChanged>(OnCurrencyChanged);
         _offlineTiming.OnExtraTimeChanged += RefreshLocationsIncomeEndTime;
         Subscribe<EventNewProgressCreated>(_ => RefreshLocationsViewList());
-        // TODO(adapt): EventAllLocationAscensionsCompleted → the current entry becomes CompletedAndLocked.
+        Subscribe<EventAllLocationAscensionsCompleted>(_ => OnAllLocationAscensionsCompleted());
 
         StartRoutine(CountdownRoutine());
     }
