@@ -23,7 +23,8 @@ public sealed class LocationStatesTests : IDisposable
         _game = GameHarness.Start(
             ServiceRegistration.Of<ProgressValidationService>(),
             ServiceRegistration.Of<LocationsCacheSystem>(),
-            ServiceRegistration.Of<Timing>(),
+            ServiceRegistration.Of<GameStatisticService>(),
+            ServiceRegistration.Of<OfflineIncomeTimingService>(),
             ServiceRegistration.Of<LocationsSystem>(),
             ServiceRegistration.Of<CurrencySystem>(),
             ServiceRegistration.Of<ProgressStorageService>(),
@@ -40,7 +41,9 @@ public sealed class LocationStatesTests : IDisposable
         WallClock.Reset();
     }
 
-    private static Timing OfflineTiming => Get.Service<Timing>()!;
+    private static void OfflineSeconds(int seconds) =>
+        Get.Service<GameStatisticService>()!.GeneralStatistic.GameConfigs[OfflineIncomeTimingService.DefaultOfflineTimeSecondsKey] =
+            seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
     private static LocationsSystem Locations => Get.Service<LocationsSystem>()!;
     private static LocationProgressService Progress => Get.Service<LocationProgressService>()!;
     private static PlayerProgressData Data => Get.Service<ProgressStorageService>()!.ProgressData;
@@ -96,7 +99,7 @@ public sealed class LocationStatesTests : IDisposable
     [Fact]
     public void A_location_left_earns_for_its_offline_time_and_counts_down_to_zero()
     {
-        OfflineTiming.Seconds = 7_200;
+        OfflineSeconds(7_200);
         var data = new PlayerProgressData();
         data.Locations["Location2"] = new LocationModel { Id = "Location2", LastUnixTime = 1_000_000 };
         Publish(new EventProgressLoaded { Progress = data });
@@ -112,16 +115,16 @@ public sealed class LocationStatesTests : IDisposable
         _game.Host.StepFrames(70);
         Assert.Equal(0, left.IncomeSecondsLeft.Value);
 
-        // A longer offline time is taken at once.
-        OfflineTiming.Seconds = 20_000;
-        OfflineTiming.Raise();
+        // A longer offline time counts from the next refresh.
+        OfflineSeconds(20_000);
+        Locations.RefreshLocationsIncomeEndTime();
         Assert.Equal(1_020_000, left.IncomeEndUnixTime.Value);
     }
 
     [Fact]
     public void The_loaded_location_is_current_stamps_its_time_and_mirrors_its_soft_coins()
     {
-        OfflineTiming.Seconds = 100;
+        OfflineSeconds(100);
         Publish(new EventProgressLoaded { Progress = new PlayerProgressData() });
         var first = Locations.GetLocation("Location1")!;
 
@@ -210,14 +213,6 @@ public sealed class LocationStatesTests : IDisposable
 
         Assert.Equal(stepAfter, model.LastUpgradesProgressStep);
         Assert.Equal(sent ? 1 : 0, _analytics.Sent - before);
-    }
-
-    private sealed class Timing : Service, IOfflineIncomeTiming
-    {
-        public float Seconds { get; set; } = 7_200;
-        public float FullOfflineSeconds(LocationType locationType) => Seconds;
-        public event Action? OnExtraTimeChanged;
-        public void Raise() => OnExtraTimeChanged?.Invoke();
     }
 
     private sealed class Analytics : ILocationProgressAnalytics

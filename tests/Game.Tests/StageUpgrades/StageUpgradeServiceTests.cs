@@ -28,7 +28,7 @@ public sealed class StageUpgradeServiceTests : IDisposable
             ServiceRegistration.Of<StageUpgradeService>(),
             ServiceRegistration.Of<BonusService>());
         _game.Step();
-        StageUpgradeLinks.ItemBonuses = _links;
+        EconomyLinks.Items = _links;
         StageUpgradeLinks.Income = _links;
         StageUpgradeLinks.Tutorial = _links;
         StageUpgradeLinks.Analytics = _links;
@@ -264,7 +264,7 @@ public sealed class StageUpgradeServiceTests : IDisposable
         Assert.Same(Service.ViewOrigins, Presenter.ArgsOf(PopupType.StageUpgradesWindow));
     }
 
-    private sealed class Links : IItemBonusTotals, IIncomeEstimate, ITutorialProgress, IStageUpgradeAnalytics, IStageUpgradesWindow
+    private sealed class Links : ICumulativeItemBonuses, IIncomeEstimate, ITutorialModules, IStageUpgradeAnalytics, IStageUpgradesWindow
     {
         public Dictionary<ItemBonusType, float> Cuts { get; } = new();
         public LargeNumber Income { get; set; } = 30;
@@ -273,12 +273,7 @@ public sealed class StageUpgradeServiceTests : IDisposable
         public List<int> Removed { get; } = new();
         public List<string> Sounds { get; } = new();
 
-        public IReadOnlyList<ItemBonusOrigin> CumulativeBonuses => Cuts.Select(c =>
-        {
-            var origin = new ItemBonusOrigin { BonusType = c.Key };
-            origin.BonusValue.Value = c.Value;
-            return origin;
-        }).ToList();
+        public float GetFirstCumulativeBonus(ItemBonusType type) => Cuts.GetValueOrDefault(type);
         public LargeNumber CurrentIncome => Income;
         public bool IsTutorialModuleCompleted(string moduleId) => Completed.Contains(moduleId);
 

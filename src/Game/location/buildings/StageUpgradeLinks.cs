@@ -5,12 +5,6 @@ using Platform;
 
 namespace Game.Location.Buildings;
 
-/// <summary>The item bonuses summed over every assigned item.</summary>
-public interface IItemBonusTotals
-{
-    IReadOnlyList<ItemBonusOrigin> CumulativeBonuses { get; }
-}
-
 /// <summary>The estimated income per second of the location on stage.</summary>
 public interface IIncomeEstimate
 {
@@ -18,7 +12,7 @@ public interface IIncomeEstimate
 }
 
 /// <summary>Which tutorial modules the player has completed.</summary>
-public interface ITutorialProgress
+public interface ITutorialModules
 {
     bool IsTutorialModuleCompleted(string moduleId);
 }
@@ -39,17 +33,16 @@ public interface IStageUpgradesWindow
 }
 
 /// <summary>
-/// What stage upgrades read of features that come later. Each answers "nothing" (no item cut, no
-/// income estimate, no analytics, no sound) until its feature sets itself here; the tutorial
-/// answers from the saved list of completed modules.
+/// What stage upgrades read of features that come later. The income estimate is the average
+/// economics service's; the tutorial answers from the saved list of completed modules; the
+/// analytics and the sound do nothing until their features set themselves here.
 /// </summary>
 public static class StageUpgradeLinks
 {
     private static readonly Fallback Default = new();
 
-    private static IItemBonusTotals _itemBonuses = Default;
     private static IIncomeEstimate _income = Default;
-    private static ITutorialProgress _tutorial = Default;
+    private static ITutorialModules _tutorial = Default;
     private static IStageUpgradeAnalytics _analytics = Default;
     private static Action<string> _playSound = static _ => { };
 
@@ -57,7 +50,6 @@ public static class StageUpgradeLinks
     {
         GameStatics.OnReset(static () =>
         {
-            _itemBonuses = Default;
             _income = Default;
             _tutorial = Default;
             _analytics = Default;
@@ -65,17 +57,14 @@ public static class StageUpgradeLinks
         });
     }
 
-    public static IItemBonusTotals ItemBonuses { get => _itemBonuses; set => _itemBonuses = value ?? Default; }
     public static IIncomeEstimate Income { get => _income; set => _income = value ?? Default; }
-    public static ITutorialProgress Tutorial { get => _tutorial; set => _tutorial = value ?? Default; }
+    public static ITutorialModules Tutorial { get => _tutorial; set => _tutorial = value ?? Default; }
     public static IStageUpgradeAnalytics Analytics { get => _analytics; set => _analytics = value ?? Default; }
     public static Action<string> PlaySound { get => _playSound; set => _playSound = value ?? (static _ => { }); }
 
-    private sealed class Fallback : IItemBonusTotals, IIncomeEstimate, ITutorialProgress, IStageUpgradeAnalytics
+    private sealed class Fallback : IIncomeEstimate, ITutorialModules, IStageUpgradeAnalytics
     {
-        public IReadOnlyList<ItemBonusOrigin> CumulativeBonuses => [];
-
-        public LargeNumber CurrentIncome => LargeNumber.Zero;
+        public LargeNumber CurrentIncome => Get.Service<AverageEconomicsService>()?.CurrentIncome ?? LargeNumber.Zero;
 
         public bool IsTutorialModuleCompleted(string moduleId) =>
             Get.Service<ProgressStorageService>()?.ProgressData?.CompletedTutorModules.Contains(moduleId) == true;

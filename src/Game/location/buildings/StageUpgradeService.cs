@@ -238,10 +238,10 @@ public sealed class StageUpgradeService : Service
 
     public void OnRecalculateIncomeBonusFromItems()
     {
-        var items = StageUpgradeLinks.ItemBonuses.CumulativeBonuses;
-        var invite = FirstValue(items, ItemBonusType.VisitorInviteStageUpgradeCheaper);
-        var time = FirstValue(items, ItemBonusType.InteractionTimeStageUpgradeCheaper);
-        var income = FirstValue(items, ItemBonusType.ServiceIncomeStageUpgradeCheaper);
+        var items = EconomyLinks.Items;
+        var invite = items.GetFirstCumulativeBonus(ItemBonusType.VisitorInviteStageUpgradeCheaper);
+        var time = items.GetFirstCumulativeBonus(ItemBonusType.InteractionTimeStageUpgradeCheaper);
+        var income = items.GetFirstCumulativeBonus(ItemBonusType.ServiceIncomeStageUpgradeCheaper);
         foreach (var origin in _viewOrigins)
         {
             switch (origin.Upgrade.Type)
@@ -257,15 +257,5 @@ public sealed class StageUpgradeService : Service
                     break;
             }
         }
-    }
-
-    private static float FirstValue(IReadOnlyList<ItemBonusOrigin> bonuses, ItemBonusType type)
-    {
-        foreach (var bonus in bonuses)
-        {
-            if (bonus.BonusType == type)
-                return bonus.BonusValue.Value;
-        }
-        return 0f;
     }
 }

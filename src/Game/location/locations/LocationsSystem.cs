@@ -17,7 +17,7 @@ public sealed class LocationsSystem : Service
 
     private LocationLoadService? _locationService;
     private LocationsCacheSystem? _locationCacheService;
-    private IOfflineIncomeTiming? _offlineTiming;
+    private OfflineIncomeTimingService? _offlineTiming;
     private readonly Dictionary<string, GlobalLocationItem> _locationItems = new();
     // Followed from the load and unload events where no loader runs (tools, tests).
     private string? _loadedLocationId;
@@ -37,7 +37,7 @@ public sealed class LocationsSystem : Service
     {
         _locationService = Get.Service<LocationLoadService>();
         _locationCacheService = Get.Service<LocationsCacheSystem>();
-        _offlineTiming = LocationLinks.FindOfflineTiming();
+        _offlineTiming = Get.Service<OfflineIncomeTimingService>();
 
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
         Subscribe<EventProgressLoaded>(e =>
@@ -48,7 +48,8 @@ public sealed class LocationsSystem : Service
         Subscribe<EventLocationLoaded>(e => StampLastTime(e.Id));
         Subscribe<EventLocationUnloaded>(OnLocationUnloaded);
         Subscribe<EventCurrencyChanged>(OnCurrencyChanged);
-        _offlineTiming.OnExtraTimeChanged += RefreshLocationsIncomeEndTime;
+        if (_offlineTiming != null)
+            _offlineTiming.OnExtraTimeChanged += RefreshLocationsIncomeEndTime;
         Subscribe<EventNewProgressCreated>(_ => RefreshLocationsViewList());
         Subscribe<EventAllLocationAscensionsCompleted>(_ => OnAllLocationAscensionsCompleted());
 
@@ -136,7 +137,9 @@ public sealed class LocationsSystem : Service
         current.IncomeEndUnixTime.Value = DateTimeUtils.GetCurrentTime() + OfflineSeconds(Get.ViewVars.CurrentLocationType.Value);
     }
 
-    private long OfflineSeconds(LocationType type) => (long)(_offlineTiming ??= LocationLinks.FindOfflineTiming()).FullOfflineSeconds(type);
+    // Without the offline timing (tools, tests) a location earns for the settings' offline time.
+    private long OfflineSeconds(LocationType type) =>
+        (long)(_offlineTiming?.FullOfflineSeconds(type) ?? Get.Settings.Economy.LocationOfflineIncomeRealSeconds);
 
     private void OnLocationLoaded(EventLocationLoaded e)
     {
