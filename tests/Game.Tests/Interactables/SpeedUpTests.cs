@@ -42,11 +42,9 @@ public sealed class SpeedUpTests : IDisposable
     private void Open(string? factor)
     {
         _stage.Open();
-        var locationWide = new LocationGlobalEconomy();
-        if (factor != null)
-            locationWide.LocationConstants.Add(new GameConstantEconomy { id = InteractionSpeedUpService.SpeedUpFactorKey, value = factor });
         var economy = new LocationEconomy();
-        economy.SetLocationGlobalEconomy(locationWide);
+        if (factor != null)
+            economy.LocationConstants.Add(new GameConstantEconomy { id = InteractionSpeedUpService.SpeedUpFactorKey, value = factor });
         new ServiceEventBus().Publish(new EventLocationLoaded { Id = "Location1", Economy = economy });
     }
 

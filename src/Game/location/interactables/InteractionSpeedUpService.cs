@@ -57,7 +57,7 @@ public sealed class InteractionSpeedUpService : Service
             return;
         _vipGuestMultiplier = ParseOr(EconomyUtils.GetEconomy<GlobalEconomy>()?.GetGameConstantValue(VipVisitorMultiplierKey), 1f);
         _visitorSpeedUpFactor = 1f;
-        var constants = e.Economy?.LocationGlobalEconomy?.LocationConstants;
+        var constants = e.Economy?.LocationConstants;
         var entry = constants?.Find(c => c.id == SpeedUpFactorKey);
         if (entry != null)
             _visitorSpeedUpFactor = ParseOr(entry.value, 1f);
