@@ -33,7 +33,6 @@ public sealed class StageUpgradeServiceTests : IDisposable
         StageUpgradeLinks.Tutorial = _links;
         StageUpgradeLinks.Analytics = _links;
         Presenter.SetWindow(PopupType.StageUpgradesWindow, _links);
-        StageUpgradeLinks.PlaySound = _links.Sounds.Add;
         ServiceEventBus.Subscribe<EventStageUpgradePurchased>(_purchases.Add);
     }
 
@@ -113,7 +112,6 @@ public sealed class StageUpgradeServiceTests : IDisposable
         var purchased = Assert.Single(_purchases);
         Assert.False(purchased.IsHardCurrencyUsed);
         Assert.Equal([4], _links.Removed);
-        Assert.Equal([StageUpgradeService.PurchaseSound], _links.Sounds);
 
         // Bought once per party: a second request does nothing.
         ViewEventBus.Publish(new EventTryPurchaseStageUpgrade { Origin = origin });
@@ -271,7 +269,6 @@ public sealed class StageUpgradeServiceTests : IDisposable
         public HashSet<string> Completed { get; } = new();
         public List<(StageUpgrade Upgrade, LargeNumber Price, CurrencyType Currency, int Count)> Sent { get; } = new();
         public List<int> Removed { get; } = new();
-        public List<string> Sounds { get; } = new();
 
         public float GetFirstCumulativeBonus(ItemBonusType type) => Cuts.GetValueOrDefault(type);
         public LargeNumber CurrentIncome => Income;

@@ -35,7 +35,7 @@ public interface IStageUpgradesWindow
 /// <summary>
 /// What stage upgrades read of features that come later. The income estimate is the average
 /// economics service's; the tutorial answers from the saved list of completed modules; the
-/// analytics and the sound do nothing until their features set themselves here.
+/// analytics send nothing until the analytics service sets itself here.
 /// </summary>
 public static class StageUpgradeLinks
 {
@@ -44,7 +44,6 @@ public static class StageUpgradeLinks
     private static IIncomeEstimate _income = Default;
     private static ITutorialModules _tutorial = Default;
     private static IStageUpgradeAnalytics _analytics = Default;
-    private static Action<string> _playSound = static _ => { };
 
     static StageUpgradeLinks()
     {
@@ -53,14 +52,12 @@ public static class StageUpgradeLinks
             _income = Default;
             _tutorial = Default;
             _analytics = Default;
-            _playSound = static _ => { };
         });
     }
 
     public static IIncomeEstimate Income { get => _income; set => _income = value ?? Default; }
     public static ITutorialModules Tutorial { get => _tutorial; set => _tutorial = value ?? Default; }
     public static IStageUpgradeAnalytics Analytics { get => _analytics; set => _analytics = value ?? Default; }
-    public static Action<string> PlaySound { get => _playSound; set => _playSound = value ?? (static _ => { }); }
 
     private sealed class Fallback : IIncomeEstimate, ITutorialModules, IStageUpgradeAnalytics
     {

@@ -118,7 +118,7 @@ public sealed class StageUpgradeService : Service
             _popup ??= Popups.Presenter.GetPopupByType(PopupType.StageUpgradesWindow) as IStageUpgradesWindow;
             if (_popup is { IsShowed: true })
                 _popup.RemoveUpgrade(origin.Upgrade);
-            StageUpgradeLinks.PlaySound(PurchaseSound);
+            AudioHandler.Instance?.Play(PurchaseSound);
         }
 
         UpdateStageUpgradeForHc();

@@ -53,6 +53,27 @@ public sealed class ServicePointLayoutData
     public PlanePoint Size { get; set; } = new(0.8f, 0.8f);
     public float Height { get; set; } = 0.5f;
     public string Color { get; set; } = "#F2E6C9";
+
+    /// <summary>Points that get dirty and are cleaned together with this one (a table and its cleaning spot).</summary>
+    public List<string>? DirtyWith { get; set; }
+
+    /// <summary>Points served together with this one (a waiter's spot and its tables).</summary>
+    public List<string>? ServedWith { get; set; }
+
+    /// <summary>A staff spot that shows an effect while its tables are served.</summary>
+    public bool ServedEffect { get; set; }
+
+    /// <summary>The second half of a pair: usable only while this point is in use.</summary>
+    public string? Pair { get; set; }
+
+    /// <summary>The first half of the pair this point is the second half of.</summary>
+    public string? PairedBy { get; set; }
+
+    /// <summary>Points this one serves: each shows in use while any of its servers is.</summary>
+    public List<string>? Serves { get; set; }
+
+    /// <summary>The points that serve this one.</summary>
+    public List<string>? ServedBy { get; set; }
 }
 
 /// <summary>Where a character is put when its use of the point ends.</summary>
@@ -120,6 +141,7 @@ public static class LocationPointsLayout
             renderer.Color = ParseColor(p.Color);
             view.InteractableObjects.Add(point);
         }
+        ServicePointParamsLayout.Build(data.ServicePoints, view.InteractableObjects);
     }
 
     /// <summary>Throws <see cref="InvalidDataException"/> for points the layout cannot build.</summary>
@@ -165,6 +187,7 @@ public static class LocationPointsLayout
             ParseShape(p.Shape);
             ParseColor(p.Color);
         }
+        ServicePointParamsLayout.Validate(data.ServicePoints);
     }
 
     private static PrimitiveShape ParseShape(string? text) => text switch
