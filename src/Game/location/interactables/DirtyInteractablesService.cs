@@ -1,3 +1,4 @@
+using Game.Characters;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
 

@@ -1,21 +1,15 @@
+using Game.Characters;
 using Platform;
 
 namespace Game.Location.Interactables;
 
-/// <summary>A parameter whose state is kept in step with the service points of <see cref="Pairs"/>.</summary>
-public abstract class SyncedStateParam : InteractableObjectViewParam
-{
-    /// <summary>The other halves of the group: a guests' table and the spot where staff serve or clean it.</summary>
-    public List<InteractableObjectView> Pairs = new();
-}
-
 /// <summary>The point can get dirty and is cleaned by a cleaner together with its pairs.</summary>
-public sealed class InteractableObjectParam_DirtySync : SyncedStateParam
+public sealed class InteractableObjectParam_DirtySync : InteractableObjectParam_MaintenanceSync
 {
 }
 
 /// <summary>The point is served by a waiter together with its pairs, for a bonus on the next use.</summary>
-public sealed class InteractableObjectParam_ServeSync : SyncedStateParam
+public sealed class InteractableObjectParam_ServeSync : InteractableObjectParam_MaintenanceSync
 {
     /// <summary>Shown while the tables of a staff spot are served.</summary>
     public SceneObject? ServedVfx;

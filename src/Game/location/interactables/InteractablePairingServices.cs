@@ -33,7 +33,7 @@ public sealed class InteractablePairParamService : InreractableBaseParamService
     public override bool PredicateFunctionForInteractable(InteractableObject interactable) =>
         interactable.View?.GetParam<InteractableObjectParam_RequiredPairInteractable>() != null;
 
-    public override void InitializeParams(List<InteractableObject> allInteractables)
+    public override void InitializeParams(IEnumerable<InteractableObject> allInteractables)
     {
         var global = EconomyUtils.GetEconomy<GlobalEconomy>();
         _pairedWeightBonus = ReadConstant(global, PairedWeightBonusKey);

@@ -97,5 +97,5 @@ public sealed class ServedInteractablesService : BaseMaintenanceInteractableServ
         _servedInteractablesDictionary.TryGetValue(upgradeId, out var list) ? list : [];
 
     private InteractableObject? Find(string? id) =>
-        id == null ? null : (_interactableObjectsSystem ?? Get.Service<InteractableObjectsSystem>())?.GetById(id) ?? FindInList(id);
+        id == null ? null : (_interactableObjectsSystem ?? Get.Service<InteractableObjectsSystem>())?.GetById(id) ?? _interactables.Find(o => o.Id == id);
 }
