@@ -191,6 +191,24 @@ public sealed class StageUpgradeServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_hard_currency_request_without_an_offer_buys_nothing()
+    {
+        _links.Income = 30;
+        Load(Economy(2f, 100, Upgrade(1, BonusType.ServiceIncomeBonus, 1_000)));
+        Currency.SetCurrencyUntracked(CurrencyType.Hard, 100);
+        Soft(5_000);
+        // The soft coins cover it: no offer stands, and the price asked is none.
+        Service.UpdateStageUpgradeForHc();
+        Assert.Null(Get.ViewVars.StageUpgradeForHc.Value);
+
+        ViewEventBus.Publish(new EventTryPurchaseStageUpgrade { Origin = Service.ViewOrigins[0], IsHardCurrency = true });
+
+        Assert.False(Service.ViewOrigins[0].IsPurchased.Value);
+        Assert.Equal((LargeNumber)100, Currency.GetCurrency(CurrencyType.Hard));
+        Assert.Empty(_purchases);
+    }
+
+    [Fact]
     public void Every_load_keeps_one_notifier_that_checks_every_two_seconds()
     {
         var economy = Economy(2f, 100, Upgrade(1, BonusType.ServiceIncomeBonus, 1_000));

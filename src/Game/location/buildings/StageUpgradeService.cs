@@ -107,7 +107,11 @@ public sealed class StageUpgradeService : Service
 
         var currency = e.IsHardCurrency ? CurrencyType.Hard : CurrencyType.Soft;
         var price = e.IsHardCurrency ? Get.ViewVars.StageUpgradeForHcPrice.Value : origin.PurchasePrice;
-        if (_currencySystem != null && _currencySystem.TryWasteCurrency(currency, price, OperationSourceType.StageUpgrade))
+        // The offered price stays behind when the offer goes; without an offer it would buy for nothing.
+        var priced = !e.IsHardCurrency || Get.ViewVars.StageUpgradeForHc.Value != null;
+        if (!priced)
+            Log.Warning("A stage upgrade for hard currency was asked while none is offered; nothing bought");
+        if (priced && _currencySystem != null && _currencySystem.TryWasteCurrency(currency, price, OperationSourceType.StageUpgrade))
         {
             origin.IsPurchased.Value = true;
             _bonusService?.AddBonus(origin.Upgrade, isLoad: false);
