@@ -1,3 +1,4 @@
+using Game.Location.Buildings;
 using Game.Characters;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
@@ -20,15 +21,23 @@ public interface IInteractableRenderers
 /// </summary>
 public sealed class DirtyInteractablesService : BaseMaintenanceInteractableService<InteractableObjectParam_DirtySync>
 {
+    private BuildingsSystem? _buildingSystem;
     private readonly Dictionary<InteractableObject, VfxView> _vfxDictionary = new();
 
     /// <summary>
-    /// The material swap of a dirty point. Building views with cached upgrade states come with the
-    /// world views; until then points keep their materials and only the effect shows.
+    /// The material swap of a dirty point over its building view's cached upgrade states. Those
+    /// states come with the world views; until then points keep their materials and only the
+    /// effect shows.
     /// </summary>
     public static IInteractableRenderers? Renderers { get; set; }
 
     static DirtyInteractablesService() => GameStatics.OnReset(static () => Renderers = null);
+
+    public override void Init()
+    {
+        base.Init();
+        _buildingSystem = Get.Service<BuildingsSystem>();
+    }
 
     public override string StateID => DirtyState;
     public override bool StateAfterUserInteract => true;
@@ -75,8 +84,13 @@ public sealed class DirtyInteractablesService : BaseMaintenanceInteractableServi
     public void SetClearMaterial(InteractableObject interactable) => GetMeshRendererData(interactable)?.ClearBroken(interactable);
 
     /// <summary>The renderers of the point's upgrade view, or none; without them the materials stay.</summary>
-    public IInteractableRenderers? GetMeshRendererData(InteractableObject interactable) =>
-        interactable.View?.OriginBuildingView == null ? null : Renderers;
+    public IInteractableRenderers? GetMeshRendererData(InteractableObject interactable)
+    {
+        var buildingId = interactable.View?.OriginBuildingView?.BuildingId;
+        if (buildingId == null || _buildingSystem?.GetBuildingViewById(buildingId) == null)
+            return null;
+        return Renderers;
+    }
 
     private static bool IsApproximatelyZero(float value) =>
         MathF.Abs(value) < MathF.Max(0.000001f * MathF.Abs(value), float.Epsilon * 8f);
