@@ -1,4 +1,3 @@
-using Game.Collections;
 using Game.Economy;
 using Game.Economy.Tables;
 using Platform;

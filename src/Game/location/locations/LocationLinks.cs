@@ -1,4 +1,3 @@
-
 namespace Game.Location.Locations;
 
 /// <summary>The analytics event of the upgrades progress.</summary>
