@@ -56,8 +56,8 @@ public sealed class LocationTemplateTests : IDisposable
         Assert.Equal(view.StartZoom, camera.Camera!.OrthoHeight);
         Assert.Same(camera.Camera, Camera.Main);
         // Only the copy draws: the ground, its three patches, the four buildings, the sixteen service points, the parking bay
-        // and the five staff work places (one each), none of the hidden template.
-        Assert.Equal(8 + 17 + 5, _game.Host.Graphics.LastWorldItems.Count);
+        // and the six staff work places (one each), none of the hidden template.
+        Assert.Equal(8 + 17 + 6, _game.Host.Graphics.LastWorldItems.Count);
 
         // The ground's middle is in the middle of the window.
         var middle = camera.Camera.WorldToScreen(Vector3.Zero, 540, 960);
