@@ -8,12 +8,6 @@ using static Game.Location.Interactables.InteractableConstants;
 
 namespace Game.Location.Interactables;
 
-/// <summary>The guests currently in a service building.</summary>
-public interface IVisitorDistribution
-{
-    IEnumerable<VisitorCharacter> GetVisitorInBuilding(Building building);
-}
-
 /// <summary>
 /// Lets the player speed up a guest's use of an ordinary service point by a tap: the use then runs
 /// at the location's speed-up factor (or, by an item bonus, finishes at once), the other half of a
@@ -31,6 +25,7 @@ public sealed class InteractionSpeedUpService : Service
     private InteractableObjectsSystem? _interactableObjectsSystem;
     private GameStatisticService? _gameStatisticService;
     private ServiceBuildingsSystem? _serviceBuildingsSystem;
+    private VisitorDistributionService? _visitorDistributionService;
     private float _visitorSpeedUpFactor = 1f;
     private float _vipGuestMultiplier = 1f;
 
@@ -43,6 +38,7 @@ public sealed class InteractionSpeedUpService : Service
         _interactableObjectsSystem = Get.Service<InteractableObjectsSystem>();
         _gameStatisticService = Get.Service<GameStatisticService>();
         _serviceBuildingsSystem = Get.Service<ServiceBuildingsSystem>();
+        _visitorDistributionService = Get.Service<VisitorDistributionService>();
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
         SubscribeOnView<EventRequestSpeedUpInteraction>(OnInteractionSpeedUpRequested);
         SubscribeOnView<EventCharacterInteractionStarted>(OnCharacterInteractionStarted);
@@ -154,12 +150,11 @@ public sealed class InteractionSpeedUpService : Service
         guest.ViewOrigin.IsInteractionSpeedUpActive.Value = false;
     }
 
-    private static void SpeedUpRoom(Building building)
+    private void SpeedUpRoom(Building building)
     {
-        var distribution = Get.ServicesDerivedFrom<IVisitorDistribution>().FirstOrDefault();
-        if (distribution == null)
+        if (_visitorDistributionService == null)
             return;
-        foreach (var guest in distribution.GetVisitorInBuilding(building).ToList())
+        foreach (var guest in _visitorDistributionService.GetVisitorInBuilding(building).ToArray())
         {
             if (!guest.ViewOrigin.IsInteractionSpeedUpActive.Value || !guest.InteractionProgress.IsActionInProcess)
                 continue;
