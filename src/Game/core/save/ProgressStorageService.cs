@@ -70,7 +70,12 @@ public class ProgressStorageService : Service
         if (!isFocused) SaveNow();
     }
 
-    public override void OnAppQuit() => SaveNow();
+    // The quit save is on disk before the game exits.
+    public override void OnAppQuit()
+    {
+        SaveNow();
+        SaveFileWriter.FlushForQuit();
+    }
 
     private void SaveNow()
     {
@@ -88,12 +93,12 @@ public class ProgressStorageService : Service
         else _needIntervalSave = true;
     }
 
-    /// <summary>Writes the progress file now (unless saving is off); optionally asks the cloud save to upload at once.</summary>
+    /// <summary>Writes the progress file now (unless saving is off; the file itself is written off the main thread); optionally asks the cloud save to upload at once.</summary>
     public void ForceSaveProgress(bool forceCloudSave = false)
     {
         if (!SavingEnabled) return;
         LastSaveTime = WallClock.UtcNow.ToLocalTime();
-        Utils.Save(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
+        Utils.SaveInBackground(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
         if (forceCloudSave) Publish(new EventForceProgressSave());
     }
 
@@ -195,7 +200,7 @@ public class ProgressStorageService : Service
     private void OnOfflineIncome(EventOfflineIncome e)
     {
         ForceSaveProgress();
-        Utils.SaveBackUp(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
+        Utils.SaveBackUpInBackground(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
     }
 }
 
