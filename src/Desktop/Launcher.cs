@@ -24,6 +24,11 @@ internal static class Launcher
     public static int Run(HostOptions options)
     {
         GamePaths.Configure(options.DataDir);
+        // Work the first frames would wait for, done on other cores while the window opens and the
+        // services start: the settings and the save records' JSON types, and in a window the icon atlas
+        // (drawn in code: about half a second).
+        _ = GameEntry.WarmUp();
+        var uiArt = options.Headless ? Task.CompletedTask : Task.Run(static () => _ = Platform.UI.Icons.Texture);
         Log.EnableFile();
         Prefs.UseFolder(GamePaths.DataDir);
         ApplyEnvironmentSettings();
@@ -55,6 +60,8 @@ internal static class Launcher
 
             // The game starts itself: "Gameplay" loads, the services start and the boot takes it to the first location.
             GameEntry.Install();
+            // The first frame draws with the icons: ready by now, or nearly (never drawn twice).
+            uiArt.Wait();
             host.Run();
             Log.Info($"stopped after {FrameTime.FrameCount} frames");
             return 0;

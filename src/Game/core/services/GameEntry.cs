@@ -20,6 +20,35 @@ public static class GameEntry
         Scenes.Load(ServiceLocator.GameplaySceneName);
     }
 
+    /// <summary>
+    /// Starts, on other cores, what the start would otherwise wait for on the main thread: reading the
+    /// settings asset (about 180 ms, mostly the JSON reader learning its types) and the JSON reader learning
+    /// the saved records' types (the first read of the statistics and the saved game pays that). Called at
+    /// the very start of the process, while the window opens; a start that gets there first waits for the
+    /// settings instead of reading them twice.
+    /// </summary>
+    public static Task WarmUp() => Task.WhenAll(
+        Task.Run(static () => Guard(static () => _ = Get.Settings)),
+        Task.Run(static () => Guard(static () =>
+        {
+            var read = Save.SerializationFactory.GetSettings(Save.Utils.GetReadConverters());
+            System.Text.Json.JsonSerializer.Deserialize<Save.GeneralStatistic>("{}", read);
+            System.Text.Json.JsonSerializer.Deserialize<Save.PlayerProgressData>("{}", read);
+        })));
+
+    // Only a head start is lost: the start reads the same again and reports what is wrong.
+    private static void Guard(Action warm)
+    {
+        try
+        {
+            warm();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
+                                      or System.Text.Json.JsonException or NotSupportedException)
+        {
+        }
+    }
+
     private static void BuildGameplay(Scene scene)
     {
         var ticker = SceneObject.Create(nameof(ServiceTicker));
