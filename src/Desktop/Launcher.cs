@@ -60,8 +60,15 @@ internal static class Launcher
 
             // The game starts itself: "Gameplay" loads, the services start and the boot takes it to the first location.
             GameEntry.Install();
-            // The first frame draws with the icons: ready by now, or nearly (never drawn twice).
-            uiArt.Wait();
+            // The first frame draws with the icons: ready by now, or nearly (never drawn twice). A failure
+            // shows again, and is reported, where the UI first asks for them.
+            try
+            {
+                uiArt.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
             host.Run();
             Log.Info($"stopped after {FrameTime.FrameCount} frames");
             return 0;
