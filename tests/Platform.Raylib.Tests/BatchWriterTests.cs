@@ -77,7 +77,7 @@ public class BatchWriterTests
         {
             var p = g.Positions[i];
             if (MathF.Abs(p.Y) > 0.499f) continue; // the poles' normal is straight up or down either way
-            var expected = BatchWriter.Shade(p / s);
+            var expected = WorldLight.Shade(p / s);
             Assert.True(MathF.Abs(expected - ShadeOf(colours[i], color)) < 0.02f, $"vertex {i} at {p}");
         }
     }
