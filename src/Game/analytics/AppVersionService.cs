@@ -6,6 +6,7 @@ using Game.Core.Save;
 namespace Game.Analytics;
 
 /// <summary>Records the app version of this start in the saved game.</summary>
+[Requires(typeof(GameStatisticService), typeof(ProgressStorageService))]
 public class AppVersionService : Service
 {
     public const string NextVersionKey = "NextVersionReward";

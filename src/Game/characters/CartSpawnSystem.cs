@@ -12,6 +12,7 @@ namespace Game.Characters;
 /// The visitors' cart: a one-seat transport with its driver, driven from the cart spawn point to
 /// the stop, where the visitors step out one after another; then the driver drives it off again.
 /// </summary>
+[Requires(typeof(CharactersSystem), typeof(LocationLoadService), typeof(TransportSystem))]
 public sealed class CartSpawnSystem : Service
 {
     public const float TransportExitDuration = 1.0f;

@@ -11,6 +11,7 @@ namespace Game.Characters;
 /// building's visitor count is kept in the saved location so that a restart rebuilds them.
 /// </summary>
 [ServiceInfo(1)]
+[Requires(typeof(BuildingsSystem), typeof(InteractableObjectsSystem), typeof(VisitorsCharactersSystem), typeof(VisitorsSpawnSystem))]
 public sealed class VisitorDistributionService : Service
 {
     private VisitorsCharactersSystem? _visitorsCharactersSystem;

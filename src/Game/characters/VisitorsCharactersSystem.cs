@@ -11,6 +11,7 @@ namespace Game.Characters;
 /// The registry of live visitors: makes each one with its view, card and skin, and forgets it when
 /// it is destroyed.
 /// </summary>
+[Requires(typeof(CharactersSystem), typeof(LocationLoadService))]
 public sealed class VisitorsCharactersSystem : Service
 {
     public const int SkinsAmount = 5;

@@ -13,6 +13,7 @@ namespace Game.Economy;
 /// window by itself at good moments. All timing is on the trusted clock; without a trusted time
 /// nothing is claimed or offered.
 /// </summary>
+[Requires(typeof(GameTimeService), typeof(ProgressStorageService), typeof(RewardArrayApplierService))]
 public sealed class DailyRewardService : Service
 {
     public const string DailyRewardTime = "DailyRewardTime";

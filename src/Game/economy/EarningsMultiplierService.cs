@@ -5,6 +5,7 @@ namespace Game.Economy;
 /// times the income managers' bonus. Recomputed once a real second and on each location load;
 /// listeners hear <see cref="EventEarningsMultiplierChanged"/> when it moves.
 /// </summary>
+[Requires(typeof(GameTimeService))]
 public sealed class EarningsMultiplierService : Service, IEarningsMultiplierSource
 {
     private float _prevMult;

@@ -8,6 +8,7 @@ namespace Game.Economy;
 /// Rewards add seconds to it; <see cref="Game.Views.ViewCommonVars.IncomeBoostTimer"/> shows the
 /// whole seconds left and is above 0 exactly while it runs.
 /// </summary>
+[Requires(typeof(GameTimeService), typeof(ProgressStorageService))]
 public sealed class IncomeBoostService : Service
 {
     private ProgressStorageService? _progressStorageService;

@@ -10,6 +10,7 @@ namespace Game.Economy;
 /// boost. The amount is credited at once, with or without its window.
 /// </summary>
 [ServiceInfo(-50)]
+[Requires(typeof(AverageEconomicsService), typeof(CurrencySystem), typeof(OfflineIncomeTimingService), typeof(ProgressStorageService))]
 public sealed class OfflineIncomeSystem : Service
 {
     public const string OfflineIncomeEfficiencyKey = "OfflineIncomeEfficiency";

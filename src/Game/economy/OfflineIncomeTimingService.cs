@@ -7,6 +7,7 @@ namespace Game.Economy;
 /// The offline-time limit: how many seconds away still earn, and the part of it that card and item
 /// bonuses add. The locations overview and the income-runs-out notification read it too.
 /// </summary>
+[Requires(typeof(GameStatisticService), typeof(GameTimeService))]
 public sealed class OfflineIncomeTimingService : Service
 {
     public const string DefaultOfflineTimeSecondsKey = "DefaultOfflineTimeSeconds";

@@ -9,6 +9,7 @@ namespace Game.Economy;
 /// measured on the device clock. Under 30 seconds pays nothing; under 5 minutes pays without a window.
 /// </summary>
 [ServiceInfo(-75)]
+[Requires(typeof(OfflineIncomeSystem), typeof(ProgressStorageService))]
 public sealed class OfflineService : Service
 {
     public const int MinTimeForOfflineBonus = 30;

@@ -7,6 +7,7 @@ namespace Game.Economy;
 /// announces them) and credits their summed income at every economy calculation tick.
 /// </summary>
 [ServiceInfo(101)]
+[Requires(typeof(CurrencySystem))]
 public sealed class PassiveIncomeSystem : Service
 {
     private readonly List<IPassiveIncomeObject> _incomeObjects = new();

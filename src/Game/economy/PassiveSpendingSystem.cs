@@ -8,6 +8,7 @@ namespace Game.Economy;
 /// yet, so the list stays empty in the default game.
 /// </summary>
 [ServiceInfo(100)]
+[Requires(typeof(CurrencySystem))]
 public sealed class PassiveSpendingSystem : Service
 {
     private readonly List<IPeriodicMoneySpendingObject> _spendingObjects = new();

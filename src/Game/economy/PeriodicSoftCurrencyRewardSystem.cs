@@ -38,6 +38,8 @@ public sealed class PeriodicSoftCurrencyRewardData
 /// The chest on the location that fills every few minutes of play and, when tapped, pays what the
 /// location earns in that time by the income estimate. The timers live for the run only.
 /// </summary>
+[Requires(typeof(AverageEconomicsService), typeof(CurrencySystem))]
+[Requires(typeof(LocationsCacheSystem), StartedFirst = true)]
 public sealed class PeriodicSoftCurrencyRewardSystem : Service
 {
     private readonly Dictionary<string, PeriodicSoftCurrencyRewardData> _data = new();

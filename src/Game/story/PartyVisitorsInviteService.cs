@@ -4,6 +4,7 @@ namespace Game.Story;
 /// The party's guest capacity: the location's base capacity plus the places that stage upgrades
 /// add. The invite offer and the bonus guests of cards come with the ascension feature.
 /// </summary>
+[Requires(typeof(BonusService))]
 public sealed class PartyVisitorsInviteService : Service, IVisitorInviteService
 {
     public const string BaseVisitorPartyCapacityConstant = "BaseVisitorPartyCapacity";

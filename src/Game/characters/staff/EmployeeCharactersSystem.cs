@@ -12,6 +12,7 @@ namespace Game.Characters;
 /// location loads, spawns one per hire, sends one away per firing, fills the buildings when a
 /// working day begins and sends everybody home when it ends. Only the count is saved.
 /// </summary>
+[Requires(typeof(CharactersSystem), typeof(InteractableObjectsSystem), typeof(LocationLoadService), typeof(ProgressStorageService), typeof(ServiceBuildingsSystem))]
 public sealed class EmployeeCharactersSystem : Service
 {
     public const float StartWorkInterval = 0.5f;

@@ -8,6 +8,7 @@ namespace Game.Core.Boot;
 /// quit. A running tutorial keeps the key to itself.
 /// </summary>
 [ServiceInfo(0)]
+[Requires(typeof(PopupQueueService))]
 public sealed class AppExitService : Service
 {
     private PopupQueueService? _popupQueueService;

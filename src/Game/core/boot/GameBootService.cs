@@ -17,6 +17,7 @@ namespace Game.Core.Boot;
 /// It is also what the content start-up reads the saved game from and reports to.
 /// </summary>
 [ServiceInfo(10000)]
+[Requires(typeof(ContentManagerService), typeof(LoadingContentService), typeof(LocationLoadService), typeof(LocationsCacheSystem), typeof(ProgressStorageService), typeof(ProgressValidationService))]
 public sealed class GameBootService : Service, IContentStartupContext
 {
     public const string CoreSceneName = "Core";

@@ -12,6 +12,7 @@ namespace Game.Core.Boot;
 /// logged and its default used.
 /// </summary>
 [ServiceInfo(1001)]
+[Requires(typeof(GameStatisticService))]
 public sealed class GameConfigService : Service
 {
     public const string DefaultGameConfigResource = "DefaultGameConfig";

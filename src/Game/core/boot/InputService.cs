@@ -16,6 +16,7 @@ namespace Game.Core.Boot;
 /// blocker objects.
 /// </summary>
 [ServiceInfo(0)]
+[Requires(typeof(PopupQueueService))]
 public sealed class InputService : Service
 {
     /// <summary>Pixels between press and release from which on a gesture is a drag, not a tap.</summary>

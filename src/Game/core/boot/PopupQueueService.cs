@@ -9,6 +9,7 @@ namespace Game.Core.Boot;
 /// their turn when nothing more urgent is queued.
 /// </summary>
 [ServiceInfo(0)]
+[Requires(typeof(GameTimeService))]
 public sealed class PopupQueueService : Service
 {
     private List<PopupQueueRequestData> _popupQueue = new();

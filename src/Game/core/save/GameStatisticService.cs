@@ -11,6 +11,7 @@ namespace Game.Core.Save;
 /// readings that let network time carry trust over to the next start.
 /// </summary>
 [ServiceInfo(Priority = 1100)]
+[Requires(typeof(ProgressStorageService))]
 public class GameStatisticService : Service
 {
     public const string FileName = "generalStatistic";

@@ -9,6 +9,7 @@ namespace Game.Core.Save;
 /// (by the version that last wrote the save, kept in the session statistics).
 /// </summary>
 [ServiceInfo(Priority = 10000)]
+[Requires(typeof(GameStatisticService), typeof(LocationsCacheSystem))]
 public class ProgressValidationService : Service
 {
     public const string LastLoginDayKey = "LastLoginDay";

@@ -14,6 +14,7 @@ namespace Game.Core.Save;
 /// about a second for urgent changes and about five for routine ones, however many changes come.
 /// </remarks>
 [ServiceInfo(1000)]
+[Requires(typeof(GameTimeService), typeof(LocationLoadService), typeof(ProgressStorageService))]
 public sealed class ProgressWritingService : Service
 {
     public const int CurrentSaveVersion = 1;

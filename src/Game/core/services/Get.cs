@@ -14,8 +14,18 @@ public static class Get
     /// <summary>The main thread's synchronization context; work finishing elsewhere posts its continuation here.</summary>
     public static SynchronizationContext? UiContext;
 
-    /// <summary>The running service whose class is exactly <typeparamref name="T"/>; none for a base class, an interface or before start-up.</summary>
-    public static T? Service<T>() where T : class => ServiceLocator.Get<T>();
+    /// <summary>
+    /// The running service whose class is exactly <typeparamref name="T"/>. A missing one is a fault:
+    /// this fails with its name. A service declares in <see cref="RequiresAttribute"/> what it looks
+    /// up this way during its start.
+    /// </summary>
+    public static T Service<T>() where T : class => ServiceLocator.Require<T>();
+
+    /// <summary>
+    /// The running service of class <typeparamref name="T"/>, or none: for callers that work on
+    /// without it (before start-up, or a feature they only report to).
+    /// </summary>
+    public static T? Optional<T>() where T : class => ServiceLocator.Get<T>();
 
     /// <summary>The services of class <typeparamref name="T"/> or derived from it, in table order.</summary>
     public static IEnumerable<T> ServicesDerivedFrom<T>() where T : class => ServiceLocator.GetAllDerivedFrom<T>();

@@ -11,6 +11,7 @@ namespace Game.Economy.Rewards;
 /// views animate. The progress file is written once at the end of the frame, however many grants
 /// the frame made.
 /// </summary>
+[Requires(typeof(AverageEconomicsService), typeof(BuildingsSystem), typeof(CurrencySystem), typeof(IncomeBoostService), typeof(ProgressStorageService), typeof(TokenSystem))]
 public sealed class RewardArrayApplierService : Service
 {
     private CurrencySystem? _currencySystem;

@@ -7,6 +7,7 @@ namespace Game.Location.Buildings;
 /// cheapest one; an affordable or free one goes on to the buildings system; otherwise the player
 /// is asked for the missing currency.
 /// </summary>
+[Requires(typeof(BuildingsSystem))]
 public sealed class BuildingUpgradeService : Service
 {
     public const string NotEnoughCurrencyOpenFrom = "Upgrade";

@@ -8,6 +8,7 @@ namespace Game.Location.Buildings;
 /// requests.
 /// </summary>
 [ServiceInfo(450)]
+[Requires(typeof(CurrencySystem), typeof(GameTimeService), typeof(LocationLoadService))]
 public sealed class ServiceBuildingsSystem : Service
 {
     private static readonly BuildingType[] AllTypes = Enum.GetValues<BuildingType>();

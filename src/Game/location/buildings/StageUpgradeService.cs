@@ -16,6 +16,7 @@ namespace Game.Location.Buildings;
 /// HUD flags, the item price cuts, and taking the bonuses away when the party ends.
 /// </summary>
 [ServiceInfo(1)]
+[Requires(typeof(BonusService), typeof(CurrencySystem), typeof(ProgressStorageService))]
 public sealed class StageUpgradeService : Service
 {
     public const string HcSkipCoefKey = "StageUpgradeHCSkipCoeff";

@@ -19,6 +19,7 @@ public interface IInteractableRenderers
 /// Makes service points dirty by chance when a use ends and shows them dirty until a cleaner has
 /// cleaned them.
 /// </summary>
+[Requires(typeof(BuildingsSystem))]
 public sealed class DirtyInteractablesService : BaseMaintenanceInteractableService<InteractableObjectParam_DirtySync>
 {
     private BuildingsSystem? _buildingSystem;

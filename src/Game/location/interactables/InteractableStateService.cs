@@ -7,6 +7,7 @@ namespace Game.Location.Interactables;
 /// Mirrors every service point's interacting state into its view and hands the location's points
 /// to every parameter service once a location has loaded.
 /// </summary>
+[Requires(typeof(InteractableObjectsSystem))]
 public sealed class InteractableStateService : Service
 {
     private List<InreractableBaseParamService> _paramServices = new();

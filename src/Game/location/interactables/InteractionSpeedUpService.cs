@@ -14,6 +14,7 @@ namespace Game.Location.Interactables;
 /// pair follows, and a card bonus may speed up every guest of the building. It also shows what the
 /// use will pay, and counts uses and taps in the device statistics.
 /// </summary>
+[Requires(typeof(CharactersSystem), typeof(GameStatisticService), typeof(InteractableObjectsSystem), typeof(ServiceBuildingsSystem), typeof(VisitorDistributionService))]
 public sealed class InteractionSpeedUpService : Service
 {
     public const string SpeedUpFactorKey = "InteractionSpeedUpFactor";

@@ -13,6 +13,7 @@ namespace Game.Location.Locations;
 /// stage the tips of its service points are saved into the building records once a real second and
 /// spread back over the points after the next load. Other services read the current location here.
 /// </summary>
+[Requires(typeof(ContentManagerService), typeof(GameStatisticService), typeof(GameTimeService), typeof(InteractableObjectsSystem), typeof(LocationsCacheSystem), typeof(ProgressStorageService), typeof(ProgressValidationService))]
 public class LocationLoadService : Service
 {
     public const string SoftCurrencyStartValueKey = "SoftCurrencyStartValue";

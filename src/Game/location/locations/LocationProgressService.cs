@@ -8,6 +8,7 @@ namespace Game.Location.Locations;
 /// share of the current location's soft-currency upgrade levels bought, reported to analytics in
 /// steps of 5 %.
 /// </summary>
+[Requires(typeof(BuildingsSystem), typeof(ProgressStorageService))]
 public sealed class LocationProgressService : Service
 {
     private const int AnalyticsStepPercent = 5;

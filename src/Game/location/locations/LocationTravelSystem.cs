@@ -27,6 +27,7 @@ internal interface ITravelStage
 /// sure the location's content is installed, makes it the saved game's active location, loads it
 /// and announces the travel.
 /// </summary>
+[Requires(typeof(LocationLoadService), typeof(LocationsSystem), typeof(ProgressStorageService))]
 public sealed class LocationTravelSystem : Service
 {
     public const string EconomyTag = "Economy";

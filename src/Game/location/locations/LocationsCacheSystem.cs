@@ -8,6 +8,7 @@ namespace Game.Location.Locations;
 /// after a given one, and the one the player should play next.
 /// </summary>
 [ServiceInfo(Priority = 1000)]
+[Requires(typeof(ProgressStorageService))]
 public class LocationsCacheSystem : Service
 {
     private ProgressStorageService? _progressStorageService;

@@ -5,6 +5,7 @@ namespace Game.Backend.Content;
 /// are installed, and loading economy tables and location layouts from their pack files.
 /// </summary>
 [ServiceInfo(-1)]
+[Requires(typeof(LoadingContentService))]
 public sealed class ContentManagerService : Service
 {
     ContentLoader? _contentLoader;

@@ -7,6 +7,7 @@ namespace Game.Backend.Content;
 /// some tags: the preloaded copy first, then the delivery host. Publishes download progress on the
 /// view bus and tells the boot when content may be used.
 /// </summary>
+[Requires(typeof(ProgressStorageService), typeof(LocationsCacheSystem))]
 public sealed class LoadingContentService : Service, IContentUpdateHost
 {
     static LoadingContentService() => GameStatics.OnReset(() =>
