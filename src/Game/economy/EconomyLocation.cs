@@ -67,7 +67,7 @@ public static class EconomyLocation
             get
             {
                 _list.Clear();
-                Get.Service<BuildingsSystem>()?.ForeachBuilding((_, building) =>
+                Get.Service<BuildingsSystem>().ForeachBuilding((_, building) =>
                 {
                     if (building is ServiceBuilding service)
                         _list.Add(_faces.GetValue(service, static b => new ServiceIncomeBuilding(b)));

@@ -51,7 +51,7 @@ public sealed class PeriodicSoftCurrencyRewardSystem : Service
     {
         _averageEconomicsService = Get.Service<AverageEconomicsService>();
         _currencySystem = Get.Service<CurrencySystem>();
-        var locations = Get.Service<LocationsCacheSystem>()?.CachedLocations ?? [];
+        var locations = Get.Service<LocationsCacheSystem>().CachedLocations ?? [];
         var flags = Get.ViewVars.IsPeriodicRewardActive;
         foreach (var location in locations)
         {

@@ -79,7 +79,7 @@ public static class ShopLinks
         public float VipCampaignLeftTime => 0f;
 
         public bool IsManagerBought(ManagerOfferType type) =>
-            Get.Service<ProgressStorageService>()?.ProgressData?.Managers.Contains(type) ?? false;
+            Get.Service<ProgressStorageService>().ProgressData?.Managers.Contains(type) ?? false;
 
         public float GetManagerSumBonus(ManagerOfferBonusType type) => 0f;
 

@@ -15,7 +15,7 @@ public sealed class AscensionVisitorService : Service
     /// <summary>Sets the state of the first card of that type; nothing when there is none.</summary>
     public void RefreshVisitorState(CardType cardType, AscensionObjectState state)
     {
-        var cards = Get.Service<CardService>()?.Cards;
+        var cards = Get.Service<CardService>().Cards;
         if (cards == null)
             return;
         foreach (var card in cards)

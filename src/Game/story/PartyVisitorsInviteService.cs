@@ -14,7 +14,7 @@ public sealed class PartyVisitorsInviteService : Service, IVisitorInviteService
 
     public override void Init()
     {
-        _bonus = Get.Service<BonusService>()?.GetBonus(BonusType.VisitorInviteBonus, string.Empty, string.Empty);
+        _bonus = Get.Service<BonusService>().GetBonus(BonusType.VisitorInviteBonus, string.Empty, string.Empty);
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
     }
 

@@ -152,7 +152,7 @@ public class GameStatisticService : Service
 
     private void OnTutorialModuleChanged(EventTutorialModuleChanged e)
     {
-        var start = Get.Service<LocationsCacheSystem>()?.GetData(StartLocationId);
+        var start = Get.Service<LocationsCacheSystem>().GetData(StartLocationId);
         if (start != null && e.CurrentModuleId != null && e.CurrentModuleId == start.StartTutorialModuleId)
             SessionStatistic.IsNewUser = true;
     }

@@ -151,7 +151,7 @@ public class ServiceBuilding : GenericBuilding<ServiceBuildingEconomy, ServiceBu
 
         var playerPart = (income * (double)PlayerShare).Ceiling();
         guest.ProduceIncomeAnimation(playerPart);
-        Get.Service<CurrencySystem>()?.ModifyCurrency(CurrencyType.Soft, playerPart, OperationSourceType.ServiceIncomeCollect);
+        Get.Service<CurrencySystem>().ModifyCurrency(CurrencyType.Soft, playerPart, OperationSourceType.ServiceIncomeCollect);
 
         var tips = (income * (double)TipsShare).Ceiling();
         if (target.ViewOrigin.PairedBy is { } main)

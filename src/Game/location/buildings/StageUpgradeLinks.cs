@@ -60,10 +60,10 @@ public static class StageUpgradeLinks
 
     private sealed class Fallback : IIncomeEstimate, ITutorialModules, IStageUpgradeAnalytics
     {
-        public LargeNumber CurrentIncome => Get.Service<AverageEconomicsService>()?.CurrentIncome ?? LargeNumber.Zero;
+        public LargeNumber CurrentIncome => Get.Service<AverageEconomicsService>().CurrentIncome;
 
         public bool IsTutorialModuleCompleted(string moduleId) =>
-            Get.Service<ProgressStorageService>()?.ProgressData?.CompletedTutorModules.Contains(moduleId) == true;
+            Get.Service<ProgressStorageService>().ProgressData?.CompletedTutorModules.Contains(moduleId) == true;
 
         public void StageUpgrade(StageUpgrade upgrade, LargeNumber price, CurrencyType currencyType, int totalCount)
         {

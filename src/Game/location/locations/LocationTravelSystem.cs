@@ -144,10 +144,10 @@ public sealed class LocationTravelSystem : Service
     private sealed class InstalledContent : ITravelContent
     {
         public bool IsLocationInstalled(string locationId) =>
-            Get.Service<ContentManagerService>()?.CheckLocationContentIsLoad(locationId, false) == true;
+            Get.Service<ContentManagerService>().CheckLocationContentIsLoad(locationId, false) == true;
 
         public Task<ContentLoadResult> UpdateContent(params string[] tags) =>
-            Get.Service<LoadingContentService>()?.UpdateContent(tags)
+            Get.Service<LoadingContentService>().UpdateContent(tags)
             ?? Task.FromResult(new ContentLoadResult(LoadResult.Error, ErrorReason.NoContentLoaded));
     }
 }

@@ -117,7 +117,7 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
     }
 
     bool IsMinimalResourcesDownloaded() =>
-        Get.Service<ContentManagerService>()?.IsMinimalResourcesDownloaded()
+        Get.Optional<ContentManagerService>()?.IsMinimalResourcesDownloaded()
         ?? new ContentInventory(ContentLoader).IsMinimalResourcesDownloaded(MinimalLocation(_context), CurrentManifest);
 
     internal static string MinimalLocation(IContentStartupContext context) =>
