@@ -113,7 +113,7 @@ public class ManagerCharacterAI : CharacterAIModule<ManagerCharacter>
     {
         _isDecisionActive = false;
         StopNextPick();
-        Movement.Stop(true, false);
+        Movement.Stop(invokeCallback: true, movementSuccess: false);
     }
 
     public override void Destroy()

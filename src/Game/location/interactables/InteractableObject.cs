@@ -126,7 +126,7 @@ public sealed class InteractableObject
     {
         if (source == null || !_occupiers.Add(source))
             return;
-        GetStateInfo(OccupiedState).ChangeState(this, true, false);
+        GetStateInfo(OccupiedState).ChangeState(this, value: true, isSilent: false);
         SetViewFlag(ViewOrigin.IsOccupied, true);
     }
 
@@ -148,7 +148,7 @@ public sealed class InteractableObject
 
     private void Release()
     {
-        GetStateInfo(OccupiedState).ChangeState(this, false, false);
+        GetStateInfo(OccupiedState).ChangeState(this, value: false, isSilent: false);
         _subscribedMovements.Clear();
         SetViewFlag(ViewOrigin.IsOccupied, false);
     }

@@ -7,12 +7,12 @@ public interface ILocationProgressAnalytics
 }
 
 /// <summary>
-/// What the location progress reads of features that come later: the analytics send nothing
-/// until the analytics service sets itself here.
+/// What the location progress reads of features that come later: until the analytics service sets
+/// itself here, a stand-in sends nothing (listed in docs/stand-ins.md).
 /// </summary>
 public static class LocationLinks
 {
-    private static readonly Fallback Default = new();
+    private static readonly StandIn Default = new();
     private static ILocationProgressAnalytics _analytics = Default;
 
     static LocationLinks()
@@ -25,7 +25,7 @@ public static class LocationLinks
 
     public static ILocationProgressAnalytics Analytics { get => _analytics; set => _analytics = value ?? Default; }
 
-    private sealed class Fallback : ILocationProgressAnalytics
+    private sealed class StandIn : ILocationProgressAnalytics
     {
         public void UpgradesProgress()
         {

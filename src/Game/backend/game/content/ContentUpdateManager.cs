@@ -70,7 +70,7 @@ public sealed class ContentUpdateManager
         result = new ContentLoadResult(LoadResult.Success);
         if (CheckInternetConnection(loadingArgs.UsePreload, ref result))
             return true;
-        if (CdnUtils.CompareVersion(_settings.AppVersion, manifest.RequiredAppVersion) == -1)
+        if (Utils.CompareVersion(_settings.AppVersion, manifest.RequiredAppVersion) == -1)
         {
             Log.Warning("App version is smaller: " + manifest.RequiredAppVersion + ":" + _settings.AppVersion + ". Error WrongAppVersion.");
             result = new ContentLoadResult(LoadResult.Error, ErrorReason.WrongAppVersion);
@@ -98,7 +98,7 @@ public sealed class ContentUpdateManager
                 Log.Warning("Can't Load manifest. Error DownloadError.");
                 return (new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError), null);
             }
-            if (CdnUtils.CompareVersion(CurrentManifest.RequiredAppVersion, manifest.RequiredAppVersion) == 1)
+            if (Utils.CompareVersion(CurrentManifest.RequiredAppVersion, manifest.RequiredAppVersion) == 1)
             {
                 Log.Warning("Manifest require version error. Require version is lower then current manifest version");
                 return (new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError), null);

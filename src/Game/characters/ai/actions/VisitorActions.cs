@@ -62,7 +62,7 @@ public sealed class AiFollowTransform : BaseBehaviourAction
     {
         if (characterAI.StateMachineTransformData.TryGetValue(FollowTransformKey, out var target) && target != null)
         {
-            characterAI.Movement.Stop(true, false);
+            characterAI.Movement.Stop(invokeCallback: true, movementSuccess: false);
             characterAI.Movement.TeleportWithoutInvoke(target.Position);
         }
         return true;
@@ -131,7 +131,7 @@ public sealed class AiTryInteractWithBuilding : BaseBehaviourAction
         {
             if (result != InteractionActionResult.Interrupted)
                 characterAI.StateMachine.Switch(CharacterState.Idle);
-        }, true, false);
+        }, usingRandomInteractable: true, ignoreEntrancePoint: false);
 }
 
 /// <summary>
@@ -157,7 +157,7 @@ public sealed class AiTryCheckIn : BaseBehaviourAction
             return true;
         }
         characterAI.Interaction.TryQueueInteract(entree, InteractableObjectActionType.CheckIn,
-            result => OnResult(characterAI, visitor, result), true, CharacterState.Idle, false);
+            result => OnResult(characterAI, visitor, result), freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable: false);
         return true;
     }
 
@@ -281,7 +281,7 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
         if (building == null)
             return false;
         return logic.TryService(building, InteractableObjectActionType.Generic,
-            result => OnServiceResult(characterAI, building, serviceType, result), true, ignoreEntrancePoint);
+            result => OnServiceResult(characterAI, building, serviceType, result), usingRandomInteractable: true, ignoreEntrancePoint);
     }
 
     private static void OnServiceResult(BaseCharacterAIModule characterAI, Building building, BuildingType serviceType, InteractionActionResult result)
