@@ -254,7 +254,7 @@ public sealed class GameBootService : Service, IContentStartupContext
     private static long ProcessMilliseconds()
     {
         using var process = Process.GetCurrentProcess();
-        return (long)(DateTime.Now - process.StartTime).TotalMilliseconds;
+        return (long)(DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds;
     }
 
     // A saved id that the catalogue does not know is not played: it may come from an old or a foreign save.

@@ -28,7 +28,11 @@ public sealed class ContentInstaller : IContentInstaller
         var path = InstalledPath(content, true);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         Log.Info(string.Format("<b>[{0}]</b> Temporary download path:\r\n{1}", content.ContentType, path));
+        // A download streams into its temporary file, which is renamed into place once complete
+        // (ProcessDownloadedContent): the same write-aside-then-rename as the atomic writer.
+#pragma warning disable RS0030
         return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize, FileOptions.Asynchronous);
+#pragma warning restore RS0030
     }
 
     public void ProcessDownloadedContent(IDownloadableManifestData content)
