@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace StudioBackend;
 
@@ -24,3 +25,33 @@ public sealed record ValidationResultBody(List<PropertyResultBody> Errors)
     public static string Of(params (string Property, int Code)[] errors) =>
         StudioJson.Write(new ValidationResultBody(errors.Select(e => new PropertyResultBody(e.Property, e.Code, e.Property + " was refused")).ToList()));
 }
+
+/// <summary>One weighted server of the address map: `Uri`, `Weight`.</summary>
+public sealed record ApiRootEndpointBody(string Uri, int Weight);
+
+/// <summary>The balancer's address map.</summary>
+public sealed record ApiMapBody(
+    string Balancer, string Identity, string Master, List<ApiRootEndpointBody> Workers,
+    string ChatWebApi, string ChatSocket, List<ApiRootEndpointBody> ConfigsWebApi, string Analytics);
+
+/// <summary>The token reply; the token itself travels as "access_token".</summary>
+public record TokenBody
+{
+    [JsonPropertyName("access_token")]
+    public string? AccessToken { get; init; }
+    public long EncodedUserId { get; init; }
+    public string? AppVersion { get; init; }
+    public bool IsTestUser { get; init; }
+    public string? VirtualConfigsVersion { get; init; }
+    public string? SecretKey { get; init; }
+}
+
+/// <summary>The sign-up reply: a token and the new user's credentials.</summary>
+public sealed record SignUpBody : TokenBody
+{
+    public string? Login { get; init; }
+    public string? Password { get; init; }
+}
+
+/// <summary>The JSON body of linking, unlinking and force-deleting a provider account.</summary>
+public sealed record ChangeProviderAccountBody(string? ProviderId, int Type, string? PlayerName, string? TeamId, string? GameId);

@@ -21,13 +21,22 @@ public sealed class StudioHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private StudioHost(WebApplication app, StudioStore store, RequestRecorder recorder, ScriptedReplies scripts)
+    private StudioHost(WebApplication app, StudioStore store, RequestRecorder recorder, ScriptedReplies scripts,
+        BalancerControl balancer, IdentityControl identity)
     {
         _app = app;
         Store = store;
         Requests = recorder;
         Scripts = scripts;
+        Balancer = balancer;
+        Identity = identity;
     }
+
+    /// <summary>The balancer's answer: weighted lists, a delay, a stop, a map of the test's own.</summary>
+    public BalancerControl Balancer { get; }
+
+    /// <summary>The identity server: token lifetime, revocation, bearer checks.</summary>
+    public IdentityControl Identity { get; }
 
     public StudioStore Store { get; }
 
@@ -59,11 +68,30 @@ public sealed class StudioHost : IAsyncDisposable
             else await Play(context, reply).ConfigureAwait(false);
         });
 
-        var host = new StudioHost(app, store, recorder, scripts);
+        var balancer = new BalancerControl();
+        var identity = new IdentityControl(store);
+        StudioHost? host = null;
+        balancer.MapEndpoint(app, () => host!.BaseAddress);
+        identity.MapEndpoints(app);
+        ProviderAccountEndpoints.Map(app, store, identity);
+
+        host = new StudioHost(app, store, recorder, scripts, balancer, identity);
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         host.BaseAddress = address.TrimEnd('/');
         return host;
+    }
+
+    /// <summary>Which user a provider account is linked to, or nothing.</summary>
+    public Task<long?> ProviderAccountOwnerAsync(int type, string providerId) => ProviderAccountEndpoints.OwnerAsync(Store, type, providerId);
+
+    /// <summary>Back to the stand-in's own answers: no scripts, an empty record, the default balancer and token lifetime.</summary>
+    public void Reset()
+    {
+        Scripts.Clear();
+        Requests.Clear();
+        Balancer.Reset();
+        Identity.Reset();
     }
 
     /// <summary>Completes when the process is told to stop (Ctrl+C, SIGTERM).</summary>

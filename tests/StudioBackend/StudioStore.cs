@@ -8,7 +8,7 @@ namespace StudioBackend;
 /// </summary>
 public sealed class StudioStore : IDisposable
 {
-    private const int SchemaVersion = 1;
+    private const int SchemaVersion = 2;
 
     private readonly SemaphoreSlim _lock = new(1, 1);
     private readonly string _connectionString;
@@ -22,6 +22,31 @@ public sealed class StudioStore : IDisposable
         Execute(db, """
             CREATE TABLE IF NOT EXISTS meta (name TEXT PRIMARY KEY, value TEXT NOT NULL);
             INSERT OR IGNORE INTO meta (name, value) VALUES ('schema_version', $v);
+            CREATE TABLE IF NOT EXISTS users (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                login TEXT NOT NULL UNIQUE,
+                salt BLOB NOT NULL,
+                hash BLOB NOT NULL,
+                application_type TEXT NOT NULL,
+                platform TEXT NOT NULL,
+                version TEXT NOT NULL,
+                device_id TEXT,
+                is_test_user INTEGER NOT NULL,
+                is_first_launch INTEGER NOT NULL,
+                created_unix INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS tokens (
+                hash BLOB PRIMARY KEY,
+                user_id INTEGER NOT NULL,
+                expires_unix_ms INTEGER NOT NULL,
+                revoked INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS provider_accounts (
+                type INTEGER NOT NULL,
+                provider_id TEXT NOT NULL,
+                user_id INTEGER NOT NULL,
+                player_name TEXT,
+                team_id TEXT,
+                game_id TEXT,
+                PRIMARY KEY (type, provider_id));
             """, ("$v", SchemaVersion.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 

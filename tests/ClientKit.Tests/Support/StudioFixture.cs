@@ -16,12 +16,8 @@ public sealed class StudioFixture : IAsyncLifetime
 
     public string Url(string path) => BaseAddress + path;
 
-    /// <summary>Forgets the scripts and the record of requests; each test starts from a quiet stand-in.</summary>
-    public void Reset()
-    {
-        Host.Scripts.Clear();
-        Host.Requests.Clear();
-    }
+    /// <summary>Forgets scripts, the record of requests and the test's settings; each test starts from the stand-in's own answers.</summary>
+    public void Reset() => Host.Reset();
 
     public async Task InitializeAsync()
     {
