@@ -59,7 +59,9 @@ public sealed class CredentialTests : IClassFixture<StudioFixture>, IDisposable
     [Fact]
     public async Task A_signed_up_user_is_logged_in_without_a_token_request()
     {
-        var credential = NewCredential();
+        var credential = ClientKit.ClientServices.Credentials.Create(ApplicationType.Tolvane, Platform.Android, new Version(1, 4, 2), _net, ApiEnvironment.Production,
+            StudioMaps.AllAt(_studio.BaseAddress), isFirstLaunch: true);
+        _made.Add((IDisposable)credential);
         var user = Assert.IsType<Success<SignUpViewModel, ApiError>>(await credential.SignUpAsync(true, "device-1")).Value!;
         var link = await ProviderAccounts.Create(credential).LoginToAccountAsync(Google("g-1"));
 
@@ -111,13 +113,21 @@ public sealed class CredentialTests : IClassFixture<StudioFixture>, IDisposable
         Assert.Equal("device-1", _studio.Host.Requests.To(Endpoints.Token)[1].FormValue("DeviceId"));
     }
 
-    [Fact]
-    public async Task A_revoked_token_gives_a_401_a_fresh_token_and_a_resend_that_succeeds()
+    [Theory]
+    [InlineData("revoked")]
+    [InlineData("expired")]
+    public async Task A_refused_token_gives_a_401_a_fresh_token_and_a_resend_that_succeeds(string why)
     {
         var user = await SignUpAsync();
         var credential = NewCredential();
+        if (why == "expired") _studio.Host.Identity.TokenLifetime = TimeSpan.FromMilliseconds(200);
         await credential.AuthorizeAsync(user.Login!, user.Password!, false, null);
-        await _studio.Host.Identity.RevokeTokensAsync(user.Login!);
+        if (why == "revoked") await _studio.Host.Identity.RevokeTokensAsync(user.Login!);
+        else
+        {
+            await Task.Delay(400);
+            _studio.Host.Identity.TokenLifetime = TimeSpan.FromHours(1);
+        }
 
         var link = await ProviderAccounts.Create(credential).LoginToAccountAsync(Google("g-4"));
 
