@@ -2,6 +2,7 @@ using System.Reflection;
 using Platform;
 
 using Game.Core.Save;
+using Game.Core.Services;
 
 namespace Game.Analytics;
 

@@ -2,8 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Game.Characters.AI;
 using Game.Characters.Views;
-using Game.Views;
+using Game.Core.Services;
+using Game.Location.Locations;
+using Game.Location.Movement;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 
 namespace Game.Characters;

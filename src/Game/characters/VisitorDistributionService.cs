@@ -1,4 +1,10 @@
 using Game.Characters.AI;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Economy.Tables;
+using Game.Location.Buildings;
+using Game.Location.Interactables;
 using Game.Location.Movement;
 using Game.Views.World;
 using Platform;

@@ -2,6 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Game.Characters.AI;
 using Game.Characters.Views;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Location.Locations;
 using Game.Story;
 using Platform;
 

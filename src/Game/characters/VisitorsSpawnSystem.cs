@@ -1,5 +1,11 @@
 using System.Numerics;
 using Game.Characters.AI;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Economy.Tables;
+using Game.Location.Locations;
 using Game.Story;
 using Platform;
 

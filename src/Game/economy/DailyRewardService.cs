@@ -1,6 +1,13 @@
 using Game.Analytics;
 using Game.Backend.Localization;
 using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Economy.Rewards;
+using Game.Economy.Tables;
 using Game.Ui.Popups;
 using Game.Views;
 using Platform;

@@ -1,3 +1,9 @@
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Shop;
+
 namespace Game.Economy;
 
 /// <summary>

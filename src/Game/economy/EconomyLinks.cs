@@ -1,3 +1,8 @@
+using Game.Collections;
+using Game.Core.Services;
+using Game.Economy.Rewards;
+using Game.Economy.Tables;
+
 namespace Game.Economy;
 
 /// <summary>The tutorial's progress, as the economy reads it; whether one runs now comes from <see cref="Game.Core.Boot.TutorialGate"/>.</summary>

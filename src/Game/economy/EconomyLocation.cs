@@ -1,4 +1,7 @@
 using System.Runtime.CompilerServices;
+using Game.Core.Services;
+using Game.Location.Buildings;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Economy;

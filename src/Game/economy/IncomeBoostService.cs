@@ -1,4 +1,8 @@
 using Game.Analytics;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Time;
 using Platform;
 
 namespace Game.Economy;

@@ -1,4 +1,10 @@
 using Game.Analytics;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy.Rewards;
+using Game.Location.Locations;
 using Game.Ui.Popups;
 using Platform;
 

@@ -1,4 +1,10 @@
 using System.Globalization;
+using Game.Collections;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Economy;

@@ -1,5 +1,8 @@
 using Game.Analytics;
 using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
 
 namespace Game.Economy;
 

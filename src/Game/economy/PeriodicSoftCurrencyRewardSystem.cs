@@ -1,3 +1,8 @@
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Location.Locations;
 using Game.Views;
 using Platform;
 

@@ -1,4 +1,6 @@
 using Game.Core.Save;
+using Game.Core.Services;
+using Game.Shop;
 using Platform;
 
 namespace Game.Economy;

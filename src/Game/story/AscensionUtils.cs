@@ -1,4 +1,5 @@
 using Game.Core.Save;
+using Game.Core.Services;
 
 namespace Game.Story;
 

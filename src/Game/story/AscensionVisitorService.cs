@@ -1,4 +1,5 @@
 using Game.Collections;
+using Game.Core.Services;
 
 namespace Game.Story;
 

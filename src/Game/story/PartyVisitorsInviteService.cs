@@ -1,3 +1,7 @@
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Location.Buildings;
+
 namespace Game.Story;
 
 /// <summary>

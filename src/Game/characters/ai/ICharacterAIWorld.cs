@@ -1,6 +1,9 @@
 using System.Numerics;
+using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Characters.AI;

@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Game.Characters.Views;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
 using Game.Core.Time;
+using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;

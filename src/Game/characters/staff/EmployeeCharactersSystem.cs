@@ -2,6 +2,13 @@ using System.Collections;
 using System.Globalization;
 using Game.Characters.AI;
 using Game.Characters.Views;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Location.Buildings;
+using Game.Location.Interactables;
+using Game.Location.Locations;
 using Game.Views;
 using Platform;
 

@@ -1,4 +1,7 @@
 using Game.Characters.Views;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Characters;

@@ -1,3 +1,5 @@
+using Game.Backend.Localization;
+using Game.Core.Services;
 using Game.Ui.Popups;
 using Platform;
 

@@ -1,6 +1,13 @@
 using System.Collections;
 using System.Diagnostics;
 using Game.Backend.Content;
+using Game.Backend.Localization;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Economy.Tables;
 using Game.Location.Locations;
 using Game.Ui.Popups;
 using Platform;

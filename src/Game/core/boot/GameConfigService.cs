@@ -1,5 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
+using Game.Core.Observable;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Core.Utils;
 using Platform;
 
 namespace Game.Core.Boot;

@@ -1,3 +1,6 @@
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Time;
 using Game.Ui.Popups;
 
 namespace Game.Core.Boot;

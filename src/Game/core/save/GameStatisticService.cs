@@ -1,5 +1,10 @@
 using System.Collections;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
 using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Core.Save;

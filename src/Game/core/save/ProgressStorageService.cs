@@ -2,6 +2,11 @@ using System.Collections;
 using Game.Analytics;
 using Game.Backend.Game;
 using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Core.Save;

@@ -1,5 +1,9 @@
 using System.Globalization;
 using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy.Tables;
+using Game.Location.Buildings;
+using Game.Shop;
 using Platform;
 
 namespace Game.Core.Utils;

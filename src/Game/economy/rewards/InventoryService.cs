@@ -1,3 +1,7 @@
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
 using Platform;
 
 namespace Game.Economy.Rewards;

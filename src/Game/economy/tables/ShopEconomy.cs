@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Economy.Rewards;
+using Game.Location.Locations;
 using Game.Shop;
 
 namespace Game.Economy.Tables;

@@ -1,6 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Characters.AI;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy.Tables;
+using Game.Economy;
 using Game.Location.Interactables;
 using Game.Views.World;
 using Platform;

@@ -1,3 +1,10 @@
+using Game.Characters;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Economy;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Location.Buildings;

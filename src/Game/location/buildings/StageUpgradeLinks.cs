@@ -1,5 +1,7 @@
-using Game.Economy;
+using Game.Core.Save;
+using Game.Core.Services;
 using Game.Economy.Tables;
+using Game.Economy;
 using Platform;
 
 namespace Game.Location.Buildings;

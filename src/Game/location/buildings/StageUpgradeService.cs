@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Game.Collections;
-using Game.Economy;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Story;
 using Game.Ui.Popups;
 using Game.Views;

@@ -1,5 +1,6 @@
-using Game.Location.Buildings;
 using Game.Characters;
+using Game.Core.Services;
+using Game.Location.Buildings;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
 

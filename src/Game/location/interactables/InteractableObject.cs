@@ -1,7 +1,10 @@
 using System.Numerics;
 using Game.Characters;
-using Game.Economy;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Location.Movement;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;

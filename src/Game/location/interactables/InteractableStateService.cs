@@ -1,3 +1,5 @@
+using Game.Core.Events;
+using Game.Core.Services;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
 

@@ -1,8 +1,15 @@
 using System.Globalization;
-using Game.Characters;
 using Game.Characters.AI;
 using Game.Characters.Views;
+using Game.Characters;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy.Tables;
 using Game.Location.Buildings;
+using Game.Location.Locations;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
 

@@ -1,3 +1,5 @@
+using Game.Core.Services;
+
 namespace Game.Location.Locations;
 
 /// <summary>The analytics event of the upgrades progress.</summary>

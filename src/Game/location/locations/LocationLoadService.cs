@@ -1,4 +1,13 @@
 using Game.Backend.Content;
+using Game.Characters;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Economy.Tables;
+using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Ui.Popups;
 using Game.Views.World;

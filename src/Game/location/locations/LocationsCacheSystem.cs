@@ -1,4 +1,8 @@
 using System.Text.Json;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Core.Utils;
 using Platform;
 
 namespace Game.Location.Locations;

@@ -1,5 +1,11 @@
 using System.Collections;
 using Game.Analytics;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy.Tables;
+using Game.Economy;
 using Game.Story;
 using Platform;
 

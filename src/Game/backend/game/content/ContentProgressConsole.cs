@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core.Events;
 using Platform;
 
 namespace Game.Backend.Content;

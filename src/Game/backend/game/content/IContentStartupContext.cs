@@ -1,3 +1,7 @@
+using Game.Backend.Localization;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Backend.Content;

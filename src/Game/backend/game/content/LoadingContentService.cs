@@ -1,3 +1,6 @@
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Backend.Content;

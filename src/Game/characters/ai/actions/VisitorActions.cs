@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
