@@ -1,4 +1,6 @@
 using Game.Backend.Localization;
+using Game.Core.Utils;
+using Game.Economy.Tables;
 using Game.Quests;
 using Game.Views;
 
@@ -33,6 +35,9 @@ public static class Get
     public static ViewCommonVars ViewVars => _viewVars ??= new ViewCommonVars();
     public static TutorialCommonVars TutorialVars => _tutorVars ??= new TutorialCommonVars();
     public static LocalizationUtils LocalizationUtils => _localizationUtils ??= new LocalizationUtils();
+
+    /// <summary>The global design table, looked up through the economy lookup on every read (the lookup keeps its own cache).</summary>
+    public static GlobalEconomy? GlobalEconomy => EconomyUtils.GetEconomy<GlobalEconomy>();
 
     /// <summary>The root settings asset, loaded on first use.</summary>
     public static Settings.SettingsLinker Settings => Core.Settings.SettingsLinker.Asset;
