@@ -111,27 +111,39 @@ public sealed class ContentServicesTests : IDisposable
     public void Without_the_start_location_the_error_window_offers_a_retry_and_the_game_waits()
     {
         _fx.WritePreload(new Manifest { GeneralVersion = 1 }, Table("GlobalEconomy", 1, "{}"));
-        Start(withHost: false);
+        Start(withHost: true);
 
         Assert.True(StepUntil(() => _context.Errors.Count > 0));
         var retry = Assert.Single(_context.Errors);
         Assert.NotNull(retry);
         _game!.Step(5);
         Assert.Equal(0, _context.ReadyCalls);
+        Assert.Null(_game.Host.Host.StartFailure);
 
-        // The next build ships the location; confirming the window runs the pass again.
-        PreloadStartLocation();
-        File.WriteAllText(Path.Combine(_fx.PreloadFolder, "Manifest.json"),
-            ManifestJson.Write(new Manifest
-            {
-                GeneralVersion = 1,
-                DownloadableManifestData = [Table("Location1", 1, "{\"Coins\":1}").Item1, Table("GlobalEconomy", 2, "{}").Item1, Template("Location1", 1, "{}").Item1],
-            }));
-        Directory.CreateDirectory(Path.Combine(_fx.PreloadFolder, "Economy", "2"));
-        File.WriteAllText(Path.Combine(_fx.PreloadFolder, "Economy", "2", "GlobalEconomy.asset.pack"), "{}");
+        // The host brings the location; confirming the window runs the pass again.
+        _fx.Publish(new Manifest { GeneralVersion = 1, RequiredAppVersion = "1.0" },
+            Table("Location1", 1, "{\"Coins\":1}"), Table("GlobalEconomy", 2, "{}"), Template("Location1", 1, "{}"));
         retry!();
         Assert.True(StepUntil(() => _context.ReadyCalls > 0));
         Assert.Single(_context.Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_host_missing_or_damaged_built_in_content_fails_the_start_with_its_reason(bool damaged)
+    {
+        var (location, text) = Table("Location1", 1, "{\"Coins\":1}");
+        if (damaged)
+            location.Sha256 = ContentHash.Of(System.Text.Encoding.UTF8.GetBytes("{\"Coins\":2}")); // the file is not the one shipped
+        _fx.WritePreload(new Manifest { GeneralVersion = 1 }, Table("GlobalEconomy", 1, "{}"), Template("Location1", 1, "{}"), damaged ? (location, text) : Table("Other", 1, "{}"));
+        Start(withHost: false);
+
+        Assert.True(StepUntil(() => _game!.Host.Host.StartFailure != null));
+        Assert.Contains("built-in content", _game!.Host.Host.StartFailure);
+        Assert.Equal(0, _context.ReadyCalls);
+        Assert.Empty(_context.Errors);
+        Assert.NotNull(Platform.UI.StartFailureScreen.Current);
     }
 
     [Fact]
