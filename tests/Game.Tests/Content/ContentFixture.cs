@@ -33,6 +33,11 @@ sealed class ContentFixture : IDisposable
         PackageFolder = PackageFolder,
         AppVersion = AppVersion,
         IsNetworkAvailable = () => true,
+        // Short enough that a test of a stalled host is quick, long enough for a busy machine.
+        ConnectTimeout = TimeSpan.FromSeconds(5),
+        ManifestTimeout = TimeSpan.FromSeconds(5),
+        IdleTimeout = TimeSpan.FromSeconds(1),
+        StartHostWait = TimeSpan.FromMilliseconds(200),
     };
 
     public static DownloadableManifestData Item(string path, string name, int version, string tag, string text) =>

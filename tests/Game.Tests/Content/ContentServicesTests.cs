@@ -243,6 +243,56 @@ public sealed class ContentServicesTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_slow_host_does_not_hold_the_start_and_its_update_arrives_beside_the_running_game()
+    {
+        PreloadStartLocation();
+        _fx.Publish(new Manifest { GeneralVersion = 1, RequiredAppVersion = "1.0" },
+            Table("Location1", 1, "{\"Coins\":1}"), Table("GlobalEconomy", 2, "{\"Coins\":20}"), Template("Location1", 1, "{}"));
+        var manifest = ContentFixture.RemoteBase + "Manifest.json";
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        _fx.Server.Handlers[manifest] = TestContentServer.Delayed(_fx.Server.Files[manifest], TimeSpan.FromSeconds(1.5));
+        ContentSettings.Override = _fx.Settings() with { ManifestTimeout = TimeSpan.FromSeconds(30) };
+        LoadingContentService.Context = _context;
+        _game = GameHarness.Start(ServiceRegistration.Of<LoadingContentService>(), ServiceRegistration.Of<ContentManagerService>());
+
+        Assert.True(StepUntil(() => _context.ReadyCalls > 0));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1.5), $"the start waited {clock.Elapsed} for the host");
+        Assert.Empty(_context.Errors);
+        Assert.Equal("{\"Coins\":2}", _fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
+
+        // A feature that asks now waits for the update that is still going on, then runs its own.
+        _fx.Server.Handlers.Clear();
+        var service = Get.Service<LoadingContentService>()!;
+        ContentLoadResult? result = null;
+        _ = Record();
+        Assert.True(StepUntil(() => result != null));
+        Assert.Equal(new ContentLoadResult(LoadResult.Success), result);
+        Assert.Equal("{\"Coins\":20}", _fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
+        Assert.Equal(1, _fx.Server.Requests.Count(r => r.EndsWith("GlobalEconomy.asset.pack", StringComparison.Ordinal)));
+
+        async Task Record() => result = await service.UpdateContent("Economy", "Location1");
+    }
+
+    [Fact]
+    public void An_installed_table_the_game_cannot_read_is_set_aside_and_read_from_the_preloaded_copy()
+    {
+        PreloadStartLocation();
+        Start(withHost: false);
+        Assert.True(StepUntil(() => _context.ReadyCalls > 0));
+        _game!.Dispose();
+
+        // Well-formed, of the size the manifest gives (which has no hash), and not a table at all.
+        File.WriteAllText(_fx.Installed("Economy", "GlobalEconomy.asset.pack"), "[\"Coins\",2]");
+        _context.ReadyCalls = 0;
+        Start(withHost: false);
+        Assert.True(StepUntil(() => _context.ReadyCalls > 0));
+
+        Assert.Equal(2, Get.Service<ContentManagerService>()!.GetEconomy<Coins>("GlobalEconomy")!.Value);
+        Assert.Equal("{\"Coins\":2}", _fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
+        Assert.Single(Directory.GetFiles(Path.Combine(_fx.ContentFolder, "Economy"), "GlobalEconomy.asset.pack.*.bad"));
+    }
+
     sealed class ObservableToken(SubscriptionToken? token) : IDisposable
     {
         public void Dispose() => ViewEventBus.Unsubscribe(token);
