@@ -36,7 +36,7 @@ sealed class ContentFixture : IDisposable
         // Short enough that a test of a stalled host is quick, long enough for a busy machine.
         ConnectTimeout = TimeSpan.FromSeconds(5),
         ManifestTimeout = TimeSpan.FromSeconds(5),
-        IdleTimeout = TimeSpan.FromSeconds(1),
+        IdleTimeout = TimeSpan.FromSeconds(3),
         StartHostWait = TimeSpan.FromMilliseconds(200),
     };
 

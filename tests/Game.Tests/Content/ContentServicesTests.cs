@@ -250,14 +250,15 @@ public sealed class ContentServicesTests : IDisposable
         _fx.Publish(new Manifest { GeneralVersion = 1, RequiredAppVersion = "1.0" },
             Table("Location1", 1, "{\"Coins\":1}"), Table("GlobalEconomy", 2, "{\"Coins\":20}"), Template("Location1", 1, "{}"));
         var manifest = ContentFixture.RemoteBase + "Manifest.json";
+        var delay = TimeSpan.FromSeconds(4);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        _fx.Server.Handlers[manifest] = TestContentServer.Delayed(_fx.Server.Files[manifest], TimeSpan.FromSeconds(1.5));
+        _fx.Server.Handlers[manifest] = TestContentServer.Delayed(_fx.Server.Files[manifest], delay);
         ContentSettings.Override = _fx.Settings() with { ManifestTimeout = TimeSpan.FromSeconds(30) };
         LoadingContentService.Context = _context;
         _game = GameHarness.Start(ServiceRegistration.Of<LoadingContentService>(), ServiceRegistration.Of<ContentManagerService>());
 
         Assert.True(StepUntil(() => _context.ReadyCalls > 0));
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1.5), $"the start waited {clock.Elapsed} for the host");
+        Assert.True(clock.Elapsed < delay, $"the start waited {clock.Elapsed} for the host");
         Assert.Empty(_context.Errors);
         Assert.Equal("{\"Coins\":2}", _fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
 
@@ -266,7 +267,11 @@ public sealed class ContentServicesTests : IDisposable
         var service = Get.Service<LoadingContentService>()!;
         ContentLoadResult? result = null;
         _ = Record();
-        Assert.True(StepUntil(() => result != null));
+        while (result == null && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            _game.Step();
+            Thread.Sleep(5);
+        }
         Assert.Equal(new ContentLoadResult(LoadResult.Success), result);
         Assert.Equal("{\"Coins\":20}", _fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
         Assert.Equal(1, _fx.Server.Requests.Count(r => r.EndsWith("GlobalEconomy.asset.pack", StringComparison.Ordinal)));

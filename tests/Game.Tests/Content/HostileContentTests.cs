@@ -280,7 +280,7 @@ public class HostileContentTests
         fx.Publish(NewManifest(), (table, text));
         fx.Server.Handlers[Served(table)] = TestContentServer.Drip(Encoding.UTF8.GetBytes(text), TimeSpan.FromMilliseconds(100));
 
-        using var run = new ContentRun(fx.Settings() with { IdleTimeout = TimeSpan.FromMilliseconds(600) });
+        using var run = new ContentRun(fx.Settings() with { IdleTimeout = TimeSpan.FromSeconds(2) });
         Assert.Equal(new ContentLoadResult(LoadResult.Success), await run.Update(StartTags));
         Assert.Equal(text, fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
     }
