@@ -316,6 +316,16 @@ public class HostileContentTests
         Assert.Empty(Directory.EnumerateFileSystemEntries(elsewhere));
     }
 
+    [Theory]
+    [InlineData("https://user:pw@cdn.example.org/a/Manifest.json?1", "https://cdn.example.org/a/Manifest.json?1")]
+    [InlineData("https://user@cdn.example.org/", "https://cdn.example.org/")]
+    [InlineData("https://cdn.example.org/a@b/c", "https://cdn.example.org/a@b/c")]
+    [InlineData("ht tp://us:pw@host/x", "ht tp://host/x")]
+    [InlineData("us:pw@host/x@y", "host/x@y")]
+    [InlineData("", "")]
+    public void Addresses_are_logged_without_their_user_part(string address, string logged) =>
+        Assert.Equal(logged, CdnUtils.ForLog(address));
+
     [Fact]
     public async Task A_password_in_the_host_address_never_reaches_the_log()
     {

@@ -83,7 +83,7 @@ public static class CdnUtils
     {
         if (string.IsNullOrEmpty(address))
             return "";
-        if (Uri.TryCreate(address, UriKind.Absolute, out var uri))
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Authority.Length > 0)
             return uri.UserInfo.Length > 0 ? new UriBuilder(uri) { UserName = "", Password = "" }.Uri.AbsoluteUri : address;
         // Not a well-formed address: still never show what stands before an "@" of its authority.
         var start = address.IndexOf("://", StringComparison.Ordinal);
