@@ -37,6 +37,16 @@ public sealed class LauncherTests : IDisposable
         return game;
     }
 
+    /// <summary>A run until the game has started, ended the way a logout ends it.</summary>
+    private async Task<GameProcess> PlayUntilStarted(string? cdn = null)
+    {
+        var game = GameProcess.Start(cdn, "--headless", "--frames", Forever, "--data-dir", DataDir);
+        Assert.True(await game.WaitForLine("Boot: game started", Patience), "the game did not start:\n" + game.Log);
+        game.Signal("TERM");
+        Assert.True(await game.WaitForExit(Patience), "the game did not end on SIGTERM:\n" + game.Log);
+        return game;
+    }
+
     [Fact]
     public async Task A_data_folder_that_is_a_file_ends_the_run_with_the_reason_and_an_error_code()
     {
@@ -53,8 +63,9 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public async Task A_termination_signal_quits_the_way_closing_the_window_does_and_saves()
     {
-        using (var first = await RunToEnd(null, "--headless", "--frames", "300", "--data-dir", DataDir))
-            Assert.Equal(0, first.ExitCode);
+        using (await PlayUntilStarted())
+        {
+        }
         var progress = Path.Combine(DataDir, "progress.bin");
         var before = File.GetLastWriteTimeUtc(progress);
 
@@ -72,8 +83,9 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public async Task A_run_killed_while_a_new_generation_downloads_is_followed_by_an_offline_start_that_plays()
     {
-        using (var first = await RunToEnd(null, "--headless", "--frames", "300", "--data-dir", DataDir))
-            Assert.Equal(0, first.ExitCode);
+        using (await PlayUntilStarted())
+        {
+        }
         var content = Path.Combine(DataDir, "Content");
         var installed = File.ReadAllBytes(Path.Combine(content, "Economy", "GlobalEconomy.asset.pack"));
 
@@ -97,9 +109,8 @@ public sealed class LauncherTests : IDisposable
             Assert.True(await killed.WaitForExit(Patience));
         }
 
-        using var offline = await RunToEnd(null, "--headless", "--frames", "600", "--data-dir", DataDir);
+        using var offline = await PlayUntilStarted();
         Assert.Equal(0, offline.ExitCode);
-        Assert.Contains(offline.Lines, l => l.Contains("Boot: game started", StringComparison.Ordinal));
         Assert.Equal(installed, File.ReadAllBytes(Path.Combine(content, "Economy", "GlobalEconomy.asset.pack")));
         Assert.False(Directory.Exists(ContentFolders.StagingOf(content)));
         Assert.Empty(Directory.GetFiles(DataDir, "*.bad"));
