@@ -130,7 +130,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         if (!RL.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
             // Meshes still draw, in their colours, unshaded.
-            Console.Error.WriteLine("world: the mesh shader did not compile; meshes are drawn unshaded");
+            Log.Warning("world: the mesh shader did not compile; meshes are drawn unshaded");
             return;
         }
         _material.Shader = shader;
