@@ -506,9 +506,10 @@ public class LargeNumberTests
         }
     }
 
-    // Mostly short or tie-prone digit strings, so that carries, cancellations and halves come up often.
+    // Mostly short or tie-prone digit strings, so that carries, cancellations and halves come up often; now and then zero.
     private static LargeNumber RandomNumber(Random random, int near)
     {
+        if (random.Next(25) == 0) return LargeNumber.Zero;
         var digits = random.Next(4) switch
         {
             0 => random.NextInt64(100_000_000_000_000, 1_000_000_000_000_000),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text.Json.Serialization;
 
 namespace Platform;
@@ -28,6 +29,7 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
     private const double KLimit = 1e15;
     private const int KDigits = 14;
     private const double HalfScale = 5e13;
+    private const double ProductSlack = 8796093022208; // 2^43
 
     private readonly double _k;
     private readonly int _m;
@@ -145,27 +147,35 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
     // ---- arithmetic ----
 
     // The arithmetic operators inline their common case, so a chain of them keeps its values in registers
-    // and pays about one double operation and one rounding; carries, cancellations, ties and range edges
-    // go to the out-of-line slow paths. Zero is the only value whose K has all bits clear.
+    // and pays about one double operation and one rounding; carries, cancellations, ties, zeros and range
+    // edges go to the out-of-line slow paths.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static LargeNumber operator +(LargeNumber a, LargeNumber b)
     {
-        if (BitConverter.DoubleToInt64Bits(b._k) == 0) return a;
-        if (BitConverter.DoubleToInt64Bits(a._k) == 0) return b;
         var gap = (long)a._m - b._m;
-        if (gap >= 0) return gap <= MaxAddGap ? AddAligned(a._k, b._k, (int)gap, a._m) : a;
-        return gap >= -MaxAddGap ? AddAligned(b._k, a._k, (int)-gap, b._m) : b;
+        if ((ulong)(gap + MaxAddGap) > 2 * MaxAddGap) return AddFar(a, b, gap);
+        return gap >= 0 ? AddAligned(a._k, b._k, (int)gap, a._m) : AddAligned(b._k, a._k, (int)-gap, b._m);
+    }
+
+    // More than MaxAddGap powers apart: the larger is the sum, unless it is zero (whose magnitude is 0).
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static LargeNumber AddFar(LargeNumber a, LargeNumber b, long gap)
+    {
+        if (a._k == 0) return b;
+        if (b._k == 0) return a;
+        return gap > 0 ? a : b;
     }
 
     // big has the larger magnitude m; small is gap powers of ten lower. big is a whole number, so the
     // sum rounded to a whole K is big plus small's share rounded on its own (exactly, since the share is
-    // a correctly rounded quotient), except at a tie, where the parity of the sum decides.
+    // a correctly rounded quotient), except at a tie, where the parity of the sum decides. A zero never
+    // passes the range test, so it goes the slow way.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static LargeNumber AddAligned(double big, double small, int gap, int m)
     {
         // Multiplying by the rounded reciprocal is cheaper than dividing; the exact remainder
         // small - rounded·10^gap (a whole number below 2^53) tells whether the share rounded right.
-        ref readonly var p = ref Pow10.Steps[gap];
+        ref readonly var p = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Pow10.Steps), gap);
         var rounded = Math.Round(small * p.Inverse);
         var s = big + rounded;
         // Strictly above 10^14: the unrounded sum cannot have dropped below the larger magnitude.
@@ -182,8 +192,8 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
     private const ulong KMinBits = 0x42D6BCC41E900000; // 1e14
     private const ulong KLimitBits = 0x430C6BF526340000; // 1e15
 
-    // A carry into the next power, a tie, or a cancellation that needs the digits below the larger
-    // magnitude; rounded from exact values throughout.
+    // A carry into the next power, a tie, a zero, or a cancellation that needs the digits below the
+    // larger magnitude; rounded from exact values throughout.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static LargeNumber AddCarryOrCancel(double big, double small, int gap, int m)
     {
@@ -248,13 +258,15 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
         // K_a·K_b / 10^14 at the summed magnitude (or / 10^15 one power up, which the slow path takes, as it
         // takes zero: its K leaves the range).
         var r = Math.Round(a._k * (b._k * 1e-14));
-        if (Math.Abs(r) is >= KMin and < KLimit && m == (int)m)
+        if ((ulong)(BitConverter.DoubleToInt64Bits(r) & long.MaxValue) - KMinBits < KLimitBits - KMinBits && m == (int)m)
         {
             // Checked against the exact remainder: K_a·K_b = hi + lo exactly, and hi - r·10^14 is a whole
-            // number below 2^53, so both fused steps are exact.
+            // number below 2^53, so both fused steps are exact. The product is below 2^97, so |lo| is at
+            // most 2^43: a remainder that far inside the half needs no lo.
             var hi = a._k * b._k;
-            var rem = Math.FusedMultiplyAdd(-r, KScale, hi) + Math.FusedMultiplyAdd(a._k, b._k, -hi);
-            if (Math.Abs(rem) < HalfScale) return new LargeNumber(r, (int)m, raw: true);
+            var rem = Math.Abs(Math.FusedMultiplyAdd(-r, KScale, hi));
+            if (rem < HalfScale - ProductSlack || Math.Abs(Math.FusedMultiplyAdd(-r, KScale, hi) + Math.FusedMultiplyAdd(a._k, b._k, -hi)) < HalfScale)
+                return new LargeNumber(r, (int)m, raw: true);
         }
         return MultiplySlow(a._k, b._k, m);
     }
