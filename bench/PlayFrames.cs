@@ -121,6 +121,17 @@ internal static class PlayFrames
                 if (f > 4 * median) perFiveSeconds[(int)(t / 5000)]++;
             }
             Console.WriteLine("slow frames per 5 s: " + string.Join(" ", perFiveSeconds));
+            // Presenting is where a software GL rasterises, and where a busy machine shows; the other
+            // phases are the game's own work.
+            var byPhase = new int[4];
+            for (var i = 0; i < frames.Count; i++)
+            {
+                if (frames[i] <= 4 * median) continue;
+                var p = phases[i];
+                var longest = Math.Max(Math.Max(p.Update, p.World), Math.Max(p.Ui, p.Present));
+                byPhase[longest == p.Update ? 0 : longest == p.World ? 1 : longest == p.Ui ? 2 : 3]++;
+            }
+            Console.WriteLine($"slow frames by their longest phase: update {byPhase[0]}, world {byPhase[1]}, UI {byPhase[2]}, present {byPhase[3]}");
         }
         return 0;
     }

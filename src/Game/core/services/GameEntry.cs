@@ -22,8 +22,9 @@ public static class GameEntry
 
     /// <summary>
     /// Starts, on other cores, what the start would otherwise wait for on the main thread: reading the
-    /// settings asset (about 180 ms, mostly the JSON reader learning its types) and the JSON reader learning
-    /// the saved records' types (the first read of the statistics and the saved game pays that). Called at
+    /// settings asset (about 180 ms, mostly the JSON reader learning its types) and the JSON serializer
+    /// learning the saved records' types, to read and to write (the first read of the statistics and the
+    /// saved game, and their first saves, pay that). Called at
     /// the very start of the process, while the window opens; a start that gets there first waits for the
     /// settings instead of reading them twice.
     /// </summary>
@@ -34,6 +35,9 @@ public static class GameEntry
             var read = Save.SerializationFactory.GetSettings(Save.Utils.GetReadConverters());
             System.Text.Json.JsonSerializer.Deserialize<Save.GeneralStatistic>("{}", read);
             System.Text.Json.JsonSerializer.Deserialize<Save.PlayerProgressData>("{}", read);
+            // Writing learns its own part: the first statistics save, ten seconds in, would pay it in a frame.
+            Save.SerializationFactory.SerializeWithSettings(new Save.GeneralStatistic(), Save.Utils.GetWriteConverters());
+            Save.SerializationFactory.SerializeWithSettings(new Save.PlayerProgressData(), Save.Utils.GetWriteConverters());
         })));
 
     // Only a head start is lost: the start reads the same again and reports what is wrong.
