@@ -33,7 +33,14 @@ public sealed class IdentityControl
     {
         var header = context.Request.Headers.Authorization.ToString();
         if (!header.StartsWith("Bearer ", StringComparison.Ordinal)) return Task.FromResult<long?>(null);
-        var hash = TokenHash(header["Bearer ".Length..].Trim());
+        return UserOfTokenAsync(header["Bearer ".Length..].Trim());
+    }
+
+    /// <summary>The user whose valid token this is, or nothing.</summary>
+    public Task<long?> UserOfTokenAsync(string? token)
+    {
+        if (string.IsNullOrEmpty(token)) return Task.FromResult<long?>(null);
+        var hash = TokenHash(token);
         var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         return _store.WithConnectionAsync(db => StudioStore.Scalar(db,
             "SELECT user_id FROM tokens WHERE hash = $h AND revoked = 0 AND expires_unix_ms > $now", ("$h", hash), ("$now", now)) is long id

@@ -1,20 +1,25 @@
 namespace StudioBackend;
 
-// The developer's stand-in: dotnet run --project tests/StudioBackend -- --urls http://127.0.0.1:5080 --data studio.db
+// The developer's stand-in: dotnet run --project tests/StudioBackend -- --urls http://127.0.0.1:5080 --data studio.db [--chat-port 5081]
 internal static class Program
 {
     private static async Task<int> Main(string[] args)
     {
         var urls = "http://127.0.0.1:5080";
         var data = "studio.db";
+        var chatPort = 0;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--urls" when i + 1 < args.Length: urls = args[++i]; break;
                 case "--data" when i + 1 < args.Length: data = args[++i]; break;
+                case "--chat-port" when i + 1 < args.Length && int.TryParse(args[i + 1], System.Globalization.NumberStyles.None,
+                    System.Globalization.CultureInfo.InvariantCulture, out chatPort) && chatPort <= 65535:
+                    i++;
+                    break;
                 default:
-                    await Console.Error.WriteLineAsync("usage: StudioBackend [--urls http://127.0.0.1:PORT] [--data FILE]");
+                    await Console.Error.WriteLineAsync("usage: StudioBackend [--urls http://127.0.0.1:PORT] [--data FILE] [--chat-port PORT]");
                     return 2;
             }
         }
@@ -25,8 +30,8 @@ internal static class Program
             return 2;
         }
 
-        await using var host = await StudioHost.StartAsync(new StudioOptions(data, uri.Port, Quiet: false));
-        Console.WriteLine($"Studio backend stand-in on {host.BaseAddress}, database {host.Store.Path}. Ctrl+C stops it.");
+        await using var host = await StudioHost.StartAsync(new StudioOptions(data, uri.Port, Quiet: false, ChatPort: chatPort));
+        Console.WriteLine($"Studio backend stand-in on {host.BaseAddress}, chat socket {host.ChatAddress}, database {host.Store.Path}. Ctrl+C stops it.");
         await host.WaitForShutdownAsync();
         return 0;
     }

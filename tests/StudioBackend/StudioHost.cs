@@ -7,11 +7,12 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using StudioBackend.WebSocketCore;
 
 namespace StudioBackend;
 
 /// <summary>How to start the stand-in.</summary>
-public sealed record StudioOptions(string DatabasePath, int Port = 0, bool Quiet = true);
+public sealed record StudioOptions(string DatabasePath, int Port = 0, bool Quiet = true, int ChatPort = 0);
 
 /// <summary>
 /// The studio backend stand-in: a minimal API on Kestrel, bound to 127.0.0.1 only, with its state in
@@ -20,11 +21,14 @@ public sealed record StudioOptions(string DatabasePath, int Port = 0, bool Quiet
 public sealed class StudioHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
+    private readonly WebSocketServerListener _chatServer;
 
     private StudioHost(WebApplication app, StudioStore store, RequestRecorder recorder, ScriptedReplies scripts,
-        BalancerControl balancer, IdentityControl identity)
+        BalancerControl balancer, IdentityControl identity, ChatControl chat, WebSocketServerListener chatServer)
     {
         _app = app;
+        _chatServer = chatServer;
+        Chat = chat;
         Store = store;
         Requests = recorder;
         Scripts = scripts;
@@ -37,6 +41,12 @@ public sealed class StudioHost : IAsyncDisposable
 
     /// <summary>The identity server: token lifetime, revocation, bearer checks.</summary>
     public IdentityControl Identity { get; }
+
+    /// <summary>The chat socket: guild membership for the chat, the frames received, close and drop commands.</summary>
+    public ChatControl Chat { get; }
+
+    /// <summary>"ws://127.0.0.1:port/api", the chat socket's own port.</summary>
+    public string ChatAddress => _chatServer.Address;
 
     public StudioStore Store { get; }
 
@@ -70,12 +80,16 @@ public sealed class StudioHost : IAsyncDisposable
 
         var balancer = new BalancerControl();
         var identity = new IdentityControl(store);
+        var chat = new ChatControl(identity);
+        var chatServer = (WebSocketServerListener)Server.Create(
+            new ServerOptions { Port = options.ChatPort, LogLevel = options.Quiet ? SocketLogLevel.Fatal : SocketLogLevel.Info }, chat);
         StudioHost? host = null;
-        balancer.MapEndpoint(app, () => host!.BaseAddress);
+        balancer.MapEndpoint(app, () => host!.BaseAddress, () => host!.ChatAddress);
         identity.MapEndpoints(app);
         ProviderAccountEndpoints.Map(app, store, identity);
 
-        host = new StudioHost(app, store, recorder, scripts, balancer, identity);
+        host = new StudioHost(app, store, recorder, scripts, balancer, identity, chat, chatServer);
+        chatServer.Start();
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         host.BaseAddress = address.TrimEnd('/');
@@ -92,6 +106,7 @@ public sealed class StudioHost : IAsyncDisposable
         Requests.Clear();
         Balancer.Reset();
         Identity.Reset();
+        Chat.Reset();
     }
 
     /// <summary>Completes when the process is told to stop (Ctrl+C, SIGTERM).</summary>
@@ -99,6 +114,8 @@ public sealed class StudioHost : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        Chat.Reset();
+        _chatServer.Stop();
         await _app.StopAsync().ConfigureAwait(false);
         await _app.DisposeAsync().ConfigureAwait(false);
         Store.Dispose();
