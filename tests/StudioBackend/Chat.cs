@@ -10,8 +10,8 @@ public sealed record ChatFrame(string SessionId, long? UserId, string Text, int?
 
 /// <summary>
 /// The chat socket at "/api": the first frame must be a token the identity server knows; chat lines
-/// go to the connections of the sender's guild. Guild membership is the tests' to set
-/// (<see cref="SetGuild"/>). Frames are written here from the protocol's tables, member for member.
+/// go to the connections of the sender's guild (<see cref="GuildControl"/>). Frames are written here
+/// from the protocol's tables, member for member.
 /// </summary>
 public sealed class ChatControl : IWebSocketEventListener
 {
@@ -20,22 +20,23 @@ public sealed class ChatControl : IWebSocketEventListener
         InvalidJsonContent = 29;
 
     private readonly IdentityControl _identity;
+    private readonly GuildControl _guilds;
     private readonly ConcurrentDictionary<string, Connection> _connections = new();
-    private readonly ConcurrentDictionary<long, long> _guildOf = new();
     private readonly ConcurrentQueue<ChatFrame> _frames = new();
     private readonly List<Line> _lines = new();
     private long _nextHelpId;
     private int _opened;
 
-    internal ChatControl(IdentityControl identity) => _identity = identity;
+    internal ChatControl(IdentityControl identity, GuildControl guilds)
+    {
+        _identity = identity;
+        _guilds = guilds;
+    }
 
     /// <summary>Connections opened since the last reset.</summary>
     public int ConnectionsOpened => Volatile.Read(ref _opened);
 
     public IReadOnlyList<ChatFrame> Frames => _frames.ToArray();
-
-    /// <summary>Puts a user in a guild for the chat: its lines go to that guild's connections.</summary>
-    public void SetGuild(long userId, long guildId) => _guildOf[userId] = guildId;
 
     /// <summary>Sends a frame of the test's own to every connection of the user.</summary>
     public void Push(long userId, string frame)
@@ -61,7 +62,6 @@ public sealed class ChatControl : IWebSocketEventListener
     {
         foreach (var c in _connections.Values) c.Session.Drop();
         _connections.Clear();
-        _guildOf.Clear();
         _frames.Clear();
         lock (_lines) _lines.Clear();
         Volatile.Write(ref _opened, 0);
@@ -93,8 +93,6 @@ public sealed class ChatControl : IWebSocketEventListener
 
     private IEnumerable<Connection> Of(long userId) => _connections.Values.Where(c => c.UserId == userId).ToArray();
 
-    private IEnumerable<Connection> OfGuild(long guildId) =>
-        _connections.Values.Where(c => c.UserId is { } u && _guildOf.TryGetValue(u, out var g) && g == guildId).ToArray();
 
     private async Task HandleAsync(Connection connection, string text)
     {
@@ -138,7 +136,7 @@ public sealed class ChatControl : IWebSocketEventListener
             connection.Session.SendText(Out.Error(SocketUnauthorized));
             return;
         }
-        if (!_guildOf.TryGetValue(userId, out var guildId))
+        if (await _guilds.GuildOfAsync(userId).ConfigureAwait(false) is not { } guildId)
         {
             connection.Session.SendText(Out.Error(GuildMemberNotFound));
             return;
@@ -147,19 +145,19 @@ public sealed class ChatControl : IWebSocketEventListener
         switch (type)
         {
             case 4:
-                Broadcast(guildId, Out.Generalized(Add(new Line(Guid(frame, "ClientId"), guildId, userId, 1, 0, Text(frame, "Message")))));
+                await BroadcastAsync(guildId, Out.Generalized(Add(new Line(Guid(frame, "ClientId"), guildId, userId, 1, 0, Text(frame, "Message")))));
                 break;
             case 7:
                 var start = frame.GetProperty("StartTime").GetDateTime();
                 connection.Session.SendText(Out.History(Lines(l => l.GuildId == guildId && l.Timestamp >= start)));
                 break;
             case 9:
-                if (!Change(guildId, Guid(frame, "ClientMessageId"), l => l.ReportsCount++)) connection.Session.SendText(Out.Error(ChatMessageNotFound));
+                if (!await ChangeAsync(guildId, Guid(frame, "ClientMessageId"), l => l.ReportsCount++)) connection.Session.SendText(Out.Error(ChatMessageNotFound));
                 break;
             case 10:
                 var deleted = Guid(frame, "ClientMessageId");
                 if (Remove(l => l.GuildId == guildId && l.ClientId == deleted).Count == 0) connection.Session.SendText(Out.Error(ChatMessageNotFound));
-                else Broadcast(guildId, Out.Delete(deleted));
+                else await BroadcastAsync(guildId, Out.Delete(deleted));
                 break;
             case 12:
                 var request = frame.GetProperty("HelpRequest");
@@ -169,7 +167,7 @@ public sealed class ChatControl : IWebSocketEventListener
                     HelpObjectId = Text(request, "ObjectId"),
                     HelpType = request.GetProperty("Type").GetInt32(),
                 });
-                Broadcast(guildId, Out.GuildHelpUpdate([line]));
+                await BroadcastAsync(guildId, Out.GuildHelpUpdate([line]));
                 connection.Session.SendText(Out.Ack(line.ClientId, 0));
                 break;
             case 13:
@@ -181,32 +179,32 @@ public sealed class ChatControl : IWebSocketEventListener
                     break;
                 }
                 lock (_lines) helped[0].HelpFrom.Add(userId);
-                Broadcast(guildId, Out.GuildHelpUpdate(helped));
+                await BroadcastAsync(guildId, Out.GuildHelpUpdate(helped));
                 break;
             case 15:
                 var ids = frame.GetProperty("ClientIds").EnumerateArray().Select(e => e.GetGuid()).ToHashSet();
                 var gone = Remove(l => l.GuildId == guildId && l.HelpId != 0 && ids.Contains(l.ClientId));
-                Broadcast(guildId, Out.GuildHelpDeleteResponse(gone.Select(l => l.ClientId)));
+                await BroadcastAsync(guildId, Out.GuildHelpDeleteResponse(gone.Select(l => l.ClientId)));
                 break;
             case 18:
                 var pinned = Guid(frame, "ClientMessageId");
-                connection.Session.SendText(Out.Ack(pinned, Change(guildId, pinned, l => l.IsPinned = true) ? 0 : ChatMessageNotFound));
+                connection.Session.SendText(Out.Ack(pinned, await ChangeAsync(guildId, pinned, l => l.IsPinned = true) ? 0 : ChatMessageNotFound));
                 break;
             case 19:
                 var unpinned = Guid(frame, "ClientMessageId");
                 var all = frame.GetProperty("IsUnpinAll").GetBoolean();
                 foreach (var l in Lines(l => l.GuildId == guildId && l.IsPinned && (all || l.ClientId == unpinned)))
-                    Change(guildId, l.ClientId, x => x.IsPinned = false);
+                    await ChangeAsync(guildId, l.ClientId, x => x.IsPinned = false);
                 connection.Session.SendText(Out.Ack(unpinned, 0));
                 break;
             case 20:
                 connection.Session.SendText(Out.Ack(Guid(frame, "ClientMessageId"), 0));
                 break;
             case 21:
-                Broadcast(guildId, Out.UserConnected(userId, guildId));
+                await BroadcastAsync(guildId, Out.UserConnected(userId, guildId));
                 break;
             case 22:
-                Broadcast(guildId, Out.UserDisconnected(userId));
+                await BroadcastAsync(guildId, Out.UserDisconnected(userId));
                 break;
         }
     }
@@ -214,9 +212,10 @@ public sealed class ChatControl : IWebSocketEventListener
     private void Record(Connection connection, string text, JsonElement? frame) => _frames.Enqueue(new ChatFrame(
         connection.Session.Id, connection.UserId, text, Number(frame, "MessageType"), Number(frame, "MinSupportedVersion"), Number(frame, "Version")));
 
-    private void Broadcast(long guildId, string frame)
+    private async Task BroadcastAsync(long guildId, string frame)
     {
-        foreach (var c in OfGuild(guildId)) c.Session.SendText(frame);
+        var members = await _guilds.MembersAsync(guildId).ConfigureAwait(false);
+        foreach (var c in _connections.Values.Where(c => c.UserId is { } u && members.Contains(u)).ToArray()) c.Session.SendText(frame);
     }
 
     private Line Add(Line line)
@@ -241,12 +240,12 @@ public sealed class ChatControl : IWebSocketEventListener
     }
 
     // Changes the guild's line and hands the changed line to the guild; false when there is no such line.
-    private bool Change(long guildId, Guid clientId, Action<Line> change)
+    private async Task<bool> ChangeAsync(long guildId, Guid clientId, Action<Line> change)
     {
         var found = Lines(l => l.GuildId == guildId && l.ClientId == clientId);
         if (found.Count == 0) return false;
         lock (_lines) change(found[0]);
-        Broadcast(guildId, Out.Update(found[0]));
+        await BroadcastAsync(guildId, Out.Update(found[0]));
         return true;
     }
 

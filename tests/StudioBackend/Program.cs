@@ -30,7 +30,12 @@ internal static class Program
             return 2;
         }
 
-        await using var host = await StudioHost.StartAsync(new StudioOptions(data, uri.Port, Quiet: false, ChatPort: chatPort));
+        // The operator, whose token the master server's uploads take, is named in the environment only.
+        var login = Environment.GetEnvironmentVariable("STUDIO_OPERATOR_LOGIN");
+        var password = Environment.GetEnvironmentVariable("STUDIO_OPERATOR_PASSWORD");
+        var op = string.IsNullOrEmpty(login) || string.IsNullOrEmpty(password) ? null : new StudioOperator(login, password);
+        await using var host = await StudioHost.StartAsync(new StudioOptions(data, uri.Port, Quiet: false, ChatPort: chatPort, Operator: op));
+        if (op != null) Console.WriteLine($"Operator: {op.Login}.");
         Console.WriteLine($"Studio backend stand-in on {host.BaseAddress}, chat socket {host.ChatAddress}, database {host.Store.Path}. Ctrl+C stops it.");
         await host.WaitForShutdownAsync();
         return 0;

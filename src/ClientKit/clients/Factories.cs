@@ -16,3 +16,47 @@ public static class TwoWay
         new WebSocketApiClient(credential as IApiCredentialExtended
             ?? throw new ArgumentException("The credential was not made by Credentials.Create.", nameof(credential)));
 }
+
+/// <summary>Guild missions, the guild shop and the guild economy uploads.</summary>
+public static class Guilds
+{
+    public static IGuildMissionsApiClient CreateMissions(IApiCredential credential) => new GuildMissionsApiClientService(credential);
+
+    public static IGuildShopApiClient CreateShop(IApiCredential credential) => new GuildShopApiClientService(credential);
+
+    public static IGuildAdminApiClient CreateMissionsAdmin(IApiCredential credential) => new GuildAdminApiClientService(credential);
+}
+
+public static class ABTestGroups
+{
+    public static IABTestGroupsApiClient Create(IApiCredential credential) => new ABTestGroupsApiClientService(credential);
+}
+
+public static class Analytics
+{
+    public static IAnalyticsApiClient Create(IApiCredential credential) => new AnalyticsApiClientService(credential);
+}
+
+public static class Coins
+{
+    public static ICoinsApiClient Create(IApiCredential credential) => new CoinsApiClientService(credential);
+}
+
+/// <summary>Can be made as an object too; its constructor does nothing.</summary>
+public sealed class GlobalAchievements
+{
+    public static IGlobalAchievementsApiClient Create(IApiCredential credential) => new GlobalAchievementsApiClientService(credential);
+
+    public static IGlobalAchievementsAdminApiClient CreateAdmin(IApiCredential credential) => new GlobalAchievementsAdminApiClientService(credential);
+}
+
+/// <summary>Can be made as an object too; its constructor does nothing.</summary>
+public sealed class GlobalRankings
+{
+    public static IGlobalRankingsApiClient Create(IApiCredential credential) => new GlobalRankingsApiClientService(credential);
+}
+
+public static class Users
+{
+    public static IUsersApiClient Create(IApiCredential credential) => new UsersApiClientService(credential);
+}

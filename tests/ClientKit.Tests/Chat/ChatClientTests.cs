@@ -27,19 +27,20 @@ public sealed class ChatClientTests : IClassFixture<StudioFixture>, IDisposable
     private const long Guild = 7;
     private readonly StudioFixture _studio;
     private readonly KitLogCapture _log = new();
-    private readonly List<IDisposable> _made = new();
+    private readonly KitSessions _sessions;
     private readonly List<ISocketApiClient> _clients = new();
 
     public ChatClientTests(StudioFixture studio)
     {
         _studio = studio;
         _studio.Reset();
+        _sessions = new KitSessions(studio);
     }
 
     public void Dispose()
     {
         foreach (var c in _clients) c.Disconnect();
-        foreach (var d in _made) d.Dispose();
+        _sessions.Dispose();
         _log.Dispose();
     }
 
@@ -49,11 +50,8 @@ public sealed class ChatClientTests : IClassFixture<StudioFixture>, IDisposable
 
     private async Task<Player> NewPlayerAsync(long? guild = Guild, bool connect = true)
     {
-        var credential = new ApiCredentialService(ApplicationType.Tolvane, Platform.Android, new Version(1, 4, 2), true, new FakeReachability(),
-            ApiEnvironment.Local, StudioMaps.AllAt(_studio.BaseAddress, chatSocket: _studio.Host.ChatAddress));
-        _made.Add(credential);
-        var user = (await credential.SignUpAsync(false, "device-1")).Value!;
-        if (guild is { } g) Chat.SetGuild(user.EncodedUserId, g);
+        var (credential, user) = await _sessions.PlayerAsync();
+        if (guild is { } g) await _studio.Host.Guilds.SetMembershipAsync(user.EncodedUserId, g);
         var client = TwoWay.CreateSocket(credential);
         _clients.Add(client);
         var heard = new RecordingChatListener();

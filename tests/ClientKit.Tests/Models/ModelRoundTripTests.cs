@@ -3,6 +3,9 @@ using ClientKit.Domain.Chat.EditModels;
 using ClientKit.Domain.Chat.Models;
 using ClientKit.Domain.Chat.ViewModels;
 using ClientKit.Domain.Identity.Models.ViewModels;
+using ClientKit.Domain.Master.Models;
+using ClientKit.Domain.Master.Models.EditModels;
+using ClientKit.Domain.Master.Models.ViewModels;
 using ClientKit.Domain.Monitoring.Models;
 using ClientKit.Domain.Monitoring.Models.ViewModels;
 using ClientKit.Domain.Worker.Models;
@@ -33,6 +36,15 @@ public sealed class ModelRoundTripTests
         typeof(ChatMessageViewModel), typeof(GuildHelpRequestViewModel), typeof(ServiceMessagePayload), typeof(GuildHelpRequestEditModel),
         typeof(CreateGuildHelpRequestEditModel), typeof(CreateGuildHelpRecordEditModel), typeof(ChatEventEditModel), typeof(ChatNotificationEditModel),
         typeof(ChatForceUpdateProfileEditModel),
+        // Guild missions, the guild shop, coins and the guild and achievement economy
+        typeof(GuildPersonalDailyMissionViewModel), typeof(GuildPersonalDailyMissionCollectionViewModel), typeof(GuildMissionViewModel),
+        typeof(BuyGuildItemViewModel), typeof(CoinsViewModel), typeof(RequestGuildDailyMissionEditModel), typeof(RerollGuildDailyMissionEditModel),
+        typeof(UpdateGuildMissionProgressEditModel), typeof(GuildLevel), typeof(GuildMissionRequirement), typeof(GuildMissionMilestone),
+        typeof(GuildMission), typeof(GuildPersonalDailyMission), typeof(GameEventGuildReward), typeof(GuildShopItemViewModel),
+        typeof(GuildShopItemsViewModel), typeof(GuildPurchaseViewModel), typeof(GuildPurchasesViewModel), typeof(GuildLevelsEditModel),
+        typeof(UpdateGuildMissionsEconomyEditModel), typeof(GuildPersonalDailyMissionsEconomyEditModel), typeof(GuildShopItemsEditModel),
+        typeof(GuildPurchasesEditModel), typeof(UpdateGameEventGuildRewardEditModel), typeof(GlobalAchievementEditModel),
+        typeof(GlobalAchievementsEditModel),
     ];
 
     public static TheoryData<Type, bool> Rows()
