@@ -21,13 +21,13 @@ public class WebSocketClient : IWebSocketClient, IDisposable
         Attach();
     }
 
-    public virtual event OnWebSocketOpenedEventHandler<IWebSocketClient> OnSocketOpened = delegate { };
+    public event OnWebSocketOpenedEventHandler<IWebSocketClient> OnSocketOpened = delegate { };
 
-    public virtual event OnWebSocketClosedEventHandler<IWebSocketClient> OnSocketClosed = delegate { };
+    public event OnWebSocketClosedEventHandler<IWebSocketClient> OnSocketClosed = delegate { };
 
-    public virtual event OnWebSocketErrorEventHandler<IWebSocketClient> OnSocketError = delegate { };
+    public event OnWebSocketErrorEventHandler<IWebSocketClient> OnSocketError = delegate { };
 
-    public virtual event OnWebSocketMessageReceivedEventHandler<IWebSocketClient> OnSocketMessageReceived = delegate { };
+    public event OnWebSocketMessageReceivedEventHandler<IWebSocketClient> OnSocketMessageReceived = delegate { };
 
     /// <summary>True while the connection is open or its close handshake is under way.</summary>
     public virtual bool IsConnected => _socket.State is ClientSocketState.Open or ClientSocketState.Closing;
