@@ -37,7 +37,27 @@ internal static class Program
         await using var host = await StudioHost.StartAsync(new StudioOptions(data, uri.Port, Quiet: false, ChatPort: chatPort, Operator: op));
         if (op != null) Console.WriteLine($"Operator: {op.Login}.");
         Console.WriteLine($"Studio backend stand-in on {host.BaseAddress}, chat socket {host.ChatAddress}, database {host.Store.Path}. Ctrl+C stops it.");
+        Console.WriteLine("Commands: mail <login> puts a mail in that player's mailbox.");
+        _ = Task.Run(() => CommandsAsync(host));
         await host.WaitForShutdownAsync();
         return 0;
+    }
+
+    // The developer's commands, one a line on standard input, until it ends.
+    private static async Task CommandsAsync(StudioHost host)
+    {
+        while (await Console.In.ReadLineAsync() is { } line)
+        {
+            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (words is ["mail", var login])
+            {
+                var id = await host.Mailbox.PutMailAsync(login);
+                Console.WriteLine(id is { } m ? $"Mail {m} is in {login}'s mailbox." : $"No player has the login {login}.");
+            }
+            else if (words.Length > 0)
+            {
+                Console.WriteLine("Commands: mail <login>");
+            }
+        }
     }
 }

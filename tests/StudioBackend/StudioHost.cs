@@ -25,9 +25,11 @@ public sealed class StudioHost : IAsyncDisposable
     private readonly WebSocketServerListener _chatServer;
 
     private StudioHost(WebApplication app, StudioStore store, RequestRecorder recorder, ScriptedReplies scripts,
-        BalancerControl balancer, IdentityControl identity, ChatControl chat, WebSocketServerListener chatServer, GuildControl guilds)
+        BalancerControl balancer, IdentityControl identity, ChatControl chat, WebSocketServerListener chatServer, GuildControl guilds,
+        MailboxControl mailbox)
     {
         _app = app;
+        Mailbox = mailbox;
         Guilds = guilds;
         _chatServer = chatServer;
         Chat = chat;
@@ -46,6 +48,9 @@ public sealed class StudioHost : IAsyncDisposable
 
     /// <summary>Guild membership and scores, balances, daily missions, the shop and the guild economy uploads.</summary>
     public GuildControl Guilds { get; }
+
+    /// <summary>Mailboxes, survey answers, mail localizations and the event calendar upload.</summary>
+    public MailboxControl Mailbox { get; }
 
     /// <summary>The chat socket: the frames received, pushes, close and drop commands.</summary>
     public ChatControl Chat { get; }
@@ -96,8 +101,10 @@ public sealed class StudioHost : IAsyncDisposable
         ProviderAccountEndpoints.Map(app, store, identity);
         guilds.MapEndpoints(app);
         FeatureEndpoints.Map(app, store, identity, guilds);
+        var mailbox = new MailboxControl(store, identity, guilds);
+        mailbox.MapEndpoints(app);
 
-        host = new StudioHost(app, store, recorder, scripts, balancer, identity, chat, chatServer, guilds);
+        host = new StudioHost(app, store, recorder, scripts, balancer, identity, chat, chatServer, guilds, mailbox);
         chatServer.Start();
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

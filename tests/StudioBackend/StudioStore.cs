@@ -8,7 +8,7 @@ namespace StudioBackend;
 /// </summary>
 public sealed class StudioStore : IDisposable
 {
-    private const int SchemaVersion = 3;
+    private const int SchemaVersion = 4;
 
     private readonly SemaphoreSlim _lock = new(1, 1);
     private readonly string _connectionString;
@@ -87,6 +87,42 @@ public sealed class StudioStore : IDisposable
                 current_scores INTEGER NOT NULL DEFAULT 0,
                 completed INTEGER NOT NULL DEFAULT 0,
                 claimed INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS mails (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id INTEGER NOT NULL,
+                content_id INTEGER NOT NULL,
+                mail_type INTEGER NOT NULL,
+                importance INTEGER NOT NULL,
+                sender_type INTEGER NOT NULL,
+                subject TEXT NOT NULL,
+                body TEXT NOT NULL,
+                named_properties TEXT NOT NULL,
+                reward TEXT,
+                created_ticks INTEGER NOT NULL,
+                read INTEGER NOT NULL DEFAULT 0,
+                claimed INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS survey_answers (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id INTEGER NOT NULL,
+                survey_id INTEGER NOT NULL,
+                firebase_user_id TEXT,
+                question_id INTEGER NOT NULL,
+                answer_id INTEGER,
+                rating INTEGER,
+                feedback TEXT,
+                answer_timestamp TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS mail_templates (
+                template_key TEXT PRIMARY KEY,
+                body TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS calendar_rows (
+                application_type INTEGER NOT NULL,
+                ord INTEGER NOT NULL,
+                event_id TEXT NOT NULL,
+                global_start_date TEXT NOT NULL,
+                interval_days INTEGER NOT NULL,
+                start_offset TEXT NOT NULL,
+                duration TEXT NOT NULL,
+                PRIMARY KEY (application_type, ord));
             """, ("$v", SchemaVersion.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Migrate(db);
     }

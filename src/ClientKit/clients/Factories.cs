@@ -60,3 +60,17 @@ public static class Users
 {
     public static IUsersApiClient Create(IApiCredential credential) => new UsersApiClientService(credential);
 }
+
+/// <summary>The mailbox and the mail localization upload.</summary>
+public static class Inbox
+{
+    public static IInboxApiClient Create(IApiCredential credential) => new InboxApiClientService(credential);
+
+    public static IInboxAdminApiClient CreateAdmin(IApiCredential credential) => new InboxAdminApiClientService(credential);
+}
+
+/// <summary>Game event clients; the calendar upload for administration.</summary>
+public static class GameEvents
+{
+    public static IGameEventsAdminApiClient CreateAdmin(IApiCredential credential) => new GameEventsAdminApiClientService(credential);
+}

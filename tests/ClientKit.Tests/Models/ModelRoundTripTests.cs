@@ -4,6 +4,8 @@ using ClientKit.Domain.Chat.Models;
 using ClientKit.Domain.Chat.ViewModels;
 using ClientKit.Domain.Identity.Models.ViewModels;
 using ClientKit.Domain.Master.Models;
+using ClientKit.Domain.Master.Models.Conditions;
+using ClientKit.Domain.Master.Models.UserSegments;
 using ClientKit.Domain.Master.Models.EditModels;
 using ClientKit.Domain.Master.Models.ViewModels;
 using ClientKit.Domain.Monitoring.Models;
@@ -45,6 +47,27 @@ public sealed class ModelRoundTripTests
         typeof(UpdateGuildMissionsEconomyEditModel), typeof(GuildPersonalDailyMissionsEconomyEditModel), typeof(GuildShopItemsEditModel),
         typeof(GuildPurchasesEditModel), typeof(UpdateGameEventGuildRewardEditModel), typeof(GlobalAchievementEditModel),
         typeof(GlobalAchievementsEditModel),
+        // Game events, leaderboards, calendars, buckets and ratings
+        typeof(GameEventId), typeof(GameEventEditModel), typeof(UpdateGameEventResultEditModelV2), typeof(UpdateGameEventResultEditModelV3),
+        typeof(UpdateGameEventResultEditModel), typeof(GuildEventResultsEditModel), typeof(GameEventResultViewModel), typeof(GameEventGuildResultViewModel),
+        typeof(EventLeaderboardViewModel<GameEventResultViewModel>), typeof(GameEventGuildLeaderboardViewModel<GameEventGuildResultViewModel>),
+        typeof(EventLeaderboardViewModelV2<GameEventResultViewModel, GameEventGuildResultViewModel>), typeof(GuildGameEventInfoViewModel),
+        typeof(GameEventProgressViewModel), typeof(GameEventSeasonLeaderboardViewModel), typeof(GameEventSeasonPositionViewModel),
+        typeof(GameEventCalendarEconomy), typeof(GameEventRecordViewModel), typeof(GameEventCalendarConfigsViewModel), typeof(GameEventCalendarConfigViewModel),
+        typeof(GameEventCalendarViewModel), typeof(CalendarVariantViewModel), typeof(GameEventViewModel), typeof(UpdateGameEventCalendarEconomyEditModel),
+        typeof(GameEventCalendarConfigsEditModel), typeof(CreateCalendarVariantEditModel), typeof(CalendarVariantEditModel),
+        typeof(GameEventGlobalConfigEditModel), typeof(GameEventBucketRule), typeof(GameEventRatingReward), typeof(GameEventBucketConfigViewModel),
+        typeof(GameEventBucketConfigsViewModel), typeof(GameEventRatingConfigsViewModel), typeof(GameEventPlayerInfoViewModel),
+        typeof(GameEventBucketConfigEditModel), typeof(GameEventRatingConfigEditModel), typeof(SetGameEventPlayerHiddenEditModel),
+        // Surveys, mail, mail campaigns and user segments
+        typeof(SurveyViewModel), typeof(SurveyPageViewModel), typeof(SurveyQuestionViewModel), typeof(SurveyAnswerViewModel), typeof(LocalizationKeyViewModel),
+        typeof(SurveyPreviewViewModel), typeof(SurveyResultsViewModel), typeof(SurveyResultViewModel), typeof(SurveyUserAnswerViewModel),
+        typeof(CreateSurveyEditModel), typeof(SurveyEditModel), typeof(SurveyPageEditModel), typeof(SurveyQuestionEditModel), typeof(SurveyAnswerEditModel),
+        typeof(Mail), typeof(LocalizedEntry), typeof(MailboxViewModel), typeof(CompleteSurveyEditModel), typeof(SurveyUserAnswerEditModel),
+        typeof(UsersCountEditModel), typeof(SendMailsEditModel), typeof(SendMailsResultViewModel), typeof(MailContentEditModel), typeof(LocalizationEditModel),
+        typeof(LocalizationSourceEditModel), typeof(AudienceSegmentConditionRule), typeof(AudienceSegmentCondition), typeof(UserSegmentsFlowEventNode),
+        typeof(UserSegmentsFlowConditionNode), typeof(UserSegmentsFlowActionNode), typeof(UserSegmentsFlowCondition), typeof(UserSegmentsFlowAction),
+        typeof(UserSegmentFlowRef), typeof(BooleanConditionValue), typeof(Int32ConditionValue), typeof(SingleConditionValue),
     ];
 
     public static TheoryData<Type, bool> Rows()

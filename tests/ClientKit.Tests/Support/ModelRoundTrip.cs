@@ -36,8 +36,9 @@ public static class ModelRoundTrip
     {
         var chain = new List<Type>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType) chain.Insert(0, t);
-        return chain.SelectMany(t => t.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-            .Where(p => p.GetIndexParameters().Length == 0).Select(p => p.Name).ToList();
+        return chain.SelectMany(t => t.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                .Where(p => p.GetIndexParameters().Length == 0 && p.GetMethod?.GetBaseDefinition().DeclaringType == t))
+            .Select(p => p.Name).ToList();
     }
 
     public static void AssertSame(object? expected, object? actual, string path)

@@ -31,12 +31,25 @@ public static class KitJson
 
     // The serializer lists a derived class's own members first; the backend's order is the base's
     // members, then each derived class's in declaration order.
+    // An overriding property keeps the place its base declared it in.
     private static void BaseMembersFirst(JsonTypeInfo typeInfo)
     {
         if (typeInfo.Kind != JsonTypeInfoKind.Object || typeInfo.Properties.Count < 2) return;
-        var ordered = typeInfo.Properties.OrderBy(p => Depth((p.AttributeProvider as MemberInfo)?.DeclaringType)).ToList();
+        var ordered = typeInfo.Properties.Select((p, i) => (Property: p, Place: Place(p.AttributeProvider as MemberInfo, i)))
+            .OrderBy(x => x.Place.Depth).ThenBy(x => x.Place.Token).Select(x => x.Property).ToList();
         typeInfo.Properties.Clear();
         foreach (var p in ordered) typeInfo.Properties.Add(p);
+    }
+
+    private static (int Depth, int Token) Place(MemberInfo? member, int index)
+    {
+        if (member is PropertyInfo { GetMethod: { } getter } property)
+        {
+            var declaring = getter.GetBaseDefinition().DeclaringType ?? property.DeclaringType;
+            var declared = declaring?.GetProperty(property.Name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly);
+            return (Depth(declaring), declared?.MetadataToken ?? property.MetadataToken);
+        }
+        return (Depth(member?.DeclaringType), member?.MetadataToken ?? index);
     }
 
     private static int Depth(Type? type)
