@@ -5,6 +5,7 @@ using ClientKit.Domain.Chat.ViewModels;
 using ClientKit.Domain.Identity.Models.ViewModels;
 using ClientKit.Domain.Master.Models;
 using ClientKit.Domain.Master.Models.Conditions;
+using ClientKit.Domain.Master.Models.Configs;
 using ClientKit.Domain.Master.Models.UserSegments;
 using ClientKit.Domain.Master.Models.EditModels;
 using ClientKit.Domain.Master.Models.ViewModels;
@@ -33,7 +34,7 @@ public sealed class ModelRoundTripTests
         typeof(GlobalAchievementProfileViewModel), typeof(GlobalAchievementIdViewModel), typeof(AnalyticsEventEditModel), typeof(AnalyticsEventsEditModel),
         typeof(AnalyticsEventParamsCollection), typeof(AnalyticsEventParameter), typeof(DeviceInfo), typeof(UserStateViewModel),
         typeof(UserPropertiesViewModel), typeof(ExchangeRatesViewModel), typeof(HealthCheckResultViewModel), typeof(HealthCheckDetailedResultViewModel),
-        typeof(EndpointHealthState), typeof(UserInfoViewModel),
+        typeof(EndpointHealthState), typeof(ClientKit.Domain.Identity.Models.ViewModels.UserInfoViewModel),
         // Chat records
         typeof(ChatMessageViewModel), typeof(GuildHelpRequestViewModel), typeof(ServiceMessagePayload), typeof(GuildHelpRequestEditModel),
         typeof(CreateGuildHelpRequestEditModel), typeof(CreateGuildHelpRecordEditModel), typeof(ChatEventEditModel), typeof(ChatNotificationEditModel),
@@ -68,7 +69,43 @@ public sealed class ModelRoundTripTests
         typeof(LocalizationSourceEditModel), typeof(AudienceSegmentConditionRule), typeof(AudienceSegmentCondition), typeof(UserSegmentsFlowEventNode),
         typeof(UserSegmentsFlowConditionNode), typeof(UserSegmentsFlowActionNode), typeof(UserSegmentsFlowCondition), typeof(UserSegmentsFlowAction),
         typeof(UserSegmentFlowRef), typeof(BooleanConditionValue), typeof(Int32ConditionValue), typeof(SingleConditionValue),
+        // Remote configs, config requests and versions, typed configs and manifests
+        typeof(GameConfigViewModel), typeof(GameConfigCreateModel), typeof(GameConfigEditModel), typeof(GameConfigEventViewModel),
+        typeof(GetConfigEventsEditModel), typeof(GetConfigsEditModel), typeof(GameVersionEditModel), typeof(VersionsViewModel), typeof(CdnManifestEditModel),
+        typeof(GameConfigVersionViewModel), typeof(GameConfigVersionsViewModel), typeof(RolloutHistoryViewModel), typeof(CreateGameConfigVersionEditModel),
+        typeof(ChangeServingEditModel), typeof(CopyConfigsVersionEditModel), typeof(ConfigViewModel), typeof(RequestConfigModel),
+        typeof(CreateConfigEditModel), typeof(CdnManifestViewModel), typeof(VersionsConfig), typeof(VersionsEntry), typeof(LocationEconomyConfig),
+        typeof(LocationEconomyVariant),
+        // Players, guilds, back-office accounts, promo codes, metrics, test devices and test players
+        typeof(ClientKit.Domain.Master.Models.ViewModels.UserInfoViewModel), typeof(LoginInfo), typeof(UserSearchEditModel), typeof(UserSearchViewModel),
+        typeof(UserSummary), typeof(UserEvent), typeof(UserSavesViewModel), typeof(UpdateProgressEditModel), typeof(UserProgressBackupsViewModel),
+        typeof(UserProgressInfo), typeof(InstallationDataViewModel), typeof(CoinsEventViewModel), typeof(GuildBackofficeViewModel),
+        typeof(GuildBackofficeDetailsViewModel), typeof(GuildMemberBackofficeViewModel), typeof(BackOfficeUserViewModel),
+        typeof(CreateBackOfficeUserEditModel), typeof(CreateGoogleBackOfficeUserEditModel), typeof(PermissionViewModel), typeof(PermissionEditModel),
+        typeof(PermissionsEditModel), typeof(CreatePromoCodesEditModel), typeof(PromoCodeRewardViewModel), typeof(PromoCodeRewardDetailsViewModel),
+        typeof(PromoCodeViewModel), typeof(GetAnalyticsEventsEditModel), typeof(AnalyticsEventsViewModel), typeof(AnalyticsEventPropertyViewModel),
+        typeof(BaseMetricViewModel), typeof(MetricViewModel), typeof(MetricValueViewModel), typeof(GraphicsMetricViewModel),
+        typeof(GraphicsMetricValueViewModel), typeof(MetricsViewModel), typeof(RequestStatsViewModel), typeof(TestDeviceViewModel),
+        typeof(CreateTestDeviceEditModel), typeof(TestDeviceEditModel), typeof(SetTestUserConfigsVersionEditModel), typeof(CreateTestUsersEditModel),
+        typeof(CreateTestUsersWithGuildEditModel), typeof(CreateTestGameEventEditModel),
     ];
+
+    // Records read and written elsewhere: the envelopes and identity bodies, and the chat frames.
+    private static readonly string[] TestedElsewhere =
+    [
+        "ClientKit.Domain.Global.Models", "ClientKit.Domain.Balancer.Models.ViewModel", "ClientKit.Domain.Master.Models.Utilities",
+        "ClientKit.Domain.Identity.Models.EditModels", "ClientKit.Domain.Chat.Messages",
+    ];
+
+    [Fact]
+    public void Every_data_record_of_the_kit_has_its_rows()
+    {
+        var records = typeof(ClientKit.Extensions.Http.KitJson).Assembly.GetExportedTypes()
+            .Where(t => t.IsClass && !t.IsAbstract && !t.IsGenericTypeDefinition && t.Namespace!.StartsWith("ClientKit.Domain.", StringComparison.Ordinal)
+                && !typeof(Attribute).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) != null && !TestedElsewhere.Contains(t.Namespace)
+                && t != typeof(ClientKit.Domain.Identity.Models.ViewModels.TokenViewModel) && t != typeof(ClientKit.Domain.Identity.Models.ViewModels.SignUpViewModel));
+        Assert.Empty(records.Except(Records).Select(t => t.FullName));
+    }
 
     public static TheoryData<Type, bool> Rows()
     {
