@@ -17,35 +17,12 @@ namespace ClientKit.Tests.GuildFeatures;
 
 /// <summary>A/B groups, the analytics upload, coin balances, global achievements and rankings, user deletion.</summary>
 [Collection(KitLogCollection.Name)]
-public sealed class FeatureClientTests : IClassFixture<StudioFixture>, IDisposable
+public sealed class FeatureClientTests(StudioFixture studio) : StudioClientTest(studio), IClassFixture<StudioFixture>
 {
-    private readonly StudioFixture _studio;
-    private readonly KitSessions _sessions;
-    private readonly KitLogCapture _log = new(ClientKit.Enums.ApiLogLevel.Error);
-
-    public FeatureClientTests(StudioFixture studio)
-    {
-        _studio = studio;
-        _studio.Reset();
-        _sessions = new KitSessions(studio);
-    }
-
-    public void Dispose()
-    {
-        _sessions.Dispose();
-        _log.Dispose();
-    }
-
-    private RequestRecorder Requests => _studio.Host.Requests;
-
-    private static T Value<T>(Result<T, ApiError> result) => Assert.IsType<Success<T, ApiError>>(result).Value!;
-
-    private static ApiError Error<T>(Result<T, ApiError> result) => Assert.IsType<Failure<T, ApiError>>(result).Error!;
-
     [Fact]
     public async Task The_group_is_read_and_set_by_its_number()
     {
-        var groups = ABTestGroups.Create((await _sessions.PlayerAsync()).Credential);
+        var groups = ABTestGroups.Create((await Sessions.PlayerAsync()).Credential);
         var first = Value(await groups.GetABTestGroupAsync());
         Assert.InRange(first, 1, 100);
 
@@ -61,7 +38,7 @@ public sealed class FeatureClientTests : IClassFixture<StudioFixture>, IDisposab
     [Fact]
     public async Task Events_are_stored_in_order_and_a_204_is_an_empty_success()
     {
-        var player = await _sessions.PlayerAsync();
+        var player = await Sessions.PlayerAsync();
         var analytics = Analytics.Create(player.Credential);
         var events = new AnalyticsEventsEditModel
         {
@@ -74,7 +51,7 @@ public sealed class FeatureClientTests : IClassFixture<StudioFixture>, IDisposab
 
         Assert.Null(Value(await analytics.SendEventAsync(events)));
 
-        var stored = await _studio.Host.AnalyticsEventsOfAsync(player.Id);
+        var stored = await Studio.Host.AnalyticsEventsOfAsync(player.Id);
         Assert.Equal(["level_up", "shop_open"], stored.Select(e => JsonDocument.Parse(e).RootElement.GetProperty("EventName").GetString()));
         Assert.Equal(2, JsonDocument.Parse(stored[1]).RootElement.GetProperty("DestinationType").GetInt32());
         Value(await analytics.SendEventAsync(new AnalyticsEventsEditModel { Events = [] }));
@@ -86,8 +63,8 @@ public sealed class FeatureClientTests : IClassFixture<StudioFixture>, IDisposab
     [InlineData("{}", 0)]
     public async Task An_analytics_reply_with_a_body_is_decoded_as_it_came(string body, int code)
     {
-        _studio.Host.Scripts.Set(Endpoints.Analytics.Root, ScriptedReply.Json(body));
-        var result = await Analytics.Create((await _sessions.PlayerAsync()).Credential).SendEventAsync(new AnalyticsEventsEditModel { Events = [] });
+        Studio.Host.Scripts.Set(Endpoints.Analytics.Root, ScriptedReply.Json(body));
+        var result = await Analytics.Create((await Sessions.PlayerAsync()).Credential).SendEventAsync(new AnalyticsEventsEditModel { Events = [] });
 
         if (code == 0) Assert.IsType<Void>(Value(result));
         else Assert.Equal(code, Error(result).ResponseCode);
@@ -96,9 +73,9 @@ public sealed class FeatureClientTests : IClassFixture<StudioFixture>, IDisposab
     [Fact]
     public async Task A_balance_is_the_one_asked_for_and_soft_coins_throw_before_any_request()
     {
-        var player = await _sessions.PlayerAsync();
+        var player = await Sessions.PlayerAsync();
         var coins = Coins.Create(player.Credential);
-        await _studio.Host.Guilds.SetCoinsAsync(player.Id, 11, 22, 33);
+        await Studio.Host.Guilds.SetCoinsAsync(player.Id, 11, 22, 33);
 
         Assert.Throws<ArgumentOutOfRangeException>("coinsType", () => { _ = coins.GetCoinsAsync(CoinsType.Soft); });
         Assert.Equal(0, Requests.Count(Endpoints.Coins.Root));
@@ -108,7 +85,7 @@ public sealed class FeatureClientTests : IClassFixture<StudioFixture>, IDisposab
         Assert.Equal(33, Value(await coins.GetCoinsAsync(CoinsType.AdsTickets)));
         Assert.All(Requests.To(Endpoints.Coins.Root), r => Assert.Equal(("GET", ""), (r.Method, r.RawQuery)));
 
-        _studio.Host.Scripts.Set(Endpoints.Coins.Root, new ScriptedReply(500, "down"));
+        Studio.Host.Scripts.Set(Endpoints.Coins.Root, new ScriptedReply(500, "down"));
         var failed = Assert.IsType<Failure<int, ApiError>>(await coins.GetCoinsAsync(CoinsType.Guild));
         Assert.Equal((500, 0), (failed.Error!.ResponseCode, failed.Value));
     }
@@ -125,9 +102,9 @@ public sealed class FeatureClientTests : IClassFixture<StudioFixture>, IDisposab
                 new() { Name = "Off", Level = 1, IsActive = false },
             ],
         };
-        var player = await _sessions.PlayerAsync();
+        var player = await Sessions.PlayerAsync();
         Assert.Equal(403, Error(await GlobalAchievements.CreateAdmin(player.Credential).UpdateAchievementsEconomyAsync(table)).ResponseCode);
-        Assert.Same(Void.Instance, Value(await GlobalAchievements.CreateAdmin(await _sessions.OperatorAsync()).UpdateAchievementsEconomyAsync(table)));
+        Assert.Same(Void.Instance, Value(await GlobalAchievements.CreateAdmin(await Sessions.OperatorAsync()).UpdateAchievementsEconomyAsync(table)));
 
         var all = Value(await GlobalAchievements.Create(player.Credential).GetAllAsync());
 
@@ -141,10 +118,10 @@ public sealed class FeatureClientTests : IClassFixture<StudioFixture>, IDisposab
     [Fact]
     public async Task The_ranking_lists_the_guilds_by_score_with_the_players_own()
     {
-        var player = await _sessions.PlayerAsync();
-        await _studio.Host.Guilds.SetGuildScoresAsync(1, "Herons", 500);
-        await _studio.Host.Guilds.SetGuildScoresAsync(2, "Otters", 900);
-        await _studio.Host.Guilds.SetMembershipAsync(player.Id, 1);
+        var player = await Sessions.PlayerAsync();
+        await Studio.Host.Guilds.SetGuildScoresAsync(1, "Herons", 500);
+        await Studio.Host.Guilds.SetGuildScoresAsync(2, "Otters", 900);
+        await Studio.Host.Guilds.SetMembershipAsync(player.Id, 1);
 
         var ranking = Value(await GlobalRankings.Create(player.Credential).GetGlobalRankingsAsync());
 
@@ -158,7 +135,7 @@ public sealed class FeatureClientTests : IClassFixture<StudioFixture>, IDisposab
     [Fact]
     public async Task Deleting_the_user_answers_nothing_and_its_token_stops_working()
     {
-        var player = await _sessions.PlayerAsync();
+        var player = await Sessions.PlayerAsync();
 
         Assert.Same(Void.Instance, Value(await Users.Create(player.Credential).DeleteUserAsync()));
 

@@ -22,31 +22,9 @@ namespace ClientKit.Tests.GuildFeatures;
 
 /// <summary>Guild missions, the guild shop and the guild economy uploads against the stand-in.</summary>
 [Collection(KitLogCollection.Name)]
-public sealed class GuildClientTests : IClassFixture<StudioFixture>, IDisposable
+public sealed class GuildClientTests(StudioFixture studio) : StudioClientTest(studio), IClassFixture<StudioFixture>
 {
     private static readonly List<string> AllQuests = ["daily.build", "daily.hire", "daily.spend", "daily.speedup"];
-    private readonly StudioFixture _studio;
-    private readonly KitSessions _sessions;
-    private readonly KitLogCapture _log = new(ClientKit.Enums.ApiLogLevel.Error);
-
-    public GuildClientTests(StudioFixture studio)
-    {
-        _studio = studio;
-        _studio.Reset();
-        _sessions = new KitSessions(studio);
-    }
-
-    public void Dispose()
-    {
-        _sessions.Dispose();
-        _log.Dispose();
-    }
-
-    private RequestRecorder Requests => _studio.Host.Requests;
-
-    private static T Value<T>(Result<T, ApiError> result) => Assert.IsType<Success<T, ApiError>>(result).Value!;
-
-    private static ApiError Error<T>(Result<T, ApiError> result) => Assert.IsType<Failure<T, ApiError>>(result).Error!;
 
     private static IReadOnlyList<string> Keys(string json) => JsonDocument.Parse(json).RootElement.EnumerateObject().Select(p => p.Name).ToList();
 
@@ -60,7 +38,7 @@ public sealed class GuildClientTests : IClassFixture<StudioFixture>, IDisposable
     [Fact]
     public async Task The_days_missions_carry_the_time_in_the_body_and_travel_their_kinds_as_numbers()
     {
-        var player = await _sessions.PlayerAsync();
+        var player = await Sessions.PlayerAsync();
         var missions = Guilds.CreateMissions(player.Credential);
 
         var day = Value(await missions.GetDailyMissionsAsync(AllQuests));
@@ -80,7 +58,7 @@ public sealed class GuildClientTests : IClassFixture<StudioFixture>, IDisposable
     [Fact]
     public async Task A_claim_sends_the_factor_after_the_date_with_a_point_and_a_second_claim_is_refused()
     {
-        var player = await _sessions.PlayerAsync();
+        var player = await Sessions.PlayerAsync();
         var missions = Guilds.CreateMissions(player.Credential);
         var first = Value(await missions.GetDailyMissionsAsync(AllQuests)).Missions!.First();
 
@@ -114,13 +92,13 @@ public sealed class GuildClientTests : IClassFixture<StudioFixture>, IDisposable
         var refused = Error(twice);
         Assert.Equal(400, refused.ResponseCode);
         Assert.Equal([ErrorCode.GuildMissionAlreadyClaimed], refused.ErrorCodes);
-        Assert.Equal((0, completed.RewardCoins, 0), await _studio.Host.Guilds.CoinsOfAsync(player.Id));
+        Assert.Equal((0, completed.RewardCoins, 0), await Studio.Host.Guilds.CoinsOfAsync(player.Id));
     }
 
     [Fact]
     public async Task A_reroll_sends_the_time_in_the_query_and_answers_the_whole_day()
     {
-        var player = await _sessions.PlayerAsync();
+        var player = await Sessions.PlayerAsync();
         var missions = Guilds.CreateMissions(player.Credential);
         var day = Value(await missions.GetDailyMissionsAsync(AllQuests)).Missions!.ToList();
 
@@ -138,7 +116,7 @@ public sealed class GuildClientTests : IClassFixture<StudioFixture>, IDisposable
     [Fact]
     public async Task Claim_all_answers_nothing_and_claims_every_completed_mission()
     {
-        var player = await _sessions.PlayerAsync();
+        var player = await Sessions.PlayerAsync();
         var missions = Guilds.CreateMissions(player.Credential);
         var day = Value(await missions.GetDailyMissionsAsync(AllQuests)).Missions!.ToList();
         foreach (var m in day) await missions.CompleteDailyMissionAsync(m.MissionId);
@@ -149,13 +127,13 @@ public sealed class GuildClientTests : IClassFixture<StudioFixture>, IDisposable
         Assert.Equal(["date"], sent.Query.Select(p => p.Key));
         Assert.Equal("", sent.Body);
         Assert.True(Value(await missions.GetDailyMissionsAsync(AllQuests)).IsAllMissionsClaimed);
-        Assert.Equal(day.Sum(m => m.RewardCoins), (await _studio.Host.Guilds.CoinsOfAsync(player.Id)).Guild);
+        Assert.Equal(day.Sum(m => m.RewardCoins), (await Studio.Host.Guilds.CoinsOfAsync(player.Id)).Guild);
     }
 
     [Fact]
     public async Task The_shop_sells_the_uploaded_items_for_guild_coins()
     {
-        var admin = Guilds.CreateMissionsAdmin(await _sessions.OperatorAsync());
+        var admin = Guilds.CreateMissionsAdmin(await Sessions.OperatorAsync());
         Value(await admin.UpdateShopItemsAsync(new GuildShopItemsEditModel
         {
             ApplicationType = ApplicationType.Tolvane,
@@ -165,7 +143,7 @@ public sealed class GuildClientTests : IClassFixture<StudioFixture>, IDisposable
         {
             ApplicationType = ApplicationType.Tolvane, Purchases = [new() { StoreId = "pack.small", MemberReward = "coins:5" }],
         }));
-        var player = await _sessions.PlayerAsync();
+        var player = await Sessions.PlayerAsync();
         var shop = Guilds.CreateShop(player.Credential);
 
         var items = Value(await shop.GetItemsAsync());
@@ -173,7 +151,7 @@ public sealed class GuildClientTests : IClassFixture<StudioFixture>, IDisposable
             items.Items!.Select(i => (i.ItemId!, i.Cost, i.Rarity)));
         Assert.Equal("coins:5", Value(await shop.GetPurchasesAsync()).Purchases!.Single().MemberReward);
         Assert.Equal([ErrorCode.NotEnoughCoins], Error(await shop.BuyItemsAsync("frame.gold")).ErrorCodes);
-        await _studio.Host.Guilds.SetCoinsAsync(player.Id, 7, 40, 2);
+        await Studio.Host.Guilds.SetCoinsAsync(player.Id, 7, 40, 2);
 
         var bought = Value(await shop.BuyItemsAsync("frame.gold"));
 
@@ -224,15 +202,15 @@ public sealed class GuildClientTests : IClassFixture<StudioFixture>, IDisposable
     [MemberData(nameof(Uploads))]
     public async Task An_upload_is_refused_for_a_player_stored_for_the_operator_and_cancelled_by_its_token(Upload upload)
     {
-        var player = Guilds.CreateMissionsAdmin((await _sessions.PlayerAsync()).Credential);
+        var player = Guilds.CreateMissionsAdmin((await Sessions.PlayerAsync()).Credential);
         Assert.Equal(403, Error(await upload.Send(player, default)).ResponseCode);
-        Assert.Null(await _studio.Host.Guilds.UploadOfAsync(upload.Name, 3));
+        Assert.Null(await Studio.Host.Guilds.UploadOfAsync(upload.Name, 3));
         Assert.Single(Requests.To(upload.Path));
 
-        var admin = Guilds.CreateMissionsAdmin(await _sessions.OperatorAsync());
+        var admin = Guilds.CreateMissionsAdmin(await Sessions.OperatorAsync());
         Assert.Same(Void.Instance, Value(await upload.Send(admin, default)));
         var sent = Requests.To(upload.Path)[^1];
-        Assert.Equal(("POST", sent.Body), (sent.Method, await _studio.Host.Guilds.UploadOfAsync(upload.Name, 3)));
+        Assert.Equal(("POST", sent.Body), (sent.Method, await Studio.Host.Guilds.UploadOfAsync(upload.Name, 3)));
 
         using var cancelled = new CancellationTokenSource();
         await cancelled.CancelAsync();

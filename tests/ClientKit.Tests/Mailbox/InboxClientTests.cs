@@ -21,37 +21,14 @@ namespace ClientKit.Tests.Mailbox;
 
 /// <summary>The mailbox, survey answers, the mail localization and the event calendar uploads against the stand-in.</summary>
 [Collection(KitLogCollection.Name)]
-public sealed class InboxClientTests : IClassFixture<StudioFixture>, IDisposable
+public sealed class InboxClientTests(StudioFixture studio) : StudioClientTest(studio), IClassFixture<StudioFixture>
 {
-    private readonly StudioFixture _studio;
-    private readonly KitSessions _sessions;
-    private readonly KitLogCapture _log = new(ClientKit.Enums.ApiLogLevel.Error);
-
-    public InboxClientTests(StudioFixture studio)
-    {
-        _studio = studio;
-        _studio.Reset();
-        _sessions = new KitSessions(studio);
-    }
-
-    public void Dispose()
-    {
-        _sessions.Dispose();
-        _log.Dispose();
-    }
-
-    private RequestRecorder Requests => _studio.Host.Requests;
-
-    private MailboxControl Mailbox => _studio.Host.Mailbox;
-
-    private static T Value<T>(Result<T, ApiError> result) => Assert.IsType<Success<T, ApiError>>(result).Value!;
-
-    private static ApiError Error<T>(Result<T, ApiError> result) => Assert.IsType<Failure<T, ApiError>>(result).Error!;
+    private MailboxControl Mailbox => Studio.Host.Mailbox;
 
     [Fact]
     public async Task A_mail_made_after_a_time_comes_back_for_that_time_and_not_for_a_later_one()
     {
-        var player = await _sessions.PlayerAsync();
+        var player = await Sessions.PlayerAsync();
         var inbox = Inbox.Create(player.Credential);
         var (id, made) = await Mailbox.PutMailAsync(player.Id, new MailDraft(Subject: "Welcome", Reward: "coins:5", MailType: 3, SenderType: 2));
 
@@ -67,7 +44,7 @@ public sealed class InboxClientTests : IClassFixture<StudioFixture>, IDisposable
     [Fact]
     public async Task The_time_travels_in_its_round_trip_form_ending_in_Z_or_the_local_offset()
     {
-        var inbox = Inbox.Create((await _sessions.PlayerAsync()).Credential);
+        var inbox = Inbox.Create((await Sessions.PlayerAsync()).Credential);
         var utc = new DateTime(2026, 3, 1, 12, 30, 15, DateTimeKind.Utc).AddTicks(1234567);
         var local = new DateTime(2026, 3, 1, 12, 30, 15, DateTimeKind.Local);
 
@@ -84,7 +61,7 @@ public sealed class InboxClientTests : IClassFixture<StudioFixture>, IDisposable
     [Fact]
     public async Task Read_and_claim_carry_the_mail_id_in_the_path_and_a_reward_is_claimed_once()
     {
-        var player = await _sessions.PlayerAsync();
+        var player = await Sessions.PlayerAsync();
         var inbox = Inbox.Create(player.Credential);
         var (id, _) = await Mailbox.PutMailAsync(player.Id);
         var (bare, _) = await Mailbox.PutMailAsync(player.Id, new MailDraft(Reward: null));
@@ -106,7 +83,7 @@ public sealed class InboxClientTests : IClassFixture<StudioFixture>, IDisposable
     [Fact]
     public async Task A_survey_answer_is_stored_with_its_answers_in_order()
     {
-        var player = await _sessions.PlayerAsync();
+        var player = await Sessions.PlayerAsync();
         var inbox = Inbox.Create(player.Credential);
         var when = new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
         var answers = new CompleteSurveyEditModel
@@ -139,11 +116,11 @@ public sealed class InboxClientTests : IClassFixture<StudioFixture>, IDisposable
         {
             Subject = [new() { LanguageKey = "en", Value = "Hi" }], Body = [new() { LanguageKey = "en", Value = "Welcome back" }],
         };
-        var player = Inbox.CreateAdmin((await _sessions.PlayerAsync()).Credential);
+        var player = Inbox.CreateAdmin((await Sessions.PlayerAsync()).Credential);
         Assert.Equal(403, Error(await player.UpdateLocalization("welcome", content)).ResponseCode);
         Assert.Null(await Mailbox.TemplateOfAsync("welcome"));
 
-        var admin = Inbox.CreateAdmin(await _sessions.OperatorAsync());
+        var admin = Inbox.CreateAdmin(await Sessions.OperatorAsync());
         Assert.Same(Void.Instance, Value(await admin.UpdateLocalization("welcome", content)));
         Assert.Same(Void.Instance, Value(await admin.UpdateLocalization("a/b", content)));
 
@@ -170,9 +147,9 @@ public sealed class InboxClientTests : IClassFixture<StudioFixture>, IDisposable
                         StartOffset = TimeSpan.FromDays(1.5), Duration = new TimeSpan(3, 12, 30, 0) },
             ],
         };
-        Assert.Equal(403, Error(await GameEvents.CreateAdmin((await _sessions.PlayerAsync()).Credential).UpdateCalendarAsync(table)).ResponseCode);
+        Assert.Equal(403, Error(await GameEvents.CreateAdmin((await Sessions.PlayerAsync()).Credential).UpdateCalendarAsync(table)).ResponseCode);
 
-        Assert.Same(Void.Instance, Value(await GameEvents.CreateAdmin(await _sessions.OperatorAsync()).UpdateCalendarAsync(table)));
+        Assert.Same(Void.Instance, Value(await GameEvents.CreateAdmin(await Sessions.OperatorAsync()).UpdateCalendarAsync(table)));
 
         Assert.Equal(
             [new StoredCalendarRow("CharmChallengeEvent", "2026-01-05T00:00:00Z", 14, "06:00:00", "2.00:00:00"),
@@ -184,10 +161,10 @@ public sealed class InboxClientTests : IClassFixture<StudioFixture>, IDisposable
     [Fact]
     public async Task A_204_to_a_mailbox_operation_gives_the_one_void()
     {
-        var inbox = Inbox.Create((await _sessions.PlayerAsync()).Credential);
-        _studio.Host.Scripts.Set(Endpoints.Surveys, new ScriptedReply(204));
+        var inbox = Inbox.Create((await Sessions.PlayerAsync()).Credential);
+        Studio.Host.Scripts.Set(Endpoints.Surveys, new ScriptedReply(204));
         Assert.Same(Void.Instance, Value(await inbox.SendSurveyResult(new CompleteSurveyEditModel())));
-        _studio.Host.Scripts.Set(Endpoints.Inbox.Root, new ScriptedReply(204));
+        Studio.Host.Scripts.Set(Endpoints.Inbox.Root, new ScriptedReply(204));
         Assert.IsType<Success<List<Mail>, ApiError>>(await inbox.GetNewMails(DateTime.UtcNow));
     }
 }
