@@ -112,6 +112,13 @@ public sealed class ParticleBurst
         Emit(Math.Max(0, Settings.Count));
     }
 
+    /// <summary>Removes every live particle; an emitting burst goes on emitting.</summary>
+    public void Clear()
+    {
+        for (var i = 0; i < _particles.Length; i++) _particles[i].Alive = false;
+        if (!_emitting) IsPlaying = false;
+    }
+
     /// <summary>Gives every live particle this velocity (gravity goes on acting from there).</summary>
     public void SetVelocity(Vector3 velocity)
     {

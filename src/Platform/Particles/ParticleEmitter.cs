@@ -45,6 +45,13 @@ public sealed class ParticleEmitter : Component
         Sync();
     }
 
+    /// <summary>Removes every live particle; a playing emitter goes on emitting.</summary>
+    public void Clear()
+    {
+        _burst?.Clear();
+        Sync();
+    }
+
     /// <summary>Every live particle flies on with this velocity.</summary>
     public void SetLiveParticleVelocity(Vector3 velocity) => _burst?.SetVelocity(velocity);
 

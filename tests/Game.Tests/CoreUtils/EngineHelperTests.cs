@@ -166,6 +166,13 @@ public sealed class EngineHelperTests : IDisposable
         for (var i = 0; i < before.Count; i++)
             Assert.True(Vector3.Distance(before[i] + new Vector3(0f, 0.5f, 0f), particles[i].Transform.Position) < 1e-3f);
 
+        // Clearing a playing effect removes its particles without starting a new burst.
+        copy.Settings.Count = 5;
+        copy.DestroyAllParticles();
+        Assert.Equal(0, copy.AliveCount);
+        Assert.True(copy.IsPlaying);
+        Assert.DoesNotContain(particles, r => r.Visible);
+
         ParticleEmitter? none = null;
         none.SetEmissionRateOverTime(1f);
         none.SetCurrentParticlesVelocity(Vector3.One);

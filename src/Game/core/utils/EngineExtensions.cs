@@ -114,9 +114,7 @@ public static class EngineExtensions
     public static void DestroyAllParticles(this ParticleEmitter? emitter)
     {
         if (emitter is null || emitter.IsDestroyed) return;
-        var playing = emitter.IsPlaying;
-        emitter.Stop(clear: true);
-        if (playing) emitter.Play();
+        emitter.Clear();
     }
 
     /// <summary>Plays or stops the emitter and, with <paramref name="withChildren"/>, every emitter below it.</summary>
