@@ -28,9 +28,10 @@ public sealed class GuildClientTests(StudioFixture studio) : StudioClientTest(st
 
     private static IReadOnlyList<string> Keys(string json) => JsonDocument.Parse(json).RootElement.EnumerateObject().Select(p => p.Name).ToList();
 
-    private static void AssertNow(string? text)
+    // The query's time is the round-trip form (seven digits); the JSON writer drops trailing zeros of the fraction.
+    private static void AssertNow(string? text, bool roundTripForm = true)
     {
-        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{7}Z$", text);
+        Assert.Matches(roundTripForm ? @"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{7}Z$" : @"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d(\.\d{1,7})?Z$", text);
         var when = DateTime.Parse(text!, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
         Assert.InRange(DateTime.UtcNow - when, TimeSpan.Zero, TimeSpan.FromMinutes(1));
     }
@@ -49,7 +50,7 @@ public sealed class GuildClientTests(StudioFixture studio) : StudioClientTest(st
         var sent = Requests.To(Endpoints.Guilds.DailyMissions).Single();
         Assert.Equal(("POST", ""), (sent.Method, sent.RawQuery));
         Assert.Equal(["Date", "QuestIds"], Keys(sent.Body));
-        AssertNow(JsonDocument.Parse(sent.Body).RootElement.GetProperty("Date").GetString());
+        AssertNow(JsonDocument.Parse(sent.Body).RootElement.GetProperty("Date").GetString(), roundTripForm: false);
 
         var again = Value(await missions.GetDailyMissionsAsync(AllQuests));
         Assert.Equal(day.Missions!.Select(m => m.MissionId), again.Missions!.Select(m => m.MissionId));

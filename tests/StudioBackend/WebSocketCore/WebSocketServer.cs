@@ -201,8 +201,17 @@ public class WebSocketServerSession : IWebSocketServerSession
     public Task CloseAsync(int code, string reason) => Gated(() =>
         _socket.CloseOutputAsync((WebSocketCloseStatus)code, reason, CancellationToken.None));
 
-    /// <summary>Cuts the connection without a close handshake (a stand-in command).</summary>
-    public void Drop() => _abort();
+    /// <summary>Cuts the connection without a close handshake (a stand-in command); nothing when it has ended already.</summary>
+    public void Drop()
+    {
+        try
+        {
+            _abort();
+        }
+        catch (ObjectDisposedException)
+        {
+        }
+    }
 
     internal async Task RunAsync(CancellationToken aborted)
     {
