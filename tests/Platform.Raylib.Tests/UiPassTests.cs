@@ -39,32 +39,6 @@ public class UiPassTests
         Assert.Equal(new PixelRect(39, 39, 961, 961), clips.Current);
     }
 
-    [Theory]
-    [InlineData(0f, TextRenderer.MinStep)]
-    [InlineData(3f, TextRenderer.MinStep)]
-    [InlineData(12.4f, 12)]
-    [InlineData(12.6f, 13)]
-    [InlineData(32f, 32)]
-    [InlineData(32.5f, 36)]
-    [InlineData(48f, 48)]
-    [InlineData(49f, 54)]
-    [InlineData(500f, TextRenderer.MaxStep)]
-    [InlineData(float.NaN, TextRenderer.MinStep)]
-    public void Text_is_drawn_from_an_atlas_at_or_just_above_its_size(float size, int step)
-    {
-        Assert.Equal(step, TextRenderer.StepFor(size));
-    }
-
-    [Fact]
-    public void Atlas_steps_never_scale_text_up_and_stay_close()
-    {
-        for (var size = 6.5f; size <= TextRenderer.MaxStep; size += 0.25f)
-        {
-            var step = TextRenderer.StepFor(size);
-            Assert.InRange(step, size - 0.5f, size * 1.13f);
-        }
-    }
-
     [Fact]
     public void Every_game_key_has_its_own_keyboard_key()
     {

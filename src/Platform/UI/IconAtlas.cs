@@ -23,15 +23,14 @@ public static class Icons
     public static Sprite Rounded => Atlas.Get("rounded")!;
     public static Sprite Circle => Atlas.Get("circle")!;
 
-    /// <summary>The icon of that name; null (and a warning) when there is none.</summary>
-    public static Sprite? Get(string name)
-    {
-        var s = Atlas.Get(name);
-        if (s == null) FrameworkLog.Warning($"[View] icon '{name}' in absence");
-        return s;
-    }
+    /// <summary>The icon of that name from the art atlases, else the procedural set; null (and one
+    /// warning per name) when there is none.</summary>
+    public static Sprite? Get(string name) => Sprites.Get(name);
 
-    public static bool TryGet(string name, out Sprite sprite)
+    public static bool TryGet(string name, out Sprite sprite) => Sprites.TryGet(name, out sprite);
+
+    /// <summary>Only the procedural set, drawn in code.</summary>
+    internal static bool TryGetProcedural(string name, out Sprite sprite)
     {
         sprite = Atlas.Get(name)!;
         return sprite != null;
@@ -39,7 +38,7 @@ public static class Icons
 
     /// <summary>The sprite for an inline sprite index, or null.</summary>
     public static Sprite? ForTextIndex(int index) =>
-        index >= 0 && index < TextSprites.Length ? Atlas.Get(TextSprites[index]) : null;
+        index >= 0 && index < TextSprites.Length && Sprites.TryGet(TextSprites[index], out var s) ? s : null;
 }
 
 internal sealed class IconAtlas
