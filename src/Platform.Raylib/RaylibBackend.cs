@@ -197,33 +197,22 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
     public void DrawTriangles(int texture, int glyphTexture, ReadOnlySpan<UiVertex> vertices)
     {
         RequireFrame();
-        _ui.Draw(texture, glyphTexture, vertices, Width, Height);
+        _ui.Draw(texture, glyphTexture, vertices, _clips.Current);
     }
 
     /// <summary>Draw calls and vertices of the last presented frame.</summary>
     public GraphicsFrameStats LastFrame => _lastFrame;
 
-    public void PushClip(float x, float y, float w, float h)
-    {
-        var r = _clips.Push(x, y, w, h);
-        RL.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
-    }
+    // The UI is drawn at the end of the frame, each batch under the clip it was given in.
+    public void PushClip(float x, float y, float w, float h) => _clips.Push(x, y, w, h);
 
-    public void PopClip()
-    {
-        if (!_clips.Pop()) return;
-        if (_clips.Current is { } r) RL.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
-        else RL.EndScissorMode();
-    }
+    public void PopClip() => _clips.Pop();
 
     public void EndFrame()
     {
         RequireFrame();
-        if (_clips.Depth > 0)
-        {
-            _clips.Clear();
-            RL.EndScissorMode();
-        }
+        _clips.Clear();
+        _ui.Flush(Width, Height);
         if (_pendingScreenshot is { } path)
         {
             _pendingScreenshot = null;

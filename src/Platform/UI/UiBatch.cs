@@ -47,7 +47,8 @@ internal sealed class UiBatch
     }
 
     /// <summary>One glyph quad (corners in window pixels) read from its distance field at <paramref name="edge"/>.</summary>
-    public void Glyph(Glyph g, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Color color, byte edge, byte softness)
+    /// <remarks><paramref name="uvInset"/> trims the glyph's cell on every side, as the corners were trimmed.</remarks>
+    public void Glyph(Glyph g, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Color color, byte edge, byte softness, Vector2 uvInset = default)
     {
         if (color.A == 0 || Outside(bl, tl, tr, br)) return;
         var page = g.Page;
@@ -61,8 +62,8 @@ internal sealed class UiBatch
             }
         }
         Reserve(6);
-        var u0 = g.UvMin;
-        var u1 = g.UvMax;
+        var u0 = g.UvMin + uvInset;
+        var u1 = g.UvMax - uvInset;
         var uvTl = u0;
         var uvBr = u1;
         var uvBl = new Vector2(u0.X, u1.Y);

@@ -122,6 +122,7 @@ public static class UiSystem
     /// <summary>Draws every canvas over what the world pass drew.</summary>
     public static void Draw(IGraphics graphics)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Refresh();
         var host = GameHost.Current;
         var screen = new Rect(0f, 0f, host?.ScreenWidth ?? 1080, host?.ScreenHeight ?? 1920);
@@ -158,7 +159,12 @@ public static class UiSystem
         }
         if (clipOn) Batch.PopClip();
         Batch.End();
+        LastPassMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
+
+    /// <summary>Time the last UI pass took on the calling thread: placement, the widgets' triangles and
+    /// handing them to the backend (the backend's own drawing may finish later).</summary>
+    public static double LastPassMilliseconds { get; private set; }
 
     // ---- pointer support ----------------------------------------------------------------------
 

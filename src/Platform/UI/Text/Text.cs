@@ -300,25 +300,33 @@ public sealed class Text : Graphic, ILayoutSource
     }
 
     /// <summary>One pass over the glyphs: the fill (own colours), or the outline or shadow in one colour.</summary>
+    /// <remarks>A glyph's cell holds its whole distance field; a pass draws only as much of it around the
+    /// glyph as its edge needs (about a pixel more for the blend), which roughly halves the pixels of small text.</remarks>
     private void DrawGlyphs(UiBatch batch, in Matrix3x2 m, Vector2 topLeft, float alpha, Color? passColor, bool outline, byte softness)
     {
+        var reach = 1.5f;
+        var edge = (byte)128;
         for (var i = 0; i < _glyphs.Count; i++)
         {
             var pg = _glyphs[i];
             var g = pg.Glyph;
             if (g.Extent.X <= 0f) continue;
             var size = pg.Size;
-            var edge = (byte)128;
             if (outline)
             {
                 // The outline is the glyph's field read further out: a byte is Spread/127 raster pixels.
-                var px = OutlineWidth / size * GlyphAtlas.RasterSize;
+                var px = MathF.Min(OutlineWidth / size * GlyphAtlas.RasterSize, GlyphAtlas.Spread);
                 edge = (byte)Math.Clamp((int)(128f - px * 127f / GlyphAtlas.Spread), 1, 127);
+                reach = px + 1.5f;
             }
-            var x0 = topLeft.X + pg.Pen.X + g.Offset.X * size;
-            var y0 = topLeft.Y - pg.Pen.Y - g.Offset.Y * size;
-            var x1 = x0 + g.Extent.X * size;
-            var y1 = y0 - g.Extent.Y * size;
+            // Raster pixels of padding the pass leaves out, on each side.
+            var cut = g.Page == null ? 0f : MathF.Max(0f, GlyphAtlas.Spread - reach - softness / 255f * GlyphAtlas.Spread * 2f);
+            var inset = cut / GlyphAtlas.RasterSize * size;
+            var uvInset = new Vector2(cut / GlyphAtlas.PageSize);
+            var x0 = topLeft.X + pg.Pen.X + g.Offset.X * size + inset;
+            var y0 = topLeft.Y - pg.Pen.Y - g.Offset.Y * size - inset;
+            var x1 = topLeft.X + pg.Pen.X + (g.Offset.X + g.Extent.X) * size - inset;
+            var y1 = topLeft.Y - pg.Pen.Y - (g.Offset.Y + g.Extent.Y) * size + inset;
             var col = FinalColor(passColor ?? pg.Color ?? Color, alpha);
             if (passColor != null && pg.Color is { } own) col = col with { A = (byte)(col.A * own.A / 255) };
             batch.Glyph(g,
@@ -326,7 +334,7 @@ public sealed class Text : Graphic, ILayoutSource
                 Vector2.Transform(new Vector2(x0, y0), m),
                 Vector2.Transform(new Vector2(x1, y0), m),
                 Vector2.Transform(new Vector2(x1, y1), m),
-                col, edge, softness);
+                col, edge, softness, uvInset);
         }
     }
 }
