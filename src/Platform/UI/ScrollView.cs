@@ -132,6 +132,9 @@ public sealed class ScrollView : Component, IPointerPress, IDragBegin, IDrag, ID
             if (!_recycling) throw new InvalidOperationException("ItemCount is set only in recycling mode");
             _itemCount = Math.Max(0, value);
             SizeContent();
+            // A shorter list may end above where the view was: it shows the list's end instead.
+            var vertical = Vertical || !Horizontal;
+            SetOffset(vertical, Offset(vertical));
             for (var i = 0; i < _rowIndex.Count; i++) _rowIndex[i] = -1;
             UpdateRows();
         }

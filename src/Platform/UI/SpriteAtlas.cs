@@ -119,8 +119,8 @@ public static class Sprites
     private static bool _loaded;
     private static string? _folder;
 
-    /// <summary>Where the sheets are read from: content/Atlases unless set.</summary>
-    public static string Folder
+    /// <summary>Where the sheets are read from: content/Atlases unless set (null sets it back).</summary>
+    public static string? Folder
     {
         get => _folder ?? Path.Combine(GamePaths.ContentDir, "Atlases");
         set
@@ -187,7 +187,7 @@ public static class Sprites
     {
         if (_loaded) return;
         _loaded = true;
-        var folder = Folder;
+        var folder = Folder!;
         if (!Directory.Exists(folder)) return;
         foreach (var sheet in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {

@@ -370,6 +370,8 @@ public static class UiSystem
                 var cm = TurnScale(crt) * Matrix3x2.CreateTranslation(crt.PivotInParentRaw) * m;
                 if (!clip.Overlaps(ScreenBox(crt.RawRect, cm)))
                 {
+                    // The row itself still knows where it is; what lies inside it keeps its last placement.
+                    crt.ScreenMatrix = cm;
                     SkippedSubtrees++;
                     continue;
                 }

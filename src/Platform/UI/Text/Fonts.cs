@@ -63,8 +63,8 @@ public static class Fonts
     /// <summary>Changes whenever glyph lookups may answer differently (a face joined); text lays out again.</summary>
     public static int Version => _version;
 
-    /// <summary>The folder the font files are read from: content/Fonts unless set.</summary>
-    public static string Folder
+    /// <summary>The folder the font files are read from: content/Fonts unless set (null sets it back).</summary>
+    public static string? Folder
     {
         get => _folder ?? Path.Combine(GamePaths.ContentDir, "Fonts");
         set
@@ -72,6 +72,7 @@ public static class Fonts
             lock (Gate)
             {
                 _folder = value;
+                _cjk = false;
                 Unload();
             }
         }
@@ -173,7 +174,7 @@ public static class Fonts
     {
         if (Files.TryGetValue(name, out var known)) return known;
         FontFile? file = null;
-        var path = Path.Combine(Folder, name);
+        var path = Path.Combine(Folder!, name);
         try
         {
             file = FontFile.Load(path);
