@@ -55,7 +55,6 @@ internal static class Launcher
 
             // The game starts itself: "Gameplay" loads, the services start and the boot takes it to the first location.
             GameEntry.Install();
-            if (options.Debug) Platform.UI.DebugOverlay.Install();
             host.Run();
             Log.Info($"stopped after {FrameTime.FrameCount} frames");
             return 0;
