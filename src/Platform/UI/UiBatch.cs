@@ -17,6 +17,44 @@ internal sealed class UiBatch
     /// <summary>Window pixels drawn into; a quad wholly outside is dropped.</summary>
     public Rect Bounds;
 
+    // While a mesh effect's graphic draws, its triangles are collected here instead of batched.
+    private List<UiVertex>? _capture;
+    private int _captureTexture;
+    private int _captureGlyphs;
+
+    public void BeginCapture(List<UiVertex> into)
+    {
+        into.Clear();
+        _capture = into;
+        _captureTexture = 0;
+        _captureGlyphs = 0;
+    }
+
+    /// <summary>Stops collecting; the sprite texture and glyph page of the collected triangles.</summary>
+    public (int Texture, int Glyphs) EndCapture()
+    {
+        _capture = null;
+        return (_captureTexture, _captureGlyphs);
+    }
+
+    /// <summary>Batches triangles already in screen space.</summary>
+    public void Emit((int Texture, int Glyphs) textures, List<UiVertex> vertices)
+    {
+        if (vertices.Count == 0) return;
+        if (textures.Texture != 0 && textures.Texture != _texture)
+        {
+            if (_texture != 0) Flush();
+            _texture = textures.Texture;
+        }
+        if (textures.Glyphs != 0 && textures.Glyphs != _glyphs)
+        {
+            if (_glyphs != 0) Flush();
+            _glyphs = textures.Glyphs;
+        }
+        Reserve(vertices.Count);
+        for (var i = 0; i < vertices.Count; i++) _verts[_count++] = vertices[i];
+    }
+
     public void Begin(IGraphics g, Rect bounds)
     {
         _g = g;
@@ -35,27 +73,28 @@ internal sealed class UiBatch
     public void Quad(UiTexture tex, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br,
         Vector2 uvBl, Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Color color, byte mode = UiVertex.Sprite)
     {
-        if (color.A == 0 || Outside(bl, tl, tr, br) || !UseTexture(tex)) return;
+        if (color.A == 0 || (_capture == null && Outside(bl, tl, tr, br)) || !UseTexture(tex)) return;
         Reserve(6);
         // Two triangles, both wound the same way on screen.
-        _verts[_count++] = new UiVertex(tl, uvTl, color, mode, 0, 0);
-        _verts[_count++] = new UiVertex(bl, uvBl, color, mode, 0, 0);
-        _verts[_count++] = new UiVertex(br, uvBr, color, mode, 0, 0);
-        _verts[_count++] = new UiVertex(tl, uvTl, color, mode, 0, 0);
-        _verts[_count++] = new UiVertex(br, uvBr, color, mode, 0, 0);
-        _verts[_count++] = new UiVertex(tr, uvTr, color, mode, 0, 0);
+        Put(new UiVertex(tl, uvTl, color, mode, 0, 0));
+        Put(new UiVertex(bl, uvBl, color, mode, 0, 0));
+        Put(new UiVertex(br, uvBr, color, mode, 0, 0));
+        Put(new UiVertex(tl, uvTl, color, mode, 0, 0));
+        Put(new UiVertex(br, uvBr, color, mode, 0, 0));
+        Put(new UiVertex(tr, uvTr, color, mode, 0, 0));
     }
 
     /// <summary>One glyph quad (corners in window pixels) read from its distance field at <paramref name="edge"/>.</summary>
     /// <remarks><paramref name="uvInset"/> trims the glyph's cell on every side, as the corners were trimmed.</remarks>
     public void Glyph(Glyph g, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Color color, byte edge, byte softness, Vector2 uvInset = default)
     {
-        if (color.A == 0 || Outside(bl, tl, tr, br)) return;
+        if (color.A == 0 || (_capture == null && Outside(bl, tl, tr, br))) return;
         var page = g.Page;
         if (page != null)
         {
             var id = TextureId(page);
-            if (id > 0 && id != _glyphs)
+            if (_capture != null) _captureGlyphs = id;
+            else if (id > 0 && id != _glyphs)
             {
                 if (_glyphs != 0) Flush();
                 _glyphs = id;
@@ -68,12 +107,12 @@ internal sealed class UiBatch
         var uvBr = u1;
         var uvBl = new Vector2(u0.X, u1.Y);
         var uvTr = new Vector2(u1.X, u0.Y);
-        _verts[_count++] = new UiVertex(tl, uvTl, color, UiVertex.Glyph, edge, softness);
-        _verts[_count++] = new UiVertex(bl, uvBl, color, UiVertex.Glyph, edge, softness);
-        _verts[_count++] = new UiVertex(br, uvBr, color, UiVertex.Glyph, edge, softness);
-        _verts[_count++] = new UiVertex(tl, uvTl, color, UiVertex.Glyph, edge, softness);
-        _verts[_count++] = new UiVertex(br, uvBr, color, UiVertex.Glyph, edge, softness);
-        _verts[_count++] = new UiVertex(tr, uvTr, color, UiVertex.Glyph, edge, softness);
+        Put(new UiVertex(tl, uvTl, color, UiVertex.Glyph, edge, softness));
+        Put(new UiVertex(bl, uvBl, color, UiVertex.Glyph, edge, softness));
+        Put(new UiVertex(br, uvBr, color, UiVertex.Glyph, edge, softness));
+        Put(new UiVertex(tl, uvTl, color, UiVertex.Glyph, edge, softness));
+        Put(new UiVertex(br, uvBr, color, UiVertex.Glyph, edge, softness));
+        Put(new UiVertex(tr, uvTr, color, UiVertex.Glyph, edge, softness));
     }
 
     public void Triangle(UiTexture tex, Vector2 a, Vector2 b, Vector2 c, Vector2 uva, Vector2 uvb, Vector2 uvc, Color color,
@@ -81,9 +120,9 @@ internal sealed class UiBatch
     {
         if (color.A == 0 || !UseTexture(tex)) return;
         Reserve(3);
-        _verts[_count++] = new UiVertex(a, uva, color, mode, 0, 0);
-        _verts[_count++] = new UiVertex(b, uvb, color, mode, 0, 0);
-        _verts[_count++] = new UiVertex(c, uvc, color, mode, 0, 0);
+        Put(new UiVertex(a, uva, color, mode, 0, 0));
+        Put(new UiVertex(b, uvb, color, mode, 0, 0));
+        Put(new UiVertex(c, uvc, color, mode, 0, 0));
     }
 
     public void PushClip(Rect screen)
@@ -114,11 +153,22 @@ internal sealed class UiBatch
                (a.Y > b0.YMax && b.Y > b0.YMax && c.Y > b0.YMax && d.Y > b0.YMax);
     }
 
+    private void Put(in UiVertex v)
+    {
+        if (_capture != null) _capture.Add(v);
+        else _verts[_count++] = v;
+    }
+
     /// <summary>False for a texture that could not be loaded: its quads are left out.</summary>
     private bool UseTexture(UiTexture tex)
     {
         var id = TextureId(tex);
         if (id < 0) return false;
+        if (_capture != null)
+        {
+            _captureTexture = id;
+            return true;
+        }
         if (id == _texture) return true;
         if (_texture != 0) Flush();
         _texture = id;
@@ -127,7 +177,7 @@ internal sealed class UiBatch
 
     private void Reserve(int n)
     {
-        if (_count + n <= _verts.Length) return;
+        if (_capture != null || _count + n <= _verts.Length) return;
         Flush();
         if (n > _verts.Length) Array.Resize(ref _verts, n);
     }

@@ -10,14 +10,16 @@ public sealed class HostTests : EngineTest
     {
         var probe = TestObjects.Recorder("Probe");
         Host.Host.AddFrameStep(FramePhase.EarlyUpdate, () => Events.Add("early"));
+        Host.Host.AddFrameStep(FramePhase.Physics, () => Events.Add("physics"));
         Host.Host.AddFrameStep(FramePhase.PostUpdate, () => Events.Add("post"));
+        Host.Host.AddFrameStep(FramePhase.PostLateUpdate, () => Events.Add("post late"));
         Host.Host.AddFrameStep(FramePhase.Draw, () => Events.Add($"draw after {Host.Graphics.WorldPasses} world passes"));
         SceneObject.Create("cam").AddComponent<Camera>();
         Events.Clear();
 
         Host.Step();
 
-        Assert.Equal(["early", "Probe.Start", "Probe.Update", "post", "Probe.LateUpdate", "draw after 1 world passes"], Events);
+        Assert.Equal(["physics", "early", "Probe.Start", "Probe.Update", "post", "Probe.LateUpdate", "post late", "draw after 1 world passes"], Events);
         Assert.Equal(1, Host.Graphics.FramesPresented);
     }
 
@@ -79,6 +81,31 @@ public sealed class HostTests : EngineTest
         host.Run();
 
         Assert.Equal(5, r.Updates);
+    }
+
+    [Fact]
+    public void AFailedStartShowsItsReasonOnceAndEndsAHeadlessRun()
+    {
+        GameHost.Reset();
+        var host = new GameHost(HostBackends.Headless(), new HostOptions { Headless = true, Frames = 1000 });
+        var r = TestObjects.Recorder("A");
+        r.OnUpdate = self =>
+        {
+            if (self.Updates == 3) GameHost.Current!.FailStart("the first reason");
+            if (self.Updates == 3) GameHost.Current!.FailStart("a later one");
+        };
+        using var log = Log.Capture();
+
+        host.Run();
+
+        Assert.Equal(3, r.Updates);
+        Assert.Equal("the first reason", host.StartFailure);
+        Assert.Equal(["The game cannot start: the first reason"], log.Messages(LogLevel.Error));
+        var screen = UI.StartFailureScreen.Current!;
+        var texts = new List<UI.Text>();
+        screen.Owner.GetComponentsInChildren(texts, includeInactive: true);
+        Assert.Contains(texts, t => t.Value == "the first reason");
+        Assert.True(screen.SortOrder > 10000);
     }
 
     [Fact]

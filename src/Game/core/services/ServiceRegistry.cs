@@ -1,3 +1,7 @@
+using Game.Backend.Content;
+using Game.Location.Interactables;
+using Game.Location.Movement;
+
 namespace Game.Core.Services;
 
 /// <summary>One row of the registration table: a concrete service class and how to make it.</summary>
@@ -40,6 +44,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Location.Buildings.StageUpgradeService>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),
         ServiceRegistration.Of<Economy.Rewards.InventoryService>(),
+        ServiceRegistration.Of<Ui.Notifications.NotificationService>(),
         ServiceRegistration.Of<Characters.EmployeeCharactersSystem>(),
         ServiceRegistration.Of<Characters.CartSpawnSystem>(),
         ServiceRegistration.Of<Characters.CharactersSystem>(),
