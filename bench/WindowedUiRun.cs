@@ -42,7 +42,8 @@ public static class WindowedUiRun
         var recycled1000 = AddList(popup, 1000, recycled: true);
         var built200 = AddList(popup, 200, recycled: false);
         var built1000 = AddList(popup, 1000, recycled: false);
-        var lists = new[] { recycled200, recycled1000, built200, built1000 };
+        var panelled200 = AddList(popup, 200, recycled: true, panelBehind: true);
+        var lists = new[] { recycled200, recycled1000, built200, built1000, panelled200 };
         var t = 0f;
         var cases = new (string Name, bool Window, ScrollView? List, bool Scroll)[]
         {
@@ -53,6 +54,7 @@ public static class WindowedUiRun
             ("window + 1,000 rows (recycled), scrolling", true, recycled1000, true),
             ("window + 200 rows (all built, culled)", true, built200, false),
             ("window + 1,000 rows (all built, culled)", true, built1000, false),
+            ("window + 200 rows (recycled), a panel behind each row", true, panelled200, false),
         };
         var times = cases.Select(_ => new List<double>()).ToArray();
         var uiTimes = cases.Select(_ => new List<double>()).ToArray();
@@ -111,7 +113,8 @@ public static class WindowedUiRun
         }
         Console.WriteLine();
         Console.WriteLine($"medians: 200 recycled rows / no list {med[2] / med[1]:F2}; 1,000 / 200 recycled {med[3] / med[2]:F2}; " +
-                          $"200 built rows / no list {med[5] / med[1]:F2}; 1,000 / 200 built {med[6] / med[5]:F2}");
+                          $"200 built rows / no list {med[5] / med[1]:F2}; 1,000 / 200 built {med[6] / med[5]:F2}; " +
+                          $"200 panelled rows / no list {med[7] / med[1]:F2}");
         host.RaiseQuit();
         return 0;
     }
@@ -156,27 +159,30 @@ public static class WindowedUiRun
         return (canvas, panel.Rect);
     }
 
-    static ScrollView AddList(RectTransform panel, int count, bool recycled)
+    static ScrollView AddList(RectTransform panel, int count, bool recycled, bool panelBehind = false)
     {
         var list = Ui.CreateScrollView("List", panel, spacing: 8f);
         list.Rect.Stretch(40f, 40f, 150f, 40f);
+        Func<RectTransform, RectTransform> build = c => BuildRow(c, panelBehind);
         if (recycled)
         {
-            list.UseRecycling(count, 120f, BuildRow, BindRow, spacing: 8f);
+            list.UseRecycling(count, 120f, build, BindRow, spacing: 8f);
             return list;
         }
         for (var i = 0; i < count; i++)
         {
-            var row = BuildRow(list.Content!);
+            var row = build(list.Content!);
             row.Owner.AddComponent<LayoutElement>().PreferredHeight = 120f;
             BindRow(row, i);
         }
         return list;
     }
 
-    static RectTransform BuildRow(RectTransform content)
+    /// <summary>A row as the list window has it: an icon, a title, a reward line and a button; with
+    /// <paramref name="panelBehind"/> a nine-slice panel under it all.</summary>
+    static RectTransform BuildRow(RectTransform content, bool panelBehind)
     {
-        var row = Ui.CreateImage("Row", content, Color.White);
+        var row = Ui.CreateImage("Row", content, panelBehind ? Color.White : Color.Clear);
         row.SpriteName = "panel_inset";
         row.Type = ImageType.Sliced;
         var icon = Ui.CreateIcon("Icon", row.Rect, "coin", 80f);
