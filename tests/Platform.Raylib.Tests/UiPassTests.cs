@@ -40,6 +40,17 @@ public class UiPassTests
     }
 
     [Fact]
+    public void A_ui_vertex_is_laid_out_as_the_shader_reads_it()
+    {
+        // Position (2 floats), texture coordinates (2 floats), colour (4 bytes), mode/edge/softness (4 bytes).
+        Assert.Equal(24, System.Runtime.CompilerServices.Unsafe.SizeOf<UiVertex>());
+        var v = new UiVertex(new System.Numerics.Vector2(1f, 2f), new System.Numerics.Vector2(3f, 4f), new Color(5, 6, 7, 8), UiVertex.Glyph, 9, 10);
+        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<UiVertex>(ref v));
+        Assert.Equal(3f, BitConverter.ToSingle(bytes[8..12]));
+        Assert.Equal(new byte[] { 5, 6, 7, 8, UiVertex.Glyph, 9, 10, 0 }, bytes[16..24].ToArray());
+    }
+
+    [Fact]
     public void Every_game_key_has_its_own_keyboard_key()
     {
         var keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();

@@ -364,6 +364,22 @@ public sealed class ToolkitTests : EngineTest
     }
 
     [Fact]
+    public void A_world_canvas_widget_off_screen_is_neither_placed_nor_drawn()
+    {
+        SceneObject.Create("Camera").AddComponent<Camera>();
+        var world = Ui.CreateCanvas("World", mode: CanvasMode.World);
+        foreach (var (name, x) in new[] { ("Seen", 0f), ("Far", 100f) })
+        {
+            var bubble = Ui.CreateImage(name, world.Rect, Color.White);
+            bubble.Rect.SizeDelta = new Vector2(100f, 100f);
+            bubble.Transform.Position = new Vector3(x, 0f, 10f);
+        }
+        Host.Step();
+        Assert.Equal(6, Host.Graphics.LastVertices);
+        Assert.Equal(1, UiSystem.SkippedSubtrees);
+    }
+
+    [Fact]
     public void Text_turns_and_scales_with_its_element()
     {
         var canvas = Ui.CreateCanvas("Screen");
