@@ -99,9 +99,10 @@ public sealed class DefaultGameMaintenanceTests : IDisposable
         _game!.Step(3);
         Assert.Empty(travels);
 
-        // The party's end opens the next location for a visit.
-        storage.MarkNextLocationAvailableForVisit();
-        locations.InitializeSystem(storage.ProgressData);
+        // The party's end (its quests all done) opens the next location for a visit, in the save and the list.
+        new ServiceEventBus().Publish(new Game.Story.EventAllLocationQuestsDone());
+        Assert.True(Get.ViewVars.IsCurrentPartyCompleted.Value);
+        Assert.Equal(LocationState.AvailableToVisit, storage.ProgressData.Locations["Location2"]!.LocationState);
         Assert.Equal(LocationState.AvailableToVisit, locations.GetLocation("Location2")!.LocationItemState.Value);
 
         ViewEventBus.Publish(new EventRequestLocationTravel { LocationId = "Location2" });

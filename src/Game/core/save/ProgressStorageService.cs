@@ -23,6 +23,7 @@ public class ProgressStorageService : Service
 
     private ProgressValidationService? _validationService;
     private LocationsCacheSystem? _locationsCacheSystem;
+    private LocationsSystem? _locationsSystem;
     private bool _progressDirty;
     private bool _needIntervalSave;
     private bool _savingRoutineStarted;
@@ -42,6 +43,7 @@ public class ProgressStorageService : Service
     {
         _validationService = Get.Service<ProgressValidationService>();
         _locationsCacheSystem = Get.Service<LocationsCacheSystem>();
+        _locationsSystem = Get.Service<LocationsSystem>();
         LoadProgress();
     }
 
@@ -133,12 +135,14 @@ public class ProgressStorageService : Service
         return card;
     }
 
-    /// <summary>Opens the location to play next for a visit. No save is requested.</summary>
+    /// <summary>Opens the location to play next for a visit, in the save and in the location list. No save is requested.</summary>
     public void MarkNextLocationAvailableForVisit()
     {
         if (_locationsCacheSystem == null) return;
         var next = _locationsCacheSystem.GetNextLocationId();
         GetOrCreateLocation(next).LocationState = LocationState.AvailableToVisit;
+        if (_locationsSystem?.GetLocation(next) is { } item)
+            item.LocationItemState.Value = LocationState.AvailableToVisit;
     }
 
     private void LoadProgress()
