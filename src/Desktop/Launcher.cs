@@ -57,7 +57,7 @@ internal static class Launcher
             GameEntry.Install();
             host.Run();
             Log.Info($"stopped after {FrameTime.FrameCount} frames");
-            return 0;
+            return GameStartReport.ExitCode;
         }
         catch (Exception e)
         {

@@ -146,6 +146,53 @@ public sealed class GameBootTests : IDisposable
     }
 
     [Fact]
+    public void A_save_with_an_empty_location_record_starts_with_that_record_made_afresh()
+    {
+        // A save that a crash or an old bug left with a null record of the location being played.
+        File.WriteAllText(ProgressStorageService.ProgressDataPath + ProgressStorageService.Extension,
+            """{"UserID":"saved-player","SaveVersion":1,"ActiveLocation":"Location1","PrestigeLevel":4,"Locations":{"Location1":null}}""");
+        using var log = Log.Capture();
+
+        BootToGameStart();
+
+        Assert.Equal(BootOrder, _steps);
+        Assert.Equal(("saved-player", 4), (Progress.UserID, Progress.PrestigeLevel));
+        Assert.Same(Progress.Locations["Location1"], Get.Service<LocationLoadService>()!.CurrentLocationModel);
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("Locations[Location1] was empty", StringComparison.Ordinal));
+        Assert.Equal(0, GameStartReport.ExitCode);
+
+        // The quit writes the repaired game, which the next start reads as it is.
+        Quit();
+        BootToGameStart();
+        Assert.Equal(4, Progress.PrestigeLevel);
+        Assert.NotNull(Progress.Locations["Location1"]);
+    }
+
+    [Fact]
+    public void A_start_that_fails_is_reported_exits_1_and_leaves_the_saved_game_alone()
+    {
+        WriteSave(p => p.PrestigeLevel = 7);
+        var file = ProgressStorageService.ProgressDataPath + ProgressStorageService.Extension;
+        var saved = File.ReadAllBytes(file);
+        using var log = Log.Capture();
+
+        // Without its boot the game cannot get anywhere, and one more service throws as it starts.
+        _game = GameHarness.Start([.. ServiceRegistry.Table.Where(r => r.Type != typeof(GameBootService)), ServiceRegistration.Of<BrokenService>()]);
+        _game.Step(30);
+        Quit();
+
+        Assert.True(GameStartReport.HasFailed);
+        Assert.Equal(1, GameStartReport.ExitCode);
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("the game failed to start", StringComparison.Ordinal));
+        Assert.Equal(saved, File.ReadAllBytes(file));
+    }
+
+    private sealed class BrokenService : Service
+    {
+        public override void Init() => throw new InvalidOperationException("broken on purpose");
+    }
+
+    [Fact]
     public void A_location_the_preloaded_copy_installs_at_start_is_played_although_the_host_is_unreachable()
     {
         WriteSave(p => p.ActiveLocation = "Location2");

@@ -171,6 +171,7 @@ public sealed class GameBootService : Service, IContentStartupContext
         catch (Exception e)
         {
             Log.Exception(e);
+            GameStartReport.Fail("the content check before the location load threw: " + e.Message);
         }
     }
 
@@ -217,7 +218,7 @@ public sealed class GameBootService : Service, IContentStartupContext
         var loader = _locationLoadService;
         if (loader == null || _progressStorageService == null)
         {
-            Log.Error("Boot: no location loading service; the game cannot start");
+            GameStartReport.Fail("no location loading service");
             return;
         }
         var model = _progressStorageService.GetOrCreateLocation(locationId);
@@ -232,7 +233,7 @@ public sealed class GameBootService : Service, IContentStartupContext
             return;
         }
         // Nothing is left to play: the error window stays, the loading screen goes.
-        Log.Error($"Boot: the start location '{locationId}' was refused; the game cannot start");
+        GameStartReport.Fail($"the start location '{locationId}' was refused");
         Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
     }
 
@@ -240,6 +241,7 @@ public sealed class GameBootService : Service, IContentStartupContext
     public void HideLoadingWindow()
     {
         IsGameStarted = true;
+        GameStartReport.MarkStarted();
         Publish(new EventGameStart());
         Popups.Presenter.ShowPopup(PopupType.IngameHud);
         Popups.Presenter.ShowPopup(PopupType.RewardClaimEffectsOverlay);

@@ -94,6 +94,12 @@ public class ProgressStorageService : Service
     public void ForceSaveProgress(bool forceCloudSave = false)
     {
         if (!SavingEnabled) return;
+        // A start that failed may hold a half-made game: the file on disk stays as it was.
+        if (GameStartReport.HasFailed)
+        {
+            Log.Warning("Progress not saved: the game failed to start");
+            return;
+        }
         LastSaveTime = WallClock.UtcNow.ToLocalTime();
         Utils.Save(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
         if (forceCloudSave) Publish(new EventForceProgressSave());
@@ -151,7 +157,6 @@ public class ProgressStorageService : Service
                 SerializationFactory.IsEncryptionEnabled, IsUsableProgress) && data != null)
         {
             ProgressData = data;
-            _validationService?.Validate(data);
             return;
         }
         Log.Info("New progress created");
@@ -159,8 +164,17 @@ public class ProgressStorageService : Service
         IsNewUser = true;
     }
 
-    // Every save ever written has its user id; JSON without one is not a saved game.
-    private static bool IsUsableProgress(PlayerProgressData p) => !string.IsNullOrEmpty(p.UserID);
+    // Every save ever written has its user id; JSON without one is not a saved game. A record is
+    // repaired and validated before it is taken: one the game cannot start from fails the load
+    // like an unreadable file (it is set aside and the backup is tried), rather than the start.
+    private bool IsUsableProgress(PlayerProgressData p)
+    {
+        if (string.IsNullOrEmpty(p.UserID))
+            return false;
+        ProgressShape.Repair(p, nameof(PlayerProgressData));
+        _validationService?.Validate(p);
+        return true;
+    }
 
     private PlayerProgressData CreateNewProgress()
     {
