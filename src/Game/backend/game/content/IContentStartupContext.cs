@@ -84,10 +84,9 @@ public sealed class GameContentStartupContext : IContentStartupContext
         return new ContentAbState(progress.ABTestGroups.GroupId, isNewUser, progress.ABTestGroups.ServerGroupInfo ?? "", ConfigGroup);
     }
 
-    /// <summary>The cached remote game config "ABTestGroup"; none until remote configs are kept.</summary>
-    public static Func<string?> ConfigGroupSource { get; set; } = () => null;
-
-    static string? ConfigGroup => ConfigGroupSource();
+    // The game config "ABTestGroup" as last kept with the general statistics, or none.
+    static string? ConfigGroup =>
+        Get.Service<GameStatisticService>()?.GeneralStatistic.GameConfigs?.GetValueOrDefault(ABTestGroupConfigKey);
 
     public void SaveServerGroupInfo(string groupInfo)
     {

@@ -199,6 +199,9 @@ public sealed class Manifest
         if (item == null)
             return false;
         item.Version = variant.Version;
+        // The variant's file is fetched, so its own entry says how big it is.
+        if (variant.Size > 0)
+            item.Size = variant.Size;
         return true;
     }
 }
