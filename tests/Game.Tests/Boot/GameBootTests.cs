@@ -151,6 +151,10 @@ public sealed class GameBootTests : IDisposable
         // A save that a crash or an old bug left with a null record of the location being played.
         File.WriteAllText(ProgressStorageService.ProgressDataPath + ProgressStorageService.Extension,
             """{"UserID":"saved-player","SaveVersion":1,"ActiveLocation":"Location1","PrestigeLevel":4,"Locations":{"Location1":null}}""");
+        // The same crash cut a write short: its temporary file lies beside the save.
+        var leftover = Path.Combine(_dirs.DataDir, ".progress.bin.0123456789ab.tmp");
+        File.WriteAllText(leftover, "{\"half");
+        File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddHours(-1));
         using var log = Log.Capture();
 
         BootToGameStart();
@@ -160,6 +164,7 @@ public sealed class GameBootTests : IDisposable
         Assert.Same(Progress.Locations["Location1"], Get.Service<LocationLoadService>()!.CurrentLocationModel);
         Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("Locations[Location1] was empty", StringComparison.Ordinal));
         Assert.Equal(0, GameStartReport.ExitCode);
+        Assert.False(File.Exists(leftover));
 
         // The quit writes the repaired game, which the next start reads as it is.
         Quit();
