@@ -36,11 +36,13 @@ public static class IapConditionUtils
         var conditions = iap.OpenСonditions;
         if (conditions == null || conditions.Count == 0)
             return true;
-        if (!conditions.Exists(c => c.OpenСonditionType == triggered))
+        if (!conditions.Exists(c => c != null && c.OpenСonditionType == triggered))
             return false;
 
         foreach (var condition in conditions)
         {
+            if (IsMissing(iap, condition))
+                continue;
             var outcome = Guarded(iap, condition.OpenСonditionType.ToString(), condition.СonditionParam,
                 () => TestOpen(iap, condition, triggered, args));
             switch (outcome)
@@ -65,6 +67,8 @@ public static class IapConditionUtils
 
         foreach (var condition in conditions)
         {
+            if (IsMissing(iap, condition))
+                continue;
             var outcome = Guarded(iap, condition.CloseСonditionType.ToString(), condition.СonditionParam,
                 () => TestClose(iap, condition));
             switch (outcome)
@@ -77,6 +81,15 @@ public static class IapConditionUtils
             }
         }
         return false;
+    }
+
+    // An empty entry in the shop data is no condition: it is logged and passed over.
+    private static bool IsMissing(IapEconomyData iap, object? condition)
+    {
+        if (condition != null)
+            return false;
+        Log.Warning($"Offer '{iap.StoreId}' has an empty condition; it is passed over");
+        return true;
     }
 
     private enum Outcome
@@ -116,7 +129,7 @@ public static class IapConditionUtils
                 if (atOwnTrigger)
                 {
                     var expired = FirstArg(args);
-                    if (!iap.OpenСonditions.Exists(c => c.OpenСonditionType == OpenСonditionType.ExpiredBundleID && c.СonditionParam == expired))
+                    if (!iap.OpenСonditions.Exists(c => c != null && c.OpenСonditionType == OpenСonditionType.ExpiredBundleID && c.СonditionParam == expired))
                         return Outcome.Fails;
                 }
                 return Of(state.BundleExpiredData?.Contains(param ?? "") == true);
