@@ -39,8 +39,8 @@ public interface IContentStartupContext
 /// <summary>
 /// The game's start-up context: the saved locations and test groups from the saved game, the start
 /// location and the first tutorial module from the settings, the location order from the catalogue.
-/// Until the boot and the windows are wired in, the scene counts as loaded, "ready" is a flag here
-/// and the windows are log lines.
+/// The boot reads the saved game through it; used alone (tools, a content run without the boot),
+/// the scene counts as loaded, "ready" is a flag here and the windows are log lines.
 /// </summary>
 public sealed class GameContentStartupContext : IContentStartupContext
 {
