@@ -1,3 +1,7 @@
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+
 namespace Game.Story;
 
 /// <summary>Service bus: every quest task of the current location's quest book is done.</summary>
@@ -11,6 +15,7 @@ public sealed class EventAllLocationQuestsDone : EventBase
 /// finished location come with the rest of party ascension.
 /// </summary>
 [ServiceInfo(-10000)]
+[Requires(typeof(ProgressStorageService))]
 public sealed class LocationAscensionService : Service
 {
     private ProgressStorageService? _progressStorageService;

@@ -163,7 +163,7 @@ public sealed class GameBootTests : IDisposable
         Assert.Equal(("saved-player", 4), (Progress.UserID, Progress.PrestigeLevel));
         Assert.Same(Progress.Locations["Location1"], Get.Service<LocationLoadService>()!.CurrentLocationModel);
         Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("Locations[Location1] was empty", StringComparison.Ordinal));
-        Assert.Equal(0, GameStartReport.ExitCode);
+        Assert.Null(GameStartReport.Failure);
         Assert.False(File.Exists(leftover));
 
         // The quit writes the repaired game, which the next start reads as it is.
@@ -187,7 +187,7 @@ public sealed class GameBootTests : IDisposable
         Quit();
 
         Assert.True(GameStartReport.HasFailed);
-        Assert.Equal(1, GameStartReport.ExitCode);
+        Assert.Contains("BrokenService.Init", _game.Host.Host.StartFailure);
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("the game failed to start", StringComparison.Ordinal));
         Assert.Equal(saved, File.ReadAllBytes(file));
     }
@@ -220,7 +220,14 @@ public sealed class GameBootTests : IDisposable
         if (layout == null)
             File.Delete(file);
         else
-            File.WriteAllText(file, layout.PadRight((int)new FileInfo(file).Length)); // the size the manifest expects
+        {
+            // The size and hash the manifest gives, so it installs and breaks only when it is built.
+            File.WriteAllText(file, layout.PadRight((int)new FileInfo(file).Length));
+            var manifestPath = Path.Combine(_package, "Preload", "Desktop", "Manifest.json");
+            var manifest = ManifestJson.Read(File.ReadAllText(manifestPath), "test")!;
+            manifest.FindByName("Location2.template.pack")!.Sha256 = ContentHash.OfFile(file);
+            File.WriteAllText(manifestPath, ManifestJson.Write(manifest));
+        }
         ContentSettings.Override = new ContentSettings
         {
             ContentFolder = Path.Combine(_dirs.DataDir, "Content"),
@@ -288,7 +295,7 @@ public sealed class GameBootTests : IDisposable
 
     private abstract class ContentContextOverBoot : IContentStartupContext
     {
-        private static GameBootService Boot => Get.Service<GameBootService>()!;
+        private static GameBootService Boot => Get.Optional<GameBootService>()!;
         public bool IsSceneLoaded => Boot.IsSceneLoaded;
         public virtual void MarkContentReady() => Boot.MarkContentReady();
         public string StartLocationId => Boot.StartLocationId;

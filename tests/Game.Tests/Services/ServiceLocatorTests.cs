@@ -106,7 +106,7 @@ public sealed class ServiceLocatorTests : IDisposable
         Start(ServiceRegistration.Of<Disabled>(), ServiceRegistration.Of<Plain0>());
 
         Assert.Equal(0, Disabled.Made);
-        Assert.Null(Get.Service<Disabled>());
+        Assert.Null(Get.Optional<Disabled>());
         Assert.Empty(Get.ServicesDerivedFrom<Disabled>());
         Assert.Equal("Plain0", Phase("Init"));
         Assert.Equal([typeof(Plain0)], Get.ServicesDerivedFrom<JournalService>().Select(s => s.GetType()));
@@ -118,8 +118,8 @@ public sealed class ServiceLocatorTests : IDisposable
         Start(ServiceRegistration.Of<ParamA>(), ServiceRegistration.Of<Plain0>(), ServiceRegistration.Of<ParamB>());
 
         Assert.IsType<ParamA>(Get.Service<ParamA>());
-        Assert.Null(Get.Service<ParamBase>());
-        Assert.Null(Get.Service<JournalService>());
+        Assert.Null(Get.Optional<ParamBase>());
+        Assert.Null(Get.Optional<JournalService>());
         Assert.Equal([typeof(ParamA), typeof(ParamB)], Get.ServicesDerivedFrom<ParamBase>().Select(s => s.GetType()));
         Assert.Equal("ParamB ParamA Plain0", Phase("Init"));
     }
@@ -130,7 +130,7 @@ public sealed class ServiceLocatorTests : IDisposable
         ServiceLocator.Start("Core", [ServiceRegistration.Of<Plain0>()]);
         Start(ServiceRegistration.Of<Plain0>());
 
-        Assert.Null(Get.Service<Plain0>());
+        Assert.Null(Get.Optional<Plain0>());
         Assert.Empty(JournalService.Journal);
     }
 
@@ -173,6 +173,7 @@ public sealed class ServiceLocatorTests : IDisposable
     [InlineData("High10.OnBegin")]
     public void A_failing_service_does_not_stop_the_others(string failure)
     {
+        GameStatics.ResetForTests();
         using var capture = Log.Capture();
         JournalService.FailIn.Add(failure);
 
@@ -182,8 +183,10 @@ public sealed class ServiceLocatorTests : IDisposable
 
         foreach (var phase in new[] { "PreInit", "Init", "OnBegin", "Tick" })
             Assert.Equal("High10 Plain0 Low", Phase(phase));
-        var entry = Assert.Single(capture.Entries, e => e.Message.Contains("broke"));
+        var entry = Assert.Single(capture.Entries, e => e.Message.Contains("broke") && !e.Message.StartsWith("Boot:", StringComparison.Ordinal));
         Assert.StartsWith(failure + " failed", entry.Message);
+        // A service that cannot start fails the start; one that fails later does not.
+        Assert.Equal(failure is "High10.PreInit" or "High10.Init", Game.Core.Boot.GameStartReport.Failure != null);
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Game.Backend.Content;
+using Game.Core.Events;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
+using Platform;
 using Widgets = Platform.UI.Ui;
 
 namespace Game.Core.Boot;

@@ -1,6 +1,13 @@
 using System.Collections;
 using System.Diagnostics;
 using Game.Backend.Content;
+using Game.Backend.Localization;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Economy.Tables;
 using Game.Location.Locations;
 using Game.Ui.Popups;
 using Platform;
@@ -17,6 +24,7 @@ namespace Game.Core.Boot;
 /// It is also what the content start-up reads the saved game from and reports to.
 /// </summary>
 [ServiceInfo(10000)]
+[Requires(typeof(ContentManagerService), typeof(LoadingContentService), typeof(LocationLoadService), typeof(LocationsCacheSystem), typeof(ProgressStorageService), typeof(ProgressValidationService))]
 public sealed class GameBootService : Service, IContentStartupContext
 {
     public const string CoreSceneName = "Core";
@@ -232,9 +240,10 @@ public sealed class GameBootService : Service, IContentStartupContext
             LoadLocation(progress, StartLocationId, endLoadLocation);
             return;
         }
-        // Nothing is left to play: the error window stays, the loading screen goes.
-        GameStartReport.Fail($"the start location '{locationId}' was refused");
+        // Nothing is left to play: the loading screen goes and the start fails with the reason.
         Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
+        GameStartReport.Fail($"the start location '{locationId}' was refused",
+            $"The start location '{locationId}' cannot be loaded: its layout or its economy tables are missing or damaged. Reinstalling the game should mend it.");
     }
 
     /// <summary>The end of the boot: the game runs, the HUD shows and the loading screen goes.</summary>
@@ -255,7 +264,7 @@ public sealed class GameBootService : Service, IContentStartupContext
     private static long ProcessMilliseconds()
     {
         using var process = Process.GetCurrentProcess();
-        return (long)(DateTime.Now - process.StartTime).TotalMilliseconds;
+        return (long)(DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds;
     }
 
     // A saved id that the catalogue does not know is not played: it may come from an old or a foreign save.

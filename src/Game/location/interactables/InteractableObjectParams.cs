@@ -1,5 +1,6 @@
 using Game.Characters;
 using Game.Characters.AI;
+using Game.Core.Observable;
 using Platform;
 
 namespace Game.Location.Interactables;

@@ -1,3 +1,5 @@
+using Game.Core.Services;
+
 namespace Game.Backend.Content;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Game.Backend.Content;
 /// are installed, and loading economy tables and location layouts from their pack files.
 /// </summary>
 [ServiceInfo(-1)]
+[Requires(typeof(LoadingContentService))]
 public sealed class ContentManagerService : Service
 {
     ContentLoader? _contentLoader;
@@ -16,6 +19,8 @@ public sealed class ContentManagerService : Service
         _loadingContentService = Get.Service<LoadingContentService>();
         _contentLoader = _loadingContentService?.ContentLoader;
         _inventory = _contentLoader == null ? null : new ContentInventory(_contentLoader);
+        if (_loadingContentService != null)
+            BundleUtils.Repair = _loadingContentService.RepairInstalled;
     }
 
     ContentInventory Inventory => _inventory ?? throw new InvalidOperationException("the content service has not started");

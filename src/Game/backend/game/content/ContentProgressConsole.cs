@@ -1,8 +1,10 @@
 using System.Globalization;
+using Game.Core.Events;
+using Platform;
 
 namespace Game.Backend.Content;
 
-/// <summary>Prints the content download progress to the console until a loading window shows it.</summary>
+/// <summary>Reports the content download progress in the log until a loading window shows it.</summary>
 public static class ContentProgressConsole
 {
     static SubscriptionToken? _files;
@@ -12,7 +14,8 @@ public static class ContentProgressConsole
     /// <summary>Whether the content service attaches the printer at start-up.</summary>
     public static bool Enabled { get; set; } = true;
 
-    public static TextWriter Output { get; set; } = Console.Out;
+    /// <summary>Where the lines go; none writes them to the log.</summary>
+    public static TextWriter? Output { get; set; }
 
     public static void Attach()
     {
@@ -21,7 +24,7 @@ public static class ContentProgressConsole
         {
             if (e.DownloadedFileCount == 0)
                 _lastTenth = -1;
-            Output.WriteLine(string.Format(CultureInfo.InvariantCulture, "content: {0}/{1} files", e.DownloadedFileCount, e.TotalFileCount));
+            Write(string.Format(CultureInfo.InvariantCulture, "content: {0}/{1} files", e.DownloadedFileCount, e.TotalFileCount));
         });
         _bytes = ViewEventBus.Subscribe<EventContentLoadProgressChanged>(e =>
         {
@@ -29,8 +32,16 @@ public static class ContentProgressConsole
             if (tenth == _lastTenth)
                 return;
             _lastTenth = tenth;
-            Output.WriteLine(string.Format(CultureInfo.InvariantCulture, "content: {0}%", tenth * 10));
+            Write(string.Format(CultureInfo.InvariantCulture, "content: {0}%", tenth * 10));
         });
+    }
+
+    static void Write(string line)
+    {
+        if (Output != null)
+            Output.WriteLine(line);
+        else
+            Log.Info(line);
     }
 
     public static void Detach()
