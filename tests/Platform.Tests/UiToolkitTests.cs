@@ -204,6 +204,42 @@ public sealed class ToolkitTests : EngineTest
     }
 
     [Fact]
+    public void Procedural_icons_are_painted_when_first_asked_for_and_new_pixels_reach_the_backend()
+    {
+        var atlas = new IconAtlas();
+        Assert.Equal(0, atlas.Painted);
+        var coin = atlas.Get("coin")!;
+        Assert.Equal(1, atlas.Painted);
+        bool Inked(Sprite s)
+        {
+            for (var y = s.Y; y < s.Y + s.Height; y++)
+            for (var x = s.X; x < s.X + s.Width; x++)
+                if (atlas.Texture.Pixels[(y * atlas.Texture.Width + x) * 4 + 3] > 0) return true;
+            return false;
+        }
+        Assert.True(Inked(coin) && Inked(coin.Grey!));
+        var inkedElsewhere = 0;
+        var px = atlas.Texture.Pixels;
+        for (var i = 0; i < px.Length / 4; i++)
+        {
+            int x = i % atlas.Texture.Width, y = i / atlas.Texture.Width;
+            var inCoin = y >= coin.Y && y < coin.Y + coin.Height && x >= coin.X && x < coin.Grey!.X + coin.Width;
+            if (!inCoin && px[i * 4 + 3] > 0) inkedElsewhere++;
+        }
+        Assert.Equal(0, inkedElsewhere); // nothing else was painted
+
+        // Pixels changed after the texture went to the backend are sent with the next draw, once.
+        var canvas = Ui.CreateCanvas("Screen");
+        var img = Ui.CreateImage("Icon", canvas.Rect, Color.White, atlas.Get("star"));
+        img.Rect.SizeDelta = new Vector2(100f, 100f);
+        Host.Step();
+        var updates = Host.Graphics.TextureUpdates;
+        atlas.Get("heart");
+        Host.StepFrames(2);
+        Assert.Equal(updates + 1, Host.Graphics.TextureUpdates);
+    }
+
+    [Fact]
     public void Any_sprite_has_a_grey_copy_by_name_drawn_through_the_grey_mode()
     {
         Assert.True(Sprites.TryGet("coin", out var coin));
