@@ -64,11 +64,9 @@ internal static class Launcher
     public static int Run(HostOptions options, Action<GameHost>? onHost = null, RaylibWindowOptions? windowOptions = null)
     {
         GamePaths.Configure(options.DataDir);
-        // Work the first frames would wait for, done on other cores while the window opens and the
-        // services start: the settings and the save records' JSON types, and in a window the icon atlas
-        // (drawn in code: about half a second).
+        // Work the start would wait for, done on other cores while the window opens: the settings and
+        // the save records' JSON types.
         _ = GameEntry.WarmUp();
-        var uiArt = options.Headless ? Task.CompletedTask : Task.Run(static () => _ = Platform.UI.Icons.Texture);
         var dataProblem = GamePaths.ProblemWithDataDir();
         if (dataProblem == null) Log.EnableFile();
         Prefs.UseFolder(GamePaths.DataDir);
@@ -104,15 +102,6 @@ internal static class Launcher
             // The game starts itself: "Gameplay" loads, the services start and the boot takes it to the first location.
             if (dataProblem != null) host.FailStart(dataProblem);
             else GameEntry.Install();
-            // The first frame draws with the icons: ready by now, or nearly (never drawn twice). A failure
-            // shows again, and is reported, where the UI first asks for them.
-            try
-            {
-                uiArt.Wait();
-            }
-            catch (AggregateException)
-            {
-            }
             host.Run();
             Log.Info($"stopped after {FrameTime.FrameCount} frames");
             return host.StartFailure is { } reason ? CannotStart(reason) : 0;

@@ -50,8 +50,12 @@ public sealed class BootWindows : Component
         _loading = Widgets.CreateCanvas("LoadingScreenWindow", 100, parent: Transform);
         var root = _loading.Rect;
         Widgets.CreateImage("Backdrop", root, Backdrop).Rect.Stretch();
-        Widgets.CreateText("Title", root, "Tidewell", 120f, Color.White)
-            .Rect.Place(new Vector2(0.5f, 0.6f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 200f));
+        var title = Widgets.CreateText("Title", root, "Tidewell", 120f, Color.White);
+        title.Font = TextFont.Display;
+        title.OutlineWidth = 6f;
+        title.OutlineColor = new Color(20, 60, 86);
+        title.ShadowOffset = new Vector2(0f, 8f);
+        title.Rect.Place(new Vector2(0.5f, 0.6f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 200f));
         var bar = Widgets.CreateImage("ProgressBar", root, new Color(20, 60, 86), shape: ImageShape.Rounded, cornerRadius: 20f);
         bar.Rect.Place(new Vector2(0.5f, 0.4f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 40f));
         _progressFill = Widgets.CreateImage("Fill", bar.Rect, new Color(240, 196, 80), shape: ImageShape.Rounded, cornerRadius: 20f);

@@ -44,6 +44,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Location.Buildings.StageUpgradeService>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),
         ServiceRegistration.Of<Economy.Rewards.InventoryService>(),
+        ServiceRegistration.Of<Ui.Notifications.NotificationService>(),
         ServiceRegistration.Of<Characters.EmployeeCharactersSystem>(),
         ServiceRegistration.Of<Characters.CartSpawnSystem>(),
         ServiceRegistration.Of<Characters.CharactersSystem>(),
@@ -85,5 +86,6 @@ public static class ServiceRegistry
         ServiceRegistration.Of<ContentManagerService>(),
         ServiceRegistration.Of<Economy.OfflineIncomeSystem>(),
         ServiceRegistration.Of<Economy.OfflineService>(),
+        ServiceRegistration.Of<Story.LocationAscensionService>(),
     ];
 }
