@@ -9,11 +9,7 @@ namespace Game.Backend.Content;
 /// </summary>
 public sealed class LoadingContentService : Service, IContentUpdateHost
 {
-    static LoadingContentService() => GameStatics.OnReset(() =>
-    {
-        ContentProgressConsole.Detach();
-        BundleUtils.Clear();
-    });
+    static LoadingContentService() => GameStatics.OnReset(BundleUtils.Clear);
 
     const float PrefetchQuestProgress = 0.5f;
 
@@ -51,8 +47,6 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
         ContentLoader.OnLoadPercentChanged += p => PublishOnView(new EventContentLoadProgressChanged { Progress = p });
         ContentLoader.OnFilesLoadCountChanged += (current, total) =>
             PublishOnView(new EventContentLoadFileProgressChanged { TotalFileCount = total, DownloadedFileCount = current });
-        if (ContentProgressConsole.Enabled)
-            ContentProgressConsole.Attach();
 
         _ = Run(ProccesLoadContent());
     }

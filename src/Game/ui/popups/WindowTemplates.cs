@@ -1,0 +1,196 @@
+using System.Numerics;
+using Game.Backend.Localization;
+using Game.Ui.Kit;
+using Game.Ui.Theme;
+using Game.Views;
+using Platform;
+using Platform.UI;
+using UiFactory = Platform.UI.Ui;
+
+namespace Game.Ui.Popups;
+
+/// <summary>
+/// The templates of the windows drawn so far, registered at "Popups/{type}". Each builds its
+/// object tree from the theme and wires the window's fields. A path already registered (a test's
+/// own window) is left as it is.
+/// </summary>
+public static class WindowTemplates
+{
+    public static void RegisterDefaults()
+    {
+        Register(PopupType.ConfirmWindow, BuildConfirmWindow);
+        Register(PopupType.OneTimeBundleConfirmWindow, BuildOneTimeBundleConfirmWindow);
+        Register(PopupType.IDFAWindow, BuildIdfaWindow);
+        Register(PopupType.LoadingScreenWindow, BuildLoadingScreen);
+        Register(PopupType.GenericLoadingPopup, BuildOperationLoading);
+        Register(PopupType.NewVersionWindow, BuildNewVersionWindow);
+    }
+
+    private static void Register(PopupType type, Func<SceneObject> build)
+    {
+        var path = PopupManager.TemplatePathOf(type);
+        if (!ViewTemplates.Has(path))
+            ViewTemplates.Register(path, build);
+    }
+
+    private static string Text(string key, ESheet sheet) => Lang.Get(key, sheet) ?? key;
+
+    // ---- confirm windows --------------------------------------------------------------------
+
+    public static readonly Vector2 ConfirmPanelSize = new(880f, 660f);
+
+    private static SceneObject BuildConfirmWindow()
+    {
+        var frame = WindowFrame.Create(nameof(ConfirmWindow), ConfirmPanelSize, title: "");
+        var window = frame.Bind(frame.Root.AddComponent<ConfirmWindow>());
+        window._titleText = frame.Title;
+
+        var description = WindowTheme.CreateText("Description", frame.Panel, "", TextRole.Body);
+        description.Rect.Stretch(WindowTheme.PanelPadding + 8f, WindowTheme.PanelPadding + 8f, 110f, 250f);
+        window._descriptionText = description;
+
+        var (toggle, toggleLabel, toggleLine) = WindowTheme.CreateToggleLine("ToggleLine", frame.Panel, "", 620f);
+        toggleLine.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 176f), toggleLine.SizeDelta);
+        window._toggle = toggle;
+        window._toggleText = toggleLabel;
+        window._toggleHolder = toggleLine.Owner;
+
+        var (noSlot, yesSlot) = ButtonRow(frame.Panel);
+        var cancel = WindowTheme.CreateButton("CancelButton", noSlot, "", ButtonKind.Secondary);
+        var confirm = WindowTheme.CreateButton("ConfirmButton", yesSlot, "", ButtonKind.Primary);
+        window._noButtonHolder = noSlot;
+        window._yesButtonHolder = yesSlot;
+        window._cencelBtn = cancel;
+        window._confirmBtn = confirm;
+        window._noButtonText = cancel.Label;
+        window._yesButtonText = confirm.Label;
+        return frame.Root;
+    }
+
+    private static SceneObject BuildOneTimeBundleConfirmWindow()
+    {
+        var frame = WindowFrame.Create(nameof(OneTimeBundleConfirmWindow), new Vector2(880f, 520f), Text("ConfirmTitle", ESheet.Interface));
+        var window = frame.Bind(frame.Root.AddComponent<OneTimeBundleConfirmWindow>());
+        var (noSlot, yesSlot) = ButtonRow(frame.Panel);
+        window._cancelBtn = WindowTheme.CreateButton("CancelButton", noSlot, Text("ButtonNo", ESheet.Common), ButtonKind.Secondary);
+        window._confirmBtn = WindowTheme.CreateButton("ConfirmButton", yesSlot, Text("ButtonYes", ESheet.Common), ButtonKind.Primary);
+        return frame.Root;
+    }
+
+    private static SceneObject BuildIdfaWindow()
+    {
+        var frame = WindowFrame.Create(nameof(IDFAWindow), new Vector2(880f, 760f), title: "", closeButton: false);
+        var window = frame.Bind(frame.Root.AddComponent<IDFAWindow>());
+        window._title = frame.Title;
+        var description = WindowTheme.CreateText("Description", frame.Panel, "", TextRole.Body);
+        description.Rect.Stretch(WindowTheme.PanelPadding + 8f, WindowTheme.PanelPadding + 8f, 110f, 380f);
+        window._description = description;
+        var mentor = WindowTheme.CreateText("MentorText", frame.Panel, "", TextRole.Caption);
+        mentor.Rect.Stretch(WindowTheme.PanelPadding + 8f, WindowTheme.PanelPadding + 8f, 400f, 190f);
+        window._mentorText = mentor;
+        var (noSlot, yesSlot) = ButtonRow(frame.Panel);
+        window._cancel = WindowTheme.CreateButton("CancelButton", noSlot, Text("ButtonNo", ESheet.Common), ButtonKind.Secondary);
+        window._allow = WindowTheme.CreateButton("AllowButton", yesSlot, Text("ButtonYes", ESheet.Common), ButtonKind.Primary);
+        return frame.Root;
+    }
+
+    // Two button slots along the panel's bottom, no on the left and yes on the right; a hidden slot
+    // leaves the other in the middle.
+    private static (RectTransform No, RectTransform Yes) ButtonRow(RectTransform panel)
+    {
+        var row = UiFactory.Create("Buttons", panel);
+        row.AnchorMin = new Vector2(0f, 0f);
+        row.AnchorMax = new Vector2(1f, 0f);
+        row.Pivot = new Vector2(0.5f, 0f);
+        row.SizeDelta = new Vector2(-WindowTheme.PanelPadding * 2f, WindowTheme.ButtonHeight);
+        row.AnchoredPosition = new Vector2(0f, 56f);
+        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 48f;
+        layout.ChildAlignment = Alignment.MiddleCenter;
+        return (Slot("NoSlot", row), Slot("YesSlot", row));
+    }
+
+    private static RectTransform Slot(string name, RectTransform row)
+    {
+        var slot = UiFactory.Create(name, row);
+        slot.SizeDelta = new Vector2(340f, WindowTheme.ButtonHeight);
+        return slot;
+    }
+
+    // ---- loading windows --------------------------------------------------------------------
+
+    private static SceneObject BuildLoadingScreen()
+    {
+        var frame = WindowFrame.CreateFullScreen(nameof(LoadingScreenWindow));
+        var window = frame.Bind(frame.Root.AddComponent<LoadingScreenWindow>());
+        var content = frame.Panel;
+        // The sky catches the pointer: nothing beneath the loading screen can be tapped.
+        WindowTheme.CreateSky("Sky", content).RaycastTarget = true;
+
+        var title = WindowTheme.CreateText("GameTitle", content, "Tidewell", TextRole.Title, onColour: true);
+        title.FontSize = 140f;
+        title.Wrap = false;
+        title.Rect.Place(new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 220f));
+
+        var spinner = WindowTheme.CreateIcon("Spinner", content, "ring", 120f, WindowTheme.RibbonWarm);
+        spinner.Rect.Place(new Vector2(0.5f, 0.45f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
+        var dot = WindowTheme.CreateIcon("Dot", spinner.Rect, "circle", 30f, WindowTheme.RibbonWarm);
+        dot.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(30f, 30f));
+        var circle = spinner.Owner.AddComponent<LoadingCircleAnimation>();
+        circle._target = spinner.Rect;
+        circle._clockwise = true;
+        circle._loopDuration = 1.2f;
+        circle._useCustomCurve = true;
+        circle._customCurve = Platform.Tweening.Ease.Linear;
+
+        var download = UiFactory.Create("DownloadPanel", content);
+        download.Place(new Vector2(0.5f, 0.3f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 200f));
+        var (bar, fill) = WindowTheme.CreateProgressBar("Progress", download, new Vector2(720f, 56f));
+        bar.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, bar.SizeDelta);
+        var files = WindowTheme.CreateText("Files", download, "", TextRole.Number, onColour: true, alignment: Alignment.MiddleLeft);
+        files.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(8f, 0f), new Vector2(340f, 64f));
+        var percent = WindowTheme.CreateText("Percent", download, "", TextRole.Number, onColour: true, alignment: Alignment.MiddleRight);
+        percent.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-8f, 0f), new Vector2(340f, 64f));
+        window._downloadPanel = download.Owner;
+        window._progressFill = fill;
+        window._totalProgressText = files;
+        window._fileProgressText = percent;
+        return frame.Root;
+    }
+
+    private static SceneObject BuildOperationLoading()
+    {
+        var frame = WindowFrame.CreateFullScreen(nameof(OperationLoadingPopup));
+        var window = frame.Bind(frame.Root.AddComponent<OperationLoadingPopup>());
+        var dim = UiFactory.CreateImage("Dimmer", frame.Panel, Color.Black.WithAlpha(WindowTheme.DimmerAlpha));
+        dim.Rect.Stretch(-200f, -200f, -200f, -200f);
+        var spinner = WindowTheme.CreateIcon("Spinner", frame.Panel, "ring", 140f, Color.White);
+        spinner.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
+        var dot = WindowTheme.CreateIcon("Dot", spinner.Rect, "circle", 34f, Color.White);
+        dot.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -7f), new Vector2(34f, 34f));
+        var circle = spinner.Owner.AddComponent<LoadingCircleAnimation>();
+        circle._target = spinner.Rect;
+        circle._clockwise = true;
+        circle._loopDuration = 1.2f;
+        circle._useCustomCurve = true;
+        circle._customCurve = Platform.Tweening.Ease.Linear;
+        return frame.Root;
+    }
+
+    // ---- new version ------------------------------------------------------------------------
+
+    private static SceneObject BuildNewVersionWindow()
+    {
+        var frame = WindowFrame.Create(nameof(NewVersionWindow), new Vector2(880f, 600f), title: "");
+        var window = frame.Bind(frame.Root.AddComponent<NewVersionWindow>());
+        window._titleText = frame.Title;
+        var description = WindowTheme.CreateText("Description", frame.Panel, "", TextRole.Body);
+        description.Rect.Stretch(WindowTheme.PanelPadding + 8f, WindowTheme.PanelPadding + 8f, 110f, 190f);
+        window._descriptionText = description;
+        var store = WindowTheme.CreateButton("StoreButton", frame.Panel, Text("NewVersion.Update", ESheet.Interface), ButtonKind.Primary,
+            new Vector2(420f, WindowTheme.ButtonHeight));
+        store.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 56f), store.Rect.SizeDelta);
+        window._storeButton = store;
+        return frame.Root;
+    }
+}
