@@ -59,6 +59,52 @@ public sealed class WindowFrame
         return new WindowFrame(root, window, content, null, null, null, transition);
     }
 
+    /// <summary>
+    /// Stacks what is added to the panel from now on below the ribbon, full width, and makes the
+    /// panel as tall as that content; the panel's own parts stay where they are.
+    /// </summary>
+    public VerticalLayoutGroup StackContent()
+    {
+        var panel = Panel.Transform;
+        for (var i = 0; i < panel.ChildCount; i++)
+            (panel.GetChild(i).Owner.GetComponent<LayoutElement>() ?? panel.GetChild(i).Owner.AddComponent<LayoutElement>()).IgnoreLayout = true;
+        var stack = Panel.Owner.AddComponent<VerticalLayoutGroup>();
+        var side = WindowTheme.PanelPadding + 8f;
+        stack.Padding = new Padding(side, side, Title != null ? WindowTheme.RibbonHeight + 16f : WindowTheme.PanelPadding, WindowTheme.PanelPadding + 8f);
+        stack.Spacing = 32f;
+        stack.ControlChildWidth = true;
+        stack.ControlChildHeight = true;
+        stack.ChildForceExpandWidth = true;
+        stack.ChildAlignment = Alignment.UpperCenter;
+        Panel.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return stack;
+    }
+
+    /// <summary>Running text in the stacked content, at least <paramref name="minHeight"/> tall.</summary>
+    public Text AddBody(string name, float minHeight = 150f, TextRole role = TextRole.Body)
+    {
+        var text = WindowTheme.CreateText(name, Panel, "", role);
+        text.Owner.AddComponent<LayoutElement>().MinHeight = minHeight;
+        return text;
+    }
+
+    /// <summary>Two button slots in the stacked content, no on the left and yes on the right; a hidden slot leaves the other in the middle.</summary>
+    public (RectTransform No, RectTransform Yes) AddButtonRow()
+    {
+        var row = UiFactory.Create("Buttons", Panel);
+        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 48f;
+        layout.ChildAlignment = Alignment.MiddleCenter;
+        return (Slot("NoSlot", row), Slot("YesSlot", row));
+    }
+
+    private static RectTransform Slot(string name, RectTransform row)
+    {
+        var slot = UiFactory.Create(name, row);
+        slot.SizeDelta = new Vector2(340f, WindowTheme.ButtonHeight);
+        return slot;
+    }
+
     /// <summary>Wires the frame's parts into the window component added to <see cref="Root"/>.</summary>
     public T Bind<T>(T window) where T : AbstractPopupBase
     {

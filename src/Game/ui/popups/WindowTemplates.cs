@@ -37,25 +37,24 @@ public static class WindowTemplates
 
     // ---- confirm windows --------------------------------------------------------------------
 
-    public static readonly Vector2 ConfirmPanelSize = new(880f, 660f);
+    /// <summary>Width of the question windows; their height follows their text.</summary>
+    public const float QuestionWidth = 880f;
 
     private static SceneObject BuildConfirmWindow()
     {
-        var frame = WindowFrame.Create(nameof(ConfirmWindow), ConfirmPanelSize, title: "");
+        var frame = WindowFrame.Create(nameof(ConfirmWindow), new Vector2(QuestionWidth, 560f), title: "");
         var window = frame.Bind(frame.Root.AddComponent<ConfirmWindow>());
         window._titleText = frame.Title;
-
-        var description = WindowTheme.CreateText("Description", frame.Panel, "", TextRole.Body);
-        description.Rect.Stretch(WindowTheme.PanelPadding + 8f, WindowTheme.PanelPadding + 8f, 110f, 250f);
-        window._descriptionText = description;
+        frame.StackContent();
+        window._descriptionText = frame.AddBody("Description");
 
         var (toggle, toggleLabel, toggleLine) = WindowTheme.CreateToggleLine("ToggleLine", frame.Panel, "", 620f);
-        toggleLine.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 176f), toggleLine.SizeDelta);
+        toggleLine.Owner.AddComponent<LayoutElement>().PreferredHeight = toggleLine.SizeDelta.Y;
         window._toggle = toggle;
         window._toggleText = toggleLabel;
         window._toggleHolder = toggleLine.Owner;
 
-        var (noSlot, yesSlot) = ButtonRow(frame.Panel);
+        var (noSlot, yesSlot) = frame.AddButtonRow();
         var cancel = WindowTheme.CreateButton("CancelButton", noSlot, "", ButtonKind.Secondary);
         var confirm = WindowTheme.CreateButton("ConfirmButton", yesSlot, "", ButtonKind.Primary);
         window._noButtonHolder = noSlot;
@@ -69,9 +68,10 @@ public static class WindowTemplates
 
     private static SceneObject BuildOneTimeBundleConfirmWindow()
     {
-        var frame = WindowFrame.Create(nameof(OneTimeBundleConfirmWindow), new Vector2(880f, 520f), Text("ConfirmTitle", ESheet.Interface));
+        var frame = WindowFrame.Create(nameof(OneTimeBundleConfirmWindow), new Vector2(QuestionWidth, 420f), Text("ConfirmTitle", ESheet.Interface));
         var window = frame.Bind(frame.Root.AddComponent<OneTimeBundleConfirmWindow>());
-        var (noSlot, yesSlot) = ButtonRow(frame.Panel);
+        frame.StackContent();
+        var (noSlot, yesSlot) = frame.AddButtonRow();
         window._cancelBtn = WindowTheme.CreateButton("CancelButton", noSlot, Text("ButtonNo", ESheet.Common), ButtonKind.Secondary);
         window._confirmBtn = WindowTheme.CreateButton("ConfirmButton", yesSlot, Text("ButtonYes", ESheet.Common), ButtonKind.Primary);
         return frame.Root;
@@ -79,42 +79,16 @@ public static class WindowTemplates
 
     private static SceneObject BuildIdfaWindow()
     {
-        var frame = WindowFrame.Create(nameof(IDFAWindow), new Vector2(880f, 760f), title: "", closeButton: false);
+        var frame = WindowFrame.Create(nameof(IDFAWindow), new Vector2(QuestionWidth, 700f), title: "", closeButton: false);
         var window = frame.Bind(frame.Root.AddComponent<IDFAWindow>());
         window._title = frame.Title;
-        var description = WindowTheme.CreateText("Description", frame.Panel, "", TextRole.Body);
-        description.Rect.Stretch(WindowTheme.PanelPadding + 8f, WindowTheme.PanelPadding + 8f, 110f, 380f);
-        window._description = description;
-        var mentor = WindowTheme.CreateText("MentorText", frame.Panel, "", TextRole.Caption);
-        mentor.Rect.Stretch(WindowTheme.PanelPadding + 8f, WindowTheme.PanelPadding + 8f, 400f, 190f);
-        window._mentorText = mentor;
-        var (noSlot, yesSlot) = ButtonRow(frame.Panel);
+        frame.StackContent();
+        window._description = frame.AddBody("Description");
+        window._mentorText = frame.AddBody("MentorText", 80f, TextRole.Caption);
+        var (noSlot, yesSlot) = frame.AddButtonRow();
         window._cancel = WindowTheme.CreateButton("CancelButton", noSlot, Text("ButtonNo", ESheet.Common), ButtonKind.Secondary);
         window._allow = WindowTheme.CreateButton("AllowButton", yesSlot, Text("ButtonYes", ESheet.Common), ButtonKind.Primary);
         return frame.Root;
-    }
-
-    // Two button slots along the panel's bottom, no on the left and yes on the right; a hidden slot
-    // leaves the other in the middle.
-    private static (RectTransform No, RectTransform Yes) ButtonRow(RectTransform panel)
-    {
-        var row = UiFactory.Create("Buttons", panel);
-        row.AnchorMin = new Vector2(0f, 0f);
-        row.AnchorMax = new Vector2(1f, 0f);
-        row.Pivot = new Vector2(0.5f, 0f);
-        row.SizeDelta = new Vector2(-WindowTheme.PanelPadding * 2f, WindowTheme.ButtonHeight);
-        row.AnchoredPosition = new Vector2(0f, 56f);
-        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 48f;
-        layout.ChildAlignment = Alignment.MiddleCenter;
-        return (Slot("NoSlot", row), Slot("YesSlot", row));
-    }
-
-    private static RectTransform Slot(string name, RectTransform row)
-    {
-        var slot = UiFactory.Create(name, row);
-        slot.SizeDelta = new Vector2(340f, WindowTheme.ButtonHeight);
-        return slot;
     }
 
     // ---- loading windows --------------------------------------------------------------------
@@ -127,10 +101,8 @@ public static class WindowTemplates
         // The sky catches the pointer: nothing beneath the loading screen can be tapped.
         WindowTheme.CreateSky("Sky", content).RaycastTarget = true;
 
-        var title = WindowTheme.CreateText("GameTitle", content, "Tidewell", TextRole.Title, onColour: true);
-        title.FontSize = 140f;
-        title.Wrap = false;
-        title.Rect.Place(new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 220f));
+        var title = WindowTheme.CreateHeadline("GameTitle", content, "Tidewell", 150f);
+        title.Rect.ParentRect!.Place(new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 220f));
 
         var spinner = WindowTheme.CreateIcon("Spinner", content, "ring", 120f, WindowTheme.RibbonWarm);
         spinner.Rect.Place(new Vector2(0.5f, 0.45f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
@@ -181,16 +153,16 @@ public static class WindowTemplates
 
     private static SceneObject BuildNewVersionWindow()
     {
-        var frame = WindowFrame.Create(nameof(NewVersionWindow), new Vector2(880f, 600f), title: "");
+        var frame = WindowFrame.Create(nameof(NewVersionWindow), new Vector2(QuestionWidth, 520f), title: "");
         var window = frame.Bind(frame.Root.AddComponent<NewVersionWindow>());
         window._titleText = frame.Title;
-        var description = WindowTheme.CreateText("Description", frame.Panel, "", TextRole.Body);
-        description.Rect.Stretch(WindowTheme.PanelPadding + 8f, WindowTheme.PanelPadding + 8f, 110f, 190f);
-        window._descriptionText = description;
-        var store = WindowTheme.CreateButton("StoreButton", frame.Panel, Text("NewVersion.Update", ESheet.Interface), ButtonKind.Primary,
-            new Vector2(420f, WindowTheme.ButtonHeight));
-        store.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 56f), store.Rect.SizeDelta);
-        window._storeButton = store;
+        frame.StackContent();
+        window._descriptionText = frame.AddBody("Description");
+        var (unused, slot) = frame.AddButtonRow();
+        unused.Owner.SetActive(false);
+        slot.SizeDelta = new Vector2(420f, WindowTheme.ButtonHeight);
+        window._storeButton = WindowTheme.CreateButton("StoreButton", slot, Text("NewVersion.Update", ESheet.Interface), ButtonKind.Primary,
+            slot.SizeDelta);
         return frame.Root;
     }
 }

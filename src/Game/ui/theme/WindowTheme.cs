@@ -131,6 +131,23 @@ public static class WindowTheme
         return Style(text, role, onColour);
     }
 
+    /// <summary>A big title that never changes (the game's name), white over a soft dark copy of itself.</summary>
+    public static Text CreateHeadline(string name, RectTransform parent, string value, float size)
+    {
+        var holder = UiFactory.Create(name, parent);
+        var shade = CreateText("Shade", holder, value, TextRole.Title);
+        shade.FontSize = size;
+        shade.Wrap = false;
+        shade.Color = TextOutline;
+        shade.Rect.Stretch();
+        shade.Rect.AnchoredPosition = new Vector2(0f, -size * 0.06f);
+        var text = CreateText("Text", holder, value, TextRole.Title, onColour: true);
+        text.FontSize = size;
+        text.Wrap = false;
+        text.Rect.Stretch();
+        return text;
+    }
+
     public static Image CreateIcon(string name, RectTransform parent, string icon, float size, Color? tint = null)
     {
         var image = UiFactory.CreateImage(name, parent, tint ?? Color.White, Icon(icon));
