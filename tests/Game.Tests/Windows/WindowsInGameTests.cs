@@ -28,7 +28,11 @@ public sealed class WindowsInGameTests : IDisposable
         LoadingContentService.Context = null;
         ContentSettings.Override = null;
         _dirs.Dispose();
+        if (_package != null)
+            Directory.Delete(_package, true);
     }
+
+    private string? _package;
 
     private HeadlessHost Host => _game!.Host;
     private static PopupManager Windows => PopupManager.Instance!;
@@ -165,5 +169,51 @@ public sealed class WindowsInGameTests : IDisposable
             Assert.Equal(UIElementState.Closed, Confirm.State);
         }
         Assert.Single(SceneObjects.FindAll<ConfirmWindow>(true));
+    }
+
+    [Fact]
+    public void Start_content_that_is_missing_waits_on_the_error_window_and_its_button_tries_again()
+    {
+        // This build's package lacks the start location's layout, and there is no delivery host.
+        _package = Path.Combine(Path.GetTempPath(), "tidewell-package-" + Guid.NewGuid().ToString("N"));
+        CopyTree(Path.Combine(TestFolders.ContentDir, "Preload"), Path.Combine(_package, "Preload"));
+        File.Delete(Path.Combine(_package, "Preload", "Desktop", "Templates", "4", "Location1.template.pack"));
+        ContentSettings.Override = new ContentSettings
+        {
+            ContentFolder = Path.Combine(_dirs.DataDir, "Content"),
+            PackageFolder = _package,
+            IsNetworkAvailable = () => false,
+        };
+        using var log = Log.Capture();
+        int Passes() => log.Messages(LogLevel.Info).Count(m => m == "CDN: Wait load scene");
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        _game = GameHarness.Create();
+        GameEntry.Install();
+        StepUntil(() => PopupManager.HasInstance && Windows.IsPopupShowed(PopupType.ConfirmWindow), "no error window");
+
+        Assert.Equal(Lang.Get("CDN.ErrorTitle", ESheet.Common), Confirm._titleText!.Value);
+        Assert.Equal(Lang.Get("ButtonOk", ESheet.Common), Confirm._yesButtonText!.Value);
+        Assert.False(Confirm._noButtonHolder!.Owner.ActiveSelf);
+        Assert.True(Windows.IsPopupShowed(PopupType.LoadingScreenWindow));
+        // Nobody answers: nothing is tried again and the game does not start.
+        _game.Step(300);
+        Assert.Equal(1, Passes());
+        Assert.False(Get.Service<GameBootService>()!.IsGameStarted);
+        PressEscape();
+        Assert.True(Windows.IsPopupShowed(PopupType.ConfirmWindow));
+
+        Tap(Confirm._confirmBtn);
+        StepUntil(() => Passes() == 2 && Windows.IsPopupShowed(PopupType.ConfirmWindow), "no second pass");
+        Assert.False(Get.Service<GameBootService>()!.IsGameStarted);
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
     }
 }

@@ -299,6 +299,8 @@ public sealed class GameBootService : Service, IContentStartupContext
             Description = Lang.Get("CDN.ErrorDescription", ESheet.Common),
             YesButtonText = Lang.Get("ButtonOk", ESheet.Common),
             CanCanceled = false,
+            // With a retry the button is the only way on: the back key would leave the player on the loading screen.
+            IsBackButtonAvailable = retry == null,
             ConfirmAction = retry,
         });
     }

@@ -23,6 +23,7 @@ public sealed class ConfirmWindow : AbstractPopupBase
     public RectTransform? _noButtonHolder;
     private ConfirmWindowArgs? _windowArgs;
     private readonly Queue<ConfirmWindowArgs> _waiting = new();
+    private ConfirmWindowArgs? _promoted;
 
     public override PopupType Type => PopupType.ConfirmWindow;
 
@@ -43,7 +44,7 @@ public sealed class ConfirmWindow : AbstractPopupBase
             Log.Error("A confirm window was asked for without a ConfirmWindowArgs record; nothing is asked");
             return false;
         }
-        if (ReferenceEquals(record, _windowArgs) && IsOpenOrOpening)
+        if (ReferenceEquals(record, _promoted) || (ReferenceEquals(record, _windowArgs) && IsOpenOrOpening))
             return true;
         // Another question is on screen, or others wait already: this one takes its turn.
         if (IsOpenOrOpening || _waiting.Count > 0)
@@ -129,8 +130,17 @@ public sealed class ConfirmWindow : AbstractPopupBase
     // The next waiting question comes up once this one has gone from the screen.
     protected override void OnViewHidden()
     {
-        if (_waiting.Count > 0)
-            Show(_waiting.Dequeue());
+        if (_waiting.Count == 0)
+            return;
+        _promoted = _waiting.Dequeue();
+        try
+        {
+            Show(_promoted);
+        }
+        finally
+        {
+            _promoted = null;
+        }
     }
 
     private static void SetText(Text? field, string? value)
