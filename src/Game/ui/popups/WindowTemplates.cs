@@ -104,10 +104,8 @@ public static class WindowTemplates
         var title = WindowTheme.CreateHeadline("GameTitle", content, "Tidewell", 150f);
         title.Rect.ParentRect!.Place(new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 220f));
 
-        var spinner = WindowTheme.CreateIcon("Spinner", content, "ring", 120f, WindowTheme.RibbonWarm);
-        spinner.Rect.Place(new Vector2(0.5f, 0.45f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
-        var dot = WindowTheme.CreateIcon("Dot", spinner.Rect, "circle", 30f, WindowTheme.RibbonWarm);
-        dot.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(30f, 30f));
+        var spinner = WindowTheme.CreateSpinner("Spinner", content, 128f, WindowTheme.RibbonWarm);
+        spinner.Rect.Place(new Vector2(0.5f, 0.45f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(128f, 128f));
         var circle = spinner.Owner.AddComponent<LoadingCircleAnimation>();
         circle._target = spinner.Rect;
         circle._clockwise = true;
@@ -136,10 +134,8 @@ public static class WindowTemplates
         var window = frame.Bind(frame.Root.AddComponent<OperationLoadingPopup>());
         var dim = UiFactory.CreateImage("Dimmer", frame.Panel, Color.Black.WithAlpha(WindowTheme.DimmerAlpha));
         dim.Rect.Stretch(-200f, -200f, -200f, -200f);
-        var spinner = WindowTheme.CreateIcon("Spinner", frame.Panel, "ring", 140f, Color.White);
+        var spinner = WindowTheme.CreateSpinner("Spinner", frame.Panel, 140f, Color.White);
         spinner.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
-        var dot = WindowTheme.CreateIcon("Dot", spinner.Rect, "circle", 34f, Color.White);
-        dot.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -7f), new Vector2(34f, 34f));
         var circle = spinner.Owner.AddComponent<LoadingCircleAnimation>();
         circle._target = spinner.Rect;
         circle._clockwise = true;

@@ -341,7 +341,48 @@ public static class WindowTheme
         return new Color((byte)(colour.R * k), (byte)(colour.G * k), (byte)(colour.B * k), colour.A);
     }
 
+    /// <summary>
+    /// The turning mark of the loading screens: a ring that fades along its length. Made here, not
+    /// taken from the icon set, so the loading screen can show before the icons are drawn.
+    /// </summary>
+    public static Image CreateSpinner(string name, RectTransform parent, float size, Color colour)
+    {
+        var image = UiFactory.CreateImage(name, parent, colour, SpinnerSprite);
+        image.RaycastTarget = false;
+        image.Rect.SizeDelta = new Vector2(size, size);
+        return image;
+    }
+
     private static Sprite? _sky;
+    private static Sprite? _spinner;
+
+    private static Sprite SpinnerSprite => _spinner ??= MakeSpinner("spinner", 96);
+
+    private static Sprite MakeSpinner(string name, int size)
+    {
+        var pixels = new byte[size * size * 4];
+        var centre = (size - 1) * 0.5f;
+        var outer = size * 0.46f;
+        var inner = size * 0.33f;
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            var dx = x - centre;
+            var dy = centre - y;
+            var r = MathF.Sqrt(dx * dx + dy * dy);
+            // A one-pixel soft edge on both sides of the ring.
+            var cover = Math.Clamp(outer - r + 0.5f, 0f, 1f) * Math.Clamp(r - inner + 0.5f, 0f, 1f);
+            if (cover <= 0f)
+                continue;
+            // Full at the top, fading clockwise round to nothing.
+            var turn = (MathF.Atan2(dx, dy) + MathF.Tau) % MathF.Tau / MathF.Tau;
+            var alpha = cover * (1f - turn * 0.85f);
+            var i = (y * size + x) * 4;
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+            pixels[i + 3] = (byte)(alpha * 255f);
+        }
+        return new Sprite(name, new UiTexture(name, size, size, pixels), 0, 0, size, size);
+    }
 
     // A one-texel-wide strip, filtered into a smooth gradient when stretched.
     private static Sprite SkySprite => _sky ??= MakeGradient("sky", SkyTop, SkyBottom, 64);
