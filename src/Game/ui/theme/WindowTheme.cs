@@ -110,6 +110,9 @@ public static class WindowTheme
 
     // ---- icons ------------------------------------------------------------------------------
 
+    /// <summary>Draws the icon set now if it has not been drawn yet.</summary>
+    public static void WarmUp() => _ = Icons.Names.Count;
+
     /// <summary>The icon of that name (a warning when the set has none).</summary>
     public static Sprite? Icon(string name) => Icons.Get(name);
 
