@@ -1,3 +1,5 @@
+using Game.Core.Events;
+
 namespace Game.Quests;
 
 /// <summary>How the mentor looks while speaking.</summary>

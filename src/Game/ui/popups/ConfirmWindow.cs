@@ -1,3 +1,4 @@
+using Game.Core.Events;
 using Platform;
 using Platform.UI;
 

@@ -1,4 +1,5 @@
 using Game.Core.Boot;
+using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Ui.Theme;
