@@ -122,5 +122,6 @@ public class ContentBenchmarks
         public Task ShowNewVersionWindow(string requiredAppVersion) => Task.CompletedTask;
         public ContentAbState ReadAbState() => new(0, false, "", null);
         public void SaveServerGroupInfo(string groupInfo) { }
+        public bool HasMinimalContent() => true;
     }
 }

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Takes the window screenshots of docs/screenshots under Xvfb: the loading screen, the quit
 # question over the location (Escape sent with xdotool) and the content error window (a copy of
-# the build whose package lacks the start location's layout). Needs xvfb, xauth and xdotool.
+# the build whose package lacks the start location's layout, with a delivery host that cannot be
+# reached). Needs xvfb, xauth and xdotool.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bin=src/Desktop/bin/Release/net10.0
@@ -29,6 +30,6 @@ kill "$xvfb"
 
 cp -r "$bin" "$work/broken"
 rm "$work/broken/content/Preload/Desktop/Templates/4/Location1.template.pack"
-xvfb-run -a -s "-screen 0 1280x1400x24" dotnet "$work/broken/Desktop.dll" --frames 300 --data-dir "$work/error" \
+TIDEWELL_CDN_URL=http://127.0.0.1:9/ xvfb-run -a -s "-screen 0 1280x1400x24" dotnet "$work/broken/Desktop.dll" --frames 300 --data-dir "$work/error" \
   --screenshot "$out/content-error-window.png" >/dev/null 2>&1
 echo "screenshots in $out"

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Platform;
 using Platform.Raylib;
 using Game.Core.Boot;
@@ -21,10 +22,48 @@ internal static class Launcher
             Game.Backend.Content.ContentSettings.Override = Game.Backend.Content.ContentSettings.ForGame() with { CdnBaseAddress = cdn.Trim() };
     }
 
+    /// <summary>The last line of a run that could not start, and its exit code.</summary>
+    private static int CannotStart(string reason)
+    {
+        Console.Error.WriteLine("Tidewell cannot start: " + reason);
+        return 1;
+    }
+
+    /// <summary>
+    /// A logout, a shutdown or Ctrl+C ends the run the way closing the window does, so the game saves
+    /// on the way out. A second signal ends the process at once.
+    /// </summary>
+    private sealed class QuitOnSignals : IDisposable
+    {
+        private readonly GameHost _host;
+        private readonly PosixSignalRegistration[] _registrations;
+        private int _received;
+
+        public QuitOnSignals(GameHost host)
+        {
+            _host = host;
+            _registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(s => PosixSignalRegistration.Create(s, Handle))];
+        }
+
+        private void Handle(PosixSignalContext context)
+        {
+            if (Interlocked.Increment(ref _received) > 1) return;
+            context.Cancel = true;
+            Log.Info($"{context.Signal}: quitting");
+            _host.RequestQuit();
+        }
+
+        public void Dispose()
+        {
+            foreach (var registration in _registrations) registration.Dispose();
+        }
+    }
+
     public static int Run(HostOptions options)
     {
         GamePaths.Configure(options.DataDir);
-        Log.EnableFile();
+        var dataProblem = GamePaths.ProblemWithDataDir();
+        if (dataProblem == null) Log.EnableFile();
         Prefs.UseFolder(GamePaths.DataDir);
         ApplyEnvironmentSettings();
 
@@ -50,19 +89,21 @@ internal static class Launcher
             }
 
             var host = new GameHost(backends, options);
+            using var signals = new QuitOnSignals(host);
             host.AddFrameStep(FramePhase.PostUpdate, Prefs.Flush);
             host.Quitting += Prefs.Save;
 
             // The game starts itself: "Gameplay" loads, the services start and the boot takes it to the first location.
-            GameEntry.Install();
+            if (dataProblem != null) host.FailStart(dataProblem);
+            else GameEntry.Install();
             host.Run();
             Log.Info($"stopped after {FrameTime.FrameCount} frames");
-            return 0;
+            return host.StartFailure is { } reason ? CannotStart(reason) : 0;
         }
         catch (Exception e)
         {
             Log.Exception(e);
-            return 1;
+            return CannotStart(e.Message);
         }
         finally
         {

@@ -88,29 +88,58 @@ public class PrefsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("this is not JSON")]
-    [InlineData("{\"int\":{\"a\":1}")]
-    [InlineData("[1,2,3]")]
-    [InlineData("{\"int\":{\"a\":\"one\"}}")]
-    [InlineData("{\"int\":{\"a\":1.5}}")]
-    [InlineData("{\"string\":[\"a\"]}")]
-    public void AnUnreadableFileIsSetAsideAndTheStoreStartsEmpty(string content)
+    [InlineData("this is not JSON", "")]
+    [InlineData("[1,2,3]", "")]
+    [InlineData("{\"int\":{\"a\":\"one\"}}", "")]
+    [InlineData("{\"int\":{\"a\":1.5}}", "")]
+    [InlineData("{\"string\":[\"a\"]}", "")]
+    // One bad value costs that value only.
+    [InlineData("{\"int\":{\"a\":\"one\",\"b\":2},\"string\":{\"c\":\"three\"}}", "b=2 c=three")]
+    [InlineData("{\"int\":{\"b\":2},\"float\":7,\"string\":{\"c\":\"three\",\"d\":null}}", "b=2 c=three")]
+    [InlineData("{\"int\":{\"b\":2,\"a\":99999999999},\"float\":{\"e\":0.5}}", "b=2 e=0.5")]
+    // A file cut short keeps what came before the cut.
+    [InlineData("{\"int\":{\"b\":2},\"string\":{\"c\":\"three\",\"d\":\"fo", "b=2 c=three")]
+    public void ADamagedFileIsSetAsideAndEveryValueThatReadsIsKept(string content, string kept)
     {
         File.WriteAllText(PrefsFile, content);
         WallClock.Source = new ManualClock(new DateTime(2025, 1, 2, 3, 4, 5, DateTimeKind.Utc));
         Prefs.Reload();
         using var capture = Log.Capture();
 
-        Assert.False(Prefs.HasKey("a"));
+        Assert.Equal(kept, Values());
         var setAside = _dir.File("prefs.json.20250102-030405.bad");
         Assert.Equal(content, File.ReadAllText(setAside));
         Assert.Contains(capture.Messages(LogLevel.Warning), m => m.Contains("prefs.json"));
 
+        // The kept values are written out again, on their own, with whatever comes next.
         Prefs.SetInt("fresh", 3);
-        Prefs.Save();
+        Prefs.Flush();
         Prefs.Reload();
         Assert.Equal(3, Prefs.GetInt("fresh"));
+        Assert.Equal(kept, Values());
         Assert.Equal(content, File.ReadAllText(setAside));
+
+        static string Values() => string.Join(" ", new[]
+        {
+            Prefs.HasKey("a") ? "a" : null,
+            Prefs.HasKey("b") ? "b=" + Prefs.GetInt("b") : null,
+            Prefs.HasKey("c") ? "c=" + Prefs.GetString("c") : null,
+            Prefs.HasKey("d") ? "d" : null,
+            Prefs.HasKey("e") ? "e=" + Prefs.GetFloat("e").ToString(System.Globalization.CultureInfo.InvariantCulture) : null,
+        }.Where(v => v != null));
+    }
+
+    [Fact]
+    public void ADamagedFileWhoseGoodValuesAreNotChangedIsStillWrittenCleanOnce()
+    {
+        File.WriteAllText(PrefsFile, "{\"int\":{\"a\":\"x\",\"b\":2}}");
+        Prefs.Reload();
+        Assert.Equal(2, Prefs.GetInt("b"));
+        Prefs.Flush();
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(PrefsFile));
+        Assert.Equal(2, doc.RootElement.GetProperty("int").GetProperty("b").GetInt32());
+        Assert.False(doc.RootElement.GetProperty("int").TryGetProperty("a", out _));
     }
 }
 

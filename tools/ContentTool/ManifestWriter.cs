@@ -3,7 +3,7 @@ using Game.Backend.Content;
 
 namespace ContentTool;
 
-/// <summary>Builds the preloaded copy's manifest from its files, keeping the versions, tags and variants the manifest already names.</summary>
+/// <summary>Builds the preloaded copy's manifest from its files (size and SHA-256 of each), keeping the tags and variants the manifest already names.</summary>
 public static class ManifestWriter
 {
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
@@ -59,7 +59,7 @@ public static class ManifestWriter
                 IsPreload = true,
             };
             setup.DownloadableSetupDatas.Add(data);
-            manifest.DownloadableManifestData.Add(new DownloadableManifestData(data, file.Size));
+            manifest.DownloadableManifestData.Add(new DownloadableManifestData(data, file.Size, ContentHash.OfFile(file.FullPath)));
         }
         return manifest;
     }

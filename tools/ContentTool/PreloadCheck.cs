@@ -41,6 +41,10 @@ public sealed class PreloadCheck : IContentCheck
                 report.Error($"{file.Path}/{file.Version}/{file.Name} is not in the manifest; {Rewrite(layout)}");
             else if (item.Version != file.Version || item.Size != file.Size || item.ContentType != file.ContentType)
                 report.Error($"{file.Path}/{file.Name}: the manifest says version {item.Version}, {item.Size} bytes, {item.ContentType}; the file is version {file.Version}, {file.Size} bytes, {file.ContentType}; {Rewrite(layout)}");
+            else if (item.Sha256 == null)
+                report.Error($"{file.Path}/{file.Name}: the manifest gives no SHA-256; {Rewrite(layout)}");
+            else if (!string.Equals(item.Sha256, ContentHash.OfFile(file.FullPath), StringComparison.OrdinalIgnoreCase))
+                report.Error($"{file.Path}/{file.Name}: the file's SHA-256 is not the one in the manifest; {Rewrite(layout)}");
             else if (string.IsNullOrEmpty(item.Tag))
                 report.Error($"{file.Path}/{file.Name}: no tag; the game asks for \"Economy\" and for location ids");
         }
@@ -79,6 +83,8 @@ public sealed class PreloadCheck : IContentCheck
                 report.Error($"manifest item '{item.Path}' / '{item.Name}': not a plain relative name");
             if (!CdnUtils.IsKnownContentType(item.ContentType))
                 report.Error($"manifest item '{item.Name}': unknown content type {(int)item.ContentType}");
+            if (!ContentHash.TryNormalize(item.Sha256, out _))
+                report.Error($"manifest item '{item.Name}': '{item.Sha256}' is not a SHA-256");
         }
         foreach (var variant in (manifest.ConfigABTestManifestData ?? []).Cast<DownloadableManifestData>().Concat(manifest.ServerABTestManifestData ?? []))
         {

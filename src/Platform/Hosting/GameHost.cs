@@ -23,7 +23,7 @@ public sealed class GameHost
     private readonly List<Action>[] _steps = { new(), new(), new() };
     private bool _inFrame;
     private bool _beforeEndOfFrame;
-    private bool _quitRequested;
+    private volatile bool _quitRequested;
     private bool _quitRaised;
     private bool _headlessFocused = true;
     private bool _headlessPaused;
@@ -91,6 +91,23 @@ public sealed class GameHost
 
     public bool QuitRequested => _quitRequested;
 
+    /// <summary>Why the game could not start, once that has been reported; the program then ends with an error.</summary>
+    public string? StartFailure { get; private set; }
+
+    /// <summary>
+    /// Reports that the game cannot start: the reason is logged and shown in the window, which stays
+    /// until the player closes it; without a window the run ends after this frame. Once per run.
+    /// </summary>
+    public void FailStart(string reason)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(reason);
+        if (StartFailure != null) return;
+        StartFailure = reason;
+        EngineLog.Error("The game cannot start: " + reason);
+        UI.StartFailureScreen.Show(reason);
+        if (_window == null) RequestQuit();
+    }
+
     public event Action<bool>? FocusChanged;
 
     public event Action<bool>? PauseChanged;
@@ -109,7 +126,7 @@ public sealed class GameHost
 
     public bool RemoveFrameStep(FramePhase phase, Action step) => _steps[(int)phase].Remove(step);
 
-    /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
+    /// <summary>Ends <see cref="Run"/> after the current frame; may be called from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Steps one frame of <paramref name="deltaSeconds"/> unscaled seconds.</summary>

@@ -62,6 +62,29 @@ public static class GamePaths
         }
     }
 
+    /// <summary>
+    /// Null when the data folder exists (or can be made) and takes a new file; else why it cannot be used,
+    /// in words for the player.
+    /// </summary>
+    public static string? ProblemWithDataDir()
+    {
+        var dir = DataDir;
+        try
+        {
+            if (File.Exists(dir)) return $"The data folder '{dir}' is a file, not a folder.";
+            Directory.CreateDirectory(dir);
+            var probe = Path.Combine(dir, ".write-test-" + Guid.NewGuid().ToString("N")[..12]);
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"The data folder '{dir}' cannot be written: {e.Message}";
+        }
+    }
+
     /// <summary>The full path of a file in the data folder.</summary>
     /// <exception cref="ArgumentException">The name is empty, rooted, or leads out of the data folder.</exception>
     public static string DataFile(string name) => PathInside(DataDir, name);

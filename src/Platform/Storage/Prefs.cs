@@ -6,8 +6,9 @@ namespace Platform;
 /// <summary>
 /// The key-value preference store: ints, floats and strings in one JSON file, "prefs.json" in the data folder.
 /// A value keeps its type (reading a key as another type gives the default). Changes are written atomically by
-/// <see cref="Flush"/>, which the host calls once a frame, or at once by <see cref="Save"/>. A file that cannot be
-/// read is set aside and the store starts empty.
+/// <see cref="Flush"/>, which the host calls once a frame, or at once by <see cref="Save"/>. A damaged file is read
+/// value by value: every value that reads is kept, the file itself is set aside, and the next write holds the good
+/// values only.
 /// </summary>
 public static class Prefs
 {
@@ -148,20 +149,28 @@ public static class Prefs
         if (_values != null) return _values;
         _values = new Dictionary<string, Value>(StringComparer.Ordinal);
         var path = Path.Combine(_folder ?? GamePaths.DataDir, FileName);
+        string? damage;
         try
         {
             if (!AtomicFile.TryReadAllText(path, out var text)) return _values;
-            _values = ParseFile(text);
+            _values = ParseFile(text, out damage);
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _values = new Dictionary<string, Value>(StringComparer.Ordinal);
-            if (AtomicFile.SetAside(path, $"not a readable preferences file ({e.Message})") == null && File.Exists(path))
-            {
-                // Never write over a file we could neither read nor move.
-                _writeBlocked = true;
-                Log.Error($"Preferences will not be saved this session: '{path}' is unreadable and could not be moved.");
-            }
+            damage = e.Message;
+        }
+        if (damage == null) return _values;
+
+        var kept = _values.Count;
+        if (AtomicFile.SetAside(path, $"not a readable preferences file ({damage}); {kept} values kept") == null && File.Exists(path))
+        {
+            // Never write over a file we could neither read nor move.
+            _writeBlocked = true;
+            Log.Error($"Preferences will not be saved this session: '{path}' is unreadable and could not be moved.");
+        }
+        else if (kept > 0)
+        {
+            MarkDirtyLocked();
         }
         return _values;
     }
@@ -223,34 +232,79 @@ public static class Prefs
         return buffer.ToArray();
     }
 
-    private static Dictionary<string, Value> ParseFile(string text)
+    private static readonly Dictionary<string, Kind> Groups = new(StringComparer.Ordinal)
     {
-        using var doc = JsonDocument.Parse(text);
-        var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
+        ["int"] = Kind.Int,
+        ["float"] = Kind.Float,
+        ["string"] = Kind.String,
+    };
+
+    // Reads value by value. A value of the wrong kind is skipped; broken JSON ends the reading, keeping what came
+    // before it. damage says what was wrong, or is null for a sound file.
+    private static Dictionary<string, Value> ParseFile(string text, out string? damage)
+    {
         var values = new Dictionary<string, Value>(StringComparer.Ordinal);
-        foreach (var (name, kind) in new[] { ("int", Kind.Int), ("float", Kind.Float), ("string", Kind.String) })
+        damage = null;
+        var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(text));
+        try
         {
-            if (!root.TryGetProperty(name, out var group)) continue;
-            if (group.ValueKind != JsonValueKind.Object) throw new JsonException($"\"{name}\" is not an object");
-            foreach (var p in group.EnumerateObject())
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new JsonException("the file is not a JSON object");
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                values[p.Name] = kind switch
+                var name = reader.GetString()!;
+                reader.Read();
+                if (!Groups.TryGetValue(name, out var kind))
                 {
-                    Kind.Int => new Value(Kind.Int, p.Value.GetInt32(), 0, null),
-                    Kind.Float => new Value(Kind.Float, 0, ReadFloat(p.Value), null),
-                    _ => new Value(Kind.String, 0, 0, p.Value.GetString() ?? throw new JsonException($"string \"{p.Name}\" is null")),
-                };
+                    reader.Skip();
+                    continue;
+                }
+                if (reader.TokenType != JsonTokenType.StartObject)
+                {
+                    damage ??= $"\"{name}\" is not an object";
+                    reader.Skip();
+                    continue;
+                }
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    var key = reader.GetString()!;
+                    reader.Read();
+                    if (TryReadValue(ref reader, kind, out var value)) values[key] = value;
+                    else
+                    {
+                        damage ??= $"{name} \"{key}\" is not a{(kind == Kind.Int ? "n" : "")} {name}";
+                        reader.Skip();
+                    }
+                }
             }
+            if (reader.TokenType != JsonTokenType.EndObject) throw new JsonException("the file ends early");
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            damage ??= e.Message;
         }
         return values;
     }
 
-    private static float ReadFloat(JsonElement e)
+    private static bool TryReadValue(ref Utf8JsonReader reader, Kind kind, out Value value)
     {
-        if (e.ValueKind == JsonValueKind.String &&
-            float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var named))
-            return named;
-        return e.GetSingle();
+        value = default;
+        switch (kind)
+        {
+            case Kind.Int when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var i):
+                value = new Value(Kind.Int, i, 0, null);
+                return true;
+            case Kind.Float when reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out var f):
+                value = new Value(Kind.Float, 0, f, null);
+                return true;
+            case Kind.Float when reader.TokenType == JsonTokenType.String &&
+                                 float.TryParse(reader.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var named):
+                value = new Value(Kind.Float, 0, named, null);
+                return true;
+            case Kind.String when reader.TokenType == JsonTokenType.String:
+                value = new Value(Kind.String, 0, 0, reader.GetString()!);
+                return true;
+            default:
+                return false;
+        }
     }
 }

@@ -168,7 +168,14 @@ public sealed class GameBootTests : IDisposable
         if (layout == null)
             File.Delete(file);
         else
-            File.WriteAllText(file, layout.PadRight((int)new FileInfo(file).Length)); // the size the manifest expects
+        {
+            // The size and hash the manifest gives, so it installs and breaks only when it is built.
+            File.WriteAllText(file, layout.PadRight((int)new FileInfo(file).Length));
+            var manifestPath = Path.Combine(_package, "Preload", "Desktop", "Manifest.json");
+            var manifest = ManifestJson.Read(File.ReadAllText(manifestPath), "test")!;
+            manifest.FindByName("Location2.template.pack")!.Sha256 = ContentHash.OfFile(file);
+            File.WriteAllText(manifestPath, ManifestJson.Write(manifest));
+        }
         ContentSettings.Override = new ContentSettings
         {
             ContentFolder = Path.Combine(_dirs.DataDir, "Content"),

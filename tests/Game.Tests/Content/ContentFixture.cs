@@ -33,6 +33,11 @@ sealed class ContentFixture : IDisposable
         PackageFolder = PackageFolder,
         AppVersion = AppVersion,
         IsNetworkAvailable = () => true,
+        // Short enough that a test of a stalled host is quick, long enough for a busy machine.
+        ConnectTimeout = TimeSpan.FromSeconds(5),
+        ManifestTimeout = TimeSpan.FromSeconds(5),
+        IdleTimeout = TimeSpan.FromSeconds(3),
+        StartHostWait = TimeSpan.FromMilliseconds(200),
     };
 
     public static DownloadableManifestData Item(string path, string name, int version, string tag, string text) =>
@@ -109,6 +114,10 @@ sealed class FakeUpdateHost : IContentUpdateHost
 
     public ContentAbState ReadAbState() => Ab;
     public void SaveServerGroupInfo(string groupInfo) => SavedGroupInfo = groupInfo;
+
+    /// <summary>Whether the installed content can be played.</summary>
+    public Func<bool> Minimal { get; set; } = () => true;
+    public bool HasMinimalContent() => Minimal();
 }
 
 /// <summary>One game run over the fixture's folders: a loader, its manager and an update pass.</summary>
@@ -122,6 +131,10 @@ sealed class ContentRun : IDisposable
         Loader.OnFilesLoadCountChanged += (done, total) => FileCounts.Add((done, total));
         Loader.OnLoadPercentChanged += p => Percents.Add(p);
     }
+
+    /// <summary>Makes the game need this location's content to play.</summary>
+    public void NeedLocation(string locationId) =>
+        Host.Minimal = () => new ContentInventory(Loader).IsMinimalResourcesDownloaded(locationId, Manager.CurrentManifest);
 
     public ContentLoader Loader { get; }
     public ContentUpdateManager Manager { get; }

@@ -108,27 +108,39 @@ public sealed class ContentServicesTests : IDisposable
     public void Without_the_start_location_the_error_window_offers_a_retry_and_the_game_waits()
     {
         _fx.WritePreload(new Manifest { GeneralVersion = 1 }, Table("GlobalEconomy", 1, "{}"));
-        Start(withHost: false);
+        Start(withHost: true);
 
         Assert.True(StepUntil(() => _context.Errors.Count > 0));
         var retry = Assert.Single(_context.Errors);
         Assert.NotNull(retry);
         _game!.Step(5);
         Assert.Equal(0, _context.ReadyCalls);
+        Assert.Null(_game.Host.Host.StartFailure);
 
-        // The next build ships the location; confirming the window runs the pass again.
-        PreloadStartLocation();
-        File.WriteAllText(Path.Combine(_fx.PreloadFolder, "Manifest.json"),
-            ManifestJson.Write(new Manifest
-            {
-                GeneralVersion = 1,
-                DownloadableManifestData = [Table("Location1", 1, "{\"Coins\":1}").Item1, Table("GlobalEconomy", 2, "{}").Item1, Template("Location1", 1, "{}").Item1],
-            }));
-        Directory.CreateDirectory(Path.Combine(_fx.PreloadFolder, "Economy", "2"));
-        File.WriteAllText(Path.Combine(_fx.PreloadFolder, "Economy", "2", "GlobalEconomy.asset.pack"), "{}");
+        // The host brings the location; confirming the window runs the pass again.
+        _fx.Publish(new Manifest { GeneralVersion = 1, RequiredAppVersion = "1.0" },
+            Table("Location1", 1, "{\"Coins\":1}"), Table("GlobalEconomy", 2, "{}"), Template("Location1", 1, "{}"));
         retry!();
         Assert.True(StepUntil(() => _context.ReadyCalls > 0));
         Assert.Single(_context.Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_host_missing_or_damaged_built_in_content_fails_the_start_with_its_reason(bool damaged)
+    {
+        var (location, text) = Table("Location1", 1, "{\"Coins\":1}");
+        if (damaged)
+            location.Sha256 = ContentHash.Of(System.Text.Encoding.UTF8.GetBytes("{\"Coins\":2}")); // the file is not the one shipped
+        _fx.WritePreload(new Manifest { GeneralVersion = 1 }, Table("GlobalEconomy", 1, "{}"), Template("Location1", 1, "{}"), damaged ? (location, text) : Table("Other", 1, "{}"));
+        Start(withHost: false);
+
+        Assert.True(StepUntil(() => _game!.Host.Host.StartFailure != null));
+        Assert.Contains("built-in content", _game!.Host.Host.StartFailure);
+        Assert.Equal(0, _context.ReadyCalls);
+        Assert.Empty(_context.Errors);
+        Assert.NotNull(Platform.UI.StartFailureScreen.Current);
     }
 
     [Fact]
@@ -226,6 +238,61 @@ public sealed class ContentServicesTests : IDisposable
         {
             BundleUtils.TemplateBuilder = null;
         }
+    }
+
+    [Fact]
+    public void A_slow_host_does_not_hold_the_start_and_its_update_arrives_beside_the_running_game()
+    {
+        PreloadStartLocation();
+        _fx.Publish(new Manifest { GeneralVersion = 1, RequiredAppVersion = "1.0" },
+            Table("Location1", 1, "{\"Coins\":1}"), Table("GlobalEconomy", 2, "{\"Coins\":20}"), Template("Location1", 1, "{}"));
+        var manifest = ContentFixture.RemoteBase + "Manifest.json";
+        var delay = TimeSpan.FromSeconds(4);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        _fx.Server.Handlers[manifest] = TestContentServer.Delayed(_fx.Server.Files[manifest], delay);
+        ContentSettings.Override = _fx.Settings() with { ManifestTimeout = TimeSpan.FromSeconds(30) };
+        LoadingContentService.Context = _context;
+        _game = GameHarness.Start(ServiceRegistration.Of<LoadingContentService>(), ServiceRegistration.Of<ContentManagerService>());
+
+        Assert.True(StepUntil(() => _context.ReadyCalls > 0));
+        Assert.True(clock.Elapsed < delay, $"the start waited {clock.Elapsed} for the host");
+        Assert.Empty(_context.Errors);
+        Assert.Equal("{\"Coins\":2}", _fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
+
+        // A feature that asks now waits for the update that is still going on, then runs its own.
+        _fx.Server.Handlers.Clear();
+        var service = Get.Service<LoadingContentService>()!;
+        ContentLoadResult? result = null;
+        _ = Record();
+        while (result == null && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            _game.Step();
+            Thread.Sleep(5);
+        }
+        Assert.Equal(new ContentLoadResult(LoadResult.Success), result);
+        Assert.Equal("{\"Coins\":20}", _fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
+        Assert.Equal(1, _fx.Server.Requests.Count(r => r.EndsWith("GlobalEconomy.asset.pack", StringComparison.Ordinal)));
+
+        async Task Record() => result = await service.UpdateContent("Economy", "Location1");
+    }
+
+    [Fact]
+    public void An_installed_table_the_game_cannot_read_is_set_aside_and_read_from_the_preloaded_copy()
+    {
+        PreloadStartLocation();
+        Start(withHost: false);
+        Assert.True(StepUntil(() => _context.ReadyCalls > 0));
+        _game!.Dispose();
+
+        // Well-formed, of the size the manifest gives (which has no hash), and not a table at all.
+        File.WriteAllText(_fx.Installed("Economy", "GlobalEconomy.asset.pack"), "[\"Coins\",2]");
+        _context.ReadyCalls = 0;
+        Start(withHost: false);
+        Assert.True(StepUntil(() => _context.ReadyCalls > 0));
+
+        Assert.Equal(2, Get.Service<ContentManagerService>()!.GetEconomy<Coins>("GlobalEconomy")!.Value);
+        Assert.Equal("{\"Coins\":2}", _fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
+        Assert.Single(Directory.GetFiles(Path.Combine(_fx.ContentFolder, "Economy"), "GlobalEconomy.asset.pack.*.bad"));
     }
 
     sealed class ObservableToken(SubscriptionToken? token) : IDisposable

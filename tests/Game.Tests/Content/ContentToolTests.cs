@@ -61,6 +61,14 @@ public sealed class ContentToolTests : IDisposable
             [$"Economy/GlobalEconomy.asset.pack v1 [Economy] {size} B", "Templates/Location1.template.pack v3 [Location1] 12 B"],
             manifest.DownloadableManifestData.Select(d => d.ToString())
                 .Where(d => d.StartsWith("Economy/GlobalEconomy", StringComparison.Ordinal) || d.StartsWith("Templates/", StringComparison.Ordinal)));
+        Assert.Equal(Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData("""{"ground":1}"""u8)),
+            manifest.FindByName("Location1.template.pack")!.Sha256);
+
+        // A file changed without a change of size is caught by its hash.
+        Write("Preload/Desktop/Templates/3/Location1.template.pack", """{"ground":2}""");
+        var (code, errors) = Run("validate");
+        Assert.Equal(1, code);
+        Assert.Contains("SHA-256", errors);
     }
 
     [Theory]

@@ -30,6 +30,58 @@ sealed class TestContentServer : IDisposable
     /// <summary>Every requested path, without its query.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
 
+    /// <summary>Paths answered by hand: the handler writes the whole reply (or none) to the connection.</summary>
+    public ConcurrentDictionary<string, Func<NetworkStream, CancellationToken, Task>> Handlers { get; } = new();
+
+    /// <summary>Cancelled when the server stops; handlers that hang wait on it.</summary>
+    public CancellationToken Stopping => _stop.Token;
+
+    /// <summary>A handler that sends the headers of a reply and then nothing, holding the connection open.</summary>
+    public static Func<NetworkStream, CancellationToken, Task> Stall(long announcedLength, int bodyBytes = 0) => async (stream, stop) =>
+    {
+        await Write(stream, $"HTTP/1.1 200 OK\r\nContent-Length: {announcedLength}\r\nConnection: close\r\n\r\n");
+        await stream.WriteAsync(new byte[bodyBytes], stop);
+        await stream.FlushAsync(stop);
+        await Task.Delay(Timeout.Infinite, stop);
+    };
+
+    /// <summary>A handler that accepts the request and never answers.</summary>
+    public static Func<NetworkStream, CancellationToken, Task> Silent() => (_, stop) => Task.Delay(Timeout.Infinite, stop);
+
+    /// <summary>A handler that streams <paramref name="fill"/> without end (no length announced) until the client goes away.</summary>
+    public static Func<NetworkStream, CancellationToken, Task> Endless(byte fill = (byte)' ') => async (stream, stop) =>
+    {
+        await Write(stream, "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n");
+        var chunk = new byte[64 * 1024];
+        Array.Fill(chunk, fill);
+        chunk[0] = (byte)'{';
+        await stream.WriteAsync(chunk, stop);
+        chunk[0] = fill;
+        while (!stop.IsCancellationRequested)
+            await stream.WriteAsync(chunk, stop);
+    };
+
+    /// <summary>A handler that answers <paramref name="body"/> after <paramref name="delay"/>.</summary>
+    public static Func<NetworkStream, CancellationToken, Task> Delayed(byte[] body, TimeSpan delay) => async (stream, stop) =>
+    {
+        await Task.Delay(delay, stop);
+        await Write(stream, $"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
+        await stream.WriteAsync(body, stop);
+        await stream.FlushAsync(stop);
+    };
+
+    /// <summary>A handler that sends <paramref name="body"/> one byte every <paramref name="interval"/>.</summary>
+    public static Func<NetworkStream, CancellationToken, Task> Drip(byte[] body, TimeSpan interval) => async (stream, stop) =>
+    {
+        await Write(stream, $"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
+        foreach (var b in body)
+        {
+            await stream.WriteAsync(new[] { b }, stop);
+            await stream.FlushAsync(stop);
+            await Task.Delay(interval, stop);
+        }
+    };
+
     public void Dispose()
     {
         _stop.Cancel();
@@ -71,6 +123,11 @@ sealed class TestContentServer : IDisposable
             var path = WebUtility.UrlDecode(target.Split('?')[0]);
             Requests.Enqueue(path);
 
+            if (Handlers.TryGetValue(path, out var handler))
+            {
+                await handler(stream, _stop.Token);
+                return;
+            }
             if (!Files.TryGetValue(path, out var body))
             {
                 await Write(stream, "HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
@@ -81,7 +138,7 @@ sealed class TestContentServer : IDisposable
             await stream.WriteAsync(body.AsMemory(0, count));
             await stream.FlushAsync();
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException)
         {
         }
     }

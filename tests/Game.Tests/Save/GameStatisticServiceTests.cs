@@ -143,14 +143,17 @@ public sealed class GameStatisticServiceTests : IDisposable
         Assert.False(string.IsNullOrEmpty(data.DeviceID));
     }
 
+    // A day after the build, as Unix seconds: the times below count from it.
+    private static readonly long AfterBuild = WallClock.ToUnixSeconds(NetworkTimeSettings.BuildDate) + 86_400;
+
     // Saved: device time 1,000,000, uptime 5,000 s, trusted 999,990; now device 1,003,600.
     [Theory]
     [InlineData(8_603, 999_990 + 3_603)]
     [InlineData(8_610, 0)]
     public void Saved_clock_readings_carry_trust_only_when_clock_and_uptime_agree(long uptimeNow, long expectedNetworkTime)
     {
-        WriteSaved(new GeneralStatistic { CurrentUnixTime = 1_000_000, EnvironmentTicks = 5_000, CurrentNetworkTime = 999_990 });
-        _clock.UtcNow = DateTime.UnixEpoch.AddSeconds(1_003_600);
+        WriteSaved(new GeneralStatistic { CurrentUnixTime = AfterBuild + 1_000_000, EnvironmentTicks = 5_000, CurrentNetworkTime = AfterBuild + 999_990 });
+        _clock.UtcNow = DateTime.UnixEpoch.AddSeconds(AfterBuild + 1_003_600);
 
         var stats = StartGame(() =>
         {
@@ -159,12 +162,32 @@ public sealed class GameStatisticServiceTests : IDisposable
         });
         var trusted = expectedNetworkTime != 0;
         Assert.Equal(trusted, NetworkTimeHelper.IsHaveNotCheatedTime);
-        Assert.Equal(trusted ? 999_990 : 0, stats.GeneralStatistic.CurrentNetworkTime);
+        Assert.Equal(trusted ? AfterBuild + 999_990 : 0, stats.GeneralStatistic.CurrentNetworkTime);
 
         _game!.Step();
         Assert.Equal(uptimeNow, stats.GeneralStatistic.EnvironmentTicks);
-        Assert.Equal(1_003_600, stats.GeneralStatistic.CurrentUnixTime);
-        Assert.Equal(expectedNetworkTime, stats.GeneralStatistic.CurrentNetworkTime);
+        Assert.Equal(AfterBuild + 1_003_600, stats.GeneralStatistic.CurrentUnixTime);
+        Assert.Equal(trusted ? AfterBuild + expectedNetworkTime : 0, stats.GeneralStatistic.CurrentNetworkTime);
+    }
+
+    [Theory]
+    [InlineData(-1)] // before the build
+    [InlineData(30)] // decades ahead
+    public void A_saved_trusted_time_that_cannot_be_true_is_not_carried_over(int yearsAfterBuild)
+    {
+        var saved = WallClock.ToUnixSeconds(NetworkTimeSettings.BuildDate.AddYears(yearsAfterBuild));
+        // Clock and uptime agree, so only the saved time itself is wrong.
+        WriteSaved(new GeneralStatistic { CurrentUnixTime = AfterBuild + 1_000_000, EnvironmentTicks = 5_000, CurrentNetworkTime = saved });
+        _clock.UtcNow = DateTime.UnixEpoch.AddSeconds(AfterBuild + 1_003_600);
+
+        var stats = StartGame(() =>
+        {
+            NetworkTimeHelper.UptimeMillisecondsSource = () => 8_600 * 1000;
+            NetworkTimeHelper.RealTimeSource = () => 0;
+        });
+
+        Assert.False(NetworkTimeHelper.IsHaveNotCheatedTime);
+        Assert.Equal(0, stats.GeneralStatistic.CurrentNetworkTime);
     }
 
     [Fact]

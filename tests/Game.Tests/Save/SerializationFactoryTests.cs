@@ -87,6 +87,54 @@ public sealed class SerializationFactoryTests : IDisposable
     }
 
     [Fact]
+    public void The_key_is_also_kept_beside_the_saves_readable_by_its_owner_only()
+    {
+        var key = SerializationFactory.EncryptionKey.Value;
+
+        Assert.Equal(key, File.ReadAllText(SaveKeyFile.FilePath));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(SaveKeyFile.FilePath));
+
+        // A key file lost on its own is written again from the preferences.
+        File.Delete(SaveKeyFile.FilePath);
+        SerializationFactory.ResetForTests();
+        Assert.Equal(key, SerializationFactory.EncryptionKey.Value);
+        Assert.Equal(key, File.ReadAllText(SaveKeyFile.FilePath));
+    }
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("garbage")]
+    [InlineData("the key alone is damaged")]
+    public void A_save_still_reads_when_the_preferences_lose_the_key(string loss)
+    {
+        var path = _dirs.PathOf("rec");
+        Prefs.SetInt("other", 5);
+        Assert.True(Utils.Save(path, new Rec { A = 11 }, ".bin", encoded: true));
+        Prefs.Save();
+
+        switch (loss)
+        {
+            case "deleted":
+                File.Delete(Prefs.FilePath);
+                break;
+            case "garbage":
+                File.WriteAllText(Prefs.FilePath, "\u0000\u0001 not json");
+                break;
+            default:
+                File.WriteAllText(Prefs.FilePath, "{\"int\":{\"other\":5,\"" + SerializationFactory.EncryptionKeyPreference + "\":1}}");
+                break;
+        }
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+
+        Assert.True(Utils.TryLoadData<Rec>(path, out var back, ".bin", encoded: true));
+        Assert.Equal(11, back!.A);
+        // The key is back in the preferences too.
+        Assert.Equal(File.ReadAllText(SaveKeyFile.FilePath), Prefs.GetString(SerializationFactory.EncryptionKeyPreference));
+    }
+
+    [Fact]
     public void A_file_written_under_one_key_reads_under_the_same_key_after_restart()
     {
         var path = _dirs.PathOf("rec");

@@ -35,7 +35,6 @@ public sealed class NetworkTimeHelperTests : IDisposable
     {
         NetworkTimeHelper.ResetForTests();
         NetworkTimeSettings.SntpHost = "";
-        NetworkTimeSettings.SntpPort = NetworkTimeSettings.DefaultSntpPort;
         WallClock.Reset();
     }
 
@@ -180,8 +179,7 @@ public sealed class NetworkTimeHelperTests : IDisposable
     {
         Plain();
         using var responder = new SntpResponder();
-        NetworkTimeSettings.SntpHost = "127.0.0.1";
-        NetworkTimeSettings.SntpPort = responder.Port;
+        NetworkTimeSettings.SntpHost = "127.0.0.1:" + responder.Port;
         NetworkTimeHelper.ResetForTests(); // the real SNTP query
         NetworkTimeHelper.RealTimeSource = () => 0;
 
@@ -189,6 +187,56 @@ public sealed class NetworkTimeHelperTests : IDisposable
         Assert.True(NetworkTimeHelper.IsSync);
         Assert.Equal(responder.ServerTime, NetworkTimeHelper.GetTime());
     }
+
+    [Theory]
+    [InlineData("version 0")]
+    [InlineData("version 7")]
+    [InlineData("clock not synchronised")]
+    [InlineData("before the build")]
+    [InlineData("decades ahead")]
+    public async Task A_time_server_with_bad_replies_is_not_trusted_and_the_loop_asks_again(string kind)
+    {
+        Plain();
+        using var responder = new SntpResponder();
+        responder.Replies = r => [(false, kind switch
+        {
+            "version 0" => SntpResponder.Reply(r, responder.ServerTime, version: 0),
+            "version 7" => SntpResponder.Reply(r, responder.ServerTime, version: 7),
+            "clock not synchronised" => SntpResponder.Reply(r, responder.ServerTime, leap: 3),
+            "before the build" => SntpResponder.Reply(r, new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
+            _ => SntpResponder.Reply(r, NetworkTimeSettings.BuildDate.AddYears(40)),
+        })];
+        NetworkTimeSettings.SntpHost = "127.0.0.1:" + responder.Port;
+        NetworkTimeSettings.ReceiveTimeout = TimeSpan.FromMilliseconds(200);
+        NetworkTimeHelper.ResetForTests(); // the real SNTP query
+        try
+        {
+            await Assert.ThrowsAsync<TimeoutException>(() => NetworkTimeHelper.GetWorldClockApiTimeAsync(force: true));
+            Assert.False(NetworkTimeHelper.IsHaveNotCheatedTime);
+            Assert.False(NetworkTimeHelper.IsSync);
+            Assert.Equal(1, responder.Requests);
+        }
+        finally
+        {
+            NetworkTimeSettings.Reset();
+            NetworkTimeSettings.SntpHost = "";
+        }
+    }
+
+    [Fact]
+    public async Task A_backend_time_that_cannot_be_true_gives_way_to_SNTP()
+    {
+        Plain();
+        var sntp = NetworkTimeSettings.BuildDate.AddDays(10);
+        NetworkTimeHelper.WorldTimeSource = () => Task.FromResult((true, new DateTime(1999, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+        NetworkTimeHelper.SntpQuery = _ => Task.FromResult(sntp);
+
+        await NetworkTimeHelper.GetWorldClockApiTimeAsync(force: true);
+        Assert.Equal(sntp, NetworkTimeHelper.GetTime());
+    }
+
+    // A day after the build, as Unix seconds: the times below count from it.
+    private static readonly long AfterBuild = WallClock.ToUnixSeconds(NetworkTimeSettings.BuildDate) + 86_400;
 
     // Saved: device time 1,000,000, uptime 5,000 s, trusted time 999,990. Now: device 1,003,600.
     [Theory]
@@ -199,15 +247,15 @@ public sealed class NetworkTimeHelperTests : IDisposable
     public void Trust_carries_over_when_clock_and_uptime_agree(long uptimeNow, bool trusted, long expectedUnix)
     {
         Plain();
-        _device.UtcNow = DateTime.UnixEpoch.AddSeconds(1_003_600);
+        _device.UtcNow = DateTime.UnixEpoch.AddSeconds(AfterBuild + 1_003_600);
         NetworkTimeHelper.UptimeMillisecondsSource = () => uptimeNow * 1000 + 999;
         _realTime = 50;
 
-        Assert.Equal(trusted, NetworkTimeHelper.CheckIsSystemHaveValidTime(1_000_000, 5_000, 999_990));
+        Assert.Equal(trusted, NetworkTimeHelper.CheckIsSystemHaveValidTime(AfterBuild + 1_000_000, 5_000, AfterBuild + 999_990));
         Assert.Equal(trusted, NetworkTimeHelper.IsHaveNotCheatedTime);
         Assert.False(NetworkTimeHelper.IsSync);
         if (trusted)
-            Assert.Equal(DateTime.UnixEpoch.AddSeconds(expectedUnix), NetworkTimeHelper.GetTime());
+            Assert.Equal(DateTime.UnixEpoch.AddSeconds(AfterBuild + expectedUnix), NetworkTimeHelper.GetTime());
     }
 
     [Fact]

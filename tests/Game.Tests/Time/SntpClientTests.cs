@@ -77,12 +77,19 @@ public class SntpClientTests
     [InlineData("zeroTransmit", false)]
     [InlineData("otherOriginate", false)]
     [InlineData("long", true)]
+    [InlineData("version0", false)]
+    [InlineData("version7", false)]
+    [InlineData("version3", true)]
+    [InlineData("notSynchronised", false)]
+    [InlineData("leapSecondAhead", true)]
+    [InlineData("beforeTheBuild", false)]
+    [InlineData("decadesAhead", false)]
     public void Reply_checks(string variant, bool accepted)
     {
         const ulong sent = 0xE1234567_89ABCDEF;
         var request = new byte[48];
         BinaryPrimitives.WriteUInt64BigEndian(request.AsSpan(40), sent);
-        var time = new DateTime(2024, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+        var time = NetworkTimeSettings.BuildDate.AddDays(3).AddHours(12);
         var reply = variant switch
         {
             "mode3" => SntpResponder.Reply(request, time, mode: 3),
@@ -90,6 +97,13 @@ public class SntpClientTests
             "stratum16" => SntpResponder.Reply(request, time, stratum: 16),
             "stratum15" => SntpResponder.Reply(request, time, stratum: 15),
             "long" => [.. SntpResponder.Reply(request, time), .. new byte[20]],
+            "version0" => SntpResponder.Reply(request, time, version: 0),
+            "version7" => SntpResponder.Reply(request, time, version: 7),
+            "version3" => SntpResponder.Reply(request, time, version: 3),
+            "notSynchronised" => SntpResponder.Reply(request, time, leap: 3),
+            "leapSecondAhead" => SntpResponder.Reply(request, time, leap: 1),
+            "beforeTheBuild" => SntpResponder.Reply(request, NetworkTimeSettings.BuildDate.AddDays(-1)),
+            "decadesAhead" => SntpResponder.Reply(request, NetworkTimeSettings.BuildDate.AddYears(NetworkTimeSettings.TrustedYearsAfterBuild)),
             _ => SntpResponder.Reply(request, time),
         };
         if (variant == "zeroTransmit") reply.AsSpan(40, 8).Clear();
@@ -97,6 +111,26 @@ public class SntpClientTests
 
         Assert.Equal(accepted, SntpClient.TryReadReply(reply, sent, out var got));
         if (accepted) Assert.Equal(time, got);
+    }
+
+    [Theory]
+    [InlineData("time.example.org", "time.example.org", 123)]
+    [InlineData("127.0.0.1:40123", "127.0.0.1", 40123)]
+    [InlineData(" 127.0.0.1:7 ", "127.0.0.1", 7)]
+    [InlineData("[::1]:5123", "::1", 5123)]
+    [InlineData("[::1]", "::1", 123)]
+    [InlineData("::1", "::1", 123)]
+    [InlineData("host:0", null, 0)]
+    [InlineData("host:70000", null, 0)]
+    [InlineData("host:x", null, 0)]
+    [InlineData(":123", null, 0)]
+    [InlineData("", null, 0)]
+    public void The_time_server_setting_names_a_host_and_maybe_a_port(string setting, string? host, int port)
+    {
+        var ok = NetworkTimeSettings.TryParseServer(setting, out var gotHost, out var gotPort);
+        Assert.Equal(host != null, ok);
+        if (ok)
+            Assert.Equal((host, port), (gotHost, gotPort));
     }
 
     [Theory]

@@ -26,7 +26,7 @@ public sealed class SntpResponder : IDisposable
 
     public int Port => ((IPEndPoint)_server.Client.LocalEndPoint!).Port;
 
-    public DateTime ServerTime { get; set; } = new(2025, 3, 14, 15, 9, 26, 535, DateTimeKind.Utc);
+    public DateTime ServerTime { get; set; } = NetworkTimeSettings.BuildDate.AddDays(40).AddMilliseconds(535);
 
     /// <summary>From a request: the datagrams to send back, each with whether it goes out from the other port.</summary>
     public Func<byte[], IReadOnlyList<(bool FromOtherPort, byte[] Data)>> Replies { get; set; }
@@ -34,10 +34,10 @@ public sealed class SntpResponder : IDisposable
     public int Requests => Volatile.Read(ref _requests);
 
     /// <summary>A well-formed server reply to <paramref name="request"/> telling <paramref name="time"/>.</summary>
-    public static byte[] Reply(byte[] request, DateTime time, byte stratum = 2, byte mode = 4)
+    public static byte[] Reply(byte[] request, DateTime time, byte stratum = 2, byte mode = 4, int version = 4, int leap = 0)
     {
         var reply = new byte[48];
-        reply[0] = (byte)((4 << 3) | mode);
+        reply[0] = (byte)((leap << 6) | (version << 3) | mode);
         reply[1] = stratum;
         request.AsSpan(40, 8).CopyTo(reply.AsSpan(24));
         BinaryPrimitives.WriteUInt64BigEndian(reply.AsSpan(40), ToStamp(time));

@@ -174,12 +174,14 @@ public sealed class WindowsInGameTests : IDisposable
     [Fact]
     public void Start_content_that_is_missing_waits_on_the_error_window_and_its_button_tries_again()
     {
-        // This build's package lacks the start location's layout, and there is no delivery host.
+        // This build's package lacks the start location's layout, and the delivery host that could
+        // bring it cannot be reached.
         _package = Path.Combine(Path.GetTempPath(), "tidewell-package-" + Guid.NewGuid().ToString("N"));
         CopyTree(Path.Combine(TestFolders.ContentDir, "Preload"), Path.Combine(_package, "Preload"));
         File.Delete(Path.Combine(_package, "Preload", "Desktop", "Templates", "4", "Location1.template.pack"));
         ContentSettings.Override = new ContentSettings
         {
+            CdnBaseAddress = "http://127.0.0.1:9/",
             ContentFolder = Path.Combine(_dirs.DataDir, "Content"),
             PackageFolder = _package,
             IsNetworkAvailable = () => false,

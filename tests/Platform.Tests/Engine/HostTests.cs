@@ -82,6 +82,31 @@ public sealed class HostTests : EngineTest
     }
 
     [Fact]
+    public void AFailedStartShowsItsReasonOnceAndEndsAHeadlessRun()
+    {
+        GameHost.Reset();
+        var host = new GameHost(HostBackends.Headless(), new HostOptions { Headless = true, Frames = 1000 });
+        var r = TestObjects.Recorder("A");
+        r.OnUpdate = self =>
+        {
+            if (self.Updates == 3) GameHost.Current!.FailStart("the first reason");
+            if (self.Updates == 3) GameHost.Current!.FailStart("a later one");
+        };
+        using var log = Log.Capture();
+
+        host.Run();
+
+        Assert.Equal(3, r.Updates);
+        Assert.Equal("the first reason", host.StartFailure);
+        Assert.Equal(["The game cannot start: the first reason"], log.Messages(LogLevel.Error));
+        var screen = UI.StartFailureScreen.Current!;
+        var texts = new List<UI.Text>();
+        screen.Owner.GetComponentsInChildren(texts, includeInactive: true);
+        Assert.Contains(texts, t => t.Value == "the first reason");
+        Assert.True(screen.SortOrder > 10000);
+    }
+
+    [Fact]
     public void OnlyOneHostAtATime()
     {
         Assert.Throws<InvalidOperationException>(() => new GameHost(HostBackends.Headless()));

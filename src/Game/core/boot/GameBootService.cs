@@ -231,9 +231,10 @@ public sealed class GameBootService : Service, IContentStartupContext
             LoadLocation(progress, StartLocationId, endLoadLocation);
             return;
         }
-        // Nothing is left to play: the error window stays, the loading screen goes.
+        // Nothing is left to play: the loading screen goes and the start fails with the reason.
         Log.Error($"Boot: the start location '{locationId}' was refused; the game cannot start");
         Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
+        GameHost.Current?.FailStart($"The start location '{locationId}' cannot be loaded: its layout or its economy tables are missing or damaged. Reinstalling the game should mend it.");
     }
 
     /// <summary>The end of the boot: the game runs, the HUD shows and the loading screen goes.</summary>

@@ -26,7 +26,10 @@ public static class SerializationFactory
     /// <summary>Passed as <c>encoded</c> by the save files' callers; nothing turns it off.</summary>
     public static bool IsEncryptionEnabled => true;
 
-    /// <summary>The per-installation key text, made once as a random GUID. Never log its value.</summary>
+    /// <summary>
+    /// The per-installation key text, made once as a random GUID and kept both in the preferences and
+    /// in <see cref="SaveKeyFile"/>; a key found in either place is used. Never log its value.
+    /// </summary>
     public static StringPreferenceWrapper EncryptionKey
     {
         get
@@ -52,12 +55,22 @@ public static class SerializationFactory
         {
             if (_encoder != null) return;
             var key = new StringPreferenceWrapper(EncryptionKeyPreference);
-            if (string.IsNullOrWhiteSpace(key.Value))
+            var inPrefs = string.IsNullOrWhiteSpace(key.Value) ? null : key.Value;
+            var inFile = SaveKeyFile.Read();
+            if (inPrefs == null)
             {
-                key.Value = GameRandom.NewGuid().ToString("D");
+                if (inFile != null)
+                    Log.Warning("The save key is missing from the preferences; the one kept beside the saves is used.");
+                key.Value = inFile ?? GameRandom.NewGuid().ToString("D");
                 // On disk before any file is encoded with it: a lost key makes every save unreadable.
                 Prefs.Save();
             }
+            else if (inFile != null && inFile != inPrefs)
+            {
+                Log.Warning($"The save key in the preferences differs from the one in '{SaveKeyFile.FileName}'; the preferences' key is used.");
+            }
+            if (inFile == null)
+                SaveKeyFile.Write(key.Value!);
             _encryptionKey = key;
             _encoder = Encryption.CreateEncryptor(key.Value!);
         }

@@ -158,10 +158,19 @@ public static class NetworkTimeHelper
         if (Math.Abs(clockDelta - uptimeDelta) > 4)
             return false;
 
+        // A time saved from a bad answer (or by an older version that believed one) is not carried on.
+        var carried = generalStatisticCurrentNetworkTime + uptimeDelta;
+        if (carried < WallClock.ToUnixSeconds(NetworkTimeSettings.BuildDate)
+            || carried >= WallClock.ToUnixSeconds(NetworkTimeSettings.BuildDate.AddYears(NetworkTimeSettings.TrustedYearsAfterBuild)))
+        {
+            Log.Warning("Network time: the saved trusted time is not believable; it is not carried over");
+            return false;
+        }
+
         lock (Gate)
         {
             _timeInSyncWithNetworkMoment = RealTimeSource();
-            _time = DateTime.UnixEpoch.AddSeconds(generalStatisticCurrentNetworkTime + uptimeDelta);
+            _time = DateTime.UnixEpoch.AddSeconds(carried);
             _isHaveNotCheatedTime = true;
         }
         return true;
@@ -257,8 +266,10 @@ public static class NetworkTimeHelper
             try
             {
                 var (success, time) = await source();
-                if (success)
+                if (success && NetworkTimeSettings.IsPlausible(ToUtc(time)))
                     return ToUtc(time);
+                if (success)
+                    Log.Warning("World time from the backend is not believable: " + ToUtc(time).ToString("o", System.Globalization.CultureInfo.InvariantCulture));
             }
             catch (Exception e)
             {
@@ -302,6 +313,13 @@ public static class NetworkTimeHelper
 
     private static TimeZoneInfo DefaultZone() => TimeZoneInfo.Local;
 
-    private static Task<DateTime> DefaultSntpQuery(CancellationToken cancellation) =>
-        SntpClient.QueryAsync(NetworkTimeSettings.SntpHost, NetworkTimeSettings.SntpPort, NetworkTimeSettings.ReceiveTimeout, cancellation);
+    private static Task<DateTime> DefaultSntpQuery(CancellationToken cancellation)
+    {
+        var setting = NetworkTimeSettings.SntpHost;
+        if (string.IsNullOrWhiteSpace(setting))
+            throw new InvalidOperationException("No SNTP host is set.");
+        if (!NetworkTimeSettings.TryParseServer(setting, out var host, out var port))
+            throw new InvalidOperationException($"The SNTP host '{setting}' is not \"host\" or \"host:port\".");
+        return SntpClient.QueryAsync(host, port, NetworkTimeSettings.ReceiveTimeout, cancellation);
+    }
 }

@@ -7,8 +7,9 @@ namespace Game.Core.Time;
 
 /// <summary>
 /// One SNTP query in client mode over UDP. A reply counts only when it comes from the address and
-/// port we asked, is a full server packet (mode 4, a stratum of 1 to 15, a transmit time) and
-/// echoes our transmit time as its originate time, so a stray or forged datagram is ignored.
+/// port we asked, is a full server packet (version 1 to 4, mode 4, a stratum of 1 to 15, a clock
+/// that says it is synchronised, a transmit time within the times network time believes) and
+/// echoes our transmit time as its originate time, so a stray, forged or broken datagram is ignored.
 /// </summary>
 public static class SntpClient
 {
@@ -16,6 +17,7 @@ public static class SntpClient
 
     private const byte ClientRequestHeader = 0x23; // leap 0, version 4, mode 3 (client)
     private const int ServerMode = 4;
+    private const int AlarmLeap = 3;
     private const int OriginateOffset = 24;
     private const int TransmitOffset = 40;
     private const long EraSeconds = 1L << 32;
@@ -77,6 +79,11 @@ public static class SntpClient
             return false;
         if ((reply[0] & 0x07) != ServerMode)
             return false;
+        var version = (reply[0] >> 3) & 0x07;
+        if (version is < 1 or > 4)
+            return false;
+        if (reply[0] >> 6 == AlarmLeap)
+            return false; // the server's own clock is not synchronised
         var stratum = reply[1];
         if (stratum < 1 || stratum > 15)
             return false;
@@ -85,7 +92,10 @@ public static class SntpClient
         var transmit = BinaryPrimitives.ReadUInt64BigEndian(reply.Slice(TransmitOffset));
         if (transmit == 0)
             return false;
-        utc = FromTimestamp(transmit);
+        var time = FromTimestamp(transmit);
+        if (!NetworkTimeSettings.IsPlausible(time))
+            return false;
+        utc = time;
         return true;
     }
 

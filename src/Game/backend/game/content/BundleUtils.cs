@@ -26,12 +26,23 @@ public static class BundleUtils
     /// <summary>How pack JSON becomes a design-data object; the owners of the tables may replace it before the first load.</summary>
     public static JsonSerializerOptions JsonOptions { get; set; } = new() { IncludeFields = true };
 
+    /// <summary>
+    /// Called with the path of an installed pack that could not be read; answers whether a sound file
+    /// is in its place now (read once more). The content service sets it.
+    /// </summary>
+    public static Func<string, bool>? Repair { get; set; }
+
     /// <summary>The asset of the pack at <paramref name="path"/> as a T, cached under the bundle name + "Object".</summary>
     public static T? GetObjectBundle<T>(string path, string bundleName) where T : class
     {
         var key = bundleName + ObjectSuffix;
         if (GetLoadedBundle<T>(key) is { } cached)
             return cached;
+        return ReadObject<T>(path, bundleName, key) ?? (TryRepair(path) ? ReadObject<T>(path, bundleName, key) : null);
+    }
+
+    static T? ReadObject<T>(string path, string bundleName, string key) where T : class
+    {
         var bundle = Open(path, bundleName);
         if (bundle == null)
             return null;
@@ -46,11 +57,17 @@ public static class BundleUtils
             return null;
         }
         if (asset == null)
+        {
+            Log.Error($"CDN: pack '{path}' holds no {typeof(T).Name}");
             return null;
+        }
         _mapLoadedBundles[key] = bundle;
         _loadedComponents[key] = asset;
         return asset;
     }
+
+    // Only a file that is there and failed to read is repaired; a missing one is the updates' business.
+    static bool TryRepair(string path) => File.Exists(path) && Repair is { } repair && repair(path);
 
     /// <summary>The object cached under the key when it is a T.</summary>
     public static T? GetLoadedBundle<T>(string key) where T : class =>
@@ -101,6 +118,11 @@ public static class BundleUtils
         var key = bundleName + ComponentSuffix;
         if (GetLoadedBundle<T>(key) is { } cached)
             return cached;
+        return BuildComponent<T>(path, bundleName, key) ?? (TemplateBuilder != null && TryRepair(path) ? BuildComponent<T>(path, bundleName, key) : null);
+    }
+
+    static T? BuildComponent<T>(string path, string bundleName, string key) where T : class
+    {
         var bundle = Open(path, bundleName);
         if (bundle == null)
             return null;
@@ -120,7 +142,10 @@ public static class BundleUtils
             return null;
         }
         if (root == null)
+        {
+            Log.Error($"CDN: layout '{path}' cannot be built");
             return null;
+        }
         if (root.GetComponent<T>() is not { } component)
         {
             Log.Error($"CDN: layout '{bundleName}' has no {typeof(T).Name} at its root");

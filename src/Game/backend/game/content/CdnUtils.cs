@@ -78,6 +78,23 @@ public static class CdnUtils
         return long.Parse(parts[index], NumberStyles.None, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>An address as it may be logged: without the user name and password it may carry.</summary>
+    public static string ForLog(string? address)
+    {
+        if (string.IsNullOrEmpty(address))
+            return "";
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Authority.Length > 0)
+            return uri.UserInfo.Length > 0 ? new UriBuilder(uri) { UserName = "", Password = "" }.Uri.AbsoluteUri : address;
+        // Not a well-formed address: still never show what stands before an "@" of its authority.
+        var start = address.IndexOf("://", StringComparison.Ordinal);
+        start = start < 0 ? 0 : start + 3;
+        var end = address.IndexOf('/', start);
+        if (end < 0)
+            end = address.Length;
+        var at = end > start ? address.LastIndexOf('@', end - 1, end - start) : -1;
+        return at >= start ? address[..start] + address[(at + 1)..] : address;
+    }
+
     /// <summary>Yellow, the colour of the content receivers' log lines.</summary>
     internal static string Yellow(string text) => "<color=#FFEB04FF>" + text + "</color>";
 }

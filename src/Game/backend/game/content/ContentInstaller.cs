@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Platform;
 
 namespace Game.Backend.Content;
@@ -23,12 +24,28 @@ public sealed class ContentInstaller : IContentInstaller
     public string InstalledPath(IDownloadableManifestData content, bool temp) =>
         CdnUtils.InstalledPath(ContentFolder, content.Name, content.Path, content.ContentType, temp);
 
+    /// <summary>
+    /// A new, empty temporary file for the download. Whatever lies at its path goes first, and the file
+    /// is created exclusively, so a link planted there (or in a folder on the way) is never followed.
+    /// </summary>
     public Stream GetInstallationStream(IDownloadableManifestData content)
     {
         var path = InstalledPath(content, true);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var folder = Path.GetDirectoryName(path)!;
+        CreateFolderWithoutLinks(folder);
         Log.Info(string.Format("<b>[{0}]</b> Temporary download path:\r\n{1}", content.ContentType, path));
-        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize, FileOptions.Asynchronous);
+        File.Delete(path);
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.CreateNew,
+            Access = FileAccess.Write,
+            Share = FileShare.None,
+            BufferSize = BufferSize,
+            Options = FileOptions.Asynchronous,
+        };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return new FileStream(path, options);
     }
 
     public void ProcessDownloadedContent(IDownloadableManifestData content)
@@ -40,12 +57,61 @@ public sealed class ContentInstaller : IContentInstaller
         File.Move(temp, final, overwrite: true);
     }
 
+    /// <summary>
+    /// The downloaded temporary file has the item's size and, when the manifest names one, its hash;
+    /// otherwise it is removed and the download fails.
+    /// </summary>
+    public void VerifyDownloaded(IDownloadableManifestData content)
+    {
+        var temp = InstalledPath(content, true);
+        var size = new FileInfo(temp).Length;
+        string? problem = null;
+        if (size != content.Size)
+            problem = $"{size} bytes, the manifest says {content.Size}";
+        else if (!ContentHash.Matches(content, temp))
+            problem = "its SHA-256 is not the one in the manifest";
+        if (problem == null)
+            return;
+        File.Delete(temp);
+        throw new InvalidDataException($"CDN: '{content.Path}/{content.Name}' is refused: {problem}");
+    }
+
     public bool IsContentInstalled(IDownloadableManifestData? contentData)
     {
         if (contentData == null)
             return false;
         var path = ContentNames.ResolveInside(ContentFolder, contentData.Path, SafeFileName(contentData));
         return path != null && File.Exists(path);
+    }
+
+    /// <summary>
+    /// Why the installed file of the item cannot be used (its size or hash differs from the manifest,
+    /// or, for an item without a hash, it is not JSON), or null when it is sound or not installed.
+    /// </summary>
+    public string? FindDamage(IDownloadableManifestData item)
+    {
+        var path = ContentNames.ResolveInside(ContentFolder, item.Path, SafeFileName(item));
+        if (path == null || !File.Exists(path))
+            return null;
+        try
+        {
+            var size = new FileInfo(path).Length;
+            if (size != item.Size)
+                return $"{size} bytes, the manifest says {item.Size}";
+            if (item.Sha256 != null)
+                return ContentHash.Matches(item, path) ? null : "its SHA-256 is not the one in the manifest";
+            using var stream = File.OpenRead(path);
+            using var _ = JsonDocument.Parse(stream);
+            return null;
+        }
+        catch (JsonException e)
+        {
+            return "not JSON: " + e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "cannot be read: " + e.Message;
+        }
     }
 
     public void CleanupAllData()
@@ -63,6 +129,107 @@ public sealed class ContentInstaller : IContentInstaller
         Log.Info("<color=yellow><b>" + path + " have been removed</b></color>");
     }
 
+    // Folders below the content folder are ours: one that is a link was not made by the game.
+    void CreateFolderWithoutLinks(string folder)
+    {
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(ContentFolder));
+        Directory.CreateDirectory(root);
+        var relative = Path.GetRelativePath(root, folder);
+        if (relative == ".")
+            return;
+        var current = root;
+        foreach (var segment in relative.Split(Path.DirectorySeparatorChar))
+        {
+            current = Path.Combine(current, segment);
+            var info = new DirectoryInfo(current);
+            if (info.LinkTarget != null)
+                throw new IOException($"CDN: '{current}' is a link; content is never written through one");
+            if (!info.Exists)
+                info.Create();
+        }
+    }
+
     static string SafeFileName(IDownloadableManifestData data) =>
         CdnUtils.IsKnownContentType(data.ContentType) ? CdnUtils.FileNameFor(data.Name, data.ContentType) : "";
+}
+
+/// <summary>
+/// A new generation of content is installed beside the installed one ("Content.next") and switched in
+/// only once it is complete: its manifest, written last, marks it so. A switch cut short by the end of
+/// the process is finished, or undone, at the next start.
+/// </summary>
+public static class ContentFolders
+{
+    public static string StagingOf(string contentFolder) => Path.TrimEndingDirectorySeparator(contentFolder) + ".next";
+
+    static string RetiredOf(string contentFolder) => Path.TrimEndingDirectorySeparator(contentFolder) + ".old";
+
+    /// <summary>An empty staging folder.</summary>
+    public static string ResetStaging(string contentFolder)
+    {
+        var staging = StagingOf(contentFolder);
+        DeleteFolder(staging);
+        Directory.CreateDirectory(staging);
+        return staging;
+    }
+
+    public static void DiscardStaging(string contentFolder) => DeleteFolder(StagingOf(contentFolder));
+
+    static bool IsComplete(string staging) => File.Exists(CdnUtils.LocalManifestPath(staging));
+
+    /// <summary>Puts the complete staging folder in place of the installed one.</summary>
+    public static void Switch(string contentFolder)
+    {
+        var content = Path.TrimEndingDirectorySeparator(contentFolder);
+        var staging = StagingOf(content);
+        if (!IsComplete(staging))
+            throw new InvalidOperationException("CDN: the new content is not complete");
+        var retired = RetiredOf(content);
+        DeleteFolder(retired);
+        if (Directory.Exists(content))
+            Directory.Move(content, retired);
+        Directory.Move(staging, content);
+        Log.Info("CDN: the new content is in place");
+        DeleteFolder(retired);
+    }
+
+    /// <summary>Finishes a switch that was complete, or puts the installed folder back; drops an unfinished download.</summary>
+    public static void Recover(string contentFolder)
+    {
+        var content = Path.TrimEndingDirectorySeparator(contentFolder);
+        var staging = StagingOf(content);
+        var retired = RetiredOf(content);
+        try
+        {
+            if (Directory.Exists(staging))
+            {
+                if (IsComplete(staging))
+                {
+                    Log.Info("CDN: finishing the switch to the content downloaded before");
+                    Switch(content);
+                }
+                else
+                {
+                    Log.Info("CDN: dropping an unfinished content download");
+                    DeleteFolder(staging);
+                }
+            }
+            if (!Directory.Exists(content) && Directory.Exists(retired))
+            {
+                Log.Warning("CDN: putting the installed content back in place");
+                Directory.Move(retired, content);
+            }
+            DeleteFolder(retired);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Error("CDN: the content folders cannot be put in order: " + e.Message);
+        }
+    }
+
+    static void DeleteFolder(string folder)
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
 }

@@ -7,7 +7,9 @@ public interface IContentLoader
 {
     event Action<float>? OnLoadPercentChanged;
     event Action<int, int>? OnFilesLoadCountChanged;
-    Task<bool> LoadDataAsync(Manifest currentManifest, Manifest newManifest, LoadContentArgs loadContentArgs, CancellationToken token);
+
+    /// <summary>Fetches the wanted items into the content folder, or into <paramref name="intoFolder"/> (a new generation beside it).</summary>
+    Task<bool> LoadDataAsync(Manifest currentManifest, Manifest newManifest, LoadContentArgs loadContentArgs, CancellationToken token, string? intoFolder = null);
     Task<Manifest?> GetManifestAsync(bool isPreload);
     void CleanupAllData();
     long GetLoadingContentSize(Manifest currentManifest, Manifest manifest, LoadContentArgs loadContentArgs);
@@ -16,6 +18,9 @@ public interface IContentLoader
 
     /// <summary>True when the last remote manifest request found no host to talk to.</summary>
     bool LastManifestUnreachable { get; }
+
+    /// <summary>Sets aside the installed files of the wanted tags that do not match the manifest; answers how many.</summary>
+    int SetAsideDamaged(Manifest currentManifest, LoadContentArgs loadContentArgs);
 }
 
 public sealed class ContentLoader : IContentLoader, IDisposable
@@ -65,16 +70,19 @@ public sealed class ContentLoader : IContentLoader, IDisposable
         return total;
     }
 
-    public async Task<bool> LoadDataAsync(Manifest currentManifest, Manifest newManifest, LoadContentArgs loadContentArgs, CancellationToken token)
+    public async Task<bool> LoadDataAsync(Manifest currentManifest, Manifest newManifest, LoadContentArgs loadContentArgs, CancellationToken token, string? intoFolder = null)
     {
         var pass = new Pass(this, loadContentArgs.UsePreload);
+        var installer = intoFolder == null ? _contentInstaller : new ContentInstaller(intoFolder);
         try
         {
             var wanted = new List<DownloadableManifestData>();
             foreach (var item in newManifest.DownloadableManifestData)
             {
-                if (!MustFetch(currentManifest, item, loadContentArgs))
+                if (!MustFetch(currentManifest, item, loadContentArgs, installer))
                     continue;
+                if (item.Size > Settings.MaxItemBytes)
+                    throw new InvalidDataException($"CDN: '{item.Path}/{item.Name}' is refused: {item.Size} bytes, more than the {Settings.MaxItemBytes} a content file may have");
                 wanted.Add(item);
                 pass.TotalSize += item.Size;
                 Log.Info("<b> Downloads content :</b> " + item.Name);
@@ -91,8 +99,8 @@ public sealed class ContentLoader : IContentLoader, IDisposable
             {
                 token.ThrowIfCancellationRequested();
                 pass.CurrentFileSize = item.Size;
-                var temp = _contentInstaller.InstalledPath(item, true);
-                var stream = _contentInstaller.GetInstallationStream(item);
+                var temp = installer.InstalledPath(item, true);
+                var stream = installer.GetInstallationStream(item);
                 try
                 {
                     await receiver.GetContentAsync(item, stream, temp, token, pass.Report);
@@ -101,7 +109,8 @@ public sealed class ContentLoader : IContentLoader, IDisposable
                 {
                     await stream.DisposeAsync();
                 }
-                _contentInstaller.ProcessDownloadedContent(item);
+                installer.VerifyDownloaded(item);
+                installer.ProcessDownloadedContent(item);
 
                 var index = currentManifest.DownloadableManifestData.FindIndex(c => c.Name == item.Name);
                 if (index >= 0)
@@ -156,14 +165,66 @@ public sealed class ContentLoader : IContentLoader, IDisposable
     /// An item of the wanted tags is fetched unless the installed manifest lists it, its file is there
     /// and the version fits (the preloaded copy never downgrades; the host must match exactly).
     /// </summary>
-    bool MustFetch(Manifest current, DownloadableManifestData item, LoadContentArgs args)
+    bool MustFetch(Manifest current, DownloadableManifestData item, LoadContentArgs args, ContentInstaller? installer = null)
     {
         if (Array.IndexOf(args.Tags, item.Tag) < 0)
             return false;
         var installed = current.FindByName(item.Name);
-        if (installed == null || !IsContentLoaded(item))
+        if (installed == null || !(installer ?? _contentInstaller).IsContentInstalled(item))
             return true;
         return args.UsePreload ? installed.Version < item.Version : installed.Version != item.Version;
+    }
+
+    public int SetAsideDamaged(Manifest currentManifest, LoadContentArgs loadContentArgs)
+    {
+        var count = 0;
+        foreach (var item in currentManifest.DownloadableManifestData)
+        {
+            if (Array.IndexOf(loadContentArgs.Tags, item.Tag) < 0 || _contentInstaller.FindDamage(item) is not { } damage)
+                continue;
+            // Set aside, it counts as not installed: this pass installs it again.
+            AtomicFile.SetAside(_contentInstaller.InstalledPath(item, false), "damaged content: " + damage);
+            count++;
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// Sets aside the installed file at <paramref name="path"/>, which the game could not read, and puts
+    /// the preloaded copy's file of the same item in its place when that copy is of the installed
+    /// generation and reads back sound. False when nothing could replace it: the next update fetches it.
+    /// </summary>
+    public bool ReinstallFromPreload(Manifest currentManifest, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var item = currentManifest.DownloadableManifestData.Find(d =>
+            CdnUtils.IsKnownContentType(d.ContentType) && ContentNames.ResolveInside(_contentInstaller.ContentFolder, d.Path, CdnUtils.FileNameFor(d.Name, d.ContentType)) == full);
+        AtomicFile.SetAside(full, "the game could not read it");
+        if (item == null)
+            return false;
+        try
+        {
+            var preloaded = _preloadContentReceiver.ReadManifest();
+            var copy = preloaded?.DownloadableManifestData.Find(d => d.Name == item.Name && d.Path == item.Path && d.ContentType == item.ContentType);
+            if (preloaded == null || copy == null || preloaded.GeneralVersion != currentManifest.GeneralVersion)
+                return false;
+            var source = Uris.GetContentUri(copy, true);
+            if (source == null)
+                return false;
+            var bytes = File.ReadAllBytes(source);
+            if (bytes.LongLength != copy.Size || (copy.Sha256 != null && ContentHash.Of(bytes) != copy.Sha256))
+                return false;
+            AtomicFile.WriteAllBytes(full, bytes);
+            var index = currentManifest.DownloadableManifestData.IndexOf(item);
+            currentManifest.DownloadableManifestData[index] = copy;
+            Log.Warning($"CDN: '{item.Path}/{item.Name}' could not be read; the preloaded copy's version {copy.Version} is installed in its place");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.Text.Json.JsonException)
+        {
+            Log.Error($"CDN: '{item.Path}/{item.Name}' cannot be reinstalled from the preloaded copy: {e.Message}");
+            return false;
+        }
     }
 
     sealed class Pass(ContentLoader owner, bool isPreload)

@@ -16,6 +16,8 @@ public sealed class ContentManagerService : Service
         _loadingContentService = Get.Service<LoadingContentService>();
         _contentLoader = _loadingContentService?.ContentLoader;
         _inventory = _contentLoader == null ? null : new ContentInventory(_contentLoader);
+        if (_loadingContentService != null)
+            BundleUtils.Repair = _loadingContentService.RepairInstalled;
     }
 
     ContentInventory Inventory => _inventory ?? throw new InvalidOperationException("the content service has not started");

@@ -37,6 +37,24 @@ public sealed record ContentSettings
 
     public TimeSpan ManifestTimeout { get; init; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>How long a request may take to reach the host.</summary>
+    public TimeSpan ConnectTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a download may go without receiving a byte before it is given up.</summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>
+    /// How long the start waits for the host once the installed content can be played; after that the
+    /// game starts and the update goes on beside it.
+    /// </summary>
+    public TimeSpan StartHostWait { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>The largest manifest read from the host.</summary>
+    public long MaxManifestBytes { get; init; } = 4L * 1024 * 1024;
+
+    /// <summary>The largest content file fetched; a manifest item above it fails the update.</summary>
+    public long MaxItemBytes { get; init; } = 64L * 1024 * 1024;
+
     /// <summary>Whether the machine has any network at all.</summary>
     public Func<bool> IsNetworkAvailable { get; init; } = NetworkInterface.GetIsNetworkAvailable;
 
@@ -48,6 +66,10 @@ public sealed record ContentSettings
         ContentFolder = Path.Combine(GamePaths.DataDir, CdnUtils.ContentFolder),
         PackageFolder = GamePaths.ContentDir,
     };
+
+    // The record's own text would show the host address with any password in it.
+    public override string ToString() =>
+        $"ContentSettings {{ CdnBaseAddress = {CdnUtils.ForLog(CdnBaseAddress)}, ContentFolder = {ContentFolder}, AppVersion = {AppVersion} }}";
 
     static string FormatVersion(Version? version) =>
         version == null ? "1.0.0" : $"{version.Major}.{version.Minor}.{Math.Max(0, version.Build)}";

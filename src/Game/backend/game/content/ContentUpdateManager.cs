@@ -18,6 +18,8 @@ public sealed class ContentUpdateManager
         _contentLoader = contentLoader;
         _settings = settings;
         _localManifestPath = CdnUtils.LocalManifestPath(settings.ContentFolder);
+        // Before anything reads the installed content: a switch cut short by the end of the last run.
+        ContentFolders.Recover(settings.ContentFolder);
     }
 
     /// <summary>The installed content's manifest, read from disk once; a new empty one when there is none.</summary>
@@ -112,24 +114,75 @@ public sealed class ContentUpdateManager
         }
     }
 
-    /// <summary>Bytes to fetch for the wanted tags; a higher general version wipes the content folder first.</summary>
+    /// <summary>
+    /// Bytes to fetch for the wanted tags. A higher general version replaces the whole installation,
+    /// so every wanted item counts; the installed copy stays until the new one is complete.
+    /// </summary>
     public long GetLoadingContentSize(Manifest manifest, LoadContentArgs loadContentArgs)
     {
         var current = CurrentManifest;
         if (current.GeneralVersion < manifest.GeneralVersion)
         {
-            Log.Info(string.Format("GeneralVersions are different: {0}:{1}. Cleaning up data.", manifest.GeneralVersion, current.GeneralVersion));
-            _contentLoader.CleanupAllData();
+            Log.Info(string.Format("GeneralVersions are different: {0}:{1}. The new content is installed beside the old.", manifest.GeneralVersion, current.GeneralVersion));
+            return _contentLoader.GetLoadingContentSize(new Manifest(), manifest, loadContentArgs);
         }
         return _contentLoader.GetLoadingContentSize(current, manifest, loadContentArgs);
     }
 
     /// <summary>
     /// Removes installed files that the manifest drops or lists at another version; with the coming
-    /// load's arguments, the files it fetches again stay until their new version is in place.
+    /// load's arguments, the files it fetches again stay until their new version is in place. A new
+    /// general version removes nothing here: its switch replaces the whole folder.
     /// </summary>
-    public void CheckOldContent(Manifest manifest, LoadContentArgs? fetching = null) =>
+    public void CheckOldContent(Manifest manifest, LoadContentArgs? fetching = null)
+    {
+        if (manifest.GeneralVersion > CurrentManifest.GeneralVersion)
+            return;
         _contentLoader.CleanupAllOldData(CurrentManifest, manifest, fetching);
+    }
+
+    /// <summary>Sets aside the installed files of the wanted tags that are damaged, so that the pass installs them again.</summary>
+    public int SetAsideDamaged(LoadContentArgs loadContentArgs) => _contentLoader.SetAsideDamaged(CurrentManifest, loadContentArgs);
+
+    /// <summary>
+    /// The installed file at <paramref name="path"/> could not be read: it is set aside and, when the
+    /// preloaded copy has it for the installed generation, reinstalled from there at once.
+    /// </summary>
+    public bool RepairInstalled(string path)
+    {
+        if (_contentLoader is not ContentLoader loader || !loader.ReinstallFromPreload(CurrentManifest, path))
+            return false;
+        try
+        {
+            WriteLocalManifest(_localManifestPath, CurrentManifest);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file is sound; the record of its version follows at the next write.
+            Log.Warning("CDN: local manifest not written: " + e.Message);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Puts the preloaded copy in place of an installation of a later generation that lacks what the
+    /// game needs (a download cut short under an older version of the game, files lost): the older
+    /// generation plays, and the next update from the host brings the later one again.
+    /// </summary>
+    public async Task<ContentLoadResult> ReinstallPreloaded(Manifest preloaded, LoadContentArgs loadingArgs, CancellationToken token)
+    {
+        Log.Warning(string.Format("CDN: the installed content (general version {0}) lacks what the game needs; the preloaded copy (general version {1}) replaces it",
+            CurrentManifest.GeneralVersion, preloaded.GeneralVersion));
+        try
+        {
+            return await InstallBeside(preloaded, loadingArgs, token);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError);
+        }
+    }
 
     public async Task<ContentLoadResult> LoadContent(Manifest manifest, LoadContentArgs loadingArgs, CancellationToken token)
     {
@@ -140,9 +193,8 @@ public sealed class ContentUpdateManager
 
             if (manifest.GeneralVersion > CurrentManifest.GeneralVersion)
             {
-                Log.Info(string.Format("GeneralVersions are different: {0}:{1}. Cleaning up data.", manifest.GeneralVersion, CurrentManifest.GeneralVersion));
-                _contentLoader.CleanupAllData();
-                UpdateLocalManifest(manifest, usePreload: false, force: true);
+                Log.Info(string.Format("GeneralVersions are different: {0}:{1}. The new content is installed beside the old.", manifest.GeneralVersion, CurrentManifest.GeneralVersion));
+                return await InstallBeside(manifest, loadingArgs, token);
             }
 
             if (!await _contentLoader.LoadDataAsync(CurrentManifest, manifest, loadingArgs, token))
@@ -156,6 +208,47 @@ public sealed class ContentUpdateManager
             Log.Exception(e);
             return new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError);
         }
+    }
+
+    // A whole installation of the manifest's generation: fetched into a folder beside the installed
+    // one, its manifest written last, then switched in. Until the switch the installed copy and its
+    // recorded version stay as they were, whatever stops the download.
+    async Task<ContentLoadResult> InstallBeside(Manifest manifest, LoadContentArgs loadingArgs, CancellationToken token)
+    {
+        var staging = ContentFolders.ResetStaging(_settings.ContentFolder);
+        try
+        {
+            if (!await _contentLoader.LoadDataAsync(new Manifest(), manifest, loadingArgs, token, staging))
+            {
+                ContentFolders.DiscardStaging(_settings.ContentFolder);
+                return new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError);
+            }
+            WriteLocalManifest(CdnUtils.LocalManifestPath(staging), manifest);
+        }
+        catch
+        {
+            ContentFolders.DiscardStaging(_settings.ContentFolder);
+            throw;
+        }
+        try
+        {
+            ContentFolders.Switch(_settings.ContentFolder);
+        }
+        catch
+        {
+            // Complete, so the switch is finished or the installed folder put back, whichever can be done.
+            ContentFolders.Recover(_settings.ContentFolder);
+            _currentManifest = null;
+            throw;
+        }
+        _currentManifest = manifest;
+        return new ContentLoadResult(LoadResult.Success);
+    }
+
+    static void WriteLocalManifest(string path, Manifest manifest)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        AtomicFile.WriteAllText(path, ManifestJson.Write(manifest));
     }
 
     void UpdateLocalManifest(Manifest newManifest, bool usePreload, bool force)
@@ -178,8 +271,7 @@ public sealed class ContentUpdateManager
 
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_localManifestPath)!);
-            AtomicFile.WriteAllText(_localManifestPath, ManifestJson.Write(newManifest));
+            WriteLocalManifest(_localManifestPath, newManifest);
             _currentManifest = newManifest;
         }
         catch (Exception e)

@@ -17,6 +17,9 @@ public interface IContentUpdateHost
     ContentAbState ReadAbState();
 
     void SaveServerGroupInfo(string groupInfo);
+
+    /// <summary>True when the installed content holds the least the game needs to play.</summary>
+    bool HasMinimalContent();
 }
 
 /// <summary>
@@ -28,7 +31,8 @@ public sealed class ContentUpdatePass(ContentUpdateManager manager, IContentUpda
     /// <summary>The last manifest fetched (preloaded, then remote).</summary>
     public Manifest? LastManifest { get; private set; }
 
-    public async Task<ContentLoadResult> UpdateContent(string[] tags, CancellationToken token)
+    /// <param name="localDone">Called once the installed and preloaded content are in place, before the host is asked.</param>
+    public async Task<ContentLoadResult> UpdateContent(string[] tags, CancellationToken token, Action? localDone = null)
     {
         try
         {
@@ -36,16 +40,26 @@ public sealed class ContentUpdatePass(ContentUpdateManager manager, IContentUpda
             Log.Info("CDN: Wait load scene");
             await host.WaitUntilSceneLoaded(token);
 
+            // A damaged installed file counts as missing: the preloaded copy or the host replaces it below.
+            var preloadArgs = new LoadContentArgs { Tags = tags, UsePreload = true };
+            manager.SetAsideDamaged(preloadArgs);
+
             Log.Info("CDN: Start load local files");
             var (_, preloaded) = await manager.GetManifest(usePreload: true);
             Log.Info("CDN: local manifest loaded");
             LastManifest = preloaded;
             if (preloaded != null && preloaded.GeneralVersion >= manager.CurrentManifest.GeneralVersion)
             {
-                var local = await manager.LoadContent(preloaded, new LoadContentArgs { Tags = tags, UsePreload = true }, token);
+                var local = await manager.LoadContent(preloaded, preloadArgs, token);
+                Log.Info(string.Format("CDN: local content result {0}", local.Result));
+            }
+            else if (preloaded != null && !host.HasMinimalContent())
+            {
+                var local = await manager.ReinstallPreloaded(preloaded, preloadArgs, token);
                 Log.Info(string.Format("CDN: local content result {0}", local.Result));
             }
             token.ThrowIfCancellationRequested();
+            localDone?.Invoke();
 
             Log.Info("CDN: Start load CDN files");
             var (manifestResult, remote) = await manager.GetManifest(usePreload: false);

@@ -9,7 +9,11 @@ namespace Game.Backend.Content;
 /// </summary>
 public sealed class LoadingContentService : Service, IContentUpdateHost
 {
-    static LoadingContentService() => GameStatics.OnReset(BundleUtils.Clear);
+    static LoadingContentService() => GameStatics.OnReset(() =>
+    {
+        BundleUtils.Clear();
+        BundleUtils.Repair = null;
+    });
 
     const float PrefetchQuestProgress = 0.5f;
 
@@ -19,11 +23,14 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
     ContentUpdateManager _contentUpdateManager = null!;
     ContentUpdatePass _pass = null!;
     IContentStartupContext _context = null!;
+    ContentSettings _settings = null!;
     Manifest? _manifest;
     CancellationTokenSource _source = new();
     CancellationToken _token;
     List<TaskCompletionSource> _nextFrame = [];
     List<TaskCompletionSource> _waiting = [];
+    // The pass that runs now: the next one waits for it, so two never write the same files.
+    Task _running = Task.CompletedTask;
 
     /// <summary>The start-up context to use; when none is set, the first service that is one, else the default.</summary>
     public static IContentStartupContext? Context { get; set; }
@@ -35,7 +42,7 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
 
     public override void Init()
     {
-        var settings = ContentSettings.ForGame();
+        var settings = _settings = ContentSettings.ForGame();
         _source = new CancellationTokenSource();
         _token = _source.Token;
         _context = Context ?? Get.ServicesDerivedFrom<IContentStartupContext>().FirstOrDefault() ?? new GameContentStartupContext();
@@ -69,20 +76,39 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
     }
 
     /// <summary>Brings the content with these tags up to date; failures come back as the result.</summary>
-    public async Task<ContentLoadResult> UpdateContent(params string[] tags)
+    public Task<ContentLoadResult> UpdateContent(params string[] tags) => UpdateContent(tags, null);
+
+    async Task<ContentLoadResult> UpdateContent(string[] tags, Action? localDone)
     {
-        var result = await _pass.UpdateContent(tags, _token);
-        _manifest = _pass.LastManifest;
-        return result;
+        var previous = _running;
+        var done = new TaskCompletionSource();
+        _running = done.Task;
+        try
+        {
+            await previous;
+            var result = await _pass.UpdateContent(tags, _token, localDone);
+            _manifest = _pass.LastManifest;
+            return result;
+        }
+        finally
+        {
+            done.SetResult();
+        }
     }
 
     async Task ProccesLoadContent()
     {
-        var result = await UpdateContent(StartTags());
+        var result = await StartUpdate();
         await WaitUntilSceneLoaded(CancellationToken.None);
 
         if (!IsMinimalResourcesDownloaded())
         {
+            // Without a host nothing but the preloaded copy could bring the content, and it has failed.
+            if (_settings.CdnBaseAddress == null && GameHost.Current is { } host)
+            {
+                host.FailStart($"The game's built-in content is missing or damaged ({Path.Combine(_settings.PackageFolder, CdnUtils.Preload, _settings.PlatformName)}). Reinstalling the game should mend it.");
+                return;
+            }
             _context.ShowContentError(() => _ = Run(RetryNextFrame()));
             return;
         }
@@ -97,6 +123,37 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
     {
         await NextFrame();
         await ProccesLoadContent();
+    }
+
+    // The start-up update. Once the installed content can be played, the start waits for the host only
+    // so long; a slow host then finishes the update beside the running game (or at the next start).
+    async Task<ContentLoadResult> StartUpdate()
+    {
+        var localDone = new TaskCompletionSource();
+        var update = UpdateContent(StartTags(), () => localDone.TrySetResult());
+        var patience = GoOnWithoutHost(localDone.Task, update);
+        if (await Task.WhenAny(update, patience) == update || update.IsCompleted)
+            return await update;
+        Log.Warning("CDN: the delivery host is slow; the game starts with the installed content and the update goes on");
+        _ = Run(LogLateResult(update));
+        return new ContentLoadResult(LoadResult.Success);
+    }
+
+    async Task GoOnWithoutHost(Task localDone, Task update)
+    {
+        await localDone;
+        if (!IsMinimalResourcesDownloaded())
+        {
+            await update;
+            return;
+        }
+        await Task.Delay(_settings.StartHostWait, _token);
+    }
+
+    static async Task LogLateResult(Task<ContentLoadResult> update)
+    {
+        var result = await update;
+        Log.Info("CDN: the update that went on beside the game ended: " + result);
     }
 
     /// <summary>"Economy", the start location, the active one, and the next one once the active quest book is past half.</summary>
@@ -132,6 +189,11 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
             await NextFrame();
         }
     }
+
+    bool IContentUpdateHost.HasMinimalContent() => IsMinimalResourcesDownloaded();
+
+    /// <summary>The game could not read the installed file at <paramref name="path"/>: it is set aside and reinstalled from the preloaded copy when that can be done.</summary>
+    public bool RepairInstalled(string path) => _contentUpdateManager.RepairInstalled(path);
 
     Task IContentUpdateHost.ShowNewVersionWindow(string requiredAppVersion) => _context.ShowNewVersionWindow(requiredAppVersion);
     ContentAbState IContentUpdateHost.ReadAbState() => _context.ReadAbState();

@@ -11,6 +11,9 @@ public interface IDownloadableManifestData
     CdnContentType ContentType { get; }
     int Version { get; }
     long Size { get; }
+
+    /// <summary>SHA-256 of the file as lower-case hex; none in manifests written before hashes were kept.</summary>
+    string? Sha256 { get; }
 }
 
 /// <summary>One content file: its file name, folder, download group, kind, version and size.</summary>
@@ -23,14 +26,18 @@ public class DownloadableManifestData : IDownloadableManifestData
     public int Version { get; set; }
     public long Size { get; set; }
 
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? Sha256 { get; set; }
+
     [JsonConstructor]
     public DownloadableManifestData()
     {
     }
 
     /// <summary>The item a setup record packs into: the data name gets the kind's extension.</summary>
-    public DownloadableManifestData(DownloadableSetupData setup, long size)
+    public DownloadableManifestData(DownloadableSetupData setup, long size, string? sha256 = null)
     {
+        Sha256 = sha256;
         Name = setup.DataName + "." + CdnUtils.GetExtensionByContentType(setup.ContentType);
         Path = setup.Path;
         Tag = setup.Tag;
@@ -52,8 +59,8 @@ public sealed class ConfigABTestDownloadableManifestData : DownloadableManifestD
     {
     }
 
-    public ConfigABTestDownloadableManifestData(ConfigABDownloadableSetupData setup, long size)
-        : base(setup, size)
+    public ConfigABTestDownloadableManifestData(ConfigABDownloadableSetupData setup, long size, string? sha256 = null)
+        : base(setup, size, sha256)
     {
         GroupsId = setup.GroupsId;
     }
@@ -87,8 +94,8 @@ public sealed class ServerABTestDownloadableManifestData : DownloadableManifestD
     {
     }
 
-    public ServerABTestDownloadableManifestData(ServerABDownloadableSetupData setup, long size)
-        : base(setup, size)
+    public ServerABTestDownloadableManifestData(ServerABDownloadableSetupData setup, long size, string? sha256 = null)
+        : base(setup, size, sha256)
     {
         ABGroupRange = setup.ABGroupRange;
     }
@@ -199,6 +206,10 @@ public sealed class Manifest
         if (item == null)
             return false;
         item.Version = variant.Version;
+        // The base item's hash describes the base file; a variant that names its own file's hash brings its size too.
+        item.Sha256 = variant.Sha256;
+        if (variant.Sha256 != null)
+            item.Size = variant.Size;
         return true;
     }
 }

@@ -56,6 +56,17 @@ public static class ManifestJson
                 Log.Warning($"CDN: rejected manifest item '{item.Path}/{item.Name}' from {source}: unknown content type {(int)item.ContentType}");
                 return true;
             }
+            if (item.Size < 0)
+            {
+                Log.Warning($"CDN: rejected manifest item '{item.Path}/{item.Name}' from {source}: negative size {item.Size}");
+                return true;
+            }
+            if (!ContentHash.TryNormalize(item.Sha256, out var hash))
+            {
+                Log.Warning($"CDN: rejected manifest item '{item.Path}/{item.Name}' from {source}: '{item.Sha256}' is not a SHA-256");
+                return true;
+            }
+            item.Sha256 = hash;
             return false;
         });
     }

@@ -1,0 +1,14 @@
+namespace ClientKit.Extensions.Http;
+
+/// <summary>The value of a successful operation that returns nothing; one shared instance.</summary>
+public sealed class Void
+{
+    private Void() { }
+
+    public static Void Instance { get; } = new();
+}
+
+/// <summary>Expected reply type of a request whose reply body is never read.</summary>
+public sealed class EmptyResponse
+{
+}

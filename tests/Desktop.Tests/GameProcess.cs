@@ -1,0 +1,106 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Desktop.Tests;
+
+/// <summary>The game program run headless as a child process, its log lines gathered as they come.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly ConcurrentQueue<string> _lines = new();
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        _process.ErrorDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
+        _process.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
+        _process.BeginErrorReadLine();
+        _process.BeginOutputReadLine();
+    }
+
+    /// <summary>Starts the game with these arguments; no time server is asked, and a content host only when given.</summary>
+    public static GameProcess Start(string? cdn, params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
+        Assert.True(File.Exists(program), $"missing {program}");
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(program);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["TIDEWELL_SNTP_HOST"] = "";
+        start.Environment.Remove("TIDEWELL_CDN_URL");
+        if (cdn != null) start.Environment["TIDEWELL_CDN_URL"] = cdn;
+        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("the game could not be started"));
+    }
+
+    public IReadOnlyList<string> Lines => _lines.ToArray();
+
+    public string Log => string.Join("\n", _lines);
+
+    public int ExitCode => _process.ExitCode;
+
+    /// <summary>Waits for a log line containing the text; false when the game ended or the time ran out first.</summary>
+    public async Task<bool> WaitForLine(string text, TimeSpan patience)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < patience)
+        {
+            if (_lines.Any(l => l.Contains(text, StringComparison.Ordinal))) return true;
+            if (_process.HasExited) return _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+            await Task.Delay(20);
+        }
+        return false;
+    }
+
+    /// <summary>Waits for the end; false when it did not come in time.</summary>
+    public async Task<bool> WaitForExit(TimeSpan patience)
+    {
+        using var timeout = new CancellationTokenSource(patience);
+        try
+        {
+            await _process.WaitForExitAsync(timeout.Token);
+            _process.WaitForExit(); // the last log lines
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Sends a signal by name ("TERM") the way the system does at a logout or shutdown.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill", ["-" + name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false })!;
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+
+    public void Kill() => _process.Kill(entireProcessTree: true);
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+        _process.Dispose();
+    }
+
+    private static string DotnetHost()
+    {
+        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli)) return fromCli;
+        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
+        var host = Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
+        return File.Exists(host) ? host : "dotnet";
+    }
+}

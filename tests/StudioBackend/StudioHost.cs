@@ -1,0 +1,153 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace StudioBackend;
+
+/// <summary>How to start the stand-in.</summary>
+public sealed record StudioOptions(string DatabasePath, int Port = 0, bool Quiet = true);
+
+/// <summary>
+/// The studio backend stand-in: a minimal API on Kestrel, bound to 127.0.0.1 only, with its state in
+/// one SQLite file. Tests script replies by path and read a record of every request.
+/// </summary>
+public sealed class StudioHost : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+
+    private StudioHost(WebApplication app, StudioStore store, RequestRecorder recorder, ScriptedReplies scripts,
+        BalancerControl balancer, IdentityControl identity)
+    {
+        _app = app;
+        Store = store;
+        Requests = recorder;
+        Scripts = scripts;
+        Balancer = balancer;
+        Identity = identity;
+    }
+
+    /// <summary>The balancer's answer: weighted lists, a delay, a stop, a map of the test's own.</summary>
+    public BalancerControl Balancer { get; }
+
+    /// <summary>The identity server: token lifetime, revocation, bearer checks.</summary>
+    public IdentityControl Identity { get; }
+
+    public StudioStore Store { get; }
+
+    public RequestRecorder Requests { get; }
+
+    public ScriptedReplies Scripts { get; }
+
+    /// <summary>"http://127.0.0.1:port" with the port actually bound.</summary>
+    public string BaseAddress { get; private set; } = string.Empty;
+
+    public static async Task<StudioHost> StartAsync(StudioOptions options, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
+        if (options.Quiet) builder.Logging.ClearProviders();
+
+        var store = new StudioStore(options.DatabasePath);
+        var recorder = new RequestRecorder();
+        var scripts = new ScriptedReplies();
+        builder.Services.AddSingleton(store);
+
+        var app = builder.Build();
+        app.Use(async (context, next) =>
+        {
+            await Record(context, recorder).ConfigureAwait(false);
+            var reply = scripts.Next(context.Request.Path.Value ?? "/");
+            if (reply == null) await next(context).ConfigureAwait(false);
+            else await Play(context, reply).ConfigureAwait(false);
+        });
+
+        var balancer = new BalancerControl();
+        var identity = new IdentityControl(store);
+        StudioHost? host = null;
+        balancer.MapEndpoint(app, () => host!.BaseAddress);
+        identity.MapEndpoints(app);
+        ProviderAccountEndpoints.Map(app, store, identity);
+
+        host = new StudioHost(app, store, recorder, scripts, balancer, identity);
+        await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        host.BaseAddress = address.TrimEnd('/');
+        return host;
+    }
+
+    /// <summary>Which user a provider account is linked to, or nothing.</summary>
+    public Task<long?> ProviderAccountOwnerAsync(int type, string providerId) => ProviderAccountEndpoints.OwnerAsync(Store, type, providerId);
+
+    /// <summary>Back to the stand-in's own answers: no scripts, an empty record, the default balancer and token lifetime.</summary>
+    public void Reset()
+    {
+        Scripts.Clear();
+        Requests.Clear();
+        Balancer.Reset();
+        Identity.Reset();
+    }
+
+    /// <summary>Completes when the process is told to stop (Ctrl+C, SIGTERM).</summary>
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync().ConfigureAwait(false);
+        await _app.DisposeAsync().ConfigureAwait(false);
+        Store.Dispose();
+    }
+
+    private static async Task Record(HttpContext context, RequestRecorder recorder)
+    {
+        var request = context.Request;
+        request.EnableBuffering();
+        string body;
+        using (var reader = new StreamReader(request.Body, leaveOpen: true))
+            body = await reader.ReadToEndAsync(context.RequestAborted).ConfigureAwait(false);
+        request.Body.Position = 0;
+        var isForm = request.ContentType?.StartsWith("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase) == true;
+        recorder.Add(new RecordedRequest(
+            request.Method,
+            request.Path.Value ?? "/",
+            request.QueryString.Value ?? string.Empty,
+            RequestRecorder.ParsePairs(request.QueryString.Value ?? string.Empty),
+            request.Headers.Authorization.Count > 0 ? request.Headers.Authorization.ToString() : null,
+            request.Headers.ToDictionary(h => h.Key, h => h.Value.ToString(), StringComparer.OrdinalIgnoreCase),
+            request.ContentType,
+            body,
+            isForm ? RequestRecorder.ParsePairs(body) : []));
+    }
+
+    private static async Task Play(HttpContext context, ScriptedReply reply)
+    {
+        if (reply.Delay > TimeSpan.Zero)
+        {
+            try
+            {
+                await Task.Delay(reply.Delay, context.RequestAborted).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+        }
+        if (reply.Cut)
+        {
+            context.Abort();
+            return;
+        }
+        context.Response.StatusCode = reply.Status;
+        if (reply.Body != null)
+        {
+            context.Response.ContentType = reply.ContentType;
+            await context.Response.WriteAsync(reply.Body, context.RequestAborted).ConfigureAwait(false);
+        }
+    }
+}
