@@ -104,32 +104,20 @@ public sealed class HeadlessPopupPresenter : IPopupPresenter
         OnClosePopup?.Invoke();
     }
 
-    public bool IsAnyPopupShowed(IReadOnlyCollection<PopupType> exceptions, bool includeEndTransitionState)
-    {
-        foreach (var type in _history)
-        {
-            if (exceptions.Contains(type))
-                continue;
-            var state = StateOf(type);
-            if (state is PopupState.Shown or PopupState.Opening)
-                return true;
-            if (state == PopupState.Closing && includeEndTransitionState)
-                return true;
-        }
-        return false;
-    }
+    // As the window manager answers: open and opening windows count, closing ones never do.
+    public bool IsAnyPopupShowed(IReadOnlyCollection<PopupType> exceptions, bool includeEndTransitionState) => IsAnyPopupShowed(exceptions);
 
     public bool IsAnyPopupShowed(IReadOnlyCollection<PopupType> exceptions)
     {
         foreach (var type in _history)
         {
-            if (!exceptions.Contains(type) && StateOf(type) == PopupState.Shown)
+            if (!exceptions.Contains(type) && StateOf(type) is PopupState.Shown or PopupState.Opening)
                 return true;
         }
         return false;
     }
 
-    public bool IsPopupShowed(PopupType type) => StateOf(type) == PopupState.Shown;
+    public bool IsPopupShowed(PopupType type) => StateOf(type) is PopupState.Shown or PopupState.Opening;
 
     public object? GetPopupByType(PopupType type) => _windows.GetValueOrDefault(type);
 
