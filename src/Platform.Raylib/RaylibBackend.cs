@@ -277,13 +277,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
             RL.UnloadImage(image);
         }
         // Written beside and renamed, so a reader never sees half a file.
-        var temp = full + ".tmp";
-        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            f.Write(png);
-            f.Flush(flushToDisk: true);
-        }
-        File.Move(temp, full, overwrite: true);
+        AtomicFile.WriteAllBytes(full, png);
     }
 
     private void RequireFrame()

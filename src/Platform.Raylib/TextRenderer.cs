@@ -33,7 +33,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"text: cannot read font '{fontPath}' ({e.Message}); using the built-in pixel font");
+            Log.Warning($"text: cannot read font '{fontPath}' ({e.Message}); using the built-in pixel font");
         }
     }
 
@@ -92,7 +92,7 @@ internal sealed unsafe class TextRenderer : IDisposable
             font = RL.LoadFontFromMemory(".ttf", _fontFile, step, _codepoints, _codepoints.Length);
             if (font.GlyphCount == 0 || font.Texture.Id == 0)
             {
-                Console.Error.WriteLine($"text: the font did not load at {step} px; using the built-in pixel font");
+                Log.Warning($"text: the font did not load at {step} px; using the built-in pixel font");
                 font = RL.GetFontDefault();
             }
             else

@@ -19,7 +19,10 @@ public sealed class GameHarness : IDisposable
         return new GameHarness(HeadlessHost.Create());
     }
 
-    /// <summary>Starts the game as the Desktop program does, with the services of <paramref name="table"/>.</summary>
+    /// <summary>
+    /// Starts the game as the Desktop program does, with the services of <paramref name="table"/> and
+    /// the game's services that they require.
+    /// </summary>
     public static GameHarness Start(params ServiceRegistration[] table)
     {
         var harness = Create();

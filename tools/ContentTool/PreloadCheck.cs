@@ -60,7 +60,7 @@ public sealed class PreloadCheck : IContentCheck
     {
         try
         {
-            CdnUtils.CompareVersion(manifest.RequiredAppVersion ?? "", "0");
+            Game.Core.Save.Utils.CompareVersion(manifest.RequiredAppVersion ?? "", "0");
         }
         catch (FormatException)
         {

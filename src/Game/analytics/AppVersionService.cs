@@ -2,10 +2,12 @@ using System.Reflection;
 using Platform;
 
 using Game.Core.Save;
+using Game.Core.Services;
 
 namespace Game.Analytics;
 
 /// <summary>Records the app version of this start in the saved game.</summary>
+[Requires(typeof(GameStatisticService), typeof(ProgressStorageService))]
 public class AppVersionService : Service
 {
     public const string NextVersionKey = "NextVersionReward";

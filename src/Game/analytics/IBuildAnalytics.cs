@@ -1,3 +1,5 @@
+using Game.Core.Services;
+using Game.Economy;
 using Platform;
 
 namespace Game.Analytics;

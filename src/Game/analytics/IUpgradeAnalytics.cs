@@ -1,3 +1,5 @@
+using Game.Core.Services;
+
 namespace Game.Analytics;
 
 /// <summary>The analytics event of a building upgrade reaching a new tier.</summary>

@@ -1,4 +1,5 @@
 using Game.Characters.AI;
+using Game.Core.Observable;
 using Game.Economy.Tables;
 
 namespace Game.Characters;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Characters.AI;
 using Game.Characters.Views;
+using Game.Core.Services;
 using Game.Location.Movement;
 using Platform;
 

@@ -2,8 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Game.Characters.AI;
 using Game.Characters.Views;
-using Game.Views;
+using Game.Core.Services;
+using Game.Location.Locations;
+using Game.Location.Movement;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 
 namespace Game.Characters;
@@ -12,6 +15,7 @@ namespace Game.Characters;
 /// The visitors' cart: a one-seat transport with its driver, driven from the cart spawn point to
 /// the stop, where the visitors step out one after another; then the driver drives it off again.
 /// </summary>
+[Requires(typeof(CharactersSystem), typeof(LocationLoadService), typeof(TransportSystem))]
 public sealed class CartSpawnSystem : Service
 {
     public const float TransportExitDuration = 1.0f;

@@ -1,5 +1,6 @@
 using Game.Characters.AI;
 using Game.Characters.Views;
+using Game.Core.Events;
 using Game.Economy;
 using Game.Location.Interactables;
 

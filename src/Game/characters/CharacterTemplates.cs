@@ -1,5 +1,7 @@
 using System.Numerics;
 using Game.Characters.Views;
+using Game.Core.Settings;
+using Game.Location.Movement;
 using Game.Views;
 using Platform;
 

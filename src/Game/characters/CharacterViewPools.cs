@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Characters.Views;
+using Game.Core.Services;
 using Game.Views;
 using Platform;
 

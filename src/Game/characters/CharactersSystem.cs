@@ -1,5 +1,7 @@
 using System.Numerics;
 using Game.Characters.Views;
+using Game.Core.Events;
+using Game.Core.Services;
 using Platform;
 
 namespace Game.Characters;

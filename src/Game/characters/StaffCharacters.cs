@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Characters.AI;
 using Game.Characters.Views;
+using Game.Core.Observable;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Location.Movement;

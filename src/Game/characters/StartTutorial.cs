@@ -1,3 +1,5 @@
+using Game.Core.Services;
+
 namespace Game.Characters;
 
 /// <summary>What visitor spawning and distribution ask of the tutorial.</summary>

@@ -1,4 +1,10 @@
 using Game.Characters.AI;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Economy.Tables;
+using Game.Location.Buildings;
+using Game.Location.Interactables;
 using Game.Location.Movement;
 using Game.Views.World;
 using Platform;
@@ -11,6 +17,7 @@ namespace Game.Characters;
 /// building's visitor count is kept in the saved location so that a restart rebuilds them.
 /// </summary>
 [ServiceInfo(1)]
+[Requires(typeof(BuildingsSystem), typeof(InteractableObjectsSystem), typeof(VisitorsCharactersSystem), typeof(VisitorsSpawnSystem))]
 public sealed class VisitorDistributionService : Service
 {
     private VisitorsCharactersSystem? _visitorsCharactersSystem;

@@ -2,6 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Game.Characters.AI;
 using Game.Characters.Views;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Location.Locations;
 using Game.Story;
 using Platform;
 
@@ -11,6 +15,7 @@ namespace Game.Characters;
 /// The registry of live visitors: makes each one with its view, card and skin, and forgets it when
 /// it is destroyed.
 /// </summary>
+[Requires(typeof(CharactersSystem), typeof(LocationLoadService))]
 public sealed class VisitorsCharactersSystem : Service
 {
     public const int SkinsAmount = 5;

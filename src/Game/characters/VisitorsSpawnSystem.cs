@@ -1,5 +1,11 @@
 using System.Numerics;
 using Game.Characters.AI;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Economy.Tables;
+using Game.Location.Locations;
 using Game.Story;
 using Platform;
 
@@ -10,6 +16,7 @@ namespace Game.Characters;
 /// seconds, ±10 %, turned into game time) while nothing blocks spawning. Counts check-ins and
 /// check-outs in the shared view state, and rebuilds visitors from saved progress on request.
 /// </summary>
+[Requires(typeof(AscensionVisitorService), typeof(CardService), typeof(CartSpawnSystem), typeof(GameTimeService), typeof(LocationLoadService), typeof(VisitorsCharactersSystem))]
 public sealed class VisitorsSpawnSystem : Service
 {
     public const string VisitorSpawnIntervalConstant = "VisitorSpawnInterval";

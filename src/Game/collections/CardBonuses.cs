@@ -1,3 +1,6 @@
+using Game.Core.Services;
+using Game.Location.Buildings;
+
 namespace Game.Collections;
 
 /// <summary>The card bonuses that buildings and their upgrades read.</summary>

@@ -1,3 +1,5 @@
+using Game.Location.Buildings;
+
 namespace Game.Collections;
 
 /// <summary>

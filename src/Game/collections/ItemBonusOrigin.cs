@@ -1,3 +1,6 @@
+using Game.Core.Events;
+using Game.Core.Observable;
+
 namespace Game.Collections;
 
 /// <summary>One bonus of a building item as views and buildings read it.</summary>

@@ -1,3 +1,9 @@
+using Game.Characters;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Location.Buildings;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Economy;

@@ -1,5 +1,9 @@
 using Game.Backend.Localization;
+using Game.Core.Events;
+using Game.Core.Observable;
 using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Ui.Popups;
 using Game.Views;
 using Platform;

@@ -1,6 +1,13 @@
 using Game.Analytics;
 using Game.Backend.Localization;
 using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Economy.Rewards;
+using Game.Economy.Tables;
 using Game.Ui.Popups;
 using Game.Views;
 using Platform;
@@ -13,6 +20,7 @@ namespace Game.Economy;
 /// window by itself at good moments. All timing is on the trusted clock; without a trusted time
 /// nothing is claimed or offered.
 /// </summary>
+[Requires(typeof(GameTimeService), typeof(ProgressStorageService), typeof(RewardArrayApplierService))]
 public sealed class DailyRewardService : Service
 {
     public const string DailyRewardTime = "DailyRewardTime";

@@ -1,3 +1,5 @@
+using Game.Core.Services;
+
 namespace Game.Economy;
 
 /// <summary>The multiplier of all earnings.</summary>

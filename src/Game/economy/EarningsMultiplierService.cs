@@ -1,3 +1,9 @@
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Shop;
+
 namespace Game.Economy;
 
 /// <summary>
@@ -5,6 +11,7 @@ namespace Game.Economy;
 /// times the income managers' bonus. Recomputed once a real second and on each location load;
 /// listeners hear <see cref="EventEarningsMultiplierChanged"/> when it moves.
 /// </summary>
+[Requires(typeof(GameTimeService))]
 public sealed class EarningsMultiplierService : Service, IEarningsMultiplierSource
 {
     private float _prevMult;

@@ -1,3 +1,8 @@
+using Game.Collections;
+using Game.Core.Services;
+using Game.Economy.Rewards;
+using Game.Economy.Tables;
+
 namespace Game.Economy;
 
 /// <summary>The tutorial's progress, as the economy reads it; whether one runs now comes from <see cref="Game.Core.Boot.TutorialGate"/>.</summary>
@@ -30,12 +35,13 @@ public interface IEconomyAnalytics
 }
 
 /// <summary>
-/// Where the economy reads the features it does not own. Each answers "none" until its feature sets
-/// itself here: no tutorial (so the start tutorial counts as passed), no quest progress, no item bonus and no analytics.
+/// Where the economy reads the features it does not own. Until each feature sets itself here, a
+/// stand-in answers (listed in docs/stand-ins.md): no tutorial (so the start tutorial counts as
+/// passed), no quest progress, no item bonus and no analytics.
 /// </summary>
 public static class EconomyLinks
 {
-    private static readonly Nothing None = new();
+    private static readonly StandIn None = new();
 
     private static ITutorialProgress _tutorial = None;
     private static IQuestsProgress _quests = None;
@@ -77,7 +83,7 @@ public static class EconomyLinks
         set => _analytics = value ?? None;
     }
 
-    private sealed class Nothing : ITutorialProgress, IQuestsProgress, ICumulativeItemBonuses, IEconomyAnalytics
+    private sealed class StandIn : ITutorialProgress, IQuestsProgress, ICumulativeItemBonuses, IEconomyAnalytics
     {
         public bool IsStartTutorialPassed => true;
 

@@ -1,4 +1,7 @@
 using System.Runtime.CompilerServices;
+using Game.Core.Services;
+using Game.Location.Buildings;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Economy;
@@ -67,7 +70,7 @@ public static class EconomyLocation
             get
             {
                 _list.Clear();
-                Get.Service<BuildingsSystem>()?.ForeachBuilding((_, building) =>
+                Get.Service<BuildingsSystem>().ForeachBuilding((_, building) =>
                 {
                     if (building is ServiceBuilding service)
                         _list.Add(_faces.GetValue(service, static b => new ServiceIncomeBuilding(b)));

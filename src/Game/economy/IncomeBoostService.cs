@@ -1,4 +1,8 @@
 using Game.Analytics;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Time;
 using Platform;
 
 namespace Game.Economy;
@@ -8,6 +12,7 @@ namespace Game.Economy;
 /// Rewards add seconds to it; <see cref="Game.Views.ViewCommonVars.IncomeBoostTimer"/> shows the
 /// whole seconds left and is above 0 exactly while it runs.
 /// </summary>
+[Requires(typeof(GameTimeService), typeof(ProgressStorageService))]
 public sealed class IncomeBoostService : Service
 {
     private ProgressStorageService? _progressStorageService;

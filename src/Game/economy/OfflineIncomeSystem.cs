@@ -1,4 +1,10 @@
 using Game.Analytics;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy.Rewards;
+using Game.Location.Locations;
 using Game.Ui.Popups;
 using Platform;
 
@@ -10,6 +16,7 @@ namespace Game.Economy;
 /// boost. The amount is credited at once, with or without its window.
 /// </summary>
 [ServiceInfo(-50)]
+[Requires(typeof(AverageEconomicsService), typeof(CurrencySystem), typeof(OfflineIncomeTimingService), typeof(ProgressStorageService))]
 public sealed class OfflineIncomeSystem : Service
 {
     public const string OfflineIncomeEfficiencyKey = "OfflineIncomeEfficiency";

@@ -1,4 +1,10 @@
 using System.Globalization;
+using Game.Collections;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Economy;
@@ -7,6 +13,7 @@ namespace Game.Economy;
 /// The offline-time limit: how many seconds away still earn, and the part of it that card and item
 /// bonuses add. The locations overview and the income-runs-out notification read it too.
 /// </summary>
+[Requires(typeof(GameStatisticService), typeof(GameTimeService))]
 public sealed class OfflineIncomeTimingService : Service
 {
     public const string DefaultOfflineTimeSecondsKey = "DefaultOfflineTimeSeconds";

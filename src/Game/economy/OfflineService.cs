@@ -1,5 +1,8 @@
 using Game.Analytics;
 using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
 
 namespace Game.Economy;
 
@@ -9,6 +12,7 @@ namespace Game.Economy;
 /// measured on the device clock. Under 30 seconds pays nothing; under 5 minutes pays without a window.
 /// </summary>
 [ServiceInfo(-75)]
+[Requires(typeof(OfflineIncomeSystem), typeof(ProgressStorageService))]
 public sealed class OfflineService : Service
 {
     public const int MinTimeForOfflineBonus = 30;

@@ -1,3 +1,5 @@
+using Game.Core.Events;
+using Game.Core.Services;
 using Platform;
 
 namespace Game.Economy;
@@ -7,6 +9,7 @@ namespace Game.Economy;
 /// announces them) and credits their summed income at every economy calculation tick.
 /// </summary>
 [ServiceInfo(101)]
+[Requires(typeof(CurrencySystem))]
 public sealed class PassiveIncomeSystem : Service
 {
     private readonly List<IPassiveIncomeObject> _incomeObjects = new();

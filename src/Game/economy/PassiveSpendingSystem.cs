@@ -1,3 +1,5 @@
+using Game.Core.Events;
+using Game.Core.Services;
 using Platform;
 
 namespace Game.Economy;
@@ -8,6 +10,7 @@ namespace Game.Economy;
 /// yet, so the list stays empty in the default game.
 /// </summary>
 [ServiceInfo(100)]
+[Requires(typeof(CurrencySystem))]
 public sealed class PassiveSpendingSystem : Service
 {
     private readonly List<IPeriodicMoneySpendingObject> _spendingObjects = new();

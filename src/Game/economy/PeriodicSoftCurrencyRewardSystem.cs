@@ -1,3 +1,8 @@
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Location.Locations;
 using Game.Views;
 using Platform;
 
@@ -38,6 +43,8 @@ public sealed class PeriodicSoftCurrencyRewardData
 /// The chest on the location that fills every few minutes of play and, when tapped, pays what the
 /// location earns in that time by the income estimate. The timers live for the run only.
 /// </summary>
+[Requires(typeof(AverageEconomicsService), typeof(CurrencySystem))]
+[Requires(typeof(LocationsCacheSystem), StartedFirst = true)]
 public sealed class PeriodicSoftCurrencyRewardSystem : Service
 {
     private readonly Dictionary<string, PeriodicSoftCurrencyRewardData> _data = new();
@@ -49,7 +56,7 @@ public sealed class PeriodicSoftCurrencyRewardSystem : Service
     {
         _averageEconomicsService = Get.Service<AverageEconomicsService>();
         _currencySystem = Get.Service<CurrencySystem>();
-        var locations = Get.Service<LocationsCacheSystem>()?.CachedLocations ?? [];
+        var locations = Get.Service<LocationsCacheSystem>().CachedLocations ?? [];
         var flags = Get.ViewVars.IsPeriodicRewardActive;
         foreach (var location in locations)
         {

@@ -1,4 +1,6 @@
 using Game.Core.Save;
+using Game.Core.Services;
+using Game.Shop;
 using Platform;
 
 namespace Game.Economy;
@@ -32,13 +34,13 @@ public interface IVipPatronReward
 }
 
 /// <summary>
-/// Where the economy reads the shop's offers. Until the shop's services set themselves here there
-/// is no campaign, no manager bonus and no patron reward; a manager counts as owned when the saved
-/// game lists it.
+/// Where the economy reads the shop's offers. Until the shop's services set themselves here a
+/// stand-in answers (listed in docs/stand-ins.md): no campaign, no manager bonus and no patron
+/// reward; a manager counts as owned when the saved game lists it.
 /// </summary>
 public static class ShopLinks
 {
-    private static readonly NoOffers None = new();
+    private static readonly StandIn None = new();
 
     private static IVipCampaignEarnings _vipCampaign = None;
     private static IManagerOffers _managers = None;
@@ -72,14 +74,14 @@ public static class ShopLinks
         set => _vipPatron = value ?? None;
     }
 
-    private sealed class NoOffers : IVipCampaignEarnings, IManagerOffers, IVipPatronReward
+    private sealed class StandIn : IVipCampaignEarnings, IManagerOffers, IVipPatronReward
     {
         public float CurrentExtraMultiplier => 0f;
         public float VipCampaignEarningsBonusMult => 0f;
         public float VipCampaignLeftTime => 0f;
 
         public bool IsManagerBought(ManagerOfferType type) =>
-            Get.Service<ProgressStorageService>()?.ProgressData?.Managers.Contains(type) ?? false;
+            Get.Service<ProgressStorageService>().ProgressData?.Managers.Contains(type) ?? false;
 
         public float GetManagerSumBonus(ManagerOfferBonusType type) => 0f;
 

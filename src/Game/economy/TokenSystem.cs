@@ -1,4 +1,8 @@
+using Game.Core.Events;
+using Game.Core.Observable;
 using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Views;
 using Platform;
 

@@ -1,3 +1,5 @@
+using Game.Core.Observable;
+
 namespace Game.Quests;
 
 /// <summary>The shared tutorial state, reached through <c>Get.TutorialVars</c>. Its members come with the tutorial.</summary>

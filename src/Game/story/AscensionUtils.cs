@@ -1,4 +1,5 @@
 using Game.Core.Save;
+using Game.Core.Services;
 
 namespace Game.Story;
 
@@ -10,7 +11,7 @@ public static class AscensionUtils
     {
         get
         {
-            var progress = Get.Service<ProgressStorageService>()?.ProgressData;
+            var progress = Get.Optional<ProgressStorageService>()?.ProgressData;
             if (progress?.ActiveLocation is not { } id) return 1;
             return progress.Locations.TryGetValue(id, out var model) && model != null ? model.PartyNumber : 1;
         }

@@ -1,4 +1,5 @@
 using Game.Collections;
+using Game.Core.Services;
 
 namespace Game.Story;
 
@@ -15,7 +16,7 @@ public sealed class AscensionVisitorService : Service
     /// <summary>Sets the state of the first card of that type; nothing when there is none.</summary>
     public void RefreshVisitorState(CardType cardType, AscensionObjectState state)
     {
-        var cards = Get.Service<CardService>()?.Cards;
+        var cards = Get.Service<CardService>().Cards;
         if (cards == null)
             return;
         foreach (var card in cards)

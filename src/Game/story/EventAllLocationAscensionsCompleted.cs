@@ -1,3 +1,5 @@
+using Game.Core.Events;
+
 namespace Game.Story;
 
 /// <summary>Service bus: every ascension of the current location is done.</summary>

@@ -1,9 +1,14 @@
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Location.Buildings;
+
 namespace Game.Story;
 
 /// <summary>
 /// The party's guest capacity: the location's base capacity plus the places that stage upgrades
 /// add. The invite offer and the bonus guests of cards come with the ascension feature.
 /// </summary>
+[Requires(typeof(BonusService))]
 public sealed class PartyVisitorsInviteService : Service, IVisitorInviteService
 {
     public const string BaseVisitorPartyCapacityConstant = "BaseVisitorPartyCapacity";
@@ -13,7 +18,7 @@ public sealed class PartyVisitorsInviteService : Service, IVisitorInviteService
 
     public override void Init()
     {
-        _bonus = Get.Service<BonusService>()?.GetBonus(BonusType.VisitorInviteBonus, string.Empty, string.Empty);
+        _bonus = Get.Service<BonusService>().GetBonus(BonusType.VisitorInviteBonus, string.Empty, string.Empty);
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
     }
 

@@ -1,3 +1,5 @@
+using Game.Core.Services;
+
 namespace Game.Views;
 
 /// <summary>The scene's sound player for game logic. Placeholder until the audio spawners land; only what its callers need.</summary>

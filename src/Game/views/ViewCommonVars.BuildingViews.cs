@@ -1,3 +1,6 @@
+using Game.Collections;
+using Game.Core.Observable;
+using Game.Location.Buildings;
 using Game.Views.World;
 
 namespace Game.Views;

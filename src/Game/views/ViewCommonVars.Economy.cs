@@ -1,3 +1,5 @@
+using Game.Core.Observable;
+using Game.Economy;
 using Platform;
 
 namespace Game.Views;

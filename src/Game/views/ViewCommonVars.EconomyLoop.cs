@@ -1,3 +1,5 @@
+using Game.Core.Observable;
+using Game.Economy.Tables;
 using Platform;
 
 namespace Game.Views;

@@ -1,3 +1,5 @@
+using Game.Core.Observable;
+
 namespace Game.Views;
 
 public partial class ViewCommonVars

@@ -1,3 +1,6 @@
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Core.Utils;
 using Platform;
 
 namespace Game.Views;

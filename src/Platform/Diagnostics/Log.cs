@@ -114,7 +114,9 @@ public static partial class Log
             };
             lock (Gate)
             {
+#pragma warning disable RS0030 // the log is where the game's console output goes
                 if (ConsoleEnabled) Console.Error.WriteLine($"[{label}] {plain}");
+#pragma warning restore RS0030
                 if (_fileEnabled && !_fileFailed) WriteFileLocked(label, plain);
             }
         }
@@ -129,7 +131,9 @@ public static partial class Log
         try
         {
             _file ??= OpenFileLocked();
+#pragma warning disable RS0030 // a log line is read by people, in their local time
             _file.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
+#pragma warning restore RS0030
             _file.Write(" [");
             _file.Write(label);
             _file.Write("] ");
@@ -141,7 +145,9 @@ public static partial class Log
             CloseFileLocked();
             try
             {
+#pragma warning disable RS0030 // the file log failed: the console is what is left
                 Console.Error.WriteLine($"[warning] log file disabled: {e.Message}");
+#pragma warning restore RS0030
             }
             catch
             {
@@ -156,7 +162,10 @@ public static partial class Log
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
         if (File.Exists(path)) File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
+        // A log grows line by line: appended, not written atomically.
+#pragma warning disable RS0030
         var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+#pragma warning restore RS0030
         // Flushed per line so the tail survives a crash.
         return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
     }

@@ -1,3 +1,6 @@
+// The atomic writer itself: the one place that opens files for writing.
+#pragma warning disable RS0030
+
 using System.Globalization;
 using System.Text;
 

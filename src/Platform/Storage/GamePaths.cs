@@ -74,9 +74,12 @@ public static class GamePaths
             if (File.Exists(dir)) return $"The data folder '{dir}' is a file, not a folder.";
             Directory.CreateDirectory(dir);
             var probe = Path.Combine(dir, ".write-test-" + Guid.NewGuid().ToString("N")[..12]);
+            // An empty probe that deletes itself on close: it tests the folder, it writes no data.
+#pragma warning disable RS0030
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
             }
+#pragma warning restore RS0030
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

@@ -48,6 +48,9 @@ public abstract class Graphic : Component
 
     internal abstract void Draw(UiBatch batch, in Matrix3x2 m, float alpha);
 
+    /// <summary>The enabled mesh effect on the same object, if any.</summary>
+    internal MeshEffect? Effect { get; set; }
+
     internal Color FinalColor(Color c, float alpha)
     {
         var t = Tint;

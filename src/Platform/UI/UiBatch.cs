@@ -12,6 +12,37 @@ internal sealed class UiBatch
 
     public IGraphics? Graphics => _g;
 
+    // While a mesh effect's graphic draws, its triangles are collected here instead of batched.
+    private List<UiVertex>? _capture;
+    private int _captureTexture;
+
+    public void BeginCapture(List<UiVertex> into)
+    {
+        into.Clear();
+        _capture = into;
+        _captureTexture = 0;
+    }
+
+    /// <summary>Stops collecting; the texture of the collected triangles.</summary>
+    public int EndCapture()
+    {
+        _capture = null;
+        return _captureTexture;
+    }
+
+    /// <summary>Batches triangles already in screen space.</summary>
+    public void Emit(int texture, List<UiVertex> vertices)
+    {
+        if (vertices.Count == 0) return;
+        if (texture != _texture)
+        {
+            Flush();
+            _texture = texture;
+        }
+        Reserve(vertices.Count);
+        for (var i = 0; i < vertices.Count; i++) _verts[_count++] = vertices[i];
+    }
+
     public void Begin(IGraphics g)
     {
         _g = g;
@@ -35,6 +66,17 @@ internal sealed class UiBatch
             Flush();
             _texture = id;
         }
+        if (_capture != null)
+        {
+            _captureTexture = id;
+            _capture.Add(new UiVertex(tl, uvTl, color));
+            _capture.Add(new UiVertex(bl, uvBl, color));
+            _capture.Add(new UiVertex(br, uvBr, color));
+            _capture.Add(new UiVertex(tl, uvTl, color));
+            _capture.Add(new UiVertex(br, uvBr, color));
+            _capture.Add(new UiVertex(tr, uvTr, color));
+            return;
+        }
         Reserve(6);
         // Two triangles, both wound the same way on screen.
         _verts[_count++] = new UiVertex(tl, uvTl, color);
@@ -53,6 +95,14 @@ internal sealed class UiBatch
         {
             Flush();
             _texture = id;
+        }
+        if (_capture != null)
+        {
+            _captureTexture = id;
+            _capture.Add(new UiVertex(a, uva, color));
+            _capture.Add(new UiVertex(b, uvb, color));
+            _capture.Add(new UiVertex(c, uvc, color));
+            return;
         }
         Reserve(3);
         _verts[_count++] = new UiVertex(a, uva, color);

@@ -116,6 +116,38 @@ public static class UiSystem
         Refresh();
     }
 
+    private static readonly List<UiVertex> EffectStream = new(64);
+
+    // The effect sees the graphic's triangles relative to its pivot; they go back to the screen after.
+    private static void DrawWithEffect(Graphic g, MeshEffect effect, in Matrix3x2 m, float alpha)
+    {
+        Batch.BeginCapture(EffectStream);
+        int texture;
+        try
+        {
+            g.Draw(Batch, m, alpha);
+        }
+        finally
+        {
+            texture = Batch.EndCapture();
+        }
+        if (!Matrix3x2.Invert(m, out var toLocal)) return;
+        for (var i = 0; i < EffectStream.Count; i++)
+        {
+            var v = EffectStream[i];
+            v.Position = Vector2.Transform(v.Position, toLocal);
+            EffectStream[i] = v;
+        }
+        effect.ModifyMesh(EffectStream);
+        for (var i = 0; i < EffectStream.Count; i++)
+        {
+            var v = EffectStream[i];
+            v.Position = Vector2.Transform(v.Position, m);
+            EffectStream[i] = v;
+        }
+        Batch.Emit(texture, EffectStream);
+    }
+
     /// <summary>Draws every canvas over what the world pass drew.</summary>
     public static void Draw(IGraphics graphics)
     {
@@ -138,7 +170,10 @@ public static class UiSystem
             if (g == null || !g.IsActiveAndEnabled) continue;
             try
             {
-                g.Draw(Batch, e.Rect.ScreenMatrix, e.Alpha);
+                if (g.Effect is { IsActiveAndEnabled: true } effect)
+                    DrawWithEffect(g, effect, e.Rect.ScreenMatrix, e.Alpha);
+                else
+                    g.Draw(Batch, e.Rect.ScreenMatrix, e.Alpha);
             }
             catch (Exception ex)
             {

@@ -243,7 +243,7 @@ public sealed class GameBootTests : IDisposable
 
     private abstract class ContentContextOverBoot : IContentStartupContext
     {
-        private static GameBootService Boot => Get.Service<GameBootService>()!;
+        private static GameBootService Boot => Get.Optional<GameBootService>()!;
         public bool IsSceneLoaded => Boot.IsSceneLoaded;
         public virtual void MarkContentReady() => Boot.MarkContentReady();
         public string StartLocationId => Boot.StartLocationId;

@@ -88,7 +88,7 @@ internal sealed class ScriptedCharacterWorld : ICharacterAIWorld
     public bool TryGetNextBuilding(BaseCharacterAIModule ai) => NextBuilding(ai);
 
     public VisitorCharacter? GetVisitorById(int id) =>
-        Get.Service<CharactersSystem>()?.GetCharacterById(id) as VisitorCharacter;
+        Get.Optional<CharactersSystem>()?.GetCharacterById(id) as VisitorCharacter;
 
     public void TryShowSpeechBubble(BaseCharacterAIModule ai, TimeSpan queueTime, Building? building, InteractionActionResult result) =>
         Bubbles.Add(result.ToString());

@@ -43,7 +43,7 @@ public sealed class DefaultGameSoakTests : IDisposable
         _game = GameHarness.Create();
         GameEntry.Install();
         var waited = Stopwatch.StartNew();
-        while (Get.Service<GameBootService>()?.IsGameStarted != true)
+        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
         {
             Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
             _game.Step();

@@ -94,7 +94,7 @@ public sealed class InteractionLogicTests : IDisposable
         _stage.Minutes(3);
         var ai = _stage.Spawn<VisitorCharacter>().GetAI();
 
-        ai.Interaction.TryQueueInteract(cafe, A.Generic, _results.Add, true, CharacterState.Idle, false, null, true);
+        ai.Interaction.TryQueueInteract(cafe, A.Generic, _results.Add, freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable: false, customQueueTailPos: null, ignoreEntrancePoint: true);
         Assert.Equal(CharacterState.InQueue, ai.CharacterState);
         Assert.Equal(_stage.Clock.GameTime + TimeSpan.FromMinutes(expectedMinutes), ai.QueuingTimeoutTime);
     }
@@ -111,7 +111,7 @@ public sealed class InteractionLogicTests : IDisposable
         var results = visitors.Select(_ => new List<InteractionActionResult>()).ToList();
 
         for (var i = 0; i < 3; i++)
-            visitors[i].GetAI().Interaction.TryQueueInteract(cafe, A.Generic, results[i].Add, true, CharacterState.Idle, false, null, true);
+            visitors[i].GetAI().Interaction.TryQueueInteract(cafe, A.Generic, results[i].Add, freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable: false, customQueueTailPos: null, ignoreEntrancePoint: true);
         Assert.Equal(["Warning"], _stage.World.Bubbles);
         Assert.All(visitors, v => Assert.Equal(CharacterState.InQueue, v.GetAI().CharacterState));
 
@@ -177,8 +177,8 @@ public sealed class InteractionLogicTests : IDisposable
         var cafe = Cafe(tables: 2, capacity: 1, queue: line);
         var walker = _stage.Spawn<VisitorCharacter>();
         var waiter = _stage.Spawn<VisitorCharacter>();
-        walker.GetAI().Interaction.TryQueueInteract(cafe, A.Generic, _results.Add, true, CharacterState.Idle, false, null, true);
-        waiter.GetAI().Interaction.TryQueueInteract(cafe, A.Generic, _results.Add, true, CharacterState.Idle, false, null, true);
+        walker.GetAI().Interaction.TryQueueInteract(cafe, A.Generic, _results.Add, freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable: false, customQueueTailPos: null, ignoreEntrancePoint: true);
+        waiter.GetAI().Interaction.TryQueueInteract(cafe, A.Generic, _results.Add, freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable: false, customQueueTailPos: null, ignoreEntrancePoint: true);
         var table = _stage.Points["Cafe.1"];
         Assert.Contains(walker.GetAI(), table.Occupiers);
         Assert.Same(waiter.GetAI(), table.Queue!.Places[0].Occupier);

@@ -103,16 +103,6 @@ public class ManifestTests
         Assert.Contains("\"ABGroupRange\":{\"x\":", ManifestJson.Write(new Manifest { ServerABTestManifestData = [Server("", "T", 1, "g", 1, 2)] }));
     }
 
-    [Theory]
-    [InlineData("1.2", "1.2.0", 0)]
-    [InlineData("1.10", "1.9", 1)]
-    [InlineData("1.9", "1.10", -1)]
-    [InlineData("", "0", 0)]
-    [InlineData("1..2", "1.0.2", 0)]
-    [InlineData("2", "1.99.99", 1)]
-    public void Versions_compare_part_by_part(string a, string b, int expected) =>
-        Assert.Equal(expected, CdnUtils.CompareVersion(a, b));
-
     [Fact]
     public void Content_addresses_and_installed_paths_follow_the_layout()
     {

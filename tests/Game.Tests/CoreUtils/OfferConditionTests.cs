@@ -27,19 +27,19 @@ public sealed class OfferConditionTests : IDisposable
         GameStatics.ResetForTests();
     }
 
-    private static IapEconomyData Offer(params (OpenСonditionType Type, string? Param)[] open)
+    private static IapEconomyData Offer(params (OpenConditionType Type, string? Param)[] open)
     {
         var offer = new IapEconomyData { StoreId = "offer_1", IsActive = true };
         foreach (var (type, param) in open)
-            offer.OpenСonditions.Add(new OpenСondition { OpenСonditionType = type, СonditionParam = param });
+            offer.OpenConditions.Add(new OpenCondition { OpenConditionType = type, ConditionParam = param });
         return offer;
     }
 
-    private static IapEconomyData Closing(bool active, params (CloseСonditionType Type, string? Param)[] close)
+    private static IapEconomyData Closing(bool active, params (CloseConditionType Type, string? Param)[] close)
     {
         var offer = new IapEconomyData { StoreId = "offer_1", IsActive = active };
         foreach (var (type, param) in close)
-            offer.CloseСonditions.Add(new CloseCondition { CloseСonditionType = type, СonditionParam = param });
+            offer.CloseConditions.Add(new CloseCondition { CloseConditionType = type, ConditionParam = param });
         return offer;
     }
 
@@ -47,20 +47,20 @@ public sealed class OfferConditionTests : IDisposable
         _state.Progress.ActionEventUnixTime["RegistrationDay"] = Now - minutes * 60;
 
     [Theory]
-    [InlineData(OpenСonditionType.MoreTime)]
-    [InlineData(OpenСonditionType.PurchasedIap)]
-    public void An_offer_without_conditions_opens_at_any_trigger(OpenСonditionType trigger)
+    [InlineData(OpenConditionType.MoreTime)]
+    [InlineData(OpenConditionType.PurchasedIap)]
+    public void An_offer_without_conditions_opens_at_any_trigger(OpenConditionType trigger)
     {
         Assert.True(IapConditionUtils.TryActivateBundle(Offer(), trigger, ["offer_2"]));
     }
 
     [Theory]
-    [InlineData(OpenСonditionType.MoreTime, "60", 60, false)]
-    [InlineData(OpenСonditionType.MoreTime, "60", 61, true)]
-    [InlineData(OpenСonditionType.LessTime, "60", 59, true)]
-    [InlineData(OpenСonditionType.LessTime, "60", 60, false)]
-    [InlineData(OpenСonditionType.MoreTime, "59.5", 60, true)]
-    public void Time_since_registration_is_compared_in_minutes(OpenСonditionType type, string param, int minutesAgo, bool opens)
+    [InlineData(OpenConditionType.MoreTime, "60", 60, false)]
+    [InlineData(OpenConditionType.MoreTime, "60", 61, true)]
+    [InlineData(OpenConditionType.LessTime, "60", 59, true)]
+    [InlineData(OpenConditionType.LessTime, "60", 60, false)]
+    [InlineData(OpenConditionType.MoreTime, "59.5", 60, true)]
+    public void Time_since_registration_is_compared_in_minutes(OpenConditionType type, string param, int minutesAgo, bool opens)
     {
         RegisteredMinutesAgo(minutesAgo);
         Assert.Equal(opens, IapConditionUtils.TryActivateBundle(Offer((type, param)), type, []));
@@ -70,7 +70,7 @@ public sealed class OfferConditionTests : IDisposable
     public void An_offer_opens_only_at_a_trigger_named_in_its_conditions()
     {
         RegisteredMinutesAgo(120);
-        Assert.False(IapConditionUtils.TryActivateBundle(Offer((OpenСonditionType.MoreTime, "60")), OpenСonditionType.PurchasedIap, ["offer_2"]));
+        Assert.False(IapConditionUtils.TryActivateBundle(Offer((OpenConditionType.MoreTime, "60")), OpenConditionType.PurchasedIap, ["offer_2"]));
     }
 
     [Theory]
@@ -83,8 +83,8 @@ public sealed class OfferConditionTests : IDisposable
         _state.Progress.ActiveLocation = active;
         _state.GetOrCreateLocation(active)!.PartyNumber = party;
         _state.CurrentLocationProgress = progress;
-        var offer = Offer((OpenСonditionType.Progress, "Location2_3_0.5"));
-        Assert.Equal(opens, IapConditionUtils.TryActivateBundle(offer, OpenСonditionType.Progress, []));
+        var offer = Offer((OpenConditionType.Progress, "Location2_3_0.5"));
+        Assert.Equal(opens, IapConditionUtils.TryActivateBundle(offer, OpenConditionType.Progress, []));
     }
 
     [Theory]
@@ -99,44 +99,44 @@ public sealed class OfferConditionTests : IDisposable
         if (purchases > 0)
             data["gems_small"] = purchases;
         _state.IapPurchaseData = purchases < 0 ? null : data;
-        Assert.Equal(opens, IapConditionUtils.TryActivateBundle(Offer((OpenСonditionType.Payer, param)), OpenСonditionType.Payer, []));
+        Assert.Equal(opens, IapConditionUtils.TryActivateBundle(Offer((OpenConditionType.Payer, param)), OpenConditionType.Payer, []));
     }
 
     [Theory]
-    [InlineData(OpenСonditionType.OpenNewLocation, null, true)]
-    [InlineData(OpenСonditionType.OpenNewLocation, 0L, true)]
-    [InlineData(OpenСonditionType.OpenNewLocation, 1L, false)]
-    [InlineData(OpenСonditionType.Nope, null, false)]
-    public void A_new_location_opens_the_offer_only_at_its_own_trigger_and_before_it_was_played(OpenСonditionType trigger, long? lastPlayed, bool opens)
+    [InlineData(OpenConditionType.OpenNewLocation, null, true)]
+    [InlineData(OpenConditionType.OpenNewLocation, 0L, true)]
+    [InlineData(OpenConditionType.OpenNewLocation, 1L, false)]
+    [InlineData(OpenConditionType.Nope, null, false)]
+    public void A_new_location_opens_the_offer_only_at_its_own_trigger_and_before_it_was_played(OpenConditionType trigger, long? lastPlayed, bool opens)
     {
         if (lastPlayed is { } played)
             _state.GetOrCreateLocation("Location3")!.LastUnixTime = played;
-        var offer = Offer((OpenСonditionType.OpenNewLocation, "Location3"), (OpenСonditionType.Nope, null));
+        var offer = Offer((OpenConditionType.OpenNewLocation, "Location3"), (OpenConditionType.Nope, null));
         Assert.Equal(opens, IapConditionUtils.TryActivateBundle(offer, trigger, ["Location3"]));
         // At its trigger the location gets its saved model.
-        Assert.Equal(trigger == OpenСonditionType.OpenNewLocation || lastPlayed != null, _state.Progress.Locations.ContainsKey("Location3"));
+        Assert.Equal(trigger == OpenConditionType.OpenNewLocation || lastPlayed != null, _state.Progress.Locations.ContainsKey("Location3"));
     }
 
     [Theory]
-    [InlineData(OpenСonditionType.MoreTime, BuildingState.Open, false)]
-    [InlineData(OpenСonditionType.PurchasedService, BuildingState.Closed, false)]
-    [InlineData(OpenСonditionType.PurchasedService, BuildingState.Open, true)]
+    [InlineData(OpenConditionType.MoreTime, BuildingState.Open, false)]
+    [InlineData(OpenConditionType.PurchasedService, BuildingState.Closed, false)]
+    [InlineData(OpenConditionType.PurchasedService, BuildingState.Open, true)]
     public void A_service_building_condition_is_skipped_at_other_triggers_and_decides_at_its_own(
-        OpenСonditionType trigger, BuildingState building, bool opens)
+        OpenConditionType trigger, BuildingState building, bool opens)
     {
         RegisteredMinutesAgo(120);
         _state.Buildings[BuildingType.Eatery] = building;
         // At its own trigger it decides before the later condition, which alone would refuse.
-        var offer = Offer((OpenСonditionType.MoreTime, "60"), (OpenСonditionType.PurchasedService, "Eatery"), (OpenСonditionType.LessTime, "1"));
+        var offer = Offer((OpenConditionType.MoreTime, "60"), (OpenConditionType.PurchasedService, "Eatery"), (OpenConditionType.LessTime, "1"));
         Assert.Equal(opens, IapConditionUtils.TryActivateBundle(offer, trigger, []));
     }
 
     [Theory]
-    [InlineData(OpenСonditionType.PurchasedIap, "offer_2", "offer_2", false, true)]
-    [InlineData(OpenСonditionType.PurchasedIap, "offer_2", "offer_3", true, false)]
-    [InlineData(OpenСonditionType.ExpiredBundleID, "offer_2", "offer_2", false, true)]
-    [InlineData(OpenСonditionType.ExpiredBundleID, "offer_2", "offer_3", false, false)]
-    public void Store_id_conditions_compare_with_the_trigger_argument(OpenСonditionType type, string param, string arg, bool bought, bool opens)
+    [InlineData(OpenConditionType.PurchasedIap, "offer_2", "offer_2", false, true)]
+    [InlineData(OpenConditionType.PurchasedIap, "offer_2", "offer_3", true, false)]
+    [InlineData(OpenConditionType.ExpiredBundleID, "offer_2", "offer_2", false, true)]
+    [InlineData(OpenConditionType.ExpiredBundleID, "offer_2", "offer_3", false, false)]
+    public void Store_id_conditions_compare_with_the_trigger_argument(OpenConditionType type, string param, string arg, bool bought, bool opens)
     {
         _state.BundleExpiredData = ["offer_2"];
         _state.IapPurchaseData = bought ? new Dictionary<string, int> { [arg] = 1 } : new Dictionary<string, int>();
@@ -153,26 +153,26 @@ public sealed class OfferConditionTests : IDisposable
             new IapEconomyData { StoreId = "starter", BundleType = BundleType.Regular },
         ];
         _state.IapPurchaseData = new Dictionary<string, int> { ["gems_1"] = 2, ["gems_2"] = 1, ["starter"] = 5 };
-        Assert.True(IapConditionUtils.TryActivateBundle(Offer((OpenСonditionType.GemBoughtCount, "3")), OpenСonditionType.GemBoughtCount, []));
-        Assert.False(IapConditionUtils.TryActivateBundle(Offer((OpenСonditionType.GemBoughtCount, "8")), OpenСonditionType.GemBoughtCount, []));
+        Assert.True(IapConditionUtils.TryActivateBundle(Offer((OpenConditionType.GemBoughtCount, "3")), OpenConditionType.GemBoughtCount, []));
+        Assert.False(IapConditionUtils.TryActivateBundle(Offer((OpenConditionType.GemBoughtCount, "8")), OpenConditionType.GemBoughtCount, []));
     }
 
     [Theory]
-    [InlineData(OpenСonditionType.MoreTime, "sixty", true)]
-    [InlineData(OpenСonditionType.MoreTime, "60", false)]
-    [InlineData(OpenСonditionType.Progress, "Location2_3", true)]
-    [InlineData(OpenСonditionType.Progress, "Location2_three_0.5", true)]
-    [InlineData(OpenСonditionType.Payer, "1.5", true)]
-    [InlineData(OpenСonditionType.GemBoughtCount, "", true)]
-    [InlineData(OpenСonditionType.PurchasedService, "Castle", true)]
-    [InlineData(OpenСonditionType.PurchasedIap, "offer_2", true)]
-    public void A_condition_that_cannot_be_read_is_logged_and_false(OpenСonditionType type, string param, bool registered)
+    [InlineData(OpenConditionType.MoreTime, "sixty", true)]
+    [InlineData(OpenConditionType.MoreTime, "60", false)]
+    [InlineData(OpenConditionType.Progress, "Location2_3", true)]
+    [InlineData(OpenConditionType.Progress, "Location2_three_0.5", true)]
+    [InlineData(OpenConditionType.Payer, "1.5", true)]
+    [InlineData(OpenConditionType.GemBoughtCount, "", true)]
+    [InlineData(OpenConditionType.PurchasedService, "Castle", true)]
+    [InlineData(OpenConditionType.PurchasedIap, "offer_2", true)]
+    public void A_condition_that_cannot_be_read_is_logged_and_false(OpenConditionType type, string param, bool registered)
     {
         if (registered)
             RegisteredMinutesAgo(120);
         using var log = Log.Capture();
         // The purchase trigger without its argument, and "MoreTime" without a registration time, cannot be read either.
-        var opened = IapConditionUtils.TryActivateBundle(Offer((type, param)), type, type == OpenСonditionType.PurchasedIap ? [] : ["x"]);
+        var opened = IapConditionUtils.TryActivateBundle(Offer((type, param)), type, type == OpenConditionType.PurchasedIap ? [] : ["x"]);
         Assert.False(opened);
         var error = Assert.Single(log.Messages(LogLevel.Error));
         Assert.Contains($"condition {type} with parameter '{param}'", error);
@@ -194,18 +194,18 @@ public sealed class OfferConditionTests : IDisposable
     {
         if (running)
             _state.Progress.ActiveIapsModel.Add(new ActiveIapModel { StoreId = "offer_1", StartUnixTime = Now - startedMinutesAgo * 60 });
-        Assert.Equal(closes, IapConditionUtils.TryCloseBundle(Closing(true, (CloseСonditionType.Time, "30"))));
+        Assert.Equal(closes, IapConditionUtils.TryCloseBundle(Closing(true, (CloseConditionType.Time, "30"))));
     }
 
     [Theory]
-    [InlineData(CloseСonditionType.BundlePurchaseCount, "2", true)]
-    [InlineData(CloseСonditionType.BundlePurchaseCount, "3", false)]
-    [InlineData(CloseСonditionType.PurchasedIap, "gems_1", true)]
-    [InlineData(CloseСonditionType.EventPurchasedIap, "summer_pass", true)]
-    [InlineData(CloseСonditionType.ManagerBought, "AdsOff", true)]
-    [InlineData(CloseСonditionType.ManagerBought, "IncomeBooster_1", false)]
-    [InlineData(CloseСonditionType.Nope, "", false)]
-    public void Close_conditions_hold_on_purchases_and_owned_managers(CloseСonditionType type, string param, bool closes)
+    [InlineData(CloseConditionType.BundlePurchaseCount, "2", true)]
+    [InlineData(CloseConditionType.BundlePurchaseCount, "3", false)]
+    [InlineData(CloseConditionType.PurchasedIap, "gems_1", true)]
+    [InlineData(CloseConditionType.EventPurchasedIap, "summer_pass", true)]
+    [InlineData(CloseConditionType.ManagerBought, "AdsOff", true)]
+    [InlineData(CloseConditionType.ManagerBought, "IncomeBooster_1", false)]
+    [InlineData(CloseConditionType.Nope, "", false)]
+    public void Close_conditions_hold_on_purchases_and_owned_managers(CloseConditionType type, string param, bool closes)
     {
         _state.IapPurchaseData = new Dictionary<string, int> { ["offer_1"] = 2, ["gems_1"] = 1 };
         _state.EventsPurchases = ["summer_pass"];
@@ -220,9 +220,9 @@ public sealed class OfferConditionTests : IDisposable
         _state.Buildings[BuildingType.Eatery] = BuildingState.Closed;
         using var log = Log.Capture();
 
-        Assert.True(IapConditionUtils.TryCloseBundle(Closing(true, (CloseСonditionType.Time, "half an hour"), (CloseСonditionType.PurchasedIap, "gems_1"))));
+        Assert.True(IapConditionUtils.TryCloseBundle(Closing(true, (CloseConditionType.Time, "half an hour"), (CloseConditionType.PurchasedIap, "gems_1"))));
         // A closed service building ends the test with no, before the purchase would close it.
-        Assert.False(IapConditionUtils.TryCloseBundle(Closing(true, (CloseСonditionType.PurchasedService, "Eatery"), (CloseСonditionType.PurchasedIap, "gems_1"))));
+        Assert.False(IapConditionUtils.TryCloseBundle(Closing(true, (CloseConditionType.PurchasedService, "Eatery"), (CloseConditionType.PurchasedIap, "gems_1"))));
         Assert.Single(log.Messages(LogLevel.Error));
     }
 

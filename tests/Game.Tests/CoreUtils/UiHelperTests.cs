@@ -89,6 +89,33 @@ public sealed class UiHelperTests : IDisposable
     }
 
     [Fact]
+    public void The_ui_pass_draws_the_outline_only_for_the_graphic_whose_hook_it_calls()
+    {
+        var canvas = Platform.UI.Ui.CreateCanvas("Hud");
+        var badge = Platform.UI.Ui.CreateImage("Badge", canvas.Rect, Color.White);
+        badge.Rect.SetSize(new Vector2(100, 50));
+        var plain = Platform.UI.Ui.CreateImage("Plain", canvas.Rect, Color.White);
+        plain.Rect.SetSize(new Vector2(100, 50));
+        _harness.Step();
+        var without = _harness.Host.Graphics.LastVertices;
+        Assert.True(without > 0);
+
+        var outline = badge.Owner.AddComponent<CustomUIOutline>();
+        _harness.Step();
+        // The badge's triangles come twice (outline, then the badge); the plain image's once.
+        Assert.Equal(without + without / 2, _harness.Host.Graphics.LastVertices);
+
+        outline.Enabled = false;
+        _harness.Step();
+        Assert.Equal(without, _harness.Host.Graphics.LastVertices);
+
+        outline.Enabled = true;
+        badge.Owner.SetActive(false);
+        _harness.Step();
+        Assert.Equal(without / 2, _harness.Host.Graphics.LastVertices);
+    }
+
+    [Fact]
     public void Effects_take_the_world_size_of_the_collider()
     {
         var building = SceneObject.Create("Tavern");

@@ -57,6 +57,7 @@ public sealed class EconomyLookupTests : IDisposable
         var first = EconomyUtils.GetEconomy<GlobalEconomy>();
         Assert.Same(first, EconomyUtils.GetEconomy<GlobalEconomy>("GlobalEconomy"));
         Assert.Same(first, EconomyUtils.GetEconomy<GlobalEconomy>(typeof(GlobalEconomy)));
+        Assert.Same(first, Game.Core.Services.Get.GlobalEconomy);
         Assert.Equal(new[] { "GlobalEconomy" }, _source.Asked);
     }
 

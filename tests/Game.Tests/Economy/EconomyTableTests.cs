@@ -101,20 +101,20 @@ public sealed class EconomyTableTests
         var latin = Open("OpenConditions", "OpenConditionType", "ConditionParam", "CloseConditions", "CloseConditionType");
 
         var bound = JsonSerializer.Deserialize<IapEconomyData>(cyrillic)!;
-        var open = Assert.Single(bound.Open\u0421onditions);
-        Assert.Equal(Open\u0421onditionType.Progress, open.Open\u0421onditionType);
-        Assert.Equal("0.5", open.\u0421onditionParam);
-        Assert.Equal(Close\u0421onditionType.Time, Assert.Single(bound.Close\u0421onditions).Close\u0421onditionType);
+        var open = Assert.Single(bound.OpenConditions);
+        Assert.Equal(OpenConditionType.Progress, open.OpenConditionType);
+        Assert.Equal("0.5", open.ConditionParam);
+        Assert.Equal(CloseConditionType.Time, Assert.Single(bound.CloseConditions).CloseConditionType);
 
         var unbound = JsonSerializer.Deserialize<IapEconomyData>(latin)!;
-        Assert.Empty(unbound.Open\u0421onditions);
-        Assert.Empty(unbound.Close\u0421onditions);
+        Assert.Empty(unbound.OpenConditions);
+        Assert.Empty(unbound.CloseConditions);
         Assert.Equal("gems_1", unbound.StoreId);
 
         // What we write reads back, and never under a Latin key.
         var written = JsonSerializer.Serialize(bound);
         Assert.DoesNotContain("Conditions", written);
-        Assert.Single(JsonSerializer.Deserialize<IapEconomyData>(written)!.Open\u0421onditions);
+        Assert.Single(JsonSerializer.Deserialize<IapEconomyData>(written)!.OpenConditions);
 
         static string Open(string opens, string openType, string param, string closes, string closeType) =>
             "{\"StoreId\":\"gems_1\",\"" + opens + "\":[{\"" + openType + "\":3,\"" + param + "\":\"0.5\"}],\"" +

@@ -46,7 +46,7 @@ public sealed class DefaultGameMaintenanceTests : IDisposable
         SerializationFactory.ResetForTests();
         _game = GameHarness.Create();
         GameEntry.Install();
-        StepUntil(() => Get.Service<GameBootService>()?.IsGameStarted == true, "the game did not start");
+        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
     }
 
     [Fact]

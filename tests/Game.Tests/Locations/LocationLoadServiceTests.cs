@@ -126,6 +126,21 @@ public sealed class LocationLoadServiceTests : IDisposable
         Assert.False(_loader.IsLocationLoaded);
         Assert.True(first.IsDestroyed);
         Assert.Equal(["Location1"], unloaded);
+        Assert.Null(Game.Core.Settings.IconSettings.CurrentLocationInfo);
+    }
+
+    [Fact]
+    public void The_icon_settings_know_the_location_on_stage_from_its_load_to_its_unload()
+    {
+        Assert.Null(Game.Core.Settings.IconSettings.CurrentLocationInfo);
+
+        Assert.True(_loader.LoadLocation("Location1", null, Record()));
+        Assert.Equal("Location1", Game.Core.Settings.IconSettings.CurrentLocationInfo?.Id);
+        Assert.Same(_loader.CurrentLocationInfo, Game.Core.Settings.IconSettings.CurrentLocationInfo);
+
+        _loader.UnloadLocation();
+        Assert.Null(Game.Core.Settings.IconSettings.CurrentLocationInfo);
+        Assert.Null(_loader.CurrentLocationInfo);
     }
 
     [Fact]

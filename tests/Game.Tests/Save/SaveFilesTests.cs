@@ -160,7 +160,9 @@ public sealed class SaveFilesTests : IDisposable
     [InlineData("1..2", "1.0.2", 0)]
     [InlineData("0.7.5", "0.8.0", -1)]
     [InlineData("", "0", 0)]
-    public void CompareVersion_compares_part_by_part(string a, string b, int expected)
+    [InlineData(null, "0.0", 0)]
+    [InlineData("2", "1.99.99", 1)]
+    public void CompareVersion_compares_part_by_part(string? a, string? b, int expected)
     {
         Assert.Equal(expected, Utils.CompareVersion(a, b));
         Assert.Equal(-expected, Utils.CompareVersion(b, a));
@@ -170,5 +172,6 @@ public sealed class SaveFilesTests : IDisposable
     public void CompareVersion_refuses_a_part_that_is_not_a_number()
     {
         Assert.Throws<FormatException>(() => Utils.CompareVersion("1.2b", "1.2"));
+        Assert.Throws<FormatException>(() => Utils.CompareVersion("1.-2", "1.2"));
     }
 }

@@ -106,7 +106,7 @@ public sealed class ServiceLocatorTests : IDisposable
         Start(ServiceRegistration.Of<Disabled>(), ServiceRegistration.Of<Plain0>());
 
         Assert.Equal(0, Disabled.Made);
-        Assert.Null(Get.Service<Disabled>());
+        Assert.Null(Get.Optional<Disabled>());
         Assert.Empty(Get.ServicesDerivedFrom<Disabled>());
         Assert.Equal("Plain0", Phase("Init"));
         Assert.Equal([typeof(Plain0)], Get.ServicesDerivedFrom<JournalService>().Select(s => s.GetType()));
@@ -118,8 +118,8 @@ public sealed class ServiceLocatorTests : IDisposable
         Start(ServiceRegistration.Of<ParamA>(), ServiceRegistration.Of<Plain0>(), ServiceRegistration.Of<ParamB>());
 
         Assert.IsType<ParamA>(Get.Service<ParamA>());
-        Assert.Null(Get.Service<ParamBase>());
-        Assert.Null(Get.Service<JournalService>());
+        Assert.Null(Get.Optional<ParamBase>());
+        Assert.Null(Get.Optional<JournalService>());
         Assert.Equal([typeof(ParamA), typeof(ParamB)], Get.ServicesDerivedFrom<ParamBase>().Select(s => s.GetType()));
         Assert.Equal("ParamB ParamA Plain0", Phase("Init"));
     }
@@ -130,7 +130,7 @@ public sealed class ServiceLocatorTests : IDisposable
         ServiceLocator.Start("Core", [ServiceRegistration.Of<Plain0>()]);
         Start(ServiceRegistration.Of<Plain0>());
 
-        Assert.Null(Get.Service<Plain0>());
+        Assert.Null(Get.Optional<Plain0>());
         Assert.Empty(JournalService.Journal);
     }
 

@@ -29,7 +29,7 @@ public sealed class LoadingAndScrollWindowTests : IDisposable
         Windows.ShowPopup(PopupType.LoadingScreenWindow);
         Assert.Equal(2, announced);
         Assert.False(screen._downloadPanel!.ActiveSelf);
-        Assert.False(Windows.GetIsBackPopups().Any());
+        Assert.Empty(Windows.GetIsBackPopups());
 
         ViewEventBus.Publish(new EventContentLoadFileProgressChanged { DownloadedFileCount = 0, TotalFileCount = 3 });
         Assert.True(screen._downloadPanel.ActiveSelf);

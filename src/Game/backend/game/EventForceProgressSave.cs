@@ -1,3 +1,5 @@
+using Game.Core.Events;
+
 namespace Game.Backend.Game;
 
 /// <summary>Service bus: asks the cloud save to upload the progress at once.</summary>

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
@@ -113,7 +117,7 @@ public class ManagerCharacterAI : CharacterAIModule<ManagerCharacter>
     {
         _isDecisionActive = false;
         StopNextPick();
-        Movement.Stop(true, false);
+        Movement.Stop(invokeCallback: true, movementSuccess: false);
     }
 
     public override void Destroy()

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Characters.AI;
@@ -137,10 +140,10 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
         service.SuccessfulUseAction(visitor);
     }
 
-    public Building? GetServiceBuilding(BuildingType type) => Get.Service<ServiceBuildingsSystem>()?.GetBuilding(type);
-    public Building? GetWorkingServiceBuilding(BuildingType type) => Get.Service<ServiceBuildingsSystem>()?.GetWorkingBuilding(type);
-    public Building? GetServiceBuildingById(string id) => Get.Service<ServiceBuildingsSystem>()?.GetBuildingById(id);
-    public Building? GetBuildingById(string id) => Get.Service<BuildingsSystem>()?.GetBuildingById(id);
+    public Building? GetServiceBuilding(BuildingType type) => Get.Service<ServiceBuildingsSystem>().GetBuilding(type);
+    public Building? GetWorkingServiceBuilding(BuildingType type) => Get.Service<ServiceBuildingsSystem>().GetWorkingBuilding(type);
+    public Building? GetServiceBuildingById(string id) => Get.Service<ServiceBuildingsSystem>().GetBuildingById(id);
+    public Building? GetBuildingById(string id) => Get.Service<BuildingsSystem>().GetBuildingById(id);
 
     /// <summary>The types of the location's service buildings, each once, in arrival order; the entrance's check-in is no activity to pick, so it is left out.</summary>
     public List<BuildingType> LocationServiceTypes()
@@ -155,9 +158,9 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
     }
 
     // The visitor distribution decides the next building.
-    public bool TryGetNextBuilding(BaseCharacterAIModule ai) => Get.Service<VisitorDistributionService>()?.TryGetNextBuilding(ai) ?? false;
+    public bool TryGetNextBuilding(BaseCharacterAIModule ai) => Get.Service<VisitorDistributionService>().TryGetNextBuilding(ai);
 
-    public VisitorCharacter? GetVisitorById(int id) => Get.Service<CharactersSystem>()?.GetCharacterById(id) as VisitorCharacter;
+    public VisitorCharacter? GetVisitorById(int id) => Get.Service<CharactersSystem>().GetCharacterById(id) as VisitorCharacter;
 
     public void TryShowSpeechBubble(BaseCharacterAIModule ai, TimeSpan queueTime, Building? building, InteractionActionResult result) { }
     public void TryShowWarningSpeechBubble(BaseCharacterAIModule ai) { }
@@ -174,7 +177,7 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
     {
         try
         {
-            return Get.Service<LocationLoadService>()?.CurrentLocationView?.GetSpawnPosition(type).ExitPosition?.Position;
+            return Get.Service<LocationLoadService>().CurrentLocationView?.GetSpawnPosition(type).ExitPosition?.Position;
         }
         catch (InvalidOperationException)
         {
@@ -184,7 +187,7 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
     }
 
     public CharacterSpecialPoints? SpecialPoints(string id) => null;
-    public bool IsAnimalServiceLeavingBlocked => Get.Service<CartSpawnSystem>()?.IsAnimalServiceLeavingBlocked ?? false;
+    public bool IsAnimalServiceLeavingBlocked => Get.Service<CartSpawnSystem>().IsAnimalServiceLeavingBlocked;
     public bool IsOfferHidingBlocked => false;
 
     public AiLinksToCharacters AiLinks => Get.Settings.AiLinksToCharacters;

@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Game.Characters.Views;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
 using Game.Core.Time;
+using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
@@ -404,7 +408,7 @@ public class InteractionLogic
                 _ai.StateMachine.Switch(CharacterState.Idle);
             }
             callback?.Invoke(result);
-        }, true, CharacterState.Idle, usingRandomInteractable, null, ignoreEntrancePoint);
+        }, freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable, customQueueTailPos: null, ignoreEntrancePoint);
         return true;
     }
 
@@ -429,7 +433,7 @@ public class InteractionLogic
             return false;
         var building = buildings[GameRandom.Range(0, buildings.Count)];
         if (building.IsServiceBuilding())
-            return TryService(building, actionType, callback, usingRandomInteractable, false);
+            return TryService(building, actionType, callback, usingRandomInteractable, ignoreEntrancePoint: false);
         TryQueueInteract(building, actionType, result =>
         {
             if (result == InteractionActionResult.Success)
@@ -437,7 +441,7 @@ public class InteractionLogic
             if (result != InteractionActionResult.Interrupted)
                 _ai.StateMachine.Switch(CharacterState.Idle);
             callback?.Invoke(result);
-        }, true, CharacterState.Idle, usingRandomInteractable);
+        }, freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable);
         return true;
     }
 

@@ -2,6 +2,13 @@ using System.Collections;
 using System.Globalization;
 using Game.Characters.AI;
 using Game.Characters.Views;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Location.Buildings;
+using Game.Location.Interactables;
+using Game.Location.Locations;
 using Game.Views;
 using Platform;
 
@@ -12,6 +19,7 @@ namespace Game.Characters;
 /// location loads, spawns one per hire, sends one away per firing, fills the buildings when a
 /// working day begins and sends everybody home when it ends. Only the count is saved.
 /// </summary>
+[Requires(typeof(CharactersSystem), typeof(InteractableObjectsSystem), typeof(LocationLoadService), typeof(ProgressStorageService), typeof(ServiceBuildingsSystem))]
 public sealed class EmployeeCharactersSystem : Service
 {
     public const float StartWorkInterval = 0.5f;

@@ -1,9 +1,13 @@
 using Game.Characters.Views;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Characters;
 
 /// <summary>Puts the location's one manager on stage when a location loads and takes it off at the unload.</summary>
+[Requires(typeof(CharactersSystem), typeof(LocationLoadService))]
 public sealed class ManagerCharacterSystem : Service
 {
     private LocationLoadService? _locationService;

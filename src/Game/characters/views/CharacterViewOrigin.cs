@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Characters.AI;
+using Game.Core.Observable;
 using Game.Location.Interactables;
 using Game.Location.Movement;
 using Platform;

@@ -1,4 +1,5 @@
 using Game.Collections;
+using Game.Core.Events;
 using Platform;
 
 namespace Game.Characters.Views;

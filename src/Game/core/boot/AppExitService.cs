@@ -1,3 +1,5 @@
+using Game.Backend.Localization;
+using Game.Core.Services;
 using Game.Ui.Popups;
 using Platform;
 
@@ -8,6 +10,7 @@ namespace Game.Core.Boot;
 /// quit. A running tutorial keeps the key to itself.
 /// </summary>
 [ServiceInfo(0)]
+[Requires(typeof(PopupQueueService))]
 public sealed class AppExitService : Service
 {
     private PopupQueueService? _popupQueueService;

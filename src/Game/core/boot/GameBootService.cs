@@ -1,6 +1,13 @@
 using System.Collections;
 using System.Diagnostics;
 using Game.Backend.Content;
+using Game.Backend.Localization;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Economy.Tables;
 using Game.Location.Locations;
 using Game.Ui.Popups;
 using Platform;
@@ -17,6 +24,7 @@ namespace Game.Core.Boot;
 /// It is also what the content start-up reads the saved game from and reports to.
 /// </summary>
 [ServiceInfo(10000)]
+[Requires(typeof(ContentManagerService), typeof(LoadingContentService), typeof(LocationLoadService), typeof(LocationsCacheSystem), typeof(ProgressStorageService), typeof(ProgressValidationService))]
 public sealed class GameBootService : Service, IContentStartupContext
 {
     public const string CoreSceneName = "Core";
@@ -254,7 +262,7 @@ public sealed class GameBootService : Service, IContentStartupContext
     private static long ProcessMilliseconds()
     {
         using var process = Process.GetCurrentProcess();
-        return (long)(DateTime.Now - process.StartTime).TotalMilliseconds;
+        return (long)(DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds;
     }
 
     // A saved id that the catalogue does not know is not played: it may come from an old or a foreign save.

@@ -1,5 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
+using Game.Core.Observable;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Core.Utils;
 using Platform;
 
 namespace Game.Core.Boot;
@@ -12,6 +17,7 @@ namespace Game.Core.Boot;
 /// logged and its default used.
 /// </summary>
 [ServiceInfo(1001)]
+[Requires(typeof(GameStatisticService))]
 public sealed class GameConfigService : Service
 {
     public const string DefaultGameConfigResource = "DefaultGameConfig";

@@ -1,3 +1,6 @@
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Views.World;
 using Platform;
 

@@ -1,3 +1,5 @@
+using Game.Core.Services;
+
 namespace Game.Core.Boot;
 
 /// <summary>What the popup queue asks of the tutorial: whether one runs, and to try its triggers.</summary>

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Game.Characters.Views;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Ui.Popups;
-using Game.Views;
 using Game.Views.World;
-using Platform;
+using Game.Views;
 using Platform.UI;
+using Platform;
 
 namespace Game.Core.Boot;
 
@@ -16,6 +19,7 @@ namespace Game.Core.Boot;
 /// blocker objects.
 /// </summary>
 [ServiceInfo(0)]
+[Requires(typeof(PopupQueueService))]
 public sealed class InputService : Service
 {
     /// <summary>Pixels between press and release from which on a gesture is a drag, not a tap.</summary>

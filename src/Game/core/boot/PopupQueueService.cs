@@ -1,3 +1,6 @@
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Time;
 using Game.Ui.Popups;
 
 namespace Game.Core.Boot;
@@ -9,6 +12,7 @@ namespace Game.Core.Boot;
 /// their turn when nothing more urgent is queued.
 /// </summary>
 [ServiceInfo(0)]
+[Requires(typeof(GameTimeService))]
 public sealed class PopupQueueService : Service
 {
     private List<PopupQueueRequestData> _popupQueue = new();

@@ -105,3 +105,13 @@ public class SceneObjectPairDictionary : SerializableDictionary<Platform.SceneOb
 {
     public SceneObjectPairDictionary() : base() { }
 }
+
+public class SceneObjectPSDictionary : SerializableDictionary<Platform.SceneObject, Platform.Particles.ParticleEmitter>
+{
+    public SceneObjectPSDictionary() : base() { }
+}
+
+public class StringParticleDictionary : SerializableDictionary<string, Platform.Particles.ParticleEmitter>
+{
+    public StringParticleDictionary() : base() { }
+}

@@ -1,5 +1,10 @@
 using System.Collections;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
 using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Core.Save;
@@ -11,6 +16,7 @@ namespace Game.Core.Save;
 /// readings that let network time carry trust over to the next start.
 /// </summary>
 [ServiceInfo(Priority = 1100)]
+[Requires(typeof(ProgressStorageService))]
 public class GameStatisticService : Service
 {
     public const string FileName = "generalStatistic";
@@ -151,7 +157,7 @@ public class GameStatisticService : Service
 
     private void OnTutorialModuleChanged(EventTutorialModuleChanged e)
     {
-        var start = Get.Service<LocationsCacheSystem>()?.GetData(StartLocationId);
+        var start = Get.Service<LocationsCacheSystem>().GetData(StartLocationId);
         if (start != null && e.CurrentModuleId != null && e.CurrentModuleId == start.StartTutorialModuleId)
             SessionStatistic.IsNewUser = true;
     }

@@ -2,6 +2,11 @@ using System.Collections;
 using Game.Analytics;
 using Game.Backend.Game;
 using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Core.Save;
@@ -12,6 +17,7 @@ namespace Game.Core.Save;
 /// wall-clock second, routine ones every 5 seconds, at once on pause, focus loss and quit) and keeps
 /// the backup. Hands out the per-location and per-card records, making them on first use.
 /// </summary>
+[Requires(typeof(LocationsCacheSystem), typeof(ProgressValidationService))]
 public class ProgressStorageService : Service
 {
     public const int CURRENT_SAVE_VERSION = 1;

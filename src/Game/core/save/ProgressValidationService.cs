@@ -1,5 +1,9 @@
 using Game.Analytics;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Economy;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Core.Save;
@@ -9,6 +13,7 @@ namespace Game.Core.Save;
 /// (by the version that last wrote the save, kept in the session statistics).
 /// </summary>
 [ServiceInfo(Priority = 10000)]
+[Requires(typeof(GameStatisticService), typeof(LocationsCacheSystem))]
 public class ProgressValidationService : Service
 {
     public const string LastLoginDayKey = "LastLoginDay";

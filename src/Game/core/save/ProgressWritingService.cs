@@ -1,4 +1,10 @@
 using Game.Analytics;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Economy;
+using Game.Location.Locations;
 using Game.Story;
 using Platform;
 
@@ -14,6 +20,7 @@ namespace Game.Core.Save;
 /// about a second for urgent changes and about five for routine ones, however many changes come.
 /// </remarks>
 [ServiceInfo(1000)]
+[Requires(typeof(GameTimeService), typeof(LocationLoadService), typeof(ProgressStorageService))]
 public sealed class ProgressWritingService : Service
 {
     public const int CurrentSaveVersion = 1;

@@ -121,13 +121,15 @@ public static class Utils
     public static T? CloneObjectSerializable<T>(T? obj) where T : class => Game.Core.Utils.CloneUtils.CloneObjectSerializable(obj);
 
     /// <summary>
-    /// Compares dotted version texts part by part, the shorter padded with "0"; an empty part counts as 0.
-    /// A part that is not a decimal integer fails with a <see cref="FormatException"/>.
+    /// Compares dotted version texts part by part, the shorter padded with "0"; an empty part (or an
+    /// absent text) counts as 0, so "1.2" equals "1.2.0" and "1.10" is newer than "1.9". The one
+    /// comparison of app versions, for saves, content manifests and prompts alike. A part that is not
+    /// a decimal integer fails with a <see cref="FormatException"/>.
     /// </summary>
-    public static int CompareVersion(string version1, string version2)
+    public static int CompareVersion(string? version1, string? version2)
     {
-        var a = version1.Split('.');
-        var b = version2.Split('.');
+        var a = (version1 ?? "").Split('.');
+        var b = (version2 ?? "").Split('.');
         var n = Math.Max(a.Length, b.Length);
         for (var i = 0; i < n; i++)
         {
@@ -140,7 +142,7 @@ public static class Utils
         static int Part(string[] parts, int i)
         {
             if (i >= parts.Length || parts[i].Length == 0) return 0;
-            if (!int.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out var v))
                 throw new FormatException($"'{parts[i]}' is not a version number part.");
             return v;
         }

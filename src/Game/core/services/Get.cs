@@ -1,4 +1,6 @@
 using Game.Backend.Localization;
+using Game.Core.Utils;
+using Game.Economy.Tables;
 using Game.Quests;
 using Game.Views;
 
@@ -14,8 +16,18 @@ public static class Get
     /// <summary>The main thread's synchronization context; work finishing elsewhere posts its continuation here.</summary>
     public static SynchronizationContext? UiContext;
 
-    /// <summary>The running service whose class is exactly <typeparamref name="T"/>; none for a base class, an interface or before start-up.</summary>
-    public static T? Service<T>() where T : class => ServiceLocator.Get<T>();
+    /// <summary>
+    /// The running service whose class is exactly <typeparamref name="T"/>. A missing one is a fault:
+    /// this fails with its name. A service declares in <see cref="RequiresAttribute"/> what it looks
+    /// up this way during its start.
+    /// </summary>
+    public static T Service<T>() where T : class => ServiceLocator.Require<T>();
+
+    /// <summary>
+    /// The running service of class <typeparamref name="T"/>, or none: for callers that work on
+    /// without it (before start-up, or a feature they only report to).
+    /// </summary>
+    public static T? Optional<T>() where T : class => ServiceLocator.Get<T>();
 
     /// <summary>The services of class <typeparamref name="T"/> or derived from it, in table order.</summary>
     public static IEnumerable<T> ServicesDerivedFrom<T>() where T : class => ServiceLocator.GetAllDerivedFrom<T>();
@@ -23,6 +35,9 @@ public static class Get
     public static ViewCommonVars ViewVars => _viewVars ??= new ViewCommonVars();
     public static TutorialCommonVars TutorialVars => _tutorVars ??= new TutorialCommonVars();
     public static LocalizationUtils LocalizationUtils => _localizationUtils ??= new LocalizationUtils();
+
+    /// <summary>The global design table, looked up through the economy lookup on every read (the lookup keeps its own cache).</summary>
+    public static GlobalEconomy? GlobalEconomy => EconomyUtils.GetEconomy<GlobalEconomy>();
 
     /// <summary>The root settings asset, loaded on first use.</summary>
     public static Settings.SettingsLinker Settings => Core.Settings.SettingsLinker.Asset;

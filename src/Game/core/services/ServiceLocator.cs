@@ -33,8 +33,12 @@ public static partial class ServiceLocator
 
     private static IReadOnlyList<ServiceRegistration>? _tableForTests;
 
-    /// <summary>Makes <see cref="Init"/> build from <paramref name="table"/>; tests only, undone by <see cref="ResetForTests"/>.</summary>
-    internal static void UseTableForTests(IReadOnlyList<ServiceRegistration> table) => _tableForTests = table;
+    /// <summary>
+    /// Makes <see cref="Init"/> build from <paramref name="table"/> and the game's services that its
+    /// entries require; tests and benchmarks only, undone by <see cref="ResetForTests"/>.
+    /// </summary>
+    internal static void UseTableForTests(IReadOnlyList<ServiceRegistration> table) =>
+        _tableForTests = ServiceRequirements.WithRequirements(table, ServiceRegistry.Table);
 
     /// <summary>The service whose class is exactly <typeparamref name="T"/>, or none.</summary>
     public static T? Get<T>() where T : class =>
@@ -58,6 +62,15 @@ public static partial class ServiceLocator
         _started = true;
         if (activeSceneName != GameplaySceneName)
             return;
+
+        // A table whose services lack what they require must not start half-way: say which, and stop.
+        var problems = ServiceRequirements.Problems(table);
+        if (problems.Count > 0)
+        {
+            foreach (var problem in problems)
+                Log.Error(problem);
+            throw new ServiceRequirementException(problems);
+        }
 
         _commonEventBus = new ServiceEventBus();
         BuildServices(table);
@@ -112,6 +125,7 @@ public static partial class ServiceLocator
     /// </summary>
     private static void Guarded<TArg>(Service service, string phase, Action<Service, TArg> call, TArg arg)
     {
+        _starting = service;
         try
         {
             call(service, arg);
@@ -120,6 +134,33 @@ public static partial class ServiceLocator
         {
             LogFailure(service, phase, ex);
         }
+        finally
+        {
+            _starting = null;
+        }
+    }
+
+    // The service whose PreInit or Init runs now: its required lookups must be declared.
+    private static Service? _starting;
+
+    /// <summary>
+    /// The running service of class <typeparamref name="T"/>; fails with the names when there is none,
+    /// or when the service starting now looks it up without declaring it.
+    /// </summary>
+    internal static T Require<T>() where T : class
+    {
+        var starting = _starting;
+        if (starting != null && starting.GetType() != typeof(T) && !ServiceRequirements.Declares(starting.GetType(), typeof(T)))
+        {
+            throw new InvalidOperationException(
+                $"{starting.GetType().Name} looks up {typeof(T).Name} in its start without declaring it: add [Requires(typeof({typeof(T).Name}))] or use Get.Optional.");
+        }
+        if (_servicesLookup.TryGetValue(typeof(T), out var service))
+            return (T)(object)service;
+        var who = starting != null ? starting.GetType().Name + " requires " : "Required service ";
+        throw new InvalidOperationException(_inited || starting != null
+            ? $"{who}{typeof(T).Name}, which is not running: it is missing from the registration table or disabled."
+            : $"{who}{typeof(T).Name} was looked up before the services started.");
     }
 
     private static void LogFailure(Service service, string phase, Exception ex) =>
@@ -202,6 +243,7 @@ public static partial class ServiceLocator
         _lockInteger = new EventVariable<int>(0);
         _inited = false;
         _started = false;
+        _starting = null;
         _tableForTests = null;
         ServiceEventBus.ResetForTests();
         ViewEventBus.ResetForTests();

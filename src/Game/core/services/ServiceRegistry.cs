@@ -1,3 +1,7 @@
+using Game.Backend.Content;
+using Game.Location.Interactables;
+using Game.Location.Movement;
+
 namespace Game.Core.Services;
 
 /// <summary>One row of the registration table: a concrete service class and how to make it.</summary>

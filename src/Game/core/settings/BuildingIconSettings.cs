@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Game.Economy.Tables;
 
 namespace Game.Core.Settings;
 

@@ -1,3 +1,5 @@
+using Game.Core.Utils;
+using Game.Economy.Tables;
 using Platform;
 
 namespace Game.Core.Settings;

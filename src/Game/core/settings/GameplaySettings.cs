@@ -1,4 +1,6 @@
+using Game.Core.Observable;
 using Game.Core.Time;
+using Game.Economy.Tables;
 
 namespace Game.Core.Settings;
 
@@ -12,6 +14,12 @@ public class GameplaySettings
     public float CharactersWalkSpeed = 5f;
     public int PeriodicRewardIntervalSeconds = 200;
     public float PeriodicRewardMult = 1f;
+
+    /// <summary>Declared with the gameplay settings; no field uses it.</summary>
+    public class InteractionTypeFloatDictionary : SerializableDictionary<InteractableObjectActionType, float>
+    {
+        public InteractionTypeFloatDictionary() : base() { }
+    }
 }
 
 public class AISettings

@@ -1,5 +1,9 @@
 using Game.Characters;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Economy.Tables;
 using Game.Economy;
+using Game.Location.Buildings;
 using Game.Location.Locations;
 using Platform;
 
@@ -8,8 +12,10 @@ namespace Game.Core.Settings;
 /// <summary>Sprites of the user interface, by sprite key.</summary>
 public class IconSettings
 {
-    /// <summary>The catalogue entry of the location on stage; the location loader plugs itself in.</summary>
-    public static Func<LocationInfo?>? CurrentLocationInfo;
+    static IconSettings() => GameStatics.OnReset(static () => CurrentLocationInfo = null);
+
+    /// <summary>The catalogue entry of the location on stage: set by the location loader when a location loads, none after it unloads.</summary>
+    public static LocationInfo? CurrentLocationInfo { get; internal set; }
 
     public string? SoftCurrencyInHIcon;
     public string? LocationBoostIcon;
@@ -24,6 +30,7 @@ public class IconSettings
     /// <summary>0 the empty star, k + 1 the filled star of the k-th group of five, last the maxed star.</summary>
     public string[] StarSprites = Array.Empty<string>();
     public QuestIcons QuestIcons = new();
+    public List<BuildingStatIconPair> BuildingStatIcons = new();
     public List<SpecialCardsIcons> SpecialCardsIconsList = new();
     public List<EmployeeTypeIcons> EmployeeIcons = new();
     public IdIconsList BonusIcons = new();
@@ -44,7 +51,7 @@ public class IconSettings
     /// </summary>
     public EmployeeTypeIcons? GetLocationEmployeeIcons(EmployeeType employeeType, int workPlaceIndex)
     {
-        var info = CurrentLocationInfo?.Invoke();
+        var info = CurrentLocationInfo;
         if (info == null) return null;
         EmployeeSettings? settings = null;
         foreach (var s in info.EmployeeSettings)
@@ -74,6 +81,24 @@ public class QuestIcons
     public string? SpeedUpInteraction;
     public string? CollectCurrencyBubble;
     public string? BuyStageUpgrade;
+    /// <summary>The icon of each building type's full upgrade.</summary>
+    public ServiceTypeIconsDictionary UpgradeBuildingFully = new();
+}
+
+public class BuildingStatIconPair
+{
+    public BuildingStatType Type;
+    public string? Icon;
+}
+
+public class ServiceTypeIconsDictionary : SerializableDictionary<BuildingType, string>
+{
+    public ServiceTypeIconsDictionary() : base() { }
+}
+
+public class InteractableTypeIconsDictionary : SerializableDictionary<InteractableObjectActionType, string>
+{
+    public InteractableTypeIconsDictionary() : base() { }
 }
 
 public class IdIconPair

@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Game.Core.Utils;
+using Game.Economy.Tables;
 
 namespace Game.Core.Settings;
 

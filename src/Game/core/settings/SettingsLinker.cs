@@ -1,5 +1,5 @@
 using Game.Characters;
-using Game.UI;
+using Game.Ui;
 
 namespace Game.Core.Settings;
 

@@ -1,5 +1,6 @@
 using Game.Characters;
 using Game.Core.Observable;
+using Game.Location.Buildings;
 using Game.Shop;
 
 namespace Game.Core.Settings;
@@ -32,6 +33,7 @@ public class GameplayTemplates
     public string? AnimalServiceCharacterView;
     public EmployeeTemplatesDictionary EmployeeCharacterViews = new();
     public GenderServantTemplatesDictionary ServantCharactersTemplates = new();
+    public PremiumWorkerTemplatesDictionary PremiumWorkerViews = new();
 }
 
 public class PaidOfferCharacterTemplatesPair
@@ -49,6 +51,11 @@ public class ServiceBuildingEmployeeTemplates
 public class EmployeeTemplatesDictionary : SerializableDictionary<EmployeeType, ServiceBuildingEmployeeTemplates>
 {
     public EmployeeTemplatesDictionary() : base() { }
+}
+
+public class PremiumWorkerTemplatesDictionary : SerializableDictionary<BuildingType, string>
+{
+    public PremiumWorkerTemplatesDictionary() : base() { }
 }
 
 public class GenderServantTemplatesDictionary : SerializableDictionary<Gender, string>

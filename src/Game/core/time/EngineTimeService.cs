@@ -1,5 +1,6 @@
-using Platform;
+using Game.Core.Services;
 using Platform.Audio;
+using Platform;
 
 namespace Game.Core.Time;
 

@@ -1,5 +1,10 @@
 using System.Globalization;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Economy.Tables;
+using Game.Location.Locations;
 using Game.Views;
 using Platform;
 

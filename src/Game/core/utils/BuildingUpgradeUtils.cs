@@ -1,6 +1,8 @@
+using Game.Core.Services;
 using Game.Economy.Tables;
-using Platform;
+using Game.Location.Buildings;
 using Platform.UI;
+using Platform;
 
 namespace Game.Core.Utils;
 

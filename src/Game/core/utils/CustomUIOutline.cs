@@ -7,7 +7,7 @@ namespace Game.Core.Utils;
 /// An outline for a UI graphic: a copy of the graphic's triangles, scaled about its pivot so that it
 /// reaches <see cref="size"/> units beyond each edge, in the effect colour, drawn behind the graphic.
 /// </summary>
-public sealed class CustomUIOutline : Component
+public sealed class CustomUIOutline : MeshEffect
 {
     public float size = 1f;
     public Color m_EffectColor = new(0, 0, 0, 128);
@@ -26,9 +26,9 @@ public sealed class CustomUIOutline : Component
 
     /// <summary>
     /// Turns the graphic's vertex stream (three vertices a triangle, positions relative to the pivot)
-    /// into outline first, then the unchanged graphic.
+    /// into outline first, then the unchanged graphic. The UI pass calls it each time it draws the graphic.
     /// </summary>
-    public void ModifyMesh(List<UiVertex> stream)
+    public override void ModifyMesh(List<UiVertex> stream)
     {
         if (!IsActiveAndEnabled)
             return;

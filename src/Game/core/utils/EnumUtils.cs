@@ -1,3 +1,5 @@
+using Game.Collections;
+using Game.Economy;
 using Platform;
 
 namespace Game.Core.Utils;

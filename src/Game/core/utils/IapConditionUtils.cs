@@ -1,5 +1,9 @@
 using System.Globalization;
 using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy.Tables;
+using Game.Location.Buildings;
+using Game.Shop;
 using Platform;
 
 namespace Game.Core.Utils;
@@ -31,17 +35,17 @@ public static class IapConditionUtils
     /// True when the offer may open now, at the trigger <paramref name="triggered"/>. <paramref name="args"/>[0],
     /// where a condition uses it, is a location id or a store id.
     /// </summary>
-    public static bool TryActivateBundle(IapEconomyData iap, OpenСonditionType triggered, IReadOnlyList<string>? args)
+    public static bool TryActivateBundle(IapEconomyData iap, OpenConditionType triggered, IReadOnlyList<string>? args)
     {
-        var conditions = iap.OpenСonditions;
+        var conditions = iap.OpenConditions;
         if (conditions == null || conditions.Count == 0)
             return true;
-        if (!conditions.Exists(c => c.OpenСonditionType == triggered))
+        if (!conditions.Exists(c => c.OpenConditionType == triggered))
             return false;
 
         foreach (var condition in conditions)
         {
-            var outcome = Guarded(iap, condition.OpenСonditionType.ToString(), condition.СonditionParam,
+            var outcome = Guarded(iap, condition.OpenConditionType.ToString(), condition.ConditionParam,
                 () => TestOpen(iap, condition, triggered, args));
             switch (outcome)
             {
@@ -59,13 +63,13 @@ public static class IapConditionUtils
     {
         if (!iap.IsActive)
             return true;
-        var conditions = iap.CloseСonditions;
+        var conditions = iap.CloseConditions;
         if (conditions == null)
             return false;
 
         foreach (var condition in conditions)
         {
-            var outcome = Guarded(iap, condition.CloseСonditionType.ToString(), condition.СonditionParam,
+            var outcome = Guarded(iap, condition.CloseConditionType.ToString(), condition.ConditionParam,
                 () => TestClose(iap, condition));
             switch (outcome)
             {
@@ -91,45 +95,45 @@ public static class IapConditionUtils
         DecidesNo,
     }
 
-    private static Outcome TestOpen(IapEconomyData iap, OpenСondition condition, OpenСonditionType triggered, IReadOnlyList<string>? args)
+    private static Outcome TestOpen(IapEconomyData iap, OpenCondition condition, OpenConditionType triggered, IReadOnlyList<string>? args)
     {
         var state = State;
-        var param = condition.СonditionParam;
-        var type = condition.OpenСonditionType;
+        var param = condition.ConditionParam;
+        var type = condition.OpenConditionType;
         var atOwnTrigger = type == triggered;
         switch (type)
         {
-            case OpenСonditionType.MoreTime:
+            case OpenConditionType.MoreTime:
                 return Of(MinutesSinceRegistration(state) > ParseFloat(param));
-            case OpenСonditionType.LessTime:
+            case OpenConditionType.LessTime:
                 return Of(MinutesSinceRegistration(state) < ParseFloat(param));
-            case OpenСonditionType.Progress:
+            case OpenConditionType.Progress:
                 return Of(ProgressHolds(state, param));
-            case OpenСonditionType.Payer:
+            case OpenConditionType.Payer:
             {
                 var wantsPayer = ParseInt(param) != 0;
                 var purchases = state.IapPurchaseData;
                 return Of(purchases != null && purchases.Count > 0 == wantsPayer);
             }
-            case OpenСonditionType.ExpiredBundleID:
+            case OpenConditionType.ExpiredBundleID:
             {
                 if (atOwnTrigger)
                 {
                     var expired = FirstArg(args);
-                    if (!iap.OpenСonditions.Exists(c => c.OpenСonditionType == OpenСonditionType.ExpiredBundleID && c.СonditionParam == expired))
+                    if (!iap.OpenConditions.Exists(c => c.OpenConditionType == OpenConditionType.ExpiredBundleID && c.ConditionParam == expired))
                         return Outcome.Fails;
                 }
                 return Of(state.BundleExpiredData?.Contains(param ?? "") == true);
             }
-            case OpenСonditionType.PurchasedIap:
+            case OpenConditionType.PurchasedIap:
                 return atOwnTrigger
                     ? Of(param == FirstArg(args))
                     : Of(state.IapPurchaseData?.ContainsKey(param ?? "") == true);
-            case OpenСonditionType.ManagerBought:
+            case OpenConditionType.ManagerBought:
                 return Of(ManagerOfferOwned(state, param));
-            case OpenСonditionType.TriggerChest:
+            case OpenConditionType.TriggerChest:
                 return Of(state.ChestPurchaseData?.ContainsKey("Chest" + param) == true);
-            case OpenСonditionType.OpenNewLocation:
+            case OpenConditionType.OpenNewLocation:
             {
                 if (!atOwnTrigger)
                     return Outcome.Fails;
@@ -139,9 +143,9 @@ public static class IapConditionUtils
                 var model = state.GetOrCreateLocation(locationId);
                 return Of(model != null && model.LastUnixTime < 1);
             }
-            case OpenСonditionType.GemBoughtCount:
+            case OpenConditionType.GemBoughtCount:
                 return Of(GemPurchases(state) == ParseInt(param));
-            case OpenСonditionType.FirstEventLocationEnter:
+            case OpenConditionType.FirstEventLocationEnter:
             {
                 if (!atOwnTrigger)
                     return Outcome.Fails;
@@ -153,7 +157,7 @@ public static class IapConditionUtils
                     return Outcome.Fails;
                 return Of(model.LastUnixTime < 1);
             }
-            case OpenСonditionType.PurchasedService:
+            case OpenConditionType.PurchasedService:
                 if (!atOwnTrigger)
                     return Outcome.Holds;
                 return ServiceBuildingOpen(state, param) ? Outcome.DecidesYes : Outcome.DecidesNo;
@@ -166,10 +170,10 @@ public static class IapConditionUtils
     private static Outcome TestClose(IapEconomyData iap, CloseCondition condition)
     {
         var state = State;
-        var param = condition.СonditionParam;
-        switch (condition.CloseСonditionType)
+        var param = condition.ConditionParam;
+        switch (condition.CloseConditionType)
         {
-            case CloseСonditionType.Time:
+            case CloseConditionType.Time:
             {
                 var limit = ParseFloat(param);
                 var running = state.Progress?.ActiveIapsModel.Find(m => m.StoreId == iap.StoreId);
@@ -178,19 +182,19 @@ public static class IapConditionUtils
                 var minutes = (WallClock.UtcNow - DateTime.UnixEpoch.AddSeconds(running.StartUnixTime)).TotalMinutes;
                 return Of(minutes > limit);
             }
-            case CloseСonditionType.BundlePurchaseCount:
+            case CloseConditionType.BundlePurchaseCount:
             {
                 var needed = ParseInt(param);
                 var purchases = state.IapPurchaseData;
                 return Of(purchases != null && iap.StoreId != null && purchases.TryGetValue(iap.StoreId, out var count) && count >= needed);
             }
-            case CloseСonditionType.PurchasedIap:
+            case CloseConditionType.PurchasedIap:
                 return Of(state.IapPurchaseData?.ContainsKey(param ?? "") == true);
-            case CloseСonditionType.ManagerBought:
+            case CloseConditionType.ManagerBought:
                 return Of(ManagerOfferOwned(state, param));
-            case CloseСonditionType.EventPurchasedIap:
+            case CloseConditionType.EventPurchasedIap:
                 return Of(state.EventsPurchases?.Contains(param ?? "") == true);
-            case CloseСonditionType.PurchasedService:
+            case CloseConditionType.PurchasedService:
                 return ServiceBuildingOpen(state, param) ? Outcome.DecidesYes : Outcome.DecidesNo;
             default:
                 return Outcome.Fails;

@@ -1,4 +1,6 @@
+using Game.Core.Services;
 using Game.Economy.Tables;
+using Game.Location.Locations;
 
 namespace Game.Core.Utils;
 

@@ -1,5 +1,6 @@
 using Game.Backend.Content;
 using Game.Core.Save;
+using Game.Core.Services;
 
 namespace Game.Core.Utils;
 

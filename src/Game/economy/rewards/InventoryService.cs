@@ -1,3 +1,7 @@
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
 using Platform;
 
 namespace Game.Economy.Rewards;
@@ -7,6 +11,7 @@ namespace Game.Economy.Rewards;
 /// visitor currency, seconds of income, adoption passes and VIP patron rewards wait in the saved
 /// inventory until the player uses them, in parts. An arriving reward equal to a pending one joins it.
 /// </summary>
+[Requires(typeof(ProgressStorageService), typeof(RewardArrayApplierService))]
 public sealed class InventoryService : Service
 {
     // The reward kinds applied at once, as bits over their numbers: 2, 3, 5, 7, 8, 9, 10, 13, 14, 17.

@@ -1,5 +1,10 @@
 using System.Collections;
 using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Platform;
 
@@ -11,6 +16,7 @@ namespace Game.Economy.Rewards;
 /// views animate. The progress file is written once at the end of the frame, however many grants
 /// the frame made.
 /// </summary>
+[Requires(typeof(AverageEconomicsService), typeof(BuildingsSystem), typeof(CurrencySystem), typeof(IncomeBoostService), typeof(ProgressStorageService), typeof(TokenSystem))]
 public sealed class RewardArrayApplierService : Service
 {
     private CurrencySystem? _currencySystem;

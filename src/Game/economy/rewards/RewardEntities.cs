@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Backend.Localization;
-using Game.Economy.Tables;
+using Game.Collections;
 using Game.Core.Utils;
+using Game.Economy.Tables;
+using Game.Shop;
 using Platform;
 
 namespace Game.Economy.Rewards;

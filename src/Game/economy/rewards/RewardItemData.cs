@@ -1,5 +1,7 @@
 using Game.Backend.Localization;
+using Game.Core.Services;
 using Game.Core.Settings;
+using Game.Core.Utils;
 using Platform;
 
 namespace Game.Economy.Rewards;

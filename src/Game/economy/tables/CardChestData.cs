@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Backend.Localization;
 using Game.Collections;
+using Game.Core.Observable;
 using Platform;
 
 namespace Game.Economy.Tables;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core.Utils;
 
 namespace Game.Economy.Tables;
 

@@ -1,5 +1,7 @@
 using System.Text.Json.Serialization;
+using Game.Collections;
 using Game.Economy.Rewards;
+using Game.Shop;
 using Platform;
 
 namespace Game.Economy.Tables;

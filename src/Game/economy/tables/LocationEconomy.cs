@@ -1,6 +1,9 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
+using Game.Characters;
+using Game.Core.Time;
 using Game.Economy.Rewards;
+using Game.Location.Buildings;
 using Platform;
 
 namespace Game.Economy.Tables;

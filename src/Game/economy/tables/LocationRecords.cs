@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Game.Characters;
 using Game.Economy.Rewards;
 using Game.Location.Buildings;
 using Platform;

@@ -1,12 +1,13 @@
 using System.Text.Json.Serialization;
 using Game.Economy.Rewards;
+using Game.Location.Locations;
 using Game.Shop;
 
 namespace Game.Economy.Tables;
 
-// In OpenСondition, OpenСonditionType, CloseСonditionType, OpenСonditions, CloseСonditions and СonditionParam
-// the first letter of "Сondition" is the Cyrillic capital ES (U+0421), not a Latin C: these are the stored keys
-// of the shop data, byte for byte. CloseCondition itself is spelled with a Latin C.
+// The stored keys "OpenСonditions", "CloseСonditions", "OpenСonditionType", "CloseСonditionType" and
+// "СonditionParam" spell "Condition" with the Cyrillic capital ES (U+0421), not a Latin C. The shop data
+// holds them byte for byte, so the JSON names keep that letter; the C# names are Latin.
 
 /// <summary>The shop catalogue.</summary>
 public sealed class ShopEconomy : EconomyFile
@@ -42,10 +43,10 @@ public sealed class IapEconomyData
     public BundleType BundleType;
 
     [JsonInclude, JsonPropertyName("OpenСonditions")]
-    public List<OpenСondition> OpenСonditions = new();
+    public List<OpenCondition> OpenConditions = new();
 
     [JsonInclude, JsonPropertyName("CloseСonditions")]
-    public List<CloseCondition> CloseСonditions = new();
+    public List<CloseCondition> CloseConditions = new();
 
     [JsonInclude, JsonPropertyName("Reward")]
     public RewardArray Reward = new();
@@ -61,26 +62,26 @@ public sealed class IapEconomyData
 }
 
 /// <summary>When an offer may appear; the shop evaluates it.</summary>
-public sealed class OpenСondition
+public sealed class OpenCondition
 {
     [JsonInclude, JsonPropertyName("OpenСonditionType")]
-    public OpenСonditionType OpenСonditionType;
+    public OpenConditionType OpenConditionType;
 
     [JsonInclude, JsonPropertyName("СonditionParam")]
-    public string? СonditionParam;
+    public string? ConditionParam;
 }
 
 /// <summary>When an offer goes away; the shop evaluates it.</summary>
 public sealed class CloseCondition
 {
     [JsonInclude, JsonPropertyName("CloseСonditionType")]
-    public CloseСonditionType CloseСonditionType;
+    public CloseConditionType CloseConditionType;
 
     [JsonInclude, JsonPropertyName("СonditionParam")]
-    public string? СonditionParam;
+    public string? ConditionParam;
 }
 
-public enum OpenСonditionType
+public enum OpenConditionType
 {
     Nope = 0,
     MoreTime = 1,
@@ -100,7 +101,7 @@ public enum OpenСonditionType
     BundleGroupPriority = 15,
 }
 
-public enum CloseСonditionType
+public enum CloseConditionType
 {
     Nope = 0,
     Time = 1,

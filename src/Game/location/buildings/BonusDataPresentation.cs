@@ -1,3 +1,5 @@
+using Game.Backend.Localization;
+
 namespace Game.Location.Buildings;
 
 /// <summary>The texts of a bonus record as the stage upgrade list shows them.</summary>

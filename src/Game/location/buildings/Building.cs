@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Collections;
 using Game.Core.Save;
 using Game.Views.World;
 using Platform;

@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Game.Characters;
+using Game.Core.Observable;
 using Game.Economy;
 using Platform;
 

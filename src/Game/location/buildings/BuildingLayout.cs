@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Location.Locations;
 using Game.Views.World;
 using Platform;
 

@@ -1,3 +1,7 @@
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy;
 using Platform;
 
 namespace Game.Location.Buildings;
@@ -7,6 +11,7 @@ namespace Game.Location.Buildings;
 /// cheapest one; an affordable or free one goes on to the buildings system; otherwise the player
 /// is asked for the missing currency.
 /// </summary>
+[Requires(typeof(BuildingsSystem))]
 public sealed class BuildingUpgradeService : Service
 {
     public const string NotEnoughCurrencyOpenFrom = "Upgrade";

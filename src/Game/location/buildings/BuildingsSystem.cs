@@ -1,7 +1,17 @@
 using Game.Analytics;
+using Game.Backend.Localization;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy.Tables;
+using Game.Economy;
+using Game.Location.Locations;
 using Game.Ui.Popups;
-using Game.Views;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 
 namespace Game.Location.Buildings;
@@ -18,6 +28,7 @@ namespace Game.Location.Buildings;
 /// change comes back as <see cref="EventBuildingUpgraded"/>, which the progress writer saves.
 /// </remarks>
 [ServiceInfo(100)]
+[Requires(typeof(CurrencySystem), typeof(GameStatisticService), typeof(LocationLoadService))]
 public sealed class BuildingsSystem : Service, IBuildingLookup, ILocationBuildings
 {
     public const string HardCurrencyConfirmWindowDisabledKey = "HardCurrencyConfirmWindowDisabled";

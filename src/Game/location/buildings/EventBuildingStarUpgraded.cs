@@ -1,3 +1,5 @@
+using Game.Core.Events;
+
 namespace Game.Location.Buildings;
 
 /// <summary>View bus: an upgrade reached a new tier (star steps between tiers do not count).</summary>

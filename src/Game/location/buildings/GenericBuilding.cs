@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Game.Collections;
+using Game.Core.Observable;
 using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy;
 using Game.Story;
 using Game.Views.World;
 using Platform;

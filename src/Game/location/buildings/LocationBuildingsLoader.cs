@@ -1,3 +1,5 @@
+using Game.Core.Save;
+using Game.Economy.Tables;
 using Game.Views.World;
 using Platform;
 

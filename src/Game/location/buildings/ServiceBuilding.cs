@@ -1,6 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Characters.AI;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy.Tables;
+using Game.Economy;
 using Game.Location.Interactables;
 using Game.Views.World;
 using Platform;
@@ -151,7 +157,7 @@ public class ServiceBuilding : GenericBuilding<ServiceBuildingEconomy, ServiceBu
 
         var playerPart = (income * (double)PlayerShare).Ceiling();
         guest.ProduceIncomeAnimation(playerPart);
-        Get.Service<CurrencySystem>()?.ModifyCurrency(CurrencyType.Soft, playerPart, OperationSourceType.ServiceIncomeCollect);
+        Get.Service<CurrencySystem>().ModifyCurrency(CurrencyType.Soft, playerPart, OperationSourceType.ServiceIncomeCollect);
 
         var tips = (income * (double)TipsShare).Ceiling();
         if (target.ViewOrigin.PairedBy is { } main)

@@ -1,3 +1,10 @@
+using Game.Characters;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Economy;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Location.Buildings;
@@ -8,6 +15,7 @@ namespace Game.Location.Buildings;
 /// requests.
 /// </summary>
 [ServiceInfo(450)]
+[Requires(typeof(CurrencySystem), typeof(GameTimeService), typeof(LocationLoadService))]
 public sealed class ServiceBuildingsSystem : Service
 {
     private static readonly BuildingType[] AllTypes = Enum.GetValues<BuildingType>();

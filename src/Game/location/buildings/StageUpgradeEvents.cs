@@ -1,3 +1,4 @@
+using Game.Core.Events;
 using Game.Economy.Tables;
 
 namespace Game.Location.Buildings

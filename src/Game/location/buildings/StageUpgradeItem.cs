@@ -1,7 +1,10 @@
+using Game.Backend.Localization;
 using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Utils;
 using Game.Economy;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Location.Buildings;
 

@@ -1,5 +1,7 @@
-using Game.Economy;
+using Game.Core.Save;
+using Game.Core.Services;
 using Game.Economy.Tables;
+using Game.Economy;
 using Platform;
 
 namespace Game.Location.Buildings;
@@ -32,17 +34,19 @@ public interface IStageUpgradesWindow
 }
 
 /// <summary>
-/// What stage upgrades read of features that come later. The income estimate is the average
-/// economics service's; the tutorial answers from the saved list of completed modules; the
-/// analytics send nothing until the analytics service sets itself here.
+/// What stage upgrades read of other features. The income estimate is the average economics
+/// service's and the tutorial answers from the saved list of completed modules, as in the running
+/// game; the analytics are a stand-in that sends nothing until the analytics service sets itself
+/// here (listed in docs/stand-ins.md).
 /// </summary>
 public static class StageUpgradeLinks
 {
-    private static readonly Fallback Default = new();
+    private static readonly FromServices Default = new();
+    private static readonly NoAnalytics AnalyticsStandIn = new();
 
     private static IIncomeEstimate _income = Default;
     private static ITutorialModules _tutorial = Default;
-    private static IStageUpgradeAnalytics _analytics = Default;
+    private static IStageUpgradeAnalytics _analytics = AnalyticsStandIn;
 
     static StageUpgradeLinks()
     {
@@ -50,21 +54,24 @@ public static class StageUpgradeLinks
         {
             _income = Default;
             _tutorial = Default;
-            _analytics = Default;
+            _analytics = AnalyticsStandIn;
         });
     }
 
     public static IIncomeEstimate Income { get => _income; set => _income = value ?? Default; }
     public static ITutorialModules Tutorial { get => _tutorial; set => _tutorial = value ?? Default; }
-    public static IStageUpgradeAnalytics Analytics { get => _analytics; set => _analytics = value ?? Default; }
+    public static IStageUpgradeAnalytics Analytics { get => _analytics; set => _analytics = value ?? AnalyticsStandIn; }
 
-    private sealed class Fallback : IIncomeEstimate, ITutorialModules, IStageUpgradeAnalytics
+    private sealed class FromServices : IIncomeEstimate, ITutorialModules
     {
-        public LargeNumber CurrentIncome => Get.Service<AverageEconomicsService>()?.CurrentIncome ?? LargeNumber.Zero;
+        public LargeNumber CurrentIncome => Get.Service<AverageEconomicsService>().CurrentIncome;
 
         public bool IsTutorialModuleCompleted(string moduleId) =>
-            Get.Service<ProgressStorageService>()?.ProgressData?.CompletedTutorModules.Contains(moduleId) == true;
+            Get.Service<ProgressStorageService>().ProgressData?.CompletedTutorModules.Contains(moduleId) == true;
+    }
 
+    private sealed class NoAnalytics : IStageUpgradeAnalytics
+    {
         public void StageUpgrade(StageUpgrade upgrade, LargeNumber price, CurrencyType currencyType, int totalCount)
         {
         }

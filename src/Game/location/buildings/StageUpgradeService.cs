@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Game.Collections;
-using Game.Economy;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Story;
 using Game.Ui.Popups;
 using Game.Views;
@@ -16,6 +19,7 @@ namespace Game.Location.Buildings;
 /// HUD flags, the item price cuts, and taking the bonuses away when the party ends.
 /// </summary>
 [ServiceInfo(1)]
+[Requires(typeof(BonusService), typeof(CurrencySystem), typeof(ProgressStorageService))]
 public sealed class StageUpgradeService : Service
 {
     public const string HcSkipCoefKey = "StageUpgradeHCSkipCoeff";

@@ -1,4 +1,6 @@
 using Game.Collections;
+using Game.Core.Observable;
+using Game.Economy.Tables;
 using Platform;
 
 namespace Game.Location.Buildings;

@@ -1,3 +1,4 @@
+using Game.Core.Observable;
 using Game.Location.Buildings;
 using Platform;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Game.Views;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 
 namespace Game.Location.Buildings;

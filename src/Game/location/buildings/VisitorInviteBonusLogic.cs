@@ -1,3 +1,5 @@
+using Game.Core.Events;
+using Game.Core.Services;
 using Game.Story;
 
 namespace Game.Location.Buildings;

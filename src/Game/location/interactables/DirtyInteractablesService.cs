@@ -1,5 +1,6 @@
-using Game.Location.Buildings;
 using Game.Characters;
+using Game.Core.Services;
+using Game.Location.Buildings;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
 
@@ -19,6 +20,7 @@ public interface IInteractableRenderers
 /// Makes service points dirty by chance when a use ends and shows them dirty until a cleaner has
 /// cleaned them.
 /// </summary>
+[Requires(typeof(BuildingsSystem))]
 public sealed class DirtyInteractablesService : BaseMaintenanceInteractableService<InteractableObjectParam_DirtySync>
 {
     private BuildingsSystem? _buildingSystem;

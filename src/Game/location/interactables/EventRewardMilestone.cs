@@ -1,3 +1,7 @@
+using Game.Core.Observable;
+using Game.Economy.Tables;
+using Game.Economy;
+
 namespace Game.Location.Interactables;
 
 /// <summary>

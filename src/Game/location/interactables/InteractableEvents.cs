@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Events;
 using Platform;
 
 namespace Game.Location.Interactables;

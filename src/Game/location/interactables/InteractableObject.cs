@@ -1,7 +1,10 @@
 using System.Numerics;
 using Game.Characters;
-using Game.Economy;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Location.Movement;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
@@ -126,7 +129,7 @@ public sealed class InteractableObject
     {
         if (source == null || !_occupiers.Add(source))
             return;
-        GetStateInfo(OccupiedState).ChangeState(this, true, false);
+        GetStateInfo(OccupiedState).ChangeState(this, value: true, isSilent: false);
         SetViewFlag(ViewOrigin.IsOccupied, true);
     }
 
@@ -148,7 +151,7 @@ public sealed class InteractableObject
 
     private void Release()
     {
-        GetStateInfo(OccupiedState).ChangeState(this, false, false);
+        GetStateInfo(OccupiedState).ChangeState(this, value: false, isSilent: false);
         _subscribedMovements.Clear();
         SetViewFlag(ViewOrigin.IsOccupied, false);
     }

@@ -1,4 +1,5 @@
 using Game.Characters;
+using Game.Core.Observable;
 using Platform;
 
 namespace Game.Location.Interactables;

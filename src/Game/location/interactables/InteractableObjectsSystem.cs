@@ -1,5 +1,8 @@
 using System.Globalization;
 using Game.Characters;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Views.World;

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Game.Characters;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy.Tables;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
 
@@ -9,6 +12,7 @@ namespace Game.Location.Interactables;
 /// Pairs: the second half is usable only while somebody uses the first, and then weighs characters
 /// by gender ("PairedWeightBonus" for the other gender, "SameSexPairedWeightBonus" for the same).
 /// </summary>
+[Requires(typeof(InteractableObjectsSystem))]
 public sealed class InteractablePairParamService : InreractableBaseParamService
 {
     public const string PairedWeightBonusKey = "PairedWeightBonus";
@@ -90,6 +94,7 @@ public sealed class InteractablePairParamService : InreractableBaseParamService
 }
 
 /// <summary>A use of a pair's second half runs in step with the running use of its first half.</summary>
+[Requires(typeof(InteractableObjectsSystem))]
 public sealed class InteractablePairedParamService : InreractableBaseParamService
 {
     private InteractableObjectsSystem? _interactableObjectsSystem;
@@ -151,6 +156,7 @@ public sealed class InteractablePairedParamService : InreractableBaseParamServic
 }
 
 /// <summary>A served point shows as in use while any of the points that serve it is in use.</summary>
+[Requires(typeof(InteractableObjectsSystem))]
 public sealed class MultipleServedParamService : InreractableBaseParamService
 {
     private InteractableObjectsSystem? _interactableObjectsSystem;

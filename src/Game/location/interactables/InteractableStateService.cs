@@ -1,3 +1,5 @@
+using Game.Core.Events;
+using Game.Core.Services;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
 
@@ -7,6 +9,7 @@ namespace Game.Location.Interactables;
 /// Mirrors every service point's interacting state into its view and hands the location's points
 /// to every parameter service once a location has loaded.
 /// </summary>
+[Requires(typeof(InteractableObjectsSystem))]
 public sealed class InteractableStateService : Service
 {
     private List<InreractableBaseParamService> _paramServices = new();

@@ -1,8 +1,15 @@
 using System.Globalization;
-using Game.Characters;
 using Game.Characters.AI;
 using Game.Characters.Views;
+using Game.Characters;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy.Tables;
 using Game.Location.Buildings;
+using Game.Location.Locations;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
 
@@ -14,6 +21,7 @@ namespace Game.Location.Interactables;
 /// pair follows, and a card bonus may speed up every guest of the building. It also shows what the
 /// use will pay, and counts uses and taps in the device statistics.
 /// </summary>
+[Requires(typeof(CharactersSystem), typeof(GameStatisticService), typeof(InteractableObjectsSystem), typeof(ServiceBuildingsSystem), typeof(VisitorDistributionService))]
 public sealed class InteractionSpeedUpService : Service
 {
     public const string SpeedUpFactorKey = "InteractionSpeedUpFactor";

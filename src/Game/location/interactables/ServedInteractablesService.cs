@@ -1,5 +1,9 @@
 using System.Globalization;
 using Game.Characters;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy.Tables;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
 

@@ -1,3 +1,5 @@
+using Game.Core.Services;
+
 namespace Game.Location.Locations;
 
 /// <summary>The analytics event of the upgrades progress.</summary>
@@ -7,12 +9,12 @@ public interface ILocationProgressAnalytics
 }
 
 /// <summary>
-/// What the location progress reads of features that come later: the analytics send nothing
-/// until the analytics service sets itself here.
+/// What the location progress reads of features that come later: until the analytics service sets
+/// itself here, a stand-in sends nothing (listed in docs/stand-ins.md).
 /// </summary>
 public static class LocationLinks
 {
-    private static readonly Fallback Default = new();
+    private static readonly StandIn Default = new();
     private static ILocationProgressAnalytics _analytics = Default;
 
     static LocationLinks()
@@ -25,7 +27,7 @@ public static class LocationLinks
 
     public static ILocationProgressAnalytics Analytics { get => _analytics; set => _analytics = value ?? Default; }
 
-    private sealed class Fallback : ILocationProgressAnalytics
+    private sealed class StandIn : ILocationProgressAnalytics
     {
         public void UpgradesProgress()
         {

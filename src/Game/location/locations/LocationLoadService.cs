@@ -1,4 +1,14 @@
 using Game.Backend.Content;
+using Game.Characters;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Economy.Tables;
+using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Ui.Popups;
 using Game.Views.World;
@@ -13,6 +23,7 @@ namespace Game.Location.Locations;
 /// stage the tips of its service points are saved into the building records once a real second and
 /// spread back over the points after the next load. Other services read the current location here.
 /// </summary>
+[Requires(typeof(ContentManagerService), typeof(GameStatisticService), typeof(GameTimeService), typeof(InteractableObjectsSystem), typeof(LocationsCacheSystem), typeof(ProgressStorageService), typeof(ProgressValidationService))]
 public class LocationLoadService : Service
 {
     public const string SoftCurrencyStartValueKey = "SoftCurrencyStartValue";
@@ -34,7 +45,18 @@ public class LocationLoadService : Service
     public LocationView? CurrentLocationView { get; set; }
     /// <summary>The design economy of the current party.</summary>
     public LocationEconomy? CurrentLocationEconomy { get; set; }
-    public LocationInfo? CurrentLocationInfo { get; set; }
+    public LocationInfo? CurrentLocationInfo
+    {
+        get => _currentLocationInfo;
+        set
+        {
+            _currentLocationInfo = value;
+            // The icon settings pick the location's own staff icons from it.
+            IconSettings.CurrentLocationInfo = value;
+        }
+    }
+
+    private LocationInfo? _currentLocationInfo;
     /// <summary>The saved record being played.</summary>
     public LocationModel? CurrentLocationModel { get; set; }
 
@@ -122,6 +144,7 @@ public class LocationLoadService : Service
         PublishOnView(new EventLocationUnloaded { Id = id });
         SceneObject.Destroy(CurrentLocationView.Owner);
         CurrentLocationId = null;
+        CurrentLocationInfo = null;
         SetViewVars(static vars =>
         {
             vars.CurrentLocationId.Value = null;
@@ -309,6 +332,7 @@ public class LocationLoadService : Service
     {
         Log.Error(StringUtils.AddColorTag(message, Color.Red));
         CurrentLocationId = null;
+        CurrentLocationInfo = null;
         SetViewVars(static v => v.CurrentLocationId.Value = null);
         return false;
     }

@@ -1,3 +1,7 @@
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Save;
+using Game.Core.Services;
 using Game.Location.Buildings;
 using Platform;
 
@@ -8,6 +12,7 @@ namespace Game.Location.Locations;
 /// share of the current location's soft-currency upgrade levels bought, reported to analytics in
 /// steps of 5 %.
 /// </summary>
+[Requires(typeof(BuildingsSystem), typeof(ProgressStorageService))]
 public sealed class LocationProgressService : Service
 {
     private const int AnalyticsStepPercent = 5;

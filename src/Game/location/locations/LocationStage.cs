@@ -1,3 +1,5 @@
+using Game.Core.Utils;
+using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Platform;
 

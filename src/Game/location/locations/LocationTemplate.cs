@@ -1,7 +1,8 @@
 using System.Numerics;
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
 using Game.Backend.Content;
+using Game.Location.Buildings;
 using Game.Views.World;
 using Platform;
 

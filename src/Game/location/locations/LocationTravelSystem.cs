@@ -1,3 +1,9 @@
+using Game.Backend.Content;
+using Game.Backend.Localization;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Ui.Popups;
 using Platform;
 
@@ -27,6 +33,7 @@ internal interface ITravelStage
 /// sure the location's content is installed, makes it the saved game's active location, loads it
 /// and announces the travel.
 /// </summary>
+[Requires(typeof(LocationLoadService), typeof(LocationsSystem), typeof(ProgressStorageService))]
 public sealed class LocationTravelSystem : Service
 {
     public const string EconomyTag = "Economy";
@@ -143,10 +150,10 @@ public sealed class LocationTravelSystem : Service
     private sealed class InstalledContent : ITravelContent
     {
         public bool IsLocationInstalled(string locationId) =>
-            Get.Service<ContentManagerService>()?.CheckLocationContentIsLoad(locationId, false) == true;
+            Get.Service<ContentManagerService>().CheckLocationContentIsLoad(locationId, false) == true;
 
         public Task<ContentLoadResult> UpdateContent(params string[] tags) =>
-            Get.Service<LoadingContentService>()?.UpdateContent(tags)
+            Get.Service<LoadingContentService>().UpdateContent(tags)
             ?? Task.FromResult(new ContentLoadResult(LoadResult.Error, ErrorReason.NoContentLoaded));
     }
 }

@@ -1,3 +1,4 @@
+using Game.Core.Observable;
 using Game.Location.Locations;
 
 namespace Game.Views;

@@ -1,4 +1,8 @@
 using System.Text.Json;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Core.Utils;
 using Platform;
 
 namespace Game.Location.Locations;
@@ -8,6 +12,7 @@ namespace Game.Location.Locations;
 /// after a given one, and the one the player should play next.
 /// </summary>
 [ServiceInfo(Priority = 1000)]
+[Requires(typeof(ProgressStorageService))]
 public class LocationsCacheSystem : Service
 {
     private ProgressStorageService? _progressStorageService;

@@ -1,5 +1,11 @@
 using System.Collections;
 using Game.Analytics;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy.Tables;
+using Game.Economy;
 using Game.Story;
 using Platform;
 
@@ -11,6 +17,7 @@ namespace Game.Location.Locations;
 /// windows show, and the remaining earning time counts down every second.
 /// </summary>
 [ServiceInfo(500)]
+[Requires(typeof(LocationsCacheSystem), typeof(OfflineIncomeTimingService))]
 public sealed class LocationsSystem : Service
 {
     private static readonly Wait OneSecond = Wait.Seconds(1f);
@@ -23,7 +30,8 @@ public sealed class LocationsSystem : Service
     private string? _loadedLocationId;
 
     /// <summary>The id of the location on stage (or being loaded); none between an unload and the next load.</summary>
-    public string? CurrentLocationId => _locationService != null ? _locationService.CurrentLocationId : _loadedLocationId;
+    // The loader knows first; the last loaded notice stands in while it has none (a location loaded by a notice alone).
+    public string? CurrentLocationId => _locationService?.CurrentLocationId ?? _loadedLocationId;
 
     public GlobalLocationItem? GetLocation(string? id) => id != null ? _locationItems.GetValueOrDefault(id) : null;
 
@@ -35,7 +43,7 @@ public sealed class LocationsSystem : Service
 
     public override void Init()
     {
-        _locationService = Get.Service<LocationLoadService>();
+        _locationService = Get.Optional<LocationLoadService>();
         _locationCacheService = Get.Service<LocationsCacheSystem>();
         _offlineTiming = Get.Service<OfflineIncomeTimingService>();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Observable;
 
 namespace Game.Location.Movement;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Location.Interactables;
 using Platform;
 
 namespace Game.Location.Movement;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Game.Core.Observable;
+using Game.Location.Interactables;
 
 namespace Game.Location.Movement;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Game.Core.Observable;
+using Game.Core.Services;
 
 namespace Game.Location.Movement;
 

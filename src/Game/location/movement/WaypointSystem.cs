@@ -1,4 +1,6 @@
 using System.Numerics;
+using Game.Core.Events;
+using Game.Core.Services;
 using Game.Views.World;
 using Platform;
 

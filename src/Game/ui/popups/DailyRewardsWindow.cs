@@ -1,3 +1,9 @@
+using Game.Backend.Localization;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy.Rewards;
+using Game.Economy.Tables;
 using Game.Views;
 
 namespace Game.Ui.Popups;

@@ -1,3 +1,5 @@
+using Game.Core.Utils;
+
 namespace Game.Ui.Popups;
 
 /// <summary>Timer texts the economy windows share.</summary>

@@ -1,3 +1,4 @@
+using Game.Core.Services;
 using Game.Views;
 
 namespace Game.Ui.Popups;

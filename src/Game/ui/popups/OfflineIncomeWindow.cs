@@ -1,3 +1,6 @@
+using Game.Core.Utils;
+using Game.Economy;
+
 namespace Game.Ui.Popups;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Location.Buildings;
 using Platform;
 
 namespace Game.Views.World;

@@ -1,3 +1,5 @@
+using Game.Collections;
+using Game.Core.Observable;
 using Game.Location.Buildings;
 using Platform;
 

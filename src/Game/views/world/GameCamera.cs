@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Services;
 using Platform;
 
 namespace Game.Views.World;

@@ -1,3 +1,4 @@
+using Game.Core.Services;
 using Platform;
 
 namespace Game.Views.World;

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Platform;
+using Game.Core.Events;
+using Game.Core.Utils;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Views.World;

@@ -50,7 +50,7 @@ public sealed class CdnApiUtils
             return ContentNames.ResolveInside(LocalEndPoint, "", file);
         if (CdnEndPoint == null)
             return null;
-        return CdnEndPoint + Uri.EscapeDataString(file) + "?" + DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture);
+        return CdnEndPoint + Uri.EscapeDataString(file) + "?" + DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Path/Version/Name of an item, remote or in the preloaded copy; none when unsafe or without a host.</summary>

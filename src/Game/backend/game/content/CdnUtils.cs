@@ -52,32 +52,6 @@ public static class CdnUtils
             : kb.ToString("F2", CultureInfo.InvariantCulture) + "Kb.";
     }
 
-    /// <summary>
-    /// Compares dotted versions part by part as integers ("1.2" equals "1.2.0", "1.10" is newer than
-    /// "1.9"); an empty part counts 0. A part that is not a number throws.
-    /// </summary>
-    public static int CompareVersion(string? a, string? b)
-    {
-        var left = (a ?? "").Split('.');
-        var right = (b ?? "").Split('.');
-        var count = Math.Max(left.Length, right.Length);
-        for (var i = 0; i < count; i++)
-        {
-            var x = Part(left, i);
-            var y = Part(right, i);
-            if (x != y)
-                return x < y ? -1 : 1;
-        }
-        return 0;
-    }
-
-    static long Part(string[] parts, int index)
-    {
-        if (index >= parts.Length || parts[index].Length == 0)
-            return 0;
-        return long.Parse(parts[index], NumberStyles.None, CultureInfo.InvariantCulture);
-    }
-
     /// <summary>An address as it may be logged: without the user name and password it may carry.</summary>
     public static string ForLog(string? address)
     {

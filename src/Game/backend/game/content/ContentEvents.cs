@@ -1,3 +1,5 @@
+using Game.Core.Events;
+
 namespace Game.Backend.Content;
 
 /// <summary>View bus: the share of this update's bytes received so far, 0 to 1.</summary>

@@ -12,7 +12,10 @@ public static class ContentHash
     /// <summary>The hash of a whole file.</summary>
     public static string OfFile(string path)
     {
+        // Opened for reading only.
+#pragma warning disable RS0030
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 81920, FileOptions.SequentialScan);
+#pragma warning restore RS0030
         return Convert.ToHexStringLower(SHA256.HashData(stream));
     }
 

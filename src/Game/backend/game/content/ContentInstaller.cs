@@ -45,7 +45,11 @@ public sealed class ContentInstaller : IContentInstaller
         };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        // A download streams into its temporary file, which is renamed into place once complete
+        // (ProcessDownloadedContent): the same write-aside-then-rename as the atomic writer.
+#pragma warning disable RS0030
         return new FileStream(path, options);
+#pragma warning restore RS0030
     }
 
     public void ProcessDownloadedContent(IDownloadableManifestData content)

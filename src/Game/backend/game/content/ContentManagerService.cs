@@ -1,3 +1,5 @@
+using Game.Core.Services;
+
 namespace Game.Backend.Content;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Game.Backend.Content;
 /// are installed, and loading economy tables and location layouts from their pack files.
 /// </summary>
 [ServiceInfo(-1)]
+[Requires(typeof(LoadingContentService))]
 public sealed class ContentManagerService : Service
 {
     ContentLoader? _contentLoader;

@@ -1,3 +1,4 @@
+using Game.Core.Save;
 using Platform;
 
 namespace Game.Backend.Content;
@@ -72,7 +73,7 @@ public sealed class ContentUpdateManager
         result = new ContentLoadResult(LoadResult.Success);
         if (CheckInternetConnection(loadingArgs.UsePreload, ref result))
             return true;
-        if (CdnUtils.CompareVersion(_settings.AppVersion, manifest.RequiredAppVersion) == -1)
+        if (Utils.CompareVersion(_settings.AppVersion, manifest.RequiredAppVersion) == -1)
         {
             Log.Warning("App version is smaller: " + manifest.RequiredAppVersion + ":" + _settings.AppVersion + ". Error WrongAppVersion.");
             result = new ContentLoadResult(LoadResult.Error, ErrorReason.WrongAppVersion);
@@ -100,7 +101,7 @@ public sealed class ContentUpdateManager
                 Log.Warning("Can't Load manifest. Error DownloadError.");
                 return (new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError), null);
             }
-            if (CdnUtils.CompareVersion(CurrentManifest.RequiredAppVersion, manifest.RequiredAppVersion) == 1)
+            if (Utils.CompareVersion(CurrentManifest.RequiredAppVersion, manifest.RequiredAppVersion) == 1)
             {
                 Log.Warning("Manifest require version error. Require version is lower then current manifest version");
                 return (new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError), null);

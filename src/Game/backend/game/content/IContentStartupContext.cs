@@ -1,3 +1,7 @@
+using Game.Backend.Localization;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Backend.Content;
@@ -49,7 +53,7 @@ public sealed class GameContentStartupContext : IContentStartupContext
     public bool IsSceneLoaded => true;
     public bool IsContentReady { get; private set; }
 
-    static PlayerProgressData? Progress => Get.Service<ProgressStorageService>()?.ProgressData;
+    static PlayerProgressData? Progress => Get.Service<ProgressStorageService>().ProgressData;
 
     public string StartLocationId => Get.Settings.Economy.StartLocationId ?? "";
 
@@ -63,7 +67,7 @@ public sealed class GameContentStartupContext : IContentStartupContext
     /// <summary>The catalogue entry right after this one, whether or not it is out yet.</summary>
     public string? LocationAfter(string locationId)
     {
-        var locations = Get.Service<LocationsCacheSystem>()?.CachedLocations;
+        var locations = Get.Service<LocationsCacheSystem>().CachedLocations;
         if (locations == null)
             return null;
         for (var i = 0; i + 1 < locations.Count; i++)

@@ -1,3 +1,6 @@
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Location.Locations;
 using Platform;
 
 namespace Game.Backend.Content;
@@ -7,6 +10,7 @@ namespace Game.Backend.Content;
 /// some tags: the preloaded copy first, then the delivery host. Publishes download progress on the
 /// view bus and tells the boot when content may be used.
 /// </summary>
+[Requires(typeof(ProgressStorageService), typeof(LocationsCacheSystem))]
 public sealed class LoadingContentService : Service, IContentUpdateHost
 {
     static LoadingContentService() => GameStatics.OnReset(() =>
@@ -167,7 +171,7 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
     }
 
     bool IsMinimalResourcesDownloaded() =>
-        Get.Service<ContentManagerService>()?.IsMinimalResourcesDownloaded()
+        Get.Optional<ContentManagerService>()?.IsMinimalResourcesDownloaded()
         ?? new ContentInventory(ContentLoader).IsMinimalResourcesDownloaded(MinimalLocation(_context), CurrentManifest);
 
     internal static string MinimalLocation(IContentStartupContext context) =>

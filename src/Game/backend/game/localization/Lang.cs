@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core.Services;
 using Platform;
 
 namespace Game.Backend.Localization;

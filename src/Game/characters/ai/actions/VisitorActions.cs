@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
@@ -62,7 +63,7 @@ public sealed class AiFollowTransform : BaseBehaviourAction
     {
         if (characterAI.StateMachineTransformData.TryGetValue(FollowTransformKey, out var target) && target != null)
         {
-            characterAI.Movement.Stop(true, false);
+            characterAI.Movement.Stop(invokeCallback: true, movementSuccess: false);
             characterAI.Movement.TeleportWithoutInvoke(target.Position);
         }
         return true;
@@ -131,7 +132,7 @@ public sealed class AiTryInteractWithBuilding : BaseBehaviourAction
         {
             if (result != InteractionActionResult.Interrupted)
                 characterAI.StateMachine.Switch(CharacterState.Idle);
-        }, true, false);
+        }, usingRandomInteractable: true, ignoreEntrancePoint: false);
 }
 
 /// <summary>
@@ -157,7 +158,7 @@ public sealed class AiTryCheckIn : BaseBehaviourAction
             return true;
         }
         characterAI.Interaction.TryQueueInteract(entree, InteractableObjectActionType.CheckIn,
-            result => OnResult(characterAI, visitor, result), true, CharacterState.Idle, false);
+            result => OnResult(characterAI, visitor, result), freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable: false);
         return true;
     }
 
@@ -281,7 +282,7 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
         if (building == null)
             return false;
         return logic.TryService(building, InteractableObjectActionType.Generic,
-            result => OnServiceResult(characterAI, building, serviceType, result), true, ignoreEntrancePoint);
+            result => OnServiceResult(characterAI, building, serviceType, result), usingRandomInteractable: true, ignoreEntrancePoint);
     }
 
     private static void OnServiceResult(BaseCharacterAIModule characterAI, Building building, BuildingType serviceType, InteractionActionResult result)

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
@@ -82,14 +83,14 @@ public sealed class AiBreakIsWorkingProcess : BaseBehaviourAction
 public sealed class AICleanDirtyPlace : BaseBehaviourAction
 {
     public override bool Execute(BaseCharacterAIModule characterAI, TimeSpan gameTime) =>
-        MaintenanceWork.TryStart(characterAI, DirtyState, true, false);
+        MaintenanceWork.TryStart(characterAI, DirtyState, wanted: true, after: false);
 }
 
 /// <summary>Serves a free place of the working building that has not been served.</summary>
 public sealed class AIServePlace : BaseBehaviourAction
 {
     public override bool Execute(BaseCharacterAIModule characterAI, TimeSpan gameTime) =>
-        MaintenanceWork.TryStart(characterAI, ServedBonusState, false, true);
+        MaintenanceWork.TryStart(characterAI, ServedBonusState, wanted: false, after: true);
 }
 
 internal static class MaintenanceWork

@@ -1,0 +1,54 @@
+#!/usr/bin/env bash
+# Shows that the banned list holds: a copy of the sources with one banned call per rule of
+# DECISIONS.md added to the game must fail to build, naming every one of them.
+set -euo pipefail
+root="$(cd "$(dirname "$0")/.." && pwd)"
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+# Only what the game's build needs: the props, the banned lists and the sources.
+cp "$root"/Directory.Build.props "$root"/Directory.Packages.props "$root"/.editorconfig "$root"/BannedSymbols*.txt "$work"/
+mkdir -p "$work/src"
+for p in Platform Sdk ClientKit Game; do
+  (cd "$root/src" && tar --exclude=bin --exclude=obj -cf - "$p") | tar -xf - -C "$work/src"
+done
+
+cat > "$work/src/Game/BannedProbe.cs" <<'CS'
+namespace Game;
+
+internal static class BannedProbe
+{
+    internal static object[] Calls() =>
+    [
+        (System.Action)(() => System.IO.File.WriteAllText("probe.txt", "half a file")),  // probe:file-write
+        (System.Action)(() => System.IO.File.WriteAllBytes("probe.bin", new byte[1])),  // probe:bytes-write
+        (System.Action)(() => System.IO.File.AppendAllText("probe.txt", "more")),  // probe:append
+        (System.Func<object>)(() => new System.IO.FileStream("probe.bin", System.IO.FileMode.Create)),  // probe:file-stream
+        double.Parse("1.5"),  // probe:parse
+        1.5f.ToString(),  // probe:format
+        System.DateTime.Now,  // probe:local-time
+        (System.Action)(() => System.Console.WriteLine("probe")),  // probe:console
+    ];
+}
+CS
+
+set +e
+out=$(cd "$work" && dotnet build src/Game/Game.csproj -c Release -nologo -v q 2>&1)
+status=$?
+set -e
+if [ $status -eq 0 ]; then
+  echo "the build with banned calls succeeded: the banned list does not hold"
+  exit 1
+fi
+missing=0
+while read -r line probe; do
+  if ! grep -q "BannedProbe.cs($line,[0-9]*): error RS0030" <<<"$out"; then
+    echo "no RS0030 error for the $probe call (line $line)"
+    missing=1
+  fi
+done < <(grep -n "probe:" "$work/src/Game/BannedProbe.cs" | sed -E 's/^([0-9]+):.*probe:([a-z-]+).*/\1 \2/')
+if [ $missing -ne 0 ]; then
+  echo "$out" | grep -E "error" | head -20
+  exit 1
+fi
+echo "banned calls fail the build: $(grep -c 'BannedProbe.cs.*RS0030' <<<"$out") errors"
