@@ -78,4 +78,50 @@ public sealed class ParticleTests
         b.WriteDrawItems(ib);
         Assert.Equal(ia.Select(i => i.World), ib.Select(i => i.World));
     }
+
+    [Fact]
+    public void Rates_emit_while_the_emitter_plays_by_time_and_by_distance_moved_up_to_the_cap()
+    {
+        var s = new BurstSettings { Count = 0, LifetimeMin = 5f, LifetimeMax = 5f, Duration = 1f, Gravity = Vector3.Zero, RateOverTime = 10f };
+        var burst = new ParticleBurst(s);
+        burst.Play(Vector3.Zero);
+        for (var i = 0; i < 10; i++) burst.Step(0.1f);
+        Assert.InRange(burst.AliveCount, 9, 10);
+        for (var i = 0; i < 5; i++) burst.Step(0.1f);
+        Assert.InRange(burst.AliveCount, 9, 10); // the emitting time is over
+
+        s.RateOverTime = 0f;
+        s.RateOverDistance = 2f;
+        burst.Play(Vector3.Zero);
+        burst.Step(0.1f, Vector3.Zero);
+        Assert.Equal(0, burst.AliveCount);
+        for (var i = 1; i <= 4; i++) burst.Step(0.1f, new Vector3(0.5f * i, 0f, 0f));
+        Assert.Equal(4, burst.AliveCount);
+
+        s.RateOverDistance = 0f;
+        s.RateOverTime = 1000f;
+        s.MaxParticles = 25;
+        burst.Play(Vector3.Zero);
+        burst.Step(0.1f);
+        Assert.Equal(25, burst.AliveCount);
+        Assert.Equal(25, burst.Capacity);
+    }
+
+    [Fact]
+    public void Live_particles_take_a_new_velocity()
+    {
+        var s = new BurstSettings { Count = 6, LifetimeMin = 2f, LifetimeMax = 2f, Gravity = Vector3.Zero };
+        var burst = new ParticleBurst(s, seed: 3);
+        burst.Play(Vector3.Zero);
+        burst.Step(0.1f);
+        var before = new WorldDrawItem[6];
+        burst.WriteDrawItems(before);
+
+        burst.SetVelocity(new Vector3(0f, 0f, 4f));
+        burst.Step(0.5f);
+        var after = new WorldDrawItem[6];
+        burst.WriteDrawItems(after);
+        for (var i = 0; i < 6; i++)
+            Assert.True(Vector3.Distance(new Vector3(0f, 0f, 2f), after[i].World.Translation - before[i].World.Translation) < 1e-4f);
+    }
 }

@@ -53,6 +53,9 @@ public sealed class Animator : Component
     /// <summary>Raised for every animation event, after the receivers on the object.</summary>
     public event Action<AnimationEvent>? EventRaised;
 
+    /// <summary>Whether the graph has a parameter of that name and kind.</summary>
+    public bool HasParameter(string name, AnimatorParameterKind kind) => Runtime?.HasParameter(name, kind) ?? false;
+
     public void SetBool(string name, bool v) => Runtime?.SetBool(name, v);
     public void SetBool(int hash, bool v) => Runtime?.SetBool(hash, v);
     public bool GetBool(string name) => Runtime?.GetBool(name) ?? false;

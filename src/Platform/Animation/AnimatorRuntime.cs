@@ -64,6 +64,10 @@ public sealed class AnimatorRuntime
     public bool HasParameter(string name) => _paramIndex.ContainsKey(AnimatorHash.Of(name));
     public bool HasParameter(int hash) => _paramIndex.ContainsKey(hash);
 
+    /// <summary>Whether the graph has a parameter of that name and kind.</summary>
+    public bool HasParameter(string name, AnimatorParameterKind kind) =>
+        _paramIndex.TryGetValue(AnimatorHash.Of(name), out var i) && _graph.Parameters[i].Kind == kind;
+
     public void SetBool(string name, bool value) => Set(AnimatorHash.Of(name), name, value ? 1f : 0f, AnimatorParameterKind.Bool);
     public void SetBool(int hash, bool value) => Set(hash, null, value ? 1f : 0f, AnimatorParameterKind.Bool);
     public bool GetBool(string name) => Get(AnimatorHash.Of(name)) != 0f;

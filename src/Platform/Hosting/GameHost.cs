@@ -7,9 +7,11 @@ namespace Platform;
 /// A frame, in order:
 /// 1. the window polls its events (focus, minimised as pause, close as quit) and input is read;
 /// 2. time advances and the main-thread queue runs;
-/// 3. scene loads and unloads asked for before this frame complete; physics-step routines resume;
+/// 3. scene loads and unloads asked for before this frame complete; the physics step: its routines
+///    resume and the <see cref="FramePhase.Physics"/> steps run (once a frame, by the frame's time);
 ///    the <see cref="FramePhase.EarlyUpdate"/> steps run; then Start (for what was enabled since) and Update;
-/// 4. routines resume; the <see cref="FramePhase.PostUpdate"/> steps run; LateUpdate;
+/// 4. routines resume; the <see cref="FramePhase.PostUpdate"/> steps run; LateUpdate; the
+///    <see cref="FramePhase.PostLateUpdate"/> steps run;
 /// 5. the world pass draws the main camera's view, the <see cref="FramePhase.Draw"/> steps run, the frame is presented;
 /// 6. end-of-frame routines resume, then the destroys asked for during the frame are carried out.
 /// </remarks>
@@ -20,7 +22,7 @@ public sealed class GameHost
     private readonly IWindow? _window;
     private readonly IGraphics? _graphics;
     private readonly IInputSource _input;
-    private readonly List<Action>[] _steps = { new(), new(), new() };
+    private readonly List<Action>[] _steps = { new(), new(), new(), new(), new() };
     private bool _inFrame;
     private bool _beforeEndOfFrame;
     private volatile bool _quitRequested;
@@ -154,6 +156,7 @@ public sealed class GameHost
             // 3. scenes, physics step, update
             Scenes.ProcessPending();
             RoutineScheduler.Step(RoutineStage.Physics);
+            RunSteps(FramePhase.Physics);
             RunSteps(FramePhase.EarlyUpdate);
             World.UpdatePass();
 
@@ -161,6 +164,7 @@ public sealed class GameHost
             RoutineScheduler.Step(RoutineStage.Main);
             RunSteps(FramePhase.PostUpdate);
             World.LateUpdatePass();
+            RunSteps(FramePhase.PostLateUpdate);
 
             // 5. drawing
             if (_graphics != null)

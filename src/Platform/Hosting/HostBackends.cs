@@ -31,4 +31,10 @@ public enum FramePhase
 
     /// <summary>After the world pass, before the frame is presented (the UI pass).</summary>
     Draw,
+
+    /// <summary>At the physics step, right after its routines, before <see cref="EarlyUpdate"/> (fixed tweens).</summary>
+    Physics,
+
+    /// <summary>After LateUpdate, before the world pass (late tweens).</summary>
+    PostLateUpdate,
 }

@@ -10,10 +10,21 @@ public enum EmitterShape
     Box,
 }
 
-/// <summary>What one burst looks like. Content; shared by emitters.</summary>
+/// <summary>What one burst looks like. Content; a copied emitter gets its own copy.</summary>
 public sealed class BurstSettings
 {
+    /// <summary>Particles of the burst at the start of every play (and of every loop).</summary>
     public int Count { get; set; } = 20;
+
+    /// <summary>Particles per second emitted at the emitter's position while it emits.</summary>
+    public float RateOverTime { get; set; }
+
+    /// <summary>Particles per unit the emitter moves while it emits: a trail.</summary>
+    public float RateOverDistance { get; set; }
+
+    /// <summary>Live particles at most; a particle beyond it is not emitted.</summary>
+    public int MaxParticles { get; set; } = 1000;
+
     public float LifetimeMin { get; set; } = 0.6f;
     public float LifetimeMax { get; set; } = 1f;
     public float SpeedMin { get; set; } = 2f;
@@ -36,6 +47,8 @@ public sealed class BurstSettings
     public bool Loop { get; set; }
 
     public float EffectiveDuration => Duration > 0f ? Duration : LifetimeMax;
+
+    public BurstSettings Clone() => (BurstSettings)MemberwiseClone();
 }
 
 /// <summary>The particles of one emitter: bursts, moves, ages and lists them for drawing.</summary>
@@ -55,6 +68,9 @@ public sealed class ParticleBurst
     private float _time;
     private bool _emitting;
     private Vector3 _origin;
+    // Fractions of a particle owed by the rates, carried into the next step.
+    private float _owedByTime;
+    private float _owedByDistance;
 
     public ParticleBurst(BurstSettings settings, uint seed = 0x9E3779B9u)
     {
@@ -80,6 +96,9 @@ public sealed class ParticleBurst
         }
     }
 
+    /// <summary>Room for particles so far (live or not).</summary>
+    public int Capacity => _particles.Length;
+
     /// <summary>Starts a burst at a world position (a running burst starts over).</summary>
     public void Play(Vector3 origin)
     {
@@ -87,7 +106,26 @@ public sealed class ParticleBurst
         _time = 0f;
         _emitting = true;
         IsPlaying = true;
-        Emit();
+        _owedByTime = 0f;
+        _owedByDistance = 0f;
+        for (var i = 0; i < _particles.Length; i++) _particles[i].Alive = false;
+        Emit(Math.Max(0, Settings.Count));
+    }
+
+    /// <summary>Removes every live particle; an emitting burst goes on emitting.</summary>
+    public void Clear()
+    {
+        for (var i = 0; i < _particles.Length; i++) _particles[i].Alive = false;
+        if (!_emitting) IsPlaying = false;
+    }
+
+    /// <summary>Gives every live particle this velocity (gravity goes on acting from there).</summary>
+    public void SetVelocity(Vector3 velocity)
+    {
+        for (var i = 0; i < _particles.Length; i++)
+        {
+            if (_particles[i].Alive) _particles[i].Velocity = velocity;
+        }
     }
 
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
@@ -101,9 +139,17 @@ public sealed class ParticleBurst
         }
     }
 
-    public void Step(float dt)
+    public void Step(float dt) => Step(dt, _origin);
+
+    /// <summary>Ages and moves the particles; while emitting, the rates emit at <paramref name="origin"/>,
+    /// where the emitter is now.</summary>
+    public void Step(float dt, Vector3 origin)
     {
-        if (!IsPlaying) return;
+        if (!IsPlaying)
+        {
+            _origin = origin;
+            return;
+        }
         var s = Settings;
         _time += dt;
         var alive = 0;
@@ -122,12 +168,24 @@ public sealed class ParticleBurst
             alive++;
         }
 
+        var moved = Vector3.Distance(origin, _origin);
+        _origin = origin;
+        if (_emitting)
+        {
+            _owedByTime += MathF.Max(0f, s.RateOverTime) * dt;
+            _owedByDistance += MathF.Max(0f, s.RateOverDistance) * moved;
+            var owed = (int)_owedByTime + (int)_owedByDistance;
+            _owedByTime -= MathF.Floor(_owedByTime);
+            _owedByDistance -= MathF.Floor(_owedByDistance);
+            alive += Emit(owed);
+        }
+
         if (_emitting && _time >= s.EffectiveDuration)
         {
             if (s.Loop)
             {
                 _time -= s.EffectiveDuration;
-                Emit();
+                Emit(Math.Max(0, s.Count));
                 return;
             }
             _emitting = false;
@@ -156,35 +214,47 @@ public sealed class ParticleBurst
         return n;
     }
 
-    private void Emit()
+    // Starts up to count new particles in free places, growing the room up to MaxParticles; returns how many started.
+    private int Emit(int count)
     {
         var s = Settings;
-        var count = Math.Max(0, s.Count);
-        if (_particles.Length < count) Array.Resize(ref _particles, count);
-        for (var i = 0; i < count; i++)
+        var started = 0;
+        var free = 0;
+        for (; started < count; started++)
         {
-            ref var p = ref _particles[i];
-            p.Alive = true;
-            p.Age = 0f;
-            p.Lifetime = Range(s.LifetimeMin, s.LifetimeMax);
-            var speed = Range(s.SpeedMin, s.SpeedMax);
-            if (s.Shape == EmitterShape.Sphere)
+            while (free < _particles.Length && _particles[free].Alive) free++;
+            if (free == _particles.Length)
             {
-                var dir = UnitVector();
-                p.Position = _origin + dir * (s.Radius * MathF.Cbrt(Next()));
-                p.Velocity = dir * speed;
+                var room = Math.Min(Math.Max(0, s.MaxParticles), Math.Max(free + count - started, free * 2));
+                if (room <= free) break;
+                Array.Resize(ref _particles, room);
             }
-            else
-            {
-                var half = s.BoxSize * 0.5f;
-                p.Position = _origin + new Vector3(Range(-half.X, half.X), Range(-half.Y, half.Y), Range(-half.Z, half.Z));
-                var tilt = Range(0f, s.Spread) * MathF.PI / 180f;
-                var turn = Range(0f, MathF.Tau);
-                var dir = new Vector3(MathF.Sin(tilt) * MathF.Cos(turn), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(turn));
-                p.Velocity = dir * speed;
-            }
+            Start(ref _particles[free], s);
         }
-        for (var i = count; i < _particles.Length; i++) _particles[i].Alive = false;
+        return started;
+    }
+
+    private void Start(ref Particle p, BurstSettings s)
+    {
+        p.Alive = true;
+        p.Age = 0f;
+        p.Lifetime = Range(s.LifetimeMin, s.LifetimeMax);
+        var speed = Range(s.SpeedMin, s.SpeedMax);
+        if (s.Shape == EmitterShape.Sphere)
+        {
+            var dir = UnitVector();
+            p.Position = _origin + dir * (s.Radius * MathF.Cbrt(Next()));
+            p.Velocity = dir * speed;
+        }
+        else
+        {
+            var half = s.BoxSize * 0.5f;
+            p.Position = _origin + new Vector3(Range(-half.X, half.X), Range(-half.Y, half.Y), Range(-half.Z, half.Z));
+            var tilt = Range(0f, s.Spread) * MathF.PI / 180f;
+            var turn = Range(0f, MathF.Tau);
+            var dir = new Vector3(MathF.Sin(tilt) * MathF.Cos(turn), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(turn));
+            p.Velocity = dir * speed;
+        }
     }
 
     private Vector3 UnitVector()

@@ -45,6 +45,16 @@ public sealed class ParticleEmitter : Component
         Sync();
     }
 
+    /// <summary>Removes every live particle; a playing emitter goes on emitting.</summary>
+    public void Clear()
+    {
+        _burst?.Clear();
+        Sync();
+    }
+
+    /// <summary>Every live particle flies on with this velocity.</summary>
+    public void SetLiveParticleVelocity(Vector3 velocity) => _burst?.SetVelocity(velocity);
+
     protected override void OnEnable()
     {
         if (PlayOnEnable) Play();
@@ -59,12 +69,14 @@ public sealed class ParticleEmitter : Component
     protected override void Update()
     {
         if (_burst == null || !_burst.IsPlaying) return;
-        _burst.Step(FrameTime.DeltaTime);
+        _burst.Step(FrameTime.DeltaTime, Transform.Position);
         Sync();
     }
 
     protected override void OnCloned()
     {
+        // A copy changes its own look (colour, rates, shape) without changing its template's.
+        _settings = _settings.Clone();
         _burst = null;
         _items = Array.Empty<WorldDrawItem>();
         _renderers.Clear();
@@ -72,7 +84,7 @@ public sealed class ParticleEmitter : Component
 
     private void Sync()
     {
-        var count = Math.Max(0, _settings.Count);
+        var count = _burst?.Capacity ?? 0;
         if (_items.Length < count) _items = new WorldDrawItem[count];
         var n = _burst?.WriteDrawItems(_items) ?? 0;
         while (_renderers.Count < n)

@@ -11,6 +11,19 @@ public enum LoopMode
     Incremental,
 }
 
+/// <summary>In which part of the frame a tween advances.</summary>
+public enum UpdateType
+{
+    /// <summary>After Update and the routines, before LateUpdate.</summary>
+    Normal = 0,
+    /// <summary>After LateUpdate, so it sees (and wins over) what LateUpdate set.</summary>
+    Late = 1,
+    /// <summary>At the physics step, before Update.</summary>
+    Fixed = 2,
+    /// <summary>Only when its owner calls <see cref="Tweens.ManualUpdate"/>.</summary>
+    Manual = 3,
+}
+
 /// <summary>Something that changes over time: a value tween or a sequence of them.</summary>
 /// <remarks>A tween plays from the frame it is made, stepped by <see cref="Tweens.Step"/>. A tween put
 /// into a sequence is driven by that sequence and no longer by itself.</remarks>
@@ -36,6 +49,8 @@ public abstract class Tween
     public Curve? EaseCurve { get; internal set; }
     /// <summary>Runs on real time, unaffected by the time scale.</summary>
     public bool UsesUnscaledTime { get; internal set; }
+    /// <summary>The part of the frame it advances in; a tween in a sequence follows the sequence.</summary>
+    public UpdateType UpdateType { get; internal set; }
     /// <summary>What the tween animates, for kill by target.</summary>
     public object? Target { get; internal set; }
     /// <summary>False once killed or finished.</summary>
@@ -221,6 +236,17 @@ public static class TweenSettings
         tween.UsesUnscaledTime = unscaled;
         return tween;
     }
+
+    /// <summary>Sets the part of the frame the tween advances in; takes effect from its next step.</summary>
+    public static T SetUpdate<T>(this T tween, UpdateType type) where T : Tween
+    {
+        if (!Enum.IsDefined(type)) throw new ArgumentOutOfRangeException(nameof(type), type, "not an update type");
+        tween.UpdateType = type;
+        return tween;
+    }
+
+    public static T SetUpdate<T>(this T tween, UpdateType type, bool unscaled) where T : Tween =>
+        tween.SetUpdate(type).SetUnscaled(unscaled);
 
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {

@@ -2,14 +2,18 @@ using System.Numerics;
 
 namespace Platform.Tweening;
 
-/// <summary>Makes tweens and steps every playing one; the host calls <see cref="Step"/> once a frame.</summary>
+/// <summary>Makes tweens and steps every playing one. The host steps each update type once a frame
+/// in its own part of the frame: fixed ones at the physics step, normal ones after Update, late ones
+/// after LateUpdate; manual ones only through <see cref="ManualUpdate"/>.</summary>
 public static class Tweens
 {
     private static readonly List<Tween> Active = new(128);
     private static readonly List<Tween> Added = new(32);
     private static bool _stepping;
     private static GameHost? _installedOn;
-    private static readonly Action HostStep = static () => Step(FrameTime.DeltaTime, FrameTime.UnscaledDeltaTime);
+    private static readonly Action HostFixedStep = static () => Step(UpdateType.Fixed, FrameTime.DeltaTime, FrameTime.UnscaledDeltaTime);
+    private static readonly Action HostStep = static () => Step(UpdateType.Normal, FrameTime.DeltaTime, FrameTime.UnscaledDeltaTime);
+    private static readonly Action HostLateStep = static () => Step(UpdateType.Late, FrameTime.DeltaTime, FrameTime.UnscaledDeltaTime);
 
     static Tweens() => EngineState.OnReset(static () =>
     {
@@ -77,8 +81,15 @@ public static class Tweens
     public static Sequence DelayedCall(float seconds, Action callback) =>
         new Sequence().AppendInterval(seconds).AppendCallback(callback);
 
-    /// <summary>Steps every playing tween; new tweens made during the step start in the next one.</summary>
-    public static void Step(float scaledDelta, float unscaledDelta)
+    /// <summary>Steps the playing tweens of the normal update type.</summary>
+    public static void Step(float scaledDelta, float unscaledDelta) => Step(UpdateType.Normal, scaledDelta, unscaledDelta);
+
+    /// <summary>Steps the playing tweens of the manual update type by the given seconds; a call
+    /// made while tweens are being stepped (from one of their callbacks) does nothing.</summary>
+    public static void ManualUpdate(float scaledDelta, float unscaledDelta) => Step(UpdateType.Manual, scaledDelta, unscaledDelta);
+
+    /// <summary>Steps the playing tweens of one update type; new tweens made during the step start in the next one.</summary>
+    public static void Step(UpdateType type, float scaledDelta, float unscaledDelta)
     {
         if (_stepping) return;
         _stepping = true;
@@ -96,7 +107,7 @@ public static class Tweens
             for (var i = 0; i < count; i++)
             {
                 var t = Active[i];
-                if (!t.IsActive || t.Parent != null) continue;
+                if (!t.IsActive || t.Parent != null || t.UpdateType != type) continue;
                 try
                 {
                     t.Advance(t.UsesUnscaledTime ? unscaledDelta : scaledDelta);
@@ -167,9 +178,10 @@ public static class Tweens
         var host = GameHost.Current;
         if (host != null && !ReferenceEquals(host, _installedOn))
         {
-            // Tweens step after Update and the routines, before LateUpdate.
             _installedOn = host;
+            host.AddFrameStep(FramePhase.Physics, HostFixedStep);
             host.AddFrameStep(FramePhase.PostUpdate, HostStep);
+            host.AddFrameStep(FramePhase.PostLateUpdate, HostLateStep);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core.Utils;
 using Platform;
+using Platform.Animation;
 using Platform.Particles;
 using Platform.Tweening;
 using Platform.UI;
@@ -139,6 +140,69 @@ public sealed class EngineHelperTests : IDisposable
         renderer.Color = new Color(10, 20, 30);
         renderer.SetAlpha(0f);
         Assert.Equal(new Color(10, 20, 30, 0), renderer.Color);
+    }
+
+    [Fact]
+    public void Emitter_rates_and_colour_change_the_copy_they_are_set_on_and_not_its_template()
+    {
+        var template = SceneObject.Create("coins").AddComponent<ParticleEmitter>();
+        template.Settings = new BurstSettings { Count = 0, LifetimeMin = 3f, LifetimeMax = 3f, Gravity = Vector3.Zero, Loop = true };
+        var copy = SceneObject.Instantiate(template.Owner).GetComponent<ParticleEmitter>()!;
+
+        copy.SetEmissionRateOverTime(20f);
+        copy.SetEmissionRateOverDist(4f);
+        copy.SetColor(Color.Red);
+        Assert.Equal((20f, 4f, Color.Red), (copy.Settings.RateOverTime, copy.Settings.RateOverDistance, copy.Settings.StartColor));
+        Assert.Equal((0f, 0f, Color.White), (template.Settings.RateOverTime, template.Settings.RateOverDistance, template.Settings.StartColor));
+
+        copy.Play();
+        _host.StepFrames(10, 0.05f);
+        Assert.InRange(copy.AliveCount, 9, 10);
+        var particles = new List<Renderer>();
+        copy.Owner.GetComponentsInChildren(particles, includeInactive: false);
+        var before = particles.Where(r => r.Visible).Select(r => r.Transform.Position).ToList();
+        copy.SetCurrentParticlesVelocity(new Vector3(0f, 10f, 0f));
+        _host.Step(0.05f);
+        for (var i = 0; i < before.Count; i++)
+            Assert.True(Vector3.Distance(before[i] + new Vector3(0f, 0.5f, 0f), particles[i].Transform.Position) < 1e-3f);
+
+        // Clearing a playing effect removes its particles without starting a new burst.
+        copy.Settings.Count = 5;
+        copy.DestroyAllParticles();
+        Assert.Equal(0, copy.AliveCount);
+        Assert.True(copy.IsPlaying);
+        Assert.DoesNotContain(particles, r => r.Visible);
+
+        ParticleEmitter? none = null;
+        none.SetEmissionRateOverTime(1f);
+        none.SetCurrentParticlesVelocity(Vector3.One);
+    }
+
+    [Fact]
+    public void Animator_helpers_set_a_parameter_only_when_one_of_that_kind_exists()
+    {
+        var animator = SceneObject.Create("visitor").AddComponent<Animator>();
+        animator.Graph = new AnimatorGraph("Visitor").AddTrigger("Jump").AddFloat("Speed").AddBool("Run").AddInt("Mood");
+        animator.Graph.AddState("Idle");
+
+        Assert.True(animator.HasParameterOfType("Jump", AnimatorParameterKind.Trigger));
+        Assert.False(animator.HasParameterOfType("Jump", AnimatorParameterKind.Bool));
+        Assert.False(animator.HasParameterOfType("Fly", AnimatorParameterKind.Trigger));
+
+        // Kinds the animator itself would take the value for (a bool into a trigger, a float into an int) are left alone.
+        animator.SetBoolIfAvailable("Jump", true);
+        animator.SetFloatIfAvailable("Mood", 2.7f);
+        animator.SetTriggerIfAvailable("Run");
+        Assert.Equal((false, 0, false), (animator.GetBool("Jump"), animator.GetInt("Mood"), animator.GetBool("Run")));
+
+        animator.SetFloatIfAvailable("Speed", 2.5f);
+        animator.SetBoolIfAvailable("Run", true);
+        animator.ResetTriggerIfAvailable("Jump");
+        Assert.Equal((2.5f, true, true), (animator.GetFloat("Speed"), animator.GetBool("Run"), animator.GetBool("Jump")));
+
+        Animator? none = null;
+        none.SetTriggerIfAvailable("Jump");
+        Assert.False(none.HasParameterOfType("Jump", AnimatorParameterKind.Trigger));
     }
 
     [Fact]

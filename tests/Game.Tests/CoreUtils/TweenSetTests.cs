@@ -103,6 +103,24 @@ public sealed class TweenSetTests : IDisposable
         Assert.False(sequence.IsActive);
     }
 
+    [Theory]
+    [InlineData(UpdateType.Normal, 1f)]
+    [InlineData(UpdateType.Late, 1f)]
+    [InlineData(UpdateType.Fixed, 1f)]
+    [InlineData(UpdateType.Manual, 0f)]
+    public void The_sequence_advances_in_the_sets_update_type(UpdateType type, float movedByFrames)
+    {
+        var t = Target();
+        var sequence = new TweenSet { Type = type, DirectMove = new AxisCurveSet { X = Curve.Linear(0, 0, 1, 1) } }.Apply(t);
+        Assert.Equal(type, sequence.UpdateType);
+
+        Play(1.1f);
+        Assert.Equal(1f + movedByFrames, t.LocalPosition.X, 3);
+        Tweens.ManualUpdate(1.1f, 1.1f);
+        Assert.Equal(2f, t.LocalPosition.X, 3);
+        Assert.False(sequence.IsActive);
+    }
+
     [Fact]
     public void Without_a_fade_the_start_alpha_is_left_alone()
     {

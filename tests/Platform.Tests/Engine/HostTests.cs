@@ -10,14 +10,16 @@ public sealed class HostTests : EngineTest
     {
         var probe = TestObjects.Recorder("Probe");
         Host.Host.AddFrameStep(FramePhase.EarlyUpdate, () => Events.Add("early"));
+        Host.Host.AddFrameStep(FramePhase.Physics, () => Events.Add("physics"));
         Host.Host.AddFrameStep(FramePhase.PostUpdate, () => Events.Add("post"));
+        Host.Host.AddFrameStep(FramePhase.PostLateUpdate, () => Events.Add("post late"));
         Host.Host.AddFrameStep(FramePhase.Draw, () => Events.Add($"draw after {Host.Graphics.WorldPasses} world passes"));
         SceneObject.Create("cam").AddComponent<Camera>();
         Events.Clear();
 
         Host.Step();
 
-        Assert.Equal(["early", "Probe.Start", "Probe.Update", "post", "Probe.LateUpdate", "draw after 1 world passes"], Events);
+        Assert.Equal(["physics", "early", "Probe.Start", "Probe.Update", "post", "Probe.LateUpdate", "post late", "draw after 1 world passes"], Events);
         Assert.Equal(1, Host.Graphics.FramesPresented);
     }
 

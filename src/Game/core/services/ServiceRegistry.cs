@@ -44,6 +44,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Location.Buildings.StageUpgradeService>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),
         ServiceRegistration.Of<Economy.Rewards.InventoryService>(),
+        ServiceRegistration.Of<Ui.Notifications.NotificationService>(),
         ServiceRegistration.Of<Characters.EmployeeCharactersSystem>(),
         ServiceRegistration.Of<Characters.CartSpawnSystem>(),
         ServiceRegistration.Of<Characters.CharactersSystem>(),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Platform;
+using Platform.Animation;
 using Platform.Particles;
 using Platform.Tweening;
 using Platform.UI;
@@ -88,13 +89,32 @@ public static class EngineExtensions
         emitter.Settings.StartColor = color;
     }
 
+    /// <summary>The emitter emits this many particles a second while it plays.</summary>
+    public static void SetEmissionRateOverTime(this ParticleEmitter? emitter, float rate)
+    {
+        if (emitter is null || emitter.IsDestroyed) return;
+        emitter.Settings.RateOverTime = rate;
+    }
+
+    /// <summary>The emitter emits this many particles per unit it moves while it plays.</summary>
+    public static void SetEmissionRateOverDist(this ParticleEmitter? emitter, float rate)
+    {
+        if (emitter is null || emitter.IsDestroyed) return;
+        emitter.Settings.RateOverDistance = rate;
+    }
+
+    /// <summary>Every live particle of the emitter flies on with <paramref name="velocity"/>.</summary>
+    public static void SetCurrentParticlesVelocity(this ParticleEmitter? emitter, Vector3 velocity)
+    {
+        if (emitter is null || emitter.IsDestroyed) return;
+        emitter.SetLiveParticleVelocity(velocity);
+    }
+
     /// <summary>Removes every live particle; an emitter that was playing goes on emitting.</summary>
     public static void DestroyAllParticles(this ParticleEmitter? emitter)
     {
         if (emitter is null || emitter.IsDestroyed) return;
-        var playing = emitter.IsPlaying;
-        emitter.Stop(clear: true);
-        if (playing) emitter.Play();
+        emitter.Clear();
     }
 
     /// <summary>Plays or stops the emitter and, with <paramref name="withChildren"/>, every emitter below it.</summary>
@@ -109,6 +129,34 @@ public static class EngineExtensions
             if (playing) e.Play();
             else e.Stop();
         }
+    }
+
+    /// <summary>Whether the animator's graph has a parameter of that name and kind.</summary>
+    public static bool HasParameterOfType(this Animator? animator, string name, AnimatorParameterKind type) =>
+        animator is not null && !animator.IsDestroyed && animator.HasParameter(name, type);
+
+    // Animators shared by several views lack some parameters; these set only what exists, without a warning.
+    public static void SetTriggerIfAvailable(this Animator? animator, string name)
+    {
+        if (animator.HasParameterOfType(name, AnimatorParameterKind.Trigger)) animator!.SetTrigger(name);
+    }
+
+    /// <summary>Clears the trigger and sets it again, when the animator has it.</summary>
+    public static void ResetTriggerIfAvailable(this Animator? animator, string name)
+    {
+        if (!animator.HasParameterOfType(name, AnimatorParameterKind.Trigger)) return;
+        animator!.ResetTrigger(name);
+        animator.SetTrigger(name);
+    }
+
+    public static void SetFloatIfAvailable(this Animator? animator, string name, float value)
+    {
+        if (animator.HasParameterOfType(name, AnimatorParameterKind.Float)) animator!.SetFloat(name, value);
+    }
+
+    public static void SetBoolIfAvailable(this Animator? animator, string name, bool b)
+    {
+        if (animator.HasParameterOfType(name, AnimatorParameterKind.Bool)) animator!.SetBool(name, b);
     }
 
     /// <summary>A new curve equal to the given one with every key but the first and the last raised by <paramref name="offset"/>.</summary>

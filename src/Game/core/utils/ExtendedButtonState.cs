@@ -2,8 +2,8 @@ using Platform;
 
 namespace Game.Core.Utils;
 
-/// <summary>One visual state of a button: its background object and the colours of its texts and images.</summary>
-public sealed class ExtendedButtonState
+/// <summary>One visual state of a button: its background object and the colours of its texts and images. Buttons with more to show derive their state from it.</summary>
+public class ExtendedButtonState
 {
     /// <summary>Shown as the button's background in this state.</summary>
     public SceneObject? BackSprite;

@@ -5,15 +5,6 @@ using Platform.UI;
 
 namespace Game.Core.Utils;
 
-/// <summary>When a tween set's sequence advances, as designers choose it.</summary>
-public enum TweenUpdateType
-{
-    Normal = 0,
-    Late = 1,
-    Fixed = 2,
-    Manual = 3,
-}
-
 /// <summary>
 /// A designer-made animation recipe: per-axis curves for rotation, scaling and movement, an
 /// optional move to a target point, an optional fade, a duration and a loop rule.
@@ -28,11 +19,8 @@ public sealed class TweenSet
     /// <summary>Seconds, unless the arguments give their own.</summary>
     public float Duration = 1f;
 
-    /// <summary>
-    /// Kept for the designers' choice; the platform steps every tween once a frame after the
-    /// update, so all types play alike.
-    /// </summary>
-    public TweenUpdateType Type = TweenUpdateType.Normal;
+    /// <summary>The part of the frame the sequence advances in (a manual one only when its owner steps it).</summary>
+    public UpdateType Type = UpdateType.Normal;
 
     /// <summary>Relative local movement per axis.</summary>
     public AxisCurveSet DirectMove = new();
@@ -183,6 +171,7 @@ public sealed class TweenSet
             }
         }
 
+        sequence.SetUpdate(Type);
         if (Loops != 1)
             sequence.SetLoops(Loops, LoopType);
         return sequence;

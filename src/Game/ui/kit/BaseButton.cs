@@ -1,0 +1,57 @@
+using Game.Core.Utils;
+using Platform;
+using Platform.UI;
+
+namespace Game.Ui.Kit;
+
+/// <summary>
+/// A button that shows one of two editor-made looks, active or inactive (a background object and
+/// the colours of its texts and images), and follows the toolkit's own state changes: disabled, or
+/// switched to the inactive look, it shows the inactive state.
+/// </summary>
+public class BaseButton<TState> : Button where TState : ExtendedButtonState
+{
+    public TState? _activeState;
+    public TState? _inactiveState;
+
+    public bool _isActiveVisualState = true;
+
+    /// <summary>The look the button shows while it can be pressed; writing it applies that look.</summary>
+    public bool IsActiveVisualState
+    {
+        get => _isActiveVisualState;
+        set
+        {
+            _isActiveVisualState = value;
+            ApplyVisualState(value ? _activeState : _inactiveState);
+        }
+    }
+
+    protected override void OnStateChanged(SelectionState state, bool instant)
+    {
+        base.OnStateChanged(state, instant);
+        ApplyVisualState(state != SelectionState.Disabled && _isActiveVisualState ? _activeState : _inactiveState);
+    }
+
+    /// <summary>Shows the state's background (both while the inactive look is chosen) and colours its texts and images.</summary>
+    protected virtual void ApplyVisualState(TState? state)
+    {
+        if (state == null)
+        {
+            Log.Error("UpgradeButtonState is NULL, please check!");
+            return;
+        }
+        _inactiveState?.BackSprite?.SetActive(ReferenceEquals(state, _inactiveState) || !_isActiveVisualState);
+        _activeState?.BackSprite?.SetActive(ReferenceEquals(state, _activeState) || !_isActiveVisualState);
+        foreach (var entry in state.TextColors)
+        {
+            if (entry.Text != null)
+                entry.Text.Color = entry.DefaultColor;
+        }
+        foreach (var entry in state.ImageColors)
+        {
+            if (entry.Image != null)
+                entry.Image.Color = entry.DefaultColor;
+        }
+    }
+}
