@@ -29,7 +29,7 @@ wait "$game"
 kill "$xvfb"
 
 cp -r "$bin" "$work/broken"
-rm "$work/broken/content/Preload/Desktop/Templates/4/Location1.template.pack"
+find "$work/broken/content/Preload" -name Location1.template.pack -delete
 TIDEWELL_CDN_URL=http://127.0.0.1:9/ xvfb-run -a -s "-screen 0 1280x1400x24" dotnet "$work/broken/Desktop.dll" --frames 300 --data-dir "$work/error" \
   --screenshot "$out/content-error-window.png" >/dev/null 2>&1
 echo "screenshots in $out"

@@ -36,8 +36,11 @@ public class AtomicFileCrashTests(ITestOutputHelper output)
             Assert.InRange(version, round * 1_000_000L + 1, round * 1_000_000L + 999_999);
         }
 
-        // Each kill that cut a write short left its temporary file behind.
-        output.WriteLine($"{Directory.GetFiles(dir.Path, "*.tmp").Length} of {Kills} kills cut a write short");
+        // Each kill that cut a write short left its temporary file behind; the next start removes them.
+        var leftovers = Directory.GetFiles(dir.Path, "*.tmp").Length;
+        output.WriteLine($"{leftovers} of {Kills} kills cut a write short");
+        Assert.Equal(leftovers, AtomicFile.RemoveLeftovers(dir.Path, TimeSpan.Zero));
+        Assert.Equal([target], Directory.GetFiles(dir.Path));
     }
 
     private static long ReadCompleteVersion(byte[] bytes, int round)

@@ -46,6 +46,31 @@ public class AtomicFileTests
         Assert.True(Directory.Exists(occupied));
         Assert.Empty(Directory.GetFiles(dir.Path));
     }
+
+    [Fact]
+    public void LeftoversOfKilledWritesAreRemovedButFreshOnesAndOtherFilesStay()
+    {
+        using var dir = new TempFolder();
+        var old = dir.File(".progress.bin.0123456789ab.tmp");
+        var fresh = dir.File(".prefs.json.ba9876543210.tmp");
+        var others = new[] { dir.File("progress.bin"), dir.File(".notes.tmp"), dir.File(".progress.bin.NOTHEXNOTHEX.tmp") };
+        foreach (var file in others.Append(old).Append(fresh))
+            File.WriteAllText(file, "x");
+        foreach (var file in others.Append(old))
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddHours(-1));
+        Directory.CreateDirectory(dir.File("sub"));
+        var nested = dir.File("sub/.deep.bin.0123456789ab.tmp");
+        File.WriteAllText(nested, "x");
+        File.SetLastWriteTimeUtc(nested, DateTime.UtcNow.AddHours(-1));
+
+        Assert.Equal(1, AtomicFile.RemoveLeftovers(dir.Path, TimeSpan.FromMinutes(1)));
+
+        Assert.False(File.Exists(old));
+        Assert.True(File.Exists(fresh));
+        Assert.True(File.Exists(nested));
+        Assert.All(others, f => Assert.True(File.Exists(f), f));
+        Assert.Equal(0, AtomicFile.RemoveLeftovers(dir.File("none"), TimeSpan.Zero));
+    }
 }
 
 [Collection(GlobalStateCollection.Name)]

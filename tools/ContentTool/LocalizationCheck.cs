@@ -31,7 +31,10 @@ public sealed class LocalizationCheck : IContentCheck
             }
             if (settings != null && (settings.sheetTitles == null || settings.sheetTitles.Length == 0))
                 report.Error($"{settingsPath}: no sheetTitles");
-            if (settings != null && !Lang.IsLanguageAvailable(settings.defaultLangCode))
+            // The game offers a language of its list only when the pack holds sheets of it.
+            if (settings != null && (Array.IndexOf(Lang.LanguageFilter, settings.defaultLangCode) < 0
+                    || !Directory.Exists(Path.Combine(layout.ResourcesFolder, "Localization"))
+                    || !Directory.EnumerateFiles(Path.Combine(layout.ResourcesFolder, "Localization"), settings.defaultLangCode + "_*.json").Any()))
                 report.Error($"{settingsPath}: defaultLangCode {settings.defaultLangCode} is not an offered language");
         }
 

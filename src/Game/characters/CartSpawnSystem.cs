@@ -77,11 +77,12 @@ public sealed class CartSpawnSystem : Service
             transport.SetLeavingTransport(true);
             foreach (var visitor in visitors)
                 visitor.ViewOrigin.CurrentTransport.Value = null;
+            // The driver leaves a moment after its visitors, unless something holds it at the stop.
             if (TryExitCart(visitors))
                 RoutineHelper.After(VisitorsExitDelay, () =>
                 {
                     if (!driver.IsDestroyed)
-                        driver.StopOffering();
+                        driver.GetAI().LeaveWhenFree();
                 });
             RoutineHelper.After(TransportExitDuration, () => transport.SetLeavingTransport(false));
         });

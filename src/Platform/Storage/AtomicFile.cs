@@ -132,6 +132,45 @@ public static class AtomicFile
         return Utf8.GetString(span);
     }
 
+    /// <summary>
+    /// Removes the temporary files that writes killed midway left in <paramref name="folder"/> (not its
+    /// subfolders). Only those older than <paramref name="minimumAge"/> go, so a write running now keeps its own.
+    /// Returns how many were removed.
+    /// </summary>
+    public static int RemoveLeftovers(string folder, TimeSpan minimumAge)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        var removed = 0;
+        var before = DateTime.UtcNow - minimumAge;
+        foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp", SearchOption.TopDirectoryOnly))
+        {
+            if (!IsTemporaryName(Path.GetFileName(file))) continue;
+            try
+            {
+                if (File.GetLastWriteTimeUtc(file) > before) continue;
+                File.Delete(file);
+                removed++;
+                Log.Info($"Removed '{Path.GetFileName(file)}', left by a write that did not finish");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Could not remove '{file}': {e.Message}");
+            }
+        }
+        return removed;
+    }
+
+    // ".<name>.<12 hex digits>.tmp", as the writes above name them.
+    private static bool IsTemporaryName(string name)
+    {
+        if (name.Length < 1 + 1 + 1 + 12 + 4 || name[0] != '.' || !name.EndsWith(".tmp", StringComparison.Ordinal)) return false;
+        var stamp = name.AsSpan(name.Length - 4 - 12, 12);
+        if (name[name.Length - 4 - 12 - 1] != '.') return false;
+        foreach (var c in stamp)
+            if (!char.IsAsciiHexDigitLower(c)) return false;
+        return true;
+    }
+
     private static void TryDelete(string path)
     {
         try

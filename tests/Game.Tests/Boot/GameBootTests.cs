@@ -146,6 +146,58 @@ public sealed class GameBootTests : IDisposable
     }
 
     [Fact]
+    public void A_save_with_an_empty_location_record_starts_with_that_record_made_afresh()
+    {
+        // A save that a crash or an old bug left with a null record of the location being played.
+        File.WriteAllText(ProgressStorageService.ProgressDataPath + ProgressStorageService.Extension,
+            """{"UserID":"saved-player","SaveVersion":1,"ActiveLocation":"Location1","PrestigeLevel":4,"Locations":{"Location1":null}}""");
+        // The same crash cut a write short: its temporary file lies beside the save.
+        var leftover = Path.Combine(_dirs.DataDir, ".progress.bin.0123456789ab.tmp");
+        File.WriteAllText(leftover, "{\"half");
+        File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddHours(-1));
+        using var log = Log.Capture();
+
+        BootToGameStart();
+
+        Assert.Equal(BootOrder, _steps);
+        Assert.Equal(("saved-player", 4), (Progress.UserID, Progress.PrestigeLevel));
+        Assert.Same(Progress.Locations["Location1"], Get.Service<LocationLoadService>()!.CurrentLocationModel);
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("Locations[Location1] was empty", StringComparison.Ordinal));
+        Assert.Null(GameStartReport.Failure);
+        Assert.False(File.Exists(leftover));
+
+        // The quit writes the repaired game, which the next start reads as it is.
+        Quit();
+        BootToGameStart();
+        Assert.Equal(4, Progress.PrestigeLevel);
+        Assert.NotNull(Progress.Locations["Location1"]);
+    }
+
+    [Fact]
+    public void A_start_that_fails_is_reported_exits_1_and_leaves_the_saved_game_alone()
+    {
+        WriteSave(p => p.PrestigeLevel = 7);
+        var file = ProgressStorageService.ProgressDataPath + ProgressStorageService.Extension;
+        var saved = File.ReadAllBytes(file);
+        using var log = Log.Capture();
+
+        // Without its boot the game cannot get anywhere, and one more service throws as it starts.
+        _game = GameHarness.Start([.. ServiceRegistry.Table.Where(r => r.Type != typeof(GameBootService)), ServiceRegistration.Of<BrokenService>()]);
+        _game.Step(30);
+        Quit();
+
+        Assert.True(GameStartReport.HasFailed);
+        Assert.Contains("BrokenService.Init", _game.Host.Host.StartFailure);
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("the game failed to start", StringComparison.Ordinal));
+        Assert.Equal(saved, File.ReadAllBytes(file));
+    }
+
+    private sealed class BrokenService : Service
+    {
+        public override void Init() => throw new InvalidOperationException("broken on purpose");
+    }
+
+    [Fact]
     public void A_location_the_preloaded_copy_installs_at_start_is_played_although_the_host_is_unreachable()
     {
         WriteSave(p => p.ActiveLocation = "Location2");
@@ -164,7 +216,7 @@ public sealed class GameBootTests : IDisposable
         // This build lists Location2's layout but the file never arrives (or arrives broken), and there is no delivery host.
         _package = Path.Combine(Path.GetTempPath(), "tidewell-package-" + Guid.NewGuid().ToString("N"));
         CopyTree(Path.Combine(TestFolders.ContentDir, "Preload"), Path.Combine(_package, "Preload"));
-        var file = Path.Combine(_package, "Preload", "Desktop", "Templates", "4", "Location2.template.pack");
+        var file = Path.Combine(_package, "Preload", "Desktop", "Templates", "5", "Location2.template.pack");
         if (layout == null)
             File.Delete(file);
         else

@@ -22,8 +22,8 @@ public sealed class BuildingLayoutTests : IDisposable
     [InlineData("Location2")]
     public void Every_building_of_the_default_tables_has_its_view_in_the_layout(string id)
     {
-        var tables = EconomyJson.Deserialize<LocationPartiesEconomy>(Pack("Economy", "1", id + ".asset.pack"))!;
-        var root = LocationTemplate.Build(id, LocationTemplate.Read(Pack("Templates", "4", id + ".template.pack")));
+        var tables = EconomyJson.Deserialize<LocationPartiesEconomy>(Pack("Economy", "2", id + ".asset.pack"))!;
+        var root = LocationTemplate.Build(id, LocationTemplate.Read(Pack("Templates", "5", id + ".template.pack")));
         var copy = SceneObject.Instantiate(root);
 
         var views = copy.GetComponent<LocationView>()!.BuildingViews;

@@ -121,6 +121,22 @@ public sealed class BuildingUpgradeTests : IDisposable
     }
 
     [Fact]
+    public void A_middle_tier_locked_out_of_party_order_leaves_nothing_to_buy_without_throwing()
+    {
+        BuildingGame.SetParty(1);
+        var economy = Records.ZeroFourNine();
+        var middle = economy.Levels[1];
+        middle.AscensionLevelRequired = 2;
+        economy.Levels[1] = middle;
+        var upgrade = Records.Upgrade(economy);
+        upgrade.SetUpgrade(2, 5);
+
+        Assert.False(upgrade.IsUpgradeMaxLevel());
+        Assert.Null(upgrade.NextLevelInfo);
+        Assert.False(upgrade.CanUpgrade());
+    }
+
+    [Fact]
     public void A_tier_locked_by_the_party_number_reads_as_the_maximum_with_no_next_level()
     {
         BuildingGame.SetParty(1);

@@ -106,6 +106,35 @@ public sealed class GenericBuildingTests : IDisposable
     }
 
     [Fact]
+    public void A_time_bonus_of_factor_0_and_an_item_cutting_the_whole_time_keep_the_duration_a_number()
+    {
+        var speed = new BuildingUpgradeEconomy
+        {
+            Id = "Speed",
+            StartLevel = 1,
+            Levels = [Records.Tier(0, 10, more: [(BuildingStatType.ServiceDuration, 10)])],
+        };
+        var bar = Bar(speed);
+        var timeBonus = new ServiceInteractionTimeBonusLogic(new BonusData { Type = BonusType.ServiceInteractionTimeBonus, P1 = "Bar" });
+        var broken = new BonusData { Type = BonusType.ServiceInteractionTimeBonus, P1 = "Bar", Value = 0f };
+        using (var log = Platform.Log.Capture())
+        {
+            timeBonus.AddBonus(broken);
+            Assert.Single(log.Messages(Platform.LogLevel.Error));
+        }
+        timeBonus.RemoveBonus(broken);
+        bar.SetStageUpgradeBonusForService(BonusType.ServiceInteractionTimeBonus, timeBonus);
+        bar.TryRecalculateBonuses();
+        Assert.Equal(1f, timeBonus.GetValue());
+        Assert.Equal((LargeNumber)10, bar.ViewOrigin.StatsWithBonuses[BuildingStatType.ServiceDuration]);
+
+        // An item that cuts the whole time leaves a tenth of it.
+        bar.SetItemBonusForAllService(Game.Collections.ItemBonusType.AllInteractionTimersDecrease, 1f);
+        bar.TryRecalculateBonuses();
+        Assert.Equal(1.0, bar.ViewOrigin.StatsWithBonuses[BuildingStatType.ServiceDuration].ToDouble(), 1e-6);
+    }
+
+    [Fact]
     public void A_building_without_upgrades_keeps_its_base_values_and_suggests_itself()
     {
         var bar = Bar();

@@ -7,6 +7,9 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy;
+using System.Numerics;
+using Game.Economy.Tables;
+using Game.Location.Interactables;
 using Game.Location.Movement;
 using Platform;
 using Xunit.Abstractions;
@@ -54,9 +57,126 @@ public sealed class DefaultGameSoakTests : IDisposable
     private static int Employees(CharactersSystem characters) =>
         characters.Characters.Count(c => c is EmployeeCharacter { IsDestroyed: false });
 
-    private static int EmployeesAtTheirPlaces(CharactersSystem characters) =>
-        characters.Characters.Count(c => c is EmployeeCharacter { IsDestroyed: false } e
-            && e.GetAI().StateMachineStringData.ContainsKey(Game.Characters.AI.AIBlackboardKeys.WorkingPlaceId));
+    // At its place means using it and standing on it, a worker that only holds the place's id is not;
+    // one busy cleaning or serving, or walking back to the place it holds, is at work too.
+    private static bool IsAtWorkOrWorking(EmployeeCharacter employee)
+    {
+        var ai = employee.GetAI();
+        if (ai.StateMachineBoolData.TryGetValue(Game.Characters.AI.AIBlackboardKeys.IsWorking, out var working) && working)
+            return true;
+        if (!ai.StateMachineStringData.TryGetValue(Game.Characters.AI.AIBlackboardKeys.WorkingPlaceId, out var placeId))
+            return false;
+        var place = Get.Service<InteractableObjectsSystem>()!.GetById(placeId);
+        if (place?.View == null)
+            return false;
+        var movement = (WaypointMovement)ai.Movement;
+        if (ai.CharacterState == Game.Characters.AI.CharacterState.Traveling)
+            return movement.IsMoving && place.Occupiers.Contains(ai);
+        return ai.CharacterState == Game.Characters.AI.CharacterState.Interacting
+            && ai.Interaction.CurrentInteractTarget.Value == place
+            && Vector3.Distance(movement.LogicalPosition, place.View.Position) < 0.5f;
+    }
+
+    private static string Describe(EmployeeCharacter employee)
+    {
+        var ai = employee.GetAI();
+        var place = ai.StateMachineStringData.GetValueOrDefault(Game.Characters.AI.AIBlackboardKeys.WorkingPlaceId);
+        return $"{ai.CharacterState} holding '{place}' at {((WaypointMovement)ai.Movement).LogicalPosition}";
+    }
+
+    // Nobody destroyed still holds a service point.
+    private static int PointsHeldByTheDestroyed() =>
+        Get.Service<InteractableObjectsSystem>()!.GetAllInteractable()
+            .Count(p => p.Occupiers.Any(o => o is Game.Characters.AI.BaseCharacterAIModule { IsDestroyed: true }));
+
+    [Fact]
+    public void Three_game_days_serve_most_visitors_keep_staff_at_work_and_earn_every_opening_hour()
+    {
+        Boot();
+        var clock = Get.Service<GameTimeService>()!;
+        var characters = Get.Service<CharactersSystem>()!;
+        var currency = Get.Service<CurrencySystem>()!;
+        var interactables = Get.Service<InteractableObjectsSystem>()!;
+        var start = clock.GameTime;
+        var end = start + TimeSpan.FromDays(3);
+
+        var checkedIn = new HashSet<VisitorCharacter>();
+        var served = new HashSet<Game.Characters.AI.BaseCharacterAIModule>();
+        var departed = new List<VisitorCharacter>();
+        ServiceEventBus.Subscribe<EventGuestCharacterCheckin>(e => checkedIn.Add(e.Character!));
+        ServiceEventBus.Subscribe<EventGuestCharacterCheckout>(e => departed.Add(e.Character!));
+        ViewEventBus.Subscribe<EventCharacterInteractionEnded>(e =>
+        {
+            if (e.CharacterAI is Game.Characters.AI.VisitorCharacterAI && e.InteractableObject?.ActionType == InteractableObjectActionType.Generic)
+                served.Add(e.CharacterAI);
+        });
+
+        var hour = -1;
+        var soft = currency.GetCurrency(CurrencyType.Soft);
+        var earnedPerOpenHour = new List<double>();
+        var samples = 0;
+        var away = new List<EmployeeCharacter>();
+        var workersAway = new List<string>();
+        var recheckAt = TimeSpan.MaxValue;
+        while (clock.GameTime < end)
+        {
+            _game!.Host.Step(FrameSeconds);
+            // A worker between two tasks decides at the next game minute: one still away minutes later is not at work.
+            if (clock.GameTime >= recheckAt)
+            {
+                recheckAt = TimeSpan.MaxValue;
+                foreach (var employee in away.Where(e => !e.IsDestroyed && !IsAtWorkOrWorking(e)))
+                    workersAway.Add($"{clock.GameTime}: {Describe(employee)}");
+                away.Clear();
+            }
+            var thisHour = (int)(clock.GameTime - start).TotalHours;
+            if (thisHour == hour)
+                continue;
+            hour = thisHour;
+            Assert.Equal(0, PointsHeldByTheDestroyed());
+
+            // The player picks the tips up now and then.
+            foreach (var point in interactables.GetAllInteractable())
+                point.CollectEarnedCurrency();
+            var now = currency.GetCurrency(CurrencyType.Soft);
+            var hourOfDay = clock.GameTime.Hours;
+            // The hour that just ended lay within the opening hours, past the first guests' arrival.
+            if (hourOfDay is >= 10 and <= 23)
+            {
+                Assert.True(now > soft, $"no soft currency earned in the hour before {clock.GameTime}");
+                earnedPerOpenHour.Add((now - soft).ToDouble());
+            }
+            soft = now;
+
+            if (hourOfDay is >= 9 and <= 22)
+            {
+                foreach (var employee in characters.Characters.OfType<EmployeeCharacter>().Where(e => !e.IsDestroyed))
+                {
+                    samples++;
+                    if (!IsAtWorkOrWorking(employee))
+                        away.Add(employee);
+                }
+                recheckAt = clock.GameTime + TimeSpan.FromMinutes(10);
+            }
+        }
+
+        var visits = departed.Where(checkedIn.Contains).ToList();
+        var servedVisits = visits.Count(v => served.Contains(v.GetAI()));
+        var share = (double)servedVisits / visits.Count;
+        var offlinePerHour = Get.Service<AverageEconomicsService>()!.CurrentIncome.ToDouble() * 3600 * OfflineIncomeSystem.OfflineIncomeEfficiency;
+        var livePerGameHour = earnedPerOpenHour.Average();
+        // A game hour lasts 3600 / time factor real seconds; the day has its closed hours too.
+        var livePerRealHour = earnedPerOpenHour.Sum() / 3 / (24 * 3600 / Get.Settings.Gameplay.GameTimeFactor) * 3600;
+        _output.WriteLine($"visits {visits.Count}, served {servedVisits} ({share:P0}); soft per open game hour {livePerGameHour:F0}, "
+                          + $"per real hour {livePerRealHour:F0}; offline per real hour {offlinePerHour:F0}; {samples} worker samples");
+
+        Assert.True(visits.Count > 3 * 15, $"{visits.Count} visits in three days");
+        Assert.True(share > 0.8, $"only {share:P0} of {visits.Count} visitors were served");
+        Assert.True(samples > 0);
+        Assert.Empty(workersAway);
+        // Offline time pays a share of what the location earns while played, never a multiple of it.
+        Assert.InRange(offlinePerHour / livePerRealHour, 0.25, 1.25);
+    }
 
     [Fact]
     public void Thirty_game_days_keep_the_characters_bounded_leak_no_listeners_and_only_earn()
@@ -85,7 +205,6 @@ public sealed class DefaultGameSoakTests : IDisposable
         var hour = -1;
         var staffAtNoon = new List<int>();
         var staffAtNight = new List<int>();
-        var placedAtNoon = new List<int>();
         while (clock.GameTime < end)
         {
             _game!.Host.Step(FrameSeconds);
@@ -106,7 +225,6 @@ public sealed class DefaultGameSoakTests : IDisposable
             if (clock.GameTime.Hours == 12)
             {
                 staffAtNoon.Add(Employees(characters));
-                placedAtNoon.Add(EmployeesAtTheirPlaces(characters));
             }
             if (clock.GameTime.Hours == 4)
                 staffAtNight.Add(Employees(characters));
@@ -122,7 +240,6 @@ public sealed class DefaultGameSoakTests : IDisposable
             .Where(b => b.State == Location.Buildings.BuildingState.Open).Sum(b => b.CurrentEmployeeCount);
         Assert.True(staff > 0);
         Assert.All(staffAtNoon, n => Assert.Equal(staff, n));
-        Assert.All(placedAtNoon, n => Assert.Equal(staff, n));
         Assert.All(staffAtNight, n => Assert.Equal(0, n));
     }
 

@@ -155,8 +155,11 @@ public sealed class VisitorActionTests : IDisposable
         _stage.Points["Cafe.1"].Occupy(new Occupier("a"));
         _stage.Points["Cafe.2"].Occupy(new Occupier("b"));
         _stage.Points.World[cafe].Capacity = 0;
-        Assert.False(new AiSelectNextActivity().Execute(ai, default) && ai.CharacterState == CharacterState.Idle);
+        // It still sets off for the café's entrance; there the full café turns it away.
+        Assert.True(new AiSelectNextActivity().Execute(ai, default));
+        Assert.Equal(CharacterState.Traveling, ai.CharacterState);
         Assert.True(_stage.StepUntil(() => ai.CharacterState == CharacterState.Idle, 3000));
+        Assert.Equal(1, _stage.World[cafe].SuccessfulUses);
         Assert.Equal(3, ai.Interaction.VisitedServicesToday[BuildingType.Eatery]);
     }
 

@@ -182,15 +182,25 @@ public sealed class VisitorSpawnTests : IDisposable
     }
 
     [Fact]
-    public void A_blocked_driver_stays_while_it_is_blocked()
+    public void A_blocked_driver_stays_at_the_stop_while_it_is_blocked_and_leaves_once_released()
     {
         VisitorGame.Spawner.BlockGuestAutoSpawn(this);
         _game.Load();
         var blocker = new object();
         ViewEventBus.Publish(new EventRequestBlockAnimalServiceLeaving { BlockSource = blocker, IsBlocked = true });
-        Assert.True(VisitorGame.Carts.IsAnimalServiceLeavingBlocked);
+        var visitors = VisitorGame.Spawner.PerformGuestAutospawn(CharacterType.Visitor, 0f, 1);
+        var driver = VisitorGame.Carts.SpawnedDrivers[^1];
+
+        // The visitor is out at the stop; long after the driver would have left, it is still there.
+        Assert.True(_game.StepUntil(() => visitors[0].Ai.CharacterState != CharacterState.Following));
+        _game.Step(600);
+        Assert.False(driver.IsDestroyed);
+        Assert.False(driver.IsMoving);
+        Assert.Contains(driver, VisitorGame.Carts.SpawnedDrivers);
+
         ViewEventBus.Publish(new EventRequestBlockAnimalServiceLeaving { BlockSource = blocker, IsBlocked = false });
         Assert.False(VisitorGame.Carts.IsAnimalServiceLeavingBlocked);
+        Assert.True(_game.StepUntil(() => driver.IsDestroyed));
     }
 
     [Fact]

@@ -58,6 +58,64 @@ public sealed class WorkerActionTests : IDisposable
         Assert.Equal(lookups + 2, _stage.World.BuildingLookups);
     }
 
+    // The employee's own tree: take a work place, then go there.
+    private static AIBehaviourModule WorkTree() => new()
+    {
+        OnGameTimeMinuteActionsModules =
+        {
+            new StateActionList
+            {
+                State = CharacterState.Idle,
+                ChainOfActions =
+                {
+                    new BehaviourActionData
+                    {
+                        BehaviourAction = new AiOccupyWorkPlace(A.Generic),
+                        SubBehaviourActions = { new BehaviourActionData { BehaviourAction = new AiGoToWorkPlace() } },
+                    },
+                },
+            },
+        },
+    };
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_retried_work_place_is_walked_to_and_the_worker_holds_only_that_one(int places)
+    {
+        _stage.Building("Cafe", BuildingType.Eatery, _stage.Points.Kind("Spot", A.Generic, C.Employee), places, 10, 8);
+        var spots = Enumerable.Range(1, places).Select(i => _stage.Points["Cafe." + i]).ToList();
+        foreach (var spot in spots)
+            spot.Occupy(_other);
+        var worker = _stage.SpawnEmployee();
+        var ai = worker.GetAI();
+        ai.StateMachineStringData[WorkingBuildingId] = "Cafe";
+        var tree = WorkTree();
+
+        tree.ExecuteContinuousActions(ai, ai.GameTime);
+        Assert.True(ai.HasPendingRetry);
+        spots[0].Free(_other);
+        _stage.Seconds(3.1f);
+
+        // The retry took the place and set off for it; the game minutes that follow change nothing.
+        Assert.Contains(ai, spots[0].Occupiers);
+        if (places == 2)
+            spots[1].Free(_other);
+        for (var minute = 0; minute < 3; minute++)
+        {
+            tree.ExecuteContinuousActions(ai, ai.GameTime);
+            _stage.Step(20);
+        }
+        Assert.True(_stage.StepUntil(() => ai.CharacterState == CharacterState.Interacting));
+        Assert.Equal(10f, ((WaypointMovement)ai.Movement).LogicalPosition.X, 3);
+        Assert.Equal("Cafe.1", ai.StateMachineStringData[WorkingPlaceId]);
+        Assert.Single(spots, s => s.Occupiers.Contains(ai));
+
+        worker.Destroy();
+        Assert.All(spots, s => Assert.DoesNotContain(ai, s.Occupiers));
+        Assert.False(spots[0].GetStateInfo(OccupiedState).State);
+    }
+
     [Theory]
     [InlineData("state change")]
     [InlineData("destroy")]

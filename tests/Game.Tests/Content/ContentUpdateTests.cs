@@ -275,27 +275,44 @@ public class ContentUpdateTests
         Assert.DoesNotContain(ContentFixture.RemoteBase + "Manifest.json", fx.Server.Requests);
     }
 
-    [Fact]
-    public async Task A_server_test_group_installs_its_variant_and_keeps_the_label()
+    [Theory]
+    [InlineData("server")]
+    [InlineData("config")]
+    public async Task A_variant_of_another_size_is_installed_for_its_group_and_its_label_kept(string kind)
     {
         using var fx = new ContentFixture();
         var manifest = NewManifest();
-        var variant = new ServerABTestDownloadableManifestData
+        const string variantFile = "{\"variant\":7,\"longer\":true}";
+        if (kind == "server")
         {
-            Name = "TableA.asset.pack", Path = "", Tag = "groupB", Version = 7, ContentType = CdnContentType.Economy,
-            ABGroupRange = new ABGroupRange(10, 20),
-        };
-        manifest.ServerABTestManifestData = [variant];
-        var (item, _) = Table("TableA", 1, "{\"base\":1}");
-        fx.Publish(manifest, (item, "{\"base\":1}"));
-        fx.Server.Files[ContentFixture.RemoteBase + "Economy/7/TableA.asset.pack"] = "{\"variant\":7}"u8.ToArray();
-        item.Size = "{\"variant\":7}".Length; // the variant's file replaces the base item's
-        fx.Server.Files[ContentFixture.RemoteBase + "Manifest.json"] = System.Text.Encoding.UTF8.GetBytes(ManifestJson.Write(manifest));
+            manifest.ServerABTestManifestData =
+            [
+                new ServerABTestDownloadableManifestData
+                {
+                    Name = "TableA.asset.pack", Path = "", Tag = "groupB", Version = 7, ContentType = CdnContentType.Economy,
+                    Size = variantFile.Length, ABGroupRange = new ABGroupRange(10, 20),
+                },
+            ];
+        }
+        else
+        {
+            manifest.ConfigABTestManifestData =
+            [
+                new ConfigABTestDownloadableManifestData
+                {
+                    Name = "TableA.asset.pack", Path = "Economy", Tag = "Economy", Version = 7, ContentType = CdnContentType.Economy,
+                    Size = variantFile.Length, GroupsId = "blue",
+                },
+            ];
+        }
+        // The base file and the variant's differ in size; each entry gives its own.
+        fx.Publish(manifest, Table("TableA", 1, "{\"base\":1}"));
+        fx.Server.Files[ContentFixture.RemoteBase + "Economy/7/TableA.asset.pack"] = System.Text.Encoding.UTF8.GetBytes(variantFile);
 
         using var run = new ContentRun(fx.Settings());
-        run.Host.Ab = new ContentAbState(15, true, "", null);
+        run.Host.Ab = new ContentAbState(15, true, "", kind == "config" ? "blue" : null);
         Assert.Equal(LoadResult.Success, (await run.Update(StartTags)).Result);
-        Assert.Equal("{\"variant\":7}", fx.ReadInstalled("Economy", "TableA.asset.pack"));
-        Assert.Equal("groupB", run.Host.SavedGroupInfo);
+        Assert.Equal(variantFile, fx.ReadInstalled("Economy", "TableA.asset.pack"));
+        Assert.Equal(kind == "server" ? "groupB" : "blue", run.Host.SavedGroupInfo);
     }
 }

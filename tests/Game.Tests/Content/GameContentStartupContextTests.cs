@@ -50,5 +50,9 @@ public sealed class GameContentStartupContextTests : IDisposable
         Assert.Null(context.LocationAfter("Location3"));
         Assert.Equal(new ContentAbState(12, false, "groupB", null), context.ReadAbState());
         Assert.Equal("groupB", progress.ABTestGroups.ServerGroupInfo);
+
+        // The configured test group is the game config kept with the general statistics.
+        Get.Service<GameStatisticService>()!.GeneralStatistic.GameConfigs[GameContentStartupContext.ABTestGroupConfigKey] = "blue";
+        Assert.Equal("blue", context.ReadAbState().ConfigGroup);
     }
 }

@@ -178,6 +178,20 @@ public sealed class OfferConditionTests : IDisposable
         Assert.Contains($"condition {type} with parameter '{param}'", error);
     }
 
+    [Fact]
+    public void An_empty_condition_in_the_shop_data_is_passed_over_by_both_checks()
+    {
+        RegisteredMinutesAgo(120);
+        var offer = Offer((OpenConditionType.MoreTime, "60"));
+        offer.OpenConditions.Insert(0, null!);
+        offer.CloseConditions.Add(null!);
+        using var log = Log.Capture();
+
+        Assert.True(IapConditionUtils.TryActivateBundle(offer, OpenConditionType.MoreTime, ["x"]));
+        Assert.False(IapConditionUtils.TryCloseBundle(offer));
+        Assert.Equal(2, log.Messages(LogLevel.Warning).Count(m => m.Contains("empty condition", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -72,14 +72,18 @@ public sealed class EconomyLookupTests : IDisposable
     }
 
     [Fact]
-    public void A_table_of_another_type_answers_nothing_and_stays_cached()
+    public void A_table_asked_for_as_another_type_first_is_still_read_as_its_own_later()
     {
         _source.IsProgressLoaded = true;
         _source.Tables["SummerEvent"] = new SpinWheelEconomy();
-        Assert.NotNull(EconomyUtils.GetEconomy<SpinWheelEconomy>("SummerEvent"));
         Assert.Null(EconomyUtils.GetEconomy<ShopEconomy>("SummerEvent"));
-        Assert.NotNull(EconomyUtils.GetEconomy<SpinWheelEconomy>("SummerEvent"));
-        Assert.Single(_source.Asked);
+        var wheel = EconomyUtils.GetEconomy<SpinWheelEconomy>("SummerEvent");
+        Assert.NotNull(wheel);
+
+        // Each reading is kept: neither is asked for again.
+        Assert.Null(EconomyUtils.GetEconomy<ShopEconomy>("SummerEvent"));
+        Assert.Same(wheel, EconomyUtils.GetEconomy<SpinWheelEconomy>("SummerEvent"));
+        Assert.Equal(2, _source.Asked.Count);
     }
 
     private static LocationPartiesEconomy Parties(int count)

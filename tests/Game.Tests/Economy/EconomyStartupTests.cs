@@ -71,7 +71,7 @@ public sealed class EconomyStartupTests : IDisposable
         var info = Get.Service<LocationsCacheSystem>()!.GetData("Location1")!;
         var party2 = LocationInfoUtil.GetLocationEconomy<LocationEconomy>(info, 2)!;
         Assert.NotNull(party2.GetLocationBuilding(party2.BuildingIds[0])!.Economy);
-        Assert.Equal(6 - 2, party2.GetConstantFloatValue("VisitorSpawnInterval"));
+        Assert.Equal(12 - 2, party2.GetConstantFloatValue("VisitorSpawnInterval"));
         Assert.NotNull(party2.LocationGlobalEconomy);
     }
 }

@@ -75,9 +75,34 @@ public sealed class GameServicePointWorldTests : IDisposable
             system.TryOccupy(new Occupier("g"), bar, CharacterType.Visitor, InteractableObjectActionType.Generic, false, null, out var got, ref queue));
         Assert.Same(stool, got);
 
+        // A character in the middle of a use is offered nothing; the same character idle is.
+        stool.ForceFree();
+        var guest = new StandingAI();
+        guest.StateMachine.Switch(Game.Characters.AI.CharacterState.Interacting);
+        queue = null;
+        Assert.Equal(InteractableObjectOccupyResult.NotFound,
+            system.TryOccupy(guest, bar, CharacterType.Visitor, InteractableObjectActionType.Generic, false, null, out _, ref queue));
+        guest.StateMachine.Switch(Game.Characters.AI.CharacterState.Idle);
+        Assert.Equal(InteractableObjectOccupyResult.SuccessfullyOccupied,
+            system.TryOccupy(guest, bar, CharacterType.Visitor, InteractableObjectActionType.Generic, false, null, out got, ref queue));
+        Assert.Same(stool, got);
+
         bar.Close(isClosedByAscension: true);
         Assert.Equal(InteractableObjectOccupyResult.NotFound,
             system.TryOccupy(new Occupier("h"), bar, CharacterType.Visitor, InteractableObjectActionType.Generic, false, null, out _, ref queue));
+    }
+
+    // An AI that never moves: enough for the service points to read its state.
+    private sealed class StandingAI : Game.Characters.AI.BaseCharacterAIModule
+    {
+        public StandingAI() : base(CharacterType.Visitor)
+        {
+        }
+
+        public override Game.Characters.AI.CharacterInteractionProgress InteractionProgress { get; } = new();
+        public override CharacterType CharacterType => CharacterType.Visitor;
+        public override bool IsDecisionAiActive => false;
+        public override Game.Location.Movement.IMovement Movement => throw new NotSupportedException();
     }
 
     private sealed class TableSource : IEconomySource

@@ -165,12 +165,29 @@ public sealed class LangTests : IDisposable
     [InlineData("", "Russian", "ru", LanguageCode.DE, true, LanguageCode.EN)]
     [InlineData("", "", "iv", LanguageCode.DE, true, LanguageCode.DE)]
     [InlineData("", "German", "de", LanguageCode.PL, false, LanguageCode.PL)]
+    // The pack has no French texts: French is not offered, saved or not.
+    [InlineData("", "French", "fr", LanguageCode.EN, true, LanguageCode.EN)]
+    [InlineData("FR", "German", "de", LanguageCode.EN, true, LanguageCode.DE)]
+    [InlineData("", "German", "de", LanguageCode.FR, false, LanguageCode.EN)]
     public void The_start_language_comes_from_the_saved_choice_then_the_device(
         string saved, string deviceName, string culture, LanguageCode defaultCode, bool useSystem, LanguageCode expected)
     {
         SetDefault(defaultCode, useSystem);
         Start(saved, deviceName, culture);
         Assert.Equal(expected, Lang.CurrLanguage);
+    }
+
+    [Fact]
+    public void Only_languages_whose_texts_are_in_the_pack_are_offered_and_kept()
+    {
+        Start(deviceName: "French", culture: "fr");
+
+        Assert.Equal(LanguageCode.EN, Lang.CurrLanguage);
+        Assert.Equal("EN", _prefs[Lang.PLAYER_PREFS_LAST_LANGUAGE_KEY]);
+        Assert.Equal("OK", Lang.Get("ButtonOk", ESheet.Common));
+        Assert.Equal([LanguageCode.EN, LanguageCode.DE, LanguageCode.PL, LanguageCode.PT_BR], Lang.OfferedLanguages);
+        Assert.False(Lang.SwitchLanguage("FR"));
+        Assert.Equal(LanguageCode.EN, Lang.CurrLanguage);
     }
 
     [Fact]
@@ -213,6 +230,28 @@ public sealed class LangTests : IDisposable
         Assert.Equal(2, Lang.CurrPlForm.FormCount);
         Assert.Equal("X.pf0", Lang.CurrPlForm.GetPluralizedKey("X", "1"));
         Assert.Equal("X.pf1", Lang.CurrPlForm.GetPluralizedKey("X", "21"));
+    }
+
+    [Theory]
+    [InlineData("French", "fr", LanguageCode.EN)]
+    [InlineData("Japanese", "ja", LanguageCode.EN)]
+    [InlineData("German", "de", LanguageCode.DE)]
+    public void A_desktop_in_a_language_the_pack_lacks_starts_in_english(string deviceName, string culture, LanguageCode expected)
+    {
+        var resources = Path.Combine(RepoRoot(), "content", "Resources");
+        _prefs.Clear();
+        Lang.Reset(new LangEnvironment
+        {
+            LoadResource = key => File.Exists(Path.Combine(resources, key + ".json")) ? File.ReadAllText(Path.Combine(resources, key + ".json")) : null,
+            GetPreference = key => _prefs.GetValueOrDefault(key, ""),
+            SetPreference = (key, value) => _prefs[key] = value,
+            DeviceLanguageName = () => deviceName,
+            DeviceCultureCode = () => culture,
+        });
+
+        Assert.Equal(expected, Lang.CurrLanguage);
+        Assert.Equal(expected.ToString(), _prefs[Lang.PLAYER_PREFS_LAST_LANGUAGE_KEY]);
+        Assert.DoesNotContain("#!#", Lang.Get("ButtonOk", ESheet.Common));
     }
 
     static string RepoRoot()

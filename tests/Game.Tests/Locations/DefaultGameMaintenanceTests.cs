@@ -86,6 +86,37 @@ public sealed class DefaultGameMaintenanceTests : IDisposable
     }
 
     [Fact]
+    public void The_ballrooms_staff_dance_with_a_guest_on_the_paired_spot_and_go_back_to_work()
+    {
+        Boot();
+        Get.Service<Location.Buildings.BuildingsSystem>()!.BuyBuilding("Ballroom");
+        var dance = Point("Ballroom_DanceSpot_1");
+        var partner = Point("Ballroom_DancePartner_1");
+        Game.Characters.AI.BaseCharacterAIModule? dancer = null;
+        var guestOnTheSpot = false;
+        for (var frame = 0; frame < 40000 && dancer == null; frame++)
+        {
+            _game!.Host.Step(0.5f);
+            if (partner.GetStateInfo(InteractingState).State && partner.LastInteractedAI is Game.Characters.AI.EmployeeCharacterAI employee)
+            {
+                dancer = employee;
+                guestOnTheSpot = dance.GetStateInfo(InteractingState).State && dance.LastInteractedAI is Game.Characters.AI.VisitorCharacterAI;
+            }
+        }
+        Assert.NotNull(dancer);
+        Assert.True(guestOnTheSpot, "the staff danced without a guest on the first spot");
+        Assert.True(dancer!.StateMachineBoolData[Game.Characters.AI.AIBlackboardKeys.IsWorking]);
+
+        // The dance ends with the guest's, and the dancer takes its work place again.
+        var workPlace = Point("Ballroom_Workstation_1");
+        for (var frame = 0; frame < 400 && !workPlace.Occupiers.Contains(dancer); frame++)
+            _game!.Host.Step(0.5f);
+        Assert.False(partner.GetStateInfo(InteractingState).State);
+        Assert.Contains(dancer, workPlace.Occupiers);
+        Assert.DoesNotContain(dancer, partner.Occupiers);
+    }
+
+    [Fact]
     public void After_the_first_partys_end_the_player_travels_to_location2()
     {
         Boot();
@@ -99,9 +130,10 @@ public sealed class DefaultGameMaintenanceTests : IDisposable
         _game!.Step(3);
         Assert.Empty(travels);
 
-        // The party's end opens the next location for a visit.
-        storage.MarkNextLocationAvailableForVisit();
-        locations.InitializeSystem(storage.ProgressData);
+        // The party's end (its quests all done) opens the next location for a visit, in the save and the list.
+        new ServiceEventBus().Publish(new Game.Story.EventAllLocationQuestsDone());
+        Assert.True(Get.ViewVars.IsCurrentPartyCompleted.Value);
+        Assert.Equal(LocationState.AvailableToVisit, storage.ProgressData.Locations["Location2"]!.LocationState);
         Assert.Equal(LocationState.AvailableToVisit, locations.GetLocation("Location2")!.LocationItemState.Value);
 
         ViewEventBus.Publish(new EventRequestLocationTravel { LocationId = "Location2" });

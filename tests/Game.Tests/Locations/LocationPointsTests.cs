@@ -108,8 +108,34 @@ public sealed class LocationPointsTests : IDisposable
         Assert.DoesNotContain(Game.Location.Buildings.BuildingType.Entree, types);
         Assert.Contains(bar.ServiceType, types);
 
-        var desk = Get.Service<InteractableObjectsSystem>()!.GetById("Entrance_CheckInDesk_1")!.View!;
+        var points = Get.Service<InteractableObjectsSystem>()!;
+        var desk = points.GetById("Entrance_CheckInDesk_1")!.View!;
         Assert.Equal(new Vector3(-1.2f, 0f, -11f), world.ExitPosition(desk));
+        Assert.True(world.TeleportsToRootOnInteract(desk));
+        Assert.Null(world.EndInteractionState(desk));
+
+        // A dance ends with a bow of a second; the dance spot and its partner's spot need each other.
+        var dance = points.GetById("Ballroom_DanceSpot_1")!;
+        var partner = points.GetById("Ballroom_DancePartner_1")!;
+        var bow = world.EndInteractionState(dance.View!)!;
+        Assert.Equal(Game.Characters.AI.InteractableActionType.EndInteraction, bow.Data!.ActionType);
+        Assert.Equal(1f, bow.Data.Duration);
+        Assert.Same(dance, world.RequiredPair(partner));
+        Assert.Same(partner, world.RequiredPair(dance));
+        Assert.Null(world.RequiredPair(points.GetById("Bar_BarStool_1")!));
+    }
+
+    [Fact]
+    public void A_point_may_leave_characters_where_they_arrive_and_carry_an_end_of_use_state()
+    {
+        var layout = Layout.Replace("\"Queue\":\"Q\"", "\"Queue\":\"Q\",\"TeleportToRoot\":false,\"EndOfUseSeconds\":2.5", StringComparison.Ordinal);
+        var view = LocationTemplate.Build("Test", LocationTemplate.Read(layout)).GetComponent<Game.Views.World.LocationView>()!;
+        var point = Assert.Single(view.InteractableObjects);
+        var world = new Game.Characters.AI.GameCharacterAIWorld();
+
+        Assert.False(world.TeleportsToRootOnInteract(point));
+        Assert.Equal(2.5f, world.EndInteractionState(point)!.Data!.Duration);
+        Assert.Throws<InvalidDataException>(() => LocationTemplate.Read(layout.Replace("2.5", "-1", StringComparison.Ordinal)));
     }
 
     private const string Layout =

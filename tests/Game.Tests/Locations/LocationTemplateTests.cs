@@ -15,7 +15,7 @@ public sealed class LocationTemplateTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     private static string Shipped(string id) =>
-        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "4", id + ".template.pack"));
+        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "5", id + ".template.pack"));
 
     [Theory]
     [InlineData("Location1", 1)]
@@ -55,9 +55,9 @@ public sealed class LocationTemplateTests : IDisposable
         Assert.Same(view, camera.Location);
         Assert.Equal(view.StartZoom, camera.Camera!.OrthoHeight);
         Assert.Same(camera.Camera, Camera.Main);
-        // Only the copy draws: the ground, its three patches, the four buildings, the sixteen service points, the parking bay
+        // Only the copy draws: the ground, its three patches, the four buildings, the eighteen service points, the parking bay
         // and the six staff work places (one each), none of the hidden template.
-        Assert.Equal(8 + 17 + 6, _game.Host.Graphics.LastWorldItems.Count);
+        Assert.Equal(8 + 19 + 6, _game.Host.Graphics.LastWorldItems.Count);
 
         // The ground's middle is in the middle of the window.
         var middle = camera.Camera.WorldToScreen(Vector3.Zero, 540, 960);

@@ -39,7 +39,26 @@ public sealed class SerializationFactoryTests : IDisposable
         Assert.Equal(7, SerializationFactory.CreateFromJson<Rec>(m, encoded: true, null)!.A);
 
         m.Text = "{\"a\":9}";
+        using var log = Log.Capture();
         Assert.Equal(9, SerializationFactory.CreateFromJson<Rec>(m, encoded: true, null)!.A);
+        Assert.Empty(log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_save_encoded_under_a_lost_key_is_named_by_the_encoder_before_the_json_failure()
+    {
+        var m = new MemoryData();
+        SerializationFactory.SaveToJson(new Rec { A = 7 }, m, encoded: true, null);
+        var key = SerializationFactory.EncryptionKey.Value!;
+        Prefs.SetString(SerializationFactory.EncryptionKeyPreference, Guid.NewGuid().ToString("D"));
+        SerializationFactory.ResetForTests();
+
+        using var log = Log.Capture();
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => SerializationFactory.CreateFromJson<Rec>(m, encoded: true, null));
+        var error = Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Contains("Client kit", error, StringComparison.Ordinal);
+        Assert.Contains("prefix", error, StringComparison.Ordinal);
+        Assert.DoesNotContain(key, error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core.Services;
 using Platform;
+using Platform.Tweening;
 
 namespace Game.Tests.Services;
 
@@ -58,6 +59,23 @@ public sealed class PoolTests : IDisposable
         Assert.Equal(3, pool.GetSpawnedCount());
         Assert.True(third.SceneObject.ActiveSelf);
         Assert.Same(_container, third.Transform.Parent);
+    }
+
+    [Fact]
+    public void Release_stops_the_tweens_of_the_copy_and_leaves_the_others_running()
+    {
+        var pool = new ScenePool(_container, _coinTemplate);
+        var released = pool.Spawn();
+        var kept = pool.Spawn();
+        var onNode = released.Transform.MoveTo(new Vector3(10, 0, 0), 1f);
+        var onCopy = Tweens.To(() => 0f, _ => { }, 1f, 1f).SetTarget(released);
+        var other = kept.Transform.MoveTo(new Vector3(10, 0, 0), 1f);
+
+        pool.Release(released);
+
+        Assert.False(onNode.IsActive);
+        Assert.False(onCopy.IsActive);
+        Assert.True(other.IsActive);
     }
 
     [Fact]

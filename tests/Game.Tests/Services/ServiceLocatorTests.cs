@@ -173,6 +173,7 @@ public sealed class ServiceLocatorTests : IDisposable
     [InlineData("High10.OnBegin")]
     public void A_failing_service_does_not_stop_the_others(string failure)
     {
+        GameStatics.ResetForTests();
         using var capture = Log.Capture();
         JournalService.FailIn.Add(failure);
 
@@ -182,8 +183,10 @@ public sealed class ServiceLocatorTests : IDisposable
 
         foreach (var phase in new[] { "PreInit", "Init", "OnBegin", "Tick" })
             Assert.Equal("High10 Plain0 Low", Phase(phase));
-        var entry = Assert.Single(capture.Entries, e => e.Message.Contains("broke"));
+        var entry = Assert.Single(capture.Entries, e => e.Message.Contains("broke") && !e.Message.StartsWith("Boot:", StringComparison.Ordinal));
         Assert.StartsWith(failure + " failed", entry.Message);
+        // A service that cannot start fails the start; one that fails later does not.
+        Assert.Equal(failure is "High10.PreInit" or "High10.Init", Game.Core.Boot.GameStartReport.Failure != null);
     }
 
     [Fact]

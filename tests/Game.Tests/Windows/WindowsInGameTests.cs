@@ -178,7 +178,7 @@ public sealed class WindowsInGameTests : IDisposable
         // bring it cannot be reached.
         _package = Path.Combine(Path.GetTempPath(), "tidewell-package-" + Guid.NewGuid().ToString("N"));
         CopyTree(Path.Combine(TestFolders.ContentDir, "Preload"), Path.Combine(_package, "Preload"));
-        File.Delete(Path.Combine(_package, "Preload", "Desktop", "Templates", "4", "Location1.template.pack"));
+        File.Delete(Directory.GetFiles(Path.Combine(_package, "Preload"), "Location1.template.pack", SearchOption.AllDirectories).Single());
         ContentSettings.Override = new ContentSettings
         {
             CdnBaseAddress = "http://127.0.0.1:9/",

@@ -48,13 +48,37 @@ public sealed class AIBehaviourModule
         while (index < list.Count)
         {
             var data = list[index];
-            if (data.BehaviourAction != null && data.BehaviourAction.Execute(characterAi, gameTime))
+            if (Applies(data, characterAi, gameTime))
             {
                 list = data.SubBehaviourActions;
                 index = 0;
                 continue;
             }
             index++;
+        }
+    }
+
+    /// <summary>Runs one action and, when it applies, its sub-actions as a tree: a retry of the action runs this way.</summary>
+    public static void ExecuteBranch(BehaviourActionData branch, BaseCharacterAIModule characterAi, TimeSpan gameTime)
+    {
+        if (Applies(branch, characterAi, gameTime))
+            ExecuteListOfBehaviourActon(branch.SubBehaviourActions, characterAi, gameTime);
+    }
+
+    // The running entry is known to its action while it runs, so the action can come back to it.
+    private static bool Applies(BehaviourActionData data, BaseCharacterAIModule characterAi, TimeSpan gameTime)
+    {
+        if (data.BehaviourAction == null)
+            return false;
+        var outer = characterAi.RunningBranch;
+        characterAi.RunningBranch = data;
+        try
+        {
+            return data.BehaviourAction.Execute(characterAi, gameTime);
+        }
+        finally
+        {
+            characterAi.RunningBranch = outer;
         }
     }
 

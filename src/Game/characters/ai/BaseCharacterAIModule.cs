@@ -64,6 +64,9 @@ public abstract class BaseCharacterAIModule : IOccupier
 
     public bool IsDestroyed => _isDestroyed;
 
+    /// <summary>The tree entry whose action is running now, or none outside a tree run.</summary>
+    public BehaviourActionData? RunningBranch { get; internal set; }
+
     public abstract CharacterInteractionProgress InteractionProgress { get; }
     public abstract CharacterType CharacterType { get; }
     public abstract bool IsDecisionAiActive { get; }

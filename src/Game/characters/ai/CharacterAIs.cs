@@ -455,6 +455,9 @@ public class AnimalServiceCharacterAI : CharacterAIModule<AnimalServiceCharacter
             StopOffering();
     }
 
+    /// <summary>Leaves at the next frame, or, while leaving is blocked, once it is no longer (checked every second).</summary>
+    public void LeaveWhenFree() => _leaveTime = _currentTime;
+
     public void StopOffering()
     {
         OnStopOffering?.Invoke();

@@ -112,9 +112,9 @@ public static class CharacterAIWorld
 /// <summary>
 /// The running game's answers: service buildings from the buildings systems, the scene side of
 /// service points from their views, the next building from the visitor distribution, the spawn
-/// exits from the layout and the cart's leaving switch from the cart system. Speech bubbles, pairs
-/// and special points land with their own features; until then those answers are the neutral ones
-/// (nothing to show), so characters go on rather than fail.
+/// exits from the layout and the cart's leaving switch from the cart system. Speech bubbles,
+/// special points and the offer switch are still to come (docs/stand-ins.md); until then those
+/// answers are the neutral ones (nothing to show), so characters go on rather than fail.
 /// </summary>
 public sealed class GameCharacterAIWorld : ICharacterAIWorld
 {
@@ -165,10 +165,20 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
     public void TryShowSpeechBubble(BaseCharacterAIModule ai, TimeSpan queueTime, Building? building, InteractionActionResult result) { }
     public void TryShowWarningSpeechBubble(BaseCharacterAIModule ai) { }
     public void TryShowLeaveSpeechBubble(BaseCharacterAIModule ai, Building? building) { }
-    public bool TeleportsToRootOnInteract(InteractableObjectView view) => true;
+    public bool TeleportsToRootOnInteract(InteractableObjectView view) => view.TeleportToRootOnInteract;
     public Vector3? ExitPosition(InteractableObjectView view) => view.GetParam<Location.Locations.InteractableExitPoint>()?.Point?.Position;
-    public InteractableStateParamsData? EndInteractionState(InteractableObjectView view) => null;
-    public InteractableObject? RequiredPair(InteractableObject interactable) => null;
+
+    public InteractableStateParamsData? EndInteractionState(InteractableObjectView view) =>
+        view.GetParam<InteractableObjectParam_ActionStates>()?.GetInteractableActionState(InteractableActionType.EndInteraction);
+
+    /// <summary>The other half of the point's pair: for a second half the point it is paired by, for a first half its pair.</summary>
+    public InteractableObject? RequiredPair(InteractableObject interactable)
+    {
+        var view = interactable.View;
+        var other = view?.GetParam<InteractableObjectParam_PairedInteractable>()?.PairedBy
+                    ?? view?.GetParam<InteractableObjectParam_RequiredPairInteractable>()?.Pair;
+        return other == null ? null : Get.Service<InteractableObjectsSystem>()?.GetById(other.Id);
+    }
 
     public void SetMaintenanceState(InteractableObject interactable, string stateKey, bool value) =>
         interactable.GetStateInfo(stateKey).ChangeState(interactable, value, false);

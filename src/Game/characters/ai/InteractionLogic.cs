@@ -506,14 +506,17 @@ public class InteractionLogic
         CurrentInteractTarget.Value = null;
     }
 
-    /// <summary>The AI is gone: its timed end stops, a point it was walking to is freed and it gives up any queue place without a report.</summary>
+    /// <summary>The AI is gone: its timed end stops, every point it still holds is freed and it gives up any queue place without a report.</summary>
     internal void Shutdown()
     {
         StopEndRoutine();
-        var pending = _pendingTarget;
         _pendingTarget = null;
-        if (pending != null && pending.Occupiers.Contains(_ai))
-            pending.Free(_ai);
+        if (_interactablesSystem != null)
+        {
+            foreach (var held in _interactablesSystem.GetAllInteractable())
+                if (held.Occupiers.Contains(_ai))
+                    held.Free(_ai);
+        }
         var queue = _currentQueue;
         if (queue != null)
         {

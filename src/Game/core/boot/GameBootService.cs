@@ -179,6 +179,7 @@ public sealed class GameBootService : Service, IContentStartupContext
         catch (Exception e)
         {
             Log.Exception(e);
+            GameStartReport.Fail("the content check before the location load threw: " + e.Message);
         }
     }
 
@@ -225,7 +226,7 @@ public sealed class GameBootService : Service, IContentStartupContext
         var loader = _locationLoadService;
         if (loader == null || _progressStorageService == null)
         {
-            Log.Error("Boot: no location loading service; the game cannot start");
+            GameStartReport.Fail("no location loading service");
             return;
         }
         var model = _progressStorageService.GetOrCreateLocation(locationId);
@@ -240,15 +241,16 @@ public sealed class GameBootService : Service, IContentStartupContext
             return;
         }
         // Nothing is left to play: the loading screen goes and the start fails with the reason.
-        Log.Error($"Boot: the start location '{locationId}' was refused; the game cannot start");
         Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
-        GameHost.Current?.FailStart($"The start location '{locationId}' cannot be loaded: its layout or its economy tables are missing or damaged. Reinstalling the game should mend it.");
+        GameStartReport.Fail($"the start location '{locationId}' was refused",
+            $"The start location '{locationId}' cannot be loaded: its layout or its economy tables are missing or damaged. Reinstalling the game should mend it.");
     }
 
     /// <summary>The end of the boot: the game runs, the HUD shows and the loading screen goes.</summary>
     public void HideLoadingWindow()
     {
         IsGameStarted = true;
+        GameStartReport.MarkStarted();
         Publish(new EventGameStart());
         Popups.Presenter.ShowPopup(PopupType.IngameHud);
         Popups.Presenter.ShowPopup(PopupType.RewardClaimEffectsOverlay);

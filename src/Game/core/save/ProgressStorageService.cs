@@ -2,6 +2,7 @@ using System.Collections;
 using Game.Analytics;
 using Game.Backend.Game;
 using Game.Collections;
+using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Services;
@@ -29,6 +30,7 @@ public class ProgressStorageService : Service
 
     private ProgressValidationService? _validationService;
     private LocationsCacheSystem? _locationsCacheSystem;
+    private LocationsSystem? _locationsSystem;
     private bool _progressDirty;
     private bool _needIntervalSave;
     private bool _savingRoutineStarted;
@@ -48,6 +50,7 @@ public class ProgressStorageService : Service
     {
         _validationService = Get.Service<ProgressValidationService>();
         _locationsCacheSystem = Get.Service<LocationsCacheSystem>();
+        _locationsSystem = Get.Optional<LocationsSystem>();
         LoadProgress();
     }
 
@@ -98,6 +101,12 @@ public class ProgressStorageService : Service
     public void ForceSaveProgress(bool forceCloudSave = false)
     {
         if (!SavingEnabled) return;
+        // A start that failed may hold a half-made game: the file on disk stays as it was.
+        if (GameStartReport.HasFailed)
+        {
+            Log.Warning("Progress not saved: the game failed to start");
+            return;
+        }
         LastSaveTime = WallClock.UtcNow.ToLocalTime();
         Utils.Save(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
         if (forceCloudSave) Publish(new EventForceProgressSave());
@@ -139,12 +148,14 @@ public class ProgressStorageService : Service
         return card;
     }
 
-    /// <summary>Opens the location to play next for a visit. No save is requested.</summary>
+    /// <summary>Opens the location to play next for a visit, in the save and in the location list. No save is requested.</summary>
     public void MarkNextLocationAvailableForVisit()
     {
         if (_locationsCacheSystem == null) return;
         var next = _locationsCacheSystem.GetNextLocationId();
         GetOrCreateLocation(next).LocationState = LocationState.AvailableToVisit;
+        if (_locationsSystem?.GetLocation(next) is { } item)
+            item.LocationItemState.Value = LocationState.AvailableToVisit;
     }
 
     private void LoadProgress()
@@ -153,7 +164,6 @@ public class ProgressStorageService : Service
                 SerializationFactory.IsEncryptionEnabled, IsUsableProgress) && data != null)
         {
             ProgressData = data;
-            _validationService?.Validate(data);
             return;
         }
         Log.Info("New progress created");
@@ -161,8 +171,17 @@ public class ProgressStorageService : Service
         IsNewUser = true;
     }
 
-    // Every save ever written has its user id; JSON without one is not a saved game.
-    private static bool IsUsableProgress(PlayerProgressData p) => !string.IsNullOrEmpty(p.UserID);
+    // Every save ever written has its user id; JSON without one is not a saved game. A record is
+    // repaired and validated before it is taken: one the game cannot start from fails the load
+    // like an unreadable file (it is set aside and the backup is tried), rather than the start.
+    private bool IsUsableProgress(PlayerProgressData p)
+    {
+        if (string.IsNullOrEmpty(p.UserID))
+            return false;
+        ProgressShape.Repair(p, nameof(PlayerProgressData));
+        _validationService?.Validate(p);
+        return true;
+    }
 
     private PlayerProgressData CreateNewProgress()
     {

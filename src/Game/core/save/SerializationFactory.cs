@@ -51,6 +51,7 @@ public static class SerializationFactory
     private static void EnsureInitialised()
     {
         if (_encoder != null) return;
+        ClientKitLog.Connect();
         lock (Gate)
         {
             if (_encoder != null) return;
@@ -96,8 +97,15 @@ public static class SerializationFactory
     public static T? CreateFromJson<T>(IGameDataReader reader, bool encoded, IEnumerable<JsonConverter>? additionalConverters)
     {
         var text = reader.ReadAll();
-        if (encoded) text = Encoder.Decrypt(text);
+        // A file of plain JSON is read as it is; only an encoded text goes through the encoder.
+        if (encoded && !IsPlainJson(text)) text = Encoder.Decrypt(text);
         return JsonSerializer.Deserialize<T>(text, GetSettings(additionalConverters));
+    }
+
+    private static bool IsPlainJson(string text)
+    {
+        var start = text.AsSpan().TrimStart();
+        return start.Length > 0 && start[0] is '{' or '[';
     }
 
     /// <summary>Reads the reader's text as <paramref name="type"/>. Never decodes.</summary>

@@ -14,10 +14,15 @@ public static class GameEntry
     /// <summary>Registers the game's scenes ("Gameplay", and "Core" that the boot loads beside it), hooks the service start and loads "Gameplay".</summary>
     public static void Install()
     {
+        Backend.Game.ClientKitLog.Connect();
+        // A write killed midway leaves its temporary file beside the save; the old save is intact.
+        AtomicFile.RemoveLeftovers(GamePaths.DataDir, TimeSpan.FromMinutes(1));
         Scenes.Register(ServiceLocator.GameplaySceneName, GameplayBuildIndex, BuildGameplay);
         Boot.CoreScene.Register();
         Scenes.FirstSceneLoaded += OnFirstSceneLoaded;
         Scenes.Load(ServiceLocator.GameplaySceneName);
+        // Debug tools exist only in a --debug run.
+        if (GameHost.Current?.Options.Debug == true) Platform.UI.DebugOverlay.Install();
     }
 
     private static void BuildGameplay(Scene scene)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Tweening;
 
 namespace Game.Core.Services;
 
@@ -88,7 +89,10 @@ public class ScenePool
             _overrideReleaseAction(copy);
         else
             copy.SceneObject.SetActive(false);
-        // Tweens running on the copy are to be killed here once the tween package is in.
+        // A reused copy must not go on moving or fading from its last life.
+        Tweens.Kill(copy);
+        Tweens.Kill(copy.Transform);
+        Tweens.Kill(copy.SceneObject);
         if (_container != null)
             copy.Transform.SetParent(_container, worldPositionStays: false);
         OnRelease?.Invoke(copy);

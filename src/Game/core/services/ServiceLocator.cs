@@ -163,8 +163,13 @@ public static partial class ServiceLocator
             : $"{who}{typeof(T).Name} was looked up before the services started.");
     }
 
-    private static void LogFailure(Service service, string phase, Exception ex) =>
+    private static void LogFailure(Service service, string phase, Exception ex)
+    {
         Log.Error($"{service.GetType().Name}.{phase} failed: {ex}");
+        // A service that could not start leaves the game without it: the start has failed.
+        if (phase is nameof(Service.PreInit) or nameof(Service.Init))
+            Boot.GameStartReport.Fail($"{service.GetType().Name}.{phase}: {ex.Message}");
+    }
 
     // Every fan-out walks the services by index in start order, reading the count on each step,
     // and allocates nothing. A failing service is logged and the others still get the call.

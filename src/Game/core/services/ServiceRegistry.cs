@@ -86,5 +86,6 @@ public static class ServiceRegistry
         ServiceRegistration.Of<ContentManagerService>(),
         ServiceRegistration.Of<Economy.OfflineIncomeSystem>(),
         ServiceRegistration.Of<Economy.OfflineService>(),
+        ServiceRegistration.Of<Story.LocationAscensionService>(),
     ];
 }

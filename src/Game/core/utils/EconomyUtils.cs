@@ -12,8 +12,10 @@ public static class EconomyUtils
 {
     public const string NotLoadedMessage = "Try to load economy before progress is inited. CDN requirement";
 
-    // A name whose table failed to load is kept with null, so the content is asked only once.
-    private static readonly Dictionary<string, EconomyFile?> _cachedEconomies = new(StringComparer.Ordinal);
+    // A table is kept per name and the type it was read as, so a first request as another type
+    // does not decide what later ones get. A table that failed to load is kept with null, so the
+    // content is asked only once.
+    private static readonly Dictionary<(string Name, Type Type), EconomyFile?> _cachedEconomies = new();
     private static IEconomySource? _source;
 
     static EconomyUtils() => GameStatics.OnReset(() => UseSource(null));
@@ -31,10 +33,10 @@ public static class EconomyUtils
         var source = _source ??= ServiceEconomySource.Create();
         if (!source.IsProgressLoaded) throw new InvalidOperationException(NotLoadedMessage);
 
-        if (!_cachedEconomies.TryGetValue(name, out var table))
+        if (!_cachedEconomies.TryGetValue((name, typeof(T)), out var table))
         {
             table = source.LoadEconomy<T>(name);
-            _cachedEconomies[name] = table;
+            _cachedEconomies[(name, typeof(T))] = table;
         }
         return table as T;
     }

@@ -40,11 +40,13 @@ public static class IapConditionUtils
         var conditions = iap.OpenConditions;
         if (conditions == null || conditions.Count == 0)
             return true;
-        if (!conditions.Exists(c => c.OpenConditionType == triggered))
+        if (!conditions.Exists(c => c != null && c.OpenConditionType == triggered))
             return false;
 
         foreach (var condition in conditions)
         {
+            if (IsMissing(iap, condition))
+                continue;
             var outcome = Guarded(iap, condition.OpenConditionType.ToString(), condition.ConditionParam,
                 () => TestOpen(iap, condition, triggered, args));
             switch (outcome)
@@ -69,6 +71,8 @@ public static class IapConditionUtils
 
         foreach (var condition in conditions)
         {
+            if (IsMissing(iap, condition))
+                continue;
             var outcome = Guarded(iap, condition.CloseConditionType.ToString(), condition.ConditionParam,
                 () => TestClose(iap, condition));
             switch (outcome)
@@ -81,6 +85,15 @@ public static class IapConditionUtils
             }
         }
         return false;
+    }
+
+    // An empty entry in the shop data is no condition: it is logged and passed over.
+    private static bool IsMissing(IapEconomyData iap, object? condition)
+    {
+        if (condition != null)
+            return false;
+        Log.Warning($"Offer '{iap.StoreId}' has an empty condition; it is passed over");
+        return true;
     }
 
     private enum Outcome
@@ -120,7 +133,7 @@ public static class IapConditionUtils
                 if (atOwnTrigger)
                 {
                     var expired = FirstArg(args);
-                    if (!iap.OpenConditions.Exists(c => c.OpenConditionType == OpenConditionType.ExpiredBundleID && c.ConditionParam == expired))
+                    if (!iap.OpenConditions.Exists(c => c != null && c.OpenConditionType == OpenConditionType.ExpiredBundleID && c.ConditionParam == expired))
                         return Outcome.Fails;
                 }
                 return Of(state.BundleExpiredData?.Contains(param ?? "") == true);

@@ -1,3 +1,6 @@
+using Game.Core.Utils;
+using Platform;
+
 namespace Game.Location.Buildings;
 
 /// <summary>
@@ -13,11 +16,23 @@ public abstract class BuildingMultiplierBonusLogic : BaseBonusLogic
 
     public override void AddBonus(BonusData record)
     {
+        if (!IsFactor(record.Value))
+        {
+            Log.Error(StringUtils.AddColorTag($"Bonus {record.Type} of '{record.P1}' has the factor {record.Value}; it is left out", Color.Red));
+            return;
+        }
         _bonusData.Value *= record.Value;
         BuildingLookup.Find(_bonusData.P1)?.TryRecalculateBonuses();
     }
 
-    public override void RemoveBonus(BonusData record) => _bonusData.Value /= record.Value;
+    public override void RemoveBonus(BonusData record)
+    {
+        if (IsFactor(record.Value))
+            _bonusData.Value /= record.Value;
+    }
+
+    // A factor of 0 or less would zero the product for good, and taking it out again would divide by it.
+    private static bool IsFactor(float value) => value > 0f && float.IsFinite(value);
 
     public override void ReAssignBonus()
     {

@@ -173,7 +173,8 @@ public sealed class BuildingUpgrade
         return _currencySystem?.IsEnoughCurrency(currency, cost) ?? false;
     }
 
-    public bool CanUpgrade() => !IsUpgradeMaxLevel() && IsEnoughCurrency();
+    // Tiers locked out of party order can leave no next step below the last unlocked tier.
+    public bool CanUpgrade() => !IsUpgradeMaxLevel() && NextLevelInfo != null && IsEnoughCurrency();
 
     /// <summary>The level object of a tier and sub-level; none for tier 0.</summary>
     public BuildingUpgradeLevelInfoWrapper? GetUpgradeLevelInfo(int level, int subLevel)

@@ -31,6 +31,9 @@ public abstract class GenericBuilding<TTemplate, TViewOrigin> : Building, IPurch
     private static readonly BuildingStatType[] AllStats = Enum.GetValues<BuildingStatType>();
 
     private BuildingState _state = BuildingState.Closed;
+    /// <summary>The largest share of a service's time that items can cut.</summary>
+    public const float MaxServiceTimeCut = 0.9f;
+
     private IBonus? _interactionTimeBonus;
     private IBonus? _incomeBonus;
     private readonly Dictionary<ItemBonusType, float> _itemBonusesForAllServices = new();
@@ -278,7 +281,9 @@ public abstract class GenericBuilding<TTemplate, TViewOrigin> : Building, IPurch
             case BuildingStatType.ServiceDuration:
             {
                 double v = _interactionTimeBonus?.GetValue() ?? 1f;
-                if (_itemBonusesForAllServices.TryGetValue(ItemBonusType.AllInteractionTimersDecrease, out var d)) v /= 1.0 - d;
+                // A cut of the whole time would leave the service no length at all.
+                if (_itemBonusesForAllServices.TryGetValue(ItemBonusType.AllInteractionTimersDecrease, out var d))
+                    v /= 1.0 - Math.Clamp(d, 0f, MaxServiceTimeCut);
                 return LargeNumber.FromDouble(1.0 / v);
             }
             default:

@@ -1,4 +1,5 @@
 using Game.Characters;
+using Game.Characters.AI;
 using Game.Core.Observable;
 using Platform;
 
@@ -59,4 +60,17 @@ public sealed class InteractableObjectParam_MultipleServe : InteractableObjectVi
 
     /// <summary>Some server is in use; the point's animation follows it.</summary>
     public bool IsAnyRequiredInteracted { get; set; }
+}
+
+/// <summary>What a character does during each phase of using the point (the end-of-use state among them).</summary>
+public sealed class InteractableObjectParam_ActionStates : InteractableObjectViewParam
+{
+    public List<InteractableStateParams> _interactableActionStates = new();
+
+    /// <summary>The first state of that phase, standing at this parameter's transform; its data is none when the point has no such state.</summary>
+    public InteractableStateParamsData GetInteractableActionState(InteractableActionType type) => new()
+    {
+        View = Transform,
+        Data = _interactableActionStates.Find(s => s.ActionType == type),
+    };
 }

@@ -18,6 +18,9 @@ public sealed class InteractableObjectView : Component
 
     public InteractableObjectQueueView? Queue;
 
+    /// <summary>A character that starts using the point is put on it and follows it when it moves.</summary>
+    public bool TeleportToRootOnInteract = true;
+
     public List<InteractableObjectViewParam> Params = new();
 
     public Vector3 Position => Transform.Position;
@@ -29,11 +32,17 @@ public sealed class InteractableObjectView : Component
 
     public void SetOrigin(InteractableObjectViewOrigin origin) => Origin = origin;
 
-    /// <summary>Moves the view and tells whoever follows it.</summary>
+    /// <summary>Moves the view and, when characters follow it, tells them.</summary>
     public void MoveTo(Vector3 position)
     {
         Transform.Position = position;
-        UpdatePosition?.Invoke();
+        CallUpdatePosition();
+    }
+
+    public void CallUpdatePosition()
+    {
+        if (TeleportToRootOnInteract)
+            UpdatePosition?.Invoke();
     }
 
     public T? GetParam<T>() where T : InteractableObjectViewParam

@@ -54,8 +54,8 @@ internal interface IServicePointWorld
 }
 
 /// <summary>
-/// The running game's answers. The characters and the service buildings' own state arrive with
-/// their features; until each lands its answer here is the neutral one.
+/// The running game's answers: buildings, the loaded location's rows and views, the clock and the
+/// characters' own state machines.
 /// </summary>
 internal sealed class GameServicePointWorld : IServicePointWorld
 {
@@ -81,12 +81,11 @@ internal sealed class GameServicePointWorld : IServicePointWorld
     public int UpgradeLevel(Building building, string upgradeId) => building.GetUpgrade(upgradeId)?.Level ?? 0;
     public bool IsServiceBuilding(Building building) => building is ServiceBuilding;
 
-    // Service buildings' working hours and their view state arrive with the service buildings; until
-    // then a service building counts as working and its capacity is its design record's.
-    public bool IsWorking(Building building) => building is ServiceBuilding;
+    public bool IsWorking(Building building) => building is ServiceBuilding { IsWorking: true };
 
+    // The view state's capacity, as bonuses leave it.
     public int ServiceCapacity(Building building) =>
-        building is ServiceBuilding service ? service.BuildingEconomy.ServiceCapacity : 0;
+        building is ServiceBuilding service ? service.ViewOrigin.ServiceCapacity.Value : 0;
 
     public IReadOnlyList<InteractableObjectView> LocationInteractableViews() =>
         _locationView?.InteractableObjects ?? (IReadOnlyList<InteractableObjectView>)[];
@@ -106,5 +105,6 @@ internal sealed class GameServicePointWorld : IServicePointWorld
     }
 
     public string? GameConstant(string id) => EconomyUtils.GetEconomy<GlobalEconomy>()?.GetGameConstantValue(id);
-    public bool IsInteracting(IOccupier source) => false;
+    public bool IsInteracting(IOccupier source) =>
+        source is Characters.AI.BaseCharacterAIModule { CharacterState: Characters.AI.CharacterState.Interacting };
 }

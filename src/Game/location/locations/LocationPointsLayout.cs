@@ -47,6 +47,12 @@ public sealed class ServicePointLayoutData
     /// <summary>Where a character is put when its use ends, or none.</summary>
     public PlanePoint? Exit { get; set; }
 
+    /// <summary>A character that starts using the point is put on it (default); false lets it stand where it arrived.</summary>
+    public bool TeleportToRoot { get; set; } = true;
+
+    /// <summary>Real seconds a character stays in the point's end-of-use state before it leaves, or none.</summary>
+    public float? EndOfUseSeconds { get; set; }
+
     /// <summary>"Cylinder" (default) or "Box".</summary>
     public string Shape { get; set; } = "Cylinder";
 
@@ -122,6 +128,17 @@ public static class LocationPointsLayout
             var point = o.AddComponent<InteractableObjectView>();
             point.Id = p.Id;
             point.OriginBuildingView = building;
+            point.TeleportToRootOnInteract = p.TeleportToRoot;
+            if (p.EndOfUseSeconds is { } endSeconds)
+            {
+                var states = o.AddComponent<InteractableObjectParam_ActionStates>();
+                states._interactableActionStates.Add(new Characters.AI.InteractableStateParams
+                {
+                    ActionType = Characters.AI.InteractableActionType.EndInteraction,
+                    Duration = endSeconds,
+                });
+                point.Params.Add(states);
+            }
             if (p.Queue != null)
                 point.Queue = queues[p.Queue];
             if (p.Exit is { } exit)
@@ -182,6 +199,8 @@ public static class LocationPointsLayout
             if (p.Queue != null && !queues.Contains(p.Queue)) throw new InvalidDataException($"{what} names an unknown queue '{p.Queue}'");
             RequireFinite(p.Position, what + " Position");
             if (p.Exit is { } exit) RequireFinite(exit, what + " Exit");
+            if (p.EndOfUseSeconds is { } end && !(end >= 0f && float.IsFinite(end)))
+                throw new InvalidDataException($"{what} EndOfUseSeconds must be 0 or more");
             if (!(p.Size.X > 0f) || !(p.Size.Z > 0f) || !float.IsFinite(p.Size.X) || !float.IsFinite(p.Size.Z) || !(p.Height > 0f) || !float.IsFinite(p.Height))
                 throw new InvalidDataException($"{what} Size and Height must be above 0");
             ParseShape(p.Shape);

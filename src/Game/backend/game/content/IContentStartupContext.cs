@@ -43,8 +43,8 @@ public interface IContentStartupContext
 /// <summary>
 /// The game's start-up context: the saved locations and test groups from the saved game, the start
 /// location and the first tutorial module from the settings, the location order from the catalogue.
-/// Until the boot and the windows are wired in, the scene counts as loaded, "ready" is a flag here
-/// and the windows are log lines.
+/// The boot reads the saved game through it; used alone (tools, a content run without the boot),
+/// the scene counts as loaded, "ready" is a flag here and the windows are log lines.
 /// </summary>
 public sealed class GameContentStartupContext : IContentStartupContext
 {
@@ -88,10 +88,9 @@ public sealed class GameContentStartupContext : IContentStartupContext
         return new ContentAbState(progress.ABTestGroups.GroupId, isNewUser, progress.ABTestGroups.ServerGroupInfo ?? "", ConfigGroup);
     }
 
-    /// <summary>The cached remote game config "ABTestGroup"; none until remote configs are kept.</summary>
-    public static Func<string?> ConfigGroupSource { get; set; } = () => null;
-
-    static string? ConfigGroup => ConfigGroupSource();
+    // The game config "ABTestGroup" as last kept with the general statistics, or none.
+    static string? ConfigGroup =>
+        Get.Optional<GameStatisticService>()?.GeneralStatistic.GameConfigs?.GetValueOrDefault(ABTestGroupConfigKey);
 
     public void SaveServerGroupInfo(string groupInfo)
     {

@@ -206,9 +206,9 @@ public sealed class Manifest
         if (item == null)
             return false;
         item.Version = variant.Version;
-        // The base item's hash describes the base file; a variant that names its own file's hash brings its size too.
+        // The variant's own file is fetched: its entry's hash and size describe it, not the base item's.
         item.Sha256 = variant.Sha256;
-        if (variant.Sha256 != null)
+        if (variant.Sha256 != null || variant.Size > 0)
             item.Size = variant.Size;
         return true;
     }

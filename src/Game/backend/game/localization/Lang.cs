@@ -36,6 +36,7 @@ public static class Lang
 
     static readonly HashSet<ILocalizable> _localizables = [];
     static readonly HashSet<string> _reportedMissing = [];
+    static readonly Dictionary<LanguageCode, bool> _hasSheets = [];
     static LangEnvironment _environment = new();
     static LocalizationSettings? _settings;
     static Dictionary<string, Dictionary<string, string>> _sheets = [];
@@ -87,6 +88,7 @@ public static class Lang
         _environment = environment ?? new LangEnvironment();
         _localizables.Clear();
         _reportedMissing.Clear();
+        _hasSheets.Clear();
         _settings = null;
         _sheets = [];
         _plForm = null;
@@ -146,7 +148,30 @@ public static class Lang
         return LanguageCode.EN;
     }
 
-    public static bool IsLanguageAvailable(LanguageCode code) => Array.IndexOf(LanguageFilter, code) >= 0;
+    /// <summary>
+    /// A language is offered when it is in <see cref="LanguageFilter"/> and the pack holds texts of
+    /// it: a language without sheets would show every text as its key.
+    /// </summary>
+    public static bool IsLanguageAvailable(LanguageCode code) => Array.IndexOf(LanguageFilter, code) >= 0 && HasSheets(code);
+
+    /// <summary>The offered languages, in <see cref="LanguageFilter"/> order.</summary>
+    public static IReadOnlyList<LanguageCode> OfferedLanguages => Array.FindAll(LanguageFilter, IsLanguageAvailable);
+
+    static bool HasSheets(LanguageCode code)
+    {
+        if (_hasSheets.TryGetValue(code, out var known))
+            return known;
+        var found = false;
+        foreach (var title in Settings.sheetTitles)
+        {
+            if (_environment.LoadResource(string.Format(CultureInfo.InvariantCulture, SHEET_ASSET_RES_PATH_FORMAT, code, title)) == null)
+                continue;
+            found = true;
+            break;
+        }
+        _hasSheets[code] = found;
+        return found;
+    }
 
     public static void AddLocalizable(ILocalizable localizable)
     {
@@ -163,7 +188,12 @@ public static class Lang
     public static void OnCompleteLoadAdditiveLanguage(LanguageCode lang) => DoSwitchLanguage(lang);
     public static void CloseServiceDownloadPopup() { }
     public static void CheckInternetConnection(Action<bool> callback) { }
-    public static void LoadFontResources(LanguageCode code) { }
+    /// <summary>A CJK language brings the CJK face into the fonts (read only then: it is large).</summary>
+    public static void LoadFontResources(LanguageCode code)
+    {
+        if (code is LanguageCode.JA or LanguageCode.ZH)
+            Platform.UI.Fonts.EnableCjk();
+    }
     public static void BlockLanguageChanges(bool active) { }
     public static bool CanOpenServiceDownloadPopup() => false;
 
@@ -231,6 +261,7 @@ public static class Lang
     {
         _environment.SetPreference(PLAYER_PREFS_LAST_LANGUAGE_KEY, lang.ToString());
         _currLanguage = lang;
+        LoadFontResources(lang);
 
         var sheets = new Dictionary<string, Dictionary<string, string>>();
         foreach (var title in Settings.sheetTitles)

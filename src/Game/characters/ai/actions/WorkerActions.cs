@@ -11,7 +11,8 @@ namespace Game.Characters.AI.Actions;
 
 /// <summary>
 /// Takes a work place of the worker's building and switches to the behaviour its place asks for.
-/// While none is free it tries again every few seconds on its own, one pending try per worker.
+/// While none is free it tries again every few seconds on its own, one pending try per worker;
+/// the try runs the action's whole branch, so a place taken then is also walked to.
 /// </summary>
 public sealed class AiOccupyWorkPlace : BaseBehaviourAction
 {
@@ -36,7 +37,14 @@ public sealed class AiOccupyWorkPlace : BaseBehaviourAction
         var result = characterAI.Interaction.TryOccupyByBuildingID(buildingId, _interactableObjectType, out var place, out _);
         if (result is InteractableObjectOccupyResult.NoAvailableObjects or InteractableObjectOccupyResult.NotFound)
         {
-            characterAI.ScheduleRetry(RetrySeconds, () => Execute(characterAI, characterAI.GameTime));
+            var branch = characterAI.RunningBranch;
+            characterAI.ScheduleRetry(RetrySeconds, () =>
+            {
+                if (branch != null && branch.BehaviourAction == this)
+                    AIBehaviourModule.ExecuteBranch(branch, characterAI, characterAI.GameTime);
+                else
+                    Execute(characterAI, characterAI.GameTime);
+            });
             return false;
         }
         characterAI.CancelRetry();

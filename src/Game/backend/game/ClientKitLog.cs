@@ -1,0 +1,37 @@
+using ClientKit.ClientServices;
+using ClientKit.Enums;
+using ClientKit.Interfaces;
+using Platform;
+
+namespace Game.Backend.Game;
+
+/// <summary>
+/// The client kit's diagnostics in the game's log, warnings and worse: a save the encoder cannot
+/// decode (a lost key, say) is named there before the JSON failure that follows. Requests and
+/// responses stay out, since they may carry tokens.
+/// </summary>
+public sealed class ClientKitLog : ILogger
+{
+    private static readonly object Gate = new();
+    private static bool _connected;
+
+    /// <summary>Plugs the game's log into the kit; once is enough.</summary>
+    public static void Connect()
+    {
+        lock (Gate)
+        {
+            if (_connected)
+                return;
+            _connected = true;
+        }
+        Logging.SetLogger(new ClientKitLog());
+        Logging.SetLogLevel(ApiLogLevel.Warning);
+    }
+
+    public void LogInfo(string message) => Log.Info("Client kit: " + message);
+    public void LogRequest(string message) { }
+    public void LogResponse(string message) { }
+    public void LogWarning(string message) => Log.Warning("Client kit: " + message);
+    public void LogError(string message, object? error) => Log.Error("Client kit: " + message);
+    public void LogCritical(string message) => Log.Error("Client kit: " + message);
+}
