@@ -2,7 +2,6 @@ using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Ui.Theme;
 using Game.Views;
 using Platform;
 using Platform.UI;
@@ -90,27 +89,7 @@ public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, 
         return manager;
     }
 
-    private Game.Core.Events.SubscriptionToken? _gameStart;
-
-    public override void Init()
-    {
-        WindowTemplates.RegisterDefaults();
-        _gameStart = Game.Core.Events.ServiceEventBus.Subscribe<EventGameStart>(OnGameStart);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Game.Core.Events.ServiceEventBus.Unsubscribe(_gameStart);
-    }
-
-    // The icon set is drawn at its first use, which takes a noticeable moment: in a window it is
-    // drawn while the loading screen still covers the start, not when the first window opens.
-    private void OnGameStart(EventGameStart e)
-    {
-        if (GameHost.Current?.Backends.Window != null)
-            WindowTheme.WarmUp();
-    }
+    public override void Init() => WindowTemplates.RegisterDefaults();
 
     protected override void OnEnable()
     {

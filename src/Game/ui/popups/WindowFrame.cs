@@ -70,7 +70,7 @@ public sealed class WindowFrame
             (panel.GetChild(i).Owner.GetComponent<LayoutElement>() ?? panel.GetChild(i).Owner.AddComponent<LayoutElement>()).IgnoreLayout = true;
         var stack = Panel.Owner.AddComponent<VerticalLayoutGroup>();
         var side = WindowTheme.PanelPadding + 8f;
-        stack.Padding = new Padding(side, side, Title != null ? WindowTheme.RibbonHeight + 16f : WindowTheme.PanelPadding, WindowTheme.PanelPadding + 8f);
+        stack.Padding = new Padding(side, side, Title != null ? WindowTheme.RibbonHeight * 0.6f + 24f : WindowTheme.PanelPadding, WindowTheme.PanelPadding + 8f);
         stack.Spacing = 32f;
         stack.ControlChildWidth = true;
         stack.ControlChildHeight = true;

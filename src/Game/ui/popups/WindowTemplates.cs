@@ -102,7 +102,7 @@ public static class WindowTemplates
         WindowTheme.CreateSky("Sky", content).RaycastTarget = true;
 
         var title = WindowTheme.CreateHeadline("GameTitle", content, "Tidewell", 150f);
-        title.Rect.ParentRect!.Place(new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 220f));
+        title.Rect.Place(new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 220f));
 
         var spinner = WindowTheme.CreateSpinner("Spinner", content, 128f, WindowTheme.RibbonWarm);
         spinner.Rect.Place(new Vector2(0.5f, 0.45f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(128f, 128f));

@@ -58,28 +58,41 @@ public static class WindowTheme
     public static readonly Color TextOnColour = Color.White;
     /// <summary>The dark edge that keeps white text readable on colour.</summary>
     public static readonly Color TextOutline = new(0x4A, 0x3B, 0x2A, 0xC0);
-    public static readonly Color Track = new(0xE9, 0xDC, 0xC4);
+    /// <summary>The edge of the game's name over the sky.</summary>
+    public static readonly Color HeadlineOutline = new(0x2E, 0x6E, 0x9A);
 
     /// <summary>Share of black the dimmer behind a window fades to.</summary>
     public const float DimmerAlpha = 0.55f;
 
     // ---- shapes -----------------------------------------------------------------------------
 
-    public const float PanelRadius = 28f;
-    public const float PanelEdgeWidth = 6f;
-    public static readonly Vector2 ShadowOffset = new(0f, -8f);
-    public const float ShadowSpread = 16f;
-    public const float ButtonRadius = 22f;
     public const float ButtonHeight = 96f;
     public const float SmallButtonHeight = 72f;
     /// <summary>How far a button's face stands above its darker bottom edge.</summary>
     public const float ButtonEdgeDepth = 8f;
     public const float ButtonPressOffset = 4f;
     public const float ButtonPressDarken = 0.1f;
-    public const float RibbonHeight = 120f;
-    /// <summary>How far the title ribbon reaches past each side of its panel.</summary>
-    public const float RibbonOverhang = 28f;
-    public const float CloseButtonSize = 96f;
+    public const float RibbonHeight = 150f;
+    /// <summary>How far in from each side of its panel the title ribbon's tails end.</summary>
+    public const float RibbonInset = 90f;
+    public const float CloseButtonSize = 92f;
+
+    // ---- sprites of the UI atlas --------------------------------------------------------------
+
+    public const string PanelSprite = "panel";
+    public const string InsetSprite = "panel_inset";
+    public const string RibbonWarmSprite = "ribbon_warm";
+    public const string RibbonInfoSprite = "ribbon_info";
+    public const string BarTrackSprite = "bar_track";
+    public const string BarFillSprite = "bar_fill";
+    public const string DisabledButtonSprite = "button_grey";
+
+    public static string ButtonSprite(ButtonKind kind) => kind switch
+    {
+        ButtonKind.Secondary => "button_blue",
+        ButtonKind.Danger => "button_red",
+        _ => "button_green",
+    };
     /// <summary>Room between a panel's edge and its content.</summary>
     public const float PanelPadding = 48f;
 
@@ -94,8 +107,11 @@ public static class WindowTheme
         _ => 30f,
     };
 
-    /// <summary>Titles, numbers and buttons take the rounded display face, which is bold here.</summary>
-    public static bool IsDisplayFace(TextRole role) => role is TextRole.Title or TextRole.Button or TextRole.Number;
+    /// <summary>Titles, numbers and buttons take the rounded display face; running text the text face.</summary>
+    public static TextFont Face(TextRole role) => role is TextRole.Title or TextRole.Button or TextRole.Number ? TextFont.Display : TextFont.Body;
+
+    /// <summary>Width of the dark edge around text on colour.</summary>
+    public const float TextOutlineWidth = 3f;
 
     // ---- motion -----------------------------------------------------------------------------
 
@@ -110,20 +126,26 @@ public static class WindowTheme
 
     // ---- icons ------------------------------------------------------------------------------
 
-    /// <summary>Draws the icon set now if it has not been drawn yet.</summary>
-    public static void WarmUp() => _ = Icons.Names.Count;
+    /// <summary>The icon of that name: the UI atlas's, else the procedural set's (a warning when neither has it).</summary>
+    public static Sprite? Icon(string name) => Sprites.Get(name);
 
-    /// <summary>The icon of that name (a warning when the set has none).</summary>
-    public static Sprite? Icon(string name) => Icons.Get(name);
+    /// <summary>The close button's mark; white, so it shows on the red button.</summary>
+    public const string CloseIcon = "cross";
+
+    /// <summary>The mark of a ticked box.</summary>
+    public const string CheckIcon = "check";
 
     // ---- builders ---------------------------------------------------------------------------
 
-    /// <summary>Gives a text field the face, size and colour of its role.</summary>
+    /// <summary>Gives a text field the face, size and colour of its role; on colour it gets a dark edge.</summary>
     public static Text Style(Text text, TextRole role, bool onColour = false)
     {
         text.FontSize = FontSize(role);
-        text.Bold = IsDisplayFace(role);
+        text.Font = Face(role);
+        text.Bold = false;
         text.Color = onColour ? TextOnColour : TextOnLight;
+        text.OutlineWidth = onColour ? TextOutlineWidth : 0f;
+        text.OutlineColor = TextOutline;
         return text;
     }
 
@@ -134,87 +156,78 @@ public static class WindowTheme
         return Style(text, role, onColour);
     }
 
-    /// <summary>A big title that never changes (the game's name), white over a soft dark copy of itself.</summary>
+    /// <summary>A big title (the game's name): white in the display face with a dark edge and a soft shadow.</summary>
     public static Text CreateHeadline(string name, RectTransform parent, string value, float size)
     {
-        var holder = UiFactory.Create(name, parent);
-        var shade = CreateText("Shade", holder, value, TextRole.Title);
-        shade.FontSize = size;
-        shade.Wrap = false;
-        shade.Color = TextOutline;
-        shade.Rect.Stretch();
-        shade.Rect.AnchoredPosition = new Vector2(0f, -size * 0.06f);
-        var text = CreateText("Text", holder, value, TextRole.Title, onColour: true);
+        var text = CreateText(name, parent, value, TextRole.Title, onColour: true);
         text.FontSize = size;
         text.Wrap = false;
-        text.Rect.Stretch();
+        text.OutlineWidth = size / 16f;
+        text.OutlineColor = HeadlineOutline;
+        text.ShadowOffset = new Vector2(0f, size / 16f);
+        text.ShadowColor = Color.Black.WithAlpha(0.3f);
+        text.ShadowSoftness = 0.5f;
         return text;
     }
 
     public static Image CreateIcon(string name, RectTransform parent, string icon, float size, Color? tint = null)
     {
-        var image = UiFactory.CreateImage(name, parent, tint ?? Color.White, Icon(icon));
+        var image = UiFactory.CreateImage(name, parent, tint ?? Color.White);
+        image.SpriteName = icon;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         image.Rect.SizeDelta = new Vector2(size, size);
         return image;
     }
 
-    /// <summary>A rounded shape of one colour; the pointer passes through unless it is asked to catch it.</summary>
-    public static Image CreateRounded(string name, RectTransform parent, Color colour, float radius, bool catchesPointer = false)
+    /// <summary>A nine-slice sprite of the UI atlas, tinted by <paramref name="colour"/>.</summary>
+    public static Image CreateSliced(string name, RectTransform parent, string sprite, Color? colour = null, bool catchesPointer = false)
     {
-        var image = UiFactory.CreateImage(name, parent, colour, shape: ImageShape.Rounded, cornerRadius: radius);
+        var image = UiFactory.CreateImage(name, parent, colour ?? Color.White);
+        image.SpriteName = sprite;
+        image.Type = ImageType.Sliced;
         image.RaycastTarget = catchesPointer;
         return image;
     }
 
     /// <summary>
-    /// A window panel of <paramref name="size"/> centred in <paramref name="parent"/>: a soft shadow,
-    /// the edge and the body. Its content goes into the returned element, which is the panel itself.
+    /// A window panel of <paramref name="size"/> centred in <paramref name="parent"/>, its edge and
+    /// soft shadow drawn with it. Its content goes into the returned element, the panel itself.
     /// </summary>
     public static RectTransform CreatePanel(string name, RectTransform parent, Vector2 size)
     {
-        var panel = UiFactory.Create(name, parent);
+        // The panel catches the pointer, so a tap on it never reaches the dimmer or the world.
+        var panel = CreateSliced(name, parent, PanelSprite, catchesPointer: true).Rect;
         panel.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        var shadow = UiFactory.CreateImage("Shadow", panel, Color.Black.WithAlpha(0.45f), Icon("shadow"));
-        shadow.Type = ImageType.Sliced;
-        shadow.RaycastTarget = false;
-        shadow.Rect.Stretch(-ShadowSpread, -ShadowSpread, -ShadowSpread, -ShadowSpread);
-        shadow.Rect.AnchoredPosition = ShadowOffset;
-        // The edge catches the pointer, so a tap on the panel never reaches the dimmer or the world.
-        CreateRounded("Edge", panel, PanelEdge, PanelRadius, catchesPointer: true).Rect.Stretch();
-        CreateRounded("Body", panel, PanelBody, PanelRadius - PanelEdgeWidth * 0.5f)
-            .Rect.Stretch(PanelEdgeWidth, PanelEdgeWidth, PanelEdgeWidth, PanelEdgeWidth);
         return panel;
     }
 
     /// <summary>The title ribbon across the panel's top edge; returns its text.</summary>
     public static Text CreateRibbon(RectTransform panel, string title, bool info = false)
     {
-        var colour = info ? RibbonInfo : RibbonWarm;
-        var ribbon = CreateRounded("Ribbon", panel, Darker(colour, 0.18f), ButtonRadius);
+        var ribbon = CreateSliced("Ribbon", panel, info ? RibbonInfoSprite : RibbonWarmSprite);
         ribbon.Rect.AnchorMin = new Vector2(0f, 1f);
         ribbon.Rect.AnchorMax = new Vector2(1f, 1f);
         ribbon.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        ribbon.Rect.SizeDelta = new Vector2(RibbonOverhang * 2f, RibbonHeight);
-        ribbon.Rect.AnchoredPosition = new Vector2(0f, -RibbonHeight * 0.15f);
-        var face = CreateRounded("Face", ribbon.Rect, colour, ButtonRadius);
-        face.Rect.Stretch(0f, 0f, 0f, ButtonEdgeDepth);
-        var text = CreateText("Title", face.Rect, title, TextRole.Title, onColour: true);
+        ribbon.Rect.SizeDelta = new Vector2(-RibbonInset * 2f, RibbonHeight);
+        ribbon.Rect.AnchoredPosition = new Vector2(0f, -RibbonHeight * 0.1f);
+        var text = CreateText("Title", ribbon.Rect, title, TextRole.Title, onColour: true);
         text.Wrap = false;
-        text.Rect.Stretch(CloseButtonSize, CloseButtonSize, 4f, 4f);
+        text.OutlineWidth = 4f;
+        text.OutlineColor = Darker(info ? RibbonInfo : RibbonWarm, 0.45f);
+        text.Rect.Stretch(64f, 64f, 10f, 40f);
         return text;
     }
 
-    /// <summary>The round close button on the panel's top right corner.</summary>
-    public static Button CreateCloseButton(RectTransform panel)
+    /// <summary>The red close button on the panel's top right corner.</summary>
+    public static ThemeButton CreateCloseButton(RectTransform panel)
     {
-        var button = CreateButton("CloseButton", panel, "", ButtonKind.Danger, new Vector2(CloseButtonSize, CloseButtonSize), round: true);
+        var button = CreateButton("CloseButton", panel, "", ButtonKind.Danger, new Vector2(CloseButtonSize, CloseButtonSize));
         button.Rect.AnchorMin = Vector2.One;
         button.Rect.AnchorMax = Vector2.One;
         button.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        button.Rect.AnchoredPosition = new Vector2(-CloseButtonSize * 0.2f, -RibbonHeight * 0.15f);
-        CreateIcon("Cross", button.Face, "cross", CloseButtonSize * 0.46f);
+        button.Rect.AnchoredPosition = new Vector2(-CloseButtonSize * 0.15f, -CloseButtonSize * 0.15f);
+        CreateIcon("Cross", button.Face, CloseIcon, CloseButtonSize * 0.42f);
         return button;
     }
 
@@ -228,31 +241,19 @@ public static class WindowTheme
         return button;
     }
 
-    /// <summary>A button with a face over a darker edge, its label in the display face.</summary>
-    public static ThemeButton CreateButton(string name, RectTransform parent, string label, ButtonKind kind, Vector2? size = null,
-        bool round = false)
+    /// <summary>A button of the UI atlas, its label in the display face on its raised face.</summary>
+    public static ThemeButton CreateButton(string name, RectTransform parent, string label, ButtonKind kind, Vector2? size = null)
     {
-        var (face, edge) = kind switch
-        {
-            ButtonKind.Secondary => (Secondary, SecondaryEdge),
-            ButtonKind.Danger => (Danger, DangerEdge),
-            _ => (Primary, PrimaryEdge),
-        };
-        var s = size ?? new Vector2(340f, ButtonHeight);
-        var root = round
-            ? UiFactory.CreateImage(name, parent, edge, shape: ImageShape.Circle)
-            : UiFactory.CreateImage(name, parent, edge, shape: ImageShape.Rounded, cornerRadius: ButtonRadius);
-        root.Rect.SizeDelta = s;
-        var faceImage = round
-            ? UiFactory.CreateImage("Face", root.Rect, face, shape: ImageShape.Circle)
-            : UiFactory.CreateImage("Face", root.Rect, face, shape: ImageShape.Rounded, cornerRadius: ButtonRadius);
-        faceImage.RaycastTarget = false;
-        faceImage.Rect.Stretch(0f, 0f, 0f, ButtonEdgeDepth);
-        var text = CreateText("Label", faceImage.Rect, label, TextRole.Button, onColour: true);
+        var image = CreateSliced(name, parent, ButtonSprite(kind), catchesPointer: true);
+        image.Rect.SizeDelta = size ?? new Vector2(340f, ButtonHeight);
+        // The face is the part above the sprite's darker bottom edge: labels and icons centre on it.
+        var face = UiFactory.Create("Face", image.Rect);
+        face.Stretch(0f, 0f, 0f, ButtonEdgeDepth);
+        var text = CreateText("Label", face, label, TextRole.Button, onColour: true);
         text.Wrap = false;
         text.Rect.Stretch(16f, 16f, 4f, 4f);
-        var button = root.Owner.AddComponent<ThemeButton>();
-        button.Setup(faceImage, text, face, root, edge);
+        var button = image.Owner.AddComponent<ThemeButton>();
+        button.Setup(image, face, text, ButtonSprite(kind));
         return button;
     }
 
@@ -261,10 +262,9 @@ public static class WindowTheme
     {
         var line = UiFactory.Create(name, parent);
         line.SizeDelta = new Vector2(width, 72f);
-        var box = CreateRounded("Box", line, PanelEdge, 16f, catchesPointer: true);
+        var box = CreateSliced("Box", line, InsetSprite, catchesPointer: true);
         box.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(72f, 72f));
-        CreateRounded("Inner", box.Rect, Color.White, 12f).Rect.Stretch(5f, 5f, 5f, 5f);
-        var check = CreateIcon("Check", box.Rect, "check", 56f, Primary);
+        var check = CreateIcon("Check", box.Rect, CheckIcon, 52f);
         var toggle = box.Owner.AddComponent<Toggle>();
         toggle.Checkmark = check;
         var text = CreateText("Label", line, label, TextRole.Caption, alignment: Alignment.MiddleLeft);
@@ -275,11 +275,9 @@ public static class WindowTheme
     /// <summary>A rounded bar whose fill follows a value of 0 to 1; returns the bar and its fill.</summary>
     public static (RectTransform Bar, Image Fill) CreateProgressBar(string name, RectTransform parent, Vector2 size)
     {
-        var track = CreateRounded(name, parent, Darker(Track, 0.1f), size.Y * 0.5f);
+        var track = CreateSliced(name, parent, BarTrackSprite);
         track.Rect.SizeDelta = size;
-        var inner = CreateRounded("Track", track.Rect, Track, size.Y * 0.5f - 3f);
-        inner.Rect.Stretch(4f, 4f, 4f, 4f);
-        var fill = CreateRounded("Fill", inner.Rect, SoftCurrency, size.Y * 0.5f - 4f);
+        var fill = CreateSliced("Fill", track.Rect, BarFillSprite);
         fill.Rect.Stretch();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -406,46 +404,47 @@ public static class WindowTheme
 }
 
 /// <summary>
-/// A themed button: its face sits over a darker edge and, while pressed, moves down and darkens;
-/// disabled it turns grey.
+/// A themed button: while pressed its face moves down and the button darkens; disabled it turns grey.
 /// </summary>
 public sealed class ThemeButton : Button
 {
-    private Image? _face;
-    private Image? _edge;
+    private Image? _image;
+    private RectTransform? _face;
     private Text? _label;
-    private Color _faceColour;
-    private Color _edgeColour;
+    private string _sprite = "";
     private Vector2 _facePosition;
 
     /// <summary>The raised part of the button; icons and texts go here.</summary>
-    public RectTransform Face => _face?.Rect ?? Rect;
+    public RectTransform Face => _face ?? Rect;
 
     public Text? Label => _label;
 
-    internal void Setup(Image face, Text label, Color faceColour, Image edge, Color edgeColour)
+    internal void Setup(Image image, RectTransform face, Text label, string sprite)
     {
+        _image = image;
         _face = face;
-        _edge = edge;
         _label = label;
-        _faceColour = faceColour;
-        _edgeColour = edgeColour;
-        _facePosition = face.Rect.AnchoredPosition;
+        _sprite = sprite;
+        _facePosition = face.AnchoredPosition;
         Colors = new ColorStates(Color.White, Color.White, Color.White, Color.White, 0f);
     }
 
     protected override void OnStateChanged(SelectionState state, bool instant)
     {
         base.OnStateChanged(state, instant);
-        if (_face == null)
+        if (_image == null || _face == null)
             return;
         var pressed = state == SelectionState.Pressed;
         var disabled = state == SelectionState.Disabled;
-        _face.Rect.AnchoredPosition = _facePosition - new Vector2(0f, pressed ? WindowTheme.ButtonPressOffset : 0f);
-        _face.Color = disabled ? WindowTheme.Disabled : pressed ? WindowTheme.Darker(_faceColour, WindowTheme.ButtonPressDarken) : _faceColour;
-        if (_edge != null)
-            _edge.Color = disabled ? WindowTheme.Darker(WindowTheme.Disabled, 0.2f) : _edgeColour;
+        _face.AnchoredPosition = _facePosition - new Vector2(0f, pressed ? WindowTheme.ButtonPressOffset : 0f);
+        var sprite = disabled ? WindowTheme.DisabledButtonSprite : _sprite;
+        if (_image.SpriteName != sprite)
+            _image.SpriteName = sprite;
+        _image.Color = pressed ? WindowTheme.Darker(Color.White, WindowTheme.ButtonPressDarken) : Color.White;
         if (_label != null)
+        {
             _label.Color = disabled ? WindowTheme.DisabledText : WindowTheme.TextOnColour;
+            _label.OutlineWidth = disabled ? 0f : WindowTheme.TextOutlineWidth;
+        }
     }
 }
