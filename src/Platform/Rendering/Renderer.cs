@@ -58,9 +58,13 @@ public sealed class Renderer : Component
         _slots = [];
     }
 
+    /// <summary>No material and no overrides: drawn in its colour alone.</summary>
+    internal bool IsPlain => _materials.Length == 0 && _properties == null;
+
     /// <summary>The look of a slot, worked out again only when its material or the overrides changed.</summary>
     internal MaterialLook LookFor(int slot)
     {
+        if (IsPlain) return MaterialLook.Plain;
         if (_slots.Length <= slot) Array.Resize(ref _slots, Math.Max(slot + 1, _materials.Length));
         ref var s = ref _slots[slot];
         var material = GetSharedMaterial(slot);

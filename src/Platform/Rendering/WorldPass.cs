@@ -40,6 +40,16 @@ internal static class WorldPass
             var r = renderers[i];
             var owner = r.OwnerRef!;
             if (!r.Visible || owner.DestroyRequested) continue;
+            // Most renderers are a plain opaque shape: no look to work out.
+            if (r.Mesh == null && r.IsPlain && r.Color.A == 255)
+            {
+                ref var item = ref Next(false);
+                item = default;
+                item.Shape = r.Shape;
+                item.World = owner.Transform.LocalToWorld;
+                item.Color = r.Color;
+                continue;
+            }
             var world = owner.Transform.LocalToWorld;
             if (r.Mesh is { } mesh)
             {
@@ -64,36 +74,41 @@ internal static class WorldPass
         graphics.DrawWorld(state, CollectionsMarshal.AsSpan(Items));
     }
 
-    private static void Emit(Renderer r, int part, WorldMesh? mesh, in Matrix4x4 world, Vector3 centre, Vector3 eye, Vector3 forward, float pulse)
+    // The next slot of the opaque list or of the transparent items, written in place.
+    private static ref WorldDrawItem Next(bool transparent)
     {
-        var look = r.LookFor(part);
-        var c = r.Color;
-        var t = look.Tint;
-        var color = new Color((byte)(c.R * t.R / 255), (byte)(c.G * t.G / 255), (byte)(c.B * t.B / 255), (byte)(c.A * t.A / 255));
-        if (color.A == 0) return;
-        var add = look.Emission + new Vector3(look.Blink * pulse);
-        var item = new WorldDrawItem
+        if (!transparent)
         {
-            Shape = r.Shape,
-            World = world,
-            Color = color,
-            Mesh = mesh,
-            Part = part,
-            Add = add == Vector3.Zero ? default : Color.FromFloats(add.X, add.Y, add.Z, 0f),
-            Grey = (byte)(look.Ghost * 255f + 0.5f),
-            Transparent = look.Transparent || color.A < 255,
-        };
-        if (!item.Transparent)
-        {
-            Items.Add(item);
-            return;
+            var n = Items.Count;
+            CollectionsMarshal.SetCount(Items, n + 1);
+            return ref CollectionsMarshal.AsSpan(Items)[n];
         }
         if (_transparentCount == _transparent.Length)
         {
             Array.Resize(ref _transparent, _transparent.Length * 2);
             Array.Resize(ref _depths, _depths.Length * 2);
         }
-        _depths[_transparentCount] = -Vector3.Dot(centre - eye, forward);
-        _transparent[_transparentCount++] = item;
+        return ref _transparent[_transparentCount++];
+    }
+
+    private static void Emit(Renderer r, int part, WorldMesh? mesh, in Matrix4x4 world, Vector3 centre, Vector3 eye, Vector3 forward, float pulse)
+    {
+        var look = r.LookFor(part);
+        var c = r.Color;
+        var t = look.Tint;
+        var color = t == Color.White ? c : new Color((byte)(c.R * t.R / 255), (byte)(c.G * t.G / 255), (byte)(c.B * t.B / 255), (byte)(c.A * t.A / 255));
+        if (color.A == 0) return;
+        var add = look.Blink > 0f ? look.Emission + new Vector3(look.Blink * pulse) : look.Emission;
+        var transparent = look.Transparent || color.A < 255;
+        ref var item = ref Next(transparent);
+        item.Shape = r.Shape;
+        item.World = world;
+        item.Color = color;
+        item.Mesh = mesh;
+        item.Part = part;
+        item.Add = add == Vector3.Zero ? default : Color.FromFloats(add.X, add.Y, add.Z, 0f);
+        item.Grey = look.Ghost > 0f ? (byte)(look.Ghost * 255f + 0.5f) : (byte)0;
+        item.Transparent = transparent;
+        if (transparent) _depths[_transparentCount - 1] = -Vector3.Dot(centre - eye, forward);
     }
 }
