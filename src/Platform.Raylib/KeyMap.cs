@@ -36,6 +36,11 @@ internal static class KeyMap
         >= Key.D0 and <= Key.D9 => KeyboardKey.Zero + (k - Key.D0),
         Key.Minus => KeyboardKey.Minus,
         Key.Equal => KeyboardKey.Equal,
+        Key.Delete => KeyboardKey.Delete,
+        Key.Home => KeyboardKey.Home,
+        Key.End => KeyboardKey.End,
+        Key.LeftControl => KeyboardKey.LeftControl,
+        Key.RightControl => KeyboardKey.RightControl,
         _ => KeyboardKey.Null,
     };
 }

@@ -18,8 +18,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
     private static bool _open;
 
     private readonly WorldBatcher _world = new();
-    private readonly TextRenderer _text;
-    private readonly TextRenderer _boldText;
+    private readonly UiRenderer _ui;
     private readonly Dictionary<int, Texture2D> _textures = new();
     private readonly ClipStack _clips = new();
     private bool _inFrame;
@@ -29,12 +28,15 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
     private Vector2 _pointer;
     private bool _pointerDown;
     private float _wheel;
+    private readonly List<PointerState> _pointers = new();
+    private readonly System.Text.StringBuilder _typed = new();
+    private string _typedText = "";
+    private GraphicsFrameStats _lastFrame;
     private bool _disposed;
 
     /// <summary>Opens the window (portrait 540×960, resizable, "Tidewell" unless told otherwise).</summary>
     /// <param name="options">Size, title and frame cap; the defaults suit a normal run.</param>
-    /// <param name="fontPath">The TrueType font for UI text; by default content/Fonts/DejaVuSans.ttf beside the program.</param>
-    public RaylibBackend(RaylibWindowOptions? options = null, string? fontPath = null)
+    public RaylibBackend(RaylibWindowOptions? options = null)
     {
         if (_open) throw new InvalidOperationException("only one Raylib window can be open");
         options ??= new RaylibWindowOptions();
@@ -49,15 +51,8 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         // Escape is the game's back key, not a way out.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(Math.Max(0, options.TargetFps));
-        _text = new TextRenderer(fontPath ?? DefaultFontPath);
-        _boldText = new TextRenderer(fontPath == null ? BoldFontPath : fontPath);
+        _ui = new UiRenderer();
     }
-
-    /// <summary>content/Fonts/DejaVuSans-Bold.ttf beside the program.</summary>
-    public static string BoldFontPath => Path.Combine(AppContext.BaseDirectory, "content", "Fonts", "DejaVuSans-Bold.ttf");
-
-    /// <summary>content/Fonts/DejaVuSans.ttf beside the program.</summary>
-    public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "content", "Fonts", "DejaVuSans.ttf");
 
     /// <summary>Counts from the last <see cref="DrawWorld"/>.</summary>
     public WorldPassStats LastWorldPass => _world.LastStats;
@@ -82,22 +77,39 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
 
     public void Poll()
     {
-        if (RL.GetTouchPointCount() > 0)
+        _pointers.Clear();
+        var touches = RL.GetTouchPointCount();
+        if (touches > 0)
         {
-            _pointer = RL.GetTouchPosition(0);
+            for (var i = 0; i < touches; i++) _pointers.Add(new PointerState(RL.GetTouchPointId(i), RL.GetTouchPosition(i), true));
+            _pointer = _pointers[0].Position;
             _pointerDown = true;
         }
         else
         {
             _pointer = RL.GetMousePosition();
             _pointerDown = RL.IsMouseButtonDown(MouseButton.Left);
+            _pointers.Add(new PointerState(0, _pointer, _pointerDown));
         }
         _wheel = RL.GetMouseWheelMove();
+        // Characters typed since the last poll, in order (Raylib queues them as code points).
+        _typed.Clear();
+        for (var c = RL.GetCharPressed(); c > 0; c = RL.GetCharPressed())
+            if (c <= 0x10FFFF && c is not (>= 0xD800 and <= 0xDFFF)) _typed.Append(char.ConvertFromUtf32(c));
+        _typedText = _typed.Length == 0 ? "" : _typed.ToString();
     }
 
     public Vector2 PointerPosition => _pointer;
     public bool PointerDown => _pointerDown;
     public float WheelDelta => _wheel;
+    public IReadOnlyList<PointerState> Pointers => _pointers;
+    public string TypedText => _typedText;
+
+    public string Clipboard
+    {
+        get => RL.GetClipboardText_() ?? "";
+        set => RL.SetClipboardText(value ?? "");
+    }
 
     public bool IsKeyDown(Key key)
     {
@@ -114,6 +126,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         RL.ClearBackground(ToRl(clear));
         _clear = clear;
         _inFrame = true;
+        _ui.BeginFrame();
     }
 
     public void DrawWorld(in CameraState camera, ReadOnlySpan<WorldDrawItem> items)
@@ -131,43 +144,12 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         if (scissor is { } s) RL.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
     }
 
-    public void FillRect(float x, float y, float w, float h, Color color)
+    public int CreateTexture(int width, int height, ReadOnlySpan<byte> pixels, int channels = 4)
     {
-        if (w <= 0 || h <= 0 || color.A == 0) return;
-        RL.DrawRectangleRec(new Rectangle(x, y, w, h), ToRl(color));
-    }
-
-    public void FillRoundedRect(float x, float y, float w, float h, float radius, Color color)
-    {
-        if (w <= 0 || h <= 0 || color.A == 0) return;
-        var shortest = MathF.Min(w, h);
-        radius = Math.Clamp(radius, 0f, shortest * 0.5f);
-        if (radius < 0.5f)
-        {
-            RL.DrawRectangleRec(new Rectangle(x, y, w, h), ToRl(color));
-            return;
-        }
-        // Raylib takes roundness as the corner diameter over the shorter side; 0 segments picks a smooth count.
-        RL.DrawRectangleRounded(new Rectangle(x, y, w, h), 2f * radius / shortest, 0, ToRl(color));
-    }
-
-    public void DrawRectOutline(float x, float y, float w, float h, float thickness, Color color)
-    {
-        if (w <= 0 || h <= 0 || thickness <= 0 || color.A == 0) return;
-        RL.DrawRectangleLinesEx(new Rectangle(x, y, w, h), MathF.Min(thickness, MathF.Min(w, h) * 0.5f), ToRl(color));
-    }
-
-    public void DrawText(string text, float x, float y, float size, Color color, bool bold = false) =>
-        (bold ? _boldText : _text).Draw(text, x, y, size, color);
-
-    public Vector2 MeasureText(string text, float size, bool bold = false) => (bold ? _boldText : _text).Measure(text, size);
-
-    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
-    {
-        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+        if (width <= 0 || height <= 0 || channels is not (1 or 4) || pixels.Length < width * height * channels)
             throw new ArgumentException("pixel data does not match the texture size");
         Texture2D tex;
-        fixed (byte* p = rgba)
+        fixed (byte* p = pixels)
         {
             var image = new Image
             {
@@ -175,7 +157,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
                 Width = width,
                 Height = height,
                 Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Format = channels == 1 ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8,
             };
             tex = RL.LoadTextureFromImage(image);
         }
@@ -185,55 +167,52 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         return (int)tex.Id;
     }
 
-    public void DrawTriangles(int texture, ReadOnlySpan<UiVertex> vertices)
+    public void UpdateTexture(int texture, int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
     {
-        if (vertices.Length < 3) return;
-        // UI triangles come in either winding (turned or mirrored elements), so none is culled.
+        if (!_textures.TryGetValue(texture, out var tex)) throw new ArgumentException("no such texture");
+        var channels = tex.Format == PixelFormat.UncompressedGrayscale ? 1 : 4;
+        if (width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > tex.Width || y + height > tex.Height || pixels.Length < width * height * channels)
+            throw new ArgumentException("the rectangle does not fit the texture");
+        // Whatever was drawn from the texture so far is drawn before it changes.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        const int chunk = 3 * 512;
-        for (var start = 0; start + 3 <= vertices.Length; start += chunk)
-        {
-            var n = Math.Min(chunk, vertices.Length - start) / 3 * 3;
-            Rlgl.CheckRenderBatchLimit(n);
-            Rlgl.Begin(DrawMode.Triangles);
-            // After Begin: a change of draw mode resets the batch's texture to the default one.
-            Rlgl.SetTexture((uint)Math.Max(0, texture));
-            for (var i = start; i < start + n; i++)
-            {
-                ref readonly var v = ref vertices[i];
-                Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-            }
-            Rlgl.End();
-        }
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        fixed (byte* p = pixels) Rlgl.UpdateTexture(tex.Id, x, y, width, height, tex.Format, p);
     }
 
-    public void PushClip(float x, float y, float w, float h)
+    public int LoadTexture(string path, out int width, out int height)
     {
-        var r = _clips.Push(x, y, w, h);
-        RL.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+        width = height = 0;
+        if (!File.Exists(path)) return 0;
+        var tex = RL.LoadTexture(path);
+        if (tex.Id == 0) return 0;
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        _textures[(int)tex.Id] = tex;
+        width = tex.Width;
+        height = tex.Height;
+        return (int)tex.Id;
     }
 
-    public void PopClip()
+    public bool RasterizeGlyph(UI.FontFile font, int codepoint, int pixelHeight, out UI.GlyphBitmap bitmap) =>
+        UiRenderer.Rasterize(font, codepoint, pixelHeight, out bitmap);
+
+    public void DrawTriangles(int texture, int glyphTexture, ReadOnlySpan<UiVertex> vertices)
     {
-        if (!_clips.Pop()) return;
-        if (_clips.Current is { } r) RL.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
-        else RL.EndScissorMode();
+        RequireFrame();
+        _ui.Draw(texture, glyphTexture, vertices, _clips.Current);
     }
+
+    /// <summary>Draw calls and vertices of the last presented frame.</summary>
+    public GraphicsFrameStats LastFrame => _lastFrame;
+
+    // The UI is drawn at the end of the frame, each batch under the clip it was given in.
+    public void PushClip(float x, float y, float w, float h) => _clips.Push(x, y, w, h);
+
+    public void PopClip() => _clips.Pop();
 
     public void EndFrame()
     {
         RequireFrame();
-        if (_clips.Depth > 0)
-        {
-            _clips.Clear();
-            RL.EndScissorMode();
-        }
+        _clips.Clear();
+        _ui.Flush(Width, Height);
         if (_pendingScreenshot is { } path)
         {
             _pendingScreenshot = null;
@@ -245,6 +224,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         RL.EndDrawing();
         _inFrame = false;
         _presentedSincePoll = true;
+        _lastFrame = new GraphicsFrameStats(_world.LastStats.DrawCalls, _ui.DrawCalls, _ui.Vertices);
     }
 
     /// <summary>Saves the frame as a PNG at any path (relative paths are from the working folder).</summary>
@@ -298,8 +278,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
             _inFrame = false;
         }
         _world.Dispose();
-        _text.Dispose();
-        _boldText.Dispose();
+        _ui.Dispose();
         foreach (var t in _textures.Values) RL.UnloadTexture(t);
         _textures.Clear();
         RL.CloseWindow();

@@ -13,10 +13,10 @@ public sealed class GameHarness : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public static GameHarness Create()
+    public static GameHarness Create(HostOptions? options = null)
     {
         GameStatics.ResetForTests();
-        return new GameHarness(HeadlessHost.Create());
+        return new GameHarness(HeadlessHost.Create(options));
     }
 
     /// <summary>

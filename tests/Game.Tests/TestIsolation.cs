@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Game.Core.Time;
+using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Tests;
@@ -17,6 +18,9 @@ internal static class TestIsolation
 #pragma warning restore CA2255
     {
         NetworkTimeSettings.SntpHost = "";
+        // Features whose windows are not drawn yet are tested against the window bookkeeping;
+        // a test that boots the "Core" scene meets the real window layer instead.
+        Popups.FallbackFactory = static () => new HeadlessPopupPresenter();
         var dataDir = Path.Combine(Path.GetTempPath(), "tidewell-tests", "baseline-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         GamePaths.Configure(dataDir, TestFolders.ContentDir);

@@ -39,30 +39,15 @@ public class UiPassTests
         Assert.Equal(new PixelRect(39, 39, 961, 961), clips.Current);
     }
 
-    [Theory]
-    [InlineData(0f, TextRenderer.MinStep)]
-    [InlineData(3f, TextRenderer.MinStep)]
-    [InlineData(12.4f, 12)]
-    [InlineData(12.6f, 13)]
-    [InlineData(32f, 32)]
-    [InlineData(32.5f, 36)]
-    [InlineData(48f, 48)]
-    [InlineData(49f, 54)]
-    [InlineData(500f, TextRenderer.MaxStep)]
-    [InlineData(float.NaN, TextRenderer.MinStep)]
-    public void Text_is_drawn_from_an_atlas_at_or_just_above_its_size(float size, int step)
-    {
-        Assert.Equal(step, TextRenderer.StepFor(size));
-    }
-
     [Fact]
-    public void Atlas_steps_never_scale_text_up_and_stay_close()
+    public void A_ui_vertex_is_laid_out_as_the_shader_reads_it()
     {
-        for (var size = 6.5f; size <= TextRenderer.MaxStep; size += 0.25f)
-        {
-            var step = TextRenderer.StepFor(size);
-            Assert.InRange(step, size - 0.5f, size * 1.13f);
-        }
+        // Position (2 floats), texture coordinates (2 floats), colour (4 bytes), mode/edge/softness (4 bytes).
+        Assert.Equal(24, System.Runtime.CompilerServices.Unsafe.SizeOf<UiVertex>());
+        var v = new UiVertex(new System.Numerics.Vector2(1f, 2f), new System.Numerics.Vector2(3f, 4f), new Color(5, 6, 7, 8), UiVertex.Glyph, 9, 10);
+        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<UiVertex>(ref v));
+        Assert.Equal(3f, BitConverter.ToSingle(bytes[8..12]));
+        Assert.Equal(new byte[] { 5, 6, 7, 8, UiVertex.Glyph, 9, 10, 0 }, bytes[16..24].ToArray());
     }
 
     [Fact]

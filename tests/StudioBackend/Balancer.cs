@@ -5,7 +5,8 @@ namespace StudioBackend;
 
 /// <summary>
 /// The balancer: "/v1/apis" answers an address map whose every address is the stand-in itself
-/// (the chat socket as ws://…/api). Tests set the weighted lists, a delay, a stop, or a map of their own.
+/// (the chat socket as ws://127.0.0.1:…/api, on a port of its own). Tests set the weighted lists, a
+/// delay, a stop, or a map of their own.
 /// </summary>
 public sealed class BalancerControl
 {
@@ -37,14 +38,13 @@ public sealed class BalancerControl
     }
 
     /// <summary>The map the balancer answers when nothing else is set: every address is <paramref name="self"/>.</summary>
-    public ApiMapBody Map(string self)
+    public ApiMapBody Map(string self, string chatSocket)
     {
         var one = new List<ApiRootEndpointBody> { new(self, 1) };
-        var socket = "ws" + self["http".Length..] + "/api";
-        return new ApiMapBody(self, self, self, _workers ?? one, self, socket, _configs ?? one, self);
+        return new ApiMapBody(self, self, self, _workers ?? one, self, chatSocket, _configs ?? one, self);
     }
 
-    internal void MapEndpoint(WebApplication app, Func<string> self) => app.MapGet("/v1/apis", async (HttpContext context) =>
+    internal void MapEndpoint(WebApplication app, Func<string> self, Func<string> chatSocket) => app.MapGet("/v1/apis", async (HttpContext context) =>
     {
         try
         {
@@ -59,6 +59,6 @@ public sealed class BalancerControl
             context.Abort();
             return Results.Empty;
         }
-        return Results.Text(MapJson ?? StudioJson.Write(Map(self())), "application/json");
+        return Results.Text(MapJson ?? StudioJson.Write(Map(self(), chatSocket())), "application/json");
     });
 }

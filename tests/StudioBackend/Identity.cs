@@ -33,12 +33,46 @@ public sealed class IdentityControl
     {
         var header = context.Request.Headers.Authorization.ToString();
         if (!header.StartsWith("Bearer ", StringComparison.Ordinal)) return Task.FromResult<long?>(null);
-        var hash = TokenHash(header["Bearer ".Length..].Trim());
+        return UserOfTokenAsync(header["Bearer ".Length..].Trim());
+    }
+
+    /// <summary>The user whose valid token this is, or nothing.</summary>
+    public Task<long?> UserOfTokenAsync(string? token)
+    {
+        if (string.IsNullOrEmpty(token)) return Task.FromResult<long?>(null);
+        var hash = TokenHash(token);
         var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         return _store.WithConnectionAsync(db => StudioStore.Scalar(db,
             "SELECT user_id FROM tokens WHERE hash = $h AND revoked = 0 AND expires_unix_ms > $now", ("$h", hash), ("$now", now)) is long id
             ? id
             : (long?)null);
+    }
+
+    /// <summary>
+    /// The user of the request's token and whether it is the operator: the master server's uploads
+    /// take an operator's token (401 without a valid token, 403 for a player's).
+    /// </summary>
+    public async Task<(long? User, IResult? Refused)> OperatorOfAsync(HttpContext context)
+    {
+        if (await UserOfAsync(context).ConfigureAwait(false) is not { } user) return (null, Results.Unauthorized());
+        var isOperator = await _store.WithConnectionAsync(db =>
+            StudioStore.Scalar(db, "SELECT is_operator FROM users WHERE id = $u", ("$u", user)) is long o && o != 0).ConfigureAwait(false);
+        return isOperator ? (user, null) : (user, Results.StatusCode(StatusCodes.Status403Forbidden));
+    }
+
+    /// <summary>
+    /// Makes the operator named at start a user of its own, its password kept as a salted hash only,
+    /// and marks it; a second start with the same login sets the password anew.
+    /// </summary>
+    internal Task EnsureOperatorAsync(StudioOperator op)
+    {
+        var salt = RandomNumberGenerator.GetBytes(16);
+        var hash = PasswordHash(op.Password, salt);
+        return _store.WithConnectionAsync(db => StudioStore.Execute(db, """
+            INSERT INTO users (login, salt, hash, application_type, platform, version, device_id, is_test_user, is_first_launch, created_unix, is_operator)
+            VALUES ($login, $salt, $hash, 'Tolvane', 'Android', '0', NULL, 1, 0, $now, 1)
+            ON CONFLICT (login) DO UPDATE SET salt = excluded.salt, hash = excluded.hash, is_operator = 1
+            """, ("$login", op.Login), ("$salt", salt), ("$hash", hash), ("$now", DateTimeOffset.UtcNow.ToUnixTimeSeconds())));
     }
 
     /// <summary>A fresh token for the user, as the token reply carries it.</summary>
@@ -114,10 +148,22 @@ public sealed class IdentityControl
     private async Task<IResult> DeleteAsync(HttpContext context)
     {
         if (await UserOfAsync(context).ConfigureAwait(false) is not { } user) return Results.Unauthorized();
-        await _store.WithConnectionAsync(db =>
+        await DeleteUserAsync(user).ConfigureAwait(false);
+        return Results.NoContent();
+    }
+
+    /// <summary>Removes the user with its tokens and provider accounts.</summary>
+    internal Task DeleteUserAsync(long user) => _store.WithConnectionAsync(db =>
         {
             using var tx = db.BeginTransaction();
-            foreach (var sql in new[] { "DELETE FROM tokens WHERE user_id = $u", "DELETE FROM provider_accounts WHERE user_id = $u", "DELETE FROM users WHERE id = $u" })
+            string[] removals =
+            [
+                "DELETE FROM tokens WHERE user_id = $u", "DELETE FROM provider_accounts WHERE user_id = $u", "DELETE FROM guild_members WHERE user_id = $u",
+                "DELETE FROM coins WHERE user_id = $u", "DELETE FROM ab_groups WHERE user_id = $u", "DELETE FROM daily_missions WHERE user_id = $u",
+                "DELETE FROM analytics_events WHERE user_id = $u", "DELETE FROM mails WHERE user_id = $u", "DELETE FROM survey_answers WHERE user_id = $u",
+                "DELETE FROM users WHERE id = $u",
+            ];
+            foreach (var sql in removals)
             {
                 using var cmd = StudioStore.Command(db, sql, ("$u", user));
                 cmd.Transaction = tx;
@@ -125,9 +171,7 @@ public sealed class IdentityControl
             }
             tx.Commit();
             return 0;
-        }).ConfigureAwait(false);
-        return Results.NoContent();
-    }
+        });
 
     /// <summary>A 400 with a validation body naming each refused field and its error number.</summary>
     public static IResult Refuse(params (string Property, int Code)[] errors) =>
@@ -165,9 +209,24 @@ public sealed class IdentityControl
     private static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 }
 
+/// <summary>The operator the stand-in makes at start: a login and password from its own environment, never built in.</summary>
+public sealed record StudioOperator(string Login, string Password)
+{
+    public override string ToString() => $"StudioOperator {{ Login = {Login} }}";
+}
+
 /// <summary>The member names the backend accepts in form bodies, as its own enumerations name them.</summary>
 internal static class Names
 {
     public static readonly HashSet<string> ApplicationTypes = ["Brisenhall", "Whiskerholt", "Tolvane", "Pondwick"];
+
+    public static int ApplicationNumber(string name) => name switch
+    {
+        "Brisenhall" => 1,
+        "Whiskerholt" => 2,
+        "Tolvane" => 3,
+        "Pondwick" => 4,
+        _ => 0,
+    };
     public static readonly HashSet<string> Platforms = ["Android", "IOS"];
 }

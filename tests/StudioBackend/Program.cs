@@ -1,20 +1,25 @@
 namespace StudioBackend;
 
-// The developer's stand-in: dotnet run --project tests/StudioBackend -- --urls http://127.0.0.1:5080 --data studio.db
+// The developer's stand-in: dotnet run --project tests/StudioBackend -- --urls http://127.0.0.1:5080 --data studio.db [--chat-port 5081]
 internal static class Program
 {
     private static async Task<int> Main(string[] args)
     {
         var urls = "http://127.0.0.1:5080";
         var data = "studio.db";
+        var chatPort = 0;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--urls" when i + 1 < args.Length: urls = args[++i]; break;
                 case "--data" when i + 1 < args.Length: data = args[++i]; break;
+                case "--chat-port" when i + 1 < args.Length && int.TryParse(args[i + 1], System.Globalization.NumberStyles.None,
+                    System.Globalization.CultureInfo.InvariantCulture, out chatPort) && chatPort <= 65535:
+                    i++;
+                    break;
                 default:
-                    await Console.Error.WriteLineAsync("usage: StudioBackend [--urls http://127.0.0.1:PORT] [--data FILE]");
+                    await Console.Error.WriteLineAsync("usage: StudioBackend [--urls http://127.0.0.1:PORT] [--data FILE] [--chat-port PORT]");
                     return 2;
             }
         }
@@ -25,9 +30,34 @@ internal static class Program
             return 2;
         }
 
-        await using var host = await StudioHost.StartAsync(new StudioOptions(data, uri.Port, Quiet: false));
-        Console.WriteLine($"Studio backend stand-in on {host.BaseAddress}, database {host.Store.Path}. Ctrl+C stops it.");
+        // The operator, whose token the master server's uploads take, is named in the environment only.
+        var login = Environment.GetEnvironmentVariable("STUDIO_OPERATOR_LOGIN");
+        var password = Environment.GetEnvironmentVariable("STUDIO_OPERATOR_PASSWORD");
+        var op = string.IsNullOrEmpty(login) || string.IsNullOrEmpty(password) ? null : new StudioOperator(login, password);
+        await using var host = await StudioHost.StartAsync(new StudioOptions(data, uri.Port, Quiet: false, ChatPort: chatPort, Operator: op));
+        if (op != null) Console.WriteLine($"Operator: {op.Login}.");
+        Console.WriteLine($"Studio backend stand-in on {host.BaseAddress}, chat socket {host.ChatAddress}, database {host.Store.Path}. Ctrl+C stops it.");
+        Console.WriteLine("Commands: mail <login> puts a mail in that player's mailbox.");
+        _ = Task.Run(() => CommandsAsync(host));
         await host.WaitForShutdownAsync();
         return 0;
+    }
+
+    // The developer's commands, one a line on standard input, until it ends.
+    private static async Task CommandsAsync(StudioHost host)
+    {
+        while (await Console.In.ReadLineAsync() is { } line)
+        {
+            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (words is ["mail", var login])
+            {
+                var id = await host.Mailbox.PutMailAsync(login);
+                Console.WriteLine(id is { } m ? $"Mail {m} is in {login}'s mailbox." : $"No player has the login {login}.");
+            }
+            else if (words.Length > 0)
+            {
+                Console.WriteLine("Commands: mail <login>");
+            }
+        }
     }
 }

@@ -7,11 +7,13 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using StudioBackend.WebSocketCore;
 
 namespace StudioBackend;
 
 /// <summary>How to start the stand-in.</summary>
-public sealed record StudioOptions(string DatabasePath, int Port = 0, bool Quiet = true);
+/// <param name="Operator">The one user whose token the master server's uploads take; none when not named.</param>
+public sealed record StudioOptions(string DatabasePath, int Port = 0, bool Quiet = true, int ChatPort = 0, StudioOperator? Operator = null);
 
 /// <summary>
 /// The studio backend stand-in: a minimal API on Kestrel, bound to 127.0.0.1 only, with its state in
@@ -20,11 +22,17 @@ public sealed record StudioOptions(string DatabasePath, int Port = 0, bool Quiet
 public sealed class StudioHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
+    private readonly WebSocketServerListener _chatServer;
 
     private StudioHost(WebApplication app, StudioStore store, RequestRecorder recorder, ScriptedReplies scripts,
-        BalancerControl balancer, IdentityControl identity)
+        BalancerControl balancer, IdentityControl identity, ChatControl chat, WebSocketServerListener chatServer, GuildControl guilds,
+        MailboxControl mailbox)
     {
         _app = app;
+        Mailbox = mailbox;
+        Guilds = guilds;
+        _chatServer = chatServer;
+        Chat = chat;
         Store = store;
         Requests = recorder;
         Scripts = scripts;
@@ -37,6 +45,18 @@ public sealed class StudioHost : IAsyncDisposable
 
     /// <summary>The identity server: token lifetime, revocation, bearer checks.</summary>
     public IdentityControl Identity { get; }
+
+    /// <summary>Guild membership and scores, balances, daily missions, the shop and the guild economy uploads.</summary>
+    public GuildControl Guilds { get; }
+
+    /// <summary>Mailboxes, survey answers, mail localizations and the event calendar upload.</summary>
+    public MailboxControl Mailbox { get; }
+
+    /// <summary>The chat socket: the frames received, pushes, close and drop commands.</summary>
+    public ChatControl Chat { get; }
+
+    /// <summary>"ws://127.0.0.1:port/api", the chat socket's own port.</summary>
+    public string ChatAddress => _chatServer.Address;
 
     public StudioStore Store { get; }
 
@@ -70,17 +90,30 @@ public sealed class StudioHost : IAsyncDisposable
 
         var balancer = new BalancerControl();
         var identity = new IdentityControl(store);
+        if (options.Operator != null) await identity.EnsureOperatorAsync(options.Operator).ConfigureAwait(false);
+        var guilds = new GuildControl(store, identity);
+        var chat = new ChatControl(identity, guilds);
+        var chatServer = (WebSocketServerListener)Server.Create(
+            new ServerOptions { Port = options.ChatPort, LogLevel = options.Quiet ? SocketLogLevel.Fatal : SocketLogLevel.Info }, chat);
         StudioHost? host = null;
-        balancer.MapEndpoint(app, () => host!.BaseAddress);
+        balancer.MapEndpoint(app, () => host!.BaseAddress, () => host!.ChatAddress);
         identity.MapEndpoints(app);
         ProviderAccountEndpoints.Map(app, store, identity);
+        guilds.MapEndpoints(app);
+        FeatureEndpoints.Map(app, store, identity, guilds);
+        var mailbox = new MailboxControl(store, identity, guilds);
+        mailbox.MapEndpoints(app);
 
-        host = new StudioHost(app, store, recorder, scripts, balancer, identity);
+        host = new StudioHost(app, store, recorder, scripts, balancer, identity, chat, chatServer, guilds, mailbox);
+        chatServer.Start();
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         host.BaseAddress = address.TrimEnd('/');
         return host;
     }
+
+    /// <summary>The analytics events the user sent, each as its JSON text, in order.</summary>
+    public Task<List<string>> AnalyticsEventsOfAsync(long userId) => FeatureEndpoints.EventsOfAsync(Store, userId);
 
     /// <summary>Which user a provider account is linked to, or nothing.</summary>
     public Task<long?> ProviderAccountOwnerAsync(int type, string providerId) => ProviderAccountEndpoints.OwnerAsync(Store, type, providerId);
@@ -92,6 +125,8 @@ public sealed class StudioHost : IAsyncDisposable
         Requests.Clear();
         Balancer.Reset();
         Identity.Reset();
+        Chat.Reset();
+        Guilds.Reset();
     }
 
     /// <summary>Completes when the process is told to stop (Ctrl+C, SIGTERM).</summary>
@@ -99,6 +134,8 @@ public sealed class StudioHost : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        Chat.Reset();
+        _chatServer.Stop();
         await _app.StopAsync().ConfigureAwait(false);
         await _app.DisposeAsync().ConfigureAwait(false);
         Store.Dispose();

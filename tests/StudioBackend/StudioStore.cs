@@ -8,7 +8,7 @@ namespace StudioBackend;
 /// </summary>
 public sealed class StudioStore : IDisposable
 {
-    private const int SchemaVersion = 2;
+    private const int SchemaVersion = 4;
 
     private readonly SemaphoreSlim _lock = new(1, 1);
     private readonly string _connectionString;
@@ -33,7 +33,8 @@ public sealed class StudioStore : IDisposable
                 device_id TEXT,
                 is_test_user INTEGER NOT NULL,
                 is_first_launch INTEGER NOT NULL,
-                created_unix INTEGER NOT NULL);
+                created_unix INTEGER NOT NULL,
+                is_operator INTEGER NOT NULL DEFAULT 0);
             CREATE TABLE IF NOT EXISTS tokens (
                 hash BLOB PRIMARY KEY,
                 user_id INTEGER NOT NULL,
@@ -47,7 +48,92 @@ public sealed class StudioStore : IDisposable
                 team_id TEXT,
                 game_id TEXT,
                 PRIMARY KEY (type, provider_id));
+            CREATE TABLE IF NOT EXISTS guilds (
+                id INTEGER PRIMARY KEY,
+                name TEXT NOT NULL,
+                scores INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS guild_members (
+                user_id INTEGER PRIMARY KEY,
+                guild_id INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS coins (
+                user_id INTEGER PRIMARY KEY,
+                hard INTEGER NOT NULL DEFAULT 0,
+                guild INTEGER NOT NULL DEFAULT 0,
+                ads INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS ab_groups (
+                user_id INTEGER PRIMARY KEY,
+                group_id INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS analytics_events (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id INTEGER NOT NULL,
+                event TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS economy (
+                name TEXT NOT NULL,
+                application_type INTEGER NOT NULL,
+                body TEXT NOT NULL,
+                PRIMARY KEY (name, application_type));
+            CREATE TABLE IF NOT EXISTS daily_missions (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id INTEGER NOT NULL,
+                day TEXT NOT NULL,
+                ord INTEGER NOT NULL,
+                parsing_id TEXT NOT NULL,
+                type INTEGER NOT NULL,
+                requirement INTEGER NOT NULL,
+                additional INTEGER NOT NULL,
+                reward_coins INTEGER NOT NULL,
+                reward_exp INTEGER NOT NULL,
+                difficulty_factor REAL NOT NULL,
+                current_scores INTEGER NOT NULL DEFAULT 0,
+                completed INTEGER NOT NULL DEFAULT 0,
+                claimed INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS mails (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id INTEGER NOT NULL,
+                content_id INTEGER NOT NULL,
+                mail_type INTEGER NOT NULL,
+                importance INTEGER NOT NULL,
+                sender_type INTEGER NOT NULL,
+                subject TEXT NOT NULL,
+                body TEXT NOT NULL,
+                named_properties TEXT NOT NULL,
+                reward TEXT,
+                created_ticks INTEGER NOT NULL,
+                read INTEGER NOT NULL DEFAULT 0,
+                claimed INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS survey_answers (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id INTEGER NOT NULL,
+                survey_id INTEGER NOT NULL,
+                firebase_user_id TEXT,
+                question_id INTEGER NOT NULL,
+                answer_id INTEGER,
+                rating INTEGER,
+                feedback TEXT,
+                answer_timestamp TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS mail_templates (
+                template_key TEXT PRIMARY KEY,
+                body TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS calendar_rows (
+                application_type INTEGER NOT NULL,
+                ord INTEGER NOT NULL,
+                event_id TEXT NOT NULL,
+                global_start_date TEXT NOT NULL,
+                interval_days INTEGER NOT NULL,
+                start_offset TEXT NOT NULL,
+                duration TEXT NOT NULL,
+                PRIMARY KEY (application_type, ord));
             """, ("$v", SchemaVersion.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Migrate(db);
+    }
+
+    // A file kept from an older run gets the columns added since.
+    private static void Migrate(SqliteConnection db)
+    {
+        var version = int.Parse((string)Scalar(db, "SELECT value FROM meta WHERE name = 'schema_version'")!, System.Globalization.CultureInfo.InvariantCulture);
+        if (version < 3) Execute(db, "ALTER TABLE users ADD COLUMN is_operator INTEGER NOT NULL DEFAULT 0");
+        Execute(db, "UPDATE meta SET value = $v WHERE name = 'schema_version'",
+            ("$v", SchemaVersion.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     public string Path { get; }

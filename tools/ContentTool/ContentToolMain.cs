@@ -5,21 +5,28 @@ namespace ContentTool;
 ///   validate [content folder]        checks the preloaded copy, its manifest and the text resources
 ///   write-manifest [content folder]  writes the preloaded copy's manifest from its files
 ///   update-icons [content folder]    brings the icon lists in line with the location economies
-/// Options: --platform NAME (default "Desktop").
+///   build-atlas [content folder]     builds the UI atlas from its list when the list changed
+/// Options: --platform NAME (default "Desktop"); for build-atlas --icons DIR (the emoji SVGs) and --force.
 /// </summary>
 public static class ContentToolMain
 {
-    public const string Usage = "usage: ContentTool (validate | write-manifest | update-icons) [content folder] [--platform NAME]";
+    public const string Usage = "usage: ContentTool (validate | write-manifest | update-icons | build-atlas) [content folder] [--platform NAME] [--icons DIR] [--force]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         string? command = null;
         string? root = null;
         var platform = PackLayout.DefaultPlatform;
+        string? icons = null;
+        var force = false;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--platform" && i + 1 < args.Length)
                 platform = args[++i];
+            else if (args[i] == "--icons" && i + 1 < args.Length)
+                icons = args[++i];
+            else if (args[i] == "--force")
+                force = true;
             else if (command == null)
                 command = args[i];
             else if (root == null)
@@ -62,6 +69,8 @@ public static class ContentToolMain
             }
             case "update-icons":
                 return IconListUpkeep.Run(layout, output, errors);
+            case "build-atlas":
+                return AtlasBuilder.Run(root, icons, force, output, errors);
             default:
                 return Fail(errors, Usage);
         }
@@ -98,5 +107,6 @@ public static class ContentChecks
         new PreloadCheck(),
         new LocalizationCheck(),
         new EconomyCheck(),
+        new AtlasCheck(),
     ];
 }

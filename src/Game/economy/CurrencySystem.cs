@@ -115,7 +115,7 @@ public sealed class CurrencySystem : Service
     /// </summary>
     public void AskToSpendHardCurrency(LargeNumber cost, Action? successCallback, OperationSourceType sourceType)
     {
-        ConfirmWindows.Show(new ConfirmWindowArgs
+        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
         {
             Title = Lang.Get("ConfirmTitle", ESheet.Interface),
             Description = Lang.Get("ConfirmWindow.GemsAreYouSure", ESheet.Interface),

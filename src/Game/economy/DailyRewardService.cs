@@ -158,7 +158,7 @@ public sealed class DailyRewardService : Service
         if (!NetworkTimeHelper.IsHaveNotCheatedTime)
         {
             NetworkTimeHelper.InitNetworkTime(force: true);
-            ConfirmWindows.Show(new ConfirmWindowArgs
+            Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
             {
                 Title = Lang.Get("Info_Time_Error", ESheet.Interface),
                 Description = Lang.Get("Info_Time_Message", ESheet.Interface),

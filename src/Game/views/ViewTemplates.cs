@@ -27,6 +27,9 @@ public static class ViewTemplates
     /// <summary>Sets the builder of a path, replacing the one there.</summary>
     public static void Register(string path, Func<SceneObject> builder) => Builders[path] = builder;
 
+    /// <summary>Whether a builder is registered at the path.</summary>
+    public static bool Has(string path) => Builders.ContainsKey(path);
+
     /// <summary>A new object from the path's builder under <paramref name="parent"/>; none, logged, for an unknown path.</summary>
     public static SceneObject? Create(string path, Transform? parent)
     {

@@ -57,37 +57,74 @@ public interface IGraphics
     void DrawWorld(in CameraState camera, ReadOnlySpan<WorldDrawItem> items);
 
     // UI pass, in window pixels, origin top-left.
-    void FillRect(float x, float y, float w, float h, Color color);
-    void FillRoundedRect(float x, float y, float w, float h, float radius, Color color);
-    void DrawRectOutline(float x, float y, float w, float h, float thickness, Color color);
-    /// <summary>Text with its top-left corner at (x, y); <paramref name="bold"/> picks the bold face.</summary>
-    void DrawText(string text, float x, float y, float size, Color color, bool bold = false);
-    Vector2 MeasureText(string text, float size, bool bold = false);
     void PushClip(float x, float y, float w, float h);
     void PopClip();
 
-    /// <summary>Keeps an RGBA image (rows top to bottom) for <see cref="DrawTriangles"/>; returns its handle (above 0).</summary>
-    int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
-    /// <summary>Draws textured, coloured triangles (three vertices each) in window pixels.</summary>
-    void DrawTriangles(int texture, ReadOnlySpan<UiVertex> vertices);
+    /// <summary>Keeps an image (rows top to bottom, 4 bytes a pixel, or 1 for a single-channel
+    /// texture) for <see cref="DrawTriangles"/>; returns its handle (above 0).</summary>
+    int CreateTexture(int width, int height, ReadOnlySpan<byte> pixels, int channels = 4);
+    /// <summary>Replaces a rectangle of a texture made by <see cref="CreateTexture"/>; the pixels are that
+    /// rectangle's, in the texture's format.</summary>
+    void UpdateTexture(int texture, int x, int y, int width, int height, ReadOnlySpan<byte> pixels);
+    /// <summary>Loads a PNG file as a texture; returns its handle (above 0) and size, or 0 when it cannot be read.</summary>
+    int LoadTexture(string path, out int width, out int height);
+    /// <summary>Rasterises one glyph as 8-bit coverage at a pixel height (descender to ascender);
+    /// false when this backend makes no pixels.</summary>
+    bool RasterizeGlyph(UI.FontFile font, int codepoint, int pixelHeight, out UI.GlyphBitmap bitmap);
+    /// <summary>Draws textured, coloured triangles (three vertices each) in window pixels: sprites from
+    /// <paramref name="texture"/>, glyphs (vertex mode <see cref="UiVertex.Glyph"/>) from <paramref name="glyphTexture"/>.</summary>
+    void DrawTriangles(int texture, int glyphTexture, ReadOnlySpan<UiVertex> vertices);
 
     void EndFrame();
     /// <summary>Saves the last presented frame as a PNG.</summary>
     void SaveScreenshot(string path);
+
+    /// <summary>What the last presented frame cost the backend.</summary>
+    GraphicsFrameStats LastFrame { get; }
 }
 
-/// <summary>One corner of a UI triangle: window pixels, texture coordinates (0..1, v down) and a colour.</summary>
+/// <summary>Draw calls and vertices of one frame, world and UI.</summary>
+public readonly record struct GraphicsFrameStats(int WorldDrawCalls, int UiDrawCalls, int UiVertices)
+{
+    public int DrawCalls => WorldDrawCalls + UiDrawCalls;
+}
+
+/// <summary>One corner of a UI triangle: window pixels, texture coordinates (0..1, v down), a colour,
+/// and how the pixel shader reads the texture.</summary>
+/// <remarks>For glyphs <see cref="Edge"/> is the distance (0..255, 128 on the glyph's outline) where the
+/// shape begins and <see cref="Softness"/> widens the blend (a soft shadow).</remarks>
 public struct UiVertex
 {
+    /// <summary>A sprite pixel times the colour.</summary>
+    public const byte Sprite = 0;
+    /// <summary>A glyph's distance field, filled with the colour inside <see cref="Edge"/>.</summary>
+    public const byte Glyph = 1;
+    /// <summary>A sprite pixel in grey, times the colour.</summary>
+    public const byte GreySprite = 2;
+
     public Vector2 Position;
     public Vector2 Uv;
     public Color Color;
+    public byte Mode;
+    public byte Edge;
+    public byte Softness;
+    public byte Reserved;
 
     public UiVertex(Vector2 position, Vector2 uv, Color color)
     {
         Position = position;
         Uv = uv;
         Color = color;
+    }
+
+    public UiVertex(Vector2 position, Vector2 uv, Color color, byte mode, byte edge, byte softness)
+    {
+        Position = position;
+        Uv = uv;
+        Color = color;
+        Mode = mode;
+        Edge = edge;
+        Softness = softness;
     }
 }
 
@@ -112,17 +149,32 @@ public enum Key
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
     Minus,
     Equal,
+    Delete,
+    Home,
+    End,
+    LeftControl,
+    RightControl,
 }
+
+/// <summary>One pointer (a finger, or the mouse) as the device reports it.</summary>
+public readonly record struct PointerState(int Id, Vector2 Position, bool Down);
 
 /// <summary>What the input device reports for one frame.</summary>
 public interface IInputSource
 {
     /// <summary>Reads the device state for the coming frame.</summary>
     void Poll();
+    /// <summary>The first pointer: the mouse, or the first finger.</summary>
     Vector2 PointerPosition { get; }
     bool PointerDown { get; }
     float WheelDelta { get; }
     bool IsKeyDown(Key key);
+    /// <summary>Every pointer this frame (fingers on a touch screen; the mouse as one).</summary>
+    IReadOnlyList<PointerState> Pointers { get; }
+    /// <summary>Characters typed since the last poll, in order.</summary>
+    string TypedText { get; }
+    /// <summary>The system clipboard's text.</summary>
+    string Clipboard { get; set; }
 }
 
 /// <summary>Plays sound. The headless one records what would have played.</summary>

@@ -20,19 +20,15 @@ public sealed class HeadlessGraphics : IGraphics
 
     public Color LastClearColor { get; private set; }
 
-    /// <summary>UI calls (rects, outlines, texts) in the last frame.</summary>
+    /// <summary>UI draw calls in the last frame.</summary>
     public int LastUiDrawCalls { get; private set; }
 
-    public int LastTextDrawCalls { get; private set; }
-
     private int _uiCalls;
-    private int _textCalls;
 
     public void BeginFrame(Color clear)
     {
         LastClearColor = clear;
         _uiCalls = 0;
-        _textCalls = 0;
         _batches = 0;
         _vertices = 0;
         _lastWorldItems.Clear();
@@ -45,21 +41,6 @@ public sealed class HeadlessGraphics : IGraphics
         _lastWorldItems.AddRange(items);
     }
 
-    public void FillRect(float x, float y, float w, float h, Color color) => _uiCalls++;
-
-    public void FillRoundedRect(float x, float y, float w, float h, float radius, Color color) => _uiCalls++;
-
-    public void DrawRectOutline(float x, float y, float w, float h, float thickness, Color color) => _uiCalls++;
-
-    public void DrawText(string text, float x, float y, float size, Color color, bool bold = false)
-    {
-        _uiCalls++;
-        _textCalls++;
-    }
-
-    /// <summary>A fixed-pitch estimate: half the size per character, one size high.</summary>
-    public Vector2 MeasureText(string text, float size, bool bold = false) => new(text.Length * size * (bold ? 0.55f : 0.5f), size);
-
     /// <summary>Textures handed over so far.</summary>
     public int TexturesCreated { get; private set; }
 
@@ -71,19 +52,47 @@ public sealed class HeadlessGraphics : IGraphics
     private int _batches;
     private int _vertices;
 
-    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    public int CreateTexture(int width, int height, ReadOnlySpan<byte> pixels, int channels = 4)
     {
-        if (rgba.Length < width * height * 4) throw new ArgumentException("pixel data is shorter than the texture");
+        if (pixels.Length < width * height * channels) throw new ArgumentException("pixel data is shorter than the texture");
         return ++TexturesCreated;
     }
 
-    public void DrawTriangles(int texture, ReadOnlySpan<UiVertex> vertices)
+    /// <summary>Texture updates handed over so far (glyphs added to a page).</summary>
+    public int TextureUpdates { get; private set; }
+
+    public void UpdateTexture(int texture, int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        if (texture <= 0 || texture > TexturesCreated) throw new ArgumentException("no such texture");
+        TextureUpdates++;
+    }
+
+    /// <summary>Files asked for; every one "loads" (no pixels are read).</summary>
+    public List<string> LoadedFiles { get; } = new();
+
+    public int LoadTexture(string path, out int width, out int height)
+    {
+        LoadedFiles.Add(path);
+        width = height = 0;
+        return ++TexturesCreated;
+    }
+
+    /// <summary>No pixels: text still gets one quad per glyph, from the font's advances.</summary>
+    public bool RasterizeGlyph(UI.FontFile font, int codepoint, int pixelHeight, out UI.GlyphBitmap bitmap)
+    {
+        bitmap = default;
+        return false;
+    }
+
+    public void DrawTriangles(int texture, int glyphTexture, ReadOnlySpan<UiVertex> vertices)
     {
         if (vertices.Length % 3 != 0) throw new ArgumentException("vertices come in threes");
         _uiCalls++;
         _batches++;
         _vertices += vertices.Length;
     }
+
+    public GraphicsFrameStats LastFrame { get; private set; }
 
     public void PushClip(float x, float y, float w, float h) => _clipDepth++;
 
@@ -102,9 +111,9 @@ public sealed class HeadlessGraphics : IGraphics
             throw new InvalidOperationException($"frame ended with {depth} clip region(s) still pushed");
         }
         LastUiDrawCalls = _uiCalls;
-        LastTextDrawCalls = _textCalls;
         LastTriangleBatches = _batches;
         LastVertices = _vertices;
+        LastFrame = new GraphicsFrameStats(WorldPasses > 0 && _lastWorldItems.Count > 0 ? 1 : 0, _uiCalls, _vertices);
         FramesPresented++;
     }
 

@@ -14,6 +14,9 @@ public sealed class ScriptedInput : IInputSource
     private Vector2 _pointer;
     private bool _down;
     private float _wheel;
+    private readonly List<PointerState> _extra = new();
+    private readonly List<PointerState> _pointers = new();
+    private string _typing = "";
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -26,6 +29,13 @@ public sealed class ScriptedInput : IInputSource
 
     public bool IsKeyDown(Key key) => _polledKeys.Contains(key);
 
+    public IReadOnlyList<PointerState> Pointers => _pointers;
+
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>A clipboard of its own, so tests never touch the machine's.</summary>
+    public string Clipboard { get; set; } = "";
+
     public void Poll()
     {
         if (_frames.TryDequeue(out var change)) change(this);
@@ -33,6 +43,11 @@ public sealed class ScriptedInput : IInputSource
         PointerDown = _down;
         WheelDelta = _wheel;
         _wheel = 0f;
+        TypedText = _typing;
+        _typing = "";
+        _pointers.Clear();
+        _pointers.Add(new PointerState(0, _pointer, _down));
+        _pointers.AddRange(_extra);
         _polledKeys.Clear();
         foreach (var k in _held) _polledKeys.Add(k);
     }
@@ -54,6 +69,28 @@ public sealed class ScriptedInput : IInputSource
     {
         if (at is { } p) _pointer = p;
         _down = false;
+        return this;
+    }
+
+    /// <summary>Holds a second (third...) finger down at a position, or moves it; <paramref name="id"/> above 0.</summary>
+    public ScriptedInput SetFinger(int id, Vector2 position)
+    {
+        if (id <= 0) throw new ArgumentOutOfRangeException(nameof(id), "finger 0 is the main pointer");
+        _extra.RemoveAll(p => p.Id == id);
+        _extra.Add(new PointerState(id, position, true));
+        return this;
+    }
+
+    public ScriptedInput LiftFinger(int id)
+    {
+        _extra.RemoveAll(p => p.Id == id);
+        return this;
+    }
+
+    /// <summary>Characters typed before the next frame.</summary>
+    public ScriptedInput Type(string text)
+    {
+        _typing += text;
         return this;
     }
 

@@ -33,6 +33,65 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => InRange(key) && !_keys[(int)key] && _prevKeys[(int)key];
 
+    private static readonly List<PointerState> PointerList = new();
+    private static IInputSource? _source;
+    private static float _pinchDistance;
+
+    /// <summary>Every pointer down or hovering this frame: the mouse, or each finger.</summary>
+    public static IReadOnlyList<PointerState> Pointers => PointerList;
+
+    /// <summary>Fingers (or buttons) down this frame.</summary>
+    public static int PointersDown
+    {
+        get
+        {
+            var n = 0;
+            foreach (var p in PointerList)
+                if (p.Down) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Characters typed this frame, in order (empty most frames).</summary>
+    public static string TypedText { get; private set; } = "";
+
+    /// <summary>The system clipboard, through the window backend (empty without one).</summary>
+    public static string Clipboard
+    {
+        get => _source?.Clipboard ?? "";
+        set
+        {
+            if (_source != null) _source.Clipboard = value ?? "";
+        }
+    }
+
+    /// <summary>Two fingers down since the last frame as well: how much farther apart they are now
+    /// (1 unchanged, above 1 spreading) and the point between them.</summary>
+    public static bool TryGetPinch(out float scale, out Vector2 centre)
+    {
+        scale = 1f;
+        centre = default;
+        if (!TwoFingers(out var a, out var b) || _pinchDistance <= 0f) return false;
+        var d = Vector2.Distance(a, b);
+        scale = d / _pinchDistance;
+        centre = (a + b) * 0.5f;
+        return true;
+    }
+
+    private static bool TwoFingers(out Vector2 a, out Vector2 b)
+    {
+        a = b = default;
+        var found = 0;
+        foreach (var p in PointerList)
+        {
+            if (!p.Down) continue;
+            if (found == 0) a = p.Position;
+            else b = p.Position;
+            if (++found == 2) return true;
+        }
+        return false;
+    }
+
     /// <summary>The back key (Escape) went down this frame.</summary>
     public static bool BackPressed => GetKeyDown(Key.Escape);
 
@@ -48,6 +107,14 @@ public static class Input
         _pointerDown = source.PointerDown;
         PointerPosition = source.PointerPosition;
         WheelDelta = source.WheelDelta;
+        _source = source;
+        TypedText = source.TypedText;
+        // The pinch compares with the last frame's spread, only while two fingers stay down.
+        _pinchDistance = TwoFingers(out var a0, out var b0) ? Vector2.Distance(a0, b0) : 0f;
+        PointerList.Clear();
+        var pointers = source.Pointers;
+        for (var i = 0; i < pointers.Count; i++) PointerList.Add(pointers[i]);
+        if (_pinchDistance > 0f && !TwoFingers(out _, out _)) _pinchDistance = 0f;
     }
 
     internal static void Reset()
@@ -58,5 +125,9 @@ public static class Input
         _prevPointerDown = false;
         PointerPosition = default;
         WheelDelta = 0;
+        PointerList.Clear();
+        TypedText = "";
+        _source = null;
+        _pinchDistance = 0f;
     }
 }

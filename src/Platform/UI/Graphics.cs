@@ -90,15 +90,38 @@ public enum ImageShape
 public sealed class Image : Graphic, ILayoutSource
 {
     private Sprite? _sprite;
+    private string? _spriteName;
+    private bool _missing;
 
     public Sprite? Sprite
     {
         get => _sprite;
         set
         {
+            _spriteName = value?.Name;
+            _missing = false;
             if (_sprite == value) return;
             _sprite = value;
             if (OwnerRef != null) Rect.SetLayoutDirty();
+        }
+    }
+
+    /// <summary>Shows the sprite of that name (art atlases, then the procedural icons). A name found
+    /// nowhere is logged once and the image draws nothing; null shows the plain shape.</summary>
+    public string? SpriteName
+    {
+        get => _spriteName;
+        set
+        {
+            if (value == null)
+            {
+                Sprite = null;
+                return;
+            }
+            var s = Sprites.Get(value);
+            Sprite = s;
+            _spriteName = value;
+            _missing = s == null;
         }
     }
 
@@ -137,6 +160,7 @@ public sealed class Image : Graphic, ILayoutSource
 
     internal override void Draw(UiBatch batch, in Matrix3x2 m, float alpha)
     {
+        if (_missing) return;
         var color = Color;
         if (Greyed)
         {
@@ -167,7 +191,8 @@ public sealed class Image : Graphic, ILayoutSource
             }
         }
         else border = sprite.Border * BorderScale;
-        if (Greyed && sprite.Grey != null) sprite = sprite.Grey;
+        if (Greyed) sprite = sprite.Grey ??= Sprite.GreyOf(sprite);
+        var mode = sprite.DrawsGrey ? UiVertex.GreySprite : UiVertex.Sprite;
 
         if (PreserveAspect && _sprite != null && sprite.Height > 0 && r.Height > 0)
         {
@@ -189,7 +214,7 @@ public sealed class Image : Graphic, ILayoutSource
         switch (type)
         {
             case ImageType.Sliced when border != Vector4.Zero:
-                DrawSliced(batch, m, r, sprite, border, c);
+                DrawSliced(batch, m, r, sprite, border, c, mode);
                 break;
             case ImageType.Filled when border != Vector4.Zero && FillMethod != FillMethod.Radial:
                 // A rounded bar fills as a shorter rounded bar, not a cut one.
@@ -197,24 +222,24 @@ public sealed class Image : Graphic, ILayoutSource
                 var part = FillMethod == FillMethod.Horizontal
                     ? new Rect(FillReversed ? r.XMax - r.Width * _fill : r.X, r.Y, r.Width * _fill, r.Height)
                     : new Rect(r.X, FillReversed ? r.YMax - r.Height * _fill : r.Y, r.Width, r.Height * _fill);
-                DrawSliced(batch, m, part, sprite, border, c);
+                DrawSliced(batch, m, part, sprite, border, c, mode);
                 break;
             case ImageType.Filled:
-                DrawFilled(batch, m, r, sprite, uv0, uv1, c);
+                DrawFilled(batch, m, r, sprite, uv0, uv1, c, mode);
                 break;
             default:
-                QuadUv(batch, m, sprite.Texture, r, uv0, uv1, c);
+                QuadUv(batch, m, sprite.Texture, r, uv0, uv1, c, mode);
                 break;
         }
     }
 
-    private void DrawFilled(UiBatch batch, in Matrix3x2 m, Rect r, Sprite sprite, Vector2 uv0, Vector2 uv1, Color c)
+    private void DrawFilled(UiBatch batch, in Matrix3x2 m, Rect r, Sprite sprite, Vector2 uv0, Vector2 uv1, Color c, byte mode)
     {
         var f = _fill;
         if (f <= 0f) return;
         if (FillMethod == FillMethod.Radial)
         {
-            DrawRadial(batch, m, r, sprite, uv0, uv1, c);
+            DrawRadial(batch, m, r, sprite, uv0, uv1, c, mode);
             return;
         }
         if (FillMethod == FillMethod.Horizontal)
@@ -223,7 +248,7 @@ public sealed class Image : Graphic, ILayoutSource
             var x = FillReversed ? r.XMax - w : r.X;
             var u0 = uv0.X + (uv1.X - uv0.X) * ((x - r.X) / MathF.Max(r.Width, 1e-6f));
             var u1 = uv0.X + (uv1.X - uv0.X) * ((x + w - r.X) / MathF.Max(r.Width, 1e-6f));
-            QuadUv(batch, m, sprite.Texture, new Rect(x, r.Y, w, r.Height), new Vector2(u0, uv0.Y), new Vector2(u1, uv1.Y), c);
+            QuadUv(batch, m, sprite.Texture, new Rect(x, r.Y, w, r.Height), new Vector2(u0, uv0.Y), new Vector2(u1, uv1.Y), c, mode);
         }
         else
         {
@@ -232,11 +257,11 @@ public sealed class Image : Graphic, ILayoutSource
             // v runs down the texture while y runs up the rectangle.
             var vTop = uv0.Y + (uv1.Y - uv0.Y) * (1f - (y + h - r.Y) / MathF.Max(r.Height, 1e-6f));
             var vBottom = uv0.Y + (uv1.Y - uv0.Y) * (1f - (y - r.Y) / MathF.Max(r.Height, 1e-6f));
-            QuadUv(batch, m, sprite.Texture, new Rect(r.X, y, r.Width, h), new Vector2(uv0.X, vTop), new Vector2(uv1.X, vBottom), c);
+            QuadUv(batch, m, sprite.Texture, new Rect(r.X, y, r.Width, h), new Vector2(uv0.X, vTop), new Vector2(uv1.X, vBottom), c, mode);
         }
     }
 
-    private void DrawRadial(UiBatch batch, in Matrix3x2 m, Rect r, Sprite sprite, Vector2 uv0, Vector2 uv1, Color c)
+    private void DrawRadial(UiBatch batch, in Matrix3x2 m, Rect r, Sprite sprite, Vector2 uv0, Vector2 uv1, Color c, byte mode)
     {
         // A fan from the centre, clockwise from the top (counter-clockwise when reversed).
         var sweep = _fill * MathF.Tau;
@@ -252,7 +277,7 @@ public sealed class Image : Graphic, ILayoutSource
             var a = start + dir * sweep * i / n;
             var next = Edge(a);
             batch.Triangle(sprite.Texture, Vector2.Transform(centre, m), Vector2.Transform(prev, m), Vector2.Transform(next, m),
-                Uv(centre), Uv(prev), Uv(next), c);
+                Uv(centre), Uv(prev), Uv(next), c, mode);
             prev = next;
         }
 
@@ -273,7 +298,7 @@ public sealed class Image : Graphic, ILayoutSource
         }
     }
 
-    private static void DrawSliced(UiBatch batch, in Matrix3x2 m, Rect r, Sprite s, Vector4 border, Color c)
+    private static void DrawSliced(UiBatch batch, in Matrix3x2 m, Rect r, Sprite s, Vector4 border, Color c, byte mode)
     {
         // Border in UI units: x left, y bottom, z right, w top. Shrink when the rectangle is too small.
         float l = border.X, b = border.Y, rr = border.Z, t = border.W;
@@ -298,227 +323,19 @@ public sealed class Image : Graphic, ILayoutSource
         {
             if (xs[ix + 1] - xs[ix] <= 0f || ys[iy + 1] - ys[iy] <= 0f) continue;
             var cell = new Rect(xs[ix], ys[iy], xs[ix + 1] - xs[ix], ys[iy + 1] - ys[iy]);
-            QuadUv(batch, m, tex, cell, new Vector2(us[ix], vs[iy + 1]), new Vector2(us[ix + 1], vs[iy]), c);
+            QuadUv(batch, m, tex, cell, new Vector2(us[ix], vs[iy + 1]), new Vector2(us[ix + 1], vs[iy]), c, mode);
         }
     }
 
     /// <summary>A rectangle with uvMin at its top-left and uvMax at its bottom-right.</summary>
-    internal static void QuadUv(UiBatch batch, in Matrix3x2 m, UiTexture tex, Rect r, Vector2 uvTopLeft, Vector2 uvBottomRight, Color c)
+    internal static void QuadUv(UiBatch batch, in Matrix3x2 m, UiTexture tex, Rect r, Vector2 uvTopLeft, Vector2 uvBottomRight, Color c,
+        byte mode = UiVertex.Sprite)
     {
         batch.Quad(tex,
             Vector2.Transform(new Vector2(r.XMin, r.YMin), m),
             Vector2.Transform(new Vector2(r.XMin, r.YMax), m),
             Vector2.Transform(new Vector2(r.XMax, r.YMax), m),
             Vector2.Transform(new Vector2(r.XMax, r.YMin), m),
-            new Vector2(uvTopLeft.X, uvBottomRight.Y), uvTopLeft, new Vector2(uvBottomRight.X, uvTopLeft.Y), uvBottomRight, c);
-    }
-}
-
-/// <summary>A text field: size, colour, alignment, wrapping, overflow and the rich-text subset.</summary>
-public sealed class Text : Graphic, ILayoutSource
-{
-    private string _text = "";
-    private float _fontSize = 36f;
-    private bool _bold;
-    private bool _rich = true;
-    private bool _wrap = true;
-    private readonly TextLayout _layout = new();
-    private readonly TextLayout _measure = new();
-    private bool _layoutDirty = true;
-    private float _laidWidth = -1f;
-    private float _laidHeight = -1f;
-    private Vector2 _unwrapped;
-    private bool _unwrappedValid;
-
-    public Text()
-    {
-        RaycastTarget = false;
-    }
-
-    public string Value
-    {
-        get => _text;
-        set
-        {
-            value ??= "";
-            if (_text == value) return;
-            _text = value;
-            Changed();
-        }
-    }
-
-    public float FontSize
-    {
-        get => _fontSize;
-        set
-        {
-            if (_fontSize == value) return;
-            _fontSize = MathF.Max(1f, value);
-            Changed();
-        }
-    }
-
-    /// <summary>The whole text in bold (the &lt;b&gt; tag does it for a part).</summary>
-    public bool Bold
-    {
-        get => _bold;
-        set
-        {
-            if (_bold == value) return;
-            _bold = value;
-            Changed();
-        }
-    }
-
-    public bool RichText
-    {
-        get => _rich;
-        set
-        {
-            if (_rich == value) return;
-            _rich = value;
-            Changed();
-        }
-    }
-
-    /// <summary>Break lines at the rectangle's width.</summary>
-    public bool Wrap
-    {
-        get => _wrap;
-        set
-        {
-            if (_wrap == value) return;
-            _wrap = value;
-            Changed();
-        }
-    }
-
-    public Alignment Alignment
-    {
-        get => _alignment;
-        set
-        {
-            _alignment = value;
-            _layoutDirty = true;
-        }
-    }
-
-    private Alignment _alignment = Alignment.MiddleCenter;
-
-    public TextOverflow Overflow
-    {
-        get => _overflow;
-        set
-        {
-            _overflow = value;
-            _layoutDirty = true;
-        }
-    }
-
-    private TextOverflow _overflow = TextOverflow.Overflow;
-
-    public float LineSpacing
-    {
-        get => _lineSpacing;
-        set
-        {
-            _lineSpacing = MathF.Max(0.1f, value);
-            Changed();
-        }
-    }
-
-    private float _lineSpacing = 1f;
-
-    /// <summary>Size of the laid-out text in UI units, as of the last layout.</summary>
-    public Vector2 TextSize
-    {
-        get
-        {
-            EnsureLaidOut();
-            return new Vector2(_layout.Width, _layout.Height);
-        }
-    }
-
-    /// <summary>Width on one line and height of one line of the whole text.</summary>
-    public Vector2 PreferredSize
-    {
-        get
-        {
-            if (!_unwrappedValid)
-            {
-                _unwrapped = TextLayout.MeasureUnwrapped(Source(), _rich, _fontSize, UiSystem.TextCache, _measure);
-                _unwrappedValid = true;
-            }
-            return _unwrapped;
-        }
-    }
-
-    AxisSizes ILayoutSource.Sizes(int axis)
-    {
-        if (axis == 0) return new AxisSizes(0f, PreferredSize.X, 0f);
-        // Height depends on the width the text was given.
-        var width = _wrap ? Rect.Rect.Width : float.PositiveInfinity;
-        _measure.Layout(Source(), _rich, _fontSize, width <= 0f ? float.PositiveInfinity : width, float.PositiveInfinity,
-            Alignment.UpperLeft, TextOverflow.Overflow, _lineSpacing, UiSystem.TextCache);
-        return new AxisSizes(0f, _measure.Height, 0f);
-    }
-
-    private string Source() => _bold && _rich ? string.Concat("<b>", _text, "</b>") : _text;
-
-    private void Changed()
-    {
-        _layoutDirty = true;
-        _unwrappedValid = false;
-        if (OwnerRef != null) Rect.SetLayoutDirty();
-    }
-
-    private void EnsureLaidOut()
-    {
-        var r = Rect.Rect;
-        if (!_layoutDirty && r.Width == _laidWidth && r.Height == _laidHeight) return;
-        _laidWidth = r.Width;
-        _laidHeight = r.Height;
-        _layoutDirty = false;
-        _layout.Layout(_bold && !_rich ? _text : Source(), _rich, _fontSize, _wrap ? MathF.Max(1f, r.Width) : float.PositiveInfinity,
-            r.Height, _alignment, _overflow, _lineSpacing, UiSystem.TextCache);
-        if (!_wrap)
-        {
-            // Unwrapped text still aligns within the rectangle.
-            var shift = (r.Width - _layout.Width) * _alignment.Horizontal();
-            var placed = _layout.Placed;
-            for (var i = 0; i < placed.Count; i++)
-            {
-                var p = placed[i];
-                p.Position.X += shift;
-                placed[i] = p;
-            }
-        }
-    }
-
-    internal override void Draw(UiBatch batch, in Matrix3x2 m, float alpha)
-    {
-        if (_text.Length == 0) return;
-        EnsureLaidOut();
-        var r = Rect.Rect;
-        // Text is drawn upright; its size follows the element's vertical scale on screen.
-        var scale = new Vector2(m.M21, m.M22).Length();
-        var topLeft = new Vector2(r.XMin, r.YMax);
-        var placed = _layout.Placed;
-        for (var i = 0; i < placed.Count; i++)
-        {
-            var p = placed[i];
-            var local = topLeft + new Vector2(p.Position.X, -p.Position.Y);
-            var screen = Vector2.Transform(local, m);
-            var col = FinalColor(p.Color ?? Color, alpha);
-            if (p.Sprite >= 0)
-            {
-                var s = Icons.ForTextIndex(p.Sprite);
-                if (s == null) continue;
-                var icon = new Rect(local.X + p.Size * 0.05f, local.Y - p.Size * 1.05f, p.Size, p.Size);
-                Image.QuadUv(batch, m, s.Texture, icon, s.UvMin, s.UvMax, FinalColor(Color.White.WithAlpha(Color.A / 255f), alpha));
-                continue;
-            }
-            batch.Text(p.Text, screen, p.Size * scale, col, p.Bold);
-        }
+            new Vector2(uvTopLeft.X, uvBottomRight.Y), uvTopLeft, new Vector2(uvBottomRight.X, uvTopLeft.Y), uvBottomRight, c, mode);
     }
 }

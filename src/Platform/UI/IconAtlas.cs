@@ -23,15 +23,14 @@ public static class Icons
     public static Sprite Rounded => Atlas.Get("rounded")!;
     public static Sprite Circle => Atlas.Get("circle")!;
 
-    /// <summary>The icon of that name; null (and a warning) when there is none.</summary>
-    public static Sprite? Get(string name)
-    {
-        var s = Atlas.Get(name);
-        if (s == null) FrameworkLog.Warning($"[View] icon '{name}' in absence");
-        return s;
-    }
+    /// <summary>The icon of that name from the art atlases, else the procedural set; null (and one
+    /// warning per name) when there is none.</summary>
+    public static Sprite? Get(string name) => Sprites.Get(name);
 
-    public static bool TryGet(string name, out Sprite sprite)
+    public static bool TryGet(string name, out Sprite sprite) => Sprites.TryGet(name, out sprite);
+
+    /// <summary>Only the procedural set, drawn in code.</summary>
+    internal static bool TryGetProcedural(string name, out Sprite sprite)
     {
         sprite = Atlas.Get(name)!;
         return sprite != null;
@@ -39,7 +38,7 @@ public static class Icons
 
     /// <summary>The sprite for an inline sprite index, or null.</summary>
     public static Sprite? ForTextIndex(int index) =>
-        index >= 0 && index < TextSprites.Length ? Atlas.Get(TextSprites[index]) : null;
+        index >= 0 && index < TextSprites.Length && Sprites.TryGet(TextSprites[index], out var s) ? s : null;
 }
 
 internal sealed class IconAtlas
@@ -47,37 +46,64 @@ internal sealed class IconAtlas
     public const int Cell = 128;
     private const int Gutter = 2;
     private const int Stride = Cell + Gutter * 2;
-    private const int Columns = 8;
+    // Four icons a row, each with its grey copy beside it.
+    private const int PerRow = 4;
 
-    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
+    private readonly List<(string Name, float Border, Action<IconPainter> Draw)> _defs;
+    private readonly Sprite[] _sprites;
+    private readonly bool[] _painted;
+    private IconPainter? _painter;
 
     public UiTexture Texture { get; }
-    public IReadOnlyCollection<string> Names => _sprites.Keys;
+    public IReadOnlyCollection<string> Names => _index.Keys;
 
-    public Sprite? Get(string name) => _sprites.TryGetValue(name, out var s) ? s : null;
+    /// <summary>Icons painted so far; for tests.</summary>
+    public int Painted { get; private set; }
+
+    /// <summary>The sprite of that name, painted (with its grey copy) the first time it is asked for:
+    /// most names are answered by the art atlas, so painting all of them up front would waste the start.</summary>
+    public Sprite? Get(string name)
+    {
+        if (!_index.TryGetValue(name, out var i)) return null;
+        if (!_painted[i]) Paint(i);
+        return _sprites[i];
+    }
 
     public IconAtlas()
     {
-        var defs = IconDrawings.All();
-        var rows = (defs.Count + Columns - 1) / Columns;
-        var w = Columns * Stride;
-        var h = rows * Stride * 2; // the colour half above, the grey half below
-        var pixels = new byte[w * h * 4];
-        Texture = new UiTexture("icons", w, h, pixels);
-        var painter = new IconPainter(Cell);
-        for (var i = 0; i < defs.Count; i++)
+        _defs = IconDrawings.All();
+        var rows = (_defs.Count + PerRow - 1) / PerRow;
+        var w = PerRow * 2 * Stride;
+        var h = rows * Stride;
+        Texture = new UiTexture("icons", w, h, new byte[w * h * 4]);
+        _sprites = new Sprite[_defs.Count];
+        _painted = new bool[_defs.Count];
+        for (var i = 0; i < _defs.Count; i++)
         {
-            var (name, border, draw) = defs[i];
-            painter.Clear();
-            draw(painter);
-            var cx = (i % Columns) * Stride + Gutter;
-            var cy = (i / Columns) * Stride + Gutter;
-            painter.CopyTo(pixels, w, cx, cy, grey: false);
-            painter.CopyTo(pixels, w, cx, cy + rows * Stride, grey: true);
+            var (name, border, _) = _defs[i];
+            var (cx, cy) = CellOf(i);
             var sprite = new Sprite(name, Texture, cx, cy, Cell, Cell, new Vector4(border));
-            sprite.Grey = new Sprite(name + "_grey", Texture, cx, cy + rows * Stride, Cell, Cell, new Vector4(border));
-            _sprites[name] = sprite;
+            sprite.Grey = new Sprite(name + "_grey", Texture, cx + Stride, cy, Cell, Cell, new Vector4(border));
+            _sprites[i] = sprite;
+            _index[name] = i;
         }
+    }
+
+    private static (int X, int Y) CellOf(int i) => ((i % PerRow) * 2 * Stride + Gutter, (i / PerRow) * Stride + Gutter);
+
+    private void Paint(int i)
+    {
+        _painted[i] = true;
+        Painted++;
+        var painter = _painter ??= new IconPainter(Cell);
+        painter.Clear();
+        _defs[i].Draw(painter);
+        var (cx, cy) = CellOf(i);
+        painter.CopyTo(Texture.Pixels, Texture.Width, cx, cy, grey: false);
+        painter.CopyTo(Texture.Pixels, Texture.Width, cx + Stride, cy, grey: true);
+        // A texture already on the GPU gets these rows with its next draw.
+        Texture.MarkDirty(cy, cy + Cell);
     }
 }
 

@@ -31,6 +31,8 @@ public sealed class RectTransform : Component
     internal LayoutElement? Element;
     internal Selectable? Selectable;
     internal ScrollView? Scroll;
+    /// <summary>Children outside the clip are not walked (a scroll view's content: its rows stay inside their rectangles).</summary>
+    internal bool CullsChildren;
     private Canvas? _canvas;
     private bool _canvasKnown;
 
@@ -262,6 +264,25 @@ public sealed class RectTransform : Component
     }
 
     public bool ContainsScreenPoint(Vector2 screen) => ScreenToLocal(screen, out var l) && Rect.Contains(l);
+
+    /// <summary>Moves the element under another parent; with <paramref name="keepScreenPosition"/> its pivot
+    /// stays on the same window pixel (its anchored position is worked out in the new parent), as a
+    /// dragged card lifted into an overlay would.</summary>
+    public void SetParent(RectTransform parent, bool keepScreenPosition)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        if (!keepScreenPosition)
+        {
+            Transform.SetParent(parent.Transform, false);
+            return;
+        }
+        var screen = ScreenPosition;
+        Transform.SetParent(parent.Transform, false);
+        UiSystem.Refresh();
+        if (!parent.ScreenToLocal(screen, out var local)) return;
+        AnchoredPosition += local - PivotInParent;
+        UiSystem.Refresh();
+    }
 
     /// <summary>Marks the canvas for layout: for changes the element cannot see (content of a text, a sprite).</summary>
     public void SetLayoutDirty()

@@ -2,25 +2,62 @@ using System.Numerics;
 
 namespace Platform.UI;
 
-/// <summary>An RGBA image in memory that the UI pass hands to the backend once.</summary>
+/// <summary>An image the UI pass hands to the backend once: pixels in memory (RGBA, or one channel),
+/// or a PNG file the backend loads itself.</summary>
 public sealed class UiTexture
 {
-    public UiTexture(string name, int width, int height, byte[] pixels)
+    private int _dirtyFrom = int.MaxValue;
+    private int _dirtyTo;
+
+    public UiTexture(string name, int width, int height, byte[] pixels, int channels = 4)
     {
-        if (pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size");
+        if (channels is not (1 or 4)) throw new ArgumentOutOfRangeException(nameof(channels));
+        if (pixels.Length != width * height * channels) throw new ArgumentException("pixel buffer does not match the size");
         Name = name;
         Width = width;
         Height = height;
         Pixels = pixels;
+        Channels = channels;
     }
+
+    private UiTexture(string name, string path, int width, int height)
+    {
+        Name = name;
+        FilePath = path;
+        Width = width;
+        Height = height;
+        Pixels = [];
+        Channels = 4;
+    }
+
+    /// <summary>A texture the backend reads from a PNG file of the given size when it is first drawn.</summary>
+    public static UiTexture FromFile(string name, string path, int width, int height) => new(name, path, width, height);
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    /// <summary>Rows top to bottom, 4 bytes a pixel.</summary>
+    /// <summary>Rows top to bottom; empty for a texture read from a file.</summary>
     public byte[] Pixels { get; }
+    public int Channels { get; }
+    public string? FilePath { get; }
 
-    /// <summary>The backend's handle once uploaded; 0 before.</summary>
+    /// <summary>Rows changed since the backend last got them; the next draw sends them.</summary>
+    internal void MarkDirty(int fromRow, int toRow)
+    {
+        _dirtyFrom = Math.Min(_dirtyFrom, Math.Max(0, fromRow));
+        _dirtyTo = Math.Max(_dirtyTo, Math.Min(Height, toRow));
+    }
+
+    internal bool TakeDirty(out int fromRow, out int toRow)
+    {
+        fromRow = _dirtyFrom;
+        toRow = _dirtyTo;
+        _dirtyFrom = int.MaxValue;
+        _dirtyTo = 0;
+        return toRow > fromRow;
+    }
+
+    /// <summary>The backend's handle once uploaded; 0 before, -1 when a file could not be read.</summary>
     internal int BackendId;
     internal object? BackendOwner;
 }
@@ -50,6 +87,13 @@ public sealed class Sprite
     public Vector4 Border { get; }
     /// <summary>The same image in grey, for disabled looks.</summary>
     public Sprite? Grey { get; internal set; }
+
+    /// <summary>Drawn through the grey shader mode: the grey copy of a sprite from a loaded atlas.</summary>
+    public bool DrawsGrey { get; internal set; }
+
+    /// <summary>A grey copy of the same region (drawn grey by the UI pass, no second image needed).</summary>
+    internal static Sprite GreyOf(Sprite s) =>
+        new(s.Name + "_grey", s.Texture, s.X, s.Y, s.Width, s.Height, s.Border) { DrawsGrey = true };
 
     public Vector2 Size => new(Width, Height);
     public bool HasBorder => Border != Vector4.Zero;

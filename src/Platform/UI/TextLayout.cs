@@ -73,6 +73,8 @@ public struct PlacedRun
     public Color? Color;
     public bool Bold;
     public int Sprite;
+    /// <summary>The face the run is set in (bold already applied).</summary>
+    public TextFont Font;
 }
 
 /// <summary>Text broken into lines and placed in a rectangle: computed once per change, drawn every frame.</summary>
@@ -100,9 +102,12 @@ public sealed class TextLayout
         public Color? Color;
         public bool Bold;
         public int Sprite;
+        public TextFont Font;
         public bool IsSpace;
         public bool BreakAfter;
     }
+
+    private TextFont _font;
 
     private struct Line
     {
@@ -113,16 +118,18 @@ public sealed class TextLayout
     }
 
     /// <summary>Measures the text on one line: its preferred width and the height of one line.</summary>
-    public static Vector2 MeasureUnwrapped(string text, bool rich, float size, TextMeasureCache cache, TextLayout scratch)
+    public static Vector2 MeasureUnwrapped(string text, bool rich, float size, TextMeasureCache cache, TextLayout scratch,
+        TextFont font = TextFont.Body)
     {
         scratch.Layout(text, rich, size, float.PositiveInfinity, float.PositiveInfinity, Alignment.UpperLeft,
-            TextOverflow.Overflow, 1f, cache);
+            TextOverflow.Overflow, 1f, cache, font);
         return new Vector2(scratch.Width, scratch.Height);
     }
 
     public void Layout(string text, bool rich, float size, float maxWidth, float maxHeight, Alignment alignment,
-        TextOverflow overflow, float lineSpacing, TextMeasureCache cache)
+        TextOverflow overflow, float lineSpacing, TextMeasureCache cache, TextFont font = TextFont.Body)
     {
+        _font = font;
         Placed.Clear();
         _pieces.Clear();
         _lines.Clear();
@@ -132,7 +139,7 @@ public sealed class TextLayout
         if (_runs.Count == 0) return;
 
         foreach (var run in _runs) Split(run, size, cache);
-        BreakLines(maxWidth, size, lineSpacing);
+        BreakLines(maxWidth, size, lineSpacing, cache);
 
         // Vertical overflow: drop what does not fit, and mark the cut with an ellipsis.
         if (overflow != TextOverflow.Overflow && !float.IsPositiveInfinity(maxHeight))
@@ -177,7 +184,7 @@ public sealed class TextLayout
                     Merge(new PlacedRun
                     {
                         Text = p.Text, Position = new Vector2(x, y + dy), Size = p.Size, Width = p.Width,
-                        Color = p.Color, Bold = p.Bold, Sprite = p.Sprite,
+                        Color = p.Color, Bold = p.Bold, Sprite = p.Sprite, Font = p.Font,
                     }, cache);
                 }
                 x += p.Width;
@@ -192,12 +199,12 @@ public sealed class TextLayout
         if (Placed.Count > 0 && r.Sprite < 0)
         {
             var last = Placed[^1];
-            if (last.Sprite < 0 && last.Size == r.Size && last.Bold == r.Bold && last.Color == r.Color &&
+            if (last.Sprite < 0 && last.Size == r.Size && last.Font == r.Font && last.Color == r.Color &&
                 MathF.Abs(last.Position.Y - r.Position.Y) < 0.01f &&
                 MathF.Abs(last.Position.X + last.Width - r.Position.X) < 0.01f)
             {
                 last.Text = string.Concat(last.Text, r.Text);
-                last.Width = cache.Measure(last.Text, last.Size, last.Bold ? 1 : 0).X;
+                last.Width = cache.Measure(last.Text, last.Size, (int)last.Font).X;
                 Placed[^1] = last;
                 return;
             }
@@ -205,13 +212,16 @@ public sealed class TextLayout
         Placed.Add(r);
     }
 
+    /// <summary>The face of a run: bold turns the text face heavy; the display face is heavy already.</summary>
+    public static TextFont FaceOf(TextFont font, bool bold) => bold && font == TextFont.Body ? TextFont.Bold : font;
+
     private void Split(TextRun run, float baseSize, TextMeasureCache cache)
     {
         var size = baseSize * run.SizeScale;
-        var font = run.Bold ? 1 : 0;
+        var font = FaceOf(_font, run.Bold);
         if (run.IsSprite)
         {
-            _pieces.Add(new Piece { Text = "", Width = size * 1.1f, Size = size, Color = run.Color, Sprite = run.Sprite });
+            _pieces.Add(new Piece { Text = "", Width = size * 1.1f, Size = size, Color = run.Color, Sprite = run.Sprite, Font = font });
             return;
         }
         var s = run.Text;
@@ -220,25 +230,60 @@ public sealed class TextLayout
         {
             var end = i == s.Length;
             var c = end ? '\0' : s[i];
-            if (!end && c != ' ' && c != '\n') continue;
+            if (!end && c != ' ' && c != '\n' && !Fonts.IsCjk(c)) continue;
             if (i > start) AddWord(s.Substring(start, i - start), size, font, run, cache, false);
-            if (!end)
-            {
-                if (c == ' ') AddWord(" ", size, font, run, cache, true);
-                else _pieces.Add(new Piece { Text = "", Size = size, BreakAfter = true, Sprite = -1 });
-            }
             start = i + 1;
+            if (end) break;
+            if (c == ' ') AddWord(" ", size, font, run, cache, true);
+            else if (c == '\n') _pieces.Add(new Piece { Text = "", Size = size, BreakAfter = true, Sprite = -1, Font = font });
+            else
+            {
+                // Lines may break between CJK characters; closing punctuation stays with the character before it.
+                var n = 1;
+                while (i + n < s.Length && (char.IsLowSurrogate(s[i + n]) || NoBreakBefore(s[i + n]))) n++;
+                AddWord(s.Substring(i, n), size, font, run, cache, false);
+                i += n - 1;
+                start = i + 1;
+            }
         }
     }
 
-    private void AddWord(string w, float size, int font, TextRun run, TextMeasureCache cache, bool space) =>
+    private static bool NoBreakBefore(char c) =>
+        c is '\u3001' or '\u3002' or '\uFF0C' or '\uFF0E' or '\uFF01' or '\uFF1F' or '\uFF1A' or '\uFF1B' or '\uFF09'
+            or '\u300D' or '\u300F' or '\u3011' or '\u30FC' or '\u2026' or '!' or '?' or '.' or ',' or ')' or ':' or ';';
+
+    private void AddWord(string w, float size, TextFont font, TextRun run, TextMeasureCache cache, bool space) =>
         _pieces.Add(new Piece
         {
-            Text = w, Width = cache.Measure(w, size, font).X, Size = size, Color = run.Color, Bold = run.Bold,
-            Sprite = -1, IsSpace = space,
+            Text = w, Width = cache.Measure(w, size, (int)font).X, Size = size, Color = run.Color, Bold = run.Bold,
+            Sprite = -1, IsSpace = space, Font = font,
         });
 
-    private void BreakLines(float maxWidth, float baseSize, float lineSpacing)
+    /// <summary>Cuts a word too wide for a whole line after its longest head that fits (at least one character).</summary>
+    private void SplitWord(int i, float room, TextMeasureCache cache)
+    {
+        var p = _pieces[i];
+        var s = p.Text;
+        int lo = 1, hi = s.Length - 1;
+        while (lo < hi)
+        {
+            var mid = (lo + hi + 1) / 2;
+            if (cache.Measure(s.Substring(0, mid), p.Size, (int)p.Font).X <= room + 0.01f) lo = mid;
+            else hi = mid - 1;
+        }
+        if (lo < s.Length && char.IsLowSurrogate(s[lo])) lo = lo > 1 ? lo - 1 : lo + 1;
+        if (lo >= s.Length) return;
+        var head = p;
+        head.Text = s.Substring(0, lo);
+        head.Width = cache.Measure(head.Text, p.Size, (int)p.Font).X;
+        var tail = p;
+        tail.Text = s.Substring(lo);
+        tail.Width = cache.Measure(tail.Text, p.Size, (int)p.Font).X;
+        _pieces[i] = head;
+        _pieces.Insert(i + 1, tail);
+    }
+
+    private void BreakLines(float maxWidth, float baseSize, float lineSpacing, TextMeasureCache cache)
     {
         var line = new Line { First = 0 };
         var lineSize = 0f;
@@ -249,6 +294,12 @@ public sealed class TextLayout
             if (!fits && line.Count > 0 && !p.IsSpace)
             {
                 EndLine(ref line, ref lineSize, baseSize, lineSpacing, i);
+            }
+            if (!fits && line.Count == 0 && !p.IsSpace && p.Sprite < 0 && p.Text.Length > 1 && p.Width > maxWidth + 0.01f)
+            {
+                // A word wider than the whole line breaks inside itself.
+                SplitWord(i, maxWidth, cache);
+                p = _pieces[i];
             }
             if (line.Count == 0 && p.IsSpace && _lines.Count > 0 && !_pieces[i - 1].BreakAfter)
             {
@@ -285,7 +336,7 @@ public sealed class TextLayout
     {
         var l = _lines[lineIndex];
         var dots = "…";
-        var dotsW = cache.Measure(dots, size, 0).X;
+        var dotsW = cache.Measure(dots, size, (int)_font).X;
         // Drop words from the end until the ellipsis fits.
         while (l.Count > 0 && l.Width + dotsW > maxWidth + 0.01f)
         {
@@ -294,7 +345,7 @@ public sealed class TextLayout
             l.Count--;
         }
         var insertAt = l.First + l.Count;
-        _pieces.Insert(insertAt, new Piece { Text = dots, Width = dotsW, Size = size, Sprite = -1 });
+        _pieces.Insert(insertAt, new Piece { Text = dots, Width = dotsW, Size = size, Sprite = -1, Font = _font });
         l.Count++;
         l.Width += dotsW;
         _lines[lineIndex] = l;

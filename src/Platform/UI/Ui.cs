@@ -43,7 +43,8 @@ public static class Ui
     /// <summary>An icon from the procedural set, kept square; it does not catch the pointer.</summary>
     public static Image CreateIcon(string name, RectTransform parent, string icon, float size, Color? color = null)
     {
-        var img = CreateImage(name, parent, color ?? Color.White, Icons.Get(icon));
+        var img = CreateImage(name, parent, color ?? Color.White);
+        img.SpriteName = icon;
         img.PreserveAspect = true;
         img.RaycastTarget = false;
         img.Rect.SizeDelta = new Vector2(size, size);
@@ -71,9 +72,26 @@ public static class Ui
         var b = img.Owner.AddComponent<Button>();
         if (onClick != null) b.Clicked += onClick;
         var t = CreateText("Label", img.Rect, label, fontSize, Color.White);
-        t.Bold = true;
+        t.Font = TextFont.Display;
         t.Rect.Stretch(16f, 16f, 8f, 8f);
         return b;
+    }
+
+    /// <summary>A rounded one-line text entry with a placeholder.</summary>
+    public static TextField CreateTextField(string name, RectTransform parent, string placeholder = "", float fontSize = 36f)
+    {
+        var box = CreateImage(name, parent, Color.White, shape: ImageShape.Rounded, cornerRadius: 20f);
+        box.Rect.SizeDelta = new Vector2(600f, 96f);
+        var field = box.Owner.AddComponent<TextField>();
+        var text = CreateText("Text", box.Rect, "", fontSize, Ink, Alignment.MiddleLeft);
+        text.Wrap = false;
+        text.Rect.Stretch(24f, 24f, 8f, 8f);
+        var hint = CreateText("Placeholder", box.Rect, placeholder, fontSize, new Color(143, 136, 126), Alignment.MiddleLeft);
+        hint.Wrap = false;
+        hint.Rect.Stretch(24f, 24f, 8f, 8f);
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        return field;
     }
 
     /// <summary>A box with a check mark; the box is the toggle's target graphic.</summary>

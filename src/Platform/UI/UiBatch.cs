@@ -2,52 +2,66 @@ using System.Numerics;
 
 namespace Platform.UI;
 
-/// <summary>Collects UI triangles of one texture and hands them to the backend in as few calls as it can.</summary>
+/// <summary>Collects UI triangles and hands them to the backend in as few calls as it can: a call ends
+/// only when the sprite texture or the glyph page changes, or a clip does.</summary>
 internal sealed class UiBatch
 {
-    private UiVertex[] _verts = new UiVertex[6 * 512];
+    private UiVertex[] _verts = new UiVertex[6 * 2048];
     private int _count;
     private int _texture;
+    private int _glyphs;
     private IGraphics? _g;
 
     public IGraphics? Graphics => _g;
 
+    /// <summary>Window pixels drawn into; a quad wholly outside is dropped.</summary>
+    public Rect Bounds;
+
     // While a mesh effect's graphic draws, its triangles are collected here instead of batched.
     private List<UiVertex>? _capture;
     private int _captureTexture;
+    private int _captureGlyphs;
 
     public void BeginCapture(List<UiVertex> into)
     {
         into.Clear();
         _capture = into;
         _captureTexture = 0;
+        _captureGlyphs = 0;
     }
 
-    /// <summary>Stops collecting; the texture of the collected triangles.</summary>
-    public int EndCapture()
+    /// <summary>Stops collecting; the sprite texture and glyph page of the collected triangles.</summary>
+    public (int Texture, int Glyphs) EndCapture()
     {
         _capture = null;
-        return _captureTexture;
+        return (_captureTexture, _captureGlyphs);
     }
 
     /// <summary>Batches triangles already in screen space.</summary>
-    public void Emit(int texture, List<UiVertex> vertices)
+    public void Emit((int Texture, int Glyphs) textures, List<UiVertex> vertices)
     {
         if (vertices.Count == 0) return;
-        if (texture != _texture)
+        if (textures.Texture != 0 && textures.Texture != _texture)
         {
-            Flush();
-            _texture = texture;
+            if (_texture != 0) Flush();
+            _texture = textures.Texture;
+        }
+        if (textures.Glyphs != 0 && textures.Glyphs != _glyphs)
+        {
+            if (_glyphs != 0) Flush();
+            _glyphs = textures.Glyphs;
         }
         Reserve(vertices.Count);
         for (var i = 0; i < vertices.Count; i++) _verts[_count++] = vertices[i];
     }
 
-    public void Begin(IGraphics g)
+    public void Begin(IGraphics g, Rect bounds)
     {
         _g = g;
         _count = 0;
         _texture = 0;
+        _glyphs = 0;
+        Bounds = bounds;
     }
 
     public void End()
@@ -57,64 +71,58 @@ internal sealed class UiBatch
     }
 
     public void Quad(UiTexture tex, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br,
-        Vector2 uvBl, Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Color color)
+        Vector2 uvBl, Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Color color, byte mode = UiVertex.Sprite)
     {
-        if (color.A == 0) return;
-        var id = TextureId(tex);
-        if (id != _texture)
-        {
-            Flush();
-            _texture = id;
-        }
-        if (_capture != null)
-        {
-            _captureTexture = id;
-            _capture.Add(new UiVertex(tl, uvTl, color));
-            _capture.Add(new UiVertex(bl, uvBl, color));
-            _capture.Add(new UiVertex(br, uvBr, color));
-            _capture.Add(new UiVertex(tl, uvTl, color));
-            _capture.Add(new UiVertex(br, uvBr, color));
-            _capture.Add(new UiVertex(tr, uvTr, color));
-            return;
-        }
+        if (color.A == 0 || (_capture == null && Outside(bl, tl, tr, br)) || !UseTexture(tex)) return;
         Reserve(6);
         // Two triangles, both wound the same way on screen.
-        _verts[_count++] = new UiVertex(tl, uvTl, color);
-        _verts[_count++] = new UiVertex(bl, uvBl, color);
-        _verts[_count++] = new UiVertex(br, uvBr, color);
-        _verts[_count++] = new UiVertex(tl, uvTl, color);
-        _verts[_count++] = new UiVertex(br, uvBr, color);
-        _verts[_count++] = new UiVertex(tr, uvTr, color);
+        Put(new UiVertex(tl, uvTl, color, mode, 0, 0));
+        Put(new UiVertex(bl, uvBl, color, mode, 0, 0));
+        Put(new UiVertex(br, uvBr, color, mode, 0, 0));
+        Put(new UiVertex(tl, uvTl, color, mode, 0, 0));
+        Put(new UiVertex(br, uvBr, color, mode, 0, 0));
+        Put(new UiVertex(tr, uvTr, color, mode, 0, 0));
     }
 
-    public void Triangle(UiTexture tex, Vector2 a, Vector2 b, Vector2 c, Vector2 uva, Vector2 uvb, Vector2 uvc, Color color)
+    /// <summary>One glyph quad (corners in window pixels) read from its distance field at <paramref name="edge"/>.</summary>
+    /// <remarks><paramref name="uvInset"/> trims the glyph's cell on every side, as the corners were trimmed.</remarks>
+    public void Glyph(Glyph g, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Color color, byte edge, byte softness, Vector2 uvInset = default)
     {
-        if (color.A == 0) return;
-        var id = TextureId(tex);
-        if (id != _texture)
+        if (color.A == 0 || (_capture == null && Outside(bl, tl, tr, br))) return;
+        var page = g.Page;
+        if (page != null)
         {
-            Flush();
-            _texture = id;
+            var id = TextureId(page);
+            if (_capture != null) _captureGlyphs = id;
+            else if (id > 0 && id != _glyphs)
+            {
+                if (_glyphs != 0) Flush();
+                _glyphs = id;
+            }
         }
-        if (_capture != null)
-        {
-            _captureTexture = id;
-            _capture.Add(new UiVertex(a, uva, color));
-            _capture.Add(new UiVertex(b, uvb, color));
-            _capture.Add(new UiVertex(c, uvc, color));
-            return;
-        }
+        Reserve(6);
+        var u0 = g.UvMin + uvInset;
+        var u1 = g.UvMax - uvInset;
+        var uvTl = u0;
+        var uvBr = u1;
+        var uvBl = new Vector2(u0.X, u1.Y);
+        var uvTr = new Vector2(u1.X, u0.Y);
+        Put(new UiVertex(tl, uvTl, color, UiVertex.Glyph, edge, softness));
+        Put(new UiVertex(bl, uvBl, color, UiVertex.Glyph, edge, softness));
+        Put(new UiVertex(br, uvBr, color, UiVertex.Glyph, edge, softness));
+        Put(new UiVertex(tl, uvTl, color, UiVertex.Glyph, edge, softness));
+        Put(new UiVertex(br, uvBr, color, UiVertex.Glyph, edge, softness));
+        Put(new UiVertex(tr, uvTr, color, UiVertex.Glyph, edge, softness));
+    }
+
+    public void Triangle(UiTexture tex, Vector2 a, Vector2 b, Vector2 c, Vector2 uva, Vector2 uvb, Vector2 uvc, Color color,
+        byte mode = UiVertex.Sprite)
+    {
+        if (color.A == 0 || !UseTexture(tex)) return;
         Reserve(3);
-        _verts[_count++] = new UiVertex(a, uva, color);
-        _verts[_count++] = new UiVertex(b, uvb, color);
-        _verts[_count++] = new UiVertex(c, uvc, color);
-    }
-
-    public void Text(string text, Vector2 topLeft, float size, Color color, bool bold)
-    {
-        if (color.A == 0 || text.Length == 0 || _g == null) return;
-        Flush();
-        _g.DrawText(text, topLeft.X, topLeft.Y, size, color, bold);
+        Put(new UiVertex(a, uva, color, mode, 0, 0));
+        Put(new UiVertex(b, uvb, color, mode, 0, 0));
+        Put(new UiVertex(c, uvc, color, mode, 0, 0));
     }
 
     public void PushClip(Rect screen)
@@ -132,13 +140,44 @@ internal sealed class UiBatch
     public void Flush()
     {
         if (_count == 0 || _g == null) return;
-        _g.DrawTriangles(_texture, _verts.AsSpan(0, _count));
+        _g.DrawTriangles(_texture, _glyphs, _verts.AsSpan(0, _count));
         _count = 0;
+    }
+
+    private bool Outside(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var b0 = Bounds;
+        return (a.X < b0.XMin && b.X < b0.XMin && c.X < b0.XMin && d.X < b0.XMin) ||
+               (a.X > b0.XMax && b.X > b0.XMax && c.X > b0.XMax && d.X > b0.XMax) ||
+               (a.Y < b0.YMin && b.Y < b0.YMin && c.Y < b0.YMin && d.Y < b0.YMin) ||
+               (a.Y > b0.YMax && b.Y > b0.YMax && c.Y > b0.YMax && d.Y > b0.YMax);
+    }
+
+    private void Put(in UiVertex v)
+    {
+        if (_capture != null) _capture.Add(v);
+        else _verts[_count++] = v;
+    }
+
+    /// <summary>False for a texture that could not be loaded: its quads are left out.</summary>
+    private bool UseTexture(UiTexture tex)
+    {
+        var id = TextureId(tex);
+        if (id < 0) return false;
+        if (_capture != null)
+        {
+            _captureTexture = id;
+            return true;
+        }
+        if (id == _texture) return true;
+        if (_texture != 0) Flush();
+        _texture = id;
+        return true;
     }
 
     private void Reserve(int n)
     {
-        if (_count + n <= _verts.Length) return;
+        if (_capture != null || _count + n <= _verts.Length) return;
         Flush();
         if (n > _verts.Length) Array.Resize(ref _verts, n);
     }
@@ -148,8 +187,22 @@ internal sealed class UiBatch
         if (_g == null) return 0;
         if (tex.BackendId == 0 || !ReferenceEquals(tex.BackendOwner, _g))
         {
-            tex.BackendId = _g.CreateTexture(tex.Width, tex.Height, tex.Pixels);
             tex.BackendOwner = _g;
+            tex.TakeDirty(out _, out _);
+            if (tex.FilePath is { } path)
+            {
+                var id = _g.LoadTexture(path, out _, out _);
+                if (id <= 0) FrameworkLog.Warning($"[View] texture '{tex.Name}' could not be read from '{path}'");
+                tex.BackendId = id > 0 ? id : -1;
+            }
+            else tex.BackendId = _g.CreateTexture(tex.Width, tex.Height, tex.Pixels, tex.Channels);
+        }
+        else if (tex.TakeDirty(out var from, out var to))
+        {
+            // Glyphs added since the last upload: send only the rows they touched, before anything drawn from them.
+            Flush();
+            var row = tex.Width * tex.Channels;
+            _g.UpdateTexture(tex.BackendId, 0, from, tex.Width, to - from, tex.Pixels.AsSpan(from * row, (to - from) * row));
         }
         return tex.BackendId;
     }

@@ -13,6 +13,7 @@ public static class UiPointer
     private static RectTransform? _pressHandler;
     private static RectTransform? _clickHandler;
     private static RectTransform? _dragHandler;
+    private static RectTransform? _pressHit;
     private static bool _eligibleForClick;
     private static bool _dragging;
     private static bool _held;
@@ -94,6 +95,7 @@ public static class UiPointer
             _pressHandler = Find<IPointerPress>(hit);
             _clickHandler = Find<IPointerClick>(hit);
             _dragHandler = Find<IDrag>(hit) ?? Find<IDragBegin>(hit);
+            _pressHit = hit;
             Event.Pressed = _pressHandler ?? _clickHandler;
             Event.IsDragging = false;
             Send<IPointerPress>(_pressHandler, static (h, e) => h.OnPress(e));
@@ -101,6 +103,8 @@ public static class UiPointer
 
         if (_held && Input.PointerHeld)
         {
+            if (!_dragging && _dragHandler != null && Vector2.Distance(pos, Event.PressPosition) >= DragThreshold)
+                _dragHandler = DragTaker(_pressHit, pos - Event.PressPosition);
             if (!_dragging && _dragHandler != null && Vector2.Distance(pos, Event.PressPosition) >= DragThreshold)
             {
                 // Past the threshold the gesture is a drag: no click, and a press taken by another element is let go.
@@ -126,7 +130,7 @@ public static class UiPointer
             if (_dragging) Send<IDragEnd>(_dragHandler, static (h, e) => h.OnDragEnd(e));
             _dragging = false;
             Event.IsDragging = false;
-            _pressHandler = _clickHandler = _dragHandler = null;
+            _pressHandler = _clickHandler = _dragHandler = _pressHit = null;
             Event.Pressed = null;
             PressOwnedByUi = false;
         }
@@ -142,6 +146,22 @@ public static class UiPointer
         Send<IPointerHover>(_hoverHandler, static (h, e) => h.OnHoverExit(e));
         _hoverHandler = handler;
         Send<IPointerHover>(handler, static (h, e) => h.OnHoverEnter(e));
+    }
+
+    /// <summary>The nearest element from <paramref name="from"/> up whose drag handler takes a drag that
+    /// starts with <paramref name="delta"/>; one that refuses hands it on to those above.</summary>
+    private static RectTransform? DragTaker(RectTransform? from, Vector2 delta)
+    {
+        for (var t = from?.Transform; t != null; t = t.Parent)
+        {
+            var rt = t.Owner.GetComponent<RectTransform>();
+            if (rt == null) return null;
+            var h = (object?)Handler<IDrag>(rt) ?? Handler<IDragBegin>(rt);
+            if (h == null) continue;
+            if (h is IDragFilter f && !f.TakesDrag(delta)) continue;
+            return rt;
+        }
+        return null;
     }
 
     /// <summary>The element itself or its nearest parent with an enabled component of kind T.</summary>
@@ -190,6 +210,7 @@ public static class UiPointer
         if (_hoverHandler == rt) _hoverHandler = null;
         if (_pressHandler == rt) _pressHandler = null;
         if (_clickHandler == rt) _clickHandler = null;
+        if (_pressHit == rt) _pressHit = null;
         if (_dragHandler == rt)
         {
             _dragHandler = null;
@@ -199,7 +220,7 @@ public static class UiPointer
 
     internal static void Reset()
     {
-        _hover = _hoverHandler = _pressHandler = _clickHandler = _dragHandler = null;
+        _hover = _hoverHandler = _pressHandler = _clickHandler = _dragHandler = _pressHit = null;
         _eligibleForClick = _dragging = _held = _hasLast = false;
         PressOwnedByUi = false;
         DragThreshold = 10f;

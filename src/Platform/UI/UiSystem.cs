@@ -17,7 +17,6 @@ public static class UiSystem
     private static int _freshFrame = -1;
     private static bool _inLayout;
     private static TextMeasureCache? _textCache;
-    private static object? _textCacheOwner;
 
     internal static bool CanvasOrderDirty;
     internal static bool LooseLayoutDirty;
@@ -29,6 +28,8 @@ public static class UiSystem
         public bool Blocks;
         public bool HasClip;
         public Rect Clip;
+        /// <summary>The element's screen-aligned box in window pixels.</summary>
+        public Rect Box;
         public Canvas Canvas;
     }
 
@@ -37,6 +38,13 @@ public static class UiSystem
         EngineState.OnReset(Reset);
         Transform.HierarchyChanged = OnHierarchyChanged;
     }
+
+    /// <summary>Graphics the last UI pass left out because they lay outside their clip or the window.</summary>
+    public static int Culled { get; private set; }
+
+    /// <summary>Elements the last placement skipped whole: rows of a scroll view outside its viewport,
+    /// world-canvas widgets off screen.</summary>
+    public static int SkippedSubtrees { get; private set; }
 
     /// <summary>Layout passes run so far (a pass lays out one canvas); for tests and benchmarks.</summary>
     public static int LayoutRuns { get; private set; }
@@ -56,13 +64,7 @@ public static class UiSystem
     {
         get
         {
-            var g = GameHost.Current?.Graphics;
-            if (_textCache == null || !ReferenceEquals(_textCacheOwner, g))
-            {
-                _textCache = new TextMeasureCache(g != null ? new GraphicsTextMeasurer(g) : new ApproximateTextMeasurer());
-                _textCacheOwner = g;
-            }
-            return _textCache;
+            return _textCache ??= new TextMeasureCache(new FontMeasurer());
         }
     }
 
@@ -88,6 +90,7 @@ public static class UiSystem
 
         Entries.Clear();
         Ranges.Clear();
+        SkippedSubtrees = 0;
         for (var i = 0; i < Canvases.Count; i++)
         {
             var c = Canvases[i];
@@ -122,7 +125,7 @@ public static class UiSystem
     private static void DrawWithEffect(Graphic g, MeshEffect effect, in Matrix3x2 m, float alpha)
     {
         Batch.BeginCapture(EffectStream);
-        int texture;
+        (int, int) texture;
         try
         {
             g.Draw(Batch, m, alpha);
@@ -151,8 +154,12 @@ public static class UiSystem
     /// <summary>Draws every canvas over what the world pass drew.</summary>
     public static void Draw(IGraphics graphics)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Refresh();
-        Batch.Begin(graphics);
+        var host = GameHost.Current;
+        var screen = new Rect(0f, 0f, host?.ScreenWidth ?? 1080, host?.ScreenHeight ?? 1920);
+        Batch.Begin(graphics, screen);
+        Culled = 0;
         var clipOn = false;
         var clip = default(Rect);
         for (var i = 0; i < Entries.Count; i++)
@@ -165,7 +172,12 @@ public static class UiSystem
                 clip = e.Clip;
                 if (clipOn) Batch.PushClip(clip);
             }
-            if (e.HasClip && (e.Clip.Width <= 0f || e.Clip.Height <= 0f)) continue;
+            // Nothing of an element outside its clip or the window shows.
+            if ((e.HasClip && !e.Clip.Overlaps(e.Box)) || !screen.Overlaps(e.Box))
+            {
+                Culled++;
+                continue;
+            }
             var g = e.Rect.Graphic;
             if (g == null || !g.IsActiveAndEnabled) continue;
             try
@@ -182,7 +194,12 @@ public static class UiSystem
         }
         if (clipOn) Batch.PopClip();
         Batch.End();
+        LastPassMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
+
+    /// <summary>Time the last UI pass took on the calling thread: placement, the widgets' triangles and
+    /// handing them to the backend (the backend's own drawing may finish later).</summary>
+    public static double LastPassMilliseconds { get; private set; }
 
     // ---- pointer support ----------------------------------------------------------------------
 
@@ -330,6 +347,12 @@ public static class UiSystem
             if (cam == null) continue;
             var at = cam.WorldToScreen(child.Transform.Position, w, h);
             var m = TurnScale(crt) * Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(at);
+            // A widget whose box is off screen is not placed (it catches no pointer either).
+            if (!new Rect(0f, 0f, w, h).Overlaps(ScreenBox(crt.RawRect, m)))
+            {
+                SkippedSubtrees++;
+                continue;
+            }
             Visit(c, crt, m, alpha, interactable, blocks, false, default, frame, haveMatrix: true);
         }
     }
@@ -356,16 +379,38 @@ public static class UiSystem
         rt.HasClip = hasClip;
         rt.ScreenClip = clip;
 
-        if (rt.Graphic is { IsActiveAndEnabled: true })
-            Entries.Add(new Entry { Rect = rt, Alpha = alpha, Blocks = blocks, HasClip = hasClip, Clip = clip, Canvas = c });
+        if (rt.Graphic is { IsActiveAndEnabled: true } graphic)
+        {
+            var box = ScreenBox(rt.RawRect, m);
+            if (graphic is Text text)
+            {
+                // Text may run past its rectangle by about a line.
+                var grow = text.FontSize * c.ScaleFactor;
+                box = new Rect(box.X - grow, box.Y - grow, box.Width + 2f * grow, box.Height + 2f * grow);
+            }
+            Entries.Add(new Entry { Rect = rt, Alpha = alpha, Blocks = blocks, HasClip = hasClip, Clip = clip, Box = box, Canvas = c });
+        }
 
         var t = rt.Transform;
+        var cull = rt.CullsChildren && hasClip;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).Owner;
             if (!child.ActiveSelf) continue;
             var crt = child.GetComponent<RectTransform>();
             if (crt == null || !crt.IsActiveAndEnabled) continue;
+            if (cull)
+            {
+                // A scroll view's rows outside the viewport are not walked at all.
+                var cm = TurnScale(crt) * Matrix3x2.CreateTranslation(crt.PivotInParentRaw) * m;
+                if (!clip.Overlaps(ScreenBox(crt.RawRect, cm)))
+                {
+                    // The row itself still knows where it is; what lies inside it keeps its last placement.
+                    crt.ScreenMatrix = cm;
+                    SkippedSubtrees++;
+                    continue;
+                }
+            }
             Visit(c, crt, m, alpha, interactable, blocks, hasClip, clip, frame);
         }
     }
@@ -504,17 +549,11 @@ public static class UiSystem
         _installedOn = null;
         _freshFrame = -1;
         _textCache = null;
-        _textCacheOwner = null;
         CanvasOrderDirty = false;
         LooseLayoutDirty = false;
         UiPointer.Reset();
+        TextField.Reset();
+        GlyphAtlas.Reset();
     }
 
-    private sealed class GraphicsTextMeasurer(IGraphics graphics) : ITextMeasurer
-    {
-        public Vector2 Measure(string text, float size, int font)
-        {
-            return graphics.MeasureText(text, size, font == 1);
-        }
-    }
 }

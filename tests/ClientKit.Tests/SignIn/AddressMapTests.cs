@@ -35,7 +35,7 @@ public sealed class AddressMapTests : IClassFixture<StudioFixture>, IDisposable
         var addresses = await AllAddresses(provider);
 
         var self = _studio.BaseAddress;
-        Assert.Equal([self, self, self, self, self, "ws" + self[4..] + "/api", self, self], addresses);
+        Assert.Equal([self, self, self, self, self, _studio.Host.ChatAddress, self, self], addresses);
         Assert.Equal(1, _studio.Host.Requests.Count(Endpoints.ApiMap));
         Assert.Empty(_log.Errors);
     }
@@ -54,9 +54,9 @@ public sealed class AddressMapTests : IClassFixture<StudioFixture>, IDisposable
             case "answers after 6 s": balancer.Delay = TimeSpan.FromSeconds(6); break;
             case "no workers": balancer.SetWorkers(); break;
             case "fewer config servers":
-                balancer.MapJson = StudioJson.Write(balancer.Map(self) with { Workers = [new(self, 1), new(self, 1)] });
+                balancer.MapJson = StudioJson.Write(balancer.Map(self, _studio.Host.ChatAddress) with { Workers = [new(self, 1), new(self, 1)] });
                 break;
-            case "plain http away from loopback": balancer.MapJson = StudioJson.Write(balancer.Map("http://studio.example")); break;
+            case "plain http away from loopback": balancer.MapJson = StudioJson.Write(balancer.Map("http://studio.example", _studio.Host.ChatAddress)); break;
             case "not JSON": _studio.Host.Scripts.Set(Endpoints.ApiMap, ScriptedReply.Json("<html>")); break;
         }
         var given = StudioMaps.AllAt(self.Replace("127.0.0.1", "localhost", StringComparison.Ordinal));

@@ -8,6 +8,9 @@ public sealed class StudioFixture : IAsyncLifetime
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "studio-" + Guid.NewGuid().ToString("N"));
     private StudioHost? _host;
 
+    /// <summary>The operator this run names at start, with a password of its own.</summary>
+    public StudioOperator Operator { get; } = new("operator", Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(18)));
+
     public StudioHost Host => _host ?? throw new InvalidOperationException("The stand-in has not started.");
 
     public string BaseAddress => Host.BaseAddress;
@@ -22,7 +25,7 @@ public sealed class StudioFixture : IAsyncLifetime
     public async Task InitializeAsync()
     {
         Directory.CreateDirectory(_folder);
-        _host = await StudioHost.StartAsync(new StudioOptions(DatabasePath));
+        _host = await StudioHost.StartAsync(new StudioOptions(DatabasePath, Operator: Operator));
     }
 
     public async Task DisposeAsync()

@@ -5,14 +5,14 @@ namespace ClientKit.Tests.Support;
 /// <summary>Address maps for the kit made from the test's side: every server at one base address.</summary>
 public static class StudioMaps
 {
-    public static ApiMapViewModel AllAt(string baseAddress, string? identity = null) => new()
+    public static ApiMapViewModel AllAt(string baseAddress, string? identity = null, string? chatSocket = null) => new()
     {
         Balancer = baseAddress,
         Identity = identity ?? baseAddress,
         Master = baseAddress,
         Workers = [new ApiRootEndpoint { Uri = baseAddress, Weight = 1 }],
         ChatWebApi = baseAddress,
-        ChatSocket = "ws" + baseAddress["http".Length..] + "/api",
+        ChatSocket = chatSocket ?? "ws" + baseAddress["http".Length..] + "/api",
         ConfigsWebApi = [new ApiRootEndpoint { Uri = baseAddress, Weight = 1 }],
         Analytics = baseAddress,
     };

@@ -12,13 +12,11 @@ public sealed class AppExitTests : IDisposable
     private readonly GameHarness _harness;
     private readonly PopupQueueService _queue;
     private readonly HeadlessPopupPresenter _windows = new();
-    private readonly List<ConfirmWindowArgs> _questions = new();
 
     public AppExitTests()
     {
         _harness = GameHarness.Create();
         Popups.Presenter = _windows;
-        ConfirmWindows.Presenter = new Recorder(_questions);
         ServiceLocator.UseTableForTests([ServiceRegistration.Of<AppExitService>(), ServiceRegistration.Of<PopupQueueService>()]);
         GameEntry.Install();
         _queue = Get.Service<PopupQueueService>()!;
@@ -43,7 +41,7 @@ public sealed class AppExitTests : IDisposable
     public void With_only_the_hud_open_the_back_key_asks_and_yes_quits()
     {
         PressBack();
-        var question = Assert.Single(_questions);
+        var question = Assert.Single(_windows.Questions);
         // The texts come from the sheets of the device language, every one of them present.
         Assert.Equal(Lang.Get("ExitGame.Title", ESheet.Interface), question.Title);
         Assert.Equal(Lang.Get("ButtonNo", ESheet.Common), question.NoButtonText);
@@ -61,12 +59,12 @@ public sealed class AppExitTests : IDisposable
         _windows.ShowPopup(PopupType.SettingsWindow);
         PressBack();
         Assert.Equal([PopupType.IngameHud], _windows.History);
-        Assert.Empty(_questions);
+        Assert.Empty(_windows.Questions);
 
         _windows.ShowPopup(PopupType.LoadingScreenWindow);
         _queue.RequestPopupShow(PopupType.RateWindow);
         PressBack();
-        Assert.Empty(_questions);
+        Assert.Empty(_windows.Questions);
         Assert.Single(_queue.Queue);
     }
 
@@ -76,12 +74,7 @@ public sealed class AppExitTests : IDisposable
         Get.TutorialVars.IsTutorialActive.Value = true;
         _windows.ShowPopup(PopupType.SettingsWindow);
         PressBack();
-        Assert.Empty(_questions);
+        Assert.Empty(_windows.Questions);
         Assert.True(_windows.IsPopupShowed(PopupType.SettingsWindow));
-    }
-
-    private sealed class Recorder(List<ConfirmWindowArgs> questions) : IConfirmWindowPresenter
-    {
-        public void Show(ConfirmWindowArgs args) => questions.Add(args);
     }
 }

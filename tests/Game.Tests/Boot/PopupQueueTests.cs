@@ -172,12 +172,14 @@ public sealed class PopupQueueTests : IDisposable
     }
 
     [Fact]
-    public void Features_give_way_to_waiting_requests_and_closing_windows_count_only_when_asked()
+    public void Features_give_way_to_waiting_requests_and_to_opening_windows_but_not_to_closing_ones()
     {
         Assert.True(_queue.CanShowNewPopup(true));
         _windows.SetState(PopupType.SettingsWindow, PopupState.Closing);
         Assert.True(_queue.CanShowNewPopup(false));
-        Assert.False(_queue.CanShowNewPopup(true));
+        Assert.True(_queue.CanShowNewPopup(true));
+        _windows.SetState(PopupType.SettingsWindow, PopupState.Opening);
+        Assert.False(_queue.CanShowNewPopup(false));
         Assert.True(_queue.CanShowNewPopup(true, [PopupType.SettingsWindow]));
 
         _windows.SetState(PopupType.SettingsWindow, PopupState.Shown);

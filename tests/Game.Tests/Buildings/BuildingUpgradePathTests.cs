@@ -18,10 +18,10 @@ public sealed class BuildingUpgradePathTests : IDisposable
         _game.LoadLocation(Tables(new Row("Bar", Service("BarEco", upgrades:
             [Records.ZeroFourNine("Chairs"), Records.ZeroFourNine("Lamps"), Records.Premium("Gold")]))));
         _game.ServiceEvents.Clear();
-        ConfirmWindows.Presenter = _questions;
     }
 
-    private readonly AskedQuestions _questions = new();
+    // The questions the confirm window was shown with, left for the test to answer.
+    private static List<ConfirmWindowArgs> Asked => ((HeadlessPopupPresenter)Popups.Presenter).Questions;
 
     public void Dispose() => _game.Dispose();
 
@@ -47,7 +47,7 @@ public sealed class BuildingUpgradePathTests : IDisposable
         Assert.Equal(1, confirmed);
         Assert.Equal((1, 1), (Bar.GetUpgrade(upgradeId)!.Level, Bar.GetUpgrade(upgradeId)!.SubLevel));
         Assert.Empty(_game.Published<EventCurrencyChanged>());
-        Assert.Empty(_questions.Asked);
+        Assert.Empty(Asked);
         var upgraded = Assert.Single(_game.Published<EventBuildingUpgraded>());
         Assert.Equal((LocationBuildingsGame.LocationId, "Bar", "BarEco", upgradeId, 1, 1, Bar),
             (upgraded.LocationId, upgraded.BuildingId, upgraded.BuildingEconomyId, upgraded.UpgradeId, upgraded.Level, upgraded.SubLevel, upgraded.Building));
@@ -102,7 +102,7 @@ public sealed class BuildingUpgradePathTests : IDisposable
 
         // Asked, and declined: nothing happens.
         Try("Gold");
-        var first = Assert.Single(_questions.Asked);
+        var first = Assert.Single(Asked);
         Assert.True(first.WithToggle && first.CanCanceled);
         Assert.Equal(("Confirm", "Spend gems on this upgrade?", "Don't ask again", "Yes", "No"),
             (first.Title, first.Description, first.ToggleText, first.YesButtonText, first.NoButtonText));
@@ -111,22 +111,22 @@ public sealed class BuildingUpgradePathTests : IDisposable
 
         // Confirmed without the toggle: paid, and asked again next time.
         Try("Gold");
-        _questions.Asked[^1].ConfirmAction!();
+        Asked[^1].ConfirmAction!();
         Assert.Equal(1, gold.Level);
         Assert.Equal((LargeNumber)180, LocationBuildingsGame.Currency.GetCurrency(CurrencyType.Hard));
         Assert.Equal((LargeNumber)0.05, LocationBuildingsGame.LocationLoad.CurrentLocationModel!.HardCurrencyUpgrades["Gold"]);
 
         Try("Gold");
-        Assert.Equal(3, _questions.Asked.Count);
-        _questions.Asked[^1].ToggleAction!(true);
-        _questions.Asked[^1].ConfirmAction!();
+        Assert.Equal(3, Asked.Count);
+        Asked[^1].ToggleAction!(true);
+        Asked[^1].ConfirmAction!();
         Assert.Equal(2, gold.Level);
         Assert.True(LocationBuildingsGame.Statistics.GeneralStatistic.AvailableData[BuildingsSystem.HardCurrencyConfirmWindowDisabledKey]);
 
         // The toggle is on: the next premium payment asks nothing.
         gold.SetUpgrade(1, 1);
         Assert.Equal(1, Try("Gold"));
-        Assert.Equal(3, _questions.Asked.Count);
+        Assert.Equal(3, Asked.Count);
         Assert.Equal(2, gold.Level);
         Assert.Equal((LargeNumber)80, LocationBuildingsGame.Currency.GetCurrency(CurrencyType.Hard));
     }
@@ -144,11 +144,4 @@ public sealed class BuildingUpgradePathTests : IDisposable
         Assert.Equal((LargeNumber)1000, LocationBuildingsGame.Currency.GetCurrency(CurrencyType.Soft));
         Assert.Empty(_game.Published<EventBuildingUpgraded>());
     }
-}
-
-/// <summary>Keeps the confirm window's questions unanswered, for the test to answer.</summary>
-internal sealed class AskedQuestions : IConfirmWindowPresenter
-{
-    public List<ConfirmWindowArgs> Asked { get; } = new();
-    public void Show(ConfirmWindowArgs args) => Asked.Add(args);
 }

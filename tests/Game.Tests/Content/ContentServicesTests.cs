@@ -11,14 +11,11 @@ public sealed class ContentServicesTests : IDisposable
     readonly TestStartupContext _context = new();
     GameHarness? _game;
 
-    public ContentServicesTests() => ContentProgressConsole.Enabled = false;
-
     public void Dispose()
     {
         _game?.Dispose();
         ContentSettings.Override = null;
         LoadingContentService.Context = null;
-        ContentProgressConsole.Enabled = true;
         _fx.Dispose();
     }
 

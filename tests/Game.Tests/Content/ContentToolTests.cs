@@ -112,3 +112,49 @@ public sealed class ContentToolTests : IDisposable
         Assert.Contains("not a plain relative name", errors);
     }
 }
+
+public sealed class AtlasToolTests : IDisposable
+{
+    readonly string _root = Path.Combine(Path.GetTempPath(), "tidewell-atlas-" + Guid.NewGuid().ToString("N"));
+
+    public AtlasToolTests()
+    {
+        // A copy of the shipped atlas and its list.
+        var shipped = Path.Combine(TestFolders.ContentDir, "Atlases");
+        Directory.CreateDirectory(Path.Combine(_root, "Atlases"));
+        foreach (var f in Directory.GetFiles(shipped))
+            File.Copy(f, Path.Combine(_root, "Atlases", Path.GetFileName(f)));
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    (int Code, string Output, string Errors) Build(params string[] extra)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = ContentToolMain.Run(["build-atlas", _root, .. extra], output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void The_atlas_is_built_again_only_when_its_list_changed()
+    {
+        var png = Path.Combine(_root, "Atlases", "UiAtlas.png");
+        var written = File.GetLastWriteTimeUtc(png);
+        // No icon sources needed: the sheet was built from this very list.
+        var (code, output, _) = Build("--icons", Path.Combine(_root, "no-such-folder"));
+        Assert.Equal(0, code);
+        Assert.Contains("up to date", output);
+        Assert.Equal(written, File.GetLastWriteTimeUtc(png));
+
+        var list = Path.Combine(_root, "Atlases", AtlasBuilder.ListFile);
+        File.WriteAllText(list, File.ReadAllText(list).Replace("\"coin\": \"1fa99\"", "\"coin\": \"1fa99\", \"extra\": \"1f600\""));
+        var report = new Report();
+        new AtlasCheck().Run(new PackLayout(_root, PackLayout.DefaultPlatform), report);
+        Assert.Contains(report.Errors, e => e.Contains("changed since the atlas was built"));
+        Assert.Contains(report.Errors, e => e.Contains("'extra' is listed but not in the sheet"));
+        (code, _, var errors) = Build("--icons", Path.Combine(_root, "no-such-folder"));
+        Assert.Equal(1, code); // now it must rebuild, and says what it lacks
+        Assert.Contains("npm ci", errors);
+    }
+}

@@ -122,36 +122,28 @@ public sealed class CurrencySystemTests : IDisposable
         Assert.Equal((LargeNumber)(-895), _currencyEvents[^1].Delta);
     }
 
-    private sealed class Answer(bool yes) : IConfirmWindowPresenter
-    {
-        public ConfirmWindowArgs? Shown;
-
-        public void Show(ConfirmWindowArgs args)
-        {
-            Shown = args;
-            if (yes) args.ConfirmAction?.Invoke();
-        }
-    }
-
     [Fact]
     public void Hard_currency_spending_waits_for_the_confirmation()
     {
+        var windows = (HeadlessPopupPresenter)Popups.Presenter;
         _currencies.SetCurrencyUntracked(CurrencyType.Hard, 25);
         var paid = 0;
 
-        // Headless, the question is answered yes at once.
+        // Asked, nothing is spent until the answer.
         _currencies.AskToSpendHardCurrency(10, () => paid++, OperationSourceType.Chest);
+        Assert.NotNull(windows.Question!.Title);
+        Assert.Equal((0, (LargeNumber)25), (paid, _currencies.GetCurrency(CurrencyType.Hard)));
+        windows.Confirm();
         Assert.Equal((1, (LargeNumber)15), (paid, _currencies.GetCurrency(CurrencyType.Hard)));
         Assert.Equal(OperationSourceType.Chest, _currencyEvents[^1].SourceType);
 
-        var no = new Answer(false);
-        ConfirmWindows.Presenter = no;
         _currencies.AskToSpendHardCurrency(10, () => paid++, OperationSourceType.Chest);
-        Assert.NotNull(no.Shown!.Title);
+        windows.Cancel();
         Assert.Equal((1, (LargeNumber)15), (paid, _currencies.GetCurrency(CurrencyType.Hard)));
 
-        ConfirmWindows.Presenter = new Answer(true);
+        // Yes to more than there is: nothing is paid, the player is pointed at the currency.
         _currencies.AskToSpendHardCurrency(20, () => paid++, OperationSourceType.Chest);
+        windows.Confirm();
         Assert.Equal((1, (LargeNumber)15), (paid, _currencies.GetCurrency(CurrencyType.Hard)));
         Assert.Equal(new[] { CurrencyType.Hard }, _hints);
     }

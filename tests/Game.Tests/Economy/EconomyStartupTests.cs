@@ -34,7 +34,6 @@ public sealed class EconomyStartupTests : IDisposable
 
     public EconomyStartupTests()
     {
-        ContentProgressConsole.Enabled = false;
         LoadingContentService.Context = _context;
         _game = GameHarness.Start(ServiceRegistry.Table.ToArray());
         for (var i = 0; i < 2000 && _context.Finished == 0; i++)
@@ -49,7 +48,6 @@ public sealed class EconomyStartupTests : IDisposable
     {
         _game.Dispose();
         LoadingContentService.Context = null;
-        ContentProgressConsole.Enabled = true;
         _folders.Dispose();
     }
 

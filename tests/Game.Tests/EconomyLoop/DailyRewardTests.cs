@@ -15,7 +15,6 @@ public sealed class DailyRewardTests : IDisposable
     private static readonly DateTime BeforeMidnight = new(2026, 6, 3, 23, 59, 0, DateTimeKind.Utc);
 
     private EconomyLoopGame _game = null!;
-    private readonly List<ConfirmWindowArgs> _questions = new();
     private readonly List<RewardDataEntity?> _collected = new();
 
     public void Dispose() => _game.Dispose();
@@ -25,7 +24,6 @@ public sealed class DailyRewardTests : IDisposable
     {
         _game = EconomyLoopGame.Begin(clock: new ManualClock(at ?? EconomyLoopGame.Start));
         _game.Tables.Global.DailyRewardData.AddRange([Day(1, CurrencyType.Soft, 100), Day(2, CurrencyType.Hard, 5), Day(3, CurrencyType.Visitor, 7)]);
-        ConfirmWindows.Presenter = new Questions(_questions);
         ServiceEventBus.Subscribe<EventDailyRewardCollected>(e => _collected.Add(e.Reward));
         // One game hour per frame second, so a real-second step is also an hour tick.
         EconomyLoopGame.Time.TimeFactorSource = () => 3600f;
@@ -106,7 +104,7 @@ public sealed class DailyRewardTests : IDisposable
         Assert.False(Available);
         Claim();
         Assert.Empty(_collected);
-        Assert.Empty(_questions);
+        Assert.Empty(_game.Windows.Questions);
     }
 
     [Fact]
@@ -121,7 +119,7 @@ public sealed class DailyRewardTests : IDisposable
 
         Assert.Empty(_collected);
         Assert.Equal(0, Claimed);
-        var question = Assert.Single(_questions);
+        var question = Assert.Single(_game.Windows.Questions);
         Assert.Equal("Could not check the time", question.Title);
         Assert.True(NetworkTimeHelper.IsRequestInProcess);
     }
@@ -232,10 +230,5 @@ public sealed class DailyRewardTests : IDisposable
         Assert.False(window.ClaimEffectActive);
         _game.Advance(24 * 3600);
         Assert.Equal("12h 00m", window.TimerText);
-    }
-
-    private sealed class Questions(List<ConfirmWindowArgs> asked) : IConfirmWindowPresenter
-    {
-        public void Show(ConfirmWindowArgs args) => asked.Add(args);
     }
 }

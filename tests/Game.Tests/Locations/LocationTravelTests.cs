@@ -14,7 +14,6 @@ public sealed class LocationTravelTests : IDisposable
     private readonly GameHarness _game;
     private readonly FakeContent _content = new();
     private readonly List<EventLocationTravel> _travels = new();
-    private readonly List<ConfirmWindowArgs> _errors = new();
 
     public LocationTravelTests()
     {
@@ -27,7 +26,6 @@ public sealed class LocationTravelTests : IDisposable
         TestTables.Install(("Location1", 2), ("Location2", 2));
         _game.Step();
         Travel.Content = _content;
-        ConfirmWindows.Presenter = new Recorder(_errors);
         ServiceEventBus.Subscribe<EventLocationTravel>(_travels.Add);
 
         var progress = Storage.ProgressData;
@@ -74,7 +72,7 @@ public sealed class LocationTravelTests : IDisposable
         var travel = Assert.Single(_travels);
         Assert.Equal(("Location1", "Location2"), (travel.FromLocationId, travel.ToLocationId));
         Assert.Equal(PopupState.Closed, Windows.StateOf(PopupType.LoadingScreenWindow));
-        Assert.Empty(_errors);
+        Assert.Empty(Windows.Questions);
     }
 
     [Fact]
@@ -121,9 +119,9 @@ public sealed class LocationTravelTests : IDisposable
         _game.Step(2);
 
         Assert.Single(_content.Updates);
-        Assert.Equal(errorShown ? 1 : 0, _errors.Count);
+        Assert.Equal(errorShown ? 1 : 0, Windows.Questions.Count);
         if (errorShown)
-            Assert.Equal(("Content error", "The game content could not be loaded. Check your connection and try again.", "OK"), (_errors[0].Title, _errors[0].Description, _errors[0].YesButtonText));
+            Assert.Equal(("Content error", "The game content could not be loaded. Check your connection and try again.", "OK"), (Windows.Questions[0].Title, Windows.Questions[0].Description, Windows.Questions[0].YesButtonText));
         Assert.Equal(PopupState.Closed, Windows.StateOf(PopupType.LoadingScreenWindow));
         Assert.Equal("Location1", Storage.ProgressData.ActiveLocation);
         Assert.Single(Stage.Loaded);
@@ -141,7 +139,7 @@ public sealed class LocationTravelTests : IDisposable
 
         Assert.Equal("Location1", Storage.ProgressData.ActiveLocation);
         Assert.Equal("Location1", Stage.CurrentLocationId);
-        Assert.Single(_errors);
+        Assert.Single(Windows.Questions);
         Assert.Equal(PopupState.Closed, Windows.StateOf(PopupType.LoadingScreenWindow));
         Assert.Empty(_travels);
     }
@@ -161,11 +159,6 @@ public sealed class LocationTravelTests : IDisposable
             Installed.UnionWith(InstalledAfterUpdate);
             return Task.FromResult(Result);
         }
-    }
-
-    private sealed class Recorder(List<ConfirmWindowArgs> shown) : IConfirmWindowPresenter
-    {
-        public void Show(ConfirmWindowArgs args) => shown.Add(args);
     }
 }
 

@@ -53,4 +53,15 @@ namespace ClientKit.Domain.Identity.Models.ViewModels
         public string? Login { get; set; }
         public string? Password { get; set; }
     }
+
+    /// <summary>The identity server's description of a user; the kit does not ask for it.</summary>
+    public class UserInfoViewModel
+    {
+        public long UserId { get; set; }
+        public string? Login { get; set; }
+        public long GuildId { get; set; }
+        public ClientKit.Domain.Worker.Models.ViewModels.GuildMemberViewModel? GuildMember { get; set; }
+        public ApplicationType ApplicationType { get; set; }
+        public ClientKit.Domain.Analytics.UserStateViewModel? UserState { get; set; }
+    }
 }

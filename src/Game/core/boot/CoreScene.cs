@@ -1,9 +1,10 @@
+using Game.Ui.Popups;
 using Game.Views.World;
 using Platform;
 
 namespace Game.Core.Boot;
 
-/// <summary>The shared "Core" scene the boot loads beside "Gameplay": the world camera, the global light and the boot's windows.</summary>
+/// <summary>The shared "Core" scene the boot loads beside "Gameplay": the world camera, the global light and the window layer.</summary>
 public static class CoreScene
 {
     public static readonly Color Sky = new(150, 196, 226);
@@ -22,9 +23,6 @@ public static class CoreScene
         var light = lightObject.AddComponent<GlobalLight>();
         light.DirectionalLight = SceneObject.Create("DirectionalLight", lightObject.Transform);
 
-        // A run without a window has no one to show a loading screen to, and the first frame of UI
-        // (drawing the icon atlas) would cost the start a good part of its time.
-        if (GameHost.Current?.Backends.Window != null)
-            SceneObject.Create(nameof(BootWindows)).AddComponent<BootWindows>();
+        PopupManager.Create();
     }
 }

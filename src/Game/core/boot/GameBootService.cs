@@ -310,13 +310,37 @@ public sealed class GameBootService : Service, IContentStartupContext
             Description = Lang.Get("CDN.ErrorDescription", ESheet.Common),
             YesButtonText = Lang.Get("ButtonOk", ESheet.Common),
             CanCanceled = false,
+            // With a retry the button is the only way on: the back key would leave the player on the loading screen.
+            IsBackButtonAvailable = retry == null,
             ConfirmAction = retry,
         });
     }
 
+    /// <summary>Shows the new-version window for the required version; completes when the player has closed it.</summary>
     public Task ShowNewVersionWindow(string requiredAppVersion)
     {
-        Popups.Presenter.ShowPopup(PopupType.NewVersionWindow, requiredAppVersion);
-        return Task.CompletedTask;
+        var args = new NewVersionArgs
+        {
+            Version = requiredAppVersion,
+            IsHard = false,
+            CustomTitleKey = "CDN.ErrorTitle",
+            CustomTitleESheet = ESheet.Common,
+        };
+        var windows = Popups.Presenter;
+        if (windows.GetPopupByType(PopupType.NewVersionWindow) is not IPopup window)
+        {
+            // Nothing to wait for without the window.
+            windows.ShowPopup(PopupType.NewVersionWindow, args);
+            return Task.CompletedTask;
+        }
+        var closed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        void OnClosed(PopupType type)
+        {
+            window.OnClosePopup -= OnClosed;
+            closed.TrySetResult();
+        }
+        window.OnClosePopup += OnClosed;
+        windows.ShowPopup(PopupType.NewVersionWindow, args);
+        return closed.Task;
     }
 }

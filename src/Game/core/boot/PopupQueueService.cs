@@ -141,7 +141,7 @@ public sealed class PopupQueueService : Service
 
     /// <summary>
     /// The module waits for its turn, nothing more urgent is queued, and no window other than the
-    /// HUD and the reward overlay is shown (opening windows do not count here).
+    /// HUD and the reward overlay is shown or opening.
     /// </summary>
     public bool IsTutorialRequestedAndReadyToShow(string tutorialModuleId) =>
         _requestedTutorials.Contains(tutorialModuleId)

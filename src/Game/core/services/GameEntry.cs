@@ -21,6 +21,8 @@ public static class GameEntry
         Boot.CoreScene.Register();
         Scenes.FirstSceneLoaded += OnFirstSceneLoaded;
         Scenes.Load(ServiceLocator.GameplaySceneName);
+        // Debug tools exist only in a --debug run.
+        if (GameHost.Current?.Options.Debug == true) Platform.UI.DebugOverlay.Install();
     }
 
     private static void BuildGameplay(Scene scene)

@@ -1,53 +1,40 @@
-using Game.Core.Services;
-
 namespace Game.Ui.Popups;
 
-/// <summary>What the confirm window shows, and what its yes button does.</summary>
+/// <summary>What the confirm window asks and what its answers do; the texts come localized.</summary>
 public sealed class ConfirmWindowArgs
 {
     public string? Title;
     public string? Description;
-    public string? YesButtonText;
-    public string? NoButtonText;
-    public Action? ConfirmAction;
 
     /// <summary>The text beside the window's toggle, when it has one.</summary>
     public string? ToggleText;
 
-    /// <summary>Hears the toggle switched on (true) or off.</summary>
+    public string? YesButtonText;
+    public string? NoButtonText;
+
+    /// <summary>Runs on yes, before the window hides.</summary>
+    public Action? ConfirmAction;
+
+    /// <summary>Runs on no, on the close button and on the back key, after the window has hidden.</summary>
+    public Action? CancelAction;
+
+    /// <summary>Hears the toggle's state when the player says yes.</summary>
     public Action<bool>? ToggleAction;
+
+    /// <summary>False: the window has no way out but its yes button (and the back key, unless that is off too).</summary>
+    public bool CanCanceled = true;
 
     /// <summary>The window shows a toggle.</summary>
     public bool WithToggle;
 
-    /// <summary>False: the window has no way out but its yes button.</summary>
-    public bool CanCanceled = true;
-}
+    public bool IsBackButtonAvailable = true;
 
-/// <summary>Shows a confirm window and calls its confirm action when the player says yes.</summary>
-public interface IConfirmWindowPresenter
-{
-    void Show(ConfirmWindowArgs args);
-}
+    /// <summary>The window stays above windows opened after it.</summary>
+    public bool IsForceTop;
 
-/// <summary>
-/// Where confirmations go. Until the window system takes over, every question is answered yes at once,
-/// which is also what a headless run needs.
-/// </summary>
-public static class ConfirmWindows
-{
-    private static readonly IConfirmWindowPresenter AutoConfirm = new AutoConfirmPresenter();
+    /// <summary>Leaving the game while the question is open answers yes.</summary>
+    public bool ConfirmOnFocusLost;
 
-    static ConfirmWindows() => GameStatics.OnReset(ResetForTests);
-
-    public static IConfirmWindowPresenter Presenter { get; set; } = AutoConfirm;
-
-    public static void Show(ConfirmWindowArgs args) => Presenter.Show(args);
-
-    internal static void ResetForTests() => Presenter = AutoConfirm;
-
-    private sealed class AutoConfirmPresenter : IConfirmWindowPresenter
-    {
-        public void Show(ConfirmWindowArgs args) => args.ConfirmAction?.Invoke();
-    }
+    /// <summary>The yes and no buttons change places.</summary>
+    public bool IsSwapButton { get; set; }
 }

@@ -4,21 +4,20 @@ namespace Game.Ui.Popups;
 
 /// <summary>
 /// What game logic asks of the window manager: show a window, ask what is open, pass the back key
-/// on, and hear when a window closes. The window system implements it; until then a headless
-/// stand-in keeps the bookkeeping.
+/// on, and hear when a window closes. <see cref="PopupManager"/> is the one the game runs with.
 /// </summary>
 public interface IPopupPresenter
 {
     /// <summary>
     /// True when a window whose type is not in <paramref name="exceptions"/> is shown or opening.
-    /// A window in its closing transition counts only with <paramref name="includeEndTransitionState"/>.
+    /// A window in its closing transition does not count, whatever <paramref name="includeEndTransitionState"/> says.
     /// </summary>
     bool IsAnyPopupShowed(IReadOnlyCollection<PopupType> exceptions, bool includeEndTransitionState);
 
-    /// <summary>True when a window whose type is not in <paramref name="exceptions"/> is shown (opening ones do not count).</summary>
+    /// <summary>True when a window whose type is not in <paramref name="exceptions"/> is shown or opening.</summary>
     bool IsAnyPopupShowed(IReadOnlyCollection<PopupType> exceptions);
 
-    /// <summary>True when the window of that type is shown.</summary>
+    /// <summary>True when the window of that type is shown or opening.</summary>
     bool IsPopupShowed(PopupType type);
 
     /// <summary>Shows the window of that type with the arguments; a type without a window does nothing.</summary>
@@ -37,17 +36,28 @@ public interface IPopupPresenter
     event Action OnClosePopup;
 }
 
-/// <summary>Where game code reaches the window manager.</summary>
+/// <summary>
+/// Where game code reaches the window manager: the one set here (tests set a recording one), else
+/// the scene's <see cref="PopupManager"/>, else a layer that shows nothing and says so.
+/// </summary>
 public static class Popups
 {
-    private static IPopupPresenter _presenter = new HeadlessPopupPresenter();
+    private static IPopupPresenter? _presenter;
+    private static IPopupPresenter? _fallback;
 
-    static Popups() => GameStatics.OnReset(static () => _presenter = new HeadlessPopupPresenter());
+    static Popups() => GameStatics.OnReset(static () =>
+    {
+        _presenter = null;
+        _fallback = null;
+    });
 
-    /// <summary>The window manager in use; the window system installs itself here.</summary>
+    /// <summary>Makes the presenter used while no window layer exists; tests put a recording one here.</summary>
+    internal static Func<IPopupPresenter> FallbackFactory { get; set; } = static () => new NoWindowLayer();
+
+    /// <summary>The window manager in use.</summary>
     public static IPopupPresenter Presenter
     {
-        get => _presenter;
+        get => _presenter ?? (PopupManager.HasInstance ? PopupManager.Instance! : _fallback ??= FallbackFactory());
         set => _presenter = value ?? throw new ArgumentNullException(nameof(value));
     }
 }

@@ -15,7 +15,6 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
 {
     static LoadingContentService() => GameStatics.OnReset(() =>
     {
-        ContentProgressConsole.Detach();
         BundleUtils.Clear();
         BundleUtils.Repair = null;
     });
@@ -59,8 +58,6 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
         ContentLoader.OnLoadPercentChanged += p => PublishOnView(new EventContentLoadProgressChanged { Progress = p });
         ContentLoader.OnFilesLoadCountChanged += (current, total) =>
             PublishOnView(new EventContentLoadFileProgressChanged { TotalFileCount = total, DownloadedFileCount = current });
-        if (ContentProgressConsole.Enabled)
-            ContentProgressConsole.Attach();
 
         _ = Run(ProccesLoadContent());
     }

@@ -188,7 +188,12 @@ public static class Lang
     public static void OnCompleteLoadAdditiveLanguage(LanguageCode lang) => DoSwitchLanguage(lang);
     public static void CloseServiceDownloadPopup() { }
     public static void CheckInternetConnection(Action<bool> callback) { }
-    public static void LoadFontResources(LanguageCode code) { }
+    /// <summary>A CJK language brings the CJK face into the fonts (read only then: it is large).</summary>
+    public static void LoadFontResources(LanguageCode code)
+    {
+        if (code is LanguageCode.JA or LanguageCode.ZH)
+            Platform.UI.Fonts.EnableCjk();
+    }
     public static void BlockLanguageChanges(bool active) { }
     public static bool CanOpenServiceDownloadPopup() => false;
 
@@ -256,6 +261,7 @@ public static class Lang
     {
         _environment.SetPreference(PLAYER_PREFS_LAST_LANGUAGE_KEY, lang.ToString());
         _currLanguage = lang;
+        LoadFontResources(lang);
 
         var sheets = new Dictionary<string, Dictionary<string, string>>();
         foreach (var title in Settings.sheetTitles)

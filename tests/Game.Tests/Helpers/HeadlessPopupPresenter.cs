@@ -10,9 +10,10 @@ public enum PopupState
 }
 
 /// <summary>
-/// A window manager without windows: it keeps which types are open, in the order they were first
-/// shown, and answers the questions game logic asks. It stands in for the window system in headless
-/// runs and tests. Windows open at once; <see cref="SetState"/> puts one in a transition.
+/// A window manager without windows, for tests of features whose windows are not drawn yet: it keeps
+/// which types are open, in the order they were first shown, with the arguments they were shown
+/// with, and answers the questions game logic asks. Windows open at once; <see cref="SetState"/>
+/// puts one in a transition. Nothing answers a confirm window: a test reads its record.
 /// </summary>
 public sealed class HeadlessPopupPresenter : IPopupPresenter
 {
@@ -41,6 +42,29 @@ public sealed class HeadlessPopupPresenter : IPopupPresenter
     /// <summary>The arguments the window was last shown with.</summary>
     public object? ArgsOf(PopupType type) => _args.GetValueOrDefault(type);
 
+    /// <summary>The question the confirm window was last shown with, if it is open.</summary>
+    public ConfirmWindowArgs? Question => IsPopupShowed(PopupType.ConfirmWindow) ? ArgsOf(PopupType.ConfirmWindow) as ConfirmWindowArgs : null;
+
+    /// <summary>Every question asked, in order.</summary>
+    public List<ConfirmWindowArgs> Questions { get; } = new();
+
+    /// <summary>Answers the open question as its yes button does: the actions, then the window closes.</summary>
+    public void Confirm()
+    {
+        var question = Question ?? throw new InvalidOperationException("no question is open");
+        question.ConfirmAction?.Invoke();
+        question.ToggleAction?.Invoke(false);
+        HidePopupByType(PopupType.ConfirmWindow);
+    }
+
+    /// <summary>Answers the open question as its no button does: the window closes, then the cancel action.</summary>
+    public void Cancel()
+    {
+        var question = Question ?? throw new InvalidOperationException("no question is open");
+        HidePopupByType(PopupType.ConfirmWindow);
+        question.CancelAction?.Invoke();
+    }
+
     public PopupState StateOf(PopupType type) => _states.GetValueOrDefault(type, PopupState.Closed);
 
     /// <summary>Gives a type a window object, returned by <see cref="GetPopupByType"/>.</summary>
@@ -50,12 +74,8 @@ public sealed class HeadlessPopupPresenter : IPopupPresenter
     {
         if (type == PopupType.None)
             return;
-        // Questions go to the confirm window stand-in, which answers them.
-        if (type == PopupType.ConfirmWindow && args is ConfirmWindowArgs question)
-        {
-            ConfirmWindows.Show(question);
-            return;
-        }
+        if (args is ConfirmWindowArgs question)
+            Questions.Add(question);
         _args[type] = args;
         _states[type] = PopupState.Shown;
         if (!_history.Contains(type))
@@ -84,32 +104,20 @@ public sealed class HeadlessPopupPresenter : IPopupPresenter
         OnClosePopup?.Invoke();
     }
 
-    public bool IsAnyPopupShowed(IReadOnlyCollection<PopupType> exceptions, bool includeEndTransitionState)
-    {
-        foreach (var type in _history)
-        {
-            if (exceptions.Contains(type))
-                continue;
-            var state = StateOf(type);
-            if (state is PopupState.Shown or PopupState.Opening)
-                return true;
-            if (state == PopupState.Closing && includeEndTransitionState)
-                return true;
-        }
-        return false;
-    }
+    // As the window manager answers: open and opening windows count, closing ones never do.
+    public bool IsAnyPopupShowed(IReadOnlyCollection<PopupType> exceptions, bool includeEndTransitionState) => IsAnyPopupShowed(exceptions);
 
     public bool IsAnyPopupShowed(IReadOnlyCollection<PopupType> exceptions)
     {
         foreach (var type in _history)
         {
-            if (!exceptions.Contains(type) && StateOf(type) == PopupState.Shown)
+            if (!exceptions.Contains(type) && StateOf(type) is PopupState.Shown or PopupState.Opening)
                 return true;
         }
         return false;
     }
 
-    public bool IsPopupShowed(PopupType type) => StateOf(type) == PopupState.Shown;
+    public bool IsPopupShowed(PopupType type) => StateOf(type) is PopupState.Shown or PopupState.Opening;
 
     public object? GetPopupByType(PopupType type) => _windows.GetValueOrDefault(type);
 

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Platform;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Game.Ui.Kit;
+
+/// <summary>Turns its target round and round while it is shown.</summary>
+public sealed class LoadingCircleAnimation : Component
+{
+    public RectTransform? _target;
+    public float _loopDuration = 2f;
+    public bool _clockwise;
+    public bool _useCustomCurve;
+    public UIEase _customCurve = UIEase.EaseInOut;
+
+    private Tween? _tween;
+
+    protected override void OnEnable()
+    {
+        if (_target == null)
+            return;
+        var turn = new Vector3(0f, 0f, _clockwise ? -360f : 360f);
+        var tween = _target.Transform.RotateBy(turn, _loopDuration).SetLoops(-1, LoopMode.Incremental);
+        if (_useCustomCurve)
+            _customCurve.Apply(tween);
+        _tween = tween;
+    }
+
+    protected override void OnDisable()
+    {
+        _tween?.Kill();
+        _tween = null;
+    }
+}
+
+/// <summary>Pulses its target on each click of its button, along the curves of the axes.</summary>
+public sealed class ButtonPumpOnClick : Component
+{
+    public Button? Button;
+    public Transform? Target;
+    /// <summary>Each axis a curve that starts and ends at 0; its peak is the pulse's height.</summary>
+    public Game.Core.Utils.AxisCurveSet Curves = new();
+    public float Duration = 1f;
+
+    private Sequence? _sequence;
+
+    /// <summary>Takes the first button among the children and its transform, else the own transform.</summary>
+    public void FindComponents()
+    {
+        Button = Owner.GetComponentInChildren<Button>(includeInactive: true);
+        Target = Button != null ? Button.Transform : Transform;
+    }
+
+    protected override void OnEnable()
+    {
+        if (Button != null)
+            Button.Clicked += Pump;
+    }
+
+    protected override void OnDisable()
+    {
+        _sequence?.Kill(complete: true);
+        _sequence = null;
+        if (Button != null)
+            Button.Clicked -= Pump;
+    }
+
+    private void Pump()
+    {
+        _sequence?.Kill(complete: true);
+        _sequence = null;
+        if (Target == null)
+            return;
+        var seq = Tweens.Sequence()
+            .Join(Target.ScaleBy(new Vector3(1f, 0f, 0f), Duration).SetEase(Curves.X))
+            .Join(Target.ScaleBy(new Vector3(0f, 1f, 0f), Duration).SetEase(Curves.Y));
+        seq.OnComplete(() => _sequence = null);
+        _sequence = seq;
+    }
+}

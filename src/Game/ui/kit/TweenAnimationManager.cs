@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using Platform;
+using Platform.Tweening;
+
+namespace Game.Ui.Kit;
+
+/// <summary>
+/// Fires bursts of copies of a template each time it is shown: shots of several copies, a delay
+/// between shots; the copies are kept and reused.
+/// </summary>
+public sealed class TweenAnimationManager : Component
+{
+    public TweenAnimationObject? _tweenUiElement;
+    public int _countShot = 1;
+    public float _delayPerShot;
+    public int _countPerShot = 1;
+    public List<TweenAnimationObject> _spawnedItems = new();
+
+    protected override void OnEnable() => StartRoutine(Burst());
+
+    private IEnumerator Burst()
+    {
+        foreach (var item in _spawnedItems)
+            item.Owner.SetActive(false);
+        var counter = 0;
+        for (var shot = 0; shot < _countShot; shot++)
+        {
+            for (var i = 0; i < _countPerShot; i++)
+            {
+                counter++;
+                var widget = GetWidget(counter);
+                if (widget == null)
+                    continue;
+                widget.Owner.SetActive(true);
+                widget.Transform.LocalPosition = Vector3.Zero;
+                widget.Replay();
+                widget.Transform.SiblingIndex = 0;
+            }
+            yield return Wait.Seconds(_delayPerShot);
+        }
+    }
+
+    /// <summary>The copy at that place of the list, made under the template's parent when the list is shorter.</summary>
+    public TweenAnimationObject? GetWidget(int index)
+    {
+        if (_spawnedItems.Count > index)
+            return _spawnedItems[index];
+        if (_tweenUiElement == null)
+            return null;
+        var copy = SceneObject.Instantiate(_tweenUiElement.Owner, _tweenUiElement.Transform.Parent).GetComponent<TweenAnimationObject>();
+        if (copy == null)
+            return null;
+        _spawnedItems.Add(copy);
+        return copy;
+    }
+}
+
+/// <summary>One copy a <see cref="TweenAnimationManager"/> fires: its tween is made again each time it is fired.</summary>
+public sealed class TweenAnimationObject : Component
+{
+    /// <summary>Makes the copy's tween; set on the template.</summary>
+    public Func<TweenAnimationObject, Tween>? TweenComponent;
+    public Transform[] _transforms = [];
+
+    private Tween? _tween;
+
+    public void Replay()
+    {
+        _tween?.Kill();
+        _tween = TweenComponent?.Invoke(this);
+    }
+
+    /// <summary>Fills <see cref="_transforms"/> with every child transform.</summary>
+    public void CollectTransforms()
+    {
+        var list = new List<Transform>();
+        Collect(Transform, list);
+        _transforms = [.. list];
+    }
+
+    protected override void OnDisable()
+    {
+        _tween?.Kill();
+        _tween = null;
+        foreach (var t in _transforms)
+            t.LocalPosition = Vector3.Zero;
+    }
+
+    private static void Collect(Transform t, List<Transform> into)
+    {
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            into.Add(child);
+            Collect(child, into);
+        }
+    }
+}

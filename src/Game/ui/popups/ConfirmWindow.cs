@@ -1,0 +1,270 @@
+using Game.Core.Events;
+using Platform;
+using Platform.UI;
+
+namespace Game.Ui.Popups;
+
+/// <summary>
+/// The game's yes-or-no question. The caller passes a <see cref="ConfirmWindowArgs"/> with the
+/// texts and what each answer does. One question is on screen at a time: a question asked while
+/// another is open waits and is asked once the first is answered, so every caller hears back.
+/// </summary>
+public sealed class ConfirmWindow : AbstractPopupBase
+{
+    public Text? _titleText;
+    public Text? _descriptionText;
+    public Button? _confirmBtn;
+    public Button? _cencelBtn;
+    public Text? _yesButtonText;
+    public Text? _noButtonText;
+    public Text? _toggleText;
+    public SceneObject? _toggleHolder;
+    public Toggle? _toggle;
+    public RectTransform? _yesButtonHolder;
+    public RectTransform? _noButtonHolder;
+    private ConfirmWindowArgs? _windowArgs;
+    private readonly Queue<ConfirmWindowArgs> _waiting = new();
+    private ConfirmWindowArgs? _promoted;
+
+    public override PopupType Type => PopupType.ConfirmWindow;
+
+    protected override bool IsTopMost => true;
+
+    public override bool IsBackButtonAvailable => _windowArgs?.IsBackButtonAvailable ?? true;
+
+    /// <summary>The question on screen (or last on screen).</summary>
+    public ConfirmWindowArgs? Args => _windowArgs;
+
+    /// <summary>Questions waiting for the one on screen to be answered.</summary>
+    public int WaitingCount => _waiting.Count;
+
+    protected override bool AcceptShow(object? args)
+    {
+        if (args is not ConfirmWindowArgs record)
+        {
+            Log.Error("A confirm window was asked for without a ConfirmWindowArgs record; nothing is asked");
+            return false;
+        }
+        if (ReferenceEquals(record, _promoted) || (ReferenceEquals(record, _windowArgs) && IsOpenOrOpening))
+            return true;
+        // Another question is on screen, or others wait already: this one takes its turn.
+        if (IsOpenOrOpening || _waiting.Count > 0)
+        {
+            if (!_waiting.Contains(record))
+                _waiting.Enqueue(record);
+            return false;
+        }
+        return true;
+    }
+
+    protected override void OnShow(object? args)
+    {
+        base.OnShow(args);
+        _windowArgs = (ConfirmWindowArgs)args!;
+        var record = _windowArgs;
+
+        SetText(_titleText, record.Title);
+        SetText(_descriptionText, record.Description);
+        SetText(_yesButtonText, record.YesButtonText);
+        SetText(_noButtonText, record.NoButtonText);
+        SetText(_toggleText, record.ToggleText);
+
+        _toggle?.SetIsOnWithoutNotify(false);
+        _toggleHolder?.SetActive(record.WithToggle);
+
+        var (confirmSlot, cancelSlot) = record.IsSwapButton ? (_noButtonHolder, _yesButtonHolder) : (_yesButtonHolder, _noButtonHolder);
+        if (confirmSlot != null)
+            _confirmBtn?.Transform.SetParent(confirmSlot.Transform, false);
+        if (cancelSlot != null)
+            _cencelBtn?.Transform.SetParent(cancelSlot.Transform, false);
+
+        _titleText?.Owner.SetActive(!string.IsNullOrEmpty(record.Title));
+        _noButtonHolder?.Owner.SetActive(record.CanCanceled);
+        // Without a way to cancel, the corner button would be one.
+        _closeButton?.Owner.SetActive(record.CanCanceled);
+    }
+
+    protected override void MapButtonClickCallbacks()
+    {
+        base.MapButtonClickCallbacks();
+        MapButton(_cencelBtn, HandleCloseButton);
+        MapButton(_confirmBtn, Confirm);
+    }
+
+    /// <summary>The yes button: the record's actions run, then the window hides.</summary>
+    public void Confirm()
+    {
+        var record = _windowArgs;
+        if (record != null)
+            Run(record.ConfirmAction);
+        if (record != null && record.ToggleAction != null)
+        {
+            var isOn = _toggle?.IsOn ?? false;
+            Run(() => record.ToggleAction(isOn));
+        }
+        Hide();
+    }
+
+    /// <summary>No, the close button and the back key: the window hides, then the record's cancel action runs.</summary>
+    public override void HandleCloseButton()
+    {
+        var record = _windowArgs;
+        Hide();
+        if (record != null)
+            Run(record.CancelAction);
+    }
+
+    protected override void Update()
+    {
+        if (_windowArgs is { IsForceTop: true } && IsOpenOrOpening)
+            MoveToFront();
+    }
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (focused || !IsOpenOrOpening || _windowArgs is not { ConfirmOnFocusLost: true } record)
+            return;
+        Run(record.ConfirmAction);
+        Hide();
+    }
+
+    // The next waiting question comes up once this one has gone from the screen.
+    protected override void OnViewHidden()
+    {
+        if (_waiting.Count == 0)
+            return;
+        _promoted = _waiting.Dequeue();
+        try
+        {
+            Show(_promoted);
+        }
+        finally
+        {
+            _promoted = null;
+        }
+    }
+
+    private static void SetText(Text? field, string? value)
+    {
+        if (field != null)
+            field.Value = value ?? string.Empty;
+    }
+
+    // An answer's action that fails must not leave the question on screen.
+    private static void Run(Action? action)
+    {
+        try
+        {
+            action?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+}
+
+/// <summary>Asks to confirm a one-time bundle and tells the <see cref="Confirmed"/> listeners of this showing.</summary>
+public sealed class OneTimeBundleConfirmWindow : AbstractPopupBase
+{
+    public Button? _confirmBtn;
+    public Button? _cancelBtn;
+
+    public event Action<bool>? Confirmed;
+
+    public override PopupType Type => PopupType.OneTimeBundleConfirmWindow;
+
+    protected override bool IsTopMost => true;
+
+    public override bool IsBackButtonAvailable => true;
+
+    protected override void MapButtonClickCallbacks()
+    {
+        base.MapButtonClickCallbacks();
+        MapButton(_cancelBtn, () => Result(false));
+        MapButton(_confirmBtn, () => Result(true));
+    }
+
+    public void Result(bool value)
+    {
+        Confirmed?.Invoke(value);
+        Hide();
+    }
+
+    // Each showing has its own listeners; the back key closes without an answer.
+    protected override void OnHide()
+    {
+        Confirmed = null;
+        base.OnHide();
+    }
+}
+
+/// <summary>What the tracking-permission window asks, and who hears the answer.</summary>
+public sealed class IDFAWindowArgs
+{
+    public string? Title;
+    public string? Description;
+    public string? MentorText;
+    public Action<bool>? Result;
+}
+
+/// <summary>Asks for permission to track the advertising identifier, with the mentor on screen.</summary>
+public sealed class IDFAWindow : AbstractPopupBase
+{
+    public Button? _allow;
+    public Button? _cancel;
+    public Text? _title;
+    public Text? _description;
+    public Text? _mentorText;
+    private IDFAWindowArgs? _args;
+
+    public override PopupType Type => PopupType.IDFAWindow;
+
+    protected override bool IsTopMost => true;
+
+    public override bool IsBackButtonAvailable => false;
+
+    protected override void OnShow(object? args)
+    {
+        base.OnShow(args);
+        _args = args as IDFAWindowArgs;
+        ViewEventBus.Publish(new Game.Quests.EventRequestMentorEmotion
+        {
+            Dialogues =
+            [
+                new Game.Quests.MentorDialogueData
+                {
+                    MentorType = Game.Quests.MentorType.Mentor,
+                    MentorEmotion = Game.Quests.MentorEmotion.Confident,
+                    PositionType = Game.Quests.DialogPositionType.Left,
+                },
+            ],
+        });
+        if (_title != null)
+            _title.Value = _args?.Title ?? string.Empty;
+        if (_description != null)
+            _description.Value = _args?.Description ?? string.Empty;
+        if (_mentorText != null)
+            _mentorText.Value = _args?.MentorText ?? string.Empty;
+        ViewEventBus.Publish(new EventChangeCameraState { CameraTag = "Mentor", IsActive = true });
+    }
+
+    protected override void MapButtonClickCallbacks()
+    {
+        base.MapButtonClickCallbacks();
+        MapButton(_allow, () => Answer(true));
+        MapButton(_cancel, () => Answer(false));
+    }
+
+    private void Answer(bool allowed)
+    {
+        _args?.Result?.Invoke(allowed);
+        HandleCloseButton();
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        ViewEventBus.Publish(new EventChangeCameraState { CameraTag = "Mentor", IsActive = false });
+    }
+}

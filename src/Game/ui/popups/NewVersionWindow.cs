@@ -1,0 +1,76 @@
+using Game.Backend.Localization;
+using Game.Core.Utils;
+using Platform;
+using Platform.UI;
+
+namespace Game.Ui.Popups;
+
+/// <summary>What the new-version window tells: the version to get, and whether the game waits for it.</summary>
+public sealed class NewVersionArgs
+{
+    public string Version = string.Empty;
+
+    /// <summary>A hard block: the game cannot go on, so the window cannot be closed.</summary>
+    public bool IsHard;
+
+    /// <summary>The title's key; none takes "NewVersion.Title".</summary>
+    public string? CustomTitleKey;
+
+    public ESheet CustomTitleESheet = ESheet.Interface;
+}
+
+/// <summary>The store page of the game; the desktop build has none, so it only says so.</summary>
+public static class AppStorePage
+{
+    /// <summary>The address of the game's store page; none on the desktop.</summary>
+    public static string Address { get; set; } = string.Empty;
+
+    public static void Open()
+    {
+        if (string.IsNullOrEmpty(Address))
+            Log.Warning("Unable to open URL, invalid OS");
+        else
+            Log.Info("Store page: " + Address);
+    }
+}
+
+/// <summary>Tells the player that a newer version exists, as a reminder or as a hard block.</summary>
+public sealed class NewVersionWindow : AbstractPopupBase
+{
+    public Text? _titleText;
+    public Text? _descriptionText;
+    public Button? _storeButton;
+
+    public override PopupType Type => PopupType.NewVersionWindow;
+
+    public override bool IsBackButtonAvailable => false;
+
+    protected override void OnShow(object? args)
+    {
+        base.OnShow(args);
+        var record = args as NewVersionArgs;
+        var hard = record?.IsHard ?? false;
+        var description = Lang.Get(hard ? "NewVersion.DescriptionHardBlock" : "NewVersion.Description", ESheet.Interface) ?? string.Empty;
+        if (_descriptionText != null)
+            _descriptionText.Value = string.Format(FerrowindConstants.DefaultCultureInfo, description, record?.Version ?? string.Empty);
+        var title = string.IsNullOrEmpty(record?.CustomTitleKey)
+            ? Lang.Get("NewVersion.Title", ESheet.Interface)
+            : Lang.Get(record.CustomTitleKey, record.CustomTitleESheet);
+        if (_titleText != null)
+            _titleText.Value = title ?? string.Empty;
+        _closeButton?.Owner.SetActive(!hard);
+    }
+
+    protected override void MapButtonClickCallbacks()
+    {
+        base.MapButtonClickCallbacks();
+        MapButton(_storeButton, AppStorePage.Open);
+    }
+
+    // It stays in front of every window opened after it.
+    protected override void Update()
+    {
+        if (IsOpenOrOpening)
+            MoveToFront();
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Platform.UI;
+
+/// <summary>A sprite sheet: one PNG and a JSON sheet of names, pixel rectangles and nine-slice borders.</summary>
+/// <remarks>The sheet: {"texture":"UiAtlas.png","width":W,"height":H,"listHash":"…","sprites":[{"name":"coin",
+/// "x":0,"y":0,"w":128,"h":128,"border":[left,bottom,right,top]}]}; rectangles are in pixels, y down,
+/// borders as <see cref="Sprite.Border"/> takes them. The PNG is read by the backend when first drawn.</remarks>
+public sealed class SpriteAtlas
+{
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+
+    public SpriteAtlas(string name, UiTexture texture, IEnumerable<Sprite> sprites)
+    {
+        Name = name;
+        Texture = texture;
+        foreach (var s in sprites)
+        {
+            s.Grey ??= Sprite.GreyOf(s);
+            _sprites[s.Name] = s;
+        }
+    }
+
+    public string Name { get; }
+    public UiTexture Texture { get; }
+    public IReadOnlyCollection<string> Names => _sprites.Keys;
+    public IEnumerable<Sprite> Sprites => _sprites.Values;
+
+    public Sprite? Get(string name) => _sprites.TryGetValue(name, out var s) ? s : null;
+
+    /// <summary>Reads a sheet; its texture is the PNG named in it, in the sheet's folder.</summary>
+    /// <exception cref="InvalidDataException">The sheet is not valid or names a file outside its folder.</exception>
+    public static SpriteAtlas Load(string sheetPath)
+    {
+        SheetFile? sheet;
+        try
+        {
+            sheet = JsonSerializer.Deserialize(File.ReadAllText(sheetPath), SheetJson.Default.SheetFile);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"sprite sheet '{sheetPath}' is not valid: {e.Message}", e);
+        }
+        if (sheet == null || string.IsNullOrWhiteSpace(sheet.Texture) || sheet.Width <= 0 || sheet.Height <= 0)
+            throw new InvalidDataException($"sprite sheet '{sheetPath}' names no texture and size");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(sheetPath))!;
+        if (!GamePaths.TryPathInside(folder, sheet.Texture, out var png))
+            throw new InvalidDataException($"sprite sheet '{sheetPath}' names a texture outside its folder");
+        var name = Path.GetFileNameWithoutExtension(sheetPath);
+        var texture = UiTexture.FromFile(name, png, sheet.Width, sheet.Height);
+        return new SpriteAtlas(name, texture, FromSheet(sheet, texture));
+    }
+
+    /// <summary>The sprites a sheet describes on a texture; rectangles outside it are an error.</summary>
+    public static List<Sprite> FromSheet(SheetFile sheet, UiTexture texture)
+    {
+        var list = new List<Sprite>();
+        foreach (var e in sheet.Sprites)
+        {
+            if (string.IsNullOrEmpty(e.Name) || e.W <= 0 || e.H <= 0 || e.X < 0 || e.Y < 0 || e.X + e.W > texture.Width || e.Y + e.H > texture.Height)
+                throw new InvalidDataException($"sprite '{e.Name}' lies outside its {texture.Width}×{texture.Height} texture");
+            var b = e.Border is { Length: 4 } a ? new Vector4(a[0], a[1], a[2], a[3]) : Vector4.Zero;
+            list.Add(new Sprite(e.Name, texture, e.X, e.Y, e.W, e.H, b));
+        }
+        return list;
+    }
+
+    /// <summary>The sheet of a set of sprites, as the content tool writes it.</summary>
+    public static string WriteSheet(string textureFile, int width, int height, IEnumerable<Sprite> sprites, string? listHash = null)
+    {
+        var sheet = new SheetFile
+        {
+            Texture = textureFile,
+            Width = width,
+            Height = height,
+            ListHash = listHash,
+            Sprites = sprites.Select(s => new SheetSprite
+            {
+                Name = s.Name, X = s.X, Y = s.Y, W = s.Width, H = s.Height,
+                Border = s.HasBorder ? [s.Border.X, s.Border.Y, s.Border.Z, s.Border.W] : null,
+            }).ToList(),
+        };
+        return JsonSerializer.Serialize(sheet, SheetJson.Default.SheetFile);
+    }
+
+    public sealed class SheetFile
+    {
+        [JsonPropertyName("texture")] public string Texture { get; set; } = "";
+        [JsonPropertyName("width")] public int Width { get; set; }
+        [JsonPropertyName("height")] public int Height { get; set; }
+        /// <summary>Hash of the icon list the sheet was built from: the tool rebuilds only when it changed.</summary>
+        [JsonPropertyName("listHash")] public string? ListHash { get; set; }
+        [JsonPropertyName("sprites")] public List<SheetSprite> Sprites { get; set; } = new();
+    }
+
+    public sealed class SheetSprite
+    {
+        [JsonPropertyName("name")] public string Name { get; set; } = "";
+        [JsonPropertyName("x")] public int X { get; set; }
+        [JsonPropertyName("y")] public int Y { get; set; }
+        [JsonPropertyName("w")] public int W { get; set; }
+        [JsonPropertyName("h")] public int H { get; set; }
+        [JsonPropertyName("border")] public float[]? Border { get; set; }
+    }
+}
+
+[JsonSourceGenerationOptions(DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(SpriteAtlas.SheetFile))]
+internal sealed partial class SheetJson : JsonSerializerContext;
+
+/// <summary>Every sprite the game can show by name: the atlases in content/Atlases (read at first use),
+/// then the procedural icons. A name found nowhere is logged once and draws nothing.</summary>
+public static class Sprites
+{
+    private static readonly List<SpriteAtlas> Atlases = new();
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+    private static bool _loaded;
+    private static string? _folder;
+
+    /// <summary>Where the sheets are read from: content/Atlases unless set (null sets it back).</summary>
+    public static string? Folder
+    {
+        get => _folder ?? Path.Combine(GamePaths.ContentDir, "Atlases");
+        set
+        {
+            _folder = value;
+            Unload();
+        }
+    }
+
+    public static IReadOnlyList<SpriteAtlas> Loaded
+    {
+        get
+        {
+            EnsureLoaded();
+            return Atlases;
+        }
+    }
+
+    /// <summary>Adds an atlas made in code (searched before the sheets on disk).</summary>
+    public static void Add(SpriteAtlas atlas)
+    {
+        EnsureLoaded();
+        Atlases.Insert(0, atlas);
+    }
+
+    /// <summary>The sprite of that name; null, with one warning per name, when there is none.</summary>
+    public static Sprite? Get(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        if (TryGet(name, out var s)) return s;
+        lock (Reported)
+            if (Reported.Add(name)) FrameworkLog.Warning($"[View] sprite '{name}' in absence");
+        return null;
+    }
+
+    /// <summary>Finds a sprite by name; "<c>name_grey</c>" is the grey copy of any sprite.</summary>
+    public static bool TryGet(string name, out Sprite sprite)
+    {
+        EnsureLoaded();
+        foreach (var a in Atlases)
+        {
+            var s = a.Get(name);
+            if (s == null) continue;
+            sprite = s;
+            return true;
+        }
+        if (Icons.TryGetProcedural(name, out sprite)) return true;
+        if (name.EndsWith("_grey", StringComparison.Ordinal) && TryGet(name[..^5], out var colour))
+        {
+            sprite = colour.Grey ??= Sprite.GreyOf(colour);
+            return true;
+        }
+        return false;
+    }
+
+    public static void Unload()
+    {
+        Atlases.Clear();
+        lock (Reported) Reported.Clear();
+        _loaded = false;
+    }
+
+    private static void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        var folder = Folder!;
+        if (!Directory.Exists(folder)) return;
+        foreach (var sheet in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            if (sheet.EndsWith(".list.json", StringComparison.Ordinal)) continue;
+            try
+            {
+                Atlases.Add(SpriteAtlas.Load(sheet));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                FrameworkLog.Warning($"[View] sprite sheet '{Path.GetFileName(sheet)}' not read: {e.Message}");
+            }
+        }
+    }
+}

@@ -1,0 +1,35 @@
+#!/usr/bin/env bash
+# Takes the window screenshots of docs/screenshots under Xvfb: the loading screen, the quit
+# question over the location (Escape sent with xdotool) and the content error window (a copy of
+# the build whose package lacks the start location's layout, with a delivery host that cannot be
+# reached). Needs xvfb, xauth and xdotool.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+bin=src/Desktop/bin/Release/net10.0
+out=docs/screenshots
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+xvfb-run -a -s "-screen 0 1280x1400x24" dotnet "$bin/Desktop.dll" --frames 12 --data-dir "$work/load" \
+  --screenshot "$out/loading-screen.png" >/dev/null 2>&1
+
+display=:${TIDEWELL_SHOT_DISPLAY:-97}
+Xvfb "$display" -screen 0 1280x1400x24 >/dev/null 2>&1 &
+xvfb=$!
+sleep 1
+DISPLAY=$display dotnet "$bin/Desktop.dll" --frames 1400 --data-dir "$work/quit" --screenshot "$out/confirm-window.png" >"$work/quit.log" 2>&1 &
+game=$!
+for _ in $(seq 1 300); do grep -q "Boot: game started" "$work/quit.log" 2>/dev/null && break; sleep 0.1; done
+sleep 1.5
+DISPLAY=$display xdotool mousemove 300 900
+DISPLAY=$display xdotool keydown Escape
+sleep 0.3
+DISPLAY=$display xdotool keyup Escape
+wait "$game"
+kill "$xvfb"
+
+cp -r "$bin" "$work/broken"
+find "$work/broken/content/Preload" -name Location1.template.pack -delete
+TIDEWELL_CDN_URL=http://127.0.0.1:9/ xvfb-run -a -s "-screen 0 1280x1400x24" dotnet "$work/broken/Desktop.dll" --frames 300 --data-dir "$work/error" \
+  --screenshot "$out/content-error-window.png" >/dev/null 2>&1
+echo "screenshots in $out"
