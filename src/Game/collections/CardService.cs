@@ -16,7 +16,7 @@ namespace Game.Collections;
 /// price and availability current and hands every bonus change to the bonus service.
 /// </summary>
 [ServiceInfo(10)]
-[Requires(typeof(CardBonusService), typeof(CurrencySystem), typeof(ProgressStorageService))]
+[Requires(typeof(CardBonusService), typeof(CurrencySystem), typeof(ItemBonusService), typeof(ProgressStorageService))]
 public sealed class CardService : Service
 {
     public const string UpgradeSound = "ui_card_upgrade";
@@ -25,6 +25,7 @@ public sealed class CardService : Service
     private readonly Action<ICardBonus> _onBonusChanged;
     private CardBonusService? _bonusService;
     private CurrencySystem? _currencySystem;
+    private ItemBonusService? _itemBonusService;
     private ProgressStorageService? _progressStorageService;
 
     public CardService()
@@ -41,6 +42,7 @@ public sealed class CardService : Service
     {
         _bonusService = Get.Service<CardBonusService>();
         _currencySystem = Get.Service<CurrencySystem>();
+        _itemBonusService = Get.Service<ItemBonusService>();
         _progressStorageService = Get.Service<ProgressStorageService>();
         Subscribe<EventProgressLoaded>(_ => OnProgressLoaded());
         Subscribe<EventCardChestClaim>(OnCardChestClaim);
@@ -160,7 +162,7 @@ public sealed class CardService : Service
 
     private float CurrentDiscount() =>
         (_bonusService?.GetBonusForBonusType(CardBonusType.ReduceVisitorUpgradeCost) ?? 0f)
-        + EconomyLinks.Items.GetFirstCumulativeBonus(ItemBonusType.VisitorUpgradeCurrencyDiscount);
+        + (_itemBonusService?.GetCumulativeBonus(ItemBonusType.VisitorUpgradeCurrencyDiscount) ?? 0f);
 
     // Tested against the shown, discounted price: the one the upgrade charges.
     private void RefreshAvailability(Card card)

@@ -13,7 +13,7 @@ namespace Game.Economy;
 /// The offline-time limit: how many seconds away still earn, and the part of it that card and item
 /// bonuses add. The locations overview and the income-runs-out notification read it too.
 /// </summary>
-[Requires(typeof(CardBonusService), typeof(GameStatisticService), typeof(GameTimeService))]
+[Requires(typeof(CardBonusService), typeof(GameStatisticService), typeof(GameTimeService), typeof(ItemBonusService))]
 public sealed class OfflineIncomeTimingService : Service
 {
     public const string DefaultOfflineTimeSecondsKey = "DefaultOfflineTimeSeconds";
@@ -58,7 +58,7 @@ public sealed class OfflineIncomeTimingService : Service
     public float GetBonusTime(LocationType locationType)
     {
         var bonus = Get.Service<CardBonusService>().GetBonusForBonusType(CardBonusType.IncreasesOfflineTime)
-            + EconomyLinks.Items.GetFirstCumulativeBonus(ItemBonusType.IncreasesOfflineTime);
+            + Get.Service<ItemBonusService>().GetCumulativeBonus(ItemBonusType.IncreasesOfflineTime);
         return bonus * DefaultOfflineTimeSeconds;
     }
 
