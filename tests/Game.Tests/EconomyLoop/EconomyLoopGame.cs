@@ -57,7 +57,6 @@ internal sealed class EconomyLoopGame : IDisposable
             ServiceRegistration.Of<ProgressWritingService>(),
             ServiceRegistration.Of<BuildingsSystem>());
         EconomyUtils.UseSource(tables);
-        CardBonuses.Cards = Cards;
         EconomyLocation.Current = Location;
         EconomyLinks.Tutorial = Tutorial;
         EconomyLinks.Quests = Tutorial;
