@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Core.Services;
 using Game.Location.Buildings;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 
 namespace Game.Tests.Buildings;
@@ -66,13 +67,17 @@ public sealed class TipsViewSystemTests : IDisposable
     public void Collect_clicks_one_tip_on_screen_else_moves_the_camera_to_the_nearest()
     {
         var cameraObject = SceneObject.Create("GameCamera");
+        cameraObject.Transform.Rotation = Transform.LookRotation(Game.Core.Boot.CoreScene.ViewDirection, Vector3.UnitY);
         cameraObject.AddComponent<Camera>();
         var gameCamera = cameraObject.AddComponent<GameCamera>();
-        gameCamera.MoveToPosition(Vector3.Zero);
+        // The view point of a ground point lies on its view line, as in the game.
+        gameCamera.DefaultY = gameCamera.CamDistanceFromTarget * -Game.Core.Boot.CoreScene.ViewDirection.Y;
+        gameCamera.MoveToPosition(Vector3.Zero, true, false);
+        var start = gameCamera.TargetPoint;
 
         // Nothing out: nothing happens.
         Tips.Collect();
-        Assert.Equal(Vector2.Zero, gameCamera.Focus);
+        Assert.Equal(start, gameCamera.TargetPoint);
 
         var clicks = new int[3];
         var widgets = HandOut(3);
@@ -93,6 +98,9 @@ public sealed class TipsViewSystemTests : IDisposable
         widgets[2].Transform.Position = new Vector3(0f, 0f, 120f);
         Tips.Collect();
         Assert.Equal([0, 1, 0], clicks);
-        Assert.Equal(new Vector2(0f, 120f), gameCamera.Focus);
+        // A glide that takes the rig to the tip itself.
+        Assert.Equal(new Vector3(0f, 0f, 120f), gameCamera.TargetPoint);
+        _game.Step((int)(1.1f / LocationBuildingsGame.FrameSeconds));
+        Assert.Equal(120f, gameCamera.Transform.Position.Z, 2);
     }
 }

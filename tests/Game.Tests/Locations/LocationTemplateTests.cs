@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Game.Core.Boot;
 using Game.Location.Locations;
+using Game.Views;
 using Game.Views.World;
 using Platform;
 
@@ -32,10 +33,13 @@ public sealed class LocationTemplateTests : IDisposable
         // and the camera's focus area lies on the ground.
         var ground = view.Ground!.GetComponent<Renderer>()!.Mesh!;
         Assert.InRange(ground.BoundsMax.Y, 0f, 0.05f);
-        Assert.InRange(view.CameraBoundsMax.X, 0f, ground.BoundsMax.X);
-        Assert.InRange(view.CameraBoundsMax.Y, 0f, ground.BoundsMax.Z);
-        Assert.InRange(view.StartZoom, view.ZoomMin, view.ZoomMax);
+        Assert.InRange(view.Bounds.Max.X, 0f, ground.BoundsMax.X);
+        Assert.InRange(view.Bounds.Max.Z, 0f, ground.BoundsMax.Z);
+        var enter = view.GetCameraTarget(GameCamera.EnterPointId)!;
+        Assert.InRange(enter.OrthoSize, view.ZoomMin, view.ZoomMax);
         Assert.True(view.ZoomMin > 0f);
+        // Every building opens the camera on the same view of the whole location.
+        Assert.All(view.BuildingViews, b => Assert.Same(enter, b.GetCustomCameraTarget()));
     }
 
     [Fact]
@@ -47,24 +51,25 @@ public sealed class LocationTemplateTests : IDisposable
         var root = LocationTemplate.Build("Location1", LocationTemplate.Read(Shipped("Location1")));
         var copy = SceneObject.Instantiate(root);
         copy.SetActive(true);
+        var view = copy.GetComponent<LocationView>()!;
+        new Game.Core.Events.ServiceEventBus().Publish(new Game.Core.Events.EventLocationLoaded { View = view, Model = new() });
         _game.Step();
 
-        var view = copy.GetComponent<LocationView>()!;
         var camera = GameCamera.Instance!;
-        Assert.Same(view, camera.Location);
-        Assert.Equal(view.StartZoom, camera.Camera!.OrthoHeight);
+        var enter = view.GetCameraTarget(GameCamera.EnterPointId)!;
+        // The copy's own target, not the hidden template's.
+        Assert.Same(copy.Transform, enter.Transform.Root);
+        Assert.Equal(enter.OrthoSize, camera.TargetZoom);
         Assert.Same(camera.Camera, Camera.Main);
         // Only the copy draws: the ground with its patches (one mesh), the four buildings, the eighteen service points,
         // the parking bay and the six staff work places (one each), none of the hidden template.
         Assert.Equal(5 + 19 + 6, _game.Host.Graphics.LastWorldItems.Count);
 
         // The ground's middle is in the middle of the window.
-        var middle = camera.Camera.WorldToScreen(Vector3.Zero, 540, 960);
+        var middle = camera.Camera!.WorldToScreen(Vector3.Zero, 540, 960);
         Assert.Equal(270f, middle.X, 1);
         Assert.Equal(480f, middle.Y, 1);
-
-        camera.MoveToPosition(new Vector3(500f, 0f, -500f));
-        Assert.Equal(new Vector2(view.CameraBoundsMax.X, view.CameraBoundsMin.Y), camera.Focus);
+        Assert.Equal(Vector3.Zero, camera.CurrentCenterPlanePos);
     }
 
     private const string Valid =
@@ -75,8 +80,9 @@ public sealed class LocationTemplateTests : IDisposable
     {
         var data = LocationTemplate.Read(Valid);
         var view = LocationTemplate.Build("Small", data).GetComponent<LocationView>()!;
-        Assert.Equal(20f, view.StartZoom);
-        Assert.Equal(Vector2.Zero, view.StartFocus);
+        var enter = view.GetCameraTarget(GameCamera.EnterPointId)!;
+        Assert.Equal(20f, enter.OrthoSize);
+        Assert.Equal(Vector3.Zero, enter.Transform.Position);
         Assert.Equal(-1f, view.Ground!.GetComponent<Renderer>()!.Mesh!.BoundsMin.Y);
         Assert.Empty(data.Ground.Patches);
     }

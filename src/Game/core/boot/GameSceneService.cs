@@ -1,6 +1,7 @@
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
+using Game.Views;
 using Game.Views.World;
 using Platform;
 

@@ -34,13 +34,15 @@ public sealed class InputService : Service
     private Vector3 _mouseDownPos;
     // Set when the last press landed on the interface; cleared after a release.
     private bool _hitUI;
+    // Set when a second finger came down during the press (a pinch): its release is no tap.
+    private bool _multiTouch;
     private float _inputAudioBlockTimeLeft;
     private List<PopupType> _lockPopupTypes = new();
     private PopupQueueService? _popupQueueService;
     private ICollectTrail? _rewardClaimEffectsOverlay;
 
     // Seams for the world camera, the interface and the sound; tests replace them.
-    internal Func<Camera?> WorldCamera = static () => Camera.Main;
+    internal Func<Camera?> WorldCamera = static () => GameCamera.Instance?.Camera ?? Camera.Main;
     internal Func<Vector2, bool> IsOverInterface = static pointer => UiPointer.Raycast(pointer) != null;
     internal Action PlayMissClick = static () => AudioHandler.Instance?.PlayMissClick();
 
@@ -64,6 +66,7 @@ public sealed class InputService : Service
         if (Input.PointerPressed)
         {
             _mouseDownPos = position;
+            _multiTouch = false;
             // Only a press on the interface spoils the tap; a press on empty ground still makes
             // one, so that its miss is heard.
             if (IsOverInterface(pointer))
@@ -83,6 +86,9 @@ public sealed class InputService : Service
             }
         }
 
+        if (Input.PointersDown >= 2)
+            _multiTouch = true;
+
         if (Input.PointerReleased)
         {
             if (_collectMoneyMode)
@@ -92,7 +98,9 @@ public sealed class InputService : Service
                 _collectMoneyMode = false;
                 return;
             }
-            if (Vector3.Distance(position, _mouseDownPos) < TapThreshold && !_hitUI)
+            var pinched = _multiTouch;
+            _multiTouch = false;
+            if (Vector3.Distance(position, _mouseDownPos) < TapThreshold && !_hitUI && !pinched)
             {
                 if (!TryPointerCast(out var hit))
                 {

@@ -59,6 +59,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Location.Buildings.BuildingUpgradeService>(),
         ServiceRegistration.Of<Economy.EarningsMultiplierService>(),
         ServiceRegistration.Of<Economy.OfflineIncomeTimingService>(),
+        ServiceRegistration.Of<Boot.FollowCharacterGesture>(),
         ServiceRegistration.Of<Boot.FrameRateSettingsService>(),
         ServiceRegistration.Of<Boot.GameSceneService>(),
         ServiceRegistration.Of<DirtyInteractablesService>(),

@@ -107,7 +107,7 @@ public sealed class TipsViewSystem : Service
                 nearest = widget;
             }
         }
-        if (nearest != null) GameCamera.Instance?.MoveToPosition(nearest.Position);
+        if (nearest != null) GameCamera.Instance?.MoveToPosition(nearest.Position, false, true);
     }
 
     // Offered past nine widgets once the player is beyond the first party; never withdrawn here.

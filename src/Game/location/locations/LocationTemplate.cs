@@ -2,7 +2,9 @@ using System.Numerics;
 using System.Text.Json.Serialization;
 using System.Text.Json;
 using Game.Backend.Content;
+using Game.Core.Utils;
 using Game.Location.Buildings;
+using Game.Views;
 using Game.Views.World;
 using Platform;
 
@@ -107,14 +109,33 @@ public static class LocationTemplate
         LocationPointsLayout.Build(root.Transform, view, data);
         Characters.CharacterLayout.Build(root.Transform, view, data.Characters);
 
-        var camera = data.Camera;
-        view.CameraBoundsMin = camera.BoundsMin.ToVector2();
-        view.CameraBoundsMax = camera.BoundsMax.ToVector2();
+        BuildCamera(root.Transform, view, data.Camera);
+        return root;
+    }
+
+    // The area the camera looks at, its zoom limits and where it starts: the target "Enter_Point" at
+    // Focus with the size Zoom. The layouts name no camera target per building, so every building
+    // shares the start view: whichever was built last, the camera opens on the whole location.
+    private static void BuildCamera(Transform root, LocationView view, LocationTemplateData.CameraData camera)
+    {
+        var min = camera.BoundsMin.ToVector2();
+        var max = camera.BoundsMax.ToVector2();
+        view.Bounds = Bounds.FromMinMax(new Vector3(min.X, 0f, min.Y), new Vector3(max.X, 0f, max.Y));
         view.ZoomMin = camera.ZoomMin;
         view.ZoomMax = camera.ZoomMax;
-        view.StartZoom = view.ClampZoom(camera.Zoom ?? camera.ZoomMax);
-        view.StartFocus = view.ClampToBounds(camera.Focus?.ToVector2() ?? (view.CameraBoundsMin + view.CameraBoundsMax) * 0.5f);
-        return root;
+        var focus = Vector2.Clamp(camera.Focus?.ToVector2() ?? (min + max) * 0.5f, min, max);
+
+        var targets = SceneObject.Create("CameraTargets", root);
+        var container = targets.AddComponent<LocationCameraTargetsContainer>();
+        view.CameraTargetsContainer = container;
+        var enter = SceneObject.Create(GameCamera.EnterPointId, targets.Transform);
+        enter.Transform.Position = new Vector3(focus.X, 0f, focus.Y);
+        var target = enter.AddComponent<GameCameraTarget>();
+        target.OverrideOrthoSize = true;
+        target.OrthoSize = Math.Clamp(camera.Zoom ?? camera.ZoomMax, camera.ZoomMin, camera.ZoomMax);
+        container.Add(target);
+        foreach (var building in view.BuildingViews)
+            building.SetCustomCameraTarget(target);
     }
 
     // The slab and its patches never move: one mesh, built once and drawn in one call. Its top is at

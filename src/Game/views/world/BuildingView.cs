@@ -28,6 +28,14 @@ public class BuildingView : Component
 
     public Vector3 Position => Transform.Position;
 
+    private GameCameraTarget? _customCameraTarget;
+
+    /// <summary>Where the camera starts in the location while this building is the last one built; none when it has no target.</summary>
+    public virtual GameCameraTarget? GetCustomCameraTarget() => _customCameraTarget;
+
+    /// <summary>Gives the view its camera target (the layout does, when it builds the view).</summary>
+    public void SetCustomCameraTarget(GameCameraTarget? target) => _customCameraTarget = target;
+
     /// <summary>Binds the view to the building's view state; a second call moves it to the new one.</summary>
     public void SetOrigin(BuildingViewOrigin origin)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Location.Interactables;
 using Game.Location.Movement;
+using Game.Core.Utils;
 using Platform;
 
 namespace Game.Views.World;
@@ -30,29 +31,19 @@ public class LocationView : Component
     /// <summary>The post-processing object; none on this platform's layouts yet.</summary>
     public SceneObject? PostProcessVolume;
 
-    /// <summary>The ground rectangle (x, z) the camera's focus point stays in.</summary>
-    public Vector2 CameraBoundsMin;
-    public Vector2 CameraBoundsMax;
+    /// <summary>The ground area the camera looks at (centre and size, relative to the view): the
+    /// point under the middle of the screen stays inside it while the player pans.</summary>
+    public Bounds Bounds;
 
-    /// <summary>Limits of the camera's view height in world units: closest and farthest.</summary>
-    public float ZoomMin;
-    public float ZoomMax;
+    /// <summary>Limits of the camera's size (view height in world units): closest and farthest.</summary>
+    public float ZoomMin = 9f;
+    public float ZoomMax = 17f;
 
-    /// <summary>The view height and ground point (x, z) the camera starts at.</summary>
-    public float StartZoom;
-    public Vector2 StartFocus;
+    /// <summary>The location's named camera targets; none when it places none.</summary>
+    public LocationCameraTargetsContainer? CameraTargetsContainer;
 
-    protected override void OnEnable()
-    {
-        // Only copies on stage are active; the template waits inactive and never gets here.
-        GameCamera.Instance?.ShowLocation(this);
-    }
-
-    /// <summary>A ground point clamped into the camera bounds.</summary>
-    public Vector2 ClampToBounds(Vector2 point) => Vector2.Clamp(point, CameraBoundsMin, CameraBoundsMax);
-
-    /// <summary>A view height clamped into the zoom limits.</summary>
-    public float ClampZoom(float zoom) => Math.Clamp(zoom, ZoomMin, ZoomMax);
+    /// <summary>The camera target of that id, or none.</summary>
+    public GameCameraTarget? GetCameraTarget(string id) => CameraTargetsContainer?.GetTarget(id);
 
     /// <summary>Where each kind of character comes onto the location and where it leaves.</summary>
     public List<SpawPointData> SpawnPointData = new();
