@@ -10,7 +10,7 @@ public static class CameraTiltManager
 
     private static bool? _enabled;
 
-    static CameraTiltManager() => GameStatics.OnReset(static () => _enabled = null);
+    static CameraTiltManager() => GameStatics.OnReset(Reload);
 
     /// <summary>Off unless the player switched it on.</summary>
     public static bool IsCameraTiltEnabled
@@ -24,4 +24,7 @@ public static class CameraTiltManager
         Prefs.SetInt(CameraTiltKey, state ? 1 : 0);
         IsCameraTiltEnabled = state;
     }
+
+    /// <summary>Reads the switch from the preferences again at next use.</summary>
+    internal static void Reload() => _enabled = null;
 }
