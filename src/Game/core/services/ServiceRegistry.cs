@@ -74,6 +74,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Boot.PopupQueueService>(),
         ServiceRegistration.Of<TransportSystem>(),
         ServiceRegistration.Of<Time.EngineTimeService>(),
+        ServiceRegistration.Of<Views.Services.HintClickService>(),
         ServiceRegistration.Of<Save.ProgressStorageService>(),
         ServiceRegistration.Of<Economy.Rewards.RewardArrayApplierService>(),
         ServiceRegistration.Of<Economy.DailyRewardService>(),

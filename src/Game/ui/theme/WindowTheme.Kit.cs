@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Backend.Localization;
 using Game.Core.Utils;
 using Game.Economy;
 using Game.Ui.Kit;
@@ -15,8 +16,8 @@ public static partial class WindowTheme
     // ---- palette of the kit ------------------------------------------------------------------
 
     public static readonly Color VisitorCurrency = new(0xFF, 0x7F, 0xB0);
-    /// <summary>The body of the HUD's counters: a warm dark, see-through over the location.</summary>
-    public static readonly Color HudPillBody = new(0x4A, 0x3B, 0x2A, 0xB0);
+    /// <summary>The tint of the HUD's counters (their sprite is drawn in its own warm, see-through dark).</summary>
+    public static readonly Color HudPillBody = Color.White;
     /// <summary>A tab that is not chosen.</summary>
     public static readonly Color TabIdle = new(0xE9, 0xC9, 0x8E);
 
@@ -306,7 +307,8 @@ public static partial class WindowTheme
         row.ChildAlignment = Alignment.MiddleCenter;
         var bar = rect.Owner.AddComponent<SelectAmountBarController>();
         var small = new Vector2(SmallButtonHeight + 24f, SmallButtonHeight);
-        var min = CreateKitButton("Min", rect, "Min", ButtonKind.Secondary, small);
+        var min = CreateKitButton("Min", rect, "", ButtonKind.Secondary, small);
+        min.SetMainText(new LocalizationPair { Key = "Amount.Min", ESheet = ESheet.Common });
         var minus = CreateIconButton("Minus", rect, "minus", ButtonKind.Secondary, SmallButtonHeight);
         var inset = CreateSliced("Amount", rect, InsetSprite);
         inset.Rect.SizeDelta = new Vector2(width - 2f * small.X - 2f * SmallButtonHeight - 4f * 12f, SmallButtonHeight);
@@ -314,7 +316,8 @@ public static partial class WindowTheme
         amount.Wrap = false;
         amount.Rect.Stretch();
         var plus = CreateIconButton("Plus", rect, "plus", ButtonKind.Primary, SmallButtonHeight);
-        var max = CreateKitButton("Max", rect, "Max", ButtonKind.Primary, small);
+        var max = CreateKitButton("Max", rect, "", ButtonKind.Primary, small);
+        max.SetMainText(new LocalizationPair { Key = "Amount.Max", ESheet = ESheet.Common });
         bar._amountText = amount;
         bar.BindStep(minus, -1);
         bar.BindStep(plus, 1);
@@ -459,5 +462,26 @@ public sealed class AppearForSeconds : Component
     {
         _tween?.Kill();
         _tween = null;
+    }
+}
+
+/// <summary>Breathes its object's scale up and back while it is shown, for a mark that asks for a tap.</summary>
+public sealed class Pulse : Component
+{
+    public float Scale = 1.2f;
+    public float Period = 1f;
+    private Tween? _tween;
+
+    protected override void OnEnable()
+    {
+        Transform.LocalScale = Vector3.One;
+        _tween = Transform.ScaleTo(new Vector3(Scale, Scale, 1f), Period * 0.5f).SetEase(Ease.SineInOut).SetLoops(-1, LoopMode.Yoyo).SetTarget(this);
+    }
+
+    protected override void OnDisable()
+    {
+        _tween?.Kill();
+        _tween = null;
+        Transform.LocalScale = Vector3.One;
     }
 }
