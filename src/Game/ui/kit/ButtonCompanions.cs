@@ -151,13 +151,20 @@ public sealed class CopyButton : Component
     public string _content = "";
     public TweenSetAnimation? _animation;
 
+    private bool _hooked;
+
     public void Set(string content) => _content = content ?? "";
 
-    protected override void Awake()
+    // At its start, not at its creation: a builder sets the button after adding the component.
+    protected override void Start()
     {
-        if (_copyButton != null)
-            _copyButton.Clicked += OnClick;
+        if (_hooked || _copyButton == null)
+            return;
+        _hooked = true;
+        _copyButton.Clicked += OnClick;
     }
+
+    protected override void OnCloned() => _hooked = false;
 
     private void OnClick()
     {

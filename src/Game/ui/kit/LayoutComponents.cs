@@ -60,8 +60,8 @@ public sealed class SharedRectVerticalGroup : LayoutGroup
         if (Find(index) is not { } element)
             return;
         element.Size = size;
-        Collect();
-        Arrange(1);
+        // The layout pass now, not at the next frame.
+        UiLayout.ForceRebuild(Rect);
     }
 
     protected override AxisSizes ComputeSizes(int axis) => new(0f, 0f, 0f);
