@@ -392,18 +392,30 @@ public static partial class WindowTheme
         return (rect, image, amount);
     }
 
-    /// <summary>A badge: a red circle with a white number or "!" at the top right of its button.</summary>
-    public static RectTransform CreateBadgeLook(string name, RectTransform button, float size = 56f)
+    /// <summary>
+    /// A badge at the top right of <paramref name="button"/>: a red circle with a white number or "!",
+    /// filled by the notifier of <paramref name="source"/> once it first shows.
+    /// </summary>
+    public static Hud.BadgeNotification CreateBadge(string name, RectTransform button, Notifications.BadgeNotificationSourceType source,
+        string arguments = "", float size = 56f)
     {
-        var rect = UiFactory.Create(name, button);
-        rect.Place(Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-size * 0.25f, -size * 0.25f), new Vector2(size, size));
-        var circle = CreateIcon("Circle", rect, BadgeSprite, size);
+        var holder = UiFactory.Create(name, button);
+        holder.Place(Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-size * 0.25f, -size * 0.25f), new Vector2(size, size));
+        var look = UiFactory.Create("Look", holder);
+        look.Stretch();
+        var circle = CreateIcon("Circle", look, BadgeSprite, size);
         circle.Rect.Stretch();
-        var text = CreateText("Value", rect, "", TextRole.Number, onColour: true);
+        var text = CreateText("Value", look, "", TextRole.Number, onColour: true);
         text.FontSize = size * 0.6f;
         text.Wrap = false;
         text.Rect.Stretch(0f, 0f, 0f, 2f);
-        return rect;
+        look.Owner.SetActive(false);
+        var badge = holder.Owner.AddComponent<Hud.BadgeNotification>();
+        badge._containerObject = look.Owner;
+        badge._valueText = text;
+        badge.badgeNotificationSource = source;
+        badge._notificationArguments = arguments;
+        return badge;
     }
 
     // ---- motion -----------------------------------------------------------------------------
