@@ -8,7 +8,6 @@ using Game.Economy;
 using Game.Events;
 using Game.Location.Locations;
 using Game.Story;
-using System.Globalization;
 
 namespace Game.Ui.Notifications;
 
@@ -87,8 +86,7 @@ public sealed class VipCampaignBadgeNotifier : IBadgeNotifier
 
     public void SetValue(EventBase? trigger)
     {
-        var text = Get.GlobalEconomy?.GetGameConstantValue(MaxBoostMinutesKey);
-        var minutes = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var m) ? m : 0;
+        var minutes = Get.GlobalEconomy?.GetConstantIntValue(MaxBoostMinutesKey) ?? 0;
         _targetToSet.SetExclamation(ShopLinks.VipCampaign.VipCampaignLeftTime < minutes * 60 / 2f);
     }
 }

@@ -16,6 +16,9 @@ public sealed class HintClickWindow : AbstractPopupBase
     public SceneObject? _tapCircle;
     /// <summary>The hand under the pointer's centre; it bobs towards the element.</summary>
     public RectTransform? _hand;
+    /// <summary>How far under the element the hand rests; its bob lifts the fingertip to the element's edge.</summary>
+    public const float HandGap = 30f;
+
     private HintClickElement? _currentElement;
     private int _shownFrame = -1;
     private Tween? _bob;
@@ -77,7 +80,7 @@ public sealed class HintClickWindow : AbstractPopupBase
             return;
         _pointerRoot.AnchoredPosition = centre;
         if (_hand != null)
-            _hand.AnchoredPosition = new Vector2(_hand.AnchoredPosition.X, bottom.Y - centre.Y - _hand.SizeDelta.Y * 0.35f);
+            _hand.AnchoredPosition = new Vector2(_hand.AnchoredPosition.X, bottom.Y - centre.Y - HandGap);
     }
 
     private void StartBob()

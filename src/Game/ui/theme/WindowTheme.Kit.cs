@@ -400,6 +400,8 @@ public static partial class WindowTheme
         string arguments = "", float size = 56f)
     {
         var holder = UiFactory.Create(name, button);
+        // Wired while hidden: the badge registers with its source when it first shows.
+        holder.Owner.SetActive(false);
         holder.Place(Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-size * 0.25f, -size * 0.25f), new Vector2(size, size));
         var look = UiFactory.Create("Look", holder);
         look.Stretch();
@@ -415,6 +417,7 @@ public static partial class WindowTheme
         badge._valueText = text;
         badge.badgeNotificationSource = source;
         badge._notificationArguments = arguments;
+        holder.Owner.SetActive(true);
         return badge;
     }
 
