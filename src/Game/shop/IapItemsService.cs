@@ -50,7 +50,6 @@ public sealed class IapItemsService : Service
         _progressStorageService = Get.Service<ProgressStorageService>();
         _inventoryService = Get.Service<InventoryService>();
         _statistics = Get.Service<GameStatisticService>();
-        _billing = ShopPlatform.Billing;
         Subscribe<EventIapItemPurchased>(OnIapItemPurchased);
         Subscribe<EventProgressLoaded>(OnProgressLoaded);
         Subscribe<EventAddedNewBundles>(_ => UpdateViewVars());
@@ -71,6 +70,7 @@ public sealed class IapItemsService : Service
         LoadCatalogue();
         Get.ViewVars.IapItems.Value = new List<IAPItemInfo>(_ecoOrder);
         UpdateViewVars();
+        _billing ??= ShopPlatform.Billing;
         if (!_pricesAttached)
         {
             _pricesAttached = true;

@@ -104,11 +104,6 @@ public sealed class DesktopAdPlayer
     /// <summary>The ad on screen, if any.</summary>
     public AdShowing? Current => _current;
 
-    internal event Action<string>? Displayed;
-    internal event Action<string>? Succeeded;
-    internal event Action<string>? Cancelled;
-    internal event Action<string>? Failed;
-
     /// <summary>An ad can be shown now: nothing else is playing or waiting for its result.</summary>
     public bool IsReady => Mode != AdPlayerMode.Unready && Presenter != null && _current == null && _resultPlacement == null;
 
@@ -116,11 +111,11 @@ public sealed class DesktopAdPlayer
     {
         if (!IsReady || Mode == AdPlayerMode.Fails)
         {
-            Failed?.Invoke(placement);
+            Pelsar.RaiseFailed(placement);
             return;
         }
         Start(placement, AdFormat.Rewarded, VideoSeconds);
-        Displayed?.Invoke(placement);
+        Pelsar.RaiseDisplayed(placement);
     }
 
     /// <summary>Shows an interstitial; one that cannot be shown is dropped without a word.</summary>
@@ -175,9 +170,9 @@ public sealed class DesktopAdPlayer
                 return;
             _resultPlacement = null;
             if (_resultWatched)
-                Succeeded?.Invoke(placement);
+                Pelsar.RaiseSucceeded(placement);
             else
-                Cancelled?.Invoke(placement);
+                Pelsar.RaiseCancelled(placement);
         }
     }
 }

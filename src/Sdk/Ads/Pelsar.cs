@@ -37,15 +37,6 @@ public sealed class Pelsar : Component
         _instance = owner.AddComponent<Pelsar>();
         // The consent module is the one the game asks for right after the start.
         Core.GetService<Privacy.ConsentService>();
-        var ads = Ads;
-        ads.Displayed -= OnDisplayed;
-        ads.Succeeded -= OnSucceeded;
-        ads.Cancelled -= OnCancelled;
-        ads.Failed -= OnFailed;
-        ads.Displayed += OnDisplayed;
-        ads.Succeeded += OnSucceeded;
-        ads.Cancelled += OnCancelled;
-        ads.Failed += OnFailed;
         Log.Info("Pelsar :: StartPelsar");
     }
 
@@ -60,7 +51,7 @@ public sealed class Pelsar : Component
     {
         if (!IsStarted)
         {
-            VideoFailEvent?.Invoke(placement);
+            RaiseFailed(placement);
             return;
         }
         Ads.ShowRewarded(placement);
@@ -74,13 +65,18 @@ public sealed class Pelsar : Component
             Ads.ShowInterstitial(placement);
     }
 
-    private static void OnDisplayed(string placement) => VideoDisplayEvent?.Invoke(placement);
-    private static void OnSucceeded(string placement) => VideoSuccessEvent?.Invoke(placement);
-    private static void OnCancelled(string placement) => VideoCancelEvent?.Invoke(placement);
-    private static void OnFailed(string placement) => VideoFailEvent?.Invoke(placement);
+    // The ad network reports here.
+    internal static void RaiseDisplayed(string placement) => VideoDisplayEvent?.Invoke(placement);
+    internal static void RaiseSucceeded(string placement) => VideoSuccessEvent?.Invoke(placement);
+    internal static void RaiseCancelled(string placement) => VideoCancelEvent?.Invoke(placement);
+    internal static void RaiseFailed(string placement) => VideoFailEvent?.Invoke(placement);
 
     // The ad network keeps real time: a game clock stopped by the video does not stop it.
-    protected override void Update() => Ads.Advance(FrameTime.UnscaledDeltaTime);
+    protected override void Update()
+    {
+        if (ReferenceEquals(_instance, this))
+            Ads.Advance(FrameTime.UnscaledDeltaTime);
+    }
 
     protected override void OnDestroy()
     {
@@ -91,6 +87,7 @@ public sealed class Pelsar : Component
     /// <summary>Drops every listener of the facade's events; tests only.</summary>
     internal static void ResetForTests()
     {
+        _instance = null;
         VideoSuccessEvent = null;
         VideoCancelEvent = null;
         VideoFailEvent = null;
