@@ -126,13 +126,8 @@ public sealed class AdOverlayWindow : AbstractPopupBase, IServiceSheet
 
         var content = UiFactory.Create("Screen", screen);
         content.Stretch();
-        // The whole screen is the ad: nothing beneath it can be tapped.
-        var backdrop = UiFactory.CreateImage("Backdrop", content, WindowTheme.TextOnLight);
-        backdrop.Rect.Stretch(-200f, -200f, -200f, -200f);
-        backdrop.RaycastTarget = true;
-        var sky = WindowTheme.CreateSky("Sky", content);
-        sky.Rect.Stretch(0f, 0f, 420f, 420f);
-        sky.RaycastTarget = false;
+        // The whole screen is the ad: nothing beneath it shows or can be tapped.
+        WindowTheme.CreateSky("Sky", content).RaycastTarget = true;
 
         var panel = WindowTheme.CreatePanel("Panel", content, new Vector2(880f, 760f));
         window._titleText = WindowTheme.CreateRibbon(panel, "", info: true);
