@@ -1,6 +1,4 @@
-using Game.Core.Save;
 using Game.Core.Services;
-using Game.Shop;
 using Platform;
 
 namespace Game.Economy;

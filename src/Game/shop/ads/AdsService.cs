@@ -161,7 +161,9 @@ public sealed class AdsService : Service
 
     /// <summary>
     /// Plays a rewarded video for the placement. <paramref name="rewardCallback"/> runs once when it
-    /// pays, <paramref name="failVideoCallback"/> when none could be shown. The cap is not consulted.
+    /// pays, <paramref name="failVideoCallback"/> when none could be shown. A video the player closes
+    /// early only frees the locks: <paramref name="closeVideoCallback"/> is kept for the back ends'
+    /// shape, and no feature passes one. The cap is not consulted.
     /// </summary>
     public void StartRewardedVideo(AdsPlacementsSetting placement, Action? rewardCallback, Action? closeVideoCallback = null,
         Action? failVideoCallback = null)
