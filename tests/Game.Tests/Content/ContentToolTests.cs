@@ -13,11 +13,12 @@ public sealed class ContentToolTests : IDisposable
         Write("Resources/Localization/EN_Predef.json", """{"Data":[{"key":"plural_forms","value":"^1$;.*"}]}""");
         Write("Resources/Localization/DE_Common.json", """{"Data":[{"key":"ButtonOk","value":"OK"}]}""");
         // The shipped tables, so the economy check has every constant it asks for.
-        var content = Path.Combine(RepoRoot(), "content");
-        foreach (var table in Directory.GetFiles(Path.Combine(content, "Preload/Desktop/Economy"), "*.asset.pack", SearchOption.AllDirectories))
+        // The shipped global tables (whatever their versions), so the economy check has every
+        // constant it asks for; here all at version 1.
+        foreach (var name in Game.Economy.Tables.EconomyContentCheck.GlobalTables.Keys)
         {
-            if (!Path.GetFileName(table).StartsWith("Location", StringComparison.Ordinal))
-                Write(Path.GetRelativePath(content, table), File.ReadAllText(table));
+            var table = Directory.GetFiles(Path.Combine(RepoRoot(), "content/Preload/Desktop/Economy"), name + ".asset.pack", SearchOption.AllDirectories).Single();
+            Write("Preload/Desktop/Economy/1/" + Path.GetFileName(table), File.ReadAllText(table));
         }
         Write("Preload/Desktop/Templates/3/Location1.template.pack", """{"ground":1}""");
     }
@@ -76,7 +77,7 @@ public sealed class ContentToolTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Preload/Desktop/Economy/2/ShopEconomy.asset.pack", """{"a":12}""", "write-manifest")]
+    [InlineData("Preload/Desktop/Economy/1/ShopEconomy.asset.pack", """{"a":12}""", "write-manifest")]
     [InlineData("Preload/Desktop/Economy/1/GlobalEconomy.asset.pack", """{"a":12}""", "does not read as GlobalEconomy")]
     [InlineData("Preload/Desktop/Economy/1/Broken.asset.pack", "{not json", "not JSON")]
     [InlineData("Preload/Desktop/Economy/Loose.asset.pack", "{}", "<Path>/<Version>/<Name>")]

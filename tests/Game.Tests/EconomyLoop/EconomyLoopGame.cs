@@ -61,7 +61,6 @@ internal sealed class EconomyLoopGame : IDisposable
         ];
         _harness = GameHarness.Start(table);
         EconomyUtils.UseSource(tables);
-        CardBonuses.Cards = Cards;
         EconomyLocation.Current = Location;
         EconomyLinks.Tutorial = Tutorial;
         EconomyLinks.Quests = Tutorial;
