@@ -40,12 +40,12 @@ public sealed class ShopInGameTests : IDisposable
     private static LargeNumber Hard => Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Hard);
 
     // The boot's file work runs off the main thread, so it is waited for in real time.
-    private void Boot()
+    private void Boot(HostOptions? options = null)
     {
         _game?.Dispose();
         Prefs.Reload();
         SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
+        _game = GameHarness.Create(options);
         GameEntry.Install();
         StepUntil(() => Get.Service<GameBootService>()?.IsGameStarted == true, "the game did not start");
         StepUntil(() => ShopPlatform.Billing.IsInitialized, "the store did not start");
@@ -192,5 +192,41 @@ public sealed class ShopInGameTests : IDisposable
         Assert.Equal(2, paid);
         _game.Step(5);
         Assert.False(Windows.IsPopupShowed(PopupType.AdOverlay));
+    }
+
+    private void Press(Key key)
+    {
+        Host.Input.PressKey(key);
+        _game!.Step();
+        Host.Input.ReleaseKey(key);
+        _game.Step(20);
+    }
+
+    [Fact]
+    public void In_a_debug_run_the_keys_open_the_store_sheet_play_a_video_and_switch_the_test_store_to_failing()
+    {
+        Boot(new HostOptions { Debug = true });
+        var start = Hard;
+        Press(Key.F3);
+        Assert.True(Windows.IsPopupShowed(PopupType.StoreSheet));
+        Press(Key.Escape);
+        Assert.False(Windows.IsPopupShowed(PopupType.StoreSheet));
+        Assert.Equal(start, Hard);
+
+        Press(Key.F12);
+        Assert.True(Windows.IsPopupShowed(PopupType.AdOverlay));
+        // The back key closes the video early: no reward, the clock runs again.
+        Press(Key.Escape);
+        _game!.Step(70);
+        Assert.False(Windows.IsPopupShowed(PopupType.AdOverlay));
+        Assert.Equal(1f, FrameTime.TimeScale);
+
+        Press(Key.F1);
+        Assert.Equal(TestStoreMode.Fails, Store.Mode);
+        var failed = new List<EventIapItemPurchaseFailed>();
+        ServiceEventBus.Subscribe<EventIapItemPurchaseFailed>(failed.Add);
+        Press(Key.F3);
+        Assert.False(Windows.IsPopupShowed(PopupType.StoreSheet));
+        Assert.Equal(PurchaseFailureReason.Declined, Assert.Single(failed).Reason);
     }
 }
