@@ -40,6 +40,10 @@ public class SaveBenchmarks
     [Benchmark(Description = "serialise + encode + write")]
     public bool Save() => Utils.Save(_path, _progress, ".bin", SerializationFactory.IsEncryptionEnabled);
 
+    /// <summary>What a save costs the frame: the JSON and the hand-over; the writer thread encodes and writes.</summary>
+    [Benchmark(Description = "serialise, write on the writer thread")]
+    public bool SaveInBackground() => Utils.SaveInBackground(_path, _progress, ".bin", SerializationFactory.IsEncryptionEnabled);
+
     [Benchmark(Description = "read + decode + parse")]
     public PlayerProgressData? Load()
     {

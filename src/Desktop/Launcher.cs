@@ -59,9 +59,14 @@ internal static class Launcher
         }
     }
 
-    public static int Run(HostOptions options)
+    /// <param name="onHost">Called with the host before the game starts (measuring tools hook their frame steps here).</param>
+    /// <param name="windowOptions">The window's options instead of those the command line implies.</param>
+    public static int Run(HostOptions options, Action<GameHost>? onHost = null, RaylibWindowOptions? windowOptions = null)
     {
         GamePaths.Configure(options.DataDir);
+        // Work the start would wait for, done on other cores while the window opens: the settings and
+        // the save records' JSON types.
+        _ = GameEntry.WarmUp();
         var dataProblem = GamePaths.ProblemWithDataDir();
         if (dataProblem == null) Log.EnableFile();
         Prefs.UseFolder(GamePaths.DataDir);
@@ -79,11 +84,11 @@ internal static class Launcher
             else
             {
                 // Scripted runs (--frames) go uncapped so they finish fast and show the drawing cost.
-                window = new RaylibBackend(options.Frames != null ? RaylibWindowOptions.Uncapped : new RaylibWindowOptions
+                window = new RaylibBackend(windowOptions ?? (options.Frames != null ? RaylibWindowOptions.Uncapped : new RaylibWindowOptions
                 {
                     TargetFps = FrameRateSettingsService.TargetFrameRate,
                     VSync = FrameRateSettingsService.VSyncCount > 0,
-                });
+                }));
                 audio = new RaylibAudioOutput();
                 backends = new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio };
             }
@@ -92,6 +97,7 @@ internal static class Launcher
             using var signals = new QuitOnSignals(host);
             host.AddFrameStep(FramePhase.PostUpdate, Prefs.Flush);
             host.Quitting += Prefs.Save;
+            onHost?.Invoke(host);
 
             // The game starts itself: "Gameplay" loads, the services start and the boot takes it to the first location.
             if (dataProblem != null) host.FailStart(dataProblem);

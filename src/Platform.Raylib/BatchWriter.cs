@@ -9,25 +9,17 @@ namespace Platform.Raylib;
 /// are transformed anyway, and the GPU only needs Raylib's default vertex-colour shader.</remarks>
 internal static class BatchWriter
 {
-    /// <summary>Where the light comes from (towards the sun): above, a little right and towards the viewer.</summary>
-    public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.4f, 1f, 0.7f));
-    /// <summary>Brightness of faces turned away from the sun.</summary>
-    public const float Ambient = 0.5f;
-    /// <summary>Added at full facing; tops (+y) come out at full colour.</summary>
-    public const float Diffuse = 0.65f;
-
-    /// <summary>Shade factor in [0, 1] for a world-space normal of any length.</summary>
-    public static float Shade(Vector3 worldNormal)
-    {
-        var len = worldNormal.Length();
-        if (len < 1e-20f) return Ambient;
-        var d = Vector3.Dot(worldNormal, LightDirection) / len;
-        return MathF.Min(1f, Ambient + Diffuse * MathF.Max(0f, d));
-    }
+    public const float Ambient = WorldLight.Ambient;
+    public const float Diffuse = WorldLight.Diffuse;
 
     /// <summary>Writes the shape's vertices placed by <paramref name="world"/>; colours are RGBA bytes.</summary>
     /// <returns>False (nothing written) when the matrix squashes the shape flat to nothing.</returns>
-    public static bool Write(ShapeGeometry geometry, in Matrix4x4 world, Color color, Span<Vector3> positions, Span<uint> colours)
+    public static bool Write(ShapeGeometry geometry, in Matrix4x4 world, Color color, Span<Vector3> positions, Span<uint> colours) =>
+        Write(geometry, world, color, default, 0, positions, colours);
+
+    /// <summary>As above, the colour greyed by <paramref name="grey"/> (0..255) and <paramref name="add"/> added
+    /// after the shading (emitted light, a highlight).</summary>
+    public static bool Write(ShapeGeometry geometry, in Matrix4x4 world, Color color, Color add, byte grey, Span<Vector3> positions, Span<uint> colours)
     {
         if (!Matrix4x4.Invert(world, out var inverse)) return false;
         // Normals go through the inverse transpose so squashed shapes still shade by their real faces.
@@ -49,11 +41,14 @@ internal static class BatchWriter
         var nrow2 = new Vector4(nm.M21, nm.M22, nm.M23, 0f);
         var nrow3 = new Vector4(nm.M31, nm.M32, nm.M33, 0f);
         // The light folded into the normal matrix: dot(n·N, L) = dot(n, N·L).
-        var l = new Vector4(LightDirection, 0f);
+        var l = new Vector4(WorldLight.Direction, 0f);
         var lx = Vector4.Dot(nrow1, l);
         var ly = Vector4.Dot(nrow2, l);
         var lz = Vector4.Dot(nrow3, l);
-        float r = color.R, g = color.G, b = color.B;
+        // Greying and shading are both linear, so the item's colour is greyed once here.
+        var (r, g, b) = Greyed(color, grey);
+        float ar = add.R, ag = add.G, ab = add.B;
+        var plain = ar == 0f && ag == 0f && ab == 0f;
         var a = (uint)color.A << 24;
         for (var i = 0; i < count; i++)
         {
@@ -67,8 +62,24 @@ internal static class BatchWriter
                 var w = nrow1 * n.X + nrow2 * n.Y + nrow3 * n.Z;
                 s = MathF.Min(1f, Ambient + Diffuse * d * MathF.ReciprocalSqrtEstimate(w.LengthSquared()));
             }
-            Unsafe.Add(ref dc, i) = (uint)(int)(r * s) | ((uint)(int)(g * s) << 8) | ((uint)(int)(b * s) << 16) | a;
+            Unsafe.Add(ref dc, i) = plain
+                ? (uint)(int)(r * s) | ((uint)(int)(g * s) << 8) | ((uint)(int)(b * s) << 16) | a
+                : Pack(r * s + ar, g * s + ag, b * s + ab, a);
         }
         return true;
     }
+
+    /// <summary>The colour moved towards its own brightness by grey / 255.</summary>
+    public static (float R, float G, float B) Greyed(Color color, byte grey)
+    {
+        float r = color.R, g = color.G, b = color.B;
+        if (grey == 0) return (r, g, b);
+        var t = grey / 255f;
+        var l = 0.299f * r + 0.587f * g + 0.114f * b;
+        return (r + (l - r) * t, g + (l - g) * t, b + (l - b) * t);
+    }
+
+    /// <summary>RGB clamped to 255, with the alpha already in place.</summary>
+    public static uint Pack(float r, float g, float b, uint alpha) =>
+        (uint)MathF.Min(r, 255f) | ((uint)MathF.Min(g, 255f) << 8) | ((uint)MathF.Min(b, 255f) << 16) | alpha;
 }

@@ -12,6 +12,9 @@ public sealed record RaylibWindowOptions
     /// <summary>Wait for the display's refresh; off for uncapped runs.</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>Four samples a pixel: smooth edges on the world's shapes.</summary>
+    public bool Multisample { get; init; } = true;
+
     /// <summary>Uncapped and without vsync, for measured or scripted runs.</summary>
     public static RaylibWindowOptions Uncapped => new() { TargetFps = 0, VSync = false };
 }

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Platform.Raylib;
 
@@ -10,18 +12,24 @@ namespace Platform.Raylib;
 /// and submitting (a software GL rasterises later, mostly while presenting).</param>
 public readonly record struct WorldPassStats(int Items, int Culled, int Vertices, int DrawCalls, double CpuMilliseconds);
 
-/// <summary>Draws a frame's shapes in a handful of draw calls.</summary>
+/// <summary>Draws a frame's shapes and meshes in a handful of draw calls.</summary>
 /// <remarks>One draw call per mesh costs about 18 µs under software GL, too much for hundreds of
-/// characters. So items are sorted into buckets by shape, level of detail (software GL also pays per
-/// triangle, so small shapes get coarse meshes) and handedness (a mirrored matrix turns triangles
-/// inside out); their vertices are transformed on the CPU straight into a preallocated dynamic mesh,
-/// and each bucket goes to the GPU in as few draws as 16-bit indices allow. A bucket's index buffer is
-/// the shape's indices repeated, so only positions and colours are uploaded each frame.</remarks>
+/// characters. So opaque unit shapes are sorted into buckets by shape, level of detail (software GL also
+/// pays per triangle, so small shapes get coarse meshes) and handedness (a mirrored matrix turns triangles
+/// inside out), and small mesh parts into buckets of their own; their vertices are transformed on the CPU
+/// straight into a preallocated dynamic mesh, and each bucket goes to the GPU in as few draws as 16-bit
+/// indices allow. A bucket's index buffer is the shape's indices repeated, so only positions and colours
+/// are uploaded each frame. Large mesh parts (a building) are uploaded once and drawn from their GPU copy.
+/// Transparent items come last, in the order given (back to front), streamed into one buffer with their
+/// indices; depth is tested but not written, and a large transparent mesh first writes its own depth so
+/// that its far side does not show through (a ghost reads as one surface).</remarks>
 internal sealed unsafe class WorldBatcher : IDisposable
 {
     private const int MaxVerticesPerDraw = 65536;
     private const int MaxInstancesPerDraw = 4096;
     private const int BufferSets = 2;
+    /// <summary>Mesh parts up to this many vertices are batched like unit shapes.</summary>
+    internal const int BatchedPartVertices = 512;
     /// <summary>On-screen size in pixels (largest axis) below which each coarser level is used.</summary>
     private static readonly float[] DetailBelowPixels = [float.PositiveInfinity, 48f, 24f];
     private const int Detail = UnitShapes.DetailLevels;
@@ -29,10 +37,18 @@ internal sealed unsafe class WorldBatcher : IDisposable
 
     private readonly ShapeGeometry[] _geometry;
     private readonly Bucket?[] _buckets;
-    private Material _material;
+    private readonly Dictionary<(WorldMeshPart Part, bool Mirrored), Bucket> _partBuckets = new();
+    private readonly List<Bucket> _usedPartBuckets = new();
+    private readonly List<int> _gpuItems = new();
+    private readonly List<(int Item, int Detail)> _transparent = new();
+    private readonly MeshDrawer _meshes = new();
+    private readonly Stream _stream = new();
+    private RlMaterial _material;
     private bool _materialLoaded;
     private bool _disposed;
     private int _pass;
+    private int _vertices;
+    private int _draws;
 
     public WorldBatcher()
     {
@@ -50,15 +66,31 @@ internal sealed unsafe class WorldBatcher : IDisposable
     {
         if (!WorldView.TryCreate(camera, width, height, out var view)) return;
         var started = Stopwatch.GetTimestamp();
+        _meshes.ReleaseDisposed();
         foreach (var b in _buckets)
             if (b != null) b.Count = 0;
+        foreach (var b in _usedPartBuckets) b.Count = 0;
+        _usedPartBuckets.Clear();
+        _gpuItems.Clear();
+        _transparent.Clear();
 
         var culled = 0;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var it = ref items[i];
             if (it.Color.A == 0) continue;
-            if (!view.IsVisible(it.World, out var pixels))
+            WorldMeshPart? part = null;
+            var cull = it.World;
+            if (it.Mesh is { } mesh)
+            {
+                if (mesh.IsDisposed || (uint)it.Part >= (uint)mesh.Parts.Count) continue;
+                part = mesh.Parts[it.Part];
+                if (part.VertexCount == 0) continue;
+                // The mesh's box as a unit cube, for the same view test as the shapes.
+                cull = Matrix4x4.CreateScale(Vector3.Max(mesh.BoundsMax - mesh.BoundsMin, new Vector3(1e-3f)))
+                       * Matrix4x4.CreateTranslation((mesh.BoundsMin + mesh.BoundsMax) * 0.5f) * it.World;
+            }
+            if (!view.IsVisible(cull, out var pixels))
             {
                 culled++;
                 continue;
@@ -66,62 +98,130 @@ internal sealed unsafe class WorldBatcher : IDisposable
             var det = it.World.GetDeterminant();
             if (det == 0f || !float.IsFinite(det)) continue;
             var shape = (int)it.Shape;
-            if ((uint)shape >= (uint)ShapeCount) continue;
+            if (part == null && (uint)shape >= (uint)ShapeCount) continue;
             var detail = 0;
-            if (it.Shape is not (PrimitiveShape.Box or PrimitiveShape.Plane))
+            if (part == null && it.Shape is not (PrimitiveShape.Box or PrimitiveShape.Plane))
             {
                 // Software GL pays per triangle, so a head a few pixels wide gets a few triangles.
                 while (detail + 1 < Detail && pixels < DetailBelowPixels[detail + 1]) detail++;
             }
-            GetBucket((shape * Detail + detail) * 2 + (det < 0 ? 1 : 0)).Add(i);
+            if (it.Transparent) _transparent.Add((i, detail));
+            else if (part == null) GetBucket((shape * Detail + detail) * 2 + (det < 0 ? 1 : 0)).Add(i);
+            else if (part.VertexCount <= BatchedPartVertices) GetPartBucket(part, det < 0).Add(i);
+            else _gpuItems.Add(i);
         }
 
         EnsureMaterial();
         RL.BeginMode3D(new Camera3D(camera.Position, camera.Target, view.Up, camera.OrthoHeight, CameraProjection.Orthographic));
-        var vertices = 0;
-        var draws = 0;
+        _vertices = 0;
+        _draws = 0;
         // Buffers alternate between passes: rewriting one the GPU may still be reading would wait for it.
         _pass = (_pass + 1) % BufferSets;
         foreach (var b in _buckets)
-        {
-            if (b == null || b.Count == 0) continue;
-            var v = b.Geometry.VertexCount;
-            var chunk = 0;
-            for (var start = 0; start < b.Count; start += b.Capacity, chunk++)
-            {
-                var n = Math.Min(b.Capacity, b.Count - start);
-                ref var mesh = ref b.MeshFor(chunk * BufferSets + _pass, n);
-                var written = 0;
-                for (var k = 0; k < n; k++)
-                {
-                    ref readonly var it = ref items[b.Items[start + k]];
-                    var pos = new Span<Vector3>(mesh.Vertices + written * v * 3, v);
-                    var col = new Span<uint>(mesh.Colors + written * v * 4, v);
-                    if (BatchWriter.Write(b.Geometry, it.World, it.Color, pos, col)) written++;
-                }
-                if (written == 0) continue;
-                var count = written * v;
-                RL.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, mesh.Vertices, count * 12, 0);
-                RL.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, mesh.Colors, count * 4, 0);
-                var part = mesh;
-                part.TriangleCount = written * b.Geometry.TriangleCount;
-                RL.DrawMesh(part, _material, Matrix4x4.Identity);
-                vertices += count;
-                draws++;
-            }
-        }
+            if (b != null && b.Count > 0) DrawBucket(b, items);
+        foreach (var b in _usedPartBuckets) DrawBucket(b, items);
+        foreach (var i in _gpuItems) DrawMesh(items[i]);
+        if (_transparent.Count > 0) DrawTransparent(items);
         RL.EndMode3D();
-        LastStats = new WorldPassStats(items.Length, culled, vertices, draws, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        LastStats = new WorldPassStats(items.Length, culled, _vertices, _draws, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    }
+
+    private void DrawBucket(Bucket b, ReadOnlySpan<WorldDrawItem> items)
+    {
+        var v = b.VertexCount;
+        var chunk = 0;
+        for (var start = 0; start < b.Count; start += b.Capacity, chunk++)
+        {
+            var n = Math.Min(b.Capacity, b.Count - start);
+            ref var mesh = ref b.MeshFor(chunk * BufferSets + _pass, n);
+            var written = 0;
+            for (var k = 0; k < n; k++)
+            {
+                ref readonly var it = ref items[b.Items[start + k]];
+                var pos = new Span<Vector3>(mesh.Vertices + written * v * 3, v);
+                var col = new Span<uint>(mesh.Colors + written * v * 4, v);
+                if (Write(b.Shape, b.Part, it, pos, col)) written++;
+            }
+            if (written == 0) continue;
+            var count = written * v;
+            RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, mesh.Vertices, count * 12, 0);
+            RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, mesh.Colors, count * 4, 0);
+            var drawn = mesh;
+            drawn.TriangleCount = written * b.TriangleCount;
+            RL.DrawMesh(drawn, _material, Matrix4x4.Identity);
+            _vertices += count;
+            _draws++;
+        }
+    }
+
+    private static bool Write(ShapeGeometry? shape, WorldMeshPart? part, in WorldDrawItem it, Span<Vector3> positions, Span<uint> colours) =>
+        part != null
+            ? MeshWriter.Write(part, it.World, it.Color, it.Add, it.Grey, positions, colours)
+            : BatchWriter.Write(shape!, it.World, it.Color, it.Add, it.Grey, positions, colours);
+
+    private void DrawMesh(in WorldDrawItem item)
+    {
+        _meshes.Draw(item);
+        _vertices += item.Mesh!.Parts[item.Part].VertexCount;
+        _draws++;
+    }
+
+    private void DrawTransparent(ReadOnlySpan<WorldDrawItem> items)
+    {
+        // Blended surfaces are tested against depth but leave it alone, so the ones behind still show.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        _stream.Begin(_pass);
+        foreach (var (i, detail) in _transparent)
+        {
+            ref readonly var it = ref items[i];
+            var part = it.Mesh?.Parts[it.Part];
+            if (part is { VertexCount: > BatchedPartVertices })
+            {
+                Flush();
+                // Depth first, with the colour masked: the mesh's far side then fails the depth test.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.EnableDepthMask();
+                _meshes.Draw(it);
+                Rlgl.ColorMask(true, true, true, true);
+                Rlgl.DisableDepthMask();
+                DrawMesh(it);
+                continue;
+            }
+            var shape = part == null ? _geometry[(int)it.Shape * Detail + detail] : null;
+            var vertexCount = part?.VertexCount ?? shape!.VertexCount;
+            var indices = part?.Indices ?? shape!.Indices;
+            if (!_stream.Fits(vertexCount, indices.Length))
+            {
+                Flush();
+                if (!_stream.Fits(vertexCount, indices.Length)) continue;
+            }
+            if (!Write(shape, part, it, _stream.Positions(vertexCount), _stream.Colours(vertexCount))) continue;
+            _stream.Commit(vertexCount, indices, it.World.GetDeterminant() < 0f);
+        }
+        Flush();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void Flush()
+    {
+        var vertices = _stream.Flush(_material);
+        if (vertices == 0) return;
+        _vertices += vertices;
+        _draws++;
     }
 
     /// <summary>The shape's triangles repeated for each instance slot, each slot offset by a shape's vertices.</summary>
     /// <remarks>A mirrored matrix turns triangles clockwise; swapping two corners turns them back.</remarks>
-    internal static void FillIndices(ShapeGeometry geometry, int instances, bool mirrored, Span<ushort> dst)
+    internal static void FillIndices(ShapeGeometry geometry, int instances, bool mirrored, Span<ushort> dst) =>
+        FillIndices(geometry.Indices, geometry.VertexCount, instances, mirrored, dst);
+
+    internal static void FillIndices(ushort[] src, int vertexCount, int instances, bool mirrored, Span<ushort> dst)
     {
-        var src = geometry.Indices;
         for (var k = 0; k < instances; k++)
         {
-            var baseVertex = k * geometry.VertexCount;
+            var baseVertex = k * vertexCount;
             var o = k * src.Length;
             for (var t = 0; t < src.Length; t += 3)
             {
@@ -133,7 +233,15 @@ internal sealed unsafe class WorldBatcher : IDisposable
     }
 
     private Bucket GetBucket(int index) =>
-        _buckets[index] ??= new Bucket(_geometry[index >> 1], mirrored: (index & 1) == 1);
+        _buckets[index] ??= new Bucket(_geometry[index >> 1], null, mirrored: (index & 1) == 1);
+
+    private Bucket GetPartBucket(WorldMeshPart part, bool mirrored)
+    {
+        if (!_partBuckets.TryGetValue((part, mirrored), out var b))
+            _partBuckets[(part, mirrored)] = b = new Bucket(null, part, mirrored);
+        if (b.Count == 0) _usedPartBuckets.Add(b);
+        return b;
+    }
 
     private void EnsureMaterial()
     {
@@ -151,19 +259,41 @@ internal sealed unsafe class WorldBatcher : IDisposable
             _buckets[i]?.Unload();
             _buckets[i] = null;
         }
+        foreach (var b in _partBuckets.Values) b.Unload();
+        _partBuckets.Clear();
+        _usedPartBuckets.Clear();
+        _stream.Unload();
+        _meshes.Dispose();
         if (_materialLoaded) RL.UnloadMaterial(_material);
         _materialLoaded = false;
     }
 
-    private sealed class Bucket(ShapeGeometry geometry, bool mirrored)
+    /// <summary>Items of one geometry (a unit shape at a level of detail, or a small mesh part) and handedness.</summary>
+    private sealed class Bucket
     {
-        public readonly ShapeGeometry Geometry = geometry;
+        public readonly ShapeGeometry? Shape;
+        public readonly WorldMeshPart? Part;
+        private readonly ushort[] _indices;
+        private readonly bool _mirrored;
+        public readonly int VertexCount;
+        public readonly int TriangleCount;
         /// <summary>Most instances one draw can take.</summary>
-        public readonly int Capacity = Math.Min(MaxVerticesPerDraw / geometry.VertexCount, MaxInstancesPerDraw);
+        public readonly int Capacity;
         public int[] Items = new int[64];
         public int Count;
-        private Mesh[] _meshes = new Mesh[BufferSets];
+        private RlMesh[] _meshes = new RlMesh[BufferSets];
         private int[] _sizes = new int[BufferSets];
+
+        public Bucket(ShapeGeometry? shape, WorldMeshPart? part, bool mirrored)
+        {
+            Shape = shape;
+            Part = part;
+            _mirrored = mirrored;
+            _indices = part?.Indices ?? shape!.Indices;
+            VertexCount = part?.VertexCount ?? shape!.VertexCount;
+            TriangleCount = _indices.Length / 3;
+            Capacity = Math.Min(MaxVerticesPerDraw / VertexCount, MaxInstancesPerDraw);
+        }
 
         public void Add(int item)
         {
@@ -171,9 +301,9 @@ internal sealed unsafe class WorldBatcher : IDisposable
             Items[Count++] = item;
         }
 
-        /// <summary>The dynamic mesh in a slot with room for at least <paramref name="instances"/> shapes.</summary>
+        /// <summary>The dynamic mesh in a slot with room for at least <paramref name="instances"/> items.</summary>
         /// <remarks>Made on first use and grown in powers of two, so steady frames reuse it untouched.</remarks>
-        public ref Mesh MeshFor(int slot, int instances)
+        public ref RlMesh MeshFor(int slot, int instances)
         {
             if (slot >= _meshes.Length)
             {
@@ -190,14 +320,14 @@ internal sealed unsafe class WorldBatcher : IDisposable
             return ref _meshes[slot];
         }
 
-        private Mesh Make(int instances)
+        private RlMesh Make(int instances)
         {
-            var mesh = new Mesh(instances * Geometry.VertexCount, instances * Geometry.TriangleCount);
+            var mesh = new RlMesh(instances * VertexCount, instances * TriangleCount);
             mesh.AllocVertices();
             mesh.AllocColors();
             mesh.AllocTexCoords();
             mesh.AllocIndices();
-            FillIndices(Geometry, instances, mirrored, new Span<ushort>(mesh.Indices, instances * Geometry.Indices.Length));
+            FillIndices(_indices, VertexCount, instances, _mirrored, new Span<ushort>(mesh.Indices, instances * _indices.Length));
             RL.UploadMesh(ref mesh, true);
             return mesh;
         }
@@ -209,6 +339,83 @@ internal sealed unsafe class WorldBatcher : IDisposable
                 if (_sizes[i] > 0) RL.UnloadMesh(_meshes[i]);
                 _sizes[i] = 0;
             }
+        }
+    }
+
+    /// <summary>The transparent items' vertices and indices, in order, in as few draws as fit.</summary>
+    private sealed class Stream
+    {
+        private const int VertexLimit = 16384;
+        private const int IndexLimit = VertexLimit * 3;
+
+        private readonly List<RlMesh> _chunks = new();
+        private int _parity;
+        private int _chunk;
+        private int _vertices;
+        private int _indices;
+
+        public void Begin(int parity)
+        {
+            _parity = parity;
+            _chunk = 0;
+            _vertices = 0;
+            _indices = 0;
+        }
+
+        public bool Fits(int vertices, int indices) => _vertices + vertices <= VertexLimit && _indices + indices <= IndexLimit;
+
+        public Span<Vector3> Positions(int count) => new(Current().Vertices + _vertices * 3, count);
+
+        public Span<uint> Colours(int count) => new(Current().Colors + _vertices * 4, count);
+
+        public void Commit(int vertexCount, ushort[] src, bool mirrored)
+        {
+            ref var mesh = ref Current();
+            FillIndices(src, vertexCount, 1, mirrored, new Span<ushort>(mesh.Indices + _indices, src.Length));
+            for (var i = 0; i < src.Length; i++) mesh.Indices[_indices + i] += (ushort)_vertices;
+            _vertices += vertexCount;
+            _indices += src.Length;
+        }
+
+        /// <summary>Draws what was written since the last flush; returns its vertex count.</summary>
+        public int Flush(RlMaterial material)
+        {
+            if (_indices == 0) return 0;
+            ref var mesh = ref Current();
+            RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, mesh.Vertices, _vertices * 12, 0);
+            RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, mesh.Colors, _vertices * 4, 0);
+            Rlgl.UpdateVertexBufferElements(mesh.VboId[RlMesh.VboIdIndexIndices], mesh.Indices, _indices * 2, 0);
+            var drawn = mesh;
+            drawn.TriangleCount = _indices / 3;
+            RL.DrawMesh(drawn, material, Matrix4x4.Identity);
+            var n = _vertices;
+            _chunk++;
+            _vertices = 0;
+            _indices = 0;
+            return n;
+        }
+
+        // Chunks alternate between passes, like the buckets' buffers.
+        private ref RlMesh Current()
+        {
+            var slot = _chunk * BufferSets + _parity;
+            while (_chunks.Count <= slot)
+            {
+                var mesh = new RlMesh(VertexLimit, IndexLimit / 3);
+                mesh.AllocVertices();
+                mesh.AllocColors();
+                mesh.AllocTexCoords();
+                mesh.AllocIndices();
+                RL.UploadMesh(ref mesh, true);
+                _chunks.Add(mesh);
+            }
+            return ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_chunks)[slot];
+        }
+
+        public void Unload()
+        {
+            foreach (var m in _chunks) RL.UnloadMesh(m);
+            _chunks.Clear();
         }
     }
 }

@@ -33,9 +33,11 @@ public sealed class GameHarness : IDisposable
 
     public void Step(int frames = 1) => Host.StepFrames(frames);
 
+    // The game ends as a quitting process does: what was saved is on disk.
     public void Dispose()
     {
         Host.Dispose();
+        Game.Core.Save.SaveFileWriter.Flush();
         GameStatics.ResetForTests();
     }
 }

@@ -25,6 +25,8 @@ public sealed class TestFolders : IDisposable
 
     public void Dispose()
     {
+        // Saves still on their way would land in (and bring back) the deleted folder.
+        Game.Core.Save.SaveFileWriter.Flush();
         try
         {
             Directory.Delete(DataDir, true);

@@ -77,7 +77,7 @@ public class BatchWriterTests
         {
             var p = g.Positions[i];
             if (MathF.Abs(p.Y) > 0.499f) continue; // the poles' normal is straight up or down either way
-            var expected = BatchWriter.Shade(p / s);
+            var expected = WorldLight.Shade(p / s);
             Assert.True(MathF.Abs(expected - ShadeOf(colours[i], color)) < 0.02f, $"vertex {i} at {p}");
         }
     }
@@ -90,5 +90,38 @@ public class BatchWriterTests
         var c = new uint[g.VertexCount];
         Assert.False(BatchWriter.Write(g, Matrix4x4.CreateScale(1f, 0f, 1f), Color.White, p, c));
         Assert.All(c, v => Assert.Equal(0u, v));
+    }
+}
+
+public class MeshWriterTests
+{
+    private static (Vector3[] Positions, uint[] Colours) Write(WorldMeshPart part, Matrix4x4 world, Color color, Color add = default, byte grey = 0)
+    {
+        var p = new Vector3[part.VertexCount];
+        var c = new uint[part.VertexCount];
+        Assert.True(MeshWriter.Write(part, world, color, add, grey, p, c));
+        return (p, c);
+    }
+
+    private static byte[] Rgba(uint packed) => [(byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24)];
+
+    [Fact]
+    public void A_mesh_vertex_is_its_own_colour_times_the_items_shaded_greyed_and_lit_like_a_shape()
+    {
+        var part = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, new Color(200, 100, 50, 255)).Build().Parts[0];
+        var world = Matrix4x4.CreateTranslation(2, 0, 0);
+        var (positions, plain) = Write(part, world, new Color(255, 255, 255, 128));
+        var shape = UnitShapes.Build(PrimitiveShape.Box);
+        var shapeColours = new uint[shape.VertexCount];
+        BatchWriter.Write(shape, world, new Color(200, 100, 50, 128), new Vector3[shape.VertexCount], shapeColours);
+        // The same box, the same light: a built mesh looks like the shape it was built from.
+        Assert.Equal(shapeColours, plain);
+        Assert.All(positions, p => Assert.InRange(p.X, 1.5f, 2.5f));
+
+        var (_, greyed) = Write(part, world, Color.White, grey: 255);
+        Assert.All(greyed, c => Assert.True(Math.Abs(Rgba(c)[0] - Rgba(c)[2]) <= 1, $"{c:X8} is not grey"));
+
+        var (_, lit) = Write(part, world, Color.White, add: new Color(40, 40, 40));
+        for (var i = 0; i < lit.Length; i++) Assert.InRange(Rgba(lit[i])[1], Math.Min(255, Rgba(plain[i])[1] + 39), Math.Min(255, Rgba(plain[i])[1] + 41));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 
 namespace Platform.Tests;
@@ -424,5 +425,100 @@ public class LargeNumberTests
                 total = (LargeNumber)i + total.Pow(1.0);
             }
         }
+    }
+
+    // ---- the fast paths against exact arithmetic ----
+
+    // K × 10^(m - 14) with K a whole number of 15 digits: the exact value as a fraction num / 10^den.
+    private static (BigInteger Num, int Den) Exact(LargeNumber x)
+    {
+        var k = new BigInteger(Math.Round(x.Coefficient * 1e14));
+        var p = x.Magnitude - 14;
+        return p >= 0 ? (k * BigInteger.Pow(10, p), 0) : (k, -p);
+    }
+
+    // The exact value num × 10^power / den rounded to 15 significant digits, ties to even, as LargeNumber text.
+    private static LargeNumber RoundExact(BigInteger num, BigInteger den, int power)
+    {
+        if (num.IsZero) return LargeNumber.Zero;
+        var negative = num.Sign < 0;
+        num = BigInteger.Abs(num);
+        // Scale so that 10^14 <= num / den < 10^15.
+        while (num >= den * BigInteger.Pow(10, 15)) { den *= 10; power++; }
+        while (num < den * BigInteger.Pow(10, 14)) { num *= 10; power--; }
+        var q = BigInteger.DivRem(num, den, out var r);
+        var twice = r * 2;
+        if (twice > den || (twice == den && !q.IsEven)) q++;
+        if (q == BigInteger.Pow(10, 15)) { q /= 10; power++; }
+        var text = (negative ? "-" : "") + q.ToString(System.Globalization.CultureInfo.InvariantCulture) + "e" + power.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return N(text);
+    }
+
+    public static TheoryData<int> Seeds => new() { 1, 2, 3 };
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void SumsAndProductsAreTheExactValueRoundedToFifteenDigits(int seed)
+    {
+        var random = new Random(seed);
+        for (var i = 0; i < 20000; i++)
+        {
+            var a = RandomNumber(random, 0);
+            var b = RandomNumber(random, a.Magnitude);
+            var (an, ad) = Exact(a);
+            var (bn, bd) = Exact(b);
+            var den = Math.Max(ad, bd);
+            var sum = an * BigInteger.Pow(10, den - ad) + bn * BigInteger.Pow(10, den - bd);
+            if (Math.Abs(a.Magnitude - b.Magnitude) <= LargeNumber.MaxAddGap)
+                Assert.True(RoundExact(sum, BigInteger.Pow(10, den), 0) == a + b, $"{a} + {b} gave {a + b}");
+            Assert.True(RoundExact(an * bn, BigInteger.Pow(10, ad + bd), 0) == a * b, $"{a} * {b} gave {a * b}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void ProductsWithADoubleWithinTheDecadeAreExactlyRounded(int seed)
+    {
+        var random = new Random(seed);
+        for (var i = 0; i < 20000; i++)
+        {
+            var a = RandomNumber(random, 0);
+            var factor = random.Next(4) switch
+            {
+                0 => 1 + random.NextDouble() * 0.2,
+                1 => 1.05,
+                2 => Math.Round(0.5 + random.NextDouble() * 9, random.Next(1, 4)),
+                _ => 1 + random.Next(1, 1000) * 1e-4,
+            };
+            // factor = mantissa × 2^exponent exactly.
+            var bits = BitConverter.DoubleToInt64Bits(factor);
+            var exponent = (int)((bits >> 52) & 0x7FF) - 1075;
+            var mantissa = (bits & 0xFFFFFFFFFFFFFL) | (1L << 52);
+            var (an, ad) = Exact(a);
+            var num = an * mantissa;
+            var den = BigInteger.Pow(10, ad);
+            if (exponent >= 0) num <<= exponent;
+            else den <<= -exponent;
+            var product = a * factor;
+            // Only products that stay within a power of ten of the input are rounded from exact values.
+            if (product.Magnitude - a.Magnitude is 0 or 1)
+                Assert.True(RoundExact(num, den, 0) == product, $"{a} * {factor:R} gave {product}");
+        }
+    }
+
+    // Mostly short or tie-prone digit strings, so that carries, cancellations and halves come up often; now and then zero.
+    private static LargeNumber RandomNumber(Random random, int near)
+    {
+        if (random.Next(25) == 0) return LargeNumber.Zero;
+        var digits = random.Next(4) switch
+        {
+            0 => random.NextInt64(100_000_000_000_000, 1_000_000_000_000_000),
+            1 => random.NextInt64(1, 10) * 100_000_000_000_000 + random.Next(0, 10) * 10_000_000_000_000,
+            2 => random.NextInt64(10_000, 100_000) * 10_000_000_000 + 5_000_000_000 * random.Next(0, 2),
+            _ => 999_999_999_999_999 - random.Next(0, 20),
+        };
+        var magnitude = near + random.Next(-19, 20);
+        var sign = random.Next(2) == 0 ? "" : "-";
+        return N(sign + digits.ToString(System.Globalization.CultureInfo.InvariantCulture) + "e" + (magnitude - 14).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

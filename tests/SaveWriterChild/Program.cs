@@ -2,8 +2,9 @@ using System.Globalization;
 using Game.Core.Save;
 using Platform;
 
-// Saves a growing progress into the data folder args[0] through the game's save path, round after
-// round, with the backup written every few rounds the way offline income writes it, until killed.
+// Saves a growing progress into the data folder args[0] through the game's save path (written off the
+// calling thread), round after round, with the backup written every few rounds the way offline income
+// writes it, until killed.
 // Every saved round carries a self-check: "round" in KeyValueData, UnixTime = round, and one
 // completed tutorial module per round. It prints "ready" after the first rounds, and stops by
 // itself when its standard input closes or after a minute.
@@ -47,10 +48,12 @@ for (var round = 1; DateTime.UtcNow < deadline; round++)
     if (!progress.Locations.TryGetValue(loc, out var model)) progress.Locations[loc] = model = new LocationModel { Id = loc };
     model.Buildings["B" + random.Next(0, 20).ToString(CultureInfo.InvariantCulture)] = new BuildingModel { Level = random.Next(0, 50) };
 
-    Utils.Save(path, progress, ".bin", encoded);
-    if (round % 5 == 0) Utils.SaveBackUp(path, progress, ".bin", encoded);
+    // The game's own path: serialised here, written on the save writer's thread.
+    Utils.SaveInBackground(path, progress, ".bin", encoded);
+    if (round % 5 == 0) Utils.SaveBackUpInBackground(path, progress, ".bin", encoded);
     if (round == 3)
     {
+        SaveFileWriter.Flush();
         Console.Out.WriteLine("ready");
         Console.Out.Flush();
     }

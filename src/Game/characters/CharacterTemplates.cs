@@ -3,12 +3,14 @@ using Game.Characters.Views;
 using Game.Core.Settings;
 using Game.Location.Movement;
 using Game.Views;
+using Game.Views.World;
 using Platform;
 
 namespace Game.Characters;
 
 /// <summary>
-/// The default game's character and cart templates: simple shapes in a colour per kind. The
+/// The default game's character and cart templates: simple shapes in a colour per kind, each on a
+/// soft ground shadow. The
 /// settings name them by these paths; the characters' own views draw and animate them.
 /// </summary>
 public static class CharacterTemplates
@@ -26,7 +28,6 @@ public static class CharacterTemplates
     private static readonly Color ManagerColor = new(160, 84, 196);
     private static readonly Color DriverColor = new(122, 92, 64);
     private static readonly Color CartColor = new(170, 120, 70);
-    private static readonly Color ShadowColor = new(40, 40, 40);
 
     /// <summary>Sets the builders of the paths (again after an engine reset).</summary>
     public static void Register()
@@ -49,6 +50,8 @@ public static class CharacterTemplates
         var renderer = body.AddComponent<Renderer>();
         renderer.Shape = PrimitiveShape.Capsule;
         renderer.Color = color;
+        renderer.SharedMaterial = WorldMaterials.Get(WorldMaterials.Characters);
+        var shadow = WorldMaterials.AddGroundShadow(root.Transform, 1.1f);
         if (typeof(T) == typeof(VisitorCharacterView))
         {
             // Where a companion walks: half a step behind and beside.
@@ -57,11 +60,6 @@ public static class CharacterTemplates
             root.GetComponent<VisitorCharacterView>()!.PairFollowPosition = follow.Transform;
             root.AddComponent<GuestPropsActivator>();
             var dress = root.AddComponent<VisitorViewDress>();
-            var shadow = SceneObject.Create("Shadow", root.Transform);
-            shadow.Transform.LocalScale = new Vector3(0.9f, 0.02f, 0.9f);
-            var disc = shadow.AddComponent<Renderer>();
-            disc.Shape = PrimitiveShape.Cylinder;
-            disc.Color = ShadowColor;
             dress.Shadow = shadow;
         }
         return root;
@@ -84,6 +82,8 @@ public static class CharacterTemplates
         var renderer = body.AddComponent<Renderer>();
         renderer.Shape = PrimitiveShape.Box;
         renderer.Color = CartColor;
+        renderer.SharedMaterial = WorldMaterials.Get(WorldMaterials.Exterior);
+        WorldMaterials.AddGroundShadow(root.Transform, 3.2f);
         return root;
     }
 }

@@ -1,49 +1,29 @@
 using Game.Core.Services;
-using Game.Location.Buildings;
 
 namespace Game.Collections;
 
-/// <summary>The card bonuses that buildings and their upgrades read.</summary>
-public interface ICardBonusSource
-{
-    /// <summary>The summed bonus of that kind; 0 when none.</summary>
-    float GetBonusForBonusType(CardBonusType type);
-
-    /// <summary>The card income bonus of an upgrade id; 0 when none. The stat type has no effect.</summary>
-    float GetBuildingUpgradeStatBonus(string upgradeId, BuildingStatType statType);
-}
-
-/// <summary>The bonuses of completed card collections.</summary>
+/// <summary>The bonuses of completed card collections, and the collection each card belongs to.</summary>
 public interface ICardCollectionBonusSource
 {
     float GetBonusForCollectionBonusType(CardCollectionType type);
+
+    /// <summary>The view record of the collection that lists the card type; none when no collection does.</summary>
+    CollectionViewOrigin? GetViewOrigin(CardType cardType);
 }
 
 /// <summary>
-/// Where game code reads card bonuses. Both sources give no bonus until the card services set
-/// themselves here when they start.
+/// Where game code reads card collections. It gives no bonus and no collection until the
+/// collection service sets itself here when it starts.
 /// </summary>
 public static class CardBonuses
 {
-    public static readonly ICardBonusSource NoCardBonus = new NoBonus();
     public static readonly ICardCollectionBonusSource NoCollectionBonus = new NoBonus();
 
-    private static ICardBonusSource _cards = NoCardBonus;
     private static ICardCollectionBonusSource _collections = NoCollectionBonus;
 
     static CardBonuses()
     {
-        GameStatics.OnReset(static () =>
-        {
-            _cards = NoCardBonus;
-            _collections = NoCollectionBonus;
-        });
-    }
-
-    public static ICardBonusSource Cards
-    {
-        get => _cards;
-        set => _cards = value ?? NoCardBonus;
+        GameStatics.OnReset(static () => _collections = NoCollectionBonus);
     }
 
     public static ICardCollectionBonusSource Collections
@@ -52,10 +32,9 @@ public static class CardBonuses
         set => _collections = value ?? NoCollectionBonus;
     }
 
-    private sealed class NoBonus : ICardBonusSource, ICardCollectionBonusSource
+    private sealed class NoBonus : ICardCollectionBonusSource
     {
-        public float GetBonusForBonusType(CardBonusType type) => 0f;
-        public float GetBuildingUpgradeStatBonus(string upgradeId, BuildingStatType statType) => 0f;
         public float GetBonusForCollectionBonusType(CardCollectionType type) => 0f;
+        public CollectionViewOrigin? GetViewOrigin(CardType cardType) => null;
     }
 }

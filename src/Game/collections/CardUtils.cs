@@ -35,4 +35,18 @@ public static class CardUtils
         BuildingType.FloraReserve => isPassive ? CardBonusType.FloraReservePassiveIncome : CardBonusType.FloraReserveActiveIncome,
         _ => CardBonusType.None,
     };
+
+    /// <summary>The kind that raises the tips of that building kind; <see cref="CardBonusType.None"/> for others.</summary>
+    public static CardBonusType BuildingTipsCardBonusType(BuildingType buildingType) => buildingType switch
+    {
+        BuildingType.Entree => CardBonusType.EntreeTipsBonus,
+        BuildingType.DanceHall => CardBonusType.DanceHallTipsBonus,
+        BuildingType.Eatery => CardBonusType.EateryTipsBonus,
+        BuildingType.RelaxationZone => CardBonusType.RelaxationZoneTipsBonus,
+        BuildingType.UniqueVenue => CardBonusType.UniqueVenueTipsBonus,
+        BuildingType.OutdoorActivity => CardBonusType.OutdoorActivityTipsBonus,
+        BuildingType.Study => CardBonusType.StudyTipsBonus,
+        BuildingType.FloraReserve => CardBonusType.FloraReserveTipsBonus,
+        _ => CardBonusType.None,
+    };
 }

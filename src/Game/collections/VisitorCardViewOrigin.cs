@@ -1,6 +1,79 @@
+using Game.Backend.Localization;
+using Game.Core.Observable;
+using Game.Core.Settings;
+using Game.Story;
+using Game.Views;
+using Platform;
+
 namespace Game.Collections;
 
-/// <summary>View record of a visitor card; its members come with the cards feature.</summary>
-public class VisitorCardViewOrigin
+/// <summary>
+/// The observable record of one visitor card that windows and widgets bind to. Its card writes it
+/// (<see cref="Card.InitCard"/>); the card service keeps the upgrade price and availability current.
+/// </summary>
+public class VisitorCardViewOrigin : ViewOrigin
 {
+    public CardType CardType;
+    public CardRarityType CardRarityType;
+    public CardTypeGroup CardTypeGroup;
+    public CardCategoryType CardCategoryType;
+    public bool IsSpecialVisitor;
+
+    /// <summary>Sheet Characters, key = the card type's name.</summary>
+    public LocalizationPair? CardName;
+
+    /// <summary>Sheet Interface, key "CardCategoryType." and the category's name.</summary>
+    public LocalizationPair? CategoryName;
+
+    /// <summary>The visitor's medium icon (a sprite key); none without visual data.</summary>
+    public string? IconSprite;
+
+    /// <summary>The icon of the card's category (a sprite key); none when the icon list lacks it.</summary>
+    public string? CardCategorySprite;
+
+    public VisitorSkeletalData? SkeletonData;
+
+    public CardGlobalEconomyData? GlobalEconomy;
+
+    /// <summary>The design entry of the card's current level.</summary>
+    public CardEconomyData? LevelEconomy;
+
+    public List<ICardBonus> CardBonusList = new();
+
+    public EventVariable<int> Level { get; } = new(0);
+    public int Shards;
+
+    /// <summary>Shards still missing to reach the maximum level.</summary>
+    public int CardsToMax;
+
+    public bool IsMaxLevel;
+    public EventVariable<string> ShardsAmountText { get; } = new(string.Empty);
+    public EventVariable<float> LevelProgress { get; } = new(0f);
+    public EventVariable<float> DiscountBonus { get; } = new(0f);
+
+    /// <summary>The price of the next level as shown and charged: the design price less the discount.</summary>
+    public EventVariable<LargeNumber> UpgradePrice { get; } = new(LargeNumber.Zero);
+
+    public EventVariable<bool> HasEnoughCurrency { get; } = new(false);
+    public EventVariable<bool> CanUpgrade { get; } = new(false);
+    public EventVariable<AscensionObjectState> AscensionState { get; } = new(AscensionObjectState.Available);
+
+    /// <summary>Set by story tasks.</summary>
+    public bool IsOnMingle;
+
+    public float MingleBonus;
+
+    /// <summary>The collection that lists this card, or none.</summary>
+    public CollectionViewOrigin? CollectionViewOrigin;
+
+    public bool IsLocked => Level.Value == 0;
 }
+
+/// <summary>The view record of a card collection. Only what cards link to; the card collections bring the rest.</summary>
+public class CollectionViewOrigin : ViewOrigin
+{
+    public CardCollectionType CollectionType;
+}
+
+/// <summary>One shard step of a card, kept for the reward animation.</summary>
+public readonly record struct CardRewardAnimStepData(int Level, int OldCards, int AddedCards, int MaxCards);

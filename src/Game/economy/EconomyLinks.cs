@@ -19,13 +19,6 @@ public interface IQuestsProgress
     float CurrentQuestsProgress { get; }
 }
 
-/// <summary>The items' summed bonuses, as the economy reads them.</summary>
-public interface ICumulativeItemBonuses
-{
-    /// <summary>The value of the first cumulative bonus of that kind; 0 when there is none.</summary>
-    float GetFirstCumulativeBonus(ItemBonusType type);
-}
-
 /// <summary>The analytics events of the economy loop.</summary>
 public interface IEconomyAnalytics
 {
@@ -37,7 +30,7 @@ public interface IEconomyAnalytics
 /// <summary>
 /// Where the economy reads the features it does not own. Until each feature sets itself here, a
 /// stand-in answers (listed in docs/stand-ins.md): no tutorial (so the start tutorial counts as
-/// passed), no quest progress, no item bonus and no analytics.
+/// passed), no quest progress and no analytics.
 /// </summary>
 public static class EconomyLinks
 {
@@ -45,7 +38,6 @@ public static class EconomyLinks
 
     private static ITutorialProgress _tutorial = None;
     private static IQuestsProgress _quests = None;
-    private static ICumulativeItemBonuses _items = None;
     private static IEconomyAnalytics _analytics = None;
 
     static EconomyLinks()
@@ -54,7 +46,6 @@ public static class EconomyLinks
         {
             _tutorial = None;
             _quests = None;
-            _items = None;
             _analytics = None;
         });
     }
@@ -71,25 +62,17 @@ public static class EconomyLinks
         set => _quests = value ?? None;
     }
 
-    public static ICumulativeItemBonuses Items
-    {
-        get => _items;
-        set => _items = value ?? None;
-    }
-
     public static IEconomyAnalytics Analytics
     {
         get => _analytics;
         set => _analytics = value ?? None;
     }
 
-    private sealed class StandIn : ITutorialProgress, IQuestsProgress, ICumulativeItemBonuses, IEconomyAnalytics
+    private sealed class StandIn : ITutorialProgress, IQuestsProgress, IEconomyAnalytics
     {
         public bool IsStartTutorialPassed => true;
 
         public float CurrentQuestsProgress => 0f;
-
-        public float GetFirstCumulativeBonus(ItemBonusType type) => 0f;
 
         public void CollectOfflineIncome(RewardDataEntity reward, string source) { }
 

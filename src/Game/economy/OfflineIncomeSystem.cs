@@ -16,7 +16,7 @@ namespace Game.Economy;
 /// boost. The amount is credited at once, with or without its window.
 /// </summary>
 [ServiceInfo(-50)]
-[Requires(typeof(AverageEconomicsService), typeof(CurrencySystem), typeof(OfflineIncomeTimingService), typeof(ProgressStorageService))]
+[Requires(typeof(AverageEconomicsService), typeof(CardBonusService), typeof(CurrencySystem), typeof(ItemBonusService), typeof(OfflineIncomeTimingService), typeof(ProgressStorageService))]
 public sealed class OfflineIncomeSystem : Service
 {
     public const string OfflineIncomeEfficiencyKey = "OfflineIncomeEfficiency";
@@ -42,9 +42,21 @@ public sealed class OfflineIncomeSystem : Service
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
     }
 
+    /// <summary>
+    /// While set (a rewarded video plays: it takes the player out of the game), coming back pays
+    /// no offline income.
+    /// </summary>
+    public bool IsLocked { get; set; }
+
     /// <summary>Pays for <paramref name="elapsedSeconds"/> away; the window opens unless <paramref name="withoutPopup"/>.</summary>
     public void ProduceOfflineIncome(int elapsedSeconds, bool withoutPopup)
     {
+        if (IsLocked)
+        {
+            Log.Info("Offline income is locked while an ad plays");
+            OfflineService.SendFinishSignal();
+            return;
+        }
         var locationType = Get.ViewVars.CurrentLocationType.Value;
         if (locationType != LocationType.Regular) return;
 
@@ -59,8 +71,8 @@ public sealed class OfflineIncomeSystem : Service
         income = income / (LargeNumber)(vip.VipCampaignLeftTime > 0 ? 1f + vip.VipCampaignEarningsBonusMult : 1f);
         income = income / (LargeNumber)(Get.ViewVars.IncomeBoostTimer.Value > 0 ? 2f : 1f);
         income *= offlineTime;
-        var bonusValue = CardBonuses.Cards.GetBonusForBonusType(CardBonusType.OfflineIncome) + 1f
-            + EconomyLinks.Items.GetFirstCumulativeBonus(ItemBonusType.OfflineIncome);
+        var bonusValue = Get.Service<CardBonusService>().GetBonusForBonusType(CardBonusType.OfflineIncome) + 1f
+            + Get.Service<ItemBonusService>().GetCumulativeBonus(ItemBonusType.OfflineIncome);
         income *= bonusValue;
         var amount = income * OfflineIncomeEfficiency;
 

@@ -13,7 +13,7 @@ namespace Game.Economy;
 /// The offline-time limit: how many seconds away still earn, and the part of it that card and item
 /// bonuses add. The locations overview and the income-runs-out notification read it too.
 /// </summary>
-[Requires(typeof(GameStatisticService), typeof(GameTimeService))]
+[Requires(typeof(CardBonusService), typeof(GameStatisticService), typeof(GameTimeService), typeof(ItemBonusService))]
 public sealed class OfflineIncomeTimingService : Service
 {
     public const string DefaultOfflineTimeSecondsKey = "DefaultOfflineTimeSeconds";
@@ -57,8 +57,8 @@ public sealed class OfflineIncomeTimingService : Service
     /// <summary>The seconds that offline bonuses add to the limit; the location type does not change it.</summary>
     public float GetBonusTime(LocationType locationType)
     {
-        var bonus = CardBonuses.Cards.GetBonusForBonusType(CardBonusType.IncreasesOfflineTime)
-            + EconomyLinks.Items.GetFirstCumulativeBonus(ItemBonusType.IncreasesOfflineTime);
+        var bonus = Get.Service<CardBonusService>().GetBonusForBonusType(CardBonusType.IncreasesOfflineTime)
+            + Get.Service<ItemBonusService>().GetCumulativeBonus(ItemBonusType.IncreasesOfflineTime);
         return bonus * DefaultOfflineTimeSeconds;
     }
 

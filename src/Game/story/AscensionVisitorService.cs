@@ -1,4 +1,6 @@
 using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 
 namespace Game.Story;
@@ -10,22 +12,47 @@ public enum AscensionObjectState
     OnParty = 2,
 }
 
-/// <summary>Keeps each card's ascension state as its visitors come and go.</summary>
+/// <summary>
+/// Keeps each card's party state as its visitors come and go, and the card bonuses in step with
+/// the location: the owned cards' bonuses are switched on when a location loads, and the totals
+/// start again when it unloads. The collection and info windows and the camera to a guest come with
+/// the visitor collection's windows.
+/// </summary>
+[Requires(typeof(CardBonusService), typeof(CardService), typeof(ProgressStorageService))]
 public sealed class AscensionVisitorService : Service
 {
-    /// <summary>Sets the state of the first card of that type; nothing when there is none.</summary>
-    public void RefreshVisitorState(CardType cardType, AscensionObjectState state)
+    private CardService? _cardService;
+    private CardBonusService? _cardBonusService;
+    private ProgressStorageService? _progressStorageService;
+    private LocationModel? _currentLocationModel;
+
+    public override void Init()
     {
-        var cards = Get.Service<CardService>().Cards;
-        if (cards == null)
-            return;
-        foreach (var card in cards)
-        {
-            if (card.CardType != cardType)
-                continue;
-            card.ChangeAscensionState(state);
-            return;
-        }
+        _cardService = Get.Service<CardService>();
+        _cardBonusService = Get.Service<CardBonusService>();
+        _progressStorageService = Get.Service<ProgressStorageService>();
+        Subscribe<EventLocationLoaded>(OnLocationLoaded);
+        Subscribe<EventLocationUnloaded>(_ => OnLocationUnloaded());
+    }
+
+    /// <summary>Sets the state of the first card of that type; nothing when there is none.</summary>
+    public void RefreshVisitorState(CardType cardType, AscensionObjectState state) =>
+        _cardService?.GetCard(cardType)?.ChangeAscensionState(state);
+
+    private void OnLocationLoaded(EventLocationLoaded e)
+    {
+        _currentLocationModel = e.Model;
+        if (_cardService == null) return;
+        foreach (var card in _cardService.Cards)
+            if (card.Level.Value > 0) card.ChangeBonusState();
+    }
+
+    private void OnLocationUnloaded()
+    {
+        if (_currentLocationModel == null || _cardService == null) return;
+        foreach (var card in _cardService.Cards) card.ChangeAscensionState(AscensionObjectState.Available);
+        _cardBonusService?.ResetAllBonuses();
+        _progressStorageService?.SaveProgress(false);
     }
 }
 

@@ -9,4 +9,7 @@ public partial class ViewCommonVars
 
     /// <summary>How many guests have been invited in.</summary>
     public EventVariable<int> GuestInvitedCount { get; } = new(0);
+
+    /// <summary>The extra guests that card bonuses granted this party: a copy of the location's saved count.</summary>
+    public EventVariable<int> AdditionalVisitorAmount { get; } = new(0);
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text.Json.Serialization;
 
 namespace Platform;
@@ -20,47 +22,66 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
     public const int MaxAddGap = 17;
 
     // A non-zero value is exactly K × 10^(Magnitude - 14) with K a whole number, 10^14 <= |K| < 10^15.
+    // K itself is stored (a double holds it exactly), so sums and products round to 15 digits with one
+    // Math.Round and no division.
     private const double KScale = 1e14;
     private const double KMin = 1e14;
     private const double KLimit = 1e15;
     private const int KDigits = 14;
+    private const double HalfScale = 5e13;
+    private const double ProductSlack = 8796093022208; // 2^43
 
-    private readonly double _c;
+    private readonly double _k;
     private readonly int _m;
 
     public static readonly LargeNumber Zero = default;
-    public static readonly LargeNumber One = new(1.0, 0, raw: true);
+    public static readonly LargeNumber One = new(KScale, 0, raw: true);
 
     /// <summary>Builds coefficient × 10^magnitude, normalised; the coefficient need not be in [1, 10).</summary>
     /// <exception cref="ArgumentException">The coefficient is NaN or infinite.</exception>
     /// <exception cref="OverflowException">The value is too large to hold.</exception>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public LargeNumber(double coefficient, int magnitude)
+    {
+        // A coefficient already in [1, 10) is the usual case: Normalize would round it the same way.
+        var k = Math.Round(coefficient * KScale);
+        if (Math.Abs(coefficient) is >= 1 and < 10 && Math.Abs(k) < KLimit)
+        {
+            _k = k;
+            _m = magnitude;
+            return;
+        }
+        this = Build(coefficient, magnitude);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static LargeNumber Build(double coefficient, int magnitude)
     {
         if (!double.IsFinite(coefficient))
             throw new ArgumentException($"A LargeNumber needs a finite coefficient, got {coefficient}.", nameof(coefficient));
-        this = Normalize(coefficient, magnitude);
+        return Normalize(coefficient, magnitude);
     }
 
-    private LargeNumber(double c, int m, bool raw)
+    private LargeNumber(double k, int m, bool raw)
     {
         _ = raw;
-        _c = c;
+        _k = k;
         _m = m;
     }
 
     /// <summary>In [1, 10) or (-10, -1] for a non-zero value; 0 for zero.</summary>
-    public double Coefficient => _c;
+    public double Coefficient => _k / KScale;
 
     /// <summary>The power of ten; 0 for zero.</summary>
     public int Magnitude => _m;
 
-    public bool IsZero => _c == 0;
-    public bool IsNegative => _c < 0;
+    public bool IsZero => _k == 0;
+    public bool IsNegative => _k < 0;
 
     /// <summary>-1, 0 or 1.</summary>
-    public int Sign => _c > 0 ? 1 : _c < 0 ? -1 : 0;
+    public int Sign => _k > 0 ? 1 : _k < 0 ? -1 : 0;
 
-    private double K => Math.Round(_c * KScale);
+    private double K => _k;
 
     // ---- construction ----
 
@@ -120,42 +141,203 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
         if (m > int.MaxValue)
             throw new OverflowException("LargeNumber magnitude is beyond 10^2147483647.");
         if (m < int.MinValue) return Zero;
-        return new LargeNumber(k / KScale, (int)m, raw: true);
+        return new LargeNumber(k, (int)m, raw: true);
     }
 
     // ---- arithmetic ----
 
+    // The arithmetic operators inline their common case, so a chain of them keeps its values in registers
+    // and pays about one double operation and one rounding; carries, cancellations, ties, zeros and range
+    // edges go to the out-of-line slow paths.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static LargeNumber operator +(LargeNumber a, LargeNumber b)
     {
-        if (b._c == 0) return a;
-        if (a._c == 0) return b;
         var gap = (long)a._m - b._m;
-        if (gap > MaxAddGap) return a;
-        if (gap < -MaxAddGap) return b;
-        return gap >= 0
-            ? Normalize(a._c + b._c / Pow10.Exact[gap], a._m)
-            : Normalize(b._c + a._c / Pow10.Exact[-gap], b._m);
+        if ((ulong)(gap + MaxAddGap) > 2 * MaxAddGap) return AddFar(a, b, gap);
+        return gap >= 0 ? AddAligned(a._k, b._k, (int)gap, a._m) : AddAligned(b._k, a._k, (int)-gap, b._m);
+    }
+
+    // More than MaxAddGap powers apart: the larger is the sum, unless it is zero (whose magnitude is 0).
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static LargeNumber AddFar(LargeNumber a, LargeNumber b, long gap)
+    {
+        if (a._k == 0) return b;
+        if (b._k == 0) return a;
+        return gap > 0 ? a : b;
+    }
+
+    // big has the larger magnitude m; small is gap powers of ten lower. big is a whole number, so the
+    // sum rounded to a whole K is big plus small's share rounded on its own (exactly, since the share is
+    // a correctly rounded quotient), except at a tie, where the parity of the sum decides. A zero never
+    // passes the range test, so it goes the slow way.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static LargeNumber AddAligned(double big, double small, int gap, int m)
+    {
+        // Multiplying by the rounded reciprocal is cheaper than dividing; the exact remainder
+        // small - rounded·10^gap (a whole number below 2^53) tells whether the share rounded right.
+        ref readonly var p = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Pow10.Steps), gap);
+        var rounded = Math.Round(small * p.Inverse);
+        var s = big + rounded;
+        // Strictly above 10^14: the unrounded sum cannot have dropped below the larger magnitude.
+        if (IsInsideKRange(s) && Math.Abs(Math.FusedMultiplyAdd(-rounded, p.Power, small)) < p.Half)
+            return new LargeNumber(s, m, raw: true);
+        return AddCarryOrCancel(big, small, gap, m);
+    }
+
+    // 10^14 < |k| < 10^15, on the bits: positive doubles order like their bit patterns.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsInsideKRange(double k) =>
+        (ulong)(BitConverter.DoubleToInt64Bits(k) & long.MaxValue) - (KMinBits + 1) < KLimitBits - KMinBits - 1;
+
+    private const ulong KMinBits = 0x42D6BCC41E900000; // 1e14
+    private const ulong KLimitBits = 0x430C6BF526340000; // 1e15
+
+    // A carry into the next power, a tie, a zero, or a cancellation that needs the digits below the
+    // larger magnitude; rounded from exact values throughout.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static LargeNumber AddCarryOrCancel(double big, double small, int gap, int m)
+    {
+        var p = Pow10.Exact[gap];
+        // A correctly rounded quotient rounds to the whole number the exact share rounds to, and a tie
+        // stays a tie; the remainder is a whole number below 2^53, so it is exact too.
+        var rounded = Math.Round(small / p);
+        var rem = Math.FusedMultiplyAdd(-rounded, p, small);
+        var s = big + rounded;
+        if (Math.Abs(s) >= KLimit && Math.Abs(rem) < Pow10.Half[gap])
+        {
+            // One power up: the exact sum is s + rem / 10^gap with |rem / 10^gap| < 1/2, so s / 10 rounds
+            // right unless s ends in 5, where the remainder's side decides.
+            var q = Math.Round(s / 10);
+            var e = s - 10 * q;
+            if (Math.Abs(e) == 5 && rem != 0 && rem > 0 == e > 0) q += Math.Sign(e);
+            return FromK(q, (long)m + 1);
+        }
+        var sum = (Int128)(long)big * Pow10.Int128(gap) + (long)small;
+        return FromExact(sum, (long)m - KDigits - gap);
+    }
+
+    /// <summary>value × 10^power rounded to 15 significant digits, ties to even.</summary>
+    private static LargeNumber FromExact(Int128 value, long power)
+    {
+        if (value == 0) return Zero;
+        var negative = value < 0;
+        var a = (UInt128)(negative ? -value : value);
+        var digits = 1;
+        while (digits < 39 && a >= Pow10.UInt128(digits)) digits++;
+        var drop = digits - (KDigits + 1);
+        if (drop > 0)
+        {
+            var d = Pow10.UInt128(drop);
+            var q = a / d;
+            var r = a - q * d;
+            var half = d / 2;
+            if (r > half || (r == half && (q & 1) == 1)) q++;
+            if (q == (UInt128)(ulong)KLimit)
+            {
+                q /= 10;
+                drop++;
+            }
+            a = q;
+        }
+        else if (drop < 0)
+        {
+            a *= Pow10.UInt128(-drop);
+        }
+        var k = (double)(ulong)a;
+        return FromK(negative ? -k : k, power + drop + KDigits);
     }
 
     public static LargeNumber operator -(LargeNumber a, LargeNumber b) => a + -b;
 
-    public static LargeNumber operator -(LargeNumber a) => a._c == 0 ? a : new LargeNumber(-a._c, a._m, raw: true);
+    public static LargeNumber operator -(LargeNumber a) => a._k == 0 ? a : new LargeNumber(-a._k, a._m, raw: true);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static LargeNumber operator *(LargeNumber a, LargeNumber b)
     {
-        if (a._c == 0 || b._c == 0) return Zero;
-        return Normalize(a._c * b._c, (long)a._m + b._m);
+        var m = (long)a._m + b._m;
+        // K_a·K_b / 10^14 at the summed magnitude (or / 10^15 one power up, which the slow path takes, as it
+        // takes zero: its K leaves the range).
+        var r = Math.Round(a._k * (b._k * 1e-14));
+        if ((ulong)(BitConverter.DoubleToInt64Bits(r) & long.MaxValue) - KMinBits < KLimitBits - KMinBits && m == (int)m)
+        {
+            // Checked against the exact remainder: K_a·K_b = hi + lo exactly, and hi - r·10^14 is a whole
+            // number below 2^53, so both fused steps are exact. The product is below 2^97, so |lo| is at
+            // most 2^43: a remainder that far inside the half needs no lo.
+            var hi = a._k * b._k;
+            var rem = Math.Abs(Math.FusedMultiplyAdd(-r, KScale, hi));
+            if (rem < HalfScale - ProductSlack || Math.Abs(Math.FusedMultiplyAdd(-r, KScale, hi) + Math.FusedMultiplyAdd(a._k, b._k, -hi)) < HalfScale)
+                return new LargeNumber(r, (int)m, raw: true);
+        }
+        return MultiplySlow(a._k, b._k, m);
+    }
+
+    // The product rounded to 15 digits, ties to even, from the exact remainder of the quotient by 10^14 or 10^15.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static LargeNumber MultiplySlow(double ka, double kb, long m)
+    {
+        if (ka == 0 || kb == 0) return Zero;
+        var hi = ka * kb;
+        var lo = Math.FusedMultiplyAdd(ka, kb, -hi);
+        var up = Math.Abs(hi) >= 1e29 ? 1 : 0;
+        var scale = up == 1 ? KLimit : KScale;
+        var half = scale * 0.5;
+        var r = Math.Round(hi / scale);
+        // The first guess is at most one off.
+        for (var i = 0; i < 2; i++)
+        {
+            var rem = Math.FusedMultiplyAdd(-r, scale, hi) + lo;
+            var a = Math.Abs(rem);
+            if (a < half || (a == half && Math.IEEERemainder(r, 2) == 0)) break;
+            r += Math.Sign(rem);
+        }
+        return Normalize(r, m + up - KDigits);
     }
 
     /// <exception cref="ArgumentException">The factor is NaN or infinite.</exception>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static LargeNumber operator *(LargeNumber a, double factor)
+    {
+        var t = a._k * factor;
+        var r = Math.Round(t);
+        // The remainder of the exact product, rounded once, tells a true nearest from a rounding artefact.
+        if (Math.Abs(r) is >= KMin and < KLimit && Math.Abs(t) >= KMin && Math.Abs(Math.FusedMultiplyAdd(a._k, factor, -r)) < 0.5)
+            return new LargeNumber(r, a._m, raw: true);
+        return MultiplyByDoubleSlow(a, factor);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static LargeNumber MultiplyByDoubleSlow(LargeNumber value, double factor)
     {
         if (!double.IsFinite(factor))
             throw new ArgumentException($"Cannot multiply a LargeNumber by {factor}.", nameof(factor));
-        if (a._c == 0 || factor == 0) return Zero;
-        var af = Math.Abs(factor);
-        if (af is >= 1e-290 and <= 1e290) return Normalize(a._c * factor, a._m);
-        return a * FromDouble(factor);
+        if (value._k == 0 || factor == 0) return Zero;
+        if (Math.Abs(factor) is < 1e-290 or > 1e290) return value * FromDouble(factor);
+        var k = value._k;
+        var m = value._m;
+        // k·factor = hi + lo exactly.
+        var hi = k * factor;
+        var lo = Math.FusedMultiplyAdd(k, factor, -hi);
+        var ah = Math.Abs(hi);
+        if (ah >= KMin && ah < KLimit)
+            return Normalize(NearestQuotient(hi, lo, 1), (long)m - KDigits);
+        if (ah >= KLimit && ah < 10 * KLimit)
+            return Normalize(NearestQuotient(hi, lo, 10), (long)m + 1 - KDigits);
+        // The product leaves the decade by more than a power: normalised from the rounded product.
+        return Normalize(hi, (long)m - KDigits);
+    }
+
+    // (hi + lo) / d rounded to a whole number, ties to even, for d of 1 or 10 and hi within a decade of
+    // the quotient: hi - q·d is exact (the two are within a factor of two), and so is the sign of each sum.
+    private static double NearestQuotient(double hi, double lo, double d)
+    {
+        var q = Math.Round(hi / d);
+        var rem = hi - q * d;
+        var half = d * 0.5;
+        var above = rem - half + lo;
+        var below = rem + half + lo;
+        if (above > 0 || (above == 0 && Math.IEEERemainder(q, 2) != 0)) q++;
+        else if (below < 0 || (below == 0 && Math.IEEERemainder(q, 2) != 0)) q--;
+        return q;
     }
 
     public static LargeNumber operator *(double factor, LargeNumber a) => a * factor;
@@ -163,12 +345,12 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
     /// <exception cref="DivideByZeroException">The divisor is zero.</exception>
     public static LargeNumber operator /(LargeNumber a, LargeNumber b)
     {
-        if (b._c == 0) throw new DivideByZeroException($"Cannot divide the LargeNumber {a} by zero.");
-        if (a._c == 0) return Zero;
-        return Normalize(a._c / b._c, (long)a._m - b._m);
+        if (b._k == 0) throw new DivideByZeroException($"Cannot divide the LargeNumber {a} by zero.");
+        if (a._k == 0) return Zero;
+        return Normalize(a._k / b._k, (long)a._m - b._m);
     }
 
-    public LargeNumber Abs() => _c < 0 ? -this : this;
+    public LargeNumber Abs() => _k < 0 ? -this : this;
 
     public static LargeNumber Abs(LargeNumber value) => value.Abs();
     public static LargeNumber Max(LargeNumber a, LargeNumber b) => a.CompareTo(b) >= 0 ? a : b;
@@ -183,19 +365,19 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
         if (!double.IsFinite(exponent))
             throw new ArgumentException($"The exponent must be a finite number, got {exponent}.", nameof(exponent));
         if (exponent == 0) return One;
-        if (_c == 0)
+        if (_k == 0)
             return exponent > 0 ? Zero : throw new DivideByZeroException("Zero cannot be raised to a negative power.");
         if (exponent == 1) return this;
 
         var negative = false;
-        if (_c < 0)
+        if (_k < 0)
         {
             if (Math.Floor(exponent) != exponent)
                 throw new ArgumentException($"The negative number {this} has no real power {exponent}.", nameof(exponent));
             negative = Math.Abs(exponent) < 9007199254740992.0 && Math.IEEERemainder(exponent, 2) != 0;
         }
 
-        var logC = Math.Log10(Math.Abs(_c));
+        var logC = Math.Log10(Math.Abs(Coefficient));
         var estimate = (_m + logC) * exponent;
         if (Math.Abs(estimate) < 290 && _m is > -300 and < 300)
         {
@@ -222,24 +404,24 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
     /// <summary>The smallest whole number not below this value.</summary>
     public LargeNumber Ceiling()
     {
-        if (_c == 0 || _m >= KDigits) return this;
-        if (_m < 0) return _c > 0 ? One : Zero;
+        if (_k == 0 || _m >= KDigits) return this;
+        if (_m < 0) return _k > 0 ? One : Zero;
         var q = Pow10.Long[KDigits - _m];
         var k = (long)K;
         var t = k / q * q;
         if (k > 0 && t != k) t += q;
         if (t >= (long)KLimit) return FromK(t / 10, (long)_m + 1);
-        return new LargeNumber(t / KScale, _m, raw: true);
+        return new LargeNumber(t, _m, raw: true);
     }
 
     /// <summary>The whole part, dropping any fraction (towards zero).</summary>
     public LargeNumber Truncate()
     {
-        if (_c == 0 || _m >= KDigits) return this;
+        if (_k == 0 || _m >= KDigits) return this;
         if (_m < 0) return Zero;
         var q = Pow10.Long[KDigits - _m];
         var k = (long)K;
-        return new LargeNumber(k / q * q / KScale, _m, raw: true);
+        return new LargeNumber(k / q * q, _m, raw: true);
     }
 
     // ---- conversion ----
@@ -247,21 +429,21 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
     /// <summary>The nearest double; ±infinity past the double range, 0 below it.</summary>
     public double ToDouble()
     {
-        if (_c == 0) return 0;
+        if (_k == 0) return 0;
         if (_m is >= KDigits - 22 and <= KDigits + 22)
         {
             // One correctly rounded step from the exact digits, so whole amounts come back exact.
             var shift = KDigits - _m;
             return shift >= 0 ? K / Pow10.Exact[shift] : K * Pow10.Exact[-shift];
         }
-        return Pow10.Scale(_c, _m);
+        return Pow10.Scale(Coefficient, _m);
     }
 
     /// <summary>The whole part as a 64-bit integer.</summary>
     /// <exception cref="OverflowException">The value is outside the 64-bit range.</exception>
     public long ToLong()
     {
-        if (_c == 0 || _m < 0) return 0;
+        if (_k == 0 || _m < 0) return 0;
         var k = (long)K;
         if (_m <= KDigits) return k / Pow10.Long[KDigits - _m];
         if (_m <= 18)
@@ -289,7 +471,7 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
         if (s != os) return s < os ? -1 : 1;
         if (s == 0) return 0;
         if (_m != other._m) return (_m < other._m ? -1 : 1) * s;
-        return _c.CompareTo(other._c);
+        return _k.CompareTo(other._k);
     }
 
     public int CompareTo(object? obj) => obj switch
@@ -299,9 +481,9 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
         _ => throw new ArgumentException("Can only compare with another LargeNumber.", nameof(obj)),
     };
 
-    public bool Equals(LargeNumber other) => _c == other._c && _m == other._m;
+    public bool Equals(LargeNumber other) => _k == other._k && _m == other._m;
     public override bool Equals(object? obj) => obj is LargeNumber n && Equals(n);
-    public override int GetHashCode() => HashCode.Combine(_c, _m);
+    public override int GetHashCode() => HashCode.Combine(_k, _m);
 
     public static bool operator ==(LargeNumber a, LargeNumber b) => a.Equals(b);
     public static bool operator !=(LargeNumber a, LargeNumber b) => !a.Equals(b);
@@ -318,9 +500,9 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
     /// </summary>
     public override string ToString()
     {
-        if (_c == 0) return "0";
+        if (_k == 0) return "0";
         var digits = ((long)Math.Abs(K)).ToString(CultureInfo.InvariantCulture).TrimEnd('0');
-        var sign = _c < 0 ? "-" : "";
+        var sign = _k < 0 ? "-" : "";
         if (_m is >= 0 and <= KDigits)
         {
             var whole = _m + 1;
@@ -464,6 +646,29 @@ internal static class Pow10
     public static readonly double[] Exact = BuildExact();
 
     public static readonly long[] Long = BuildLong();
+
+    /// <summary>For k in [0, 22]: 10^k, its rounded reciprocal and its half, side by side for the adder.</summary>
+    public static readonly Step[] Steps = Array.ConvertAll(Exact, static p => new Step(p, 1.0 / p, p * 0.5));
+
+    /// <summary>Half of 10^k (exact), k in [0, 22].</summary>
+    public static readonly double[] Half = Array.ConvertAll(Exact, static p => p * 0.5);
+
+    public readonly record struct Step(double Power, double Inverse, double Half);
+
+    private static readonly UInt128[] Wide = BuildWide();
+
+    /// <summary>10^k, k in [0, 38].</summary>
+    public static UInt128 UInt128(int k) => Wide[k];
+
+    public static Int128 Int128(int k) => (Int128)Wide[k];
+
+    private static UInt128[] BuildWide()
+    {
+        var t = new UInt128[39];
+        UInt128 v = 1;
+        for (var i = 0; i < t.Length; i++, v *= 10) t[i] = v;
+        return t;
+    }
 
     /// <summary>10^k as an unsigned 64-bit number, k in [0, 19].</summary>
     public static ulong ULong(int k) => k == 19 ? 10_000_000_000_000_000_000UL : (ulong)Long[k];

@@ -21,7 +21,6 @@ internal sealed class BuildingGame : IDisposable
     {
         _folders = folders;
         _harness = harness;
-        CardBonuses.Cards = Cards;
         UpgradeAnalytics.Events = Analytics;
     }
 
@@ -36,6 +35,7 @@ internal sealed class BuildingGame : IDisposable
             ServiceRegistration.Of<ProgressStorageService>(),
             ServiceRegistration.Of<CurrencySystem>(),
             ServiceRegistration.Of<BonusService>(),
+            ServiceRegistration.Of<CardBonusService>(),
             ServiceRegistration.Of<TestBuildingsService>(),
             ServiceRegistration.Of<TestInviteService>()));
     }
@@ -101,15 +101,17 @@ internal sealed class TestInviteService : Service, IVisitorInviteService
 {
     public int Updates { get; private set; }
     public void UpdateInvitesViewOrigin() => Updates++;
+    public void AddBonusVisitors(int amount) { }
 }
 
-internal sealed class FakeCards : ICardBonusSource
+/// <summary>Card bonus totals set by hand in the running card bonus service.</summary>
+internal sealed class FakeCards
 {
-    public Dictionary<CardBonusType, float> ByType { get; } = new();
-    public Dictionary<string, float> ByUpgrade { get; } = new();
+    private static CardBonusService Service => Get.Service<CardBonusService>();
 
-    public float GetBonusForBonusType(CardBonusType type) => ByType.GetValueOrDefault(type);
-    public float GetBuildingUpgradeStatBonus(string upgradeId, BuildingStatType statType) => ByUpgrade.GetValueOrDefault(upgradeId);
+    public void Set(CardBonusType type, float value) => Service.SetTotalForTests(type, value);
+    public void SetUpgrade(string upgradeId, float value) => Service.SetUpgradeTotalForTests(upgradeId, value);
+    public void Clear() => Service.ResetAllBonuses();
 }
 
 internal sealed class RecordingAnalytics : IUpgradeAnalytics

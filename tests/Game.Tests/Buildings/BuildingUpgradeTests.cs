@@ -61,13 +61,13 @@ public sealed class BuildingUpgradeTests : IDisposable
         upgrade.SetUpgrade(level, subLevel);
         Assert.Equal((LargeNumber)unreduced, upgrade.GetUpgradeCostToNextLevel());
 
-        _game.Cards.ByType[CardBonusType.EateryReduceUpgradeCost] = 0.25f;
+        _game.Cards.Set(CardBonusType.EateryReduceUpgradeCost, 0.25f);
         Assert.Equal((LargeNumber)(unreduced * 0.75), upgrade.GetUpgradeCostToNextLevel());
         Assert.Equal(0.25f, upgrade.CurrentPriceReduceBonus);
 
         // Another building kind's reduction does not apply.
-        _game.Cards.ByType.Clear();
-        _game.Cards.ByType[CardBonusType.StudyReduceUpgradeCost] = 0.5f;
+        _game.Cards.Clear();
+        _game.Cards.Set(CardBonusType.StudyReduceUpgradeCost, 0.5f);
         Assert.Equal((LargeNumber)unreduced, upgrade.GetUpgradeCostToNextLevel());
     }
 
@@ -76,7 +76,7 @@ public sealed class BuildingUpgradeTests : IDisposable
     {
         var announced = new List<EventBuildingStarUpgraded>();
         ViewEventBus.Subscribe<EventBuildingStarUpgraded>(announced.Add);
-        _game.Cards.ByType[CardBonusType.EateryReduceUpgradeCost] = 0.25f;
+        _game.Cards.Set(CardBonusType.EateryReduceUpgradeCost, 0.25f);
         var upgrade = Records.Upgrade(Records.Premium());
 
         Assert.True(upgrade.IsHardCurrencyUpgrade());

@@ -65,7 +65,7 @@ public sealed class GenericBuildingTests : IDisposable
         bar.SetBaseStat(BuildingStatType.ActiveIncome, 5);
         bar.GetUpgrade("Chairs")!.SetUpgrade(2, 5);
         bar.GetUpgrade("Tables")!.SetUpgrade(1, 1);
-        _game.Cards.ByUpgrade["Tables"] = 0.5f;
+        _game.Cards.SetUpgrade("Tables", 0.5f);
 
         bar.TryRecalculateBonuses();
 
@@ -76,7 +76,7 @@ public sealed class GenericBuildingTests : IDisposable
         Assert.Equal((LargeNumber)50, bar.ViewOrigin.StatsWithBonuses[BuildingStatType.ActiveIncome]);
 
         // Building-wide factors: cards of the kind, the income boost doubling it.
-        _game.Cards.ByType[CardBonusType.EateryActiveIncome] = 0.1f;
+        _game.Cards.Set(CardBonusType.EateryActiveIncome, 0.1f);
         Get.ViewVars.IncomeBoostTimer.Value = 30;
         bar.TryRecalculateBonuses();
         Assert.Equal(50 * 1.1 * 2, bar.ViewOrigin.StatsWithBonuses[BuildingStatType.ActiveIncome].ToDouble(), 1e-5);
@@ -249,8 +249,8 @@ public sealed class GenericBuildingTests : IDisposable
         var bar = Bar();
         bar.SetBaseStat(BuildingStatType.PassiveIncome, 10);
         bar.TryRecalculateBonuses();
-        _game.Cards.ByType[CardBonusType.PassiveIncome] = 0.1f;
-        _game.Cards.ByType[CardBonusType.EateryPassiveIncome] = 0.2f;
+        _game.Cards.Set(CardBonusType.PassiveIncome, 0.1f);
+        _game.Cards.Set(CardBonusType.EateryPassiveIncome, 0.2f);
         EarningsMultiplier.Source = new FixedMultiplier(1.5f);
         if (state == BuildingState.Open) bar.Open();
         else bar.Close(state == BuildingState.ClosedByAscension);

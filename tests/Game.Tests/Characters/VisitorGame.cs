@@ -13,6 +13,7 @@ using Game.Location.Locations;
 using Game.Location.Movement;
 using Game.Story;
 using Game.Tests.Buildings;
+using Game.Tests.Cards;
 using Game.Tests.Movement;
 using Game.Views.World;
 using Platform;
@@ -63,7 +64,7 @@ internal sealed class VisitorGame : IDisposable
         _harness.Step(3);
         Clock.TimeFactorSource = () => 60f;
         Spawner.TimeFactorSource = () => 60f;
-        Cards.SetCardsForTests([new Card((CardType)36), new Card((CardType)38)]);
+        Cards.SetCardsForTests([CardRecords.PlainCard(CardType.LadyDanem), CardRecords.PlainCard(CardType.ArchiSmith)]);
         View = MakeLocationView();
     }
 

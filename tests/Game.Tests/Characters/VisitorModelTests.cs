@@ -101,7 +101,8 @@ public sealed class VisitorModelTests : IDisposable
             skin.PropsPairs.Add(new GuestPropsPair { Type = GuestPropType.Book, SceneObject = SceneObject.Create("Book", o.Transform) });
             return o;
         });
-        Get.Settings.CharacterVisualSettings.Visitors.Add(new Core.Settings.VisitorVisualData { Type = (Collections.CardType)36, Skin = skinPath });
+        // First in the list, before the shipped entry of the same card.
+        Get.Settings.CharacterVisualSettings.Visitors.Insert(0, new Core.Settings.VisitorVisualData { Type = (Collections.CardType)36, Skin = skinPath });
         VisitorGame.LocationLoad.CurrentLocationView = _game.View;
         try
         {
@@ -130,7 +131,7 @@ public sealed class VisitorModelTests : IDisposable
         }
         finally
         {
-            Get.Settings.CharacterVisualSettings.Visitors.Clear();
+            Get.Settings.CharacterVisualSettings.Visitors.RemoveAt(0);
         }
     }
 

@@ -13,8 +13,13 @@ public sealed class ContentToolTests : IDisposable
         Write("Resources/Localization/EN_Predef.json", """{"Data":[{"key":"plural_forms","value":"^1$;.*"}]}""");
         Write("Resources/Localization/DE_Common.json", """{"Data":[{"key":"ButtonOk","value":"OK"}]}""");
         // The shipped tables, so the economy check has every constant it asks for.
-        foreach (var table in Directory.GetFiles(Path.Combine(RepoRoot(), "content/Preload/Desktop/Economy/1")))
+        // The shipped global tables (whatever their versions), so the economy check has every
+        // constant it asks for; here all at version 1.
+        foreach (var name in Game.Economy.Tables.EconomyContentCheck.GlobalTables.Keys)
+        {
+            var table = Directory.GetFiles(Path.Combine(RepoRoot(), "content/Preload/Desktop/Economy"), name + ".asset.pack", SearchOption.AllDirectories).Single();
             Write("Preload/Desktop/Economy/1/" + Path.GetFileName(table), File.ReadAllText(table));
+        }
         Write("Preload/Desktop/Templates/3/Location1.template.pack", """{"ground":1}""");
     }
 

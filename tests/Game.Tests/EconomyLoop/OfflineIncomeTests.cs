@@ -53,7 +53,7 @@ public sealed class OfflineIncomeTests : IDisposable
     [Fact]
     public void Twenty_thousand_seconds_away_pay_the_limit_with_its_bonus_once()
     {
-        _game.Cards.ByType[CardBonusType.IncreasesOfflineTime] = 0.5f;
+        _game.Cards.Set(CardBonusType.IncreasesOfflineTime, 0.5f);
 
         LeaveAndReturn(20_000);
 

@@ -1,3 +1,4 @@
+using Game.Tests.Helpers;
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Services;
@@ -25,7 +26,7 @@ public sealed class RewardApplicationTests : IDisposable
         ServiceEventBus.Subscribe<EventPiggyBankRewarded>(_events.Add);
         _game.LoadProgress();
         _game.Step();
-        File.Delete(_game.ProgressFile);
+        SavedFile.Delete(_game.ProgressFile);
     }
 
     public void Dispose() => _game.Dispose();
@@ -44,16 +45,16 @@ public sealed class RewardApplicationTests : IDisposable
         Applier.ApplyRewardWithoutAnimation(OperationSourceType.Quest, new TokenRewardEntity(TokenType.Summer, 2));
         Applier.ApplyReward(OperationSourceType.Quest);
 
-        Assert.False(File.Exists(_game.ProgressFile));
+        Assert.False(SavedFile.Exists(_game.ProgressFile));
         Assert.True(Applier.IsWritePending);
         _game.Step();
-        Assert.True(File.Exists(_game.ProgressFile));
+        Assert.True(SavedFile.Exists(_game.ProgressFile));
         Assert.False(Applier.IsWritePending);
 
         // Nothing more was waiting: the next frame writes nothing.
-        File.Delete(_game.ProgressFile);
+        SavedFile.Delete(_game.ProgressFile);
         _game.Step();
-        Assert.False(File.Exists(_game.ProgressFile));
+        Assert.False(SavedFile.Exists(_game.ProgressFile));
         Assert.Equal((LargeNumber)200, Soft);
     }
 

@@ -1,3 +1,4 @@
+using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -32,7 +33,8 @@ public sealed class LocationLoadServiceTests : IDisposable
             ServiceRegistration.Of<LocationsCacheSystem>(),
             ServiceRegistration.Of<InteractableObjectsSystem>(),
             ServiceRegistration.Of<ProgressStorageService>(),
-            ServiceRegistration.Of<LocationLoadService>());
+            ServiceRegistration.Of<LocationLoadService>(),
+            ServiceRegistration.Of<CardBonusService>());
         EconomyUtils.UseSource(_economy);
         LocationInfoUtil.UseSource(_economy);
         _loader = Get.Service<LocationLoadService>()!;

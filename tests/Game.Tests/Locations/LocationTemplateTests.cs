@@ -28,13 +28,12 @@ public sealed class LocationTemplateTests : IDisposable
         var view = root.GetComponent<LocationView>()!;
         Assert.Equal(index, view.LocationIndex);
         Assert.False(root.ActiveSelf);
-        var ground = view.Ground!.GetComponent<Renderer>()!;
-        Assert.Equal(PrimitiveShape.Box, ground.Shape);
-        // The walkable top is at height 0 and the camera's focus area lies on the ground.
-        var top = view.Ground.Transform.Position.Y + view.Ground.Transform.LocalScale.Y / 2;
-        Assert.Equal(0f, top, 4);
-        Assert.InRange(view.CameraBoundsMax.X, 0f, view.Ground.Transform.LocalScale.X / 2);
-        Assert.InRange(view.CameraBoundsMax.Y, 0f, view.Ground.Transform.LocalScale.Z / 2);
+        // The slab and its patches are one mesh: the walkable top is at height 0 (patches a hair above it)
+        // and the camera's focus area lies on the ground.
+        var ground = view.Ground!.GetComponent<Renderer>()!.Mesh!;
+        Assert.InRange(ground.BoundsMax.Y, 0f, 0.05f);
+        Assert.InRange(view.CameraBoundsMax.X, 0f, ground.BoundsMax.X);
+        Assert.InRange(view.CameraBoundsMax.Y, 0f, ground.BoundsMax.Z);
         Assert.InRange(view.StartZoom, view.ZoomMin, view.ZoomMax);
         Assert.True(view.ZoomMin > 0f);
     }
@@ -55,9 +54,9 @@ public sealed class LocationTemplateTests : IDisposable
         Assert.Same(view, camera.Location);
         Assert.Equal(view.StartZoom, camera.Camera!.OrthoHeight);
         Assert.Same(camera.Camera, Camera.Main);
-        // Only the copy draws: the ground, its three patches, the four buildings, the eighteen service points, the parking bay
-        // and the six staff work places (one each), none of the hidden template.
-        Assert.Equal(8 + 19 + 6, _game.Host.Graphics.LastWorldItems.Count);
+        // Only the copy draws: the ground with its patches (one mesh), the four buildings, the eighteen service points,
+        // the parking bay and the six staff work places (one each), none of the hidden template.
+        Assert.Equal(5 + 19 + 6, _game.Host.Graphics.LastWorldItems.Count);
 
         // The ground's middle is in the middle of the window.
         var middle = camera.Camera.WorldToScreen(Vector3.Zero, 540, 960);
@@ -78,7 +77,7 @@ public sealed class LocationTemplateTests : IDisposable
         var view = LocationTemplate.Build("Small", data).GetComponent<LocationView>()!;
         Assert.Equal(20f, view.StartZoom);
         Assert.Equal(Vector2.Zero, view.StartFocus);
-        Assert.Equal(1f, view.Ground!.Transform.LocalScale.Y);
+        Assert.Equal(-1f, view.Ground!.GetComponent<Renderer>()!.Mesh!.BoundsMin.Y);
         Assert.Empty(data.Ground.Patches);
     }
 

@@ -1,3 +1,4 @@
+using Game.Tests.Helpers;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -54,21 +55,21 @@ public sealed class GameStatisticServiceTests : IDisposable
         StartGame();
         _game!.Host.StepFrames(1, 0.5f); // the first frame starts the routine
         _game.Host.StepFrames(19, 0.5f);
-        Assert.False(File.Exists(MainFile));
+        Assert.False(SavedFile.Exists(MainFile));
         _game.Host.StepFrames(1, 0.5f);
-        Assert.True(File.Exists(MainFile));
+        Assert.True(SavedFile.Exists(MainFile));
 
         var first = ReadMain();
         Assert.True(first.IsUseCloudSave);
         Assert.True(Guid.TryParse(first.DeviceID, out _));
         Assert.Equal(Start, first.SessionEvent!.EventTime);
 
-        File.Delete(MainFile);
+        SavedFile.Delete(MainFile);
         _clock.AdvanceSeconds(10);
         _game.Host.StepFrames(19, 0.5f);
-        Assert.False(File.Exists(MainFile));
+        Assert.False(SavedFile.Exists(MainFile));
         _game.Host.StepFrames(1, 0.5f);
-        Assert.True(File.Exists(MainFile));
+        Assert.True(SavedFile.Exists(MainFile));
         Assert.Equal(Start.AddSeconds(10), ReadMain().SessionEvent!.EventTime);
         Assert.Equal(first.DeviceID, ReadMain().DeviceID);
     }
@@ -79,13 +80,13 @@ public sealed class GameStatisticServiceTests : IDisposable
         var stats = StartGame();
         _game!.Host.StepFrames(13, 0.5f); // 6 s into the count
         stats.SaveProgress();
-        Assert.True(File.Exists(MainFile));
-        File.Delete(MainFile);
+        Assert.True(SavedFile.Exists(MainFile));
+        SavedFile.Delete(MainFile);
 
         _game.Host.StepFrames(19, 0.5f);
-        Assert.False(File.Exists(MainFile));
+        Assert.False(SavedFile.Exists(MainFile));
         _game.Host.StepFrames(1, 0.5f);
-        Assert.True(File.Exists(MainFile));
+        Assert.True(SavedFile.Exists(MainFile));
     }
 
     [Fact]
@@ -94,8 +95,8 @@ public sealed class GameStatisticServiceTests : IDisposable
         var stats = StartGame();
         stats.GeneralStatistic.SessionCount = 4;
         stats.Publish(new EventOfflineIncome());
-        Assert.True(File.Exists(BackupFile));
-        Assert.False(File.Exists(MainFile));
+        Assert.True(SavedFile.Exists(BackupFile));
+        Assert.False(SavedFile.Exists(MainFile));
 
         _game!.Host.Host.RaiseQuit();
         Assert.Equal(4, ReadMain().SessionCount);

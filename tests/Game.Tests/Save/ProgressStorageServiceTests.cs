@@ -1,3 +1,4 @@
+using Game.Tests.Helpers;
 using Game.Analytics;
 using Game.Collections;
 using Game.Core.Events;
@@ -42,7 +43,7 @@ public sealed class ProgressStorageServiceTests : IDisposable
             ServiceRegistration.Of<ProgressStorageService>());
         _game.Step();
         // The start records the app version with an urgent save; begin each case from a clean folder.
-        File.Delete(MainFile);
+        SavedFile.Delete(MainFile);
         return Get.Service<ProgressStorageService>()!;
     }
 
@@ -80,27 +81,27 @@ public sealed class ProgressStorageServiceTests : IDisposable
     {
         var storage = StartGame();
         storage.ForceSaveProgress();
-        File.Delete(MainFile);
+        SavedFile.Delete(MainFile);
 
         storage.SaveProgress(true);
         storage.SaveProgress(true);
         _game!.Step(3);
-        Assert.False(File.Exists(MainFile)); // still the second of the last write
+        Assert.False(SavedFile.Exists(MainFile)); // still the second of the last write
 
         _clock.AdvanceSeconds(1);
         _game.Step();
-        Assert.True(File.Exists(MainFile));
-        File.Delete(MainFile);
+        Assert.True(SavedFile.Exists(MainFile));
+        SavedFile.Delete(MainFile);
         _game.Step(3);
-        Assert.False(File.Exists(MainFile)); // merged into that one write
+        Assert.False(SavedFile.Exists(MainFile)); // merged into that one write
 
         storage.SaveProgress(true);
         _clock.AdvanceSeconds(60); // hh:mm:18 again, a whole minute later: waits for the next second
         _game.Step();
-        Assert.False(File.Exists(MainFile));
+        Assert.False(SavedFile.Exists(MainFile));
         _clock.AdvanceSeconds(1);
         _game.Step();
-        Assert.True(File.Exists(MainFile));
+        Assert.True(SavedFile.Exists(MainFile));
     }
 
     [Fact]
@@ -108,15 +109,15 @@ public sealed class ProgressStorageServiceTests : IDisposable
     {
         var storage = StartGame();
         storage.SaveProgress();
-        Assert.False(File.Exists(MainFile));
+        Assert.False(SavedFile.Exists(MainFile));
         _game!.Host.StepFrames(4, 1f);
-        Assert.False(File.Exists(MainFile));
+        Assert.False(SavedFile.Exists(MainFile));
         _game.Host.StepFrames(2, 1f);
-        Assert.True(File.Exists(MainFile));
+        Assert.True(SavedFile.Exists(MainFile));
 
-        File.Delete(MainFile);
+        SavedFile.Delete(MainFile);
         _game.Host.StepFrames(6, 1f);
-        Assert.False(File.Exists(MainFile)); // nothing asked for since
+        Assert.False(SavedFile.Exists(MainFile)); // nothing asked for since
     }
 
     [Fact]
@@ -130,7 +131,7 @@ public sealed class ProgressStorageServiceTests : IDisposable
         storage.ToggleSaving(true);
         _clock.AdvanceSeconds(2);
         _game!.Host.StepFrames(7, 1f);
-        Assert.False(File.Exists(MainFile));
+        Assert.False(SavedFile.Exists(MainFile));
     }
 
     [Theory]
@@ -151,13 +152,24 @@ public sealed class ProgressStorageServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_quit_save_is_on_disk_when_quitting_returns()
+    {
+        var storage = StartGame();
+        storage.ProgressData.PrestigeLevel = 9;
+        _game!.Host.Host.RaiseQuit();
+        // Read straight from the file, without waiting for the save writer as a load does.
+        var onDisk = SerializationFactory.CreateFromJson<PlayerProgressData>(new FileGameDataReader(MainFile), true, Utils.GetReadConverters());
+        Assert.Equal(9, onDisk!.PrestigeLevel);
+    }
+
+    [Fact]
     public void Offline_income_writes_the_backup_even_with_saving_off()
     {
         var storage = StartGame();
         storage.ToggleSaving(false);
         storage.Publish(new EventOfflineIncome());
-        Assert.True(File.Exists(BackupFile));
-        Assert.False(File.Exists(MainFile));
+        Assert.True(SavedFile.Exists(BackupFile));
+        Assert.False(SavedFile.Exists(MainFile));
     }
 
     [Fact]
@@ -201,7 +213,7 @@ public sealed class ProgressStorageServiceTests : IDisposable
         Assert.Same(loc, storage.ProgressData.Locations["Location2"]);
         _clock.AdvanceSeconds(3);
         _game!.Host.StepFrames(6, 1f);
-        Assert.False(File.Exists(MainFile));
+        Assert.False(SavedFile.Exists(MainFile));
     }
 
     [Fact]

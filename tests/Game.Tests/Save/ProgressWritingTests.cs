@@ -1,3 +1,4 @@
+using Game.Tests.Helpers;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -198,7 +199,7 @@ public sealed class ProgressWritingTests : IDisposable
 
     private bool FileHoldsChairs(int level, int subLevel = 1)
     {
-        if (!File.Exists(Path.Combine(_game.DataDir, "progress.bin"))) return false;
+        if (!SavedFile.Exists(Path.Combine(_game.DataDir, "progress.bin"))) return false;
         var saved = _game.ReadProgressFile().Locations.GetValueOrDefault(LocationBuildingsGame.LocationId)?.Buildings.GetValueOrDefault("Bar");
         return saved != null && saved.Upgrades.GetValueOrDefault("Chairs") == level && saved.SubUpgrades.GetValueOrDefault("Chairs") == subLevel;
     }

@@ -116,10 +116,10 @@ public sealed class SettingsAssetTests : IDisposable
         Assert.Equal(("skel", null, "red", "Flirty"), (args.SpeakerSkeleton, args.SpeakerIcon, args.InitialSkinName, args.InitialAnimationName));
 
         using var log = Log.Capture();
-        var other = new DialogueWidgetArgs { Speaker = (CardType)5 };
+        var other = new DialogueWidgetArgs { Speaker = (CardType)99 };
         new CharacterVisualSettings().FillDataForSpeech(other);
         Assert.Null(other.InitialSkinName);
-        Assert.Contains(log.Entries, e => e.Message == "Icon data for 5 was not found!");
+        Assert.Contains(log.Entries, e => e.Message == "Icon data for 99 was not found!");
     }
 
     [Fact]

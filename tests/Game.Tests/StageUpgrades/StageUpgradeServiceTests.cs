@@ -28,7 +28,6 @@ public sealed class StageUpgradeServiceTests : IDisposable
             ServiceRegistration.Of<StageUpgradeService>(),
             ServiceRegistration.Of<BonusService>());
         _game.Step();
-        EconomyLinks.Items = _links;
         StageUpgradeLinks.Income = _links;
         StageUpgradeLinks.Tutorial = _links;
         StageUpgradeLinks.Analytics = _links;
@@ -95,7 +94,7 @@ public sealed class StageUpgradeServiceTests : IDisposable
     [Fact]
     public void A_soft_purchase_pays_the_cut_price_applies_the_bonus_and_records_the_id()
     {
-        _links.Cuts[ItemBonusType.VisitorInviteStageUpgradeCheaper] = 0.25f;
+        SetCut(ItemBonusType.VisitorInviteStageUpgradeCheaper, 0.25f);
         var model = Load(Economy(2f, 100, Upgrade(4, BonusType.VisitorInviteBonus, 10_000, value: 1f)));
         var origin = Service.ViewOrigins[0];
         Assert.Equal((LargeNumber)7_500, origin.PurchasePrice);
@@ -250,8 +249,8 @@ public sealed class StageUpgradeServiceTests : IDisposable
     [Fact]
     public void Item_cuts_reach_only_the_kinds_they_name()
     {
-        _links.Cuts[ItemBonusType.ServiceIncomeStageUpgradeCheaper] = 0.5f;
-        _links.Cuts[ItemBonusType.InteractionTimeStageUpgradeCheaper] = 0.25f;
+        SetCut(ItemBonusType.ServiceIncomeStageUpgradeCheaper, 0.5f);
+        SetCut(ItemBonusType.InteractionTimeStageUpgradeCheaper, 0.25f);
         Load(Economy(2f, 100,
             Upgrade(1, BonusType.ServiceIncomeBonus, 1_000),
             Upgrade(2, BonusType.ServiceInteractionTimeBonus, 1_000),
@@ -261,7 +260,7 @@ public sealed class StageUpgradeServiceTests : IDisposable
         Assert.Equal(new LargeNumber[] { 500, 750, 1_000, 1_000 }, Service.ViewOrigins.Select(o => o.PurchasePrice));
 
         // A change of the items' bonuses reaches the prices.
-        _links.Cuts[ItemBonusType.ServiceIncomeStageUpgradeCheaper] = 0.1f;
+        SetCut(ItemBonusType.ServiceIncomeStageUpgradeCheaper, 0.1f);
         new ServiceEventBus().Publish(new EventRecalculateBonusFromItems());
         Assert.Equal(0.1f, Service.ViewOrigins[0].CurrentPriceReduceBonus.Value);
         Assert.Equal([2], Service.GetListOfOfBonusByType(BonusType.ServiceInteractionTimeBonus).Select(o => o.Upgrade.Id));
@@ -280,15 +279,16 @@ public sealed class StageUpgradeServiceTests : IDisposable
         Assert.Same(Service.ViewOrigins, Presenter.ArgsOf(PopupType.StageUpgradesWindow));
     }
 
-    private sealed class Links : ICumulativeItemBonuses, IIncomeEstimate, ITutorialModules, IStageUpgradeAnalytics, IStageUpgradesWindow
+    // The items' summed cut of that kind, as the item bonus service holds it.
+    private static void SetCut(ItemBonusType type, float value) => Get.Service<ItemBonusService>().SetCumulativeBonusForTests(type, value);
+
+    private sealed class Links : IIncomeEstimate, ITutorialModules, IStageUpgradeAnalytics, IStageUpgradesWindow
     {
-        public Dictionary<ItemBonusType, float> Cuts { get; } = new();
         public LargeNumber Income { get; set; } = 30;
         public HashSet<string> Completed { get; } = new();
         public List<(StageUpgrade Upgrade, LargeNumber Price, CurrencyType Currency, int Count)> Sent { get; } = new();
         public List<int> Removed { get; } = new();
 
-        public float GetFirstCumulativeBonus(ItemBonusType type) => Cuts.GetValueOrDefault(type);
         public LargeNumber CurrentIncome => Income;
         public bool IsTutorialModuleCompleted(string moduleId) => Completed.Contains(moduleId);
 

@@ -146,12 +146,12 @@ public sealed class InstantiateTests : EngineTest
     {
         var template = SceneObject.Create("T");
         var r = template.AddComponent<Renderer>();
-        r.Material.SetFloat("_Night", 1f);
+        r.Properties.SetFloat("_Night", 1f);
 
         var copy = SceneObject.Instantiate(template).GetComponent<Renderer>()!;
-        copy.Material.SetFloat("_Night", 0.25f);
+        copy.Properties.SetFloat("_Night", 0.25f);
 
-        Assert.Equal(1f, r.Material.GetFloat("_Night"));
-        Assert.Equal(0.25f, copy.Material.GetFloat("_Night"));
+        Assert.Equal(1f, r.Properties.GetFloat("_Night"));
+        Assert.Equal(0.25f, copy.Properties.GetFloat("_Night"));
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Text;
 using System.Text;
 using ClientKit.ClientServices;
 using ClientKit.Interfaces;
@@ -60,6 +61,44 @@ public sealed class Encryptor : IEncryptor
             if (chars != null) ArrayPool<char>.Shared.Return(chars);
             if (bytes != null) ArrayPool<byte>.Shared.Return(bytes);
         }
+    }
+
+    /// <inheritdoc/>
+    public int EncryptToUtf8(ReadOnlySpan<char> text, ref char[] chars, ref byte[] bytes, ref byte[] output)
+    {
+        if (text.IsWhiteSpace()) return Plain(text, ref output);
+        try
+        {
+            var total = _encryptionPrefix.Length + text.Length + _encryptionPostfix.Length;
+            Grow(ref chars, total);
+            _encryptionPrefix.CopyTo(chars);
+            Xor(text, _encryptionKey, chars.AsSpan(_encryptionPrefix.Length, text.Length));
+            _encryptionPostfix.CopyTo(chars.AsSpan(_encryptionPrefix.Length + text.Length));
+            var framed = chars.AsSpan(0, total);
+            Grow(ref bytes, StrictUtf8.GetByteCount(framed));
+            var n = StrictUtf8.GetBytes(framed, bytes);
+            Grow(ref output, Base64.GetMaxEncodedToUtf8Length(n));
+            var status = Base64.EncodeToUtf8(bytes.AsSpan(0, n), output, out _, out var written);
+            if (status != OperationStatus.Done) throw new InvalidOperationException("Base64 encoding stopped: " + status);
+            return written;
+        }
+        catch (Exception e)
+        {
+            Logging.Logger.LogError(ExceptionText(e), e);
+            return Plain(text, ref output);
+        }
+    }
+
+    // What Encrypt gives back when it cannot encode: the text itself.
+    private static int Plain(ReadOnlySpan<char> text, ref byte[] output)
+    {
+        Grow(ref output, Encoding.UTF8.GetMaxByteCount(text.Length));
+        return Encoding.UTF8.GetBytes(text, output);
+    }
+
+    private static void Grow<T>(ref T[] buffer, int length)
+    {
+        if (buffer.Length < length) buffer = new T[Math.Max(length, buffer.Length * 2)];
     }
 
     public string Decrypt(string text)

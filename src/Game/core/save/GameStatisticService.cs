@@ -71,14 +71,18 @@ public class GameStatisticService : Service
             record.CurrentNetworkTime = WallClock.ToUnixSeconds(NetworkTimeHelper.GetTime(false));
     }
 
-    public override void OnAppQuit() => Save();
+    public override void OnAppQuit()
+    {
+        Save();
+        SaveFileWriter.FlushForQuit();
+    }
 
     /// <summary>Stamps the session event with the current time and writes the file.</summary>
     public void Save()
     {
         var record = GeneralStatistic;
         record.SessionEvent = new SessionEvent { EventTime = WallClock.UtcNow };
-        Utils.Save(GeneralStatisticPath, record, Extension, SerializationFactory.IsEncryptionEnabled);
+        Utils.SaveInBackground(GeneralStatisticPath, record, Extension, SerializationFactory.IsEncryptionEnabled);
     }
 
     /// <summary><see cref="Save"/>, restarting the 10-second count.</summary>
@@ -153,7 +157,7 @@ public class GameStatisticService : Service
     }
 
     private void OnOfflineIncome(EventOfflineIncome e) =>
-        Utils.SaveBackUp(GeneralStatisticPath, GeneralStatistic, Extension, SerializationFactory.IsEncryptionEnabled);
+        Utils.SaveBackUpInBackground(GeneralStatisticPath, GeneralStatistic, Extension, SerializationFactory.IsEncryptionEnabled);
 
     private void OnTutorialModuleChanged(EventTutorialModuleChanged e)
     {

@@ -79,7 +79,12 @@ public class ProgressStorageService : Service
         if (!isFocused) SaveNow();
     }
 
-    public override void OnAppQuit() => SaveNow();
+    // The quit save is on disk before the game exits.
+    public override void OnAppQuit()
+    {
+        SaveNow();
+        SaveFileWriter.FlushForQuit();
+    }
 
     private void SaveNow()
     {
@@ -97,7 +102,7 @@ public class ProgressStorageService : Service
         else _needIntervalSave = true;
     }
 
-    /// <summary>Writes the progress file now (unless saving is off); optionally asks the cloud save to upload at once.</summary>
+    /// <summary>Writes the progress file now (unless saving is off; the file itself is written off the main thread); optionally asks the cloud save to upload at once.</summary>
     public void ForceSaveProgress(bool forceCloudSave = false)
     {
         if (!SavingEnabled) return;
@@ -108,7 +113,7 @@ public class ProgressStorageService : Service
             return;
         }
         LastSaveTime = WallClock.UtcNow.ToLocalTime();
-        Utils.Save(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
+        Utils.SaveInBackground(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
         if (forceCloudSave) Publish(new EventForceProgressSave());
     }
 
@@ -220,7 +225,7 @@ public class ProgressStorageService : Service
     private void OnOfflineIncome(EventOfflineIncome e)
     {
         ForceSaveProgress();
-        Utils.SaveBackUp(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
+        Utils.SaveBackUpInBackground(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
     }
 }
 

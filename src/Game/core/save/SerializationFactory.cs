@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -118,6 +119,38 @@ public static class SerializationFactory
 
     public static T? DeserializeWithSettings<T>(string dataAsJson, IEnumerable<JsonConverter>? additionalConverters) =>
         JsonSerializer.Deserialize<T>(dataAsJson, GetSettings(additionalConverters));
+
+    [ThreadStatic] private static Utf8JsonWriter? _utf8Writer;
+
+    /// <summary>The same JSON as <see cref="SerializeWithSettings{T}"/>, as UTF-8 appended to <paramref name="into"/>.</summary>
+    public static void SerializeToUtf8<T>(T instance, IEnumerable<JsonConverter>? additionalConverters, IBufferWriter<byte> into)
+    {
+        var type = instance?.GetType() ?? typeof(T);
+        var options = GetSettings(additionalConverters);
+        // One writer per thread, pointed at each save's buffer in turn. Unindented with the default
+        // escaping, as the string form writes it.
+        var writer = _utf8Writer;
+        if (writer == null) _utf8Writer = writer = new Utf8JsonWriter(into, new JsonWriterOptions { Encoder = options.Encoder });
+        else writer.Reset(into);
+        try
+        {
+            JsonSerializer.Serialize(writer, instance, type, options);
+            writer.Flush();
+        }
+        finally
+        {
+            writer.Reset(NoBuffer.Instance);
+        }
+    }
+
+    // Keeps the per-thread writer from holding on to a save's buffer between saves.
+    private sealed class NoBuffer : IBufferWriter<byte>
+    {
+        public static readonly NoBuffer Instance = new();
+        public void Advance(int count) => throw new InvalidOperationException();
+        public Memory<byte> GetMemory(int sizeHint = 0) => throw new InvalidOperationException();
+        public Span<byte> GetSpan(int sizeHint = 0) => throw new InvalidOperationException();
+    }
 
     public static string SerializeWithSettings<T>(T instance, IEnumerable<JsonConverter>? additionalConverters)
     {

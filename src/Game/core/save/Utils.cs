@@ -18,25 +18,51 @@ public static class Utils
 
     public static List<JsonConverter> GetWriteConverters() => new() { new VectorIntConverter(), new ColorConverter() };
 
-    /// <summary>Writes <paramref name="data"/> to path + ext. Never throws: a failure is logged and false returned.</summary>
+    /// <summary>Writes <paramref name="data"/> to path + ext and waits for the file. Never throws: a failure is logged and false returned.</summary>
     public static bool Save<T>(string path, T? data, string ext = ".bin", bool encoded = false)
+    {
+        var job = Queue(path, data, ext, encoded, callerLogs: true);
+        if (job == null) return false;
+        SaveFileWriter.Wait(job);
+        if (job.Error == null) return true;
+        Log.Error("Save FAILED: " + job.Error.Message);
+        return false;
+    }
+
+    /// <summary>
+    /// Serialises <paramref name="data"/> now and writes path + ext on the save writer's thread (atomically, in
+    /// order, a newer save of the file replacing one still waiting). False, logged, when nothing could be
+    /// serialised; a failed write is logged by the writer. Never throws.
+    /// </summary>
+    public static bool SaveInBackground<T>(string path, T? data, string ext = ".bin", bool encoded = false) =>
+        Queue(path, data, ext, encoded, callerLogs: false) != null;
+
+    public static bool SaveBackUpInBackground<T>(string path, T? data, string ext = ".bin", bool encoded = false) =>
+        SaveInBackground(path + BackupSuffix, data, ext, encoded);
+
+    private static SaveFileWriter.Job? Queue<T>(string path, T? data, string ext, bool encoded, bool callerLogs)
     {
         if (data == null)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, "Attempt to save NULL data, typeof {0}", typeof(T).Name));
-            return false;
+            return null;
         }
+        var buffer = SaveFileWriter.RentBuffer();
         try
         {
-            SerializationFactory.SaveToJson(data, new FileGameDataWriter(path + ext), encoded, GetWriteConverters());
-            return true;
+            SerializationFactory.SerializeToUtf8(data, WriteConverters, buffer);
+            // The encoder is made (and its key saved) here, on the caller's thread, never on the writer's.
+            return SaveFileWriter.Enqueue(path + ext, buffer, encoded ? SerializationFactory.Encoder : null, callerLogs);
         }
         catch (Exception e)
         {
             Log.Error("Save FAILED: " + e.Message);
-            return false;
+            return null;
         }
     }
+
+    // The game's converters are stateless, so one list serves every save.
+    private static readonly List<JsonConverter> WriteConverters = GetWriteConverters();
 
     public static bool SaveBackUp<T>(string path, T? data, string ext = ".bin", bool encoded = false) =>
         Save(path + BackupSuffix, data, ext, encoded);
@@ -52,6 +78,8 @@ public static class Utils
     {
         data = null;
         Log.Info("LoadProgress Start. Path: " + path);
+        // A save still on its way to disk is what a load must see.
+        SaveFileWriter.Flush();
 
         var mainPath = path + ext;
         if (TryLoadFile(mainPath, encoded, isUsable, out data, out var mainBad)) return true;

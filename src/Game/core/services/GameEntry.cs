@@ -25,6 +25,39 @@ public static class GameEntry
         if (GameHost.Current?.Options.Debug == true) Platform.UI.DebugOverlay.Install();
     }
 
+    /// <summary>
+    /// Starts, on other cores, what the start would otherwise wait for on the main thread: reading the
+    /// settings asset (about 180 ms, mostly the JSON reader learning its types) and the JSON serializer
+    /// learning the saved records' types, to read and to write (the first read of the statistics and the
+    /// saved game, and their first saves, pay that). Called at
+    /// the very start of the process, while the window opens; a start that gets there first waits for the
+    /// settings instead of reading them twice.
+    /// </summary>
+    public static Task WarmUp() => Task.WhenAll(
+        Task.Run(static () => Guard(static () => _ = Get.Settings)),
+        Task.Run(static () => Guard(static () =>
+        {
+            var read = Save.SerializationFactory.GetSettings(Save.Utils.GetReadConverters());
+            System.Text.Json.JsonSerializer.Deserialize<Save.GeneralStatistic>("{}", read);
+            System.Text.Json.JsonSerializer.Deserialize<Save.PlayerProgressData>("{}", read);
+            // Writing learns its own part: the first statistics save, ten seconds in, would pay it in a frame.
+            Save.SerializationFactory.SerializeWithSettings(new Save.GeneralStatistic(), Save.Utils.GetWriteConverters());
+            Save.SerializationFactory.SerializeWithSettings(new Save.PlayerProgressData(), Save.Utils.GetWriteConverters());
+        })));
+
+    // Only a head start is lost: the start reads the same again and reports what is wrong.
+    private static void Guard(Action warm)
+    {
+        try
+        {
+            warm();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
+                                      or System.Text.Json.JsonException or NotSupportedException)
+        {
+        }
+    }
+
     private static void BuildGameplay(Scene scene)
     {
         var ticker = SceneObject.Create(nameof(ServiceTicker));

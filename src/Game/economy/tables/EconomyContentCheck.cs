@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Game.Collections;
 using Platform;
 
 namespace Game.Economy.Tables;
@@ -35,6 +36,7 @@ public static class EconomyContentCheck
         [nameof(ShopEconomy)] = typeof(ShopEconomy),
         [nameof(SpinWheelEconomy)] = typeof(SpinWheelEconomy),
         [nameof(TimeLimitedEventsSchedule)] = typeof(TimeLimitedEventsSchedule),
+        [nameof(ItemsEconomy)] = typeof(ItemsEconomy),
     };
 
     /// <summary>Game constants of <see cref="GlobalEconomy"/>.</summary>
@@ -171,8 +173,37 @@ public static class EconomyContentCheck
             case LocationPartiesEconomy parties:
                 CheckLocation(name, parties, problems);
                 break;
+            case ItemsEconomy items:
+                CheckItems(name, items, problems);
+                break;
         }
         return table;
+    }
+
+    // One record per item type and per rarity, and every rarity upgrade price a whole number.
+    private static void CheckItems(string name, ItemsEconomy items, List<string> problems)
+    {
+        foreach (var group in items.BuildingItems.GroupBy(i => i.Type))
+        {
+            if (group.Key == ItemType.None) problems.Add($"{name}: an item of type None");
+            else if (group.Count() > 1) problems.Add($"{name}: {group.Count()} items of type {group.Key}");
+        }
+        foreach (var rarity in Enum.GetValues<RarityType>())
+        {
+            var count = items.RarityUpgrades.Count(r => r.RarityType == rarity);
+            if (count != 1) problems.Add($"{name}: {count} rarity records of {rarity}");
+        }
+        var rarities = Enum.GetValues<RarityType>();
+        foreach (var from in rarities)
+        {
+            foreach (var to in rarities)
+            {
+                var key = ItemsEconomy.RarityUpgradeKey(from, to);
+                var text = items.GetConstantValue(key);
+                if (!string.IsNullOrEmpty(text) && !Parses(text, ConstantKind.Int))
+                    problems.Add($"{name}: constant '{key}' = \"{text}\" is not a whole number");
+            }
+        }
     }
 
     private static void CheckLocation(string name, LocationPartiesEconomy parties, List<string> problems)

@@ -46,6 +46,7 @@ public static class BuildingLayout
             var renderer = body.AddComponent<Renderer>();
             renderer.Shape = PrimitiveShape.Box;
             renderer.Color = ParseColor(data.Color);
+            renderer.SharedMaterial = WorldMaterials.Get(WorldMaterials.Exterior);
             building.Body = renderer;
             building.OpenColor = renderer.Color;
             // The unit box of the collider is scaled with the body.

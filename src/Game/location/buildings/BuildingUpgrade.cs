@@ -154,7 +154,7 @@ public sealed class BuildingUpgrade
             var source = SubLevel == SubLevelsToNextTier() ? next : CurrentLevelInfo;
             price = BuildingPriceCurve.Price(source.Info.PurchasePriceBase, source.Info.PurchasePriceExponent, SubLevel);
         }
-        CurrentPriceReduceBonus = CardBonuses.Cards.GetBonusForBonusType(CardUtils.BuildingCostReductionCardBonusType(_buildingType));
+        CurrentPriceReduceBonus = Get.Service<CardBonusService>().GetBonusForBonusType(CardUtils.BuildingCostReductionCardBonusType(_buildingType));
         return _isHardCurrencyUpgrade ? price : price * (double)(1f - CurrentPriceReduceBonus);
     }
 

@@ -263,7 +263,7 @@ public abstract class GenericBuilding<TTemplate, TViewOrigin> : Building, IPurch
         {
             case BuildingStatType.ActiveIncome:
             {
-                var cards = CardBonuses.Cards;
+                var cards = Get.Service<CardBonusService>();
                 var a = cards.GetBonusForBonusType(CardUtils.BuildingIncomeCardBonusType(BuildingType, false))
                     + cards.GetBonusForBonusType(CardBonusType.AllInteractionIncome)
                     + CardBonuses.Collections.GetBonusForCollectionBonusType(CardCollectionType.UnionOfArtists);
@@ -295,7 +295,7 @@ public abstract class GenericBuilding<TTemplate, TViewOrigin> : Building, IPurch
     public LargeNumber GetPassiveIncome(bool ignoreBonuses)
     {
         if (State is BuildingState.Closed or BuildingState.ClosedByAscension) return LargeNumber.Zero;
-        var cards = CardBonuses.Cards;
+        var cards = Get.Service<CardBonusService>();
         var s = cards.GetBonusForBonusType(CardBonusType.PassiveIncome)
             + cards.GetBonusForBonusType(CardUtils.BuildingIncomeCardBonusType(BuildingType, true))
             + CardBonuses.Collections.GetBonusForCollectionBonusType(CardCollectionType.SocietyOfAristocrats)
@@ -349,7 +349,7 @@ public abstract class GenericBuilding<TTemplate, TViewOrigin> : Building, IPurch
             withBonuses[stat] = value;
         }
 
-        var cards = CardBonuses.Cards;
+        var cards = Get.Service<CardBonusService>();
         for (var i = 0; i < BuildingUpgrades.Count; i++)
         {
             var upgrade = BuildingUpgrades[i].Value;
@@ -432,7 +432,7 @@ public abstract class GenericBuilding<TTemplate, TViewOrigin> : Building, IPurch
             ViewOrigin.UpgradeIcons[id] = economy.IconId;
             ViewOrigin.UpgradeLocalizations[id] = economy.LocalizeId;
 
-            var card = CardBonuses.Cards.GetBuildingUpgradeStatBonus(id, BuildingStatType.ActiveIncome);
+            var card = Get.Service<CardBonusService>().GetBuildingUpgradeStatBonus(id, BuildingStatType.ActiveIncome);
             var levels = new List<BuildingUpgradeLevelInfoWrapper>(economy.Levels.Count);
             foreach (var record in economy.Levels)
             {

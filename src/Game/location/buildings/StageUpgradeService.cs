@@ -19,7 +19,7 @@ namespace Game.Location.Buildings;
 /// HUD flags, the item price cuts, and taking the bonuses away when the party ends.
 /// </summary>
 [ServiceInfo(1)]
-[Requires(typeof(BonusService), typeof(CurrencySystem), typeof(ProgressStorageService))]
+[Requires(typeof(BonusService), typeof(CurrencySystem), typeof(ItemBonusService), typeof(ProgressStorageService))]
 public sealed class StageUpgradeService : Service
 {
     public const string HcSkipCoefKey = "StageUpgradeHCSkipCoeff";
@@ -246,10 +246,10 @@ public sealed class StageUpgradeService : Service
 
     public void OnRecalculateIncomeBonusFromItems()
     {
-        var items = EconomyLinks.Items;
-        var invite = items.GetFirstCumulativeBonus(ItemBonusType.VisitorInviteStageUpgradeCheaper);
-        var time = items.GetFirstCumulativeBonus(ItemBonusType.InteractionTimeStageUpgradeCheaper);
-        var income = items.GetFirstCumulativeBonus(ItemBonusType.ServiceIncomeStageUpgradeCheaper);
+        var items = Get.Service<ItemBonusService>();
+        var invite = items.GetCumulativeBonus(ItemBonusType.VisitorInviteStageUpgradeCheaper);
+        var time = items.GetCumulativeBonus(ItemBonusType.InteractionTimeStageUpgradeCheaper);
+        var income = items.GetCumulativeBonus(ItemBonusType.ServiceIncomeStageUpgradeCheaper);
         foreach (var origin in _viewOrigins)
         {
             switch (origin.Upgrade.Type)

@@ -21,7 +21,7 @@ namespace Game.Location.Interactables;
 /// pair follows, and a card bonus may speed up every guest of the building. It also shows what the
 /// use will pay, and counts uses and taps in the device statistics.
 /// </summary>
-[Requires(typeof(CharactersSystem), typeof(GameStatisticService), typeof(InteractableObjectsSystem), typeof(ServiceBuildingsSystem), typeof(VisitorDistributionService))]
+[Requires(typeof(CardBonusService), typeof(CharactersSystem), typeof(GameStatisticService), typeof(InteractableObjectsSystem), typeof(ServiceBuildingsSystem), typeof(VisitorDistributionService))]
 public sealed class InteractionSpeedUpService : Service
 {
     public const string SpeedUpFactorKey = "InteractionSpeedUpFactor";
@@ -140,7 +140,7 @@ public sealed class InteractionSpeedUpService : Service
         else if (view?.GetParam<InteractableObjectParam_PairedInteractable>() is { } paired)
             SpeedUpPair(Find(paired.PairedBy?.Id), instantFinish);
 
-        if (lastBuilding != null && GameRandom.Value < CardBonuses.Cards.GetBonusForBonusType(CardBonusType.SpeedUpAllInteractions))
+        if (lastBuilding != null && GameRandom.Value < Get.Service<CardBonusService>().GetBonusForBonusType(CardBonusType.SpeedUpAllInteractions))
             SpeedUpRoom(lastBuilding);
     }
 

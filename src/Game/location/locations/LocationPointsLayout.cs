@@ -156,6 +156,7 @@ public static class LocationPointsLayout
             var renderer = shape.AddComponent<Renderer>();
             renderer.Shape = ParseShape(p.Shape);
             renderer.Color = ParseColor(p.Color);
+            renderer.SharedMaterial = WorldMaterials.Get(WorldMaterials.Exterior);
             view.InteractableObjects.Add(point);
         }
         ServicePointParamsLayout.Build(data.ServicePoints, view.InteractableObjects);

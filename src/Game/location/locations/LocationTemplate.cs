@@ -101,21 +101,7 @@ public static class LocationTemplate
         var view = root.AddComponent<LocationView>();
         view.LocationIndex = data.LocationIndex;
 
-        var ground = data.Ground;
-        var slab = SceneObject.Create("Ground", root.Transform);
-        slab.Transform.LocalPosition = new Vector3(0f, -ground.Thickness * 0.5f, 0f);
-        slab.Transform.LocalScale = new Vector3(ground.Size.X, ground.Thickness, ground.Size.Z);
-        AddShape(slab, ParseColor(ground.Color));
-        view.Ground = slab;
-
-        foreach (var patch in ground.Patches)
-        {
-            // Under the root, not the slab: the slab's scale would stretch them.
-            var o = SceneObject.Create(patch.Name, root.Transform);
-            o.Transform.LocalPosition = new Vector3(patch.Center.X, PatchHeight * 0.5f, patch.Center.Z);
-            o.Transform.LocalScale = new Vector3(patch.Size.X, PatchHeight, patch.Size.Z);
-            AddShape(o, ParseColor(patch.Color));
-        }
+        view.Ground = BuildGround(root.Transform, name, data.Ground);
 
         BuildingLayout.Build(root.Transform, view, data.Buildings);
         LocationPointsLayout.Build(root.Transform, view, data);
@@ -131,11 +117,19 @@ public static class LocationTemplate
         return root;
     }
 
-    private static void AddShape(SceneObject o, Color color)
+    // The slab and its patches never move: one mesh, built once and drawn in one call. Its top is at
+    // height 0, where everything walks.
+    private static SceneObject BuildGround(Transform root, string name, LocationTemplateData.GroundData ground)
     {
+        var mesh = new MeshBuilder(name + " ground")
+            .AddBox(new Vector3(0f, -ground.Thickness * 0.5f, 0f), new Vector3(ground.Size.X, ground.Thickness, ground.Size.Z), ParseColor(ground.Color));
+        foreach (var patch in ground.Patches)
+            mesh.AddBox(new Vector3(patch.Center.X, PatchHeight * 0.5f, patch.Center.Z), new Vector3(patch.Size.X, PatchHeight, patch.Size.Z), ParseColor(patch.Color));
+        var o = SceneObject.Create("Ground", root);
         var renderer = o.AddComponent<Renderer>();
-        renderer.Shape = PrimitiveShape.Box;
-        renderer.Color = color;
+        renderer.Mesh = mesh.Build();
+        renderer.SharedMaterial = WorldMaterials.Get(WorldMaterials.Exterior);
+        return o;
     }
 
     private static void Validate(LocationTemplateData data)

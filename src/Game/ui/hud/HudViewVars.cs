@@ -19,9 +19,6 @@ public partial class ViewCommonVars
 
     public EventVariable<bool> IsGildmereReadyForClaim { get; } = new(false);
 
-    /// <summary>The card collection is open (a card has reached level 1).</summary>
-    public EventVariable<bool> IsCardsButtonAvailable { get; } = new(false);
-
     public EventVariable<bool> IsSeasonalEventActive { get; } = new(false);
 
     /// <summary>The live special events.</summary>

@@ -1,3 +1,4 @@
+using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Services;
@@ -48,7 +49,7 @@ public sealed class FTUEContentBlock
 /// hide by three rules: early-game content blocks, the tutorial's choice of parts, and the
 /// secondary-panel blockers of windows opened over it.
 /// </summary>
-public sealed class IngameHud : AbstractPopupBase, IIngameHud
+public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
 {
     public const float GildmereNotificationSeconds = 5f;
 

@@ -64,7 +64,7 @@ public sealed class CollectionBadgeNotifier : IBadgeNotifier
         var count = 0;
         foreach (var card in Get.Service<CardService>().Cards)
         {
-            if (BadgeLinks.Sources.CanUpgrade(card) && (_showAllVisitors || card.CardAscensionState.Value == AscensionObjectState.OnParty))
+            if (card.ViewOrigin.CanUpgrade.Value && (_showAllVisitors || card.CardAscensionState.Value == AscensionObjectState.OnParty))
                 count++;
         }
         _targetToSet.SetValue(count);
@@ -246,17 +246,14 @@ public interface IBadgeSources
     EventVariable<bool> IsPiggyBankPurchaseAvailable { get; }
     EventVariable<bool> IsSupportMessageUnread { get; }
 
-    /// <summary>Whether the card can be levelled up now.</summary>
-    bool CanUpgrade(Card card);
-
     /// <summary>The items feature's own notifier.</summary>
     IBadgeNotifier CreateItemsNotifier(INotificationText target);
 }
 
 /// <summary>
 /// Where the badges read features still to come. Until each feature sets itself here a stand-in
-/// answers (listed in docs/stand-ins.md): no free spin, chest, piggy bank offer, support message,
-/// upgradable card or item to merge, so those badges stay hidden.
+/// answers (listed in docs/stand-ins.md): no free spin, chest, piggy bank offer, support message
+/// or item to merge, so those badges stay hidden.
 /// </summary>
 public static class BadgeLinks
 {
@@ -278,8 +275,6 @@ public static class BadgeLinks
         public EventVariable<bool> IsFreeItemsChestAvailable { get; } = new(false);
         public EventVariable<bool> IsPiggyBankPurchaseAvailable { get; } = new(false);
         public EventVariable<bool> IsSupportMessageUnread { get; } = new(false);
-
-        public bool CanUpgrade(Card card) => false;
 
         public IBadgeNotifier CreateItemsNotifier(INotificationText target) => new FlagBadgeNotifier(target);
     }

@@ -1,5 +1,6 @@
 using Game.Collections;
 using Game.Core.Observable;
+using Game.Core.Services;
 using Game.Location.Buildings;
 using Platform;
 
@@ -48,7 +49,7 @@ public class BuildingViewOrigin
         {
             var item = AssignedItem.Value;
             if (item == null) return 0f;
-            return item.IncomeBonus.Value * (1f + CardBonuses.Cards.GetBonusForBonusType(CardBonusType.ItemIncomeBonus));
+            return item.IncomeBonus.Value * (1f + Get.Service<CardBonusService>().GetBonusForBonusType(CardBonusType.ItemIncomeBonus));
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform.Raylib.Tests;
+namespace Platform.Tests;
 
 public class UnitShapesTests
 {

@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Platform.Raylib;
+namespace Platform;
 
 /// <summary>Vertex data of one unit shape: positions, outward normals and counter-clockwise triangles.</summary>
-internal sealed class ShapeGeometry(Vector3[] positions, Vector3[] normals, ushort[] indices)
+public sealed class ShapeGeometry(Vector3[] positions, Vector3[] normals, ushort[] indices)
 {
     public Vector3[] Positions { get; } = positions;
     public Vector3[] Normals { get; } = normals;
@@ -13,12 +13,12 @@ internal sealed class ShapeGeometry(Vector3[] positions, Vector3[] normals, usho
     public int TriangleCount => Indices.Length / 3;
 }
 
-/// <summary>Builds the unit shapes the world pass draws.</summary>
+/// <summary>Builds the unit shapes the world pass draws and meshes are built from.</summary>
 /// <remarks>Every shape fits the 1×1×1 cube centred on the origin. The plane lies in x/z facing +y;
 /// cylinder, cone and capsule stand along +y. The capsule is a proper capsule when scaled twice as
 /// tall as wide (its caps are half-ellipsoids in the unit cube), so a character scaled
 /// (0.4, 0.8, 0.4) is a 0.4-wide pill.</remarks>
-internal static class UnitShapes
+public static class UnitShapes
 {
     /// <summary>Levels of detail: 0 is the full mesh, higher levels are for shapes a few pixels across.</summary>
     public const int DetailLevels = 3;

@@ -1,0 +1,110 @@
+using Game.Core.Events;
+using Game.Core.Services;
+using Platform;
+
+namespace Game.Collections;
+
+/// <summary>The analytics events of visitor cards.</summary>
+public interface ICardAnalytics
+{
+    /// <summary>"VisitorCardAcquired": shards of a card were granted.</summary>
+    void VisitorCardAcquired(Card card, int amount, string source);
+
+    /// <summary>"VisitorUpgrade": a card was upgraded for that price.</summary>
+    void VisitorUpgrade(Card card, LargeNumber price);
+}
+
+/// <summary>The presentation of a granted card chest or card reward.</summary>
+public interface ICardRewardPresentation
+{
+    void OnPetChestClaimed(EventCardChestClaim claim);
+}
+
+/// <summary>The pointing hint at an interface element registered under an id.</summary>
+public interface IPointingHint
+{
+    void ShowClickHint(string hintId, float timer, bool ignoreTutorial);
+}
+
+/// <summary>The money bags that visitors of a card drop.</summary>
+public interface IVisitorDrops
+{
+    void AddVisitorDrop(CardType cardType, float dropValue);
+
+    void RemoveVisitorDrop(CardType cardType);
+}
+
+/// <summary>Time on the VIP campaign.</summary>
+public interface IVipCampaignTime
+{
+    /// <summary>Adds seconds of campaign time; above the campaign's limit only with <paramref name="aboveLimit"/>.</summary>
+    void AddVipCampaignTime(float seconds, bool aboveLimit);
+}
+
+/// <summary>
+/// Where cards reach features that are not built yet. Until each sets itself here a stand-in
+/// answers (listed in docs/stand-ins.md): nothing is sent, shown, pointed at, dropped or added.
+/// </summary>
+public static class CardLinks
+{
+    private static readonly StandIn None = new();
+
+    private static ICardAnalytics _analytics = None;
+    private static ICardRewardPresentation _rewardPresentation = None;
+    private static IPointingHint _pointingHint = None;
+    private static IVisitorDrops _visitorDrops = None;
+    private static IVipCampaignTime _vipCampaign = None;
+
+    static CardLinks()
+    {
+        GameStatics.OnReset(static () =>
+        {
+            _analytics = None;
+            _rewardPresentation = None;
+            _pointingHint = None;
+            _visitorDrops = None;
+            _vipCampaign = None;
+        });
+    }
+
+    public static ICardAnalytics Analytics
+    {
+        get => _analytics;
+        set => _analytics = value ?? None;
+    }
+
+    public static ICardRewardPresentation RewardPresentation
+    {
+        get => _rewardPresentation;
+        set => _rewardPresentation = value ?? None;
+    }
+
+    public static IPointingHint PointingHint
+    {
+        get => _pointingHint;
+        set => _pointingHint = value ?? None;
+    }
+
+    public static IVisitorDrops VisitorDrops
+    {
+        get => _visitorDrops;
+        set => _visitorDrops = value ?? None;
+    }
+
+    public static IVipCampaignTime VipCampaign
+    {
+        get => _vipCampaign;
+        set => _vipCampaign = value ?? None;
+    }
+
+    private sealed class StandIn : ICardAnalytics, ICardRewardPresentation, IPointingHint, IVisitorDrops, IVipCampaignTime
+    {
+        public void VisitorCardAcquired(Card card, int amount, string source) { }
+        public void VisitorUpgrade(Card card, LargeNumber price) { }
+        public void OnPetChestClaimed(EventCardChestClaim claim) { }
+        public void ShowClickHint(string hintId, float timer, bool ignoreTutorial) { }
+        public void AddVipCampaignTime(float seconds, bool aboveLimit) { }
+        public void AddVisitorDrop(CardType cardType, float dropValue) { }
+        public void RemoveVisitorDrop(CardType cardType) { }
+    }
+}

@@ -1,0 +1,16 @@
+using Game.Collections;
+using Game.Core.Events;
+
+namespace Game.Story;
+
+/// <summary>View bus: the invite window's refresh button (false) or its watch-ad button (true) asks for new candidates.</summary>
+public sealed class EventRefreshVisitors : EventBase
+{
+    public bool IsAdsButtonClicked;
+}
+
+/// <summary>View bus: the player invites a visitor from the invite window.</summary>
+public sealed class EventRequestInviteVisitors : EventBase
+{
+    public CardType InvitedVisitor;
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// Merges many primitives into one <see cref="WorldMesh"/>, built once and uploaded once: a building's body,
+/// roof, windows, awning, sign and props become one mesh per upgrade state, drawn in one call per material
+/// slot instead of one renderer per piece.
+/// </summary>
+/// <remarks>
+/// Pieces are unit shapes placed by a matrix (as a <see cref="Renderer"/> on an object with that transform
+/// would be), other meshes, or soft discs. Colours are the pieces' own; the fixed sun shades every face when
+/// drawn (<see cref="WorldLight"/>), the same face light batched shapes get. Each material slot
+/// (<paramref name="slot"/> in the Add calls) becomes one part, drawn with the renderer's material of that
+/// slot: put lit windows and lamps on a slot of their own to give them a light material.
+/// </remarks>
+public sealed class MeshBuilder
+{
+    /// <summary>Most vertices one part can hold (16-bit indices).</summary>
+    public const int MaxVerticesPerPart = 65535;
+
+    private readonly List<PartBuilder> _parts = new();
+
+    public MeshBuilder(string name = "Mesh")
+    {
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public int VertexCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var p in _parts) n += p.Positions.Count;
+            return n;
+        }
+    }
+
+    /// <summary>A unit shape (1×1×1 at the origin) placed by <paramref name="transform"/>; a transform that
+    /// squashes it flat to nothing adds nothing.</summary>
+    public MeshBuilder Add(PrimitiveShape shape, Matrix4x4 transform, Color color, int slot = 0, int detail = 0)
+    {
+        var g = UnitShapes.Build(shape, detail);
+        var part = Part(slot);
+        if (!Matrix4x4.Invert(transform, out var inverse)) return this;
+        var normals = Matrix4x4.Transpose(inverse);
+        var mirrored = transform.GetDeterminant() < 0f;
+        var first = part.Reserve(g.VertexCount);
+        for (var i = 0; i < g.VertexCount; i++)
+        {
+            part.Positions.Add(Vector3.Transform(g.Positions[i], transform));
+            part.Normals.Add(Normalized(Vector3.TransformNormal(g.Normals[i], normals)));
+            part.Colors.Add(color);
+        }
+        part.AddTriangles(g.Indices, first, mirrored);
+        return this;
+    }
+
+    /// <summary>A unit shape sized, turned and placed: what a renderer on an object with that local transform draws.</summary>
+    public MeshBuilder Add(PrimitiveShape shape, Vector3 center, Vector3 size, Color color, Quaternion? rotation = null, int slot = 0) =>
+        Add(shape, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(center), color, slot);
+
+    public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color, int slot = 0) => Add(PrimitiveShape.Box, center, size, color, null, slot);
+
+    /// <summary>Every part of another mesh, placed by <paramref name="transform"/>, into the same slots, its
+    /// colours multiplied by <paramref name="tint"/>.</summary>
+    public MeshBuilder Add(WorldMesh mesh, Matrix4x4 transform, Color? tint = null)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        if (!Matrix4x4.Invert(transform, out var inverse)) return this;
+        var normals = Matrix4x4.Transpose(inverse);
+        var mirrored = transform.GetDeterminant() < 0f;
+        for (var s = 0; s < mesh.Parts.Count; s++)
+        {
+            var src = mesh.Parts[s];
+            if (src.VertexCount == 0) continue;
+            var part = Part(s);
+            var first = part.Reserve(src.VertexCount);
+            for (var i = 0; i < src.VertexCount; i++)
+            {
+                part.Positions.Add(Vector3.Transform(src.Positions[i], transform));
+                part.Normals.Add(Normalized(Vector3.TransformNormal(src.Normals[i], normals)));
+                part.Colors.Add(tint is { } t ? Multiply(src.Colors[i], t) : src.Colors[i]);
+            }
+            part.AddTriangles(src.Indices, first, mirrored);
+        }
+        return this;
+    }
+
+    /// <summary>A flat disc facing up at <paramref name="center"/>, in <paramref name="color"/> at the middle and
+    /// fading to nothing at the rim: a soft ground shadow (draw it with a transparent material).</summary>
+    public MeshBuilder AddSoftDisc(Vector3 center, float radius, Color color, int segments = 20, int slot = 0)
+    {
+        if (!(radius > 0f) || !float.IsFinite(radius)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "a disc needs a radius above 0");
+        segments = Math.Clamp(segments, 3, 256);
+        var part = Part(slot);
+        // Two rings: full colour out to half the radius, then the fade, so the blob reads as a soft shape.
+        var first = part.Reserve(1 + 2 * segments);
+        part.Add(center, Vector3.UnitY, color);
+        var clear = color with { A = 0 };
+        for (var ring = 0; ring < 2; ring++)
+        {
+            var r = ring == 0 ? radius * 0.5f : radius;
+            var c = ring == 0 ? color with { A = (byte)(color.A * 0.85f) } : clear;
+            for (var j = 0; j < segments; j++)
+            {
+                var t = MathF.Tau * j / segments;
+                part.Add(center + new Vector3(MathF.Cos(t) * r, 0f, MathF.Sin(t) * r), Vector3.UnitY, c);
+            }
+        }
+        for (var j = 0; j < segments; j++)
+        {
+            var a = first + 1 + j;
+            var b = first + 1 + (j + 1) % segments;
+            // Counter-clockwise seen from above.
+            part.Triangle(first, b, a);
+            part.Triangle(a, b, b + segments);
+            part.Triangle(a, b + segments, a + segments);
+        }
+        return this;
+    }
+
+    /// <summary>The mesh; the builder can go on to make another.</summary>
+    public WorldMesh Build()
+    {
+        var parts = new WorldMeshPart[_parts.Count];
+        for (var i = 0; i < parts.Length; i++) parts[i] = _parts[i].Done();
+        return new WorldMesh(Name, parts);
+    }
+
+    private PartBuilder Part(int slot)
+    {
+        if (slot is < 0 or > 63) throw new ArgumentOutOfRangeException(nameof(slot), slot, "material slots run from 0 to 63");
+        while (_parts.Count <= slot) _parts.Add(new PartBuilder());
+        return _parts[slot];
+    }
+
+    private static Vector3 Normalized(Vector3 n)
+    {
+        var l = n.Length();
+        return l > 1e-20f ? n / l : Vector3.UnitY;
+    }
+
+    private static Color Multiply(Color a, Color b) =>
+        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
+
+    private sealed class PartBuilder
+    {
+        public readonly List<Vector3> Positions = new();
+        public readonly List<Vector3> Normals = new();
+        public readonly List<Color> Colors = new();
+        public readonly List<ushort> Indices = new();
+
+        public int Reserve(int vertices)
+        {
+            if (Positions.Count + vertices > MaxVerticesPerPart)
+                throw new InvalidOperationException($"a mesh part holds at most {MaxVerticesPerPart} vertices; put more pieces on another slot or mesh");
+            return Positions.Count;
+        }
+
+        public void Add(Vector3 p, Vector3 n, Color c)
+        {
+            Positions.Add(p);
+            Normals.Add(n);
+            Colors.Add(c);
+        }
+
+        public void Triangle(int a, int b, int c)
+        {
+            Indices.Add((ushort)a);
+            Indices.Add((ushort)b);
+            Indices.Add((ushort)c);
+        }
+
+        // A mirrored transform turns triangles inside out; swapping two corners turns them back.
+        public void AddTriangles(ushort[] src, int first, bool mirrored)
+        {
+            for (var t = 0; t < src.Length; t += 3)
+            {
+                Indices.Add((ushort)(first + src[t]));
+                Indices.Add((ushort)(first + src[mirrored ? t + 2 : t + 1]));
+                Indices.Add((ushort)(first + src[mirrored ? t + 1 : t + 2]));
+            }
+        }
+
+        public WorldMeshPart Done() => new(Positions.ToArray(), Normals.ToArray(), Colors.ToArray(), Indices.ToArray());
+    }
+}
