@@ -170,6 +170,26 @@ public sealed class HudInGameTests : IDisposable
         Assert.False(Counter(CurrencyType.Visitor).Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void The_tips_button_shows_while_many_tips_wait_and_goes_with_them()
+    {
+        Boot();
+        var tips = Hud.Owner.GetComponentInChildren<TipsCollectButtonWidget>()!;
+        Assert.False(tips._root!.ActiveSelf);
+        Get.Service<TipsViewSystem>().IsActiveHoldWidget.Value = true;
+        Assert.True(tips._root.ActiveInHierarchy);
+        var at = tips._root.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        Assert.InRange(at.Y, Host.Host.ScreenHeight * 2f / 3f, Host.Host.ScreenHeight);
+        Host.Input.PressPointer(at);
+        Host.StepFrames(2);
+        Assert.True(tips._autoWidget!.IsHolding);
+        Host.Input.ReleasePointer(at);
+        Host.StepFrames(2);
+        Assert.False(tips._autoWidget.IsHolding);
+        Get.Service<TipsViewSystem>().IsActiveHoldWidget.Value = false;
+        Assert.False(tips._root.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(7199f, true)]
     [InlineData(0f, true)]
