@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Takes the window screenshots of docs/screenshots under Xvfb: the loading screen, the quit
-# question over the location (Escape sent with xdotool) and the content error window (a copy of
+# question over the location (Escape sent with xdotool), the content error window (a copy of
 # the build whose package lacks the start location's layout, with a delivery host that cannot be
-# reached). Needs xvfb, xauth and xdotool.
+# reached), and, in --debug runs, the test store's sheet (F3) and the ad overlay counting down
+# (F12). Needs xvfb, xauth and xdotool.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bin=src/Desktop/bin/Release/net10.0
@@ -26,6 +27,24 @@ DISPLAY=$display xdotool keydown Escape
 sleep 0.3
 DISPLAY=$display xdotool keyup Escape
 wait "$game"
+
+# A debug key, then the game is ended (it takes its screenshot on the way out) a moment later.
+debug_shot() {
+  local key=$1 shot=$2 after=$3
+  DISPLAY=$display dotnet "$bin/Desktop.dll" --debug --frames 100000 --data-dir "$work/$key" --screenshot "$shot" >"$work/$key.log" 2>&1 &
+  local pid=$!
+  for _ in $(seq 1 300); do grep -q "Boot: game started" "$work/$key.log" 2>/dev/null && break; sleep 0.1; done
+  sleep 1.5
+  DISPLAY=$display xdotool mousemove 300 900
+  DISPLAY=$display xdotool keydown "$key"
+  sleep 0.2
+  DISPLAY=$display xdotool keyup "$key"
+  sleep "$after"
+  kill -TERM "$pid"
+  wait "$pid" || true
+}
+debug_shot F3 "$out/store-sheet.png" 1
+debug_shot F12 "$out/ad-overlay.png" 2
 kill "$xvfb"
 
 cp -r "$bin" "$work/broken"

@@ -19,7 +19,7 @@ public static class AtlasBuilder
     public const string ListFile = "UiAtlas.list.json";
     public const string AtlasName = "UiAtlas";
     /// <summary>Raised when the shapes drawn here change, so the atlas is built again.</summary>
-    const string PainterVersion = "1";
+    const string PainterVersion = "2";
     const int Gutter = 2;
     const int Width = 1024;
 
@@ -230,6 +230,7 @@ static class Shapes
         ["ribbon_info"] = n => Ribbon(n, Hex("#5BB8FF"), Hex("#3A8FD6")),
         ["bar_track"] = n => Pill(n, new SKColor(74, 59, 42, 90), SKColors.Transparent),
         ["bar_fill"] = n => Pill(n, Hex("#FFC93C"), Hex("#E0A51C")),
+        ["hud_pill"] = HudPill,
         ["badge"] = Badge,
         ["glow"] = Glow,
     };
@@ -344,6 +345,29 @@ static class Shapes
                 }
                 using var bp = Fill(body);
                 c.DrawRoundRect(r, 18, 18, bp);
+            },
+        };
+    }
+
+    // The HUD's counters: a warm dark, see-through pill with a darker rim and a faint light along its top.
+    static Cell HudPill(string name)
+    {
+        const int w = 128, h = 72;
+        return new Cell
+        {
+            Name = name,
+            W = w,
+            H = h,
+            Border = new Vector4(34, 34, 34, 34),
+            Paint = c =>
+            {
+                var r = new SKRect(2, 2, w - 2, h - 2);
+                using (var rim = Fill(new SKColor(40, 30, 20, 150))) c.DrawRoundRect(r, 34, 34, rim);
+                var body = SKRect.Inflate(r, -3, -3);
+                using (var bp = Fill(new SKColor(74, 59, 42, 175))) c.DrawRoundRect(body, 31, 31, bp);
+                var shine = new SKRect(body.Left + 18, body.Top + 4, body.Right - 18, body.Top + 12);
+                using var hp = Fill(new SKColor(255, 255, 255, 36));
+                c.DrawRoundRect(shine, 4, 4, hp);
             },
         };
     }

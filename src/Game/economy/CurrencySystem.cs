@@ -6,6 +6,7 @@ using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Ui.Popups;
 using Game.Views;
+using Game.Views.Services;
 using Platform;
 
 namespace Game.Economy;
@@ -16,6 +17,7 @@ namespace Game.Economy;
 /// Balances never go below zero. Soft currency belongs to the loaded location; the others are global.
 /// </summary>
 [ServiceInfo(200)]
+[Requires(typeof(HintClickService))]
 public sealed class CurrencySystem : Service
 {
     public const string NotEnoughCurrencySound = "ui_not_enough_currency";
@@ -41,6 +43,7 @@ public sealed class CurrencySystem : Service
     {
         var mirror = Get.ViewVars.Currencies;
         foreach (var type in Enum.GetValues<CurrencyType>()) mirror[type] = _lookup[type];
+        SubscribeOnView<EventRequestShowHintOnCurrencyPanel>(OnShowHintOnCurrencyPanel);
     }
 
     public LargeNumber GetCurrency(CurrencyType type) => _lookup[type];
@@ -129,7 +132,14 @@ public sealed class CurrencySystem : Service
     }
 
     /// <summary>The hint element the not-enough hint points at: the soft panel's element type with the currency's name.</summary>
-    public static string GetCurrencyPanelHintId(CurrencyType type) => "CurrencyPanelSoft_" + type;
+    public static string GetCurrencyPanelHintId(CurrencyType type) => nameof(HintClickElementType.CurrencyPanelSoft) + "_" + type;
+
+    // A purchase the player cannot pay: the not-enough sound, and the hand points at that currency's counter.
+    private void OnShowHintOnCurrencyPanel(EventRequestShowHintOnCurrencyPanel e)
+    {
+        AudioHandler.Instance?.Play(NotEnoughCurrencySound);
+        Get.Service<HintClickService>().ShowClickHint(GetCurrencyPanelHintId(e.CurrencyType));
+    }
 
     // Kept apart so the arithmetic can be checked on its own: it allocates nothing.
     internal static LargeNumber AddClamped(LargeNumber balance, LargeNumber delta)

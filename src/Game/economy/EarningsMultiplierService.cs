@@ -11,10 +11,11 @@ namespace Game.Economy;
 /// times the income managers' bonus. Recomputed once a real second and on each location load;
 /// listeners hear <see cref="EventEarningsMultiplierChanged"/> when it moves.
 /// </summary>
-[Requires(typeof(GameTimeService))]
+[Requires(typeof(GameTimeService), typeof(PaidOfferService))]
 public sealed class EarningsMultiplierService : Service, IEarningsMultiplierSource
 {
     private float _prevMult;
+    private PaidOfferService? _paidOffers;
 
     public float CurrentEarningsMultiplier { get; private set; } = 1f;
 
@@ -22,6 +23,7 @@ public sealed class EarningsMultiplierService : Service, IEarningsMultiplierSour
 
     public override void Init()
     {
+        _paidOffers = Get.Service<PaidOfferService>();
         Subscribe<EventLocationLoaded>(_ => Recalculate());
         var time = Get.Service<GameTimeService>();
         if (time != null) time.OnRealTimeSecond += _ => Recalculate();
@@ -31,7 +33,7 @@ public sealed class EarningsMultiplierService : Service, IEarningsMultiplierSour
     public void Recalculate()
     {
         var vip = ShopLinks.VipCampaign.CurrentExtraMultiplier;
-        var managers = ShopLinks.Managers.GetManagerSumBonus(ManagerOfferBonusType.IncomeBooster);
+        var managers = _paidOffers?.GetManagerSumBonus(ManagerOfferBonusType.IncomeBooster) ?? 0f;
         var m = (1f + vip) * (1f + managers);
         CurrentEarningsMultiplier = m;
         if (!Approximately(m, _prevMult)) Publish(new EventEarningsMultiplierChanged());

@@ -42,9 +42,21 @@ public sealed class OfflineIncomeSystem : Service
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
     }
 
+    /// <summary>
+    /// While set (a rewarded video plays: it takes the player out of the game), coming back pays
+    /// no offline income.
+    /// </summary>
+    public bool IsLocked { get; set; }
+
     /// <summary>Pays for <paramref name="elapsedSeconds"/> away; the window opens unless <paramref name="withoutPopup"/>.</summary>
     public void ProduceOfflineIncome(int elapsedSeconds, bool withoutPopup)
     {
+        if (IsLocked)
+        {
+            Log.Info("Offline income is locked while an ad plays");
+            OfflineService.SendFinishSignal();
+            return;
+        }
         var locationType = Get.ViewVars.CurrentLocationType.Value;
         if (locationType != LocationType.Regular) return;
 

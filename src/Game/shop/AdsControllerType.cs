@@ -1,6 +1,9 @@
 namespace Game.Shop;
 
-/// <summary>Ad controllers. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+/// <summary>Which ad back end serves the rewarded videos.</summary>
 public enum AdsControllerType
 {
+    Ads = 0,
+    Tickets = 1,
+    AdsOff = 2,
 }

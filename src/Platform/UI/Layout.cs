@@ -129,12 +129,14 @@ public abstract class LayoutGroup : Component, ILayoutSource
         return ComputeSizes(axis);
     }
 
-    internal abstract AxisSizes ComputeSizes(int axis);
+    /// <summary>What the group asks for along an axis (0 across, 1 up), its children collected.</summary>
+    protected internal abstract AxisSizes ComputeSizes(int axis);
 
-    internal abstract void Arrange(int axis);
+    /// <summary>Places the children along an axis within the group's rectangle.</summary>
+    protected internal abstract void Arrange(int axis);
 
     /// <summary>The children this group lays out, in sibling order.</summary>
-    internal void Collect()
+    protected internal void Collect()
     {
         Children.Clear();
         var t = Rect.Transform;
@@ -156,6 +158,12 @@ public abstract class LayoutGroup : Component, ILayoutSource
         }
     }
 
+    /// <summary>The group's rectangle as the running layout pass has it (no new pass).</summary>
+    protected Rect GroupRect => Rect.RawRect;
+
+    /// <summary>The children laid out, as of the last <see cref="Collect"/>.</summary>
+    protected IReadOnlyList<RectTransform> LayoutChildren => Children;
+
     internal Span<AxisSizes> Items => _items.AsSpan(0, Children.Count);
     internal Span<float> Current => _current.AsSpan(0, Children.Count);
     internal Span<float> Positions => _pos.AsSpan(0, Children.Count);
@@ -163,7 +171,7 @@ public abstract class LayoutGroup : Component, ILayoutSource
 
     /// <summary>Gives child <paramref name="i"/> its place along an axis: offset from the group's
     /// left (axis 0) or top (axis 1) edge and its size.</summary>
-    internal void Place(RectTransform child, int axis, float offset, float size)
+    protected internal void Place(RectTransform child, int axis, float offset, float size)
     {
         var pivot = axis == 0 ? child.Pivot.X : child.Pivot.Y;
         if (axis == 0) child.SetDrivenAxis(0, 0f, size, offset + pivot * size);
@@ -202,7 +210,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
     private bool Expand(int axis) => axis == 0 ? _expandW : _expandH;
     private float PadTotal(int axis) => axis == 0 ? Padding.Horizontal : Padding.Vertical;
 
-    internal override AxisSizes ComputeSizes(int axis)
+    protected internal override AxisSizes ComputeSizes(int axis)
     {
         var items = Items;
         for (var i = 0; i < items.Length; i++) items[i] = ChildSizes(i, axis);
@@ -224,7 +232,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
         return s;
     }
 
-    internal override void Arrange(int axis)
+    protected internal override void Arrange(int axis)
     {
         Collect();
         var items = Items;
@@ -277,7 +285,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     public GridConstraint Constraint { get => _constraint; set { _constraint = value; Dirty(); } }
     public int ConstraintCount { get => _count; set { _count = Math.Max(1, value); Dirty(); } }
 
-    internal override AxisSizes ComputeSizes(int axis)
+    protected internal override AxisSizes ComputeSizes(int axis)
     {
         var n = Children.Count;
         if (axis == 0)
@@ -297,7 +305,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         return new AxisSizes(h, h, 0f);
     }
 
-    internal override void Arrange(int axis)
+    protected internal override void Arrange(int axis)
     {
         Collect();
         var n = Children.Count;
@@ -335,9 +343,16 @@ public enum FitMode
 public sealed class ContentSizeFitter : Component
 {
     private FitMode _h, _v;
+    private float _maxW = -1f, _maxH = -1f;
 
     public FitMode HorizontalFit { get => _h; set { _h = value; Dirty(); } }
     public FitMode VerticalFit { get => _v; set { _v = value; Dirty(); } }
+
+    /// <summary>The widest a preferred fit makes the element; 0 or less: no limit.</summary>
+    public float MaxWidth { get => _maxW; set { _maxW = value; Dirty(); } }
+
+    /// <summary>The tallest a preferred fit makes the element; 0 or less: no limit.</summary>
+    public float MaxHeight { get => _maxH; set { _maxH = value; Dirty(); } }
 
     private RectTransform? _rect;
 
@@ -362,6 +377,8 @@ public sealed class ContentSizeFitter : Component
         if (mode == FitMode.Unconstrained) return;
         var s = UiLayout.SizesOf(Rect, axis);
         var want = mode == FitMode.MinSize ? s.Min : s.PreferredOrMin;
+        var max = axis == 0 ? _maxW : _maxH;
+        if (mode == FitMode.PreferredSize && max > 0f && want > max) want = max;
         var span = axis == 0 ? (Rect.AnchorMax.X - Rect.AnchorMin.X) * parent.Width : (Rect.AnchorMax.Y - Rect.AnchorMin.Y) * parent.Height;
         Rect.SetDrivenSize(axis, want - span);
     }

@@ -12,6 +12,15 @@ public enum SelectionState
     Disabled = 4,
 }
 
+/// <summary>How a selectable shows its state: a tint of its target graphic, its look objects only, its animator, or nothing.</summary>
+public enum SelectionTransition
+{
+    None = 0,
+    ColorTint = 1,
+    SpriteSwap = 2,
+    Animation = 3,
+}
+
 /// <summary>Colour multipliers of a selectable's looks.</summary>
 public record struct ColorStates(Color Normal, Color Highlighted, Color Pressed, Color Disabled, float FadeSeconds)
 {
@@ -33,6 +42,15 @@ public abstract class Selectable : Component, IPointerPress, IPointerRelease, IP
     public Graphic? TargetGraphic { get; set; }
 
     public ColorStates Colors { get; set; } = ColorStates.Default;
+
+    /// <summary>How the state shows: with <see cref="SelectionTransition.ColorTint"/> the target graphic is tinted; the look objects switch in every kind.</summary>
+    public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
+
+    /// <summary>A press began on the control while it was interactable (what an editor binds to pointer down).</summary>
+    public event Action? PointerDown;
+
+    /// <summary>A press on the control ended (pointer up).</summary>
+    public event Action? PointerUp;
 
     /// <summary>Game objects shown per state instead of (or beside) the tint; any may be null.</summary>
     public SceneObject? NormalLook { get; set; }
@@ -95,12 +113,15 @@ public abstract class Selectable : Component, IPointerPress, IPointerRelease, IP
         if (!IsInteractable) return;
         _pressed = true;
         Refresh(false);
+        PointerDown?.Invoke();
     }
 
     public virtual void OnRelease(PointerEvent e)
     {
+        var wasPressed = _pressed;
         _pressed = false;
         Refresh(false);
+        if (wasPressed) PointerUp?.Invoke();
     }
 
     public void OnHoverEnter(PointerEvent e)
@@ -137,7 +158,7 @@ public abstract class Selectable : Component, IPointerPress, IPointerRelease, IP
             SelectionState.Disabled => c.Disabled,
             _ => c.Normal,
         };
-        var g = TargetGraphic;
+        var g = Transition == SelectionTransition.ColorTint ? TargetGraphic : null;
         if (g != null)
         {
             _fade?.Kill();

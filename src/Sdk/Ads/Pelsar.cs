@@ -1,10 +1,12 @@
 using Platform;
+using Velmora.Ads;
 
 namespace Velmora;
 
 /// <summary>
 /// The publisher's SDK facade: one object kept across scene loads. Starting it wakes the SDK's
-/// modules; ads and attribution come with the SDK itself.
+/// modules; the ad calls go to the SDK's ad network, which on the desktop is
+/// <see cref="DesktopAdPlayer"/>. Video results and the display notice are raised on the main thread.
 /// </summary>
 public sealed class Pelsar : Component
 {
@@ -12,6 +14,18 @@ public sealed class Pelsar : Component
 
     /// <summary>Whether the facade has been started in this run.</summary>
     public static bool IsStarted => _instance is { IsDestroyed: false };
+
+    /// <summary>A rewarded video was watched to its end (a second after it closed).</summary>
+    public static event Action<string>? VideoSuccessEvent;
+
+    /// <summary>A rewarded video was closed before its end (a second after it closed).</summary>
+    public static event Action<string>? VideoCancelEvent;
+
+    /// <summary>A rewarded video could not be shown.</summary>
+    public static event Action<string>? VideoFailEvent;
+
+    /// <summary>A rewarded video started showing.</summary>
+    public static event Action<string>? VideoDisplayEvent;
 
     /// <summary>Starts the facade once; later calls do nothing.</summary>
     public static void StartPelsar()
@@ -26,9 +40,58 @@ public sealed class Pelsar : Component
         Log.Info("Pelsar :: StartPelsar");
     }
 
+    /// <summary>The ad network module.</summary>
+    public static DesktopAdPlayer Ads => Core.GetService<DesktopAdPlayer>()!;
+
+    /// <summary>Whether a rewarded video can be shown for the placement; <paramref name="withCP"/> lets a cross-promotion video count.</summary>
+    public static bool IsRewardedReady(string placement, bool withCP) => IsStarted && Ads.IsReady;
+
+    /// <summary>Shows a rewarded video; exactly one of the success, cancel and fail events follows.</summary>
+    public static void ShowRewarded(string placement)
+    {
+        if (!IsStarted)
+        {
+            RaiseFailed(placement);
+            return;
+        }
+        Ads.ShowRewarded(placement);
+    }
+
+    public static bool IsInterstitialReady(string placement) => IsStarted && Ads.IsReady;
+
+    public static void ShowInterstitial(string placement)
+    {
+        if (IsStarted)
+            Ads.ShowInterstitial(placement);
+    }
+
+    // The ad network reports here.
+    internal static void RaiseDisplayed(string placement) => VideoDisplayEvent?.Invoke(placement);
+    internal static void RaiseSucceeded(string placement) => VideoSuccessEvent?.Invoke(placement);
+    internal static void RaiseCancelled(string placement) => VideoCancelEvent?.Invoke(placement);
+    internal static void RaiseFailed(string placement) => VideoFailEvent?.Invoke(placement);
+
+    // The ad network keeps real time: a game clock stopped by the video does not stop it.
+    protected override void Update()
+    {
+        if (ReferenceEquals(_instance, this))
+            Ads.Advance(FrameTime.UnscaledDeltaTime);
+    }
+
     protected override void OnDestroy()
     {
         if (ReferenceEquals(_instance, this))
             _instance = null;
+    }
+
+    /// <summary>Drops every listener of the facade's events; tests only.</summary>
+    internal static void ResetForTests()
+    {
+        _instance = null;
+        VideoSuccessEvent = null;
+        VideoCancelEvent = null;
+        VideoFailEvent = null;
+        VideoDisplayEvent = null;
+        AdMediation.ResetForTests();
     }
 }

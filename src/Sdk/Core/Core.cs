@@ -16,7 +16,9 @@ public static class Core
         {
             if (Services.TryGetValue(typeof(T), out var found))
                 return (T)found;
-            object? made = typeof(T) == typeof(Privacy.ConsentService) ? new Privacy.ConsentService() : null;
+            object? made = typeof(T) == typeof(Privacy.ConsentService) ? new Privacy.ConsentService()
+                : typeof(T) == typeof(Ads.DesktopAdPlayer) ? new Ads.DesktopAdPlayer()
+                : null;
             if (made == null)
                 return null;
             Services[typeof(T)] = made;
@@ -29,5 +31,6 @@ public static class Core
     {
         lock (Gate)
             Services.Clear();
+        Pelsar.ResetForTests();
     }
 }

@@ -2,6 +2,7 @@ using Game.Core.Time;
 using Game.Economy;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
+using Game.Shop;
 using Platform;
 
 namespace Game.Tests.Economy;
@@ -40,7 +41,14 @@ public sealed class EconomyContentTests
         Assert.Equal(2, global.GetLocationPartyCount("Location1"));
         Assert.Equal(10, global.GetConstantIntValue("IncomeGeneration"));
 
-        Assert.Empty(EconomyJson.Deserialize<ShopEconomy>(Json("ShopEconomy"))!.IapsEconomy);
+        var shop = EconomyJson.Deserialize<ShopEconomy>(Json("ShopEconomy"))!.IapsEconomy;
+        Assert.Equal(3, shop.Count(r => r.BundleType == BundleType.Gem && r.IsConsumable && r.Reward.CurrencyRewards.Single().CurrencyType == CurrencyType.Hard));
+        var managers = shop.Where(r => r.BundleType == BundleType.Manager).ToList();
+        Assert.Equal(Enum.GetValues<ManagerOfferType>(), managers.Select(r => r.Reward.ManagerRewards.Single().Type).Order());
+        Assert.All(managers, r => Assert.False(r.IsConsumable));
+        var pack = shop.Single(r => r.Reward.ManagerRewards.Count == 3);
+        Assert.False(pack.IsConsumable);
+        Assert.Equal(500, global.GetConstantIntValue(PaidOfferService.BuyAllManagersPackRewardKey));
         Assert.Empty(EconomyJson.Deserialize<SpinWheelEconomy>(Json("SpinWheelEconomy"))!.Rewards);
         Assert.NotEqual(DateTime.MinValue, EconomyJson.Deserialize<TimeLimitedEventsSchedule>(Json("TimeLimitedEventsSchedule"))!.GlobalStartIntervalDate);
     }

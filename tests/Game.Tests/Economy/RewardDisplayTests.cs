@@ -23,7 +23,7 @@ public sealed class RewardDisplayTests : IDisposable
         Assert.Equal("12\u00A0345", hard.AmountText);
 
         var soft = new CurrencyRewardEntity(CurrencyType.Soft, 2500).GetRewardItemData();
-        Assert.Equal("2500", soft.AmountText);
+        Assert.Equal("2\u00A0500", soft.AmountText);
     }
 
     [Fact]

@@ -29,12 +29,13 @@ internal sealed class EconomyLoopGame : IDisposable
     private readonly GameHarness _harness;
     private double _realSeconds;
 
-    private EconomyLoopGame(TestFolders folders, ManualClock clock, TableSource tables)
+    private EconomyLoopGame(TestFolders folders, ManualClock clock, TableSource tables, ServiceRegistration[] extra)
     {
         _folders = folders;
         Clock = clock;
         Tables = tables;
-        _harness = GameHarness.Start(
+        ServiceRegistration[] table =
+        [
             ServiceRegistration.Of<GameStatisticService>(),
             ServiceRegistration.Of<GameTimeService>(),
             ServiceRegistration.Of<LocationsCacheSystem>(),
@@ -55,7 +56,10 @@ internal sealed class EconomyLoopGame : IDisposable
             ServiceRegistration.Of<OfflineIncomeSystem>(),
             ServiceRegistration.Of<OfflineService>(),
             ServiceRegistration.Of<ProgressWritingService>(),
-            ServiceRegistration.Of<BuildingsSystem>());
+            ServiceRegistration.Of<BuildingsSystem>(),
+            .. extra,
+        ];
+        _harness = GameHarness.Start(table);
         EconomyUtils.UseSource(tables);
         EconomyLocation.Current = Location;
         EconomyLinks.Tutorial = Tutorial;
@@ -76,11 +80,11 @@ internal sealed class EconomyLoopGame : IDisposable
     public FakeTutorial Tutorial { get; } = new();
 
     /// <summary>Starts a game; <paramref name="folders"/> carries a data folder over from a game before.</summary>
-    public static EconomyLoopGame Begin(TestFolders? folders = null, ManualClock? clock = null)
+    public static EconomyLoopGame Begin(TestFolders? folders = null, ManualClock? clock = null, params ServiceRegistration[] extra)
     {
         clock ??= new ManualClock(Start);
         WallClock.Source = clock;
-        return new EconomyLoopGame(folders ?? new TestFolders(), clock, new TableSource());
+        return new EconomyLoopGame(folders ?? new TestFolders(), clock, new TableSource(), extra);
     }
 
     public static T Service<T>() where T : class => Get.Service<T>()!;
@@ -146,9 +150,15 @@ internal sealed class EconomyLoopGame : IDisposable
 internal sealed class TableSource : IEconomySource
 {
     public GlobalEconomy Global { get; } = new();
+    public ShopEconomy Shop { get; } = new();
     public bool IsProgressLoaded => true;
 
-    public T? LoadEconomy<T>(string name) where T : class => name == nameof(GlobalEconomy) ? Global as T : null;
+    public T? LoadEconomy<T>(string name) where T : class => name switch
+    {
+        nameof(GlobalEconomy) => Global as T,
+        nameof(ShopEconomy) => Shop as T,
+        _ => null,
+    };
 
     public bool IsLocationEconomyInstalled(string economyId) => false;
 }

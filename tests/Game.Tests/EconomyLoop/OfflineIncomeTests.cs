@@ -90,7 +90,7 @@ public sealed class OfflineIncomeTests : IDisposable
         LoadLocationLastRun(1000);
         var window = new OfflineIncomeWindow();
         window.OnShow(_game.Windows.ArgsOf(PopupType.OfflineIncomeWindow));
-        Assert.Equal("1000", window.IncomeText);
+        Assert.Equal("1\u00A0000", window.IncomeText);
 
         Assert.False(_game.Windows.IsPopupShowed(PopupType.IngameHud));
 

@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Economy;
+using Game.Economy.Tables;
 using Game.Shop;
 using Platform;
 
@@ -100,27 +101,30 @@ public sealed class PassiveIncomeTests : IDisposable
     [Fact]
     public void The_multiplier_follows_the_campaign_and_the_managers_within_a_second()
     {
-        var shop = new Shop { Vip = 0.5f, Managers = 0.2f };
+        var shop = new Shop { Vip = 0.5f };
         ShopLinks.VipCampaign = shop;
-        ShopLinks.Managers = shop;
+        _game.Tables.Global.ManagerBonuses.Add(new ManagerOfferBonusData
+        {
+            ManagerOfferType = ManagerOfferType.IncomeBooster_2, ManagerOfferBonusType = ManagerOfferBonusType.IncomeBooster, BonusValue = 0.2f,
+        });
         var multiplier = EconomyLoopGame.Service<EarningsMultiplierService>();
 
         _game.Advance(1);
-        Assert.Equal(1.8f, multiplier.CurrentEarningsMultiplier, 5);
-        Assert.Equal(1.8f, EarningsMultiplier.Current, 5);
+        Assert.Equal(1.5f, multiplier.CurrentEarningsMultiplier, 5);
+        Assert.Equal(1.5f, EarningsMultiplier.Current, 5);
         Assert.Single(_events.OfType<EventEarningsMultiplierChanged>());
 
         _game.Advance(1);
         Assert.Single(_events.OfType<EventEarningsMultiplierChanged>());
+
+        EconomyLoopGame.Publish(new EventPaidOfferPurchased { Offer = ManagerOfferType.IncomeBooster_2 });
+        _game.Advance(1);
+        Assert.Equal(1.8f, multiplier.CurrentEarningsMultiplier, 5);
+        Assert.Equal(2, _events.OfType<EventEarningsMultiplierChanged>().Count());
 
         shop.Vip = 0f;
         _game.Advance(1);
         Assert.Equal(1.2f, multiplier.CurrentEarningsMultiplier, 5);
-        Assert.Equal(2, _events.OfType<EventEarningsMultiplierChanged>().Count());
-
-        shop.Managers = 0f;
-        _game.Advance(1);
-        Assert.Equal(1f, multiplier.CurrentEarningsMultiplier);
         Assert.Equal(3, _events.OfType<EventEarningsMultiplierChanged>().Count());
     }
 
@@ -140,14 +144,11 @@ public sealed class PassiveIncomeTests : IDisposable
         public void Spend(LargeNumber amount) => OnCustomPeriodicSpending?.Invoke(this, amount);
     }
 
-    private sealed class Shop : IVipCampaignEarnings, IManagerOffers
+    private sealed class Shop : IVipCampaignEarnings
     {
         public float Vip;
-        public float Managers;
         public float CurrentExtraMultiplier => Vip;
         public float VipCampaignEarningsBonusMult => Vip;
         public float VipCampaignLeftTime => Vip > 0 ? 60 : 0;
-        public bool IsManagerBought(ManagerOfferType type) => false;
-        public float GetManagerSumBonus(ManagerOfferBonusType type) => type == ManagerOfferBonusType.IncomeBooster ? Managers : 0f;
     }
 }

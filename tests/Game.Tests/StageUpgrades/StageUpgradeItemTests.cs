@@ -36,18 +36,18 @@ public sealed class StageUpgradeItemTests : IDisposable
 
         row.Initialize(origin);
 
-        Assert.Equal("7500", row.PriceText!.Value);
+        Assert.Equal("7\u00A0500", row.PriceText!.Value);
         Assert.True(row.PriceCutHolder!.ActiveSelf);
         Assert.Equal("-25%", row.PriceCutText!.Value);
 
         origin.CurrentPriceReduceBonus.Value = 0f;
-        Assert.Equal("10000", row.PriceText.Value);
+        Assert.Equal("10\u00A0000", row.PriceText.Value);
         Assert.False(row.PriceCutHolder.ActiveSelf);
 
         // A disabled row stops following its upgrade.
         row.Owner.SetActive(false);
         origin.CurrentPriceReduceBonus.Value = 0.5f;
-        Assert.Equal("10000", row.PriceText.Value);
+        Assert.Equal("10\u00A0000", row.PriceText.Value);
     }
 
     [Theory]

@@ -20,6 +20,17 @@ public static class EventUtils
     public static PopupType GetTokenEventMilestoneWindowPopupType(SpecialEventType type) =>
         type == SpecialEventType.CharmChallengeEvent ? PopupType.ChallengeEventStartWindow : PopupType.None;
 
+    /// <summary>Whether the live event of that id is a seasonal one.</summary>
+    public static bool IsSeasonalEvent(string? eventId)
+    {
+        foreach (var logic in Core.Services.Get.ViewVars.EventSpecialLogics.Value)
+        {
+            if (logic.EventId == eventId)
+                return logic.IsSeasonalEvent;
+        }
+        return false;
+    }
+
     /// <summary>The challenge event goes before every other special event.</summary>
     public static int GetSpecialEventPriority(string? specialEventId) => specialEventId == CharmChallengeEventId ? 1 : 201;
 }

@@ -43,8 +43,7 @@ public interface IOfferConditionState
 
 /// <summary>
 /// Reads the offer conditions' state from the running services. Parts that are not in the game yet
-/// read as empty: the location progress (0), the manager offers (none) and the service buildings
-/// (none).
+/// read as empty: the location progress (0) and the service buildings (none).
 /// </summary>
 internal sealed class ServiceOfferConditionState : IOfferConditionState
 {
@@ -70,7 +69,7 @@ internal sealed class ServiceOfferConditionState : IOfferConditionState
 
     public float CurrentLocationProgress => 0f;
 
-    public IReadOnlyCollection<ManagerOfferType> ActiveManagerOffers => [];
+    public IReadOnlyCollection<ManagerOfferType> ActiveManagerOffers => Get.ViewVars.ActiveManagerOffers.Value;
 
     public bool TryGetServiceBuildingState(BuildingType type, out BuildingState state)
     {

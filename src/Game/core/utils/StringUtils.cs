@@ -54,8 +54,48 @@ public static partial class StringUtils
 
     public static string GetNumberWithSpaces(LargeNumber largeNumber) => largeNumber.ToDouble().ToString("N0", SpacesFormat);
 
-    /// <summary>The large number's own short text.</summary>
-    public static string GetNumberWithLetters(LargeNumber largeNumber) => largeNumber.ToString();
+    // The names of the thousand-powers from a million up, as a bijective base-26 numeral: 2 "m",
+    // 3 "b", 4 "d", 26 "z", 27 "kk", 28 "km".
+    private static readonly string[] MagnitudeLetters =
+    [
+        "k", "m", "b", "d", "e", "f", "g", "h", "i", "j", "k", "l", "m", "n", "o", "p", "q", "r", "s", "t", "u", "v",
+        "w", "x", "y", "z",
+    ];
+
+    /// <summary>
+    /// The short text of an amount: below a million in full digits with groups ("999 999"); from a
+    /// million on the amount in thousand-powers, cut (not rounded) to two decimals, with the power's
+    /// letters ("1.5m", "12.34m", "3b").
+    /// </summary>
+    public static string GetNumberWithLetters(LargeNumber largeNumber)
+    {
+        if (largeNumber.IsZero)
+            return "0";
+        var thousands = (int)Math.Floor(largeNumber.Magnitude / 3.0);
+        if (thousands > 1000)
+            return "Humongous!";
+        if (thousands < -1000)
+            return "Humongouth!";
+        if (thousands < 2)
+            return largeNumber.ToDouble().ToString("N0", SpacesFormat);
+        var coefficient = Math.Abs(largeNumber.Coefficient) * Math.Pow(10, largeNumber.Magnitude - thousands * 3);
+        // Through decimal, so 2.3 stays 2.3 and is not cut to 2.29.
+        var cut = Math.Truncate((decimal)coefficient * 100m) / 100m;
+        var sign = largeNumber.IsNegative ? "-" : "";
+        return sign + cut.ToString("0.##", CultureInfo.InvariantCulture) + MagnitudeName(thousands);
+    }
+
+    private static string MagnitudeName(int thousands)
+    {
+        Span<int> digits = stackalloc int[4];
+        var count = 0;
+        for (var n = thousands; n > 0; n = (n - 1) / 26)
+            digits[count++] = (n - 1) % 26;
+        var name = "";
+        for (var i = count - 1; i >= 0; i--)
+            name += MagnitudeLetters[digits[i]];
+        return name;
+    }
 
     /// <summary>True when the text holds a placeholder such as {0}.</summary>
     public static bool HasPattern(string s) => PlaceholderRegex().IsMatch(s);

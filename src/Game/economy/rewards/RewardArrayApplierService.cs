@@ -6,6 +6,7 @@ using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
+using Game.Shop;
 using Platform;
 
 namespace Game.Economy.Rewards;
@@ -16,7 +17,7 @@ namespace Game.Economy.Rewards;
 /// views animate. The progress file is written once at the end of the frame, however many grants
 /// the frame made.
 /// </summary>
-[Requires(typeof(AverageEconomicsService), typeof(BuildingsSystem), typeof(CurrencySystem), typeof(IncomeBoostService), typeof(ProgressStorageService), typeof(TokenSystem))]
+[Requires(typeof(AverageEconomicsService), typeof(BuildingsSystem), typeof(CurrencySystem), typeof(IncomeBoostService), typeof(PaidOfferService), typeof(ProgressStorageService), typeof(TokenSystem))]
 public sealed class RewardArrayApplierService : Service
 {
     private CurrencySystem? _currencySystem;
@@ -25,6 +26,7 @@ public sealed class RewardArrayApplierService : Service
     private IncomeBoostService? _incomeBoostService;
     private BuildingsSystem? _buildingsSystem;
     private ProgressStorageService? _progressStorageService;
+    private PaidOfferService? _paidOffers;
     private GlobalEconomy? _globalEconomy;
     private bool _writePending;
 
@@ -36,6 +38,7 @@ public sealed class RewardArrayApplierService : Service
         _incomeBoostService = Get.Service<IncomeBoostService>();
         _buildingsSystem = Get.Service<BuildingsSystem>();
         _progressStorageService = Get.Service<ProgressStorageService>();
+        _paidOffers = Get.Service<PaidOfferService>();
         Subscribe<EventProgressLoaded>(OnProgressLoaded);
     }
 
@@ -102,7 +105,7 @@ public sealed class RewardArrayApplierService : Service
                     withAnimation, sourceType);
                 break;
             case ManagerRewardEntity manager:
-                if (ShopLinks.Managers.IsManagerBought(manager.Type)) break;
+                if (_paidOffers?.IsManagerBought(manager.Type) == true) break;
                 ClaimEffect(manager);
                 Publish(new EventPaidOfferPurchased { Offer = manager.Type });
                 break;

@@ -251,6 +251,9 @@ public class LocationLoadService : Service
         if (model is { IsShowNewLccationPopup: true } && model.PartyNumber != 1 && newService != null)
             Popups.Presenter.ShowPopup(PopupType.NewLocationWindow, newService);
 
+        // Every subscriber has the new location now: the HUD hides what the early game keeps back.
+        (Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IIngameHud)?.CheckContentAvailability();
+
         Get.ViewVars.SumOfParty = SumOfParty();
 
         endLoadLocation?.Invoke();

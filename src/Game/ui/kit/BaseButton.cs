@@ -1,3 +1,5 @@
+using Game.Backend.Localization;
+using Game.Core.Services;
 using Game.Core.Utils;
 using Platform;
 using Platform.UI;
@@ -13,8 +15,12 @@ public class BaseButton<TState> : Button where TState : ExtendedButtonState
 {
     public TState? _activeState;
     public TState? _inactiveState;
+    public Text? _mainText;
 
     public bool _isActiveVisualState = true;
+
+    /// <summary>How the button answers a press on screen (its face moves down); set by the theme.</summary>
+    public ButtonPressLook? PressLook;
 
     /// <summary>The look the button shows while it can be pressed; writing it applies that look.</summary>
     public bool IsActiveVisualState
@@ -27,10 +33,18 @@ public class BaseButton<TState> : Button where TState : ExtendedButtonState
         }
     }
 
+    /// <summary>Binds the main text to the pair, so a language switch writes it again.</summary>
+    public void SetMainText(LocalizationPair pair)
+    {
+        if (_mainText != null)
+            Get.LocalizationUtils.SetLocalizeText(_mainText, pair, true);
+    }
+
     protected override void OnStateChanged(SelectionState state, bool instant)
     {
         base.OnStateChanged(state, instant);
         ApplyVisualState(state != SelectionState.Disabled && _isActiveVisualState ? _activeState : _inactiveState);
+        PressLook?.Apply(state);
     }
 
     /// <summary>Shows the state's background (both while the inactive look is chosen) and colours its texts and images.</summary>
@@ -53,5 +67,41 @@ public class BaseButton<TState> : Button where TState : ExtendedButtonState
             if (entry.Image != null)
                 entry.Image.Color = entry.DefaultColor;
         }
+    }
+}
+
+/// <summary>
+/// The feedback of a pressed button on screen: its face (labels and icons) moves down and its
+/// backgrounds darken while the finger is down.
+/// </summary>
+public sealed class ButtonPressLook
+{
+    public RectTransform? Face;
+    public float Offset;
+    public float Darken;
+    public List<Graphic> Backgrounds = new();
+    private System.Numerics.Vector2 _rest;
+    private bool _down;
+
+    public ButtonPressLook(RectTransform? face, float offset, float darken)
+    {
+        Face = face;
+        Offset = offset;
+        Darken = darken;
+        _rest = face?.AnchoredPosition ?? default;
+    }
+
+    public void Apply(SelectionState state)
+    {
+        var down = state == SelectionState.Pressed;
+        if (down == _down)
+            return;
+        _down = down;
+        if (Face != null)
+            Face.AnchoredPosition = _rest - new System.Numerics.Vector2(0f, down ? Offset : 0f);
+        var k = (byte)(255f * (1f - (down ? Darken : 0f)));
+        var tint = new Color(k, k, k);
+        foreach (var g in Backgrounds)
+            g.Tint = tint;
     }
 }

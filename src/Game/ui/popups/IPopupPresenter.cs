@@ -61,3 +61,13 @@ public static class Popups
         set => _presenter = value ?? throw new ArgumentNullException(nameof(value));
     }
 }
+
+/// <summary>What game logic asks of the HUD window.</summary>
+public interface IIngameHud
+{
+    /// <summary>Applies the early-game content blocks for the location and party now on stage.</summary>
+    void CheckContentAvailability();
+
+    /// <summary>Switches the full-HUD input blocker of the tutorial on or off.</summary>
+    void EnableTutorialBlocker(bool active);
+}

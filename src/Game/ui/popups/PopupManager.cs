@@ -271,7 +271,8 @@ public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, 
     private void AddToHistory(PopupType type)
     {
         _popups.TryGetValue(type, out var popup);
-        _lastOpenPopupType = type;
+        if (popup is not IServiceSheet)
+            _lastOpenPopupType = type;
         _onOpenPopup?.Invoke(type);
         if (popup == null || _popupHistory.Contains(popup))
             return;
@@ -293,6 +294,14 @@ public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, 
 
     // The input service may start after the window layer in a test; it is looked up again then.
     private InputService? InputLock() => _inputService ??= Get.Service<InputService>();
+}
+
+/// <summary>
+/// A sheet that an outside service draws over the game (the test store's confirmation, the ad
+/// player): shown by the window manager like a window, but never the window the player opened last.
+/// </summary>
+public interface IServiceSheet
+{
 }
 
 /// <summary>

@@ -84,4 +84,8 @@ public enum PopupType
     ItemRewardWindow = 150,
     ChallengeEventLastChanceWindow = 151,
     QuestListWindow = 152,
+
+    // Sheets that outside services draw over the game on the desktop (the test store, the ad player).
+    StoreSheet = 900,
+    AdOverlay = 901,
 }

@@ -34,7 +34,7 @@ public enum ButtonKind
 /// Windows build their parts through it and never pick a colour or a size of their own, so a new
 /// look (sprites from an atlas, another font) is a change of this class alone.
 /// </summary>
-public static class WindowTheme
+public static partial class WindowTheme
 {
     // ---- palette ----------------------------------------------------------------------------
 

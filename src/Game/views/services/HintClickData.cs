@@ -1,6 +1,13 @@
 namespace Game.Views.Services;
 
-/// <summary>Data of a hint-click target. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+/// <summary>An element a click hint can point at, and how the pointer shows there.</summary>
 public class HintClickData
 {
+    public HintClickElement? Element;
+    public bool ShowTapCircle = true;
+    public bool FlipHorizontally;
+    public bool FlipVertically;
+
+    /// <summary>The element is an object on the location, not an interface element.</summary>
+    public bool IsWorldObject { get; set; }
 }

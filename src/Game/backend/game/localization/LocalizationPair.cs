@@ -4,7 +4,12 @@ namespace Game.Backend.Localization;
 public class LocalizationPair
 {
     public string Key { get; set; } = "";
-    public string Pattern { get; set; } = "";
-    public ESheet ESheet { get; set; }
+
+    /// <summary>What the localized text is put into: "{0}" shows it as it is.</summary>
+    public string Pattern { get; set; } = "{0}";
+
+    public ESheet ESheet { get; set; } = ESheet.Interface;
+
+    /// <summary>The arguments of the localized text's own placeholders.</summary>
     public object[]? SubArray { get; set; }
 }

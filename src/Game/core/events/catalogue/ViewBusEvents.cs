@@ -315,6 +315,11 @@ public sealed class EventUnlockBundleViewService : EventBase
 {
 }
 
+/// <summary>Refresh the owned and advertised manager offers.</summary>
+public sealed class EventUpdatePaidManagers : EventBase
+{
+}
+
 /// <summary>Refresh the location stars.</summary>
 public sealed class EventUpdateViewStars : EventBase
 {

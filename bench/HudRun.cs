@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Location.Buildings;
+using Game.Ui.Hud;
+using Game.Ui.Popups;
+using Platform;
+using Platform.Raylib;
+using Platform.UI;
+
+namespace Bench;
+
+/// <summary>The default game in a real window with its HUD: the frame with and without the HUD over a
+/// still location (time scale 0, so nothing but drawing happens), and over the running game.
+/// With <c>--screenshots DIR</c> it also saves the location with the HUD and the not-enough hint.</summary>
+/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --windowed-hud</c>.</remarks>
+public static class HudRun
+{
+    public static int Run(string[] args)
+    {
+        var shots = args.SkipWhile(a => a != "--screenshots").Skip(1).FirstOrDefault();
+        var content = FindContent();
+        var data = Directory.CreateTempSubdirectory("tidewell-bench-").FullName;
+        GamePaths.Configure(data, content);
+        Prefs.UseFolder(data);
+        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
+        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
+        using var audio = new NullAudioOutput();
+        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
+        GameEntry.Install();
+
+        var started = Stopwatch.StartNew();
+        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
+        {
+            host.RunFrame(1f / 60f);
+            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
+        }
+        Step(host, 600);
+        var hud = (IngameHud)PopupManager.Instance!.GetPopupByType(PopupType.IngameHud)!;
+        var panel = hud._panel!;
+
+        if (shots != null)
+            TakeScreenshots(host, window, shots);
+
+        var cases = new (string Name, bool Hud, bool Still)[]
+        {
+            ("still location, no HUD", false, true),
+            ("still location with the HUD", true, true),
+            ("running game, no HUD", false, false),
+            ("running game with the HUD", true, false),
+        };
+        var times = cases.Select(_ => new List<double>()).ToArray();
+        var uiTimes = cases.Select(_ => new List<double>()).ToArray();
+        var bytes = new long[cases.Length];
+        var zeroFrames = new int[cases.Length];
+        var frames = new int[cases.Length];
+        var calls = new int[cases.Length];
+        const int rounds = 4, perRound = 200;
+        for (var round = 0; round < rounds; round++)
+        {
+            for (var c = 0; c < cases.Length; c++)
+            {
+                panel.SetActive(cases[c].Hud);
+                FrameTime.TimeScale = cases[c].Still ? 0f : 1f;
+                Step(host, 40);
+                GC.Collect();
+                for (var f = 0; f < perRound; f++)
+                {
+                    var a = GC.GetAllocatedBytesForCurrentThread();
+                    var start = Stopwatch.GetTimestamp();
+                    host.RunFrame(1f / 60f);
+                    times[c].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    uiTimes[c].Add(UiSystem.LastPassMilliseconds);
+                    var d = GC.GetAllocatedBytesForCurrentThread() - a;
+                    bytes[c] += d;
+                    if (d == 0) zeroFrames[c]++;
+                    frames[c]++;
+                }
+                calls[c] = window.LastFrame.DrawCalls;
+            }
+        }
+        FrameTime.TimeScale = 1f;
+        panel.SetActive(true);
+
+        static double Median(List<double> v) => v.Order().ElementAt(v.Count / 2);
+
+        Console.WriteLine();
+        Console.WriteLine($"load average at the end: {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+        Console.WriteLine("| case | median frame | UI pass (median, calling thread) | managed allocation a frame (mean) | frames allocating nothing | draw calls |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|");
+        for (var c = 0; c < cases.Length; c++)
+        {
+            Console.WriteLine($"| {cases[c].Name} | {Median(times[c]):F2} ms | {Median(uiTimes[c]):F3} ms | {bytes[c] / (double)frames[c]:F0} B | " +
+                              $"{100.0 * zeroFrames[c] / frames[c]:F0} % | {calls[c]} |");
+        }
+        host.RaiseQuit();
+        return 0;
+    }
+
+    // The location with the HUD; then a purchase the player cannot pay, and the hand at the coins.
+    private static void TakeScreenshots(GameHost host, RaylibBackend window, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        Step(host, 30);
+        window.SaveScreenshot(Path.Combine(folder, "hud.png"));
+        var currency = Get.Service<CurrencySystem>();
+        var coins = currency.GetCurrency(CurrencyType.Soft);
+        currency.SetCurrencyUntracked(CurrencyType.Soft, 0);
+        var upgrade = Get.Service<StageUpgradeService>().ViewOrigins.FirstOrDefault(o => !o.IsPurchased.Value);
+        if (upgrade != null)
+            ViewEventBus.Publish(new EventTryPurchaseStageUpgrade { Origin = upgrade });
+        Step(host, 24);
+        window.SaveScreenshot(Path.Combine(folder, "hud-not-enough-hint.png"));
+        PopupManager.Instance!.HidePopupByType(PopupType.HintClickWindow);
+        currency.SetCurrencyUntracked(CurrencyType.Soft, coins);
+        Step(host, 30);
+    }
+
+    static void Step(GameHost host, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            host.RunFrame(1f / 60f);
+    }
+
+    static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("run from inside the repository");
+    }
+}

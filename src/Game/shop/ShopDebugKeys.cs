@@ -1,0 +1,63 @@
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Economy.Tables;
+using Game.Shop.Ads;
+using Game.Shop.Billing;
+using Platform;
+
+namespace Game.Shop;
+
+/// <summary>
+/// Debug keys of the shop's outside services (a --debug run only): F1 steps the test store through
+/// working, declining, cancelling and never ready; F2 does the same for the ad player; F3 asks to
+/// buy the first gem pack; F12 plays a rewarded video.
+/// </summary>
+public sealed class ShopDebugKeys : Component
+{
+    private static bool _installed;
+
+    static ShopDebugKeys() => GameStatics.OnReset(static () => _installed = false);
+
+    public static void Install()
+    {
+        if (_installed)
+            return;
+        _installed = true;
+        var owner = SceneObject.Create(nameof(ShopDebugKeys));
+        SceneObject.KeepAcrossLoads(owner);
+        owner.AddComponent<ShopDebugKeys>();
+        Log.Info("Debug keys: F1 test store mode, F2 ad player mode, F3 buy a gem pack, F12 play a rewarded video");
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.F1) && ShopPlatform.TestStore is { } store)
+        {
+            store.Mode = Next(store.Mode);
+            Log.Info("Test store: " + store.Mode);
+        }
+        if (Input.GetKeyDown(Key.F2))
+        {
+            var ads = Velmora.Pelsar.Ads;
+            ads.Mode = Next(ads.Mode);
+            Log.Info("Ad player: " + ads.Mode);
+        }
+        if (Input.GetKeyDown(Key.F3))
+        {
+            var gems = Get.ViewVars.IapItems.Value.Find(i => i.BundleType == BundleType.Gem);
+            if (gems != null)
+                ViewEventBus.Publish(new EventRequestPurchaseIapItem { ItemId = gems.StoreId });
+        }
+        if (Input.GetKeyDown(Key.F12))
+        {
+            Get.Optional<AdsService>()?.StartRewardedVideo(Get.Settings.Ads.Placements.MiniGameAttempts,
+                () => Log.Info("Debug video: paid"), null, () => Log.Info("Debug video: failed"));
+        }
+    }
+
+    private static T Next<T>(T value) where T : struct, Enum
+    {
+        var all = Enum.GetValues<T>();
+        return all[(Array.IndexOf(all, value) + 1) % all.Length];
+    }
+}

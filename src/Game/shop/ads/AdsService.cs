@@ -1,0 +1,210 @@
+using Game.Backend.Game;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Economy;
+using Platform;
+
+namespace Game.Shop.Ads;
+
+/// <summary>
+/// The game's one door to rewarded videos and interstitials. It hides the ad back end behind
+/// <see cref="IAdsController"/>: the publisher's ads, or, once the player owns the ads-off manager,
+/// a back end that pays every video at once. It keeps each placement's videos of the UTC day in
+/// "AdsPlacementData.bin", and while a video plays it holds back the cloud save on pause and the
+/// offline income on return.
+/// </summary>
+[Requires(typeof(ApiProgressService), typeof(GameTimeService), typeof(OfflineIncomeSystem), typeof(ProgressStorageService))]
+public sealed class AdsService : Service
+{
+    public const string FileName = "AdsPlacementData";
+    public const string Extension = ".bin";
+
+    private IAdsController? _controller;
+    private GameTimeService? _gameTimeService;
+    private OfflineIncomeSystem? _offlineIncomeSystem;
+    private ApiProgressService? _apiProgressService;
+    private AdsCapData _capData = new(WallClock.UtcNow);
+
+    public static string FilePath => Path.Combine(FerrowindConstants.PersistentDataPath, FileName);
+
+    /// <summary>The back end in use; none before the game has started.</summary>
+    public IAdsController? Controller => _controller;
+
+    /// <summary>The day's record of videos per placement.</summary>
+    public AdsCapData CapData => _capData;
+
+    public override void Init()
+    {
+        _gameTimeService = Get.Service<GameTimeService>();
+        _offlineIncomeSystem = Get.Service<OfflineIncomeSystem>();
+        _apiProgressService = Get.Service<ApiProgressService>();
+        if (Utils.TryLoadData<AdsCapData>(FilePath, out var loaded, Extension, false) && loaded != null)
+        {
+            loaded.AdsPlacementsSettings ??= new List<AdsPlacementsSetting>();
+            _capData = loaded;
+        }
+        else
+        {
+            _capData = new AdsCapData(WallClock.UtcNow);
+        }
+
+        Subscribe<EventProgressLoaded>(e =>
+        {
+            if (e.Progress?.Managers.Contains(ManagerOfferType.AdsOff) == true)
+                UseAdsOff();
+        });
+        Subscribe<EventPaidOfferPurchased>(e =>
+        {
+            if (e.Offer == ManagerOfferType.AdsOff)
+                UseAdsOff();
+        });
+        Subscribe<EventOfflineIncome>(_ => Utils.SaveBackUp(FilePath, _capData, Extension, false));
+        SubscribeOnView<EventRequestRewardedVideoRefresh>(_ => _controller?.RefreshRewardedVideoAvailability());
+        _gameTimeService.OnGameTimeDay += _ => CheckDailyReset();
+        CheckDailyReset();
+    }
+
+    public override void OnBegin()
+    {
+        if (_controller == null)
+            SetController(new CalderixAdsController());
+    }
+
+    public override void OnAppPause(bool isPaused) => _controller?.OnPause(isPaused);
+
+    // For good: there is no way back from the ads-off manager until the game restarts.
+    private void UseAdsOff()
+    {
+        if (_controller is DonatorAdsController)
+            return;
+        SetController(new DonatorAdsController());
+    }
+
+    private void SetController(IAdsController controller)
+    {
+        _controller?.Dispose();
+        _controller = controller;
+        controller.OnRewardedVideoAvailability += available =>
+        {
+            try
+            {
+                Get.ViewVars.IsRewardedVideoAvailable.Value = available;
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        };
+        controller.OnRewardedVideoResult += result =>
+            Publish(new EventRewardedVideoAdsResult { Placement = result.Placement, Success = result.Success, Message = result.Message });
+        controller.Init();
+    }
+
+    // ---- the day's caps ---------------------------------------------------------------------
+
+    /// <summary>A new UTC day empties the day's record; it is written with the next paid video.</summary>
+    public void CheckDailyReset()
+    {
+        var now = WallClock.UtcNow;
+        var last = _capData.LastUpdateDate;
+        if (last.Kind == DateTimeKind.Local)
+            last = last.ToUniversalTime();
+        // The whole date counts: the same day of the year a year later is another day.
+        if (last.Date == now.Date)
+            return;
+        _capData.LastUpdateDate = now;
+        _capData.AdsPlacementsSettings.Clear();
+    }
+
+    /// <summary>The day's copy of a placement, made from the settings on first use; none for a name the settings lack.</summary>
+    public AdsPlacementsSetting? GetPlacementsSetting(string? placement)
+    {
+        foreach (var entry in _capData.AdsPlacementsSettings)
+        {
+            if (string.Equals(entry.Placement, placement, StringComparison.Ordinal))
+                return entry;
+        }
+        AdsPlacementsSetting? source = null;
+        foreach (var entry in Get.Settings.Ads.Placements.AdsPlacementsSettings)
+        {
+            if (string.Equals(entry.Placement, placement, StringComparison.Ordinal))
+            {
+                source = entry;
+                break;
+            }
+        }
+        if (source == null)
+            return null;
+        var copy = new AdsPlacementsSetting(source.Placement!, source.AdsOfferType, source.MaxCap);
+        if (!string.IsNullOrEmpty(placement))
+            _capData.AdsPlacementsSettings.Add(copy);
+        return copy;
+    }
+
+    /// <summary>Whether the placement's videos of the day are used up (its cap stands at exactly 0); <paramref name="cap"/> is -1 without one.</summary>
+    public bool IsRewardedPlacementCapped(string? placement, out int cap)
+    {
+        cap = -1;
+        if (string.IsNullOrEmpty(placement))
+            return false;
+        var copy = GetPlacementsSetting(placement);
+        if (copy != null)
+            cap = copy.MaxCap;
+        return cap == 0;
+    }
+
+    // ---- videos -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// Plays a rewarded video for the placement. <paramref name="rewardCallback"/> runs once when it
+    /// pays, <paramref name="failVideoCallback"/> when none could be shown. A video the player closes
+    /// early only frees the locks: <paramref name="closeVideoCallback"/> is kept for the back ends'
+    /// shape, and no feature passes one. The cap is not consulted.
+    /// </summary>
+    public void StartRewardedVideo(AdsPlacementsSetting placement, Action? rewardCallback, Action? closeVideoCallback = null,
+        Action? failVideoCallback = null)
+    {
+        if (_controller == null)
+        {
+            Log.Error(StringUtils.AddColorTag("No ad back end yet; the video fails", Color.Red));
+            failVideoCallback?.Invoke();
+            return;
+        }
+        _apiProgressService!.SaveDisabled = true;
+        _offlineIncomeSystem!.IsLocked = true;
+        var controllerType = _controller.AdsControllerType;
+
+        void Reward()
+        {
+            rewardCallback?.Invoke();
+            var copy = GetPlacementsSetting(placement.Placement);
+            if (copy != null)
+                copy.MaxCap -= 1;
+            Utils.Save(FilePath, _capData, Extension, false);
+            Publish(new EventRWWatched { RWPlace = placement.AdsOfferType, AdsControllerType = controllerType });
+            ReleaseLocks();
+        }
+
+        void Fail()
+        {
+            failVideoCallback?.Invoke();
+            ReleaseLocks();
+        }
+
+        _controller.StartRewardedVideo(placement, Reward, ReleaseLocks, Fail);
+    }
+
+    private void ReleaseLocks()
+    {
+        _apiProgressService!.SaveDisabled = false;
+        RoutineHelper.NextUpdate(() => _offlineIncomeSystem!.IsLocked = false);
+    }
+
+    public bool IsInterstitialReady() => _controller?.IsInterstitialReady() ?? false;
+
+    public void ShowInterstitial(string place) => _controller?.ShowInterstitial(place);
+}

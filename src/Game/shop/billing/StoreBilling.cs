@@ -1,0 +1,136 @@
+using Game.Core.Utils;
+using Game.Economy;
+using Platform;
+
+namespace Game.Shop.Billing;
+
+/// <summary>
+/// The billing platform over a store: it tells the store the catalogue, keeps the store's prices,
+/// and turns each completed purchase into the product's success action and then the waiting
+/// request's answer. A purchase is confirmed to the store only after its success action has
+/// returned, so one cut short by a crash is delivered again at the next start; one whose receipt
+/// fails the check is never delivered.
+/// </summary>
+public sealed class StoreBilling : IBillingPlatform, IStoreListener
+{
+    private readonly IStore _store;
+    private readonly Dictionary<string, IAPData> _products = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoreProduct> _storeProducts = new(StringComparer.Ordinal);
+    private Request? _waiting;
+
+    public StoreBilling(IStore store) => _store = store;
+
+    /// <summary>The store underneath.</summary>
+    public IStore Store => _store;
+
+    public event Action? Initialized;
+
+    public bool IsInitialized { get; private set; }
+
+    public void InitializePurchasing(IReadOnlyList<IAPData> products)
+    {
+        _products.Clear();
+        var definitions = new List<ProductDefinition>(products.Count);
+        foreach (var product in products)
+        {
+            if (string.IsNullOrEmpty(product.IapID) || !_products.TryAdd(product.IapID, product))
+                continue;
+            definitions.Add(new ProductDefinition(product.IapID, product.Type));
+        }
+        _store.Initialize(definitions, this);
+    }
+
+    public StoreProduct? GetProduct(string storeId) => _storeProducts.GetValueOrDefault(storeId);
+
+    public void Buy(string storeId, Action<string, string> onSuccess, Action<StorePurchase?, PurchaseFailureReason> onFailure)
+    {
+        if (!IsInitialized)
+        {
+            onFailure(Unsold(storeId), PurchaseFailureReason.StoreUnavailable);
+            return;
+        }
+        if (_waiting != null)
+        {
+            onFailure(Unsold(storeId), PurchaseFailureReason.PurchasePending);
+            return;
+        }
+        _waiting = new Request(storeId, onSuccess, onFailure);
+        _store.Purchase(storeId);
+    }
+
+    public void RestorePurchases(Action<bool> onDone)
+    {
+        if (!IsInitialized)
+        {
+            onDone(false);
+            return;
+        }
+        _store.Restore(onDone);
+    }
+
+    // ---- what the store reports ---------------------------------------------------------------
+
+    void IStoreListener.OnInitialized(IReadOnlyList<StoreProduct> products)
+    {
+        _storeProducts.Clear();
+        foreach (var product in products)
+            _storeProducts[product.Id] = product;
+        IsInitialized = true;
+        Initialized?.Invoke();
+    }
+
+    void IStoreListener.OnPurchaseCompleted(StorePurchase purchase)
+    {
+        var id = purchase.Product.Id;
+        if (!_store.CheckReceipt(purchase))
+        {
+            Log.Error(StringUtils.AddColorTag("The receipt of a " + purchase + " did not pass the check; nothing is granted", Color.Red));
+            Fail(id, purchase, PurchaseFailureReason.ReceiptRejected);
+            return;
+        }
+        if (!_products.TryGetValue(id, out var product))
+        {
+            // The catalogue does not sell it (any more): left pending at the store.
+            Fail(id, purchase, PurchaseFailureReason.ProductUnavailable);
+            return;
+        }
+        try
+        {
+            product.SuccessAction?.Invoke(id, OperationSourceType.Iap);
+        }
+        catch (Exception e)
+        {
+            // Not confirmed: the store reports it again at the next start.
+            Log.Exception(e);
+            Fail(id, purchase, PurchaseFailureReason.Unknown);
+            return;
+        }
+        if (_waiting is { } request && request.StoreId == id)
+        {
+            _waiting = null;
+            request.OnSuccess(id, purchase.Token);
+        }
+        _store.Confirm(purchase);
+    }
+
+    void IStoreListener.OnPurchaseFailed(string productId, PurchaseFailureReason reason) =>
+        Fail(productId, Unsold(productId), reason);
+
+    private void Fail(string productId, StorePurchase? purchase, PurchaseFailureReason reason)
+    {
+        if (_waiting is not { } request || request.StoreId != productId)
+            return;
+        _waiting = null;
+        request.OnFailure(purchase, reason);
+    }
+
+    // A purchase that never happened: its product, no token.
+    private StorePurchase Unsold(string storeId)
+    {
+        var product = GetProduct(storeId) ?? new StoreProduct(storeId,
+            _products.TryGetValue(storeId, out var known) ? known.Type : ProductType.Consumable, 0f, "");
+        return new StorePurchase(product, "", "");
+    }
+
+    private sealed record Request(string StoreId, Action<string, string> OnSuccess, Action<StorePurchase?, PurchaseFailureReason> OnFailure);
+}

@@ -1,0 +1,104 @@
+using Game.Views;
+using Platform;
+using Platform.UI;
+
+namespace Game.Ui.Kit;
+
+/// <summary>
+/// The game's bar with shaped ends: its fill is a left cap, a centre and a right cap, filled so
+/// the bar grows smoothly through the left cap, along the centre and into the right cap.
+/// </summary>
+public sealed class ProgressBarView : Component
+{
+    public RectTransform? _fillRoot;
+    public Image? _fillLeft;
+    public Image? _fillRight;
+    public Image? _fillCenter;
+    public float _maxFillLeft = 0.5f;
+
+    private float _leftWidth;
+    private float _rightWidth;
+    private float _centerWidth;
+    private float _totalWidth;
+    private float _rightStartPixel;
+
+    public float Progress { get; private set; }
+
+    /// <summary>Reads the widths of the bar and its three parts as laid out now.</summary>
+    public void CacheWidth()
+    {
+        _leftWidth = _fillLeft?.Rect.Width ?? 0f;
+        _rightWidth = _fillRight?.Rect.Width ?? 0f;
+        _centerWidth = _fillCenter?.Rect.Width ?? 0f;
+        _totalWidth = _fillRoot?.Width ?? 0f;
+        _rightStartPixel = _totalWidth - _rightWidth;
+    }
+
+    public void SetProgress(float value)
+    {
+        Progress = value;
+        if (Views.Progress.Approximately(_totalWidth, 0f))
+            CacheWidth();
+        var filled = _totalWidth * value;
+        var cap = _maxFillLeft * _leftWidth;
+        SetFill(_fillLeft, filled / cap * 0.5f);
+        SetFill(_fillCenter, (filled - cap) / _centerWidth);
+        // The right cap fills as the mirror of the left one, so it is measured by the left cap's width.
+        SetFill(_fillRight, filled <= _rightStartPixel ? 0f : (filled - _rightStartPixel) / cap * 0.5f);
+    }
+
+    protected override void OnEnable()
+    {
+        if (Views.Progress.Approximately(_totalWidth, 0f))
+        {
+            CacheWidth();
+            SetProgress(0f);
+        }
+    }
+
+    private static void SetFill(Image? image, float amount)
+    {
+        if (image != null)
+            image.FillAmount = float.IsNaN(amount) ? 0f : amount;
+    }
+}
+
+/// <summary>A <see cref="Views.Progress"/> as a fill, a slider and a "current/target" text that turns the completion colour at 100 %.</summary>
+public sealed class ProgressWidget : Component
+{
+    public const string CompleteCaption = "Complete";
+    public const float CompeteProgressAmount = 1f;
+
+    public Image? _progressFill;
+    public Slider? _progressSlider;
+    public Text? _progressText;
+    public Color _incompleteTaskTextColor = new(0, 0, 0);
+    public Color _completeTaskTextColor = new(0, 255, 0);
+
+    public void SetProgress(Views.Progress progress)
+    {
+        var share = progress.GetFillPercent();
+        SetFill(share);
+        if (_progressText == null)
+            return;
+        _progressText.Color = Views.Progress.Approximately(share, CompeteProgressAmount) ? _completeTaskTextColor : _incompleteTaskTextColor;
+        _progressText.Value = progress.GetMessage();
+    }
+
+    public void SetComplete()
+    {
+        SetFill(CompeteProgressAmount);
+        if (_progressText == null)
+            return;
+        _progressText.Color = _completeTaskTextColor;
+        _progressText.Value = CompleteCaption;
+    }
+
+    private void SetFill(float share)
+    {
+        if (_progressFill != null)
+            _progressFill.FillAmount = share;
+        if (_progressSlider != null)
+            _progressSlider.Value = share;
+    }
+}

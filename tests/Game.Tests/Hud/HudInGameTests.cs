@@ -1,0 +1,217 @@
+using System.Diagnostics;
+using System.Numerics;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Economy;
+using Game.Location.Buildings;
+using Game.Tests.Windows;
+using Game.Ui.Hud;
+using Game.Ui.Notifications;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
+using Game.Views;
+using Game.Views.Services;
+using Platform;
+using Platform.UI;
+
+namespace Game.Tests.Hud;
+
+/// <summary>The default game booted headless with its HUD over the location, driven through the scripted pointer.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class HudInGameTests : IDisposable
+{
+    private readonly TestFolders _dirs = new();
+    private GameHarness? _game;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        _dirs.Dispose();
+    }
+
+    private HeadlessHost Host => _game!.Host;
+    private static PopupManager Windows => PopupManager.Instance!;
+    private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+    private static CurrencySystem Currency => Get.Service<CurrencySystem>();
+
+    private static CurrencyWidget Counter(CurrencyType type)
+    {
+        var all = new List<CurrencyWidget>();
+        Hud.CurrencyPanel!.Owner.GetComponentsInChildren(all, includeInactive: true);
+        return all.Single(w => w.CurrencyType == type);
+    }
+
+    private void Boot()
+    {
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        _game = GameHarness.Create();
+        GameEntry.Install();
+        var waited = Stopwatch.StartNew();
+        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
+            _game.Step();
+            Thread.Sleep(1);
+        }
+        _game.Step(30);
+    }
+
+    private void StepSeconds(float seconds) => Host.StepFrames((int)MathF.Ceiling(seconds * 60f));
+
+    [Fact]
+    public void The_hud_shows_over_the_location_and_its_coin_counter_counts_up_to_what_was_earned()
+    {
+        Boot();
+        Assert.True(Windows.IsPopupShowed(PopupType.IngameHud));
+        var coins = Counter(CurrencyType.Soft);
+        Assert.Equal(StringUtils.GetNumberWithLetters(Currency.GetCurrency(CurrencyType.Soft)), coins._amountText!.Value);
+        Assert.True(Counter(CurrencyType.Hard).Owner.ActiveInHierarchy);
+        // Visitor currency waits for the second party of the first location.
+        Assert.False(Counter(CurrencyType.Visitor).Owner.ActiveInHierarchy);
+        Assert.Equal(GameTimeWidget.Format(Get.Service<GameTimeService>().GameTime),
+            Hud.Owner.GetComponentInChildren<GameTimeWidget>()!._timeText!.Value);
+
+        // The location earns: visitors pay for what they use.
+        var before = Currency.GetCurrency(CurrencyType.Soft);
+        Assert.True(Host.StepUntil(() => Currency.GetCurrency(CurrencyType.Soft) > before, 60 * 900), "nothing was earned");
+        Assert.True(coins.IsCounting || coins.ShownValue == Currency.GetCurrency(CurrencyType.Soft));
+
+        // A bigger sum counts up over 0.4 s, part way after a few frames.
+        var target = Currency.GetCurrency(CurrencyType.Soft) + 2_000_000;
+        Currency.ModifyCurrency(CurrencyType.Soft, 2_000_000, OperationSourceType.Unknown);
+        Host.StepFrames(6);
+        Assert.True(coins.IsCounting);
+        Assert.InRange(coins.ShownValue.ToDouble(), before.ToDouble(), target.ToDouble() - 1);
+        StepSeconds(0.5f);
+        Assert.False(coins.IsCounting);
+        Assert.Equal(StringUtils.GetNumberWithLetters(Currency.GetCurrency(CurrencyType.Soft)), coins._amountText.Value);
+    }
+
+    [Fact]
+    public void A_purchase_the_player_cannot_afford_points_at_the_coin_counter_until_the_next_tap()
+    {
+        Boot();
+        Currency.SetCurrencyUntracked(CurrencyType.Soft, 0);
+        var upgrade = Get.Service<StageUpgradeService>().ViewOrigins.First(o => !o.IsPurchased.Value);
+        ViewEventBus.Publish(new EventTryPurchaseStageUpgrade { Origin = upgrade });
+        Host.StepFrames(20);
+
+        Assert.False(upgrade.IsPurchased.Value);
+        Assert.True(Windows.IsPopupShowed(PopupType.HintClickWindow));
+        var hint = Windows.GetPopupByType<HintClickWindow>(PopupType.HintClickWindow)!;
+        var coins = Counter(CurrencyType.Soft);
+        Assert.Same(coins._hintClickElement, hint.CurrentElement);
+        Assert.Equal("CurrencyPanelSoft_Soft", coins._hintClickElement!.LastRegisteredId);
+        // The pointer stands on the counter, the hand just under it.
+        var counter = coins.RectTransform.GetScreenRect();
+        Assert.True(counter.Contains(hint._pointerRoot!.ScreenPosition));
+        Assert.InRange(hint._hand!.ScreenPosition.Y, counter.YMin, counter.YMax + 40f);
+        // The HUD stays beneath the hint and the world is not locked by the HUD.
+        Assert.True(Hud.ChildIndex < hint.ChildIndex);
+
+        Host.Input.QueueTap(new Vector2(Host.Host.ScreenWidth * 0.5f, Host.Host.ScreenHeight * 0.5f));
+        Host.StepFrames(30);
+        Assert.False(Windows.IsPopupShowed(PopupType.HintClickWindow));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 1000)]
+    [InlineData(720, 1600)]
+    public void The_hud_stays_inside_the_window_and_out_of_the_middle_at_any_size(int width, int height)
+    {
+        Boot();
+        Host.Host.SetResolution(width, height);
+        Host.StepFrames(3);
+        var margin = 32f * MathF.Min(width / 1080f, height / 1920f) - 0.5f;
+        foreach (var counter in new[] { Counter(CurrencyType.Soft), Counter(CurrencyType.Hard) })
+        {
+            var r = counter.RectTransform.GetScreenRect();
+            Assert.InRange(r.XMin, margin, width - margin);
+            Assert.InRange(r.XMax, margin, width - margin);
+            Assert.InRange(r.YMin, margin, height / 3f);
+            Assert.InRange(r.YMax, margin, height / 3f);
+        }
+    }
+
+    [Fact]
+    public void A_window_with_a_hud_modifier_keeps_only_the_coins_and_gives_everything_back_when_it_closes()
+    {
+        Boot();
+        ViewTemplates.Register(PopupManager.TemplatePathOf(PopupType.SettingsWindow), () =>
+        {
+            var frame = WindowFrame.Create("Modifier", new Vector2(600f, 400f), "Test");
+            var window = frame.Bind(frame.Root.AddComponent<ModifierWindow>());
+            var modifier = frame.Root.AddComponent<HudModifierWidget>();
+            modifier._blockSecondaryPanel = true;
+            modifier._modifyCurrencyPanel = true;
+            modifier._onShowCurrencyWidgets = [HudCurrencyWidgetType.Soft];
+            modifier._onHideCurrencyWidgets = [HudCurrencyWidgetType.Hard, HudCurrencyWidgetType.Visitor, HudCurrencyWidgetType.Energy];
+            modifier.AttachTo(window);
+            return frame.Root;
+        });
+        var status = Hud._secondaryPanels[0]!;
+        Windows.ShowPopup(PopupType.SettingsWindow);
+        Host.StepFrames(20);
+        Assert.False(status.ActiveSelf);
+        Assert.False(Counter(CurrencyType.Hard).Owner.ActiveSelf);
+        Assert.True(Counter(CurrencyType.Soft).Owner.ActiveSelf);
+
+        Windows.HidePopupByType(PopupType.SettingsWindow);
+        Host.StepFrames(20);
+        Assert.True(status.ActiveSelf);
+        Assert.True(Counter(CurrencyType.Hard).Owner.ActiveSelf);
+        Assert.False(Counter(CurrencyType.Visitor).Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tips_button_shows_while_many_tips_wait_and_goes_with_them()
+    {
+        Boot();
+        var tips = Hud.Owner.GetComponentInChildren<TipsCollectButtonWidget>()!;
+        Assert.False(tips._root!.ActiveSelf);
+        Get.Service<TipsViewSystem>().IsActiveHoldWidget.Value = true;
+        Assert.True(tips._root.ActiveInHierarchy);
+        var at = tips._root.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        Assert.InRange(at.Y, Host.Host.ScreenHeight * 2f / 3f, Host.Host.ScreenHeight);
+        Host.Input.PressPointer(at);
+        Host.StepFrames(2);
+        Assert.True(tips._autoWidget!.IsHolding);
+        Host.Input.ReleasePointer(at);
+        Host.StepFrames(2);
+        Assert.False(tips._autoWidget.IsHolding);
+        Get.Service<TipsViewSystem>().IsActiveHoldWidget.Value = false;
+        Assert.False(tips._root.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(7199f, true)]
+    [InlineData(0f, true)]
+    [InlineData(7200f, false)]
+    public void The_vip_badge_shows_while_less_than_half_the_longest_campaign_is_left(float left, bool shown)
+    {
+        Boot();
+        ShopLinks.VipCampaign = new Campaign(left);
+        var badge = WindowTheme.CreateBadge("Badge", Hud.CurrencyPanel!.Owner.GetComponent<RectTransform>()!, BadgeNotificationSourceType.VipCampaign);
+        StepSeconds(1.2f);
+        Assert.Equal(shown, badge._containerObject!.ActiveSelf);
+    }
+
+    private sealed class Campaign(float left) : IVipCampaignEarnings
+    {
+        public float CurrentExtraMultiplier => 0f;
+        public float VipCampaignEarningsBonusMult => 0f;
+        public float VipCampaignLeftTime => left;
+    }
+
+    private sealed class ModifierWindow : AbstractPopupBase
+    {
+        public override PopupType Type => PopupType.SettingsWindow;
+    }
+}

@@ -1,0 +1,134 @@
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Economy.Rewards;
+using Game.Economy.Tables;
+using Game.Shop;
+using Game.Shop.Billing;
+using Game.Tests.EconomyLoop;
+using Game.Ui.Popups;
+using Platform;
+using Velmora.Ads;
+
+namespace Game.Tests.Shop;
+
+/// <summary>A store that answers at once and completes, fails or rejects purchases when the test says.</summary>
+internal sealed class FakeStore : IStore
+{
+    private IStoreListener? _listener;
+    private readonly Dictionary<string, ProductType> _products = new();
+
+    public Dictionary<string, float> Prices { get; } = new();
+    public List<string> Asked { get; } = new();
+    public List<StorePurchase> Confirmed { get; } = new();
+    public bool ReceiptsPass { get; set; } = true;
+    public bool StartsAtOnce { get; set; } = true;
+
+    public void Initialize(IReadOnlyList<ProductDefinition> products, IStoreListener listener)
+    {
+        _listener = listener;
+        foreach (var p in products)
+            _products[p.Id] = p.Type;
+        if (StartsAtOnce)
+            Start();
+    }
+
+    public void Start() => _listener!.OnInitialized(_products.Select(p => new StoreProduct(p.Key, p.Value, Prices.GetValueOrDefault(p.Key), "USD")).ToList());
+
+    public void Purchase(string productId) => Asked.Add(productId);
+
+    /// <summary>The store reports a completed purchase of the product, asked for or not.</summary>
+    public StorePurchase Complete(string productId, string token = "secret-token-123")
+    {
+        var purchase = new StorePurchase(new StoreProduct(productId, _products.GetValueOrDefault(productId), Prices.GetValueOrDefault(productId), "USD"), token, "receipt");
+        _listener!.OnPurchaseCompleted(purchase);
+        return purchase;
+    }
+
+    public void Fail(string productId, PurchaseFailureReason reason) => _listener!.OnPurchaseFailed(productId, reason);
+
+    public bool CheckReceipt(StorePurchase purchase) => ReceiptsPass;
+
+    public void Confirm(StorePurchase purchase) => Confirmed.Add(purchase);
+
+    public void Restore(Action<bool> done) => done(true);
+}
+
+/// <summary>Every report the shop makes, as text, so a test can look for what must not be there.</summary>
+internal sealed class RecordingShopAnalytics : IShopAnalytics
+{
+    public List<string> Reports { get; } = new();
+
+    public void IAPAccept(string storeId, float price, string currencyCode, PopupType source) => Reports.Add($"IAPAccept {storeId} {price} {currencyCode} {source}");
+
+    public void PurchaseSuccess(IAPItemInfo item, string currencyCode, float price, PopupType source) => Reports.Add($"PurchaseSuccess {item.StoreId} {currencyCode} {price} {source}");
+
+    public void PurchaseFailed(StorePurchase purchase) => Reports.Add($"PurchaseFailed {purchase}");
+
+    public void RatingPurchaseSuccess(string storeId) => Reports.Add($"Rating {storeId}");
+
+    public void TrackAdRevenue(AdImpression impression, string placement) => Reports.Add($"AdRevenue {impression.Revenue} {placement}");
+}
+
+internal static class ShopRows
+{
+    public static IapEconomyData Row(string storeId, bool consumable, float price, int hard = 0, params ManagerOfferType[] managers)
+    {
+        var reward = new RewardArray();
+        if (hard > 0)
+            reward.AddedRewardEntity(new CurrencyRewardEntity(CurrencyType.Hard, hard));
+        foreach (var manager in managers)
+            reward.AddedRewardEntity(new ManagerRewardEntity(manager, 1));
+        return new IapEconomyData
+        {
+            StoreId = storeId,
+            IsActive = true,
+            IsConsumable = consumable,
+            BundleType = consumable ? BundleType.Gem : BundleType.Manager,
+            Reward = reward,
+            Price = price,
+        };
+    }
+
+    /// <summary>The three income boosters with the bonuses of the default game.</summary>
+    public static void AddBoosterBonuses(GlobalEconomy global, string packReward)
+    {
+        global.ManagerBonuses.Add(new ManagerOfferBonusData { ManagerOfferType = ManagerOfferType.AdsOff, ManagerOfferBonusType = ManagerOfferBonusType.AdsOff, BonusValue = 1f });
+        global.ManagerBonuses.Add(new ManagerOfferBonusData { ManagerOfferType = ManagerOfferType.IncomeBooster_1, ManagerOfferBonusType = ManagerOfferBonusType.IncomeBooster, BonusValue = 0.5f });
+        global.ManagerBonuses.Add(new ManagerOfferBonusData { ManagerOfferType = ManagerOfferType.IncomeBooster_2, ManagerOfferBonusType = ManagerOfferBonusType.IncomeBooster, BonusValue = 1f });
+        global.ManagerBonuses.Add(new ManagerOfferBonusData { ManagerOfferType = ManagerOfferType.IncomeBooster_3, ManagerOfferBonusType = ManagerOfferBonusType.IncomeBooster, BonusValue = 1.5f });
+        global.GameConstants.Add(new GameConstantEconomy { id = PaidOfferService.BuyAllManagersPackRewardKey, value = packReward });
+    }
+}
+
+/// <summary>The economy loop's game with the shop's services, a fake store and recording analytics.</summary>
+internal sealed class ShopGame : IDisposable
+{
+    private ShopGame(EconomyLoopGame game)
+    {
+        Game = game;
+        ShopPlatform.Billing = Billing;
+        ShopAnalytics.Events = Analytics;
+    }
+
+    public EconomyLoopGame Game { get; }
+    public FakeStore Store { get; } = new();
+    public StoreBilling Billing => _billing ??= new StoreBilling(Store);
+    private StoreBilling? _billing;
+    public RecordingShopAnalytics Analytics { get; } = new();
+
+    public static ShopGame Begin() => new(EconomyLoopGame.Begin(null, null,
+        ServiceRegistration.Of<IapAvailableService>(), ServiceRegistration.Of<IapItemsService>(), ServiceRegistration.Of<PaidOfferService>()));
+
+    public static IapItemsService Catalogue => Get.Service<IapItemsService>();
+    public static LargeNumber Hard => EconomyLoopGame.Currency.GetCurrency(CurrencyType.Hard);
+    public static Game.Core.Save.GeneralStatistic Statistic => Get.Service<Game.Core.Save.GameStatisticService>().GeneralStatistic;
+
+    public void Buy(string storeId, Action? additional = null)
+    {
+        ViewEventBus.Publish(new EventRequestPurchaseIapItem { ItemId = storeId, AdditionalAction = additional });
+        Game.Step();
+    }
+
+    public void Dispose() => Game.Dispose();
+}
