@@ -8,7 +8,7 @@ using Game.Views;
 using Game.Views.World;
 using Platform;
 
-namespace Game.Tests.Views;
+namespace Game.Tests.WorldCamera;
 
 /// <summary>The default game booted headless: the camera frames the location, a tap selects a building, a drag pans.</summary>
 [Collection(GameStateCollection.Name)]

@@ -8,7 +8,7 @@ using Game.Views;
 using Game.Views.World;
 using Platform;
 
-namespace Game.Tests.Views;
+namespace Game.Tests.WorldCamera;
 
 /// <summary>The world camera of the "Core" scene over a small location: one building in the middle, bounds of ±5.</summary>
 [Collection(GameStateCollection.Name)]
