@@ -1,33 +1,27 @@
 using Platform;
 
-namespace Game.Views;
+namespace Game.Views.World;
 
 /// <summary>The named camera targets a location places: "Enter_Point", where the camera starts, and
 /// the points tutorial steps fly to.</summary>
 public sealed class LocationCameraTargetsContainer : Component
 {
-    // Copies of the location point this list at their own targets; the lookup is built from it.
-    public List<GameCameraTarget> Targets = new();
-    private CameraTargetsDictionary? _cameraTargets;
+    // Kept as two lists so that a copy of the location points at its own targets.
+    public List<string> _ids = new();
+    public List<GameCameraTarget> _targets = new();
 
-    /// <summary>Adds a target under its object's name.</summary>
-    public void Add(GameCameraTarget target)
+    public void Add(string id, GameCameraTarget target)
     {
-        Targets.Add(target);
-        _cameraTargets = null;
+        _ids.Add(id);
+        _targets.Add(target);
     }
 
     /// <summary>The target of that id, or none.</summary>
     public GameCameraTarget? GetTarget(string id)
     {
-        if (_cameraTargets == null)
-        {
-            _cameraTargets = new CameraTargetsDictionary();
-            foreach (var target in Targets)
-                _cameraTargets.TryAdd(target.Owner.Name, target);
-        }
-        return _cameraTargets.TryGetValue(id, out var found) ? found : null;
+        var i = _ids.IndexOf(id);
+        return i >= 0 ? _targets[i] : null;
     }
 
-    protected override void OnCloned() => _cameraTargets = null;
+    protected override void OnCloned() => _ids = new List<string>(_ids);
 }

@@ -133,7 +133,7 @@ public static class LocationTemplate
         var target = enter.AddComponent<GameCameraTarget>();
         target.OverrideOrthoSize = true;
         target.OrthoSize = Math.Clamp(camera.Zoom ?? camera.ZoomMax, camera.ZoomMin, camera.ZoomMax);
-        container.Add(target);
+        container.Add(GameCamera.EnterPointId, target);
         foreach (var building in view.BuildingViews)
             building.SetCustomCameraTarget(target);
     }
