@@ -18,7 +18,7 @@ namespace Game.Ui.Hud;
 /// the middle third where the location is. Feature buttons whose windows are still to come have
 /// their slots only.
 /// </summary>
-public static class HudTemplate
+public static partial class HudTemplate
 {
     public const float SideMargin = 32f;
     public const float TopMargin = 48f;
@@ -44,6 +44,9 @@ public static class HudTemplate
 
         BuildTop(hud, area);
         BuildBottom(hud, area);
+        // Each feature places its own buttons, in its own file beside this one.
+        BuildFeatureButtons(hud, area);
+        BuildOfferColumn(hud, area);
 
         var blocker = UiFactory.CreateImage("TutorialBlocker", frame.Panel, Color.White.WithAlpha(0f));
         blocker.Rect.Stretch(-200f, -200f, -200f, -200f);
@@ -120,6 +123,7 @@ public static class HudTemplate
         var quests = UiFactory.Create("QuestsContainer", bottom);
         quests.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(640f, 150f));
         hud._hudContent[TutorHudContentType.QuestsContainer] = quests.Owner;
+        BuildQuestPanel(hud, quests);
 
         hud._stageUpgradeItem = CreateStageUpgradeItem(bottom);
         CreateTipsCollectButton(bottom);
@@ -183,4 +187,13 @@ public static class HudTemplate
         widget._autoWidget = WindowTheme.AddHold(button, () => { });
         button.Owner.SetActive(false);
     }
+
+    // Feature buttons: settings at the top right, the map, collection and daily reward down the left edge.
+    static partial void BuildFeatureButtons(IngameHud hud, RectTransform area);
+
+    // The offer column down the right edge: bundle timers, manager offers, store, shop and ad buttons.
+    static partial void BuildOfferColumn(IngameHud hud, RectTransform area);
+
+    // The quest panel in its slot above the bottom row.
+    static partial void BuildQuestPanel(IngameHud hud, RectTransform slot);
 }
