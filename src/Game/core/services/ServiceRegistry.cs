@@ -49,6 +49,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Ui.Notifications.NotificationService>(),
         ServiceRegistration.Of<Shop.Ads.AdsService>(),
         ServiceRegistration.Of<Shop.Ads.InterstitialPushService>(),
+        ServiceRegistration.Of<Views.AudioService>(),
         ServiceRegistration.Of<Characters.EmployeeCharactersSystem>(),
         ServiceRegistration.Of<Characters.CartSpawnSystem>(),
         ServiceRegistration.Of<Characters.CharactersSystem>(),

@@ -110,6 +110,7 @@ public static class LocationTemplate
         Characters.CharacterLayout.Build(root.Transform, view, data.Characters);
 
         BuildCamera(root.Transform, view, data.Camera);
+        LocationAudio.AddTo(root.Transform, data.LocationIndex);
         return root;
     }
 
