@@ -143,8 +143,11 @@ public sealed class AudioInGameTests : IDisposable
         Assert.True(first.Owner.ActiveSelf);
         _game!.Step((int)(shell.Clip!.Length / HeadlessHost.DefaultDelta) + 3);
         Assert.False(first.Owner.ActiveSelf);
-        var second = audio.Play(shell, Vector3.Zero);
-        Assert.Same(first, second);
+        // The next sound takes a free player: no new one is made.
+        var players = SceneObjects.FindAll<AudioSourceShell>(true).Count;
+        var second = audio.Play(shell, Vector3.Zero)!;
+        Assert.Equal(players, SceneObjects.FindAll<AudioSourceShell>(true).Count);
+        Assert.True(second.Owner.ActiveSelf);
 
         // A looping sound stays out until its owner lets it go.
         var loop = audio.Play(GameSounds.Get(GameSounds.CartMoving), Vector3.Zero)!;

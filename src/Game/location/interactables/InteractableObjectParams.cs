@@ -33,6 +33,8 @@ public sealed class CustomInteractableAnimationData
 {
     public bool IsTrigger;
     public string? AnimationTriggerKey;
+    public string? AnimationBoolKey;
+    public string? AnimationRemoveBoolKey;
 }
 
 /// <summary>The first half of a pair: <see cref="Pair"/> can be used only while this one is.</summary>

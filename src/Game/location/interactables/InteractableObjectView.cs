@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Observable;
 using Game.Views.World;
 using Platform;
 
@@ -22,6 +23,32 @@ public sealed class InteractableObjectView : Component
     public bool TeleportToRootOnInteract = true;
 
     public List<InteractableObjectViewParam> Params = new();
+
+    /// <summary>The visitor's view plays the teleport effect when put onto the point and when leaving it.</summary>
+    public bool PlayTeleportFx;
+
+    /// <summary>The character takes the point's rotation; with <see cref="InstantRotate"/> at once.</summary>
+    public bool UseRootRotation = true;
+
+    public bool InstantRotate;
+
+    /// <summary>No progress ring over a character using the point.</summary>
+    public bool IsHideProgressBar;
+
+    /// <summary>Where a character is put when its use ends; the visitor's view also takes its rotation.</summary>
+    public Transform? ExitPosition;
+
+    /// <summary>The character animator bool raised while a character uses the point.</summary>
+    public string? InteractAnimationBoolParam;
+
+    /// <summary>The prop a character holds while using the point.</summary>
+    public string? InteractPropId;
+
+    /// <summary>Integer animator parameters set on a character while it uses the point.</summary>
+    public Dictionary<string, int> InteractAnimationBlendParams = new(StringComparer.Ordinal);
+
+    /// <summary>The custom animation channel to the character using the point.</summary>
+    public EventVariable<CustomInteractableAnimationData?> CustomAnimationKey { get; private set; } = new(null);
 
     public Vector3 Position => Transform.Position;
 
@@ -58,6 +85,8 @@ public sealed class InteractableObjectView : Component
         // The copy starts unbound and without the template's listeners.
         Origin = null;
         UpdatePosition = null;
+        CustomAnimationKey = new EventVariable<CustomInteractableAnimationData?>(null);
+        InteractAnimationBlendParams = new Dictionary<string, int>(InteractAnimationBlendParams, StringComparer.Ordinal);
     }
 }
 
@@ -72,4 +101,12 @@ public class InteractableObjectViewParam : Component
 {
     /// <summary>Hears whether the object is being used.</summary>
     public virtual void OnInteraction(bool isActive) { }
+}
+
+/// <summary>A point of a service point's path where a character stands a while, raising an animator bool.</summary>
+public sealed class InteractableObjectPathPoint
+{
+    public Transform? Point;
+    public float WaitingTime = 3f;
+    public string? CustomAnimParam;
 }

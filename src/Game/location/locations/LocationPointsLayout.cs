@@ -80,6 +80,15 @@ public sealed class ServicePointLayoutData
 
     /// <summary>The points that serve this one.</summary>
     public List<string>? ServedBy { get; set; }
+
+    /// <summary>The animator bool a character raises while using the point ("IsSitting", "IsDancing", ...).</summary>
+    public string? Animation { get; set; }
+
+    /// <summary>The prop a character holds while using the point ("Cup", "Book", ...).</summary>
+    public string? Prop { get; set; }
+
+    /// <summary>Degrees about the vertical a character using the point faces; 0 faces +z.</summary>
+    public float Facing { get; set; }
 }
 
 /// <summary>Where a character is put when its use of the point ends.</summary>
@@ -129,6 +138,9 @@ public static class LocationPointsLayout
             point.Id = p.Id;
             point.OriginBuildingView = building;
             point.TeleportToRootOnInteract = p.TeleportToRoot;
+            point.InteractAnimationBoolParam = p.Animation;
+            point.InteractPropId = p.Prop;
+            o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Facing * MathF.PI / 180f);
             if (p.EndOfUseSeconds is { } endSeconds)
             {
                 var states = o.AddComponent<InteractableObjectParam_ActionStates>();
@@ -148,6 +160,7 @@ public static class LocationPointsLayout
                 var param = o.AddComponent<InteractableExitPoint>();
                 param.Point = e.Transform;
                 point.Params.Add(param);
+                point.ExitPosition = e.Transform;
             }
 
             var shape = SceneObject.Create("Shape", o.Transform);

@@ -6,7 +6,7 @@ using Platform.Audio;
 namespace Game.Views;
 
 /// <summary>A pooled sound player: plays one clip and, unless it loops, goes back to the pool when the clip ends.</summary>
-public sealed class AudioSourceShell : Component, IPoolObject
+public sealed class AudioSourceShell : Component, IScenePoolObject
 {
     public AudioSource? Source;
 

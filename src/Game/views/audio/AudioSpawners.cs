@@ -21,7 +21,7 @@ public class AudioSceneSpawner : Component
     private List<AudioSourceShell> _spawnedSources = new();
     private AudioService? _audioService;
     private AudioClipShell? _shell;
-    private Action<IPoolObject>? _onSourceReleased;
+    private Action<IScenePoolObject>? _onSourceReleased;
     private Action? _playIfEnabled;
 
     /// <summary>Sounds started by this spawner and not yet back in the pool.</summary>
@@ -90,7 +90,7 @@ public class AudioSceneSpawner : Component
         _spawnedSources.Add(source);
     }
 
-    private void OnSourceReleased(IPoolObject source)
+    private void OnSourceReleased(IScenePoolObject source)
     {
         if (source is AudioSourceShell shell)
             _spawnedSources.Remove(shell);
@@ -121,7 +121,7 @@ public class SelectiveAudioSceneSpawner : Component
 
     private List<AudioSourceShell> _spawnedSources = new();
     private AudioService? _audioService;
-    private Action<IPoolObject>? _onSourceReleased;
+    private Action<IScenePoolObject>? _onSourceReleased;
 
     public IReadOnlyList<AudioSourceShell> SpawnedSources => _spawnedSources;
 
@@ -153,7 +153,7 @@ public class SelectiveAudioSceneSpawner : Component
             StopSound();
     }
 
-    private void OnSourceReleased(IPoolObject source)
+    private void OnSourceReleased(IScenePoolObject source)
     {
         if (source is AudioSourceShell shell)
             _spawnedSources.Remove(shell);
