@@ -35,7 +35,7 @@ public static class CharacterTemplates
         ViewTemplates.Register(ManagerCharacter, () => Person<ManagerCharacterView>("ManagerCharacter", CharacterLooks.Manager));
         ViewTemplates.Register(EmployeeCharacter, Employee);
         ViewTemplates.Register(HireEmployeeEffect, HireEffect);
-        ViewTemplates.Register(AnimalServiceTruck, Cart);
+        ViewTemplates.Register(Game.Views.Services.TransportViewSpawnService.Folder + AnimalServiceTruck, Cart);
         foreach (var (name, look) in CharacterLooks.Skins)
             ViewTemplates.Register(SkinsFolder + name, () => Skin(name, look));
     }

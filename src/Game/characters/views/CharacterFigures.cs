@@ -212,9 +212,9 @@ public sealed class CharacterFigure
         var b = new MeshBuilder(name);
         var hip = new Vector3(0f, j.HipY + j.Bob, 0f);
         const float thigh = 0.42f, shin = 0.44f, upper = 0.32f, fore = 0.3f;
-        var shoe = Darker(look.Bottom, 0.55f);
+        var shoe = Darker(look.Bottom, 0.7f);
 
-        // Legs: thigh from the hip, shin from the knee, a shoe at the foot.
+        // Legs: thigh from the hip, a booted shin from the knee.
         for (var side = -1; side <= 1; side += 2)
         {
             var left = side < 0;
@@ -223,9 +223,7 @@ public sealed class CharacterFigure
             b.Add(PrimitiveShape.Box, Segment(hipJoint, qThigh, thigh, 0.17f, 0.19f), look.Bottom);
             var knee = hipJoint + Vector3.Transform(new Vector3(0f, -thigh, 0f), qThigh);
             var qShin = Rx(left ? j.ShinL : j.ShinR);
-            b.Add(PrimitiveShape.Box, Segment(knee, qShin, shin, 0.15f, 0.17f), look.Bottom);
-            var foot = knee + Vector3.Transform(new Vector3(0f, -shin + 0.04f, 0.06f), qShin);
-            b.Add(PrimitiveShape.Box, Matrix4x4.CreateScale(0.17f, 0.09f, 0.28f) * Matrix4x4.CreateFromQuaternion(qShin) * Matrix4x4.CreateTranslation(foot), shoe);
+            b.Add(PrimitiveShape.Box, Segment(knee, qShin, shin, 0.15f, 0.2f), shoe);
         }
 
         // Body: a soft pill from the hip up, leaning and swaying as one with the head.
@@ -269,7 +267,7 @@ public sealed class CharacterFigure
                 break;
         }
 
-        // Arms: upper arm from the shoulder, forearm from the elbow, a hand at the end.
+        // Arms: a sleeve from the shoulder, a bare forearm from the elbow; the hand is its end.
         hand = Vector3.Zero;
         for (var side = -1; side <= 1; side += 2)
         {
@@ -280,8 +278,7 @@ public sealed class CharacterFigure
             var elbow = shoulder + Vector3.Transform(new Vector3(0f, -upper, 0f), qUpper);
             var qFore = qUpper * Rx(left ? j.ElbowL : j.ElbowR);
             b.Add(PrimitiveShape.Box, Segment(elbow, qFore, fore, 0.12f, 0.13f), look.Skin);
-            var palm = elbow + Vector3.Transform(new Vector3(0f, -fore - 0.04f, 0f), qFore);
-            b.Add(PrimitiveShape.Box, Matrix4x4.CreateScale(0.13f) * Matrix4x4.CreateFromQuaternion(qFore) * Matrix4x4.CreateTranslation(palm), look.Skin);
+            var palm = elbow + Vector3.Transform(new Vector3(0f, -fore, 0f), qFore);
             if (!left)
                 hand = palm;
         }

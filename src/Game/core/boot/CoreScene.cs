@@ -56,6 +56,7 @@ public static class CoreScene
         light.DirectionalLight = SceneObject.Create("DirectionalLight", lightObject.Transform);
 
         PopupManager.Create();
+        Characters.Views.CharacterWorldWidgetsContainer.Install();
 
         SceneObject.Create(nameof(CommonLocalPool)).AddComponent<CommonLocalPool>();
         AudioHandler.Build(null);
