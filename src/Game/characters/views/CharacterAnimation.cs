@@ -115,7 +115,12 @@ public sealed class CharacterPosePlayer : Component
         Apply();
     }
 
-    protected override void LateUpdate() => Apply();
+    // Only what is drawn needs its frame: a run without a window skips the work.
+    protected override void LateUpdate()
+    {
+        if (GameHost.Current?.Backends.Window != null)
+            Apply();
+    }
 
     private void Apply()
     {

@@ -78,6 +78,9 @@ public abstract class GenericCharacterView<T> : BaseCharacterView, IScenePoolObj
 
     public override void SetOrigin(CharacterViewOrigin origin)
     {
+        // A view given another character without going back to the pool first leaves no entry for the first.
+        if (Origin != null && !ReferenceEquals(Origin, origin))
+            ForgetEntry(Origin.Id);
         UnsubscribeFromOrigin();
         if (origin is not T typed)
             return;
@@ -99,7 +102,8 @@ public abstract class GenericCharacterView<T> : BaseCharacterView, IScenePoolObj
         UnsubscribeFromOrigin();
     }
 
-    protected override void Update()
+    // After every Update of the frame, so the view shows where the model is now, not a frame late.
+    protected override void LateUpdate()
     {
         if (Origin != null)
             UpdatePosition(Origin.Position.Value);
@@ -154,8 +158,14 @@ public abstract class GenericCharacterView<T> : BaseCharacterView, IScenePoolObj
     {
         var id = Origin?.Id;
         UnsubscribeFromOrigin();
-        if (id is { } key && Get.ViewVars.CharacterViews.TryGetValue(key, out var listed) && ReferenceEquals(listed, this))
-            Get.ViewVars.CharacterViews.Remove(key);
+        if (id is { } key)
+            ForgetEntry(key);
+    }
+
+    private void ForgetEntry(int id)
+    {
+        if (Get.ViewVars.CharacterViews.TryGetValue(id, out var listed) && ReferenceEquals(listed, this))
+            Get.ViewVars.CharacterViews.Remove(id);
     }
 
     public override void UnsubscribeFromOrigin()
