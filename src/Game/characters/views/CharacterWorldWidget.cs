@@ -27,7 +27,7 @@ public enum CharacterWorldWidgetState
 public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : CharacterViewOrigin
 {
     /// <summary>How high over the character's feet the widget stands.</summary>
-    public static readonly Vector3 HeadOffset = new(0f, 2.5f, 0f);
+    public static readonly Vector3 HeadOffset = new(0f, 2.8f, 0f);
 
     public Text? _idText;
     public Text? _debugText;
@@ -292,18 +292,18 @@ public sealed class CharacterWorldWidgetsContainer : Component
         content.SizeDelta = root.SizeDelta;
 
         var ring = UiFactory.Create("Progress", content);
-        ring.SizeDelta = new Vector2(84f, 84f);
+        ring.SizeDelta = new Vector2(60f, 60f);
         var back = UiFactory.CreateImage("Back", ring, new Color(255, 248, 236, 230), shape: ImageShape.Circle);
         back.Rect.SizeDelta = ring.SizeDelta;
         back.RaycastTarget = false;
         var fill = UiFactory.CreateImage("Fill", ring, new Color(92, 203, 95), shape: ImageShape.Circle);
-        fill.Rect.SizeDelta = new Vector2(70f, 70f);
+        fill.Rect.SizeDelta = new Vector2(50f, 50f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         var hole = UiFactory.CreateImage("Hole", ring, new Color(255, 248, 236), shape: ImageShape.Circle);
-        hole.Rect.SizeDelta = new Vector2(40f, 40f);
+        hole.Rect.SizeDelta = new Vector2(28f, 28f);
         hole.RaycastTarget = false;
 
         var ready = UiFactory.CreateIcon("ReadyToUpgrade", content, "upgrade", 64f, new Color(92, 203, 95));

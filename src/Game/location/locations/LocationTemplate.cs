@@ -30,6 +30,9 @@ public sealed class LocationTemplateData
     public List<ServicePointLayoutData> ServicePoints { get; set; } = new();
     public Characters.CharacterLayoutData? Characters { get; set; }
 
+    /// <summary>Street lamps, lit at night.</summary>
+    public List<PlanePoint>? Lamps { get; set; }
+
     public sealed class GroundData
     {
         public PlanePoint Size { get; set; }
@@ -110,6 +113,7 @@ public static class LocationTemplate
         Characters.CharacterLayout.Build(root.Transform, view, data.Characters);
 
         BuildCamera(root.Transform, view, data.Camera);
+        LocationLamps.Build(root.Transform, data.Lamps);
         LocationAudio.AddTo(root.Transform, data.LocationIndex);
         return root;
     }
