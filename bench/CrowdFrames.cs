@@ -44,14 +44,29 @@ internal static class CrowdFrames
         long last = 0, phaseStart = 0, allocated = 0, allocatedFrames = 0;
         int usualVisitors = 0, usualCharacters = 0;
         var walkers = new List<(VisitorViewOrigin Origin, Vector3 Center, float Radius, float Speed, float Angle)>();
+        var walkerViews = new List<VisitorCharacterView>();
+        var walkersShown = true;
+        long lastAlloc = 0, shownAlloc = 0, hiddenAlloc = 0;
         var options = new HostOptions { DataDir = dir, Frames = int.MaxValue };
-        var code = Desktop.Launcher.Run(options, host => host.AddFrameStep(FramePhase.EarlyUpdate, () => OnFrame(host)),
-            RaylibWindowOptions.Uncapped);
+        // Where the crowd's frames go: update (early to post update), late update and the world pass
+        // (to the draw steps), and the UI pass with presenting (to the next frame).
+        long postUpdate = 0, draw = 0, frameStart = 0;
+        var split = new List<(double Update, double World, double Tail)>();
+        var code = Desktop.Launcher.Run(options, host =>
+        {
+            host.AddFrameStep(FramePhase.PostUpdate, () => postUpdate = Stopwatch.GetTimestamp());
+            host.AddFrameStep(FramePhase.Draw, () => draw = Stopwatch.GetTimestamp());
+            host.AddFrameStep(FramePhase.EarlyUpdate, () => OnFrame(host));
+        }, RaylibWindowOptions.Uncapped);
 
         void OnFrame(GameHost host)
         {
             var now = Stopwatch.GetTimestamp();
             var frame = last == 0 ? 0 : Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            if (phase == 3 && walkersShown && frameStart != 0)
+                split.Add((Stopwatch.GetElapsedTime(frameStart, postUpdate).TotalMilliseconds, Stopwatch.GetElapsedTime(postUpdate, draw).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(draw, now).TotalMilliseconds));
+            frameStart = now;
             last = now;
             if (Get.Optional<GameBootService>() is not { IsGameStarted: true })
                 return;
@@ -65,8 +80,7 @@ internal static class CrowdFrames
                     phaseStart = now;
                     return;
                 case 1:
-                    usual.Add(frame);
-                    if (Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds < seconds) return;
+                    if (Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds < 2) return;
                     usualVisitors = Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count;
                     usualCharacters = Get.ViewVars.CharacterViews.Count;
                     for (var i = usualVisitors; i < visitors; i++)
@@ -74,6 +88,9 @@ internal static class CrowdFrames
                         var origin = new VisitorViewOrigin { Id = 1_000_000 + i, CharacterType = CharacterType.Visitor };
                         var view = CharacterViewPools.Spawn<VisitorCharacterView>(TemplatePath.VisitorCharacterView, Vector3.Zero);
                         view?.SetOrigin(origin);
+                        if (view != null) walkerViews.Add(view);
+                        if (view != null && Environment.GetEnvironmentVariable("CROWD_NO_FIGURES") != null && view._posePlayer?.Figure is { } fig) fig.Visible = false;
+                        if (view != null && Environment.GetEnvironmentVariable("CROWD_NO_SHADOWS") != null) view._shadowRoot?.SetActive(false);
                         var center = new Vector3(-8f + i % 5 * 4f, 0f, -8f + i / 5 % 5 * 4f);
                         walkers.Add((origin, center, 1.5f + i % 7 * 0.4f, 0.6f + i % 3 * 0.2f, i * 0.37f));
                     }
@@ -89,14 +106,39 @@ internal static class CrowdFrames
                     allocated = GC.GetAllocatedBytesForCurrentThread();
                     return;
                 case 3:
+                    // The two crowds by turns, a second at a time, so a machine busy with other work
+                    // weighs on both alike: the walkers shown (with their widgets), then hidden.
                     Walk();
-                    crowd.Add(frame);
+                    var elapsed = Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds;
+                    var shown = (int)elapsed % 2 == 0;
+                    if (shown != walkersShown)
+                    {
+                        ShowWalkers(shown);
+                        lastAlloc = 0;
+                        return;
+                    }
+                    (shown ? crowd : usual).Add(frame);
+                    var a = GC.GetAllocatedBytesForCurrentThread();
+                    if (lastAlloc != 0) { if (shown) shownAlloc += a - lastAlloc; else hiddenAlloc += a - lastAlloc; }
+                    lastAlloc = a;
                     allocatedFrames++;
-                    if (Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds < seconds) return;
+                    if (elapsed < 2 * seconds) return;
                     allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
                     phase = 4;
                     host.RequestQuit();
                     return;
+            }
+        }
+
+        void ShowWalkers(bool shown)
+        {
+            walkersShown = shown;
+            var widgets = SceneObjects.FindAll<CharacterWorldWidgetsContainer>(true).FirstOrDefault();
+            foreach (var view in walkerViews)
+            {
+                view.Owner.SetActive(shown);
+                if (widgets != null && view.Origin != null && widgets.Widgets.TryGetValue(view.Origin.Id, out var w))
+                    w.Owner.SetActive(shown && Environment.GetEnvironmentVariable("CROWD_NO_WIDGETS") == null);
             }
         }
 
@@ -124,6 +166,12 @@ internal static class CrowdFrames
             Console.Error.WriteLine($"the run did not reach the crowd (exit code {code})");
             return 1;
         }
+        foreach (var look in CharacterLooks.Visitors.Take(2))
+        {
+            var near = CharacterFigure.Of(look).Frame(CharacterPose.Walk, 0);
+            var farMesh = CharacterFigure.Of(look).Frame(CharacterPose.Walk, 0, far: true);
+            Console.WriteLine($"figure {look.Name}: near {near.VertexCount} vertices {near.TriangleCount} triangles, far {farMesh.VertexCount} / {farMesh.TriangleCount}");
+        }
         static double Median(List<double> f) => f.Order().ElementAt(f.Count / 2);
         var a = Median(usual);
         var b = Median(crowd);
@@ -131,8 +179,13 @@ internal static class CrowdFrames
             $"usual crowd: {usualVisitors} visitors, {usualCharacters} character views, median {a:F2} ms over {usual.Count} frames"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{visitors} visitors walking: median {b:F2} ms over {crowd.Count} frames; ratio {b / a:F2}"));
+        var su = split.Select(x => x.Update).Order().ElementAt(split.Count / 2);
+        var sw = split.Select(x => x.World).Order().ElementAt(split.Count / 2);
+        var sr = split.Select(x => x.Tail).Order().ElementAt(split.Count / 2);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"allocated on the main thread while {visitors} walked: {allocated} B ({(double)allocated / Math.Max(1, allocatedFrames):F0} B a frame)"));
+            $"with {visitors}: median update {su:F2} ms, late update and world pass {sw:F2} ms, UI pass and presenting {sr:F2} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"allocated on the main thread while {visitors} walked: {allocated} B ({(double)allocated / Math.Max(1, allocatedFrames):F0} B a frame); in steady frames with the walkers {shownAlloc} B, without them {hiddenAlloc} B"));
         return 0;
     }
 }

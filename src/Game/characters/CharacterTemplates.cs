@@ -80,6 +80,8 @@ public static class CharacterTemplates
         player.Hand = hand.Transform;
         player.SetLook(look);
         var shadow = WorldMaterials.AddGroundShadow(root.Transform, 1.1f);
+        // A crowd's shadows are many: a coarser disc reads the same under a figure.
+        shadow.GetComponent<Renderer>()!.Mesh = _figureShadow ??= new MeshBuilder("FigureShadow").AddSoftDisc(Vector3.Zero, 0.5f, Color.White, segments: 10).Build();
         var props = AddProps(hand.Transform);
         switch (view)
         {
@@ -121,6 +123,7 @@ public static class CharacterTemplates
     }
 
     private static readonly Dictionary<string, WorldMesh> PropMeshes = new(StringComparer.Ordinal);
+    private static WorldMesh? _figureShadow;
 
     private static WorldMesh PropMesh(string id)
     {

@@ -230,11 +230,20 @@ public sealed class CharacterViewTests : IDisposable
         Assert.Equal(CharacterWorldWidgetState.Empty, widget.State);
         Assert.Equal(0.5f, widget._fillImage.FillAmount);
 
-        // Hidden while it is the partner side of a pair, unless the tutorial hides it too.
+        // Hidden while it is the partner side of a pair, unless the tutorial hides it too; with
+        // nothing to show it shows nothing either.
+        stool.IsHideProgressBar = false;
+        origin.InteractionProgress.Value = 0.6f;
+        Assert.True(widget.IsContentShown);
         origin.IsParedHideWorldWidget.Value = true;
-        Assert.False(widget._rootContent!.ActiveSelf);
+        Assert.False(widget.IsContentShown);
+        origin.IsTutorialLockWidget.Value = true;
         origin.IsParedHideWorldWidget.Value = false;
-        Assert.True(widget._rootContent.ActiveSelf);
+        Assert.False(widget.IsContentShown);
+        origin.IsTutorialLockWidget.Value = false;
+        Assert.True(widget.IsContentShown);
+        origin.InteractionProgress.Value = 1f;
+        Assert.False(widget.IsContentShown);
 
         origin.Destroy();
         Assert.False(container.Widgets.ContainsKey(11));

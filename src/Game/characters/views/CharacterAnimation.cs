@@ -102,6 +102,7 @@ public sealed class CharacterPosePlayer : Component
     private CharacterFigure? _figure;
     private CharacterPose _pose = CharacterPose.Idle;
     private int _frame = -1;
+    private bool _far;
 
     public CharacterFigure? Current => _figure;
 
@@ -132,11 +133,13 @@ public sealed class CharacterPosePlayer : Component
         var count = CharacterFigure.FrameCount(pose);
         var t = state.NormalizedTime;
         var frame = (int)((t - MathF.Floor(t)) * count) % count;
-        if (pose == _pose && frame == _frame)
+        var far = Camera.Main is { } camera && camera.OrthoHeight > CharacterFigure.FarOrthoHeight;
+        if (pose == _pose && frame == _frame && far == _far)
             return;
         _pose = pose;
         _frame = frame;
-        Figure.Mesh = figure.Frame(pose, frame);
+        _far = far;
+        Figure.Mesh = figure.Frame(pose, frame, far);
         if (Hand != null)
             Hand.LocalPosition = figure.Hand(pose, frame);
     }

@@ -42,7 +42,11 @@ public sealed class CharacterFigure
     private static readonly Dictionary<CharacterLook, CharacterFigure> Baked = new();
     private static readonly object Gate = new();
 
+    /// <summary>Views wider than this many units (the camera's ortho height) show the far figures.</summary>
+    public const float FarOrthoHeight = 30f;
+
     private readonly WorldMesh[][] _frames;
+    private readonly WorldMesh[][] _farFrames;
     private readonly Vector3[][] _hands;
 
     private CharacterFigure(CharacterLook look)
@@ -50,16 +54,19 @@ public sealed class CharacterFigure
         Look = look;
         var poses = Enum.GetValues<CharacterPose>();
         _frames = new WorldMesh[poses.Length][];
+        _farFrames = new WorldMesh[poses.Length][];
         _hands = new Vector3[poses.Length][];
         foreach (var pose in poses)
         {
             var count = FrameCount(pose);
             _frames[(int)pose] = new WorldMesh[count];
+            _farFrames[(int)pose] = new WorldMesh[count];
             _hands[(int)pose] = new Vector3[count];
             for (var f = 0; f < count; f++)
             {
                 var joints = Pose(pose, f, count);
-                _frames[(int)pose][f] = Build(look, joints, $"{look.Name}.{pose}{f}", out var hand);
+                _frames[(int)pose][f] = Build(look, joints, $"{look.Name}.{pose}{f}", far: false, out var hand);
+                _farFrames[(int)pose][f] = Build(look, joints, $"{look.Name}.{pose}{f}.far", far: true, out _);
                 _hands[(int)pose][f] = hand;
             }
         }
@@ -86,9 +93,10 @@ public sealed class CharacterFigure
         _ => 4,
     };
 
-    public WorldMesh Frame(CharacterPose pose, int frame)
+    /// <summary>A frame of a pose; the far figure has a third of the triangles, for a character a few dozen pixels tall.</summary>
+    public WorldMesh Frame(CharacterPose pose, int frame, bool far = false)
     {
-        var frames = _frames[(int)pose];
+        var frames = (far ? _farFrames : _frames)[(int)pose];
         return frames[(uint)frame % (uint)frames.Length];
     }
 
@@ -207,7 +215,7 @@ public sealed class CharacterFigure
         * Matrix4x4.CreateFromQuaternion(rotation)
         * Matrix4x4.CreateTranslation(joint);
 
-    private static WorldMesh Build(CharacterLook look, Joints j, string name, out Vector3 hand)
+    private static WorldMesh Build(CharacterLook look, Joints j, string name, bool far, out Vector3 hand)
     {
         var b = new MeshBuilder(name);
         var hip = new Vector3(0f, j.HipY + j.Bob, 0f);
@@ -220,6 +228,12 @@ public sealed class CharacterFigure
             var left = side < 0;
             var hipJoint = hip + new Vector3(0.11f * side, 0f, 0f);
             var qThigh = Rx(left ? j.ThighL : j.ThighR);
+            if (far && j.HipY > SeatHip)
+            {
+                // Far away a straight leg is one piece, the boot's colour at its foot lost.
+                b.Add(PrimitiveShape.Box, Segment(hipJoint, qThigh, thigh + shin, 0.17f, 0.19f), look.Bottom);
+                continue;
+            }
             b.Add(PrimitiveShape.Box, Segment(hipJoint, qThigh, thigh, 0.17f, 0.19f), look.Bottom);
             var knee = hipJoint + Vector3.Transform(new Vector3(0f, -thigh, 0f), qThigh);
             var qShin = Rx(left ? j.ShinL : j.ShinR);
@@ -230,7 +244,10 @@ public sealed class CharacterFigure
         var body = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, j.Sway * MathF.PI / 180f) * Rx(j.Lean);
         Matrix4x4 Up(Vector3 local) => Matrix4x4.CreateTranslation(local) * Matrix4x4.CreateFromQuaternion(body) * Matrix4x4.CreateTranslation(hip);
         Vector3 UpPoint(Vector3 local) => Vector3.Transform(local, body) + hip;
-        b.Add(PrimitiveShape.Capsule, Matrix4x4.CreateScale(0.5f, 0.8f, 0.38f) * Up(new Vector3(0f, 0.34f, 0f)), look.Top, detail: 2);
+        if (far)
+            b.Add(PrimitiveShape.Box, Matrix4x4.CreateScale(0.46f, 0.74f, 0.34f) * Up(new Vector3(0f, 0.36f, 0f)), look.Top);
+        else
+            b.Add(PrimitiveShape.Capsule, Matrix4x4.CreateScale(0.5f, 0.8f, 0.38f) * Up(new Vector3(0f, 0.34f, 0f)), look.Top, detail: 2);
         if (look.Accent is { } accent)
             b.Add(PrimitiveShape.Box, Matrix4x4.CreateScale(0.2f, 0.1f, 0.05f) * Up(new Vector3(0f, 0.62f, 0.19f)), accent);
 
@@ -239,10 +256,13 @@ public sealed class CharacterFigure
         var headRot = body * Rx(-j.HeadTilt);
         Matrix4x4 Head(Vector3 local, Vector3 scale) =>
             Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(local) * Matrix4x4.CreateFromQuaternion(headRot) * Matrix4x4.CreateTranslation(UpPoint(neck));
-        b.Add(PrimitiveShape.Sphere, Head(new Vector3(0f, 0.24f, 0f), new Vector3(0.5f, 0.5f, 0.48f)), look.Skin, detail: 1);
-        var eye = new Color(50, 38, 30);
-        b.Add(PrimitiveShape.Box, Head(new Vector3(-0.1f, 0.27f, 0.23f), new Vector3(0.06f, 0.09f, 0.03f)), eye);
-        b.Add(PrimitiveShape.Box, Head(new Vector3(0.1f, 0.27f, 0.23f), new Vector3(0.06f, 0.09f, 0.03f)), eye);
+        b.Add(PrimitiveShape.Sphere, Head(new Vector3(0f, 0.24f, 0f), new Vector3(0.5f, 0.5f, 0.48f)), look.Skin, detail: far ? 2 : 1);
+        if (!far)
+        {
+            var eye = new Color(50, 38, 30);
+            b.Add(PrimitiveShape.Box, Head(new Vector3(-0.1f, 0.27f, 0.23f), new Vector3(0.06f, 0.09f, 0.03f)), eye);
+            b.Add(PrimitiveShape.Box, Head(new Vector3(0.1f, 0.27f, 0.23f), new Vector3(0.06f, 0.09f, 0.03f)), eye);
+        }
         switch (look.Hair2)
         {
             case HairStyle.Short:
@@ -274,6 +294,14 @@ public sealed class CharacterFigure
             var left = side < 0;
             var shoulder = UpPoint(new Vector3(0.3f * side, 0.64f, 0f));
             var qUpper = body * Rz((left ? -j.ArmOutL : j.ArmOutR)) * Rx(left ? j.ArmFwdL : j.ArmFwdR);
+            var straightArm = (left ? j.ElbowL : j.ElbowR) < 20f;
+            if (far && straightArm)
+            {
+                b.Add(PrimitiveShape.Box, Segment(shoulder, qUpper, upper + fore, 0.13f, 0.14f), look.Top);
+                if (!left)
+                    hand = shoulder + Vector3.Transform(new Vector3(0f, -upper - fore, 0f), qUpper);
+                continue;
+            }
             b.Add(PrimitiveShape.Box, Segment(shoulder, qUpper, upper, 0.13f, 0.14f), look.Top);
             var elbow = shoulder + Vector3.Transform(new Vector3(0f, -upper, 0f), qUpper);
             var qFore = qUpper * Rx(left ? j.ElbowL : j.ElbowR);

@@ -100,14 +100,22 @@ public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : Chara
         _state = state;
         _interactionProgressObject?.SetActive(state == CharacterWorldWidgetState.Interacting);
         _readyToUpgradeObj?.SetActive(state == CharacterWorldWidgetState.ReadyToUpgrade);
+        OnLock();
     }
 
+    /// <summary>Whether the widget shows anything: locked by the tutorial or a pair, it does not.</summary>
+    public bool IsContentShown => _rootContent?.ActiveSelf == true;
+
+    // Hidden by the tutorial or a pair; and a crowd's widgets with nothing to show are left out of
+    // the interface pass altogether.
     private void OnLock()
     {
         var origin = Origin;
         if (origin == null)
             return;
-        _rootContent?.SetActive(!origin.IsTutorialLockWidget.Value && !origin.IsParedHideWorldWidget.Value);
+        var locked = origin.IsTutorialLockWidget.Value || origin.IsParedHideWorldWidget.Value;
+        var empty = _state == CharacterWorldWidgetState.Empty && string.IsNullOrEmpty(origin.DebugText.Value) && _idText?.Owner.ActiveSelf != true;
+        _rootContent?.SetActive(!locked && !empty);
     }
 
     private void OnProgress(float? progress)
@@ -128,6 +136,7 @@ public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : Chara
             return;
         _debugText.Owner.SetActive(!string.IsNullOrEmpty(text));
         _debugText.Value = text ?? "";
+        OnLock();
     }
 
     /// <summary>An interaction is running on a place that shows its ring.</summary>
