@@ -68,6 +68,8 @@ public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
     public SceneObject? _tutorialBlocker;
     public SceneObject? _gildmereNotificationObject;
     public StageUpgradeItem? _stageUpgradeItem;
+    public Quests.QuestHudPanel? _questHudPanel;
+    public Widgets.QuestProgressNotifyWidget? _questProgressNotify;
 
     private HashSet<object> _secondaryPanelsBlockers = new(ReferenceEqualityComparer.Instance);
     private FTUEContentBlock? _previousBlock;
@@ -130,6 +132,9 @@ public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
         _secondaryPanelsBlockers = new HashSet<object>(ReferenceEqualityComparer.Instance);
         _previousBlock = null;
     }
+
+    /// <summary>The quest panel shows this list from now on.</summary>
+    public void SetNewQuestList(Quests.QuestListViewOrigin? origin) => _questHudPanel?.SetNewQuestList(origin);
 
     public void OnShopButtonClicked() =>
         ViewEventBus.Publish(new EventOpenShop { OpensFrom = "ShopButton", ShopBarType = ShopBarType.Managers, Force = true });
