@@ -30,6 +30,12 @@ public sealed class QuestProgressNotifyService : Service
                 _notifyWidget.AnimationComplete += OnNotifyAnimationComplete;
             return _notifyWidget;
         }
+        internal set
+        {
+            _notifyWidget = value;
+            if (value != null)
+                value.AnimationComplete += OnNotifyAnimationComplete;
+        }
     }
 
     public IReadOnlyList<QuestViewOrigin> Waiting => _notifyList;

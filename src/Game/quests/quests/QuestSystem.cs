@@ -260,8 +260,11 @@ public sealed class QuestSystem : Service, IQuestsProgress
             return;
         var id = list.QuestListId ?? "";
         Book.CompletedLists ??= new List<string>();
-        if (!Book.CompletedLists.Contains(id))
-            Book.CompletedLists.Add(id);
+        // A list pays its reward once: a second tap, or the all-claimed last list shown again, pays nothing.
+        if (Book.CompletedLists.Contains(id))
+            return;
+        Book.CompletedLists.Add(id);
+        list.MainRewardState.Value = RewardItemState.IsClaimed;
 
         // The chest bonus doubles a copy: the table keeps its own amount.
         var reward = CloneUtils.CloneObjectSerializable(list.Economy.RewardArray) ?? new RewardArray();
