@@ -49,7 +49,7 @@ public static class QuestTemplates
 
     private static SceneObject BuildListWindow()
     {
-        var frame = WindowFrame.Create(nameof(QuestListWindow), new Vector2(ListWidth, 1500f), "");
+        var frame = WindowFrame.Create(nameof(QuestListWindow), new Vector2(ListWidth, 1380f), "");
         var window = frame.Bind(frame.Root.AddComponent<QuestListWindow>());
         Bind(frame.Title, "QuestListWindow.Title");
         var panel = frame.Panel;
@@ -94,7 +94,7 @@ public static class QuestTemplates
 
         // The list's main reward, its claim and the party transition.
         var block = WindowTheme.CreateSliced("MainReward", panel, WindowTheme.InsetSprite, catchesPointer: true);
-        block.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(RowWidth, 520f));
+        block.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(RowWidth, 400f));
         var character = WindowTheme.CreateIcon("Character", block.Rect, "star", 150f);
         character.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(32f, -28f), new Vector2(150f, 150f));
         window._skeleton = character;
@@ -112,20 +112,20 @@ public static class QuestTemplates
         transitIcon.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -24f), new Vector2(150f, 150f));
         window._partyTransitIcon = transitIcon.Owner;
         var listBar = WindowTheme.CreateBarView("ListProgress", block.Rect, new Vector2(RowWidth - 80f, 44f));
-        listBar.Owner.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(RowWidth - 80f, 44f));
+        listBar.Owner.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(RowWidth - 80f, 44f));
         window._mainProgressFill = listBar;
 
         var vfx = WindowTheme.CreateIcon("ReadyGlow", block.Rect, "sparkles", 120f);
         vfx.Rect.Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-115f, -60f), new Vector2(120f, 120f));
         window._readyToClaimVfx = vfx.Owner;
         var claimPanel = UiFactory.Create("ClaimRewardPanel", block.Rect);
-        claimPanel.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(RowWidth, 110f));
+        claimPanel.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(RowWidth, 110f));
         window._claimRewardPanel = claimPanel.Owner;
         var claim = Button("ClaimButton", claimPanel, "QuestListWindow.Claim", ButtonKind.Primary, new Vector2(400f, WindowTheme.ButtonHeight));
         claim.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, claim.Rect.SizeDelta);
         window._mainRewardClaimButton = claim;
         var nextPanel = UiFactory.Create("MoveNextPartyPanel", block.Rect);
-        nextPanel.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(RowWidth, 110f));
+        nextPanel.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(RowWidth, 110f));
         window._moveNextPartyPanel = nextPanel.Owner;
         var transit = Button("PartyTransitButton", nextPanel, "QuestListWindow.NextParty", ButtonKind.Primary, new Vector2(400f, WindowTheme.ButtonHeight));
         transit.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, transit.Rect.SizeDelta);

@@ -37,7 +37,13 @@ public class QuestViewOrigin : ViewOrigin
     /// <summary>The icon's sprite name, set by the task.</summary>
     public string? QuestIcon { get; set; }
 
+    /// <summary>The quest book's own icon, shown where a quest's icon is missing.</summary>
+    public const string DefaultIcon = "quests";
+
     public virtual string TemplatePrefix => RowTemplatePrefix;
+
+    /// <summary>The icon to show: the quest's, when the atlases have it, else the book's.</summary>
+    public static string IconOrDefault(string? icon) => icon is { Length: > 0 } && Platform.UI.Sprites.TryGet(icon, out _) ? icon : DefaultIcon;
 
     public virtual Type ViewType => typeof(QuestTaskWidget);
 

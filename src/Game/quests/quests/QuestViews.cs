@@ -264,6 +264,10 @@ public sealed class QuestListWindow : AbstractPopupBase
     {
         base.OnShowLate();
         PlayAnimation(_defaultAnimationKey);
+        // The bars are measured once the window stands on screen.
+        _questsProgressWidget?.Refresh();
+        _mainProgressFill?.CacheWidth();
+        _mainProgressFill?.SetProgress(_questListViewOrigin?.QuestListProgress.Value ?? 0f);
     }
 
     protected override void MapButtonClickCallbacks()
@@ -404,6 +408,13 @@ public sealed class QuestsProgressWidget : Component
             Get.ViewVars.CurrentQuestsProgress.RemoveListener(_onProgress);
         if (_mapButton != null)
             _mapButton.Clicked -= OnMapButtonClicked;
+    }
+
+    /// <summary>Measures the bar again and shows the current progress.</summary>
+    public void Refresh()
+    {
+        _fillImageMain?.CacheWidth();
+        OnQuestsProgressUpdate(Get.ViewVars.CurrentQuestsProgress.Value);
     }
 
     private void OnQuestsProgressUpdate(Progress progress)

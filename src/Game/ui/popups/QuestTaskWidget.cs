@@ -50,7 +50,7 @@ public sealed class QuestTaskWidget : Component
         if (origin.Data.QuestType == QuestType.Default && _descriptionText != null)
             _descriptionText.Value = origin.DescriptionText;
         if (_icon != null)
-            _icon.SpriteName = origin.QuestIcon;
+            _icon.SpriteName = QuestViewOrigin.IconOrDefault(origin.QuestIcon);
         var reward = origin.Data.RewardArray.GetArray().FirstOrDefault();
         // A reused row must not keep its previous quest's reward icon.
         _rewardIcon.SetActiveSafe(reward != null);

@@ -124,7 +124,7 @@ public sealed class QuestBuildingMenuWidget : Component
         _onProgress ??= _ => Refresh();
         _onState ??= _ => Refresh();
         if (_questIcon != null)
-            _questIcon.SpriteName = origin.QuestIcon;
+            _questIcon.SpriteName = QuestViewOrigin.IconOrDefault(origin.QuestIcon);
         origin.Progress.AddListener(_onProgress, false);
         origin.RewardState.AddListener(_onState);
         if (origin.Data.QuestType == QuestType.Default && _descriptionText != null)
@@ -216,7 +216,7 @@ public sealed class QuestHudWidget : Component
             return;
         _viewOrigin = origin;
         if (_questIcon != null)
-            _questIcon.SpriteName = origin.QuestIcon;
+            _questIcon.SpriteName = QuestViewOrigin.IconOrDefault(origin.QuestIcon);
         _onProgress ??= OnProgressChanged;
         _onState ??= OnRewardStateChanged;
         origin.Progress.AddListener(_onProgress);
@@ -457,11 +457,10 @@ public sealed class QuestInfoWindow : AbstractPopupBase
         if (_origin.Data.Title is { Length: > 0 } title)
             Get.LocalizationUtils.SetLocalizeText(_descriptionText, new LocalizationPair { Key = title, ESheet = ESheet.Quests }, true);
         var progress = _origin.Progress.Value;
-        _progressWidget?.SetProgress(progress.GetFillPercent());
         if (_progressText != null)
             _progressText.Value = progress.GetMessage();
         if (_questIcon != null)
-            _questIcon.SpriteName = _origin.QuestIcon;
+            _questIcon.SpriteName = QuestViewOrigin.IconOrDefault(_origin.QuestIcon);
         var reward = _origin.Data.RewardArray.GetArray().FirstOrDefault();
         var data = reward?.GetRewardItemData();
         _rewardIcon.SetActiveSafe(data != null);
@@ -469,6 +468,14 @@ public sealed class QuestInfoWindow : AbstractPopupBase
             _rewardIcon.SpriteName = data.Icon;
         if (_rewardText != null)
             _rewardText.Value = data?.AmountText ?? "";
+    }
+
+    protected override void OnShowLate()
+    {
+        base.OnShowLate();
+        // The bar is measured once the window stands on screen, not where its template was built.
+        _progressWidget?.CacheWidth();
+        _progressWidget?.SetProgress(_origin?.Progress.Value.GetFillPercent() ?? 0f);
     }
 
     protected override void MapButtonClickCallbacks()
