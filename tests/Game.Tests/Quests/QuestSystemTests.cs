@@ -240,6 +240,9 @@ public sealed class QuestSystemTests : IDisposable
             _events.Select(e => e.GetType()));
         Assert.Equal(1f, ((EventLocationProgressChanged)_events[2]).Progress);
         Assert.True(Get.ViewVars.IsCurrentPartyCompleted.Value);
+        // The daily reward and the offer conditions read the book's share.
+        Assert.Equal(1f, EconomyLinks.Quests.CurrentQuestsProgress);
+        Assert.Equal(1f, new Game.Core.Utils.ServiceOfferConditionState().CurrentLocationProgress);
     }
 
     [Fact]
