@@ -1,3 +1,4 @@
+using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy.Tables;
@@ -15,6 +16,7 @@ public sealed class ShopManagerView : Component
 {
     public ManagerOfferType Type;
     public Button? _buyButton;
+    public Text? _nameText;
 
     /// <summary>Runs after the manager was bought through this view.</summary>
     public Action? OnIapSuccess;
@@ -25,6 +27,8 @@ public sealed class ShopManagerView : Component
     {
         if (_buyButton != null)
             _buyButton.Clicked += _onBuy ??= Buy;
+        if (_nameText != null && StoreId is { } id)
+            _nameText.Value = Lang.Get(id + "_name", ESheet.Shop) ?? id;
     }
 
     protected override void OnDisable()

@@ -101,5 +101,10 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Economy.OfflineIncomeSystem>(),
         ServiceRegistration.Of<Economy.OfflineService>(),
         ServiceRegistration.Of<Story.LocationAscensionService>(),
+        ServiceRegistration.Of<Shop.BundleViewService>(),
+        ServiceRegistration.Of<Views.Services.WhatsNewService>(),
+        ServiceRegistration.Of<Shop.Ads.AdsOfferService_VipGuest>(),
+        ServiceRegistration.Of<Shop.Ads.AdsOfferService_VipCampaign>(),
+        ServiceRegistration.Of<Shop.Ads.VipPatronAdsShowOfferServiceSc>(),
     ];
 }
