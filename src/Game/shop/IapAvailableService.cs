@@ -21,7 +21,7 @@ namespace Game.Shop;
 [Requires(typeof(GameStatisticService), typeof(ProgressStorageService), typeof(GameTimeService))]
 public sealed class IapAvailableService : Service
 {
-    private static readonly CultureInfo Numbers = CultureInfo.GetCultureInfo("en-US");
+    private static readonly CultureInfo Numbers = Economy.Tables.GameConstantLookup.NumberCulture;
 
     private GameStatisticService? _statistics;
     private ProgressStorageService? _progress;

@@ -16,7 +16,7 @@ namespace Game.Shop.Ads;
 /// <summary>The global constants the VIP offers read, en-US numbers.</summary>
 internal static class VipOfferConstants
 {
-    private static readonly CultureInfo Numbers = CultureInfo.GetCultureInfo("en-US");
+    private static readonly CultureInfo Numbers = Economy.Tables.GameConstantLookup.NumberCulture;
 
     public static float Float(string key, float fallback) =>
         float.TryParse(Get.GlobalEconomy?.GetGameConstantValue(key), NumberStyles.Float, Numbers, out var value) ? value : fallback;
@@ -210,7 +210,7 @@ public sealed class VipPatronAdsShowOfferServiceSc : Service
         if (!StartTutorial.IsStartTutorialPassed)
             return;
         var text = e.Economy?.GetLocationConstantValue(MinRewardKey);
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.GetCultureInfo("en-US"), out var amount) || amount <= 0f)
+        if (!float.TryParse(text, NumberStyles.Float, Economy.Tables.GameConstantLookup.NumberCulture, out var amount) || amount <= 0f)
             return;
         _currentAdsReward = amount;
         Get.ViewVars.AdsOfferValue[AdsOfferType.VipPatronSoftCurrency] = _currentAdsReward;

@@ -168,6 +168,8 @@ public static partial class HudTemplate
     private static SceneObject BuildTimeOfferButton()
     {
         var root = SceneObject.Create(nameof(OfferWithTimeButton)).AddComponent<RectTransform>();
+        // Built inactive: the kit button's looks are set before it first wakes.
+        root.Owner.SetActive(false);
         root.SizeDelta = new Vector2(OfferColumnWidth, TimerButtonHeight);
         var view = root.Owner.AddComponent<OfferWithTimeButton>();
         var button = WindowTheme.CreateKitButton("Button", root, "", ButtonKind.Primary, new Vector2(OfferButtonSize, OfferButtonSize));
@@ -187,6 +189,7 @@ public static partial class HudTemplate
     public static SceneObject BuildCarouselPoint(float inactive, float active)
     {
         var root = SceneObject.Create(nameof(UiCarouselPoint)).AddComponent<RectTransform>();
+        root.Owner.SetActive(false);
         root.SizeDelta = new Vector2(active + 6f, active + 6f);
         root.Owner.AddComponent<LayoutElement>().PreferredWidth = active + 6f;
         var point = root.Owner.AddComponent<UiCarouselPoint>();

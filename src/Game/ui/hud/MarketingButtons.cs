@@ -50,7 +50,7 @@ public sealed class CustomIapHudButton : Component
 /// </summary>
 public sealed class MarketingButtonGroup : Component
 {
-    private static readonly CultureInfo Numbers = CultureInfo.GetCultureInfo("en-US");
+    private static readonly CultureInfo Numbers = Economy.Tables.GameConstantLookup.NumberCulture;
 
     public UiCarouselView? _bundleCarousel;
     public UiCarouselView? _managerCarousel;
