@@ -4,6 +4,8 @@ using Game.Backend.Content;
 using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Economy.Tables;
 using Game.Shop;
 using Game.Shop.Ads;
 using Game.Shop.Billing;
@@ -229,4 +231,106 @@ public sealed class OfferColumnInGameTests : IDisposable
         _game!.Step(180);
         Assert.False(Windows.IsPopupShowed(PopupType.WhatsNewWindow));
     }
+
+    private static IapEconomyData Timed(string id, string minutes, BundleType type = BundleType.TimeLimited) => new()
+    {
+        StoreId = id,
+        IsActive = true,
+        BundleType = type,
+        CloseConditions = [new CloseCondition { CloseConditionType = CloseConditionType.Time, ConditionParam = minutes }],
+    };
+
+    private static Dictionary<IapEconomyData, ActiveIapModel> Running(long start, params IapEconomyData[] records) =>
+        records.ToDictionary(r => r, r => new ActiveIapModel { StoreId = r.StoreId, StartUnixTime = start });
+
+    [Fact]
+    public void Timer_buttons_come_from_the_last_two_timed_bundles_end_at_their_time_and_leave_the_carousel_whenever_they_go()
+    {
+        Boot();
+        var group = Offers;
+        var carousel = group._bundleCarousel!;
+        var t = WallClock.UnixSeconds;
+
+        // Three timed bundles and a regular one: the last two timed ones get buttons; 90 minutes from T end at T + 5400 s.
+        group.UpdateBundles(Running(t, Timed("a", "60"), Timed("b", "90"), new IapEconomyData { StoreId = "r", IsActive = true }, Timed("c", "30")));
+        Assert.Equal(["b", "c"], group.BundleButtons.Keys.Order());
+        Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(t + 5400).UtcDateTime, group.BundleButtons["b"].Expiry);
+        Assert.Equal(2, carousel.Objects.Count);
+
+        // A time that is no number skips its bundle only; the rebuild goes on.
+        group.UpdateBundles(Running(t, Timed("a", "60"), Timed("b", "1,5h"), Timed("c", "30")));
+        Assert.Equal(["a", "c"], group.BundleButtons.Keys.Order());
+        Assert.Equal(2, carousel.Objects.Count);
+
+        // A priority group: walked from the end, "hi" (first in the group) then "lo" stay side by side;
+        // the other way round "lo"'s button is dropped for "hi", and it leaves the carousel too.
+        var groups = Get.Settings.BundleSettings.BundleHudButtonsGroupList;
+        var priority = new BundleHudButtonsGroupData { BundleHudButtonsGroup = ["hi", "lo"] };
+        groups.Add(priority);
+        try
+        {
+            group.UpdateBundles(Running(t, Timed("lo", "60"), Timed("hi", "60")));
+            Assert.Equal(["hi", "lo"], group.BundleButtons.Keys.Order());
+            group.UpdateBundles(Running(t, Timed("hi", "60"), Timed("lo", "60")));
+            Assert.Equal(["hi"], group.BundleButtons.Keys);
+            Assert.Single(carousel.Objects);
+        }
+        finally
+        {
+            groups.Remove(priority);
+        }
+
+        // At its end a button goes, out of the carousel as well.
+        group.UpdateBundles(Running(t, Timed("a", "60"), Timed("c", "1")));
+        _clock!.AdvanceSeconds(61);
+        _game!.Step(3);
+        Assert.Equal(["a"], group.BundleButtons.Keys);
+        Assert.Single(carousel.Objects);
+        Assert.All(carousel.Objects, o => Assert.True(o.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_bundle_whose_time_is_up_expires_for_good_and_the_hud_shows_the_next_ones()
+    {
+        Boot();
+        _clock!.AdvanceSeconds(181 * 60);
+        _game!.Step(90);
+        Assert.DoesNotContain(Get.ViewVars.Bundles.Value.Keys, r => r.StoreId == "bundle_midnight_party");
+        Assert.Contains("bundle_midnight_party", Get.Service<GameStatisticService>().GeneralStatistic.BundleExpiredData);
+        Assert.Equal(["bundle_festival_starter", "bundle_weekend_gala"], Offers.BundleButtons.Keys.Order());
+
+        Boot();
+        Assert.DoesNotContain(Get.ViewVars.Bundles.Value.Keys, r => r.StoreId == "bundle_midnight_party");
+    }
+
+    [Fact]
+    public void The_ad_windows_show_only_the_first_manager_not_owned_a_single_page_shows_the_hint_and_the_start_button()
+    {
+        Boot();
+        Windows.ShowPopup(PopupType.VipGuestWindow);
+        _game!.Step(20);
+        var window = Windows.GetPopupByType<VipGuestWindow>(PopupType.VipGuestWindow)!;
+        List<ManagerOfferType> Shown() => window._managerOfferViews.Where(v => v.Owner.ActiveSelf).Select(v => v.Type).ToList();
+        window.OnActiveManagersChanged([ManagerOfferType.AdsOff]);
+        Assert.Equal([ManagerOfferType.IncomeBooster_1], Shown());
+        window.OnActiveManagersChanged([ManagerOfferType.AdsOff, ManagerOfferType.IncomeBooster_1, ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3]);
+        Assert.Empty(Shown());
+        Windows.HidePopupByType(PopupType.VipGuestWindow);
+        _game.Step(20);
+
+        Windows.ShowPopup(PopupType.WhatsNewWindow, new List<WhatsNewData> { new() { Sprite = "gift", TitleKey = "WhatsNew.Offers.Title" } });
+        _game.Step(30);
+        var pages = Windows.GetPopupByType<WhatsNewWindow>(PopupType.WhatsNewWindow)!;
+        Assert.True(pages._prevInactive!.ActiveInHierarchy);
+        Assert.True(pages._letsPlay!.Owner.ActiveInHierarchy);
+        Assert.False(pages._scrollView!._nextButton!.Owner.ActiveSelf);
+        Assert.False(pages._scrollView._prevButton!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.125f, "+12%")]
+    [InlineData(0.375f, "+38%")]
+    [InlineData(1f, "+100%")]
+    public void The_vip_campaign_bonus_rounds_halves_to_the_even_percent(float multiplier, string shown) =>
+        Assert.Equal("<sprite=1> " + shown, VipCampaignWindow.BonusText(multiplier));
 }
