@@ -186,7 +186,7 @@ public static partial class HudTemplate
     }
 
     /// <summary>A page dot: white and larger while its page shows.</summary>
-    public static SceneObject BuildCarouselPoint(float inactive, float active)
+    public static SceneObject BuildCarouselPoint(float inactive, float active, Color? activeColour = null)
     {
         var root = SceneObject.Create(nameof(UiCarouselPoint)).AddComponent<RectTransform>();
         root.Owner.SetActive(false);
@@ -200,7 +200,7 @@ public static partial class HudTemplate
         button.Clicked += point.OnPointerClick;
         point._image = dot;
         point._imageRect = dot.Rect;
-        point._activeColor = Color.White;
+        point._activeColor = activeColour ?? Color.White;
         point._disableColor = WindowTheme.Disabled;
         point._activeSize = new Vector2(active, active);
         point._inactiveSize = new Vector2(inactive, inactive);

@@ -27,7 +27,7 @@ public static class OfferWindowTemplates
         Register(PopupType.VipCampaignWindow, BuildVipCampaignWindow);
         Register(PopupType.VipGuestWindow, BuildVipGuestWindow);
         if (!ViewTemplates.Has(TemplatePath.UI_WatsNewPoint))
-            ViewTemplates.Register(TemplatePath.UI_WatsNewPoint, () => HudTemplate.BuildCarouselPoint(20f, 34f));
+            ViewTemplates.Register(TemplatePath.UI_WatsNewPoint, () => HudTemplate.BuildCarouselPoint(20f, 34f, WindowTheme.RibbonWarm));
     }
 
     private static void Register(PopupType type, Func<SceneObject> build)
@@ -67,7 +67,8 @@ public static class OfferWindowTemplates
 
         var prev = WindowTheme.CreateIconButton("PrevButton", panel, "arrow_left", ButtonKind.Secondary, 96f);
         Place(prev, new Vector2(0f, 1f), new Vector2(70f, -130f - PageSize / 2f), new Vector2(96f, 96f));
-        var prevInactive = WindowTheme.CreateIcon("PrevInactive", panel, "arrow_left", 72f, WindowTheme.Disabled);
+        var prevInactive = WindowTheme.CreateIcon("PrevInactive", panel, "arrow_left", 72f);
+        prevInactive.Greyed = true;
         Place(prevInactive, new Vector2(0f, 1f), new Vector2(70f, -130f - PageSize / 2f), new Vector2(72f, 72f));
         var next = WindowTheme.CreateIconButton("NextButton", panel, "arrow_right", ButtonKind.Secondary, 96f);
         Place(next, new Vector2(1f, 1f), new Vector2(-70f, -130f - PageSize / 2f), new Vector2(96f, 96f));
