@@ -273,6 +273,19 @@ public class UiCarouselObjectView : AbstractBaseViewUI, IDragBegin, IDrag, IDrag
     {
         if (_isDragStart && Vector2.Distance(e.Position, _startPosition) >= MinDragDistance)
             SwipeAction?.Invoke(e.Position - _startPosition);
+        EndDrag();
+    }
+
+    // A view taken away mid-drag must not keep the game's input locked.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_isDragStart)
+            EndDrag();
+    }
+
+    private void EndDrag()
+    {
         Get.Optional<InputService>()?.UnlockInput(this);
         _isDragStart = false;
         if (_button != null)
