@@ -49,5 +49,7 @@ public static class ViewTemplates
     private static void RegisterDefaults()
     {
         Builders[TemplatePath.WorldUI_WorldIncomeCoin] = World.ServiceEarnWidget.CreateTemplate;
+        World.WorldEffects.Register();
+        Location.Interactables.InteractableEffects.RegisterTemplates();
     }
 }
