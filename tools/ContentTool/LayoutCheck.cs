@@ -12,7 +12,8 @@ public sealed class LayoutCheck : IContentCheck
         var scratch = new Report();
         var files = layout.ScanPreload(scratch).ToList();
         var economies = files.Where(f => f.ContentType == Game.Backend.Content.CdnContentType.Economy)
-            .ToDictionary(f => f.Name[..^PackLayout.EconomySuffix.Length], f => f.FullPath, StringComparer.Ordinal);
+            .GroupBy(f => f.Name[..^PackLayout.EconomySuffix.Length], StringComparer.Ordinal)
+            .ToDictionary(g => g.Key, g => g.First().FullPath, StringComparer.Ordinal);
         foreach (var file in files.Where(f => f.ContentType == Game.Backend.Content.CdnContentType.Template))
         {
             report.Checked++;
