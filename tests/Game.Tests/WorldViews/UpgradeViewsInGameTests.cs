@@ -109,6 +109,22 @@ public sealed class UpgradeViewsInGameTests : IDisposable
         }
     }
 
+    [Fact]
+    public void An_upgrade_view_with_fewer_states_than_its_economy_row_has_levels_is_reported()
+    {
+        const string layout = """
+            {"Ground":{"Size":{"x":10,"z":8}},"Camera":{"BoundsMin":{"x":-2,"z":-2},"BoundsMax":{"x":2,"z":2},"ZoomMin":5,"ZoomMax":20},
+             "Buildings":[{"Id":"Bar","Center":{"x":0,"z":0},"Size":{"x":3,"z":3},
+               "Upgrades":[{"Id":"Bar_Stools","States":[{"Props":[]},{"Props":[{"Kind":"Stool","At":{"x":2,"z":0}}]}]},{"Id":"Bar_Unknown","States":[]}]}]}
+            """;
+        var view = Game.Location.Locations.LocationTemplate.Build("Small", Game.Location.Locations.LocationTemplate.Read(layout)).GetComponent<LocationView>()!;
+        var tables = Game.Economy.Tables.EconomyJson.Deserialize<Game.Economy.Tables.LocationPartiesEconomy>(
+            File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Economy", "2", "Location1.asset.pack")))!;
+        // An upgrade id the economy does not know is left alone.
+        Assert.Equal(["Bar_Stools upgrades count DOES NOT match with economy. Prefab 2, Economy 3"],
+            view.ValidateUpgradesTierWithEconomy(tables.Parties[0]));
+    }
+
     private static LocationView LocationTemplateOf(string id) =>
         Game.Location.Locations.LocationTemplate.Build(id, Game.Location.Locations.LocationTemplate.Read(
             File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "6", id + ".template.pack"))))
