@@ -16,7 +16,7 @@ namespace Game.Quests;
 public static class QuestTemplates
 {
     public const string TaskRowPath = QuestViewOrigin.RowTemplatePrefix + nameof(QuestTaskWidget);
-    public const string HudRowPath = QuestViewOrigin.RowTemplatePrefix + nameof(QuestHudWidget);
+    public const string HudRowPath = QuestHudWidgetContainer.RowPath;
     public const float ListWidth = 960f;
     public const float RowWidth = 840f;
     public const float RowHeight = 170f;
@@ -79,7 +79,6 @@ public static class QuestTemplates
         pill.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220f, 56f));
         container._partyProgressText = party;
         container._partyVisitorsText = visitors;
-        container._rows = new ViewPool<QuestHudWidget>(null, HudRowPath);
         window._questsProgressWidget = progress;
         window._hudWidgetContainer = container;
 
@@ -90,7 +89,6 @@ public static class QuestTemplates
         layout.Spacing = 24f;
         layout.ChildAlignment = Alignment.UpperCenter;
         window._itemsHolder = items;
-        window._rows = new ViewPool<QuestTaskWidget>(null, TaskRowPath);
 
         // The list's main reward, its claim and the party transition.
         var block = WindowTheme.CreateSliced("MainReward", panel, WindowTheme.InsetSprite, catchesPointer: true);

@@ -231,9 +231,6 @@ public sealed class QuestListWindow : AbstractPopupBase
     public string _defaultAnimationKey = "idle";
     public string _rewardClaimAnimationKey = "happy";
 
-    /// <summary>Where rows come from; set by the template.</summary>
-    public ViewPool<QuestTaskWidget>? _rows;
-
     private readonly List<QuestTaskWidget> _spawnedWidgets = new();
     private QuestListViewOrigin? _questListViewOrigin;
     private string? _animationName;
@@ -326,11 +323,10 @@ public sealed class QuestListWindow : AbstractPopupBase
         {
             if (quest.RewardState.Value == RewardItemState.IsClaimed)
                 continue;
-            var row = _rows?.GetView(true);
+            var row = ViewGenerator.GetOrCreateItemView<QuestTaskWidget>(QuestTemplates.TaskRowPath, true);
             if (row == null)
                 continue;
-            if (_itemsHolder != null)
-                row.Transform.SetParent(_itemsHolder.Transform, false);
+            row.SetParent(_itemsHolder?.Transform);
             row.Transform.SiblingIndex = int.MaxValue;
             row.SetWidget(quest);
             row.RewardStateChanged += OnRewardStateChanged;
@@ -338,13 +334,8 @@ public sealed class QuestListWindow : AbstractPopupBase
         }
     }
 
-    private void Release(QuestTaskWidget row)
-    {
-        if (!row.Owner.ActiveSelf)
-            return;
-        row.Unbind();
-        _rows?.ReleaseView(row);
-    }
+    // A row already given back (claimed) is left alone.
+    private static void Release(QuestTaskWidget row) => ViewGenerator.ReleaseItemView(row);
 
     private void CheckMainRewardIcon()
     {

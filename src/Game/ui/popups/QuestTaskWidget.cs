@@ -15,7 +15,7 @@ namespace Game.Ui.Popups;
 /// One row of the quest list window: icon, description, progress, reward, and a claim or a go
 /// button by the quest's state. A pooled view: the window binds it to a quest and gives it back.
 /// </summary>
-public sealed class QuestTaskWidget : Component
+public sealed class QuestTaskWidget : AbstractBaseViewUI
 {
     public Image? _icon;
     public Text? _descriptionText;
@@ -75,7 +75,13 @@ public sealed class QuestTaskWidget : Component
             _infoButton.Clicked += _onInfo;
     }
 
-    /// <summary>Called when the row goes back to its pool.</summary>
+    /// <summary>Back in its pool, the row lets go of its quest.</summary>
+    public override void OnReleased()
+    {
+        base.OnReleased();
+        Unbind();
+    }
+
     public void Unbind()
     {
         if (_viewOrigin == null)

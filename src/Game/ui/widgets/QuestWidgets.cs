@@ -149,7 +149,7 @@ public sealed class QuestBuildingMenuWidget : Component
 /// A pooled row of one quest outside the list window: claims when claimable, goes to the target
 /// when selected, else selects itself.
 /// </summary>
-public sealed class QuestHudWidget : Component
+public sealed class QuestHudWidget : AbstractBaseViewUI
 {
     public const string SelectedParameter = "IsSelected";
 
@@ -205,6 +205,7 @@ public sealed class QuestHudWidget : Component
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         if (_button != null)
             _button.Clicked -= OnButtonClicked;
     }
@@ -305,15 +306,15 @@ public sealed class QuestHudWidgetContainer : Component
     public Text? _partyVisitorsText;
     public string? _locId;
 
-    /// <summary>Where the rows come from; the template that builds the container sets it.</summary>
-    public ViewPool<QuestHudWidget>? _rows;
-
     private readonly List<QuestHudWidget> _spawnedWidgets = new();
     private readonly Dictionary<QuestHudWidget, Action<RewardItemState>> _stateListeners = new();
     private QuestHudWidget? _lastSelectedWidget;
     private Action<Progress>? _onQuestsProgress;
     private Action<int>? _onParty;
     private Action<int>? _onGuests;
+
+    /// <summary>The template of the rows.</summary>
+    public const string RowPath = QuestViewOrigin.RowTemplatePrefix + nameof(QuestHudWidget);
 
     public IReadOnlyList<QuestHudWidget> Rows => _spawnedWidgets;
 
@@ -373,19 +374,18 @@ public sealed class QuestHudWidgetContainer : Component
             if (row.ViewOrigin != null && _stateListeners.TryGetValue(row, out var listener))
                 row.ViewOrigin.RewardState.RemoveListener(listener);
             row.ClearWidget();
-            _rows?.ReleaseView(row);
+            ViewGenerator.ReleaseItemView(row);
         }
         _spawnedWidgets.Clear();
         _stateListeners.Clear();
         _lastSelectedWidget = null;
         foreach (var origin in origins)
         {
-            var row = _rows?.GetView(true);
+            var row = ViewGenerator.GetOrCreateItemView<QuestHudWidget>(RowPath, true);
             if (row == null)
                 continue;
             row.OnSelect += OnSelectQuestWidget;
-            if (_questsHolder != null)
-                row.Transform.SetParent(_questsHolder.Transform, false);
+            row.SetParent(_questsHolder?.Transform);
             row.SetWidget(origin);
             Action<RewardItemState> listener = _ => SetSelectedQuest();
             _stateListeners[row] = listener;
