@@ -66,17 +66,18 @@ public static partial class HudTemplate
     }
 
     /// <summary>
-    /// The quest progress notice, sliding in from the right under the status row. It belongs to the
-    /// reward-effects overlay; the HUD holds it until that overlay is built.
+    /// The quest progress notice, sliding in from the left just above the quest panel, clear of the
+    /// offer column and of the middle of the screen. It belongs to the reward-effects overlay; the HUD
+    /// holds it until that overlay is built.
     /// </summary>
     private static void BuildQuestNotice(IngameHud hud, RectTransform slot)
     {
         var area = slot.Transform.Parent?.Parent?.Owner.GetComponent<RectTransform>() ?? slot;
         var holder = UiFactory.Create("QuestProgressNotice", area);
-        holder.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, -(CounterHeight + 110f)), new Vector2(620f, 130f));
+        holder.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(0f, NoticeBottom), new Vector2(620f, 130f));
         var widget = holder.Owner.AddComponent<QuestProgressNotifyWidget>();
         var root = WindowTheme.CreateSliced("Root", holder, WindowTheme.PanelSprite);
-        root.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(NoticeHiddenX, 0f), new Vector2(620f, 130f));
+        root.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(NoticeHiddenX, 0f), new Vector2(620f, 130f));
         widget._root = root.Rect;
         widget._moveFromTo = new Vector2(NoticeHiddenX, 0f);
         var line = root.Owner.AddComponent<QuestBuildingMenuWidget>();
@@ -105,6 +106,9 @@ public static partial class HudTemplate
         hud._questProgressNotify = widget;
     }
 
-    /// <summary>How far right of its place the notice waits while hidden: off the screen.</summary>
-    public const float NoticeHiddenX = 700f;
+    /// <summary>How far left of its place the notice waits while hidden: off the screen.</summary>
+    public const float NoticeHiddenX = -700f;
+
+    /// <summary>The notice's lower edge: above the HUD's bottom row.</summary>
+    public const float NoticeBottom = 336f;
 }
