@@ -82,6 +82,8 @@ public sealed class QuestBookInGameTests : IDisposable
         Assert.Equal(QuestHudPanelState.Default, Panel.State);
         var first = Panel.SelectedQuest!;
         Assert.Equal("L1P1_BuyBell", first.Data.QuestID);
+        // The quests of whole buildings show the building's kind.
+        Assert.Equal("mirror_ball", Get.Settings.IconSettings.QuestIcons.UpgradeBuildingFully[Game.Location.Buildings.BuildingType.DanceHall]);
 
         // Go: the quest asks for the building menu on its upgrade (the menu itself is still to come).
         var hints = new List<EventRequestShowHintOnBuildingUpgrade>();
