@@ -119,6 +119,8 @@ public sealed class GameBootService : Service, IContentStartupContext
             var consent = Velmora.Core.GetService<ConsentService>();
             if (consent == null)
                 return;
+            // The settings window reviews the answers in our own consent window.
+            consent.ManagementView ??= Ui.Popups.GDPRWindow.Manager;
             var result = await consent.AskForConsentAsync(ConsentType.All);
             var progress = Progress;
             if (progress != null && !progress.IsSetConsent)
