@@ -254,7 +254,9 @@ public sealed class GameBootService : Service, IContentStartupContext
         IsGameStarted = true;
         GameStartReport.MarkStarted();
         Publish(new EventGameStart());
-        Popups.Presenter.ShowPopup(PopupType.IngameHud);
+        // The offline income window keeps the HUD hidden until it is collected.
+        if (!Popups.Presenter.IsPopupShowed(PopupType.OfflineIncomeWindow))
+            Popups.Presenter.ShowPopup(PopupType.IngameHud);
         Popups.Presenter.ShowPopup(PopupType.RewardClaimEffectsOverlay);
         Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
         Log.Info($"Boot: game started at '{Progress?.ActiveLocation}'" + Since() + $", {ProcessMilliseconds()} ms after the process started");
