@@ -254,10 +254,12 @@ public sealed class DailyRewardHudButton : Component
     {
         Hook();
         var vars = Get.ViewVars;
-        _onAvailable ??= available => _timerBlock?.SetActive(!available);
+        // Nothing to count down (no trusted time yet, or the moment has passed) shows no timer either.
+        _onAvailable ??= _ => ShowTimer();
         _onTimer ??= seconds =>
         {
             if (_timerText != null) _timerText.Value = EconomyWindowTexts.HoursMinutes(seconds);
+            ShowTimer();
         };
         vars.IsDailyRewardAvailable.AddListener(_onAvailable, execute: true);
         vars.DailyRewardsTimer.AddListener(_onTimer, execute: true);
@@ -271,6 +273,9 @@ public sealed class DailyRewardHudButton : Component
     }
 
     protected override void OnCloned() => _hooked = false;
+
+    private void ShowTimer() =>
+        _timerBlock?.SetActive(!Get.ViewVars.IsDailyRewardAvailable.Value && Get.ViewVars.DailyRewardsTimer.Value >= 1f);
 
     private void Hook()
     {
