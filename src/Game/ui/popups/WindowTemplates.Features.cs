@@ -392,12 +392,12 @@ public static partial class WindowTemplates
         description.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(256f, -88f), new Vector2(560f, 96f));
         row._descriptionText = description;
 
-        var bar = WindowTheme.CreateBarView("Progress", rect, new Vector2(300f, 48f));
-        UiSystem.RectOf(bar.Owner).Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(256f, 28f), new Vector2(300f, 48f));
+        var bar = WindowTheme.CreateBarView("Progress", rect, new Vector2(210f, 48f));
+        UiSystem.RectOf(bar.Owner).Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(256f, 28f), new Vector2(210f, 48f));
         row._questsCompletionProgress = bar;
         var progress = WindowTheme.CreateText("ProgressText", rect, "", TextRole.Number, alignment: Alignment.MiddleLeft);
         progress.FontSize = 36f;
-        progress.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(572f, 28f), new Vector2(120f, 48f));
+        progress.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(478f, 28f), new Vector2(90f, 48f));
         row._progressText = progress;
 
         var here = WindowTheme.CreateSliced("YouAreHere", rect, WindowTheme.RibbonInfoSprite);
