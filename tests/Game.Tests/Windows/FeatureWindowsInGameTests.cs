@@ -138,6 +138,33 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         Assert.Equal(1, settings.LanguageListBuilds);
     }
 
+    [Fact]
+    public void Signing_in_asks_first_and_a_failing_games_service_stays_signed_out_and_share_copies_the_link()
+    {
+        Boot();
+        var settings = OpenSettings();
+        var confirm = () => Windows.GetPopupByType<ConfirmWindow>(PopupType.ConfirmWindow)!;
+        Assert.Equal("Sign in", settings._gpLoginButtonText!.Value);
+
+        Game.Analytics.GamesServiceSignIn.Fails = true;
+        Tap(settings._gpLoginButton);
+        _game!.Step(20);
+        Tap(confirm()._confirmBtn);
+        _game.Step(20);
+        Assert.False(Game.Analytics.GamesServiceSignIn.IsSignedIn.Value);
+
+        Game.Analytics.GamesServiceSignIn.Fails = false;
+        Tap(settings._gpLoginButton);
+        _game.Step(20);
+        Tap(confirm()._confirmBtn);
+        _game.Step(20);
+        Assert.True(Game.Analytics.GamesServiceSignIn.IsSignedIn.Value);
+        Assert.Equal("Sign out", settings._gpLoginButtonText.Value);
+
+        Tap(Named<Selectable>(settings, "Share"));
+        Assert.Equal("Come and run a place of your own in Tidewell!\nhttps://tidewell.example.com/store", Host.Input.Clipboard);
+    }
+
     // A few seconds of play stamp the save with the time; then the game is away for two hours.
     private OfflineIncomeWindow ComeBackAfterTwoHours()
     {

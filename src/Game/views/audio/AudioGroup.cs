@@ -1,6 +1,6 @@
 namespace Game.Views;
 
-/// <summary>The mixer's sound groups.</summary>
+/// <summary>The mixer group a sound is routed to; the numbers are stored.</summary>
 public enum AudioGroup
 {
     Undefined = 0,
