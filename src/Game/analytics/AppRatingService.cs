@@ -41,7 +41,8 @@ public sealed class AppRatingService : Service
         var statistic = Statistics.GeneralStatistic;
         if (statistic.AppRatingUsed || statistic.AppRatingUsingCount > AppRationOpenLimit) return;
         var progress = _progressStorageService?.ProgressData;
-        if (progress == null || progress.Locations.Count == 0) return;
+        var locationId = progress?.ActiveLocation ?? GameStatisticService.StartLocationId;
+        if (progress == null || !progress.Locations.ContainsKey(locationId)) return;
         if (buildingId == null || !buildingId.Contains("Service_Park", StringComparison.Ordinal)) return;
         Trigger(AppRatingTriggerType.Building);
     }
