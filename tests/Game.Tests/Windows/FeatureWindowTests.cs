@@ -214,6 +214,30 @@ public sealed class FeatureWindowTests : IDisposable
         public string? Login => "player-42";
     }
 
+    private sealed class CountdownWindow : SpecialEventWindow
+    {
+        public List<float> Seen { get; } = new();
+
+        protected override void OnLeftSecondsTimer(float seconds) => Seen.Add(seconds);
+    }
+
+    [Fact]
+    public void An_event_window_hears_the_seconds_left_as_it_opens_and_on_every_change_while_open()
+    {
+        var root = SceneObject.Create("EventWindow");
+        root.AddComponent<RectTransform>();
+        var window = root.AddComponent<CountdownWindow>();
+        Assert.Equal(PopupType.ChallengeEventStartWindow, window.Type);
+        var origin = new Game.Events.BaseEventViewOrigin();
+        origin.EventLeftSeconds.Value = 90f;
+        window.Show(origin);
+        Assert.Equal([90f], window.Seen);
+        origin.EventLeftSeconds.Value = 89f;
+        window.Hide();
+        origin.EventLeftSeconds.Value = 88f;
+        Assert.Equal([90f, 89f], window.Seen);
+    }
+
     [Fact]
     public void Links_open_only_https_addresses_and_a_failing_browser_is_reported()
     {
