@@ -10,7 +10,7 @@ using Platform.UI;
 namespace Game.Story;
 
 /// <summary>A visitor's card in the collection: the visitor's picture and name, or the not-yet-invited look.</summary>
-public sealed class CollectionVisitorAvatar : Component
+public sealed class CollectionVisitorAvatar : AbstractBaseViewUI
 {
     public Image? _icon;
     public Text? _name;

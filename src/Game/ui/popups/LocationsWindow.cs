@@ -16,7 +16,7 @@ namespace Game.Ui.Popups;
 /// One location of the list: its name, description and emblem, the parties played, and a travel
 /// button, a lock or a coming-soon mark; the current location's row is marked and highlighted.
 /// </summary>
-public sealed class LocationWindowItemWidget : Component
+public sealed class LocationWindowItemWidget : AbstractBaseViewUI
 {
     public Image? _iconImage;
     public Image? _imageBack;
@@ -91,7 +91,11 @@ public sealed class LocationWindowItemWidget : Component
     /// <summary>The travel button: the party ends and the player travels on.</summary>
     public void Btn_Travel() => ViewEventBus.Publish(new Story.EventFinishAscensionLevel());
 
-    protected override void OnCloned() => _hooked = false;
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _hooked = false;
+    }
 
     private void Hook()
     {

@@ -65,12 +65,6 @@ public sealed class AudioToggleWidget : Component
     }
 }
 
-/// <summary>The what's-new pages; this game has none to show yet.</summary>
-public static class WhatsNewService
-{
-    public static void ShowWhatsNew() => Log.Info("No what's-new pages to show");
-}
-
 /// <summary>
 /// The options screen: the sound, music, vibration and camera-tilt switches, the language, the
 /// games-service sign-in, support, FAQ, community and privacy links, the what's-new pages, the
@@ -169,7 +163,7 @@ public sealed class SettingsWindow : AbstractPopupBase
         MapButton(_whatsNewButton, () =>
         {
             HandleCloseButton();
-            WhatsNewService.ShowWhatsNew();
+            Get.Optional<Views.Services.WhatsNewService>()?.ShowWhatsNew();
         });
         MapButton(_gdprButton, OpenConsentManager);
     }

@@ -27,6 +27,7 @@ public static partial class WindowTemplates
         Register(PopupType.IngameHud, Hud.HudTemplate.Build);
         Register(PopupType.HintClickWindow, BuildHintClickWindow);
         RegisterFeatureWindows();
+        OfferWindowTemplates.Register();
     }
 
     private static void Register(PopupType type, Func<SceneObject> build)
