@@ -58,11 +58,33 @@ public sealed class QuestBookInGameTests : IDisposable
         return all.Single(b => b.Name == name);
     }
 
+    private readonly List<PopupType> _dismissed = new();
+
+    // Prompts that open on their own over the HUD (the rating prompt after the fifth claim) are
+    // closed with the back key, as a player would.
+    private void DismissPrompts()
+    {
+        for (var guard = 0; guard < 5; guard++)
+        {
+            var top = Windows.History.LastOrDefault(w => w.Type is not (PopupType.IngameHud or PopupType.RewardClaimEffectsOverlay));
+            if (top == null || !top.IsBackButtonAvailable)
+                return;
+            _dismissed.Add(top.Type);
+            Host.Input.PressKey(Key.Escape);
+            _game!.Step();
+            Host.Input.ReleaseKey(Key.Escape);
+            _game.Step(30);
+        }
+    }
+
     private void Tap(Button button)
     {
+        if (button.Owner.GetComponentInParent<QuestHudPanel>() != null)
+            DismissPrompts();
         Assert.True(button.Owner.ActiveInHierarchy, button.Name + " is not on screen");
         var at = button.Rect.GetScreenRect().Center;
-        Assert.Same(button.Rect, UiPointer.Raycast(at) is { } hit ? hit.Owner.GetComponentInParent<Button>()?.Rect : null);
+        var hit = UiPointer.Raycast(at)?.Owner.GetComponentInParent<Button>()?.Rect;
+        Assert.True(button.Rect == hit, "covered by " + hit?.Name + "; open: " + string.Join(",", Windows.History.Select(w => w.Type)));
         Host.Input.QueueTap(at);
         _game!.Step(3);
     }
@@ -83,7 +105,7 @@ public sealed class QuestBookInGameTests : IDisposable
         var first = Panel.SelectedQuest!;
         Assert.Equal("L1P1_BuyBell", first.Data.QuestID);
         // The quests of whole buildings show the building's kind.
-        Assert.Equal("mirror_ball", Get.Settings.IconSettings.QuestIcons.UpgradeBuildingFully[Game.Location.Buildings.BuildingType.DanceHall]);
+        Assert.Equal("dance", Get.Settings.IconSettings.QuestIcons.UpgradeBuildingFully[Game.Location.Buildings.BuildingType.DanceHall]);
 
         // Go: the quest asks for the building menu on its upgrade (the menu itself is still to come).
         var hints = new List<EventRequestShowHintOnBuildingUpgrade>();
@@ -146,6 +168,8 @@ public sealed class QuestBookInGameTests : IDisposable
         _game.Step(30);
         var finished = Progress.Locations["Location1"];
         Assert.Equal(2, finished.PartyNumber);
+        // The fifth claimed quest of the first location asked for a rating.
+        Assert.Contains(PopupType.RateWindow, _dismissed);
         Assert.Empty(finished.QuestBookModel.CompletedTasks);
         Assert.Empty(finished.QuestBookModel.QuestStates);
         Assert.False(Get.ViewVars.IsCurrentPartyCompleted.Value);

@@ -14,30 +14,16 @@ public interface IQuestAnalytics
     void LocationPassed(string? locationId);
 }
 
-/// <summary>The rating prompt's quest trigger.</summary>
-public interface IQuestRating
-{
-    void QuestCompleted();
-}
-
 /// <summary>
 /// What the quest book reads of features not built yet. Until each sets itself here a stand-in
-/// answers (listed in docs/stand-ins.md): nothing is sent and no rating prompt is asked for.
+/// answers (listed in docs/stand-ins.md): nothing is sent.
 /// </summary>
 public static class QuestLinks
 {
     private static readonly StandIn None = new();
     private static IQuestAnalytics _analytics = None;
-    private static IQuestRating _rating = None;
 
-    static QuestLinks()
-    {
-        GameStatics.OnReset(static () =>
-        {
-            _analytics = None;
-            _rating = None;
-        });
-    }
+    static QuestLinks() => GameStatics.OnReset(static () => _analytics = None);
 
     public static IQuestAnalytics Analytics
     {
@@ -45,20 +31,12 @@ public static class QuestLinks
         set => _analytics = value ?? None;
     }
 
-    public static IQuestRating Rating
-    {
-        get => _rating;
-        set => _rating = value ?? None;
-    }
-
-    private sealed class StandIn : IQuestAnalytics, IQuestRating
+    private sealed class StandIn : IQuestAnalytics
     {
         public void QuestBookObtain(string? listId, RewardArray reward) { }
 
         public void QuestBookClaim(string listId, RewardArray reward) { }
 
         public void LocationPassed(string? locationId) { }
-
-        public void QuestCompleted() { }
     }
 }

@@ -1,3 +1,4 @@
+using Game.Analytics;
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
@@ -245,7 +246,7 @@ public sealed class QuestSystem : Service, IQuestsProgress
         UpdateHudWholeProgress();
         SetAndSaveStateForQuest(task, RewardItemState.IsClaimed, true);
         AudioHandler.Instance?.Play(ClaimSound);
-        QuestLinks.Rating.QuestCompleted();
+        Get.Optional<AppRatingService>()?.QuestCompleted();
         if (Book.CompletedTasks.Count >= QuestCount)
         {
             Publish(new EventLocationCompleted { LocationId = Get.ViewVars.CurrentLocationId.Value });
