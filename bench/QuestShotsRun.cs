@@ -51,6 +51,15 @@ public static class QuestShotsRun
         PopupManager.Instance.ShowPopup(PopupType.QuestInfoWindow, list.Rows[^1].ViewOrigin);
         Step(host, 40);
         window.SaveScreenshot(Path.Combine(folder, "quest-info-window.png"));
+        PopupManager.Instance.HidePopupByType(PopupType.QuestInfoWindow);
+        PopupManager.Instance.HidePopupByType(PopupType.QuestListWindow);
+        Step(host, 40);
+
+        // The first quest's claim tells its dialogue in the mentor window, once that window is drawn.
+        ViewEventBus.Publish(new EventRequestClaimQuestReward { QuestID = list.QuestList?.Quests[0].Data.QuestID });
+        Step(host, 90);
+        if (PopupManager.Instance.IsPopupShowed(PopupType.MentorWindow))
+            window.SaveScreenshot(Path.Combine(folder, "quest-mentor-window.png"));
         host.RaiseQuit();
         return 0;
     }
