@@ -46,5 +46,6 @@ public static class ViewTemplates
     private static void RegisterDefaults()
     {
         Builders[TemplatePath.WorldUI_WorldIncomeCoin] = World.ServiceEarnWidget.CreateTemplate;
+        Builders[TemplatePath.WorldUI_TutorialPointer3d] = World.TutorialPointer3dView.CreateTemplate;
     }
 }

@@ -101,5 +101,6 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Economy.OfflineIncomeSystem>(),
         ServiceRegistration.Of<Economy.OfflineService>(),
         ServiceRegistration.Of<Story.LocationAscensionService>(),
+        ServiceRegistration.Of<Quests.Tutorial.TutorialSystem>(),
     ];
 }

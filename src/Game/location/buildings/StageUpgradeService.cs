@@ -10,6 +10,7 @@ using Game.Story;
 using Game.Ui.Popups;
 using Game.Views;
 using Platform;
+using Game.Quests.Tutorial;
 
 namespace Game.Location.Buildings;
 
@@ -19,7 +20,7 @@ namespace Game.Location.Buildings;
 /// HUD flags, the item price cuts, and taking the bonuses away when the party ends.
 /// </summary>
 [ServiceInfo(1)]
-[Requires(typeof(BonusService), typeof(CurrencySystem), typeof(ItemBonusService), typeof(ProgressStorageService))]
+[Requires(typeof(BonusService), typeof(CurrencySystem), typeof(ItemBonusService), typeof(ProgressStorageService), typeof(TutorialSystem))]
 public sealed class StageUpgradeService : Service
 {
     public const string HcSkipCoefKey = "StageUpgradeHCSkipCoeff";
@@ -197,7 +198,7 @@ public sealed class StageUpgradeService : Service
     {
         var vars = Get.ViewVars;
         if (vars.SumOfParty > 1
-            || !StageUpgradeLinks.Tutorial.IsTutorialModuleCompleted(TutorialModuleId)
+            || !Get.Service<TutorialSystem>().IsTutorialModuleCompleted(TutorialModuleId)
             || Get.TutorialVars.IsTutorialActive.Value)
         {
             vars.StageQuickUpgrade.Value = null;
