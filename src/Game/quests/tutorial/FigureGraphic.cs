@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Tweening;
 using Platform.UI;
+using Game.Ui.Theme;
 
 namespace Game.Quests;
 
@@ -31,7 +32,8 @@ public sealed class FigureGraphic : Component
         Animation = null;
     }
 
-    public bool HasAnimation(string animation) => _data != null && Sprites.TryGet(SpriteOf(_data, animation), out _);
+    public bool HasAnimation(string animation) =>
+        _data != null && (MentorFigures.Has(_data, animation) || Sprites.TryGet(SpriteOf(_data, animation), out _));
 
     public static string SpriteOf(string data, string animation) => data + "_" + animation;
 
@@ -40,7 +42,10 @@ public sealed class FigureGraphic : Component
         Animation = animation;
         if (_image == null || _data == null)
             return;
-        _image.SpriteName = SpriteOf(_data, animation);
+        if (MentorFigures.Get(_data, animation) is { } painted)
+            _image.Sprite = painted;
+        else
+            _image.SpriteName = SpriteOf(_data, animation);
         _sway?.Kill();
         var rect = _image.Rect;
         rect.Transform.LocalScale = Vector3.One;
