@@ -105,6 +105,18 @@ public sealed class TutorialSystem : Service
         return null;
     }
 
+    /// <summary>Adds a module made in code, with its trigger if it has one; tests only.</summary>
+    internal void AddModule(TutorialModuleData data, ITutorialTrigger? trigger = null)
+    {
+        var module = new TutorialModule(data);
+        module.OnStep += step => Publish(new EventTutorialStepExecuted { ModuleId = data.Id, StepNumber = step });
+        _tutorialModulesLookup[data.Id] = module;
+        if (trigger == null)
+            return;
+        trigger.Init();
+        _triggers.Add(trigger);
+    }
+
     /// <summary>Starts a module unless it, or the module its chain of successors ends in, is recorded as completed.</summary>
     internal bool TryStartModule(string? moduleId)
     {

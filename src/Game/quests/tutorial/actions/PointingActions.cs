@@ -148,8 +148,8 @@ public sealed class TutorialAction_AskShowInWindow : TutorialAction<TutorialActi
         _timer = null;
         if (_onCompleteAtion == null)
             return;
-        if (AskClick.Window is { IsShowed: true } window)
-            window.Cancel();
+        if (Popups.Presenter.IsPopupShowed(PopupType.TutorialAskClickWindow))
+            Popups.Presenter.HidePopupByType(PopupType.TutorialAskClickWindow);
         Finish();
     }
 
