@@ -194,6 +194,22 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.Equal(0, _activations);
         Assert.Null(Tutorial.CurrentModuleId);
 
+        // The same for an ask-click, whose forced finish would press what it points at.
+        Tutorial.AddModule(TutorialTesting.Module("Test_AskClick", new Quests.Tutorial.Actions.TutorialActionData_AskClickInWindow
+        {
+            Name = "Shop", PopupType = PopupType.IngameHud, TutorialElementType = TutorialElementType.AskClickShopButton,
+        }));
+        Assert.True(Tutorial.TryStartModule("Test_AskClick"));
+        _game.Step(3);
+        Assert.True(Windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
+        Assert.NotNull(AskClick.Element);
+        Get.Service<GameBootService>().PublishProgressLoaded(null);
+        _game.Step(20);
+        Assert.Equal(0, _activations);
+        Assert.Null(Tutorial.CurrentModuleId);
+        Assert.False(Windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
+        Assert.Empty(Tutorial.Modules["Test_AskClick"].CurrentStep.ActionsInProgress);
+
         // A later start plays the module from its first line, pointing and waiting again.
         Assert.True(Tutorial.TryStartModule(StartModule));
         _game.Step(3);

@@ -57,6 +57,8 @@ public sealed class TutorialModule
 
     public int StepCount => _stepsList.Count;
 
+    public TutorialModuleStep CurrentStep => _stepsList[_currentStepId];
+
     public void Execute(Action? onComplete)
     {
         if (_stepsList.Count == 0)
