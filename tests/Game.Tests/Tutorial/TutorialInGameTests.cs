@@ -218,6 +218,81 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.False(Windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
     }
 
+    [Fact]
+    public void The_glow_keeps_its_world_point_while_the_camera_pans_and_a_world_hint_returns_its_pointer_once()
+    {
+        Boot();
+        var point = new Vector3(-11f, 0f, 2f);
+        Windows.ShowPopup(PopupType.TutorialGlowWindow, new TutorialGlowWindowData { WorldGlowPosition = point, GlowSize = new Vector2(320f, 320f) });
+        _game!.Step(2);
+        var glow = Windows.GetPopupByType<TutorialGlowWindow>(PopupType.TutorialGlowWindow)!._glowRect!;
+        Vector2 OnScreen() => Camera.Main!.WorldToScreen(point, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
+        var before = glow.GetScreenRect().Center;
+        Assert.True(Vector2.Distance(before, OnScreen()) < 1.5f);
+
+        GameCamera.Instance!.MoveToPosition(new Vector3(4f, 0f, -4f), instantly: true, ignoreOffset: false);
+        _game.Step(30);
+        var after = glow.GetScreenRect().Center;
+        Assert.True(Vector2.Distance(before, after) > 50f, "the camera did not pan");
+        Assert.True(Vector2.Distance(after, OnScreen()) < 1.5f, $"{after} against {OnScreen()}");
+        Windows.HidePopupByType(PopupType.TutorialGlowWindow);
+
+        // A hint over an object of the location shows the world pointer there, and gives it back once.
+        var target = SceneObject.Create("Target");
+        target.Transform.Position = point;
+        var element = target.AddComponent<Views.Services.HintClickElement>();
+        element._isWorldObject = true;
+        Windows.ShowPopup(PopupType.HintClickWindow, new Views.Services.HintClickData { Element = element, IsWorldObject = true });
+        _game.Step(2);
+        var hint = Windows.GetPopupByType<HintClickWindow>(PopupType.HintClickWindow)!;
+        var worldPointer = hint.WorldPointer!;
+        Assert.True(worldPointer.Owner.ActiveInHierarchy);
+        Assert.Equal(point, worldPointer.Position);
+        Assert.Equal(Vector3.Zero, hint._pointerRoot!.Transform.LocalScale);
+        Tap(ScreenCentre);
+        Assert.False(Windows.IsPopupShowed(PopupType.HintClickWindow));
+        Assert.False(worldPointer.Owner.ActiveSelf);
+        Assert.Null(hint.WorldPointer);
+        Assert.Same(worldPointer, Views.World.TutorialPointers.Pool.GetView(true));
+    }
+
+    [Fact]
+    public void The_mentor_window_plays_a_dialogue_line_by_line_and_hides_after_the_last_or_at_once_without_lines()
+    {
+        Boot();
+        var mentor = () => Windows.GetPopupByType<MentorWindow>(PopupType.MentorWindow)!;
+        Windows.ShowPopup(PopupType.MentorWindow, new Game.Economy.Tables.DialogueData { DialogueId = "Empty" });
+        _game!.Step(20);
+        Assert.False(Windows.IsPopupShowed(PopupType.MentorWindow));
+
+        var dialogue = new Game.Economy.Tables.DialogueData
+        {
+            DialogueId = "Story",
+            Speeches =
+            {
+                new() { MentorType = Game.Collections.CardType.LadyInRed, MentorEmotion = MentorEmotion.Sad, SpeechKey = "Tutorial_Location2_Start_Greeting" },
+                new() { MentorType = Game.Collections.CardType.LadyInRed, MentorEmotion = MentorEmotion.Discontent, SpeechKey = "Tutorial_Location3_Start_Greeting", IsRightOrientation = true },
+            },
+        };
+        Windows.ShowPopup(PopupType.MentorWindow, dialogue);
+        _game.Step(3);
+        var widget = mentor().DialogueWidget!;
+        Assert.Equal(0, mentor().LineIndex);
+        Assert.Same(widget._leftDialogue, widget.ActiveSide);
+        Assert.Equal("LadyInRed_Sad", widget._leftDialogue.Skeleton!._image!.Sprite!.Name);
+
+        Tap(ScreenCentre);
+        Assert.Equal(1, mentor().LineIndex);
+        // Discontent plays the neutral pose; the right side shows and the left hides.
+        Assert.Same(widget._rightDialogue, widget.ActiveSide);
+        Assert.False(widget._leftDialogue.Holder!.ActiveSelf);
+        Assert.Equal("LadyInRed_Neutral", widget._rightDialogue.Skeleton!._image!.Sprite!.Name);
+
+        Tap(ScreenCentre);
+        _game.Step(20);
+        Assert.False(Windows.IsPopupShowed(PopupType.MentorWindow));
+    }
+
     private List<string>? SavedModules()
     {
         var path = Path.Combine(_dirs.DataDir, "progress");
