@@ -6,7 +6,7 @@ namespace ContentTool;
 
 /// <summary>
 /// The text resources: the localization settings, and every sheet "Localization/&lt;CODE&gt;_&lt;Sheet&gt;.json"
-/// readable, with unique keys that English also has, and valid plural rules.
+/// readable, with unique keys that English also has, every English text translated, and valid plural rules.
 /// </summary>
 public sealed class LocalizationCheck : IContentCheck
 {
@@ -84,6 +84,24 @@ public sealed class LocalizationCheck : IContentCheck
             sheets[(lang, sheet)] = keys;
         }
 
+        // A language the game offers has every English text: a missing one would show as its key.
+        foreach (var lang in sheets.Keys.Select(k => k.Lang).Where(l => l != LanguageCode.EN).Distinct())
+        {
+            foreach (var ((englishLang, sheet), english) in sheets)
+            {
+                if (englishLang != LanguageCode.EN)
+                    continue;
+                if (!sheets.TryGetValue((lang, sheet), out var keys))
+                {
+                    report.Error($"{lang}_{sheet}.json is missing: {english.Count} English text(s) have no {lang} text");
+                    continue;
+                }
+                var missing = english.Where(k => !keys.Contains(k)).Order(StringComparer.Ordinal).ToList();
+                if (missing.Count > 0)
+                    report.Error($"{lang}_{sheet}: not translated: {string.Join(", ", missing)}");
+            }
+        }
+
         foreach (var ((lang, sheet), keys) in sheets)
         {
             if (lang == LanguageCode.EN)
@@ -94,9 +112,6 @@ public sealed class LocalizationCheck : IContentCheck
                 if (english == null || !english.Contains(key))
                     report.Error($"{lang}_{sheet}: key '{key}' has no English text");
             }
-            var missing = english?.Count(k => !keys.Contains(k)) ?? 0;
-            if (missing > 0)
-                report.Note($"{lang}_{sheet}: {missing} key(s) not translated; they show as their key");
         }
     }
 

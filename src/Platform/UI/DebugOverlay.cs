@@ -5,7 +5,8 @@ using System.Numerics;
 namespace Platform.UI;
 
 /// <summary>The debug overlay (runs with --debug only): frame time, frame rate and the last frame's draw
-/// calls (world and UI) in the top-left corner, above every other canvas.</summary>
+/// calls (world and UI) in one line along the top edge, above every other canvas. It keeps inside the
+/// HUD's top margin so it never covers a counter.</summary>
 public sealed class DebugOverlay : Component
 {
     private const float RefreshSeconds = 0.25f;
@@ -23,10 +24,10 @@ public sealed class DebugOverlay : Component
         SceneObject.KeepAcrossLoads(canvas.Owner);
         var back = Ui.CreateImage("Back", canvas.Rect, new Color(0, 0, 0, 150), shape: ImageShape.Rounded, cornerRadius: 12f);
         back.RaycastTarget = false;
-        back.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(560f, 88f));
+        back.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(900f, 38f));
         var overlay = canvas.Owner.AddComponent<DebugOverlay>();
-        overlay._text = Ui.CreateText("Stats", back.Rect, "", 26f, Color.White, Alignment.MiddleLeft);
-        overlay._text.Rect.Stretch(14f, 10f, 6f, 6f);
+        overlay._text = Ui.CreateText("Stats", back.Rect, "", 22f, Color.White, Alignment.MiddleCenter);
+        overlay._text.Rect.Stretch(10f, 10f, 2f, 2f);
         return overlay;
     }
 
@@ -46,7 +47,7 @@ public sealed class DebugOverlay : Component
         var stats = GameHost.Current?.Graphics?.LastFrame ?? default;
         var avg = _sum / _frames;
         _text.Value = string.Format(CultureInfo.InvariantCulture,
-            "{0:F1} ms ({1:F0} fps), worst {2:F1} ms\ndraw calls {3} (world {4}, UI {5}), UI pass {6:F2} ms",
+            "{0:F1} ms ({1:F0} fps), worst {2:F1} ms · draw calls {3} (world {4}, UI {5}) · UI {6:F2} ms",
             avg, 1000.0 / Math.Max(avg, 0.001), _worst, stats.DrawCalls, stats.WorldDrawCalls, stats.UiDrawCalls, UiSystem.LastPassMilliseconds);
         _sum = _worst = 0;
         _frames = 0;

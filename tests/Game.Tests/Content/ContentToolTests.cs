@@ -12,6 +12,7 @@ public sealed class ContentToolTests : IDisposable
         Write("Resources/Localization/EN_Common.json", """{"Data":[{"key":"ButtonOk","value":"OK"}]}""");
         Write("Resources/Localization/EN_Predef.json", """{"Data":[{"key":"plural_forms","value":"^1$;.*"}]}""");
         Write("Resources/Localization/DE_Common.json", """{"Data":[{"key":"ButtonOk","value":"OK"}]}""");
+        Write("Resources/Localization/DE_Predef.json", """{"Data":[{"key":"plural_forms","value":"^1$;.*"}]}""");
         // The shipped tables, so the economy check has every constant it asks for.
         // The shipped global tables (whatever their versions), so the economy check has every
         // constant it asks for; here all at version 1.
@@ -87,6 +88,8 @@ public sealed class ContentToolTests : IDisposable
     [InlineData("Resources/Localization/EN_COMMON.json", """{"Data":[]}""", "differ only in case")]
     [InlineData("Resources/Localization/DE_Interface.json", """{"Data":[]}""", "not in the settings")]
     [InlineData("Resources/Localization/DE_Common.json", """{"Data":[{"key":"Extra","value":"x"}]}""", "no English text")]
+    [InlineData("Resources/Localization/DE_Common.json", """{"Data":[]}""", "DE_Common: not translated: ButtonOk")]
+    [InlineData("Resources/Localization/EN_Predef.json", """{"Data":[{"key":"plural_forms","value":"^1$;.*"},{"key":"New","value":"x"}]}""", "DE_Predef: not translated: New")]
     [InlineData("Resources/Localization/EN_Common.json", """{"Data":[{"key":"A","value":"x"},{"key":"A","value":"y"}]}""", "appears twice")]
     public void Validation_names_what_is_wrong(string relative, string text, string expected)
     {
