@@ -181,8 +181,9 @@ public static class TutorialWindowTemplates
         zone.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
         var touch = UiFactory.Create("TouchZone", zone);
         touch.Stretch();
-        var glow = WindowTheme.CreateSliced("Glow", touch, "glow", Color.White.WithAlpha(0.85f));
-        glow.Rect.Stretch(-36f, -36f, -36f, -36f);
+        // A soft warm halo on the element and a little beyond it.
+        var glow = WindowTheme.CreateSliced("Glow", touch, "glow", WindowTheme.SoftCurrency.WithAlpha(0.45f));
+        glow.Rect.Stretch(-44f, -44f, -44f, -44f);
         var pulse = glow.Owner.AddComponent<Pulse>();
         pulse.Scale = 1.08f;
         pulse.Period = 1.1f;
