@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Events;
@@ -5,6 +6,7 @@ using Game.Core.Utils;
 using Game.Economy;
 using Platform.UI;
 using Platform;
+using Game.Quests.Tutorial;
 
 namespace Game.Location.Buildings;
 
@@ -40,6 +42,9 @@ public sealed class StageUpgradeItem : Component
     /// <summary>A row of the hard-currency offer; its price is the offer's, set by the window.</summary>
     public bool IsHardCurrencyPurchase;
 
+    /// <summary>How the tutorial finds the purchase button: under the upgrade's id.</summary>
+    public TutorialElement? TutorialElement;
+
     private Action<float>? _priceCutListener;
     private bool _buttonHooked;
 
@@ -60,6 +65,7 @@ public sealed class StageUpgradeItem : Component
             origin.CurrentPriceReduceBonus.AddListener(_priceCutListener);
         }
         ButtonText.SetLocalizedText(ButtonTextKey, ESheet.Common);
+        TutorialElement?.SetCollectionArgAndRegister(origin.Upgrade.Id.ToString(CultureInfo.InvariantCulture));
 
         var upgrade = origin.Upgrade;
         SetText(TitleText, upgrade.GetTitle());
@@ -83,9 +89,25 @@ public sealed class StageUpgradeItem : Component
         ViewEventBus.Publish(new EventTryPurchaseStageUpgrade { Origin = Origin, IsHardCurrency = IsHardCurrencyPurchase });
     }
 
-    protected override void Awake() => HookButton();
+    protected override void Awake()
+    {
+        HookButton();
+        if (TutorialElement != null || PurchaseButton == null)
+            return;
+        // The tutorial's tap on the button buys as the player's would.
+        TutorialElement = PurchaseButton.Owner.AddComponent<TutorialElement>();
+        TutorialElement._elementType = TutorialElementType.AskClickStageUpgrade;
+        TutorialElement._registerSelfOnEnable = false;
+        TutorialElement._button = PurchaseButton;
+        TutorialElement._onActivation = PurchaseButton.Click;
+    }
 
-    protected override void OnDisable() => RemovePriceCutListener();
+    protected override void OnDisable()
+    {
+        RemovePriceCutListener();
+        if (TutorialElement is { IsRegistered: true })
+            TutorialElement.SendRegistrationEvent(false);
+    }
 
     private void HookButton()
     {
