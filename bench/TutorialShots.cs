@@ -36,8 +36,6 @@ public static class TutorialShots
             host.RunFrame(1f / 60f);
             if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
         }
-        var tutorial = Get.Service<TutorialSystem>();
-        EnsureShopElement(tutorial);
         var windows = PopupManager.Instance!;
         var dialogue = windows.GetPopupByType<TutorialDialogueWindow>(PopupType.TutorialWindow)!;
 
@@ -72,20 +70,6 @@ public static class TutorialShots
         Step(host, 20);
         host.RaiseQuit();
         return 0;
-    }
-
-    // The HUD's shop button when its template has one; else the coin counter is pointed at.
-    private static void EnsureShopElement(TutorialSystem tutorial)
-    {
-        if (tutorial.GetTutorialElement(TutorialElementType.AskClickShopButton, null) != null)
-            return;
-        var hud = PopupManager.Instance!.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
-        var all = new List<CurrencyWidget>();
-        hud.CurrencyPanel!.Owner.GetComponentsInChildren(all, includeInactive: true);
-        var element = all.First(w => w.CurrencyType == CurrencyType.Soft).Owner.AddComponent<TutorialElement>();
-        element._elementType = TutorialElementType.AskClickShopButton;
-        element._registerSelfOnEnable = false;
-        element.SendRegistrationEvent(true);
     }
 
     static void Step(GameHost host, int frames)

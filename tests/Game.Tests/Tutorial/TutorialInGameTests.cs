@@ -73,24 +73,14 @@ public sealed class TutorialInGameTests : IDisposable
 
     private static Vector2 ScreenCentre => new((GameHost.Current?.ScreenWidth ?? 1080) * 0.5f, (GameHost.Current?.ScreenHeight ?? 1920) * 0.5f);
 
-    // The HUD's shop button when its template has one; else the coin counter stands in for it.
+    // The HUD's shop button, as its template registers it; a press on it is counted.
     private TutorialElement ShopElement()
     {
-        if (Tutorial.GetTutorialElement(TutorialElementType.AskClickShopButton, null) is { } shop)
-        {
-            shop.SetActivationEvent(() => _activations++);
-            return shop;
-        }
-        var hud = Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
-        var all = new List<CurrencyWidget>();
-        hud.CurrencyPanel!.Owner.GetComponentsInChildren(all, includeInactive: true);
-        var counter = all.First(w => w.CurrencyType == CurrencyType.Soft);
-        var element = counter.Owner.AddComponent<TutorialElement>();
-        element._elementType = TutorialElementType.AskClickShopButton;
-        element._registerSelfOnEnable = false;
-        element.SendRegistrationEvent(true);
-        element.SetActivationEvent(() => _activations++);
-        return element;
+        var shop = Tutorial.GetTutorialElement(TutorialElementType.AskClickShopButton, null);
+        Assert.NotNull(shop);
+        Assert.Same(Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!._shopButton, shop.Button);
+        shop.SetActivationEvent(() => _activations++);
+        return shop;
     }
 
     private void WaitOutTheGuard() => _game!.Step((int)(DialogueWindow.TapGuard.TotalSeconds * 60) + 2);
