@@ -243,7 +243,7 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.False(Windows.IsPopupShowed(PopupType.HintClickWindow));
         Assert.False(worldPointer.Owner.ActiveSelf);
         Assert.Null(hint.WorldPointer);
-        Assert.Same(worldPointer, Views.World.TutorialPointers.Pool.GetView(true));
+        Assert.Same(worldPointer, ViewGenerator.GetOrCreateItemView<Views.World.TutorialPointer3dView>(Core.Settings.TemplatePath.WorldUI_TutorialPointer3d, true));
     }
 
     [Fact]

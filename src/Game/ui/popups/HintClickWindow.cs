@@ -1,5 +1,7 @@
 using System.Numerics;
 using Game.Views.Services;
+using Game.Core.Settings;
+using Game.Views;
 using Game.Views.World;
 using Platform;
 using Platform.Tweening;
@@ -56,7 +58,7 @@ public sealed class HintClickWindow : AbstractPopupBase
         }
         if (data is { IsWorldObject: true, Element: { } element })
         {
-            _tutorialPointer ??= TutorialPointers.Pool.GetView(true);
+            _tutorialPointer ??= ViewGenerator.GetOrCreateItemView<TutorialPointer3dView>(TemplatePath.WorldUI_TutorialPointer3d, true);
             if (_tutorialPointer != null)
                 _tutorialPointer.Position = element.Transform.Position;
         }
@@ -68,7 +70,7 @@ public sealed class HintClickWindow : AbstractPopupBase
     {
         base.OnHide();
         if (_tutorialPointer != null)
-            TutorialPointers.Pool.ReleaseView(_tutorialPointer);
+            ViewGenerator.ReleaseItemView(_tutorialPointer);
         _tutorialPointer = null;
         _currentElement = null;
         _bob?.Kill();

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Game.Core.Services;
-using Game.Core.Settings;
 using Platform;
 using Platform.Tweening;
 using Platform.UI;
@@ -12,7 +10,7 @@ namespace Game.Views.World;
 /// The hand that points at an object of the location: a world canvas standing over the point,
 /// bobbing down towards it, with a pulsing ring on the ground.
 /// </summary>
-public sealed class TutorialPointer3dView : Component
+public sealed class TutorialPointer3dView : AbstractBaseView
 {
     private const float HandSize = 150f;
     public RectTransform? _hand;
@@ -34,6 +32,7 @@ public sealed class TutorialPointer3dView : Component
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         _bob?.Kill();
         _bob = null;
     }
@@ -52,14 +51,4 @@ public sealed class TutorialPointer3dView : Component
         view._hand = hand;
         return canvas.Owner;
     }
-}
-
-/// <summary>The pool of world pointers shared by the hint window and the tutorial.</summary>
-public static class TutorialPointers
-{
-    private static ViewPool<TutorialPointer3dView>? _pool;
-
-    static TutorialPointers() => GameStatics.OnReset(static () => _pool = null);
-
-    public static ViewPool<TutorialPointer3dView> Pool => _pool ??= new ViewPool<TutorialPointer3dView>(null, TemplatePath.WorldUI_TutorialPointer3d);
 }
