@@ -29,8 +29,7 @@ public static class HudRun
         using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
         using var audio = new NullAudioOutput();
         var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        // The figures are of the HUD over the location: the player is past the start tutorial.
-        ServiceEventBus.Subscribe<EventProgressLoaded>(e => e.Progress?.CompletedTutorModules.Add(Get.Settings.Gameplay.StartModule!));
+        BenchTutorial.Pass();
         GameEntry.Install();
 
         var started = Stopwatch.StartNew();
