@@ -3,6 +3,9 @@ using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Utils;
 using Game.Economy;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
+using Game.Ui.Widgets;
 using Platform.UI;
 using Platform;
 
@@ -37,8 +40,14 @@ public sealed class StageUpgradeItem : Component
     public Text? PriceCutText;
     public List<StageUpgradeItemRarityColor> RarityColors = new();
 
+    /// <summary>Turns the price red while the coins do not cover it; optional.</summary>
+    public UIResourcesText? PriceColor;
+
     /// <summary>A row of the hard-currency offer; its price is the offer's, set by the window.</summary>
     public bool IsHardCurrencyPurchase;
+
+    /// <summary>Gems are spent only after the player has said yes.</summary>
+    public bool ConfirmHardCurrency = true;
 
     private Action<float>? _priceCutListener;
     private bool _buttonHooked;
@@ -62,6 +71,8 @@ public sealed class StageUpgradeItem : Component
         ButtonText.SetLocalizedText(ButtonTextKey, ESheet.Common);
 
         var upgrade = origin.Upgrade;
+        if (MainIcon != null && WindowTheme.Icon(WindowTheme.StageUpgradeIcon(upgrade.Type)) is { } icon)
+            MainIcon.Sprite = icon;
         SetText(TitleText, upgrade.GetTitle());
         SetText(DescriptionText, upgrade.GetDescription());
         // Kinds have no sprites of their own yet: the sub icon shows only with one.
@@ -74,14 +85,32 @@ public sealed class StageUpgradeItem : Component
     {
         if (PriceText != null)
             PriceText.Value = StringUtils.GetNumberWithLetters(price);
+        PriceColor?.Set(currency, (float)price.ToDouble(), 0f);
     }
 
     public void OnPurchasePress()
     {
         if (Origin == null)
             return;
-        ViewEventBus.Publish(new EventTryPurchaseStageUpgrade { Origin = Origin, IsHardCurrency = IsHardCurrencyPurchase });
+        var origin = Origin;
+        if (IsHardCurrencyPurchase && ConfirmHardCurrency)
+        {
+            Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+            {
+                Title = Lang.Get("ConfirmTitle", ESheet.Interface),
+                Description = Lang.Get("ConfirmWindow.GemsAreYouSure", ESheet.Interface),
+                YesButtonText = Lang.Get("ButtonYes", ESheet.Common),
+                NoButtonText = Lang.Get("ButtonNo", ESheet.Common),
+                CanCanceled = true,
+                ConfirmAction = () => RequestPurchase(origin),
+            });
+            return;
+        }
+        RequestPurchase(origin);
     }
+
+    private void RequestPurchase(StageUpgradeViewOrigin origin) =>
+        ViewEventBus.Publish(new EventTryPurchaseStageUpgrade { Origin = origin, IsHardCurrency = IsHardCurrencyPurchase });
 
     protected override void Awake() => HookButton();
 
