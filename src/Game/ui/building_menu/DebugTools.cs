@@ -96,6 +96,9 @@ public static class DebugMenuTemplate
         scroll.Content = content;
 
         menu._debugLocationProgress = Line(content, "Progress");
+        var (store, ads) = ButtonRow(menu, content, ("Store", nameof(DebugMenu.Btn_NextStoreMode)), ("Ads", nameof(DebugMenu.Btn_NextAdMode)));
+        menu._storeModeText = store;
+        menu._adModeText = ads;
         menu.CoinsInputField = FieldRow(menu, content, "Coins", "1000", "Add", nameof(DebugMenu.Btn_AddCoins));
         menu.GemsInputField = FieldRow(menu, content, "Gems", "100", "Add", nameof(DebugMenu.Btn_AddGems));
         menu.PillsInputField = FieldRow(menu, content, "Pills", "10", "Add", nameof(DebugMenu.Btn_AddPills));
@@ -114,9 +117,6 @@ public static class DebugMenuTemplate
         ButtonRow(menu, content, ("Add item", nameof(DebugMenu.Btn_AddItem)));
         menu._randomItemField = FieldRow(menu, content, "Random items", "3", "Add", nameof(DebugMenu.Btn_AddRandomItem));
         ButtonRow(menu, content, ("Upgrade all", nameof(DebugMenu.Btn_UpgradeBuildings)), ("Buy buildings", nameof(DebugMenu.Btn_BuyAllBuildings)));
-        var (store, ads) = ButtonRow(menu, content, ("Store", nameof(DebugMenu.Btn_NextStoreMode)), ("Ads", nameof(DebugMenu.Btn_NextAdMode)));
-        menu._storeModeText = store;
-        menu._adModeText = ads;
         ButtonRow(menu, content, ("Language", nameof(DebugMenu.Btn_SwitchLanguage)), ("Tutorial log", nameof(DebugMenu.Btn_ShowTutorialBar)));
         ButtonRow(menu, content, ("Follow camera", nameof(DebugMenu.Btn_ShowFollowBar)), ("Log viewer", nameof(DebugMenu.Btn_ShowLogViewer)));
         ButtonRow(menu, content, ("Analytics", nameof(DebugMenu.Btn_ShowAnalyticsWindow)), ("Clean IAP history", nameof(DebugMenu.Btn_CleanIapHistory)));
