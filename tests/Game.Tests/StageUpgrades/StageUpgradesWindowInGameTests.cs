@@ -150,4 +150,38 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
         Assert.True(offered.IsPurchased.Value);
         Assert.Null(Window.GetWidget(offered.Upgrade));
     }
+
+    [Fact]
+    public void With_everything_bought_the_window_shows_only_the_all_bought_state()
+    {
+        Boot();
+        var bought = Service.ViewOrigins.Select(o => new StageUpgradeViewOrigin(o.Upgrade, isPurchased: true)).ToList();
+        Get.ViewVars.StageUpgradeForHc.Value = null;
+        Windows.ShowPopup(PopupType.StageUpgradesWindow, bought);
+        _game!.Step(30);
+        Assert.Empty(Window.Rows);
+        Assert.True(Window._fullUpgradeState!.ActiveInHierarchy);
+        Assert.False(Window._hcUpgradeContainer!.ActiveSelf);
+        Assert.False(Window.PBPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_row_price_turns_red_only_while_the_coins_are_below_it()
+    {
+        Boot();
+        Currency.ModifyCurrency(CurrencyType.Soft, 1e12, OperationSourceType.Unknown);
+        OpenFromHud();
+        var row = Window.Rows[0];
+        var text = row.PriceText!;
+        var colour = row.PriceColor!;
+        var price = colour.PriceAmount;
+        Assert.Equal(colour._priceText.DefaultColor, text.Color);
+
+        Currency.SetCurrencyUntracked(CurrencyType.Soft, price);
+        Assert.Equal(colour._priceText.DefaultColor, text.Color);
+        Currency.SetCurrencyUntracked(CurrencyType.Soft, price - 1);
+        Assert.Equal(colour.RedColor, text.Color);
+        Currency.ModifyCurrency(CurrencyType.Soft, 1, OperationSourceType.Unknown);
+        Assert.Equal(colour._priceText.DefaultColor, text.Color);
+    }
 }
