@@ -67,7 +67,7 @@ public sealed class DebugTools : Component
 public static class DebugMenuTemplate
 {
     public const float Width = 1000f;
-    public const float Height = 1740f;
+    public const float Height = 1700f;
     public const float RowHeight = 84f;
     private const float LabelWidth = 300f;
     private const float FieldWidth = 230f;
@@ -87,6 +87,7 @@ public static class DebugMenuTemplate
         content.AnchorMax = new Vector2(1f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
         content.AnchoredPosition = Vector2.Zero;
+        content.SizeDelta = Vector2.Zero;
         var column = content.Owner.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 12f;
         column.ControlChildWidth = true;

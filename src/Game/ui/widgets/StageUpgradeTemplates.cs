@@ -19,7 +19,7 @@ public static class StageUpgradeTemplates
     public const float WindowWidth = 960f;
     public const float WindowHeight = 1660f;
     public const float RowWidth = 860f;
-    public const float ListHeight = 1030f;
+    public const float OfferHeight = 290f;
     public const string TitleKey = "StageUpgrades.Title";
     public const string AllBoughtKey = "StageUpgrades.AllBought";
     public const string OfferKey = "StageUpgrades.Offer";
@@ -42,10 +42,15 @@ public static class StageUpgradeTemplates
         var window = frame.Bind(frame.Root.AddComponent<StageUpgradesWindow>());
         var panel = frame.Panel;
         var top = WindowTheme.RibbonHeight * 0.6f + 12f;
+        var alone = WindowHeight - top - WindowTheme.PanelPadding;
+        var withOffer = alone - OfferHeight - 24f;
 
         // The rows scroll inside a clipped view when they are more than it holds.
         var viewport = UiFactory.Create("List", panel);
-        viewport.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(RowWidth + 24f, ListHeight));
+        viewport.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(RowWidth + 24f, alone));
+        window._listArea = viewport;
+        window._listHeightAlone = alone;
+        window._listHeightWithOffer = withOffer;
         viewport.Owner.AddComponent<RectMask>();
         var scroll = viewport.Owner.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Clamped;
@@ -54,7 +59,7 @@ public static class StageUpgradeTemplates
         content.AnchorMax = new Vector2(1f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
         content.AnchoredPosition = Vector2.Zero;
-        content.SizeDelta = new Vector2(0f, ListHeight);
+        content.SizeDelta = new Vector2(0f, alone);
         var column = content.Owner.AddComponent<VerticalLayoutGroup>();
         column.Spacing = WindowTheme.StageUpgradeRowSpacing;
         column.Padding = new Padding(12f, 12f, 8f, 8f);
@@ -76,7 +81,7 @@ public static class StageUpgradeTemplates
 
         // The offer: the cheapest upgrade for gems, while the coins do not reach it.
         var offer = UiFactory.Create("HcOffer", panel);
-        offer.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, WindowTheme.PanelPadding), new Vector2(RowWidth, 290f));
+        offer.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, WindowTheme.PanelPadding), new Vector2(RowWidth, OfferHeight));
         var offerTitle = WindowTheme.CreateText("Title", offer, Text(OfferKey, ESheet.Interface), TextRole.Body);
         offerTitle.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RowWidth, 90f));
         var row = BuildRow(offer, hardCurrency: true);

@@ -25,6 +25,10 @@ public sealed class StageUpgradesWindow : AbstractPopupBase, IStageUpgradesWindo
     public PurchaseButton? _hcUpgradeButton;
     public RectTransform? PBFlyTarget;
     public SceneObject? PBPanel;
+    /// <summary>The rows' view: it gives the offer block its room only while an offer stands.</summary>
+    public RectTransform? _listArea;
+    public float _listHeightWithOffer;
+    public float _listHeightAlone;
 
     private List<StageUpgradeViewOrigin> _viewOrigins = new();
     private ViewPool<StageUpgradeItem>? _pool;
@@ -105,6 +109,8 @@ public sealed class StageUpgradesWindow : AbstractPopupBase, IStageUpgradesWindo
     private void OnLocationUpgradeForHc(StageUpgradeViewOrigin? upgrade)
     {
         _hcUpgradeContainer?.SetActive(upgrade != null);
+        if (_listArea != null)
+            _listArea.SizeDelta = new System.Numerics.Vector2(_listArea.SizeDelta.X, upgrade != null ? _listHeightWithOffer : _listHeightAlone);
         if (upgrade != null)
             _hcUpgradeWidget?.Initialize(upgrade);
     }
