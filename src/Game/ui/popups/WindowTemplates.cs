@@ -27,6 +27,7 @@ public static class WindowTemplates
         Register(PopupType.IngameHud, Hud.HudTemplate.Build);
         Register(PopupType.HintClickWindow, BuildHintClickWindow);
         Widgets.StageUpgradeTemplates.Register();
+        OfferWindowTemplates.Register();
     }
 
     private static void Register(PopupType type, Func<SceneObject> build)
