@@ -184,4 +184,22 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
         Currency.ModifyCurrency(CurrencyType.Soft, 1, OperationSourceType.Unknown);
         Assert.Equal(colour._priceText.DefaultColor, text.Color);
     }
+
+    [Fact]
+    public void A_tap_on_the_quick_offer_beside_its_button_opens_the_list()
+    {
+        Boot();
+        var offer = Service.ViewOrigins.First(o => !o.IsPurchased.Value);
+        Get.ViewVars.StageQuickUpgrade.Value = offer;
+        _game!.Step(2);
+        var quick = Hud._stageUpgradeItem!;
+        Assert.True(quick.Owner.ActiveInHierarchy);
+        var card = quick.Owner.GetComponent<RectTransform>()!.GetScreenRect();
+        var at = new System.Numerics.Vector2(card.XMin + card.Width * 0.2f, card.Center.Y);
+        Assert.Same(quick.Owner.GetComponent<Button>(), UiPointer.Raycast(at)?.Owner.GetComponentInParent<Selectable>());
+        Host.Input.QueueTap(at);
+        _game.Step(30);
+        Assert.True(Windows.IsPopupShowed(PopupType.StageUpgradesWindow));
+        Assert.False(offer.IsPurchased.Value);
+    }
 }

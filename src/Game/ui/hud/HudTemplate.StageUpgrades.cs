@@ -30,6 +30,15 @@ public static partial class HudTemplate
         WindowTheme.CreateBadge("Badge", button.Rect, BadgeNotificationSourceType.StageUpgradeAvailable);
         hud._stageUpgradesButton = button;
 
+        // A tap on the quick offer beside its buy button opens the whole list.
+        if (hud._stageUpgradeItem is { } quick)
+        {
+            var card = quick.Owner.AddComponent<Button>();
+            var list = quick.Owner.AddComponent<UIShowPopupButtonRequester>();
+            list._popupTypeForOpenRequest = PopupType.StageUpgradesWindow;
+            list._button = card;
+        }
+
         if (GameHost.Current?.Options.Debug != true)
             return;
         var debug = WindowTheme.CreateIconButton("DebugButton", bottom, WindowTheme.DebugIcon, ButtonKind.Secondary, DebugButtonSize);
