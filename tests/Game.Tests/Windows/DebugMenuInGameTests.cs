@@ -109,7 +109,7 @@ public sealed class DebugMenuInGameTests : IDisposable
     }
 
     [Fact]
-    public void The_party_jump_refuses_a_party_below_one()
+    public void The_party_jump_refuses_a_party_below_one_and_reloads_the_location_at_another()
     {
         Boot(debug: true);
         Press(Key.F1);
@@ -120,6 +120,54 @@ public sealed class DebugMenuInGameTests : IDisposable
         Assert.Equal(party, model.PartyNumber);
         Assert.True(Windows.IsPopupShowed(PopupType.DebugMenu));
         Assert.Contains("Location1", Menu._locationChoice!.Options);
+
+        // A party from 1 up reloads the chosen location at that party.
+        Menu.CuurrentPartyNumberField.Value = "2";
+        var loads = new List<EventLocationLoaded>();
+        ServiceEventBus.Subscribe<EventLocationLoaded>(loads.Add);
+        Tap(Menu.Buttons[nameof(DebugMenu.Btn_ChangePartyNumber)]);
+        Assert.False(Windows.IsPopupShowed(PopupType.DebugMenu));
+        var waited = Stopwatch.StartNew();
+        while (loads.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            _game!.Step();
+            Thread.Sleep(1);
+        }
+        var loaded = Assert.Single(loads);
+        Assert.Equal("Location1", loaded.Id);
+        Assert.Equal(2, Get.Service<Game.Location.Locations.LocationLoadService>().CurrentLocationModel!.PartyNumber);
+    }
+
+    [Fact]
+    public void The_developer_bars_start_hidden_and_the_world_labels_follow_their_functions()
+    {
+        Boot(debug: true);
+        var bar = DebugLanguageBar.Instance!;
+        Assert.False(bar.IsShown);
+        Press(Key.F1);
+        // Further down the menu: scrolled into view as a player would.
+        var language = Menu.Buttons[nameof(DebugMenu.Btn_SwitchLanguage)];
+        Menu.Owner.GetComponentInChildren<ScrollView>()!.ScrollTo(language.Transform.Parent!.SiblingIndex, 0.5f);
+        _game!.Step(2);
+        Tap(language);
+        Assert.True(bar.IsShown);
+        var before = Game.Backend.Localization.Lang.CurrLanguage;
+        bar.PressNext();
+        Assert.NotEqual(before, Game.Backend.Localization.Lang.CurrLanguage);
+        Assert.Equal(Game.Backend.Localization.Lang.CurrLanguage.ToString(), bar.Title!.Value);
+        bar.PressPrev();
+        Assert.Equal(before, Game.Backend.Localization.Lang.CurrLanguage);
+        Assert.False(DebugTutorialWidget.Instance!.IsShown);
+        Assert.False(DebugVideoBar.Instance!.IsShown);
+
+        var n = 0;
+        var label = DebugWorldWidgetsContainer.Instance!.Spawn(() => new System.Numerics.Vector3(1f, 0f, 2f), () => "n=" + n)!;
+        n = 3;
+        _game.Step();
+        Assert.Equal("n=3", label.Text!.Value);
+        Assert.Equal(new System.Numerics.Vector3(1f, 0f, 2f), label.Transform.Position);
+        DebugWorldWidgetsContainer.Instance.Despawn(label);
+        Assert.False(label.Owner.ActiveSelf);
     }
 
     [Theory]
