@@ -6,6 +6,7 @@ using Game.Economy;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Game.Ui.Widgets;
+using Game.Views;
 using Platform.UI;
 using Platform;
 
@@ -22,7 +23,7 @@ public sealed class StageUpgradeItemRarityColor
 /// One row of the stage upgrade window: the upgrade's texts, its price with the item cut, and a
 /// purchase button that asks the stage upgrade service to buy it.
 /// </summary>
-public sealed class StageUpgradeItem : Component
+public sealed class StageUpgradeItem : AbstractBaseViewUI
 {
     public const string ButtonTextKey = "Upgrade";
     public const string PriceCutFormat = "-{0}%";
@@ -114,7 +115,11 @@ public sealed class StageUpgradeItem : Component
 
     protected override void Awake() => HookButton();
 
-    protected override void OnDisable() => RemovePriceCutListener();
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        RemovePriceCutListener();
+    }
 
     private void HookButton()
     {

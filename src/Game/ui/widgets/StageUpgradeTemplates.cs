@@ -85,7 +85,7 @@ public static class StageUpgradeTemplates
         var offerTitle = WindowTheme.CreateText("Title", offer, Text(OfferKey, ESheet.Interface), TextRole.Body);
         offerTitle.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RowWidth, 90f));
         var row = BuildRow(offer, hardCurrency: true);
-        row.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(RowWidth, WindowTheme.StageUpgradeRowHeight));
+        row.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(RowWidth, WindowTheme.StageUpgradeRowHeight));
         offer.Owner.SetActive(false);
         window._hcUpgradeContainer = offer.Owner;
         window._hcUpgradeWidget = row;
@@ -104,8 +104,6 @@ public static class StageUpgradeTemplates
         window.PBFlyTarget = piggyIcon.Rect;
         return frame.Root;
     }
-
-    private static RectTransform RectTransform(this StageUpgradeItem item) => item.Owner.GetComponent<RectTransform>()!;
 
     /// <summary>
     /// A row: the upgrade's picture, title and what it does, and its buy button. A coin row writes its
