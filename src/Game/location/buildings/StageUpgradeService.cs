@@ -53,10 +53,21 @@ public sealed class StageUpgradeService : Service
         SubscribeOnView<EventFinishAscensionLevel>(OnFinishAscensionLevel);
         SubscribeOnView<EventRequestShowPopup>(ShowStageUpgradesPopup);
         SubscribeOnView<EventTryPurchaseStageUpgrade>(OnTryPurchaseStageUpgrade);
-        Subscribe<EventCurrencyChanged>(_ => UpdateCanPurchase());
+        Subscribe<EventCurrencyChanged>(OnCurrencyChanged);
         Subscribe<EventRecalculateBonusFromItems>(_ => OnRecalculateIncomeBonusFromItems());
         Get.TutorialVars.IsTutorialActive.AddListener(_ => UpdateQuickStageUpgrade());
     }
+
+    private void OnCurrencyChanged(EventCurrencyChanged e)
+    {
+        UpdateCanPurchase();
+        // The offer stands only while the coins fall short: an open window follows the balance.
+        if (e.Type == CurrencyType.Soft && StagePopup is { IsShowed: true })
+            UpdateStageUpgradeForHc();
+    }
+
+    private IStageUpgradesWindow? StagePopup =>
+        _popup ??= Popups.Presenter.GetPopupByType(PopupType.StageUpgradesWindow) as IStageUpgradesWindow;
 
     /// <summary>The upgrades not yet bought whose bonus is of that kind.</summary>
     public List<StageUpgradeViewOrigin> GetListOfOfBonusByType(BonusType bonusType) =>
@@ -124,9 +135,8 @@ public sealed class StageUpgradeService : Service
             bought?.Add(origin.Upgrade.Id);
             StageUpgradeLinks.Analytics.StageUpgrade(origin.Upgrade, price, currency, bought?.Count ?? 0);
             Publish(new EventStageUpgradePurchased { IsHardCurrencyUsed = e.IsHardCurrency, Upgrade = origin.Upgrade });
-            _popup ??= Popups.Presenter.GetPopupByType(PopupType.StageUpgradesWindow) as IStageUpgradesWindow;
-            if (_popup is { IsShowed: true })
-                _popup.RemoveUpgrade(origin.Upgrade);
+            if (StagePopup is { IsShowed: true } popup)
+                popup.RemoveUpgrade(origin.Upgrade);
             AudioHandler.Instance?.Play(PurchaseSound);
         }
 

@@ -27,6 +27,7 @@ public static partial class WindowTemplates
         Register(PopupType.IngameHud, Hud.HudTemplate.Build);
         Register(PopupType.HintClickWindow, BuildHintClickWindow);
         TutorialWindowTemplates.Register();
+        Widgets.StageUpgradeTemplates.Register();
         RegisterFeatureWindows();
         OfferWindowTemplates.Register();
     }
