@@ -111,6 +111,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<ContentManagerService>(),
         ServiceRegistration.Of<Economy.OfflineIncomeSystem>(),
         ServiceRegistration.Of<Economy.OfflineService>(),
+        ServiceRegistration.Of<Quests.Tutorial.TutorialSystem>(),
         ServiceRegistration.Of<Story.LocationAscensionService>(),
     ];
 }

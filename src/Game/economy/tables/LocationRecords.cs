@@ -95,7 +95,7 @@ public sealed class DialogueData
     public List<DialogueSpeech> Speeches = new();
 }
 
-/// <summary>One line of a dialogue: who says it, how they look and where they stand.</summary>
+/// <summary>One line of a dialogue: who says it, how they look, the text's key and the side they stand on.</summary>
 public sealed class DialogueSpeech
 {
     [JsonInclude, JsonPropertyName("MentorType")]
@@ -104,7 +104,6 @@ public sealed class DialogueSpeech
     [JsonInclude, JsonPropertyName("MentorEmotion")]
     public MentorEmotion MentorEmotion;
 
-    /// <summary>Key on the dialogues sheet.</summary>
     [JsonInclude, JsonPropertyName("SpeechKey")]
     public string? SpeechKey;
 

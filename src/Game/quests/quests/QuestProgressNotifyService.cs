@@ -1,7 +1,7 @@
-using Game.Characters;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy;
+using Game.Quests.Tutorial;
 using Game.Ui.Popups;
 using Game.Ui.Widgets;
 
@@ -11,8 +11,10 @@ namespace Game.Quests;
 /// Decides which quest the progress notice shows when: each progress change slides the notice in
 /// with its quest; the next waiting quest follows when it has slid out, claimable quests first.
 /// </summary>
+[Requires(typeof(TutorialSystem))]
 public sealed class QuestProgressNotifyService : Service
 {
+    private TutorialSystem? _tutorialSystem;
     private readonly List<QuestViewOrigin> _notifyList = new();
     private QuestProgressNotifyWidget? _notifyWidget;
     private QuestViewOrigin? _currentOrigin;
@@ -44,6 +46,7 @@ public sealed class QuestProgressNotifyService : Service
 
     public override void Init()
     {
+        _tutorialSystem = Get.Service<TutorialSystem>();
         Subscribe<EventLocationLoaded>(_ => OnLocationLoaded());
         SubscribeOnView<EventQuestTaskProgressChanged>(OnQuestProgressChanged);
     }
@@ -61,7 +64,7 @@ public sealed class QuestProgressNotifyService : Service
 
     private void OnQuestProgressChanged(EventQuestTaskProgressChanged e)
     {
-        if (!StartTutorial.IsStartTutorialPassed || !_startDelayPassed || e.Quest == null)
+        if (_tutorialSystem?.IsStartTutorialPassed != true || !_startDelayPassed || e.Quest == null)
             return;
         var origin = e.Quest.GetViewOrigin();
         if (origin == _currentOrigin)

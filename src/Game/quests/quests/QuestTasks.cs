@@ -805,7 +805,7 @@ public sealed class QuestTask_BuyStageUpgrades : QuestTask<QuestTaskData>
     public override void Redirect()
     {
         base.Redirect();
-        Popups.Presenter.ShowPopup(PopupType.StageUpgradesWindow, new EventRequestShowPopup(PopupType.StageUpgradesWindow));
+        Get.Optional<StageUpgradeService>()?.ShowStageUpgradesPopup(new EventRequestShowPopup(PopupType.StageUpgradesWindow));
         AfterRedirectAction();
     }
 }

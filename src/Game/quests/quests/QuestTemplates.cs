@@ -209,6 +209,12 @@ public static class QuestTemplates
         selected.Owner.SetActive(false);
         widget._selectedLook = selected.Owner;
         widget.VfxPosition = row.Transform;
+        // Tutorial steps point at a quest row by its quest id.
+        var element = row.Owner.AddComponent<Game.Quests.Tutorial.TutorialElement>();
+        element._elementType = Game.Quests.Tutorial.TutorialElementType.AskClickQuest;
+        element._registerSelfOnEnable = false;
+        element._button = button;
+        widget._tutorialElement = element;
         return row.Owner;
     }
 

@@ -70,6 +70,9 @@ public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
     public StageUpgradeItem? _stageUpgradeItem;
     public Quests.QuestHudPanel? _questHudPanel;
     public Widgets.QuestProgressNotifyWidget? _questProgressNotify;
+    public Button? _stageUpgradesButton;
+    /// <summary>Only in a --debug run.</summary>
+    public Button? _debugButton;
 
     private HashSet<object> _secondaryPanelsBlockers = new(ReferenceEqualityComparer.Instance);
     private FTUEContentBlock? _previousBlock;

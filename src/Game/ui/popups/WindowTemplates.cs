@@ -27,6 +27,8 @@ public static partial class WindowTemplates
         Register(PopupType.IngameHud, Hud.HudTemplate.Build);
         Register(PopupType.HintClickWindow, BuildHintClickWindow);
         Quests.QuestTemplates.Register();
+        TutorialWindowTemplates.Register();
+        Widgets.StageUpgradeTemplates.Register();
         RegisterFeatureWindows();
         OfferWindowTemplates.Register();
     }

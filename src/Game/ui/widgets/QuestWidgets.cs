@@ -222,6 +222,11 @@ public sealed class QuestHudWidget : AbstractBaseViewUI
         _onState ??= OnRewardStateChanged;
         origin.Progress.AddListener(_onProgress);
         origin.RewardState.AddListener(_onState);
+        if (_tutorialElement != null)
+        {
+            _tutorialElement.SetActivationEvent(TutorialClickCallback);
+            _tutorialElement.SetCollectionArgAndRegister(origin.Data.QuestID ?? "");
+        }
         _hintClickElement?.SetAndRegisterId(origin.Data.QuestID ?? "");
         if (origin.Data.QuestType == QuestType.Default && _descriptionText != null)
             _descriptionText.Value = origin.DescriptionText;

@@ -5,6 +5,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Quests;
+using Game.Quests.Tutorial;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Ui.Widgets;
@@ -12,7 +13,7 @@ using Game.Views;
 using Platform;
 using Platform.UI;
 
-namespace Game.Tests.Quests;
+namespace Game.Tests.QuestBook;
 
 /// <summary>The default game booted headless, its quest book played through taps on the HUD's quest panel.</summary>
 [Collection(GameStateCollection.Name)]
@@ -35,11 +36,18 @@ public sealed class QuestBookInGameTests : IDisposable
     private static CurrencySystem Currency => Get.Service<CurrencySystem>();
     private static PlayerProgressData Progress => Get.Service<ProgressStorageService>().ProgressData;
 
+    // A returning player: the start tutorial is behind them, so the quest book is what they play.
     private void Boot()
     {
         Prefs.Reload();
         SerializationFactory.ResetForTests();
         _game = GameHarness.Create();
+        ServiceEventBus.Subscribe<EventProgressLoaded>(e =>
+        {
+            var start = Get.Settings.Gameplay.StartModule;
+            if (e.Progress != null && start != null && !e.Progress.CompletedTutorModules.Contains(start))
+                e.Progress.CompletedTutorModules.Add(start);
+        });
         GameEntry.Install();
         var waited = Stopwatch.StartNew();
         while (Get.Optional<GameBootService>()?.IsGameStarted != true)
@@ -131,6 +139,19 @@ public sealed class QuestBookInGameTests : IDisposable
         Assert.Equal(coins + 40, paid);
         ViewEventBus.Publish(new EventRequestClaimQuestReward { QuestID = first.Data.QuestID });
         Assert.Equal(paid, Currency.GetCurrency(CurrencyType.Soft));
+
+        // The claim tells the quest's story: the mentor window plays its two lines, a tap each.
+        Assert.True(Host.StepUntil(() => Windows.IsPopupShowed(PopupType.MentorWindow), 120), "no mentor window");
+        var mentor = Windows.GetPopupByType<MentorWindow>(PopupType.MentorWindow)!;
+        Assert.Equal("L1P1_Welcome", mentor.Data!.DialogueId);
+        for (var line = 0; line < 2; line++)
+        {
+            _game.Step((int)(DialogueWindow.TapGuard.TotalSeconds * 60) + 2);
+            Assert.Equal(line, mentor.LineIndex);
+            Tap(mentor._continueButton!);
+        }
+        _game.Step(30);
+        Assert.False(Windows.IsPopupShowed(PopupType.MentorWindow));
 
         // The rest of the list, then the list's own reward: an income boost, and the next list shows.
         Quests.CompleteCurrentLocationQuests();

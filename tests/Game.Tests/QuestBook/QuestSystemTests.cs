@@ -11,7 +11,7 @@ using Game.Ui.Popups;
 using Game.Views;
 using Platform;
 
-namespace Game.Tests.Quests;
+namespace Game.Tests.QuestBook;
 
 /// <summary>The quest book's rules against small tables: loads, claims, list rewards, bonuses and counters.</summary>
 [Collection(GameStateCollection.Name)]

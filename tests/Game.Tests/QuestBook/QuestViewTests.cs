@@ -11,7 +11,7 @@ using Game.Views;
 using Platform;
 using Platform.UI;
 
-namespace Game.Tests.Quests;
+namespace Game.Tests.QuestBook;
 
 /// <summary>The quest views on their own: the HUD panel's states, pooled rows and the order of the notices.</summary>
 [Collection(GameStateCollection.Name)]
@@ -165,6 +165,7 @@ public sealed class QuestNoticeTests : IDisposable
     {
         {
             var service = Get.Service<QuestProgressNotifyService>();
+            Get.Service<Game.Quests.Tutorial.TutorialSystem>().SetTutorialCompleted(Get.Settings.Gameplay.StartModule!);
             var widget = SceneObject.Create("Notice").AddComponent<QuestProgressNotifyWidget>();
             widget._visibleDuration = 10f;
             service.NotifyWidget = widget;
