@@ -128,7 +128,7 @@ public sealed class QuestBookInGameTests : IDisposable
         _game!.Step(5);
         Assert.Equal(RewardItemState.CanClaim, first.RewardState.Value);
         Assert.Equal(QuestHudPanelState.QuestComplete, Panel.State);
-        var notice = Hud._questProgressNotify!;
+        var notice = Get.Service<QuestProgressNotifyService>().NotifyWidget!;
         Assert.True(notice.IsContentShowed);
         Assert.Same(first, notice._widget!.ViewOrigin);
 

@@ -20,14 +20,14 @@ public sealed class QuestProgressNotifyService : Service
     private QuestViewOrigin? _currentOrigin;
     private bool _startDelayPassed;
 
-    /// <summary>The notice of the reward-effects overlay; the HUD holds it until the overlay is built.</summary>
+    /// <summary>The notice of the reward-effects overlay.</summary>
     public QuestProgressNotifyWidget? NotifyWidget
     {
         get
         {
             if (_notifyWidget != null && !_notifyWidget.Owner.IsDestroyed)
                 return _notifyWidget;
-            _notifyWidget = FindWidget(PopupType.RewardClaimEffectsOverlay) ?? FindWidget(PopupType.IngameHud);
+            _notifyWidget = FindWidget(PopupType.RewardClaimEffectsOverlay);
             if (_notifyWidget != null)
                 _notifyWidget.AnimationComplete += OnNotifyAnimationComplete;
             return _notifyWidget;

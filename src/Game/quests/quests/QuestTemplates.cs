@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Services;
+using Game.Ui.Hud;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
@@ -267,4 +268,52 @@ public static class QuestTemplates
         image.RaycastTarget = true;
         return image;
     }
+
+    // ---- the progress notice ---------------------------------------------------------------
+
+    /// <summary>
+    /// The quest progress notice of the reward-effects overlay, sliding in from the left just above
+    /// the HUD's quest panel, clear of the offer column and of the middle of the screen.
+    /// </summary>
+    public static QuestProgressNotifyWidget BuildNotice(RectTransform overlay)
+    {
+        var holder = UiFactory.Create("QuestProgressNotice", overlay);
+        holder.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(HudTemplate.SideMargin, HudTemplate.BottomMargin + NoticeBottom),
+            new Vector2(620f, 130f));
+        var widget = holder.Owner.AddComponent<QuestProgressNotifyWidget>();
+        var root = WindowTheme.CreateSliced("Root", holder, WindowTheme.PanelSprite);
+        root.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(NoticeHiddenX, 0f), new Vector2(620f, 130f));
+        widget._root = root.Rect;
+        widget._moveFromTo = new Vector2(NoticeHiddenX, 0f);
+        var line = root.Owner.AddComponent<QuestBuildingMenuWidget>();
+        var icon = WindowTheme.CreateIcon("Icon", root.Rect, "quests", 88f);
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(88f, 88f));
+        var description = WindowTheme.CreateText("Description", root.Rect, "", TextRole.Body, alignment: Alignment.MiddleLeft);
+        description.FontSize = 28f;
+        description.RichText = true;
+        description.Wrap = true;
+        description.Overflow = TextOverflow.Ellipsis;
+        description.Rect.Stretch(124f, 24f, 16f, 62f);
+        var progress = WindowTheme.CreateText("Progress", root.Rect, "", TextRole.Body, alignment: Alignment.MiddleLeft);
+        progress.FontSize = 28f;
+        progress.Bold = true;
+        progress.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(124f, 14f), new Vector2(400f, 44f));
+        var tick = WindowTheme.CreateIcon("Complete", root.Rect, "check", 52f);
+        tick.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 8f), new Vector2(52f, 52f));
+        tick.Owner.SetActive(false);
+        line._questIcon = icon;
+        line._descriptionText = description;
+        line._progressText = progress;
+        line._questCompleteIcon = tick.Owner;
+        line._progressColorDefault = WindowTheme.TextOnLight;
+        line._progressColorComplete = WindowTheme.PrimaryEdge;
+        widget._widget = line;
+        return widget;
+    }
+
+    /// <summary>How far left of its place the notice waits while hidden: off the screen.</summary>
+    public const float NoticeHiddenX = -700f;
+
+    /// <summary>The notice's lower edge: above the HUD's bottom row.</summary>
+    public const float NoticeBottom = 336f;
 }

@@ -5,7 +5,6 @@ using Game.Quests;
 using Game.Ui.Kit;
 using Game.Ui.Notifications;
 using Game.Ui.Theme;
-using Game.Ui.Widgets;
 using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
@@ -61,54 +60,5 @@ public static partial class HudTemplate
         panel._states.Add(new QuestHudPanelStateObjectPair { State = QuestHudPanelState.PartyComplete, SceneObjects = [next.Owner] });
         // The editor's first look is the default state's.
         badge.Owner.SetActive(false);
-
-        BuildQuestNotice(hud, slot);
     }
-
-    /// <summary>
-    /// The quest progress notice, sliding in from the left just above the quest panel, clear of the
-    /// offer column and of the middle of the screen. It belongs to the reward-effects overlay; the HUD
-    /// holds it until that overlay is built.
-    /// </summary>
-    private static void BuildQuestNotice(IngameHud hud, RectTransform slot)
-    {
-        var area = slot.Transform.Parent?.Parent?.Owner.GetComponent<RectTransform>() ?? slot;
-        var holder = UiFactory.Create("QuestProgressNotice", area);
-        holder.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(0f, NoticeBottom), new Vector2(620f, 130f));
-        var widget = holder.Owner.AddComponent<QuestProgressNotifyWidget>();
-        var root = WindowTheme.CreateSliced("Root", holder, WindowTheme.PanelSprite);
-        root.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(NoticeHiddenX, 0f), new Vector2(620f, 130f));
-        widget._root = root.Rect;
-        widget._moveFromTo = new Vector2(NoticeHiddenX, 0f);
-        var line = root.Owner.AddComponent<QuestBuildingMenuWidget>();
-        var icon = WindowTheme.CreateIcon("Icon", root.Rect, "quests", 88f);
-        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(88f, 88f));
-        var description = WindowTheme.CreateText("Description", root.Rect, "", TextRole.Body, alignment: Alignment.MiddleLeft);
-        description.FontSize = 28f;
-        description.RichText = true;
-        description.Wrap = true;
-        description.Overflow = TextOverflow.Ellipsis;
-        description.Rect.Stretch(124f, 24f, 16f, 62f);
-        var progress = WindowTheme.CreateText("Progress", root.Rect, "", TextRole.Body, alignment: Alignment.MiddleLeft);
-        progress.FontSize = 28f;
-        progress.Bold = true;
-        progress.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(124f, 14f), new Vector2(400f, 44f));
-        var tick = WindowTheme.CreateIcon("Complete", root.Rect, "check", 52f);
-        tick.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 8f), new Vector2(52f, 52f));
-        tick.Owner.SetActive(false);
-        line._questIcon = icon;
-        line._descriptionText = description;
-        line._progressText = progress;
-        line._questCompleteIcon = tick.Owner;
-        line._progressColorDefault = WindowTheme.TextOnLight;
-        line._progressColorComplete = WindowTheme.PrimaryEdge;
-        widget._widget = line;
-        hud._questProgressNotify = widget;
-    }
-
-    /// <summary>How far left of its place the notice waits while hidden: off the screen.</summary>
-    public const float NoticeHiddenX = -700f;
-
-    /// <summary>The notice's lower edge: above the HUD's bottom row.</summary>
-    public const float NoticeBottom = 336f;
 }

@@ -69,7 +69,6 @@ public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
     public SceneObject? _gildmereNotificationObject;
     public StageUpgradeItem? _stageUpgradeItem;
     public Quests.QuestHudPanel? _questHudPanel;
-    public Widgets.QuestProgressNotifyWidget? _questProgressNotify;
     public Button? _stageUpgradesButton;
     /// <summary>Only in a --debug run.</summary>
     public Button? _debugButton;
