@@ -29,20 +29,37 @@ public static class SecretStore
 {
     private static readonly object Gate = new();
     private static ISecretStore? _current;
+    private static string? _currentFolder;
+    private static bool _set;
 
     /// <summary>Whether the keyring may be tried; tests switch it off so they never touch the machine's keyring.</summary>
     public static bool KeyringAllowed { get; set; } = true;
 
-    /// <summary>The store of the data folder, chosen at first use.</summary>
+    /// <summary>The store of the data folder, chosen at first use (and again when the data folder changes), unless one was set.</summary>
     public static ISecretStore Current
     {
         get
         {
-            lock (Gate) return _current ??= Open(GamePaths.DataDir);
+            lock (Gate)
+            {
+                if (_set) return _current!;
+                var folder = GamePaths.DataDir;
+                if (_current == null || _currentFolder != folder)
+                {
+                    _current = Open(folder);
+                    _currentFolder = folder;
+                }
+                return _current;
+            }
         }
         set
         {
-            lock (Gate) _current = value;
+            lock (Gate)
+            {
+                _current = value;
+                _set = value != null;
+                _currentFolder = null;
+            }
         }
     }
 
@@ -58,7 +75,12 @@ public static class SecretStore
     /// <summary>Chooses again at the next use. Tests only.</summary>
     public static void Reset()
     {
-        lock (Gate) _current = null;
+        lock (Gate)
+        {
+            _current = null;
+            _currentFolder = null;
+            _set = false;
+        }
     }
 }
 
