@@ -144,4 +144,26 @@ public sealed class BackendUtilsTests : IDisposable
         Assert.False(Error(400, null).IsApiErrorCode([ErrorCode.InvalidCredentials]));
         Assert.True(Error(400, ErrorCode.InvalidLogin).IsApiErrorCode([ErrorCode.InvalidCredentials, ErrorCode.InvalidLogin]));
     }
+
+    [Fact]
+    public void The_crash_report_gets_the_first_line_of_a_kit_error_and_nothing_of_requests_or_replies()
+    {
+        using var harness = GameHarness.Start(ServiceRegistration.Of<Game.Analytics.FirebaseService>());
+        harness.Step(3);
+        var logger = new BackendApiLogger();
+        var request = ClientKit.Extensions.Http.ApiRequestExtensions.CreateDefaultRequestBuilder(HttpMethod.Post, "http://127.0.0.1:1/connect/token")
+            .WithQueryParams(new Dictionary<string, string> { ["code"] = "c1" });
+        using var log = Log.Capture();
+        logger.LogRequest("Url = POST: http://127.0.0.1:1/connect/token Body = Login=u1&Password=***");
+        logger.LogResponse("200 {\"Login\":\"u1\"}");
+        logger.LogError("Request error:\nRequest: Body = Login=u1&Password=***\nError = HttpResponseError: Code = 400 Content = {\"Errors\":[]}",
+            new HttpRequestContext { Request = request, Error = new HttpResponseError { Code = 400 } });
+        logger.LogWarning("careful");
+
+        var report = File.ReadAllLines(Path.Combine(_folders.DataDir, Game.Analytics.FirebaseService.FileName));
+        var line = Assert.Single(report);
+        Assert.EndsWith("BackendApiLogger.LogError: Request error: (POST http://127.0.0.1:1/connect/token?code=c1 -> 400)", line);
+        Assert.Equal([LogLevel.Info, LogLevel.Info, LogLevel.Error, LogLevel.Warning], log.Entries.Select(e => e.Level));
+        Assert.StartsWith("Backend request: Url = POST", log.Entries[0].Message);
+    }
 }

@@ -255,4 +255,49 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Assert.Equal(["HasNoAds", "RetentionDay"], stored.Keys);
         Assert.Equal("1", stored["HasNoAds"].Value);
     }
+
+    [Fact]
+    public void The_backend_is_fully_enabled_a_whole_day_after_registration_and_stays_so()
+    {
+        bool[] seen = new bool[4];
+        double[] hours = [0, 23, 24, 1];
+        for (var i = 0; i < hours.Length; i++)
+        {
+            WallClock.Source = new ManualClock(_start + TimeSpan.FromHours(hours[i]));
+            Boot(StudioAddress);
+            StepUntil(() => _authorized.Count == i + 1, "no sign-in");
+            seen[i] = Api.StoredCredentials!.IsBackendFullyEnabled.Value;
+        }
+        Assert.Equal([false, false, true, true], seen);
+        Assert.Equal(1, Prefs.GetInt("IsBackendFullyEnabledKey"));
+    }
+
+    private readonly DateTime _start = DateTime.UtcNow;
+
+    // A failed deletion used to leave the player without their credentials (so without any way to
+    // delete the account) while the callback reported it done.
+    [Fact]
+    public void A_failed_account_deletion_keeps_the_credentials_and_says_so_and_a_confirmed_one_forgets_them()
+    {
+        Boot(StudioAddress);
+        StepUntil(() => _authorized.Count == 1, "no sign-up");
+        var login = Api.Login;
+        var auth = Get.Service<ApiAuthorizationService>();
+        var answers = new List<bool>();
+
+        _studio.Host.Scripts.Set("/delete", new StudioBackend.ScriptedReply(500));
+        var failing = auth.DeleteAccount(answers.Add);
+        StepUntil(() => failing.IsCompleted && answers.Count == 1, "no answer to the deletion");
+        Assert.Equal([false], answers);
+        Assert.Equal(login, Prefs.GetString("LoginKey"));
+        Assert.NotNull(SecretStore.Current.Get("PasswordKey"));
+
+        _studio.Host.Scripts.Clear();
+        var deleting = auth.DeleteAccount(answers.Add);
+        StepUntil(() => deleting.IsCompleted && answers.Count == 2, "no answer to the deletion");
+        Assert.Equal([false, true], answers);
+        Assert.False(Prefs.HasKey("LoginKey"));
+        Assert.Null(SecretStore.Current.Get("PasswordKey"));
+        Assert.Equal(2, RequestsTo("/delete").Count);
+    }
 }
