@@ -66,4 +66,26 @@ public class SecretStoreTests
             SecretStore.KeyringAllowed = allowed;
         }
     }
+
+    [Fact]
+    public void AnInstallationWhoseSecretsAreInTheKeyringNeverFallsBackToAnEmptyFile()
+    {
+        var allowed = SecretStore.KeyringAllowed;
+        try
+        {
+            SecretStore.KeyringAllowed = false;
+            using var dir = new TempFolder();
+            AtomicFile.WriteAllText(dir.File(SecretStore.KeyringMarkerFileName), "keyring");
+            Assert.Throws<IOException>(() => SecretStore.Open(dir.Path));
+
+            using var used = new TempFolder();
+            new EncryptedFileSecretStore(used.Path).Set("a", "b");
+            SecretStore.KeyringAllowed = true;
+            Assert.IsType<EncryptedFileSecretStore>(SecretStore.Open(used.Path));
+        }
+        finally
+        {
+            SecretStore.KeyringAllowed = allowed;
+        }
+    }
 }

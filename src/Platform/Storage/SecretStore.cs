@@ -63,13 +63,30 @@ public static class SecretStore
         }
     }
 
-    /// <summary>The keyring when allowed and reachable, else the encrypted file in <paramref name="folder"/>.</summary>
+    /// <summary>Beside the data, says that this installation's secrets are in the keyring.</summary>
+    public const string KeyringMarkerFileName = "secrets.keyring";
+
+    /// <summary>
+    /// The store this installation already uses, else the keyring when allowed and reachable, else
+    /// the encrypted file in <paramref name="folder"/>. An installation whose secrets are in the
+    /// keyring never falls back to an empty file: a keyring that does not answer fails with an
+    /// <see cref="IOException"/>, so the secrets are not taken for lost.
+    /// </summary>
     public static ISecretStore Open(string folder)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
-        if (KeyringAllowed && KeyringSecretStore.TryOpen(folder) is { } keyring)
+        var file = new EncryptedFileSecretStore(folder);
+        if (File.Exists(file.FilePath)) return file;
+        var marker = Path.Combine(Path.GetFullPath(folder), KeyringMarkerFileName);
+        var keyring = KeyringAllowed ? KeyringSecretStore.TryOpen(folder) : null;
+        if (keyring != null)
+        {
+            if (!File.Exists(marker)) AtomicFile.WriteAllText(marker, "The account secrets of this installation are in the desktop keyring.\n");
             return keyring;
-        return new EncryptedFileSecretStore(folder);
+        }
+        if (File.Exists(marker))
+            throw new IOException("This installation's secrets are in the desktop keyring, which does not answer.");
+        return file;
     }
 
     /// <summary>Chooses again at the next use. Tests only.</summary>
@@ -237,10 +254,16 @@ public sealed class KeyringSecretStore : ISecretStore
         return probe is { Code: 0 or 1, Error: "" } ? store : null;
     }
 
+    /// <exception cref="IOException">The keyring did not answer (a missing secret is null).</exception>
     public string? Get(string name)
     {
         var r = Run(null, "lookup", "application", "tidewell", "installation", _installation, "name", name);
-        return r is { Code: 0 } ? r.Value.Output : null;
+        return r switch
+        {
+            { Code: 0 } => r.Value.Output,
+            { Code: 1, Error: "" } => null,
+            _ => throw new IOException("The desktop keyring did not answer for the secret '" + name + "'."),
+        };
     }
 
     public void Set(string name, string value)

@@ -103,7 +103,16 @@ public sealed class ApiService : Service
         // The records are made only for a backend that will be used: an offline game touches no credential.
         _internetReachabilityProvider = new InternetReachabilityProvider();
         _backendApiSettings = new BackendApiSettings();
-        _userCredentials = new UserCredentials();
+        try
+        {
+            _userCredentials = new UserCredentials();
+        }
+        catch (IOException e)
+        {
+            // Better offline for this run than a sign-up that would replace the account.
+            Log.Error("The stored backend account cannot be read (" + e.Message + "): the game plays offline.");
+            return;
+        }
         _address = Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri : null;
 
         if (!_userCredentials.IsBackendFullyEnabled.Value && IsRegisteredADayAgo())
