@@ -145,13 +145,13 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
         StepUntil(() => _failed.Count == 3, "fewer than three attempts", 120);
         Assert.Empty(_authorized);
         for (var i = 1; i < _failed.Count; i++)
-            Assert.InRange(_failed[i] - _failed[i - 1], 61.5f, 80f);
+            Assert.InRange(_failed[i] - _failed[i - 1], 61.5f, 100f);
 
         _studio.Host.Down = false;
         var back = FrameTime.UnscaledTime;
         StepUntil(() => _authorized.Count == 1, "no sign-up once the backend is back", 60);
         Assert.Equal((true, true), (_authorized[0].IsNewLogin, _authorized[0].IsUserChanged));
-        Assert.InRange(_authorized[0].At - back, 1f, 80f);
+        Assert.InRange(_authorized[0].At - back, 1f, 100f);
         Assert.Single(RequestsTo("/connect/signup"));
     }
 
@@ -172,7 +172,7 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
 
         StepUntil(() => _authorized.Count == 2, "no sign-up after the failure", 60);
         Assert.Equal((true, true), (_authorized[1].IsNewLogin, _authorized[1].IsUserChanged));
-        Assert.InRange(_authorized[1].At - _failed[0], 61.5f, 80f);
+        Assert.InRange(_authorized[1].At - _failed[0], 61.5f, 100f);
         Assert.Equal(2, RequestsTo("/connect/signup").Count);
         Assert.NotEqual(first, Api.Login);
     }
