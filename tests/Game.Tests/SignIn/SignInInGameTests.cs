@@ -161,6 +161,9 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Boot(StudioAddress);
         StepUntil(() => _authorized.Count == 1, "no sign-up");
         var first = Api.Login;
+        var installation = Prefs.GetString("InstallationIdKey");
+        Assert.True(Guid.TryParseExact(installation, "D", out _));
+        Assert.Equal(installation, Game.Backend.Game.Data.BackendApiSettings.DeviceId);
         SecretStore.Current.Set("PasswordKey", "not-the-password");
 
         Boot(StudioAddress);
@@ -169,6 +172,8 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Assert.Null(Api.Login);
         Assert.False(Prefs.HasKey("LoginKey"));
         Assert.Null(SecretStore.Current.Get("PasswordKey"));
+        Assert.Equal(installation, Prefs.GetString("InstallationIdKey"));
+        Assert.Equal(1, Prefs.GetInt("HadFirstLaunchKey"));
 
         StepUntil(() => _authorized.Count == 2, "no sign-up after the failure", 60);
         Assert.Equal((true, true), (_authorized[1].IsNewLogin, _authorized[1].IsUserChanged));

@@ -21,7 +21,11 @@ public static class BackendConnection
 {
     private static string? _address;
 
-    static BackendConnection() => GameStatics.OnReset(() => _address = null);
+    static BackendConnection() => GameStatics.OnReset(() =>
+    {
+        _address = null;
+        BackendApiSettings.DeviceId = null;
+    });
 
     /// <summary>The backend's base address ("https://host" or "http://127.0.0.1:port"), or none.</summary>
     public static string? Address
@@ -114,6 +118,7 @@ public sealed class ApiService : Service
             return;
         }
         _address = Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri : null;
+        BackendApiSettings.DeviceId = _userCredentials.InstallationId.Value;
 
         if (!_userCredentials.IsBackendFullyEnabled.Value && IsRegisteredADayAgo())
             _userCredentials.IsBackendFullyEnabled.Value = true;

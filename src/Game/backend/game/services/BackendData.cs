@@ -51,6 +51,9 @@ public sealed class BackendApiSettings
 
     public static bool IsTestUser { get; } = false;
 
+    /// <summary>This installation's id (a GUID made once per data folder); none until the backend started.</summary>
+    public static string? DeviceId { get; internal set; }
+
     /// <summary>The key the remote-config requests carry; a setting, agreed with the backend.</summary>
     public static string ConfigsSecurityKey { get; set; } = "Tw7Rk2Lp9Q";
 
