@@ -5,6 +5,8 @@ using BenchmarkDotNet.Running;
 // PlayFrames); everything else is BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--windowed-ui") return Bench.WindowedUiRun.Run();
 if (args.Length > 0 && args[0] == "--windowed-hud") return Bench.HudRun.Run(args);
+if (args.Length > 0 && args[0] == "--windowed-location") return Bench.LocationRun.Run(args);
+if (args.Length > 0 && args[0] == "--offer-screens") return Bench.OfferScreens.Run(args);
 if (args.Length > 0 && args[0] == "play") return Bench.PlayFrames.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Bench.PlayFrames).Assembly).Run(args);
 return 0;

@@ -31,6 +31,8 @@ internal static class KeyMap
         Key.F1 => KeyboardKey.F1,
         Key.F2 => KeyboardKey.F2,
         Key.F3 => KeyboardKey.F3,
+        Key.F5 => KeyboardKey.F5,
+        Key.F6 => KeyboardKey.F6,
         Key.F12 => KeyboardKey.F12,
         >= Key.A and <= Key.Z => KeyboardKey.A + (k - Key.A),
         >= Key.D0 and <= Key.D9 => KeyboardKey.Zero + (k - Key.D0),

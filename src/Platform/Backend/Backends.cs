@@ -166,6 +166,8 @@ public enum Key
     End,
     LeftControl,
     RightControl,
+    F5,
+    F6,
 }
 
 /// <summary>One pointer (a finger, or the mouse) as the device reports it.</summary>

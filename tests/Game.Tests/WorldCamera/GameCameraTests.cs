@@ -110,7 +110,7 @@ public sealed class GameCameraTests : IDisposable
         place.Transform.Position = new Vector3(3f, 0f, 2f);
         var target = place.AddComponent<GameCameraTarget>();
         target.OrthoSize = 30f;
-        _location.BuildingViews[0].SetCustomCameraTarget(hasTarget ? target : null);
+        _location.BuildingViews[0]._customCameraTarget = hasTarget ? target : null;
         var before = Rig.Transform.Position;
 
         var model = new LocationModel();
@@ -273,9 +273,9 @@ public sealed class GameCameraTests : IDisposable
         Get.ViewVars.CharacterViews.Add(2, b.AddComponent<BoxCollider>());
 
         // The first start takes the second view, as the index moves on before it is read.
-        Pointer.PressKey(Key.F2);
+        Pointer.PressKey(Key.F5);
         _game.Step();
-        Pointer.ReleaseKey(Key.F2);
+        Pointer.ReleaseKey(Key.F5);
         Assert.Equal(GameCameraState.Following, Rig.State);
         b.Transform.Position = new Vector3(6f, 0f, 7f);
         Settle();
@@ -286,9 +286,9 @@ public sealed class GameCameraTests : IDisposable
         Settle();
         Assert.True(Vector3.Distance(a.Transform.Position, Rig.CurrentCenterPlanePos) < 0.01f);
 
-        Pointer.PressKey(Key.F3);
+        Pointer.PressKey(Key.F6);
         _game.Step();
-        Pointer.ReleaseKey(Key.F3);
+        Pointer.ReleaseKey(Key.F6);
         Settle(0.5f);
         Assert.Equal(GameCameraState.Default, Rig.State);
         // Back at the size it had when the follow began (never the unset 0).

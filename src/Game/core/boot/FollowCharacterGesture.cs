@@ -6,7 +6,7 @@ namespace Game.Core.Boot;
 
 /// <summary>
 /// The debug way to watch one character after another: the camera follows the next character
-/// view on each start and lets go on stop. A --debug run binds F2 (next) and F3 (stop).
+/// view on each start and lets go on stop. A --debug run binds F5 (next) and F6 (stop), clear of the shop's debug keys.
 /// </summary>
 [ServiceInfo(0)]
 public sealed class FollowCharacterGesture : Service
@@ -17,9 +17,9 @@ public sealed class FollowCharacterGesture : Service
     {
         if (GameHost.Current?.Options.Debug != true)
             return;
-        if (Input.GetKeyDown(Key.F2))
+        if (Input.GetKeyDown(Key.F5))
             StartFollow();
-        else if (Input.GetKeyDown(Key.F3))
+        else if (Input.GetKeyDown(Key.F6))
             StopFollow();
     }
 

@@ -26,6 +26,7 @@ public static class WindowTemplates
         Register(PopupType.NewVersionWindow, BuildNewVersionWindow);
         Register(PopupType.IngameHud, Hud.HudTemplate.Build);
         Register(PopupType.HintClickWindow, BuildHintClickWindow);
+        OfferWindowTemplates.Register();
     }
 
     private static void Register(PopupType type, Func<SceneObject> build)
