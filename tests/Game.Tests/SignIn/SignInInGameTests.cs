@@ -87,6 +87,23 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
 
     private static ApiService Api => Get.Service<ApiService>();
 
+    // The HUD's settings button, tapped where the player would.
+    private Game.Ui.Popups.SettingsWindow OpenSettings()
+    {
+        var windows = Game.Ui.Popups.PopupManager.Instance!;
+        var hud = windows.GetPopupByType<Game.Ui.Hud.IngameHud>(Game.Ui.Popups.PopupType.IngameHud)!;
+        var all = new List<Platform.UI.Selectable>();
+        hud.Owner.GetComponentsInChildren(all, includeInactive: true);
+        var button = all.Single(c => c.Owner.Name == "SettingsButton");
+        Assert.True(button.Owner.ActiveInHierarchy, "the settings button is not on screen");
+        var at = button.Rect.GetScreenRect().Center;
+        Assert.Same(button, Platform.UI.UiPointer.Raycast(at)?.Owner.GetComponentInParent<Platform.UI.Selectable>());
+        _game!.Host.Input.QueueTap(at);
+        _game.Step(20);
+        Assert.True(windows.IsPopupShowed(Game.Ui.Popups.PopupType.SettingsWindow));
+        return windows.GetPopupByType<Game.Ui.Popups.SettingsWindow>(Game.Ui.Popups.PopupType.SettingsWindow)!;
+    }
+
     private List<StudioBackend.RecordedRequest> RequestsTo(string path) => _studio.Host.Requests.To(path).ToList();
 
     [Fact]
@@ -107,6 +124,7 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Assert.False(string.IsNullOrEmpty(password));
         StepSeconds(10);
         Assert.Single(_authorized);
+        Assert.Equal(Game.Ui.Popups.SettingsWindow.UserIdPrefix + login, OpenSettings()._userIdText!.Value);
 
         Boot(StudioAddress);
         StepUntil(() => _authorized.Count == 2, "no login");

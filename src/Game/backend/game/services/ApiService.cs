@@ -58,7 +58,7 @@ public static class BackendConnection
 /// </summary>
 [ServiceInfo(-1)]
 [Requires(typeof(GameConfigService), typeof(ProgressStorageService), typeof(GameTimeService))]
-public sealed class ApiService : Service
+public sealed class ApiService : Service, Analytics.IPlayerIdentity
 {
     private GameConfigService? _gameConfigService;
     private ProgressStorageService? _progressStorageService;
@@ -134,6 +134,8 @@ public sealed class ApiService : Service
         }
         _userCredentials.HadFirstLaunch.Value = true;
         _gameTimeService.OnRealTimeSecond += Update;
+        // The settings window's id line shows the login from now on.
+        Analytics.PlayerIdentity.Current = this;
     }
 
     // Writes that were made off the main thread are on the store before the quit saves it.
