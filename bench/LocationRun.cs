@@ -26,6 +26,7 @@ public static class LocationRun
         using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
         using var audio = new NullAudioOutput();
         var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
+        BenchTutorial.Pass();
         GameEntry.Install();
 
         var started = Stopwatch.StartNew();

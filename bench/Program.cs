@@ -5,6 +5,8 @@ using BenchmarkDotNet.Running;
 // PlayFrames), "--feature-window-shots DIR" the feature windows' screenshots; everything else is BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--windowed-ui") return Bench.WindowedUiRun.Run();
 if (args.Length > 0 && args[0] == "--windowed-hud") return Bench.HudRun.Run(args);
+if (args.Length > 0 && args[0] == "--tutorial-screenshots") return Bench.TutorialShots.Run(args);
+if (args.Length > 0 && args[0] == "--window-shots") return Bench.WindowShots.Run(args);
 if (args.Length > 0 && args[0] == "--feature-window-shots") return Bench.FeatureWindowShots.Run(args);
 if (args.Length > 0 && args[0] == "--windowed-location") return Bench.LocationRun.Run(args);
 if (args.Length > 0 && args[0] == "--offer-screens") return Bench.OfferScreens.Run(args);

@@ -49,6 +49,7 @@ public static class ViewTemplates
     private static void RegisterDefaults()
     {
         Builders[TemplatePath.WorldUI_WorldIncomeCoin] = World.ServiceEarnWidget.CreateTemplate;
+        Builders[TemplatePath.WorldUI_TutorialPointer3d] = World.TutorialPointer3dView.CreateTemplate;
         World.WorldEffects.Register();
         Location.Interactables.InteractableEffects.RegisterTemplates();
     }

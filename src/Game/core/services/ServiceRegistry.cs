@@ -112,6 +112,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Backend.Game.ApiService>(),
         ServiceRegistration.Of<Economy.OfflineIncomeSystem>(),
         ServiceRegistration.Of<Economy.OfflineService>(),
+        ServiceRegistration.Of<Quests.Tutorial.TutorialSystem>(),
         ServiceRegistration.Of<Story.LocationAscensionService>(),
     ];
 }

@@ -26,6 +26,8 @@ public static partial class WindowTemplates
         Register(PopupType.NewVersionWindow, BuildNewVersionWindow);
         Register(PopupType.IngameHud, Hud.HudTemplate.Build);
         Register(PopupType.HintClickWindow, BuildHintClickWindow);
+        TutorialWindowTemplates.Register();
+        Widgets.StageUpgradeTemplates.Register();
         RegisterFeatureWindows();
         OfferWindowTemplates.Register();
     }
