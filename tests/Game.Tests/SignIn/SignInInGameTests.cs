@@ -42,12 +42,12 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
 
     private string StudioAddress => _studio.Host.BaseAddress;
 
-    private void Boot(string? backend, Action? onKitReady = null)
+    private void Boot(string? backend, Action? onKitReady = null, bool debug = false)
     {
         EndRun();
         Prefs.Reload();
         SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
+        _game = GameHarness.Create(new HostOptions { Debug = debug });
         _game.Host.Host.Quitting += Prefs.Save;
         BackendConnection.Address = backend;
         ServiceEventBus.Subscribe<EventUserAuthorized>(e =>
@@ -322,5 +322,24 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Assert.False(Prefs.HasKey("LoginKey"));
         Assert.Null(SecretStore.Current.Get("PasswordKey"));
         Assert.Equal(2, RequestsTo("/delete").Count);
+    }
+
+    [Fact]
+    public void The_debug_menu_names_the_backend_the_sign_in_state_the_login_and_the_world_time_offset()
+    {
+        _studio.Host.Worker.ClockShift = TimeSpan.FromHours(2);
+        Boot(StudioAddress, debug: true);
+        StepUntil(() => _authorized.Count == 1 && NetworkTimeHelper.IsSync, "no sign-up and world time");
+        var windows = Game.Ui.Popups.PopupManager.Instance!;
+        _game!.Host.Input.PressKey(Key.F1);
+        _game.Step();
+        _game.Host.Input.ReleaseKey(Key.F1);
+        _game.Step(20);
+        var menu = windows.GetPopupByType<Game.Ui.BuildingMenu.DebugMenu>(Game.Ui.Popups.PopupType.DebugMenu)!;
+        Assert.True(windows.IsPopupShowed(Game.Ui.Popups.PopupType.DebugMenu));
+        var line = menu._backendText!.Value;
+        Assert.StartsWith("Backend: " + StudioAddress + " | Authorized\n" + Api.Login + " | world time +0", line);
+        Assert.Matches(@"world time \+0[12]:[0-9]{2}:[0-9]{2}$", line);
+        Assert.DoesNotContain(SecretStore.Current.Get("PasswordKey")!, line);
     }
 }
