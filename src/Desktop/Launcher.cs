@@ -11,7 +11,8 @@ internal static class Launcher
 {
     /// <summary>
     /// Machine settings that have no place in the saved game: TIDEWELL_SNTP_HOST (empty turns network
-    /// time off) and TIDEWELL_CDN_URL (where updated content is fetched; none plays the built-in copy).
+    /// time off), TIDEWELL_CDN_URL (where updated content is fetched; none plays the built-in copy) and
+    /// TIDEWELL_BACKEND_URL (the studio backend; none plays offline and sends nothing).
     /// </summary>
     private static void ApplyEnvironmentSettings()
     {
@@ -20,6 +21,7 @@ internal static class Launcher
         var cdn = Environment.GetEnvironmentVariable("TIDEWELL_CDN_URL");
         if (!string.IsNullOrWhiteSpace(cdn))
             Game.Backend.Content.ContentSettings.Override = Game.Backend.Content.ContentSettings.ForGame() with { CdnBaseAddress = cdn.Trim() };
+        Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL");
     }
 
     /// <summary>The last line of a run that could not start, and its exit code.</summary>
@@ -59,6 +61,18 @@ internal static class Launcher
         }
     }
 
+    // The build's own https addresses, handed to the desktop's opener as one argument, never through a shell.
+    private static bool OpenInBrowser(string address)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+        {
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(address);
+        using var process = System.Diagnostics.Process.Start(start);
+        return process != null;
+    }
+
     /// <param name="onHost">Called with the host before the game starts (measuring tools hook their frame steps here).</param>
     /// <param name="windowOptions">The window's options instead of those the command line implies.</param>
     public static int Run(HostOptions options, Action<GameHost>? onHost = null, RaylibWindowOptions? windowOptions = null)
@@ -91,6 +105,7 @@ internal static class Launcher
                 }));
                 audio = new RaylibAudioOutput();
                 backends = new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio };
+                Game.Analytics.ExternalLinks.Opener = OpenInBrowser;
             }
 
             var host = new GameHost(backends, options);

@@ -17,7 +17,7 @@ public static class CharacterViewPools
 {
     private static readonly Dictionary<(Type, string), object> Pools = new();
     private static readonly Dictionary<string, Component> Templates = new(StringComparer.Ordinal);
-    private static readonly HashSet<Component> Out = new(ReferenceEqualityComparer.Instance);
+    private static readonly HashSet<IView> Out = new(ReferenceEqualityComparer.Instance);
 
     static CharacterViewPools()
     {
@@ -30,7 +30,7 @@ public static class CharacterViewPools
     }
 
     /// <summary>A view of the template at <paramref name="position"/>, active; none (logged) for a path without a template.</summary>
-    public static T? Spawn<T>(string? templatePath, Vector3 position) where T : Component
+    public static T? Spawn<T>(string? templatePath, Vector3 position) where T : class, IView
     {
         if (string.IsNullOrEmpty(templatePath))
             return null;
@@ -54,7 +54,7 @@ public static class CharacterViewPools
     }
 
     /// <summary>Gives a view back to the pool it came from; a view given back already is left alone.</summary>
-    public static void Release<T>(string? templatePath, T? view) where T : Component
+    public static void Release<T>(string? templatePath, T? view) where T : class, IView
     {
         if (view == null || string.IsNullOrEmpty(templatePath))
             return;
@@ -63,7 +63,7 @@ public static class CharacterViewPools
         if (view is IScenePoolObject pooled)
         {
             // A copy the pool holds already is inactive: giving it back twice would lose it.
-            if (!view.IsDestroyed && view.Owner.ActiveSelf)
+            if (!view.SceneObject.IsDestroyed && view.SceneObject.ActiveSelf)
                 pooled.Release();
             return;
         }
@@ -73,7 +73,7 @@ public static class CharacterViewPools
     }
 
     /// <summary>Releases the view when the character is destroyed.</summary>
-    public static void ReleaseOnDestroy<T>(ICharacter character, string? templatePath, T? view) where T : Component
+    public static void ReleaseOnDestroy<T>(ICharacter character, string? templatePath, T? view) where T : class, IView
     {
         if (view == null)
             return;
@@ -81,10 +81,10 @@ public static class CharacterViewPools
     }
 
     /// <summary>Views of that kind handed out and not given back.</summary>
-    public static int SpawnedCount<T>() where T : Component => Out.Count(v => v is T);
+    public static int SpawnedCount<T>() where T : class, IView => Out.Count(v => v is T);
 
     // The kept template of a path: built once, inactive and off stage, copied by the shared pool.
-    private static Component? TemplateOf<T>(string templatePath) where T : Component
+    private static Component? TemplateOf<T>(string templatePath) where T : class, IView
     {
         if (Templates.TryGetValue(templatePath, out var known) && !known.IsDestroyed)
             return known;
@@ -93,7 +93,7 @@ public static class CharacterViewPools
             return null;
         o.SetActive(false);
         SceneObject.KeepAcrossLoads(o);
-        var template = o.GetComponent<T>();
+        var template = o.GetComponent<T>() as Component;
         if (template == null)
         {
             Log.Error(StringUtils.AddColorTag($"Template '{templatePath}' has no {typeof(T).Name}", Color.Red));
@@ -104,7 +104,7 @@ public static class CharacterViewPools
         return template;
     }
 
-    private static ViewPool<T> PoolOf<T>(string templatePath) where T : Component
+    private static ViewPool<T> PoolOf<T>(string templatePath) where T : class, IView
     {
         var key = (typeof(T), templatePath);
         if (!Pools.TryGetValue(key, out var pool))

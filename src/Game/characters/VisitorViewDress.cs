@@ -5,7 +5,7 @@ using Platform;
 namespace Game.Characters;
 
 /// <summary>A visitor card's look, worn over the base visitor view; it brings props of its own.</summary>
-public class VisitorCharacterSkin : Component, IScenePoolObject
+public class VisitorCharacterSkin : AbstractBaseView, IScenePoolObject
 {
     /// <summary>The skin's own props, added to the wearer's props while it is worn.</summary>
     public List<GuestPropsPair> PropsPairs = new();
@@ -17,8 +17,6 @@ public class VisitorCharacterSkin : Component, IScenePoolObject
     public CharacterLook? Look;
 
     private VisitorCharacterView? _wearer;
-
-    public SceneObject SceneObject => Owner;
 
     /// <summary>Fits the skin to the view's figure.</summary>
     public virtual void FitTo(VisitorCharacterView view)
@@ -43,6 +41,7 @@ public class VisitorCharacterSkin : Component, IScenePoolObject
 
     protected override void OnCloned()
     {
+        base.OnCloned();
         _wearer = null;
         PropsPairs = PropsPairs.Select(p => new GuestPropsPair { Type = p.Type, SceneObject = PropsCopies.Find(Owner, p.SceneObject) }).ToList();
     }

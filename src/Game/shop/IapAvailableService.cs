@@ -1,33 +1,173 @@
+using System.Globalization;
+using Game.Analytics;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Economy;
+using Game.Economy.Tables;
+using Platform;
 
 namespace Game.Shop;
 
 /// <summary>
-/// Counts the store purchases that the offer conditions read: each completed purchase adds one to
-/// its store id's count and to the purchases of the current event period. It subscribes at the
-/// first progress load, so the catalogue's grant of the same purchase still sees the count from
-/// before it. Turning offers on and off by their conditions comes with the bundles.
+/// Keeps the saved list of bundles on offer: a record of the shop table starts when a trigger's
+/// pass finds its open conditions hold (and none of its close conditions does), and leaves when a
+/// close condition holds, its store id then counted as expired so it never comes back. It also
+/// counts the store purchases the conditions read. It subscribes at the first progress load, so
+/// the catalogue's grant of a purchase still sees the count from before it.
 /// </summary>
-[Requires(typeof(GameStatisticService))]
+[Requires(typeof(GameStatisticService), typeof(ProgressStorageService), typeof(GameTimeService))]
 public sealed class IapAvailableService : Service
 {
+    private static readonly CultureInfo Numbers = Economy.Tables.GameConstantLookup.NumberCulture;
+
     private GameStatisticService? _statistics;
+    private ProgressStorageService? _progress;
+    private GameTimeService? _time;
+    private readonly Dictionary<string, IapEconomyData> _bundles = new(StringComparer.Ordinal);
+    private readonly List<ActiveIapModel> _expiredBundleModels = new();
+    private ShopEconomy? _economy;
+    private Action<TimeSpan>? _onSecond;
     private bool _subscribed;
 
     public override void Init()
     {
         _statistics = Get.Service<GameStatisticService>();
+        _progress = Get.Service<ProgressStorageService>();
+        _time = Get.Service<GameTimeService>();
         Subscribe<EventProgressLoaded>(OnProgressLoaded);
     }
 
+    private List<ActiveIapModel>? Models => _progress?.ProgressData?.ActiveIapsModel;
+
     private void OnProgressLoaded(EventProgressLoaded e)
     {
+        _economy = EconomyUtils.GetEconomy<ShopEconomy>();
+        if (_economy != null)
+        {
+            foreach (var record in _economy.IapsEconomy)
+            {
+                if (record?.StoreId != null)
+                    _bundles.TryAdd(record.StoreId, record);
+            }
+        }
+        if (_time != null)
+        {
+            if (_onSecond != null)
+                _time.OnRealTimeSecond -= _onSecond;
+            _time.OnRealTimeSecond += _onSecond ??= _ => OnRealSecondTick();
+        }
+        ExpireClosed();
         if (_subscribed)
             return;
         _subscribed = true;
+        Subscribe<EventLocationProgressChanged>(_ => CheckAllBundles(OpenConditionType.Progress));
         Subscribe<EventIapItemPurchased>(CountPurchase);
+        Subscribe<EventPaidOfferPurchased>(_ => CheckAllBundles(OpenConditionType.ManagerBought));
+        Subscribe<EventLocationTravel>(e =>
+        {
+            CheckAllBundles(OpenConditionType.OpenNewLocation, e.ToLocationId);
+            CheckAllBundles(OpenConditionType.FirstEventLocationEnter, e.ToLocationId);
+        });
+        Subscribe<EventProgressLoaded>(_ => CheckAllBundles(OpenConditionType.MoreTime));
+        Subscribe<EventBuildingPurchased>(_ => CheckAllBundles(OpenConditionType.PurchasedService));
+        CheckAllBundles(OpenConditionType.MoreTime);
+    }
+
+    /// <summary>The activation pass of a trigger: every table record that may start now starts, in table order.</summary>
+    public void CheckAllBundles(OpenConditionType trigger, string? argument = null)
+    {
+        var models = Models;
+        if (_economy == null || models == null)
+            return;
+        var expired = _statistics?.GeneralStatistic.BundleExpiredData;
+        var args = argument != null ? new[] { argument } : Array.Empty<string>();
+        Dictionary<IapEconomyData, ActiveIapModel>? added = null;
+        foreach (var record in _economy.IapsEconomy)
+        {
+            if (record?.StoreId == null || !record.IsActive || models.Exists(m => m.StoreId == record.StoreId))
+                continue;
+            if (expired != null && expired.Contains(record.StoreId))
+                continue;
+            if (!IapConditionUtils.TryActivateBundle(record, trigger, args) || IapConditionUtils.TryCloseBundle(record))
+                continue;
+            var model = new ActiveIapModel { StoreId = record.StoreId, StartUnixTime = StartTime(record) };
+            models.Add(model);
+            (added ??= new Dictionary<IapEconomyData, ActiveIapModel>())[record] = model;
+        }
+        if (added == null)
+            return;
+        _progress!.SaveProgress();
+        Publish(new EventAddedNewBundles { BundleModels = added });
+    }
+
+    // A delay condition postpones the start, and so the end of a time-limited bundle too.
+    private static long StartTime(IapEconomyData record)
+    {
+        var start = DateTimeUtils.GetCurrentTime();
+        foreach (var condition in record.OpenConditions)
+        {
+            if (condition?.OpenConditionType != OpenConditionType.Delay)
+                continue;
+            if (float.TryParse(condition.ConditionParam, NumberStyles.Float, Numbers, out var minutes))
+                start += (long)(minutes * 60f);
+            else
+                Log.Error($"Offer '{record.StoreId}': delay '{condition.ConditionParam}' is not a number; it is not delayed");
+        }
+        return start;
+    }
+
+    /// <summary>One close check: the first saved bundle without a record or whose close condition holds leaves.</summary>
+    public List<ActiveIapModel> CheckCloseCondition()
+    {
+        _expiredBundleModels.Clear();
+        var models = Models;
+        if (models == null)
+            return _expiredBundleModels;
+        for (var i = 0; i < models.Count; i++)
+        {
+            var model = models[i];
+            if (model.StoreId == null || !_bundles.TryGetValue(model.StoreId, out var record))
+            {
+                models.RemoveAt(i);
+                break;
+            }
+            if (!IapConditionUtils.TryCloseBundle(record))
+                continue;
+            _expiredBundleModels.Add(model);
+            models.RemoveAt(i);
+            break;
+        }
+        if (_expiredBundleModels.Count > 0)
+            Publish(new EventExpiredBundles { BundleModels = _expiredBundleModels });
+        return _expiredBundleModels;
+    }
+
+    private void OnRealSecondTick() => ExpireClosed();
+
+    private void ExpireClosed()
+    {
+        var closed = CheckCloseCondition();
+        if (closed.Count == 0)
+            return;
+        var ids = new List<string>();
+        foreach (var model in closed)
+        {
+            if (model.StoreId != null)
+                ids.Add(model.StoreId);
+        }
+        var statistic = _statistics!.GeneralStatistic;
+        foreach (var id in ids)
+        {
+            if (!statistic.BundleExpiredData.Contains(id))
+                statistic.BundleExpiredData.Add(id);
+        }
+        _statistics.Save();
+        _progress!.SaveProgress();
+        foreach (var id in ids)
+            CheckAllBundles(OpenConditionType.ExpiredBundleID, id);
     }
 
     private void CountPurchase(EventIapItemPurchased e)
@@ -38,5 +178,10 @@ public sealed class IapAvailableService : Service
         statistic.IapPurchaseData[e.StoreId] = statistic.IapPurchaseData.GetValueOrDefault(e.StoreId) + 1;
         statistic.EventsPurchases.Add(e.StoreId);
         _statistics.Save();
+        CheckAllBundles(OpenConditionType.PurchasedIap, e.StoreId);
+        CheckAllBundles(OpenConditionType.Payer, e.StoreId);
+        if (_bundles.TryGetValue(e.StoreId, out var record) && record.BundleType == BundleType.Gem)
+            CheckAllBundles(OpenConditionType.GemBoughtCount, e.StoreId);
+        CheckCloseCondition();
     }
 }

@@ -1,4 +1,7 @@
 using Game.Core.Observable;
+using Game.Core.Save;
+using Game.Economy.Tables;
+using Platform;
 using Game.Shop;
 
 namespace Game.Views;
@@ -19,4 +22,22 @@ public partial class ViewCommonVars
 
     /// <summary>A rewarded video can be shown now.</summary>
     public EventVariable<bool> IsRewardedVideoAvailable { get; } = new();
+
+    /// <summary>The bundles on offer now (their start time has come), record to saved model, in the saved order.</summary>
+    public EventVariable<Dictionary<IapEconomyData, ActiveIapModel>> Bundles { get; } = new(new Dictionary<IapEconomyData, ActiveIapModel>());
+
+    /// <summary>What each ad offer gives now.</summary>
+    public Dictionary<AdsOfferType, LargeNumber> AdsOfferValue { get; } = new();
+
+    /// <summary>How far each timed ad offer has run, 0 to 1.</summary>
+    public Dictionary<AdsOfferType, float> AdsOfferProgress { get; } = new();
+
+    /// <summary>The extra share each ad offer pays from card bonuses.</summary>
+    public Dictionary<AdsOfferType, float> AdsOfferBonus { get; } = new();
+
+    /// <summary>A VIP guest video may be watched now.</summary>
+    public EventVariable<bool> VipGuestOfferAvailable { get; } = new();
+
+    /// <summary>A VIP campaign video may be watched now.</summary>
+    public EventVariable<bool> VipCamplaignOfferAvailable { get; } = new();
 }

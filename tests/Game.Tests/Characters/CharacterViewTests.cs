@@ -161,7 +161,9 @@ public sealed class CharacterViewTests : IDisposable
     [Fact]
     public void A_vehicle_turns_to_where_it_drives_and_to_its_parking_place_and_goes_back_to_the_pool_with_its_transport()
     {
-        var view = CharacterViewPools.Spawn<TransportView>(TransportViewSpawnService.Folder + CharacterTemplates.AnimalServiceTruck, Vector3.Zero)!;
+        var template = ViewTemplates.Create(TransportViewSpawnService.Folder + CharacterTemplates.AnimalServiceTruck, null)!;
+        template.SetActive(false);
+        var view = template.GetComponent<TransportView>()!.Spawn(Vector3.Zero);
         var origin = new TransportViewOrigin(5);
         view.SetOrigin(origin);
         Assert.Same(view, Get.ViewVars.TransportViews[5]);

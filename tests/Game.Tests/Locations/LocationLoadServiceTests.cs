@@ -57,7 +57,7 @@ public sealed class LocationLoadServiceTests : IDisposable
     {
         if (_template is { IsDestroyed: false })
             return _template;
-        var text = File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "5", "Location1.template.pack"));
+        var text = File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "6", "Location1.template.pack"));
         return _template = LocationTemplate.Build("Location1", LocationTemplate.Read(text)).GetComponent<LocationView>()!;
     }
 
@@ -85,8 +85,9 @@ public sealed class LocationLoadServiceTests : IDisposable
         if (fresh)
         {
             Assert.Equal(clock, model.StartLocationTime);
-            // The catalogue's start time of day is eight in the morning: the clock jumped forward to it.
-            Assert.Equal(TimeSpan.FromHours(8), GameTimeService.TimeOfDay(atEnd.Value));
+            // The catalogue's start time of day is nine in the morning: the clock jumped forward to it.
+            Assert.Equal(TimeSpan.FromHours(9), GameTimeService.TimeOfDay(atEnd.Value));
+            Assert.True(atEnd.Value >= clock);
         }
         else
         {

@@ -3,6 +3,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Economy;
+using Game.Economy.Tables;
 using Game.Shop;
 using Game.Tests.EconomyLoop;
 using Platform;
@@ -65,7 +66,10 @@ public sealed class PaidOfferTests : IDisposable
     [Fact]
     public void A_blocker_hides_a_manager_from_the_carousel_while_its_bundle_is_on_sale()
     {
-        _shop.Game.Tables.Shop.IapsEconomy.Add(ShopRows.Row("pack", false, 12.99f, 0, ManagerOfferType.IncomeBooster_1, ManagerOfferType.IncomeBooster_2));
+        var pack = ShopRows.Row("pack", false, 12.99f, 0, ManagerOfferType.IncomeBooster_1, ManagerOfferType.IncomeBooster_2);
+        // Put on sale by the test below, not by its conditions at the load.
+        pack.OpenConditions.Add(new OpenCondition { OpenConditionType = OpenConditionType.PurchasedIap, ConditionParam = "nothing" });
+        _shop.Game.Tables.Shop.IapsEconomy.Add(pack);
         _blockers.Add(new ManagerCarouselBlockers { ManagerOfferType = ManagerOfferType.IncomeBooster_2, BundleWhatBlocks = ["pack"] });
         _shop.Game.LoadProgress();
         Grant(ManagerOfferType.IncomeBooster_3);

@@ -58,8 +58,6 @@ public abstract class GenericCharacterView<T> : BaseCharacterView, IScenePoolObj
     private Action? _onOriginDestroyed;
     private T? _subscribedOrigin;
 
-    public SceneObject SceneObject => Owner;
-
     public bool IsMoving { get; private set; }
 
     public T? Origin { get; private set; }

@@ -1,6 +1,40 @@
 namespace Game.Quests.Tutorial;
 
-/// <summary>Kinds of tutorial element. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+/// <summary>The kinds of button the tutorial points at. The numbers are stored in tutorial modules; gaps are kinds no longer used.</summary>
 public enum TutorialElementType
 {
+    AskClickPartyEnd = 1,
+    AskClickCollection = 2,
+    AskClickStartMiniGame = 3,
+    AskClickCard = 4,
+    AskClickContinue = 5,
+    AskClickClosePopup = 6,
+    AskClickSelectUpgrade = 7,
+    AskClickPurchaseButton = 8,
+    AskClickStageUpgrade = 9,
+    AskClickInviteFlag = 10,
+    AskClickShopButton = 11,
+    AskClickQuest = 12,
+    AskClickQuestRedirect = 13,
+    AskClickChestTab = 14,
+    AskClickCurrencyOffer = 15,
+    AskClickVipCampaign = 16,
+    AskClickOpenBuilding = 21,
+    AskClickBuyUpgrade = 22,
+    AskClickQuestBurger = 23,
+    AskClickPurchaseChest = 24,
+    AskClickVisitorUpgrade = 25,
+    AskClickItemSystemButton = 26,
+    AskClickBuildingItem = 27,
+    AskClickEquipItem = 28,
+    AskClickPremiumProp = 29,
+    AskClickFreeUpgrade = 30,
+    AskClickGildmere = 31,
+    AskClickGildmereMeeting = 32,
+    AskClickGildmereSlot = 33,
+    AskClickGildmereVisitor = 35,
+    AskClickGildmereMingle = 36,
+    AskClickIncomeBoostTimer = 37,
+    AskClickPlayerProfile = 38,
+    AskClickGildmereClaim = 39,
 }

@@ -15,7 +15,7 @@ namespace Game.Views;
 /// </summary>
 [ServiceInfo(Priority = 0)]
 [Requires(typeof(GameStatisticService))]
-public class AudioService : Service
+public class AudioService : Service, IAudioMutes
 {
     /// <summary>The volume a muted group is set to.</summary>
     public const float MutedVolume = -1000f;
@@ -75,6 +75,8 @@ public class AudioService : Service
                 _initialVolumes[parameter] = db;
         }
         Subscribe<EventProgressLoaded>(OnProgressLoaded);
+        // The settings window's switches reach the mixer from now on.
+        AudioMutes.Current = this;
     }
 
     public override void OnBegin()
@@ -111,12 +113,17 @@ public class AudioService : Service
         var record = _gameStatisticService?.GeneralStatistic;
         if (record == null)
             return;
+        bool changed;
         switch (group)
         {
-            case AudioGroup.UI: record.UiMute = mute; break;
-            case AudioGroup.Music: record.MusicMute = mute; break;
-            case AudioGroup.Sfx: record.SfxMute = mute; break;
+            case AudioGroup.UI: changed = record.UiMute != mute; record.UiMute = mute; break;
+            case AudioGroup.Music: changed = record.MusicMute != mute; record.MusicMute = mute; break;
+            case AudioGroup.Sfx: changed = record.SfxMute != mute; record.SfxMute = mute; break;
+            default: return;
         }
+        // A switch the player flips is written at once, not only with the next periodic save.
+        if (changed)
+            _gameStatisticService!.Save();
     }
 
     public bool GetMute(AudioGroup group) => _mutes.GetValueOrDefault((int)group);

@@ -331,3 +331,8 @@ public sealed class EventUseInventoryItem : EventBase
     public InventoryItem? Item;
     public int Amount;
 }
+
+/// <summary>Asks for a VIP guest to come to the location; published when the VIP guest video paid.</summary>
+public sealed class EventRequestSpawnVipGuest : EventBase
+{
+}

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Game.Core.Boot;
+using Game.Core.Services;
+using Game.Shop;
+using Game.Shop.Ads;
+using Game.Ui.Hud;
+using Game.Ui.Popups;
+using Game.Views.Services;
+using Platform;
+using Platform.Raylib;
+using Velmora;
+using Velmora.Ads;
+
+namespace Bench;
+
+/// <summary>The default game in a real window: the HUD's offer column and the windows it opens,
+/// reached through their buttons (a click as a tap would make it), saved as screenshots.</summary>
+/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --offer-screens docs/screenshots</c>.</remarks>
+public static class OfferScreens
+{
+    public static int Run(string[] args)
+    {
+        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
+        Directory.CreateDirectory(folder);
+        var content = FindContent();
+        var data = Directory.CreateTempSubdirectory("tidewell-offers-").FullName;
+        GamePaths.Configure(data, content);
+        Prefs.UseFolder(data);
+        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
+        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
+        using var audio = new NullAudioOutput();
+        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
+        BenchTutorial.Pass();
+        GameEntry.Install();
+        var started = Stopwatch.StartNew();
+        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
+        {
+            host.RunFrame(1f / 60f);
+            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
+        }
+        Step(host, 240);
+        var popups = PopupManager.Instance!;
+        var hud = (IngameHud)popups.GetPopupByType(PopupType.IngameHud)!;
+        window.SaveScreenshot(Path.Combine(folder, "hud-offers.png"));
+
+        var buttons = new List<AdsOfferHudButton>();
+        hud.Owner.GetComponentsInChildren(buttons, includeInactive: true);
+        Click(host, buttons.Single(b => b.OfferType == AdsOfferType.VipGuest));
+        Get.Service<AdsOfferService_VipGuest>().CheckOffer();
+        Pelsar.Ads.Mode = AdPlayerMode.Fails;
+        var guest = popups.GetPopupByType<VipGuestWindow>(PopupType.VipGuestWindow)!;
+        guest._watchButton!.Click();
+        Step(host, 40);
+        window.SaveScreenshot(Path.Combine(folder, "vip-guest-error.png"));
+        Pelsar.Ads.Mode = AdPlayerMode.Plays;
+        guest.HandleCloseButton();
+        Step(host, 30);
+
+        Click(host, buttons.Single(b => b.OfferType == AdsOfferType.VipCampaign));
+        window.SaveScreenshot(Path.Combine(folder, "vip-campaign.png"));
+        popups.GetPopupByType(PopupType.VipCampaignWindow)!.HandleCloseButton();
+        Step(host, 30);
+
+        Click(host, buttons.Single(b => b.OfferType == AdsOfferType.VipPatronSoftCurrency));
+        window.SaveScreenshot(Path.Combine(folder, "watch-ads.png"));
+        popups.GetPopupByType(PopupType.WatchAdsWindow)!.HandleCloseButton();
+        Step(host, 30);
+
+        Get.Service<WhatsNewService>().ShowWhatsNew();
+        Step(host, 40);
+        window.SaveScreenshot(Path.Combine(folder, "whats-new.png"));
+        popups.GetPopupByType<WhatsNewWindow>(PopupType.WhatsNewWindow)!._scrollView!.SelectCell(2);
+        Step(host, 60);
+        window.SaveScreenshot(Path.Combine(folder, "whats-new-last.png"));
+        host.RaiseQuit();
+        return 0;
+    }
+
+    private static void Click(GameHost host, AdsOfferHudButton button)
+    {
+        button._button!.Click();
+        Step(host, 40);
+    }
+
+    private static void Step(GameHost host, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            host.RunFrame(1f / 60f);
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("run from inside the repository");
+    }
+}

@@ -1,0 +1,294 @@
+using System.Numerics;
+using Game.Core.Boot;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Views;
+using Platform;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Game.Ui.Kit;
+
+/// <summary>
+/// Shows one of several object views at a time in a fixed slot: slides to the next every
+/// <see cref="_animCooldown"/> seconds, lets the player swipe between them and shows a dot per
+/// object. A slide moves the shown object under the hidden holder and the next one under the active
+/// holder, each keeping its place on screen and then gliding to the holder's origin, so where the
+/// holders sit decides the direction.
+/// </summary>
+public sealed class UiCarouselView : Component
+{
+    public RectTransform? _pointHolder;
+    public RectTransform? _activeHolder;
+    public RectTransform? _hiddenHolder;
+    public float _animCooldown = 20f;
+    public float _animTime = 1.5f;
+    public Vector2 _direction = new(1f, 0f);
+    public bool _isPointHolderActive;
+    public string _pointTemplate = TemplatePath.UI_CarouselPoint;
+
+    private ViewPool<UiCarouselPoint>? _itemsPool;
+    private readonly List<UiCarouselObjectView> _carouselObjects = new();
+    private readonly List<UiCarouselPoint> _points = new();
+    private UiCarouselObjectView? _currentObject;
+    private int _currentIndex;
+    private float _sinceAdvance;
+    private Sequence? _sequence;
+    private Tween? _outTween;
+    private Tween? _inTween;
+    private Action<UiCarouselPoint>? _onPointClick;
+    private Action<Vector2>? _onSwipe;
+
+    public IReadOnlyList<UiCarouselObjectView> Objects => _carouselObjects;
+
+    public IReadOnlyList<UiCarouselPoint> Points => _points;
+
+    public UiCarouselObjectView? CurrentObject => _currentObject;
+
+    public int CurrentIndex => _currentIndex;
+
+    /// <summary>A slide is running.</summary>
+    public bool IsSliding => _sequence != null;
+
+    private ViewPool<UiCarouselPoint> Pool => _itemsPool ??= new ViewPool<UiCarouselPoint>(_pointHolder?.Transform, _pointTemplate);
+
+    protected override void OnEnable() => RestartAutoAdvance();
+
+    protected override void Update()
+    {
+        _sinceAdvance += FrameTime.DeltaTime;
+        if (_sinceAdvance < _animCooldown)
+            return;
+        _sinceAdvance = 0f;
+        if (_carouselObjects.Count <= 1)
+            return;
+        StartSlide(1f);
+        _currentIndex++;
+    }
+
+    private void RestartAutoAdvance() => _sinceAdvance = 0f;
+
+    public void AddToCarousel(UiCarouselObjectView view)
+    {
+        if (view == null || _carouselObjects.Contains(view))
+            return;
+        if (_hiddenHolder != null)
+            view.RectTransform.SetParent(_hiddenHolder, false);
+        view.Transform.LocalScale = Vector3.One;
+        view.RectTransform.AnchoredPosition = Vector2.Zero;
+        _carouselObjects.Add(view);
+
+        var point = Pool.GetView(true);
+        if (point != null)
+        {
+            point.OnClick += _onPointClick ??= OnPointClick;
+            _points.Add(point);
+        }
+        view.SwipeAction += _onSwipe ??= OnSwipe;
+        if (_points.Count == 1)
+            StartSlide(1f);
+        RefreshPoints();
+        Owner.SetActive(_points.Count > 0);
+    }
+
+    public void RemoveFromCarousel(UiCarouselObjectView view)
+    {
+        if (view == null || !_carouselObjects.Remove(view))
+            return;
+        if (_onSwipe != null)
+            view.SwipeAction -= _onSwipe;
+        if (ReferenceEquals(view, _currentObject))
+        {
+            // The object leaves with the slide's tweens still on it: they end first.
+            FinishRunningSlide();
+            _currentObject = null;
+            StartSlide(1f);
+        }
+        if (_points.Count > 0)
+        {
+            var point = _points[0];
+            if (_onPointClick != null)
+                point.OnClick -= _onPointClick;
+            Pool.ReleaseView(point);
+            _points.RemoveAt(0);
+        }
+        RefreshPoints();
+        Owner.SetActive(_points.Count > 0);
+    }
+
+    /// <summary>
+    /// Slides the shown object out and the one at the current index in. A slide still running is
+    /// finished first, so never two objects rest in the active holder.
+    /// </summary>
+    private void StartSlide(float speed)
+    {
+        FinishRunningSlide();
+        var wait = 0f;
+        if (_currentObject != null && _hiddenHolder != null)
+        {
+            wait = _animTime / speed;
+            var outgoing = _currentObject.RectTransform;
+            outgoing.SetParent(_hiddenHolder, true);
+            _outTween = outgoing.MoveTo(Vector2.Zero, wait).SetTarget(this);
+        }
+        _sequence = Tweens.Sequence().AppendInterval(wait).AppendCallback(() => SlideIn(speed));
+        _sequence.SetTarget(this);
+    }
+
+    private void SlideIn(float speed)
+    {
+        _outTween = null;
+        var count = _carouselObjects.Count;
+        if (_currentIndex >= count)
+            _currentIndex = 0;
+        else if (_currentIndex < 0)
+            _currentIndex = count - 1;
+        if (count > 0 && _activeHolder != null)
+        {
+            var incoming = _carouselObjects[_currentIndex];
+            _currentObject = incoming;
+            incoming.RectTransform.SetParent(_activeHolder, true);
+            _inTween = incoming.RectTransform.MoveTo(Vector2.Zero, _animTime / speed).SetTarget(this).OnComplete(() =>
+            {
+                _sequence = null;
+                _inTween = null;
+            });
+        }
+        else
+        {
+            _sequence = null;
+        }
+        RefreshPoints();
+    }
+
+    private void FinishRunningSlide()
+    {
+        if (_sequence == null && _outTween == null && _inTween == null)
+            return;
+        _outTween?.Kill(complete: true);
+        _sequence?.Kill(complete: true);
+        _inTween?.Kill(complete: true);
+        _outTween = null;
+        _inTween = null;
+        _sequence = null;
+    }
+
+    private void RefreshPoints()
+    {
+        _pointHolder?.Owner.SetActive(_points.Count >= 2 && _isPointHolderActive);
+        if (_points.Count < 2)
+            return;
+        for (var i = 0; i < _points.Count; i++)
+            _points[i].SetState(i == _currentIndex);
+    }
+
+    /// <summary>A swipe from any object: one step along <see cref="_direction"/> (the vertical axis counts the other way).</summary>
+    public void OnSwipe(Vector2 drag)
+    {
+        if (_carouselObjects.Count <= 1 || _sequence != null)
+            return;
+        int step;
+        if (_direction.X != 0f)
+            step = drag.X * _direction.X > 0f ? 1 : -1;
+        else
+            step = drag.Y * _direction.Y > 0f ? -1 : 1;
+        _currentIndex += step;
+        RestartAutoAdvance();
+        StartSlide(2f);
+    }
+
+    private void OnPointClick(UiCarouselPoint point)
+    {
+        var wanted = _points.IndexOf(point);
+        if (wanted < 0 || wanted == _currentIndex)
+            return;
+        _currentIndex = wanted;
+        RestartAutoAdvance();
+        StartSlide(2f);
+    }
+}
+
+/// <summary>A page dot of a carousel: grows and takes the active colour while its page shows.</summary>
+public sealed class UiCarouselPoint : AbstractBaseViewUI
+{
+    public Image? _image;
+    public Color _activeColor = Color.White;
+    public Color _disableColor = Color.Gray;
+    public RectTransform? _imageRect;
+    public Vector2 _activeSize = new(28f, 28f);
+    public Vector2 _inactiveSize = new(18f, 18f);
+
+    public event Action<UiCarouselPoint>? OnClick;
+
+    public bool IsActiveState { get; private set; }
+
+    public void SetState(bool active)
+    {
+        IsActiveState = active;
+        if (_image != null)
+        {
+            Tweens.Kill(_image);
+            _image.ColorTo(active ? _activeColor : _disableColor, 1f).SetTarget(_image);
+        }
+        if (_imageRect != null)
+        {
+            Tweens.Kill(_imageRect);
+            _imageRect.SizeTo(active ? _activeSize : _inactiveSize, 1f).SetTarget(_imageRect);
+        }
+    }
+
+    public void OnPointerClick() => OnClick?.Invoke(this);
+}
+
+/// <summary>
+/// An object a carousel shows: a drag across it of <see cref="MinDragDistance"/> pixels or more is a
+/// swipe, reported to the carousel; a drag never clicks the object's button.
+/// </summary>
+public class UiCarouselObjectView : AbstractBaseViewUI, IDragBegin, IDrag, IDragEnd
+{
+    public const float MinDragDistance = 10f;
+    private const float ButtonOffDistance = 5f;
+
+    public Button? _button;
+
+    private bool _isDragStart;
+    private Vector2 _startPosition;
+
+    public event Action<Vector2>? SwipeAction;
+
+    public void OnDragBegin(PointerEvent e)
+    {
+        _isDragStart = true;
+        _startPosition = e.PressPosition;
+        Get.Optional<InputService>()?.LockInput(this);
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (_button != null && _button.Interactable && Vector2.Distance(e.Position, _startPosition) >= ButtonOffDistance)
+            _button.Interactable = false;
+    }
+
+    public void OnDragEnd(PointerEvent e)
+    {
+        if (_isDragStart && Vector2.Distance(e.Position, _startPosition) >= MinDragDistance)
+            SwipeAction?.Invoke(e.Position - _startPosition);
+        EndDrag();
+    }
+
+    // A view taken away mid-drag must not keep the game's input locked.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_isDragStart)
+            EndDrag();
+    }
+
+    private void EndDrag()
+    {
+        Get.Optional<InputService>()?.UnlockInput(this);
+        _isDragStart = false;
+        if (_button != null)
+            _button.Interactable = true;
+    }
+}

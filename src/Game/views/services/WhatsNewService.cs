@@ -1,0 +1,107 @@
+using Game.Analytics;
+using Game.Characters;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Ui.Popups;
+using Platform;
+using Game.Quests.Tutorial;
+
+namespace Game.Views.Services;
+
+/// <summary>One page of the what's-new pages: its picture and its texts on the sheet "WhatsNew".</summary>
+public sealed class WhatsNewData
+{
+    /// <summary>The picture's icon name.</summary>
+    public string? Sprite { get; set; }
+    public string? TitleKey { get; set; }
+    public string? DescriptionKey { get; set; }
+}
+
+/// <summary>The what's-new pages and the game version they tell about ("WhatsNewSettings" in the resources).</summary>
+public sealed class WhatsNewSettings : ResourceAsset<WhatsNewSettings>
+{
+    public string? Version { get; set; }
+    public List<WhatsNewData> WatsNewDataList { get; set; } = new();
+}
+
+/// <summary>
+/// Keeps, in the saved progress, the game version whose news the player has seen. At a location load
+/// after the start tutorial, while that version is older than the pages', the popup queue shows the
+/// what's-new pages; closing them records the running version, so they stay closed.
+/// </summary>
+[Requires(typeof(ProgressStorageService), typeof(PopupQueueService), typeof(TutorialSystem))]
+public sealed class WhatsNewService : Service
+{
+    public const string WHATS_NEW_VERSION_KEY = ProgressStorageService.WhatsNewVersionKey;
+
+    private ProgressStorageService? _progressStorageService;
+    private IPopup? _window;
+
+    public override void Init()
+    {
+        _progressStorageService = Get.Service<ProgressStorageService>();
+        Subscribe<EventLocationLoaded>(_ => OnLocationLoaded());
+    }
+
+    /// <summary>The version recorded as seen; "0" when none is.</summary>
+    public string StoredVersion =>
+        _progressStorageService?.ProgressData?.KeyValueData.GetValueOrDefault(WHATS_NEW_VERSION_KEY) ?? "0";
+
+    private void OnLocationLoaded()
+    {
+        var stored = StoredVersion;
+        if (stored == AppVersionService.RunningVersion)
+            return;
+        var settings = WhatsNewSettings.Asset;
+        int order;
+        try
+        {
+            order = Utils.CompareVersion(stored, settings.Version);
+        }
+        catch (FormatException e)
+        {
+            Log.Error("What's new: " + e.Message);
+            return;
+        }
+        if (order > 0)
+        {
+            SetLastWhatsNew();
+            return;
+        }
+        if (order < 0 && Get.Service<TutorialSystem>().IsStartTutorialPassed && settings.WatsNewDataList.Count > 0)
+            Get.Service<PopupQueueService>().RequestPopupShow(PopupType.WhatsNewWindow, null, ShowWhatsNew, PopupQueuePriority.WhatsNew);
+    }
+
+    /// <summary>Shows the pages now; closing them records the running version.</summary>
+    public void ShowWhatsNew()
+    {
+        var presenter = Popups.Presenter;
+        presenter.ShowPopup(PopupType.WhatsNewWindow, WhatsNewSettings.Asset.WatsNewDataList);
+        if (_window == null && presenter.GetPopupByType(PopupType.WhatsNewWindow) is IPopup window)
+        {
+            _window = window;
+            window.OnClosePopup += PopupOnOnClosePopup;
+        }
+    }
+
+    /// <summary>Records the running version as seen, and saves it.</summary>
+    public void SetLastWhatsNew()
+    {
+        var progress = _progressStorageService?.ProgressData;
+        if (progress == null)
+            return;
+        progress.KeyValueData[WHATS_NEW_VERSION_KEY] = AppVersionService.RunningVersion;
+        _progressStorageService!.SaveProgress();
+    }
+
+    private void PopupOnOnClosePopup(PopupType type)
+    {
+        if (_window != null)
+            _window.OnClosePopup -= PopupOnOnClosePopup;
+        _window = null;
+        SetLastWhatsNew();
+    }
+}

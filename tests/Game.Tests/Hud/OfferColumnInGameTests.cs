@@ -1,0 +1,336 @@
+using System.Diagnostics;
+using System.Numerics;
+using Game.Backend.Content;
+using Game.Core.Boot;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Economy.Tables;
+using Game.Shop;
+using Game.Shop.Ads;
+using Game.Shop.Billing;
+using Game.Ui.Hud;
+using Game.Ui.Kit;
+using Game.Ui.Popups;
+using Game.Views.Services;
+using Platform;
+using Platform.UI;
+using Velmora;
+using Velmora.Ads;
+
+namespace Game.Tests.Hud;
+
+/// <summary>The default game booted headless: the HUD's offer column, the VIP guest window and the what's-new pages, driven through the scripted pointer.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class OfferColumnInGameTests : IDisposable
+{
+    private readonly TestFolders _dirs = new();
+    private GameHarness? _game;
+    private ManualClock? _clock;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        WallClock.Reset();
+        LoadingContentService.Context = null;
+        ContentSettings.Override = null;
+        _dirs.Dispose();
+    }
+
+    private HeadlessHost Host => _game!.Host;
+    private static PopupManager Windows => PopupManager.Instance!;
+    private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+    private static MarketingButtonGroup Offers => Hud.Owner.GetComponentInChildren<MarketingButtonGroup>(includeInactive: true)!;
+
+    private void Boot()
+    {
+        _game?.Dispose();
+        WallClock.Reset();
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        _game = GameHarness.Create();
+        GameEntry.Install();
+        StepUntil(() => Get.Service<GameBootService>()?.IsGameStarted == true, "the game did not start");
+        _game.Step(30);
+        _clock = new ManualClock(DateTime.UtcNow);
+        WallClock.Source = _clock;
+    }
+
+    private void StepUntil(Func<bool> condition, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), what);
+            _game!.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    private void StepSeconds(float seconds) => _game!.Step((int)MathF.Ceiling(seconds * 60f));
+
+    private static Vector2 Centre(Component c) => c.Owner.GetComponent<RectTransform>()!.GetScreenRect().Center;
+
+    private void Tap(Button? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(button.Owner.ActiveInHierarchy, button.Name + " is not on screen");
+        var at = Centre(button);
+        Assert.Same(button.Rect, UiPointer.Raycast(at)?.Owner.GetComponentInParent<Button>()?.Rect);
+        Host.Input.QueueTap(at);
+        _game!.Step(3);
+    }
+
+    /// <summary>A drag of <paramref name="by"/> window pixels, a few pixels a frame.</summary>
+    private void Swipe(Vector2 from, Vector2 by)
+    {
+        Host.Input.QueueFrame(i => i.PressPointer(from));
+        for (var k = 1; k <= 4; k++)
+        {
+            var at = from + by * (k / 4f);
+            Host.Input.QueueFrame(i => i.MovePointer(at));
+        }
+        Host.Input.QueueFrame(i => i.ReleasePointer(from + by));
+        _game!.Step(7);
+    }
+
+    [Fact]
+    public void Two_timer_buttons_count_down_a_swipe_turns_the_carousel_and_20_seconds_later_it_moves_on()
+    {
+        Boot();
+        var group = Offers;
+        // Three time-limited bundles run: the last two get timer buttons, the first its store button.
+        Assert.Equal(["bundle_midnight_party", "bundle_weekend_gala"], group.BundleButtons.Keys.Order());
+        var store = group._customIapHudButtons.Single();
+        Assert.Equal(HudTemplate.FirstStoreBundle, store.IapID);
+        Assert.True(store._root!.ActiveInHierarchy);
+
+        var carousel = group._bundleCarousel!;
+        var midnight = group.BundleButtons["bundle_midnight_party"];
+        var gala = group.BundleButtons["bundle_weekend_gala"];
+        StepSeconds(2f);
+        Assert.Same(midnight, carousel.CurrentObject);
+        var before = midnight._timerText!.Value;
+        _clock!.AdvanceSeconds(120);
+        _game!.Step(2);
+        Assert.NotEqual(before, midnight._timerText.Value);
+        Assert.InRange(midnight.TimeLeft, TimeSpan.FromMinutes(177) - TimeSpan.FromSeconds(40), TimeSpan.FromMinutes(178));
+
+        // 8 pixels are no swipe; 12 are.
+        Swipe(Centre(midnight), new Vector2(8f, 0f));
+        StepSeconds(2f);
+        Assert.Same(midnight, carousel.CurrentObject);
+        Swipe(Centre(midnight), new Vector2(12f, 0f));
+        StepSeconds(2f);
+        Assert.Same(gala, carousel.CurrentObject);
+        Assert.True(gala.Owner.ActiveInHierarchy);
+
+        StepSeconds(17f);
+        Assert.Same(gala, carousel.CurrentObject);
+        StepSeconds(5f);
+        Assert.Same(midnight, carousel.CurrentObject);
+    }
+
+    [Fact]
+    public void The_vip_guest_button_opens_its_window_and_a_video_that_cannot_play_shows_the_error_with_the_window_open()
+    {
+        Boot();
+        var all = new List<AdsOfferHudButton>();
+        Hud.Owner.GetComponentsInChildren(all, includeInactive: true);
+        var guestButton = all.Single(b => b.OfferType == AdsOfferType.VipGuest);
+        Tap(guestButton._button);
+        _game!.Step(20);
+        Assert.True(Windows.IsPopupShowed(PopupType.VipGuestWindow));
+        var window = Windows.GetPopupByType<VipGuestWindow>(PopupType.VipGuestWindow)!;
+        Assert.Equal("x3", window._multiplierText!.Value);
+        Assert.False(window._watchButton!.Interactable);
+
+        // The offer opens once the time between offers has passed, at the next game minute.
+        _clock!.AdvanceSeconds(601);
+        StepUntil(() => Get.ViewVars.VipGuestOfferAvailable.Value, "the VIP guest offer did not open");
+        Assert.True(window._watchButton.Interactable);
+
+        Pelsar.Ads.Mode = AdPlayerMode.Fails;
+        Tap(window._watchButton);
+        _game.Step(10);
+        Assert.True(Windows.IsPopupShowed(PopupType.VipGuestWindow));
+        Assert.True(window._errorMessage!.ActiveInHierarchy);
+        Assert.NotNull(window.ErrorAnimation);
+        StepSeconds(2.5f);
+        Assert.False(window._errorMessage.ActiveSelf);
+        Assert.True(Windows.IsPopupShowed(PopupType.VipGuestWindow));
+        Assert.True(Get.ViewVars.VipGuestOfferAvailable.Value);
+    }
+
+    [Fact]
+    public void The_patron_coin_button_opens_the_watch_ads_window_and_a_failed_video_closes_it()
+    {
+        Boot();
+        var offers = Hud.Owner.GetComponentInChildren<OfferButtonsGroup>(includeInactive: true)!;
+        Assert.True(offers.AdsScButton!.ActiveInHierarchy);
+        Assert.False(offers.AdsHcButton!.ActiveInHierarchy);
+        Tap(offers.AdsScButton.GetComponent<Button>());
+        _game!.Step(20);
+        var window = Windows.GetPopupByType<WatchAdsWindow>(PopupType.WatchAdsWindow)!;
+        Assert.True(Windows.IsPopupShowed(PopupType.WatchAdsWindow));
+        Assert.Equal(Get.Service<VipPatronAdsShowOfferServiceSc>().CurrentAdsReward, window.Args!.CurrencyRewardEntity.BigAmount);
+
+        Pelsar.Ads.Mode = AdPlayerMode.Fails;
+        Tap(window._watchButton);
+        _game.Step(30);
+        Assert.False(Windows.IsPopupShowed(PopupType.WatchAdsWindow));
+    }
+
+    [Fact]
+    public void The_whats_new_pages_turn_by_button_dot_and_swipe_and_once_closed_stay_closed_after_a_restart()
+    {
+        Boot();
+        Assert.False(Windows.IsPopupShowed(PopupType.WhatsNewWindow));
+        var storage = Get.Service<ProgressStorageService>();
+        // A save from an older version: its news have not been seen.
+        storage.ProgressData.KeyValueData[WhatsNewService.WHATS_NEW_VERSION_KEY] = "0.9.0";
+        storage.ForceSaveProgress();
+
+        Boot();
+        StepUntil(() => Windows.IsPopupShowed(PopupType.WhatsNewWindow), "the what's-new pages did not show");
+        _game!.Step(30);
+        var window = Windows.GetPopupByType<WhatsNewWindow>(PopupType.WhatsNewWindow)!;
+        var scroll = window._scrollView!;
+        Assert.Equal(0, window.CurrentIndex);
+        Assert.True(window._prevInactive!.ActiveInHierarchy);
+        Assert.False(window._letsPlay!.Owner.ActiveInHierarchy);
+        Assert.Equal(3, window.Points.Count);
+
+        Tap(scroll._nextButton);
+        StepSeconds(0.5f);
+        Assert.Equal(1, window.CurrentIndex);
+        Assert.False(window._prevInactive.ActiveInHierarchy);
+
+        Tap(window.Points[2].Owner.GetComponentInChildren<Button>());
+        StepSeconds(0.5f);
+        Assert.Equal(2, window.CurrentIndex);
+        Assert.Equal([false, false, true], window.Points.Select(p => p.IsActiveState));
+        Assert.True(window._letsPlay.Owner.ActiveInHierarchy);
+
+        // A swipe to the right brings the page before back.
+        Swipe(Centre(scroll), new Vector2(200f, 0f));
+        StepSeconds(0.5f);
+        Assert.Equal(1, window.CurrentIndex);
+        Assert.Equal(1f, scroll.Position, 2);
+        Swipe(Centre(scroll), new Vector2(-200f, 0f));
+        StepSeconds(0.5f);
+        Assert.Equal(2, window.CurrentIndex);
+
+        Tap(window._letsPlay);
+        StepSeconds(1f);
+        Assert.False(Windows.IsPopupShowed(PopupType.WhatsNewWindow));
+        Assert.Equal(Game.Analytics.AppVersionService.RunningVersion, Get.Service<WhatsNewService>().StoredVersion);
+        _game.Step(90);
+
+        Boot();
+        _game!.Step(180);
+        Assert.False(Windows.IsPopupShowed(PopupType.WhatsNewWindow));
+    }
+
+    private static IapEconomyData Timed(string id, string minutes, BundleType type = BundleType.TimeLimited) => new()
+    {
+        StoreId = id,
+        IsActive = true,
+        BundleType = type,
+        CloseConditions = [new CloseCondition { CloseConditionType = CloseConditionType.Time, ConditionParam = minutes }],
+    };
+
+    private static Dictionary<IapEconomyData, ActiveIapModel> Running(long start, params IapEconomyData[] records) =>
+        records.ToDictionary(r => r, r => new ActiveIapModel { StoreId = r.StoreId, StartUnixTime = start });
+
+    [Fact]
+    public void Timer_buttons_come_from_the_last_two_timed_bundles_end_at_their_time_and_leave_the_carousel_whenever_they_go()
+    {
+        Boot();
+        var group = Offers;
+        var carousel = group._bundleCarousel!;
+        var t = WallClock.UnixSeconds;
+
+        // Three timed bundles and a regular one: the last two timed ones get buttons; 90 minutes from T end at T + 5400 s.
+        group.UpdateBundles(Running(t, Timed("a", "60"), Timed("b", "90"), new IapEconomyData { StoreId = "r", IsActive = true }, Timed("c", "30")));
+        Assert.Equal(["b", "c"], group.BundleButtons.Keys.Order());
+        Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(t + 5400).UtcDateTime, group.BundleButtons["b"].Expiry);
+        Assert.Equal(2, carousel.Objects.Count);
+
+        // A time that is no number skips its bundle only; the rebuild goes on.
+        group.UpdateBundles(Running(t, Timed("a", "60"), Timed("b", "1,5h"), Timed("c", "30")));
+        Assert.Equal(["a", "c"], group.BundleButtons.Keys.Order());
+        Assert.Equal(2, carousel.Objects.Count);
+
+        // A priority group: walked from the end, "hi" (first in the group) then "lo" stay side by side;
+        // the other way round "lo"'s button is dropped for "hi", and it leaves the carousel too.
+        var groups = Get.Settings.BundleSettings.BundleHudButtonsGroupList;
+        var priority = new BundleHudButtonsGroupData { BundleHudButtonsGroup = ["hi", "lo"] };
+        groups.Add(priority);
+        try
+        {
+            group.UpdateBundles(Running(t, Timed("lo", "60"), Timed("hi", "60")));
+            Assert.Equal(["hi", "lo"], group.BundleButtons.Keys.Order());
+            group.UpdateBundles(Running(t, Timed("hi", "60"), Timed("lo", "60")));
+            Assert.Equal(["hi"], group.BundleButtons.Keys);
+            Assert.Single(carousel.Objects);
+        }
+        finally
+        {
+            groups.Remove(priority);
+        }
+
+        // At its end a button goes, out of the carousel as well.
+        group.UpdateBundles(Running(t, Timed("a", "60"), Timed("c", "1")));
+        _clock!.AdvanceSeconds(61);
+        _game!.Step(3);
+        Assert.Equal(["a"], group.BundleButtons.Keys);
+        Assert.Single(carousel.Objects);
+        Assert.All(carousel.Objects, o => Assert.True(o.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_bundle_whose_time_is_up_expires_for_good_and_the_hud_shows_the_next_ones()
+    {
+        Boot();
+        _clock!.AdvanceSeconds(181 * 60);
+        _game!.Step(90);
+        Assert.DoesNotContain(Get.ViewVars.Bundles.Value.Keys, r => r.StoreId == "bundle_midnight_party");
+        Assert.Contains("bundle_midnight_party", Get.Service<GameStatisticService>().GeneralStatistic.BundleExpiredData);
+        Assert.Equal(["bundle_festival_starter", "bundle_weekend_gala"], Offers.BundleButtons.Keys.Order());
+
+        Boot();
+        Assert.DoesNotContain(Get.ViewVars.Bundles.Value.Keys, r => r.StoreId == "bundle_midnight_party");
+    }
+
+    [Fact]
+    public void The_ad_windows_show_only_the_first_manager_not_owned_a_single_page_shows_the_hint_and_the_start_button()
+    {
+        Boot();
+        Windows.ShowPopup(PopupType.VipGuestWindow);
+        _game!.Step(20);
+        var window = Windows.GetPopupByType<VipGuestWindow>(PopupType.VipGuestWindow)!;
+        List<ManagerOfferType> Shown() => window._managerOfferViews.Where(v => v.Owner.ActiveSelf).Select(v => v.Type).ToList();
+        window.OnActiveManagersChanged([ManagerOfferType.AdsOff]);
+        Assert.Equal([ManagerOfferType.IncomeBooster_1], Shown());
+        window.OnActiveManagersChanged([ManagerOfferType.AdsOff, ManagerOfferType.IncomeBooster_1, ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3]);
+        Assert.Empty(Shown());
+        Windows.HidePopupByType(PopupType.VipGuestWindow);
+        _game.Step(20);
+
+        Windows.ShowPopup(PopupType.WhatsNewWindow, new List<WhatsNewData> { new() { Sprite = "gift", TitleKey = "WhatsNew.Offers.Title" } });
+        _game.Step(30);
+        var pages = Windows.GetPopupByType<WhatsNewWindow>(PopupType.WhatsNewWindow)!;
+        Assert.True(pages._prevInactive!.ActiveInHierarchy);
+        Assert.True(pages._letsPlay!.Owner.ActiveInHierarchy);
+        Assert.False(pages._scrollView!._nextButton!.Owner.ActiveSelf);
+        Assert.False(pages._scrollView._prevButton!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.125f, "+12%")]
+    [InlineData(0.375f, "+38%")]
+    [InlineData(1f, "+100%")]
+    public void The_vip_campaign_bonus_rounds_halves_to_the_even_percent(float multiplier, string shown) =>
+        Assert.Equal("<sprite=1> " + shown, VipCampaignWindow.BonusText(multiplier));
+}
