@@ -48,6 +48,7 @@ internal static class CrowdFrames
         var walkersShown = true;
         long lastAlloc = 0, shownAlloc = 0, hiddenAlloc = 0;
         var options = new HostOptions { DataDir = dir, Frames = int.MaxValue };
+        BenchTutorial.Pass();
         // Where the crowd's frames go: update (early to post update), late update and the world pass
         // (to the draw steps), and the UI pass with presenting (to the next frame).
         long postUpdate = 0, draw = 0, frameStart = 0;

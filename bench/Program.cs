@@ -14,6 +14,7 @@ if (args.Length > 0 && args[0] == "--feature-window-shots") return Bench.Feature
 if (args.Length > 0 && args[0] == "--windowed-location") return Bench.LocationRun.Run(args);
 if (args.Length > 0 && args[0] == "--offer-screens") return Bench.OfferScreens.Run(args);
 if (args.Length > 0 && args[0] == "play") return Bench.PlayFrames.Run(args[1..]);
+if (args.Length > 0 && args[0] == "--day-night-shots") return Bench.DayNightShots.Run(args);
 if (args.Length > 0 && args[0] == "crowd") return Bench.CrowdFrames.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Bench.PlayFrames).Assembly).Run(args);
 return 0;
