@@ -28,6 +28,7 @@ public static partial class WindowTemplates
         Register(PopupType.HintClickWindow, BuildHintClickWindow);
         TutorialWindowTemplates.Register();
         Widgets.StageUpgradeTemplates.Register();
+        BuildingMenu.BuildingMenuTemplates.Register();
         RegisterFeatureWindows();
         OfferWindowTemplates.Register();
     }
