@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Game.Core.Boot;
+using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
@@ -180,5 +181,106 @@ public sealed class BuildingMenuInGameTests : IDisposable
         Assert.False(Windows.IsPopupShowed(PopupType.StatisticWindow));
         Assert.True(Windows.IsPopupShowed(PopupType.ServiceBuildingMenu));
         Assert.Equal("Bar", Menu.ShownView!.BuildingId);
+    }
+
+    [Fact]
+    public void A_press_short_of_coins_asks_for_nothing_and_points_at_the_coins_and_a_finished_upgrade_moves_the_selection_on()
+    {
+        Boot();
+        var requests = new List<Game.Core.Events.EventRequestTryingBuildingUpgrade>();
+        ViewEventBus.Subscribe<Game.Core.Events.EventRequestTryingBuildingUpgrade>(requests.Add);
+        TapBuilding("Bar");
+        var widget = Menu.Owner.GetComponentInChildren<SelectedUpgradeWidget>()!;
+        var selected = widget.SelectedUpgrade!;
+        Currency.SetCurrencyUntracked(CurrencyType.Soft, 0);
+        _game!.Step(2);
+        Host.Input.QueueTap(CentreOf(widget._upgradeButton!));
+        _game.Step(5);
+        Assert.Empty(requests);
+        Assert.True(Windows.IsPopupShowed(PopupType.HintClickWindow));
+        _game.Step(30);
+
+        // The upgrade finished elsewhere (a reward): its press moves the menu on to the cheapest one.
+        Get.Service<BuildingsSystem>().GetBuildingById("Bar")!.SetUpgradesFullById(selected.UpgradeId, selected.UpgradeLevels.Count);
+        widget.SetUpgrade(selected);
+        Windows.HidePopupByType(PopupType.HintClickWindow);
+        _game.Step(10);
+        Assert.True(selected.IsUpgradeMaxLevel());
+        widget.Btn_PurchaseUpgrade();
+        _game.Step(5);
+        Assert.Single(requests);
+        var origin = Menu.ShownView!.Origin!;
+        Assert.Same(origin.BuildingUpgrades[BaseBuildingMenu.CheapestUpgradeIndex(origin)].Value, widget.SelectedUpgrade);
+        Assert.NotSame(selected, widget.SelectedUpgrade);
+    }
+
+    [Fact]
+    public void Two_closed_buildings_of_one_economy_row_are_each_bought_by_their_own_sign_and_charged_once()
+    {
+        Boot();
+        var buildings = Get.Service<BuildingsSystem>();
+        var economy = ((ServiceBuilding)buildings.GetBuildingById("Ballroom")!).BuildingEconomy;
+        var first = buildings.CreateBuilding(new Game.Economy.Tables.LocationBuilding { Id = "TwinA", Economy = economy, PurchasePrice = 100 }, null)!;
+        var second = buildings.CreateBuilding(new Game.Economy.Tables.LocationBuilding { Id = "TwinB", Economy = economy, PurchasePrice = 100 }, null)!;
+        var signs = new List<Game.Views.Services.EventRequestBuildingPurchaseSign>();
+        ViewEventBus.Subscribe<Game.Views.Services.EventRequestBuildingPurchaseSign>(signs.Add);
+        Get.Service<Game.Views.Services.BuildingPurchaseService>().InitBuildingPurchaseSigns();
+        var sign = signs.Single(s => s.Id == "TwinB" && s.IsShow);
+        Assert.Contains(signs, s => s.Id == "Ballroom" && s.IsShow);
+
+        Currency.SetCurrencyUntracked(CurrencyType.Soft, 250);
+        sign.ClickAction!();
+        Assert.Equal(BuildingState.Open, second.State);
+        Assert.Equal(BuildingState.Closed, first.State);
+        Assert.Equal(150, Soft);
+        Assert.Contains(signs, s => s.Id == "TwinB" && !s.IsShow);
+        // A second tap on the same sign charges nothing.
+        sign.ClickAction!();
+        Assert.Equal(150, Soft);
+        signs.Single(s => s.Id == "TwinA" && s.IsShow).ClickAction!();
+        Assert.Equal(BuildingState.Open, first.State);
+        Assert.Equal(50, Soft);
+    }
+
+    private sealed class Message : Game.Ui.Widgets.ITooltipContainer
+    {
+        public string GetTooltipMessage(out bool needUpdate)
+        {
+            needUpdate = false;
+            return "Hello";
+        }
+
+        public Action? TooltipRedirectCallback() => null;
+    }
+
+    [Fact]
+    public void A_tooltip_over_a_holder_at_half_the_screen_height_opens_above_it_and_ignores_a_release_while_it_opens()
+    {
+        Boot();
+        var hud = Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+        var holder = Platform.UI.Ui.Create("Holder", hud._panel!.GetComponent<RectTransform>()!);
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        _game!.Step();
+        Assert.Equal(GameHost.Current!.ScreenHeight * 0.5f, holder.GetScreenRect().Center.Y, 2);
+        ViewEventBus.Publish(new Game.Ui.Widgets.EventRequestShowTooltip { Tooltip = new Message(), HolderTransform = holder });
+        _game.Step();
+        var tooltip = Windows.GetPopupByType<Game.Ui.Widgets.TooltipWindow>(PopupType.TooltipWindow)!;
+        Assert.True(tooltip.IsShowed);
+        Assert.Equal(new Vector2(0.5f, 0f), tooltip._pointerRoot!.Pivot);
+        Assert.Equal("Hello", tooltip._messageText!.Value);
+
+        var corner = new Vector2(5f, 5f);
+        Host.Input.PressPointer(corner);
+        _game.Step(3);
+        Host.Input.ReleasePointer(corner);
+        _game.Step(3);
+        Assert.True(tooltip.IsShowed);
+        _game.Step(40);
+        Assert.True(tooltip.TooltipShowed);
+        Host.Input.PressPointer(corner);
+        _game.Step(2);
+        Host.Input.ReleasePointer(corner);
+        _game.Step(2);
+        Assert.False(tooltip.IsShowed);
     }
 }

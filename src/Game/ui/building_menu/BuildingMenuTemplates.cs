@@ -171,7 +171,7 @@ public static class BuildingMenuTemplates
 
         // The stars of the tier and its progress.
         var subLevels = UiFactory.Create("SubLevels", card);
-        subLevels.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(28f, 128f), new Vector2(520f, 110f));
+        subLevels.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(28f, 28f), new Vector2(520f, 110f));
         var sub = subLevels.Owner.AddComponent<BuildingUpgradeSubLevelsWidget>();
         for (var i = 0; i < 5; i++)
         {

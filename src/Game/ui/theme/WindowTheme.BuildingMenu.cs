@@ -9,7 +9,7 @@ public static partial class WindowTheme
     public const float BuildingMenuHeight = 1000f;
     public const float UpgradeWidgetSize = 168f;
     public const float StatWidgetHeight = 64f;
-    public const float StatisticRowHeight = 132f;
+    public const float StatisticRowHeight = 112f;
     public const float StatisticLineHeight = 60f;
     public const float TooltipLineHeight = 54f;
     public const string SwitchLeftIcon = "arrow_left";
