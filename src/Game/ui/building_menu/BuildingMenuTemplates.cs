@@ -103,6 +103,15 @@ public static class BuildingMenuTemplates
 
         BuildUpgradesTab(menu, upgrades);
         menu._serviceEmployeesTab = BuildStaffTab(staff);
+
+        // The item slot of the building: the building's item, or the items window for its kind.
+        var slot = WindowTheme.CreateIconButton("ItemSlot", staff, "chest", ButtonKind.Secondary, 110f);
+        slot.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), Vector2.Zero, slot.Rect.SizeDelta);
+        var assigned = WindowTheme.CreateIcon("Assigned", slot.Rect, "star_glow", 44f);
+        assigned.Rect.Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-12f, -12f), new Vector2(44f, 44f));
+        assigned.Owner.SetActive(false);
+        menu._buildingItemSlotButton = slot;
+        menu._buildingItemImage = assigned.Owner;
         return frame.Root;
     }
 
