@@ -61,7 +61,10 @@ public static class BuildingMenuTemplates
 
     private static RectTransform NewRoot(string name, Vector2 size)
     {
-        var root = SceneObject.Create(name).AddComponent<RectTransform>();
+        // Built inactive: its buttons get their looks before they first wake.
+        var o = SceneObject.Create(name);
+        o.SetActive(false);
+        var root = o.AddComponent<RectTransform>();
         root.SizeDelta = size;
         return root;
     }
