@@ -54,6 +54,12 @@ internal static class Program
                 var id = await host.Mailbox.PutMailAsync(login);
                 Console.WriteLine(id is { } m ? $"Mail {m} is in {login}'s mailbox." : $"No player has the login {login}.");
             }
+            else if (words is ["set-config", var key, .. var rest] && rest.Length <= 1)
+            {
+                // The default configs version: what every build is served unless told otherwise.
+                host.Configs.Set(key, rest.Length == 1 ? rest[0] : "");
+                Console.WriteLine($"Config {key} = '{(rest.Length == 1 ? rest[0] : "")}' in configs version {ConfigsControl.DefaultConfigsVersion}.");
+            }
             else if (words.Length > 0)
             {
                 Console.WriteLine("Commands: mail <login>");
