@@ -49,21 +49,27 @@ internal static class Program
         while (await Console.In.ReadLineAsync() is { } line)
         {
             var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (ConfigCommand(host, words)) continue;
             if (words is ["mail", var login])
             {
                 var id = await host.Mailbox.PutMailAsync(login);
                 Console.WriteLine(id is { } m ? $"Mail {m} is in {login}'s mailbox." : $"No player has the login {login}.");
-            }
-            else if (words is ["set-config", var key, .. var rest] && rest.Length <= 1)
-            {
-                // The default configs version: what every build is served unless told otherwise.
-                host.Configs.Set(key, rest.Length == 1 ? rest[0] : "");
-                Console.WriteLine($"Config {key} = '{(rest.Length == 1 ? rest[0] : "")}' in configs version {ConfigsControl.DefaultConfigsVersion}.");
             }
             else if (words.Length > 0)
             {
                 Console.WriteLine("Commands: mail <login>");
             }
         }
+    }
+
+    // set-config <key> [value]: the value (empty when left out) in the default configs version, which
+    // every build is served unless told otherwise.
+    private static bool ConfigCommand(StudioHost host, string[] words)
+    {
+        if (words is not ["set-config", var key, .. var rest] || rest.Length > 1) return false;
+        var value = rest.Length == 1 ? rest[0] : "";
+        host.Configs.Set(key, value);
+        Console.WriteLine($"Config {key} = '{value}' in configs version {ConfigsControl.DefaultConfigsVersion}.");
+        return true;
     }
 }
