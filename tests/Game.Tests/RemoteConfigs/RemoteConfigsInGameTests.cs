@@ -142,6 +142,13 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
         // Nothing opened by those keys and taps stands in front of it.
         var layer = window.Owner.Transform.Parent!;
         Assert.Equal(layer.ChildCount - 1, window.Owner.Transform.SiblingIndex);
+
+        // The store button opens the build's own store address and leaves the block in place.
+        var opened = new List<string>();
+        Game.Analytics.ExternalLinks.Opener = a => { opened.Add(a); return true; };
+        TapCentre(window._storeButton!);
+        Assert.Equal([Get.Settings.Links.StorePage], opened);
+        Assert.True(NewVersionShown);
     }
 
     [Fact]
