@@ -44,7 +44,8 @@ internal static class Program
     }
 
     private const string Usage = "Commands: mail <login> (a mail in that player's mailbox), clock <seconds> (the server's clock that far ahead, "
-        + "negative behind, 0 back), promo <code> (a promo code), down and up (drop every connection, then answer again).";
+        + "negative behind, 0 back), promo <code> (a promo code), down and up (drop every connection, then answer again), "
+        + "set-config <key> [value] (a config value, empty when left out, that every build is served).";
 
     // The developer's commands, one a line on standard input, until it ends.
     private static async Task CommandsAsync(StudioHost host)
