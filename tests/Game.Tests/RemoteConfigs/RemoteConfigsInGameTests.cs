@@ -230,6 +230,46 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
         Assert.Equal(new Version(99, 0), Configs.CurrentVersion);
     }
 
+    [Fact]
+    public void A_failed_fetch_changes_nothing_and_an_empty_list_brings_no_keys_and_no_version()
+    {
+        _studio.Host.Configs.Set("CurrentVersion", "99.0");
+        BootAndLoad();
+        TapCentre(NewVersion._closeButton!);
+        var statistic = Get.Service<GameStatisticService>().GeneralStatistic;
+        var before = new Dictionary<string, string>(statistic.GameConfigs);
+
+        _studio.Host.Scripts.Set(ConfigsPath, new StudioBackend.ScriptedReply(500, "down"));
+        Boot(online: true);
+        StepUntil(() => _studio.Host.Requests.To(ConfigsPath).Count >= 2, "no second fetch");
+        StepSeconds(6);
+        Assert.False(Configs.IsConfigsLoaded);
+        Assert.Equal(before, Get.Service<GameStatisticService>().GeneralStatistic.GameConfigs);
+        Assert.Equal(new Version(99, 0), Configs.CurrentVersion);
+
+        _studio.Host.Scripts.Clear();
+        _studio.Host.Configs.AssignBuild(BackendApiSettings.Version, "7.0");
+        BootAndLoad();
+        statistic = Get.Service<GameStatisticService>().GeneralStatistic;
+        Assert.Null(statistic.ConfigsVersion);
+        Assert.Equal(before, statistic.GameConfigs);
+        Assert.Equal(new Version(99, 0), Configs.CurrentVersion);
+    }
+
+    [Fact]
+    public async Task The_configs_of_the_build_come_without_a_player_and_are_not_applied()
+    {
+        _studio.Host.Configs.Set("MinimalVersion", "0.5");
+        Boot(online: true);
+        var asked = ApiGameConfigsService.LoadConfigsForBuildAsync();
+        StepUntil(() => asked.IsCompleted, "the build's configs did not come");
+
+        Assert.Equal("0.5", (await asked)!.Single(e => e.Key == "MinimalVersion").Value);
+        var request = Assert.Single(_studio.Host.Requests.To(ConfigsPath + "/build"));
+        Assert.DoesNotContain(request.Query, p => p.Key == "virtualConfigsVersion");
+        Assert.Null(request.Authorization);
+    }
+
     private void TapCentre(Platform.UI.Button button)
     {
         _game!.Host.Input.QueueTap(button.Rect.GetScreenRect().Center);
