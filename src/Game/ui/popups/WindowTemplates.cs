@@ -26,6 +26,7 @@ public static partial class WindowTemplates
         Register(PopupType.NewVersionWindow, BuildNewVersionWindow);
         Register(PopupType.IngameHud, Hud.HudTemplate.Build);
         Register(PopupType.HintClickWindow, BuildHintClickWindow);
+        Quests.QuestTemplates.Register();
         TutorialWindowTemplates.Register();
         Widgets.StageUpgradeTemplates.Register();
         RegisterFeatureWindows();
