@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
@@ -222,11 +223,26 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
 {
     public override bool Execute(BaseCharacterAIModule characterAI, TimeSpan gameTime)
     {
+        // Each waiting visitor asks every game minute: the two lists are lent, not made.
+        var candidates = ScratchList<BuildingType>.Rent();
+        var fallbacks = ScratchList<BuildingType>.Rent();
+        try
+        {
+            return Select(characterAI, candidates, fallbacks);
+        }
+        finally
+        {
+            ScratchList<BuildingType>.Return(candidates);
+            ScratchList<BuildingType>.Return(fallbacks);
+        }
+    }
+
+    private static bool Select(BaseCharacterAIModule characterAI, List<BuildingType> candidates, List<BuildingType> fallbacks)
+    {
         var world = CharacterAIWorld.Current;
         var logic = characterAI.Interaction;
         var interactables = Get.Service<InteractableObjectsSystem>();
-        var candidates = world.LocationServiceTypes();
-        var fallbacks = new List<BuildingType>();
+        world.FillLocationServiceTypes(candidates);
 
         if (logic.LastBuilding is { } last)
         {
@@ -243,7 +259,10 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
 
         if (characterAI.StateMachineStringData.TryGetValue(VisitorBuildingId, out var buildingId)
             && world.GetServiceBuildingById(buildingId) is { } assigned)
-            candidates = [world.ServiceType(assigned)];
+        {
+            candidates.Clear();
+            candidates.Add(world.ServiceType(assigned));
+        }
 
         while (candidates.Count > 0)
         {
