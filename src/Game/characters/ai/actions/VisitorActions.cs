@@ -158,10 +158,14 @@ public sealed class AiTryCheckIn : BaseBehaviourAction
             Log.Error(EntreeNotFound);
             return true;
         }
-        characterAI.Interaction.TryQueueInteract(entree, InteractableObjectActionType.CheckIn,
-            result => OnResult(characterAI, visitor, result), freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable: false);
+        QueueCheckIn(characterAI, visitor, entree);
         return true;
     }
+
+    // Apart, so that the closure is made only when the visitor queues, not at every ask.
+    private static void QueueCheckIn(BaseCharacterAIModule characterAI, VisitorCharacter? visitor, Building entree) =>
+        characterAI.Interaction.TryQueueInteract(entree, InteractableObjectActionType.CheckIn,
+            result => OnResult(characterAI, visitor, result), freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable: false);
 
     private static void OnResult(BaseCharacterAIModule characterAI, VisitorCharacter? visitor, InteractionActionResult result)
     {
@@ -300,9 +304,13 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
         var building = world.GetWorkingServiceBuilding(serviceType);
         if (building == null)
             return false;
-        return logic.TryService(building, InteractableObjectActionType.Generic,
-            result => OnServiceResult(characterAI, building, serviceType, result), usingRandomInteractable: true, ignoreEntrancePoint);
+        return TryService(characterAI, building, serviceType, ignoreEntrancePoint);
     }
+
+    // Apart, so that the closure is made only for a building that is there.
+    private static bool TryService(BaseCharacterAIModule characterAI, Building building, BuildingType serviceType, bool ignoreEntrancePoint) =>
+        characterAI.Interaction.TryService(building, InteractableObjectActionType.Generic,
+            result => OnServiceResult(characterAI, building, serviceType, result), usingRandomInteractable: true, ignoreEntrancePoint);
 
     private static void OnServiceResult(BaseCharacterAIModule characterAI, Building building, BuildingType serviceType, InteractionActionResult result)
     {

@@ -38,14 +38,7 @@ public sealed class AiOccupyWorkPlace : BaseBehaviourAction
         var result = characterAI.Interaction.TryOccupyByBuildingID(buildingId, _interactableObjectType, out var place, out _);
         if (result is InteractableObjectOccupyResult.NoAvailableObjects or InteractableObjectOccupyResult.NotFound)
         {
-            var branch = characterAI.RunningBranch;
-            characterAI.ScheduleRetry(RetrySeconds, () =>
-            {
-                if (branch != null && branch.BehaviourAction == this)
-                    AIBehaviourModule.ExecuteBranch(branch, characterAI, characterAI.GameTime);
-                else
-                    Execute(characterAI, characterAI.GameTime);
-            });
+            ScheduleRetry(characterAI);
             return false;
         }
         characterAI.CancelRetry();
@@ -54,6 +47,19 @@ public sealed class AiOccupyWorkPlace : BaseBehaviourAction
         characterAI.StateMachineStringData[WorkingPlaceId] = place.Id;
         characterAI.ForceChangeAiBehaviour(place.SpecialWorkerAiType);
         return true;
+    }
+
+    // Apart, so that the closure is made only when a retry is due.
+    private void ScheduleRetry(BaseCharacterAIModule characterAI)
+    {
+        var branch = characterAI.RunningBranch;
+        characterAI.ScheduleRetry(RetrySeconds, () =>
+        {
+            if (branch != null && branch.BehaviourAction == this)
+                AIBehaviourModule.ExecuteBranch(branch, characterAI, characterAI.GameTime);
+            else
+                Execute(characterAI, characterAI.GameTime);
+        });
     }
 }
 
@@ -130,6 +136,14 @@ internal static class MaintenanceWork
             ScratchList<InteractableObject>.Return(places);
         }
 
+        Start(characterAI, world, building, place, stateKey, after);
+        return true;
+    }
+
+    // Apart, so that the closure is made only when the work starts, not at every ask.
+    private static void Start(BaseCharacterAIModule characterAI, ICharacterAIWorld world, Building building,
+        InteractableObject place, string stateKey, bool after)
+    {
         var logic = characterAI.Interaction;
         logic.ClearInteractionTarget();
         characterAI.StateMachineBoolData[IsWorking] = true;
@@ -141,7 +155,6 @@ internal static class MaintenanceWork
             world.SetMaintenanceState(place, stateKey, after);
             characterAI.StateMachineBoolData[IsWorking] = false;
         }, CharacterState.Idle, true, time);
-        return true;
     }
 }
 
