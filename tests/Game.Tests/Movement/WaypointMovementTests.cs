@@ -217,9 +217,9 @@ public sealed class WaypointMovementTests : IDisposable
             foreach (var walker in walkers)
                 walker.Update(1f / 60f);
 
-        // The runtime may do one-off work of its own on this thread inside a window (tiered
-        // compilation patching the methods that just got hot, at whatever moment a loaded machine
-        // lets it): a frame that allocated would allocate in every window, so the best of three counts.
+        // The runtime may do one-off work of its own on this thread inside a window (most likely
+        // tiered compilation taking the methods that just got hot, whenever a loaded machine lets
+        // it): a frame that allocated would allocate in every window, so the best of three counts.
         var least = long.MaxValue;
         for (var window = 0; window < 3 && least > 0; window++)
         {
