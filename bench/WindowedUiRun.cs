@@ -25,6 +25,7 @@ public static class WindowedUiRun
         using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
         using var audio = new NullAudioOutput();
         var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
+        BenchTutorial.Pass();
         GameEntry.Install();
 
         // Boot to the game's start, then let the location settle.

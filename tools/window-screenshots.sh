@@ -18,11 +18,16 @@ display=:${TIDEWELL_SHOT_DISPLAY:-97}
 Xvfb "$display" -screen 0 1280x1400x24 >/dev/null 2>&1 &
 xvfb=$!
 sleep 1
-DISPLAY=$display dotnet "$bin/Desktop.dll" --frames 1400 --data-dir "$work/quit" --screenshot "$out/confirm-window.png" >"$work/quit.log" 2>&1 &
+DISPLAY=$display dotnet "$bin/Desktop.dll" --frames 2400 --data-dir "$work/quit" --screenshot "$out/confirm-window.png" >"$work/quit.log" 2>&1 &
 game=$!
 for _ in $(seq 1 300); do grep -q "Boot: game started" "$work/quit.log" 2>/dev/null && break; sleep 0.1; done
 sleep 1.5
-DISPLAY=$display xdotool mousemove 300 900
+# A fresh game greets first, and the back key waits while a tutorial runs: two taps through the
+# mentor's lines, then the pointing at the shop runs out by itself.
+DISPLAY=$display xdotool mousemove 300 900 click 1
+sleep 1
+DISPLAY=$display xdotool click 1
+sleep 9
 DISPLAY=$display xdotool keydown Escape
 sleep 0.3
 DISPLAY=$display xdotool keyup Escape

@@ -59,6 +59,18 @@ internal static class Launcher
         }
     }
 
+    // The build's own https addresses, handed to the desktop's opener as one argument, never through a shell.
+    private static bool OpenInBrowser(string address)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+        {
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(address);
+        using var process = System.Diagnostics.Process.Start(start);
+        return process != null;
+    }
+
     /// <param name="onHost">Called with the host before the game starts (measuring tools hook their frame steps here).</param>
     /// <param name="windowOptions">The window's options instead of those the command line implies.</param>
     public static int Run(HostOptions options, Action<GameHost>? onHost = null, RaylibWindowOptions? windowOptions = null)
@@ -91,6 +103,7 @@ internal static class Launcher
                 }));
                 audio = new RaylibAudioOutput();
                 backends = new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio };
+                Game.Analytics.ExternalLinks.Opener = OpenInBrowser;
             }
 
             var host = new GameHost(backends, options);

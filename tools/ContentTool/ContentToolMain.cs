@@ -107,6 +107,7 @@ public static class ContentChecks
         new PreloadCheck(),
         new LocalizationCheck(),
         new EconomyCheck(),
+        new LayoutCheck(),
         new AtlasCheck(),
     ];
 }

@@ -14,7 +14,7 @@ namespace Game.Characters;
 public static class CharacterViewPools
 {
     private static readonly Dictionary<(Type, string), object> Pools = new();
-    private static readonly HashSet<Component> Out = new(ReferenceEqualityComparer.Instance);
+    private static readonly HashSet<IView> Out = new(ReferenceEqualityComparer.Instance);
 
     static CharacterViewPools()
     {
@@ -26,7 +26,7 @@ public static class CharacterViewPools
     }
 
     /// <summary>A view of the template at <paramref name="position"/>, active; none (logged) for a path without a template.</summary>
-    public static T? Spawn<T>(string? templatePath, Vector3 position) where T : Component
+    public static T? Spawn<T>(string? templatePath, Vector3 position) where T : class, IView
     {
         if (string.IsNullOrEmpty(templatePath))
             return null;
@@ -40,7 +40,7 @@ public static class CharacterViewPools
     }
 
     /// <summary>Gives a view back to the pool it came from.</summary>
-    public static void Release<T>(string? templatePath, T? view) where T : Component
+    public static void Release<T>(string? templatePath, T? view) where T : class, IView
     {
         if (view == null || string.IsNullOrEmpty(templatePath))
             return;
@@ -51,7 +51,7 @@ public static class CharacterViewPools
     }
 
     /// <summary>Releases the view when the character is destroyed.</summary>
-    public static void ReleaseOnDestroy<T>(ICharacter character, string? templatePath, T? view) where T : Component
+    public static void ReleaseOnDestroy<T>(ICharacter character, string? templatePath, T? view) where T : class, IView
     {
         if (view == null)
             return;
@@ -59,9 +59,9 @@ public static class CharacterViewPools
     }
 
     /// <summary>Views of that kind handed out and not given back.</summary>
-    public static int SpawnedCount<T>() where T : Component => Out.Count(v => v is T);
+    public static int SpawnedCount<T>() where T : class, IView => Out.Count(v => v is T);
 
-    private static ViewPool<T> PoolOf<T>(string templatePath) where T : Component
+    private static ViewPool<T> PoolOf<T>(string templatePath) where T : class, IView
     {
         var key = (typeof(T), templatePath);
         if (!Pools.TryGetValue(key, out var pool))

@@ -8,6 +8,7 @@ using Game.Location.Interactables;
 using Game.Location.Movement;
 using Game.Views.World;
 using Platform;
+using Game.Quests.Tutorial;
 
 namespace Game.Characters;
 
@@ -17,7 +18,7 @@ namespace Game.Characters;
 /// building's visitor count is kept in the saved location so that a restart rebuilds them.
 /// </summary>
 [ServiceInfo(1)]
-[Requires(typeof(BuildingsSystem), typeof(InteractableObjectsSystem), typeof(VisitorsCharactersSystem), typeof(VisitorsSpawnSystem))]
+[Requires(typeof(BuildingsSystem), typeof(InteractableObjectsSystem), typeof(TutorialSystem), typeof(VisitorsCharactersSystem), typeof(VisitorsSpawnSystem))]
 public sealed class VisitorDistributionService : Service
 {
     private VisitorsCharactersSystem? _visitorsCharactersSystem;
@@ -54,7 +55,7 @@ public sealed class VisitorDistributionService : Service
     public bool TryGetNextBuilding(BaseCharacterAIModule characterAI)
     {
         var logic = characterAI.Interaction;
-        if (!StartTutorial.IsStartTutorialPassed)
+        if (!Get.Service<TutorialSystem>().IsStartTutorialPassed)
         {
             logic.VisitedServicesToday.Clear();
             return true;

@@ -1,3 +1,4 @@
+using Game.Views;
 using Game.Characters.Views;
 using Platform;
 using Platform.Animation;
@@ -5,7 +6,7 @@ using Platform.Animation;
 namespace Game.Characters;
 
 /// <summary>A visitor card's look, worn over the base visitor view; it brings props of its own.</summary>
-public class VisitorCharacterSkin : Component
+public class VisitorCharacterSkin : AbstractBaseView
 {
     /// <summary>The skin's own props, added to the wearer's props while it is worn.</summary>
     public List<GuestPropsPair> PropsPairs = new();

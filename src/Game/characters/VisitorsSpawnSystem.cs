@@ -8,6 +8,7 @@ using Game.Economy.Tables;
 using Game.Location.Locations;
 using Game.Story;
 using Platform;
+using Game.Quests.Tutorial;
 
 namespace Game.Characters;
 
@@ -16,7 +17,7 @@ namespace Game.Characters;
 /// seconds, ±10 %, turned into game time) while nothing blocks spawning. Counts check-ins and
 /// check-outs in the shared view state, and rebuilds visitors from saved progress on request.
 /// </summary>
-[Requires(typeof(AscensionVisitorService), typeof(CardService), typeof(CartSpawnSystem), typeof(GameTimeService), typeof(LocationLoadService), typeof(VisitorsCharactersSystem))]
+[Requires(typeof(AscensionVisitorService), typeof(CardService), typeof(CartSpawnSystem), typeof(GameTimeService), typeof(LocationLoadService), typeof(TutorialSystem), typeof(VisitorsCharactersSystem))]
 public sealed class VisitorsSpawnSystem : Service
 {
     public const string VisitorSpawnIntervalConstant = "VisitorSpawnInterval";
@@ -100,7 +101,7 @@ public sealed class VisitorsSpawnSystem : Service
             SpawnRates = [new SpawnRate { LocationProgress = 0f, SpawnTime = 5, DoubleChance = 0f }],
         };
         _nextSpawnForGroup.Add(new(group, Now + TimeSpan.FromMinutes(1)));
-        if (!StartTutorial.IsStartTutorialPassed)
+        if (!Get.Service<TutorialSystem>().IsStartTutorialPassed)
             return;
         PerformGuestAutospawn(CharacterType.Visitor, 0.33f, 1);
         PerformGuestAutospawn(CharacterType.Visitor, 0.66f, 1);

@@ -151,13 +151,18 @@ public class BaseCardBonus : ICardBonus
         _viewTokens.Clear();
     }
 
-    protected void Subscribe<TEvent>(Action<TEvent> action) where TEvent : EventBase =>
-        _serviceTokens.Add(ServiceEventBus.Subscribe(action));
+    /// <summary>Subscribes on the service bus and keeps the token; no action subscribes nothing.</summary>
+    protected SubscriptionToken? Subscribe<TEvent>(Action<TEvent>? action) where TEvent : EventBase =>
+        Keep(_serviceTokens, action == null ? null : ServiceEventBus.Subscribe(action));
 
-    protected void SubscribeOnView<TEvent>(Action<TEvent> action) where TEvent : EventBase
+    /// <summary>Subscribes on the view bus and keeps the token; no action subscribes nothing.</summary>
+    protected SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent>? action) where TEvent : EventBase =>
+        Keep(_viewTokens, action == null ? null : ViewEventBus.Subscribe(action));
+
+    private static SubscriptionToken? Keep(List<SubscriptionToken> list, SubscriptionToken? token)
     {
-        var token = ViewEventBus.Subscribe(action);
-        if (token != null) _viewTokens.Add(token);
+        if (token != null) list.Add(token);
+        return token;
     }
 
     /// <summary>Takes the value anew and tells the listeners, every time.</summary>

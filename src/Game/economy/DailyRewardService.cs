@@ -11,6 +11,7 @@ using Game.Economy.Tables;
 using Game.Ui.Popups;
 using Game.Views;
 using Platform;
+using Game.Quests.Tutorial;
 
 namespace Game.Economy;
 
@@ -20,7 +21,7 @@ namespace Game.Economy;
 /// window by itself at good moments. All timing is on the trusted clock; without a trusted time
 /// nothing is claimed or offered.
 /// </summary>
-[Requires(typeof(GameTimeService), typeof(ProgressStorageService), typeof(RewardArrayApplierService))]
+[Requires(typeof(GameTimeService), typeof(ProgressStorageService), typeof(RewardArrayApplierService), typeof(TutorialSystem))]
 public sealed class DailyRewardService : Service
 {
     public const string DailyRewardTime = "DailyRewardTime";
@@ -227,7 +228,7 @@ public sealed class DailyRewardService : Service
     // The window waits while a tutorial runs, asking again every frame.
     private void OnOfferTurn()
     {
-        if (!TutorialGate.Current.IsAnyTutorialActive) Popups.Presenter.ShowPopup(PopupType.DailyRewardsWindow);
+        if (!Get.Service<TutorialSystem>().IsAnyTutorialActive) Popups.Presenter.ShowPopup(PopupType.DailyRewardsWindow);
         else RoutineHelper.NextUpdate(Offer);
     }
 

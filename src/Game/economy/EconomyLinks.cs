@@ -5,13 +5,6 @@ using Game.Economy.Tables;
 
 namespace Game.Economy;
 
-/// <summary>The tutorial's progress, as the economy reads it; whether one runs now comes from <see cref="Game.Core.Boot.TutorialGate"/>.</summary>
-public interface ITutorialProgress
-{
-    /// <summary>The first tutorial is done.</summary>
-    bool IsStartTutorialPassed { get; }
-}
-
 /// <summary>How far the current quests are, as the daily reward reads it.</summary>
 public interface IQuestsProgress
 {
@@ -29,14 +22,12 @@ public interface IEconomyAnalytics
 
 /// <summary>
 /// Where the economy reads the features it does not own. Until each feature sets itself here, a
-/// stand-in answers (listed in docs/stand-ins.md): no tutorial (so the start tutorial counts as
-/// passed), no quest progress and no analytics.
+/// stand-in answers (listed in docs/stand-ins.md): no quest progress and no analytics.
 /// </summary>
 public static class EconomyLinks
 {
     private static readonly StandIn None = new();
 
-    private static ITutorialProgress _tutorial = None;
     private static IQuestsProgress _quests = None;
     private static IEconomyAnalytics _analytics = None;
 
@@ -44,16 +35,9 @@ public static class EconomyLinks
     {
         GameStatics.OnReset(static () =>
         {
-            _tutorial = None;
             _quests = None;
             _analytics = None;
         });
-    }
-
-    public static ITutorialProgress Tutorial
-    {
-        get => _tutorial;
-        set => _tutorial = value ?? None;
     }
 
     public static IQuestsProgress Quests
@@ -68,10 +52,8 @@ public static class EconomyLinks
         set => _analytics = value ?? None;
     }
 
-    private sealed class StandIn : ITutorialProgress, IQuestsProgress, IEconomyAnalytics
+    private sealed class StandIn : IQuestsProgress, IEconomyAnalytics
     {
-        public bool IsStartTutorialPassed => true;
-
         public float CurrentQuestsProgress => 0f;
 
         public void CollectOfflineIncome(RewardDataEntity reward, string source) { }

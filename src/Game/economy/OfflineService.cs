@@ -1,8 +1,8 @@
 using Game.Analytics;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Quests.Tutorial;
 
 namespace Game.Economy;
 
@@ -12,7 +12,7 @@ namespace Game.Economy;
 /// measured on the device clock. Under 30 seconds pays nothing; under 5 minutes pays without a window.
 /// </summary>
 [ServiceInfo(-75)]
-[Requires(typeof(OfflineIncomeSystem), typeof(ProgressStorageService))]
+[Requires(typeof(OfflineIncomeSystem), typeof(ProgressStorageService), typeof(TutorialSystem))]
 public sealed class OfflineService : Service
 {
     public const int MinTimeForOfflineBonus = 30;
@@ -44,7 +44,7 @@ public sealed class OfflineService : Service
     private void OnLocationLoaded(EventLocationLoaded e)
     {
         var last = e.Model?.LastUnixTime ?? 0;
-        if (last != 0 && EconomyLinks.Tutorial.IsStartTutorialPassed) Pay(DateTimeUtils.GetCurrentTime() - last);
+        if (last != 0 && Get.Service<TutorialSystem>().IsStartTutorialPassed) Pay(DateTimeUtils.GetCurrentTime() - last);
         else SendFinishSignal();
     }
 
@@ -54,7 +54,7 @@ public sealed class OfflineService : Service
     {
         var storage = _progressStorageService;
         if (storage is not { IsProgressInited: true } || storage.ProgressData == null) return;
-        if (TutorialGate.Current.IsAnyTutorialActive) return;
+        if (Get.Service<TutorialSystem>().IsAnyTutorialActive) return;
         Pay(DateTimeUtils.GetCurrentTime() - storage.ProgressData.UnixTime);
     }
 

@@ -5,6 +5,7 @@ using Game.Core.Utils;
 using Game.Location.Locations;
 using Game.Views;
 using Platform;
+using Game.Quests.Tutorial;
 
 namespace Game.Economy;
 
@@ -43,7 +44,7 @@ public sealed class PeriodicSoftCurrencyRewardData
 /// The chest on the location that fills every few minutes of play and, when tapped, pays what the
 /// location earns in that time by the income estimate. The timers live for the run only.
 /// </summary>
-[Requires(typeof(AverageEconomicsService), typeof(CurrencySystem))]
+[Requires(typeof(AverageEconomicsService), typeof(CurrencySystem), typeof(TutorialSystem))]
 [Requires(typeof(LocationsCacheSystem), StartedFirst = true)]
 public sealed class PeriodicSoftCurrencyRewardSystem : Service
 {
@@ -76,7 +77,7 @@ public sealed class PeriodicSoftCurrencyRewardSystem : Service
         var data = Current;
         if (data == null || !data.SpawnEnabled || data.RewardActive) return;
         if (FrameTime.Time < data.NextRewardTime) return;
-        if (!EconomyLinks.Tutorial.IsStartTutorialPassed) return;
+        if (!Get.Service<TutorialSystem>().IsStartTutorialPassed) return;
         data.RewardActive = true;
         Publish(new EventPeriodicSoftCurrencyRewardSpawned());
     }

@@ -1,10 +1,28 @@
+using System.Numerics;
+using Game.Characters;
 using Game.Core.Observable;
+using Game.Location.Interactables;
 
 namespace Game.Quests;
 
-/// <summary>The shared tutorial state, reached through <c>Get.TutorialVars</c>. Its members come with the tutorial.</summary>
+/// <summary>The shared tutorial state, reached through <c>Get.TutorialVars</c>: what the running tutorial's actions cache and read.</summary>
 public class TutorialCommonVars
 {
-    /// <summary>True while a tutorial runs.</summary>
+    public Dictionary<string, ICharacter> CachedCharacters { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, InteractableObject> CachedInteractableObjects { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>True exactly while the tutorial system runs a module.</summary>
     public EventVariable<bool> IsTutorialActive { get; } = new(false);
+
+    /// <summary>Where the next world glow stands: written by the pointing actions, read by the glow action.</summary>
+    public Vector3 WorldObjectPositionForGlow { get; set; }
+
+    /// <summary>A collection argument an ask-click action may be told to use; nothing in the game writes it yet.</summary>
+    public string? CashedCollectionArgument { get; set; }
+
+    /// <summary>Forgets the cached characters, and only them.</summary>
+    public void Clear() => CachedCharacters.Clear();
+
+    public ICharacter? GetCharacter(string? id) => id != null && CachedCharacters.TryGetValue(id, out var c) ? c : null;
 }

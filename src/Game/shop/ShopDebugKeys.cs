@@ -8,9 +8,9 @@ using Platform;
 namespace Game.Shop;
 
 /// <summary>
-/// Debug keys of the shop's outside services (a --debug run only): F1 steps the test store through
-/// working, declining, cancelling and never ready; F2 does the same for the ad player; F3 asks to
-/// buy the first gem pack; F12 plays a rewarded video.
+/// Debug keys of the shop's outside services (a --debug run only): F3 asks to buy the first gem
+/// pack; F12 plays a rewarded video. The test store's and the ad player's modes (working,
+/// declining, cancelling, never ready) are stepped from the debug menu.
 /// </summary>
 public sealed class ShopDebugKeys : Component
 {
@@ -26,22 +26,33 @@ public sealed class ShopDebugKeys : Component
         var owner = SceneObject.Create(nameof(ShopDebugKeys));
         SceneObject.KeepAcrossLoads(owner);
         owner.AddComponent<ShopDebugKeys>();
-        Log.Info("Debug keys: F1 test store mode, F2 ad player mode, F3 buy a gem pack, F12 play a rewarded video");
+        Log.Info("Debug keys: F3 buy a gem pack, F12 play a rewarded video");
+    }
+
+    /// <summary>The desktop test store's mode; none when the game runs with another store.</summary>
+    public static TestStoreMode? StoreMode => ShopPlatform.TestStore?.Mode;
+
+    public static Velmora.Ads.AdPlayerMode AdMode => Velmora.Pelsar.Ads.Mode;
+
+    /// <summary>Steps the test store to its next mode.</summary>
+    public static void NextStoreMode()
+    {
+        if (ShopPlatform.TestStore is not { } store)
+            return;
+        store.Mode = Next(store.Mode);
+        Log.Info("Test store: " + store.Mode);
+    }
+
+    /// <summary>Steps the desktop ad player to its next mode.</summary>
+    public static void NextAdMode()
+    {
+        var ads = Velmora.Pelsar.Ads;
+        ads.Mode = Next(ads.Mode);
+        Log.Info("Ad player: " + ads.Mode);
     }
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.F1) && ShopPlatform.TestStore is { } store)
-        {
-            store.Mode = Next(store.Mode);
-            Log.Info("Test store: " + store.Mode);
-        }
-        if (Input.GetKeyDown(Key.F2))
-        {
-            var ads = Velmora.Pelsar.Ads;
-            ads.Mode = Next(ads.Mode);
-            Log.Info("Ad player: " + ads.Mode);
-        }
         if (Input.GetKeyDown(Key.F3))
         {
             var gems = Get.ViewVars.IapItems.Value.Find(i => i.BundleType == BundleType.Gem);

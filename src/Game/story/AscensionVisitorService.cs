@@ -2,6 +2,7 @@ using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Ui.Popups;
 
 namespace Game.Story;
 
@@ -15,10 +16,10 @@ public enum AscensionObjectState
 /// <summary>
 /// Keeps each card's party state as its visitors come and go, and the card bonuses in step with
 /// the location: the owned cards' bonuses are switched on when a location loads, and the totals
-/// start again when it unloads. The collection and info windows and the camera to a guest come with
-/// the visitor collection's windows.
+/// start again when it unloads. It opens the collection window on request; the info window and the
+/// camera to a guest come with the visitor info window.
 /// </summary>
-[Requires(typeof(CardBonusService), typeof(CardService), typeof(ProgressStorageService))]
+[Requires(typeof(CardBonusService), typeof(CardService), typeof(ProgressStorageService), typeof(Core.Boot.PopupQueueService))]
 public sealed class AscensionVisitorService : Service
 {
     private CardService? _cardService;
@@ -33,6 +34,22 @@ public sealed class AscensionVisitorService : Service
         _progressStorageService = Get.Service<ProgressStorageService>();
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
         Subscribe<EventLocationUnloaded>(_ => OnLocationUnloaded());
+        SubscribeOnView<EventRequestShowPopup>(ShowCollectionPopup);
+    }
+
+    /// <summary>The player's visitor cards (not the generic ones) and the party's guest capacity.</summary>
+    public CollectionWindowArgs CollectionArgs() => new()
+    {
+        VisitorCards = _cardService?.Cards.Where(c => c.ViewOrigin.CardTypeGroup == CardTypeGroup.Visitor).Select(c => c.ViewOrigin).ToList() ?? new(),
+        UninvitedVisitorsAmount = Get.ViewVars.GuestCapacityCount.Value,
+    };
+
+    private void ShowCollectionPopup(EventRequestShowPopup e)
+    {
+        if (e.PopupType != PopupType.CollectionWindow) return;
+        var args = CollectionArgs();
+        if (e.ForseOpen) Popups.Presenter.ShowPopup(PopupType.CollectionWindow, args);
+        else Get.Optional<Core.Boot.PopupQueueService>()?.RequestPopupShow(PopupType.CollectionWindow, args, null, Core.Boot.PopupQueuePriority.Default, true);
     }
 
     /// <summary>Sets the state of the first card of that type; nothing when there is none.</summary>

@@ -1,21 +1,57 @@
 using System.Numerics;
 using Game.Core.Events;
 using Platform;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Views;
 
+/// <summary>What the view generator needs of a view.</summary>
+public interface IView
+{
+    bool isActive { get; set; }
+    int Index { get; }
+    Transform Transform { get; }
+    SceneObject SceneObject { get; }
+    string TemplateName { get; set; }
+    Vector3 WorldPosition { get; }
+    void SetPosition(Vector3 position);
+    void SetPosition(Vector2 position);
+    void SetLocalPosition(Vector3 position);
+    void SetViewActive(bool active);
+    void SetParent(Transform? parent);
+    void Initialize(object? data);
+    void SetEulerAngles(Vector3 degrees);
+    void SetRotation(Quaternion rotation);
+    void OnReleased();
+}
+
+/// <summary>A model item that names the template of its view, and remembers the active view bound to it.</summary>
+public interface ITemplatable
+{
+    /// <summary>The template's file name.</summary>
+    string TemplateID { get; }
+
+    /// <summary>The folder that holds the template.</summary>
+    string TemplatePrefix { get; }
+
+    /// <summary>The <see cref="IView.Index"/> of the active view bound to the item, or none.</summary>
+    int? GlobalIndex { get; set; }
+}
+
 /// <summary>
-/// The base of the views the game shows: it owns the bus subscriptions its subclass makes, ending
-/// those made "until disabled" when the view is switched off or its object goes inactive, and all
-/// of them when it is destroyed.
+/// The base of the views the game makes at run time: views are handed out by
+/// <see cref="ViewGenerator"/> and recycled, never made or destroyed directly. The base owns the
+/// bus subscriptions its subclass makes: those made "until disabled" end when the view is switched
+/// off, all of them when its object is destroyed.
 /// </summary>
-public abstract class AbstractBaseView : Component
+public abstract class AbstractBaseView : Component, IView
 {
     private static int _index;
 
-    private readonly List<SubscriptionToken> _unsubsOnDisable = new();
-    private readonly List<SubscriptionToken> _unsubsOnDestroy = new();
+    private List<SubscriptionToken> _unsubsOnDisable = new();
+    private List<SubscriptionToken> _unsubsOnDestroy = new();
+    private string _templateName = string.Empty;
 
     protected AbstractBaseView() => Index = _index++;
 
@@ -23,19 +59,43 @@ public abstract class AbstractBaseView : Component
     public bool isActive { get; set; }
 
     /// <summary>Unique per view for the whole run.</summary>
-    public int Index { get; }
+    public int Index { get; private set; }
+
+    public SceneObject SceneObject => Owner;
 
     public virtual Vector3 WorldPosition => Transform.Position;
+
+    /// <summary>The name the generator gave the view ("id#index"); setting it renames the object too.</summary>
+    public virtual string TemplateName
+    {
+        get => _templateName;
+        set
+        {
+            Owner.Name = value;
+            _templateName = value;
+        }
+    }
 
     /// <summary>Takes the view's model; the base does nothing.</summary>
     public virtual void Initialize(object? data)
     {
     }
 
-    /// <summary>Called when the view goes back to its pool.</summary>
+    public virtual void SetPosition(Vector3 position) => Transform.Position = position;
+
+    public virtual void SetLocalPosition(Vector3 position) => Transform.LocalPosition = position;
+
+    public virtual void SetEulerAngles(Vector3 degrees) => Transform.LocalRotation = TransformTweens.FromEuler(degrees);
+
+    public virtual void SetRotation(Quaternion rotation) => Transform.Rotation = rotation;
+
+    /// <summary>Called when the generator takes the view back.</summary>
     public virtual void OnReleased()
     {
     }
+
+    /// <summary>A point on the ground, lifted by 0.1 so the view never sinks into it.</summary>
+    public virtual void SetPosition(Vector2 position) => Transform.Position = new Vector3(position.X, 0.1f, position.Y);
 
     public virtual void SetParent(Transform? parent) => Transform.SetParent(parent, true);
 
@@ -56,13 +116,14 @@ public abstract class AbstractBaseView : Component
     /// <summary>Ends the subscriptions made until disabled.</summary>
     protected virtual void SwitchOff() => DropDisableSubscriptions();
 
+    /// <summary>An object going inactive switches its view off as far as subscriptions go.</summary>
+    protected override void OnDisable() => DropDisableSubscriptions();
+
     protected SubscriptionToken? Subscribe<TEvent>(Action<TEvent>? handler, bool unsubOnDisable) where TEvent : EventBase =>
         handler == null ? null : Keep(ServiceEventBus.Subscribe(handler), unsubOnDisable);
 
     protected SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent>? handler, bool unsubOnDisable) where TEvent : EventBase =>
         handler == null ? null : Keep(ViewEventBus.Subscribe(handler), unsubOnDisable);
-
-    protected override void OnDisable() => DropDisableSubscriptions();
 
     protected override void OnDestroy()
     {
@@ -72,6 +133,27 @@ public abstract class AbstractBaseView : Component
             ViewEventBus.Unsubscribe(token);
         }
         _unsubsOnDestroy.Clear();
+        _unsubsOnDisable.Clear();
+        ViewGenerator.DestroyAndRemoveFromPool(this);
+    }
+
+    /// <summary>A copy is a view of its own: a new index and no subscriptions of the template's.
+    /// Subclasses that override this call it first.</summary>
+    protected override void OnCloned()
+    {
+        Index = _index++;
+        isActive = false;
+        _unsubsOnDisable = new List<SubscriptionToken>();
+        _unsubsOnDestroy = new List<SubscriptionToken>();
+    }
+
+    private void DropDisableSubscriptions()
+    {
+        foreach (var token in _unsubsOnDisable)
+        {
+            ServiceEventBus.Unsubscribe(token);
+            ViewEventBus.Unsubscribe(token);
+        }
         _unsubsOnDisable.Clear();
     }
 
@@ -83,17 +165,6 @@ public abstract class AbstractBaseView : Component
             _unsubsOnDisable.Add(token);
         _unsubsOnDestroy.Add(token);
         return token;
-    }
-
-    private void DropDisableSubscriptions()
-    {
-        foreach (var token in _unsubsOnDisable)
-        {
-            ServiceEventBus.Unsubscribe(token);
-            ViewEventBus.Unsubscribe(token);
-            _unsubsOnDestroy.Remove(token);
-        }
-        _unsubsOnDisable.Clear();
     }
 }
 
@@ -113,6 +184,17 @@ public abstract class AbstractBaseViewUI : AbstractBaseView
     }
 
     protected virtual void Reset() => _rect = Owner.GetComponent<RectTransform>();
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _rect = null;
+    }
+}
+
+/// <summary>A pooled world view with no behaviour of its own.</summary>
+public sealed class GenericView : AbstractBaseView
+{
 }
 
 /// <summary>A pooled interface view with no behaviour of its own.</summary>

@@ -14,6 +14,10 @@ public sealed class AudioClipPlayInfo
 /// <summary>A sound player on a scene object. Placeholder until the audio spawners land; only what the keyed tables need.</summary>
 public class AudioSceneSpawner : Component
 {
+    /// <summary>Plays the spawner's sound; nothing plays yet.</summary>
+    public virtual void PlaySound()
+    {
+    }
 }
 
 /// <summary>A point the camera can be sent to, with its own zoom when set.</summary>

@@ -1,66 +1,56 @@
-using Game.Core.Utils;
 using Platform;
 
 namespace Game.Views;
 
 /// <summary>
-/// Views of one template, made on demand and handed out again once given back. Views made without
-/// a parent are kept across scene loads, so the pool lasts the whole run.
+/// The views of one template that a list or panel fills its container with, handed out and taken
+/// back through <see cref="ViewGenerator"/>, so released views are reused by anyone asking for the
+/// same template.
 /// </summary>
-public sealed class ViewPool<T> where T : Component
+public sealed class ViewPool<T> where T : class, IView
 {
-    private readonly Transform? _parent;
+    private readonly Transform? _container;
     private readonly string _templatePath;
-    private readonly Stack<T> _free = new();
-    private readonly HashSet<T> _out = new(ReferenceEqualityComparer.Instance);
+    private readonly List<T> _spawnedList = new();
 
-    public ViewPool(Transform? parent, string templatePath)
+    public ViewPool(Transform? container, string templatePath)
     {
-        _parent = parent;
+        _container = container;
         _templatePath = templatePath;
     }
 
-    /// <summary>A free view, or a new one; none when the template makes no <typeparamref name="T"/>.</summary>
+    /// <summary>The views handed out through this pool, in order of handing out.</summary>
+    public IReadOnlyList<T> SpawnedList => _spawnedList;
+
+    /// <summary>A view under the container; none when the template makes no <typeparamref name="T"/> (nothing is listed then).</summary>
     public T? GetView(bool isActiveDefault)
     {
-        T? view = null;
-        while (_free.Count > 0 && view == null)
-        {
-            var candidate = _free.Pop();
-            if (!candidate.Owner.IsDestroyed) view = candidate;
-        }
-        view ??= Make();
-        if (view == null) return null;
-        view.Owner.SetActive(isActiveDefault);
-        _out.Add(view);
+        var view = GetViewWithoutParent(isActiveDefault);
+        if (view != null && _container != null)
+            view.SetParent(_container);
         return view;
     }
 
-    /// <summary>Takes a view back; one that was not handed out by this pool is left alone.</summary>
-    public void ReleaseView(T view)
+    public T? GetViewWithoutParent(bool isActiveDefault)
     {
-        if (!_out.Remove(view)) return;
-        if (view.Owner.IsDestroyed) return;
-        view.Owner.SetActive(false);
-        _free.Push(view);
+        var view = ViewGenerator.GetOrCreateItemView<T>(_templatePath, isActiveDefault);
+        if (view != null)
+            _spawnedList.Add(view);
+        return view;
+    }
+
+    /// <summary>Takes a view back; one this pool did not hand out is left alone.</summary>
+    public void ReleaseView(T clone)
+    {
+        if (!_spawnedList.Remove(clone))
+            return;
+        ViewGenerator.ReleaseItemView(clone);
     }
 
     public void ReleaseAll()
     {
-        foreach (var view in _out.ToArray()) ReleaseView(view);
-    }
-
-    private T? Make()
-    {
-        var o = ViewTemplates.Create(_templatePath, _parent);
-        if (o == null) return null;
-        if (_parent == null) SceneObject.KeepAcrossLoads(o);
-        var view = o.GetComponent<T>();
-        if (view == null)
-        {
-            Log.Error(StringUtils.AddColorTag($"Template '{_templatePath}' has no {typeof(T).Name}", Color.Red));
-            SceneObject.Destroy(o);
-        }
-        return view;
+        foreach (var view in _spawnedList)
+            ViewGenerator.ReleaseItemView(view);
+        _spawnedList.Clear();
     }
 }

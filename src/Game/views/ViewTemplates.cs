@@ -30,6 +30,9 @@ public static class ViewTemplates
     /// <summary>Whether a builder is registered at the path.</summary>
     public static bool Has(string path) => Builders.ContainsKey(path);
 
+    /// <summary>The builder of the path, or none.</summary>
+    public static Func<SceneObject>? Builder(string path) => Builders.TryGetValue(path, out var build) ? build : null;
+
     /// <summary>A new object from the path's builder under <paramref name="parent"/>; none, logged, for an unknown path.</summary>
     public static SceneObject? Create(string path, Transform? parent)
     {
@@ -46,5 +49,8 @@ public static class ViewTemplates
     private static void RegisterDefaults()
     {
         Builders[TemplatePath.WorldUI_WorldIncomeCoin] = World.ServiceEarnWidget.CreateTemplate;
+        Builders[TemplatePath.WorldUI_TutorialPointer3d] = World.TutorialPointer3dView.CreateTemplate;
+        World.WorldEffects.Register();
+        Location.Interactables.InteractableEffects.RegisterTemplates();
     }
 }

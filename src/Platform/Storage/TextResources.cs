@@ -40,6 +40,36 @@ public static class TextResources
         return AtomicFile.TryReadAllText(path, out var text) ? text : throw new FileNotFoundException($"Resource doesn't exist: {key}", key);
     }
 
+    /// <summary>
+    /// The keys of the resources directly inside a folder of the resources ("Tutorials/Modules" gives
+    /// "Tutorials/Modules/Tutorial_Location1_Start", ...), without their extension, in ordinal order.
+    /// A folder key that leads out of the resources is refused with a logged warning and lists nothing.
+    /// </summary>
+    public static IReadOnlyList<string> List(string folderKey)
+    {
+        var folder = Folder;
+        var key = folderKey.TrimEnd('/');
+        if (!GamePaths.TryPathInside(folder, key, out var dir))
+        {
+            Log.Warning($"Refused resource folder '{folderKey}': it must be a relative name inside the resources folder.");
+            return [];
+        }
+        if (!Directory.Exists(dir))
+            return [];
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(dir))
+        {
+            var name = Path.GetFileName(file);
+            var ext = Path.GetExtension(name);
+            if (ext is ".json" or ".txt")
+                name = name[..^ext.Length];
+            else if (ext.Length > 0)
+                continue;
+            names.Add(key + "/" + name);
+        }
+        return names.ToList();
+    }
+
     private static bool TryResolve(string key, out string path, out bool refused)
     {
         path = "";

@@ -188,7 +188,7 @@ internal sealed class IconPainter
 }
 
 /// <summary>Signed-distance shapes: negative inside, in the units of their coordinates.</summary>
-internal static class Sdf
+public static class Sdf
 {
     public static float Circle(Vector2 p, Vector2 c, float r) => (p - c).Length() - r;
 

@@ -41,6 +41,36 @@ public sealed class ConsentService
         return result;
     }
 
+    /// <summary>The view where the player reviews the answers; the game sets its own window here.</summary>
+    public Func<Task>? ManagementView { get; set; }
+
+    /// <summary>Opens the consent manager; without a view it only says so.</summary>
+    public Task OpenConsentManagementAsync()
+    {
+        var view = ManagementView;
+        if (view != null)
+            return view();
+        Platform.Log.Warning("No consent manager to open");
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Stores answers the player gave in the consent manager.</summary>
+    public void SetConsents(IEnumerable<Consent> consents)
+    {
+        var changed = ConsentType.None;
+        lock (_gate)
+        {
+            foreach (var consent in consents)
+            {
+                _consents.RemoveAll(c => c.Type == consent.Type && c.ServiceIdentifier == consent.ServiceIdentifier);
+                _consents.Add(consent);
+                changed |= consent.Type;
+            }
+        }
+        if (changed != ConsentType.None)
+            ConsentChanged?.Invoke(changed);
+    }
+
     /// <summary>The answers held for the types of the mask.</summary>
     public IReadOnlyCollection<Consent> GetConsents(ConsentType consentType)
     {

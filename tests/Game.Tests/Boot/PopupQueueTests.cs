@@ -1,3 +1,5 @@
+using Game.Quests.Tutorial;
+using Game.Tests.Tutorial;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Time;
@@ -17,11 +19,11 @@ public sealed class PopupQueueTests : IDisposable
     public PopupQueueTests()
     {
         _harness = GameHarness.Create();
-        TutorialGate.Current = _tutorial;
         _windows = new HeadlessPopupPresenter();
         Popups.Presenter = _windows;
         ServiceLocator.UseTableForTests([ServiceRegistration.Of<GameTimeService>(), ServiceRegistration.Of<PopupQueueService>()]);
         GameEntry.Install();
+        Get.Service<TutorialSystem>().AddModule(new TutorialModuleData(_tutorial.TutorialModuleId), _tutorial);
         _queue = Get.Service<PopupQueueService>()!;
         _queue.Publish(new EventLocationLoaded { Id = "Location1" });
     }
@@ -161,12 +163,12 @@ public sealed class PopupQueueTests : IDisposable
     [Fact]
     public void During_a_tutorial_a_request_that_waits_for_it_blocks_the_queue_behind_it()
     {
-        _tutorial.Active = true;
+        TutorialTesting.SetActive(true);
         _queue.RequestPopupShow(Request(PopupType.PiggyBankWindow, PopupQueuePriority.PiggyBank, inTutor: false));
         _queue.RequestPopupShow(Request(PopupType.RateWindow, PopupQueuePriority.RateUs));
         Assert.Empty(_windows.History);
 
-        _tutorial.Active = false;
+        TutorialTesting.SetActive(false);
         _queue.Check(true);
         Assert.Equal([PopupType.PiggyBankWindow], _windows.History);
     }
@@ -206,13 +208,25 @@ public sealed class PopupQueueTests : IDisposable
         Assert.Empty(_queue.Queue);
     }
 
-    private sealed class FakeTutorial : ITutorialGate
+    // A trigger that never fires, counting how often it is asked.
+    private sealed class FakeTutorial : ITutorialTrigger
     {
-        public bool Active;
         public int Checks;
 
-        public bool IsAnyTutorialActive => Active;
+        public string TutorialModuleId => "Test_Triggered";
 
-        public void CheckTriggers() => Checks++;
+        public void Init()
+        {
+        }
+
+        public bool TryTriggerTutorial()
+        {
+            Checks++;
+            return false;
+        }
+
+        public void Deinit()
+        {
+        }
     }
 }

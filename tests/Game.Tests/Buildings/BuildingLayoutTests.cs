@@ -23,7 +23,7 @@ public sealed class BuildingLayoutTests : IDisposable
     public void Every_building_of_the_default_tables_has_its_view_in_the_layout(string id)
     {
         var tables = EconomyJson.Deserialize<LocationPartiesEconomy>(Pack("Economy", "2", id + ".asset.pack"))!;
-        var root = LocationTemplate.Build(id, LocationTemplate.Read(Pack("Templates", "5", id + ".template.pack")));
+        var root = LocationTemplate.Build(id, LocationTemplate.Read(Pack("Templates", "6", id + ".template.pack")));
         var copy = SceneObject.Instantiate(root);
 
         var views = copy.GetComponent<LocationView>()!.BuildingViews;
@@ -35,7 +35,7 @@ public sealed class BuildingLayoutTests : IDisposable
             Assert.Same(copy.Transform, view.Transform.Parent);
             Assert.NotNull(view.GuestEntrancePoint);
             Assert.NotEqual(view.Position, view.GuestEntrancePoint!.Position);
-            var body = view.Body!;
+            var body = Assert.Single(view.Hitboxes);
             Assert.Same(view.Transform, body.Transform.Parent);
             Assert.NotNull(body.Owner.GetComponent<BoxCollider>());
             Assert.Same(view, body.Owner.GetComponent<BuildingViewHitbox>()!.View);
@@ -50,7 +50,8 @@ public sealed class BuildingLayoutTests : IDisposable
     {
         var view = LocationTemplate.Build("Small", LocationTemplate.Read(Layout)).GetComponent<LocationView>()!.BuildingViews.Single();
         Assert.Null(view.GuestEntrancePoint);
-        Assert.Equal(3f, view.Body!.Transform.LocalScale.Y);
+        // The tap box stands a unit above the walls, over the roof.
+        Assert.Equal(4f, Assert.Single(view.Hitboxes).Transform.LocalScale.Y);
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public sealed class CharacterLayoutTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     private static string Shipped(string id) =>
-        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "5", id + ".template.pack"));
+        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "6", id + ".template.pack"));
 
     [Theory]
     [InlineData("Location1")]
@@ -44,7 +44,7 @@ public sealed class CharacterLayoutTests : IDisposable
     {
         var text = Shipped("Location1");
         var start = text.IndexOf("\"Characters\"", StringComparison.Ordinal);
-        var end = text.IndexOf("\"Camera\"", StringComparison.Ordinal);
+        var end = text.IndexOf("\"Camera\"", start, StringComparison.Ordinal);
         var broken = text[..start] + "\"Characters\": " + characters + ",\n  " + text[end..];
         Assert.Throws<InvalidDataException>(() => LocationTemplate.Read(broken));
     }

@@ -1,3 +1,5 @@
+using Game.Core.Save;
+using Game.Quests.Tutorial;
 using Game.Characters;
 using Game.Characters.AI;
 using Game.Core.Services;
@@ -8,18 +10,25 @@ namespace Game.Tests.Characters;
 
 public sealed class VisitorDistributionTests : IDisposable
 {
-    private readonly VisitorGame _game = new();
+    private readonly VisitorGame _game = new(firstStart: true);
 
     public VisitorDistributionTests()
     {
         VisitorGame.Spawner.BlockGuestAutoSpawn(this);
-        // No carts at load: the tests make their visitors themselves.
-        StartTutorial.Current = new NotPassedThenPassed();
+        // No carts at load (the start tutorial is not passed then): the tests make their visitors themselves.
     }
 
     public void Dispose() => _game.Dispose();
 
     private static VisitorDistributionService Distribution => VisitorGame.Distribution;
+    private static TutorialSystem Tutorial => Get.Service<TutorialSystem>();
+
+    // The start tutorial counts as passed once the location is on stage.
+    private void Load()
+    {
+        _game.Load();
+        Tutorial.SetTutorialCompleted(Get.Settings.Gameplay.StartModule!);
+    }
 
     private VisitorCharacter NewVisitor(Building? last = null)
     {
@@ -37,7 +46,7 @@ public sealed class VisitorDistributionTests : IDisposable
         _game.AddBuilding("B", 20, capacity: 2);
         _game.AddBuilding("C", 30, capacity: 2);
         _game.AddBuilding("D", 35, startLevel: 0);
-        _game.Load();
+        Load();
         var (a, b, c, d) = (_game.Building("A"), _game.Building("B"), _game.Building("C"), _game.Building("D"));
         Assert.Equal(BuildingState.Closed, d.State);
 
@@ -70,7 +79,7 @@ public sealed class VisitorDistributionTests : IDisposable
     {
         _game.AddBuilding("A", 10, capacity: 2);
         _game.AddBuilding("Later", 20, capacity: 2, unlockParty: 2);
-        _game.Load();
+        Load();
         var (a, later) = (_game.Building("A"), _game.Building("Later"));
         Assert.Equal(BuildingState.ClosedByAscension, later.State);
 
@@ -83,10 +92,10 @@ public sealed class VisitorDistributionTests : IDisposable
     public void While_the_start_tutorial_runs_a_visitor_forgets_its_uses_and_keeps_its_building()
     {
         _game.AddBuilding("A", 10, capacity: 2);
-        _game.Load();
+        Load();
         var visitor = NewVisitor();
         visitor.Ai.Interaction.VisitedServicesToday[BuildingType.Eatery] = 3;
-        ((NotPassedThenPassed)StartTutorial.Current).Passed = false;
+        Get.Service<ProgressStorageService>().ProgressData.CompletedTutorModules.Clear();
         Assert.True(Distribution.TryGetNextBuilding(visitor.Ai));
         Assert.Empty(visitor.Ai.Interaction.VisitedServicesToday);
         Assert.Null(visitor.Ai.Interaction.LastBuilding);
@@ -104,7 +113,7 @@ public sealed class VisitorDistributionTests : IDisposable
         model.Buildings["B"] = new() { Level = 1, VisitorCount = 0 };
         model.Buildings["C"] = new() { Level = 1, VisitorCount = 2 };
         model.Buildings["Gone"] = new() { Level = 1, VisitorCount = 4 };
-        _game.Load();
+        Load();
 
         var building = _game.Building("A");
         var visitors = Distribution.GetVisitorInBuilding(building);
@@ -134,7 +143,7 @@ public sealed class VisitorDistributionTests : IDisposable
         var a = _game.AddBuilding("A", 10, capacity: 5);
         _game.AddPlaces(a, 1, 10);
         _game.Model.Buildings["A"] = new() { Level = 1, VisitorCount = 2 };
-        _game.Load();
+        Load();
         var building = _game.Building("A");
         var visitors = Distribution.GetVisitorInBuilding(building).ToList();
 
@@ -151,7 +160,7 @@ public sealed class VisitorDistributionTests : IDisposable
     {
         _game.AddBuilding("A", 10);
         _game.AddBuilding("B", 20);
-        _game.Load();
+        Load();
         var visitor = VisitorGame.Spawner.PerformGuestAutospawn(CharacterType.Visitor, 0f, 1)[0];
         visitor.CompleteCheckIn();
         Assert.Equal("A", visitor.Ai.StateMachineStringData[AIBlackboardKeys.VisitorBuildingId]);
@@ -165,7 +174,7 @@ public sealed class VisitorDistributionTests : IDisposable
         _game.AddBuilding("A", 10, capacity: 3);
         _game.AddBuilding("B", 20, capacity: 3);
         _game.AddBuilding("C", 30, capacity: 3);
-        _game.Load();
+        Load();
         Distribution.SpawnTutorialVisitors(5);
         Assert.Equal((0, 2, 3), (Count(_game.Building("A")), Count(_game.Building("B")), Count(_game.Building("C"))));
         Assert.Equal(5, Get.ViewVars.GuestInvitedCount.Value);
@@ -176,26 +185,9 @@ public sealed class VisitorDistributionTests : IDisposable
     public void Tutorial_visitors_beyond_the_room_stay_checked_in_without_a_building()
     {
         _game.AddBuilding("A", 10, capacity: 1);
-        _game.Load();
+        Load();
         Distribution.SpawnTutorialVisitors(3);
         Assert.Equal(1, Count(_game.Building("A")));
         Assert.Equal(3, VisitorGame.Visitors.GetSettledGuestsCount());
-    }
-
-    private sealed class NotPassedThenPassed : IStartTutorialState
-    {
-        // Not passed while loading (no initial carts), passed afterwards.
-        public bool Passed = true;
-        private bool _loaded;
-
-        public bool IsStartTutorialPassed
-        {
-            get
-            {
-                if (!_loaded && VisitorGame.LocationLoad.IsLocationLoaded)
-                    _loaded = true;
-                return _loaded && Passed;
-            }
-        }
     }
 }

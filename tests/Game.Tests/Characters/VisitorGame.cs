@@ -32,9 +32,10 @@ internal sealed class VisitorGame : IDisposable
     private readonly TestFolders _folders = new();
     private readonly GameHarness _harness;
 
-    public VisitorGame()
+    /// <param name="firstStart">The start tutorial is not passed: no carts come when the location loads.</param>
+    public VisitorGame(bool firstStart = false)
     {
-        _harness = GameHarness.Start(
+        _harness = GameHarness.Start(firstStart,
             ServiceRegistration.Of<GameStatisticService>(),
             ServiceRegistration.Of<GameTimeService>(),
             ServiceRegistration.Of<LocationsCacheSystem>(),

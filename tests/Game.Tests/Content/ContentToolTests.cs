@@ -21,8 +21,12 @@ public sealed class ContentToolTests : IDisposable
             var table = Directory.GetFiles(Path.Combine(RepoRoot(), "content/Preload/Desktop/Economy"), name + ".asset.pack", SearchOption.AllDirectories).Single();
             Write("Preload/Desktop/Economy/1/" + Path.GetFileName(table), File.ReadAllText(table));
         }
-        Write("Preload/Desktop/Templates/3/Location1.template.pack", """{"ground":1}""");
+        Write("Preload/Desktop/Templates/3/Location1.template.pack", Layout1);
     }
+
+    // A layout the layout check builds, and one of the same size that differs.
+    private const string Layout1 = """{"Ground":{"Size":{"x":10,"z":8}},"Camera":{"BoundsMin":{"x":-2,"z":-2},"BoundsMax":{"x":2,"z":2},"ZoomMin":5,"ZoomMax":20}}""";
+    private const string Layout2 = """{"Ground":{"Size":{"x":11,"z":8}},"Camera":{"BoundsMin":{"x":-2,"z":-2},"BoundsMax":{"x":2,"z":2},"ZoomMin":5,"ZoomMax":20}}""";
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
@@ -64,14 +68,14 @@ public sealed class ContentToolTests : IDisposable
         Assert.Equal(("1.0", 1), (manifest.RequiredAppVersion, manifest.GeneralVersion));
         var size = new FileInfo(Path.Combine(_root, "Preload/Desktop/Economy/1/GlobalEconomy.asset.pack")).Length;
         Assert.Equal(
-            [$"Economy/GlobalEconomy.asset.pack v1 [Economy] {size} B", "Templates/Location1.template.pack v3 [Location1] 12 B"],
+            [$"Economy/GlobalEconomy.asset.pack v1 [Economy] {size} B", $"Templates/Location1.template.pack v3 [Location1] {Layout1.Length} B"],
             manifest.DownloadableManifestData.Select(d => d.ToString())
                 .Where(d => d.StartsWith("Economy/GlobalEconomy", StringComparison.Ordinal) || d.StartsWith("Templates/", StringComparison.Ordinal)));
-        Assert.Equal(Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData("""{"ground":1}"""u8)),
+        Assert.Equal(Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Layout1))),
             manifest.FindByName("Location1.template.pack")!.Sha256);
 
         // A file changed without a change of size is caught by its hash.
-        Write("Preload/Desktop/Templates/3/Location1.template.pack", """{"ground":2}""");
+        Write("Preload/Desktop/Templates/3/Location1.template.pack", Layout2);
         var (code, errors) = Run("validate");
         Assert.Equal(1, code);
         Assert.Contains("SHA-256", errors);

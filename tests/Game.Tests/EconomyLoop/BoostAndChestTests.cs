@@ -93,19 +93,17 @@ public sealed class BoostAndChestTests : IDisposable
     [Fact]
     public void The_boost_window_shows_the_time_left_and_closes_without_a_boost()
     {
-        var window = new IncomeBoostInfoWindow();
-        window.OnShow(null);
-        Assert.False(window.IsShown);
+        var window = Helpers.DrawnWindows.Make<IncomeBoostInfoWindow>(PopupType.IncomeBoostInfoWindow);
+        window.Show(null);
+        Assert.False(window.IsOpenOrOpening);
 
-        _game.Windows.ShowPopup(PopupType.IncomeBoostInfoWindow);
         Boost.AddBoostTimeSeconds(5400);
-        window.OnShow(null);
-        Assert.True(window.IsShown);
+        window.Show(null);
+        Assert.True(window.IsOpenOrOpening);
         Assert.Equal("01h 30m", window.TimerText);
 
         _game.Advance(5401);
-        Assert.False(window.IsShown);
-        Assert.False(_game.Windows.IsPopupShowed(PopupType.IncomeBoostInfoWindow));
+        Assert.False(window.IsOpenOrOpening);
     }
 
     [Fact]

@@ -205,8 +205,8 @@ public sealed class DailyRewardTests : IDisposable
     public void The_window_marks_the_day_to_claim_and_shows_the_wait_after_a_claim()
     {
         Begin();
-        var window = new DailyRewardsWindow();
-        window.OnShow(null);
+        var window = Helpers.DrawnWindows.Make<DailyRewardsWindow>(PopupType.DailyRewardsWindow);
+        window.Show(null);
 
         Assert.Equal([true, false, false], window.Items.Select(i => i.IsClaimable));
         Assert.True(window.ClaimButtonEnabled);
@@ -226,7 +226,7 @@ public sealed class DailyRewardTests : IDisposable
         Assert.True(window.TimerVisible);
         Assert.Equal("12h 00m", window.TimerText);
 
-        window.OnHide();
+        window.Hide();
         Assert.False(window.ClaimEffectActive);
         _game.Advance(24 * 3600);
         Assert.Equal("12h 00m", window.TimerText);

@@ -1,5 +1,7 @@
 using Game.Collections;
 using Game.Core.Boot;
+using Game.Quests.Tutorial;
+using Game.Tests.Tutorial;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -57,14 +59,14 @@ internal sealed class EconomyLoopGame : IDisposable
             ServiceRegistration.Of<OfflineService>(),
             ServiceRegistration.Of<ProgressWritingService>(),
             ServiceRegistration.Of<BuildingsSystem>(),
+            ServiceRegistration.Of<TutorialSystem>(),
             .. extra,
         ];
         _harness = GameHarness.Start(table);
         EconomyUtils.UseSource(tables);
         EconomyLocation.Current = Location;
-        EconomyLinks.Tutorial = Tutorial;
         EconomyLinks.Quests = Tutorial;
-        TutorialGate.Current = Tutorial;
+        Tutorial.IsStartTutorialPassed = true;
         NetworkTimeHelper.RealTimeSource = () => _realSeconds;
         // No answer ever comes: time stays untrusted unless a test trusts it.
         NetworkTimeHelper.SntpQuery = _ => new TaskCompletionSource<DateTime>().Task;
@@ -184,11 +186,29 @@ internal sealed class FakeLocation : IEconomyLocation
     public IEnumerable<IServiceIncomeBuilding> ServiceBuildings => Buildings;
 }
 
-internal sealed class FakeTutorial : ITutorialProgress, IQuestsProgress, ITutorialGate
+/// <summary>The tutorial as the economy loop sees it: the real tutorial system put into each state, and the quest progress.</summary>
+internal sealed class FakeTutorial : IQuestsProgress
 {
-    public bool IsStartTutorialPassed { get; set; } = true;
-    public bool IsAnyTutorialActive { get; set; }
+    private bool _active;
+
+    public bool IsStartTutorialPassed
+    {
+        get => Get.Service<TutorialSystem>().IsStartTutorialPassed;
+        set => TutorialTesting.SetStartPassed(value);
+    }
+
+    public bool IsAnyTutorialActive
+    {
+        get => _active;
+        set
+        {
+            if (_active == value)
+                return;
+            _active = value;
+            TutorialTesting.SetActive(value);
+        }
+    }
+
     public float CurrentQuestsProgress { get; set; }
-    public void CheckTriggers() { }
 }
 

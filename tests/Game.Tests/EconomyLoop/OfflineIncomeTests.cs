@@ -88,13 +88,16 @@ public sealed class OfflineIncomeTests : IDisposable
     public void Closing_the_window_brings_the_hud_back()
     {
         LoadLocationLastRun(1000);
-        var window = new OfflineIncomeWindow();
-        window.OnShow(_game.Windows.ArgsOf(PopupType.OfflineIncomeWindow));
-        Assert.Equal("1\u00A0000", window.IncomeText);
+        var window = Helpers.DrawnWindows.Make<OfflineIncomeWindow>(PopupType.OfflineIncomeWindow);
+        window.Show(_game.Windows.ArgsOf(PopupType.OfflineIncomeWindow));
+        Assert.Equal("1\u00A0000", window._offlineIncomeText!.Value);
 
         Assert.False(_game.Windows.IsPopupShowed(PopupType.IngameHud));
 
-        window.Close();
+        // The accept button hides the window; the window manager then reports it closed.
+        window.HandleCloseButton();
+        Assert.False(window.IsOpenOrOpening);
+        _game.Windows.HidePopupByType(PopupType.OfflineIncomeWindow);
 
         Assert.False(_game.Windows.IsPopupShowed(PopupType.OfflineIncomeWindow));
         Assert.True(_game.Windows.IsPopupShowed(PopupType.IngameHud));

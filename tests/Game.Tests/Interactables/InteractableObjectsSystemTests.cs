@@ -260,7 +260,7 @@ public sealed class InteractableObjectsSystemTests : IDisposable
         Assert.Contains(log.Entries, e => e.Message == "No view found for interactable object: id 'Ghost'. Creation skipped.");
         Assert.Equal(1f, _stage["T1"].GetInteractableValue(DefaultInteractableWeight));
         Assert.Equal(2f, _stage["T1"].GetInteractableValue(SameInteractableWeight));
-        Assert.Same(_stage["T1"].ViewOrigin, _stage["T1"].View!.Origin);
+        Assert.Same(_stage["T1"].ViewOrigin, _stage["T1"].View!.ViewOrigin);
         Assert.Equal([true, false, true], new[] { "T1", "T2", "T3" }.Select(id => _stage[id].IsActive));
 
         _stage.Publish(new EventBuildingUpgraded { Building = cafe, UpgradeId = "Tables", Level = 2 });

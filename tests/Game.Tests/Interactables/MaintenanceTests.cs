@@ -137,14 +137,14 @@ public sealed class MaintenanceTests : IDisposable
         {
             Assert.True(_stage[id].ViewOrigin.IsServed.Value);
             Assert.Equal(1.5f, _stage[id].GetInteractableValue(IncomeServeBonus));
-            Assert.Equal("Sparkle", _stage[id].View!.GetParam<InteractableObjectParam_ServeSync>()!.CurrentAnimation.Value?.AnimationTriggerKey);
+            Assert.Equal("Sparkle", _stage[id].View!.CustomAnimationKey.Value?.AnimationTriggerKey);
         }
 
         var guest = new Occupier("guest");
         MaintenanceStage.BeginUse(_stage["Table1"], guest);
         MaintenanceStage.EndUse(_stage["Table1"], guest);
         Assert.False(_stage["Table1"].ViewOrigin.IsServed.Value);
-        Assert.Null(_stage["Table1"].View!.GetParam<InteractableObjectParam_ServeSync>()!.CurrentAnimation.Value);
+        Assert.Null(_stage["Table1"].View!.CustomAnimationKey.Value);
         Assert.True(spotParam.ServedVfx.ActiveSelf);
 
         MaintenanceStage.BeginUse(_stage["Table2"], guest);

@@ -56,7 +56,7 @@ public sealed class LocationCatalogueTests : IDisposable
         Assert.Null(Cache.GetLocationNextTo("Location2")); // Location3 has no view template yet
         Assert.Null(Cache.GetLocationNextTo("Location3"));
         Assert.Null(Cache.GetLocationNextTo("Nowhere"));
-        Assert.Equal("Icons/Locations/Location1", Cache.GetData("Location1")!.GetLocationEmblem());
+        Assert.Equal("hotel", Cache.GetData("Location1")!.GetLocationEmblem());
         var l1 = Cache.GetData("Location1")!;
         Assert.Equal((8, 30), (l1.GuestsSpawnTimeBounds.Time1.Hour, l1.GuestsSpawnTimeBounds.Time1.Minute));
     }

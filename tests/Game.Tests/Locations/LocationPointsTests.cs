@@ -69,7 +69,7 @@ public sealed class LocationPointsTests : IDisposable
         var graph = view.WaypointsContainer!;
         var queueWaypoints = graph.Waypoints.Where(w => w.WaypointType == MapWaypointType.Queue).Select(w => w.Position).ToList();
         Assert.All(desk1.Queue.Places, p => Assert.Contains(p.Position, queueWaypoints));
-        Assert.NotNull(desk1.View!.GetParam<InteractableExitPoint>()?.Point);
+        Assert.NotNull(desk1.View!.ExitPosition);
 
         // The walking graph is the copy's, and from the spawn a path reaches the waypoint nearest every place.
         var spawn = graph.Waypoints.Single(w => w.WaypointType == MapWaypointType.GuestSpawn);

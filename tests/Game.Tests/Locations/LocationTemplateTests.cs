@@ -16,7 +16,7 @@ public sealed class LocationTemplateTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     private static string Shipped(string id) =>
-        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "5", id + ".template.pack"));
+        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "6", id + ".template.pack"));
 
     [Theory]
     [InlineData("Location1", 1)]
@@ -61,9 +61,10 @@ public sealed class LocationTemplateTests : IDisposable
         Assert.Same(copy.Transform, enter.Transform.Root);
         Assert.Equal(enter.OrthoSize, camera.TargetZoom);
         Assert.Same(camera.Camera, Camera.Main);
-        // Only the copy draws: the ground with its patches (one mesh), the four buildings, the eighteen service points,
-        // the parking bay and the six staff work places (one each), none of the hidden template.
-        Assert.Equal(5 + 19 + 6, _game.Host.Graphics.LastWorldItems.Count);
+        // Only the copy draws (one item per material slot of each shown renderer), none of the hidden template.
+        var shown = new List<Renderer>();
+        copy.GetComponentsInChildren(shown, includeInactive: false);
+        Assert.Equal(shown.Sum(r => r.Mesh?.Parts.Count ?? 1), _game.Host.Graphics.LastWorldItems.Count);
 
         // The ground's middle is in the middle of the window.
         var middle = camera.Camera!.WorldToScreen(Vector3.Zero, 540, 960);

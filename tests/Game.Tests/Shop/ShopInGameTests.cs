@@ -203,7 +203,7 @@ public sealed class ShopInGameTests : IDisposable
     }
 
     [Fact]
-    public void In_a_debug_run_the_keys_open_the_store_sheet_play_a_video_and_switch_the_test_store_to_failing()
+    public void In_a_debug_run_the_keys_open_the_store_sheet_play_a_video_and_the_debug_menu_switches_the_test_store_to_failing()
     {
         Boot(new HostOptions { Debug = true });
         var start = Hard;
@@ -221,8 +221,14 @@ public sealed class ShopInGameTests : IDisposable
         Assert.False(Windows.IsPopupShowed(PopupType.AdOverlay));
         Assert.Equal(1f, FrameTime.TimeScale);
 
+        // The store's test mode is stepped from the debug menu, which F1 opens.
         Press(Key.F1);
+        Assert.True(Windows.IsPopupShowed(PopupType.DebugMenu));
+        var menu = Windows.GetPopupByType<Game.Ui.BuildingMenu.DebugMenu>(PopupType.DebugMenu)!;
+        Tap(menu.Buttons[nameof(Game.Ui.BuildingMenu.DebugMenu.Btn_NextStoreMode)]);
         Assert.Equal(TestStoreMode.Fails, Store.Mode);
+        Press(Key.F1);
+        Assert.False(Windows.IsPopupShowed(PopupType.DebugMenu));
         var failed = new List<EventIapItemPurchaseFailed>();
         ServiceEventBus.Subscribe<EventIapItemPurchaseFailed>(failed.Add);
         Press(Key.F3);

@@ -1,6 +1,7 @@
 using Game.Core.Events;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
+using Game.Ui.Popups;
 using Platform;
 using Platform.UI;
 
@@ -63,6 +64,14 @@ public sealed class StageUpgradeItemTests : IDisposable
 
         row.OnPurchasePress();
 
+        if (hardCurrency)
+        {
+            // Gems are asked for only after the player says yes.
+            Assert.Empty(asked);
+            var question = ((HeadlessPopupPresenter)Popups.Presenter).Question;
+            Assert.NotNull(question);
+            question.ConfirmAction!();
+        }
         var e = Assert.Single(asked);
         Assert.Same(origin, e.Origin);
         Assert.Equal(hardCurrency, e.IsHardCurrency);

@@ -1,3 +1,4 @@
+using Game.Quests.Tutorial;
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
@@ -29,7 +30,6 @@ public sealed class StageUpgradeServiceTests : IDisposable
             ServiceRegistration.Of<BonusService>());
         _game.Step();
         StageUpgradeLinks.Income = _links;
-        StageUpgradeLinks.Tutorial = _links;
         StageUpgradeLinks.Analytics = _links;
         Presenter.SetWindow(PopupType.StageUpgradesWindow, _links);
         ServiceEventBus.Subscribe<EventStageUpgradePurchased>(_purchases.Add);
@@ -236,7 +236,7 @@ public sealed class StageUpgradeServiceTests : IDisposable
     {
         Get.ViewVars.SumOfParty = sumOfParty;
         if (tutorialDone)
-            _links.Completed.Add(StageUpgradeService.TutorialModuleId);
+            Get.Service<TutorialSystem>().SetTutorialCompleted(StageUpgradeService.TutorialModuleId);
         Get.TutorialVars.IsTutorialActive.Value = tutorialRunning;
         Load(Economy(2f, 100, Upgrade(1, BonusType.ServiceIncomeBonus, 5_000), Upgrade(2, BonusType.ServiceIncomeBonus, 500)));
 
@@ -282,15 +282,13 @@ public sealed class StageUpgradeServiceTests : IDisposable
     // The items' summed cut of that kind, as the item bonus service holds it.
     private static void SetCut(ItemBonusType type, float value) => Get.Service<ItemBonusService>().SetCumulativeBonusForTests(type, value);
 
-    private sealed class Links : IIncomeEstimate, ITutorialModules, IStageUpgradeAnalytics, IStageUpgradesWindow
+    private sealed class Links : IIncomeEstimate, IStageUpgradeAnalytics, IStageUpgradesWindow
     {
         public LargeNumber Income { get; set; } = 30;
-        public HashSet<string> Completed { get; } = new();
         public List<(StageUpgrade Upgrade, LargeNumber Price, CurrencyType Currency, int Count)> Sent { get; } = new();
         public List<int> Removed { get; } = new();
 
         public LargeNumber CurrentIncome => Income;
-        public bool IsTutorialModuleCompleted(string moduleId) => Completed.Contains(moduleId);
 
         public void StageUpgrade(StageUpgrade upgrade, LargeNumber price, CurrencyType currencyType, int totalCount) =>
             Sent.Add((upgrade, price, currencyType, totalCount));

@@ -123,8 +123,8 @@ public sealed class WindowsInGameTests : IDisposable
     public void Escape_with_nothing_open_asks_to_quit_and_escape_again_closes_the_question()
     {
         Boot();
-        // Only the HUD is over the location.
-        Assert.False(Windows.IsAnyPopupShowed([PopupType.IngameHud]));
+        // Only the HUD and the layer where rewards fly are over the location.
+        Assert.False(Windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]));
 
         PressEscape();
         Assert.True(Windows.IsPopupShowed(PopupType.ConfirmWindow));

@@ -62,7 +62,7 @@ public sealed class CameraInGameTests : IDisposable
             for (var corner = 0; corner < 8; corner++)
             {
                 var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
-                var screen = OnScreen(view.Body!.Transform.TransformPoint(local));
+                var screen = OnScreen(view.Hitboxes[0].Transform.TransformPoint(local));
                 Assert.InRange(screen.X, 0f, GameHost.Current!.ScreenWidth);
                 Assert.InRange(screen.Y, 0f, GameHost.Current.ScreenHeight);
             }
@@ -70,7 +70,7 @@ public sealed class CameraInGameTests : IDisposable
 
         // A tap on the bar reaches it.
         var bar = Get.ViewVars.BuildingViews["Bar"];
-        var press = OnScreen(bar.Body!.Transform.Position);
+        var press = OnScreen(bar.Hitboxes[0].Transform.Position);
         Pointer.QueueTap(press);
         _game.Step(2);
         Assert.Same(bar, Assert.Single(_selections).View);

@@ -110,7 +110,7 @@ public sealed class GameCameraTests : IDisposable
         place.Transform.Position = new Vector3(3f, 0f, 2f);
         var target = place.AddComponent<GameCameraTarget>();
         target.OrthoSize = 30f;
-        _location.BuildingViews[0].SetCustomCameraTarget(hasTarget ? target : null);
+        _location.BuildingViews[0]._customCameraTarget = hasTarget ? target : null;
         var before = Rig.Transform.Position;
 
         var model = new LocationModel();

@@ -183,7 +183,7 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
     public void TryShowWarningSpeechBubble(BaseCharacterAIModule ai) { }
     public void TryShowLeaveSpeechBubble(BaseCharacterAIModule ai, Building? building) { }
     public bool TeleportsToRootOnInteract(InteractableObjectView view) => view.TeleportToRootOnInteract;
-    public Vector3? ExitPosition(InteractableObjectView view) => view.GetParam<Location.Locations.InteractableExitPoint>()?.Point?.Position;
+    public Vector3? ExitPosition(InteractableObjectView view) => view.ExitPosition?.Position;
 
     public InteractableStateParamsData? EndInteractionState(InteractableObjectView view) =>
         view.GetParam<InteractableObjectParam_ActionStates>()?.GetInteractableActionState(InteractableActionType.EndInteraction);

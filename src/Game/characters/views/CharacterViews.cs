@@ -1,3 +1,4 @@
+using Game.Views;
 using Game.Core.Observable;
 using Platform;
 
@@ -13,7 +14,7 @@ public interface ICharacterView
 /// The common part of character views: it binds to an origin and lets go when the origin is
 /// destroyed. How each kind is drawn and animated comes with the character views themselves.
 /// </summary>
-public abstract class BaseCharacterView : Component, ICharacterView
+public abstract class BaseCharacterView : AbstractBaseView, ICharacterView
 {
     private CharacterViewOrigin? _boundOrigin;
 
@@ -41,6 +42,7 @@ public abstract class BaseCharacterView : Component, ICharacterView
 
     protected override void OnCloned()
     {
+        base.OnCloned();
         // A copy starts unbound, with listeners of its own.
         _boundOrigin = null;
         BaseViewOrigin = new EventVariable<CharacterViewOrigin?>(null);

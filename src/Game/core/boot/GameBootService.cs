@@ -119,6 +119,8 @@ public sealed class GameBootService : Service, IContentStartupContext
             var consent = Velmora.Core.GetService<ConsentService>();
             if (consent == null)
                 return;
+            // The settings window reviews the answers in our own consent window.
+            consent.ManagementView ??= Ui.Popups.GDPRWindow.Manager;
             var result = await consent.AskForConsentAsync(ConsentType.All);
             var progress = Progress;
             if (progress != null && !progress.IsSetConsent)
@@ -252,7 +254,9 @@ public sealed class GameBootService : Service, IContentStartupContext
         IsGameStarted = true;
         GameStartReport.MarkStarted();
         Publish(new EventGameStart());
-        Popups.Presenter.ShowPopup(PopupType.IngameHud);
+        // The offline income window keeps the HUD hidden until it is collected.
+        if (!Popups.Presenter.IsPopupShowed(PopupType.OfflineIncomeWindow))
+            Popups.Presenter.ShowPopup(PopupType.IngameHud);
         Popups.Presenter.ShowPopup(PopupType.RewardClaimEffectsOverlay);
         Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
         Log.Info($"Boot: game started at '{Progress?.ActiveLocation}'" + Since() + $", {ProcessMilliseconds()} ms after the process started");

@@ -2,6 +2,7 @@ using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Ui.Popups;
+using Game.Quests.Tutorial;
 
 namespace Game.Core.Boot;
 
@@ -12,7 +13,7 @@ namespace Game.Core.Boot;
 /// their turn when nothing more urgent is queued.
 /// </summary>
 [ServiceInfo(0)]
-[Requires(typeof(GameTimeService))]
+[Requires(typeof(GameTimeService), typeof(TutorialSystem))]
 public sealed class PopupQueueService : Service
 {
     private List<PopupQueueRequestData> _popupQueue = new();
@@ -27,7 +28,7 @@ public sealed class PopupQueueService : Service
     public bool IsLastFrameRequested { get; private set; }
 
     // Read at each use: the tutorial system installs itself during the start.
-    private static ITutorialGate Tutorial => TutorialGate.Current;
+    private static TutorialSystem Tutorial => Get.Service<TutorialSystem>();
 
     /// <summary>The waiting requests, head first.</summary>
     public IReadOnlyList<PopupQueueRequestData> Queue => _popupQueue;

@@ -23,6 +23,7 @@ public static class GameEntry
         Scenes.Load(ServiceLocator.GameplaySceneName);
         // Debug tools exist only in a --debug run.
         if (GameHost.Current?.Options.Debug == true) Platform.UI.DebugOverlay.Install();
+        if (GameHost.Current?.Options.Debug == true) Ui.BuildingMenu.DebugTools.Install();
     }
 
     /// <summary>

@@ -44,6 +44,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Collections.CardService>(),
         ServiceRegistration.Of<Characters.VisitorDistributionService>(),
         ServiceRegistration.Of<Location.Buildings.StageUpgradeService>(),
+        ServiceRegistration.Of<Analytics.AppRatingService>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),
         ServiceRegistration.Of<Economy.Rewards.InventoryService>(),
         ServiceRegistration.Of<Ui.Notifications.NotificationService>(),
@@ -75,6 +76,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Location.Locations.LocationLoadService>(),
         ServiceRegistration.Of<Location.Locations.LocationProgressService>(),
         ServiceRegistration.Of<Location.Locations.LocationTravelSystem>(),
+        ServiceRegistration.Of<Shop.Ads.AdsOfferService_DoubleOfflineIncome>(),
         ServiceRegistration.Of<Shop.Ads.AdsOfferService_VipCampaign>(),
         ServiceRegistration.Of<Shop.Ads.AdsOfferService_VipGuest>(),
         ServiceRegistration.Of<Shop.Ads.VipPatronAdsShowOfferServiceSc>(),
@@ -105,6 +107,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<ContentManagerService>(),
         ServiceRegistration.Of<Economy.OfflineIncomeSystem>(),
         ServiceRegistration.Of<Economy.OfflineService>(),
+        ServiceRegistration.Of<Quests.Tutorial.TutorialSystem>(),
         ServiceRegistration.Of<Story.LocationAscensionService>(),
     ];
 }

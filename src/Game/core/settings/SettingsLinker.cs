@@ -22,4 +22,5 @@ public sealed class SettingsLinker : ResourceAsset<SettingsLinker>
     public SocialSettings SocialSettings = new();
     public ItemIconsSettings ItemIconsSettings = new();
     public RarityVisualSettings RarityVisualSettings = new();
+    public LinkSettings Links = new();
 }

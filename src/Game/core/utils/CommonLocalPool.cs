@@ -16,6 +16,13 @@ public sealed class CommonLocalPool : SceneSingleton<CommonLocalPool>
         _pool = new ExpandablePool(_root);
     }
 
+    /// <summary>Set up and ready to hand out copies.</summary>
+    public bool IsReady => _pool != null;
+
+    /// <summary>A copy of the template from its own pool, placed before its spawn hook runs.</summary>
+    public T Spawn<T>(T template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) where T : class, IPoolObject =>
+        Pool.Spawn(template, position, rotation);
+
     private ExpandablePool Pool => _pool ?? throw new InvalidOperationException("CommonLocalPool is not set up");
 
     public void Warm(IPoolObject template, int count) => Pool.Warm(template, count);

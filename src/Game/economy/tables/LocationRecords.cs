@@ -2,6 +2,8 @@ using System.Text.Json.Serialization;
 using Game.Characters;
 using Game.Economy.Rewards;
 using Game.Location.Buildings;
+using Game.Collections;
+using Game.Quests;
 using Platform;
 
 namespace Game.Economy.Tables;
@@ -35,6 +37,25 @@ public sealed class DialogueData
 {
     [JsonInclude, JsonPropertyName("DialogueId")]
     public string? DialogueId;
+
+    [JsonInclude, JsonPropertyName("Speeches")]
+    public List<DialogueSpeech> Speeches = new();
+}
+
+/// <summary>One line of a dialogue: who says it, how they look, the text's key and the side they stand on.</summary>
+public sealed class DialogueSpeech
+{
+    [JsonInclude, JsonPropertyName("MentorType")]
+    public CardType MentorType;
+
+    [JsonInclude, JsonPropertyName("MentorEmotion")]
+    public MentorEmotion MentorEmotion;
+
+    [JsonInclude, JsonPropertyName("SpeechKey")]
+    public string? SpeechKey;
+
+    [JsonInclude, JsonPropertyName("IsRightOrientation")]
+    public bool IsRightOrientation;
 }
 
 /// <summary>A one-off purchase of a party that grants one bonus until the party ends.</summary>

@@ -1,10 +1,16 @@
+using System.Globalization;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Utils;
 using Game.Economy;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
+using Game.Ui.Widgets;
+using Game.Views;
 using Platform.UI;
 using Platform;
+using Game.Quests.Tutorial;
 
 namespace Game.Location.Buildings;
 
@@ -19,7 +25,7 @@ public sealed class StageUpgradeItemRarityColor
 /// One row of the stage upgrade window: the upgrade's texts, its price with the item cut, and a
 /// purchase button that asks the stage upgrade service to buy it.
 /// </summary>
-public sealed class StageUpgradeItem : Component
+public sealed class StageUpgradeItem : AbstractBaseViewUI
 {
     public const string ButtonTextKey = "Upgrade";
     public const string PriceCutFormat = "-{0}%";
@@ -37,8 +43,17 @@ public sealed class StageUpgradeItem : Component
     public Text? PriceCutText;
     public List<StageUpgradeItemRarityColor> RarityColors = new();
 
+    /// <summary>Turns the price red while the coins do not cover it; optional.</summary>
+    public UIResourcesText? PriceColor;
+
     /// <summary>A row of the hard-currency offer; its price is the offer's, set by the window.</summary>
     public bool IsHardCurrencyPurchase;
+
+    /// <summary>How the tutorial finds the purchase button: under the upgrade's id.</summary>
+    public TutorialElement? TutorialElement;
+
+    /// <summary>Gems are spent only after the player has said yes.</summary>
+    public bool ConfirmHardCurrency = true;
 
     private Action<float>? _priceCutListener;
     private bool _buttonHooked;
@@ -60,8 +75,11 @@ public sealed class StageUpgradeItem : Component
             origin.CurrentPriceReduceBonus.AddListener(_priceCutListener);
         }
         ButtonText.SetLocalizedText(ButtonTextKey, ESheet.Common);
+        TutorialElement?.SetCollectionArgAndRegister(origin.Upgrade.Id.ToString(CultureInfo.InvariantCulture));
 
         var upgrade = origin.Upgrade;
+        if (MainIcon != null && WindowTheme.Icon(WindowTheme.StageUpgradeIcon(upgrade.Type)) is { } icon)
+            MainIcon.Sprite = icon;
         SetText(TitleText, upgrade.GetTitle());
         SetText(DescriptionText, upgrade.GetDescription());
         // Kinds have no sprites of their own yet: the sub icon shows only with one.
@@ -74,18 +92,53 @@ public sealed class StageUpgradeItem : Component
     {
         if (PriceText != null)
             PriceText.Value = StringUtils.GetNumberWithLetters(price);
+        PriceColor?.Set(currency, (float)price.ToDouble(), 0f);
     }
 
     public void OnPurchasePress()
     {
         if (Origin == null)
             return;
-        ViewEventBus.Publish(new EventTryPurchaseStageUpgrade { Origin = Origin, IsHardCurrency = IsHardCurrencyPurchase });
+        var origin = Origin;
+        if (IsHardCurrencyPurchase && ConfirmHardCurrency)
+        {
+            Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+            {
+                Title = Lang.Get("ConfirmTitle", ESheet.Interface),
+                Description = Lang.Get("ConfirmWindow.GemsAreYouSure", ESheet.Interface),
+                YesButtonText = Lang.Get("ButtonYes", ESheet.Common),
+                NoButtonText = Lang.Get("ButtonNo", ESheet.Common),
+                CanCanceled = true,
+                ConfirmAction = () => RequestPurchase(origin),
+            });
+            return;
+        }
+        RequestPurchase(origin);
     }
 
-    protected override void Awake() => HookButton();
+    private void RequestPurchase(StageUpgradeViewOrigin origin) =>
+        ViewEventBus.Publish(new EventTryPurchaseStageUpgrade { Origin = origin, IsHardCurrency = IsHardCurrencyPurchase });
 
-    protected override void OnDisable() => RemovePriceCutListener();
+    protected override void Awake()
+    {
+        HookButton();
+        if (TutorialElement != null || PurchaseButton == null)
+            return;
+        // The tutorial's tap on the button buys as the player's would.
+        TutorialElement = PurchaseButton.Owner.AddComponent<TutorialElement>();
+        TutorialElement._elementType = TutorialElementType.AskClickStageUpgrade;
+        TutorialElement._registerSelfOnEnable = false;
+        TutorialElement._button = PurchaseButton;
+        TutorialElement._onActivation = PurchaseButton.Click;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        RemovePriceCutListener();
+        if (TutorialElement is { IsRegistered: true })
+            TutorialElement.SendRegistrationEvent(false);
+    }
 
     private void HookButton()
     {

@@ -12,12 +12,6 @@ public interface IIncomeEstimate
     LargeNumber CurrentIncome { get; }
 }
 
-/// <summary>Which tutorial modules the player has completed.</summary>
-public interface ITutorialModules
-{
-    bool IsTutorialModuleCompleted(string moduleId);
-}
-
 /// <summary>The analytics event of a stage upgrade purchase.</summary>
 public interface IStageUpgradeAnalytics
 {
@@ -35,8 +29,7 @@ public interface IStageUpgradesWindow
 
 /// <summary>
 /// What stage upgrades read of other features. The income estimate is the average economics
-/// service's and the tutorial answers from the saved list of completed modules, as in the running
-/// game; the analytics are a stand-in that sends nothing until the analytics service sets itself
+/// service's, as in the running game; the analytics are a stand-in that sends nothing until the analytics service sets itself
 /// here (listed in docs/stand-ins.md).
 /// </summary>
 public static class StageUpgradeLinks
@@ -45,7 +38,6 @@ public static class StageUpgradeLinks
     private static readonly NoAnalytics AnalyticsStandIn = new();
 
     private static IIncomeEstimate _income = Default;
-    private static ITutorialModules _tutorial = Default;
     private static IStageUpgradeAnalytics _analytics = AnalyticsStandIn;
 
     static StageUpgradeLinks()
@@ -53,21 +45,16 @@ public static class StageUpgradeLinks
         GameStatics.OnReset(static () =>
         {
             _income = Default;
-            _tutorial = Default;
             _analytics = AnalyticsStandIn;
         });
     }
 
     public static IIncomeEstimate Income { get => _income; set => _income = value ?? Default; }
-    public static ITutorialModules Tutorial { get => _tutorial; set => _tutorial = value ?? Default; }
     public static IStageUpgradeAnalytics Analytics { get => _analytics; set => _analytics = value ?? AnalyticsStandIn; }
 
-    private sealed class FromServices : IIncomeEstimate, ITutorialModules
+    private sealed class FromServices : IIncomeEstimate
     {
         public LargeNumber CurrentIncome => Get.Service<AverageEconomicsService>().CurrentIncome;
-
-        public bool IsTutorialModuleCompleted(string moduleId) =>
-            Get.Service<ProgressStorageService>().ProgressData?.CompletedTutorModules.Contains(moduleId) == true;
     }
 
     private sealed class NoAnalytics : IStageUpgradeAnalytics

@@ -10,6 +10,7 @@ using Game.Story;
 using Game.Ui.Popups;
 using Game.Views;
 using Platform;
+using Game.Quests.Tutorial;
 
 namespace Game.Location.Buildings;
 
@@ -19,7 +20,7 @@ namespace Game.Location.Buildings;
 /// HUD flags, the item price cuts, and taking the bonuses away when the party ends.
 /// </summary>
 [ServiceInfo(1)]
-[Requires(typeof(BonusService), typeof(CurrencySystem), typeof(ItemBonusService), typeof(ProgressStorageService))]
+[Requires(typeof(BonusService), typeof(CurrencySystem), typeof(ItemBonusService), typeof(ProgressStorageService), typeof(TutorialSystem))]
 public sealed class StageUpgradeService : Service
 {
     public const string HcSkipCoefKey = "StageUpgradeHCSkipCoeff";
@@ -52,10 +53,21 @@ public sealed class StageUpgradeService : Service
         SubscribeOnView<EventFinishAscensionLevel>(OnFinishAscensionLevel);
         SubscribeOnView<EventRequestShowPopup>(ShowStageUpgradesPopup);
         SubscribeOnView<EventTryPurchaseStageUpgrade>(OnTryPurchaseStageUpgrade);
-        Subscribe<EventCurrencyChanged>(_ => UpdateCanPurchase());
+        Subscribe<EventCurrencyChanged>(OnCurrencyChanged);
         Subscribe<EventRecalculateBonusFromItems>(_ => OnRecalculateIncomeBonusFromItems());
         Get.TutorialVars.IsTutorialActive.AddListener(_ => UpdateQuickStageUpgrade());
     }
+
+    private void OnCurrencyChanged(EventCurrencyChanged e)
+    {
+        UpdateCanPurchase();
+        // The offer stands only while the coins fall short: an open window follows the balance.
+        if (e.Type == CurrencyType.Soft && StagePopup is { IsShowed: true })
+            UpdateStageUpgradeForHc();
+    }
+
+    private IStageUpgradesWindow? StagePopup =>
+        _popup ??= Popups.Presenter.GetPopupByType(PopupType.StageUpgradesWindow) as IStageUpgradesWindow;
 
     /// <summary>The upgrades not yet bought whose bonus is of that kind.</summary>
     public List<StageUpgradeViewOrigin> GetListOfOfBonusByType(BonusType bonusType) =>
@@ -123,9 +135,8 @@ public sealed class StageUpgradeService : Service
             bought?.Add(origin.Upgrade.Id);
             StageUpgradeLinks.Analytics.StageUpgrade(origin.Upgrade, price, currency, bought?.Count ?? 0);
             Publish(new EventStageUpgradePurchased { IsHardCurrencyUsed = e.IsHardCurrency, Upgrade = origin.Upgrade });
-            _popup ??= Popups.Presenter.GetPopupByType(PopupType.StageUpgradesWindow) as IStageUpgradesWindow;
-            if (_popup is { IsShowed: true })
-                _popup.RemoveUpgrade(origin.Upgrade);
+            if (StagePopup is { IsShowed: true } popup)
+                popup.RemoveUpgrade(origin.Upgrade);
             AudioHandler.Instance?.Play(PurchaseSound);
         }
 
@@ -197,7 +208,7 @@ public sealed class StageUpgradeService : Service
     {
         var vars = Get.ViewVars;
         if (vars.SumOfParty > 1
-            || !StageUpgradeLinks.Tutorial.IsTutorialModuleCompleted(TutorialModuleId)
+            || !Get.Service<TutorialSystem>().IsTutorialModuleCompleted(TutorialModuleId)
             || Get.TutorialVars.IsTutorialActive.Value)
         {
             vars.StageQuickUpgrade.Value = null;

@@ -4,11 +4,19 @@ using Platform;
 
 namespace Game.Location.Interactables;
 
-/// <summary>An effect shown at a service point (dirt, a finished clean).</summary>
-public sealed class VfxView : Component
+/// <summary>An effect shown at a service point (dirt, a finished clean): a pooled view whose emitters play when it comes out.</summary>
+public sealed class VfxView : Game.Views.AbstractBaseView
 {
     /// <summary>The template the effect was made from.</summary>
     public string TemplatePath = string.Empty;
+
+    protected override void SwitchOn()
+    {
+        var list = new List<Platform.Particles.ParticleEmitter>();
+        Owner.GetComponentsInChildren(list, includeInactive: false);
+        foreach (var emitter in list)
+            emitter.Play();
+    }
 }
 
 /// <summary>Where the maintenance services take their effects from and give them back.</summary>
@@ -21,8 +29,7 @@ public interface IInteractableEffectViews
 }
 
 /// <summary>
-/// The maintenance effects and their templates. Until the view pool takes over, an effect is a
-/// small marker shape made on request and removed on release.
+/// The maintenance effects and their templates, handed out by the view generator and given back to it.
 /// </summary>
 public static class InteractableEffects
 {
@@ -32,15 +39,15 @@ public static class InteractableEffects
     /// <summary>How long the finished-clean effect stays.</summary>
     public const float CleanEffectSeconds = 2f;
 
-    private static readonly IInteractableEffectViews Markers = new MarkerEffects();
-    private static IInteractableEffectViews _views = Markers;
+    private static readonly IInteractableEffectViews Pooled = new PooledEffects();
+    private static IInteractableEffectViews _views = Pooled;
 
-    static InteractableEffects() => GameStatics.OnReset(static () => _views = Markers);
+    static InteractableEffects() => GameStatics.OnReset(static () => _views = Pooled);
 
     public static IInteractableEffectViews Views
     {
         get => _views;
-        set => _views = value ?? Markers;
+        set => _views = value ?? Pooled;
     }
 
     /// <summary>Shows the finished-clean effect at the point for a moment.</summary>
@@ -59,27 +66,55 @@ public static class InteractableEffects
         });
     }
 
-    private sealed class MarkerEffects : IInteractableEffectViews
+    private sealed class PooledEffects : IInteractableEffectViews
     {
         public VfxView? GetOrCreateItemView(string templatePath, Transform parent)
         {
-            var obj = SceneObject.Create(templatePath, parent);
-            obj.Transform.LocalPosition = Vector3.Zero;
-            var view = obj.AddComponent<VfxView>();
+            var view = Game.Views.ViewGenerator.GetOrCreateItemView<VfxView>(templatePath, true);
+            if (view == null)
+                return null;
             view.TemplatePath = templatePath;
-            var marker = obj.AddComponent<Renderer>();
-            marker.Shape = PrimitiveShape.Sphere;
-            var dirt = templatePath == VFX_BrokenInteractable;
-            marker.Color = dirt ? new Color(120, 86, 50, 255) : new Color(170, 230, 255, 255);
-            obj.Transform.LocalScale = dirt ? new Vector3(0.5f, 0.15f, 0.5f) : new Vector3(0.3f);
-            obj.Transform.LocalPosition = new Vector3(0f, dirt ? 0.1f : 1.2f, 0f);
+            view.Transform.SetParent(parent, false);
+            view.Transform.LocalPosition = Vector3.Zero;
             return view;
         }
 
         public void ReleaseItemView(VfxView view)
         {
             if (!view.IsDestroyed)
-                SceneObject.Destroy(view.Owner);
+                Game.Views.ViewGenerator.ReleaseItemView(view);
         }
+    }
+
+    /// <summary>Registers the effect templates: dust rising from a dirty point, sparkles over a clean one.</summary>
+    public static void RegisterTemplates()
+    {
+        Game.Views.ViewTemplates.Register(VFX_BrokenInteractable, () => Effect("VFX_BrokenInteractable", new Color(150, 120, 84, 200), loop: true, 6, 0.4f));
+        Game.Views.ViewTemplates.Register(VFX_SuccessfulClean, () => Effect("VFX_SuccessfulClean", new Color(170, 230, 255), loop: false, 24, 1.6f));
+    }
+
+    private static SceneObject Effect(string name, Color color, bool loop, int count, float speed)
+    {
+        var o = SceneObject.Create(name);
+        var emitter = o.AddComponent<Platform.Particles.ParticleEmitter>();
+        emitter.Settings = new Platform.Particles.BurstSettings
+        {
+            Count = count,
+            Loop = loop,
+            RateOverTime = loop ? 4f : 0f,
+            Duration = loop ? 1.5f : 0f,
+            LifetimeMin = 0.6f,
+            LifetimeMax = 1.2f,
+            SpeedMin = speed * 0.5f,
+            SpeedMax = speed,
+            StartColor = color,
+            EndColor = color.WithAlpha(0),
+            StartSize = loop ? 0.18f : 0.22f,
+            EndSize = 0.04f,
+            Radius = 0.4f,
+            Gravity = loop ? new Vector3(0f, 0.6f, 0f) : new Vector3(0f, -2f, 0f),
+        };
+        o.AddComponent<VfxView>();
+        return o;
     }
 }

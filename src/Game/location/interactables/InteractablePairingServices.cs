@@ -206,7 +206,7 @@ public sealed class MultipleServedParamService : InreractableBaseParamService
             var any = false;
             foreach (var serving in multiple._servingInteractables)
             {
-                if (serving?.Origin?.IsInteracted.Value == true)
+                if (serving?.ViewOrigin?.IsInteracted.Value == true)
                 {
                     any = true;
                     break;

@@ -50,7 +50,7 @@ public sealed class ServedInteractablesService : BaseMaintenanceInteractableServ
         interactable.SetAdditionalWeight(IncomeServeBonus, servedBonus);
         var param = interactable.View?.GetParam<InteractableObjectParam_ServeSync>();
         if (param != null && !string.IsNullOrEmpty(param.CustomAnimationKey))
-            param.CurrentAnimation.Value = new CustomInteractableAnimationData { IsTrigger = true, AnimationTriggerKey = param.CustomAnimationKey };
+            interactable.View!.CustomAnimationKey.Value = CustomInteractableAnimationData.Trigger(param.CustomAnimationKey);
 
         if (param == null || !interactable.ActorTypes.Contains(CharacterType.Employee))
             return;
@@ -71,7 +71,7 @@ public sealed class ServedInteractablesService : BaseMaintenanceInteractableServ
         interactable.ViewOrigin.IsServed.Value = false;
         var param = interactable.View?.GetParam<InteractableObjectParam_ServeSync>();
         if (param != null)
-            param.CurrentAnimation.Value = null;
+            interactable.View!.CustomAnimationKey.Value = null;
         TryRemoveInteractableFromServed(interactable);
         InteractableEffects.ShowCleanEffect(interactable);
     }

@@ -73,19 +73,25 @@ public static class ServicePointParamsLayout
     private static T Add<T>(InteractableObjectView view) where T : InteractableObjectViewParam, new()
     {
         var param = view.Owner.AddComponent<T>();
+        switch (param)
+        {
+            case InteractableObjectPairParam pair: pair._self = view; break;
+            case InteractableObjectParam_MultipleServe serve: serve._self = view; break;
+        }
         view.Params.Add(param);
         return param;
     }
 
-    // A gold disc over the spot, off until its tables are served.
+    // A gold tray of drinks floating over the spot, lit, off until its tables are served.
     private static SceneObject ServedEffect(InteractableObjectView view)
     {
         var effect = SceneObject.Create("ServedEffect", view.Transform);
         effect.Transform.LocalPosition = ServedEffectOffset;
-        effect.Transform.LocalScale = new Vector3(0.5f, 0.05f, 0.5f);
+        var b = new MeshBuilder("ServedEffect");
+        Views.World.WorldProps.Add(b, "Tray", Matrix4x4.CreateScale(1.6f), new Color(245, 200, 66));
         var renderer = effect.AddComponent<Renderer>();
-        renderer.Shape = PrimitiveShape.Cylinder;
-        renderer.Color = new Color(245, 200, 66);
+        renderer.Mesh = b.Build();
+        renderer.SharedMaterial = Views.World.WorldMaterials.Get(Views.World.WorldMaterials.ExteriorLight);
         effect.SetActive(false);
         return effect;
     }

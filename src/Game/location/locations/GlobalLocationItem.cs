@@ -53,4 +53,7 @@ public sealed class RegularLocationItemViewOrigin : BaseLocationItemViewOrigin
     public EventVariable<int> PartyNumber { get; } = new(0);
     public LocationType LocationType { get; set; }
     public int MaxPartyNumber { get; set; }
+
+    /// <summary>The location's emblem (a sprite name), or none.</summary>
+    public string? Icon { get; set; }
 }

@@ -53,8 +53,15 @@ public sealed class ServicePointLayoutData
     /// <summary>Real seconds a character stays in the point's end-of-use state before it leaves, or none.</summary>
     public float? EndOfUseSeconds { get; set; }
 
-    /// <summary>"Cylinder" (default) or "Box".</summary>
+    /// <summary>"Cylinder" (default) or "Box": the plain look, when no <see cref="Kind"/> is given.</summary>
     public string Shape { get; set; } = "Cylinder";
+
+    /// <summary>A furniture kind of <see cref="WorldProps"/> (a stool, a sofa, a desk) to show instead of the plain shape.</summary>
+    public string? Kind { get; set; }
+
+    /// <summary>The furniture's turn about the vertical, in degrees, and its scale.</summary>
+    public float Turn { get; set; }
+    public float Scale { get; set; } = 1f;
 
     public PlanePoint Size { get; set; } = new(0.8f, 0.8f);
     public float Height { get; set; } = 0.5f;
@@ -80,12 +87,6 @@ public sealed class ServicePointLayoutData
 
     /// <summary>The points that serve this one.</summary>
     public List<string>? ServedBy { get; set; }
-}
-
-/// <summary>Where a character is put when its use of the point ends.</summary>
-public sealed class InteractableExitPoint : InteractableObjectViewParam
-{
-    public Transform? Point;
 }
 
 /// <summary>Builds a layout's waypoint graph, queues and service points into the location's template.</summary>
@@ -145,18 +146,9 @@ public static class LocationPointsLayout
             {
                 var e = SceneObject.Create("Exit", o.Transform);
                 e.Transform.Position = new Vector3(exit.X, 0f, exit.Z);
-                var param = o.AddComponent<InteractableExitPoint>();
-                param.Point = e.Transform;
-                point.Params.Add(param);
+                point.ExitPosition = e.Transform;
             }
-
-            var shape = SceneObject.Create("Shape", o.Transform);
-            shape.Transform.LocalPosition = new Vector3(0f, p.Height * 0.5f, 0f);
-            shape.Transform.LocalScale = new Vector3(p.Size.X, p.Height, p.Size.Z);
-            var renderer = shape.AddComponent<Renderer>();
-            renderer.Shape = ParseShape(p.Shape);
-            renderer.Color = ParseColor(p.Color);
-            renderer.SharedMaterial = WorldMaterials.Get(WorldMaterials.Exterior);
+            ServicePointLook.Build(point, p.Kind, ParseShape(p.Shape), new Vector3(p.Size.X, p.Height, p.Size.Z), p.Turn, p.Scale, ParseColor(p.Color));
             view.InteractableObjects.Add(point);
         }
         ServicePointParamsLayout.Build(data.ServicePoints, view.InteractableObjects);
@@ -206,6 +198,10 @@ public static class LocationPointsLayout
                 throw new InvalidDataException($"{what} Size and Height must be above 0");
             ParseShape(p.Shape);
             ParseColor(p.Color);
+            if (p.Kind != null && !WorldProps.IsKnown(p.Kind))
+                throw new InvalidDataException($"{what} Kind '{p.Kind}' is no furniture kind");
+            if (!(p.Scale > 0f) || !float.IsFinite(p.Scale) || !float.IsFinite(p.Turn))
+                throw new InvalidDataException($"{what} Scale must be above 0 and Turn a number");
         }
         ServicePointParamsLayout.Validate(data.ServicePoints);
     }

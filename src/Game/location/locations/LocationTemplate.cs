@@ -30,6 +30,12 @@ public sealed class LocationTemplateData
     public List<ServicePointLayoutData> ServicePoints { get; set; } = new();
     public Characters.CharacterLayoutData? Characters { get; set; }
 
+    /// <summary>Paths, plants, lamps and other props standing on the ground for good.</summary>
+    public List<PropLayoutData> Decor { get; set; } = new();
+
+    /// <summary>Named points the tutorial and features find (LocationView.GetSpecialPositionTransform).</summary>
+    public Dictionary<string, PlanePoint> SpecialPositions { get; set; } = new();
+
     public sealed class GroundData
     {
         public PlanePoint Size { get; set; }
@@ -96,6 +102,8 @@ public static class LocationTemplate
     /// <summary>Builds the template. It stays inactive and outside any scene load; the location loading puts copies on stage.</summary>
     public static SceneObject Build(string name, LocationTemplateData data)
     {
+        // The dirt swap of the maintenance services works on the points this layout builds.
+        Interactables.DirtyInteractablesService.Renderers ??= new ServicePointRenderers();
         var root = SceneObject.Create(name);
         root.SetActive(false);
         SceneObject.KeepAcrossLoads(root);
@@ -104,12 +112,15 @@ public static class LocationTemplate
         view.LocationIndex = data.LocationIndex;
 
         view.Ground = BuildGround(root.Transform, name, data.Ground);
+        BuildDecor(root.Transform, data.Decor);
+        BuildSpecialPositions(root.Transform, view, data.SpecialPositions);
 
         BuildingLayout.Build(root.Transform, view, data.Buildings);
         LocationPointsLayout.Build(root.Transform, view, data);
         Characters.CharacterLayout.Build(root.Transform, view, data.Characters);
 
         BuildCamera(root.Transform, view, data.Camera);
+        view.CacheElements();
         return root;
     }
 
@@ -135,7 +146,28 @@ public static class LocationTemplate
         target.OrthoSize = Math.Clamp(camera.Zoom ?? camera.ZoomMax, camera.ZoomMin, camera.ZoomMax);
         container.Add(GameCamera.EnterPointId, target);
         foreach (var building in view.BuildingViews)
-            building.SetCustomCameraTarget(target);
+            building._customCameraTarget ??= target;
+    }
+
+    private static void BuildDecor(Transform root, List<PropLayoutData> decor)
+    {
+        if (decor.Count == 0)
+            return;
+        var o = SceneObject.Create("Decor", root);
+        BuildingLayout.AddMesh(o, BuildingLayout.BakeProps("Decor", decor, Vector3.Zero));
+    }
+
+    private static void BuildSpecialPositions(Transform root, LocationView view, Dictionary<string, PlanePoint> positions)
+    {
+        var o = SceneObject.Create("SpecialPositions", root);
+        var container = o.AddComponent<LocationSpecialPositionsContainer>();
+        foreach (var (id, point) in positions)
+        {
+            var p = SceneObject.Create(id, o.Transform);
+            p.Transform.LocalPosition = new Vector3(point.X, 0f, point.Z);
+            container._specialPositions[id] = p.Transform;
+        }
+        view.SpecialPositionsContainer = container;
     }
 
     // The slab and its patches never move: one mesh, built once and drawn in one call. Its top is at
@@ -179,6 +211,14 @@ public static class LocationTemplate
         if (camera.Focus is { } focus)
             RequireFinite(focus, "Camera.Focus");
         BuildingLayout.Validate(data.Buildings);
+        foreach (var p in data.Decor ?? throw new InvalidDataException("Decor is null"))
+        {
+            if (!WorldProps.IsKnown(p.Kind)) throw new InvalidDataException($"Decor: '{p.Kind}' is no prop kind");
+            RequireFinite(p.At, "Decor At");
+            ParseColor(p.Color);
+        }
+        foreach (var (id, point) in data.SpecialPositions ?? throw new InvalidDataException("SpecialPositions is null"))
+            RequireFinite(point, $"special position '{id}'");
         LocationPointsLayout.Validate(data);
         Characters.CharacterLayout.Validate(data.Characters);
     }

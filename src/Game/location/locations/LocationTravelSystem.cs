@@ -53,13 +53,15 @@ public sealed class LocationTravelSystem : Service
         SubscribeOnView<EventRequestLocationTravel>(OnRequestTravel);
     }
 
-    /// <summary>Travels only to a location that is open to visit; the current, locked and coming-soon ones are refused quietly.</summary>
+    /// <summary>Travels only to a location that is open to visit; the current, locked and coming-soon ones are refused quietly (but for a debug test travel).</summary>
     public void OnRequestTravel(EventRequestLocationTravel e)
     {
         if (e.LocationId == null)
             return;
         var location = _locationsSystem?.GetLocation(e.LocationId);
-        if (location == null || location.LocationItemState.Value != LocationState.AvailableToVisit)
+        // A test travel of the debug menu (a --debug run only) may go to any known location, the current one included.
+        var test = e.IsTest && GameHost.Current?.Options.Debug == true;
+        if (location == null || (!test && location.LocationItemState.Value != LocationState.AvailableToVisit))
             return;
         _ = TravelLogged(e.LocationId, e.SuccessAction);
     }

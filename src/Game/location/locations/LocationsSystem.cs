@@ -100,7 +100,7 @@ public sealed class LocationsSystem : Service
         var item = new GlobalLocationItem(id) { LocationType = entry.LocationType };
         _locationItems.Add(id, item);
 
-        var view = new RegularLocationItemViewOrigin(id) { LocationType = entry.LocationType };
+        var view = new RegularLocationItemViewOrigin(id) { LocationType = entry.LocationType, Icon = entry.GetLocationEmblem() };
         Get.ViewVars.AllLocations.Value.Add(view);
 
         item.IncomeSecondsLeft.AddListener(v => view.IncomeSecondsLeft.Value = v);

@@ -1,51 +1,127 @@
 using System.Numerics;
 using Game.Core.Events;
 using Platform;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Quests.Tutorial;
 
 /// <summary>
-/// A UI or world element the tutorial can point at: while its object is active it stands registered
-/// under its kind (and <see cref="CollectionArg"/>, telling apart elements of one kind), so a step
-/// can find it.
+/// Makes a button (or an object of the location) findable for the tutorial: it registers itself
+/// under its kind, and the tutorial's pointers, tap zones and activations go through it.
 /// </summary>
-public class TutorialElement : Component
+public sealed class TutorialElement : Component
 {
     public float AdditionalTapZoneScale = 1f;
+    /// <summary>Where the pointer hand stands off the element's position, in the pointer's own units.</summary>
     public Vector3 PointerShift;
     public bool _registerSelfOnEnable = true;
     public TutorialElementType _elementType;
+    /// <summary>What the element does when the tutorial activates it, set by its template.</summary>
     public Action? _onActivation;
     public string? CollectionArg;
-    public Action? _runTimeActivationCallback;
     public bool _isNeedEnable;
     public Selectable? _button;
 
-    /// <summary>The last registration state sent.</summary>
+    private Action? _runTimeActivationCallback;
+
     public bool IsRegistered { get; private set; }
 
     public TutorialElementType ElementType => _elementType;
 
     public Selectable? Button => _button;
 
+    /// <summary>The element's rectangle when it is an interface element.</summary>
+    public RectTransform? Rect => Owner.GetComponent<RectTransform>();
+
+    public bool IsUiElement => Rect != null;
+
+    /// <summary>Where the element shows, in window pixels: its rectangle's middle, or its world point seen by the main camera.</summary>
+    public Vector2 ScreenPosition
+    {
+        get
+        {
+            if (Rect is { } rect)
+                return rect.GetScreenRect().Center;
+            var host = GameHost.Current;
+            var width = host?.ScreenWidth ?? 1080;
+            var height = host?.ScreenHeight ?? 1920;
+            return Camera.Main?.WorldToScreen(Transform.Position, width, height) ?? Vector2.Zero;
+        }
+    }
+
+    public void SendRegistrationEvent(bool isRegistering)
+    {
+        IsRegistered = isRegistering;
+        ViewEventBus.Publish(new EventRegisterTutorialElement
+        {
+            IsRegistering = isRegistering, TutorialElementType = _elementType, TutorialElement = this,
+        });
+    }
+
+    /// <summary>Registers under a new argument, dropping the old registration first; stays registered while inactive.</summary>
+    public void SetCollectionArgAndRegister(string? collectionArg)
+    {
+        if (_registerSelfOnEnable || !string.IsNullOrWhiteSpace(CollectionArg))
+            SendRegistrationEvent(false);
+        CollectionArg = collectionArg;
+        SendRegistrationEvent(true);
+    }
+
+    /// <summary>Runs the element's own action, then the one its owner set.</summary>
+    public void Activate()
+    {
+        _onActivation?.Invoke();
+        _runTimeActivationCallback?.Invoke();
+    }
+
+    public void SetActivationEvent(Action? callback) => _runTimeActivationCallback = callback;
+
+    public void Init()
+    {
+        if (_isNeedEnable)
+            _button?.Owner.SetActive(true);
+    }
+
+    public void DeInit()
+    {
+        if (_isNeedEnable)
+            _button?.Owner.SetActive(false);
+    }
+
+    /// <summary>Scrolls the nearest scroll view above the element so the element stands in the middle of its viewport.</summary>
+    public void ScrollToMe()
+    {
+        var scroll = Owner.GetComponentInParent<ScrollView>();
+        if (scroll?.Content is not { } content || Rect is not { } rect)
+            return;
+        var view = scroll.Viewport;
+        var viewBox = view.GetScreenRect();
+        var contentBox = content.GetScreenRect();
+        var target = rect.GetScreenRect().Center;
+        var from = scroll.NormalizedPosition;
+        var to = from;
+        var spareX = contentBox.Width - viewBox.Width;
+        var spareY = contentBox.Height - viewBox.Height;
+        if (scroll.Horizontal && spareX > 0f)
+            to.X = Math.Clamp((target.X - contentBox.XMin - viewBox.Width * 0.5f) / spareX, 0f, 1f);
+        // Normalised vertical positions run from the bottom (0) to the top (1); screen y runs down.
+        if (scroll.Vertical && spareY > 0f)
+            to.Y = Math.Clamp(1f - (target.Y - contentBox.YMin - viewBox.Height * 0.5f) / spareY, 0f, 1f);
+        Tweens.To(() => scroll.NormalizedPosition, v => scroll.NormalizedPosition = v, to, 0.25f).SetEase(Ease.CubicOut).SetTarget(scroll);
+    }
+
     protected override void OnEnable()
     {
         if (_registerSelfOnEnable)
-            SetRegistered(true);
+            SendRegistrationEvent(true);
     }
 
     protected override void OnDisable()
     {
         if (_registerSelfOnEnable)
-            SetRegistered(false);
+            SendRegistrationEvent(false);
     }
 
-    public void SetRegistered(bool registered)
-    {
-        if (IsRegistered == registered)
-            return;
-        IsRegistered = registered;
-        ViewEventBus.Publish(new EventRegisterTutorialElement { IsRegistering = registered, TutorialElementType = _elementType, TutorialElement = this });
-    }
+    protected override void OnCloned() => IsRegistered = false;
 }

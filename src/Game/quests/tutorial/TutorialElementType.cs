@@ -1,6 +1,6 @@
 namespace Game.Quests.Tutorial;
 
-/// <summary>Kinds of tutorial element; the numbers are stored in tutorial modules, the gaps are real.</summary>
+/// <summary>The kinds of button the tutorial points at. The numbers are stored in tutorial modules; gaps are kinds no longer used.</summary>
 public enum TutorialElementType
 {
     AskClickPartyEnd = 1,

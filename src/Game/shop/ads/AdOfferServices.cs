@@ -7,6 +7,7 @@ using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Ui.Popups;
 using Platform;
+using Game.Quests.Tutorial;
 
 namespace Game.Shop.Ads;
 
@@ -173,7 +174,7 @@ public sealed class AdsOfferService_VipCampaign : Service
 /// the start tutorial, one offer worth the location's "MinVipPatronSC"; its HUD button opens the
 /// watch-ads window, whose watch press plays the video that pays it.
 /// </summary>
-[Requires(typeof(AdsService), typeof(RewardArrayApplierService))]
+[Requires(typeof(AdsService), typeof(RewardArrayApplierService), typeof(TutorialSystem))]
 public sealed class VipPatronAdsShowOfferServiceSc : Service
 {
     public const string MinRewardKey = "MinVipPatronSC";
@@ -207,7 +208,7 @@ public sealed class VipPatronAdsShowOfferServiceSc : Service
 
     private void OnLocationLoaded(EventLocationLoaded e)
     {
-        if (!StartTutorial.IsStartTutorialPassed)
+        if (!Get.Service<TutorialSystem>().IsStartTutorialPassed)
             return;
         var text = e.Economy?.GetLocationConstantValue(MinRewardKey);
         if (!float.TryParse(text, NumberStyles.Float, Economy.Tables.GameConstantLookup.NumberCulture, out var amount) || amount <= 0f)

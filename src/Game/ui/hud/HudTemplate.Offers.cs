@@ -39,6 +39,7 @@ public static partial class HudTemplate
         var element = shopButton.Owner.AddComponent<TutorialElement>();
         element._elementType = TutorialElementType.AskClickShopButton;
         element._button = shopButton;
+        element._onActivation = shopButton.Click;
 
         var group = column.Owner.AddComponent<MarketingButtonGroup>();
 

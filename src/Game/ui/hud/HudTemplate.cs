@@ -126,6 +126,7 @@ public static partial class HudTemplate
         BuildQuestPanel(hud, quests);
 
         hud._stageUpgradeItem = CreateStageUpgradeItem(bottom);
+        BuildStageUpgradesButton(hud, bottom);
         CreateTipsCollectButton(bottom);
     }
 

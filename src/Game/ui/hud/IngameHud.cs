@@ -68,6 +68,9 @@ public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
     public SceneObject? _tutorialBlocker;
     public SceneObject? _gildmereNotificationObject;
     public StageUpgradeItem? _stageUpgradeItem;
+    public Button? _stageUpgradesButton;
+    /// <summary>Only in a --debug run.</summary>
+    public Button? _debugButton;
 
     private HashSet<object> _secondaryPanelsBlockers = new(ReferenceEqualityComparer.Instance);
     private FTUEContentBlock? _previousBlock;

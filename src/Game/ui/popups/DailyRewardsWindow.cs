@@ -4,7 +4,9 @@ using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
-using Game.Views;
+using Game.Ui.Kit;
+using Platform;
+using Platform.UI;
 
 namespace Game.Ui.Popups;
 
@@ -16,19 +18,30 @@ public enum DailyRewardItemLook
     Locked,
 }
 
-/// <summary>One day of the card in the window.</summary>
-public sealed class DailyRewardItem
+/// <summary>One day of the card: its number, its reward, and whether it is the day to claim.</summary>
+public sealed class DailyRewardItem : Component
 {
-    public DailyRewardItem(DailyRewardData data, int index)
-    {
-        Data = data;
-        Index = index;
-    }
+    public Text? _dayText;
+    public Image? _rewardImage;
+    public Text? _amountText;
+    public SceneObject? _collectedMarker;
+    public SceneObject? _effect;
+    public Button? _button;
+    public Image? _header;
+    public Image? _outline;
+    public Color _canClaimColor = Color.White;
+    public Color _claimedColor = Color.White;
+    public Color _lockedColor = Color.White;
+    public Color _canClaimTextColor = Color.White;
+    public Color _claimedTextColor = Color.White;
+    public Color _lockedTextColor = Color.White;
 
-    public DailyRewardData Data { get; }
+    private bool _hooked;
+
+    public DailyRewardData? Data { get; private set; }
 
     /// <summary>The item's place on the card, from 0.</summary>
-    public int Index { get; }
+    public int Index { get; private set; }
 
     public bool IsClaimable { get; private set; }
 
@@ -37,24 +50,49 @@ public sealed class DailyRewardItem
     /// <summary>The reward image's opacity: half once collected.</summary>
     public float RewardOpacity { get; private set; } = 1f;
 
-    public string DayText => string.Format(FerrowindConstants.DefaultCultureInfo, Lang.Text("DailyRewardDay", ESheet.Interface), Data.Day);
+    public string DayText => Data == null ? string.Empty : string.Format(FerrowindConstants.DefaultCultureInfo, Lang.Text("DailyRewardDay", ESheet.Interface), Data.Day);
 
     public RewardItemData? Reward
     {
         get
         {
-            var entries = Data.RewardArray.GetArray();
+            var entries = Data?.RewardArray.GetArray() ?? [];
             return entries.Length == 0 ? null : entries[0].GetRewardItemData();
         }
     }
 
     public event Action<DailyRewardItem>? ItemClicked;
 
+    public void Set(DailyRewardData data, int index)
+    {
+        Data = data;
+        Index = index;
+        Hook();
+        if (_dayText != null) _dayText.Value = DayText;
+        var reward = Reward;
+        if (_rewardImage != null) _rewardImage.SpriteName = reward?.Icon;
+        if (_amountText != null) _amountText.Value = reward?.AmountText ?? string.Empty;
+        _collectedMarker?.SetActive(data.IsCollected);
+    }
+
     public void SetClaimable(bool claimable)
     {
+        var collected = Data?.IsCollected == true;
         IsClaimable = claimable;
-        Look = claimable ? DailyRewardItemLook.CanClaim : Data.IsCollected ? DailyRewardItemLook.Claimed : DailyRewardItemLook.Locked;
-        RewardOpacity = !claimable && Data.IsCollected ? 0.5f : 1f;
+        Look = claimable ? DailyRewardItemLook.CanClaim : collected ? DailyRewardItemLook.Claimed : DailyRewardItemLook.Locked;
+        RewardOpacity = !claimable && collected ? 0.5f : 1f;
+        _effect?.SetActive(claimable);
+        if (_button != null) _button.Interactable = claimable;
+        var (colour, textColour) = Look switch
+        {
+            DailyRewardItemLook.CanClaim => (_canClaimColor, _canClaimTextColor),
+            DailyRewardItemLook.Claimed => (_claimedColor, _claimedTextColor),
+            _ => (_lockedColor, _lockedTextColor),
+        };
+        if (_header != null) _header.Color = colour;
+        if (_outline != null) _outline.Color = colour;
+        if (_dayText != null) _dayText.Color = textColour;
+        if (_rewardImage != null) _rewardImage.Color = Color.White.WithAlpha(RewardOpacity);
     }
 
     /// <summary>The item's button; it answers only while the day can be claimed.</summary>
@@ -64,59 +102,90 @@ public sealed class DailyRewardItem
     }
 
     internal void ClearClickHandlers() => ItemClicked = null;
+
+    protected override void OnCloned() => _hooked = false;
+
+    private void Hook()
+    {
+        if (_hooked || _button == null) return;
+        _hooked = true;
+        _button.Clicked += Click;
+    }
 }
 
 /// <summary>
-/// The least daily-reward window: the card of days, the claim button and the time to the next claim,
-/// following the shared values while shown. Claiming sends the request; the service decides.
+/// The daily reward card: its days, the claim button and the time to the next claim, following
+/// the shared values while shown. Claiming sends the request; the daily reward service decides.
 /// </summary>
-public sealed class DailyRewardsWindow
+public sealed class DailyRewardsWindow : AbstractPopupBase
 {
-    private readonly List<DailyRewardItem> _items = new();
+    public List<DailyRewardItem> _items = new();
+    public Button? _claimButton;
+    public Text? _buttonText;
+    public Text? _titleText;
+    public SceneObject? _timerBlock;
+    public RectTransform? _timerLayout;
+    public Text? _timerText;
+    public SceneObject? _claimEffect;
+
     private Action<List<DailyRewardData>>? _onContent;
     private Action<bool>? _onAvailable;
     private Action<float>? _onTimer;
+    private readonly List<DailyRewardItem> _shown = new();
 
-    public IReadOnlyList<DailyRewardItem> Items => _items;
+    public override PopupType Type => PopupType.DailyRewardsWindow;
 
-    public bool IsShown { get; private set; }
+    protected override bool IsTopMost => true;
 
-    public bool ClaimButtonEnabled { get; private set; }
+    public override bool IsBackButtonAvailable => true;
 
-    public string ButtonText { get; private set; } = string.Empty;
+    public IReadOnlyList<DailyRewardItem> Items => _shown;
 
-    public string TitleText { get; private set; } = string.Empty;
+    public bool ClaimButtonEnabled => _claimButton?.Interactable == true;
 
-    public bool TimerVisible { get; private set; }
+    public string ButtonText => _buttonText?.Value ?? string.Empty;
 
-    public string TimerText { get; private set; } = string.Empty;
+    public string TitleText => _titleText?.Value ?? string.Empty;
 
-    public bool ClaimEffectActive { get; private set; }
+    public bool TimerVisible => _timerBlock?.ActiveSelf == true;
 
-    public void OnShow(object? args)
+    public string TimerText => _timerText?.Value ?? string.Empty;
+
+    public bool ClaimEffectActive => _claimEffect?.ActiveSelf == true;
+
+    protected override void OnShow(object? args)
     {
-        IsShown = true;
+        base.OnShow(args);
         var vars = Get.ViewVars;
-        _onContent = _ => DrawContent();
-        _onAvailable = OnAvailable;
-        _onTimer = seconds => TimerText = EconomyWindowTexts.HoursMinutes(seconds);
+        _onContent ??= _ => DrawContent();
+        _onAvailable ??= OnAvailable;
+        _onTimer ??= seconds =>
+        {
+            if (_timerText != null) _timerText.Value = EconomyWindowTexts.HoursMinutes(seconds);
+        };
+        vars.DailyRewards.RemoveListener(_onContent);
+        vars.IsDailyRewardAvailable.RemoveListener(_onAvailable);
+        vars.DailyRewardsTimer.RemoveListener(_onTimer);
         vars.DailyRewards.AddListener(_onContent, execute: true);
         vars.IsDailyRewardAvailable.AddListener(_onAvailable, execute: true);
         vars.DailyRewardsTimer.AddListener(_onTimer, execute: true);
     }
 
-    public void OnHide()
+    protected override void OnHide()
     {
-        IsShown = false;
         var vars = Get.ViewVars;
         if (_onContent != null) vars.DailyRewards.RemoveListener(_onContent);
         if (_onAvailable != null) vars.IsDailyRewardAvailable.RemoveListener(_onAvailable);
         if (_onTimer != null) vars.DailyRewardsTimer.RemoveListener(_onTimer);
-        _onContent = null;
-        _onAvailable = null;
-        _onTimer = null;
-        ClaimEffectActive = false;
+        _claimEffect?.SetActive(false);
         foreach (var item in _items) item.ClearClickHandlers();
+        base.OnHide();
+    }
+
+    protected override void MapButtonClickCallbacks()
+    {
+        base.MapButtonClickCallbacks();
+        MapButton(_claimButton, Claim);
     }
 
     /// <summary>The claim button.</summary>
@@ -128,64 +197,90 @@ public sealed class DailyRewardsWindow
 
     private void SendClaim()
     {
-        ClaimEffectActive = true;
+        _claimEffect?.SetActive(true);
         ViewEventBus.Publish(new EventClaimDailyReward());
     }
 
     private void DrawContent()
     {
-        foreach (var item in _items) item.ClearClickHandlers();
-        _items.Clear();
+        _shown.Clear();
         var days = Get.ViewVars.DailyRewards.Value;
-        for (var k = 0; k < days.Count; k++)
+        for (var k = 0; k < _items.Count; k++)
         {
-            var item = new DailyRewardItem(days[k], k);
+            var item = _items[k];
+            item.ClearClickHandlers();
+            var show = k < days.Count;
+            item.Owner.SetActive(show);
+            if (!show) continue;
+            item.Set(days[k], k);
             item.SetClaimable(false);
             item.ItemClicked += _ => SendClaim();
-            _items.Add(item);
+            _shown.Add(item);
         }
         if (days.Count == 0 || !Get.ViewVars.IsDailyRewardAvailable.Value) return;
 
         var target = days.FirstOrDefault(d => !d.IsCollected) ?? days[^1];
         var position = target.Day - 1;
-        if (position >= 0 && position < _items.Count) _items[position].SetClaimable(true);
+        if (position >= 0 && position < _shown.Count) _shown[position].SetClaimable(true);
     }
 
     private void OnAvailable(bool available)
     {
         DrawContent();
-        ClaimButtonEnabled = available;
-        ButtonText = Lang.Text(available ? "Claim" : "Claimed", ESheet.Common);
-        TitleText = Lang.Text(available ? "DailyRewardClaim.Title" : "DailyRewardNext.Title", ESheet.Interface);
-        TimerVisible = !available;
+        if (_claimButton != null) _claimButton.Interactable = available;
+        if (_buttonText != null) _buttonText.Value = Lang.Text(available ? "Claim" : "Claimed", ESheet.Common);
+        if (_titleText != null) _titleText.Value = Lang.Text(available ? "DailyRewardClaim.Title" : "DailyRewardNext.Title", ESheet.Interface);
+        _timerBlock?.SetActive(!available);
+        if (_timerLayout != null) RoutineHelper.NextUpdate(() => UiLayout.ForceRebuild(_timerLayout));
     }
 }
 
-/// <summary>The least HUD entry of the daily reward: a countdown while no claim is open.</summary>
-public sealed class DailyRewardHudButton
+/// <summary>The HUD entry of the daily reward: a countdown while no claim is open, and a badge while one is.</summary>
+public sealed class DailyRewardHudButton : Component
 {
+    public SceneObject? _timerBlock;
+    public Text? _timerText;
+    public Button? _button;
+
     private Action<bool>? _onAvailable;
     private Action<float>? _onTimer;
+    private bool _hooked;
 
-    public bool TimerVisible { get; private set; }
+    public bool TimerVisible => _timerBlock?.ActiveSelf == true;
 
-    public string TimerText { get; private set; } = string.Empty;
+    public string TimerText => _timerText?.Value ?? string.Empty;
 
-    public void OnEnable()
+    protected override void OnEnable()
     {
+        Hook();
         var vars = Get.ViewVars;
-        _onAvailable = available => TimerVisible = !available;
-        _onTimer = seconds => TimerText = EconomyWindowTexts.HoursMinutes(seconds);
+        // Nothing to count down (no trusted time yet, or the moment has passed) shows no timer either.
+        _onAvailable ??= _ => ShowTimer();
+        _onTimer ??= seconds =>
+        {
+            if (_timerText != null) _timerText.Value = EconomyWindowTexts.HoursMinutes(seconds);
+            ShowTimer();
+        };
         vars.IsDailyRewardAvailable.AddListener(_onAvailable, execute: true);
         vars.DailyRewardsTimer.AddListener(_onTimer, execute: true);
     }
 
-    public void OnDisable()
+    protected override void OnDisable()
     {
         var vars = Get.ViewVars;
         if (_onAvailable != null) vars.IsDailyRewardAvailable.RemoveListener(_onAvailable);
         if (_onTimer != null) vars.DailyRewardsTimer.RemoveListener(_onTimer);
-        _onAvailable = null;
-        _onTimer = null;
+    }
+
+    protected override void OnCloned() => _hooked = false;
+
+    private void ShowTimer() =>
+        _timerBlock?.SetActive(!Get.ViewVars.IsDailyRewardAvailable.Value && Get.ViewVars.DailyRewardsTimer.Value >= 1f);
+
+    private void Hook()
+    {
+        if (_hooked || _button == null) return;
+        _hooked = true;
+        _button.Clicked += () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.DailyRewardsWindow));
     }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Game.Views.Services;
+using Game.Core.Settings;
+using Game.Views;
+using Game.Views.World;
 using Platform;
 using Platform.Tweening;
 using Platform.UI;
@@ -8,7 +11,8 @@ namespace Game.Ui.Popups;
 
 /// <summary>
 /// Points at an element of the interface with a hand and, when asked, a pulsing tap circle, and
-/// goes at the next press anywhere. A hint over an object of the location shows no flat pointer.
+/// goes at the next press anywhere. A hint over an object of the location shows the world pointer
+/// there instead of the flat one.
 /// </summary>
 public sealed class HintClickWindow : AbstractPopupBase
 {
@@ -20,6 +24,8 @@ public sealed class HintClickWindow : AbstractPopupBase
     public const float HandGap = 30f;
 
     private HintClickElement? _currentElement;
+    /// <summary>The world pointer, held while a hint over an object of the location shows.</summary>
+    private TutorialPointer3dView? _tutorialPointer;
     private int _shownFrame = -1;
     private Tween? _bob;
 
@@ -30,6 +36,8 @@ public sealed class HintClickWindow : AbstractPopupBase
     public override bool IsBackButtonAvailable => true;
 
     public HintClickElement? CurrentElement => _currentElement;
+
+    public TutorialPointer3dView? WorldPointer => _tutorialPointer;
 
     protected override void OnShow(object? args)
     {
@@ -48,6 +56,12 @@ public sealed class HintClickWindow : AbstractPopupBase
                 scale.Y = -scale.Y;
             _pointerRoot.Transform.LocalScale = scale;
         }
+        if (data is { IsWorldObject: true, Element: { } element })
+        {
+            _tutorialPointer ??= ViewGenerator.GetOrCreateItemView<TutorialPointer3dView>(TemplatePath.WorldUI_TutorialPointer3d, true);
+            if (_tutorialPointer != null)
+                _tutorialPointer.Position = element.Transform.Position;
+        }
         Follow();
         StartBob();
     }
@@ -55,6 +69,9 @@ public sealed class HintClickWindow : AbstractPopupBase
     protected override void OnHide()
     {
         base.OnHide();
+        if (_tutorialPointer != null)
+            ViewGenerator.ReleaseItemView(_tutorialPointer);
+        _tutorialPointer = null;
         _currentElement = null;
         _bob?.Kill();
         _bob = null;
@@ -71,7 +88,11 @@ public sealed class HintClickWindow : AbstractPopupBase
 
     private void Follow()
     {
-        if (_pointerRoot == null || _currentElement == null || _currentElement.IsDestroyed)
+        if (_currentElement == null || _currentElement.IsDestroyed)
+            return;
+        if (_tutorialPointer != null)
+            _tutorialPointer.Position = _currentElement.Transform.Position;
+        if (_pointerRoot == null)
             return;
         if (_currentElement.Owner.GetComponent<RectTransform>() is not { } target || _pointerRoot.ParentRect is not { } space)
             return;

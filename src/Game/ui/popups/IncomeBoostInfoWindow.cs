@@ -1,39 +1,52 @@
-using Game.Core.Services;
 using Game.Views;
+using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>The least income-boost window: the time the boost has left; it closes when none runs.</summary>
-public sealed class IncomeBoostInfoWindow
+/// <summary>The time the income boost has left; the window closes itself when none runs.</summary>
+public sealed class IncomeBoostInfoWindow : AbstractPopupBase
 {
+    public Text? _timer;
+
     private Action<int>? _listener;
 
-    public bool IsShown { get; private set; }
+    public override PopupType Type => PopupType.IncomeBoostInfoWindow;
 
-    public string TimerText { get; private set; } = string.Empty;
+    protected override bool IsTopMost => true;
 
-    public void OnShow(object? args)
+    public override bool IsBackButtonAvailable => true;
+
+    public string TimerText => _timer?.Value ?? string.Empty;
+
+    protected override void OnShow(object? args)
     {
-        IsShown = true;
-        _listener = OnTimer;
-        Get.ViewVars.IncomeBoostTimer.AddListener(_listener, execute: true);
+        base.OnShow(args);
+        _listener ??= OnTimer;
+        Core.Services.Get.ViewVars.IncomeBoostTimer.RemoveListener(_listener);
+        Core.Services.Get.ViewVars.IncomeBoostTimer.AddListener(_listener);
+        var seconds = Core.Services.Get.ViewVars.IncomeBoostTimer.Value;
+        if (seconds > 0) OnTimer(seconds);
     }
 
-    public void OnHide()
+    // Without a boost the window closes at once, once it has finished opening.
+    protected override void OnShowLate()
     {
-        IsShown = false;
-        if (_listener != null) Get.ViewVars.IncomeBoostTimer.RemoveListener(_listener);
-        _listener = null;
+        if (Core.Services.Get.ViewVars.IncomeBoostTimer.Value <= 0) Hide();
+    }
+
+    protected override void OnHide()
+    {
+        if (_listener != null) Core.Services.Get.ViewVars.IncomeBoostTimer.RemoveListener(_listener);
+        base.OnHide();
     }
 
     private void OnTimer(int seconds)
     {
         if (seconds <= 0)
         {
-            OnHide();
-            Popups.Presenter.HidePopupByType(PopupType.IncomeBoostInfoWindow);
+            if (IsOpenOrOpening) Hide();
             return;
         }
-        TimerText = EconomyWindowTexts.HoursMinutes(seconds);
+        if (_timer != null) _timer.Value = EconomyWindowTexts.HoursMinutes(seconds);
     }
 }

@@ -19,19 +19,14 @@ public sealed class NewVersionArgs
     public ESheet CustomTitleESheet = ESheet.Interface;
 }
 
-/// <summary>The store page of the game; the desktop build has none, so it only says so.</summary>
+/// <summary>The store page of the game: the build's fixed address, opened in the browser.</summary>
 public static class AppStorePage
 {
-    /// <summary>The address of the game's store page; none on the desktop.</summary>
+    /// <summary>The address of the game's store page; none falls back to the build's.</summary>
     public static string Address { get; set; } = string.Empty;
 
-    public static void Open()
-    {
-        if (string.IsNullOrEmpty(Address))
-            Log.Warning("Unable to open URL, invalid OS");
-        else
-            Log.Info("Store page: " + Address);
-    }
+    public static void Open() =>
+        Analytics.ExternalLinks.Open(string.IsNullOrEmpty(Address) ? Core.Services.Get.Settings.Links.StorePage : Address);
 }
 
 /// <summary>Tells the player that a newer version exists, as a reminder or as a hard block.</summary>

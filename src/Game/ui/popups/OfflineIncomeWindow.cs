@@ -1,38 +1,128 @@
+using Game.Core.Events;
 using Game.Core.Utils;
 using Game.Economy;
+using Game.Economy.Rewards;
+using Game.Shop;
+using Game.Ui.Kit;
+using Platform;
+using Platform.UI;
 
 namespace Game.Ui.Popups;
 
 /// <summary>
-/// The least offline-income window: what it shows of its arguments. It is hosted by the window
-/// manager, which calls <see cref="OnShow"/> and <see cref="OnHide"/>; closing it brings the HUD back.
+/// What the location earned while the game was closed: the amount (credited already), the
+/// previous balance, the time paid against the limit, the offline bonus and the offer to double
+/// the amount with a video. Accepting, the close button and the back key collect it: the coins fly
+/// to the counter.
 /// </summary>
-public sealed class OfflineIncomeWindow
+public sealed class OfflineIncomeWindow : AbstractPopupBase
 {
-    public OfflineIncomeWindowArgs? Args { get; private set; }
+    public const string BonusTimeColour = "#7BBF13";
 
-    public bool IsShown { get; private set; }
+    public Action<LargeNumber, ManagerOfferType>? CompensateAfterIap;
+    public List<RectTransform?> _layoutGroupRects = new();
+    public Text? _previousAmountText;
+    public Text? _offlineIncomeText;
+    public Text? _offlineBonusText;
+    public Text? _offlineTotalTimeText;
+    public Text? _offlineTimeText;
+    public RectTransform? _currencyIcon;
+    public SceneObject? _offlineBonusHolder;
+    public ProgressBarView? _progressBarView;
+    public Button? _adsButton;
+    public Button? _accept;
 
-    public string IncomeText => Args == null ? string.Empty : StringUtils.GetNumberWithLetters(Args.Income);
+    private OfflineIncomeWindowArgs? _args;
 
-    public string OfflineTimeText => Args == null ? string.Empty : EconomyWindowTexts.HoursMinutes(Args.OfflineTime);
+    public override PopupType Type => PopupType.OfflineIncomeWindow;
 
-    public string DefaultTimeText => Args == null ? string.Empty : EconomyWindowTexts.HoursMinutes(Args.DefaultTime);
+    protected override bool IsTopMost => true;
 
-    public string BonusTimeText => Args == null ? string.Empty : EconomyWindowTexts.HoursMinutes(Args.BonusTime);
+    public override bool IsBackButtonAvailable => true;
 
-    public void OnShow(object? args)
+    public OfflineIncomeWindowArgs? Args => _args;
+
+    protected override void OnShow(object? args)
     {
-        Args = args as OfflineIncomeWindowArgs;
-        IsShown = true;
+        base.OnShow(args);
+        _args = args as OfflineIncomeWindowArgs;
+        var record = _args;
+        if (record == null)
+        {
+            Log.Error("The offline income window was asked for without an OfflineIncomeWindowArgs record");
+            return;
+        }
+        SetText(_offlineIncomeText, StringUtils.GetNumberWithLetters(record.Income));
+        SetText(_previousAmountText, StringUtils.GetNumberWithLetters(record.CurrencyCurrent));
+
+        var hasBonus = !ApproximatelyOne(record.BonusValue);
+        _offlineBonusHolder?.SetActive(hasBonus);
+        SetText(_offlineBonusText, record.BonusValue.ToString("N2", FerrowindConstants.DefaultCultureInfo));
+
+        SetText(_offlineTotalTimeText, TotalTimeText(record.DefaultTime, record.BonusTime));
+        SetText(_offlineTimeText, ShortTime(record.OfflineTime));
+        var limit = record.DefaultTime + record.BonusTime;
+        _progressBarView?.SetProgress(limit > 0f ? record.OfflineTime / limit : 0f);
     }
 
-    public void OnHide() => IsShown = false;
-
-    /// <summary>The collect button: the income was credited already, so it only closes.</summary>
-    public void Close()
+    /// <summary>The limit the time is counted against: the default time, and the bonus time in green when there is one.</summary>
+    public static string TotalTimeText(float defaultTime, float bonusTime)
     {
-        OnHide();
-        Popups.Presenter.HidePopupByType(PopupType.OfflineIncomeWindow);
+        var text = ShortTime(defaultTime);
+        if (bonusTime > 0f)
+            text += "<color=" + BonusTimeColour + ">+" + ShortTime(bonusTime) + "</color>";
+        return text;
+    }
+
+    private static string ShortTime(float seconds) =>
+        TimeSpanUtils.TimeSpanToShortFormatLocalized(TimeSpan.FromSeconds(Math.Max(0d, Math.Floor(seconds))), false);
+
+    /// <summary>Equal within a millionth of the larger magnitude (and a few float steps near zero).</summary>
+    public static bool ApproximatelyOne(float value) =>
+        MathF.Abs(value - 1f) < MathF.Max(1E-06f * MathF.Max(MathF.Abs(value), 1f), float.Epsilon * 8f);
+
+    protected override void OnShowLate()
+    {
+        foreach (var rect in _layoutGroupRects)
+            if (rect != null) UiLayout.ForceRebuild(rect);
+        Transform.SiblingIndex = (Transform.Parent?.ChildCount ?? 1) - 1;
+    }
+
+    protected override void MapButtonClickCallbacks()
+    {
+        base.MapButtonClickCallbacks();
+        MapButton(_accept, HandleCloseButton);
+        MapButton(_adsButton, () => ViewEventBus.Publish(new EventRequestDoubleOfflineIncomeOffer()));
+    }
+
+    /// <summary>Accept, the close button and the back key: the window goes and the coins fly.</summary>
+    public override void HandleCloseButton()
+    {
+        Hide();
+        if (_args != null) CollectIncome(_args.Income);
+    }
+
+    /// <summary>Plays the flight of <paramref name="amount"/> coins from the window's coin to the counter.</summary>
+    public void CollectIncome(LargeNumber amount) =>
+        ViewEventBus.Publish(new EventViewRewardClaimEffect
+        {
+            RewardDataEntity = new CurrencyRewardEntity(CurrencyType.Soft, amount),
+            TransformPosition = _currencyIcon?.Transform,
+            IsUI = true,
+        });
+
+    /// <summary>A manager bought from the window: it collects and closes.</summary>
+    public void OnManagerPurchased() => HandleCloseButton();
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        ViewEventBus.Publish(new EventUnlockBundleViewService());
+        CompensateAfterIap = null;
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null) text.Value = value;
     }
 }

@@ -234,18 +234,22 @@ public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, 
     /// </summary>
     public void OnBackButtonPress()
     {
-        while (_popupHistory.Count > 0)
+        while (NewestForBackKey() is { } newest)
         {
-            var newest = _popupHistory[^1];
             if (newest.IsBackButtonAvailable)
                 newest.HandleCloseButton();
             if (newest.Type != PopupType.HintClickWindow)
                 return;
             // A hint that stays (it refused the key) would be met again at once.
-            if (_popupHistory.Count > 0 && ReferenceEquals(_popupHistory[^1], newest))
+            if (ReferenceEquals(NewestForBackKey(), newest))
                 return;
         }
     }
+
+    // The layers that stand under every window (the HUD, the reward flights) never take the back key,
+    // even when one of them opened after the window the player sees.
+    private IPopup? NewestForBackKey() =>
+        _popupHistory.LastOrDefault(p => p.Type is not (PopupType.IngameHud or PopupType.RewardClaimEffectsOverlay));
 
     /// <summary>Closes, oldest first, every window of the history the back key may close.</summary>
     public void CloseAllEscapables()

@@ -14,7 +14,7 @@ namespace Game.Ui.Popups;
 /// object tree from the theme and wires the window's fields. A path already registered (a test's
 /// own window) is left as it is.
 /// </summary>
-public static class WindowTemplates
+public static partial class WindowTemplates
 {
     public static void RegisterDefaults()
     {
@@ -26,6 +26,9 @@ public static class WindowTemplates
         Register(PopupType.NewVersionWindow, BuildNewVersionWindow);
         Register(PopupType.IngameHud, Hud.HudTemplate.Build);
         Register(PopupType.HintClickWindow, BuildHintClickWindow);
+        TutorialWindowTemplates.Register();
+        Widgets.StageUpgradeTemplates.Register();
+        RegisterFeatureWindows();
         OfferWindowTemplates.Register();
     }
 

@@ -1,7 +1,7 @@
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Ui.Popups;
+using Game.Quests.Tutorial;
 
 namespace Game.Views.Services;
 
@@ -9,6 +9,7 @@ namespace Game.Views.Services;
 /// Keeps the elements a click hint can point at by their ids, and shows the hint window over one
 /// of them on request: until the player taps, or for a given time.
 /// </summary>
+[Requires(typeof(TutorialSystem))]
 public sealed class HintClickService : Service
 {
     private readonly Dictionary<string, List<HintClickData>> _hintElementsLookup = new(StringComparer.Ordinal);
@@ -23,7 +24,7 @@ public sealed class HintClickService : Service
     /// <summary>Points the hint at the element registered last under the id; nothing while a tutorial runs unless asked.</summary>
     public void ShowClickHint(string hintId, float timer = 0f, bool ignoreTutorial = false)
     {
-        if (TutorialGate.Current.IsAnyTutorialActive && !ignoreTutorial)
+        if (Get.Service<TutorialSystem>().IsAnyTutorialActive && !ignoreTutorial)
             return;
         _withTimer = timer > 0f;
         _hintTimer = timer;

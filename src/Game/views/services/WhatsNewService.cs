@@ -7,6 +7,7 @@ using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Ui.Popups;
 using Platform;
+using Game.Quests.Tutorial;
 
 namespace Game.Views.Services;
 
@@ -31,7 +32,7 @@ public sealed class WhatsNewSettings : ResourceAsset<WhatsNewSettings>
 /// after the start tutorial, while that version is older than the pages', the popup queue shows the
 /// what's-new pages; closing them records the running version, so they stay closed.
 /// </summary>
-[Requires(typeof(ProgressStorageService), typeof(PopupQueueService))]
+[Requires(typeof(ProgressStorageService), typeof(PopupQueueService), typeof(TutorialSystem))]
 public sealed class WhatsNewService : Service
 {
     public const string WHATS_NEW_VERSION_KEY = ProgressStorageService.WhatsNewVersionKey;
@@ -70,7 +71,7 @@ public sealed class WhatsNewService : Service
             SetLastWhatsNew();
             return;
         }
-        if (order < 0 && StartTutorial.IsStartTutorialPassed && settings.WatsNewDataList.Count > 0)
+        if (order < 0 && Get.Service<TutorialSystem>().IsStartTutorialPassed && settings.WatsNewDataList.Count > 0)
             Get.Service<PopupQueueService>().RequestPopupShow(PopupType.WhatsNewWindow, null, ShowWhatsNew, PopupQueuePriority.WhatsNew);
     }
 

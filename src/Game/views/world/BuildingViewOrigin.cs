@@ -10,7 +10,7 @@ namespace Game.Views.World;
 /// The view state of one building: everything its view and the building menu show. The building
 /// writes it; views only read it and listen.
 /// </summary>
-public class BuildingViewOrigin
+public class BuildingViewOrigin : ViewOrigin
 {
     public string? BuildingId;
     public string? EconomyId;
@@ -40,7 +40,28 @@ public class BuildingViewOrigin
     /// <summary>Text keys of the upgrades' names, by upgrade id.</summary>
     public Dictionary<string, string?> UpgradeLocalizations { get; } = new();
 
-    public BuildingType BuildingType { get; set; } = BuildingType.None;
+    public virtual BuildingType BuildingType { get; set; } = BuildingType.None;
+
+    /// <summary>The menu the building opens; 0 for none.</summary>
+    public virtual BuildingViewType BuildingViewType => 0;
+
+    /// <summary>The share of a service's time a guest waits in the queue; the view's figure replaces it on binding.</summary>
+    public float QueueTimePercent { get; set; } = 0.7f;
+
+    /// <summary>Coins earned at the building and not collected yet.</summary>
+    public EventVariable<LargeNumber> EarnedCurrency { get; } = new(LargeNumber.Zero);
+
+    /// <summary>Collects <see cref="EarnedCurrency"/>.</summary>
+    public Action? EarnedAction;
+
+    /// <summary>The building's reference point (its sign), set by its view on binding.</summary>
+    public Transform? SignPositions;
+
+    /// <summary>Where the building's tips show, set by its view on binding.</summary>
+    public Transform? TipsPosition;
+
+    /// <summary>The card bonus on item income.</summary>
+    public float ItemVisitorBonus => Get.Service<CardBonusService>().GetBonusForBonusType(CardBonusType.ItemIncomeBonus);
 
     /// <summary>The assigned item's income bonus with its card boost; 0 without an item.</summary>
     public float ItemIncomeTotalBonus
@@ -49,7 +70,7 @@ public class BuildingViewOrigin
         {
             var item = AssignedItem.Value;
             if (item == null) return 0f;
-            return item.IncomeBonus.Value * (1f + Get.Service<CardBonusService>().GetBonusForBonusType(CardBonusType.ItemIncomeBonus));
+            return item.IncomeBonus.Value * (1f + ItemVisitorBonus);
         }
     }
 
@@ -73,6 +94,6 @@ public class BuildingViewOrigin
         return (float)done / total;
     }
 
-    public bool IsUpgradeMaxLevel(string upgradeId) =>
-        BuildingUpgrades.TryGetValue(upgradeId, out var upgrade) && upgrade.IsUpgradeMaxLevel();
+    /// <summary>Whether the upgrade is at its last tier; the id must be one of the building's.</summary>
+    public bool IsUpgradeMaxLevel(string upgradeId) => BuildingUpgrades[upgradeId].IsUpgradeMaxLevel();
 }

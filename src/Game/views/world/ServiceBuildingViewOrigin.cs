@@ -20,4 +20,6 @@ public class ServiceBuildingViewOrigin : BuildingViewOrigin
     public EventVariable<int> ServiceCapacity { get; } = new(0);
 
     public EventVariable<int> NumberOfInteractions { get; } = new(0);
+
+    public override BuildingViewType BuildingViewType => BuildingViewType.Service;
 }

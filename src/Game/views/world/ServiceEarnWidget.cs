@@ -11,12 +11,14 @@ namespace Game.Views.World;
 /// The coin bubble above a service point that holds tips. Its object is a world canvas, so the
 /// coin shows at the object's world position; tapping the coin collects the tips.
 /// </summary>
-public class ServiceEarnWidget : Component, IClickableView
+public class ServiceEarnWidget : AbstractBaseView, IClickableView
 {
     private const float CoinSize = 96f;
 
     /// <summary>What a tap does besides the effects: the service point's collection of its tips.</summary>
     public Action? CollectAction;
+
+    private Text? _text;
 
     public bool EarnMoneyModeSupport => true;
 
@@ -30,8 +32,23 @@ public class ServiceEarnWidget : Component, IClickableView
         CollectAction?.Invoke();
     }
 
+    /// <summary>Sets what a tap on the widget runs.</summary>
+    public void SubscribeClick(Action? action) => CollectAction = action;
+
+    public void UnSubscribeClick() => CollectAction = null;
+
+    /// <summary>Shows the amount beside the coin.</summary>
+    public void SetText(string text)
+    {
+        if (_text != null) _text.Value = text;
+    }
+
     /// <summary>A handed-back widget keeps no collection of its last service point.</summary>
-    protected override void OnDisable() => CollectAction = null;
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        CollectAction = null;
+    }
 
     /// <summary>Builds the widget: a world canvas holding a tappable coin.</summary>
     public static SceneObject CreateTemplate()
@@ -41,6 +58,9 @@ public class ServiceEarnWidget : Component, IClickableView
         var bubble = UiFactory.CreateImage("Bubble", canvas.Rect, new Color(255, 248, 225), shape: ImageShape.Circle);
         bubble.Rect.SizeDelta = new Vector2(CoinSize * 1.3f, CoinSize * 1.3f);
         UiFactory.CreateIcon("Coin", bubble.Rect, "coin", CoinSize);
+        widget._text = UiFactory.CreateText("Amount", bubble.Rect, "", 44f, new Color(92, 64, 24));
+        widget._text.Rect.AnchoredPosition = new Vector2(0f, -CoinSize * 0.95f);
+        widget._text.Rect.SizeDelta = new Vector2(CoinSize * 3f, 56f);
         var button = bubble.Owner.AddComponent<Button>();
         button.Clicked += widget.ProcessClick;
         return canvas.Owner;

@@ -1,0 +1,113 @@
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Location.Buildings;
+using Game.Ui.Hud;
+using Game.Ui.Popups;
+using Platform;
+using Platform.Raylib;
+using Platform.UI;
+
+namespace Bench;
+
+/// <summary>
+/// The default game in a real window with each feature window opened the way the game opens it
+/// (the HUD's buttons pressed, the services' own calls), saved as PNGs in the folder given.
+/// </summary>
+/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --feature-window-shots docs/screenshots</c>.</remarks>
+public static class FeatureWindowShots
+{
+    public static int Run(string[] args)
+    {
+        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
+        Directory.CreateDirectory(folder);
+        var data = Directory.CreateTempSubdirectory("tidewell-shots-").FullName;
+        GamePaths.Configure(data, FindContent());
+        Prefs.UseFolder(data);
+        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
+        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
+        using var audio = new NullAudioOutput();
+        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
+        BenchTutorial.Pass();
+        GameEntry.Install();
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
+        {
+            host.RunFrame(1f / 60f);
+            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
+        }
+        Step(host, 300);
+        var windows = PopupManager.Instance!;
+        var hud = windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+
+        void Shot(string name, Action open, Action? close = null, int settle = 40)
+        {
+            open();
+            Step(host, settle);
+            window.SaveScreenshot(Path.Combine(folder, name));
+            if (close != null) close();
+            Step(host, 40);
+        }
+
+        Button Named(Component root, string name)
+        {
+            var all = new List<Button>();
+            root.Owner.GetComponentsInChildren(all, includeInactive: true);
+            return all.First(b => b.Owner.Name == name || b.Owner.Transform.Parent?.Owner.Name == name);
+        }
+
+        Shot("settings-window.png", () => Named(hud, "SettingsButton").Click());
+        var settings = windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!;
+        Shot("settings-language-list.png", () => settings._languageDropdown!.Show(), () => settings._languageDropdown!.Hide(), 10);
+        Shot("consent-window.png", () => settings._gdprButton!.Click(), () => windows.HidePopupByType(PopupType.GDPRWindow));
+        windows.HidePopupByType(PopupType.SettingsWindow);
+        Step(host, 30);
+
+        Get.Service<ProgressStorageService>().MarkNextLocationAvailableForVisit();
+        Shot("locations-window.png", () => Named(hud, "MapButton").Click(), () => windows.HidePopupByType(PopupType.LocationsWindow), 80);
+
+        // The collection opens once a visitor card is owned.
+        Get.ViewVars.IsCardsButtonAvailable.Value = true;
+        Step(host, 10);
+        Shot("collection-window.png", () => Named(hud, "CollectionButton").Click(), () => windows.HidePopupByType(PopupType.CollectionWindow));
+        Shot("daily-reward-window.png", () => Named(hud, "DailyRewardButton").Click(), () => windows.HidePopupByType(PopupType.DailyRewardsWindow));
+
+        Get.Service<IncomeBoostService>().AddBoostTimeSeconds(5400);
+        Step(host, 70);
+        var boost = hud.CurrencyPanel!.Widgets[HudCurrencyWidgetType.Soft]!.GetComponent<CurrencyWidget>()!._boostObject!;
+        Shot("income-boost-window.png", () => boost.GetComponent<Button>()!.Click(), () => windows.HidePopupByType(PopupType.IncomeBoostInfoWindow));
+
+        var rate = default(RateWindow);
+        Shot("rate-window.png", () =>
+        {
+            windows.ShowPopup(PopupType.RateWindow);
+            rate = windows.GetPopupByType<RateWindow>(PopupType.RateWindow)!;
+            rate.SetStarsAmount(3);
+        }, null);
+        Shot("rate-window-five-stars.png", () => rate!.SetStarsAmount(5), () => rate!.Later(), 10);
+
+        var building = Get.Service<BuildingsSystem>().Buildings.Values.OfType<ServiceBuilding>().FirstOrDefault();
+        if (building != null)
+            Shot("new-location-window.png", () => windows.ShowPopup(PopupType.NewLocationWindow, building), () => windows.HidePopupByType(PopupType.NewLocationWindow));
+
+        Shot("offline-income-window.png", () => Get.Service<OfflineIncomeSystem>().ProduceOfflineIncome(7200, false));
+        Shot("reward-flight.png", () => windows.GetPopupByType<OfflineIncomeWindow>(PopupType.OfflineIncomeWindow)!.HandleCloseButton(), null, 30);
+        host.RaiseQuit();
+        return 0;
+    }
+
+    private static void Step(GameHost host, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            host.RunFrame(1f / 60f);
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("content");
+    }
+}

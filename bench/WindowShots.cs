@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Location.Buildings;
+using Game.Ui.Popups;
+using Platform;
+using Platform.Raylib;
+
+namespace Bench;
+
+/// <summary>Screenshots of the stage upgrades window (with its rows, then with the gem offer) and of the
+/// debug menu, from the default game in a real window run with --debug.</summary>
+/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --window-shots docs/screenshots</c>.</remarks>
+public static class WindowShots
+{
+    public static int Run(string[] args)
+    {
+        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
+        Directory.CreateDirectory(folder);
+        var content = FindContent();
+        var data = Directory.CreateTempSubdirectory("tidewell-shots-").FullName;
+        GamePaths.Configure(data, content);
+        Prefs.UseFolder(data);
+        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
+        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
+        using var audio = new NullAudioOutput();
+        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions { Debug = true });
+        GameEntry.Install();
+        var started = Stopwatch.StartNew();
+        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
+        {
+            host.RunFrame(1f / 60f);
+            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
+        }
+        // The gem offer is priced by the estimated income: let the visitors earn first.
+        for (var i = 0; i < 60 * 120 && StageUpgradeLinks.Income.CurrentIncome.Sign <= 0; i++)
+            host.RunFrame(1f / 60f);
+        Step(host, 120);
+
+        // Enough coins for the two cheapest rows: the others show their prices in red.
+        var currency = Get.Service<CurrencySystem>();
+        var prices = Get.Service<StageUpgradeService>().ViewOrigins.Select(o => o.PurchasePrice).Order().ToList();
+        currency.SetCurrencyUntracked(CurrencyType.Soft, prices.Count > 1 ? prices[1] : LargeNumber.Zero);
+        ViewEventBus.Publish(new EventRequestShowPopup(PopupType.StageUpgradesWindow));
+        Step(host, 40);
+        window.SaveScreenshot(Path.Combine(folder, "stage-upgrades-window.png"));
+
+        currency.SetCurrencyUntracked(CurrencyType.Soft, 0);
+        currency.SetCurrencyUntracked(CurrencyType.Hard, 25);
+        Step(host, 20);
+        window.SaveScreenshot(Path.Combine(folder, "stage-upgrades-offer.png"));
+
+        PopupManager.Instance!.HidePopupByType(PopupType.StageUpgradesWindow);
+        Step(host, 30);
+        Game.Ui.BuildingMenu.DebugTools.ToggleMenu();
+        Step(host, 40);
+        window.SaveScreenshot(Path.Combine(folder, "debug-menu.png"));
+        host.RaiseQuit();
+        Console.WriteLine("screenshots in " + folder);
+        return 0;
+    }
+
+    private static void Step(GameHost host, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            host.RunFrame(1f / 60f);
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("run from inside the repository");
+    }
+}

@@ -1,0 +1,94 @@
+using Game.Core.Boot;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Ui.Popups;
+using Platform;
+
+namespace Game.Analytics;
+
+/// <summary>
+/// Decides when the rate window is offered (at most three times in an install, once per kind of
+/// moment, never after the player went to the store) and opens the store page or the community
+/// server's invite.
+/// </summary>
+[Requires(typeof(GameStatisticService), typeof(PopupQueueService), typeof(ProgressStorageService))]
+public sealed class AppRatingService : Service
+{
+    public const int AppRationOpenLimit = 3;
+    public const string QuestsLocationId = "Location1";
+    public const int QuestsTriggerProgress = 5;
+
+    private PopupQueueService? _popupQueueService;
+    private ProgressStorageService? _progressStorageService;
+    private GameStatisticService? _gameStatisticService;
+
+    /// <summary>Raised when the player follows the settings window's community link.</summary>
+    public event Action? DiscordJoined;
+
+    private GameStatisticService Statistics => _gameStatisticService ??= Get.Service<GameStatisticService>();
+
+    private string Url => Get.Settings.Links.StorePage;
+
+    public override void Init()
+    {
+        _popupQueueService = Get.Service<PopupQueueService>();
+        _progressStorageService = Get.Service<ProgressStorageService>();
+    }
+
+    public void BuildTrigger(string? buildingId)
+    {
+        var statistic = Statistics.GeneralStatistic;
+        if (statistic.AppRatingUsed || statistic.AppRatingUsingCount > AppRationOpenLimit) return;
+        var progress = _progressStorageService?.ProgressData;
+        var locationId = progress?.ActiveLocation ?? GameStatisticService.StartLocationId;
+        if (progress == null || !progress.Locations.ContainsKey(locationId)) return;
+        if (buildingId == null || !buildingId.Contains("Service_Park", StringComparison.Ordinal)) return;
+        Trigger(AppRatingTriggerType.Building);
+    }
+
+    public void PurchaseSuccess(string? purchaseId) => Trigger(AppRatingTriggerType.Purchasing);
+
+    /// <summary>A quest reward was claimed: the fifth one at the first location asks for a rating.</summary>
+    public void QuestCompleted()
+    {
+        if ((int)EconomyLinks.Quests.CurrentQuestsProgress == QuestsTriggerProgress && Get.ViewVars.CurrentLocationId.Value == QuestsLocationId)
+            Trigger(AppRatingTriggerType.QuestsCompleted);
+    }
+
+    public void ClaimMingle() => Trigger(AppRatingTriggerType.ClaimMingle);
+
+    /// <summary>The rate window's answer: the store page opens whatever the stars.</summary>
+    public void Rate(int amount)
+    {
+        if (string.IsNullOrEmpty(Url))
+            Log.Warning("Unable to open URL, invalid OS");
+        else if (ExternalLinks.Open(Url))
+            Log.Info("Set app rating: " + amount);
+        Statistics.GeneralStatistic.AppRatingUsed = true;
+        Statistics.Save();
+    }
+
+    public void JoinDiscord(bool triggerReward)
+    {
+        if (triggerReward) DiscordJoined?.Invoke();
+        ExternalLinks.Open(Get.Settings.Links.CommunityInvite);
+    }
+
+    private void Trigger(AppRatingTriggerType type)
+    {
+        var statistic = Statistics.GeneralStatistic;
+        if (statistic.AppRatingUsed || statistic.AppRatingUsingCount >= AppRationOpenLimit || statistic.AppRatingTriggerUses.Contains(type))
+            return;
+        _popupQueueService?.RequestPopupShow(PopupType.RateWindow, null, () => OnTurn(type), PopupQueuePriority.Default);
+    }
+
+    private void OnTurn(AppRatingTriggerType type)
+    {
+        Popups.Presenter.ShowPopup(PopupType.RateWindow);
+        var statistic = Statistics.GeneralStatistic;
+        statistic.AppRatingUsingCount++;
+        statistic.AppRatingTriggerUses.Add(type);
+        Statistics.Save();
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Game.Core.Services;
+using Game.Ui.BuildingMenu;
+using Game.Ui.Kit;
+using Game.Ui.Notifications;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
+using Platform;
+using Platform.UI;
+
+namespace Game.Ui.Hud;
+
+public static partial class HudTemplate
+{
+    public const float StageUpgradesButtonSize = 140f;
+    public const float DebugButtonSize = 110f;
+
+    // The stage upgrades button beside the quick offer, and in a --debug run the debug menu's button above it.
+    static partial void BuildStageUpgradesButton(IngameHud hud, RectTransform bottom);
+
+    static partial void BuildStageUpgradesButton(IngameHud hud, RectTransform bottom)
+    {
+        const float left = 696f;
+        var button = WindowTheme.CreateIconButton("StageUpgradesButton", bottom, WindowTheme.StageUpgradesIcon, ButtonKind.Primary,
+            StageUpgradesButtonSize);
+        button.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(left, 0f), button.Rect.SizeDelta);
+        var opener = button.Owner.AddComponent<UIShowPopupButtonRequester>();
+        opener._popupTypeForOpenRequest = PopupType.StageUpgradesWindow;
+        opener._button = button;
+        WindowTheme.CreateBadge("Badge", button.Rect, BadgeNotificationSourceType.StageUpgradeAvailable);
+        hud._stageUpgradesButton = button;
+
+        // A tap on the quick offer beside its buy button opens the whole list.
+        if (hud._stageUpgradeItem is { } quick)
+        {
+            var card = quick.Owner.AddComponent<Button>();
+            var list = quick.Owner.AddComponent<UIShowPopupButtonRequester>();
+            list._popupTypeForOpenRequest = PopupType.StageUpgradesWindow;
+            list._button = card;
+        }
+
+        if (GameHost.Current?.Options.Debug != true)
+            return;
+        var debug = WindowTheme.CreateIconButton("DebugButton", bottom, WindowTheme.DebugIcon, ButtonKind.Secondary, DebugButtonSize);
+        debug.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(left + (StageUpgradesButtonSize - DebugButtonSize) * 0.5f, StageUpgradesButtonSize + 24f),
+            debug.Rect.SizeDelta);
+        debug.Clicked += DebugTools.ToggleMenu;
+        hud._debugButton = debug;
+    }
+}

@@ -1,0 +1,227 @@
+using Game.Analytics;
+using Game.Backend.Content;
+using Game.Backend.Localization;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Ui.Kit;
+using Game.Views;
+using Platform;
+using Platform.UI;
+using Velmora.Privacy;
+
+namespace Game.Ui.Popups;
+
+/// <summary>
+/// The four switches of the settings window: sound, music, vibration and camera tilt. Their values
+/// live with the services they call, so the switches read them again each time they show.
+/// </summary>
+public sealed class AudioToggleWidget : Component
+{
+    public Toggle? SfxToggle;
+    public Toggle? MusicToggle;
+    public Toggle? VibrationToggle;
+    public Toggle? CameraTiltToggle;
+
+    private IAudioMutes? _audioService;
+    private bool _hooked;
+
+    protected override void Awake() => _audioService = AudioMutes.Current;
+
+    protected override void OnEnable()
+    {
+        _audioService = AudioMutes.Current;
+        Hook();
+        SfxToggle?.SetIsOnWithoutNotify(!(_audioService?.GetMute(AudioGroup.Sfx) ?? false));
+        MusicToggle?.SetIsOnWithoutNotify(!(_audioService?.GetMute(AudioGroup.Music) ?? false));
+        VibrationToggle?.SetIsOnWithoutNotify(VibrationManager.IsVibrationEnable);
+        CameraTiltToggle?.SetIsOnWithoutNotify(CameraTiltManager.IsCameraTiltEnabled);
+    }
+
+    protected override void OnCloned() => _hooked = false;
+
+    public void ToggleSFX(bool active)
+    {
+        if (_audioService == null) return;
+        foreach (var group in new[] { AudioGroup.Sfx, AudioGroup.UI, AudioGroup.Ambient, AudioGroup.Merge })
+            _audioService.ToggleMute(group, !active, true);
+    }
+
+    public void ToggleMusic(bool active) => _audioService?.ToggleMute(AudioGroup.Music, !active, true);
+
+    public void ToggleVibration(bool active) => VibrationManager.SetVibrationState(active);
+
+    public void ToggleCameraTilt(bool active) => CameraTiltManager.SetCameraTiltState(active);
+
+    // The template's change events: bound once.
+    private void Hook()
+    {
+        if (_hooked) return;
+        _hooked = true;
+        if (SfxToggle != null) SfxToggle.ValueChanged += ToggleSFX;
+        if (MusicToggle != null) MusicToggle.ValueChanged += ToggleMusic;
+        if (VibrationToggle != null) VibrationToggle.ValueChanged += ToggleVibration;
+        if (CameraTiltToggle != null) CameraTiltToggle.ValueChanged += ToggleCameraTilt;
+    }
+}
+
+/// <summary>
+/// The options screen: the sound, music, vibration and camera-tilt switches, the language, the
+/// games-service sign-in, support, FAQ, community and privacy links, the what's-new pages, the
+/// build version and the player's public id with a copy button.
+/// </summary>
+public sealed class SettingsWindow : AbstractPopupBase
+{
+    public const string BuildVersionKey = "SettingsWindow.BuildVersion";
+    public const string UserIdPrefix = "UserID:";
+
+    public Button? _discordButton;
+    public Button? _fbLoginButton;
+    public Button? _gpLoginButton;
+    public Button? _supportButton;
+    public Button? _faqButton;
+    public Button? _whatsNewButton;
+    public Button? _gdprButton;
+    public Dropdown? _languageDropdown;
+    public Text? _fbLoginButtonText;
+    public Text? _gpLoginButtonText;
+    public Text? _appVersionText;
+    public Text? _userIdText;
+    public CopyButton? _copyUserInfoButton;
+
+    private IPlayerIdentity? _apiService;
+    private AppRatingService? _appRatingService;
+    private ProgressStorageService? _progressStorageService;
+    private bool _isDropdownInited;
+    private Action<bool>? _onSignIn;
+    private IReadOnlyList<LanguageCode> _languages = [];
+
+    public override PopupType Type => PopupType.SettingsWindow;
+
+    public override bool IsBackButtonAvailable => true;
+
+    /// <summary>How many times the language list was filled (once in the window's life).</summary>
+    internal int LanguageListBuilds { get; private set; }
+
+    protected override void OnShow(object? args)
+    {
+        base.OnShow(args);
+        _apiService = PlayerIdentity.Current;
+        _appRatingService = Get.Optional<AppRatingService>();
+        _progressStorageService = Get.Optional<ProgressStorageService>();
+
+        _onSignIn ??= OnSignInChanged;
+        GamesServiceSignIn.IsSignedIn.RemoveListener(_onSignIn);
+        GamesServiceSignIn.IsSignedIn.AddListener(_onSignIn, execute: true);
+
+        Get.LocalizationUtils.SetLocalizeText(_appVersionText,
+            new LocalizationPair { Key = BuildVersionKey, ESheet = ESheet.Interface, Pattern = "{0} " + ContentSettings.DefaultAppVersion }, true);
+
+        var id = UserIdPrefix + (_apiService.IsApiEnabled ? _apiService.Login ?? string.Empty : string.Empty);
+        if (_userIdText != null) _userIdText.Value = id;
+        _copyUserInfoButton?.Set(id);
+
+        _fbLoginButton?.Owner.SetActive(true);
+
+        if (!_isDropdownInited && _languageDropdown != null)
+        {
+            _isDropdownInited = true;
+            LanguageListBuilds++;
+            _languages = Lang.OfferedLanguages;
+            _languageDropdown.ClearOptions();
+            _languageDropdown.AddOptions(_languages.Select(code => Lang.Get("Language." + code, ESheet.Common) ?? code.ToString()));
+            var current = -1;
+            for (var i = 0; i < _languages.Count; i++)
+                if (_languages[i] == Lang.CurrLanguage) current = i;
+            _languageDropdown.SetValueWithoutNotify(current < 0 ? 0 : current);
+        }
+        if (_languageDropdown != null)
+        {
+            _languageDropdown.ValueChanged -= OnLanguageChosen;
+            _languageDropdown.ValueChanged += OnLanguageChosen;
+        }
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        if (_languageDropdown != null)
+        {
+            _languageDropdown.ValueChanged -= OnLanguageChosen;
+            _languageDropdown.Hide();
+        }
+        if (_onSignIn != null) GamesServiceSignIn.IsSignedIn.RemoveListener(_onSignIn);
+    }
+
+    protected override void MapButtonClickCallbacks()
+    {
+        base.MapButtonClickCallbacks();
+        MapButton(_discordButton, () => _appRatingService?.JoinDiscord(true));
+        MapButton(_gpLoginButton, OnGamesServiceButton);
+        MapButton(_supportButton, () => SupportService.ShowConversation());
+        MapButton(_faqButton, () => SupportService.ShowFAQ());
+        MapButton(_whatsNewButton, () =>
+        {
+            HandleCloseButton();
+            Get.Optional<Views.Services.WhatsNewService>()?.ShowWhatsNew();
+        });
+        MapButton(_gdprButton, OpenConsentManager);
+    }
+
+    /// <summary>The language list's choice: the game switches to that language and every text follows.</summary>
+    public void OnLanguageChosen(int index)
+    {
+        if (index < 0 || index >= _languages.Count) return;
+        Get.LocalizationUtils.SetLanguage(_languages[index].ToString());
+    }
+
+    /// <summary>Shares the game: the message and the store page's link.</summary>
+    public void Share() =>
+        ShareSheet.Share(Lang.Get("Share_Message", ESheet.Interface) ?? "Share_Message", Get.Settings.Links.StorePage,
+            (result, app) => Log.Info("Share result: " + result + ", selected app: " + app));
+
+    private void OnSignInChanged(bool signedIn)
+    {
+        var pair = new LocalizationPair { Key = signedIn ? "SettingsWindow.Logout" : "SettingsWindow.Login", ESheet = ESheet.Interface };
+        Get.LocalizationUtils.SetLocalizeText(_gpLoginButtonText, pair, true);
+    }
+
+    private void OnGamesServiceButton()
+    {
+        if (!GamesServiceSignIn.IsSignedIn.Value)
+        {
+            GamesServiceSignIn.SignIn(signIn => Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+            {
+                Title = Lang.Get("GooglePlayLogin.Title", ESheet.Interface),
+                Description = Lang.Get("GooglePlayLogin.Description", ESheet.Interface),
+                YesButtonText = Lang.Get("Global.Confirm", ESheet.Common)?.ToUpperInvariant(),
+                NoButtonText = Lang.Get("Global.Cancel", ESheet.Common)?.ToUpperInvariant(),
+                ConfirmAction = signIn,
+                IsForceTop = true,
+            }));
+            return;
+        }
+        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+        {
+            Title = Lang.Get("GooglePlayLogout.Title", ESheet.Interface),
+            Description = Lang.Get("GooglePlayLogout.Description", ESheet.Interface),
+            YesButtonText = Lang.Get("Global.Confirm", ESheet.Common)?.ToUpperInvariant(),
+            NoButtonText = Lang.Get("Global.Cancel", ESheet.Common)?.ToUpperInvariant(),
+            ConfirmAction = GamesServiceSignIn.SignOut,
+            CanCanceled = true,
+            IsForceTop = true,
+            IsSwapButton = true,
+        });
+    }
+
+    private static void OpenConsentManager()
+    {
+        var consent = Velmora.Core.GetService<ConsentService>();
+        if (consent == null)
+        {
+            Log.Warning("No consent service");
+            return;
+        }
+        _ = consent.OpenConsentManagementAsync();
+    }
+}

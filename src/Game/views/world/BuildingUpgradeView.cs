@@ -1,0 +1,173 @@
+using Game.Core.Services;
+using Platform;
+using Platform.Particles;
+
+namespace Game.Views.World;
+
+/// <summary>
+/// One upgrade of a building on the location: a state object per level of the upgrade, its
+/// renderers cached when the layout is built so that material layers can be laid over them.
+/// </summary>
+public class BuildingUpgradeView : BaseUpgradableView, ICachingObject
+{
+    /// <summary>The upgrade id of the location's economy.</summary>
+    public string Id = string.Empty;
+
+    /// <summary>One entry per state, in the order of <see cref="BaseUpgradableView.States"/>.</summary>
+    public List<BuildingUpgradeViewCachedState> StatesCachedData = new();
+
+    public List<ParticleEmitter> _particleSystemRenderers = new();
+
+    public override string UpgradableViewId => Id;
+
+    /// <summary>Switches every particle effect of the view on or off.</summary>
+    public void SetActiveVFX(bool isActive)
+    {
+        foreach (var emitter in _particleSystemRenderers)
+            emitter.Enabled = isActive;
+    }
+
+    /// <summary>The sparkles and the bounce for a new state, a small sparkle for a step within it.</summary>
+    public override void SpawnUpgradeVfx(Transform holder, bool playVfx)
+    {
+        var visual = Get.Settings.Templates.Visual;
+        if (playVfx)
+        {
+            WorldEffects.Template<SimpleVFX>(visual.FX_BuildingUpgrade)?.Spawn(holder.Position);
+            WorldEffects.Template<TweenAnimationsTemplate>(visual.UpgradeAnimationTemplate)?.Spawn(holder.Position).SetAsParentFor(holder);
+        }
+        else
+        {
+            WorldEffects.Template<SimpleVFX>(visual.FX_BuildingSubUpgrade)?.Spawn(holder.Position);
+        }
+    }
+
+    /// <summary>The renderers of each state (with the additional states up to it) and every particle effect of the view.</summary>
+    public virtual void CacheFromEditor()
+    {
+        StatesCachedData.Clear();
+        _particleSystemRenderers.Clear();
+        var found = new List<Renderer>();
+        for (var i = 0; i < States.Count; i++)
+        {
+            var entry = new BuildingUpgradeViewCachedState();
+            found.Clear();
+            States[i]?.GetComponentsInChildren(found, includeInactive: true);
+            for (var a = 0; a <= i && a < AdditionalStates.Count; a++)
+                AdditionalStates[a]?.GetComponentsInChildren(found, includeInactive: true);
+            foreach (var renderer in found)
+                entry.MeshRenderersData.Add(new MeshRendererCachedData(renderer));
+            StatesCachedData.Add(entry);
+        }
+        Owner.GetComponentsInChildren(_particleSystemRenderers, includeInactive: true);
+    }
+
+    /// <summary>The cached renderers of the state shown now; none while nothing is built.</summary>
+    public BuildingUpgradeViewCachedState? CurrentCachedState =>
+        CurrentStateIndex >= 0 && CurrentStateIndex < StatesCachedData.Count ? StatesCachedData[CurrentStateIndex] : null;
+
+    protected override void Awake()
+    {
+        foreach (var state in AdditionalStates)
+            state?.SetActive(false);
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        // The renderers of a copy are its own (the lists of components were pointed at the copy's);
+        // the cached materials are cached again.
+        CacheFromEditor();
+    }
+}
+
+/// <summary>
+/// A stage of a building's construction: where its construction worker stands, the construction
+/// props, and their renderers for the ghost look.
+/// </summary>
+public class BuildingTierView : Component
+{
+    public GameCameraTarget? CameraTarget;
+
+    /// <summary>Where a construction worker stands.</summary>
+    public Transform? ConstructionWorkerHolder;
+
+    public List<SceneObject?> ConstructionProps = new();
+
+    public bool UseGhostMaterialOnParticlesHolder;
+
+    public List<MeshRendererCachedData> MeshRenderersData = new();
+
+    /// <summary>Caches the renderers of the construction props; a prop with particles is skipped unless asked for.</summary>
+    public void CacheMeshRenderersData()
+    {
+        MeshRenderersData.Clear();
+        var emitters = new List<ParticleEmitter>();
+        var renderers = new List<Renderer>();
+        foreach (var prop in ConstructionProps)
+        {
+            if (prop == null)
+                continue;
+            emitters.Clear();
+            prop.GetComponentsInChildren(emitters, includeInactive: true);
+            if (emitters.Count > 0 && !UseGhostMaterialOnParticlesHolder)
+                continue;
+            renderers.Clear();
+            prop.GetComponentsInChildren(renderers, includeInactive: true);
+            foreach (var renderer in renderers)
+                MeshRenderersData.Add(new MeshRendererCachedData(renderer));
+        }
+    }
+
+    public void ShowGhost()
+    {
+        var ghost = WorldMaterials.Get(Get.Settings.VisualSettings.BuildingUpgradeGhostMaterial ?? WorldMaterials.Ghost);
+        foreach (var data in MeshRenderersData)
+            data.SetNewMaterials(data.FilledWith(ghost), MaterialsPriority.Ghost);
+    }
+
+    public void HideGhost()
+    {
+        foreach (var data in MeshRenderersData)
+            data.RemoveMaterialsOfType(MaterialsPriority.Ghost);
+    }
+
+    protected override void OnCloned() => CacheMeshRenderersData();
+}
+
+/// <summary>Plays the upgrade's sound once: when the upgrade is first found built or first reaches a level.</summary>
+public class BuildingUpgradeSoundView : Component
+{
+    public BuildingUpgradeView? _upgradeView;
+    public AudioSceneSpawner? _audioSceneSpawner;
+    private bool _isSoundFired;
+
+    protected override void OnEnable()
+    {
+        if (_upgradeView == null)
+            return;
+        _upgradeView.OnLevelChanged += OnLevelChanged;
+        if (_upgradeView.CurrentStateIndex >= 0)
+            Play();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_upgradeView != null)
+            _upgradeView.OnLevelChanged -= OnLevelChanged;
+    }
+
+    private void OnLevelChanged(int level)
+    {
+        if (level > 0)
+            Play();
+    }
+
+    private void Play()
+    {
+        if (_audioSceneSpawner == null || _isSoundFired)
+            return;
+        _audioSceneSpawner.PlaySound();
+        _isSoundFired = true;
+    }
+}

@@ -1,0 +1,205 @@
+using System.Diagnostics;
+using Game.Core.Events;
+using Game.Core.Boot;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Location.Buildings;
+using Game.Location.Locations;
+using Game.Ui.Hud;
+using Game.Ui.Kit;
+using Game.Ui.Popups;
+using Game.Ui.Widgets;
+using Game.Views;
+using Platform;
+using Platform.UI;
+
+namespace Game.Tests.StageUpgrades;
+
+/// <summary>The default game booted headless: the stage upgrades window opened from the HUD and bought from through taps.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class StageUpgradesWindowInGameTests : IDisposable
+{
+    private readonly TestFolders _dirs = new();
+    private GameHarness? _game;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        _dirs.Dispose();
+    }
+
+    private HeadlessHost Host => _game!.Host;
+    private static PopupManager Windows => PopupManager.Instance!;
+    private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+    private static StageUpgradesWindow Window => Windows.GetPopupByType<StageUpgradesWindow>(PopupType.StageUpgradesWindow)!;
+    private static CurrencySystem Currency => Get.Service<CurrencySystem>();
+    private static StageUpgradeService Service => Get.Service<StageUpgradeService>();
+
+    private void Boot()
+    {
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        _game = GameHarness.Create();
+        GameEntry.Install();
+        var waited = Stopwatch.StartNew();
+        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
+            _game.Step();
+            Thread.Sleep(1);
+        }
+        _game.Step(30);
+    }
+
+    private void Tap(Selectable? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(button.Owner.ActiveInHierarchy, button.Name + " is not on screen");
+        var at = button.Owner.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        Assert.Same(button, UiPointer.Raycast(at)?.Owner.GetComponentInParent<Selectable>());
+        Host.Input.QueueTap(at);
+        _game!.Step(3);
+    }
+
+    private void OpenFromHud()
+    {
+        Tap(Hud._stageUpgradesButton);
+        _game!.Step(30);
+        Assert.True(Windows.IsPopupShowed(PopupType.StageUpgradesWindow));
+    }
+
+    [Fact]
+    public void The_hud_button_lists_the_unbought_upgrades_and_each_buy_drops_its_row_until_all_are_bought()
+    {
+        Boot();
+        Assert.Equal("Location1", Get.Service<LocationLoadService>().CurrentLocationId);
+        Currency.ModifyCurrency(CurrencyType.Soft, 1e12, OperationSourceType.Unknown);
+        OpenFromHud();
+
+        var expected = Service.ViewOrigins.Where(o => !o.IsPurchased.Value).Select(o => o.Upgrade.Id).ToList();
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, Window.Rows.Select(r => r.Origin!.Upgrade.Id));
+        Assert.False(Window._fullUpgradeState!.ActiveSelf);
+        // Rich enough: no gem offer.
+        Assert.False(Window._hcUpgradeContainer!.ActiveSelf);
+
+        var model = Get.Service<LocationLoadService>().CurrentLocationModel!;
+        while (Window.Rows.Count > 0)
+        {
+            var row = Window.Rows[0];
+            var origin = row.Origin!;
+            var price = origin.PurchasePrice;
+            var before = Currency.GetCurrency(CurrencyType.Soft);
+            var spent = new List<EventCurrencyChanged>();
+            var token = ServiceEventBus.Subscribe<EventCurrencyChanged>(e =>
+            {
+                if (e.SourceType == OperationSourceType.StageUpgrade) spent.Add(e);
+            });
+            // The list may scroll: the row is brought into view as a player would.
+            row.Owner.GetComponentInParent<ScrollView>()!.ScrollTo(0);
+            _game!.Step();
+            Tap(row.PurchaseButton);
+            ServiceEventBus.Unsubscribe(token);
+
+            Assert.Equal(-price, Assert.Single(spent).Delta);
+            Assert.True(Currency.GetCurrency(CurrencyType.Soft) <= before - price + 1e9, "the price was not taken");
+            Assert.True(origin.IsPurchased.Value);
+            Assert.DoesNotContain(row, Window.Rows);
+            Assert.Contains(origin.Upgrade.Id, model.StageUpgrades);
+        }
+        Assert.True(Window._fullUpgradeState.ActiveInHierarchy);
+        Assert.Empty(Window.Rows);
+    }
+
+    [Fact]
+    public void Short_of_coins_the_gem_offer_appears_in_the_open_window_and_buys_after_the_confirmation()
+    {
+        Boot();
+        var waited = 0;
+        // The offer is priced by the estimated income, which needs the visitors to have earned a while.
+        while (StageUpgradeLinks.Income.CurrentIncome.Sign <= 0 && waited++ < 60 * 600)
+            _game!.Step();
+        Assert.True(StageUpgradeLinks.Income.CurrentIncome.Sign > 0, "no income estimate");
+        Currency.ModifyCurrency(CurrencyType.Soft, 1e12, OperationSourceType.Unknown);
+        OpenFromHud();
+        Assert.False(Window._hcUpgradeContainer!.ActiveSelf);
+
+        // Without reopening: the coins fall short and the offer shows with its price.
+        Currency.SetCurrencyUntracked(CurrencyType.Soft, 0);
+        _game!.Step(2);
+        var vars = Get.ViewVars;
+        Assert.NotNull(vars.StageUpgradeForHc.Value);
+        Assert.True(Window._hcUpgradeContainer.ActiveInHierarchy);
+        Assert.Same(vars.StageUpgradeForHc.Value, Window.HcUpgradeWidget!.Origin);
+        var gems = vars.StageUpgradeForHcPrice.Value;
+        Assert.Contains(Game.Core.Utils.StringUtils.GetNumberWithLetters(gems), Window._hcUpgradeButton!._priceText!.Value);
+
+        Currency.ModifyCurrency(CurrencyType.Hard, 1000, OperationSourceType.Unknown);
+        var hardBefore = Currency.GetCurrency(CurrencyType.Hard);
+        var offered = vars.StageUpgradeForHc.Value!;
+        Tap(Window._hcUpgradeButton);
+        _game.Step(30);
+        // Nothing is spent before the player says yes.
+        Assert.Equal(hardBefore, Currency.GetCurrency(CurrencyType.Hard));
+        Assert.True(Windows.IsPopupShowed(PopupType.ConfirmWindow));
+        var confirm = Windows.GetPopupByType<ConfirmWindow>(PopupType.ConfirmWindow)!;
+        Tap(confirm._confirmBtn);
+        _game.Step(30);
+        Assert.Equal(hardBefore - gems, Currency.GetCurrency(CurrencyType.Hard));
+        Assert.True(offered.IsPurchased.Value);
+        Assert.Null(Window.GetWidget(offered.Upgrade));
+    }
+
+    [Fact]
+    public void With_everything_bought_the_window_shows_only_the_all_bought_state()
+    {
+        Boot();
+        var bought = Service.ViewOrigins.Select(o => new StageUpgradeViewOrigin(o.Upgrade, isPurchased: true)).ToList();
+        Get.ViewVars.StageUpgradeForHc.Value = null;
+        Windows.ShowPopup(PopupType.StageUpgradesWindow, bought);
+        _game!.Step(30);
+        Assert.Empty(Window.Rows);
+        Assert.True(Window._fullUpgradeState!.ActiveInHierarchy);
+        Assert.False(Window._hcUpgradeContainer!.ActiveSelf);
+        Assert.False(Window.PBPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_row_price_turns_red_only_while_the_coins_are_below_it()
+    {
+        Boot();
+        Currency.ModifyCurrency(CurrencyType.Soft, 1e12, OperationSourceType.Unknown);
+        OpenFromHud();
+        var row = Window.Rows[0];
+        var text = row.PriceText!;
+        var colour = row.PriceColor!;
+        var price = colour.PriceAmount;
+        Assert.Equal(colour._priceText.DefaultColor, text.Color);
+
+        Currency.SetCurrencyUntracked(CurrencyType.Soft, price);
+        Assert.Equal(colour._priceText.DefaultColor, text.Color);
+        Currency.SetCurrencyUntracked(CurrencyType.Soft, price - 1);
+        Assert.Equal(colour.RedColor, text.Color);
+        Currency.ModifyCurrency(CurrencyType.Soft, 1, OperationSourceType.Unknown);
+        Assert.Equal(colour._priceText.DefaultColor, text.Color);
+    }
+
+    [Fact]
+    public void A_tap_on_the_quick_offer_beside_its_button_opens_the_list()
+    {
+        Boot();
+        var offer = Service.ViewOrigins.First(o => !o.IsPurchased.Value);
+        Get.ViewVars.StageQuickUpgrade.Value = offer;
+        _game!.Step(2);
+        var quick = Hud._stageUpgradeItem!;
+        Assert.True(quick.Owner.ActiveInHierarchy);
+        var card = quick.Owner.GetComponent<RectTransform>()!.GetScreenRect();
+        var at = new System.Numerics.Vector2(card.XMin + card.Width * 0.2f, card.Center.Y);
+        Assert.Same(quick.Owner.GetComponent<Button>(), UiPointer.Raycast(at)?.Owner.GetComponentInParent<Selectable>());
+        Host.Input.QueueTap(at);
+        _game.Step(30);
+        Assert.True(Windows.IsPopupShowed(PopupType.StageUpgradesWindow));
+        Assert.False(offer.IsPurchased.Value);
+    }
+}

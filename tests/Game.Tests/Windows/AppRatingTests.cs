@@ -1,0 +1,91 @@
+using Game.Analytics;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Tests.Helpers;
+using Game.Ui.Popups;
+
+namespace Game.Tests.Windows;
+
+/// <summary>When the rate window is offered, and what rating does.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class AppRatingTests : IDisposable
+{
+    private readonly TestFolders _dirs = new();
+    private readonly GameHarness _game;
+    private readonly HeadlessPopupPresenter _windows = new();
+    private readonly List<string> _opened = new();
+
+    public AppRatingTests()
+    {
+        _game = GameHarness.Start(ServiceRegistration.Of<AppRatingService>());
+        Popups.Presenter = _windows;
+        ExternalLinks.Opener = address =>
+        {
+            _opened.Add(address);
+            return true;
+        };
+        _game.Step(5);
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _dirs.Dispose();
+    }
+
+    private static AppRatingService Rating => Get.Service<AppRatingService>();
+    private static GeneralStatistic Statistic => Get.Service<GameStatisticService>().GeneralStatistic;
+
+    private void Answer()
+    {
+        _game.Step(3);
+        _windows.HidePopupByType(PopupType.RateWindow);
+        _game.Step(3);
+    }
+
+    [Fact]
+    public void The_window_is_offered_once_per_kind_of_moment_and_three_times_at_most()
+    {
+        Rating.PurchaseSuccess("gems");
+        Answer();
+        Rating.PurchaseSuccess("gems");
+        Answer();
+        Assert.Equal(1, Statistic.AppRatingUsingCount);
+
+        Rating.ClaimMingle();
+        Answer();
+        Rating.BuildTrigger("Service_Park_1");
+        Answer();
+        Assert.Equal(2, Statistic.AppRatingUsingCount);
+        Get.Service<ProgressStorageService>().GetOrCreateLocation(GameStatisticService.StartLocationId);
+        Rating.BuildTrigger("Service_Bar_1");
+        Answer();
+        Rating.BuildTrigger("Service_Park_1");
+        Answer();
+        Assert.Equal(3, Statistic.AppRatingUsingCount);
+        Assert.Equal([AppRatingTriggerType.Purchasing, AppRatingTriggerType.ClaimMingle, AppRatingTriggerType.Building], Statistic.AppRatingTriggerUses);
+
+        Statistic.AppRatingTriggerUses.Clear();
+        Rating.PurchaseSuccess("gems");
+        _game.Step(3);
+        Assert.False(_windows.IsPopupShowed(PopupType.RateWindow));
+    }
+
+    [Fact]
+    public void One_star_still_opens_the_store_page_and_no_offer_follows_a_rating()
+    {
+        Rating.Rate(1);
+        Assert.Equal(["https://tidewell.example.com/store"], _opened);
+        Assert.True(Statistic.AppRatingUsed);
+        Rating.PurchaseSuccess("gems");
+        _game.Step(3);
+        Assert.False(_windows.IsPopupShowed(PopupType.RateWindow));
+
+        var joined = 0;
+        Rating.DiscordJoined += () => joined++;
+        Rating.JoinDiscord(false);
+        Rating.JoinDiscord(true);
+        Assert.Equal(1, joined);
+        Assert.Equal("https://tidewell.example.com/community", _opened[^1]);
+    }
+}
