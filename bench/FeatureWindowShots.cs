@@ -27,6 +27,8 @@ public static class FeatureWindowShots
         GamePaths.Configure(data, FindContent());
         Prefs.UseFolder(data);
         Game.Core.Time.NetworkTimeSettings.SntpHost = "";
+        // With the backend stand-in running, the settings' id line shows the signed-up login.
+        Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL");
         using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
         using var audio = new NullAudioOutput();
         var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());

@@ -24,6 +24,8 @@ public static class WindowShots
         GamePaths.Configure(data, content);
         Prefs.UseFolder(data);
         Game.Core.Time.NetworkTimeSettings.SntpHost = "";
+        // With the backend stand-in running, the debug menu's Backend line shows the signed-up game.
+        Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL");
         using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
         using var audio = new NullAudioOutput();
         var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions { Debug = true });

@@ -11,7 +11,8 @@ internal static class Launcher
 {
     /// <summary>
     /// Machine settings that have no place in the saved game: TIDEWELL_SNTP_HOST (empty turns network
-    /// time off) and TIDEWELL_CDN_URL (where updated content is fetched; none plays the built-in copy).
+    /// time off), TIDEWELL_CDN_URL (where updated content is fetched; none plays the built-in copy) and
+    /// TIDEWELL_BACKEND_URL (the studio backend; none plays offline and sends nothing).
     /// </summary>
     private static void ApplyEnvironmentSettings()
     {
@@ -20,6 +21,7 @@ internal static class Launcher
         var cdn = Environment.GetEnvironmentVariable("TIDEWELL_CDN_URL");
         if (!string.IsNullOrWhiteSpace(cdn))
             Game.Backend.Content.ContentSettings.Override = Game.Backend.Content.ContentSettings.ForGame() with { CdnBaseAddress = cdn.Trim() };
+        Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL");
     }
 
     /// <summary>The last line of a run that could not start, and its exit code.</summary>

@@ -36,6 +36,7 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["TIDEWELL_SNTP_HOST"] = "";
         start.Environment.Remove("TIDEWELL_CDN_URL");
+        start.Environment.Remove("TIDEWELL_BACKEND_URL");
         if (cdn != null) start.Environment["TIDEWELL_CDN_URL"] = cdn;
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("the game could not be started"));
     }

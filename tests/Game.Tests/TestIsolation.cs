@@ -18,6 +18,8 @@ internal static class TestIsolation
 #pragma warning restore CA2255
     {
         NetworkTimeSettings.SntpHost = "";
+        // The machine's keyring is never touched: secrets go to the encrypted file of the test's folder.
+        SecretStore.KeyringAllowed = false;
         // Features whose windows are not drawn yet are tested against the window bookkeeping;
         // a test that boots the "Core" scene meets the real window layer instead.
         Popups.FallbackFactory = static () => new HeadlessPopupPresenter();

@@ -37,11 +37,14 @@ internal static class Program
         await using var host = await StudioHost.StartAsync(new StudioOptions(data, uri.Port, Quiet: false, ChatPort: chatPort, Operator: op));
         if (op != null) Console.WriteLine($"Operator: {op.Login}.");
         Console.WriteLine($"Studio backend stand-in on {host.BaseAddress}, chat socket {host.ChatAddress}, database {host.Store.Path}. Ctrl+C stops it.");
-        Console.WriteLine("Commands: mail <login> puts a mail in that player's mailbox.");
+        Console.WriteLine(Usage);
         _ = Task.Run(() => CommandsAsync(host));
         await host.WaitForShutdownAsync();
         return 0;
     }
+
+    private const string Usage = "Commands: mail <login> (a mail in that player's mailbox), clock <seconds> (the server's clock that far ahead, "
+        + "negative behind, 0 back), promo <code> (a promo code), down and up (drop every connection, then answer again).";
 
     // The developer's commands, one a line on standard input, until it ends.
     private static async Task CommandsAsync(StudioHost host)
@@ -54,9 +57,25 @@ internal static class Program
                 var id = await host.Mailbox.PutMailAsync(login);
                 Console.WriteLine(id is { } m ? $"Mail {m} is in {login}'s mailbox." : $"No player has the login {login}.");
             }
+            else if (words is ["clock", var shift] && double.TryParse(shift, System.Globalization.NumberStyles.AllowLeadingSign | System.Globalization.NumberStyles.AllowDecimalPoint,
+                         System.Globalization.CultureInfo.InvariantCulture, out var seconds))
+            {
+                host.Worker.ClockShift = TimeSpan.FromSeconds(seconds);
+                Console.WriteLine($"The server's clock reads {host.Worker.Now:O}.");
+            }
+            else if (words is ["promo", var code])
+            {
+                await host.Worker.AddPromoCodeAsync(code);
+                Console.WriteLine($"Promo code {code} can be used once by each player.");
+            }
+            else if (words is ["down"] or ["up"])
+            {
+                host.Down = words[0] == "down";
+                Console.WriteLine(host.Down ? "Every connection is dropped until 'up'." : "Answering again.");
+            }
             else if (words.Length > 0)
             {
-                Console.WriteLine("Commands: mail <login>");
+                Console.WriteLine(Usage);
             }
         }
     }

@@ -26,9 +26,10 @@ public sealed class StudioHost : IAsyncDisposable
 
     private StudioHost(WebApplication app, StudioStore store, RequestRecorder recorder, ScriptedReplies scripts,
         BalancerControl balancer, IdentityControl identity, ChatControl chat, WebSocketServerListener chatServer, GuildControl guilds,
-        MailboxControl mailbox)
+        MailboxControl mailbox, WorkerControl worker)
     {
         _app = app;
+        Worker = worker;
         Mailbox = mailbox;
         Guilds = guilds;
         _chatServer = chatServer;
@@ -51,6 +52,15 @@ public sealed class StudioHost : IAsyncDisposable
 
     /// <summary>Mailboxes, survey answers, mail localizations and the event calendar upload.</summary>
     public MailboxControl Mailbox { get; }
+
+    /// <summary>The game server's clock, version state, promo codes and user attributes.</summary>
+    public WorkerControl Worker { get; }
+
+    /// <summary>
+    /// While true every connection is dropped without an answer, as a stand-in that is not running;
+    /// the state is kept, so switching it off again is the same server back.
+    /// </summary>
+    public bool Down { get; set; }
 
     /// <summary>The chat socket: the frames received, pushes, close and drop commands.</summary>
     public ChatControl Chat { get; }
@@ -80,8 +90,14 @@ public sealed class StudioHost : IAsyncDisposable
         builder.Services.AddSingleton(store);
 
         var app = builder.Build();
+        StudioHost? host = null;
         app.Use(async (context, next) =>
         {
+            if (host?.Down == true)
+            {
+                context.Abort();
+                return;
+            }
             await Record(context, recorder).ConfigureAwait(false);
             var reply = scripts.Next(context.Request.Path.Value ?? "/");
             if (reply == null) await next(context).ConfigureAwait(false);
@@ -95,7 +111,6 @@ public sealed class StudioHost : IAsyncDisposable
         var chat = new ChatControl(identity, guilds);
         var chatServer = (WebSocketServerListener)Server.Create(
             new ServerOptions { Port = options.ChatPort, LogLevel = options.Quiet ? SocketLogLevel.Fatal : SocketLogLevel.Info }, chat);
-        StudioHost? host = null;
         balancer.MapEndpoint(app, () => host!.BaseAddress, () => host!.ChatAddress);
         identity.MapEndpoints(app);
         ProviderAccountEndpoints.Map(app, store, identity);
@@ -103,8 +118,10 @@ public sealed class StudioHost : IAsyncDisposable
         FeatureEndpoints.Map(app, store, identity, guilds);
         var mailbox = new MailboxControl(store, identity, guilds);
         mailbox.MapEndpoints(app);
+        var worker = new WorkerControl(store, guilds);
+        worker.MapEndpoints(app);
 
-        host = new StudioHost(app, store, recorder, scripts, balancer, identity, chat, chatServer, guilds, mailbox);
+        host = new StudioHost(app, store, recorder, scripts, balancer, identity, chat, chatServer, guilds, mailbox, worker);
         chatServer.Start();
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
@@ -127,6 +144,8 @@ public sealed class StudioHost : IAsyncDisposable
         Identity.Reset();
         Chat.Reset();
         Guilds.Reset();
+        Worker.Reset();
+        Down = false;
     }
 
     /// <summary>Completes when the process is told to stop (Ctrl+C, SIGTERM).</summary>

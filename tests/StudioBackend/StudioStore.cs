@@ -8,7 +8,7 @@ namespace StudioBackend;
 /// </summary>
 public sealed class StudioStore : IDisposable
 {
-    private const int SchemaVersion = 4;
+    private const int SchemaVersion = 5;
 
     private readonly SemaphoreSlim _lock = new(1, 1);
     private readonly string _connectionString;
@@ -123,6 +123,19 @@ public sealed class StudioStore : IDisposable
                 start_offset TEXT NOT NULL,
                 duration TEXT NOT NULL,
                 PRIMARY KEY (application_type, ord));
+            CREATE TABLE IF NOT EXISTS promo_codes (
+                code TEXT PRIMARY KEY,
+                revoked INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS promo_uses (
+                code TEXT NOT NULL,
+                user_id INTEGER NOT NULL,
+                PRIMARY KEY (code, user_id));
+            CREATE TABLE IF NOT EXISTS user_attributes (
+                user_id INTEGER NOT NULL,
+                name TEXT NOT NULL,
+                value TEXT,
+                description TEXT,
+                PRIMARY KEY (user_id, name));
             """, ("$v", SchemaVersion.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Migrate(db);
     }

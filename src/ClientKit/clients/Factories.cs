@@ -74,3 +74,15 @@ public static class GameEvents
 {
     public static IGameEventsAdminApiClient CreateAdmin(IApiCredential credential) => new GameEventsAdminApiClientService(credential);
 }
+
+/// <summary>The game server's clock, version state and promo codes.</summary>
+public static class Generic
+{
+    public static IGenericApiClient Create(IApiCredential credential) => new GenericApiClientService(credential);
+}
+
+/// <summary>The player's user attributes.</summary>
+public static class UserAttributes
+{
+    public static IUserAttributesApiClient Create(IApiCredential credential) => new UserAttributesApiClientService(credential);
+}

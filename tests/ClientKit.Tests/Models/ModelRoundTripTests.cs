@@ -88,6 +88,9 @@ public sealed class ModelRoundTripTests
         typeof(GraphicsMetricValueViewModel), typeof(MetricsViewModel), typeof(RequestStatsViewModel), typeof(TestDeviceViewModel),
         typeof(CreateTestDeviceEditModel), typeof(TestDeviceEditModel), typeof(SetTestUserConfigsVersionEditModel), typeof(CreateTestUsersEditModel),
         typeof(CreateTestUsersWithGuildEditModel), typeof(CreateTestGameEventEditModel),
+        // Player progress and user attributes.
+        typeof(PlayerProgressEditModel), typeof(PlayerProgressServerEditModel), typeof(InstallationDataEditModel), typeof(UpdateAttributeEditModel),
+        typeof(UpdateAttributesCollectionEditModel), typeof(PlayerProgressViewModel), typeof(UserAttributesViewModel),
     ];
 
     // Records read and written elsewhere: the envelopes and identity bodies, and the chat frames.

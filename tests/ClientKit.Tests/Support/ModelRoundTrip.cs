@@ -124,6 +124,8 @@ public static class ModelRoundTrip
                 map[Value(args[0], name + "Key", depth)!] = Value(args[1], name, depth);
                 return map;
             }
+            if (definition == typeof(KeyValuePair<,>))
+                return Activator.CreateInstance(plain, Value(args[0], name + "Key", depth), Value(args[1], name, depth));
             if (args.Length == 1 && plain.IsAssignableFrom(typeof(List<>).MakeGenericType(args)))
             {
                 var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(args))!;

@@ -148,14 +148,14 @@ public sealed class NetworkTimeHelperTests : IDisposable
         var sntp = new DateTime(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         NetworkTimeHelper.SntpQuery = _ => Task.FromResult(sntp);
 
-        NetworkTimeHelper.WorldTimeSource = () => Task.FromResult((true, backend));
+        NetworkTimeHelper.WorldTimeQuery = () => Task.FromResult((true, backend));
         await NetworkTimeHelper.GetWorldClockApiTimeAsync(force: true);
         Assert.Equal(backend, NetworkTimeHelper.GetTime());
 
         NetworkTimeHelper.ResetForTests();
         NetworkTimeHelper.RealTimeSource = () => 0;
         NetworkTimeHelper.SntpQuery = _ => Task.FromResult(sntp);
-        NetworkTimeHelper.WorldTimeSource = () => Task.FromResult((false, default(DateTime)));
+        NetworkTimeHelper.WorldTimeQuery = () => Task.FromResult((false, default(DateTime)));
         await NetworkTimeHelper.GetWorldClockApiTimeAsync(force: true);
         Assert.Equal(sntp, NetworkTimeHelper.GetTime());
     }
@@ -228,7 +228,7 @@ public sealed class NetworkTimeHelperTests : IDisposable
     {
         Plain();
         var sntp = NetworkTimeSettings.BuildDate.AddDays(10);
-        NetworkTimeHelper.WorldTimeSource = () => Task.FromResult((true, new DateTime(1999, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+        NetworkTimeHelper.WorldTimeQuery = () => Task.FromResult((true, new DateTime(1999, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
         NetworkTimeHelper.SntpQuery = _ => Task.FromResult(sntp);
 
         await NetworkTimeHelper.GetWorldClockApiTimeAsync(force: true);

@@ -5,6 +5,7 @@ using System.Text.Json.Serialization.Metadata;
 using ClientKit.Interfaces;
 using ClientKit.Services;
 using Game.Backend.Game;
+using Game.Backend.Game.Utils;
 using Game.Core.Observable;
 using Platform;
 
@@ -63,7 +64,7 @@ public static class SerializationFactory
             {
                 if (inFile != null)
                     Log.Warning("The save key is missing from the preferences; the one kept beside the saves is used.");
-                key.Value = inFile ?? GameRandom.NewGuid().ToString("D");
+                key.WriteNow(inFile ?? GameRandom.NewGuid().ToString("D"));
                 // On disk before any file is encoded with it: a lost key makes every save unreadable.
                 Prefs.Save();
             }

@@ -28,13 +28,8 @@ public static class NetworkTimeHelper
 
     static NetworkTimeHelper() => GameStatics.OnReset(ResetForTests);
 
-    /// <summary>
-    /// The backend's world time: (false, default) when it has none. Set by the backend services when
-    /// the backend is on; without it network time goes straight to SNTP.
-    /// </summary>
-    public static Func<Task<(bool Success, DateTime Time)>>? WorldTimeSource { get; set; }
-
-    // Seams for tests: the engine's clocks, the device uptime and zone, the SNTP query and the retry wait.
+    // Seams for tests: the backend's world time, the engine's clocks, the device uptime and zone, the SNTP query and the retry wait.
+    internal static Func<Task<(bool Success, DateTime Time)>> WorldTimeQuery = AskBackend;
     internal static Func<double> RealTimeSource = DefaultRealTime;
     internal static Func<double> SceneTimeSource = DefaultSceneTime;
     internal static Func<long> UptimeMillisecondsSource = DefaultUptime;
@@ -209,7 +204,7 @@ public static class NetworkTimeHelper
             _isSync = false;
             _isRequestInProcess = false;
             OnNetworkTimeGet = null;
-            WorldTimeSource = null;
+            WorldTimeQuery = AskBackend;
             RealTimeSource = DefaultRealTime;
             SceneTimeSource = DefaultSceneTime;
             UptimeMillisecondsSource = DefaultUptime;
@@ -261,12 +256,10 @@ public static class NetworkTimeHelper
 
     private static async Task<DateTime> FetchTimeAsync()
     {
-        var source = WorldTimeSource;
-        if (source != null)
         {
             try
             {
-                var (success, time) = await source();
+                var (success, time) = await WorldTimeQuery();
                 if (success && NetworkTimeSettings.IsPlausible(ToUtc(time)))
                     return ToUtc(time);
                 if (success)
@@ -305,6 +298,10 @@ public static class NetworkTimeHelper
             }
         }
     }
+
+    // The backend's clock when the backend is on and the player signed in; (false, …) sends the ask on to SNTP.
+    private static Task<(bool Success, DateTime Time)> AskBackend() =>
+        Get.Optional<Backend.Game.ApiWorldTimeService>() is { } worldTime ? worldTime.GetWorldTimeAsync() : Task.FromResult((false, DateTime.MinValue));
 
     private static double DefaultRealTime() => FrameTime.RealtimeSinceStartup;
 

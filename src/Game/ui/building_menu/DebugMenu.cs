@@ -43,6 +43,7 @@ public sealed class DebugMenu : AbstractPopupBase
     public DebugChoice? _rarityDropdown;
     public DebugChoice? _visitorsDropdown;
     public Text? _debugLocationProgress;
+    public Text? _backendText;
     public Text? _storeModeText;
     public Text? _adModeText;
     /// <summary>The menu's buttons by the operation they call.</summary>
@@ -61,6 +62,8 @@ public sealed class DebugMenu : AbstractPopupBase
         base.OnShow(args);
         if (_debugLocationProgress != null)
             _debugLocationProgress.Value = string.Format(CultureInfo.InvariantCulture, "Progress: {0:N2}", Get.ViewVars.CurrentLocationProgress.Value);
+        if (_backendText != null)
+            _backendText.Value = Backend.Game.BackendDebugInfo.Describe();
         var loader = Get.Optional<LocationLoadService>();
         if (CuurrentPartyNumberField != null)
             CuurrentPartyNumberField.Value = (loader?.CurrentLocationModel?.PartyNumber ?? 1).ToString(CultureInfo.InvariantCulture);

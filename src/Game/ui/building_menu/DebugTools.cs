@@ -97,6 +97,7 @@ public static class DebugMenuTemplate
         scroll.Content = content;
 
         menu._debugLocationProgress = Line(content, "Progress");
+        menu._backendText = Line(content, "Backend", lines: 2);
         var (store, ads) = ButtonRow(menu, content, ("Store", nameof(DebugMenu.Btn_NextStoreMode)), ("Ads", nameof(DebugMenu.Btn_NextAdMode)));
         menu._storeModeText = store;
         menu._adModeText = ads;
@@ -131,9 +132,10 @@ public static class DebugMenuTemplate
         return row;
     }
 
-    private static Text Line(RectTransform parent, string name)
+    private static Text Line(RectTransform parent, string name, int lines = 1)
     {
         var row = Row(parent, name);
+        row.Owner.GetComponent<LayoutElement>()!.PreferredHeight = RowHeight * lines;
         var text = WindowTheme.CreateText("Text", row, "", TextRole.Body, alignment: Alignment.MiddleLeft);
         text.Rect.Stretch();
         return text;

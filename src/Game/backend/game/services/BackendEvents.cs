@@ -1,0 +1,50 @@
+using ClientKit.Interfaces;
+using Game.Backend.Game.Data;
+using Game.Core.Events;
+
+namespace Game.Backend.Game;
+
+/// <summary>Service bus: the kit is set up; every backend service starts from the records it carries.</summary>
+public sealed class EventApiSdkInitialized : EventBase
+{
+    public IApiCredential ApiCredential { get; init; } = null!;
+    public BackendApiSettings BackendApiSettings { get; init; } = null!;
+    public UserCredentials UserCredentials { get; init; } = null!;
+}
+
+/// <summary>Service bus, main thread: signed up (both true) or logged in (both false).</summary>
+public sealed class EventUserAuthorized : EventBase
+{
+    public bool IsNewLogin { get; init; }
+    public bool IsUserChanged { get; init; }
+}
+
+/// <summary>Service bus, main thread: a sign-up or login failed; another follows after the reconnect pause.</summary>
+public sealed class EventUserAuthorizationFailed : EventBase
+{
+}
+
+/// <summary>View bus: a tool asks for a cloud save now.</summary>
+public sealed class EventEditorForceProgressSave : EventBase
+{
+}
+
+/// <summary>View bus: the game reloads onto the cloud copy.</summary>
+public sealed class EventApiProgressReloadGame : EventBase
+{
+}
+
+/// <summary>Service bus: the server's event calendars are laid over the design schedule.</summary>
+public sealed class EventServerCalendarsLoaded : EventBase
+{
+}
+
+/// <summary>View bus: the event leaderboards should be fetched again.</summary>
+public sealed class EventForceLeaderboardsUpdate : EventBase
+{
+}
+
+/// <summary>Service bus: the player's profile changed; the leaderboards take the new one.</summary>
+public sealed class EventRequestUpdatePlayerProfileInLeaderboard : EventBase
+{
+}
