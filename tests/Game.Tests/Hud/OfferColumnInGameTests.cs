@@ -299,7 +299,9 @@ public sealed class OfferColumnInGameTests : IDisposable
     {
         Boot();
         _clock!.AdvanceSeconds(181 * 60);
-        _game!.Step(90);
+        // The close is checked once a real second and the boot leaves the second's phase to chance:
+        // a second and a half of frames sometimes came a check short, three seconds never do.
+        StepSeconds(3);
         Assert.DoesNotContain(Get.ViewVars.Bundles.Value.Keys, r => r.StoreId == "bundle_midnight_party");
         Assert.Contains("bundle_midnight_party", Get.Service<GameStatisticService>().GeneralStatistic.BundleExpiredData);
         Assert.Equal(["bundle_festival_starter", "bundle_weekend_gala"], Offers.BundleButtons.Keys.Order());
