@@ -28,6 +28,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Save.GameStatisticService>(),
         ServiceRegistration.Of<Time.GameTimeService>(),
         ServiceRegistration.Of<Boot.GameConfigService>(),
+        ServiceRegistration.Of<Backend.Game.ApiGameConfigsService>(),
         ServiceRegistration.Of<Analytics.FirebaseService>(),
         ServiceRegistration.Of<Location.Locations.LocationsCacheSystem>(),
         ServiceRegistration.Of<Save.ProgressWritingService>(),
