@@ -31,6 +31,7 @@ public static partial class WindowTemplates
         Widgets.StageUpgradeTemplates.Register();
         RegisterFeatureWindows();
         OfferWindowTemplates.Register();
+        MiniGameTemplates.Register();
     }
 
     private static void Register(PopupType type, Func<SceneObject> build)
