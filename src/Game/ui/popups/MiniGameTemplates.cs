@@ -46,8 +46,6 @@ public static class MiniGameTemplates
         var frame = WindowFrame.Create(nameof(MiniGameWindow), new Vector2(WindowWidth, WindowHeight), title: "", closeButton: false);
         Bind(frame.Title!, "MiniGameWindow.Title");
         var window = frame.Bind(frame.Root.AddComponent<MiniGameWindow>());
-        // A tap beside the panel does not leave the game.
-        window._darkBackground = null;
         var panel = frame.Panel;
         window._appearColor = Color.White;
         window._fadeColor = Color.White.WithAlpha(0f);

@@ -94,6 +94,11 @@ public sealed class MiniGameWindow : AbstractPopupBase
 
     private bool IsOutOfTries => _args is { } a && a.UsedAttempts >= a.Attempts;
 
+    // A tap beside the panel does not leave the game; only the mentor's outro does.
+    public override void HandleCloseButton()
+    {
+    }
+
     protected override void MapButtonClickCallbacks()
     {
         base.MapButtonClickCallbacks();
@@ -141,7 +146,14 @@ public sealed class MiniGameWindow : AbstractPopupBase
             AddWonReward(entity);
         _timer = HintSeconds;
         if (_args.UsedAttempts == 0)
-            ShowMentor(IntroKey, MentorEmotion.Sad);
+        {
+            // Once this window stands, so the mentor speaks over it.
+            _isDialogueOn = true;
+            RoutineHelper.NextUpdate(() =>
+            {
+                if (IsShowed) ShowMentor(IntroKey, MentorEmotion.Sad);
+            });
+        }
     }
 
     protected override void OnHide()
