@@ -2,7 +2,8 @@ using BenchmarkDotNet.Running;
 
 // The windowed runs are programs of their own (they need a window): "--windowed-ui" the UI lists,
 // "--windowed-hud" the HUD over the location, "play" a minute of the default game's frames (see
-// PlayFrames), "--quest-screenshots DIR" the quest book's screenshots, "--feature-window-shots DIR" the feature windows' screenshots;
+// PlayFrames), "--quest-screenshots DIR" the quest book's screenshots, "--feature-window-shots DIR" the feature windows' screenshots,
+// "--ascension-screenshots DIR" the party's end;
 // everything else is BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--windowed-ui") return Bench.WindowedUiRun.Run();
 if (args.Length > 0 && args[0] == "--windowed-hud") return Bench.HudRun.Run(args);
@@ -11,6 +12,7 @@ if (args.Length > 0 && args[0] == "--tutorial-screenshots") return Bench.Tutoria
 if (args.Length > 0 && args[0] == "--window-shots") return Bench.WindowShots.Run(args);
 if (args.Length > 0 && args[0] == "--feature-window-shots") return Bench.FeatureWindowShots.Run(args);
 if (args.Length > 0 && args[0] == "--windowed-location") return Bench.LocationRun.Run(args);
+if (args.Length > 0 && args[0] == "--ascension-screenshots") return Bench.AscensionShots.Run(args);
 if (args.Length > 0 && args[0] == "--offer-screens") return Bench.OfferScreens.Run(args);
 if (args.Length > 0 && args[0] == "play") return Bench.PlayFrames.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Bench.PlayFrames).Assembly).Run(args);

@@ -13,7 +13,7 @@ namespace Game.Ui.Hud;
 
 public static partial class HudTemplate
 {
-    public static readonly Vector2 AscensionPromotionSize = new(520f, 116f);
+    public static readonly Vector2 AscensionPromotionSize = new(580f, 116f);
 
     // The finished party's promotion button, just above the quest panel, clear of the middle third.
     static partial void BuildAscensionPromotion(IngameHud hud, RectTransform area);
@@ -28,7 +28,8 @@ public static partial class HudTemplate
         var icon = WindowTheme.CreateIcon("Icon", button.PressLook!.Face!, "party", 80f);
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(80f, 80f));
         icon.Owner.AddComponent<Bob>();
-        button._mainText!.Rect.Stretch(120f, 20f, 8f, 8f);
+        button._mainText!.Rect.Stretch(124f, 20f, 8f, 8f);
+        button._mainText.FontSize = 34f;
         Get.LocalizationUtils.SetLocalizeText(button._mainText, new LocalizationPair { Key = "Ascension.StartPromotion" }, true);
         widget._button = button;
         // The holder hides with the HUD's secondary panels; the button inside follows the party.

@@ -17,14 +17,14 @@ namespace Game.Ui.Popups;
 public static class MiniGameTemplates
 {
     public const float WindowWidth = 960f;
-    public const float WindowHeight = 1560f;
+    public const float WindowHeight = 1460f;
     public const float PropSize = 190f;
     public static readonly Vector2 RewardSize = new(140f, 150f);
 
     /// <summary>The props to mend, in our own icons: as many as a game can have tries.</summary>
     public static readonly string[] PropIcons = ["mirror_ball", "guitar", "saxophone", "microphone", "sofa", "candle", "music"];
 
-    public static readonly Color BrokenTint = new(0x6E, 0x66, 0x5C);
+    public static readonly Color BrokenTint = new(0x52, 0x4C, 0x46);
 
     public static void Register()
     {
@@ -77,17 +77,19 @@ public static class MiniGameTemplates
         vfx.Stretch();
         window._vfxHolder = vfx;
 
-        var header = WindowTheme.CreateText("RewardsHeader", panel, "", TextRole.Caption);
-        header.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -860f), new Vector2(WindowWidth - 140f, 52f));
+        // The prizes won so far, under their heading.
+        var shelf = UiFactory.Create("RewardsShelf", panel);
+        shelf.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -850f), new Vector2(WindowWidth - 96f, RewardSize.Y + 64f));
+        var header = WindowTheme.CreateText("RewardsHeader", shelf, "", TextRole.Caption);
+        header.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(WindowWidth - 140f, 52f));
         Bind(header, "MiniGameWindow.Rewards");
-        var rewards = UiFactory.Create("Rewards", panel);
-        rewards.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -924f), new Vector2(WindowWidth - 96f, RewardSize.Y));
+        var rewards = UiFactory.Create("Rewards", shelf);
+        rewards.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(WindowWidth - 96f, RewardSize.Y));
         var list = rewards.Owner.AddComponent<HorizontalLayoutGroup>();
         list.Spacing = 12f;
         list.ChildAlignment = Alignment.MiddleCenter;
-        window._rewardsHolder = rewards;
-        header.Transform.SetParent(rewards.Transform, true);
-        header.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        window._rewardsHolder = shelf;
+        window._rewardsList = rewards;
 
         // The buttons of an ended game: a video's try, the rest bought, or travel on.
         var size = new Vector2(400f, WindowTheme.ButtonHeight + 24f);
@@ -146,7 +148,7 @@ public static class MiniGameTemplates
         brokenImage.Rect.Stretch(10f, 10f, 10f, 10f);
         var dull = WindowTheme.CreateIcon("Prop", broken, icon, PropSize * 0.66f, BrokenTint);
         dull.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(PropSize * 0.66f, PropSize * 0.66f));
-        dull.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f);
+        dull.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
         var crack = WindowTheme.CreateIcon("Crack", broken, "bolt", PropSize * 0.42f, new Color(0x4A, 0x3B, 0x2A));
         crack.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(18f, 10f), new Vector2(PropSize * 0.42f, PropSize * 0.42f));
         var question = WindowTheme.CreateIcon("Tools", broken, "question", 52f);

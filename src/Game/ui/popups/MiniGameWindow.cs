@@ -68,6 +68,8 @@ public sealed class MiniGameWindow : AbstractPopupBase
     public SceneObject? _previewRewardHolder;
     public AscensionRewardView? _previewReward;
     public RectTransform? _rewardsHolder;
+    /// <summary>Where the won rewards line up, inside the holder.</summary>
+    public RectTransform? _rewardsList;
     public SceneObject? _blockerHolder;
 
     private ViewPool<AscensionRewardView>? _rewardsPool;
@@ -115,7 +117,7 @@ public sealed class MiniGameWindow : AbstractPopupBase
     protected override void OnShow(object? args)
     {
         base.OnShow(args);
-        _rewardsPool ??= new ViewPool<AscensionRewardView>(_rewardsHolder?.Transform, TemplatePath.UI_AscensionRewardView);
+        _rewardsPool ??= new ViewPool<AscensionRewardView>((_rewardsList ?? _rewardsHolder)?.Transform, TemplatePath.UI_AscensionRewardView);
         _rewardsPool.ReleaseAll();
         _previewRoutine?.Stop();
         _previewRoutine = null;
@@ -314,6 +316,8 @@ public sealed class MiniGameWindow : AbstractPopupBase
         };
         Get.Settings.CharacterVisualSettings.FillDataForSpeech(line);
         _isDialogueOn = true;
+        // The mentor speaks without a pointer at the props.
+        Popups.Presenter.HidePopupByType(PopupType.HintClickWindow);
         Popups.Presenter.ShowPopup(PopupType.MentorWindow, line);
         var mentor = Popups.Presenter.GetPopupByType(PopupType.MentorWindow) as MentorWindow;
         if (mentor != null && mentor != _mentor)
