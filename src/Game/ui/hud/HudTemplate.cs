@@ -48,6 +48,7 @@ public static partial class HudTemplate
         BuildFeatureButtons(hud, area);
         BuildOfferColumn(hud, area);
         BuildAscensionPromotion(hud, area);
+        BuildStatisticsButton(hud, area);
 
         var blocker = UiFactory.CreateImage("TutorialBlocker", frame.Panel, Color.White.WithAlpha(0f));
         blocker.Rect.Stretch(-200f, -200f, -200f, -200f);
