@@ -115,6 +115,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Economy.IncomeBoostService>(),
         ServiceRegistration.Of<Story.AscensionVisitorService>(),
         ServiceRegistration.Of<Story.PartyVisitorsInviteService>(),
+        ServiceRegistration.Of<Story.MiniGameSarvice>(),
         ServiceRegistration.Of<Location.Buildings.BonusService>(),
         ServiceRegistration.Of<LoadingContentService>(),
         ServiceRegistration.Of<Backend.Game.ApiAuthorizationService>(),
