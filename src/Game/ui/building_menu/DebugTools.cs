@@ -98,6 +98,7 @@ public static class DebugMenuTemplate
 
         menu._debugLocationProgress = Line(content, "Progress");
         menu._backendText = Line(content, "Backend", lines: 2);
+        menu._eventsText = Line(content, "Events", lines: 4);
         var (store, ads) = ButtonRow(menu, content, ("Store", nameof(DebugMenu.Btn_NextStoreMode)), ("Ads", nameof(DebugMenu.Btn_NextAdMode)));
         menu._storeModeText = store;
         menu._adModeText = ads;
