@@ -88,6 +88,10 @@ public sealed class GameEventsControl
         ? new StoredProfile(p.Id, p.Name!, p.Icon == null ? null : StudioJson.Write(p.Icon), p.Rating)
         : null);
 
+    /// <summary>The user signed up under that login, or nothing.</summary>
+    public Task<long?> UserOfLoginAsync(string login) => _store.WithConnectionAsync(db =>
+        StudioStore.Scalar(db, "SELECT id FROM users WHERE login = $l", ("$l", login)) as long?);
+
     /// <summary>Gives the user a profile, as the game's own creation would.</summary>
     public Task<long> SetProfileAsync(long userId, string name) => _store.WithConnectionAsync(db =>
     {
