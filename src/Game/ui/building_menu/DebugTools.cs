@@ -98,7 +98,6 @@ public static class DebugMenuTemplate
 
         menu._debugLocationProgress = Line(content, "Progress");
         menu._backendText = Line(content, "Backend", lines: 2);
-        menu._eventsText = Line(content, "Events", lines: 4);
         var (store, ads) = ButtonRow(menu, content, ("Store", nameof(DebugMenu.Btn_NextStoreMode)), ("Ads", nameof(DebugMenu.Btn_NextAdMode)));
         menu._storeModeText = store;
         menu._adModeText = ads;
@@ -123,6 +122,8 @@ public static class DebugMenuTemplate
         ButtonRow(menu, content, ("Language", nameof(DebugMenu.Btn_SwitchLanguage)), ("Tutorial log", nameof(DebugMenu.Btn_ShowTutorialBar)));
         ButtonRow(menu, content, ("Follow camera", nameof(DebugMenu.Btn_ShowFollowBar)), ("Log viewer", nameof(DebugMenu.Btn_ShowLogViewer)));
         ButtonRow(menu, content, ("Analytics", nameof(DebugMenu.Btn_ShowAnalyticsWindow)), ("Clean IAP history", nameof(DebugMenu.Btn_CleanIapHistory)));
+        // Last, so the rows above keep their places: the timed-event schedule, profile and leaderboards.
+        menu._eventsText = Line(content, "Events", lines: 4);
         return frame.Root;
     }
 
