@@ -26,9 +26,10 @@ public sealed class StudioHost : IAsyncDisposable
 
     private StudioHost(WebApplication app, StudioStore store, RequestRecorder recorder, ScriptedReplies scripts,
         BalancerControl balancer, IdentityControl identity, ChatControl chat, WebSocketServerListener chatServer, GuildControl guilds,
-        MailboxControl mailbox, WorkerControl worker)
+        MailboxControl mailbox, WorkerControl worker, ProgressControl progress)
     {
         _app = app;
+        Progress = progress;
         Worker = worker;
         Mailbox = mailbox;
         Guilds = guilds;
@@ -55,6 +56,9 @@ public sealed class StudioHost : IAsyncDisposable
 
     /// <summary>The game server's clock, version state, promo codes and user attributes.</summary>
     public WorkerControl Worker { get; }
+
+    /// <summary>The cloud copies of the saved game, their backups and the installation data.</summary>
+    public ProgressControl Progress { get; }
 
     /// <summary>
     /// While true every connection is dropped without an answer, as a stand-in that is not running;
@@ -120,8 +124,10 @@ public sealed class StudioHost : IAsyncDisposable
         mailbox.MapEndpoints(app);
         var worker = new WorkerControl(store, guilds);
         worker.MapEndpoints(app);
+        var progress = new ProgressControl(store, guilds);
+        progress.MapEndpoints(app);
 
-        host = new StudioHost(app, store, recorder, scripts, balancer, identity, chat, chatServer, guilds, mailbox, worker);
+        host = new StudioHost(app, store, recorder, scripts, balancer, identity, chat, chatServer, guilds, mailbox, worker, progress);
         chatServer.Start();
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

@@ -30,6 +30,7 @@ public static partial class WindowTemplates
         Widgets.StageUpgradeTemplates.Register();
         RegisterFeatureWindows();
         OfferWindowTemplates.Register();
+        RegisterCloudSaveWindows();
     }
 
     private static void Register(PopupType type, Func<SceneObject> build)
