@@ -83,6 +83,14 @@ public sealed class ProgressControl
         return true;
     });
 
+    /// <summary>The held saved game as written by that app version (a newer one refuses older uploads). False without a copy.</summary>
+    public Task<bool> SetVersionAsync(string login, string version) => WithCopyOfLoginAsync(login, (db, user, held) =>
+    {
+        var progress = JsonNode.Parse(held.PlayerProgress) as JsonObject ?? new JsonObject();
+        progress["LastAppVersion"] = version;
+        Store(db, user, held.GeneralStatistic, progress.ToJsonString(), held.Timestamp, held.ForceUpdate, held.PopupToken);
+    });
+
     /// <summary>The installation data texts the user sent, in order.</summary>
     public Task<List<string?>> InstallationDataOfAsync(long userId) => _store.WithConnectionAsync(db =>
     {

@@ -127,13 +127,14 @@ public sealed partial class ApiProgressService : Service
         _userAttributesApiClient = UserAttributes.Create(e.ApiCredential);
         _userCredentials = e.UserCredentials;
         _enabled = true;
-        _gameStatisticService = Get.Service<GameStatisticService>();
-        _progressStorageService = Get.Service<ProgressStorageService>();
-        _locationLoadService = Get.Service<LocationLoadService>();
-        _validationService = Get.Service<ProgressValidationService>();
-        _popupQueueService = Get.Service<PopupQueueService>();
-        _loadingContentService = Get.Service<LoadingContentService>();
-        _gameBootService = Get.Service<GameBootService>();
+        // Looked up inside the backend service's start, whose own requirements do not name these.
+        _gameStatisticService = Get.Optional<GameStatisticService>();
+        _progressStorageService = Get.Optional<ProgressStorageService>();
+        _locationLoadService = Get.Optional<LocationLoadService>();
+        _validationService = Get.Optional<ProgressValidationService>();
+        _popupQueueService = Get.Optional<PopupQueueService>();
+        _loadingContentService = Get.Optional<LoadingContentService>();
+        _gameBootService = Get.Optional<GameBootService>();
 
         Subscribe<EventUserAuthorized>(OnUserAuthorized);
         Subscribe<EventUserAuthorizationFailed>(_ => _authorized = false);
