@@ -10,6 +10,7 @@ if (args.Length > 0 && args[0] == "--window-shots") return Bench.WindowShots.Run
 if (args.Length > 0 && args[0] == "--feature-window-shots") return Bench.FeatureWindowShots.Run(args);
 if (args.Length > 0 && args[0] == "--windowed-location") return Bench.LocationRun.Run(args);
 if (args.Length > 0 && args[0] == "--offer-screens") return Bench.OfferScreens.Run(args);
+if (args.Length > 0 && args[0] == "--cloud-save-shots") return Bench.CloudSaveShots.Run(args);
 if (args.Length > 0 && args[0] == "play") return Bench.PlayFrames.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Bench.PlayFrames).Assembly).Run(args);
 return 0;

@@ -57,8 +57,9 @@ public sealed class CloudDecisionWindow : AbstractPopupBase
     {
         var action = _args?.ResultAction;
         _args = null;
-        action?.Invoke(result);
+        // Hidden first, so the loading screen of a reload opens above nothing of this window.
         Hide();
+        action?.Invoke(result);
     }
 
     protected override void Update()

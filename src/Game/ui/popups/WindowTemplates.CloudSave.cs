@@ -10,14 +10,14 @@ namespace Game.Ui.Popups;
 
 public static partial class WindowTemplates
 {
-    private static readonly Vector2 SaveCardSize = new(380f, 420f);
+    private static readonly Vector2 SaveCardSize = new(380f, 470f);
 
     /// <summary>The cloud-or-local window: a card per copy side by side, each with its button under it.</summary>
     public static void RegisterCloudSaveWindows() => Register(PopupType.ChooseSaveWindow, BuildCloudDecisionWindow);
 
     private static SceneObject BuildCloudDecisionWindow()
     {
-        var frame = WindowFrame.Create(nameof(CloudDecisionWindow), new Vector2(FeatureWidth, 1000f), title: "", closeButton: false);
+        var frame = WindowFrame.Create(nameof(CloudDecisionWindow), new Vector2(FeatureWidth, 1060f), title: "", closeButton: false);
         Bind(frame.Title!, "CloudDecision.Title");
         var window = frame.Bind(frame.Root.AddComponent<CloudDecisionWindow>());
         frame.StackContent().Spacing = 24f;
@@ -51,8 +51,9 @@ public static partial class WindowTemplates
         widget._party.Rect.SizeDelta = new Vector2(SaveCardSize.X - 40f, 64f);
 
         var quests = Row("Quests", card, 64f, 12f);
+        quests.SizeDelta = new Vector2(SaveCardSize.X - 40f, 64f);
         var questLabel = WindowTheme.CreateText("Label", quests, "", TextRole.Body, alignment: Alignment.MiddleRight);
-        questLabel.Rect.SizeDelta = new Vector2(180f, 64f);
+        questLabel.Rect.SizeDelta = new Vector2(160f, 64f);
         Bind(questLabel, "CloudDecision.Quests");
         widget._locationProgress = WindowTheme.CreateText("Value", quests, "", TextRole.Number, alignment: Alignment.MiddleLeft);
         widget._locationProgress.Rect.SizeDelta = new Vector2(140f, 64f);
@@ -70,6 +71,7 @@ public static partial class WindowTemplates
     private static Text CurrencyLine(string name, RectTransform card, CurrencyType type)
     {
         var line = Row(name, card, 72f, 12f);
+        line.SizeDelta = new Vector2(SaveCardSize.X - 40f, 72f);
         WindowTheme.CreateIcon("Icon", line, WindowTheme.CurrencyIcon(type), 60f);
         var amount = WindowTheme.CreateText("Amount", line, "", TextRole.Number, alignment: Alignment.MiddleLeft);
         amount.Rect.SizeDelta = new Vector2(220f, 72f);
