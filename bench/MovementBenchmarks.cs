@@ -202,7 +202,7 @@ public class MovementBenchmarks
 
     private sealed class GridMovement(PathFinder finder, Vector3 start) : WaypointMovement(start, 2f)
     {
-        public override List<IWaypoint>? GetPath(Vector3 destination) =>
-            finder.GetPath(LogicalPosition, destination, MapWaypointType.Undefined);
+        protected override void FillPath(Vector3 destination, List<IWaypoint> path) =>
+            finder.GetPath(LogicalPosition, destination, MapWaypointType.Undefined, path);
     }
 }

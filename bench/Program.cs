@@ -2,12 +2,15 @@ using BenchmarkDotNet.Running;
 
 // The windowed runs are programs of their own (they need a window): "--windowed-ui" the UI lists,
 // "--windowed-hud" the HUD over the location, "play" a minute of the default game's frames (see
-// PlayFrames), "--feature-window-shots DIR" the feature windows' screenshots; everything else is BenchmarkDotNet.
+// PlayFrames), "--quest-screenshots DIR" the quest book's screenshots, "--feature-window-shots DIR" the feature windows' screenshots;
+// everything else is BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--windowed-ui") return Bench.WindowedUiRun.Run();
 if (args.Length > 0 && args[0] == "--windowed-hud") return Bench.HudRun.Run(args);
+if (args.Length > 0 && args[0] == "--quest-screenshots") return Bench.QuestShotsRun.Run(args);
 if (args.Length > 0 && args[0] == "--tutorial-screenshots") return Bench.TutorialShots.Run(args);
 if (args.Length > 0 && args[0] == "--window-shots") return Bench.WindowShots.Run(args);
 if (args.Length > 0 && args[0] == "--feature-window-shots") return Bench.FeatureWindowShots.Run(args);
+if (args.Length > 0 && args[0] == "--version-gate-shot") return Bench.VersionGateShots.Run(args);
 if (args.Length > 0 && args[0] == "--windowed-location") return Bench.LocationRun.Run(args);
 if (args.Length > 0 && args[0] == "--offer-screens") return Bench.OfferScreens.Run(args);
 if (args.Length > 0 && args[0] == "--cloud-save-shots") return Bench.CloudSaveShots.Run(args);

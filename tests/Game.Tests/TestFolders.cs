@@ -23,6 +23,10 @@ public sealed class TestFolders : IDisposable
 
     public string PathOf(string name) => Path.Combine(DataDir, name);
 
+    /// <summary>The preloaded file of that name under <paramref name="folder"/>, whichever version folder holds it.</summary>
+    public static string PreloadFile(string folder, string name) =>
+        Directory.GetFiles(Path.Combine(ContentDir, "Preload", "Desktop", folder), name, SearchOption.AllDirectories).Single();
+
     public void Dispose()
     {
         // Saves still on their way would land in (and bring back) the deleted folder.

@@ -45,7 +45,8 @@ internal static class Program
 
     private const string Usage = "Commands: mail <login> (a mail in that player's mailbox), clock <seconds> (the server's clock that far ahead, "
         + "negative behind, 0 back), promo <code> (a promo code), conflict <login> (that player's cloud copy changed elsewhere), "
-        + "delete-progress <login> (that player's cloud copy emptied, token UserDelete), down and up (drop every connection, then answer again).";
+        + "delete-progress <login> (that player's cloud copy emptied, token UserDelete), down and up (drop every connection, then answer again), "
+        + "set-config <key> [value] (a config value, empty when left out, that every build is served).";
 
     // The developer's commands, one a line on standard input, until it ends.
     private static async Task CommandsAsync(StudioHost host)
@@ -53,6 +54,7 @@ internal static class Program
         while (await Console.In.ReadLineAsync() is { } line)
         {
             var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (ConfigCommand(host, words)) continue;
             if (words is ["mail", var login])
             {
                 var id = await host.Mailbox.PutMailAsync(login);
@@ -89,5 +91,16 @@ internal static class Program
                 Console.WriteLine(Usage);
             }
         }
+    }
+
+    // set-config <key> [value]: the value (empty when left out) in the default configs version, which
+    // every build is served unless told otherwise.
+    private static bool ConfigCommand(StudioHost host, string[] words)
+    {
+        if (words is not ["set-config", var key, .. var rest] || rest.Length > 1) return false;
+        var value = rest.Length == 1 ? rest[0] : "";
+        host.Configs.Set(key, value);
+        Console.WriteLine($"Config {key} = '{value}' in configs version {ConfigsControl.DefaultConfigsVersion}.");
+        return true;
     }
 }

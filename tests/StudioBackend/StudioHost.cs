@@ -48,6 +48,9 @@ public sealed class StudioHost : IAsyncDisposable
     /// <summary>The identity server: token lifetime, revocation, bearer checks.</summary>
     public IdentityControl Identity { get; }
 
+    /// <summary>The configs server's configs versions and the uploaded content manifest.</summary>
+    public ConfigsControl Configs { get; private set; } = null!;
+
     /// <summary>Guild membership and scores, balances, daily missions, the shop and the guild economy uploads.</summary>
     public GuildControl Guilds { get; }
 
@@ -119,6 +122,8 @@ public sealed class StudioHost : IAsyncDisposable
         identity.MapEndpoints(app);
         ProviderAccountEndpoints.Map(app, store, identity);
         guilds.MapEndpoints(app);
+        var configs = new ConfigsControl(identity);
+        configs.MapEndpoints(app);
         FeatureEndpoints.Map(app, store, identity, guilds);
         var mailbox = new MailboxControl(store, identity, guilds);
         mailbox.MapEndpoints(app);
@@ -129,6 +134,7 @@ public sealed class StudioHost : IAsyncDisposable
 
         host = new StudioHost(app, store, recorder, scripts, balancer, identity, chat, chatServer, guilds, mailbox, worker, progress);
         chatServer.Start();
+        host.Configs = configs;
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         host.BaseAddress = address.TrimEnd('/');
@@ -145,6 +151,7 @@ public sealed class StudioHost : IAsyncDisposable
     public void Reset()
     {
         Scripts.Clear();
+        Configs.Reset();
         Requests.Clear();
         Balancer.Reset();
         Identity.Reset();

@@ -61,6 +61,18 @@ public static class Users
     public static IUsersApiClient Create(IApiCredential credential) => new UsersApiClientService(credential);
 }
 
+/// <summary>The remote key/value configs of a build; they are read without the player's token.</summary>
+public static class GameConfigs
+{
+    public static IGameConfigsApiClient Create(IApiCredential credential) => new GameConfigsApiClientService(credential);
+}
+
+/// <summary>Whether downloaded content must be reloaded, and the manifest upload; the game itself makes none.</summary>
+public static class CdnManifests
+{
+    public static ICdnManifestsApiClient Create(IApiCredential credential) => new CdnManifestsApiClientService(credential);
+}
+
 /// <summary>The mailbox and the mail localization upload.</summary>
 public static class Inbox
 {

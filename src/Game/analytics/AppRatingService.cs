@@ -49,10 +49,10 @@ public sealed class AppRatingService : Service
 
     public void PurchaseSuccess(string? purchaseId) => Trigger(AppRatingTriggerType.Purchasing);
 
-    /// <summary>A quest reward was claimed: the fifth one at the first location asks for a rating.</summary>
+    /// <summary>A quest reward was claimed: the fifth claimed quest of the first location asks for a rating.</summary>
     public void QuestCompleted()
     {
-        if ((int)EconomyLinks.Quests.CurrentQuestsProgress == QuestsTriggerProgress && Get.ViewVars.CurrentLocationId.Value == QuestsLocationId)
+        if ((int)Get.ViewVars.CurrentQuestsProgress.Value.CurrentValue == QuestsTriggerProgress && Get.ViewVars.CurrentLocationId.Value == QuestsLocationId)
             Trigger(AppRatingTriggerType.QuestsCompleted);
     }
 

@@ -120,8 +120,11 @@ public sealed class VisitorDistributionService : Service
         }
     }
 
-    private IEnumerable<Building> Order() =>
-        _buildingsSystem?.Buildings.Values ?? Enumerable.Empty<Building>();
+    // Walked at every visitor's choice: the collection itself, not an interface, so no boxed enumerator.
+    private OrderedDictionary<string, Building>.ValueCollection Order() =>
+        _buildingsSystem?.BuildingsInOrder ?? NoBuildings.Values;
+
+    private static readonly OrderedDictionary<string, Building> NoBuildings = new();
 
     private static int Capacity(Building building) =>
         building.GetViewOrigin() is ServiceBuildingViewOrigin service ? service.ServiceCapacity.Value : 0;

@@ -39,14 +39,15 @@ public sealed class PassiveSpendingSystem : Service
 
     private void SpendOnTick()
     {
-        var lookup = new Dictionary<PeriodicMoneySpendingObjectType, LargeNumber>();
+        // Runs every few game minutes: the record of what was spent is made only when something is.
+        Dictionary<PeriodicMoneySpendingObjectType, LargeNumber>? lookup = null;
         var sum = LargeNumber.Zero;
         foreach (var spending in _spendingObjects)
         {
             if (spending.PeriodicSpendingType == PeriodicMoneySpendingObjectType.Ads)
-                sum = Handle(spending, sum, lookup, null);
+                sum = Handle(spending, sum, lookup ??= new Dictionary<PeriodicMoneySpendingObjectType, LargeNumber>(), null);
         }
-        if (sum == LargeNumber.Zero) return;
+        if (lookup == null || sum == LargeNumber.Zero) return;
         Publish(new EventPassiveSpendingProduced { SpendingLookup = lookup });
         _currencySystem?.ModifyCurrency(CurrencyType.Soft, sum * -1, OperationSourceType.PassiveSpend);
     }

@@ -11,9 +11,19 @@ public static class AscensionUtils
     {
         get
         {
-            var progress = Get.Optional<ProgressStorageService>()?.ProgressData;
-            if (progress?.ActiveLocation is not { } id) return 1;
-            return progress.Locations.TryGetValue(id, out var model) && model != null ? model.PartyNumber : 1;
+            var model = ActiveModel();
+            return model?.PartyNumber ?? 1;
         }
+    }
+
+    /// <summary>Whether the current party's mini game has used all its tries.</summary>
+    public static bool IsCurrentPartyAscensionGameComplete() =>
+        ActiveModel()?.MiniGameProgress is { } game && game.UsedAttempts >= game.Attempts;
+
+    private static LocationModel? ActiveModel()
+    {
+        var progress = Get.Optional<ProgressStorageService>()?.ProgressData;
+        if (progress?.ActiveLocation is not { } id) return null;
+        return progress.Locations.TryGetValue(id, out var model) ? model : null;
     }
 }

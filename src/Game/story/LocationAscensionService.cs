@@ -1,7 +1,10 @@
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Economy.Tables;
 using Game.Location.Locations;
+using Game.Quests;
+using Platform;
 
 namespace Game.Story;
 
@@ -11,10 +14,10 @@ public sealed class EventAllLocationQuestsDone : EventBase
 }
 
 /// <summary>
-/// The end of a party: when the location's quests are all done the party counts as completed and
-/// the location to play next opens for a visit; the travel button of the locations window then
-/// takes the player on, and the finished location starts over one party higher. The mini game
-/// comes with the rest of party ascension.
+/// Parties of a location: when its quests are all done the party counts as completed and the
+/// location to play next opens for a visit; finishing the party travels there and resets the
+/// finished location one party higher. Until the mini game exists, its start is answered at once
+/// by finishing the party (docs/stand-ins.md).
 /// </summary>
 [ServiceInfo(-10000)]
 [Requires(typeof(ProgressStorageService), typeof(LocationsCacheSystem), typeof(LocationsSystem))]
@@ -23,18 +26,41 @@ public sealed class LocationAscensionService : Service
     private ProgressStorageService? _progressStorageService;
     private LocationsCacheSystem? _locationsCacheSystem;
     private LocationsSystem? _locationsSystem;
+    private LocationModel? _currentLocationModel;
+    private RoutineHandle? _pendingTransit;
+
+    /// <summary>The party count of the current location (7 when the design data names none).</summary>
+    public int MaxAscensionLevel =>
+        Get.GlobalEconomy is { } global ? global.GetLocationPartyCount(_currentLocationModel?.Id ?? "") : GlobalEconomy.DefaultPartyCount;
+
+    public bool IsMaxAscensionLevel => (_currentLocationModel?.PartyNumber ?? 1) >= MaxAscensionLevel;
 
     public override void Init()
     {
         _progressStorageService = Get.Service<ProgressStorageService>();
         _locationsCacheSystem = Get.Service<LocationsCacheSystem>();
         _locationsSystem = Get.Service<LocationsSystem>();
+        Subscribe<EventLocationLoaded>(OnLocationLoaded);
         Subscribe<EventAllLocationQuestsDone>(_ => OnAscensionLevelCompleted());
-        SubscribeOnView<EventFinishAscensionLevel>(_ => RoutineHelper.NextUpdate(StartPartyTransit));
+        SubscribeOnView<EventFinishAscensionLevel>(_ => OnFinishAscensionLevel());
+        // Stand-in of the mini game: its start finishes the party at once.
+        SubscribeOnView<EventShowMiniGame>(_ => PublishOnView(new EventFinishAscensionLevel()));
     }
 
     /// <summary>Opens the next location for a visit, as the end of a party does.</summary>
     public void UpdateLocationsState() => _progressStorageService?.MarkNextLocationAvailableForVisit();
+
+    private void OnLocationLoaded(EventLocationLoaded e)
+    {
+        _currentLocationModel = e.Model;
+        var progress = _progressStorageService?.ProgressData;
+        var party = e.Model?.PartyNumber ?? 1;
+        if (progress != null)
+            progress.PartyNumber = party;
+        var vars = Get.ViewVars;
+        vars.TotalPartyCount.Value = MaxAscensionLevel;
+        vars.CurrentPartyNumber.Value = party;
+    }
 
     private void OnAscensionLevelCompleted()
     {
@@ -42,30 +68,41 @@ public sealed class LocationAscensionService : Service
         UpdateLocationsState();
     }
 
-    // Whichever row's travel button was pressed, the player goes where the cache says is next.
-    private void StartPartyTransit()
+    private void OnFinishAscensionLevel()
     {
-        var next = _locationsCacheSystem?.GetNextLocationId();
-        if (next == null) return;
-        ViewEventBus.Publish(new EventRequestLocationTravel { LocationId = next, SuccessAction = ResetCurrentLocationModel });
+        RoutineHelper.Stop(_pendingTransit);
+        _pendingTransit = RoutineHelper.NextUpdate(StartPartyTransit);
     }
 
-    /// <summary>The finished location starts over one party higher; what is not kept in its model stays.</summary>
-    private void ResetCurrentLocationModel()
+    /// <summary>Travels to the location to play next; the finished one is reset once the travel has its content.</summary>
+    public void StartPartyTransit()
     {
+        _pendingTransit = null;
+        var next = _locationsCacheSystem?.GetNextLocationId();
+        if (string.IsNullOrEmpty(next))
+            return;
+        PublishOnView(new EventRequestLocationTravel { LocationId = next, SuccessAction = ResetCurrentLocationModel });
+    }
+
+    /// <summary>Replaces the finished location's record with a fresh one, one party higher.</summary>
+    public void ResetCurrentLocationModel()
+    {
+        var current = _currentLocationModel;
         var progress = _progressStorageService?.ProgressData;
-        var id = progress?.ActiveLocation;
-        if (progress == null || id == null || !progress.Locations.TryGetValue(id, out var current) || current == null) return;
+        if (current?.Id == null || progress == null)
+            return;
         var party = current.PartyNumber + 1;
-        progress.Locations[id] = new LocationModel
+        var fresh = new LocationModel
         {
-            Id = current.Id ?? id,
+            Id = current.Id,
             LocationType = current.LocationType,
             PartyNumber = party,
             LastUnixTime = 0,
         };
+        progress.Locations[current.Id] = fresh;
+        _currentLocationModel = fresh;
         Get.ViewVars.IsCurrentPartyCompleted.Value = false;
-        var item = _locationsSystem?.GetLocation(id);
-        if (item != null) item.PartyNumber.Value = party;
+        if (_locationsSystem?.GetLocation(current.Id) is { } item)
+            item.PartyNumber.Value = party;
     }
 }

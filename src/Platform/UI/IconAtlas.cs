@@ -13,7 +13,8 @@ public static class Icons
     private static IconAtlas Atlas => _atlas ??= new IconAtlas();
 
     /// <summary>Names of the sprites an inline &lt;sprite=N&gt; tag shows, by N.</summary>
-    public static string[] TextSprites { get; set; } = ["star", "coin", "trophy", "gem"];
+    /// <remarks>From 4 on: the star tiers of upgrade quests, one sprite per five stars.</remarks>
+    public static string[] TextSprites { get; set; } = ["star", "coin", "trophy", "gem", "star", "star_glow", "crown", "trophy", "medal"];
 
     public static IReadOnlyCollection<string> Names => Atlas.Names;
 

@@ -52,12 +52,22 @@ internal static class IconDrawings
             ("sound", 0f, p => p.Glyph(Sound)),
             ("music", 0f, p => p.Glyph(Music)),
             ("video", 0f, p => p.Glyph(q => Cut(Box(q, default, V(0.82f, 0.6f), 0.16f), Polygon(q, [V(-0.24f, 0.32f), V(0.36f, 0f), V(-0.24f, -0.32f)])))),
+            ("app_update", 0f, AppUpdate),
         };
         return list;
     }
 
     private static float Arrow(Vector2 q) =>
         Union(Box(q, V(-0.28f, 0f), V(0.5f, 0.17f), 0.06f), Polygon(q, [V(0.08f, 0.58f), V(0.82f, 0f), V(0.08f, -0.58f)]) - 0.04f);
+
+    // A phone with a green arrow down onto its screen: a new version to get.
+    private static void AppUpdate(IconPainter p)
+    {
+        p.Solid(q => Box(q, default, V(0.56f, 0.88f), 0.18f), new Color(24, 52, 110), new Color(110, 170, 255), new Color(46, 104, 214));
+        p.Fill(q => Box(q, V(0f, 0.06f), V(0.44f, 0.64f), 0.06f), new Color(236, 244, 255), new Color(200, 222, 250));
+        p.Fill(q => Arrow(Rotate(q - V(0f, 0.06f), MathF.PI / 2f) / 0.52f) * 0.52f, new Color(46, 170, 72), new Color(30, 130, 50));
+        p.Fill(q => Circle(q, V(0f, -0.74f), 0.07f), Color.White, alpha: 0.85f);
+    }
 
     private static void Coin(IconPainter p) => CoinAt(p, default, 1f);
 

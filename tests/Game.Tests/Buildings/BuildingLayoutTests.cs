@@ -22,7 +22,7 @@ public sealed class BuildingLayoutTests : IDisposable
     [InlineData("Location2")]
     public void Every_building_of_the_default_tables_has_its_view_in_the_layout(string id)
     {
-        var tables = EconomyJson.Deserialize<LocationPartiesEconomy>(Pack("Economy", "2", id + ".asset.pack"))!;
+        var tables = EconomyJson.Deserialize<LocationPartiesEconomy>(File.ReadAllText(TestFolders.PreloadFile("Economy", id + ".asset.pack")))!;
         var root = LocationTemplate.Build(id, LocationTemplate.Read(Pack("Templates", "6", id + ".template.pack")));
         var copy = SceneObject.Instantiate(root);
 

@@ -15,7 +15,7 @@ public sealed class DefaultBuildingsTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     private static LocationPartiesEconomy Table(string id) => EconomyJson.Deserialize<LocationPartiesEconomy>(
-        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Economy", "2", id + ".asset.pack")))!;
+        File.ReadAllText(TestFolders.PreloadFile("Economy", id + ".asset.pack")))!;
 
     [Theory]
     [InlineData("Location1")]

@@ -115,6 +115,46 @@ public sealed class EconomyContentTests
         Assert.Equal(5, problems.Count);
     }
 
+    public static TheoryData<string, string, string> QuestBreaks => new()
+    {
+        // what is broken, the text replaced in Location1 (first occurrence), the problem reported
+        { "a list names a missing quest", "\"L1P1_HireBar\"\n          ]", "quest list 'L1P1_Book1' names the unknown quest 'L1P1_Gone'" },
+        { "a task kind outside 1 to 9", "\"TaskType\": 9,", "has the task kind 12, not 1 to 9" },
+        { "a list before the last without reward", "\"IncomeBoostsReward\": [\n              {\n                \"Type\": 900,\n                \"_amount\": 1\n              }\n            ]", "quest list 'L1P1_Book1' has no main reward" },
+        { "an unknown building", "\"BuildingEconomyIdOptions\": [\n            \"Bar\"\n          ]", "names the unknown building 'Cellar'" },
+        { "an upgrade its buildings lack", "\"PossibleUpgradeIds\": [\n            \"Entrance_Bell\"", "names the upgrade 'Bar_Bell', which its buildings do not have" },
+        { "an unknown dialogue", "\"DialogueID\": \"L1P1_Welcome\"", "names the unknown dialogue 'Nobody'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuestBreaks))]
+    public void The_check_holds_the_quest_tables_to_their_rules(string what, string original, string problem)
+    {
+        var replacement = what switch
+        {
+            "a list names a missing quest" => "\"L1P1_Gone\"]",
+            "a task kind outside 1 to 9" => "\"TaskType\": 12,",
+            "a list before the last without reward" => "\"IncomeBoostsReward\": []",
+            "an unknown building" => "\"BuildingEconomyIdOptions\": [\"Cellar\"]",
+            "an upgrade its buildings lack" => "\"PossibleUpgradeIds\": [\"Bar_Bell\"",
+            _ => "\"DialogueID\": \"Nobody\"",
+        };
+        var json = Json("Location1");
+        var at = json.IndexOf(original, StringComparison.Ordinal);
+        Assert.True(at >= 0, what);
+        var problems = EconomyContentCheck.CheckTable("Location1", json[..at] + replacement + json[(at + original.Length)..]);
+        Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_quest_id_means_one_quest_in_the_whole_game()
+    {
+        var items = Items();
+        var second = items.FindIndex(i => i.Name == "Location2");
+        items[second] = ("Location2", items[second].Json.Replace("\"L2P1_Bubbles\"", "\"L1P1_Bubbles\"", StringComparison.Ordinal));
+        Assert.Contains(EconomyContentCheck.CheckTables(items), p => p.Contains("quest id 'L1P1_Bubbles' is used in", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("12", ConstantKind.Int, true)]
     [InlineData("1.5", ConstantKind.Int, false)]

@@ -42,17 +42,22 @@ public sealed class OfferColumnInGameTests : IDisposable
     private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
     private static MarketingButtonGroup Offers => Hud.Owner.GetComponentInChildren<MarketingButtonGroup>(includeInactive: true)!;
 
-    private void Boot()
+    // A restart (keepClock) comes later on the same clock; a clock set back would bring closed bundles back
+    // into their time window.
+    private void Boot(bool keepClock = false)
     {
         _game?.Dispose();
+        var clock = keepClock ? _clock : null;
         WallClock.Reset();
+        if (clock != null)
+            WallClock.Source = clock;
         Prefs.Reload();
         SerializationFactory.ResetForTests();
         _game = GameHarness.Create();
         GameEntry.Install();
         StepUntil(() => Get.Service<GameBootService>()?.IsGameStarted == true, "the game did not start");
         _game.Step(30);
-        _clock = new ManualClock(DateTime.UtcNow);
+        _clock = clock ?? new ManualClock(DateTime.UtcNow);
         WallClock.Source = _clock;
     }
 
@@ -294,12 +299,14 @@ public sealed class OfferColumnInGameTests : IDisposable
     {
         Boot();
         _clock!.AdvanceSeconds(181 * 60);
-        _game!.Step(90);
+        // The close is checked once a real second and the boot leaves the second's phase to chance:
+        // a second and a half of frames sometimes came a check short, three seconds never do.
+        StepSeconds(3);
         Assert.DoesNotContain(Get.ViewVars.Bundles.Value.Keys, r => r.StoreId == "bundle_midnight_party");
         Assert.Contains("bundle_midnight_party", Get.Service<GameStatisticService>().GeneralStatistic.BundleExpiredData);
         Assert.Equal(["bundle_festival_starter", "bundle_weekend_gala"], Offers.BundleButtons.Keys.Order());
 
-        Boot();
+        Boot(keepClock: true);
         Assert.DoesNotContain(Get.ViewVars.Bundles.Value.Keys, r => r.StoreId == "bundle_midnight_party");
     }
 

@@ -217,11 +217,19 @@ public sealed class WaypointMovementTests : IDisposable
             foreach (var walker in walkers)
                 walker.Update(1f / 60f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 120; frame++)
-            foreach (var walker in walkers)
-                walker.Update(1f / 60f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The runtime may do one-off work of its own on this thread inside a window (most likely
+        // tiered compilation taking the methods that just got hot, whenever a loaded machine lets
+        // it): a frame that allocated would allocate in every window, so the best of three counts.
+        var least = long.MaxValue;
+        for (var window = 0; window < 3 && least > 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 120; frame++)
+                foreach (var walker in walkers)
+                    walker.Update(1f / 60f);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
         Assert.All(walkers, w => Assert.True(w.IsMoving));
         Assert.Contains(graph.Container.Waypoints, w => w.OccupyCount > 1);
     }

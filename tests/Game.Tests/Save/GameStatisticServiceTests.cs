@@ -208,7 +208,8 @@ public sealed class GameStatisticServiceTests : IDisposable
         var json = SerializationFactory.SerializeWithSettings(record, Utils.GetWriteConverters());
         Assert.Contains("\"LastCloudUnixTime\":5000000000", json);
         Assert.Contains("\"VirtualConfigsVersion\":\"1.2.3.4\"", json);
-        Assert.DoesNotContain("BigQuestAdditionalCountData", json);
+        // The large quest counters are kept too, so a spending quest resumes after a restart.
+        Assert.Contains("\"BigQuestAdditionalCountData\":{}", json);
         Assert.DoesNotContain("LastCloudSyncUnixTime", json);
     }
 }

@@ -95,7 +95,7 @@ public sealed class UpgradeViewsInGameTests : IDisposable
         {
             var view = LocationTemplateOf(id);
             var tables = Game.Economy.Tables.EconomyJson.Deserialize<Game.Economy.Tables.LocationPartiesEconomy>(
-                File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Economy", "2", id + ".asset.pack")))!;
+                File.ReadAllText(TestFolders.PreloadFile("Economy", id + ".asset.pack")))!;
             foreach (var party in tables.Parties)
             {
                 Assert.Empty(view.ValidateUpgradesTierWithEconomy(party));
@@ -119,7 +119,7 @@ public sealed class UpgradeViewsInGameTests : IDisposable
             """;
         var view = Game.Location.Locations.LocationTemplate.Build("Small", Game.Location.Locations.LocationTemplate.Read(layout)).GetComponent<LocationView>()!;
         var tables = Game.Economy.Tables.EconomyJson.Deserialize<Game.Economy.Tables.LocationPartiesEconomy>(
-            File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Economy", "2", "Location1.asset.pack")))!;
+            File.ReadAllText(TestFolders.PreloadFile("Economy", "Location1.asset.pack")))!;
         // An upgrade id the economy does not know is left alone.
         Assert.Equal(["Bar_Stools upgrades count DOES NOT match with economy. Prefab 2, Economy 3"],
             view.ValidateUpgradesTierWithEconomy(tables.Parties[0]));

@@ -39,14 +39,22 @@ public abstract class ApiClientServiceBase
         (await RequestAsync<EmptyResponse>(server, method, path, body, query, cancellationToken).ConfigureAwait(false)).PipeToSdkResponse();
 
     /// <summary>The same request with the transport's result, for a client that converts it its own way.</summary>
+    protected Task<Result<TReply, HttpResponseError>> RequestAsync<TReply>(Task<string> server, HttpMethod method, string path,
+        object? body, Dictionary<string, string>? query, CancellationToken cancellationToken) =>
+        RequestAsync<TReply>(server, method, path, body, query, true, cancellationToken);
+
+    /// <summary>
+    /// A request that may go without the player's token (<paramref name="needAuth"/> false): the
+    /// caller is identified by what it sends, and nothing is signed in for it.
+    /// </summary>
     protected async Task<Result<TReply, HttpResponseError>> RequestAsync<TReply>(Task<string> server, HttpMethod method, string path,
-        object? body, Dictionary<string, string>? query, CancellationToken cancellationToken)
+        object? body, Dictionary<string, string>? query, bool needAuth, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(server);
         var address = await server.ConfigureAwait(false);
         var builder = ApiRequestExtensions.CreateDefaultRequestBuilder(method, UriExtensions.BuildUri(address, path));
         if (body != null) builder.WithJsonContent(JsonSerializer.Serialize(body, body.GetType(), KitJson.Write));
         if (query != null) builder.WithQueryParams(query);
-        return await RequestService.RequestAsync<TReply>(builder, true, cancellationToken).ConfigureAwait(false);
+        return await RequestService.RequestAsync<TReply>(builder, needAuth, cancellationToken).ConfigureAwait(false);
     }
 }

@@ -15,6 +15,12 @@ public sealed class ClientKitLog : ILogger
     private static readonly object Gate = new();
     private static bool _connected;
 
+    // The backend's own logger replaces this one when it starts; a fresh game state plugs this one in again.
+    static ClientKitLog() => Core.Services.GameStatics.OnReset(static () =>
+    {
+        lock (Gate) _connected = false;
+    });
+
     /// <summary>Plugs the game's log into the kit; once is enough.</summary>
     public static void Connect()
     {

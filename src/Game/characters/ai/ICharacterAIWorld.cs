@@ -35,6 +35,13 @@ public interface ICharacterAIWorld
     /// <summary>The service types of the loaded location, in a fresh list.</summary>
     List<BuildingType> LocationServiceTypes();
 
+    /// <summary>The same types as <see cref="LocationServiceTypes"/>, into <paramref name="into"/> (cleared first).</summary>
+    void FillLocationServiceTypes(List<BuildingType> into)
+    {
+        into.Clear();
+        into.AddRange(LocationServiceTypes());
+    }
+
     // ---- visitors ----
 
     /// <summary>Moves the visitor of the AI on to its next building; false when there is none.</summary>
@@ -149,12 +156,22 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
     public List<BuildingType> LocationServiceTypes()
     {
         var types = new List<BuildingType>();
-        if (Get.Service<ServiceBuildingsSystem>() is not { } system)
-            return types;
-        foreach (var building in system.ServiceBuildings)
-            if (building.ServiceType != BuildingType.Entree && !types.Contains(building.ServiceType))
-                types.Add(building.ServiceType);
+        FillLocationServiceTypes(types);
         return types;
+    }
+
+    public void FillLocationServiceTypes(List<BuildingType> into)
+    {
+        into.Clear();
+        if (Get.Service<ServiceBuildingsSystem>() is not { } system)
+            return;
+        var buildings = system.ServiceBuildingList;
+        for (var i = 0; i < buildings.Count; i++)
+        {
+            var type = buildings[i].ServiceType;
+            if (type != BuildingType.Entree && !into.Contains(type))
+                into.Add(type);
+        }
     }
 
     // The visitor distribution decides the next building.

@@ -259,6 +259,8 @@ public sealed class GameBootService : Service, IContentStartupContext
             Popups.Presenter.ShowPopup(PopupType.IngameHud);
         Popups.Presenter.ShowPopup(PopupType.RewardClaimEffectsOverlay);
         Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
+        // The version gate: once a run, over the running game.
+        if (Get.Optional<Backend.Game.ApiGameConfigsService>() is { } configs) StartRoutine(configs.CheckVersion());
         Log.Info($"Boot: game started at '{Progress?.ActiveLocation}'" + Since() + $", {ProcessMilliseconds()} ms after the process started");
     }
 

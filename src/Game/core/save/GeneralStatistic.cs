@@ -60,8 +60,8 @@ public class GeneralStatistic
     [JsonPropertyName("SessionSoftCurrencySpend")] public List<SessionSpendStatistic> SessionSoftCurrencySpend { get; set; } = new();
     [JsonPropertyName("AdRevenue")] public double AdRevenue { get; set; }
 
-    /// <summary>Large quest counters; not stored.</summary>
-    public Dictionary<string, LargeNumber> BigQuestAdditionalCountData { get; } = new();
+    /// <summary>Large quest counters (the soft currency a quest has seen spent), kept like the int ones so a restart resumes them.</summary>
+    [JsonPropertyName("BigQuestAdditionalCountData")] public Dictionary<string, LargeNumber> BigQuestAdditionalCountData { get; set; } = new();
 }
 
 public enum AppRatingTriggerType

@@ -221,9 +221,10 @@ public class ProgressStorageService : Service
 
     private IEnumerator IntervalSavingRoutine()
     {
+        var interval = Wait.RealSeconds(IntervalSaveSeconds);
         while (true)
         {
-            yield return Wait.RealSeconds(IntervalSaveSeconds);
+            yield return interval;
             if (_needIntervalSave) ForceSaveProgress();
             _needIntervalSave = false;
         }

@@ -213,12 +213,16 @@ public sealed class GameTimeEventsDispatcher : ServiceGenericEventDispatcher<Gam
     public void SetNextEcoTime(TimeSpan gameTime) =>
         _nextEcoTime = TimeConversions.FromMinutes(Math.Floor(gameTime.TotalMinutes) + _incomeDelay);
 
+    private readonly EventEcoCalculationTime _ecoEvent = new();
+
     public void TryEcoCalculationTime(TimeSpan gameTime)
     {
         if (gameTime < _nextEcoTime)
             return;
         SetNextEcoTime(gameTime);
-        Publish(new EventEcoCalculationTime { GameTime = gameTime });
+        // Due every few game minutes: one event object, its time read while it is delivered.
+        _ecoEvent.GameTime = gameTime;
+        Publish(_ecoEvent);
     }
 
     private void OnGameTimeMinute(TimeSpan gameTime)

@@ -42,8 +42,8 @@ public interface IOfferConditionState
 }
 
 /// <summary>
-/// Reads the offer conditions' state from the running services. Parts that are not in the game yet
-/// read as empty: the location progress (0) and the service buildings (none).
+/// Reads the offer conditions' state from the running services; the location progress is the quest
+/// book's claimed share. The service buildings are not in the game yet and read as none.
 /// </summary>
 internal sealed class ServiceOfferConditionState : IOfferConditionState
 {
@@ -67,7 +67,7 @@ internal sealed class ServiceOfferConditionState : IOfferConditionState
 
     public IReadOnlyCollection<string>? BundleExpiredData => Statistics?.BundleExpiredData;
 
-    public float CurrentLocationProgress => 0f;
+    public float CurrentLocationProgress => Get.ViewVars.CurrentLocationProgress.Value;
 
     public IReadOnlyCollection<ManagerOfferType> ActiveManagerOffers => Get.ViewVars.ActiveManagerOffers.Value;
 

@@ -73,8 +73,16 @@ public static class IapConditionUtils
         {
             if (IsMissing(iap, condition))
                 continue;
-            var outcome = Guarded(iap, condition.CloseConditionType.ToString(), condition.ConditionParam,
-                () => TestClose(iap, condition));
+            // Tested every real second: no closure, and the type's name only for the log.
+            Outcome outcome;
+            try
+            {
+                outcome = TestClose(iap, condition);
+            }
+            catch (Exception e)
+            {
+                outcome = Unreadable(iap, condition.CloseConditionType.ToString(), condition.ConditionParam, e);
+            }
             switch (outcome)
             {
                 case Outcome.Holds:
@@ -189,7 +197,7 @@ public static class IapConditionUtils
             case CloseConditionType.Time:
             {
                 var limit = ParseFloat(param);
-                var running = state.Progress?.ActiveIapsModel.Find(m => m.StoreId == iap.StoreId);
+                var running = RunningModel(state.Progress, iap.StoreId);
                 if (running == null)
                     return Outcome.Fails;
                 var minutes = (WallClock.UtcNow - DateTime.UnixEpoch.AddSeconds(running.StartUnixTime)).TotalMinutes;
@@ -226,10 +234,27 @@ public static class IapConditionUtils
         }
         catch (Exception e)
         {
-            Log.Error(StringUtils.AddColorTag(
-                $"Offer '{iap.StoreId}': condition {type} with parameter '{param}' cannot be read: {e.Message}", Color.Red));
-            return Outcome.Fails;
+            return Unreadable(iap, type, param, e);
         }
+    }
+
+    private static Outcome Unreadable(IapEconomyData iap, string type, string? param, Exception e)
+    {
+        Log.Error(StringUtils.AddColorTag(
+            $"Offer '{iap.StoreId}': condition {type} with parameter '{param}' cannot be read: {e.Message}", Color.Red));
+        return Outcome.Fails;
+    }
+
+    private static ActiveIapModel? RunningModel(PlayerProgressData? progress, string? storeId)
+    {
+        if (progress == null)
+            return null;
+        foreach (var model in progress.ActiveIapsModel)
+        {
+            if (model.StoreId == storeId)
+                return model;
+        }
+        return null;
     }
 
     private sealed class ConditionException(string message) : Exception(message);

@@ -35,15 +35,32 @@ public static class TimeSpanUtils
     public static string TimeSpanToHhMmLocalized(TimeSpan time)
     {
         var days = (int)Math.Floor(time.TotalDays);
-        if (days > 0) return Timer("Timer.DayHour", days.ToString("D1", Inv), time.Hours.ToString("D2", Inv));
-        if (time.Hours > 0) return Timer("Timer.HourMinute", time.Hours.ToString("D2", Inv), time.Minutes.ToString("D2", Inv));
-        if ((int)Math.Floor(time.TotalMinutes) > 0)
-            return Timer("Timer.MinuteSecond", time.Minutes.ToString("D2", Inv), time.Seconds.ToString("D2", Inv));
-        return Timer("Timer.Second", time.Seconds.ToString("D2", Inv));
+        if (days > 0) return Timer("Timer.DayHour", days, time.Hours);
+        if (time.Hours > 0) return Timer("Timer.HourMinute", time.Hours, time.Minutes);
+        if ((int)Math.Floor(time.TotalMinutes) > 0) return Timer("Timer.MinuteSecond", time.Minutes, time.Seconds);
+        return Timer("Timer.Second", time.Seconds, -1);
     }
 
-    private static string Timer(string key, params object[] parts) =>
-        string.Format(Inv, Lang.Text(key, ESheet.Common), parts);
+    // Timers set their text every frame and it changes once a second at most: the texts made are
+    // kept, each with the pattern it came from, so a language switch makes them anew.
+    [ThreadStatic] private static Dictionary<(string Key, int A, int B), (string Pattern, string Text)>? _timerTexts;
+
+    private const int MaxTimerTexts = 512;
+
+    private static string Timer(string key, int a, int b)
+    {
+        var pattern = Lang.Text(key, ESheet.Common);
+        var cache = _timerTexts ??= [];
+        if (cache.TryGetValue((key, a, b), out var kept) && ReferenceEquals(kept.Pattern, pattern))
+            return kept.Text;
+        var first = a.ToString(key == "Timer.DayHour" ? "D1" : "D2", Inv);
+        var text = b < 0
+            ? string.Format(Inv, pattern, first)
+            : string.Format(Inv, pattern, first, b.ToString("D2", Inv));
+        if (cache.Count >= MaxTimerTexts) cache.Clear();
+        cache[(key, a, b)] = (pattern, text);
+        return text;
+    }
 
     /// <summary>A time of day as a 12-hour clock hour with AM or PM ("09AM", "01PM", "12AM").</summary>
     public static string GameTimeFormattedString(GameDayTime dayTime)

@@ -124,6 +124,22 @@ public static class EconomyContentCheck
             if (!list.Any(i => string.Equals(i.Name, name, StringComparison.Ordinal))) problems.Add($"{name}: the table is missing");
         }
 
+        // Saves and task counters key by quest id, so an id means one quest in the whole game.
+        var owners = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (name, parties) in locations)
+        {
+            for (var i = 0; i < parties.Parties.Count; i++)
+            {
+                foreach (var quest in parties.Parties[i]?.Quests ?? [])
+                {
+                    var id = quest.QuestID ?? "";
+                    var here = $"{name} party {i + 1}";
+                    if (id.Length > 0 && !owners.TryAdd(id, here))
+                        problems.Add($"{here}: quest id '{id}' is used in {owners[id]} too");
+                }
+            }
+        }
+
         if (global is not null)
         {
             foreach (var (name, parties) in locations)
@@ -251,8 +267,83 @@ public static class EconomyContentCheck
                 }
             }
 
+            CheckQuests(label, party, problems);
             party.SetLocationGlobalEconomy(shared);
             CollectLogged(label, party.EconomySanityCheck, problems);
+        }
+    }
+
+    // The quest book expects at least one list, lists of known quests, a task kind from 1 to 9, a
+    // main reward on every list but the last (whose empty reward shows the party transition), and
+    // targets that name the party's own buildings, upgrades and dialogues.
+    private static void CheckQuests(string label, LocationEconomy party, List<string> problems)
+    {
+        if (party.QuestLists.Count == 0)
+            problems.Add($"{label}: no quest list");
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var quest in party.Quests)
+        {
+            var id = quest.QuestID ?? "";
+            if (id.Trim().Length == 0)
+                problems.Add($"{label}: a quest without an id");
+            else if (!ids.Add(id))
+                problems.Add($"{label}: quest id '{id}' twice");
+        }
+        for (var i = 0; i < party.QuestLists.Count; i++)
+        {
+            var list = party.QuestLists[i];
+            if (list.QuestIds.Count == 0)
+                problems.Add($"{label}: quest list '{list.QuestListId}' has no quests");
+            foreach (var id in list.QuestIds)
+            {
+                if (!ids.Contains(id))
+                    problems.Add($"{label}: quest list '{list.QuestListId}' names the unknown quest '{id}'");
+            }
+            if (i < party.QuestLists.Count - 1 && list.RewardArray.GetArray().Length == 0)
+                problems.Add($"{label}: quest list '{list.QuestListId}' has no main reward");
+        }
+        var buildings = party.BuildingEconomies.Select(b => b.EconomyId ?? "").ToHashSet(StringComparer.Ordinal);
+        foreach (var quest in party.Quests)
+        {
+            var q = $"{label}: quest '{quest.QuestID}'";
+            if (!Enum.IsDefined(quest.TaskType))
+            {
+                problems.Add($"{q} has the task kind {(int)quest.TaskType}, not 1 to 9");
+                continue;
+            }
+            if (quest.RewardArray.GetArray().Length == 0)
+                problems.Add($"{q} has no reward");
+            var needsBuilding = quest.TaskType is QuestTaskType.PurchaseBuilding or QuestTaskType.PurchaseBuildingUpgrade
+                or QuestTaskType.PurchaseBuildingUpgradeMultiple or QuestTaskType.CompleteAllSoftCurrencyUpgradesInBuilding or QuestTaskType.HireEmployee;
+            if (needsBuilding && quest.BuildingEconomyIdOptions.Count == 0)
+                problems.Add($"{q} names no building");
+            foreach (var building in quest.BuildingEconomyIdOptions)
+            {
+                if (!buildings.Contains(building))
+                    problems.Add($"{q} names the unknown building '{building}'");
+            }
+            if (quest.TaskType is QuestTaskType.PurchaseBuildingUpgrade or QuestTaskType.PurchaseBuildingUpgradeMultiple)
+            {
+                var upgrades = party.Services.Where(s => quest.BuildingEconomyIdOptions.Contains(s.Id ?? ""))
+                    .SelectMany(s => s.Upgrades).Select(u => u.Id ?? "").ToHashSet(StringComparer.Ordinal);
+                if (quest.PossibleUpgradeIds.Count == 0)
+                    problems.Add($"{q} names no upgrade");
+                foreach (var upgrade in quest.PossibleUpgradeIds)
+                {
+                    if (!upgrades.Contains(upgrade))
+                        problems.Add($"{q} names the upgrade '{upgrade}', which its buildings do not have");
+                }
+            }
+            var counted = quest.TaskType is not (QuestTaskType.PurchaseBuilding or QuestTaskType.PurchaseBuildingUpgrade);
+            if (counted && quest.RequiredCount < 1)
+                problems.Add($"{q} needs a count of at least 1");
+            if (!string.IsNullOrWhiteSpace(quest.DialogueID) && !party.Dialogues.Any(d => d.DialogueId == quest.DialogueID))
+                problems.Add($"{q} names the unknown dialogue '{quest.DialogueID}'");
+        }
+        foreach (var dialogue in party.Dialogues)
+        {
+            if (dialogue.Speeches.Count == 0 || dialogue.Speeches.Any(l => string.IsNullOrWhiteSpace(l.SpeechKey)))
+                problems.Add($"{label}: dialogue '{dialogue.DialogueId}' has a line without text");
         }
     }
 

@@ -49,6 +49,9 @@ public sealed class BuildingsSystem : Service, IBuildingLookup, ILocationBuildin
     /// <summary>The buildings of the location, in creation order.</summary>
     public IReadOnlyDictionary<string, Building> Buildings => _buildings;
 
+    /// <summary>The buildings in the order they came, as a collection whose enumerator makes no garbage.</summary>
+    public OrderedDictionary<string, Building>.ValueCollection BuildingsInOrder => _buildings.Values;
+
     /// <summary>The buildings of the current location are made and announced.</summary>
     public bool IsLoaded { get; private set; }
 

@@ -42,6 +42,9 @@ public sealed class ServiceBuildingsSystem : Service
     /// <summary>In order of arrival.</summary>
     public IReadOnlyCollection<ServiceBuilding> ServiceBuildings => _serviceBuildings;
 
+    /// <summary>The same buildings as a list, whose enumerator makes no garbage.</summary>
+    internal IReadOnlyList<ServiceBuilding> ServiceBuildingList => _serviceBuildings;
+
     /// <summary>Raised after every activity update with the game time.</summary>
     public event Action<TimeSpan>? OnUpdateBuildingsActivity;
 
@@ -72,7 +75,20 @@ public sealed class ServiceBuildingsSystem : Service
     {
         var working = _workingServiceBuildings[type];
         if (working.Count == 0) return null;
-        return working.ToList().GetRandom(b => b.State == BuildingState.Open);
+        // Asked at each visitor's choice: the open ones go into a lent list, drawn from as before.
+        var open = ScratchList<ServiceBuilding>.Rent();
+        try
+        {
+            foreach (var building in working)
+            {
+                if (building.State == BuildingState.Open) open.Add(building);
+            }
+            return RandomUtil.GetRandom(open);
+        }
+        finally
+        {
+            ScratchList<ServiceBuilding>.Return(open);
+        }
     }
 
     /// <summary>The first open building of the type within the location's working hours; none when there is none.</summary>

@@ -503,14 +503,74 @@ public sealed class InteractableObjectsSystem : Service
         Select(building, o => o.ActorTypes.Contains(actorType) && o.ActionType == actionType && o.IsActive && IsFree(o)
             && o.GetStateInfo(stateId).State == stateCondition);
 
+    /// <summary><see cref="GetFreeInteractablesWithState"/> into <paramref name="into"/> (cleared first); false for a building the system does not hold.</summary>
+    public bool FillFreeInteractablesWithState(Building building, CharacterType actorType, InteractableObjectActionType actionType,
+        string stateId, bool stateCondition, List<InteractableObject> into)
+    {
+        into.Clear();
+        if (!_buildingLookupList.TryGetValue(building, out var list))
+            return false;
+        foreach (var o in list)
+        {
+            if (o.ActionType == actionType && o.ActorTypes.Contains(actorType) && o.IsActive && IsFree(o)
+                && o.GetStateInfo(stateId).State == stateCondition)
+                into.Add(o);
+        }
+        return true;
+    }
+
     public List<InteractableObject>? GetBuildingInteractables(Building building, CharacterType actorType, InteractableObjectActionType actionType) =>
         Select(building, o => o.ActorTypes.Contains(actorType) && o.ActionType == actionType);
+
+    /// <summary>
+    /// <see cref="GetBuildingInteractables"/> into <paramref name="into"/> (cleared first), for callers that
+    /// ask often and keep one list; false, and the list empty, for a building the system does not hold.
+    /// </summary>
+    public bool FillBuildingInteractables(Building building, CharacterType actorType, InteractableObjectActionType actionType, List<InteractableObject> into)
+    {
+        into.Clear();
+        if (!_buildingLookupList.TryGetValue(building, out var list))
+            return false;
+        foreach (var o in list)
+        {
+            if (o.ActionType == actionType && o.ActorTypes.Contains(actorType))
+                into.Add(o);
+        }
+        return true;
+    }
+
+    /// <summary><see cref="GetFreeInteractables"/> into <paramref name="into"/> (cleared first); false for a building the system does not hold.</summary>
+    public bool FillFreeInteractables(Building building, CharacterType actorType, InteractableObjectActionType actionType, List<InteractableObject> into)
+    {
+        into.Clear();
+        if (!_buildingLookupList.TryGetValue(building, out var list))
+            return false;
+        foreach (var o in list)
+        {
+            if (o.ActionType == actionType && o.ActorTypes.Contains(actorType) && o.IsActive && IsFree(o))
+                into.Add(o);
+        }
+        return true;
+    }
 
     public int GetTotalPlacesCount(Building? building, CharacterType actorType, InteractableObjectActionType actionType)
     {
         if (building == null || !_buildingLookupList.TryGetValue(building, out var list))
             return 0;
-        return list.Count(o => o.ActorTypes.Contains(actorType) && o.ActionType == actionType && o.IsActive);
+        return CountActive(list, actorType, actionType);
+    }
+
+    // Counted by loops: the characters ask these every game minute, and a lambda capturing the
+    // arguments is an object each time.
+    private static int CountActive(List<InteractableObject> list, CharacterType actorType, InteractableObjectActionType actionType)
+    {
+        var count = 0;
+        foreach (var o in list)
+        {
+            if (o.ActorTypes.Contains(actorType) && o.ActionType == actionType && o.IsActive)
+                count++;
+        }
+        return count;
     }
 
     /// <summary>Active points for that actor and use, over every building (or one) that is open and ready.</summary>
@@ -523,7 +583,7 @@ public sealed class InteractableObjectsSystem : Service
                 continue;
             if (!World.IsOpenAndReadyForInteractions(b))
                 continue;
-            count += _buildingLookupList[b].Count(o => o.ActorTypes.Contains(actorType) && o.ActionType == actionType && o.IsActive);
+            count += CountActive(_buildingLookupList[b], actorType, actionType);
         }
         return count;
     }
@@ -537,7 +597,13 @@ public sealed class InteractableObjectsSystem : Service
                 return 0;
             if (!_buildingLookupList.TryGetValue(building, out var list) || list.Count == 0)
                 return 0;
-            return list.Count(o => o.ActionType == actionType && o.IsActive);
+            var count = 0;
+            foreach (var o in list)
+            {
+                if (o.ActionType == actionType && o.IsActive)
+                    count++;
+            }
+            return count;
         }
         catch (Exception)
         {
@@ -554,10 +620,16 @@ public sealed class InteractableObjectsSystem : Service
                 return 0;
             if (!_buildingLookupList.TryGetValue(building, out var list))
                 return 0;
-            return list.Count(o => o.ActorTypes != null
-                && (actorType == null || o.ActorTypes.Contains(actorType.Value))
-                && (actionType == null || o.ActionType == actionType.Value)
-                && IsFree(o) && o.IsActive);
+            var count = 0;
+            foreach (var o in list)
+            {
+                if (o.ActorTypes != null
+                    && (actorType == null || o.ActorTypes.Contains(actorType.Value))
+                    && (actionType == null || o.ActionType == actionType.Value)
+                    && IsFree(o) && o.IsActive)
+                    count++;
+            }
+            return count;
         }
         catch (Exception)
         {

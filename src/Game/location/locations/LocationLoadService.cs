@@ -114,11 +114,23 @@ public class LocationLoadService : Service
     /// <summary>Each building's record takes the sum of the tips its generic visitor points hold.</summary>
     public void SaveEarnedServiceMoney()
     {
-        Buildings?.ForeachBuilding(building =>
-        {
-            if (building.Model != null)
-                building.Model.EarnedCurrency = ServiceTips.Sum(TipPoints(building));
-        });
+        // Runs every real second: one delegate and one list for all the passes.
+        Buildings?.ForeachBuilding(_saveEarned ??= SaveEarned);
+    }
+
+    private Action<Building>? _saveEarned;
+    private readonly List<InteractableObject> _tipPoints = [];
+
+    private void SaveEarned(Building building)
+    {
+        if (building.Model == null)
+            return;
+        var points = _interactableObjects != null
+            && _interactableObjects.FillBuildingInteractables(building, CharacterType.Visitor, InteractableObjectActionType.Generic, _tipPoints)
+            ? _tipPoints
+            : null;
+        building.Model.EarnedCurrency = ServiceTips.Sum(points);
+        _tipPoints.Clear();
     }
 
     // The building's visitor service points of the generic kind: the ones that hold tips.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core.Observable;
 using Game.Core.Services;
+using Game.Core.Utils;
 
 namespace Game.Location.Movement;
 
@@ -98,15 +99,23 @@ public class WaypointMovement : IMovement
     {
         InvokeMovementEndCallback(false);
         _movementEndCallback = callback;
-        var list = GetPath(destination);
-        _currentPath = null;
-        if (list is null)
+        // The found path goes into a lent list and from there onto the walker's own stack.
+        var list = ScratchList<IWaypoint>.Rent();
+        try
         {
-            InvokeMovementEndCallback(true);
-            return;
+            FillPath(destination, list);
+            _currentPath = null;
+            ResetTimes();
+            StartPath(list);
         }
-        ResetTimes();
+        finally
+        {
+            ScratchList<IWaypoint>.Return(list);
+        }
+    }
 
+    private void StartPath(List<IWaypoint> list)
+    {
         // A walker caught between two waypoints does not first walk back to the one it has just left.
         if (list.Count > 1)
         {
@@ -139,15 +148,24 @@ public class WaypointMovement : IMovement
     }
 
     /// <summary>The path to <paramref name="destination"/> over the ordinary waypoints, final point first.</summary>
-    public virtual List<IWaypoint>? GetPath(Vector3 destination)
+    public List<IWaypoint> GetPath(Vector3 destination)
+    {
+        var path = new List<IWaypoint>();
+        FillPath(destination, path);
+        return path;
+    }
+
+    /// <summary>The path to <paramref name="destination"/> into <paramref name="path"/> (cleared first), final point first.</summary>
+    protected virtual void FillPath(Vector3 destination, List<IWaypoint> path)
     {
         _waypointSystem ??= Get.Service<WaypointSystem>();
         if (_waypointSystem is null)
         {
+            path.Clear();
             Platform.Log.Error("WaypointMovement: no WaypointSystem is running.");
-            return new List<IWaypoint>();
+            return;
         }
-        return _waypointSystem.GetPath(_currentTargetPos, destination, MapWaypointType.Undefined);
+        _waypointSystem.FillPath(_currentTargetPos, destination, MapWaypointType.Undefined, path);
     }
 
     public void Stop(bool invokeCallback, bool movementSuccess)

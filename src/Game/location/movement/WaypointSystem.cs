@@ -40,4 +40,16 @@ public sealed class WaypointSystem : Service
         }
         return _pathFinder.GetPath(fromPos, targetPos, type);
     }
+
+    /// <summary>As <see cref="GetPath"/>, into <paramref name="path"/> (cleared first), for callers that keep one list.</summary>
+    public void FillPath(Vector3 fromPos, Vector3 targetPos, MapWaypointType type, List<IWaypoint> path)
+    {
+        if (_pathFinder is null)
+        {
+            path.Clear();
+            Log.Error(string.Format("No pathfinder in WaypointSystem. Unhandled GetPath call. From {0} to {1}", fromPos, targetPos));
+            return;
+        }
+        _pathFinder.GetPath(fromPos, targetPos, type, path);
+    }
 }

@@ -99,9 +99,10 @@ public sealed class CalderixAdsController : IAdsController
 
     private IEnumerator PollAvailability()
     {
+        var poll = Wait.RealSeconds(AvailabilityPollSeconds);
         while (true)
         {
-            yield return Wait.RealSeconds(AvailabilityPollSeconds);
+            yield return poll;
             if (!Pelsar.IsRewardedReady(DefaultPlacement, true))
             {
                 OnRewardedVideoAvailability?.Invoke(false);

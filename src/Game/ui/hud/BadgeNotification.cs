@@ -22,6 +22,9 @@ public sealed class BadgeNotification : Component, INotificationText
     public Text? _valueText;
     public BadgeNotificationSourceType badgeNotificationSource;
     public string _notificationArguments = "";
+
+    /// <summary>Set by an owner that drives the badge itself: no notifier is made for it.</summary>
+    public bool _ownerDriven;
     private NotificationService? _notificationService;
     private bool _registered;
 
@@ -43,7 +46,7 @@ public sealed class BadgeNotification : Component, INotificationText
 
     protected override void OnEnable()
     {
-        if (_registered)
+        if (_registered || _ownerDriven)
             return;
         _registered = true;
         _notificationService = Get.Service<NotificationService>();

@@ -68,6 +68,7 @@ public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
     public SceneObject? _tutorialBlocker;
     public SceneObject? _gildmereNotificationObject;
     public StageUpgradeItem? _stageUpgradeItem;
+    public Quests.QuestHudPanel? _questHudPanel;
     public Button? _stageUpgradesButton;
     /// <summary>Only in a --debug run.</summary>
     public Button? _debugButton;
@@ -133,6 +134,9 @@ public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
         _secondaryPanelsBlockers = new HashSet<object>(ReferenceEqualityComparer.Instance);
         _previousBlock = null;
     }
+
+    /// <summary>The quest panel shows this list from now on.</summary>
+    public void SetNewQuestList(Quests.QuestListViewOrigin? origin) => _questHudPanel?.SetNewQuestList(origin);
 
     public void OnShopButtonClicked() =>
         ViewEventBus.Publish(new EventOpenShop { OpensFrom = "ShopButton", ShopBarType = ShopBarType.Managers, Force = true });

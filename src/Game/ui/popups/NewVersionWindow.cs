@@ -36,6 +36,9 @@ public sealed class NewVersionWindow : AbstractPopupBase
     public Text? _descriptionText;
     public Button? _storeButton;
 
+    /// <summary>The close button's place in the button row: gone in a hard block, so the store button stands alone in the middle.</summary>
+    public SceneObject? _closeSlot;
+
     public override PopupType Type => PopupType.NewVersionWindow;
 
     public override bool IsBackButtonAvailable => false;
@@ -54,6 +57,7 @@ public sealed class NewVersionWindow : AbstractPopupBase
         if (_titleText != null)
             _titleText.Value = title ?? string.Empty;
         _closeButton?.Owner.SetActive(!hard);
+        _closeSlot?.SetActive(!hard);
     }
 
     protected override void MapButtonClickCallbacks()

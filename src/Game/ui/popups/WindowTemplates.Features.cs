@@ -616,6 +616,7 @@ public static partial class WindowTemplates
         trail.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
         trail.Owner.SetActive(false);
         overlay._collectTrail = trail.Rect;
+        Quests.QuestTemplates.BuildNotice(frame.Panel);
         overlay.FlightFactory = parent =>
         {
             var rect = UiFactory.Create("RewardFlight", parent);

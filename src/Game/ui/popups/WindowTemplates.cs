@@ -26,6 +26,7 @@ public static partial class WindowTemplates
         Register(PopupType.NewVersionWindow, BuildNewVersionWindow);
         Register(PopupType.IngameHud, Hud.HudTemplate.Build);
         Register(PopupType.HintClickWindow, BuildHintClickWindow);
+        Quests.QuestTemplates.Register();
         TutorialWindowTemplates.Register();
         Widgets.StageUpgradeTemplates.Register();
         RegisterFeatureWindows();
@@ -181,16 +182,20 @@ public static partial class WindowTemplates
 
     private static SceneObject BuildNewVersionWindow()
     {
-        var frame = WindowFrame.Create(nameof(NewVersionWindow), new Vector2(QuestionWidth, 520f), title: "");
+        // No corner cross: the way out of a reminder is its "Later" button, which a hard block hides.
+        var frame = WindowFrame.Create(nameof(NewVersionWindow), new Vector2(QuestionWidth, 620f), title: "", closeButton: false);
         var window = frame.Bind(frame.Root.AddComponent<NewVersionWindow>());
         window._titleText = frame.Title;
         frame.StackContent();
-        window._descriptionText = frame.AddBody("Description");
-        var (unused, slot) = frame.AddButtonRow();
-        unused.Owner.SetActive(false);
-        slot.SizeDelta = new Vector2(420f, WindowTheme.ButtonHeight);
-        window._storeButton = WindowTheme.CreateButton("StoreButton", slot, Text("NewVersion.Update", ESheet.Interface), ButtonKind.Primary,
-            slot.SizeDelta);
+        var iconRow = UiFactory.Create("IconRow", frame.Panel);
+        iconRow.Owner.AddComponent<LayoutElement>().MinHeight = 150f;
+        var icon = WindowTheme.CreateIcon("Icon", iconRow, WindowTheme.NewVersionIcon, 150f);
+        icon.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f));
+        window._descriptionText = frame.AddBody("Description", 120f);
+        var (laterSlot, storeSlot) = frame.AddButtonRow();
+        window._closeSlot = laterSlot.Owner;
+        window._closeButton = WindowTheme.CreateButton("LaterButton", laterSlot, Text("NewVersion.Later", ESheet.Interface), ButtonKind.Secondary);
+        window._storeButton = WindowTheme.CreateButton("StoreButton", storeSlot, Text("NewVersion.Update", ESheet.Interface), ButtonKind.Primary);
         return frame.Root;
     }
 }

@@ -9,6 +9,7 @@ public static partial class WindowTheme
     public const float StageUpgradeRowSpacing = 14f;
     public const string StageUpgradesIcon = "upgrade";
     public const string DebugIcon = "bulb";
+    public const string NewVersionIcon = "app_update";
 
     /// <summary>The picture of a stage upgrade by what its bonus does.</summary>
     public static string StageUpgradeIcon(BonusType type) => type switch

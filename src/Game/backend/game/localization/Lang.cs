@@ -99,10 +99,28 @@ public static class Lang
     }
 
     public static string? Get(string key, ESheet sheet, bool returnNullWhenNotFound = false) =>
-        Get(key, sheet.ToString(), returnNullWhenNotFound);
+        Get(key, SheetTitle(sheet), returnNullWhenNotFound);
 
     public static string? Get(LocalizationPair? pair, bool returnNullWhenNotFound = false) =>
-        pair == null ? "" : Get(pair.Key, pair.ESheet.ToString(), returnNullWhenNotFound);
+        pair == null ? "" : Get(pair.Key, SheetTitle(pair.ESheet), returnNullWhenNotFound);
+
+    // The enum's own ToString boxes; timers look texts up every frame. Indexed by the sheet's value.
+    private static readonly string?[] _sheetTitles = BuildSheetTitles();
+
+    private static string?[] BuildSheetTitles()
+    {
+        var values = Enum.GetValues<ESheet>();
+        var titles = new string?[values.Max(v => (int)v) + 1];
+        foreach (var v in values)
+            if ((int)v >= 0) titles[(int)v] = v.ToString();
+        return titles;
+    }
+
+    private static string SheetTitle(ESheet sheet)
+    {
+        var i = (int)sheet;
+        return (uint)i < (uint)_sheetTitles.Length && _sheetTitles[i] is { } title ? title : sheet.ToString();
+    }
 
     public static string? Get(string key, string sheetTitle, bool returnNullWhenNotFound = false)
     {
@@ -119,7 +137,7 @@ public static class Lang
     }
 
     /// <summary>The text, never null: the not-found form when the key is missing.</summary>
-    public static string Text(string key, ESheet sheet) => Get(key, sheet.ToString(), false)!;
+    public static string Text(string key, ESheet sheet) => Get(key, SheetTitle(sheet), false)!;
 
     public static bool Has(string key, string sheetTitle)
     {

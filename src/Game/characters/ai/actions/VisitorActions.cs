@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
@@ -157,10 +158,14 @@ public sealed class AiTryCheckIn : BaseBehaviourAction
             Log.Error(EntreeNotFound);
             return true;
         }
-        characterAI.Interaction.TryQueueInteract(entree, InteractableObjectActionType.CheckIn,
-            result => OnResult(characterAI, visitor, result), freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable: false);
+        QueueCheckIn(characterAI, visitor, entree);
         return true;
     }
+
+    // Apart, so that the closure is made only when the visitor queues, not at every ask.
+    private static void QueueCheckIn(BaseCharacterAIModule characterAI, VisitorCharacter? visitor, Building entree) =>
+        characterAI.Interaction.TryQueueInteract(entree, InteractableObjectActionType.CheckIn,
+            result => OnResult(characterAI, visitor, result), freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable: false);
 
     private static void OnResult(BaseCharacterAIModule characterAI, VisitorCharacter? visitor, InteractionActionResult result)
     {
@@ -222,11 +227,26 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
 {
     public override bool Execute(BaseCharacterAIModule characterAI, TimeSpan gameTime)
     {
+        // Each waiting visitor asks every game minute: the two lists are lent, not made.
+        var candidates = ScratchList<BuildingType>.Rent();
+        var fallbacks = ScratchList<BuildingType>.Rent();
+        try
+        {
+            return Select(characterAI, candidates, fallbacks);
+        }
+        finally
+        {
+            ScratchList<BuildingType>.Return(candidates);
+            ScratchList<BuildingType>.Return(fallbacks);
+        }
+    }
+
+    private static bool Select(BaseCharacterAIModule characterAI, List<BuildingType> candidates, List<BuildingType> fallbacks)
+    {
         var world = CharacterAIWorld.Current;
         var logic = characterAI.Interaction;
         var interactables = Get.Service<InteractableObjectsSystem>();
-        var candidates = world.LocationServiceTypes();
-        var fallbacks = new List<BuildingType>();
+        world.FillLocationServiceTypes(candidates);
 
         if (logic.LastBuilding is { } last)
         {
@@ -243,7 +263,10 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
 
         if (characterAI.StateMachineStringData.TryGetValue(VisitorBuildingId, out var buildingId)
             && world.GetServiceBuildingById(buildingId) is { } assigned)
-            candidates = [world.ServiceType(assigned)];
+        {
+            candidates.Clear();
+            candidates.Add(world.ServiceType(assigned));
+        }
 
         while (candidates.Count > 0)
         {
@@ -281,9 +304,13 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
         var building = world.GetWorkingServiceBuilding(serviceType);
         if (building == null)
             return false;
-        return logic.TryService(building, InteractableObjectActionType.Generic,
-            result => OnServiceResult(characterAI, building, serviceType, result), usingRandomInteractable: true, ignoreEntrancePoint);
+        return TryService(characterAI, building, serviceType, ignoreEntrancePoint);
     }
+
+    // Apart, so that the closure is made only for a building that is there.
+    private static bool TryService(BaseCharacterAIModule characterAI, Building building, BuildingType serviceType, bool ignoreEntrancePoint) =>
+        characterAI.Interaction.TryService(building, InteractableObjectActionType.Generic,
+            result => OnServiceResult(characterAI, building, serviceType, result), usingRandomInteractable: true, ignoreEntrancePoint);
 
     private static void OnServiceResult(BaseCharacterAIModule characterAI, Building building, BuildingType serviceType, InteractionActionResult result)
     {

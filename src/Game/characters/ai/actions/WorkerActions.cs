@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
@@ -37,14 +38,7 @@ public sealed class AiOccupyWorkPlace : BaseBehaviourAction
         var result = characterAI.Interaction.TryOccupyByBuildingID(buildingId, _interactableObjectType, out var place, out _);
         if (result is InteractableObjectOccupyResult.NoAvailableObjects or InteractableObjectOccupyResult.NotFound)
         {
-            var branch = characterAI.RunningBranch;
-            characterAI.ScheduleRetry(RetrySeconds, () =>
-            {
-                if (branch != null && branch.BehaviourAction == this)
-                    AIBehaviourModule.ExecuteBranch(branch, characterAI, characterAI.GameTime);
-                else
-                    Execute(characterAI, characterAI.GameTime);
-            });
+            ScheduleRetry(characterAI);
             return false;
         }
         characterAI.CancelRetry();
@@ -53,6 +47,19 @@ public sealed class AiOccupyWorkPlace : BaseBehaviourAction
         characterAI.StateMachineStringData[WorkingPlaceId] = place.Id;
         characterAI.ForceChangeAiBehaviour(place.SpecialWorkerAiType);
         return true;
+    }
+
+    // Apart, so that the closure is made only when a retry is due.
+    private void ScheduleRetry(BaseCharacterAIModule characterAI)
+    {
+        var branch = characterAI.RunningBranch;
+        characterAI.ScheduleRetry(RetrySeconds, () =>
+        {
+            if (branch != null && branch.BehaviourAction == this)
+                AIBehaviourModule.ExecuteBranch(branch, characterAI, characterAI.GameTime);
+            else
+                Execute(characterAI, characterAI.GameTime);
+        });
     }
 }
 
@@ -113,12 +120,30 @@ internal static class MaintenanceWork
         var building = world.GetServiceBuildingById(buildingId);
         if (building == null)
             return false;
-        var places = interactables.GetFreeInteractablesWithState(building, characterAI.CharacterType,
-            InteractableObjectActionType.ServedPlace, stateKey, wanted);
-        if (places == null || places.Count == 0)
-            return false;
-        var place = places[GameRandom.Range(0, places.Count)];
+        // Asked every game minute by each worker, mostly finding nothing: a lent list, no garbage.
+        var places = ScratchList<InteractableObject>.Rent();
+        InteractableObject place;
+        try
+        {
+            interactables.FillFreeInteractablesWithState(building, characterAI.CharacterType,
+                InteractableObjectActionType.ServedPlace, stateKey, wanted, places);
+            if (places.Count == 0)
+                return false;
+            place = places[GameRandom.Range(0, places.Count)];
+        }
+        finally
+        {
+            ScratchList<InteractableObject>.Return(places);
+        }
 
+        Start(characterAI, world, building, place, stateKey, after);
+        return true;
+    }
+
+    // Apart, so that the closure is made only when the work starts, not at every ask.
+    private static void Start(BaseCharacterAIModule characterAI, ICharacterAIWorld world, Building building,
+        InteractableObject place, string stateKey, bool after)
+    {
         var logic = characterAI.Interaction;
         logic.ClearInteractionTarget();
         characterAI.StateMachineBoolData[IsWorking] = true;
@@ -130,7 +155,6 @@ internal static class MaintenanceWork
             world.SetMaintenanceState(place, stateKey, after);
             characterAI.StateMachineBoolData[IsWorking] = false;
         }, CharacterState.Idle, true, time);
-        return true;
     }
 }
 
@@ -153,11 +177,23 @@ public sealed class AiVolunteerCheckEntertainmentActivity : BaseBehaviourAction
     {
         if (!EntertainmentWork.TryGetPlaces(characterAI, out var building, out var places))
             return false;
+        try
+        {
+            return TryStartAny(characterAI, building, places);
+        }
+        finally
+        {
+            ScratchList<InteractableObject>.Return(places);
+        }
+    }
+
+    private bool TryStartAny(BaseCharacterAIModule characterAI, Building building, List<InteractableObject> places)
+    {
         var now = (int)Analytics.DateTimeUtils.GetCurrentTime();
         var logic = characterAI.Interaction;
         foreach (var listed in places)
         {
-            var key = InteractionTimePrefix + listed.Id;
+            var key = EntertainmentWork.InteractionTimeKey(listed.Id);
             if (characterAI.StateMachineIntData.TryGetValue(key, out var last) && now < last + _cooldownBetweenTheSameInteraction)
                 continue;
             logic.ClearInteractionTarget();
@@ -186,6 +222,18 @@ public sealed class AiVolunteerCheckPairEntertainmentActivity : BaseBehaviourAct
     {
         if (!EntertainmentWork.TryGetPlaces(characterAI, out var building, out var places))
             return false;
+        try
+        {
+            return TryStartAny(characterAI, building, places);
+        }
+        finally
+        {
+            ScratchList<InteractableObject>.Return(places);
+        }
+    }
+
+    private static bool TryStartAny(BaseCharacterAIModule characterAI, Building building, List<InteractableObject> places)
+    {
         var world = CharacterAIWorld.Current;
         var logic = characterAI.Interaction;
         foreach (var listed in places)
@@ -244,7 +292,10 @@ public sealed class AiVolunteerCheckPairEntertainmentActivity : BaseBehaviourAct
 
 internal static class EntertainmentWork
 {
-    /// <summary>The working building and its free entertainment places for employees; false without either.</summary>
+    /// <summary>
+    /// The working building and its free entertainment places for employees; false without either.
+    /// The places are a lent list: the caller gives it back with <see cref="ScratchList{T}.Return"/>.
+    /// </summary>
     public static bool TryGetPlaces(BaseCharacterAIModule characterAI, out Building building, out List<InteractableObject> places)
     {
         building = null!;
@@ -255,11 +306,26 @@ internal static class EntertainmentWork
         var found = CharacterAIWorld.Current.GetBuildingById(buildingId);
         if (found == null)
             return false;
-        var free = interactables.GetFreeInteractables(found, CharacterType.Employee, InteractableObjectActionType.Entertainment);
-        if (free == null || free.Count == 0)
+        var free = ScratchList<InteractableObject>.Rent();
+        interactables.FillFreeInteractables(found, CharacterType.Employee, InteractableObjectActionType.Entertainment, free);
+        if (free.Count == 0)
+        {
+            ScratchList<InteractableObject>.Return(free);
             return false;
+        }
         building = found;
         places = free;
         return true;
+    }
+
+    // The key of a place's last-use time, made once per place id.
+    [ThreadStatic] private static Dictionary<string, string>? _timeKeys;
+
+    public static string InteractionTimeKey(string id)
+    {
+        var keys = _timeKeys ??= [];
+        if (!keys.TryGetValue(id, out var key))
+            keys[id] = key = InteractionTimePrefix + id;
+        return key;
     }
 }

@@ -315,6 +315,13 @@ public sealed class EventProgressLoaded : EventBase
 /// <summary>A quest task's reward was claimed.</summary>
 public sealed class EventQuestTaskClaim : EventBase
 {
+    public string? QuestID;
+
+    /// <summary>The id of the quest list the quest belongs to.</summary>
+    public string? QuestBookID;
+
+    /// <summary>The reward as paid.</summary>
+    public RewardArray? RewardArray;
 }
 
 /// <summary>A request to buy a building upgrade.</summary>

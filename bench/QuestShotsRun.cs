@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Quests;
+using Game.Ui.Hud;
+using Game.Ui.Popups;
+using Platform;
+using Platform.Raylib;
+
+namespace Bench;
+
+/// <summary>The default game in a real window, its quest book shown the way a player reaches it:
+/// the HUD's quest panel, a notice as the first quest becomes claimable, the quest list window and a
+/// quest's info window. Saves the screenshots into the folder given.</summary>
+/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --quest-screenshots docs/screenshots</c>.</remarks>
+public static class QuestShotsRun
+{
+    public static int Run(string[] args)
+    {
+        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
+        Directory.CreateDirectory(folder);
+        var data = Directory.CreateTempSubdirectory("tidewell-quests-").FullName;
+        GamePaths.Configure(data, FindContent());
+        Prefs.UseFolder(data);
+        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
+        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
+        using var audio = new NullAudioOutput();
+        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
+        BenchTutorial.Pass();
+        GameEntry.Install();
+        var started = Stopwatch.StartNew();
+        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
+        {
+            host.RunFrame(1f / 60f);
+            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
+        }
+        Step(host, 300);
+        window.SaveScreenshot(Path.Combine(folder, "quest-panel.png"));
+
+        // The first quest's upgrade bought through its request: the quest can be claimed and its notice slides in.
+        ViewEventBus.Publish(new EventRequestTryingBuildingUpgrade { BuildingId = "Entrance", UpgradeId = "Entrance_Bell" });
+        Step(host, 40);
+        window.SaveScreenshot(Path.Combine(folder, "quest-notice.png"));
+        Step(host, 200);
+
+        ViewEventBus.Publish(new EventRequestShowQuestListWindow());
+        Step(host, 40);
+        window.SaveScreenshot(Path.Combine(folder, "quest-list-window.png"));
+
+        var list = PopupManager.Instance!.GetPopupByType<QuestListWindow>(PopupType.QuestListWindow)!;
+        PopupManager.Instance.ShowPopup(PopupType.QuestInfoWindow, list.Rows[^1].ViewOrigin);
+        Step(host, 40);
+        window.SaveScreenshot(Path.Combine(folder, "quest-info-window.png"));
+        PopupManager.Instance.HidePopupByType(PopupType.QuestInfoWindow);
+        PopupManager.Instance.HidePopupByType(PopupType.QuestListWindow);
+        Step(host, 40);
+
+        // The first quest's claim tells its dialogue in the mentor window, once that window is drawn.
+        ViewEventBus.Publish(new EventRequestClaimQuestReward { QuestID = list.QuestList?.Quests[0].Data.QuestID });
+        Step(host, 90);
+        if (PopupManager.Instance.IsPopupShowed(PopupType.MentorWindow))
+            window.SaveScreenshot(Path.Combine(folder, "quest-mentor-window.png"));
+        host.RaiseQuit();
+        return 0;
+    }
+
+    private static void Step(GameHost host, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            host.RunFrame(1f / 60f);
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("run from inside the repository");
+    }
+}

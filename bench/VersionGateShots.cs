@@ -1,0 +1,51 @@
+using Game.Core.Boot;
+using Game.Core.Services;
+using Game.Ui.Popups;
+using Platform;
+using Platform.Raylib;
+
+namespace Bench;
+
+/// <summary>
+/// The default game in a real window, signed in to the backend named by TIDEWELL_BACKEND_URL, until
+/// the version check shows the new-version window; that frame is saved as a PNG.
+/// </summary>
+/// <remarks>tools/version-gate-screenshots.sh runs it against the stand-in with the configs each shot needs.</remarks>
+public static class VersionGateShots
+{
+    public static int Run(string[] args)
+    {
+        var file = args.Length > 1 ? args[1] : "new-version.png";
+        var data = Directory.CreateTempSubdirectory("tidewell-version-").FullName;
+        GamePaths.Configure(data, FindContent());
+        Prefs.UseFolder(data);
+        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
+        Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL")
+            ?? throw new InvalidOperationException("TIDEWELL_BACKEND_URL names no backend");
+        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
+        using var audio = new NullAudioOutput();
+        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
+        BenchTutorial.Pass();
+        GameEntry.Install();
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        while (!(PopupManager.Instance?.IsPopupShowed(PopupType.NewVersionWindow) ?? false))
+        {
+            host.RunFrame(1f / 60f);
+            // The backend answers on its own threads.
+            Thread.Sleep(1);
+            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("no new-version window");
+        }
+        for (var i = 0; i < 60; i++)
+            host.RunFrame(1f / 60f);
+        window.SaveScreenshot(file);
+        Console.WriteLine("saved " + file + (Get.Optional<GameBootService>()?.IsGameStarted == true ? " over the running game" : ""));
+        return 0;
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("content");
+    }
+}

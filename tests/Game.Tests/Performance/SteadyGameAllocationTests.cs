@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using Game.Backend.Content;
+using Game.Characters;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Platform;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Performance;
+
+/// <summary>The default game booted headless and played on: what its frames allocate on the main thread.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class SteadyGameAllocationTests : IDisposable
+{
+    // Ten minutes of play at 60 frames a second (15 game hours) before measuring, then as many measured.
+    private const int SettleFrames = 36_000;
+    private const int MeasuredFrames = 36_000;
+
+    private readonly ITestOutputHelper _output;
+    private readonly TestFolders _dirs = new();
+    private GameHarness? _game;
+
+    public SteadyGameAllocationTests(ITestOutputHelper output) => _output = output;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        WallClock.Reset();
+        LoadingContentService.Context = null;
+        ContentSettings.Override = null;
+        _dirs.Dispose();
+    }
+
+    // Frames are stepped, never timed: only the boot's file work, off the main thread, is waited for.
+    private GameHarness Boot()
+    {
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        var game = _game = GameHarness.Create();
+        GameEntry.Install();
+        var waited = Stopwatch.StartNew();
+        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
+            game.Step();
+            Thread.Sleep(1);
+        }
+        return game;
+    }
+
+    private static (long Total, int Allocating) Measure(GameHarness game, int frames)
+    {
+        long total = 0;
+        var allocating = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            if (bytes > 0) allocating++;
+        }
+        return (total, allocating);
+    }
+
+    /// <summary>
+    /// Between game events a frame allocates nothing: the frame loop, the UI and world passes, the
+    /// timers and every poll the characters make each game minute. What is left comes with the
+    /// visitors: one arriving (a cart, its driver and the visitor, each with its model and view),
+    /// its walks, queues and uses, the coin counter counting up what it pays; about 30 KB a visitor.
+    /// </summary>
+    [Fact]
+    public void Steady_play_of_the_default_game_allocates_only_with_the_visitors()
+    {
+        var game = Boot();
+        game.Step(SettleFrames);
+
+        var visitors = 0;
+        ServiceEventBus.Subscribe<EventVisitorSpawned>(_ => visitors++);
+        game.Step();
+
+        var (total, allocating) = Measure(game, MeasuredFrames);
+        var mean = total / (double)MeasuredFrames;
+        var share = allocating / (double)MeasuredFrames;
+        var perVisitor = total / Math.Max(1, visitors);
+        _output.WriteLine($"{mean:0.0} B a frame on average; {share:P1} of frames allocate; {visitors} visitors arrived; {perVisitor} B a visitor");
+        Assert.True(visitors > 0, "no visitor arrived: the game is not playing");
+        Assert.True(mean < 64, $"steady frames allocate {mean:0.0} B on average");
+        Assert.True(perVisitor < 48_000, $"{perVisitor} B for each visitor that arrived");
+        Assert.True(share < 0.12, $"{share:P1} of steady frames allocate");
+    }
+
+    /// <summary>
+    /// With no visitor arriving, once the last has left, almost every frame allocates nothing: what
+    /// is left is the offer carousel's slide every few seconds (its tweens), the saves every five
+    /// and ten seconds, and the staff coming to work when the opening hour comes round.
+    /// </summary>
+    [Fact]
+    public void Once_the_visitors_have_gone_the_default_game_allocates_only_at_its_timed_events()
+    {
+        var game = Boot();
+        game.Step(SettleFrames / 4);
+        Get.Service<VisitorsSpawnSystem>().BlockGuestAutoSpawn(this);
+        var characters = Get.Service<VisitorsCharactersSystem>();
+        var waited = 0;
+        while (characters.VisitorCharacters.Count > 0 && waited < SettleFrames * 2)
+        {
+            game.Step(600);
+            waited += 600;
+        }
+        Assert.Empty(characters.VisitorCharacters);
+        // The staff finish what the last visitors left (a place to clean, a queue to close).
+        game.Step(SettleFrames / 4);
+
+        var (total, allocating) = Measure(game, MeasuredFrames / 2);
+        var mean = total / (double)(MeasuredFrames / 2);
+        var share = allocating / (double)(MeasuredFrames / 2);
+        _output.WriteLine($"{mean:0.0} B a frame on average; {share:P1} of frames allocate");
+        Assert.True(mean < 24, $"quiet frames allocate {mean:0.0} B on average");
+        Assert.True(share < 0.06, $"{share:P1} of quiet frames allocate");
+    }
+}

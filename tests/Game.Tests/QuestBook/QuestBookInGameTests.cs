@@ -1,0 +1,223 @@
+using System.Diagnostics;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Quests;
+using Game.Quests.Tutorial;
+using Game.Ui.Hud;
+using Game.Ui.Popups;
+using Game.Ui.Widgets;
+using Game.Views;
+using Platform;
+using Platform.UI;
+
+namespace Game.Tests.QuestBook;
+
+/// <summary>The default game booted headless, its quest book played through taps on the HUD's quest panel.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class QuestBookInGameTests : IDisposable
+{
+    private readonly TestFolders _dirs = new();
+    private GameHarness? _game;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        _dirs.Dispose();
+    }
+
+    private HeadlessHost Host => _game!.Host;
+    private static PopupManager Windows => PopupManager.Instance!;
+    private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+    private static QuestHudPanel Panel => Hud._questHudPanel!;
+    private static QuestSystem Quests => Get.Service<QuestSystem>();
+    private static CurrencySystem Currency => Get.Service<CurrencySystem>();
+    private static PlayerProgressData Progress => Get.Service<ProgressStorageService>().ProgressData;
+
+    // A returning player: the start tutorial is behind them, so the quest book is what they play.
+    private void Boot()
+    {
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        _game = GameHarness.Create();
+        ServiceEventBus.Subscribe<EventProgressLoaded>(e =>
+        {
+            var start = Get.Settings.Gameplay.StartModule;
+            if (e.Progress != null && start != null && !e.Progress.CompletedTutorModules.Contains(start))
+                e.Progress.CompletedTutorModules.Add(start);
+        });
+        GameEntry.Install();
+        var waited = Stopwatch.StartNew();
+        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
+            _game.Step();
+            Thread.Sleep(1);
+        }
+        _game.Step(30);
+    }
+
+    private Button PanelButton(string name)
+    {
+        var all = new List<Button>();
+        Panel.Owner.GetComponentsInChildren(all, includeInactive: true);
+        return all.Single(b => b.Name == name);
+    }
+
+    private readonly List<PopupType> _dismissed = new();
+
+    // Prompts that open on their own over the HUD (the rating prompt after the fifth claim) are
+    // closed with the back key, as a player would.
+    private void DismissPrompts()
+    {
+        for (var guard = 0; guard < 5; guard++)
+        {
+            var top = Windows.History.LastOrDefault(w => w.Type is not (PopupType.IngameHud or PopupType.RewardClaimEffectsOverlay));
+            if (top == null || !top.IsBackButtonAvailable)
+                return;
+            _dismissed.Add(top.Type);
+            Host.Input.PressKey(Key.Escape);
+            _game!.Step();
+            Host.Input.ReleaseKey(Key.Escape);
+            _game.Step(30);
+        }
+    }
+
+    private void Tap(Button button)
+    {
+        if (button.Owner.GetComponentInParent<QuestHudPanel>() != null)
+            DismissPrompts();
+        Assert.True(button.Owner.ActiveInHierarchy, button.Name + " is not on screen");
+        var at = button.Rect.GetScreenRect().Center;
+        var hit = UiPointer.Raycast(at)?.Owner.GetComponentInParent<Button>()?.Rect;
+        Assert.True(button.Rect == hit, "covered by " + hit?.Name + "; open: " + string.Join(",", Windows.History.Select(w => w.Type)));
+        Host.Input.QueueTap(at);
+        _game!.Step(3);
+    }
+
+    /// <summary>Claims through the panel until nothing is left to claim in the list shown.</summary>
+    private void ClaimAllShown()
+    {
+        for (var guard = 0; Panel.State == QuestHudPanelState.QuestComplete && guard < 10; guard++)
+            Tap(PanelButton("ClaimButton"));
+    }
+
+    [Fact]
+    public void The_quest_book_of_the_first_party_is_played_from_the_hud_to_the_next_location()
+    {
+        Boot();
+        Assert.Equal("Location1", Get.ViewVars.CurrentLocationId.Value);
+        Assert.Equal(QuestHudPanelState.Default, Panel.State);
+        var first = Panel.SelectedQuest!;
+        Assert.Equal("L1P1_BuyBell", first.Data.QuestID);
+        // The quests of whole buildings show the building's kind.
+        Assert.Equal("dance", Get.Settings.IconSettings.QuestIcons.UpgradeBuildingFully[Game.Location.Buildings.BuildingType.DanceHall]);
+
+        // Go: the quest asks for the building menu on its upgrade (the menu itself is still to come).
+        var hints = new List<EventRequestShowHintOnBuildingUpgrade>();
+        ViewEventBus.Subscribe<EventRequestShowHintOnBuildingUpgrade>(hints.Add);
+        Tap(PanelButton("GoButton"));
+        var hint = Assert.Single(hints);
+        Assert.Equal("Entrance_Bell", hint.UpgradeId);
+        Assert.Equal("Entrance", hint.BuildingId);
+
+        // Buying the upgrade through its request makes the quest claimable, with a notice.
+        ViewEventBus.Publish(new EventRequestTryingBuildingUpgrade { BuildingId = hint.BuildingId, UpgradeId = hint.UpgradeId });
+        _game!.Step(5);
+        Assert.Equal(RewardItemState.CanClaim, first.RewardState.Value);
+        Assert.Equal(QuestHudPanelState.QuestComplete, Panel.State);
+        var notice = Get.Service<QuestProgressNotifyService>().NotifyWidget!;
+        Assert.True(notice.IsContentShowed);
+        Assert.Same(first, notice._widget!.ViewOrigin);
+
+        // The claim pays once, however often it is asked for.
+        var coins = Currency.GetCurrency(CurrencyType.Soft);
+        Tap(PanelButton("ClaimButton"));
+        var paid = Currency.GetCurrency(CurrencyType.Soft);
+        Assert.Equal(coins + 40, paid);
+        ViewEventBus.Publish(new EventRequestClaimQuestReward { QuestID = first.Data.QuestID });
+        Assert.Equal(paid, Currency.GetCurrency(CurrencyType.Soft));
+
+        // The claim tells the quest's story: the mentor window plays its two lines, a tap each.
+        Assert.True(Host.StepUntil(() => Windows.IsPopupShowed(PopupType.MentorWindow), 120), "no mentor window");
+        var mentor = Windows.GetPopupByType<MentorWindow>(PopupType.MentorWindow)!;
+        Assert.Equal("L1P1_Welcome", mentor.Data!.DialogueId);
+        for (var line = 0; line < 2; line++)
+        {
+            _game.Step((int)(DialogueWindow.TapGuard.TotalSeconds * 60) + 2);
+            Assert.Equal(line, mentor.LineIndex);
+            Tap(mentor._continueButton!);
+        }
+        _game.Step(30);
+        Assert.False(Windows.IsPopupShowed(PopupType.MentorWindow));
+
+        // The rest of the list, then the list's own reward: an income boost, and the next list shows.
+        Quests.CompleteCurrentLocationQuests();
+        ClaimAllShown();
+        Assert.Equal(QuestHudPanelState.AllQuestsComplete, Panel.State);
+        Tap(PanelButton("ClaimButton"));
+        Assert.True(Get.Service<IncomeBoostService>().IsRunning);
+        Assert.Equal("L1P1_Book2", Panel.QuestList!.QuestListId);
+        Assert.Equal(QuestHudPanelState.Default, Panel.State);
+
+        // A restart keeps every state.
+        _game.Step(10);
+        _game.Dispose();
+        Boot();
+        var book = Progress.Locations["Location1"].QuestBookModel;
+        Assert.Equal(["L1P1_Book1"], book.CompletedLists);
+        Assert.Equal(RewardItemState.IsClaimed, book.QuestStates["L1P1_BuyBell"]);
+        Assert.Equal("L1P1_Book2", Panel.QuestList!.QuestListId);
+        Assert.All(Panel.QuestList.Quests, q => Assert.Equal(RewardItemState.NotClaimed, q.RewardState.Value));
+
+        // The other lists; the party's last claim offers the transition.
+        for (var list = 0; list < 2; list++)
+        {
+            Quests.CompleteCurrentLocationQuests();
+            ClaimAllShown();
+            if (Panel.State == QuestHudPanelState.AllQuestsComplete)
+                Tap(PanelButton("ClaimButton"));
+        }
+        Assert.True(Get.ViewVars.IsCurrentPartyCompleted.Value);
+        Assert.Equal(QuestHudPanelState.PartyComplete, Panel.State);
+
+        // Next party: the stand-in mini game ends the party at once; the player travels on.
+        Tap(PanelButton("NextPartyButton"));
+        Assert.True(Host.StepUntil(() => Get.ViewVars.CurrentLocationId.Value == "Location2", 60 * 30), "no travel to Location2");
+        _game.Step(30);
+        var finished = Progress.Locations["Location1"];
+        Assert.Equal(2, finished.PartyNumber);
+        // The fifth claimed quest of the first location asked for a rating.
+        Assert.Contains(PopupType.RateWindow, _dismissed);
+        Assert.Empty(finished.QuestBookModel.CompletedTasks);
+        Assert.Empty(finished.QuestBookModel.QuestStates);
+        Assert.False(Get.ViewVars.IsCurrentPartyCompleted.Value);
+        Assert.StartsWith("L2P1_", Panel.QuestList!.QuestListId);
+    }
+
+    [Fact]
+    public void The_panel_opens_the_quest_list_whose_row_icon_opens_the_quest_info()
+    {
+        Boot();
+        Tap(Panel._openPopupButton!);
+        _game!.Step(20);
+        Assert.True(Windows.IsPopupShowed(PopupType.QuestListWindow));
+        var window = Windows.GetPopupByType<QuestListWindow>(PopupType.QuestListWindow)!;
+        Assert.Equal(3, window.Rows.Count);
+        Assert.Equal("L1P1_BuyBell", window.Rows[0].ViewOrigin!.Data.QuestID);
+
+        Tap(window.Rows[0]._infoButton!);
+        _game.Step(20);
+        Assert.True(Windows.IsPopupShowed(PopupType.QuestInfoWindow));
+        var info = Windows.GetPopupByType<QuestInfoWindow>(PopupType.QuestInfoWindow)!;
+        Assert.Same(window.Rows[0].ViewOrigin, info.Origin);
+
+        // Go from the info window: both windows make way for the building.
+        Tap(info._redirectButton!);
+        _game.Step(30);
+        Assert.False(Windows.IsPopupShowed(PopupType.QuestInfoWindow));
+        Assert.False(Windows.IsPopupShowed(PopupType.QuestListWindow));
+    }
+}

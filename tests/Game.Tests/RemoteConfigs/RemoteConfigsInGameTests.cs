@@ -1,0 +1,278 @@
+using System.Diagnostics;
+using System.Numerics;
+using Game.Backend.Content;
+using Game.Backend.Game;
+using Game.Backend.Game.Data;
+using Game.Core.Boot;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Tests.SignIn;
+using Game.Ui.Popups;
+using Platform;
+
+namespace Game.Tests.RemoteConfigs;
+
+/// <summary>The default game booted headless against the backend stand-in: remote configs after sign-in, and the version gate.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixture>, IDisposable
+{
+    private const float Frame = 0.1f;
+    private const string ConfigsPath = "/api/v2/gameConfigs";
+
+    private readonly StudioBackendFixture _studio;
+    private readonly LogCapture _log = Log.Capture();
+    private readonly TestFolders _dirs = new();
+    private GameHarness? _game;
+
+    public RemoteConfigsInGameTests(StudioBackendFixture studio)
+    {
+        _studio = studio;
+        _studio.Host.Reset();
+    }
+
+    public void Dispose()
+    {
+        EndRun();
+        _log.Dispose();
+        LoadingContentService.Context = null;
+        _studio.Host.Reset();
+        _dirs.Dispose();
+    }
+
+    private IEnumerable<string> Messages => _log.Entries.Select(e => e.Message);
+
+    private static ApiGameConfigsService Configs => Get.Service<ApiGameConfigsService>();
+
+    private static PopupManager Windows => PopupManager.Instance!;
+
+    private static bool NewVersionShown => Windows.IsPopupShowed(PopupType.NewVersionWindow);
+
+    private static NewVersionWindow NewVersion => Windows.GetPopupByType<NewVersionWindow>(PopupType.NewVersionWindow)!;
+
+    // Starts the game, online against the stand-in or offline, and plays until it is on screen.
+    private void Boot(bool online)
+    {
+        EndRun();
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        _game = GameHarness.Create();
+        _game.Host.Host.Quitting += Prefs.Save;
+        BackendConnection.Address = online ? _studio.Host.BaseAddress : null;
+        GameEntry.Install();
+        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
+    }
+
+    private void EndRun()
+    {
+        if (_game == null) return;
+        _game.Host.Host.RaiseQuit();
+        _game.Dispose();
+        _game = null;
+    }
+
+    private void StepUntil(Func<bool> condition, string what, double realSeconds = 30)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(realSeconds), what);
+            _game!.Host.StepFrames(1, Frame);
+            Thread.Sleep(1);
+        }
+    }
+
+    private void StepSeconds(double seconds)
+    {
+        var end = FrameTime.UnscaledTime + seconds;
+        while (FrameTime.UnscaledTime < end) _game!.Host.StepFrames(1, Frame);
+    }
+
+    // Online: until this run's configs are in and the check had a few frames to show its window.
+    private void BootAndLoad()
+    {
+        Boot(online: true);
+        StepUntil(() => Configs.IsConfigsLoaded, "no configs were loaded");
+        StepSeconds(1);
+    }
+
+    [Fact]
+    public void After_sign_in_the_configs_come_without_a_token_and_an_offline_restart_plays_with_them()
+    {
+        _studio.Host.Configs.Set("DefaultOfflineTimeSeconds", "3600");
+        BootAndLoad();
+
+        var request = Assert.Single(_studio.Host.Requests.To(ConfigsPath));
+        Assert.Contains("virtualConfigsVersion=&", request.RawQuery, StringComparison.Ordinal);
+        Assert.Equal(BackendApiSettings.ConfigsSecurityKey, request.QueryValue("securityKey"));
+        Assert.Equal((BackendApiSettings.Version, "Tolvane", "Android"),
+            (request.QueryValue("appVersion"), request.QueryValue("applicationType"), request.QueryValue("platform")));
+        Assert.Null(request.Authorization);
+        var statistic = Get.Service<GameStatisticService>().GeneralStatistic;
+        Assert.Equal("3600", statistic.GameConfigs["DefaultOfflineTimeSeconds"]);
+        Assert.Equal(StudioBackend.ConfigsControl.DefaultConfigsVersion, statistic.ConfigsVersion);
+        Assert.DoesNotContain(Messages, l => l.Contains(BackendApiSettings.ConfigsSecurityKey, StringComparison.Ordinal));
+        Assert.False(NewVersionShown);
+
+        Boot(online: false);
+        Assert.Equal(3600, Get.Service<GameConfigService>().GetIntConfig("DefaultOfflineTimeSeconds"));
+        Assert.Single(_studio.Host.Requests.To(ConfigsPath));
+    }
+
+    [Fact]
+    public void A_minimal_version_above_the_app_blocks_it_with_no_way_but_the_store()
+    {
+        _studio.Host.Configs.Set("MinimalVersion", "99.0");
+        BootAndLoad();
+
+        Assert.True(NewVersionShown);
+        var window = NewVersion;
+        Assert.False(window._closeButton!.Owner.ActiveSelf);
+        Assert.Contains("99.0", window._descriptionText!.Value, StringComparison.Ordinal);
+
+        _game!.Host.Input.PressKey(Key.Escape);
+        _game.Step(2);
+        _game.Host.Input.ReleaseKey(Key.Escape);
+        _game.Step(20);
+        _game.Host.Input.QueueTap(new Vector2(30f, 30f));
+        _game.Host.Input.QueueTap(new Vector2(30f, 900f));
+        _game.Step(30);
+
+        Assert.True(NewVersionShown);
+        Assert.False(window._closeButton.Owner.ActiveSelf);
+        // Nothing opened by those keys and taps stands in front of it.
+        var layer = window.Owner.Transform.Parent!;
+        Assert.Equal(layer.ChildCount - 1, window.Owner.Transform.SiblingIndex);
+
+        // The store button opens the build's own store address and leaves the block in place.
+        var opened = new List<string>();
+        Game.Analytics.ExternalLinks.Opener = a => { opened.Add(a); return true; };
+        TapCentre(window._storeButton!);
+        Assert.Equal([Get.Settings.Links.StorePage], opened);
+        Assert.True(NewVersionShown);
+    }
+
+    [Fact]
+    public void A_newer_current_version_is_offered_once_and_a_restart_shows_none()
+    {
+        _studio.Host.Configs.Set("CurrentVersion", "99.0");
+        BootAndLoad();
+        Assert.True(NewVersionShown);
+        var window = NewVersion;
+        Assert.True(window._closeButton!.Owner.ActiveSelf);
+        Assert.Contains("99.0", window._descriptionText!.Value, StringComparison.Ordinal);
+        TapCentre(window._closeButton);
+        Assert.False(NewVersionShown);
+
+        BootAndLoad();
+        Assert.False(NewVersionShown);
+
+        // A newer offered version is offered again, once.
+        _studio.Host.Configs.Set("CurrentVersion", "99.1");
+        BootAndLoad();
+        Assert.True(NewVersionShown);
+    }
+
+    [Fact]
+    public void A_newer_recommended_version_is_offered_at_every_start()
+    {
+        _studio.Host.Configs.Set("RecommendedVersion", "99.0");
+        _studio.Host.Configs.Set("CurrentVersion", "99.0");
+        BootAndLoad();
+        Assert.True(NewVersionShown);
+        TapCentre(NewVersion._closeButton!);
+
+        BootAndLoad();
+        Assert.True(NewVersionShown);
+        Assert.True(NewVersion._closeButton!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_served_version_that_is_not_one_keeps_the_held_threshold_and_the_next_start_works()
+    {
+        _studio.Host.Configs.Set("MinimalVersion", "abc");
+        BootAndLoad();
+        Assert.Equal(new Version(0, 3), Configs.MinimalVersion);
+        Assert.Contains(Messages, l => l.Contains("'MinimalVersion' is not a version: 'abc'", StringComparison.Ordinal));
+        Assert.False(NewVersionShown);
+
+        Boot(online: false);
+        StepSeconds(6);
+        Assert.Equal(new Version(0, 3), Configs.MinimalVersion);
+        Assert.False(NewVersionShown);
+    }
+
+    [Fact]
+    public void Without_configs_the_check_waits_five_seconds_then_goes_on_with_the_held_thresholds()
+    {
+        _studio.Host.Configs.Set("MinimalVersion", "99.0");
+        BootAndLoad();
+        Assert.True(NewVersionShown);
+
+        Boot(online: false);
+        Assert.False(Configs.IsConfigsLoaded);
+        StepSeconds(3);
+        Assert.False(NewVersionShown);
+        StepSeconds(3);
+        Assert.True(NewVersionShown);
+        Assert.False(NewVersion._closeButton!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_empty_current_version_keeps_the_held_one()
+    {
+        _studio.Host.Configs.Set("CurrentVersion", "99.0");
+        BootAndLoad();
+        Assert.Equal(new Version(99, 0), Configs.CurrentVersion);
+        TapCentre(NewVersion._closeButton!);
+
+        _studio.Host.Configs.Set("CurrentVersion", "");
+        BootAndLoad();
+        Assert.Equal(new Version(99, 0), Configs.CurrentVersion);
+    }
+
+    [Fact]
+    public void A_failed_fetch_changes_nothing_and_an_empty_list_brings_no_keys_and_no_version()
+    {
+        _studio.Host.Configs.Set("CurrentVersion", "99.0");
+        BootAndLoad();
+        TapCentre(NewVersion._closeButton!);
+        var statistic = Get.Service<GameStatisticService>().GeneralStatistic;
+        var before = new Dictionary<string, string>(statistic.GameConfigs);
+
+        _studio.Host.Scripts.Set(ConfigsPath, new StudioBackend.ScriptedReply(500, "down"));
+        Boot(online: true);
+        StepUntil(() => _studio.Host.Requests.To(ConfigsPath).Count >= 2, "no second fetch");
+        StepSeconds(6);
+        Assert.False(Configs.IsConfigsLoaded);
+        Assert.Equal(before, Get.Service<GameStatisticService>().GeneralStatistic.GameConfigs);
+        Assert.Equal(new Version(99, 0), Configs.CurrentVersion);
+
+        _studio.Host.Scripts.Clear();
+        _studio.Host.Configs.AssignBuild(BackendApiSettings.Version, "7.0");
+        BootAndLoad();
+        statistic = Get.Service<GameStatisticService>().GeneralStatistic;
+        Assert.Null(statistic.ConfigsVersion);
+        Assert.Equal(before, statistic.GameConfigs);
+        Assert.Equal(new Version(99, 0), Configs.CurrentVersion);
+    }
+
+    [Fact]
+    public async Task The_configs_of_the_build_come_without_a_player_and_are_not_applied()
+    {
+        _studio.Host.Configs.Set("MinimalVersion", "0.5");
+        Boot(online: true);
+        var asked = ApiGameConfigsService.LoadConfigsForBuildAsync();
+        StepUntil(() => asked.IsCompleted, "the build's configs did not come");
+
+        Assert.Equal("0.5", (await asked)!.Single(e => e.Key == "MinimalVersion").Value);
+        var request = Assert.Single(_studio.Host.Requests.To(ConfigsPath + "/build"));
+        Assert.DoesNotContain(request.Query, p => p.Key == "virtualConfigsVersion");
+        Assert.Null(request.Authorization);
+    }
+
+    private void TapCentre(Platform.UI.Button button)
+    {
+        _game!.Host.Input.QueueTap(button.Rect.GetScreenRect().Center);
+        _game.Step(30);
+    }
+}
