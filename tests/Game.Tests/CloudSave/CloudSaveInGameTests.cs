@@ -42,7 +42,7 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         WallClock.Reset();
         LoadingContentService.Context = null;
         ContentSettings.Override = null;
-        ApiProgressService.Configs = new AlwaysLoaded();
+        ApiProgressService.Configs = new ApiProgressService.ServiceConfigs();
         ApiProgressService.ConfigsWaitSeconds = 10;
         _studio.Host.Reset();
         _dirs.Dispose();
@@ -319,13 +319,6 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
     private sealed class NeverLoaded : ICloudSaveConfigs
     {
         public bool IsConfigsLoaded => false;
-        public Version MinimalVersion { get; } = new(0, 0);
-        public Task LoadConfigsAsync() => Task.CompletedTask;
-    }
-
-    private sealed class AlwaysLoaded : ICloudSaveConfigs
-    {
-        public bool IsConfigsLoaded => true;
         public Version MinimalVersion { get; } = new(0, 0);
         public Task LoadConfigsAsync() => Task.CompletedTask;
     }

@@ -80,8 +80,8 @@ public sealed partial class ApiProgressService : Service
     /// <summary>While true, pausing the app does not synchronise (a rewarded video is playing).</summary>
     public bool SaveDisabled { get; set; }
 
-    /// <summary>The remote configs the cloud save waits for; until they come with the configs service, always in with no least version.</summary>
-    public static ICloudSaveConfigs Configs { get; set; } = new HeldConfigs();
+    /// <summary>The remote configs the cloud save waits for: the configs service's; tests hand in their own.</summary>
+    public static ICloudSaveConfigs Configs { get; set; } = new ServiceConfigs();
 
     /// <summary>How long a synchronisation waits for the remote configs before it uses the thresholds it holds.</summary>
     internal static double ConfigsWaitSeconds { get; set; } = 10;
@@ -501,13 +501,15 @@ public sealed partial class ApiProgressService : Service
 
     private static async Task OnMainAsync(Func<Task> work) => await (await OnMainAsync<Task>(work).ConfigureAwait(false)).ConfigureAwait(false);
 
-    /// <summary>Until the remote configs service lands: loaded from the start, no least version.</summary>
-    private sealed class HeldConfigs : ICloudSaveConfigs
+    /// <summary>The running configs service; without one (the backend off) loaded, with no least version.</summary>
+    internal sealed class ServiceConfigs : ICloudSaveConfigs
     {
-        public bool IsConfigsLoaded => true;
+        private static ApiGameConfigsService? Service => Get.Optional<ApiGameConfigsService>();
 
-        public Version MinimalVersion { get; } = new(0, 0);
+        public bool IsConfigsLoaded => Service?.IsConfigsLoaded ?? true;
 
-        public Task LoadConfigsAsync() => Task.CompletedTask;
+        public Version MinimalVersion => Service?.MinimalVersion ?? new Version(0, 0);
+
+        public Task LoadConfigsAsync() => Service?.LoadConfigsAsync() ?? Task.CompletedTask;
     }
 }
