@@ -13,6 +13,7 @@ if (args.Length > 0 && args[0] == "--feature-window-shots") return Bench.Feature
 if (args.Length > 0 && args[0] == "--version-gate-shot") return Bench.VersionGateShots.Run(args);
 if (args.Length > 0 && args[0] == "--windowed-location") return Bench.LocationRun.Run(args);
 if (args.Length > 0 && args[0] == "--offer-screens") return Bench.OfferScreens.Run(args);
+if (args.Length > 0 && args[0] == "--building-menu") return Bench.BuildingMenuRun.Run(args);
 if (args.Length > 0 && args[0] == "--cloud-save-shots") return Bench.CloudSaveShots.Run(args);
 if (args.Length > 0 && args[0] == "play") return Bench.PlayFrames.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Bench.PlayFrames).Assembly).Run(args);

@@ -1,6 +1,7 @@
 using Game.Core.Observable;
 using Game.Events;
 using Game.Location.Buildings;
+using Game.Ui.BuildingMenu;
 using Platform;
 using Platform.UI;
 
@@ -30,11 +31,6 @@ public enum HudCurrencyWidgetType
     Hard = 1,
     Visitor = 2,
     Energy = 3,
-}
-
-/// <summary>One stat of a building in its menu. Placeholder until the building menu lands; only what the keyed tables need.</summary>
-public class BuildingStatWidget : Component
-{
 }
 
 public class PositionNumberBackgroundSpriteDictionary : SerializableDictionary<PositionType, string>

@@ -71,9 +71,22 @@ public sealed class CameraInGameTests : IDisposable
         // A tap on the bar reaches it.
         var bar = Get.ViewVars.BuildingViews["Bar"];
         var press = OnScreen(bar.Hitboxes[0].Transform.Position);
+        var lookedAt = Rig.CurrentCenterPlanePos;
         Pointer.QueueTap(press);
         _game.Step(2);
         Assert.Same(bar, Assert.Single(_selections).View);
+        // The tap opened the bar's menu in a close view; the back key closes it and the camera zooms out.
+        _game.Step(30);
+        Pointer.PressKey(Key.Escape);
+        _game.Step();
+        Pointer.ReleaseKey(Key.Escape);
+        _game.Step(180);
+        Assert.Equal(GameCameraState.Default, Rig.State);
+        Assert.False(Get.Service<InputService>().IsInputLocked);
+        // Back to the default view, away from the edges of the pan bounds.
+        Rig.MoveToPosition(lookedAt, true, false);
+        _game.Step(30);
+        press = OnScreen(bar.Hitboxes[0].Transform.Position);
 
         // A drag from the bar pans: the ground under the finger follows it, and nothing is tapped.
         var grabbed = Rig.PlanePosition(press);

@@ -86,6 +86,8 @@ public sealed class UpgradeViewsInGameTests : IDisposable
         ViewEventBus.Publish(new EventRequestTryingBuildingUpgrade { BuildingId = "Bar", UpgradeId = "Bar_Taps" });
         _game.Step();
         Assert.True(taps.States[0]!.ActiveInHierarchy);
+        // The default settings name the upgrade's sparkles, so a purchase shows them.
+        Assert.Contains(SceneObjects.FindAll<SimpleVFX>(includeInactive: false), v => v.Owner.Name.StartsWith("FX_BuildingUpgrade", StringComparison.Ordinal));
     }
 
     [Fact]

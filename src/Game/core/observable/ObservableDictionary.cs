@@ -108,6 +108,9 @@ public class ObservableDictionary<TKey, TValue> : ObservableCollection<Observabl
         return true;
     }
 
+    /// <summary>The value of the key, or the type's default when absent.</summary>
+    public TValue GetValueOrDefault(TKey key) => TryGetValue(key, out var value) ? value : default!;
+
     /// <summary>Tells the listeners about an entry again (its value changed inside); false when absent.</summary>
     public bool ForceUpdate(TKey key)
     {

@@ -124,7 +124,7 @@ public sealed class BuildingsSystem : Service, IBuildingLookup, ILocationBuildin
         return building;
     }
 
-    /// <summary>Opens the first closed building (not one closed by ascension) of that economy id at level 1; nothing is paid here.</summary>
+    /// <summary>Reward: opens the first closed building (not one closed by ascension) of that economy id at level 1; nothing is paid here.</summary>
     public void BuyBuilding(string economyId)
     {
         Building? found = null;
@@ -143,6 +143,24 @@ public sealed class BuildingsSystem : Service, IBuildingLookup, ILocationBuildin
             return;
         }
 
+        OpenBought(found);
+    }
+
+    /// <summary>Opens that building at level 1 when it is closed (not by ascension); nothing is paid here. False when it is not closed or unknown.</summary>
+    public bool BuyBuildingById(string buildingId)
+    {
+        var building = GetBuildingById(buildingId);
+        if (building == null || building.State != BuildingState.Closed)
+        {
+            Log.Info(StringUtils.AddColorTag("Unsuccessful building purchase " + StringUtils.AddColorTag(buildingId, Color.Red), Magenta));
+            return false;
+        }
+        OpenBought(building);
+        return true;
+    }
+
+    private void OpenBought(Building found)
+    {
         found.Open();
         found.SetLevel(1);
         Publish(new EventBuildingPurchased { BuildingId = found.BuildingId, EconomyId = found.EconomyId });

@@ -29,6 +29,7 @@ public static partial class WindowTemplates
         Quests.QuestTemplates.Register();
         TutorialWindowTemplates.Register();
         Widgets.StageUpgradeTemplates.Register();
+        BuildingMenu.BuildingMenuTemplates.Register();
         RegisterFeatureWindows();
         OfferWindowTemplates.Register();
         RegisterCloudSaveWindows();

@@ -16,6 +16,7 @@ public static class WorldEffects
     public const string BuildingUpgrade = "VFX/FX_BuildingUpgrade";
     public const string BuildingSubUpgrade = "VFX/FX_BuildingSubUpgrade";
     public const string UpgradeBounce = "VFX/UpgradeBounce";
+    public const string BuildingCreation = "VFX/FX_BuildingCreation";
 
     private static readonly Dictionary<string, Component?> Templates = new(StringComparer.Ordinal);
 
@@ -26,6 +27,7 @@ public static class WorldEffects
     {
         ViewTemplates.Register(BuildingUpgrade, () => Sparkles("FX_BuildingUpgrade", 36, new Color(255, 214, 92), 1.6f, 0.9f));
         ViewTemplates.Register(BuildingSubUpgrade, () => Sparkles("FX_BuildingSubUpgrade", 10, new Color(255, 246, 200), 0.8f, 0.6f));
+        ViewTemplates.Register(BuildingCreation, () => Sparkles("FX_BuildingCreation", 48, new Color(255, 232, 150), 2.2f, 1.2f));
         ViewTemplates.Register(UpgradeBounce, () =>
         {
             var o = SceneObject.Create("UpgradeBounce");
