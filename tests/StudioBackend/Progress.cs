@@ -133,7 +133,11 @@ public sealed class ProgressControl
                 if (held != null && Compare(sentVersion, VersionOf(held.PlayerProgress)) < 0)
                     return IdentityControl.Refuse(("LastAppVersion", OldProgressVersion));
                 if (held != null && !body.ForceUpdate && body.LastUpdateTimestamp != held.Timestamp)
+                {
+                    // A notice is handed out once: the reset game's next uploads meet only the empty copy.
+                    if (held.PopupToken != null) StudioStore.Execute(db, "UPDATE progress SET popup_token = NULL WHERE user_id = $u", ("$u", u));
                     return IdentityControl.Json(held.Answer);
+                }
                 if (held != null && body.NeedBackup)
                     StudioStore.Execute(db, """
                         INSERT INTO progress_backups (user_id, general_statistic, player_progress, timestamp) VALUES ($u, $g, $p, $t)
