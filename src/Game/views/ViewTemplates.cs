@@ -52,6 +52,7 @@ public static class ViewTemplates
         Builders[TemplatePath.WorldUI_TutorialPointer3d] = World.TutorialPointer3dView.CreateTemplate;
         World.WorldEffects.Register();
         Location.Interactables.InteractableEffects.RegisterTemplates();
+        Builders[GameAudio.SourceTemplatePath] = AudioSourceShell.CreateTemplate;
         Ui.Hud.WorldUIContainer.RegisterTemplates();
     }
 }
