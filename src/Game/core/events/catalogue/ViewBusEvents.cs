@@ -336,8 +336,3 @@ public sealed class EventUseInventoryItem : EventBase
 public sealed class EventRequestSpawnVipGuest : EventBase
 {
 }
-
-/// <summary>The ascension mini game rolled its reward.</summary>
-public sealed class EventRollMiniGameReward : EventBase
-{
-}

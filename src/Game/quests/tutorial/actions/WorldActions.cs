@@ -522,7 +522,7 @@ public sealed class TutorialAction_MiniGameStep : TutorialAction<TutorialActionD
     public override void Execute(Action onComplete)
     {
         _action = onComplete;
-        _viewSubs.Add(Core.Events.ViewEventBus.Subscribe<EventRollMiniGameReward>(_ => Finish()));
+        _viewSubs.Add(Core.Events.ViewEventBus.Subscribe<Game.Story.EventRollMiniGameReward>(_ => Finish()));
     }
 
     public override void Cancel()
