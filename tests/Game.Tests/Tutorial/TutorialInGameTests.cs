@@ -95,6 +95,8 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.True(Get.Service<InputService>().IsInputLocked);
         Assert.Equal(0, Step);
         Assert.False(Tutorial.IsStartTutorialPassed);
+        // No guest cart comes while the mentor greets.
+        Assert.True(Get.Service<Game.Characters.VisitorsSpawnSystem>().IsAutoSpawnBlocked);
         // The mentor stands on the left in her happy pose, her name above the line.
         var side = Dialogue.DialogueWidget!.ActiveSide;
         Assert.Equal("Lady in Red", side.SpeakerName!.Value);
@@ -139,6 +141,7 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.False(Windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
         Assert.Null(Tutorial.CurrentModuleId);
         Assert.True(Tutorial.IsStartTutorialPassed);
+        Assert.False(Get.Service<Game.Characters.VisitorsSpawnSystem>().IsAutoSpawnBlocked);
         _game!.Step(10);
         Assert.False(Get.Service<InputService>().IsInputLocked);
 

@@ -158,7 +158,7 @@ public sealed class TutorialSystemTests : IDisposable
     }
 
     [Fact]
-    public void The_factory_tests_the_ask_show_record_first_and_refuses_kinds_it_cannot_make()
+    public void The_factory_tests_the_ask_show_record_first_and_refuses_records_of_no_kind()
     {
         Assert.IsType<TutorialAction_AskShowInWindow>(TutorialActionsFactory.CreateTutorialAction(new TutorialActionData_AskShowInWindow()));
         Assert.IsType<TutorialAction_AskClickInWindow>(TutorialActionsFactory.CreateTutorialAction(new TutorialActionData_AskClickInWindow()));
@@ -167,7 +167,8 @@ public sealed class TutorialSystemTests : IDisposable
 
         using var log = Log.Capture();
         Assert.Null(TutorialActionsFactory.CreateTutorialAction(null));
-        Assert.Null(TutorialActionsFactory.CreateTutorialAction(new TutorialActionData_Delay { Name = "Pause" }));
+        Assert.IsType<TutorialAction_Delay>(TutorialActionsFactory.CreateTutorialAction(new TutorialActionData_Delay { Name = "Pause" }));
+        Assert.Null(TutorialActionsFactory.CreateTutorialAction(new UnknownRecord { Name = "Pause" }));
         Assert.Equal(["No Tutorial action created for data. data is null", "No Tutorial action created for data Pause"], log.Messages(LogLevel.Error));
     }
 
@@ -220,6 +221,8 @@ public sealed class TutorialSystemTests : IDisposable
         foreach (var id in new[] { "Tutorial_Location1_Start", "Tutorial_Location2_Start", "Tutorial_Location3_Start" })
             Assert.True(System.IsTutorExist(id), id);
         Assert.True(System.IsTutorExist(Get.Settings.Gameplay.StartModule!));
-        Assert.Equal(3, System.Modules["Tutorial_Location1_Start"].StepCount);
+        Assert.Equal(4, System.Modules["Tutorial_Location1_Start"].StepCount);
     }
 }
+
+internal sealed class UnknownRecord : TutorialActionData;

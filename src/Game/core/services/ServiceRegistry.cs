@@ -25,6 +25,7 @@ public static class ServiceRegistry
     [
         ServiceRegistration.Of<Boot.GameBootService>(),
         ServiceRegistration.Of<Save.ProgressValidationService>(),
+        ServiceRegistration.Of<Time.GameSpeedService>(),
         ServiceRegistration.Of<Save.GameStatisticService>(),
         ServiceRegistration.Of<Time.GameTimeService>(),
         ServiceRegistration.Of<Boot.GameConfigService>(),

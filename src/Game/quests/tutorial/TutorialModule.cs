@@ -7,11 +7,54 @@ using Platform;
 
 namespace Game.Quests.Tutorial;
 
-/// <summary>What starts a module by itself; its kinds come with the tutorial's triggers.</summary>
-public sealed class TutorialTriggerData
+/// <summary>What starts a module by itself: the base of the trigger records.</summary>
+public class TutorialTriggerData
 {
     public string Kind = "";
+
+    /// <summary>The record's name, used in messages.</summary>
+    public string Name = "";
 }
+
+public sealed class TutorialTriggerData_QuestsProgress : TutorialTriggerData
+{
+    public int PartyNumber = 1;
+    public bool AllQuestsCompleted;
+    public string TutorialModule = "TutorLoc1End";
+}
+
+public sealed class TutorialTriggerData_OpenWindow : TutorialTriggerData
+{
+    public PopupType PopupType;
+}
+
+public sealed class TutorialTriggerData_StageUpgrade : TutorialTriggerData
+{
+    public int SoftCurrencyTrigger;
+}
+
+public sealed class TutorialTriggerData_VipCampaign : TutorialTriggerData
+{
+    public string? QuestID;
+}
+
+public sealed class TutorialTriggerData_CanPurchaseBuilding : TutorialTriggerData;
+
+public sealed class TutorialTriggerData_IncomeBoost : TutorialTriggerData;
+
+public sealed class TutorialTriggerData_ItemSystem : TutorialTriggerData;
+
+public sealed class TutorialTriggerData_PlayerProfile : TutorialTriggerData;
+
+public sealed class TutorialTriggerData_PremiumUpgrade : TutorialTriggerData;
+
+public sealed class TutorialTriggerData_Gildmere : TutorialTriggerData;
+
+public sealed class TutorialTriggerData_GildmereMeeting : TutorialTriggerData;
+
+public sealed class TutorialTriggerData_VipPatron : TutorialTriggerData;
+
+public sealed class TutorialTriggerData_VisitorsUpgradeTutorial : TutorialTriggerData;
 
 /// <summary>One step of a module: its actions, started side by side.</summary>
 public sealed class TutorialModuleStepData

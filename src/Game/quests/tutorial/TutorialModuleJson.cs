@@ -44,7 +44,7 @@ public static class TutorialModuleJson
                         module.NextModuleId = member.Value.ValueKind == JsonValueKind.Null ? null : member.Value.GetString();
                         break;
                     case nameof(TutorialModuleData.TriggerData):
-                        module.TriggerData = member.Value.ValueKind == JsonValueKind.Null ? null : member.Value.Deserialize<TutorialTriggerData>(Options);
+                        module.TriggerData = member.Value.ValueKind == JsonValueKind.Null ? null : TutorialTriggerFactory.ReadData(member.Value, Options);
                         break;
                     case nameof(TutorialModuleData.Steps):
                         foreach (var step in member.Value.EnumerateArray())

@@ -219,6 +219,13 @@ public sealed class VipPatronAdsShowOfferServiceSc : Service
         Publish(new EventAdMakeOffer { CurrencyType = CurrencyType.Soft });
     }
 
+    /// <summary>The tutorial's forced soft offer: the offer is stopped and made again.</summary>
+    public void MakeTutorialOffer()
+    {
+        Publish(new EventAdStopOffer { CurrencyType = CurrencyType.Soft });
+        Publish(new EventAdMakeOffer { CurrencyType = CurrencyType.Soft });
+    }
+
     private void StopOffer()
     {
         if (!_canOffer)

@@ -30,7 +30,15 @@ public class ServiceEarnWidget : AbstractBaseView, IClickableView
         VibrationManager.HapticVibrate();
         ViewEventBus.Publish(new EventServiceIncomeCollected { Position = Position });
         CollectAction?.Invoke();
+        var extra = _additionalActions;
+        _additionalActions = null;
+        extra?.Invoke();
     }
+
+    private Action? _additionalActions;
+
+    /// <summary>Adds a one-off action to the next collection tap (the tutorial waits on it).</summary>
+    public void SubscribeAdditionalAction(Action action) => _additionalActions += action;
 
     /// <summary>Sets what a tap on the widget runs.</summary>
     public void SubscribeClick(Action? action) => CollectAction = action;

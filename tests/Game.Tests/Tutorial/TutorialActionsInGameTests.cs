@@ -1,0 +1,209 @@
+using System.Diagnostics;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Location.Buildings;
+using Game.Quests.Tutorial;
+using Game.Quests.Tutorial.Actions;
+using Game.Ui.Popups;
+using Game.Views;
+using Game.Views.Services;
+using Platform;
+
+namespace Game.Tests.Tutorial;
+
+/// <summary>The tutorial's world, flow and pointing actions and its triggers, in the booted default game.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class TutorialActionsInGameTests : IDisposable
+{
+    private readonly TestFolders _dirs = new();
+    private GameHarness? _game;
+
+    public TutorialActionsInGameTests() => Boot();
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        _dirs.Dispose();
+    }
+
+    private static CurrencySystem Currency => Get.Service<CurrencySystem>();
+    private static TutorialSystem System => Get.Service<TutorialSystem>();
+
+    private void Boot()
+    {
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        _game = GameHarness.Create();
+        GameEntry.Install();
+        var waited = Stopwatch.StartNew();
+        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
+            _game.Step();
+            Thread.Sleep(1);
+        }
+        _game.Step(30);
+    }
+
+    private static void SetSoft(double value) =>
+        Currency.ModifyCurrency(CurrencyType.Soft, (LargeNumber)value - Currency.GetCurrency(CurrencyType.Soft), OperationSourceType.Unknown);
+
+    private static bool Run(ITutorialAction action)
+    {
+        var done = false;
+        action.Execute(() => done = true);
+        return done;
+    }
+
+    [Theory]
+    [InlineData(30, true, 130)]
+    [InlineData(100, true, 100)]
+    [InlineData(100, false, 200)]
+    public void Set_currency_adds_its_amount_only_below_it_when_asked(double balance, bool ifBelow, double after)
+    {
+        SetSoft(balance);
+        Assert.True(Run(new TutorialAction_SetCurrency(new TutorialActionData_SetCurrency { Type = CurrencyType.Soft, IfBelow = ifBelow, Amount = 100 })));
+        Assert.Equal(after, Currency.GetCurrency(CurrencyType.Soft).ToDouble(), 3);
+    }
+
+    [Fact]
+    public void Select_building_with_input_locked_takes_only_the_permitted_building_and_any_once_unlocked()
+    {
+        var views = Get.ViewVars.BuildingViews.Values.Where(v => v.Origin != null).Take(2).ToList();
+        Assert.Equal(2, views.Count);
+        var input = Get.Service<InputService>();
+        var selection = Get.Service<BuildingSelectionService>();
+
+        input.LockInput(System);
+        var action = new TutorialAction_AskSelectBuilding(new TutorialActionData_AskSelectBuilding { BuildingId = views[0].BuildingId });
+        var done = false;
+        action.Execute(() => done = true);
+        Assert.Equal(views[0].BuildingId, selection.PermittedBuildingId);
+        ViewEventBus.Publish(new EventBuildingViewSelection { View = views[1] });
+        _game!.Step(2);
+        Assert.False(done);
+        ViewEventBus.Publish(new EventBuildingViewSelection { View = views[0] });
+        _game.Step(2);
+        Assert.True(done);
+        Assert.Null(selection.PermittedBuildingId);
+
+        input.UnlockInput(System);
+        Popups.Presenter.HidePopupByType(PopupType.ServiceBuildingMenu);
+        _game.Step(60);
+        done = false;
+        action.Execute(() => done = true);
+        ViewEventBus.Publish(new EventBuildingViewSelection { View = views[1] });
+        _game.Step(2);
+        Assert.True(done);
+        Assert.Null(selection.PermittedBuildingId);
+        Popups.Presenter.HidePopupByType(PopupType.ServiceBuildingMenu);
+    }
+
+    [Fact]
+    public void Building_purchase_trigger_asks_at_a_balance_equal_to_a_closed_price_and_a_purchase_on_its_own_completes_its_module()
+    {
+        var closed = Get.Service<BuildingsSystem>().BuildingsInOrder.First(b => b.State == BuildingState.Closed);
+        var trigger = new TutorialTrigger_CanPurchaseBuilding("TutorBuildingPurchase", new TutorialTriggerData_CanPurchaseBuilding());
+        trigger.Init();
+        SetSoft(closed.PurchasePrice.ToDouble() - 1);
+        Assert.False(trigger.CanTriggerTutor);
+        SetSoft(closed.PurchasePrice.ToDouble());
+        Assert.True(trigger.TryTriggerTutorial());
+        Assert.False(trigger.TryTriggerTutorial());
+
+        Get.Service<ProgressStorageService>().ProgressData.CompletedTutorModules.Remove(TutorialTrigger_CanPurchaseBuilding.ModuleId);
+        new ServiceEventBus().Publish(new EventBuildingPurchased { BuildingId = closed.BuildingId });
+        Assert.True(System.IsTutorialModuleCompleted(TutorialTrigger_CanPurchaseBuilding.ModuleId));
+        Assert.False(System.TryStartModule(TutorialTrigger_CanPurchaseBuilding.ModuleId));
+        trigger.Deinit();
+    }
+
+    [Fact]
+    public void Stage_upgrade_trigger_withdraws_on_a_drop_and_a_queue_gated_trigger_waits_for_windows_where_a_direct_one_fires()
+    {
+        var stage = new TutorialTrigger_StageUpgrade("TutorStageUpgrade", new TutorialTriggerData_StageUpgrade { SoftCurrencyTrigger = 500 });
+        stage.Init();
+        SetSoft(500);
+        Assert.True(stage.CanTriggerTutor);
+        SetSoft(499);
+        Assert.False(stage.TryTriggerTutorial());
+
+        SetSoft(600);
+        Get.Service<PopupQueueService>();
+        Assert.True(Get.Service<PopupQueueService>().CanShowNewPopup(true), string.Join(",", PopupManager.Instance!.History.Select(p => p.Type)));
+        Popups.Presenter.ShowPopup(PopupType.StatisticWindow);
+        _game!.Step(2);
+        Assert.False(stage.TryTriggerTutorial());
+        var patron = new TutorialTrigger_VipPatron("TutorVipPatron", new TutorialTriggerData_VipPatron());
+        patron.Init();
+        Get.Service<ProgressStorageService>().ProgressData.CompletedTutorModules.Remove(TutorialTrigger_VipPatron.ModuleId);
+        ViewEventBus.Publish(new EventRequestShowHintOnCurrencyPanel { CurrencyType = CurrencyType.Soft });
+        Assert.True(patron.TryTriggerTutorial());
+
+        Popups.Presenter.HidePopupByType(PopupType.StatisticWindow);
+        Popups.Presenter.HidePopupByType(PopupType.HintClickWindow);
+        _game.Step(60);
+        Assert.True(Get.Service<PopupQueueService>().CanShowNewPopup(true), string.Join(",", PopupManager.Instance!.History.Select(p => p.Type)));
+        Assert.True(stage.TryTriggerTutorial());
+        stage.Deinit();
+        patron.Deinit();
+    }
+
+    [Fact]
+    public void Service_speed_holds_its_factor_while_the_guest_is_served_and_gives_one_back()
+    {
+        var guest = Get.Service<Game.Characters.VisitorsCharactersSystem>().VisitorCharacters.FirstOrDefault();
+        if (guest == null)
+        {
+            Get.Service<Game.Characters.VisitorDistributionService>().SpawnTutorialVisitors(1);
+            guest = Get.Service<Game.Characters.VisitorsCharactersSystem>().VisitorCharacters.First();
+        }
+        Get.TutorialVars.CachedCharacters["Guest"] = guest;
+        var speed = Get.Service<Core.Time.GameSpeedService>();
+        var action = new TutorialAction_ServiceSpeed(new TutorialActionData_ServiceSpeed { GuestId = "Guest", TimeScale = 3f });
+        var done = false;
+        action.Execute(() => done = true);
+        Assert.False(done);
+        speed.ServiceSpeedFactor = 3f;
+        Assert.Equal(3f, FrameTime.TimeScale);
+        action.CheatExecute();
+        Assert.True(done);
+        Assert.Equal(1f, speed.ServiceSpeedFactor);
+        Assert.Equal(1f, FrameTime.TimeScale);
+    }
+
+    [Fact]
+    public void Speed_up_without_its_visitor_and_collect_income_without_a_coin_log_and_complete()
+    {
+        using var log = Log.Capture();
+        Assert.True(Run(new TutorialAction_AskClickSpeedUp(new TutorialActionData_AskClickSpeedUp { CharacterId = "Nobody" })));
+        Get.ViewVars.ServiceEarnWidgets.Clear();
+        Assert.True(Run(new TutorialAction_AskCollectIncome(new TutorialActionData_AskCollectIncome())));
+        Assert.True(Run(new TutorialAction_VisitorCommand(new TutorialActionData_VisitorCommand { VisitorId = "Nobody" })));
+        Assert.True(Run(new TutorialAction_ManagerCommand(new TutorialActionData_ManagerCommand())));
+        Assert.True(Run(new TutorialAction_ModifyCamera(new TutorialActionData_ModifyCamera())));
+        Assert.All(log.Messages(LogLevel.Error), m => Assert.StartsWith("[Tutorial] ", m));
+        Assert.Equal(5, log.Messages(LogLevel.Error).Count);
+    }
+
+    [Fact]
+    public void Toggle_input_and_block_spawn_take_their_locks_under_their_own_keys()
+    {
+        var input = Get.Service<InputService>();
+        var spawn = Get.Service<Game.Characters.VisitorsSpawnSystem>();
+        Run(new TutorialAction_ToggleInput(new TutorialActionData_ToggleInput { InputActive = false }));
+        Run(new TutorialAction_BlockVisitorSpawn(new TutorialActionData_BlockVisitorSpawn { IsBlock = true }));
+        Assert.True(input.IsInputLocked);
+        Assert.True(spawn.IsAutoSpawnBlocked);
+        input.LockInput(this);
+        Run(new TutorialAction_ToggleInput(new TutorialActionData_ToggleInput { InputActive = true }));
+        Run(new TutorialAction_BlockVisitorSpawn(new TutorialActionData_BlockVisitorSpawn { IsBlock = false }));
+        Assert.True(input.IsInputLocked);
+        Assert.False(spawn.IsAutoSpawnBlocked);
+        input.UnlockInput(this);
+        Assert.False(input.IsInputLocked);
+    }
+}
