@@ -183,6 +183,8 @@ public sealed class GameBootTests : IDisposable
 
         // Without its boot the game cannot get anywhere, and one more service throws as it starts.
         _game = GameHarness.Start([.. ServiceRegistry.Table.Where(r => r.Type != typeof(GameBootService)), ServiceRegistration.Of<BrokenService>()]);
+        // The services start once the start's file work on other cores is done, which takes real time.
+        StepUntil(() => GameStartReport.Failure != null);
         _game.Step(30);
         Quit();
 
