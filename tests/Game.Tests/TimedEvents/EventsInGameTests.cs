@@ -139,7 +139,8 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
             SeedCharm(p);
             p.PlayerProfile = new PlayerProfileModel { Id = profileId, Name = "Skipper" };
         });
-        StepUntil(() => _calendarsLoaded == 1, "no server calendars");
+        // The design schedule may be announced before the sign-in lands; the server's rows follow it.
+        StepUntil(() => _calendarsLoaded == 1 && Entry(Charm).IsLoaded, "no server calendars");
         var charm = Entry(Charm);
         Assert.Equal((new DateTime(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc), 7, 86400, 259200, true),
             (charm.GlobalStartIntervalDate, charm.IntervalDays, charm.StartAt, charm.Duration, charm.IsLoaded));
