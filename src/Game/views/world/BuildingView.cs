@@ -214,17 +214,3 @@ public class BuildingStatesView : Component
     public SceneObject? Open;
     public SceneObject? Closed;
 }
-
-/// <summary>Fires a trigger on every animator registered with it (a blank trigger is skipped).</summary>
-public class BuildingUpgradeAnimationActivator : Component
-{
-    public List<Platform.Animation.Animator> Animators = new();
-
-    public void Set_Trigger(string trigger)
-    {
-        if (string.IsNullOrWhiteSpace(trigger))
-            return;
-        foreach (var animator in Animators)
-            animator.SetTrigger(trigger);
-    }
-}
