@@ -19,6 +19,9 @@ public sealed class LocationTemplateData
 {
     public int LocationIndex { get; set; }
     public GroundData Ground { get; set; } = new();
+
+    /// <summary>The key light; none leaves the world's default sun.</summary>
+    public LightData? Light { get; set; }
     public CameraData Camera { get; set; } = new();
     public List<BuildingLayoutData> Buildings { get; set; } = new();
     public List<WaypointLayoutData> Waypoints { get; set; } = new();
@@ -35,6 +38,12 @@ public sealed class LocationTemplateData
 
     /// <summary>Named points the tutorial and features find (LocationView.GetSpecialPositionTransform).</summary>
     public Dictionary<string, PlanePoint> SpecialPositions { get; set; } = new();
+
+    public sealed class LightData
+    {
+        /// <summary>The direction towards the light.</summary>
+        public Vector3Data Towards { get; set; }
+    }
 
     public sealed class GroundData
     {
@@ -120,6 +129,7 @@ public static class LocationTemplate
         Characters.CharacterLayout.Build(root.Transform, view, data.Characters);
 
         BuildCamera(root.Transform, view, data.Camera);
+        BuildLight(root.Transform, data.Light);
         view.CacheElements();
         return root;
     }
@@ -185,8 +195,26 @@ public static class LocationTemplate
         return o;
     }
 
+    // The key light looks away from where it shines from; its component hands that to the shading every frame.
+    private static void BuildLight(Transform root, LocationTemplateData.LightData? light)
+    {
+        if (light == null)
+            return;
+        var o = SceneObject.Create("Directional Light", root);
+        var towards = new Vector3(light.Towards.X, light.Towards.Y, light.Towards.Z);
+        o.Transform.Rotation = Transform.LookRotation(-towards, Vector3.UnitY);
+        o.AddComponent<ToonLightDirection>();
+    }
+
     private static void Validate(LocationTemplateData data)
     {
+        if (data.Light is { } light)
+        {
+            var t = light.Towards;
+            var v = new Vector3(t.X, t.Y, t.Z);
+            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z) || v.LengthSquared() < 1e-6f)
+                throw new InvalidDataException("Light.Towards must be a direction (finite, not zero)");
+        }
         var ground = data.Ground ?? throw new InvalidDataException("the layout has no Ground");
         RequirePositive(ground.Size, "Ground.Size");
         if (!(ground.Thickness > 0f) || !float.IsFinite(ground.Thickness))
