@@ -208,9 +208,27 @@ public class ManagementBuildingHitbox : Component, IClickableView
     public void ProcessClick() => Ui.Popups.Popups.Presenter.ShowPopup(Ui.Popups.PopupType.StatisticWindow);
 }
 
-/// <summary>An authoring component with the objects a building shows open ("Open") and closed ("Closed").</summary>
+/// <summary>The objects a building model shows open ("Open") and closed ("Closed"), found among its children when the layout is built.</summary>
 public class BuildingStatesView : Component
 {
     public SceneObject? Open;
     public SceneObject? Closed;
+
+    public void OnValidate()
+    {
+        Open = Child("Open");
+        Closed = Child("Closed");
+    }
+
+    private SceneObject? Child(string name)
+    {
+        var t = Owner.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (c.Owner.Name == name)
+                return c.Owner;
+        }
+        return null;
+    }
 }
