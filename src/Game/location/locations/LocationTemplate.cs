@@ -131,6 +131,7 @@ public static class LocationTemplate
         BuildCamera(root.Transform, view, data.Camera);
         BuildLight(root.Transform, data.Light);
         view.CacheElements();
+        LocationAudio.AddTo(root.Transform, data.LocationIndex);
         return root;
     }
 
