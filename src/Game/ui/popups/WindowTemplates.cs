@@ -32,6 +32,7 @@ public static partial class WindowTemplates
         BuildingMenu.BuildingMenuTemplates.Register();
         RegisterFeatureWindows();
         OfferWindowTemplates.Register();
+        MiniGameTemplates.Register();
     }
 
     private static void Register(PopupType type, Func<SceneObject> build)
