@@ -20,6 +20,9 @@ public sealed class LocationTemplateData
     public int LocationIndex { get; set; }
     public GroundData Ground { get; set; } = new();
 
+    /// <summary>Loops heard while any of their service points is occupied.</summary>
+    public List<SoundGroupData> SoundGroups { get; set; } = new();
+
     /// <summary>The key light; none leaves the world's default sun.</summary>
     public LightData? Light { get; set; }
     public CameraData Camera { get; set; } = new();
@@ -38,6 +41,16 @@ public sealed class LocationTemplateData
 
     /// <summary>Named points the tutorial and features find (LocationView.GetSpecialPositionTransform).</summary>
     public Dictionary<string, PlanePoint> SpecialPositions { get; set; } = new();
+
+    public sealed class SoundGroupData
+    {
+        public string Name { get; set; } = string.Empty;
+        /// <summary>A sound key of the game's sounds.</summary>
+        public string Sound { get; set; } = string.Empty;
+        public PlanePoint Position { get; set; }
+        /// <summary>Service point ids.</summary>
+        public List<string> Points { get; set; } = new();
+    }
 
     public sealed class LightData
     {
@@ -130,6 +143,7 @@ public static class LocationTemplate
 
         BuildCamera(root.Transform, view, data.Camera);
         BuildLight(root.Transform, data.Light);
+        BuildSoundGroups(root.Transform, view, data.SoundGroups);
         view.CacheElements();
         LocationAudio.AddTo(root.Transform, data.LocationIndex);
         return root;
@@ -207,8 +221,36 @@ public static class LocationTemplate
         o.AddComponent<ToonLightDirection>();
     }
 
+    // Each group's loop sits switched off under a controller that switches it on while a place is taken.
+    private static void BuildSoundGroups(Transform root, LocationView view, List<LocationTemplateData.SoundGroupData> groups)
+    {
+        foreach (var g in groups)
+        {
+            var o = SceneObject.Create("Sound_" + g.Name, root);
+            o.Transform.Position = new Vector3(g.Position.X, 0f, g.Position.Z);
+            var loop = SceneObject.Create("Loop", o.Transform).AddComponent<AudioSceneSpawner>();
+            loop.Shell = GameSounds.Get(g.Sound);
+            loop.PlayOnEnable = true;
+            loop.ReleaseSoundsOnDisable = true;
+            var controller = o.AddComponent<AudioParkingContoller>();
+            controller._audioSceneSpawner = loop;
+            foreach (var id in g.Points)
+                controller._views.Add(view.InteractableObjects.Find(p => p.Id == id)!);
+        }
+    }
+
     private static void Validate(LocationTemplateData data)
     {
+        foreach (var g in data.SoundGroups ?? throw new InvalidDataException("SoundGroups is null"))
+        {
+            if (GameSounds.Get(g.Sound) == null)
+                throw new InvalidDataException($"sound group '{g.Name}' names no known sound '{g.Sound}'");
+            foreach (var id in g.Points ?? throw new InvalidDataException($"sound group '{g.Name}' has no Points"))
+            {
+                if (data.ServicePoints?.Exists(p => p.Id == id) != true)
+                    throw new InvalidDataException($"sound group '{g.Name}' names no service point '{id}'");
+            }
+        }
         if (data.Light is { } light)
         {
             var t = light.Towards;
