@@ -33,6 +33,7 @@ public static partial class WindowTemplates
         RegisterFeatureWindows();
         OfferWindowTemplates.Register();
         MiniGameTemplates.Register();
+        RegisterCloudSaveWindows();
     }
 
     private static void Register(PopupType type, Func<SceneObject> build)

@@ -18,7 +18,10 @@ public static class BackendDebugInfo
         var time = NetworkTimeHelper.IsSync
             ? "world time " + FormatOffset(NetworkTimeHelper.GetTime() - WallClock.UtcNow)
             : "world time not synchronised";
-        return "Backend: " + BackendConnection.Address + " | " + state + "\n" + (api.Login ?? "no login") + " | " + time;
+        var sync = Get.Optional<ApiProgressService>()?.LastSyncTime is { } last && last != DateTime.MinValue
+            ? "last sync " + last.ToLocalTime().ToString("HH:mm:ss", CultureInfo.InvariantCulture)
+            : "no sync yet";
+        return "Backend: " + BackendConnection.Address + " | " + state + "\n" + (api.Login ?? "no login") + " | " + time + " | " + sync;
     }
 
     /// <summary>
