@@ -160,6 +160,7 @@ public sealed class UiHelperTests : IDisposable
         var copy = template.Spawn();
         copy.Release();
         copy.Release();
+        _harness.Step(2);
 
         Assert.False(copy.SceneObject.IsDestroyed);
         var again = template.Spawn();

@@ -58,7 +58,13 @@ public sealed class ApiEventCalendarService : Service
 
     private void OnProgressLoaded()
     {
-        _timeLimitedEventsSchedule ??= EconomyUtils.GetEconomy<TimeLimitedEventsSchedule>();
+        // The design schedule holds from the start: a sign-in that lands first and a server that then
+        // fails must not leave the events without it.
+        if (_timeLimitedEventsSchedule == null)
+        {
+            _timeLimitedEventsSchedule = EconomyUtils.GetEconomy<TimeLimitedEventsSchedule>();
+            ApplyServerCalendars();
+        }
         _progressLoaded = true;
         LoadServerCalendars();
     }
