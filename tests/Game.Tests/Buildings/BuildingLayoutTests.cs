@@ -39,7 +39,24 @@ public sealed class BuildingLayoutTests : IDisposable
             Assert.Same(view.Transform, body.Transform.Parent);
             Assert.NotNull(body.Owner.GetComponent<BoxCollider>());
             Assert.Same(view, body.Owner.GetComponent<BuildingViewHitbox>()!.View);
+            var states = view.Owner.GetComponent<BuildingStatesView>()!;
+            Assert.Equal(["Open", "Closed"], new[] { states.Open!.Name, states.Closed!.Name });
+            Assert.Same(view.Transform, states.Open.Transform.Parent);
         }
+    }
+
+    [Fact]
+    public void The_layout_light_sets_the_direction_the_world_is_shaded_by_and_a_zero_direction_is_refused()
+    {
+        var data = LocationTemplate.Read(Layout.Replace("{\"Ground\"", "{\"Light\":{\"Towards\":{\"x\":-1,\"y\":1,\"z\":0}},\"Ground\"", StringComparison.Ordinal));
+        var copy = SceneObject.Instantiate(LocationTemplate.Build("Lit", data));
+        copy.SetActive(true);
+        _game.Step();
+        var expected = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(-1f, 1f, 0f));
+        Assert.True(System.Numerics.Vector3.Distance(expected, WorldLight.Direction) < 1e-4f, WorldLight.Direction.ToString());
+        Assert.True(ShaderGlobals.TryGetVector(ShaderGlobals.LightDir, out var v) && v.W == 0f);
+
+        Assert.Throws<InvalidDataException>(() => LocationTemplate.Read(Layout.Replace("{\"Ground\"", "{\"Light\":{\"Towards\":{\"x\":0,\"y\":0,\"z\":0}},\"Ground\"", StringComparison.Ordinal)));
     }
 
     private const string Layout =

@@ -1,6 +1,18 @@
+using System.Text.Json.Serialization;
+using Game.Economy.Rewards;
+using Platform;
+
 namespace Game.Economy.Tables;
 
-/// <summary>Design record of a daily income boost. Placeholder until its feature lands; only what the event catalogue needs.</summary>
+/// <summary>One purchasable daily income boost of the design data: its group, price and what it grants.</summary>
 public class DailyIncomeBoostEconomyData
 {
+    [JsonInclude, JsonPropertyName("GroupID")]
+    public string GroupID = string.Empty;
+
+    [JsonInclude, JsonPropertyName("Price")]
+    public LargeNumber Price;
+
+    [JsonInclude, JsonPropertyName("RewardArray")]
+    public RewardArray RewardArray = new();
 }

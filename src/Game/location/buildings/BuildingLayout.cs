@@ -163,6 +163,7 @@ public static class BuildingLayout
             BuildClosedLook(closed.Transform, data, door);
             AddProps(closed.Transform, "Props", data.Closed, centre);
             building.ClosedStateObjects.Add(closed);
+            o.AddComponent<BuildingStatesView>().OnValidate();
             if (!string.IsNullOrEmpty(data.Sign))
                 BuildSignLabel(o.Transform, data);
 

@@ -19,6 +19,12 @@ public sealed class LocationTemplateData
 {
     public int LocationIndex { get; set; }
     public GroundData Ground { get; set; } = new();
+
+    /// <summary>Loops heard while any of their service points is occupied.</summary>
+    public List<SoundGroupData> SoundGroups { get; set; } = new();
+
+    /// <summary>The key light; none leaves the world's default sun.</summary>
+    public LightData? Light { get; set; }
     public CameraData Camera { get; set; } = new();
     public List<BuildingLayoutData> Buildings { get; set; } = new();
     public List<WaypointLayoutData> Waypoints { get; set; } = new();
@@ -35,6 +41,22 @@ public sealed class LocationTemplateData
 
     /// <summary>Named points the tutorial and features find (LocationView.GetSpecialPositionTransform).</summary>
     public Dictionary<string, PlanePoint> SpecialPositions { get; set; } = new();
+
+    public sealed class SoundGroupData
+    {
+        public string Name { get; set; } = string.Empty;
+        /// <summary>A sound key of the game's sounds.</summary>
+        public string Sound { get; set; } = string.Empty;
+        public PlanePoint Position { get; set; }
+        /// <summary>Service point ids.</summary>
+        public List<string> Points { get; set; } = new();
+    }
+
+    public sealed class LightData
+    {
+        /// <summary>The direction towards the light.</summary>
+        public Vector3Data Towards { get; set; }
+    }
 
     public sealed class GroundData
     {
@@ -120,6 +142,8 @@ public static class LocationTemplate
         Characters.CharacterLayout.Build(root.Transform, view, data.Characters);
 
         BuildCamera(root.Transform, view, data.Camera);
+        BuildLight(root.Transform, data.Light);
+        BuildSoundGroups(root.Transform, view, data.SoundGroups);
         view.CacheElements();
         LocationAudio.AddTo(root.Transform, data.LocationIndex);
         return root;
@@ -186,8 +210,54 @@ public static class LocationTemplate
         return o;
     }
 
+    // The key light looks away from where it shines from; its component hands that to the shading every frame.
+    private static void BuildLight(Transform root, LocationTemplateData.LightData? light)
+    {
+        if (light == null)
+            return;
+        var o = SceneObject.Create("Directional Light", root);
+        var towards = new Vector3(light.Towards.X, light.Towards.Y, light.Towards.Z);
+        o.Transform.Rotation = Transform.LookRotation(-towards, Vector3.UnitY);
+        o.AddComponent<ToonLightDirection>();
+    }
+
+    // Each group's loop sits switched off under a controller that switches it on while a place is taken.
+    private static void BuildSoundGroups(Transform root, LocationView view, List<LocationTemplateData.SoundGroupData> groups)
+    {
+        foreach (var g in groups)
+        {
+            var o = SceneObject.Create("Sound_" + g.Name, root);
+            o.Transform.Position = new Vector3(g.Position.X, 0f, g.Position.Z);
+            var loop = SceneObject.Create("Loop", o.Transform).AddComponent<AudioSceneSpawner>();
+            loop.Shell = GameSounds.Get(g.Sound);
+            loop.PlayOnEnable = true;
+            loop.ReleaseSoundsOnDisable = true;
+            var controller = o.AddComponent<AudioParkingContoller>();
+            controller._audioSceneSpawner = loop;
+            foreach (var id in g.Points)
+                controller._views.Add(view.InteractableObjects.Find(p => p.Id == id)!);
+        }
+    }
+
     private static void Validate(LocationTemplateData data)
     {
+        foreach (var g in data.SoundGroups ?? throw new InvalidDataException("SoundGroups is null"))
+        {
+            if (GameSounds.Get(g.Sound) == null)
+                throw new InvalidDataException($"sound group '{g.Name}' names no known sound '{g.Sound}'");
+            foreach (var id in g.Points ?? throw new InvalidDataException($"sound group '{g.Name}' has no Points"))
+            {
+                if (data.ServicePoints?.Exists(p => p.Id == id) != true)
+                    throw new InvalidDataException($"sound group '{g.Name}' names no service point '{id}'");
+            }
+        }
+        if (data.Light is { } light)
+        {
+            var t = light.Towards;
+            var v = new Vector3(t.X, t.Y, t.Z);
+            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z) || v.LengthSquared() < 1e-6f)
+                throw new InvalidDataException("Light.Towards must be a direction (finite, not zero)");
+        }
         var ground = data.Ground ?? throw new InvalidDataException("the layout has no Ground");
         RequirePositive(ground.Size, "Ground.Size");
         if (!(ground.Thickness > 0f) || !float.IsFinite(ground.Thickness))

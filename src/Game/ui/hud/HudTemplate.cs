@@ -88,6 +88,7 @@ public static partial class HudTemplate
         boost.Rect.Place(new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-4f, 0f), new Vector2(56f, 56f));
         boost.Owner.SetActive(false);
         soft.Widget._boostObject = boost.Owner;
+        BuildIncomeBoostTimer(soft.Owner, boost.Owner, boost.Rect);
 
         // Visitor currency pays for the visitor cards, which open after the first party of the first location.
         hud._ftueBlockedHudContent.Add(new FTUEContentBlock

@@ -22,6 +22,8 @@ public static class GameSounds
     public const string CartMoving = "sfx_cart_moving";
     public const string VisitorHappy = "sfx_visitor_happy";
     public const string VisitorAngry = "sfx_visitor_angry";
+    public const string LoungeChatter = "sfx_lounge_chatter";
+    public const string DoorOpen = "sfx_prop_door";
 
     /// <summary>The keys the interface asks for by name, in the order the handler lists them.</summary>
     public static readonly string[] InterfaceKeys =
@@ -86,6 +88,12 @@ public static class GameSounds
         "music_location2" => Loop(key, AudioGroup.Music, MusicLoop(key, 84f, Waveform.Sine,
             [[F4 / 2f, A4 / 2f, C4], [D4 / 2f, F4 / 2f, A4 / 2f], [A4 / 2f * 1.0f, C4, F4], [C4, E4, G4]],
             [A4, C5, F4 * 2f, E5, D5, C5, A4, C5, D5, C5, A4, G4, A4, C5, D5, C5]), 0.55f),
+        LoungeChatter => new AudioClipShell
+        {
+            Name = key, Clip = Ambience(key, birds: false), Group = AudioGroup.Sfx, IsLooping = true, Spacial3d = true,
+            MaxDistance = 30f, VolumeMult = 0.5f,
+        },
+        DoorOpen => World(key, Tones.Make(key, Waveform.Triangle, 180f, 120f, 0.3f, 0.3f)),
         "ambient_location1" => Loop(key, AudioGroup.Ambient, Ambience(key, birds: true), 0.6f),
         "ambient_location2" => Loop(key, AudioGroup.Ambient, Ambience(key, birds: false), 0.6f),
         _ => null,

@@ -208,23 +208,27 @@ public class ManagementBuildingHitbox : Component, IClickableView
     public void ProcessClick() => Ui.Popups.Popups.Presenter.ShowPopup(Ui.Popups.PopupType.StatisticWindow);
 }
 
-/// <summary>An authoring component with the objects a building shows open ("Open") and closed ("Closed").</summary>
+/// <summary>The objects a building model shows open ("Open") and closed ("Closed"), found among its children when the layout is built.</summary>
 public class BuildingStatesView : Component
 {
     public SceneObject? Open;
     public SceneObject? Closed;
-}
 
-/// <summary>Fires a trigger on every animator registered with it (a blank trigger is skipped).</summary>
-public class BuildingUpgradeAnimationActivator : Component
-{
-    public List<Platform.Animation.Animator> Animators = new();
-
-    public void Set_Trigger(string trigger)
+    public void OnValidate()
     {
-        if (string.IsNullOrWhiteSpace(trigger))
-            return;
-        foreach (var animator in Animators)
-            animator.SetTrigger(trigger);
+        Open = Child("Open");
+        Closed = Child("Closed");
+    }
+
+    private SceneObject? Child(string name)
+    {
+        var t = Owner.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (c.Owner.Name == name)
+                return c.Owner;
+        }
+        return null;
     }
 }
