@@ -126,5 +126,6 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Views.Services.BuildingPurchaseService>(),
         ServiceRegistration.Of<Quests.Tutorial.TutorialSystem>(),
         ServiceRegistration.Of<Story.LocationAscensionService>(),
+        ServiceRegistration.Of<Characters.VisitorDropService>(),
     ];
 }
