@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using System.Numerics;
+using Game.Characters;
+using Game.Characters.Views;
+using Game.Collections;
+using Game.Core.Boot;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Ui.Popups;
+using Game.Views;
+using Platform;
+
+namespace Game.Tests.WorldExtras;
+
+/// <summary>The default game booted headless with the money-bag card unlocked: its guest drops bags, and a tap on one pays it.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class MoneyBagInGameTests : IDisposable
+{
+    private const CardType BagCard = CardType.LadyDanem;
+
+    private readonly TestFolders _dirs = new();
+    private readonly ManualClock _clock = new(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
+    private GameHarness? _game;
+
+    public MoneyBagInGameTests() => WallClock.Source = _clock;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        WallClock.Reset();
+        _dirs.Dispose();
+    }
+
+    private HeadlessHost Host => _game!.Host;
+    private static VisitorDropService Drops => Get.Service<VisitorDropService>();
+    private static LargeNumber Soft => Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft);
+
+    private void Boot()
+    {
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        _game = GameHarness.Create();
+        GameEntry.Install();
+        var waited = Stopwatch.StartNew();
+        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
+            _game.Step();
+            Thread.Sleep(1);
+        }
+        _game.Step(240);
+        var windows = PopupManager.Instance!;
+        for (var i = 0; i < 5 && windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]); i++)
+        {
+            Host.Input.PressKey(Key.Escape);
+            _game.Step();
+            Host.Input.ReleaseKey(Key.Escape);
+            _game.Step(30);
+        }
+    }
+
+    /// <summary>Unlocks the card the way a card reward does and makes the first checked-in guest one of its visitors.</summary>
+    private VisitorCharacter UnlockBagCardAndPickGuest()
+    {
+        Get.Service<CardService>().AddCardShards(BagCard, 2);
+        Assert.True(Drops.VisitorsDrop.ContainsKey(BagCard), "the unlocked card did not switch its drops on");
+        VisitorCharacter? guest = null;
+        for (var i = 0; i < 120 && guest == null; i++)
+        {
+            guest = Get.Service<VisitorsCharactersSystem>().VisitorCharacters.FirstOrDefault(v => v.IsCheckedIn);
+            if (guest == null) StepSecond();
+        }
+        Assert.NotNull(guest);
+        guest.SetCardType(BagCard);
+        return guest;
+    }
+
+    private void StepSecond()
+    {
+        _clock.AdvanceSeconds(1);
+        _game!.Step(60);
+    }
+
+    private static Vector2 OnScreen(Vector3 world) =>
+        GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
+
+    [Fact]
+    public void A_tapped_bag_pays_its_value_once_and_goes()
+    {
+        Boot();
+        UnlockBagCardAndPickGuest();
+        var record = Drops.VisitorsDrop[BagCard];
+        for (var i = 0; i < 5 && record.CurrentAmount == 0; i++) StepSecond();
+        Assert.Equal(1, record.CurrentAmount);
+        var bag = record.SpawnedDrop[0];
+        Assert.True(bag.Owner.ActiveInHierarchy);
+
+        // Keep the camera from drifting off the bag between the cast and the tap.
+        var before = Soft;
+        Host.Input.QueueTap(OnScreen(bag.Transform.Position + new Vector3(0f, 0.35f, 0f)));
+        _game!.Step(4);
+
+        Assert.Empty(record.SpawnedDrop);
+        Assert.False(bag.isActive);
+        Assert.Equal((before + LargeNumber.FromDouble(record.RewardValue.Value)).ToString(), Soft.ToString());
+        Assert.True(record.RewardValue.Value > 0f);
+
+        // The same bag claimed again (a stale tap) pays nothing.
+        var after = Soft;
+        bag.Claim();
+        Assert.Equal(after.ToString(), Soft.ToString());
+    }
+
+    [Fact]
+    public void Bags_come_31_seconds_apart_up_to_the_cap_and_expire_one_a_second()
+    {
+        Boot();
+        UnlockBagCardAndPickGuest();
+        var record = Drops.VisitorsDrop[BagCard];
+        var start = (int)Analytics.DateTimeUtils.GetCurrentTime() + 1000;
+        Assert.True(record.CurrentAmount == 0, "bags before the run: " + record.CurrentAmount + ", guests " + string.Join(",", Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Select(v => v.ViewOrigin.CardType.Value + ":" + v.IsCheckedIn)));
+        var spawnTimes = new List<int>();
+        for (var now = start; now < start + 200; now++)
+        {
+            var newest = record.SpawnedDrop.LastOrDefault();
+            Drops.TickDrops(now);
+            if (record.SpawnedDrop.LastOrDefault() != newest) spawnTimes.Add(now);
+        }
+        // Interval 30 and cap 3 in the default economy; the lifetime (120) lets the third come before the first goes.
+        Assert.Equal([start, start + 31, start + 62], spawnTimes.Take(3));
+        Assert.Equal(start + 120 + 1, spawnTimes.Count > 3 ? spawnTimes[3] : -1);
+
+        // Three bags whose time passed together go one per tick.
+        var end = start + 1000;
+        foreach (var b in record.SpawnedDrop) b.SetData(BagCard, end - 1);
+        var guestGone = Get.Service<VisitorsCharactersSystem>().VisitorCharacters.First(v => v.ViewOrigin.CardType.Value == BagCard);
+        guestGone.SetCardType(CardType.None);
+        var left = new List<int>();
+        for (var now = end; now < end + 4; now++)
+        {
+            Drops.TickDrops(now);
+            left.Add(record.CurrentAmount);
+        }
+        Assert.Equal([2, 1, 0, 0], left);
+
+        // Switching the drops off takes its bags off the location.
+        guestGone.SetCardType(BagCard);
+        Drops.TickDrops(end + 10);
+        var bags = record.SpawnedDrop.ToList();
+        Assert.NotEmpty(bags);
+        Drops.RemoveVisitorDrop(BagCard);
+        Drops.AddVisitorDrop(BagCard, 10f);
+        var fresh = Drops.VisitorsDrop[BagCard];
+        Assert.All(bags, b => Assert.False(b.isActive));
+        Assert.Empty(fresh.SpawnedDrop);
+    }
+}
