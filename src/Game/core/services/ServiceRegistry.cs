@@ -127,5 +127,6 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Quests.Tutorial.TutorialSystem>(),
         ServiceRegistration.Of<Story.LocationAscensionService>(),
         ServiceRegistration.Of<Characters.VisitorDropService>(),
+        ServiceRegistration.Of<Views.Services.ReminderService>(),
     ];
 }
