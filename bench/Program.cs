@@ -2,7 +2,8 @@ using BenchmarkDotNet.Running;
 
 // The windowed runs are programs of their own (they need a window): "--windowed-ui" the UI lists,
 // "--windowed-hud" the HUD over the location, "play" a minute of the default game's frames (see
-// PlayFrames), "--quest-screenshots DIR" the quest book's screenshots, "--feature-window-shots DIR" the feature windows' screenshots;
+// PlayFrames), "crowd" the location with 300 visitors against its usual crowd (see CrowdFrames),
+// "--quest-screenshots DIR" the quest book's screenshots, "--feature-window-shots DIR" the feature windows' screenshots;
 // everything else is BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--windowed-ui") return Bench.WindowedUiRun.Run();
 if (args.Length > 0 && args[0] == "--windowed-hud") return Bench.HudRun.Run(args);
@@ -15,5 +16,7 @@ if (args.Length > 0 && args[0] == "--windowed-location") return Bench.LocationRu
 if (args.Length > 0 && args[0] == "--offer-screens") return Bench.OfferScreens.Run(args);
 if (args.Length > 0 && args[0] == "--building-menu") return Bench.BuildingMenuRun.Run(args);
 if (args.Length > 0 && args[0] == "play") return Bench.PlayFrames.Run(args[1..]);
+if (args.Length > 0 && args[0] == "--day-night-shots") return Bench.DayNightShots.Run(args);
+if (args.Length > 0 && args[0] == "crowd") return Bench.CrowdFrames.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Bench.PlayFrames).Assembly).Run(args);
 return 0;

@@ -43,6 +43,9 @@ internal sealed unsafe class WorldBatcher : IDisposable
     private readonly List<(int Item, int Detail)> _transparent = new();
     private readonly MeshDrawer _meshes = new();
     private readonly Stream _stream = new();
+    private readonly Stream _opaqueStream = new();
+    /// <summary>Mesh parts drawn fewer times than this in a frame share one streamed draw instead of a draw each.</summary>
+    internal const int StreamedPartsBelow = 8;
     private RlMaterial _material;
     private bool _materialLoaded;
     private bool _disposed;
@@ -119,7 +122,15 @@ internal sealed unsafe class WorldBatcher : IDisposable
         _pass = (_pass + 1) % BufferSets;
         foreach (var b in _buckets)
             if (b != null && b.Count > 0) DrawBucket(b, items);
-        foreach (var b in _usedPartBuckets) DrawBucket(b, items);
+        // Many different small meshes (a crowd of figures, each in its own frame of its own look) would
+        // cost a draw and two uploads each: the rare ones go into one stream together.
+        _opaqueStream.Begin(_pass);
+        foreach (var b in _usedPartBuckets)
+        {
+            if (b.Count >= StreamedPartsBelow) DrawBucket(b, items);
+            else StreamBucket(b, items);
+        }
+        FlushOpaque();
         foreach (var i in _gpuItems) DrawMesh(items[i]);
         if (_transparent.Count > 0) DrawTransparent(items);
         RL.EndMode3D();
@@ -152,6 +163,30 @@ internal sealed unsafe class WorldBatcher : IDisposable
             _vertices += count;
             _draws++;
         }
+    }
+
+    private void StreamBucket(Bucket b, ReadOnlySpan<WorldDrawItem> items)
+    {
+        var part = b.Part!;
+        for (var k = 0; k < b.Count; k++)
+        {
+            ref readonly var it = ref items[b.Items[k]];
+            if (!_opaqueStream.Fits(part.VertexCount, part.Indices.Length))
+            {
+                FlushOpaque();
+                if (!_opaqueStream.Fits(part.VertexCount, part.Indices.Length)) return;
+            }
+            if (!Write(null, part, it, _opaqueStream.Positions(part.VertexCount), _opaqueStream.Colours(part.VertexCount))) continue;
+            _opaqueStream.Commit(part.VertexCount, part.Indices, b.Mirrored);
+        }
+    }
+
+    private void FlushOpaque()
+    {
+        var vertices = _opaqueStream.Flush(_material);
+        if (vertices == 0) return;
+        _vertices += vertices;
+        _draws++;
     }
 
     private static bool Write(ShapeGeometry? shape, WorldMeshPart? part, in WorldDrawItem it, Span<Vector3> positions, Span<uint> colours) =>
@@ -263,6 +298,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
         _partBuckets.Clear();
         _usedPartBuckets.Clear();
         _stream.Unload();
+        _opaqueStream.Unload();
         _meshes.Dispose();
         if (_materialLoaded) RL.UnloadMaterial(_material);
         _materialLoaded = false;
@@ -275,6 +311,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
         public readonly WorldMeshPart? Part;
         private readonly ushort[] _indices;
         private readonly bool _mirrored;
+        public bool Mirrored => _mirrored;
         public readonly int VertexCount;
         public readonly int TriangleCount;
         /// <summary>Most instances one draw can take.</summary>

@@ -15,7 +15,7 @@ namespace Game.Characters;
 /// The visitors' cart: a one-seat transport with its driver, driven from the cart spawn point to
 /// the stop, where the visitors step out one after another; then the driver drives it off again.
 /// </summary>
-[Requires(typeof(CharactersSystem), typeof(LocationLoadService), typeof(TransportSystem))]
+[Requires(typeof(CharactersSystem), typeof(LocationLoadService), typeof(TransportSystem), typeof(Game.Views.Services.TransportViewSpawnService))]
 public sealed class CartSpawnSystem : Service
 {
     public const float TransportExitDuration = 1.0f;
@@ -133,12 +133,8 @@ public sealed class CartSpawnSystem : Service
 
     private TransportView? SpawnCartView(Vector3 position)
     {
-        // Each cart gets a view of its own; it goes away with the cart.
-        var o = ViewTemplates.Create(CharacterTemplates.AnimalServiceTruck, null);
-        if (o == null)
-            return null;
-        o.Transform.Position = position;
-        return o.GetComponent<TransportView>();
+        // Each cart gets a view from the pool; it goes back when the cart is destroyed.
+        return Get.Service<Game.Views.Services.TransportViewSpawnService>().SpawnTransport(CharacterTemplates.AnimalServiceTruck, position);
     }
 
     private AnimalServiceCharacter? SpawnServiceWorker(Vector3 position)

@@ -52,5 +52,6 @@ public static class ViewTemplates
         Builders[TemplatePath.WorldUI_TutorialPointer3d] = World.TutorialPointer3dView.CreateTemplate;
         World.WorldEffects.Register();
         Location.Interactables.InteractableEffects.RegisterTemplates();
+        Builders[GameAudio.SourceTemplatePath] = AudioSourceShell.CreateTemplate;
     }
 }

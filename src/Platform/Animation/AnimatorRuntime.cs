@@ -209,12 +209,22 @@ public sealed class AnimatorRuntime
                 var exit = t.ExitTime ?? (t.Conditions.Count == 0 ? 1f : (float?)null);
                 if (exit != null && normalized < exit.Value) continue;
                 if (!ConditionsHold(t)) continue;
-                var target = _graph.States.FindIndex(s => s.Name == t.To);
+                var target = IndexOfState(t.To);
                 if (target < 0) continue;
                 ConsumeTriggers(t);
                 return target;
             }
         }
+        return -1;
+    }
+
+    // A plain loop: a lambda capturing the transition would allocate on every pass over the list.
+    private int IndexOfState(string name)
+    {
+        var states = _graph.States;
+        for (var i = 0; i < states.Count; i++)
+            if (states[i].Name == name)
+                return i;
         return -1;
     }
 

@@ -97,7 +97,7 @@ public sealed class FeatureWindowsInGameTests : IDisposable
     }
 
     [Fact]
-    public void Sound_switched_off_stays_off_after_a_restart_with_ambient_back_and_german_relabels_the_open_window()
+    public void Sound_switched_off_stays_off_after_a_restart_ambience_and_merge_with_it_and_german_relabels_the_open_window()
     {
         Boot();
         var settings = OpenSettings();
@@ -120,8 +120,9 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         audio = AudioMutes.Current;
         Assert.True(audio.GetMute(AudioGroup.Sfx));
         Assert.True(audio.GetMute(AudioGroup.UI));
-        Assert.False(audio.GetMute(AudioGroup.Ambient));
-        Assert.False(audio.GetMute(AudioGroup.Merge));
+        // The stored sound switch also silences ambience and merge sounds.
+        Assert.True(audio.GetMute(AudioGroup.Ambient));
+        Assert.True(audio.GetMute(AudioGroup.Merge));
         settings = OpenSettings();
         Assert.False(settings.Owner.GetComponentInChildren<AudioToggleWidget>()!.SfxToggle!.IsOn);
 

@@ -11,7 +11,7 @@ namespace Game.Characters.Views;
 /// The observable state of one character: its model writes it, its view and world widget read it.
 /// A view may be bound to another origin at any time, so views read the current values on binding.
 /// </summary>
-public class CharacterViewOrigin
+public class CharacterViewOrigin : Game.Views.ViewOrigin
 {
     public int Id;
     public Gender Gender = Gender.Male;
@@ -29,6 +29,7 @@ public class CharacterViewOrigin
     public EventVariable<bool> IsPairedInteraction { get; } = new(false);
     public EventVariable<string?> DebugText { get; } = new(null);
     public EventVariable<InteractableObjectView?> CurrentInteractedObject { get; } = new(null);
+    public EventVariable<InteractableObjectPathPoint?> CurrentInteractablePathPoint { get; } = new(null);
     public EventVariable<MapWaypoint?> CurrentStartMapWaypoint { get; } = new(null);
     public EventVariable<MapWaypoint?> CurrentEndMapWaypoint { get; } = new(null);
     public EventVariable<InteractableStateParamsData?> CurrentInteractableActionState { get; } = new(null);

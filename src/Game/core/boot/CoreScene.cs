@@ -1,8 +1,10 @@
 using System.Numerics;
+using Game.Core.Utils;
 using Game.Ui.Popups;
 using Game.Views;
 using Game.Views.World;
 using Platform;
+using Platform.Audio;
 
 namespace Game.Core.Boot;
 
@@ -54,6 +56,13 @@ public static class CoreScene
         light.DirectionalLight = SceneObject.Create("DirectionalLight", lightObject.Transform);
 
         PopupManager.Create();
+        Characters.Views.CharacterWorldWidgetsContainer.Install();
+
+        SceneObject.Create(nameof(CommonLocalPool)).AddComponent<CommonLocalPool>();
+        AudioHandler.Build(null);
+        var listener = SceneObject.Create(nameof(AudioListener));
+        listener.AddComponent<AudioListener>();
+        listener.AddComponent<AudioListenerUpdater>();
     }
 
     /// <summary>The unit direction the world camera looks along.</summary>

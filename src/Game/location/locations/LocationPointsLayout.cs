@@ -87,6 +87,15 @@ public sealed class ServicePointLayoutData
 
     /// <summary>The points that serve this one.</summary>
     public List<string>? ServedBy { get; set; }
+
+    /// <summary>The animator bool a character raises while using the point ("IsSitting", "IsDancing", ...).</summary>
+    public string? Animation { get; set; }
+
+    /// <summary>The prop a character holds while using the point ("Cup", "Book", ...).</summary>
+    public string? Prop { get; set; }
+
+    /// <summary>Degrees about the vertical a character using the point faces; 0 faces +z.</summary>
+    public float Facing { get; set; }
 }
 
 /// <summary>Builds a layout's waypoint graph, queues and service points into the location's template.</summary>
@@ -130,6 +139,9 @@ public static class LocationPointsLayout
             point.Id = p.Id;
             point.OriginBuildingView = building;
             point.TeleportToRootOnInteract = p.TeleportToRoot;
+            point.InteractAnimationBoolParam = p.Animation;
+            point.InteractPropId = p.Prop;
+            o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Facing * MathF.PI / 180f);
             if (p.EndOfUseSeconds is { } endSeconds)
             {
                 var states = o.AddComponent<InteractableObjectParam_ActionStates>();
@@ -148,7 +160,10 @@ public static class LocationPointsLayout
                 e.Transform.Position = new Vector3(exit.X, 0f, exit.Z);
                 point.ExitPosition = e.Transform;
             }
-            ServicePointLook.Build(point, p.Kind, ParseShape(p.Shape), new Vector3(p.Size.X, p.Height, p.Size.Z), p.Turn, p.Scale, ParseColor(p.Color));
+            var look = ServicePointLook.Build(point, p.Kind, ParseShape(p.Shape), new Vector3(p.Size.X, p.Height, p.Size.Z), p.Turn, p.Scale, ParseColor(p.Color));
+            // The facing is the user's; the furniture keeps its own turn in the world.
+            if (look.Furniture != null)
+                look.Furniture.Transform.LocalRotation = Quaternion.Inverse(o.Transform.Rotation);
             view.InteractableObjects.Add(point);
         }
         ServicePointParamsLayout.Build(data.ServicePoints, view.InteractableObjects);

@@ -121,6 +121,7 @@ public static class LocationTemplate
 
         BuildCamera(root.Transform, view, data.Camera);
         view.CacheElements();
+        LocationAudio.AddTo(root.Transform, data.LocationIndex);
         return root;
     }
 

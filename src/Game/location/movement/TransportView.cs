@@ -1,47 +1,323 @@
 using System.Numerics;
+using Game.Core.Services;
+using Game.Views;
 using Platform;
+using Platform.Animation;
+using Platform.Particles;
+using Platform.Tweening;
 
 namespace Game.Location.Movement;
 
-/// <summary>A vehicle's scene view: it follows its view state and goes away with the vehicle.</summary>
-public sealed class TransportView : Component
+/// <summary>
+/// A vehicle's pooled view: it follows its origin (position, movement, parking place), turns smoothly
+/// towards where it drives, seats its passengers, and while it moves plays its sound, its effect and
+/// its tweens. It goes back to the shared pool when the vehicle is destroyed.
+/// </summary>
+public sealed class TransportView : Component, IScenePoolObject
 {
-    private TransportViewOrigin? _origin;
+    private static readonly int HashIsMoving = Animator.Hash("IsMoving");
+
+    public float _rotationLerpSpeed = 5f;
+    public int _transportType;
+    public Animator? _animator;
+    public List<Animator> _additionalAnimators = new();
+    public List<Transform> _seatPlaces = new();
+    public ParticleEmitter? _movingVfx;
+    public List<LoopedTweenAnimation> _tweens = new();
+    public AudioSceneSpawner? _audioSceneSpawner;
+
+    private TransportAnimatorController? _animatorController;
+    private Vector3 _prevPosition;
+    private Quaternion _targetRotation = Quaternion.Identity;
+    private object?[] _seatPlacesOccupiers = [];
     private Action<Vector3>? _onPosition;
     private Action<bool>? _onMoving;
+    private Action? _onDestroyed;
+    private TransportViewOrigin? _subscribed;
 
-    public TransportViewOrigin? Origin => _origin;
+    public SceneObject SceneObject => Owner;
+
+    public int TransportType => _transportType;
+
+    public TransportViewOrigin? Origin { get; set; }
 
     /// <summary>Whether the vehicle is moving now, as last heard.</summary>
     public bool IsMoving { get; private set; }
 
+    public IReadOnlyList<Transform> SeatPlaces => _seatPlaces;
+
+    protected override void Awake()
+    {
+        _animatorController = new TransportAnimatorController(_animator);
+        if (_seatPlaces.Count == 0)
+            _seatPlaces.Add(Transform);
+        _seatPlacesOccupiers = new object?[_seatPlaces.Count];
+    }
+
     public void SetOrigin(TransportViewOrigin origin)
     {
-        Release();
-        _origin = origin;
-        _onPosition = p => Transform.Position = p;
-        _onMoving = m => IsMoving = m;
-        origin.Position.AddListener(_onPosition);
-        origin.IsMoving.AddListener(_onMoving);
-        origin.OnDestroy += OnOriginDestroyed;
+        UnsubscribeFromOrigin();
+        Origin = origin;
+        _subscribed = origin;
+        _prevPosition = origin.Position.Value;
+        origin.Position.AddListener(_onPosition ??= UpdatePosition);
+        origin.IsMoving.AddListener(_onMoving ??= OnMovingChanged);
+        origin.OnDestroy += _onDestroyed ??= () => this.Release();
+        _animatorController?.SetOrigin(origin);
+        Get.ViewVars.TransportViews[origin.Id] = this;
     }
 
-    private void OnOriginDestroyed()
+    public void UnsubscribeFromOrigin()
     {
-        Release();
-        if (!Owner.IsDestroyed)
-            SceneObject.Destroy(Owner);
-    }
-
-    private void Release()
-    {
-        if (_origin == null)
+        var origin = _subscribed;
+        if (origin == null)
             return;
-        if (_onPosition != null) _origin.Position.RemoveListener(_onPosition);
-        if (_onMoving != null) _origin.IsMoving.RemoveListener(_onMoving);
-        _origin.OnDestroy -= OnOriginDestroyed;
-        _origin = null;
+        if (_onPosition != null) origin.Position.RemoveListener(_onPosition);
+        if (_onMoving != null) origin.IsMoving.RemoveListener(_onMoving);
+        if (_onDestroyed != null) origin.OnDestroy -= _onDestroyed;
+        _animatorController?.Unsubscribe();
+        _subscribed = null;
     }
 
-    protected override void OnDestroy() => Release();
+    private void UpdatePosition(Vector3 position)
+    {
+        Transform.Position = position;
+        var d = position - _prevPosition;
+        d.Y = 0f;
+        if (d.LengthSquared() >= 1e-10f)
+            _targetRotation = Transform.LookRotation(d, Vector3.UnitY);
+        _prevPosition = position;
+    }
+
+    protected override void Update() => UpdateRotation();
+
+    private void UpdateRotation()
+    {
+        var parking = Origin?.CurrentParkingPlace.Value;
+        if (parking != null && !parking.IsDestroyed)
+            _targetRotation = parking.Transform.Rotation;
+        var k = Math.Clamp(FrameTime.DeltaTime * _rotationLerpSpeed, 0f, 1f);
+        Transform.Rotation = Quaternion.Lerp(Transform.Rotation, _targetRotation, k);
+    }
+
+    /// <summary>Turns the vehicle, over the next frames, to the rotation of these Euler angles (degrees).</summary>
+    public void SetTargetRotationForced(Vector3 euler) => _targetRotation = TransformTweens.FromEuler(euler);
+
+    private void OnMovingChanged(bool moving)
+    {
+        var origin = Origin;
+        // The call made on binding (and any repeat of the same value) changes nothing.
+        if (origin == null || origin.IsMoving.PreviousValue == moving || IsMoving == moving)
+            return;
+        IsMoving = moving;
+        if (_audioSceneSpawner != null)
+            _audioSceneSpawner.Enabled = moving;
+        if (moving)
+        {
+            _movingVfx?.Play();
+            foreach (var tween in _tweens)
+                tween.Play();
+        }
+        else
+        {
+            _movingVfx?.Stop();
+            foreach (var tween in _tweens)
+                tween.Pause();
+        }
+        foreach (var animator in _additionalAnimators)
+            animator.SetBool(HashIsMoving, moving);
+    }
+
+    /// <summary>The seat the occupier already holds, else the first free one; with all taken, the last seat, shared.</summary>
+    public Transform TryOccupySeatPlace(object occupier)
+    {
+        for (var i = 0; i < _seatPlacesOccupiers.Length; i++)
+            if (ReferenceEquals(_seatPlacesOccupiers[i], occupier))
+                return _seatPlaces[i];
+        for (var i = 0; i < _seatPlacesOccupiers.Length; i++)
+        {
+            if (_seatPlacesOccupiers[i] != null)
+                continue;
+            _seatPlacesOccupiers[i] = occupier;
+            return _seatPlaces[i];
+        }
+        return _seatPlaces[^1];
+    }
+
+    public void FreeSeatPlace(object occupier)
+    {
+        for (var i = 0; i < _seatPlacesOccupiers.Length; i++)
+            if (ReferenceEquals(_seatPlacesOccupiers[i], occupier))
+                _seatPlacesOccupiers[i] = null;
+    }
+
+    /// <summary>Who holds each seat now (none for a free one).</summary>
+    public IReadOnlyList<object?> SeatOccupiers => _seatPlacesOccupiers;
+
+    public void OnSpawnFromPool()
+    {
+    }
+
+    public void OnReturnToPool()
+    {
+        var origin = Origin;
+        UnsubscribeFromOrigin();
+        if (origin != null && Get.ViewVars.TransportViews.TryGetValue(origin.Id, out var listed) && ReferenceEquals(listed, this))
+            Get.ViewVars.TransportViews.Remove(origin.Id);
+        Origin = null;
+        Array.Clear(_seatPlacesOccupiers);
+        if (IsMoving)
+        {
+            IsMoving = false;
+            _movingVfx?.Stop();
+            foreach (var tween in _tweens)
+                tween.Pause();
+            if (_audioSceneSpawner != null)
+                _audioSceneSpawner.Enabled = false;
+        }
+    }
+
+    protected override void OnCloned()
+    {
+        _animatorController = null;
+        _seatPlacesOccupiers = [];
+        _onPosition = null;
+        _onMoving = null;
+        _onDestroyed = null;
+        _subscribed = null;
+        Origin = null;
+        IsMoving = false;
+    }
+}
+
+/// <summary>Mirrors a vehicle origin's moving and leaving flags into its animator.</summary>
+public sealed class TransportAnimatorController
+{
+    private static readonly int HashIsMoving = Animator.Hash("IsMoving");
+    private static readonly int HashIsLeaving = Animator.Hash("IsLeavingTransport");
+    private readonly Action<bool> _onMoving;
+    private readonly Action<bool> _onLeaving;
+
+    public TransportAnimatorController(Animator? animator)
+    {
+        Animator = animator;
+        _onMoving = m => Animator?.SetBool(HashIsMoving, m);
+        _onLeaving = l => Animator?.SetBool(HashIsLeaving, l);
+    }
+
+    public TransportViewOrigin? ViewOrigin { get; private set; }
+
+    public Animator? Animator { get; }
+
+    public void SetOrigin(TransportViewOrigin origin)
+    {
+        Unsubscribe();
+        ViewOrigin = origin;
+        origin.IsMoving.AddListener(_onMoving);
+        origin.IsLeavingTransport.AddListener(_onLeaving);
+    }
+
+    public void Unsubscribe()
+    {
+        if (ViewOrigin == null)
+            return;
+        ViewOrigin.IsMoving.RemoveListener(_onMoving);
+        ViewOrigin.IsLeavingTransport.RemoveListener(_onLeaving);
+        ViewOrigin = null;
+    }
+}
+
+/// <summary>A pooled vehicle that can drive off and vanish on its own.</summary>
+public sealed class RichGuyTransport : Component, IScenePoolObject
+{
+    private static readonly int HashIsLeaving = Animator.Hash("IsLeaving");
+
+    public Animator? _animator;
+    public float _richGuySpawnDelay;
+    public float _escapeReleaseDelay = 2f;
+    public Transform? _characterExitPos;
+    private bool _isLeaving;
+
+    public SceneObject SceneObject => Owner;
+
+    public bool IsLeaving => _isLeaving;
+
+    public void SetLeaving(bool leaving)
+    {
+        _isLeaving = leaving;
+        _animator?.SetBool(HashIsLeaving, leaving);
+    }
+
+    public void Escape()
+    {
+        if (_isLeaving)
+            return;
+        SetLeaving(true);
+        Game.Core.Utils.RoutineExtensions.After(this, _escapeReleaseDelay, () => this.Release());
+    }
+
+    public float GetCharacterSpawnDelay() => _richGuySpawnDelay;
+
+    public Vector3 GetCharacterExitPos() => _characterExitPos?.Position ?? Transform.Position;
+
+    public void OnSpawnFromPool()
+    {
+    }
+
+    public void OnReturnToPool() => SetLeaving(false);
+}
+
+/// <summary>A small looping motion of a part (a bobbing body, a turning wheel) that plays and pauses where it stands.</summary>
+public sealed class LoopedTweenAnimation : Component
+{
+    public Transform? Target;
+
+    /// <summary>Local offset at the top of the loop.</summary>
+    public Vector3 Offset;
+
+    /// <summary>Euler degrees turned over one loop, about the part's own axes.</summary>
+    public Vector3 Spin;
+
+    public float Period = 0.5f;
+
+    private Vector3 _basePosition;
+    private Quaternion _baseRotation = Quaternion.Identity;
+    private float _time;
+    private bool _hasBase;
+
+    public bool IsPlaying { get; private set; }
+
+    public void Play()
+    {
+        if (Target == null)
+            return;
+        if (!_hasBase)
+        {
+            _basePosition = Target.LocalPosition;
+            _baseRotation = Target.LocalRotation;
+            _hasBase = true;
+        }
+        IsPlaying = true;
+    }
+
+    public void Pause() => IsPlaying = false;
+
+    protected override void Update()
+    {
+        if (!IsPlaying || Target == null || Period <= 0f)
+            return;
+        _time += FrameTime.DeltaTime;
+        var k = _time / Period;
+        var wave = MathF.Sin(k * MathF.Tau);
+        Target.LocalPosition = _basePosition + Offset * wave;
+        if (Spin != Vector3.Zero)
+            Target.LocalRotation = _baseRotation * TransformTweens.FromEuler(Spin * (k - MathF.Floor(k)));
+    }
+
+    protected override void OnCloned()
+    {
+        _hasBase = false;
+        IsPlaying = false;
+        _time = 0f;
+    }
 }

@@ -5,7 +5,7 @@ using Game.Location.Interactables;
 namespace Game.Location.Movement;
 
 /// <summary>The observable state a vehicle's scene view binds to.</summary>
-public sealed class TransportViewOrigin
+public sealed class TransportViewOrigin : Game.Views.ViewOrigin
 {
     private Action? _onDestroy;
 

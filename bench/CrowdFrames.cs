@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Game.Characters;
+using Game.Characters.Views;
+using Game.Core.Boot;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Core.Time;
+using Platform;
+using Platform.Raylib;
+
+namespace Bench;
+
+/// <summary>
+/// The default location in a window with its usual crowd, then with visitors walking until 300 visitor
+/// views are on the location: the median frame of each and their ratio, in one run. The extra walkers
+/// are visitor views on view origins of their own that walk circles over the location, so the figure
+/// is the cost of showing them (views, animators, figures, shadows, world widgets), not of their AI.
+/// </summary>
+/// <remarks><c>dotnet run -c Release --project bench -- crowd [--visitors 300] [--seconds 10]</c></remarks>
+internal static class CrowdFrames
+{
+    public static int Run(string[] args)
+    {
+        var visitors = 300;
+        var seconds = 10.0;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--visitors": visitors = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--seconds": seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                default:
+                    Console.Error.WriteLine($"unknown option {args[i]}");
+                    return 2;
+            }
+        }
+
+        var dir = Path.Combine(Path.GetTempPath(), "tidewell-crowd-" + Guid.NewGuid().ToString("N"));
+        var usual = new List<double>();
+        var crowd = new List<double>();
+        var phase = 0;
+        long last = 0, phaseStart = 0, allocated = 0, allocatedFrames = 0;
+        int usualVisitors = 0, usualCharacters = 0;
+        var walkers = new List<(VisitorViewOrigin Origin, Vector3 Center, float Radius, float Speed, float Angle)>();
+        var walkerViews = new List<VisitorCharacterView>();
+        var walkersShown = true;
+        long lastAlloc = 0, shownAlloc = 0, hiddenAlloc = 0;
+        var options = new HostOptions { DataDir = dir, Frames = int.MaxValue };
+        BenchTutorial.Pass();
+        // Where the crowd's frames go: update (early to post update), late update and the world pass
+        // (to the draw steps), and the UI pass with presenting (to the next frame).
+        long postUpdate = 0, draw = 0, frameStart = 0;
+        var split = new List<(double Update, double World, double Tail)>();
+        var code = Desktop.Launcher.Run(options, host =>
+        {
+            host.AddFrameStep(FramePhase.PostUpdate, () => postUpdate = Stopwatch.GetTimestamp());
+            host.AddFrameStep(FramePhase.Draw, () => draw = Stopwatch.GetTimestamp());
+            host.AddFrameStep(FramePhase.EarlyUpdate, () => OnFrame(host));
+        }, RaylibWindowOptions.Uncapped);
+
+        void OnFrame(GameHost host)
+        {
+            var now = Stopwatch.GetTimestamp();
+            var frame = last == 0 ? 0 : Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            if (phase == 3 && walkersShown && frameStart != 0)
+                split.Add((Stopwatch.GetElapsedTime(frameStart, postUpdate).TotalMilliseconds, Stopwatch.GetElapsedTime(postUpdate, draw).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(draw, now).TotalMilliseconds));
+            frameStart = now;
+            last = now;
+            if (Get.Optional<GameBootService>() is not { IsGameStarted: true })
+                return;
+            var clock = Get.Service<GameTimeService>();
+            switch (phase)
+            {
+                case 0:
+                    // The usual crowd: an hour after the first visitors came.
+                    if (GameTimeService.TimeOfDay(clock.GameTime) < TimeSpan.FromHours(9.5)) return;
+                    phase = 1;
+                    phaseStart = now;
+                    return;
+                case 1:
+                    if (Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds < 2) return;
+                    usualVisitors = Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count;
+                    usualCharacters = Get.ViewVars.CharacterViews.Count;
+                    for (var i = usualVisitors; i < visitors; i++)
+                    {
+                        var origin = new VisitorViewOrigin { Id = 1_000_000 + i, CharacterType = CharacterType.Visitor };
+                        var view = CharacterViewPools.Spawn<VisitorCharacterView>(TemplatePath.VisitorCharacterView, Vector3.Zero);
+                        view?.SetOrigin(origin);
+                        if (view != null) walkerViews.Add(view);
+                        if (view != null && Environment.GetEnvironmentVariable("CROWD_NO_FIGURES") != null && view._posePlayer?.Figure is { } fig) fig.Visible = false;
+                        if (view != null && Environment.GetEnvironmentVariable("CROWD_NO_SHADOWS") != null) view._shadowRoot?.SetActive(false);
+                        var center = new Vector3(-8f + i % 5 * 4f, 0f, -8f + i / 5 % 5 * 4f);
+                        walkers.Add((origin, center, 1.5f + i % 7 * 0.4f, 0.6f + i % 3 * 0.2f, i * 0.37f));
+                    }
+                    phase = 2;
+                    phaseStart = now;
+                    return;
+                case 2:
+                    Walk();
+                    // Two seconds to settle (figures baked, pools filled), then measured.
+                    if (Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds < 2) return;
+                    phase = 3;
+                    phaseStart = now;
+                    allocated = GC.GetAllocatedBytesForCurrentThread();
+                    return;
+                case 3:
+                    // The two crowds by turns, a second at a time, so a machine busy with other work
+                    // weighs on both alike: the walkers shown (with their widgets), then hidden.
+                    Walk();
+                    var elapsed = Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds;
+                    var shown = (int)elapsed % 2 == 0;
+                    if (shown != walkersShown)
+                    {
+                        ShowWalkers(shown);
+                        lastAlloc = 0;
+                        return;
+                    }
+                    (shown ? crowd : usual).Add(frame);
+                    var a = GC.GetAllocatedBytesForCurrentThread();
+                    if (lastAlloc != 0) { if (shown) shownAlloc += a - lastAlloc; else hiddenAlloc += a - lastAlloc; }
+                    lastAlloc = a;
+                    allocatedFrames++;
+                    if (elapsed < 2 * seconds) return;
+                    allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                    phase = 4;
+                    host.RequestQuit();
+                    return;
+            }
+        }
+
+        void ShowWalkers(bool shown)
+        {
+            walkersShown = shown;
+            var widgets = SceneObjects.FindAll<CharacterWorldWidgetsContainer>(true).FirstOrDefault();
+            foreach (var view in walkerViews)
+            {
+                view.Owner.SetActive(shown);
+                if (widgets != null && view.Origin != null && widgets.Widgets.TryGetValue(view.Origin.Id, out var w))
+                    w.Owner.SetActive(shown && Environment.GetEnvironmentVariable("CROWD_NO_WIDGETS") == null);
+            }
+        }
+
+        void Walk()
+        {
+            var t = FrameTime.UnscaledTime;
+            for (var i = 0; i < walkers.Count; i++)
+            {
+                var w = walkers[i];
+                var a = w.Angle + t * w.Speed / w.Radius;
+                w.Origin.Position.Value = w.Center + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * w.Radius;
+                w.Origin.IsMoving.Value = true;
+            }
+        }
+
+        try
+        {
+            Directory.Delete(dir, true);
+        }
+        catch (IOException)
+        {
+        }
+        if (usual.Count == 0 || crowd.Count == 0)
+        {
+            Console.Error.WriteLine($"the run did not reach the crowd (exit code {code})");
+            return 1;
+        }
+        foreach (var look in CharacterLooks.Visitors.Take(2))
+        {
+            var near = CharacterFigure.Of(look).Frame(CharacterPose.Walk, 0);
+            var farMesh = CharacterFigure.Of(look).Frame(CharacterPose.Walk, 0, far: true);
+            Console.WriteLine($"figure {look.Name}: near {near.VertexCount} vertices {near.TriangleCount} triangles, far {farMesh.VertexCount} / {farMesh.TriangleCount}");
+        }
+        static double Median(List<double> f) => f.Order().ElementAt(f.Count / 2);
+        var a = Median(usual);
+        var b = Median(crowd);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"usual crowd: {usualVisitors} visitors, {usualCharacters} character views, median {a:F2} ms over {usual.Count} frames"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{visitors} visitors walking: median {b:F2} ms over {crowd.Count} frames; ratio {b / a:F2}"));
+        var su = split.Select(x => x.Update).Order().ElementAt(split.Count / 2);
+        var sw = split.Select(x => x.World).Order().ElementAt(split.Count / 2);
+        var sr = split.Select(x => x.Tail).Order().ElementAt(split.Count / 2);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"with {visitors}: median update {su:F2} ms, late update and world pass {sw:F2} ms, UI pass and presenting {sr:F2} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"allocated on the main thread while {visitors} walked: {allocated} B ({(double)allocated / Math.Max(1, allocatedFrames):F0} B a frame); in steady frames with the walkers {shownAlloc} B, without them {hiddenAlloc} B"));
+        return 0;
+    }
+}

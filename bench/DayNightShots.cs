@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Game.Core.Boot;
+using Game.Core.Services;
+using Game.Core.Time;
+using Platform;
+using Platform.Raylib;
+
+namespace Bench;
+
+/// <summary>The default location in a window at midday with its visitors and after the evening's dusk,
+/// for docs/screenshots (location1-noon.png, location1-night.png).</summary>
+/// <remarks><c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --day-night-shots DIR</c></remarks>
+public static class DayNightShots
+{
+    public static int Run(string[] args)
+    {
+        var folder = args.Length > 1 ? args[1] : ".";
+        Directory.CreateDirectory(folder);
+        var data = Directory.CreateTempSubdirectory("tidewell-bench-").FullName;
+        GamePaths.Configure(data, LocationRun.FindContent());
+        Prefs.UseFolder(data);
+        NetworkTimeSettings.SntpHost = "";
+        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
+        using var audio = new NullAudioOutput();
+        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
+        BenchTutorial.Pass();
+        GameEntry.Install();
+        var started = Stopwatch.StartNew();
+        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
+        {
+            host.RunFrame(1f / 60f);
+            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
+        }
+        var clock = Get.Service<GameTimeService>();
+        // The morning's visitors come, walk and sit down; the shot is taken at noon.
+        clock.SetTime(new GameDayTime(10, 30));
+        RunUntil(host, clock, TimeSpan.FromHours(12));
+        window.SaveScreenshot(Path.Combine(folder, "location1-noon.png"));
+        // Past dusk, the last visitors on their way out.
+        clock.SetTime(new GameDayTime(21, 50));
+        RunUntil(host, clock, new TimeSpan(22, 40, 0));
+        window.SaveScreenshot(Path.Combine(folder, "location1-night.png"));
+        return 0;
+    }
+
+    private static void RunUntil(GameHost host, GameTimeService clock, TimeSpan timeOfDay)
+    {
+        for (var i = 0; i < 100_000 && GameTimeService.TimeOfDay(clock.GameTime) < timeOfDay; i++)
+            host.RunFrame(1f / 60f);
+        host.RunFrame(1f / 60f);
+    }
+}

@@ -1,0 +1,148 @@
+using Platform;
+using Platform.Animation;
+
+namespace Game.Characters.Views;
+
+/// <summary>
+/// The characters' animation graph: a state per pose, entered from any state when its bool is
+/// raised and every bool before it in <see cref="Priority"/> is down, idle when none is. Service
+/// points name the bools ("IsSitting", "IsDancing", ...); controllers raise them.
+/// </summary>
+public static class CharacterAnimation
+{
+    public const string IsMoving = "IsMoving";
+    public const string IsDriving = "IsDriving";
+    public const string IsGreetingPlayer = "IsGreetingPlayer";
+    public const string IsWavingHand = "IsWavingHand";
+    public const string IsAngry = "IsAngry";
+    public const string IsWorking = "IsWorking";
+    public const string CharacterAnimationType = "CharacterAnimationType";
+
+    /// <summary>Bools from the strongest down, with the pose each plays.</summary>
+    public static readonly (string Bool, CharacterPose Pose)[] Priority =
+    [
+        (IsDriving, CharacterPose.Drive),
+        (IsMoving, CharacterPose.Walk),
+        ("IsDrinking", CharacterPose.SitEat),
+        ("IsEating", CharacterPose.SitEat),
+        ("IsSitting", CharacterPose.Sit),
+        ("IsReading", CharacterPose.Sit),
+        ("IsDancing", CharacterPose.Dance),
+        (IsWorking, CharacterPose.Work),
+        ("IsCleaning", CharacterPose.Work),
+        ("IsServing", CharacterPose.Work),
+        ("IsPlayingMusic", CharacterPose.Work),
+        (IsWavingHand, CharacterPose.Wave),
+        (IsGreetingPlayer, CharacterPose.Wave),
+        (IsAngry, CharacterPose.Angry),
+    ];
+
+    private static AnimatorGraph? _graph;
+    private static readonly Dictionary<int, CharacterPose> PoseByState = new();
+
+    /// <summary>The graph every character's animator runs (each animator keeps its own values).</summary>
+    public static AnimatorGraph Graph => _graph ??= Build();
+
+    /// <summary>The pose of a state of the graph; idle for a state it does not know.</summary>
+    public static CharacterPose PoseOf(int stateHash)
+    {
+        _ = Graph;
+        return PoseByState.TryGetValue(stateHash, out var pose) ? pose : CharacterPose.Idle;
+    }
+
+    private static AnimatorGraph Build()
+    {
+        var g = new AnimatorGraph("Character");
+        foreach (var (name, _) in Priority)
+            g.AddBool(name);
+        g.AddInt(CharacterAnimationType);
+        foreach (var pose in Enum.GetValues<CharacterPose>())
+        {
+            var state = g.AddState(pose.ToString(), Length(pose), loop: true);
+            PoseByState[state.Hash] = pose;
+        }
+        g.DefaultState = nameof(CharacterPose.Idle);
+        for (var i = 0; i < Priority.Length; i++)
+        {
+            var t = g.AddAnyStateTransition(Priority[i].Pose.ToString()).WhenTrue(Priority[i].Bool);
+            for (var k = 0; k < i; k++)
+                t.WhenFalse(Priority[k].Bool);
+        }
+        var idle = g.AddAnyStateTransition(nameof(CharacterPose.Idle));
+        foreach (var (name, _) in Priority)
+            idle.WhenFalse(name);
+        return g;
+    }
+
+    // Seconds of one loop of each pose.
+    private static float Length(CharacterPose pose) => pose switch
+    {
+        CharacterPose.Walk => 0.8f,
+        CharacterPose.Idle => 2.4f,
+        CharacterPose.Sit => 3f,
+        CharacterPose.SitEat => 2.6f,
+        CharacterPose.Dance => 0.9f,
+        CharacterPose.Work => 1.1f,
+        CharacterPose.Wave => 0.8f,
+        CharacterPose.Angry => 0.6f,
+        _ => 1.6f,
+    };
+}
+
+/// <summary>
+/// Shows the figure in the animator's current pose: swaps the baked frame on the figure's renderer
+/// and keeps the hand (and what it holds) on the figure's right hand. Nothing is made per frame.
+/// </summary>
+public sealed class CharacterPosePlayer : Component
+{
+    public Animator? Animator;
+    public Renderer? Figure;
+    public Transform? Hand;
+
+    private CharacterFigure? _figure;
+    private CharacterPose _pose = CharacterPose.Idle;
+    private int _frame = -1;
+    private bool _far;
+
+    public CharacterFigure? Current => _figure;
+
+    public CharacterPose Pose => _pose;
+
+    /// <summary>Puts on a look; the next frame shows it.</summary>
+    public void SetLook(CharacterLook look)
+    {
+        _figure = CharacterFigure.Of(look);
+        _frame = -1;
+        Apply();
+    }
+
+    // Only what is drawn needs its frame: a run without a window skips the work.
+    protected override void LateUpdate()
+    {
+        if (GameHost.Current?.Backends.Window != null)
+            Apply();
+    }
+
+    private void Apply()
+    {
+        var figure = _figure;
+        if (figure == null || Figure == null)
+            return;
+        var state = Animator != null ? Animator.CurrentState : default;
+        var pose = CharacterAnimation.PoseOf(state.Hash);
+        var count = CharacterFigure.FrameCount(pose);
+        var t = state.NormalizedTime;
+        var frame = (int)((t - MathF.Floor(t)) * count) % count;
+        var far = Camera.Main is { } camera && camera.OrthoHeight > CharacterFigure.FarOrthoHeight;
+        if (pose == _pose && frame == _frame && far == _far)
+            return;
+        _pose = pose;
+        _frame = frame;
+        _far = far;
+        Figure.Mesh = figure.Frame(pose, frame, far);
+        if (Hand != null)
+            Hand.LocalPosition = figure.Hand(pose, frame);
+    }
+
+    protected override void OnCloned() => _frame = -1;
+}

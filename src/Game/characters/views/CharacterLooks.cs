@@ -1,0 +1,47 @@
+using Platform;
+
+namespace Game.Characters.Views;
+
+/// <summary>The default game's character looks: everyday visitors, one look per card skin, and the staff.</summary>
+public static class CharacterLooks
+{
+    private static readonly Color SkinLight = new(255, 214, 180);
+    private static readonly Color SkinTan = new(226, 170, 126);
+    private static readonly Color SkinDark = new(150, 98, 68);
+    private static readonly Color SkinWarm = new(240, 190, 150);
+
+    /// <summary>Everyday visitors; a visitor without a card skin wears one by its id.</summary>
+    public static readonly CharacterLook[] Visitors =
+    [
+        new("Visitor0", SkinLight, new Color(120, 74, 40), new Color(86, 150, 226), new Color(60, 66, 96)),
+        new("Visitor1", SkinTan, new Color(40, 30, 26), new Color(255, 138, 91), new Color(74, 80, 110), HairStyle.Long),
+        new("Visitor2", SkinDark, new Color(30, 24, 22), new Color(124, 195, 110), new Color(90, 70, 60), HairStyle.Bun),
+        new("Visitor3", SkinWarm, new Color(230, 190, 90), new Color(200, 107, 250), new Color(70, 70, 90), HairStyle.Long),
+        new("Visitor4", SkinLight, new Color(170, 80, 50), new Color(255, 201, 60), new Color(80, 100, 140)),
+        new("Visitor5", SkinTan, new Color(60, 40, 30), new Color(91, 184, 255), new Color(110, 80, 60), HairStyle.Bun),
+    ];
+
+    public static CharacterLook Visitor(int id) => Visitors[(int)((uint)id % (uint)Visitors.Length)];
+
+    public static readonly CharacterLook Employee =
+        new("Employee", SkinWarm, new Color(90, 60, 40), new Color(255, 250, 240), new Color(46, 46, 60), HairStyle.Short, new Color(200, 40, 60));
+
+    public static readonly CharacterLook Manager =
+        new("Manager", SkinLight, new Color(60, 50, 50), new Color(120, 70, 170), new Color(40, 36, 52), HairStyle.TopHat, new Color(255, 201, 60));
+
+    public static readonly CharacterLook Driver =
+        new("Driver", SkinTan, new Color(80, 60, 40), new Color(126, 168, 92), new Color(110, 84, 58), HairStyle.Cap, new Color(196, 72, 52));
+
+    /// <summary>The looks of the card skins, by the skin names of the visitor visual settings.</summary>
+    public static readonly IReadOnlyDictionary<string, CharacterLook> Skins = new Dictionary<string, CharacterLook>(StringComparer.Ordinal)
+    {
+        ["BasicVisitor1"] = Visitors[0],
+        ["BasicVisitor2"] = Visitors[1],
+        ["LadyDanem"] = new("LadyDanem", SkinLight, new Color(200, 120, 60), new Color(240, 120, 160), new Color(180, 80, 130), HairStyle.Bun, new Color(255, 240, 250)),
+        ["CountessIvrea"] = new("CountessIvrea", SkinWarm, new Color(40, 30, 40), new Color(90, 60, 160), new Color(60, 40, 110), HairStyle.Long, new Color(255, 215, 90)),
+        ["InventorTibbs"] = new("InventorTibbs", SkinTan, new Color(220, 220, 220), new Color(170, 120, 70), new Color(90, 70, 50), HairStyle.Short, new Color(90, 200, 220)),
+        ["ArchiSmith"] = new("ArchiSmith", SkinDark, new Color(20, 20, 20), new Color(60, 110, 180), new Color(50, 50, 60), HairStyle.Cap, new Color(240, 240, 240)),
+        ["SenatorHalloway"] = new("SenatorHalloway", SkinLight, new Color(150, 150, 160), new Color(40, 40, 50), new Color(30, 30, 40), HairStyle.TopHat, new Color(200, 30, 40)),
+        ["MonoLiza"] = new("MonoLiza", SkinWarm, new Color(70, 40, 20), new Color(90, 120, 80), new Color(60, 50, 40), HairStyle.Long, new Color(220, 190, 120)),
+    };
+}

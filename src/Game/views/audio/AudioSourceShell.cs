@@ -1,0 +1,54 @@
+using Game.Core.Services;
+using Game.Core.Utils;
+using Platform;
+using Platform.Audio;
+
+namespace Game.Views;
+
+/// <summary>A pooled sound player: plays one clip and, unless it loops, goes back to the pool when the clip ends.</summary>
+public sealed class AudioSourceShell : Component, IScenePoolObject
+{
+    public AudioSource? Source;
+
+    public SceneObject SceneObject => Owner;
+
+    public void Play(AudioClip? clip) => Play(clip, null);
+
+    public void Play(AudioClip? clip, AudioMixerGroup? output)
+    {
+        var source = Source;
+        if (source == null)
+            return;
+        if (clip == null)
+        {
+            source.Stop();
+            return;
+        }
+        source.Output = output;
+        source.Clip = clip;
+        source.Play();
+        if (!source.Loop)
+            this.After(clip.Length, ReleaseSelf);
+    }
+
+    private void ReleaseSelf()
+    {
+        if (IsActiveAndEnabled)
+            ObjectPoolExtensions.Release(this);
+    }
+
+    public void OnSpawnFromPool()
+    {
+    }
+
+    public void OnReturnToPool() => Source?.Stop();
+
+    /// <summary>The template of the pooled player: an object with an audio source.</summary>
+    public static SceneObject CreateTemplate()
+    {
+        var root = SceneObject.Create("AudioSource");
+        var shell = root.AddComponent<AudioSourceShell>();
+        shell.Source = root.AddComponent<AudioSource>();
+        return root;
+    }
+}

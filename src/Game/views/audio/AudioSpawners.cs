@@ -1,0 +1,168 @@
+using Game.Core.Services;
+using Game.Core.Utils;
+using Platform;
+
+namespace Game.Views;
+
+/// <summary>
+/// Plays one sound asset, or one picked at random, where its object stands: when the object wakes
+/// or is enabled (as set) or when asked. The sounds it started stop when it is disabled, if so set.
+/// </summary>
+public class AudioSceneSpawner : Component
+{
+    public AudioClipShell? Shell;
+    public List<AudioClipShell> RandomShells = new();
+    public bool PlayOnAwake;
+    public bool PlayOnEnable = true;
+    public bool ReleaseSoundsOnDisable = true;
+    public bool ExcludePreviousSoundFromRandom;
+    public bool AttachAsChild;
+
+    private List<AudioSourceShell> _spawnedSources = new();
+    private AudioService? _audioService;
+    private AudioClipShell? _shell;
+    private Action<IScenePoolObject>? _onSourceReleased;
+    private Action? _playIfEnabled;
+
+    /// <summary>Sounds started by this spawner and not yet back in the pool.</summary>
+    public IReadOnlyList<AudioSourceShell> SpawnedSources => _spawnedSources;
+
+    private AudioService? Audio => _audioService ??= Get.Service<AudioService>();
+
+    protected override void Awake()
+    {
+        if (PlayOnAwake)
+            RoutineHelper.NextUpdate(PlaySound);
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable)
+            RoutineHelper.NextUpdate(_playIfEnabled ??= PlayIfEnabled);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!ReleaseSoundsOnDisable)
+            return;
+        while (_spawnedSources.Count > 0)
+        {
+            var source = _spawnedSources[0];
+            _spawnedSources.RemoveAt(0);
+            if (AttachAsChild)
+                RoutineHelper.NextUpdate(() => ObjectPoolExtensions.Release(source));
+            else
+                ObjectPoolExtensions.Release(source);
+        }
+    }
+
+    // A spawner switched off again before the next frame starts nothing it could never stop.
+    private void PlayIfEnabled()
+    {
+        if (IsActiveAndEnabled)
+            PlaySound();
+    }
+
+    public void PlaySound()
+    {
+        if (IsDestroyed)
+            return;
+        if (RandomShells.Count > 0)
+        {
+            var previous = _shell;
+            _shell = ExcludePreviousSoundFromRandom
+                ? RandomShells.GetRandom(s => !ReferenceEquals(s, previous))
+                : RandomShells.GetRandom();
+        }
+        else
+        {
+            _shell = Shell;
+        }
+        var audio = Audio;
+        if (audio == null)
+            return;
+        var source = audio.Play(_shell, Transform.Position);
+        if (source == null)
+            return;
+        if (AttachAsChild)
+            source.Transform.SetParent(Transform, worldPositionStays: false);
+        ObjectPoolExtensions.AddOnReleaseHandler(source, _onSourceReleased ??= OnSourceReleased);
+        _spawnedSources.Add(source);
+    }
+
+    private void OnSourceReleased(IScenePoolObject source)
+    {
+        if (source is AudioSourceShell shell)
+            _spawnedSources.Remove(shell);
+    }
+
+    protected override void OnCloned()
+    {
+        _spawnedSources = new List<AudioSourceShell>();
+        _audioService = null;
+        _shell = null;
+        _onSourceReleased = null;
+        _playIfEnabled = null;
+    }
+}
+
+/// <summary>A sound to play and, when set, where to play it.</summary>
+public sealed class AudioClipPlayInfo
+{
+    public AudioClipShell? Shell;
+    public Transform? CustomPoint;
+}
+
+/// <summary>Plays sounds picked by id from its table; the windows' animation states start and stop them.</summary>
+public class SelectiveAudioSceneSpawner : Component
+{
+    public StringAudioClipPlayInfoDictionary PlayInfos = new();
+    public bool ReleaseSoundsOnDisable = true;
+
+    private List<AudioSourceShell> _spawnedSources = new();
+    private AudioService? _audioService;
+    private Action<IScenePoolObject>? _onSourceReleased;
+
+    public IReadOnlyList<AudioSourceShell> SpawnedSources => _spawnedSources;
+
+    public void PlaySoundById(string id)
+    {
+        if (!PlayInfos.TryGetValue(id, out var info) || info?.Shell == null)
+            return;
+        var position = info.CustomPoint != null ? info.CustomPoint.Position : Transform.Position;
+        var source = (_audioService ??= Get.Service<AudioService>())?.Play(info.Shell, position);
+        if (source == null)
+            return;
+        ObjectPoolExtensions.AddOnReleaseHandler(source, _onSourceReleased ??= OnSourceReleased);
+        _spawnedSources.Add(source);
+    }
+
+    public void StopSound()
+    {
+        while (_spawnedSources.Count > 0)
+        {
+            var source = _spawnedSources[0];
+            _spawnedSources.RemoveAt(0);
+            ObjectPoolExtensions.Release(source);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (ReleaseSoundsOnDisable)
+            StopSound();
+    }
+
+    private void OnSourceReleased(IScenePoolObject source)
+    {
+        if (source is AudioSourceShell shell)
+            _spawnedSources.Remove(shell);
+    }
+
+    protected override void OnCloned()
+    {
+        _spawnedSources = new List<AudioSourceShell>();
+        _audioService = null;
+        _onSourceReleased = null;
+    }
+}
