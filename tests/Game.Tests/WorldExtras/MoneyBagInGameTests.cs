@@ -72,7 +72,15 @@ public sealed class MoneyBagInGameTests : IDisposable
             if (guest == null) StepSecond();
         }
         Assert.NotNull(guest);
+        // Only the first guest of the card drops; make the checked-in one that guest, and start with no bags.
+        foreach (var other in Get.Service<VisitorsCharactersSystem>().VisitorCharacters)
+        {
+            if (other != guest && other.ViewOrigin.CardType.Value == BagCard) other.SetCardType(CardType.None);
+        }
         guest.SetCardType(BagCard);
+        var value = Drops.VisitorsDrop[BagCard].RewardValue.Value;
+        Drops.RemoveVisitorDrop(BagCard);
+        Drops.AddVisitorDrop(BagCard, value);
         return guest;
     }
 
@@ -119,7 +127,6 @@ public sealed class MoneyBagInGameTests : IDisposable
         UnlockBagCardAndPickGuest();
         var record = Drops.VisitorsDrop[BagCard];
         var start = (int)Analytics.DateTimeUtils.GetCurrentTime() + 1000;
-        Assert.True(record.CurrentAmount == 0, "bags before the run: " + record.CurrentAmount + ", guests " + string.Join(",", Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Select(v => v.ViewOrigin.CardType.Value + ":" + v.IsCheckedIn)));
         var spawnTimes = new List<int>();
         for (var now = start; now < start + 200; now++)
         {

@@ -99,6 +99,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Views.Services.DayNightVisualService>(),
         ServiceRegistration.Of<Views.Services.HintClickService>(),
         ServiceRegistration.Of<Views.Services.IconService>(),
+        ServiceRegistration.Of<Views.Services.ReminderService>(),
         ServiceRegistration.Of<Views.Services.TransportViewSpawnService>(),
         ServiceRegistration.Of<Views.Services.WhatsNewService>(),
         ServiceRegistration.Of<Save.ProgressStorageService>(),
@@ -112,6 +113,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Collections.CostumeUpgradeRarityService>(),
         ServiceRegistration.Of<Collections.CostumeUpgradeService>(),
         ServiceRegistration.Of<Economy.DailyRewardService>(),
+        ServiceRegistration.Of<Characters.VisitorDropService>(),
         ServiceRegistration.Of<Economy.IncomeBoostService>(),
         ServiceRegistration.Of<Story.AscensionVisitorService>(),
         ServiceRegistration.Of<Story.PartyVisitorsInviteService>(),
@@ -129,7 +131,5 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Views.Services.BuildingPurchaseService>(),
         ServiceRegistration.Of<Quests.Tutorial.TutorialSystem>(),
         ServiceRegistration.Of<Story.LocationAscensionService>(),
-        ServiceRegistration.Of<Characters.VisitorDropService>(),
-        ServiceRegistration.Of<Views.Services.ReminderService>(),
     ];
 }
