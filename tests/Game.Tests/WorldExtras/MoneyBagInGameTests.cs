@@ -104,10 +104,23 @@ public sealed class MoneyBagInGameTests : IDisposable
         var bag = record.SpawnedDrop[0];
         Assert.True(bag.Owner.ActiveInHierarchy);
 
-        // Keep the camera from drifting off the bag between the cast and the tap.
+        // A player taps the bag once nothing stands over it: the guest has walked on, no window is open.
+        var at = bag.Transform.Position + new Vector3(0f, 0.35f, 0f);
+        var input = Get.Service<InputService>();
+        string hitName = "";
+        for (var i = 0; i < 60; i++)
+        {
+            _game!.Step(30);
+            var screen = OnScreen(at);
+            var ray = GameCamera.Instance!.Camera!.ScreenToRay(screen, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
+            hitName = Physics.Raycast(ray, out var hit) ? hit.Collider.Owner.Name : "";
+            if (hit.Collider?.Owner.GetComponent<MoneyBagView>() == bag && !input.IsOverInterface(screen)) break;
+        }
+        Assert.True(record.SpawnedDrop.Contains(bag), "the bag went before it could be tapped");
         var before = Soft;
-        Host.Input.QueueTap(OnScreen(bag.Transform.Position + new Vector3(0f, 0.35f, 0f)));
+        Host.Input.QueueTap(OnScreen(at));
         _game!.Step(4);
+        Assert.True(record.SpawnedDrop.Count == 0, "the tap hit " + hitName);
 
         Assert.Empty(record.SpawnedDrop);
         Assert.False(bag.isActive);
