@@ -104,23 +104,27 @@ public sealed class MoneyBagInGameTests : IDisposable
         var bag = record.SpawnedDrop[0];
         Assert.True(bag.Owner.ActiveInHierarchy);
 
-        // A player taps the bag once nothing stands over it: the guest has walked on, no window is open.
+        // A player taps the bag where it shows: on the location, not under a button of the interface (a building's hitbox in front does not matter).
         var at = bag.Transform.Position + new Vector3(0f, 0.35f, 0f);
         var input = Get.Service<InputService>();
+        // The player pans to the bag first, so no button of the interface lies over it.
+        GameCamera.Instance!.MoveToPosition(at, true, false);
         string hitName = "";
         for (var i = 0; i < 60; i++)
         {
             _game!.Step(30);
             var screen = OnScreen(at);
             var ray = GameCamera.Instance!.Camera!.ScreenToRay(screen, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
-            hitName = Physics.Raycast(ray, out var hit) ? hit.Collider.Owner.Name : "";
-            if (hit.Collider?.Owner.GetComponent<MoneyBagView>() == bag && !input.IsOverInterface(screen)) break;
+            var hits = new List<RaycastHit>();
+            Physics.RaycastAll(ray, hits);
+            hitName = string.Join(",", hits.Select(h => h.Collider.Owner.Name));
+            if (hits.Any(h => h.Collider.Owner.GetComponent<MoneyBagView>() == bag) && !input.IsOverInterface(screen)) break;
         }
         Assert.True(record.SpawnedDrop.Contains(bag), "the bag went before it could be tapped");
         var before = Soft;
         Host.Input.QueueTap(OnScreen(at));
         _game!.Step(4);
-        Assert.True(record.SpawnedDrop.Count == 0, "the tap hit " + hitName);
+        Assert.True(record.SpawnedDrop.Count == 0, "the tap hit " + hitName + "; cast " + (input.TryPointerCast(out var cast) ? cast.Collider.Owner.Name : "none") + "; locked " + input.IsInputLocked + "; at " + OnScreen(at) + " ui " + (Platform.UI.UiPointer.Raycast(OnScreen(at))?.Owner.Name ?? "none") + " windows " + string.Join(",", PopupManager.Instance!.History.Select(p => p.Type)));
 
         Assert.Empty(record.SpawnedDrop);
         Assert.False(bag.isActive);
