@@ -12,6 +12,7 @@ public class SaveBenchmarks
     private string _dir = "";
     private string _path = "";
     private PlayerProgressData _progress = null!;
+    private readonly GeneralStatistic _statistic = new();
 
     [GlobalSetup]
     public void Setup()
@@ -43,6 +44,12 @@ public class SaveBenchmarks
     /// <summary>What a save costs the frame: the JSON and the hand-over; the writer thread encodes and writes.</summary>
     [Benchmark(Description = "serialise, write on the writer thread")]
     public bool SaveInBackground() => Utils.SaveInBackground(_path, _progress, ".bin", SerializationFactory.IsEncryptionEnabled);
+
+    /// <summary>The cloud upload's main-thread part beyond the two file writes: the saved game and the statistic as their JSON texts.</summary>
+    [Benchmark(Description = "cloud upload snapshot")]
+    public int CloudSnapshot() =>
+        SerializationFactory.SerializeWithSettings(_progress, Utils.GetWriteConverters()).Length
+        + SerializationFactory.SerializeWithSettings(_statistic, Utils.GetWriteConverters()).Length;
 
     [Benchmark(Description = "read + decode + parse")]
     public PlayerProgressData? Load()

@@ -59,6 +59,13 @@ public static class WindowShots
         Game.Ui.BuildingMenu.DebugTools.ToggleMenu();
         Step(host, 40);
         window.SaveScreenshot(Path.Combine(folder, "debug-menu.png"));
+        // The menu's end: the Events line with the applied schedule, the profile and the leaderboards.
+        if (PopupManager.Instance!.GetPopupByType<Game.Ui.BuildingMenu.DebugMenu>(PopupType.DebugMenu) is { _eventsText: { } events } menu)
+        {
+            menu.Owner.GetComponentInChildren<Platform.UI.ScrollView>()!.ScrollTo(events.Transform.Parent!.SiblingIndex, 1f);
+            Step(host, 20);
+            window.SaveScreenshot(Path.Combine(folder, "debug-menu-events.png"));
+        }
         host.RaiseQuit();
         Console.WriteLine("screenshots in " + folder);
         return 0;

@@ -161,6 +161,7 @@ public sealed class IdentityControl
                 "DELETE FROM tokens WHERE user_id = $u", "DELETE FROM provider_accounts WHERE user_id = $u", "DELETE FROM guild_members WHERE user_id = $u",
                 "DELETE FROM coins WHERE user_id = $u", "DELETE FROM ab_groups WHERE user_id = $u", "DELETE FROM daily_missions WHERE user_id = $u",
                 "DELETE FROM analytics_events WHERE user_id = $u", "DELETE FROM mails WHERE user_id = $u", "DELETE FROM survey_answers WHERE user_id = $u",
+                "DELETE FROM progress WHERE user_id = $u", "DELETE FROM progress_backups WHERE user_id = $u", "DELETE FROM installation_data WHERE user_id = $u",
                 "DELETE FROM users WHERE id = $u",
             ];
             foreach (var sql in removals)

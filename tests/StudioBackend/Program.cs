@@ -44,7 +44,8 @@ internal static class Program
     }
 
     private const string Usage = "Commands: mail <login> (a mail in that player's mailbox), clock <seconds> (the server's clock that far ahead, "
-        + "negative behind, 0 back), promo <code> (a promo code), down and up (drop every connection, then answer again), "
+        + "negative behind, 0 back), promo <code> (a promo code), conflict <login> (that player's cloud copy changed elsewhere), "
+        + "delete-progress <login> (that player's cloud copy emptied, token UserDelete), down and up (drop every connection, then answer again), "
         + "set-config <key> [value] (a config value, empty when left out, that every build is served).";
 
     // The developer's commands, one a line on standard input, until it ends.
@@ -69,6 +70,16 @@ internal static class Program
             {
                 await host.Worker.AddPromoCodeAsync(code);
                 Console.WriteLine($"Promo code {code} can be used once by each player.");
+            }
+            else if (words is ["conflict", var player])
+            {
+                Console.WriteLine(await host.Progress.ConflictAsync(player)
+                    ? $"{player}'s cloud copy now has another owner and more gems." : $"No cloud copy of {player}.");
+            }
+            else if (words is ["delete-progress", var player2])
+            {
+                Console.WriteLine(await host.Progress.DeleteProgressAsync(player2)
+                    ? $"{player2}'s cloud copy is empty, with the token UserDelete." : $"No player has the login {player2}.");
             }
             else if (words is ["down"] or ["up"])
             {

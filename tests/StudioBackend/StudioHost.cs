@@ -26,9 +26,11 @@ public sealed class StudioHost : IAsyncDisposable
 
     private StudioHost(WebApplication app, StudioStore store, RequestRecorder recorder, ScriptedReplies scripts,
         BalancerControl balancer, IdentityControl identity, ChatControl chat, WebSocketServerListener chatServer, GuildControl guilds,
-        MailboxControl mailbox, WorkerControl worker)
+        MailboxControl mailbox, WorkerControl worker, GameEventsControl gameEvents, ProgressControl progress)
     {
         _app = app;
+        GameEvents = gameEvents;
+        Progress = progress;
         Worker = worker;
         Mailbox = mailbox;
         Guilds = guilds;
@@ -58,6 +60,12 @@ public sealed class StudioHost : IAsyncDisposable
 
     /// <summary>The game server's clock, version state, promo codes and user attributes.</summary>
     public WorkerControl Worker { get; }
+
+    /// <summary>Event calendars per A/B group, event runs with their buckets and scores, player profiles.</summary>
+    public GameEventsControl GameEvents { get; }
+
+    /// <summary>The cloud copies of the saved game, their backups and the installation data.</summary>
+    public ProgressControl Progress { get; }
 
     /// <summary>
     /// While true every connection is dropped without an answer, as a stand-in that is not running;
@@ -125,8 +133,12 @@ public sealed class StudioHost : IAsyncDisposable
         mailbox.MapEndpoints(app);
         var worker = new WorkerControl(store, guilds);
         worker.MapEndpoints(app);
+        var gameEvents = new GameEventsControl(store, guilds);
+        gameEvents.MapEndpoints(app);
+        var progress = new ProgressControl(store, guilds);
+        progress.MapEndpoints(app);
 
-        host = new StudioHost(app, store, recorder, scripts, balancer, identity, chat, chatServer, guilds, mailbox, worker);
+        host = new StudioHost(app, store, recorder, scripts, balancer, identity, chat, chatServer, guilds, mailbox, worker, gameEvents, progress);
         chatServer.Start();
         host.Configs = configs;
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
@@ -152,6 +164,7 @@ public sealed class StudioHost : IAsyncDisposable
         Chat.Reset();
         Guilds.Reset();
         Worker.Reset();
+        GameEvents.Reset();
         Down = false;
     }
 

@@ -130,6 +130,30 @@ public sealed class StudioStore : IDisposable
                 code TEXT NOT NULL,
                 user_id INTEGER NOT NULL,
                 PRIMARY KEY (code, user_id));
+            CREATE TABLE IF NOT EXISTS player_profiles (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id INTEGER NOT NULL UNIQUE,
+                name TEXT NOT NULL UNIQUE COLLATE NOCASE,
+                icon TEXT,
+                rating INTEGER NOT NULL DEFAULT 0,
+                event_scores INTEGER NOT NULL DEFAULT 0,
+                last_activity INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS event_buckets (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                event_id TEXT NOT NULL,
+                start_ticks INTEGER NOT NULL,
+                end_ticks INTEGER NOT NULL,
+                config_id INTEGER NOT NULL,
+                size INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS event_entries (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                bucket_id INTEGER NOT NULL,
+                user_id INTEGER,
+                player_name TEXT NOT NULL,
+                scores INTEGER NOT NULL DEFAULT 0,
+                offline_per_hour INTEGER NOT NULL DEFAULT 0,
+                max_offline_hours REAL NOT NULL DEFAULT 0,
+                updated_ticks INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS user_attributes (
                 user_id INTEGER NOT NULL,
                 name TEXT NOT NULL,

@@ -20,6 +20,8 @@ public static class TwoWay
 /// <summary>Guild missions, the guild shop and the guild economy uploads.</summary>
 public static class Guilds
 {
+    public static IGuildsApiClient Create(IApiCredential credential) => new GuildsApiClientService(credential);
+
     public static IGuildMissionsApiClient CreateMissions(IApiCredential credential) => new GuildMissionsApiClientService(credential);
 
     public static IGuildShopApiClient CreateShop(IApiCredential credential) => new GuildShopApiClientService(credential);
@@ -84,6 +86,8 @@ public static class Inbox
 /// <summary>Game event clients; the calendar upload for administration.</summary>
 public static class GameEvents
 {
+    public static IGameEventsApiClient Create(IApiCredential credential) => new GameEventsApiClientService(credential);
+
     public static IGameEventsAdminApiClient CreateAdmin(IApiCredential credential) => new GameEventsAdminApiClientService(credential);
 }
 
@@ -97,4 +101,14 @@ public static class Generic
 public static class UserAttributes
 {
     public static IUserAttributesApiClient Create(IApiCredential credential) => new UserAttributesApiClientService(credential);
+}
+
+/// <summary>The per-game progress clients.</summary>
+public static class Progress
+{
+    public static ITolvaneProgressApiClient CreateTolvane(IApiCredential credential) => new TolvaneProgressApiClientService(credential);
+
+    public static ILanternburyProgressApiClient CreateLanternbury(IApiCredential credential) => new LanternburyProgressApiClientService(credential);
+
+    public static IWhiskerholtProgressApiClient CreateWhiskerholt(IApiCredential credential) => new WhiskerholtProgressApiClientService(credential);
 }

@@ -1,6 +1,43 @@
+using System.Text.Json.Serialization;
+using ClientKit.Domain.Worker.Models.ViewModels;
+
 namespace Game.Events;
 
-/// <summary>Saved record of one event leaderboard; its members come with the leaderboards.</summary>
+/// <summary>
+/// The saved bucket leaderboard of one event run. <see cref="PlayerId"/> above 0 means the server
+/// backs it; until then it is the default board with the player alone.
+/// </summary>
 public class EventLeaderboardModel
 {
+    [JsonPropertyName("EventId")] public string? EventId { get; set; }
+    [JsonPropertyName("PlayerId")] public long PlayerId { get; set; }
+    [JsonPropertyName("BucketId")] public long BucketId { get; set; }
+    [JsonPropertyName("BucketSize")] public int BucketSize { get; set; }
+    [JsonPropertyName("PlayerName")] public string? PlayerName { get; set; }
+    [JsonPropertyName("Leaderboard")] public List<LeaderboardPosition>? Leaderboard { get; set; } = new();
+
+    /// <summary>The last server answer as a UTC file time; 0 while none came.</summary>
+    [JsonPropertyName("LastUpdateTimestamp")] public long LastUpdateTimestamp { get; set; }
+
+    /// <summary>The run's start, Unix seconds.</summary>
+    [JsonPropertyName("StartDate")] public long StartDate { get; set; }
+
+    /// <summary>The run's end, Unix seconds.</summary>
+    [JsonPropertyName("EndDate")] public long EndDate { get; set; }
+
+    [JsonPropertyName("BucketConfigId")] public long BucketConfigId { get; set; }
+}
+
+/// <summary>One row of a bucket leaderboard.</summary>
+public class LeaderboardPosition
+{
+    [JsonPropertyName("PlayerId")] public long PlayerId { get; set; }
+    [JsonPropertyName("PlayerName")] public string? PlayerName { get; set; }
+    [JsonPropertyName("PlayerProfile")] public PlayerProfileViewModel? PlayerProfile { get; set; }
+    [JsonPropertyName("Scores")] public int Scores { get; set; }
+    [JsonPropertyName("OfflineScoresPerHour")] public int OfflineScoresPerHour { get; set; }
+    [JsonPropertyName("MaxOfflineDurationHours")] public double MaxOfflineDurationHours { get; set; }
+    [JsonPropertyName("TotalCompletedLocations")] public int TotalCompletedLocations { get; set; }
+    [JsonPropertyName("IsSelf")] public bool IsSelf { get; set; }
+    [JsonPropertyName("LastUpdateTime")] public DateTime LastUpdateTime { get; set; }
 }

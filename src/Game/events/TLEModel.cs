@@ -9,4 +9,7 @@ public class TLEModel
     [JsonPropertyName("StartEventTime")] public long StartEventTime { get; set; }
 
     [JsonPropertyName("NumberOfWeek")] public int NumberOfWeek { get; set; }
+
+    /// <summary>The player's points in this run; a leaderboard event reports them.</summary>
+    [JsonPropertyName("EventPoints")] public int EventPoints { get; set; }
 }

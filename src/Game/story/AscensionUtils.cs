@@ -1,5 +1,9 @@
 using Game.Core.Save;
+using Game.Core.Events;
 using Game.Core.Services;
+using Game.Quests;
+using Game.Ui.Popups;
+using Game.Views;
 
 namespace Game.Story;
 
@@ -19,6 +23,22 @@ public static class AscensionUtils
     /// <summary>Whether the current party's mini game has used all its tries.</summary>
     public static bool IsCurrentPartyAscensionGameComplete() =>
         ActiveModel()?.MiniGameProgress is { } game && game.UsedAttempts >= game.Attempts;
+
+    /// <summary>Whether the transition gate opens the mini game: the party's quests are all done and its mini game still has tries.</summary>
+    public static bool IsMiniGameDue(float locationProgress, bool isGameComplete) =>
+        Progress.Approximately(locationProgress, 1f) && !isGameComplete;
+
+    /// <summary>
+    /// The transition gate: the mini game while it is due, else the locations window (before the
+    /// party is finished, and once its mini game is played, where the player travels on).
+    /// </summary>
+    public static void RunTransitionGate()
+    {
+        if (IsMiniGameDue(Get.ViewVars.CurrentLocationProgress.Value, IsCurrentPartyAscensionGameComplete()))
+            ViewEventBus.Publish(new EventShowMiniGame());
+        else
+            Popups.Presenter.ShowPopup(PopupType.LocationsWindow);
+    }
 
     private static LocationModel? ActiveModel()
     {

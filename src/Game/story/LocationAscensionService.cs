@@ -16,8 +16,8 @@ public sealed class EventAllLocationQuestsDone : EventBase
 /// <summary>
 /// Parties of a location: when its quests are all done the party counts as completed and the
 /// location to play next opens for a visit; finishing the party travels there and resets the
-/// finished location one party higher. Until the mini game exists, its start is answered at once
-/// by finishing the party (docs/stand-ins.md).
+/// finished location one party higher. Between the two the party's mini game is played
+/// (<see cref="MiniGameSarvice"/>); the Travel button of the locations window finishes the party.
 /// </summary>
 [ServiceInfo(-10000)]
 [Requires(typeof(ProgressStorageService), typeof(LocationsCacheSystem), typeof(LocationsSystem))]
@@ -43,8 +43,6 @@ public sealed class LocationAscensionService : Service
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
         Subscribe<EventAllLocationQuestsDone>(_ => OnAscensionLevelCompleted());
         SubscribeOnView<EventFinishAscensionLevel>(_ => OnFinishAscensionLevel());
-        // Stand-in of the mini game: its start finishes the party at once.
-        SubscribeOnView<EventShowMiniGame>(_ => PublishOnView(new EventFinishAscensionLevel()));
     }
 
     /// <summary>Opens the next location for a visit, as the end of a party does.</summary>
@@ -53,6 +51,8 @@ public sealed class LocationAscensionService : Service
     private void OnLocationLoaded(EventLocationLoaded e)
     {
         _currentLocationModel = e.Model;
+        if (e.Model?.IsStartLocation == true)
+            AscensionLinks.Analytics.PartyStart();
         var progress = _progressStorageService?.ProgressData;
         var party = e.Model?.PartyNumber ?? 1;
         if (progress != null)
@@ -91,6 +91,16 @@ public sealed class LocationAscensionService : Service
         var progress = _progressStorageService?.ProgressData;
         if (current?.Id == null || progress == null)
             return;
+        try
+        {
+            if (current.MiniGameProgress?.Reward is { } reward && reward.GetArray().Length > 0)
+                AscensionLinks.Analytics.GrandFinalComplete(reward);
+        }
+        catch (Exception ex)
+        {
+            // The report never stops the reset.
+            Log.Warning("GrandFinalComplete was not sent: " + ex.Message);
+        }
         var party = current.PartyNumber + 1;
         var fresh = new LocationModel
         {

@@ -39,12 +39,16 @@ public static class ObjectPoolExtensions
         return copy.GetComponent<T>()!;
     }
 
-    /// <summary>Gives the object back to the shared pool; an object the pool did not make is destroyed.</summary>
+    /// <summary>Gives the object back to the shared pool; an object the pool did not make is destroyed.
+    /// A second release of a pooled copy changes nothing: destroying it would leave a dead copy for the next spawn.</summary>
     public static void Release(this IScenePoolObject obj)
     {
         var pool = CommonLocalPool.Instance;
-        if (pool is { IsReady: true } && pool.Release(obj))
+        if (pool is { IsReady: true } && pool.Owns(obj))
+        {
+            pool.Release(obj);
             return;
+        }
         if (!obj.SceneObject.IsDestroyed)
             SceneObject.Destroy(obj.SceneObject);
     }

@@ -53,5 +53,6 @@ public static class ViewTemplates
         World.WorldEffects.Register();
         Location.Interactables.InteractableEffects.RegisterTemplates();
         Builders[GameAudio.SourceTemplatePath] = AudioSourceShell.CreateTemplate;
+        Ui.Hud.WorldUIContainer.RegisterTemplates();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Events;
 using Game.Tests.Services;
@@ -147,5 +148,24 @@ public sealed class UiHelperTests : IDisposable
         pool.Warm(template, 2);
         Assert.Equal(2, pool.Transform.ChildCount);
         Assert.False(pool.Release(template));
+    }
+
+    private sealed class Spark : SimplePoolObject, IScenePoolObject;
+
+    [Fact]
+    public void A_pooled_copy_released_twice_is_kept_and_handed_out_alive()
+    {
+        var template = SceneObject.Create("Spark").AddComponent<Spark>();
+        var pool = CommonLocalPool.CreateInstance(keepAcrossScenes: false);
+        var copy = template.Spawn();
+        copy.Release();
+        copy.Release();
+        _harness.Step(2);
+
+        Assert.False(copy.SceneObject.IsDestroyed);
+        var again = template.Spawn();
+        Assert.Same(copy, again);
+        Assert.True(again.SceneObject.ActiveSelf);
+        Assert.True(pool.IsReady);
     }
 }

@@ -147,6 +147,15 @@ public sealed class EconomyContentTests
     }
 
     [Fact]
+    public void A_mini_game_table_without_weight_is_rejected()
+    {
+        var json = System.Text.RegularExpressions.Regex.Replace(Json("Location1"), "\"Chance\": [0-9.]+", "\"Chance\": 0");
+        var problems = EconomyContentCheck.CheckTable("Location1", json);
+        Assert.Contains("Location1 party 1: the mini game's rewards have no weight", problems);
+        Assert.Contains("Location1 party 2: the mini game's rewards have no weight", problems);
+    }
+
+    [Fact]
     public void A_quest_id_means_one_quest_in_the_whole_game()
     {
         var items = Items();

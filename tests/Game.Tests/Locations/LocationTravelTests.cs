@@ -22,7 +22,8 @@ public sealed class LocationTravelTests : IDisposable
             ServiceRegistration.Of<LocationsSystem>(),
             ServiceRegistration.Of<ProgressStorageService>(),
             ServiceRegistration.Of<FakeStage>(),
-            ServiceRegistration.Of<LocationTravelSystem>());
+            ServiceRegistration.Of<LocationTravelSystem>(),
+            ServiceRegistration.Of<Story.LocationAscensionService>());
         TestTables.Install(("Location1", 2), ("Location2", 2));
         _game.Step();
         Travel.Content = _content;
@@ -125,6 +126,23 @@ public sealed class LocationTravelTests : IDisposable
         Assert.Equal(PopupState.Closed, Windows.StateOf(PopupType.LoadingScreenWindow));
         Assert.Equal("Location1", Storage.ProgressData.ActiveLocation);
         Assert.Single(Stage.Loaded);
+        Assert.Empty(_travels);
+    }
+
+    [Fact]
+    public void A_finished_party_whose_travel_finds_no_content_keeps_its_model()
+    {
+        _content.Result = new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError);
+        var finished = Storage.ProgressData.Locations["Location1"];
+        finished.MiniGameProgress = new Story.MiniGameWindowArgs { UsedAttempts = 3 };
+
+        ViewEventBus.Publish(new Story.EventFinishAscensionLevel());
+        _game.Step(4);
+
+        Assert.Single(_content.Updates);
+        Assert.Same(finished, Storage.ProgressData.Locations["Location1"]);
+        Assert.Equal((1, 3), (finished.PartyNumber, finished.MiniGameProgress.UsedAttempts));
+        Assert.Equal("Location1", Storage.ProgressData.ActiveLocation);
         Assert.Empty(_travels);
     }
 

@@ -183,18 +183,11 @@ public sealed class QuestBookInGameTests : IDisposable
         Assert.True(Get.ViewVars.IsCurrentPartyCompleted.Value);
         Assert.Equal(QuestHudPanelState.PartyComplete, Panel.State);
 
-        // Next party: the stand-in mini game ends the party at once; the player travels on.
+        // Next party: the party's mini game opens (its play and the travel on are the ascension tests').
         Tap(PanelButton("NextPartyButton"));
-        Assert.True(Host.StepUntil(() => Get.ViewVars.CurrentLocationId.Value == "Location2", 60 * 30), "no travel to Location2");
-        _game.Step(30);
-        var finished = Progress.Locations["Location1"];
-        Assert.Equal(2, finished.PartyNumber);
+        Assert.True(Host.StepUntil(() => Windows.IsPopupShowed(PopupType.MiniGameWindow), 120), "no mini game");
         // The fifth claimed quest of the first location asked for a rating.
         Assert.Contains(PopupType.RateWindow, _dismissed);
-        Assert.Empty(finished.QuestBookModel.CompletedTasks);
-        Assert.Empty(finished.QuestBookModel.QuestStates);
-        Assert.False(Get.ViewVars.IsCurrentPartyCompleted.Value);
-        Assert.StartsWith("L2P1_", Panel.QuestList!.QuestListId);
     }
 
     [Fact]

@@ -339,7 +339,7 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Assert.True(windows.IsPopupShowed(Game.Ui.Popups.PopupType.DebugMenu));
         var line = menu._backendText!.Value;
         Assert.StartsWith("Backend: " + StudioAddress + " | Authorized\n" + Api.Login + " | world time +0", line);
-        Assert.Matches(@"world time \+0[12]:[0-9]{2}:[0-9]{2}$", line);
+        Assert.Matches(@"world time \+0[12]:[0-9]{2}:[0-9]{2} \| (no sync yet|last sync [0-9]{2}:[0-9]{2}:[0-9]{2})$", line);
         Assert.DoesNotContain(SecretStore.Current.Get("PasswordKey")!, line);
     }
 }

@@ -38,6 +38,10 @@ internal static class SecretMask
         switch (node)
         {
             case JsonObject obj:
+                // A named-value pair ({"AttributeName": "…Key", "Value": …}) carries its secret under a neutral name.
+                if (obj["AttributeName"] is JsonValue attribute && attribute.TryGetValue<string>(out var attributeName)
+                    && IsSecretName(attributeName) && obj["Value"] != null)
+                    obj["Value"] = Mask;
                 foreach (var name in obj.Select(p => p.Key).ToList())
                 {
                     if (IsSecretName(name))

@@ -55,6 +55,7 @@ public static class CoreScene
         var light = lightObject.AddComponent<GlobalLight>();
         light.DirectionalLight = SceneObject.Create("DirectionalLight", lightObject.Transform);
 
+        Ui.Hud.WorldUIContainer.Create();
         PopupManager.Create();
         Characters.Views.CharacterWorldWidgetsContainer.Install();
 

@@ -69,13 +69,16 @@ public sealed class InputService : Service
             _multiTouch = false;
             // Only a press on the interface spoils the tap; a press on empty ground still makes
             // one, so that its miss is heard.
-            if (IsOverInterface(pointer))
+            // A coin standing in the world is drawn on a world canvas: a press on it starts the sweep too.
+            var onInterface = IsOverInterface(pointer);
+            var clickable = onInterface ? EarnWidgetUnder(pointer)
+                : TryPointerCast(out var hit) ? hit.Collider.Owner.GetComponent<IClickableView>() : null;
+            if (onInterface && clickable == null)
             {
                 _hitUI = true;
             }
-            else if (TryPointerCast(out var hit))
+            else if (clickable != null)
             {
-                var clickable = hit.Collider.Owner.GetComponent<IClickableView>();
                 if (clickable is { EarnMoneyModeSupport: true })
                 {
                     LockInput(_inputCollectMoneyLock);
@@ -115,11 +118,12 @@ public sealed class InputService : Service
         else if (_collectMoneyMode)
         {
             Overlay()?.UpdateCollectTrailPosition(pointer);
-            if (Vector3.Distance(position, _mouseDownPos) > TapThreshold
-                && TryPointerCast(out var hit)
-                && hit.Collider.Owner.GetComponent<IClickableView>() is { EarnMoneyModeSupport: true } swept)
+            if (Vector3.Distance(position, _mouseDownPos) > TapThreshold)
             {
-                swept.ProcessClick();
+                var swept = EarnWidgetUnder(pointer)
+                    ?? (TryPointerCast(out var hit) ? hit.Collider.Owner.GetComponent<IClickableView>() : null);
+                if (swept is { EarnMoneyModeSupport: true })
+                    swept.ProcessClick();
             }
         }
 
@@ -214,6 +218,10 @@ public sealed class InputService : Service
         });
         return true;
     }
+
+    // The collect-mode view of the world widget under the pointer, if any.
+    private static IClickableView? EarnWidgetUnder(Vector2 pointer) =>
+        UiPointer.Raycast(pointer)?.Owner.GetComponentInParent<IClickableView>() is { EarnMoneyModeSupport: true } view ? view : null;
 
     private ICollectTrail? Overlay() =>
         _rewardClaimEffectsOverlay ??= Popups.Presenter.GetPopupByType(PopupType.RewardClaimEffectsOverlay) as ICollectTrail;

@@ -126,6 +126,13 @@ public class ProgressStorageService : Service
         if (SavingEnabled) _progressDirty = true;
     }
 
+    /// <summary>Makes <paramref name="data"/> the saved game of the run (the cloud copy the player chose); nothing is written.</summary>
+    public void ReplaceProgress(PlayerProgressData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ProgressData = data;
+    }
+
     /// <summary>Announces the loaded progress, spread over frames; <paramref name="endAction"/> runs after the last listener.</summary>
     public void PublishProgressLoaded(Action? endAction = null)
     {

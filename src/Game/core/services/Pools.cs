@@ -165,6 +165,9 @@ public class ExpandablePool
         return typed;
     }
 
+    /// <summary>Whether one of this pool's pools made the copy (spawned or waiting in it).</summary>
+    public bool Owns(IPoolObject copy) => _cloneLookup.ContainsKey(copy);
+
     /// <summary>False when this pool did not make the copy; otherwise the result of its pool's release.</summary>
     public bool Release(IPoolObject copy)
     {

@@ -29,6 +29,8 @@ public sealed class CommonLocalPool : SceneSingleton<CommonLocalPool>
 
     public bool Release(IPoolObject copy) => Pool.Release(copy);
 
+    public bool Owns(IPoolObject copy) => Pool.Owns(copy);
+
     public void ReleaseAll() => Pool.ReleaseAll();
 
     public void AddReleaseHandler(IPoolObject copy, Action<IPoolObject> handler) => Pool.AddReleaseHandler(copy, handler);

@@ -244,6 +244,11 @@ public static class EconomyContentCheck
                 continue;
             }
             CheckConstants(label, party.LocationConstants, PartyConstants, problems);
+            // The mini game draws by weight: a table without weight would grant nothing.
+            if (party.MiniGameRewardsData.Sum(r => r.Chance) <= 0f)
+                problems.Add($"{label}: the mini game's rewards have no weight");
+            else if (party.MiniGameRewardsData.Any(r => r.Chance > 0f && r.Reward.GetArray().Length == 0))
+                problems.Add($"{label}: a mini game reward row holds no reward");
 
             foreach (var building in party.BuildingEconomies)
             {

@@ -309,14 +309,7 @@ public sealed class QuestSystem : Service, IQuestsProgress
 
     // ---- transition, window, redirect ------------------------------------------------------
 
-    private void OnRequestTryPartyTransition()
-    {
-        var v = Get.ViewVars.CurrentLocationProgress.Value;
-        if (Progress.Approximately(v, 1f) && !AscensionUtils.IsCurrentPartyAscensionGameComplete())
-            PublishOnView(new EventShowMiniGame());
-        else
-            Popups.Presenter.ShowPopup(PopupType.LocationsWindow);
-    }
+    private static void OnRequestTryPartyTransition() => AscensionUtils.RunTransitionGate();
 
     private void OnRequestShowQuestListWindow()
     {

@@ -11,13 +11,15 @@ namespace Game.Quests;
 
 /// <summary>
 /// Plays a whole dialogue line by line, the player continuing each with a tap; hides after the last
-/// line, or at once for a dialogue without lines. The quest book shows it for a claimed quest's story.
+/// line, or at once for a dialogue without lines. The quest book shows it for a claimed quest's story;
+/// a window with a single line of its own (the mini game's mentor) passes that line ready made.
 /// </summary>
 public sealed class MentorWindow : AbstractPopupBase
 {
     public DialogueWidget? DialogueWidget;
     public Button? _continueButton;
     private DialogueData? _data;
+    private DialogueWidgetArgs? _line;
     private RoutineHandle? _play;
 
     /// <summary>Runs when the player continues; replaced by each line.</summary>
@@ -29,6 +31,9 @@ public sealed class MentorWindow : AbstractPopupBase
 
     public DialogueData? Data => _data;
 
+    /// <summary>The ready-made line shown, when the window was opened with one.</summary>
+    public DialogueWidgetArgs? Line => _line;
+
     /// <summary>The line now shown, from 0; -1 before the first.</summary>
     public int LineIndex { get; private set; } = -1;
 
@@ -36,6 +41,7 @@ public sealed class MentorWindow : AbstractPopupBase
     {
         base.OnShow(args);
         _data = args as DialogueData;
+        _line = args as DialogueWidgetArgs;
         _play?.Stop();
         _play = Owner.ActiveInHierarchy ? StartRoutine(Play()) : null;
         if (_play == null)
@@ -61,6 +67,18 @@ public sealed class MentorWindow : AbstractPopupBase
 
     private IEnumerator Play()
     {
+        if (_line != null)
+        {
+            DialogueWidget?.SetDialogue(_line);
+            LineIndex = 0;
+            var waitingLine = true;
+            OnContinue = () => waitingLine = false;
+            while (waitingLine)
+                yield return null;
+            _play = null;
+            Hide();
+            yield break;
+        }
         var speeches = _data?.Speeches ?? [];
         if (speeches.Count == 0)
         {

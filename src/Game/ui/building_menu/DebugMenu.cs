@@ -44,6 +44,7 @@ public sealed class DebugMenu : AbstractPopupBase
     public DebugChoice? _visitorsDropdown;
     public Text? _debugLocationProgress;
     public Text? _backendText;
+    public Text? _eventsText;
     public Text? _storeModeText;
     public Text? _adModeText;
     /// <summary>The menu's buttons by the operation they call.</summary>
@@ -64,6 +65,8 @@ public sealed class DebugMenu : AbstractPopupBase
             _debugLocationProgress.Value = string.Format(CultureInfo.InvariantCulture, "Progress: {0:N2}", Get.ViewVars.CurrentLocationProgress.Value);
         if (_backendText != null)
             _backendText.Value = Backend.Game.BackendDebugInfo.Describe();
+        if (_eventsText != null)
+            _eventsText.Value = Backend.Game.BackendDebugInfo.DescribeEvents();
         var loader = Get.Optional<LocationLoadService>();
         if (CuurrentPartyNumberField != null)
             CuurrentPartyNumberField.Value = (loader?.CurrentLocationModel?.PartyNumber ?? 1).ToString(CultureInfo.InvariantCulture);

@@ -122,6 +122,8 @@ public static class DebugMenuTemplate
         ButtonRow(menu, content, ("Language", nameof(DebugMenu.Btn_SwitchLanguage)), ("Tutorial log", nameof(DebugMenu.Btn_ShowTutorialBar)));
         ButtonRow(menu, content, ("Follow camera", nameof(DebugMenu.Btn_ShowFollowBar)), ("Log viewer", nameof(DebugMenu.Btn_ShowLogViewer)));
         ButtonRow(menu, content, ("Analytics", nameof(DebugMenu.Btn_ShowAnalyticsWindow)), ("Clean IAP history", nameof(DebugMenu.Btn_CleanIapHistory)));
+        // Last, so the rows above keep their places: the timed-event schedule, profile and leaderboards.
+        menu._eventsText = Line(content, "Events", lines: 4);
         return frame.Root;
     }
 

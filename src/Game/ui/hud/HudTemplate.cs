@@ -47,6 +47,7 @@ public static partial class HudTemplate
         // Each feature places its own buttons, in its own file beside this one.
         BuildFeatureButtons(hud, area);
         BuildOfferColumn(hud, area);
+        BuildAscensionPromotion(hud, area);
         BuildStatisticsButton(hud, area);
 
         var blocker = UiFactory.CreateImage("TutorialBlocker", frame.Panel, Color.White.WithAlpha(0f));

@@ -32,6 +32,8 @@ public static partial class WindowTemplates
         BuildingMenu.BuildingMenuTemplates.Register();
         RegisterFeatureWindows();
         OfferWindowTemplates.Register();
+        MiniGameTemplates.Register();
+        RegisterCloudSaveWindows();
     }
 
     private static void Register(PopupType type, Func<SceneObject> build)

@@ -9,7 +9,7 @@ namespace Game.Views.World;
 
 /// <summary>
 /// The coin bubble above a service point that holds tips. Its object is a world canvas, so the
-/// coin shows at the object's world position; tapping the coin collects the tips.
+/// coin shows at the object's world position; pressing the coin collects the tips.
 /// </summary>
 public class ServiceEarnWidget : AbstractBaseView, IClickableView
 {
@@ -61,8 +61,8 @@ public class ServiceEarnWidget : AbstractBaseView, IClickableView
         widget._text = UiFactory.CreateText("Amount", bubble.Rect, "", 44f, new Color(92, 64, 24));
         widget._text.Rect.AnchoredPosition = new Vector2(0f, -CoinSize * 0.95f);
         widget._text.Rect.SizeDelta = new Vector2(CoinSize * 3f, 56f);
-        var button = bubble.Owner.AddComponent<Button>();
-        button.Clicked += widget.ProcessClick;
+        // No button: the input service collects on the press itself and on every coin a held press sweeps over.
+        bubble.RaycastTarget = true;
         return canvas.Owner;
     }
 }

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Quests;
+using Game.Story;
+using Game.Ui.Popups;
+using Game.Ui.Widgets;
+using Platform;
+using Platform.Raylib;
+
+namespace Bench;
+
+/// <summary>The default game in a real window, a party's end played through its own handlers: the HUD's
+/// promotion button, the mini game with the mentor's intro, a prize, the ended game, the outro, the
+/// locations window, and in the second party the video and purchase buttons. Saves the screenshots into the folder given.</summary>
+/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --ascension-screenshots docs/screenshots</c>.</remarks>
+public static class AscensionShots
+{
+    public static int Run(string[] args)
+    {
+        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
+        Directory.CreateDirectory(folder);
+        var data = Directory.CreateTempSubdirectory("tidewell-ascension-").FullName;
+        GamePaths.Configure(data, FindContent());
+        Prefs.UseFolder(data);
+        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
+        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
+        using var audio = new NullAudioOutput();
+        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
+        BenchTutorial.Pass();
+        GameEntry.Install();
+        Until(host, () => Get.Optional<GameBootService>()?.IsGameStarted ?? false);
+        Step(host, 200);
+        var windows = PopupManager.Instance!;
+
+        Get.Service<QuestSystem>().CompleteAllLocationQuests();
+        Step(host, 60);
+        window.SaveScreenshot(Path.Combine(folder, "hud-ascension-promotion.png"));
+
+        var hud = windows.GetPopupByType<Game.Ui.Hud.IngameHud>(PopupType.IngameHud)!;
+        hud.Owner.GetComponentInChildren<StartAscensionPromotionWidget>(true)!.Btn_OnStartTransitionClicked();
+        Until(host, () => PopupManager.Instance!.GetPopupByType<MentorWindow>(PopupType.MentorWindow)?.LineIndex == 0);
+        Step(host, 90);
+        window.SaveScreenshot(Path.Combine(folder, "mini-game-intro.png"));
+        var mentor = windows.GetPopupByType<MentorWindow>(PopupType.MentorWindow)!;
+        mentor.Continue();
+        Step(host, 60);
+        window.SaveScreenshot(Path.Combine(folder, "mini-game-window.png"));
+
+        var game = windows.GetPopupByType<MiniGameWindow>(PopupType.MiniGameWindow)!;
+        game.Btn_ClearObject(0);
+        Step(host, 60);
+        window.SaveScreenshot(Path.Combine(folder, "mini-game-prize.png"));
+        Step(host, 120);
+        game.Btn_ClearObject(3);
+        Step(host, 160);
+        game.Btn_ClearObject(5);
+        Step(host, 180);
+        window.SaveScreenshot(Path.Combine(folder, "mini-game-ended.png"));
+
+        game.Btn_ContinueClicked();
+        Step(host, 120);
+        window.SaveScreenshot(Path.Combine(folder, "mini-game-outro.png"));
+        mentor.Continue();
+        Step(host, 90);
+        window.SaveScreenshot(Path.Combine(folder, "ascension-locations-window.png"));
+
+        // Travel on, end Location2's party too, and back at Location1's second party the tries can be bought.
+        var list = windows.GetPopupByType<LocationsWindow>(PopupType.LocationsWindow)!;
+        list.Rows.Single(r => r.Origin!.LocationId == "Location2").Btn_Travel();
+        Until(host, () => Get.ViewVars.CurrentLocationId.Value == "Location2" && !windows.IsPopupShowed(PopupType.LoadingScreenWindow));
+        Step(host, 120);
+        CloseGreeting(host, windows);
+        Get.Service<QuestSystem>().CompleteAllLocationQuests();
+        Step(host, 10);
+        ViewEventBus.Publish(new EventFinishAscensionLevel());
+        Until(host, () => Get.ViewVars.CurrentLocationId.Value == "Location1" && !windows.IsPopupShowed(PopupType.LoadingScreenWindow));
+        Step(host, 120);
+        CloseGreeting(host, windows);
+        // The second party's tutorial speaks first; the player reads it through.
+        for (var i = 0; i < 20 && windows.IsPopupShowed(PopupType.TutorialWindow); i++)
+        {
+            Step(host, 45);
+            windows.GetPopupByType<DialogueWindow>(PopupType.TutorialWindow)?.Continue();
+            Step(host, 45);
+        }
+        Get.Service<QuestSystem>().CompleteAllLocationQuests();
+        Step(host, 30);
+        hud.Owner.GetComponentInChildren<StartAscensionPromotionWidget>(true)!.Btn_OnStartTransitionClicked();
+        Until(host, () => mentor.LineIndex == 0);
+        Step(host, 30);
+        mentor.Continue();
+        Step(host, 30);
+        for (var i = 0; i < 3; i++)
+        {
+            game.Btn_ClearObject(i * 2);
+            Step(host, 170);
+        }
+        window.SaveScreenshot(Path.Combine(folder, "mini-game-more-tries.png"));
+        host.RaiseQuit();
+        return 0;
+    }
+
+    private static void CloseGreeting(GameHost host, PopupManager windows)
+    {
+        if (!windows.IsPopupShowed(PopupType.NewLocationWindow)) return;
+        windows.HidePopupByType(PopupType.NewLocationWindow);
+        Step(host, 60);
+    }
+
+    private static void Until(GameHost host, Func<bool> done)
+    {
+        var started = Stopwatch.StartNew();
+        while (!done())
+        {
+            host.RunFrame(1f / 60f);
+            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not get there");
+        }
+    }
+
+    private static void Step(GameHost host, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            host.RunFrame(1f / 60f);
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("run from inside the repository");
+    }
+}

@@ -1,0 +1,82 @@
+using ClientKit.Constants;
+using ClientKit.Domain.Worker.Models.EditModels;
+using ClientKit.Domain.Worker.Models.ViewModels;
+using ClientKit.Extensions.ErrorHandling;
+using ClientKit.Extensions.Http;
+using ClientKit.Interfaces;
+using Void = ClientKit.Extensions.Http.Void;
+
+namespace ClientKit.Interfaces
+{
+    /// <summary>A game's whole saved game on the worker server. An upload answers no value when taken, the server's copy when it differs.</summary>
+    public interface IProgressApiClient
+    {
+        /// <summary>The cloud copy; a 404 when there is none, no value on a 204.</summary>
+        Task<Result<PlayerProgressViewModel, ApiError>> GetProgressAsync(CancellationToken cancellationToken = default);
+
+        Task<Result<PlayerProgressViewModel, ApiError>> SendProgressAsync(PlayerProgressEditModel progress, CancellationToken cancellationToken = default);
+
+        Task<Result<Void, ApiError>> ForceDeleteProgressAsync(CancellationToken cancellationToken = default);
+    }
+
+    public interface ITolvaneProgressApiClient : IProgressApiClient
+    {
+    }
+
+    public interface ILanternburyProgressApiClient : IProgressApiClient
+    {
+    }
+
+    public interface IWhiskerholtProgressApiClient : IProgressApiClient
+    {
+        Task<Result<Void, ApiError>> ResetProgressAsync(CancellationToken cancellationToken = default);
+    }
+}
+
+namespace ClientKit.Services
+{
+    /// <summary>The shared work of the per-game progress clients; each names only its path.</summary>
+    public abstract class ProgressApiClientServiceBase : ApiClientServiceBase
+    {
+        private readonly string _root;
+        private readonly string _forceDelete;
+
+        private protected ProgressApiClientServiceBase(IApiCredential credential, string root, string forceDelete) : base(credential)
+        {
+            _root = root;
+            _forceDelete = forceDelete;
+        }
+
+        public Task<Result<PlayerProgressViewModel, ApiError>> GetProgressAsync(CancellationToken cancellationToken = default) =>
+            SendAsync<PlayerProgressViewModel>(ApiMapProvider.GetWorkerAsync(), HttpMethod.Get, _root, cancellationToken: cancellationToken);
+
+        public Task<Result<PlayerProgressViewModel, ApiError>> SendProgressAsync(PlayerProgressEditModel progress, CancellationToken cancellationToken = default)
+        {
+            ArgumentNullException.ThrowIfNull(progress);
+            return SendAsync<PlayerProgressViewModel>(ApiMapProvider.GetWorkerAsync(), HttpMethod.Post, _root, progress, cancellationToken: cancellationToken);
+        }
+
+        public Task<Result<Void, ApiError>> ForceDeleteProgressAsync(CancellationToken cancellationToken = default) =>
+            SendNoContentAsync(ApiMapProvider.GetWorkerAsync(), HttpMethod.Delete, _forceDelete, cancellationToken: cancellationToken);
+
+        public Task<Result<Void, ApiError>> SendInstallationDataAsync(InstallationDataEditModel installationData, CancellationToken cancellationToken = default)
+        {
+            ArgumentNullException.ThrowIfNull(installationData);
+            return SendNoContentAsync(ApiMapProvider.GetWorkerAsync(), HttpMethod.Post, Endpoints.Progress.InstallationData, installationData,
+                cancellationToken: cancellationToken);
+        }
+    }
+
+    public sealed class TolvaneProgressApiClientService(IApiCredential credential)
+        : ProgressApiClientServiceBase(credential, Endpoints.Progress.Tolvane.Root, Endpoints.Progress.Tolvane.ForceDelete), ITolvaneProgressApiClient;
+
+    public sealed class LanternburyProgressApiClientService(IApiCredential credential)
+        : ProgressApiClientServiceBase(credential, Endpoints.Progress.Lanternbury.Root, Endpoints.Progress.Lanternbury.ForceDelete), ILanternburyProgressApiClient;
+
+    public sealed class WhiskerholtProgressApiClientService(IApiCredential credential)
+        : ProgressApiClientServiceBase(credential, Endpoints.Progress.Whiskerholt.Root, Endpoints.Progress.Whiskerholt.ForceDelete), IWhiskerholtProgressApiClient
+    {
+        public Task<Result<Void, ApiError>> ResetProgressAsync(CancellationToken cancellationToken = default) =>
+            SendNoContentAsync(ApiMapProvider.GetWorkerAsync(), HttpMethod.Post, Endpoints.Progress.Whiskerholt.ResetProgress, cancellationToken: cancellationToken);
+    }
+}

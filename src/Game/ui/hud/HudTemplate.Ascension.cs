@@ -1,0 +1,39 @@
+using System.Numerics;
+using Game.Backend.Localization;
+using Game.Core.Services;
+using Game.Ui.Kit;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
+using Game.Ui.Widgets;
+using Platform;
+using Platform.UI;
+using UiFactory = Platform.UI.Ui;
+
+namespace Game.Ui.Hud;
+
+public static partial class HudTemplate
+{
+    public static readonly Vector2 AscensionPromotionSize = new(580f, 116f);
+
+    // The finished party's promotion button, just above the quest panel, clear of the middle third.
+    static partial void BuildAscensionPromotion(IngameHud hud, RectTransform area);
+
+    static partial void BuildAscensionPromotion(IngameHud hud, RectTransform area)
+    {
+        var holder = UiFactory.Create("StartAscensionPromotion", area);
+        holder.Place(Vector2.Zero, Vector2.Zero, new Vector2(60f, 340f), AscensionPromotionSize);
+        var widget = holder.Owner.AddComponent<StartAscensionPromotionWidget>();
+        var button = WindowTheme.CreateKitButton("Button", holder, "", ButtonKind.Primary, AscensionPromotionSize);
+        button.Rect.Stretch();
+        var icon = WindowTheme.CreateIcon("Icon", button.PressLook!.Face!, "party", 80f);
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(80f, 80f));
+        icon.Owner.AddComponent<Bob>();
+        button._mainText!.Rect.Stretch(124f, 20f, 8f, 8f);
+        button._mainText.FontSize = 34f;
+        Get.LocalizationUtils.SetLocalizeText(button._mainText, new LocalizationPair { Key = "Ascension.StartPromotion" }, true);
+        widget._button = button;
+        // The holder hides with the HUD's secondary panels; the button inside follows the party.
+        widget._root = button.Owner;
+        hud._secondaryPanels.Add(holder.Owner);
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Game.Backend.Game;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Core.Utils;
+using Game.Economy;
+using Game.Location.Interactables;
+using Game.Ui.Kit;
+using Game.Ui.Theme;
+using Game.Views;
+using Game.Views.Services;
+using Platform;
+using Platform.UI;
+using UiFactory = Platform.UI.Ui;
+
+namespace Game.Ui.Hud;
+
+/// <summary>
+/// The widgets that float in the location: purchase signs over closed buildings and the rising
+/// "+amount" labels of collected income. The services decide when a sign or label exists; this
+/// places, fills, updates and removes them.
+/// </summary>
+public sealed class WorldUIContainer : AbstractBaseView
+{
+    public Transform? Root;
+
+    private ViewPool<WorldIncomeLine>? _pool;
+    private ViewPool<ServicePurchaseWidget>? _purchaseWidgetsPool;
+    private readonly Dictionary<string, ServicePurchaseWidget> _purchaseWidgets = new(StringComparer.Ordinal);
+
+    /// <summary>The signs shown now, by building id.</summary>
+    public IReadOnlyDictionary<string, ServicePurchaseWidget> PurchaseWidgets => _purchaseWidgets;
+
+    /// <summary>The rising labels shown now.</summary>
+    public IReadOnlyList<WorldIncomeLine> IncomeLines => (IReadOnlyList<WorldIncomeLine>?)_pool?.SpawnedList ?? Array.Empty<WorldIncomeLine>();
+
+    public static WorldUIContainer Create()
+    {
+        var root = SceneObject.Create(nameof(WorldUIContainer));
+        var container = root.AddComponent<WorldUIContainer>();
+        container.Root = root.Transform;
+        return container;
+    }
+
+    protected override void Awake()
+    {
+        _pool = new ViewPool<WorldIncomeLine>(Root, TemplatePath.WorldUI_WorldIncomeAnimation);
+        _purchaseWidgetsPool = new ViewPool<ServicePurchaseWidget>(Root, TemplatePath.WorldUI_PurchaseBuildingWidget);
+    }
+
+    protected override void OnEnable()
+    {
+        SubscribeOnView<EventRequestIncomeWorldAnimation>(OnIncomeAnimation, true);
+        SubscribeOnView<EventRequestBuildingPurchaseSign>(OnPurchaseSign, true);
+        Subscribe<EventLocationUnloaded>(_ => ClearSigns(), true);
+        Subscribe<EventApiProgressReloadGame>(_ => ClearSigns(), true);
+    }
+
+    /// <summary>The sign shown for that building, for the tutorial to point at; none when there is none.</summary>
+    public ServicePurchaseWidget? TutorialGetServiceSignPosition(string buildingId) =>
+        _purchaseWidgets.GetValueOrDefault(buildingId);
+
+    private void OnIncomeAnimation(EventRequestIncomeWorldAnimation e)
+    {
+        var line = _pool?.GetView(true);
+        if (line == null) return;
+        line.Transform.LocalScale = Vector3.One;
+        line.Transform.Position = e.Position;
+        line.Show("+" + StringUtils.GetNumberWithLetters(e.Amount), e.Duration, () => _pool?.ReleaseView(line));
+    }
+
+    private void OnPurchaseSign(EventRequestBuildingPurchaseSign e)
+    {
+        if (e.Id == null || _purchaseWidgetsPool == null) return;
+        if (!e.IsShow)
+        {
+            if (_purchaseWidgets.Remove(e.Id, out var shown)) _purchaseWidgetsPool.ReleaseView(shown);
+            return;
+        }
+        if (_purchaseWidgets.TryGetValue(e.Id, out var sign))
+        {
+            sign.Set(e.Id, e.Sprite, e.Amount, e.ClickAction);
+            return;
+        }
+        sign = _purchaseWidgetsPool.GetView(true);
+        if (sign == null) return;
+        sign.Set(e.Id, e.Sprite, e.Amount, e.ClickAction);
+        sign.Transform.Position = e.Position;
+        _purchaseWidgets[e.Id] = sign;
+    }
+
+    // Signs belong to the location and progress they were asked for: travel or a cloud reload ends them.
+    private void ClearSigns()
+    {
+        foreach (var sign in _purchaseWidgets.Values) _purchaseWidgetsPool?.ReleaseView(sign);
+        _purchaseWidgets.Clear();
+    }
+
+    /// <summary>Registers the templates of the signs and labels.</summary>
+    public static void RegisterTemplates()
+    {
+        ViewTemplates.Register(TemplatePath.WorldUI_PurchaseBuildingWidget, ServicePurchaseWidget.CreateTemplate);
+        ViewTemplates.Register(TemplatePath.WorldUI_WorldIncomeAnimation, WorldIncomeLine.CreateTemplate);
+    }
+}
+
+/// <summary>A rising "+amount" over the point whose income was collected; it goes after its time.</summary>
+public sealed class WorldIncomeLine : AbstractBaseView
+{
+    // World units the label climbs while it shows.
+    private const float Rise = 2.5f;
+
+    public Text? _text;
+    private RoutineHandle? _routine;
+    private Vector3 _start;
+    private float _elapsed;
+    private float _duration;
+
+    public string Text => _text?.Value ?? "";
+
+    public void Show(string text, float duration, Action release)
+    {
+        if (_text != null) _text.Value = text;
+        _start = Transform.Position;
+        _elapsed = 0f;
+        _duration = MathF.Max(duration, 0.01f);
+        RoutineHelper.Stop(_routine);
+        _routine = RoutineHelper.After(duration, () =>
+        {
+            _routine = null;
+            release();
+        });
+    }
+
+    protected override void Update()
+    {
+        _elapsed += FrameTime.DeltaTime;
+        Transform.Position = _start + Vector3.UnitY * (Rise * MathF.Min(_elapsed / _duration, 1f));
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        RoutineHelper.Stop(_routine);
+        _routine = null;
+    }
+
+    public static SceneObject CreateTemplate()
+    {
+        var canvas = UiFactory.CreateCanvas("WorldIncomeAnimation", mode: CanvasMode.World);
+        var line = canvas.Owner.AddComponent<WorldIncomeLine>();
+        line._text = WindowTheme.CreateText("Amount", canvas.Rect, "", TextRole.Title, onColour: true);
+        line._text.Wrap = false;
+        line._text.Rect.SizeDelta = new Vector2(420f, 90f);
+        return canvas.Owner;
+    }
+}
+
+/// <summary>The sign over a building not bought yet: its icon and its price; a tap on the price buys it.</summary>
+public sealed class ServicePurchaseWidget : AbstractBaseView
+{
+    public Image? _buildingIcon;
+    public PurchaseButton? _purchaseButton;
+    public HintClickElement? _hintClickElement;
+    private Action? _purchaseAction;
+
+    public string? BuildingId { get; private set; }
+
+    public PurchaseButton? Button => _purchaseButton;
+
+    public void Set(string id, Sprite? icon, LargeNumber price, Action? action)
+    {
+        _purchaseAction = null;
+        BuildingId = id;
+        if (_buildingIcon != null)
+        {
+            _buildingIcon.Sprite = icon;
+            _buildingIcon.Owner.SetActive(icon != null);
+        }
+        _purchaseButton?.Set(CurrencyType.Soft, price);
+        _purchaseAction = action;
+        _hintClickElement?.SetAndRegisterId(id);
+    }
+
+    public void OnButtonClick() => _purchaseAction?.Invoke();
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _hintClickElement?.SetUnregister();
+        _purchaseAction = null;
+    }
+
+    public static SceneObject CreateTemplate()
+    {
+        var canvas = UiFactory.CreateCanvas("PurchaseBuildingWidget", mode: CanvasMode.World);
+        var widget = canvas.Owner.AddComponent<ServicePurchaseWidget>();
+        var board = WindowTheme.CreateSliced("Board", canvas.Rect, WindowTheme.PanelSprite);
+        board.Rect.SizeDelta = new Vector2(380f, 330f);
+        widget._buildingIcon = UiFactory.CreateImage("Icon", board.Rect, Color.White);
+        widget._buildingIcon.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(170f, 170f));
+        widget._purchaseButton = WindowTheme.CreatePurchaseButton("Price", board.Rect, size: new Vector2(320f, 110f));
+        widget._purchaseButton.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(320f, 110f));
+        widget._purchaseButton.Clicked += widget.OnButtonClick;
+        widget._hintClickElement = board.Owner.AddComponent<HintClickElement>();
+        widget._hintClickElement._isWorldObject = true;
+        return canvas.Owner;
+    }
+}
