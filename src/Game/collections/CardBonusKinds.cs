@@ -83,8 +83,13 @@ public sealed class DropMoneyBagBonus : BaseCardBonus
     public override void ActivateBonus(bool value)
     {
         base.ActivateBonus(value);
-        if (value) CardLinks.VisitorDrops.AddVisitorDrop(CardType, BonusValue.Value);
-        else CardLinks.VisitorDrops.RemoveVisitorDrop(CardType);
+        if (!value) CardLinks.VisitorDrops.RemoveVisitorDrop(CardType);
+    }
+
+    // The level is taken after the switch on an upgrade, so the bags follow every new value, not only the first.
+    protected override void OnRecalculated()
+    {
+        if (IsActivated) CardLinks.VisitorDrops.AddVisitorDrop(CardType, BonusValue.Value);
     }
 }
 

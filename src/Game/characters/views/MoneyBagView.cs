@@ -1,15 +1,27 @@
 using Game.Collections;
 using Game.Core.Events;
-using Platform;
+using Game.Views;
 
 namespace Game.Characters.Views;
 
-/// <summary>A money bag a visitor dropped on the location. Placeholder until visitor drops land; only what the input needs.</summary>
-public class MoneyBagView : Component
+/// <summary>A money bag a visitor dropped on the location; a tap claims it.</summary>
+public class MoneyBagView : AbstractBaseView
 {
+    private CardType _visitorCardType;
+    private int _expiredTime;
+
     /// <summary>The card type of the visitor who dropped the bag.</summary>
-    public CardType VisitorCardType;
+    public CardType VisitorCardType => _visitorCardType;
+
+    /// <summary>When the bag goes, in whole seconds since 1970 (UTC).</summary>
+    public int ExpiredTime => _expiredTime;
+
+    public void SetData(CardType cardType, int expiredTime)
+    {
+        _visitorCardType = cardType;
+        _expiredTime = expiredTime;
+    }
 
     /// <summary>The player tapped the bag.</summary>
-    public void Claim() => ViewEventBus.Publish(new EventClaimDrop { VisitorDroppedType = VisitorCardType, Bag = this });
+    public void Claim() => ViewEventBus.Publish(new EventClaimDrop { VisitorDroppedType = _visitorCardType, Bag = this });
 }

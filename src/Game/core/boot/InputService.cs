@@ -149,8 +149,24 @@ public sealed class InputService : Service
         var host = GameHost.Current;
         var width = host?.ScreenWidth ?? 1;
         var height = host?.ScreenHeight ?? 1;
-        return Physics.Raycast(camera.ScreenToRay(pointer, width, height), out hit);
+        var ray = camera.ScreenToRay(pointer, width, height);
+        if (!Physics.Raycast(ray, out hit))
+            return false;
+        // A bag at a guest's feet inside a building lies behind its hitbox: the bag wins the tap.
+        _hits.Clear();
+        Physics.RaycastAll(ray, _hits);
+        foreach (var other in _hits)
+        {
+            if (other.Collider.Owner.GetComponent<MoneyBagView>() != null)
+            {
+                hit = other;
+                break;
+            }
+        }
+        return true;
     }
+
+    private readonly List<RaycastHit> _hits = new();
 
     /// <summary>A tap on a world object: a money bag first, then a building, then any clickable view.</summary>
     public void ProcessHit(RaycastHit hit)

@@ -432,7 +432,10 @@ public static class BuildingLayout
         canvas.Transform.LocalPosition = new Vector3(0f, top, 0f);
         var board = UiFactory.CreateImage("Board", canvas.Rect, ParseColor(data.TrimColor).WithAlpha(235));
         board.Rect.SizeDelta = new Vector2(190f, 40f);
+        // Only a name: taps go through it to the building and to bags behind it.
+        board.RaycastTarget = false;
         var text = UiFactory.CreateText("Name", board.Rect, data.Id, 26f, new Color(74, 52, 36));
+        text.RaycastTarget = false;
         text.Rect.SizeDelta = new Vector2(184f, 38f);
         var label = canvas.Owner.AddComponent<BuildingSignLabel>();
         label.Text = text;

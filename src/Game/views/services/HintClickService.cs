@@ -10,7 +10,7 @@ namespace Game.Views.Services;
 /// of them on request: until the player taps, or for a given time.
 /// </summary>
 [Requires(typeof(TutorialSystem))]
-public sealed class HintClickService : Service
+public sealed class HintClickService : Service, Collections.IPointingHint
 {
     private readonly Dictionary<string, List<HintClickData>> _hintElementsLookup = new(StringComparer.Ordinal);
     private IPopup? _hintPopup;
@@ -19,7 +19,11 @@ public sealed class HintClickService : Service
 
     public IPopup? HintPopup => _hintPopup ??= Popups.Presenter.GetPopupByType(PopupType.HintClickWindow) as IPopup;
 
-    public override void Init() => SubscribeOnView<EventRegisterHintClickElement>(OnRegister);
+    public override void Init()
+    {
+        SubscribeOnView<EventRegisterHintClickElement>(OnRegister);
+        Collections.CardLinks.PointingHint = this;
+    }
 
     /// <summary>Points the hint at the element registered last under the id; nothing while a tutorial runs unless asked.</summary>
     public void ShowClickHint(string hintId, float timer = 0f, bool ignoreTutorial = false)

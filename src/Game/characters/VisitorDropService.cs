@@ -1,0 +1,186 @@
+using System.Globalization;
+using System.Numerics;
+using Game.Analytics;
+using Game.Characters.AI;
+using Game.Characters.Views;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Game.Economy;
+using Game.Economy.Rewards;
+using Game.Economy.Tables;
+using Game.Views;
+using Game.Views.World;
+using Platform;
+
+namespace Game.Characters;
+
+/// <summary>The money bags of one card type's visitors.</summary>
+public sealed class VisitorDropViewOrigin : ViewOrigin
+{
+    public EventVariable<float> RewardValue { get; } = new(0f);
+
+    /// <summary>Whole seconds since 1970 after which the next bag may come.</summary>
+    public EventVariable<int> NextSpawnTime { get; } = new(0);
+
+    /// <summary>The bags on the location, oldest first.</summary>
+    public List<MoneyBagView> SpawnedDrop { get; } = new();
+
+    public MoneyBagView? ExpiredDrop { get; private set; }
+
+    public int CurrentAmount => SpawnedDrop.Count;
+
+    /// <summary>Finds the first bag whose time has passed; it stays in <see cref="ExpiredDrop"/>.</summary>
+    public bool IsAnyExpired(int now)
+    {
+        ExpiredDrop = SpawnedDrop.Find(b => b.ExpiredTime < now);
+        return ExpiredDrop != null;
+    }
+
+    public RewardDataEntity GetClaimReward() => new CurrencyRewardEntity(CurrencyType.Soft, LargeNumber.FromDouble(RewardValue.Value));
+}
+
+/// <summary>
+/// Visitors of cards with the money-bag bonus drop bags at their feet every few seconds, up to a
+/// cap; a bag goes after its lifetime unless the player taps it, which pays the card's bag value.
+/// </summary>
+[Requires(typeof(GameTimeService), typeof(VisitorsCharactersSystem), typeof(RewardArrayApplierService))]
+public sealed class VisitorDropService : Service, IVisitorDrops
+{
+    public const string DropCupConstant = "DropCupPerVisitor";
+    public const string DropIntervalConstant = "VisitorDropInterval";
+    public const string ExpiredTimeConstant = "VisitorDropExpiredTime";
+
+    private readonly Dictionary<CardType, VisitorDropViewOrigin> _visitorsDrop = new();
+    private GameTimeService? _gameTimeService;
+    private VisitorsCharactersSystem? _visitorService;
+    private RewardArrayApplierService? _rewardService;
+    private int _dropCup;
+    private int _dropInterval;
+    private int _expiredInterval;
+
+    public override void PreInit(EventVariable<int> lockInteger) => RegisterTemplate();
+
+    public override void Init()
+    {
+        _gameTimeService = Get.Service<GameTimeService>();
+        _visitorService = Get.Service<VisitorsCharactersSystem>();
+        _rewardService = Get.Service<RewardArrayApplierService>();
+        CardLinks.VisitorDrops = this;
+        Subscribe<EventProgressLoaded>(_ => OnProgressLoaded());
+        SubscribeOnView<EventClaimDrop>(OnClaimDrop);
+    }
+
+    public IReadOnlyDictionary<CardType, VisitorDropViewOrigin> VisitorsDrop => _visitorsDrop;
+
+    public void AddVisitorDrop(CardType cardType, float dropValue)
+    {
+        if (!_visitorsDrop.TryGetValue(cardType, out var origin))
+            _visitorsDrop[cardType] = origin = new VisitorDropViewOrigin();
+        origin.RewardValue.Value = dropValue;
+    }
+
+    public void RemoveVisitorDrop(CardType cardType)
+    {
+        if (!_visitorsDrop.Remove(cardType, out var origin))
+            return;
+        // Bags of a record that is gone could never be claimed or expire: take them off too.
+        foreach (var bag in origin.SpawnedDrop)
+            ViewGenerator.ReleaseItemView(bag);
+        origin.SpawnedDrop.Clear();
+    }
+
+    private void OnProgressLoaded()
+    {
+        foreach (var cardType in _visitorsDrop.Keys.ToList())
+            RemoveVisitorDrop(cardType);
+        var economy = EconomyUtils.GetEconomy<GlobalEconomy>();
+        _dropCup = ReadInt(economy, DropCupConstant);
+        _dropInterval = ReadInt(economy, DropIntervalConstant);
+        _expiredInterval = ReadInt(economy, ExpiredTimeConstant);
+        if (_gameTimeService != null)
+        {
+            _gameTimeService.OnRealTimeSecond -= OnRealSecond;
+            _gameTimeService.OnRealTimeSecond += OnRealSecond;
+        }
+    }
+
+    private static int ReadInt(GlobalEconomy? economy, string key) =>
+        int.Parse(economy?.GetGameConstantValue(key) ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    private void OnRealSecond(TimeSpan _) => TickDrops((int)DateTimeUtils.GetCurrentTime());
+
+    /// <summary>One second of the drops: at most one expired bag goes per card type, then a new one may come.</summary>
+    public void TickDrops(int now)
+    {
+        foreach (var (cardType, origin) in _visitorsDrop.ToList())
+        {
+            if (origin.IsAnyExpired(now) && origin.ExpiredDrop is { } expired)
+            {
+                origin.SpawnedDrop.Remove(expired);
+                ViewGenerator.ReleaseItemView(expired);
+            }
+            if (origin.NextSpawnTime.Value < now && origin.CurrentAmount < _dropCup)
+                TrySpawn(cardType, now);
+        }
+    }
+
+    private void TrySpawn(CardType cardType, int now)
+    {
+        if (!_visitorsDrop.TryGetValue(cardType, out var origin) || origin.CurrentAmount >= _dropCup)
+            return;
+        var visitor = _visitorService?.VisitorCharacters.FirstOrDefault(v => !v.IsDestroyed && v.ViewOrigin.CardType.Value == cardType);
+        if (visitor == null || !visitor.IsCheckedIn)
+            return;
+        var bag = ViewGenerator.GetOrCreateItemView<MoneyBagView>(TemplatePath.MoneyBagView, true);
+        if (bag == null)
+            return;
+        var position = visitor.Ai.CharacterState == CharacterState.Interacting
+            ? visitor.Movement.CurrentPosition.PreviousValue
+            : visitor.Movement.CurrentPosition.Value;
+        bag.SetPosition(position);
+        bag.SetData(cardType, now + _expiredInterval);
+        origin.NextSpawnTime.Value = now + _dropInterval;
+        origin.SpawnedDrop.Add(bag);
+    }
+
+    private void OnClaimDrop(EventClaimDrop e)
+    {
+        if (e.Bag is not { } bag || !_visitorsDrop.TryGetValue(e.VisitorDroppedType, out var origin) || origin.SpawnedDrop.Count == 0)
+            return;
+        // Only a listed bag pays, and only once: it leaves the list before paying.
+        if (!origin.SpawnedDrop.Remove(bag))
+            return;
+        ViewGenerator.ReleaseItemView(bag);
+        _rewardService?.ApplyReward(OperationSourceType.Unknown, origin.GetClaimReward());
+    }
+
+    private static void RegisterTemplate() => ViewTemplates.Register(TemplatePath.MoneyBagView, () =>
+    {
+        var root = SceneObject.Create("MoneyBagView");
+        root.AddComponent<MoneyBagView>();
+        var collider = root.AddComponent<SphereCollider>();
+        collider.Center = new Vector3(0f, 0.35f, 0f);
+        collider.Radius = 0.6f;
+        var bag = SceneObject.Create("Bag", root.Transform);
+        bag.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        bag.Transform.LocalScale = new Vector3(0.55f, 0.6f, 0.55f);
+        var renderer = bag.AddComponent<Renderer>();
+        renderer.Shape = PrimitiveShape.Sphere;
+        renderer.Color = new Color(222, 176, 60);
+        renderer.SharedMaterial = WorldMaterials.Get(WorldMaterials.Characters);
+        var knot = SceneObject.Create("Knot", root.Transform);
+        knot.Transform.LocalPosition = new Vector3(0f, 0.66f, 0f);
+        knot.Transform.LocalScale = new Vector3(0.22f, 0.18f, 0.22f);
+        var tie = knot.AddComponent<Renderer>();
+        tie.Shape = PrimitiveShape.Sphere;
+        tie.Color = new Color(150, 104, 40);
+        tie.SharedMaterial = WorldMaterials.Get(WorldMaterials.Characters);
+        WorldMaterials.AddGroundShadow(root.Transform, 0.7f);
+        return root;
+    });
+}

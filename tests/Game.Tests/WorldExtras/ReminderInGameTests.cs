@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Ui.Popups;
+using Game.Views;
+using Game.Views.Services;
+using Platform;
+
+namespace Game.Tests.WorldExtras;
+
+/// <summary>The default game booted headless: the reminder waits for quiet, points at the party start, and a closing window restarts its wait; hint ids keep their last element.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class ReminderInGameTests : IDisposable
+{
+    private readonly TestFolders _dirs = new();
+    private readonly ManualClock _clock = new(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
+    private GameHarness? _game;
+
+    public ReminderInGameTests() => WallClock.Source = _clock;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        WallClock.Reset();
+        _dirs.Dispose();
+    }
+
+    private static PopupManager Windows => PopupManager.Instance!;
+    private static ReminderService Reminder => Get.Service<ReminderService>();
+
+    private void Boot()
+    {
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        _game = GameHarness.Create();
+        GameEntry.Install();
+        var waited = Stopwatch.StartNew();
+        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
+            _game.Step();
+            Thread.Sleep(1);
+        }
+        _game.Step(240);
+        for (var i = 0; i < 5 && Windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]); i++)
+        {
+            _game.Host.Input.PressKey(Key.Escape);
+            _game.Step();
+            _game.Host.Input.ReleaseKey(Key.Escape);
+            _game.Step(30);
+        }
+    }
+
+    private static HintClickElement Element(string name)
+    {
+        var o = SceneObject.Create(name);
+        var element = o.AddComponent<HintClickElement>();
+        element._type = HintClickElementType.AscensionStart;
+        return element;
+    }
+
+    [Fact]
+    public void The_reminder_points_after_five_quiet_seconds_and_a_closing_window_restarts_it()
+    {
+        Boot();
+        var first = Element("First");
+        var second = Element("Second");
+        first.Register();
+        second.Register();
+        var done = new Progress(1);
+        done.SetValue(1);
+        Get.ViewVars.CurrentQuestsProgress.Value = done;
+
+        // Quiet for a while, then a window opens and closes: the wait starts over.
+        Reminder.ResetTimer(0f);
+        _game!.Step(120);
+        Assert.InRange(Reminder.Timer, 1.5f, 2.5f);
+        Windows.ShowPopup(PopupType.SettingsWindow, null);
+        _game.Step(30);
+        var held = Reminder.Timer;
+        _game.Step(30);
+        Assert.Equal(held, Reminder.Timer);
+        Windows.GetPopupByType(PopupType.SettingsWindow)!.Hide();
+        _game.Step(40);
+        Assert.InRange(Reminder.Timer, 0f, 1f);
+        Assert.False(Windows.IsPopupShowed(PopupType.HintClickWindow));
+
+        // Five quiet seconds: the hint points at the element registered last, and the wait goes negative.
+        for (var i = 0; i < 400 && !Windows.IsPopupShowed(PopupType.HintClickWindow); i++) _game.Step();
+        var window = Windows.GetPopupByType<HintClickWindow>(PopupType.HintClickWindow)!;
+        Assert.True(window.IsShowed);
+        Assert.Same(second, window.CurrentElement);
+        Assert.InRange(Reminder.Timer, -3.1f, -2.5f);
+
+        // The last one gone, the one before it is pointed at next.
+        window.Hide();
+        second.SetUnregister();
+        Assert.True(Get.Service<HintClickService>().IsRegistered(nameof(HintClickElementType.AscensionStart)));
+        Get.Service<HintClickService>().ShowClickHint(nameof(HintClickElementType.AscensionStart), 3f, true);
+        _game.Step(10);
+        Assert.Same(first, Windows.GetPopupByType<HintClickWindow>(PopupType.HintClickWindow)!.CurrentElement);
+    }
+}
