@@ -182,7 +182,8 @@ public sealed class GameBootTests : IDisposable
         using var log = Log.Capture();
 
         // Without its boot the game cannot get anywhere, and one more service throws as it starts.
-        _game = GameHarness.Start([.. ServiceRegistry.Table.Where(r => r.Type != typeof(GameBootService)), ServiceRegistration.Of<BrokenService>()]);
+        // Services that need the boot (the cloud save, and what needs that) would bring it back.
+        _game = GameHarness.Start([.. ServiceRegistry.Table.Where(r => !NeedsBoot(r.Type, [])), ServiceRegistration.Of<BrokenService>()]);
         // The services start once the start's file work on other cores is done, which takes real time.
         StepUntil(() => GameStartReport.Failure != null);
         _game.Step(30);
@@ -192,6 +193,19 @@ public sealed class GameBootTests : IDisposable
         Assert.Contains("BrokenService.Init", _game.Host.Host.StartFailure);
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("the game failed to start", StringComparison.Ordinal));
         Assert.Equal(saved, File.ReadAllBytes(file));
+    }
+
+    private static bool NeedsBoot(Type type, HashSet<Type> seen)
+    {
+        if (type == typeof(GameBootService))
+            return true;
+        if (!seen.Add(type))
+            return false;
+        foreach (var requires in type.GetCustomAttributes(typeof(RequiresAttribute), inherit: true).Cast<RequiresAttribute>())
+            foreach (var needed in requires.Services)
+                if (NeedsBoot(needed, seen))
+                    return true;
+        return false;
     }
 
     private sealed class BrokenService : Service
