@@ -8,6 +8,7 @@ using Game.Ui.Popups;
 using Game.Ui.Widgets;
 using Platform;
 using Platform.Raylib;
+using static Bench.WindowedGame;
 
 namespace Bench;
 
@@ -117,18 +118,5 @@ public static class AscensionShots
             host.RunFrame(1f / 60f);
             if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not get there");
         }
-    }
-
-    private static void Step(GameHost host, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            host.RunFrame(1f / 60f);
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("run from inside the repository");
     }
 }

@@ -11,6 +11,7 @@ using Game.Ui.Widgets;
 using Game.Views;
 using Platform;
 using Platform.Raylib;
+using static Bench.WindowedGame;
 
 namespace Bench;
 
@@ -23,7 +24,7 @@ public static class BuildingMenuRun
     public static int Run(string[] args)
     {
         var shots = args.SkipWhile(a => a != "--screenshots").Skip(1).FirstOrDefault();
-        var content = HudRun.FindContent();
+        var content = FindContent();
         var data = Directory.CreateTempSubdirectory("tidewell-bench-").FullName;
         GamePaths.Configure(data, content);
         Prefs.UseFolder(data);
@@ -137,11 +138,5 @@ public static class BuildingMenuRun
         window.SaveScreenshot(Path.Combine(folder, "statistics-window.png"));
         windows.HidePopupByType(PopupType.StatisticWindow);
         Step(host, 30);
-    }
-
-    private static void Step(GameHost host, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            host.RunFrame(1f / 60f);
     }
 }

@@ -6,6 +6,7 @@ using Game.Ui.Popups;
 using Platform;
 using Platform.Raylib;
 using StudioBackend;
+using static Bench.WindowedGame;
 
 namespace Bench;
 
@@ -93,18 +94,5 @@ public static class CloudSaveShots
             host.RunFrame(1f / 60f);
             if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException(what);
         }
-    }
-
-    private static void Step(GameHost host, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            host.RunFrame(1f / 60f);
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("content");
     }
 }

@@ -4,6 +4,7 @@ using Game.Core.Services;
 using Game.Core.Time;
 using Platform;
 using Platform.Raylib;
+using static Bench.WindowedGame;
 
 namespace Bench;
 
@@ -17,7 +18,7 @@ public static class DayNightShots
         var folder = args.Length > 1 ? args[1] : ".";
         Directory.CreateDirectory(folder);
         var data = Directory.CreateTempSubdirectory("tidewell-bench-").FullName;
-        GamePaths.Configure(data, LocationRun.FindContent());
+        GamePaths.Configure(data, FindContent());
         Prefs.UseFolder(data);
         NetworkTimeSettings.SntpHost = "";
         using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);

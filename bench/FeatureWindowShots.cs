@@ -9,6 +9,7 @@ using Game.Ui.Popups;
 using Platform;
 using Platform.Raylib;
 using Platform.UI;
+using static Bench.WindowedGame;
 
 namespace Bench;
 
@@ -98,18 +99,5 @@ public static class FeatureWindowShots
         Shot("reward-flight.png", () => windows.GetPopupByType<OfflineIncomeWindow>(PopupType.OfflineIncomeWindow)!.HandleCloseButton(), null, 30);
         host.RaiseQuit();
         return 0;
-    }
-
-    private static void Step(GameHost host, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            host.RunFrame(1f / 60f);
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("content");
     }
 }

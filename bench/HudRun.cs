@@ -9,6 +9,7 @@ using Game.Ui.Popups;
 using Platform;
 using Platform.Raylib;
 using Platform.UI;
+using static Bench.WindowedGame;
 
 namespace Bench;
 
@@ -117,18 +118,5 @@ public static class HudRun
         PopupManager.Instance!.HidePopupByType(PopupType.HintClickWindow);
         currency.SetCurrencyUntracked(CurrencyType.Soft, coins);
         Step(host, 30);
-    }
-
-    static void Step(GameHost host, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            host.RunFrame(1f / 60f);
-    }
-
-    internal static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("run from inside the repository");
     }
 }

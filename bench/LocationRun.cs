@@ -6,6 +6,7 @@ using Game.Economy;
 using Game.Location.Locations;
 using Platform;
 using Platform.Raylib;
+using static Bench.WindowedGame;
 
 namespace Bench;
 
@@ -111,18 +112,5 @@ public static class LocationRun
         }
         Step(host, 120);
         window.SaveScreenshot(Path.Combine(folder, "location1-upgraded.png"));
-    }
-
-    static void Step(GameHost host, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            host.RunFrame(1f / 60f);
-    }
-
-    internal static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("run from inside the repository");
     }
 }

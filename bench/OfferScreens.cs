@@ -10,6 +10,7 @@ using Platform;
 using Platform.Raylib;
 using Velmora;
 using Velmora.Ads;
+using static Bench.WindowedGame;
 
 namespace Bench;
 
@@ -80,18 +81,5 @@ public static class OfferScreens
     {
         button._button!.Click();
         Step(host, 40);
-    }
-
-    private static void Step(GameHost host, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            host.RunFrame(1f / 60f);
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("run from inside the repository");
     }
 }

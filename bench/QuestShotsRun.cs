@@ -7,6 +7,7 @@ using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
 using Platform.Raylib;
+using static Bench.WindowedGame;
 
 namespace Bench;
 
@@ -63,18 +64,5 @@ public static class QuestShotsRun
             window.SaveScreenshot(Path.Combine(folder, "quest-mentor-window.png"));
         host.RaiseQuit();
         return 0;
-    }
-
-    private static void Step(GameHost host, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            host.RunFrame(1f / 60f);
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("run from inside the repository");
     }
 }

@@ -8,6 +8,7 @@ using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
 using Platform.Raylib;
+using static Bench.WindowedGame;
 
 namespace Bench;
 
@@ -23,7 +24,7 @@ public static class TutorialShots
         var folder = args.Length > 1 ? args[1] : "docs/screenshots";
         Directory.CreateDirectory(folder);
         var data = Directory.CreateTempSubdirectory("tidewell-tutorial-").FullName;
-        GamePaths.Configure(data, HudRun.FindContent());
+        GamePaths.Configure(data, FindContent());
         Prefs.UseFolder(data);
         Game.Core.Time.NetworkTimeSettings.SntpHost = "";
         using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
@@ -70,11 +71,5 @@ public static class TutorialShots
         Step(host, 20);
         host.RaiseQuit();
         return 0;
-    }
-
-    static void Step(GameHost host, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            host.RunFrame(1f / 60f);
     }
 }

@@ -3,6 +3,7 @@ using Game.Core.Services;
 using Game.Ui.Popups;
 using Platform;
 using Platform.Raylib;
+using static Bench.WindowedGame;
 
 namespace Bench;
 
@@ -40,12 +41,5 @@ public static class VersionGateShots
         window.SaveScreenshot(file);
         Console.WriteLine("saved " + file + (Get.Optional<GameBootService>()?.IsGameStarted == true ? " over the running game" : ""));
         return 0;
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("content");
     }
 }

@@ -5,6 +5,7 @@ using Game.Core.Services;
 using Platform;
 using Platform.Raylib;
 using Platform.UI;
+using static Bench.WindowedGame;
 
 namespace Bench;
 
@@ -127,13 +128,6 @@ public static class WindowedUiRun
             perFrame?.Invoke();
             host.RunFrame(1f / 60f);
         }
-    }
-
-    static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tidewell.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("run from inside the repository");
     }
 
     static readonly Color Ink = new(74, 59, 42);
