@@ -142,6 +142,8 @@ public static partial class HudTemplate
         widget._amountText = amount;
         widget._countDuration = WindowTheme.CountUpDuration;
         widget._popTarget = icon.Transform;
+        // A tap on the counter asks for the shop page that sells the currency.
+        widget._clickButton = rect.Owner.AddComponent<Button>();
         // Pointed at by the not-enough hint: "CurrencyPanelSoft_" and the currency.
         var hint = rect.Owner.AddComponent<HintClickElement>();
         hint._type = HintClickElementType.CurrencyPanelSoft;
