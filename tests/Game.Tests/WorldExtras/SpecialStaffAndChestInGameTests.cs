@@ -33,11 +33,12 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
     private HeadlessHost Host => _game!.Host;
     private static LargeNumber Soft => Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft);
 
-    private void Boot(float fixedDelta = 1f / 60f)
+    private void Boot(float fixedDelta = 1f / 60f, params ManagerOfferType[] savedManagers)
     {
         Prefs.Reload();
         SerializationFactory.ResetForTests();
         _game = GameHarness.Create(new HostOptions { FixedDelta = fixedDelta });
+        ServiceEventBus.Subscribe<EventProgressLoaded>(e => e.Progress?.Managers.AddRange(savedManagers));
         GameEntry.Install();
         var waited = Stopwatch.StartNew();
         while (Get.Optional<GameBootService>()?.IsGameStarted != true)
@@ -145,5 +146,21 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
         // The mark stays: the next load shows the manager again.
         offers.TrySpawnAll();
         Assert.Single(offers.SpawnedCharacters);
+    }
+
+    [Fact]
+    public void Every_saved_manager_stands_on_the_location_from_the_start()
+    {
+        ManagerOfferType[] saved = [ManagerOfferType.AdsOff, ManagerOfferType.IncomeBooster_1, ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3];
+        Boot(1f / 60f, saved);
+        _game!.Step(30);
+        var offers = Get.Service<PaidOfferCharactersSystem>();
+        Assert.Equal(saved.OrderBy(t => t), offers.SpawnedCharacters.Select(c => c.OfferType).OrderBy(t => t));
+        foreach (var character in offers.SpawnedCharacters)
+        {
+            var view = character.ViewOrigin;
+            Assert.True(Vector3.Distance(view.Position.Value, character.Position) < 0.5f, "the view does not follow " + character.OfferType);
+        }
+        Assert.Equal(saved.Length, CharacterViewPools.SpawnedCount<PaidOfferCharacterView>());
     }
 }

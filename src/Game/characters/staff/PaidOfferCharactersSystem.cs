@@ -25,6 +25,9 @@ public sealed class PaidOfferCharactersSystem : Service
 {
     private LocationLoadService? _locationLoadService;
     private CharactersSystem? _charactersSystem;
+    // The loader marks the location loaded only once every listener of its load has run, so the
+    // load's own view is kept from the event.
+    private LocationView? _loadedView;
 
     private readonly List<PaidOfferCharacter> spawnedCharacters = new();
     private readonly Dictionary<ManagerOfferType, PaidOfferCharacter> typeCharacterLookup = new();
@@ -40,8 +43,16 @@ public sealed class PaidOfferCharactersSystem : Service
         _locationLoadService = Get.Service<LocationLoadService>();
         _charactersSystem = Get.Service<CharactersSystem>();
         Get.ViewVars.ActiveManagerOffers.AddListener(OnActiveManagers, true);
-        Subscribe<EventLocationLoaded>(_ => TrySpawnAll());
-        Subscribe<EventLocationUnloaded>(_ => DestroyAll());
+        Subscribe<EventLocationLoaded>(e =>
+        {
+            _loadedView = e.View ?? _locationLoadService.CurrentLocationView;
+            TrySpawnAll();
+        });
+        Subscribe<EventLocationUnloaded>(_ =>
+        {
+            DestroyAll();
+            _loadedView = null;
+        });
     }
 
     public PaidOfferCharacter? GetCharacter(ManagerOfferType type) => typeCharacterLookup.GetValueOrDefault(type);
@@ -55,9 +66,12 @@ public sealed class PaidOfferCharactersSystem : Service
 
     public PaidOfferCharacter? TrySpawn(ManagerOfferType type)
     {
-        if (typeCharacterLookup.ContainsKey(type) || _locationLoadService is not { IsLocationLoaded: true } location || _charactersSystem == null)
+        if (typeCharacterLookup.ContainsKey(type) || _charactersSystem == null)
             return null;
-        var points = location.CurrentLocationView?.GetCharacterSpecialPoints(string.Format(CultureInfo.InvariantCulture, AI.PaidOfferCharacterAI.PointsIdFormat, type));
+        var locationView = _locationLoadService is { IsLocationLoaded: true } location ? location.CurrentLocationView : _loadedView;
+        if (locationView == null || locationView.IsDestroyed)
+            return null;
+        var points = locationView.GetCharacterSpecialPoints(string.Format(CultureInfo.InvariantCulture, AI.PaidOfferCharacterAI.PointsIdFormat, type));
         if (points == null)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "PaidOfferCharacter_{0}: special points container not set in location view. Character was not spawned.", type));
