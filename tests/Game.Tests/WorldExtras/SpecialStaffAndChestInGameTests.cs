@@ -33,11 +33,11 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
     private HeadlessHost Host => _game!.Host;
     private static LargeNumber Soft => Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft);
 
-    private void Boot(float fixedDelta = 1f / 60f, params ManagerOfferType[] savedManagers)
+    private void Boot(params ManagerOfferType[] savedManagers)
     {
         Prefs.Reload();
         SerializationFactory.ResetForTests();
-        _game = GameHarness.Create(new HostOptions { FixedDelta = fixedDelta });
+        _game = GameHarness.Create();
         ServiceEventBus.Subscribe<EventProgressLoaded>(e => e.Progress?.Managers.AddRange(savedManagers));
         GameEntry.Install();
         var waited = Stopwatch.StartNew();
@@ -75,7 +75,7 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
     [Fact]
     public void The_chest_fills_200_seconds_after_the_load_and_a_tap_credits_it_once()
     {
-        Boot(0.1f);
+        Boot();
         var chest = Chest();
         Assert.NotNull(chest);
         var loadedAt = FrameTime.Time;
@@ -92,7 +92,7 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
         while (!chest.IsActive)
         {
             Assert.True(FrameTime.Time - loadedAt < 215f, "the chest did not fill");
-            _game!.Step(10);
+            _game!.Step(60);
         }
         Assert.InRange(FrameTime.Time - loadedAt, 195f, 215f);
         Assert.True(chest.ActiveStateObjects.TrueForAll(o => o.ActiveSelf), "a full chest shows open");
@@ -152,7 +152,7 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
     public void Every_saved_manager_stands_on_the_location_from_the_start()
     {
         ManagerOfferType[] saved = [ManagerOfferType.AdsOff, ManagerOfferType.IncomeBooster_1, ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3];
-        Boot(1f / 60f, saved);
+        Boot(saved);
         _game!.Step(30);
         var offers = Get.Service<PaidOfferCharactersSystem>();
         Assert.Equal(saved.OrderBy(t => t), offers.SpawnedCharacters.Select(c => c.OfferType).OrderBy(t => t));

@@ -102,37 +102,42 @@ public sealed class DummyHitVfxSpawn : Component
     public float _firstHitDelay = 0.5f;
     public float _secondHitDelay = 1.2f;
     public float _afterHitDelay = 3f;
-    private RoutineHandle? _routine;
+    // The cycle's clock runs on scaled time and keeps its remainder, so the hits never drift from
+    // their times however the frames fall.
+    private bool _running;
+    private float _cycleTime;
 
     /// <summary>How often the effect was restarted since the behaviour was made.</summary>
     public int Hits { get; private set; }
 
     public void StartActivation(bool start)
     {
-        if (start)
-        {
-            StopRoutine(_routine);
-            _routine = StartRoutine(Cycle());
-        }
-        else
-        {
-            StopRoutine(_routine);
-            _routine = null;
-        }
+        _running = start;
+        _cycleTime = 0f;
     }
 
-    protected override void OnCloned() => _routine = null;
+    protected override void OnDisable() => _running = false;
 
-    private IEnumerator Cycle()
+    protected override void OnCloned()
     {
-        while (true)
-        {
-            yield return Wait.Seconds(_firstHitDelay);
+        _running = false;
+        _cycleTime = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (!_running)
+            return;
+        // A frame's rounding must not push a time to the next frame.
+        const float slack = 1e-4f;
+        var before = _cycleTime;
+        _cycleTime += FrameTime.DeltaTime;
+        if (before < _firstHitDelay - slack && _cycleTime >= _firstHitDelay - slack)
             Hit();
-            yield return Wait.Seconds(_secondHitDelay - _firstHitDelay);
+        if (before < _secondHitDelay - slack && _cycleTime >= _secondHitDelay - slack)
             Hit();
-            yield return Wait.Seconds(_afterHitDelay - _secondHitDelay);
-        }
+        if (_afterHitDelay > 0f && _cycleTime >= _afterHitDelay - slack)
+            _cycleTime -= _afterHitDelay;
     }
 
     private void Hit()
