@@ -48,6 +48,9 @@ public sealed class LocationTemplateData
     /// <summary>Where the owned managers appear and stroll (LocationView.GetCharacterSpecialPoints).</summary>
     public List<SpecialPointsLayoutData> SpecialCharacterPoints { get; set; } = new();
 
+    /// <summary>Decor that moves, blinks or follows the day (LivelyDecorLayout.Kinds).</summary>
+    public List<LivelyDecorLayoutData> LivelyDecor { get; set; } = new();
+
     public sealed class SoundGroupData
     {
         public string Name { get; set; } = string.Empty;
@@ -148,6 +151,7 @@ public static class LocationTemplate
         Characters.CharacterLayout.Build(root.Transform, view, data.Characters);
         LocationExtrasLayout.BuildChest(root.Transform, data.PeriodicChest);
         LocationExtrasLayout.BuildSpecialPoints(root.Transform, view, data.SpecialCharacterPoints);
+        LivelyDecorLayout.Build(root.Transform, view, data.LivelyDecor);
 
         BuildCamera(root.Transform, view, data.Camera);
         BuildLight(root.Transform, data.Light);
@@ -301,6 +305,7 @@ public static class LocationTemplate
         LocationPointsLayout.Validate(data);
         Characters.CharacterLayout.Validate(data.Characters);
         LocationExtrasLayout.Validate(data);
+        LivelyDecorLayout.Validate(data);
     }
 
     private static void RequirePositive(PlanePoint size, string what)

@@ -354,8 +354,11 @@ public sealed class LocalRotateTweenAnimation : AbstractBaseView
     }
 }
 
-/// <summary>Plays effects and sounds by id for animation events and template callbacks.</summary>
-public sealed class AnimationEffectSystemPlayer : Component
+/// <summary>
+/// Plays effects and sounds by id for animation events and template callbacks: an animation event
+/// named after one of its operations, with the id as its argument, calls it.
+/// </summary>
+public sealed class AnimationEffectSystemPlayer : Component, Platform.Animation.IAnimationEventReceiver
 {
     public Dictionary<string, ParticleEmitter> ParticleSystems = new(StringComparer.Ordinal);
     public Dictionary<string, AudioSceneSpawner> SoundSystems = new(StringComparer.Ordinal);
@@ -364,6 +367,16 @@ public sealed class AnimationEffectSystemPlayer : Component
     {
         if (ParticleSystems.TryGetValue(id, out var effect) && effect != null && !effect.IsDestroyed)
             effect.Play();
+    }
+
+    public void OnAnimationEvent(Platform.Animation.AnimationEvent e)
+    {
+        if (e.Argument == null)
+            return;
+        if (e.Name == nameof(PlayParticleSystemById))
+            PlayParticleSystemById(e.Argument);
+        else if (e.Name == nameof(PlaySoundById))
+            PlaySoundById(e.Argument);
     }
 
     public void PlaySoundById(string id)
