@@ -163,4 +163,24 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
         }
         Assert.Equal(saved.Length, CharacterViewPools.SpawnedCount<PaidOfferCharacterView>());
     }
+
+    [Fact]
+    public void The_lively_decor_stands_on_the_location_and_the_drawbridge_opens_for_a_checking_in_guest()
+    {
+        Boot();
+        var view = Get.Service<LocationLoadService>().CurrentLocationView!;
+        var names = Enumerable.Range(0, view.Transform.ChildCount).Select(i => view.Transform.GetChild(i).Owner.Name).ToHashSet();
+        foreach (var kind in LivelyDecorLayout.Kinds)
+            Assert.Contains("Lively_" + kind, names);
+        var bridge = view.Owner.GetComponentInChildren<BridgeAnimatorController>()!;
+        var opened = false;
+        for (var i = 0; i < 120 * 60 && !opened; i++)
+        {
+            _game!.Step();
+            opened = bridge.Animator!.GetBool(BridgeAnimatorController.IsOpenHash);
+        }
+        Assert.True(opened, "no guest checked in at the first desk in two minutes");
+        var chop = view.Owner.GetComponentInChildren<CookingKnifeFollower>()!;
+        Assert.Equal(chop._knife!.LocalPosition.X + chop._offset.X, chop.Transform.LocalPosition.X, 3);
+    }
 }
