@@ -56,13 +56,14 @@ public static class LocationExtrasLayout
             Prop("Box", 0f, 0.3f, 0f, new Vector3(1.36f, 0.12f, 0.9f), "#E8C44A"),
             Prop("Box", 0f, 0.45f, 0.44f, new Vector3(0.2f, 0.22f, 0.06f), "#E8C44A"),
         ]);
-        var closed = Mesh(o.Transform, "Closed", [Prop("Box", 0f, 0.72f, 0f, new Vector3(1.34f, 0.26f, 0.88f), "#A46A42")]);
+        var closed = Mesh(o.Transform, "Closed", [Prop("Box", 0f, 0.9f, 0f, new Vector3(1.34f, 0.26f, 0.88f), "#A46A42")]);
         var open = Mesh(o.Transform, "Open",
         [
-            Prop("Box", 0f, 0.95f, -0.5f, new Vector3(1.34f, 0.7f, 0.12f), "#A46A42"),
-            Prop("Sphere", -0.3f, 0.62f, 0.05f, new Vector3(0.32f, 0.2f, 0.32f), "#FFD23F"),
-            Prop("Sphere", 0.05f, 0.66f, -0.05f, new Vector3(0.36f, 0.24f, 0.36f), "#FFC21A"),
-            Prop("Sphere", 0.35f, 0.62f, 0.1f, new Vector3(0.3f, 0.2f, 0.3f), "#FFD23F"),
+            Prop("Box", 0f, 0.9f, -0.48f, new Vector3(1.34f, 0.75f, 0.12f), "#A46A42"),
+            Prop("Sphere", -0.32f, 0.8f, 0.08f, new Vector3(0.42f, 0.34f, 0.42f), "#FFD23F"),
+            Prop("Sphere", 0.02f, 0.86f, -0.06f, new Vector3(0.5f, 0.42f, 0.5f), "#FFC21A"),
+            Prop("Sphere", 0.34f, 0.8f, 0.1f, new Vector3(0.4f, 0.32f, 0.4f), "#FFD23F"),
+            Prop("Cylinder", 0.15f, 1.02f, 0.18f, new Vector3(0.2f, 0.05f, 0.2f), "#FFE27A"),
         ]);
         chest.InactiveStateObjects.Add(closed);
         chest.ActiveStateObjects.Add(open);
