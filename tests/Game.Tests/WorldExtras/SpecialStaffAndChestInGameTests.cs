@@ -183,4 +183,35 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
         var chop = view.Owner.GetComponentInChildren<CookingKnifeFollower>()!;
         Assert.Equal(chop._knife!.LocalPosition.X + chop._offset.X, chop.Transform.LocalPosition.X, 3);
     }
+
+    [Fact]
+    public void A_tap_on_a_currency_counter_asks_for_the_shop_page_that_sells_it()
+    {
+        Boot();
+        var opened = new List<EventOpenShop>();
+        ViewEventBus.Subscribe<EventOpenShop>(e => opened.Add(e));
+        var hud = PopupManager.Instance!.GetPopupByType<Game.Ui.Hud.IngameHud>(PopupType.IngameHud)!;
+        var expected = new (Game.Ui.Hud.HudCurrencyWidgetType Widget, ShopBarType? Bar, int Index, string? From)[]
+        {
+            (Game.Ui.Hud.HudCurrencyWidgetType.Soft, ShopBarType.Managers, 7, "Manager7"),
+            (Game.Ui.Hud.HudCurrencyWidgetType.Hard, ShopBarType.Gems, 0, null),
+        };
+        foreach (var (widget, bar, index, from) in expected)
+        {
+            opened.Clear();
+            var counter = hud.CurrencyPanel!.Widgets[widget]!.GetComponent<Platform.UI.RectTransform>()!;
+            Host.Input.QueueTap(counter.GetScreenRect().Center);
+            _game!.Step(4);
+            var request = Assert.Single(opened);
+            Assert.Equal(bar, request.ShopBarType);
+            Assert.Equal(index, request.ScrollToIndex);
+            Assert.Equal(from, request.OpensFrom);
+            Assert.True(request.Force);
+        }
+
+        // Visitor currency has no shop page: the request goes nowhere.
+        opened.Clear();
+        ViewEventBus.Publish(new EventRequestShowPurchaseCurrency { CurrencyType = CurrencyType.Visitor });
+        Assert.Empty(opened);
+    }
 }
