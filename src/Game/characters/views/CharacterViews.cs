@@ -208,6 +208,9 @@ public class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
     public GuestPropsActivator? _propsActivator;
     public CharacterPosePlayer? _posePlayer;
 
+    /// <summary>The figure's joints, which a worn skin binds its head and body to.</summary>
+    public SkeletonBonesDictionaryContainer? _skeleton;
+
     private static readonly int HashAnimationType = Animator.Hash(CharacterAnimation.CharacterAnimationType);
     private List<IDisposable> _subs = new();
     private Transform? _occupiedTransportSeat;
@@ -361,7 +364,11 @@ public class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
         _currentSkin = skin;
         _propsActivator?.PropsPairs.AddRange(skin.PropsPairs);
         skin.Transform.SetParent(Transform, false);
-        skin.FitTo(this);
+        if (_skeleton != null)
+            skin.FitTo(_skeleton);
+        // The shared figure keeps the arms and legs, in the skin's clothes; the skin brings head and body.
+        if (skin.Look != null)
+            _posePlayer?.SetLook(skin.Look, limbsOnly: skin.HeadRenderer != null || skin.BodyRenderer != null);
         skin.SetColors();
     }
 
