@@ -388,8 +388,8 @@ public class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
         }
         _currentSkin = null;
         CharacterViewPools.Release(worn.TemplatePath, worn);
-        if (Origin != null)
-            _posePlayer?.SetLook(CharacterLooks.Visitor(Origin.Id));
+        // The head and body went with the skin: the figure is whole again.
+        _posePlayer?.SetLook(CharacterLooks.Visitor(Origin?.Id ?? 0));
     }
 
     protected override void OnCloned()
