@@ -94,16 +94,15 @@ public class VisitorCharacterSkin : AbstractBaseView, IScenePoolObject
 
     private void Fit(SkeletonBonesDictionaryContainer migrator, SkinnedRenderer renderer)
     {
-        var bones = renderer.Bones;
-        for (var i = 0; i < bones.Length; i++)
+        // Bone by bone in place: dressing a pooled skin again makes nothing new.
+        for (var i = 0; i < renderer.BoneCount; i++)
         {
-            var name = bones[i]?.Owner.Name ?? string.Empty;
+            var name = renderer.GetBone(i)?.Owner.Name ?? string.Empty;
             if (migrator.SkeletonLookup.TryGetValue(name, out var bone))
-                bones[i] = bone;
+                renderer.SetBone(i, bone);
             else
                 Log.Error("[View] bone " + name + " not found while fitting skinned part " + renderer.Owner.Name + " from skin " + Owner.Name + " to " + migrator.Owner.Name);
         }
-        renderer.Bones = bones;
     }
 
     /// <summary>Picks a skin and a hair colour from the lists onto the skin's own renderer; an empty list keeps its colour.</summary>

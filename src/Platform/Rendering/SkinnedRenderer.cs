@@ -26,6 +26,16 @@ public sealed class SkinnedRenderer : Component
 
     public int BoneCount => _bones.Length;
 
+    /// <summary>One bone, without copying the array.</summary>
+    public Transform? GetBone(int index) => _bones[index];
+
+    /// <summary>Rebinds one bone, without copying the array.</summary>
+    public void SetBone(int index, Transform? bone)
+    {
+        _bones[index] = bone;
+        if (index == 0) Follow();
+    }
+
     public Transform? RootBone => _bones.Length > 0 ? _bones[0] : null;
 
     /// <summary>The renderer's own values (the colours of one wearer), never its shared materials'.</summary>

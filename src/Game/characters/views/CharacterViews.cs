@@ -381,9 +381,16 @@ public class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
         {
             foreach (var pair in worn.PropsPairs)
             {
-                var index = _propsActivator.PropsPairs.FindIndex(p => p.Type == pair.Type && ReferenceEquals(p.SceneObject, pair.SceneObject));
-                if (index >= 0)
-                    _propsActivator.PropsPairs.RemoveAt(index);
+                // A plain loop: a predicate capturing the pair would be made on every undressing.
+                var pairs = _propsActivator.PropsPairs;
+                for (var i = 0; i < pairs.Count; i++)
+                {
+                    if (pairs[i].Type == pair.Type && ReferenceEquals(pairs[i].SceneObject, pair.SceneObject))
+                    {
+                        pairs.RemoveAt(i);
+                        break;
+                    }
+                }
             }
         }
         _currentSkin = null;

@@ -268,18 +268,19 @@ public static class AnimatedProps
     {
         var door = BuildingLayout.DoorDirection(building);
         var half = door.X != 0f ? building.Size.X * 0.5f : building.Size.Z * 0.5f;
-        t.LocalPosition = door * (half + 0.02f);
+        // Just clear of the painted door, its frame and its knob, which it covers.
+        t.LocalPosition = door * (half + 0.13f);
         t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(door.X, door.Z));
     }
 
     private static void BuildDoor(Transform root, BuildingUpgradeAnimationActivator activator, AudioClipShell? sound)
     {
         // The dark doorway shows once the leaves swing out.
-        Static(root, "Doorway", new MeshBuilder("Doorway").AddBox(new Vector3(0f, 0.76f, 0.04f), new Vector3(1.1f, 1.52f, 0.02f), new Color(38, 28, 24)).Build());
+        Static(root, "Doorway", new MeshBuilder("Doorway").AddBox(new Vector3(0f, 0.76f, 0.005f), new Vector3(1.12f, 1.54f, 0.01f), new Color(38, 28, 24)).Build());
         for (var side = -1; side <= 1; side += 2)
         {
             var hinge = SceneObject.Create(side < 0 ? "LeafLeft" : "LeafRight", root);
-            hinge.Transform.LocalPosition = new Vector3(0.55f * side, 0f, 0.1f);
+            hinge.Transform.LocalPosition = new Vector3(0.55f * side, 0f, 0.05f);
             var leaf = new MeshBuilder("DoorLeaf" + side)
                 .AddBox(new Vector3(-0.275f * side, 0.76f, 0f), new Vector3(0.54f, 1.5f, 0.06f), Wood)
                 .AddBox(new Vector3(-0.275f * side, 0.76f, 0.035f), new Vector3(0.38f, 1.2f, 0.02f), DarkWood)
@@ -290,9 +291,10 @@ public static class AnimatedProps
             var graph = DoorGraph(side < 0 ? sound : null);
             Part(hinge, activator, graph,
                 [
-                    new(Animator.Hash("Opening"), 0f, -side * DoorAngle, PropMotionCurve.Ease),
-                    new(Animator.Hash("Open"), -side * DoorAngle, -side * DoorAngle, PropMotionCurve.Hold),
-                    new(Animator.Hash("Closing"), -side * DoorAngle, 0f, PropMotionCurve.Ease),
+                    // Both leaves swing outwards.
+                    new(Animator.Hash("Opening"), 0f, side * DoorAngle, PropMotionCurve.Ease),
+                    new(Animator.Hash("Open"), side * DoorAngle, side * DoorAngle, PropMotionCurve.Hold),
+                    new(Animator.Hash("Closing"), side * DoorAngle, 0f, PropMotionCurve.Ease),
                 ]);
         }
         activator._vfxLookup[DustEffect] = Effect(root, DustEffect, new Vector3(0f, 0.15f, 0.6f), new Color(226, 214, 190), 0.5f);
