@@ -22,5 +22,6 @@ if (args.Length > 0 && args[0] == "play") return Bench.PlayFrames.Run(args[1..])
 if (args.Length > 0 && args[0] == "--day-night-shots") return Bench.DayNightShots.Run(args);
 if (args.Length > 0 && args[0] == "crowd") return Bench.CrowdFrames.Run(args[1..]);
 if (args.Length > 0 && args[0] == "widgets") return Bench.WidgetFrames.Run(args[1..]);
+if (args.Length > 0 && args[0] == "--reward-shots") return Bench.RewardShots.Run(args);
 BenchmarkSwitcher.FromAssembly(typeof(Bench.PlayFrames).Assembly).Run(args);
 return 0;

@@ -129,7 +129,7 @@ public sealed class EcoNotificationsGroupWidget : AbstractBaseViewUI
         rect.SizeDelta = new Vector2(width, height);
         var line = rect.Owner.AddComponent<InfoLineWidget>();
         var (counter, image, text) = WindowTheme.CreateCounter("Pill", rect, icon, width, height);
-        if (pill is { } colour && counter.Owner.GetComponentInChildren<Image>() is { } body && body != image) body.Color = colour;
+        if (pill is { } colour && counter.Transform.GetChild(0).Owner.GetComponent<Image>() is { } body) body.Color = colour;
         text.Alignment = Alignment.MiddleLeft;
         text.Rect.Stretch(height * 1.2f, 16f, 0f, 2f);
         text.FontSize = height * 0.5f;

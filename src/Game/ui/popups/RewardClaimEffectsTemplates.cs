@@ -112,9 +112,9 @@ public static class RewardClaimEffectsTemplates
         trail.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var dots = trail.Owner.AddComponent<CurrencyTrail>();
         dots._follow = rect;
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < 12; i++)
         {
-            var size = CoinSize * (0.6f - i * 0.05f);
+            var size = CoinSize * (0.6f - i * 0.04f);
             var dot = UiFactory.CreateImage("Dot" + i, trail, WindowTheme.SoftCurrency, shape: ImageShape.Circle);
             dot.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
             dot.RaycastTarget = false;

@@ -141,10 +141,10 @@ public sealed class CurrencyTrail : Component
         _head = (_head + 1) % _history.Length;
         _history[_head] = here;
         if (_count < _history.Length) _count++;
-        // Every second remembered point gets a dot; each sits where the coin was, shown from the coin.
+        // Each dot sits where the coin was a frame further back, placed from the coin.
         for (var i = 0; i < _dots.Count; i++)
         {
-            var back = (i + 1) * 2;
+            var back = i + 1;
             var dot = _dots[i];
             if (back >= _count)
             {
