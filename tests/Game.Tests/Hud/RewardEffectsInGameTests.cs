@@ -147,5 +147,15 @@ public sealed class RewardEffectsInGameTests : IDisposable
         Assert.Empty(Overlay.FlyingIcons);
         Assert.Equal((false, false), Shown());
         Assert.True(Windows.IsPopupShowed(PopupType.RewardClaimEffectsOverlay));
+
+        // One invited guest: the plus sign brings the number even below two, and the invite target pulses.
+        ViewEventBus.Publish(new EventInvitedGuestEffect { Count = 1 });
+        _game.Step();
+        Assert.Equal("+1", Assert.Single(Overlay.FlyingIcons).AmountShown);
+        Seconds(0.3f);
+        Assert.Equal(1f, Overlay._visitorInviteTarget!.Transform.LocalScale.X, 0.05f);
+        Seconds(2.3f);
+        Assert.Equal(0f, Overlay._visitorInviteTarget!.Transform.LocalScale.X, 0.05f);
+        Assert.Empty(Overlay.FlyingIcons);
     }
 }

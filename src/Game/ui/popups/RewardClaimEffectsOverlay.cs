@@ -10,6 +10,7 @@ using Game.Ui.Hud;
 using Game.Ui.Widgets;
 using Game.Views;
 using Platform;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Ui.Popups;
@@ -99,6 +100,8 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         Subscribe<EventViewRewardClaimEffect>(e => RoutineHelper.NextUpdate(() => ApplyReward(e.RewardDataEntity)), unsubOnDisable: false);
         SubscribeOnView<EventViewRewardClaimEffect>(OnViewClaimEffect, unsubOnDisable: false);
         SubscribeOnView<EventViewCustomRewardClaimEffect>(OnEventViewCustomRewardClaimEffect, unsubOnDisable: false);
+        Subscribe<EventInvitedGuestEffect>(e => InviteGuestAnimation(e.Count), unsubOnDisable: false);
+        SubscribeOnView<EventInvitedGuestEffect>(e => InviteGuestAnimation(e.Count), unsubOnDisable: false);
     }
 
     protected override void OnShow(object? args)
@@ -131,6 +134,27 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         if (reward == null) return;
         InitRewardVFXDirection();
         _effectActions.Add(() => PlayQueued(reward));
+        if (!_queueRunning) QueueAction();
+    }
+
+    /// <summary>Queues a flight of the invited guests' icon to the invite target, which pulses as they come.</summary>
+    public void InviteGuestAnimation(int count)
+    {
+        _effectActions.Add(() =>
+        {
+            FlyIcon(_visitorInviteSprite, _visitorInviteTarget, count, true);
+            if (_visitorInviteTarget is not { } target) return;
+            var t = target.Transform;
+            Tweens.Kill(t);
+            Tweens.Sequence()
+                .Append(t.ScaleTo(Vector3.One, 0.3f))
+                .AppendInterval(0.5f)
+                .Append(t.ScaleTo(new Vector3(1.8f), 0.3f).SetEase(Ease.BounceOut))
+                .Append(t.ScaleTo(Vector3.One, 0.3f))
+                .AppendInterval(0.5f)
+                .Append(t.ScaleTo(Vector3.Zero, 0.3f))
+                .SetTarget(t);
+        });
         if (!_queueRunning) QueueAction();
     }
 

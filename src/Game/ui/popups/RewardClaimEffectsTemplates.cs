@@ -50,6 +50,13 @@ public static class RewardClaimEffectsTemplates
             direction.TargetVFX = target;
             overlay._directionUtils.Add(direction);
         }
+        // Invited guests fly to the visitor counter, where a crowd mark pulses as they come.
+        var invite = WindowTheme.CreateIcon("VisitorInviteTarget", area, "people", 72f);
+        invite.Rect.Place(new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(648f + 40f, -(HudTemplate.CounterHeight + 44f)), new Vector2(72f, 72f));
+        invite.Transform.LocalScale = Vector3.Zero;
+        overlay._visitorInviteTarget = invite.Rect;
+        overlay._visitorInviteSprite = "people";
+
         // The visitor hearts have no reward point on the HUD: their target keeps the place of the hearts' counter.
         var hearts = overlay._directionUtils[^1].TargetVFX!;
         hearts.Place(new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(HudTemplate.SideMargin + 648f + 40f, -(HudTemplate.TopMargin + HudTemplate.CounterHeight * 0.5f)), new Vector2(8f, 8f));
