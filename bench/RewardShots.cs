@@ -55,7 +55,7 @@ public static class RewardShots
         bus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new CurrencyRewardEntity(CurrencyType.Hard, 5) });
         bus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new IncomeBoostRewardEntity(3600f, 2) });
         Step(host, 72);
-        window.SaveScreenshot(Path.Combine(folder, "reward-flight.png"));
+        window.SaveScreenshot(Path.Combine(folder, "reward-flights.png"));
         Step(host, 22);
         window.SaveScreenshot(Path.Combine(folder, "reward-flight-landing.png"));
         host.RaiseQuit();
