@@ -38,8 +38,9 @@ public static class RewardClaimEffectsTemplates
         AddCurrencyCounter(overlay, area, CurrencyType.Soft, 60f, 290f);
         AddCurrencyCounter(overlay, area, CurrencyType.Hard, 374f + 60f, 190f);
         AddCurrencyCounter(overlay, area, CurrencyType.Visitor, 648f + 60f, 170f);
-        AddTokenCounter(overlay, area, TokenType.Summer, 60f);
-        AddTokenCounter(overlay, area, TokenType.Challenge, 60f);
+        // Event tokens have no HUD counter: theirs pops a row lower, under the clock.
+        AddTokenCounter(overlay, area, TokenType.Summer, 20f);
+        AddTokenCounter(overlay, area, TokenType.Challenge, 20f);
 
         foreach (var type in new[] { CurrencyType.Soft, CurrencyType.Hard, CurrencyType.Visitor })
         {
@@ -63,10 +64,10 @@ public static class RewardClaimEffectsTemplates
         hearts.SetParent(items, false);
     }
 
-    private static Text AddCounter(RectTransform area, string name, float x, float width, string icon, out SceneObject root)
+    private static Text AddCounter(RectTransform area, string name, float x, float width, string icon, out SceneObject root, float row = 0)
     {
         var rect = UiFactory.Create(name, area);
-        rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x, -(HudTemplate.CounterHeight + 6f)), new Vector2(width, 70f));
+        rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x, -(HudTemplate.CounterHeight + 6f + row * 76f)), new Vector2(width, 70f));
         var image = WindowTheme.CreateIcon("Icon", rect, icon, 56f);
         image.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
         var text = WindowTheme.CreateText("Amount", rect, "", TextRole.Number, onColour: true, alignment: Alignment.MiddleLeft);
@@ -88,7 +89,7 @@ public static class RewardClaimEffectsTemplates
 
     private static void AddTokenCounter(RewardClaimEffectsOverlay overlay, RectTransform area, TokenType type, float x)
     {
-        var text = AddCounter(area, "Counter" + type, x, 240f, WindowTheme.TokenIcon(type), out var root);
+        var text = AddCounter(area, "Counter" + type, x, 240f, WindowTheme.TokenIcon(type), out var root, row: 1);
         overlay._tokenWidgets.Add(new TokenAnimWidget { TokenType = type, Amount = text, Root = root });
     }
 
