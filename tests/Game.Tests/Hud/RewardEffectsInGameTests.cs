@@ -99,6 +99,17 @@ public sealed class RewardEffectsInGameTests : IDisposable
         Assert.Empty(Overlay.FlyingCoins);
         Assert.False(coin.Owner.ActiveSelf);
 
+        // From a point in the world the coin starts 3 units above it, where the camera shows that.
+        var point = SceneObject.Create("Fountain");
+        point.Transform.Position = new Vector3(2f, 0f, -1f);
+        ViewEventBus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new CurrencyRewardEntity(CurrencyType.Hard, 3), TransformPosition = point.Transform });
+        _game.Step(2);
+        var gem = Assert.Single(Overlay.FlyingCoins);
+        var above = GameCamera.Instance!.Camera!.WorldToScreen(new Vector3(2f, 3f, -1f), GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
+        Assert.True(Vector2.Distance(gem.RectTransform.ScreenPosition, above) < 3f, $"starts at {gem.RectTransform.ScreenPosition}, not {above}");
+        Seconds(2.6f);
+        Assert.Empty(Overlay.FlyingCoins);
+
         // A passive income payment and the spending of the same economy tick: the HUD's feed shows a line for each.
         var feed = Hud.Owner.GetComponentInChildren<EcoNotificationsGroupWidget>()!;
         Assert.True(feed.Owner.ActiveInHierarchy);
@@ -157,5 +168,15 @@ public sealed class RewardEffectsInGameTests : IDisposable
         Seconds(2.3f);
         Assert.Equal(0f, Overlay._visitorInviteTarget!.Transform.LocalScale.X, 0.05f);
         Assert.Empty(Overlay.FlyingIcons);
+
+        // A second coin reward while the coin counter shows replaces its text and starts its 3 s again.
+        bus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new CurrencyRewardEntity(CurrencyType.Soft, 10) });
+        Seconds(2f);
+        bus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new CurrencyRewardEntity(CurrencyType.Soft, 20) });
+        Seconds(2f);
+        Assert.Equal((true, false), Shown());
+        Assert.Equal("+20", soft.Amount!.Value);
+        Seconds(1.1f);
+        Assert.Equal((false, false), Shown());
     }
 }
