@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Game.Backend.Content;
 using Game.Backend.Game;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -20,13 +18,11 @@ namespace Game.Tests.CloudSave;
 [Collection(GameStateCollection.Name)]
 public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, IDisposable
 {
-    private const float Frame = 0.1f;
     private const string Path = StudioBackend.ProgressControl.GamePath;
 
     private readonly StudioBackendFixture _studio;
     private readonly LogCapture _log = Log.Capture();
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = BootedGame.AgainstBackend();
     private int _authorized;
 
     public CloudSaveInGameTests(StudioBackendFixture studio)
@@ -37,15 +33,11 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
 
     public void Dispose()
     {
-        EndRun();
+        _game.Dispose();
         _log.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
         ApiProgressService.Configs = new ApiProgressService.ServiceConfigs();
         ApiProgressService.ConfigsWaitSeconds = 10;
         _studio.Host.Reset();
-        _dirs.Dispose();
     }
 
     private static PopupManager Windows => PopupManager.Instance!;
@@ -55,47 +47,11 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
     private static string Login => Get.Service<ApiService>().Login!;
     private static long UserId => Get.Service<ApiService>().StoredCredentials!.UserId.Value;
 
-    private void Boot(string? backend, bool firstStart = false)
-    {
-        EndRun();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        // Unless a first start, the harness passes the tutorial whenever a saved game loads.
-        _game = GameHarness.Create(firstStart: firstStart);
-        _game.Host.Host.Quitting += Prefs.Save;
-        BackendConnection.Address = backend;
-        ServiceEventBus.Subscribe<EventUserAuthorized>(_ => _authorized++);
-        GameEntry.Install();
-        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
-    }
+    // Unless a first start, the harness passes the tutorial whenever a saved game loads.
+    private void Boot(string? backend, bool firstStart = false) =>
+        _game.BootWithBackend(backend, firstStart: firstStart, beforeInstall: () => ServiceEventBus.Subscribe<EventUserAuthorized>(_ => _authorized++));
 
-    private void EndRun()
-    {
-        if (_game == null) return;
-        _game.Host.Host.RaiseQuit();
-        _game.Dispose();
-        _game = null;
-    }
-
-    private void StepUntil(Func<bool> condition, string what, double realSeconds = 30)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(realSeconds), what);
-            _game!.Host.StepFrames(1, Frame);
-            Thread.Sleep(1);
-        }
-    }
-
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _game!.Host.StepFrames(1, Frame);
-            Thread.Sleep(1);
-        }
-    }
+    private void Step(int frames) => _game.StepFrames(frames, sleepEachFrame: true);
 
     // A saved game two days old with every tutorial module passed (or none), then a start against the stand-in that signs up.
     private void StartSignedUp(bool tutorialDone = true)
@@ -108,8 +64,8 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
                 if (!progress.CompletedTutorModules.Contains(module)) progress.CompletedTutorModules.Add(module);
         Storage.ForceSaveProgress();
         Boot(_studio.Host.BaseAddress, firstStart: !tutorialDone);
-        StepUntil(() => _authorized == 1, "no sign-up");
-        if (tutorialDone) StepUntil(() => HeldCopy() != null, "the sign-in uploaded nothing");
+        _game.StepUntil(() => _authorized == 1, "no sign-up");
+        if (tutorialDone) _game.StepUntil(() => HeldCopy() != null, "the sign-in uploaded nothing");
     }
 
     private StudioBackend.HeldProgress? HeldCopy() => _studio.Host.Progress.CopyOfAsync(UserId).GetAwaiter().GetResult();
@@ -131,7 +87,7 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
 
     private void Pause()
     {
-        _game!.Host.SetPaused(true);
+        _game.Host.SetPaused(true);
         Step(3);
         _game.Host.SetPaused(false);
         Step(2);
@@ -139,17 +95,13 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
 
     private void Tap(Button? button)
     {
-        Assert.NotNull(button);
-        Assert.True(button.Owner.ActiveInHierarchy, button.Name + " is not on screen");
-        var at = button.Rect.GetScreenRect().Center;
-        Assert.Same(button.Rect, UiPointer.Raycast(at) is { } hit ? hit.Owner.GetComponentInParent<Button>()?.Rect : null);
-        _game!.Host.Input.QueueTap(at);
+        _game.Host.Input.QueueTap(BootedGame.CentreOfButton(button));
         Step(3);
     }
 
     private void BuyGems()
     {
-        StepUntil(() => ShopPlatform.Billing.IsInitialized, "the store did not start");
+        _game.StepUntil(() => ShopPlatform.Billing.IsInitialized, "the store did not start");
         ViewEventBus.Publish(new EventRequestPurchaseIapItem { ItemId = "gems_pack_small" });
         Step(20);
         Assert.True(Windows.IsPopupShowed(PopupType.StoreSheet), "no store sheet");
@@ -180,20 +132,20 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         var sentProgress = JsonDocument.Parse(first.GetProperty("PlayerProgress").GetString()!).RootElement;
         Assert.Equal(Storage.ProgressData.CompletedTutorModules.Count, sentProgress.GetProperty("CompletedTutorModules").GetArrayLength());
         Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(first.GetProperty("GeneralStatistic").GetString()!).RootElement.ValueKind);
-        StepUntil(() => Get.Service<GameStatisticService>().GeneralStatistic.LastCloudSyncUnixTime == first.GetProperty("Timestamp").GetInt64(),
+        _game.StepUntil(() => Get.Service<GameStatisticService>().GeneralStatistic.LastCloudSyncUnixTime == first.GetProperty("Timestamp").GetInt64(),
             "the accepted upload is not the last sync");
 
         // The encoding key is sent as an attribute and never written to the log.
         var key = SerializationFactory.EncryptionKey.Value!;
-        StepUntil(() => Attributes().ContainsKey(ApiProgressService.EncryptionKeyAttribute),
+        _game.StepUntil(() => Attributes().ContainsKey(ApiProgressService.EncryptionKeyAttribute),
             "no encoding key attribute");
         Assert.Equal(key, Attributes()[ApiProgressService.EncryptionKeyAttribute].Value);
 
         BuyGems();
-        StepUntil(() => Uploads().Any(u => SourceOf(u).StartsWith("EventIapItemPurchased;", StringComparison.Ordinal)), "the purchase uploaded nothing");
+        _game.StepUntil(() => Uploads().Any(u => SourceOf(u).StartsWith("EventIapItemPurchased;", StringComparison.Ordinal)), "the purchase uploaded nothing");
         var purchase = Uploads().Single(u => SourceOf(u).StartsWith("EventIapItemPurchased;", StringComparison.Ordinal));
         Assert.True(purchase.GetProperty("NeedBackup").GetBoolean());
-        StepUntil(() => Backups().Count == 1, "no backup kept");
+        _game.StepUntil(() => Backups().Count == 1, "no backup kept");
 
         // Another device played on: the next pause meets its copy and the player is asked.
         Assert.True(Conflict());
@@ -202,7 +154,7 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         var cloudOwner = JsonDocument.Parse(cloud.PlayerProgress).RootElement.GetProperty("OwnerPlayerID").GetString();
         var sessionStart = Get.Service<GameStatisticService>().GeneralStatistic.SessionStartTime;
         Pause();
-        StepUntil(() => Windows.IsPopupShowed(PopupType.ChooseSaveWindow), "no decision window");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.ChooseSaveWindow), "no decision window");
         var pause = Uploads().Last();
         Assert.Equal("OnPause;not_forced;False;True;", SourceOf(pause));
         Assert.True(pause.GetProperty("IsBackground").GetBoolean());
@@ -211,7 +163,7 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         Assert.True(Cloud.IsProgressSyncing);
 
         Tap(ChooseWindow._useCloudButton);
-        StepUntil(() => !Cloud.IsProgressSyncing && Uploads().Any(u => SourceOf(u).EndsWith("ReloadGame", StringComparison.Ordinal)),
+        _game.StepUntil(() => !Cloud.IsProgressSyncing && Uploads().Any(u => SourceOf(u).EndsWith("ReloadGame", StringComparison.Ordinal)),
             "no reload onto the cloud copy");
         Assert.False(Windows.IsPopupShowed(PopupType.ChooseSaveWindow));
         Assert.False(Windows.IsPopupShowed(PopupType.LoadingScreenWindow));
@@ -227,19 +179,19 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         Assert.True(Conflict());
         var gems = Hard;
         Pause();
-        StepUntil(() => Windows.IsPopupShowed(PopupType.ChooseSaveWindow), "no decision window the second time");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.ChooseSaveWindow), "no decision window the second time");
         Tap(ChooseWindow._useLocalButton);
-        StepUntil(() => !Cloud.IsProgressSyncing && SourceOf(Uploads().Last()).EndsWith("selected_local;", StringComparison.Ordinal), "no local upload");
+        _game.StepUntil(() => !Cloud.IsProgressSyncing && SourceOf(Uploads().Last()).EndsWith("selected_local;", StringComparison.Ordinal), "no local upload");
         Assert.True(Uploads().Last().GetProperty("ForceUpdate").GetBoolean());
         Assert.Equal(gems, Hard);
-        StepUntil(() => HeldCopy() is { } held && Math.Abs(Gems(held.PlayerProgress) - gems.ToDouble()) < 0.5, "the cloud does not hold the local copy");
+        _game.StepUntil(() => HeldCopy() is { } held && Math.Abs(Gems(held.PlayerProgress) - gems.ToDouble()) < 0.5, "the cloud does not hold the local copy");
 
         // A newer app wrote the cloud copy: the notice, then no more uploads in this run.
         Assert.True(SetVersion("999.0"));
         var before = Uploads().Count;
         Pause();
-        StepUntil(() => Cloud.IsOldVersion, "the refusal was not heard");
-        StepUntil(() => Windows.IsPopupShowed(PopupType.ConfirmWindow), "no new-version notice");
+        _game.StepUntil(() => Cloud.IsOldVersion, "the refusal was not heard");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.ConfirmWindow), "no new-version notice");
         var notice = Windows.GetPopupByType<ConfirmWindow>(PopupType.ConfirmWindow)!;
         Assert.Equal(Backend.Localization.Lang.Get("CloudSaveNewVersion.Title", Backend.Localization.ESheet.Interface), notice._titleText!.Value);
         Assert.Equal(before + 1, Uploads().Count);
@@ -258,11 +210,11 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         var player = Storage.ProgressData.UserID;
         Assert.True(DeleteProgress());
         Pause();
-        StepUntil(() => Storage.ProgressData.UserID != player && !Cloud.IsProgressSyncing, "the game was not reset");
+        _game.StepUntil(() => Storage.ProgressData.UserID != player && !Cloud.IsProgressSyncing, "the game was not reset");
         Assert.InRange(WallClock.UnixSeconds - Storage.ProgressData.ActionEventUnixTime[ProgressStorageService.RegistrationDayKey], 0, 600);
         Assert.False(Windows.IsPopupShowed(PopupType.ChooseSaveWindow));
         Assert.False(Windows.IsPopupShowed(PopupType.ConfirmWindow));
-        StepUntil(() => Get.Service<Location.Locations.LocationLoadService>().IsLocationLoaded && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow),
+        _game.StepUntil(() => Get.Service<Location.Locations.LocationLoadService>().IsLocationLoaded && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow),
             "the game did not reload");
         Assert.Equal(Storage.ProgressData.UserID, SavedFile().UserID);
     }
@@ -275,7 +227,7 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         Step(30);
         Assert.Empty(Uploads());
         BuyGems();
-        StepUntil(() => Uploads().Count == 1, "the purchase uploaded nothing");
+        _game.StepUntil(() => Uploads().Count == 1, "the purchase uploaded nothing");
         Assert.Equal("EventIapItemPurchased;not_forced;True;False;", SourceOf(Uploads()[0]));
 
         Cloud.SaveDisabled = true;
@@ -285,7 +237,7 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         Assert.Single(Uploads());
         Cloud.SaveDisabled = false;
         Pause();
-        StepUntil(() => Uploads().Count == 2, "a pause after the video uploaded nothing");
+        _game.StepUntil(() => Uploads().Count == 2, "a pause after the video uploaded nothing");
     }
 
     [Fact]
@@ -293,13 +245,13 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
     {
         StartSignedUp();
         var statistic = Get.Service<GameStatisticService>();
-        StepUntil(() => statistic.GeneralStatistic.LastCloudSyncUnixTime != 0, "no first sync");
+        _game.StepUntil(() => statistic.GeneralStatistic.LastCloudSyncUnixTime != 0, "no first sync");
         var synced = statistic.GeneralStatistic.LastCloudSyncUnixTime;
         Storage.ProgressData.UnixTime = synced + 100;
         _studio.Host.Scripts.Set(Path, new StudioBackend.ScriptedReply(500));
         var count = Uploads().Count;
         Pause();
-        StepUntil(() => Uploads().Count == count + 1 && Cloud.LastRun?.IsCompleted == true, "no failed upload");
+        _game.StepUntil(() => Uploads().Count == count + 1 && Cloud.LastRun?.IsCompleted == true, "no failed upload");
         Step(10);
         Assert.Equal(synced, statistic.GeneralStatistic.LastCloudSyncUnixTime);
         _studio.Host.Scripts.Clear();
@@ -308,12 +260,12 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         ApiProgressService.ConfigsWaitSeconds = 0.5;
         Assert.True(Conflict());
         Pause();
-        StepUntil(() => Windows.IsPopupShowed(PopupType.ChooseSaveWindow), "the configs wait never gave up");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.ChooseSaveWindow), "the configs wait never gave up");
         Tap(ChooseWindow._useLocalButton);
-        StepUntil(() => !Cloud.IsProgressSyncing, "the choice was not applied");
+        _game.StepUntil(() => !Cloud.IsProgressSyncing, "the choice was not applied");
         var after = Uploads().Count;
         Pause();
-        StepUntil(() => Uploads().Count == after + 1, "the next run did not get the semaphore");
+        _game.StepUntil(() => Uploads().Count == after + 1, "the next run did not get the semaphore");
     }
 
     private sealed class NeverLoaded : ICloudSaveConfigs

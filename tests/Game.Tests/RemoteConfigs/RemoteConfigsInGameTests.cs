@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Game.Backend.Content;
 using Game.Backend.Game;
@@ -16,13 +15,11 @@ namespace Game.Tests.RemoteConfigs;
 [Collection(GameStateCollection.Name)]
 public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixture>, IDisposable
 {
-    private const float Frame = 0.1f;
     private const string ConfigsPath = "/api/v2/gameConfigs";
 
     private readonly StudioBackendFixture _studio;
     private readonly LogCapture _log = Log.Capture();
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = BootedGame.AgainstBackend();
 
     public RemoteConfigsInGameTests(StudioBackendFixture studio)
     {
@@ -32,11 +29,9 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
 
     public void Dispose()
     {
-        EndRun();
+        _game.Dispose();
         _log.Dispose();
-        LoadingContentService.Context = null;
         _studio.Host.Reset();
-        _dirs.Dispose();
     }
 
     private IEnumerable<string> Messages => _log.Entries.Select(e => e.Message);
@@ -50,49 +45,14 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
     private static NewVersionWindow NewVersion => Windows.GetPopupByType<NewVersionWindow>(PopupType.NewVersionWindow)!;
 
     // Starts the game, online against the stand-in or offline, and plays until it is on screen.
-    private void Boot(bool online)
-    {
-        EndRun();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        _game.Host.Host.Quitting += Prefs.Save;
-        BackendConnection.Address = online ? _studio.Host.BaseAddress : null;
-        GameEntry.Install();
-        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
-    }
-
-    private void EndRun()
-    {
-        if (_game == null) return;
-        _game.Host.Host.RaiseQuit();
-        _game.Dispose();
-        _game = null;
-    }
-
-    private void StepUntil(Func<bool> condition, string what, double realSeconds = 30)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(realSeconds), what);
-            _game!.Host.StepFrames(1, Frame);
-            Thread.Sleep(1);
-        }
-    }
-
-    private void StepSeconds(double seconds)
-    {
-        var end = FrameTime.UnscaledTime + seconds;
-        while (FrameTime.UnscaledTime < end) _game!.Host.StepFrames(1, Frame);
-    }
+    private void Boot(bool online) => _game.BootWithBackend(online ? _studio.Host.BaseAddress : null);
 
     // Online: until this run's configs are in and the check had a few frames to show its window.
     private void BootAndLoad()
     {
         Boot(online: true);
-        StepUntil(() => Configs.IsConfigsLoaded, "no configs were loaded");
-        StepSeconds(1);
+        _game.StepUntil(() => Configs.IsConfigsLoaded, "no configs were loaded");
+        _game.StepSeconds(1);
     }
 
     [Fact]
@@ -129,7 +89,7 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
         Assert.False(window._closeButton!.Owner.ActiveSelf);
         Assert.Contains("99.0", window._descriptionText!.Value, StringComparison.Ordinal);
 
-        _game!.Host.Input.PressKey(Key.Escape);
+        _game.Host.Input.PressKey(Key.Escape);
         _game.Step(2);
         _game.Host.Input.ReleaseKey(Key.Escape);
         _game.Step(20);
@@ -196,7 +156,7 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
         Assert.False(NewVersionShown);
 
         Boot(online: false);
-        StepSeconds(6);
+        _game.StepSeconds(6);
         Assert.Equal(new Version(0, 3), Configs.MinimalVersion);
         Assert.False(NewVersionShown);
     }
@@ -210,9 +170,9 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
 
         Boot(online: false);
         Assert.False(Configs.IsConfigsLoaded);
-        StepSeconds(3);
+        _game.StepSeconds(3);
         Assert.False(NewVersionShown);
-        StepSeconds(3);
+        _game.StepSeconds(3);
         Assert.True(NewVersionShown);
         Assert.False(NewVersion._closeButton!.Owner.ActiveSelf);
     }
@@ -241,8 +201,8 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
 
         _studio.Host.Scripts.Set(ConfigsPath, new StudioBackend.ScriptedReply(500, "down"));
         Boot(online: true);
-        StepUntil(() => _studio.Host.Requests.To(ConfigsPath).Count >= 2, "no second fetch");
-        StepSeconds(6);
+        _game.StepUntil(() => _studio.Host.Requests.To(ConfigsPath).Count >= 2, "no second fetch");
+        _game.StepSeconds(6);
         Assert.False(Configs.IsConfigsLoaded);
         Assert.Equal(before, Get.Service<GameStatisticService>().GeneralStatistic.GameConfigs);
         Assert.Equal(new Version(99, 0), Configs.CurrentVersion);
@@ -262,7 +222,7 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
         _studio.Host.Configs.Set("MinimalVersion", "0.5");
         Boot(online: true);
         var asked = ApiGameConfigsService.LoadConfigsForBuildAsync();
-        StepUntil(() => asked.IsCompleted, "the build's configs did not come");
+        _game.StepUntil(() => asked.IsCompleted, "the build's configs did not come");
 
         Assert.Equal("0.5", (await asked)!.Single(e => e.Key == "MinimalVersion").Value);
         var request = Assert.Single(_studio.Host.Requests.To(ConfigsPath + "/build"));
@@ -272,7 +232,7 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
 
     private void TapCentre(Platform.UI.Button button)
     {
-        _game!.Host.Input.QueueTap(button.Rect.GetScreenRect().Center);
+        _game.Host.Input.QueueTap(button.Rect.GetScreenRect().Center);
         _game.Step(30);
     }
 }

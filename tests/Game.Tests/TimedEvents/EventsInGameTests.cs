@@ -1,9 +1,7 @@
-using System.Diagnostics;
 using ClientKit.Domain.Global.Enums;
 using Game.Analytics;
 using Game.Backend.Content;
 using Game.Backend.Game;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -21,7 +19,6 @@ namespace Game.Tests.TimedEvents;
 [Collection(GameStateCollection.Name)]
 public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDisposable
 {
-    private const float Frame = 0.1f;
     private const string Charm = "CharmChallengeEvent";
     private const string Summer = "SummerEvent";
     // Tuesday 2026-12-29 00:00 UTC: a run of the weekly calendar.
@@ -29,11 +26,10 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
 
     private readonly StudioBackendFixture _studio;
     private readonly LogCapture _log = Log.Capture();
-    private readonly TestFolders _dirs = new();
+    private readonly BootedGame _game = BootedGame.AgainstBackend();
     private int _calendarsLoaded;
     private int _profileUpdated;
     private int _authorized;
-    private GameHarness? _game;
 
     public EventsInGameTests(StudioBackendFixture studio)
     {
@@ -43,13 +39,10 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
 
     public void Dispose()
     {
-        EndRun();
+        _game.Dispose();
         _log.Dispose();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
         BackendConnection.Address = null;
         _studio.Host.Reset();
-        _dirs.Dispose();
     }
 
     private StudioHost Studio => _studio.Host;
@@ -57,49 +50,18 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     // Boots the default game; seed changes the progress as it loads, as a saved game would hold it.
     private void Boot(bool backend, Action<PlayerProgressData>? seed = null)
     {
-        EndRun();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
+        _game.End();
         _calendarsLoaded = _profileUpdated = _authorized = 0;
-        _game = GameHarness.Create();
-        _game.Host.Host.Quitting += Prefs.Save;
-        BackendConnection.Address = backend ? Studio.BaseAddress : null;
-        if (seed != null) ServiceEventBus.Subscribe<EventProgressLoaded>(e => seed(e.Progress!));
-        ServiceEventBus.Subscribe<EventServerCalendarsLoaded>(_ => _calendarsLoaded++);
-        ServiceEventBus.Subscribe<EventPlayerProfileUpdated>(_ => _profileUpdated++);
-        ServiceEventBus.Subscribe<EventUserAuthorized>(_ => _authorized++);
-        GameEntry.Install();
-        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
-    }
-
-    private void EndRun()
-    {
-        if (_game == null) return;
-        _game.Host.Host.RaiseQuit();
-        _game.Dispose();
-        _game = null;
-    }
-
-    private void StepUntil(Func<bool> condition, string what, double realSeconds = 30)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
+        _game.BootWithBackend(backend ? Studio.BaseAddress : null, beforeInstall: () =>
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(realSeconds), what);
-            _game!.Host.StepFrames(1, Frame);
-            Thread.Sleep(1);
-        }
+            if (seed != null) ServiceEventBus.Subscribe<EventProgressLoaded>(e => seed(e.Progress!));
+            ServiceEventBus.Subscribe<EventServerCalendarsLoaded>(_ => _calendarsLoaded++);
+            ServiceEventBus.Subscribe<EventPlayerProfileUpdated>(_ => _profileUpdated++);
+            ServiceEventBus.Subscribe<EventUserAuthorized>(_ => _authorized++);
+        });
     }
 
-    private void StepSeconds(double seconds)
-    {
-        var end = FrameTime.UnscaledTime + seconds;
-        while (FrameTime.UnscaledTime < end)
-        {
-            _game!.Host.StepFrames(1, Frame);
-            Thread.Sleep(1);
-        }
-    }
+    private void StepSeconds(double seconds) => _game.StepSeconds(seconds, sleepEachFrame: true);
 
     private static PlayerProgressData Progress => Get.Service<ProgressStorageService>().ProgressData;
 
@@ -116,16 +78,16 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     private void ForceUpdate()
     {
         ViewEventBus.Publish(new EventForceLeaderboardsUpdate());
-        _game!.Step();
+        _game.Step();
     }
 
     // A first start signs up; the stand-in then holds a profile for that player.
     private async Task<(long User, long ProfileId)> SignedUpPlayerWithProfileAsync(string name)
     {
         Boot(true);
-        StepUntil(() => _authorized == 1, "no sign-up");
+        _game.StepUntil(() => _authorized == 1, "no sign-up");
         var login = Get.Service<ApiService>().Login!;
-        EndRun();
+        _game.End();
         var user = (await Studio.GameEvents.UserOfLoginAsync(login))!.Value;
         return (user, await Studio.GameEvents.SetProfileAsync(user, name));
     }
@@ -140,7 +102,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
             p.PlayerProfile = new PlayerProfileModel { Id = profileId, Name = "Skipper" };
         });
         // The design schedule may be announced before the sign-in lands; the server's rows follow it.
-        StepUntil(() => _calendarsLoaded == 1 && Entry(Charm).IsLoaded, "no server calendars");
+        _game.StepUntil(() => _calendarsLoaded == 1 && Entry(Charm).IsLoaded, "no server calendars");
         var charm = Entry(Charm);
         Assert.Equal((new DateTime(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc), 7, 86400, 259200, true),
             (charm.GlobalStartIntervalDate, charm.IntervalDays, charm.StartAt, charm.Duration, charm.IsLoaded));
@@ -149,7 +111,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
             (summer.GlobalStartIntervalDate, summer.IntervalDays, (long)summer.StartAt, summer.Duration, summer.IsLoaded));
 
         ForceUpdate();
-        StepUntil(() => Board is { PlayerId: > 0 } && Sent("/api/v3/gameEvents/updateResult") >= 1, "the board was not joined");
+        _game.StepUntil(() => Board is { PlayerId: > 0 } && Sent("/api/v3/gameEvents/updateResult") >= 1, "the board was not joined");
         var board = Board!;
         var entry = Assert.Single(await Studio.GameEvents.EntriesOfAsync(user));
         Assert.Equal((entry.PlayerId, entry.BucketId, 10, "Skipper"), (board.PlayerId, board.BucketId, board.Leaderboard!.Count, board.PlayerName));
@@ -160,16 +122,16 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
 
         Progress.TLEModels![Charm].EventPoints = 250;
         ForceUpdate();
-        StepUntil(() => Studio.GameEvents.EntriesOfAsync(user).Result.Single().Scores == 250, "the points did not reach the stand-in");
-        StepUntil(() => Board!.Leaderboard!.Single(r => r.IsSelf).Scores == 250, "the answer was not stored");
+        _game.StepUntil(() => Studio.GameEvents.EntriesOfAsync(user).Result.Single().Scores == 250, "the points did not reach the stand-in");
+        _game.StepUntil(() => Board!.Leaderboard!.Single(r => r.IsSelf).Scores == 250, "the answer was not stored");
 
         await Studio.GameEvents.ForgetEntriesAsync(Charm);
         var reports = Sent("/api/v3/gameEvents/updateResult");
         ForceUpdate();
-        StepUntil(() => Board == null, "the 404 did not remove the board");
+        _game.StepUntil(() => Board == null, "the 404 did not remove the board");
         Assert.Equal(reports + 1, Sent("/api/v3/gameEvents/updateResult"));
         ForceUpdate();
-        StepUntil(() => Board is { PlayerId: > 0 }, "the forgotten run was not joined again");
+        _game.StepUntil(() => Board is { PlayerId: > 0 }, "the forgotten run was not joined again");
         var again = Assert.Single(await Studio.GameEvents.EntriesOfAsync(user));
         Assert.NotEqual(entry.PlayerId, again.PlayerId);
         Assert.Equal(2, Sent("/api/v2/gameEvents/start"));
@@ -186,13 +148,13 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     public async Task A_profile_the_backend_lacks_is_deleted_and_announced_and_without_one_nothing_is_announced()
     {
         Boot(true, p => p.PlayerProfile = new PlayerProfileModel { Id = 77, Name = "Gone" });
-        StepUntil(() => _profileUpdated == 1, "the profile was not deleted");
+        _game.StepUntil(() => _profileUpdated == 1, "the profile was not deleted");
         Assert.Equal((0L, null), (Progress.PlayerProfile!.Id, Progress.PlayerProfile.Name));
 
         // Signed in again with no local profile: the 404 deletes nothing and nothing is announced.
         var reloads = Sent("/api/v1/playerProfile");
         Boot(true);
-        StepUntil(() => Sent("/api/v1/playerProfile") > reloads, "no profile reload");
+        _game.StepUntil(() => Sent("/api/v1/playerProfile") > reloads, "no profile reload");
         StepSeconds(3);
         Assert.Equal(0, _profileUpdated);
 
@@ -207,7 +169,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     public async Task A_create_answered_with_id_0_stores_nothing_and_a_taken_name_answers_59_logged_as_an_error()
     {
         Boot(true);
-        StepUntil(() => _authorized == 1 && Sent("/api/v1/playerProfile") == 1, "no sign-in");
+        _game.StepUntil(() => _authorized == 1 && Sent("/api/v1/playerProfile") == 1, "no sign-in");
         StepSeconds(1);
         var guild = Get.Service<ApiGuildService>();
         var icon = new PlayerProfileIconModel { IconId = PlayerProfileIconId.M_2, FrameId = PlayerProfileFrameId.Frame1 };
@@ -237,7 +199,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     {
         Studio.Scripts.Set("/api/v1/gameEvents/calendars", new ScriptedReply(500));
         Boot(true);
-        StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 6, "not six fetches", 60);
+        _game.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 6, "not six fetches", 60);
         StepSeconds(30);
         Assert.Equal(6, Sent("/api/v1/gameEvents/calendars"));
         Assert.Equal(0, _calendarsLoaded);
@@ -245,13 +207,13 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Assert.True(Entry(Summer).IsLoaded);
 
         Get.Service<ApiEventCalendarService>().OnAppFocus(true);
-        StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 12, "focus did not start six more", 60);
+        _game.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 12, "focus did not start six more", 60);
         StepSeconds(30);
         Assert.Equal(12, Sent("/api/v1/gameEvents/calendars"));
 
         Studio.Scripts.Clear();
         Get.Service<ApiEventCalendarService>().OnAppFocus(true);
-        StepUntil(() => _calendarsLoaded == 1, "no calendars after the next focus");
+        _game.StepUntil(() => _calendarsLoaded == 1, "no calendars after the next focus");
         Get.Service<ApiEventCalendarService>().OnAppFocus(true);
         StepSeconds(2);
         Assert.Equal(13, Sent("/api/v1/gameEvents/calendars"));
@@ -263,7 +225,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Studio.GameEvents.SetCalendars(null, [GameEventsControl.Calendar(2, Summer, new DateTime(2026, 6, 20, 0, 0, 0, DateTimeKind.Utc), 0,
             TimeSpan.Zero, TimeSpan.FromDays(14))]);
         Boot(true, p => SeedCharm(p, 40));
-        StepUntil(() => _calendarsLoaded == 1, "no server calendars");
+        _game.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
         Assert.False(Entry(Charm).IsLoaded);
         ForceUpdate();
         StepSeconds(2);
@@ -285,7 +247,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
                 StartDate = RunStart - 7 * 86400, EndDate = RunStart - 4 * 86400,
             });
         });
-        StepUntil(() => _calendarsLoaded == 1, "no server calendars");
+        _game.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
         await Get.Service<ApiEventLeaderboardService>().UpdateLeaderboardAsync(Charm, false);
         var board = Board!;
         Assert.Equal((RunStart, RunStart + 259200), (board.StartDate, board.EndDate));
@@ -297,9 +259,9 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     public void Without_a_profile_name_the_board_stays_local_and_no_join_is_sent_but_the_score_report_still_goes()
     {
         Boot(true, p => SeedCharm(p, 30));
-        StepUntil(() => _calendarsLoaded == 1, "no server calendars");
+        _game.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
         ForceUpdate();
-        StepUntil(() => Sent("/api/v3/gameEvents/updateResult") == 1, "no score report");
+        _game.StepUntil(() => Sent("/api/v3/gameEvents/updateResult") == 1, "no score report");
         Assert.Equal(0, Sent("/api/v2/gameEvents/start"));
         Assert.Equal(30, System.Text.Json.JsonDocument.Parse(Studio.Requests.To("/api/v3/gameEvents/updateResult").Single().Body)
             .RootElement.GetProperty("Scores").GetInt32());
