@@ -17,42 +17,28 @@ namespace Game.Tests.TimedEvents;
 /// design schedule, the charm challenge's bucket leaderboard, and the player profile.
 /// </summary>
 [Collection(GameStateCollection.Name)]
-public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDisposable
+public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGameTests(studio)
 {
     private const string Charm = "CharmChallengeEvent";
     private const string Summer = "SummerEvent";
     // Tuesday 2026-12-29 00:00 UTC: a run of the weekly calendar.
     private static readonly long RunStart = DateTimeUtils.DateTimeToUnixTime(new DateTime(2026, 12, 29, 0, 0, 0, DateTimeKind.Utc));
 
-    private readonly StudioBackendFixture _studio;
-    private readonly LogCapture _log = Log.Capture();
-    private readonly BootedGame _game = BootedGame.AgainstBackend();
     private int _calendarsLoaded;
     private int _profileUpdated;
     private int _authorized;
 
-    public EventsInGameTests(StudioBackendFixture studio)
+    protected override void CleanUp()
     {
-        _studio = studio;
-        _studio.Host.Reset();
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _log.Dispose();
         BackendConnection.Address = null;
-        _studio.Host.Reset();
     }
-
-    private StudioHost Studio => _studio.Host;
 
     // Boots the default game; seed changes the progress as it loads, as a saved game would hold it.
     private void Boot(bool backend, Action<PlayerProgressData>? seed = null)
     {
-        _game.End();
+        Run.End();
         _calendarsLoaded = _profileUpdated = _authorized = 0;
-        _game.BootWithBackend(backend ? Studio.BaseAddress : null, beforeInstall: () =>
+        Run.BootWithBackend(backend ? Studio.BaseAddress : null, beforeInstall: () =>
         {
             if (seed != null) ServiceEventBus.Subscribe<EventProgressLoaded>(e => seed(e.Progress!));
             ServiceEventBus.Subscribe<EventServerCalendarsLoaded>(_ => _calendarsLoaded++);
@@ -61,7 +47,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
         });
     }
 
-    private void StepSeconds(double seconds) => _game.StepSeconds(seconds, sleepEachFrame: true);
+    private void StepSeconds(double seconds) => Run.StepSeconds(seconds, sleepEachFrame: true);
 
     private static PlayerProgressData Progress => Get.Service<ProgressStorageService>().ProgressData;
 
@@ -78,16 +64,16 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     private void ForceUpdate()
     {
         ViewEventBus.Publish(new EventForceLeaderboardsUpdate());
-        _game.Step();
+        Run.Step();
     }
 
     // A first start signs up; the stand-in then holds a profile for that player.
     private async Task<(long User, long ProfileId)> SignedUpPlayerWithProfileAsync(string name)
     {
         Boot(true);
-        _game.StepUntil(() => _authorized == 1, "no sign-up");
+        Run.StepUntil(() => _authorized == 1, "no sign-up");
         var login = Get.Service<ApiService>().Login!;
-        _game.End();
+        Run.End();
         var user = (await Studio.GameEvents.UserOfLoginAsync(login))!.Value;
         return (user, await Studio.GameEvents.SetProfileAsync(user, name));
     }
@@ -102,7 +88,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
             p.PlayerProfile = new PlayerProfileModel { Id = profileId, Name = "Skipper" };
         });
         // The design schedule may be announced before the sign-in lands; the server's rows follow it.
-        _game.StepUntil(() => _calendarsLoaded == 1 && Entry(Charm).IsLoaded, "no server calendars");
+        Run.StepUntil(() => _calendarsLoaded == 1 && Entry(Charm).IsLoaded, "no server calendars");
         var charm = Entry(Charm);
         Assert.Equal((new DateTime(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc), 7, 86400, 259200, true),
             (charm.GlobalStartIntervalDate, charm.IntervalDays, charm.StartAt, charm.Duration, charm.IsLoaded));
@@ -111,7 +97,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
             (summer.GlobalStartIntervalDate, summer.IntervalDays, (long)summer.StartAt, summer.Duration, summer.IsLoaded));
 
         ForceUpdate();
-        _game.StepUntil(() => Board is { PlayerId: > 0 } && Sent("/api/v3/gameEvents/updateResult") >= 1, "the board was not joined");
+        Run.StepUntil(() => Board is { PlayerId: > 0 } && Sent("/api/v3/gameEvents/updateResult") >= 1, "the board was not joined");
         var board = Board!;
         var entry = Assert.Single(await Studio.GameEvents.EntriesOfAsync(user));
         Assert.Equal((entry.PlayerId, entry.BucketId, 10, "Skipper"), (board.PlayerId, board.BucketId, board.Leaderboard!.Count, board.PlayerName));
@@ -122,16 +108,16 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
 
         Progress.TLEModels![Charm].EventPoints = 250;
         ForceUpdate();
-        _game.StepUntil(() => Studio.GameEvents.EntriesOfAsync(user).Result.Single().Scores == 250, "the points did not reach the stand-in");
-        _game.StepUntil(() => Board!.Leaderboard!.Single(r => r.IsSelf).Scores == 250, "the answer was not stored");
+        Run.StepUntil(() => Studio.GameEvents.EntriesOfAsync(user).Result.Single().Scores == 250, "the points did not reach the stand-in");
+        Run.StepUntil(() => Board!.Leaderboard!.Single(r => r.IsSelf).Scores == 250, "the answer was not stored");
 
         await Studio.GameEvents.ForgetEntriesAsync(Charm);
         var reports = Sent("/api/v3/gameEvents/updateResult");
         ForceUpdate();
-        _game.StepUntil(() => Board == null, "the 404 did not remove the board");
+        Run.StepUntil(() => Board == null, "the 404 did not remove the board");
         Assert.Equal(reports + 1, Sent("/api/v3/gameEvents/updateResult"));
         ForceUpdate();
-        _game.StepUntil(() => Board is { PlayerId: > 0 }, "the forgotten run was not joined again");
+        Run.StepUntil(() => Board is { PlayerId: > 0 }, "the forgotten run was not joined again");
         var again = Assert.Single(await Studio.GameEvents.EntriesOfAsync(user));
         Assert.NotEqual(entry.PlayerId, again.PlayerId);
         Assert.Equal(2, Sent("/api/v2/gameEvents/start"));
@@ -148,13 +134,13 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     public async Task A_profile_the_backend_lacks_is_deleted_and_announced_and_without_one_nothing_is_announced()
     {
         Boot(true, p => p.PlayerProfile = new PlayerProfileModel { Id = 77, Name = "Gone" });
-        _game.StepUntil(() => _profileUpdated == 1, "the profile was not deleted");
+        Run.StepUntil(() => _profileUpdated == 1, "the profile was not deleted");
         Assert.Equal((0L, null), (Progress.PlayerProfile!.Id, Progress.PlayerProfile.Name));
 
         // Signed in again with no local profile: the 404 deletes nothing and nothing is announced.
         var reloads = Sent("/api/v1/playerProfile");
         Boot(true);
-        _game.StepUntil(() => Sent("/api/v1/playerProfile") > reloads, "no profile reload");
+        Run.StepUntil(() => Sent("/api/v1/playerProfile") > reloads, "no profile reload");
         StepSeconds(3);
         Assert.Equal(0, _profileUpdated);
 
@@ -169,7 +155,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     public async Task A_create_answered_with_id_0_stores_nothing_and_a_taken_name_answers_59_logged_as_an_error()
     {
         Boot(true);
-        _game.StepUntil(() => _authorized == 1 && Sent("/api/v1/playerProfile") == 1, "no sign-in");
+        Run.StepUntil(() => _authorized == 1 && Sent("/api/v1/playerProfile") == 1, "no sign-in");
         StepSeconds(1);
         var guild = Get.Service<ApiGuildService>();
         var icon = new PlayerProfileIconModel { IconId = PlayerProfileIconId.M_2, FrameId = PlayerProfileFrameId.Frame1 };
@@ -179,11 +165,11 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Assert.Equal(0, _profileUpdated);
 
         Studio.Scripts.Set("/api/v2/playerProfile", ScriptedReply.Json(ValidationResultBody.Of(("Name", 59)), 400));
-        var seen = _log.Entries.Count;
+        var seen = Logged.Entries.Count;
         var (success, errors) = await guild.UpdatePlayerProfileAsync("Taken", icon);
         Assert.False(success);
         Assert.Equal([ErrorCode.PlayerProfileNameNotUnique], errors!);
-        var logged = _log.Entries.Skip(seen).ToList();
+        var logged = Logged.Entries.Skip(seen).ToList();
         Assert.Contains(logged, e => e.Level == LogLevel.Error && e.Message.Contains("PlayerProfileNameNotUnique", StringComparison.Ordinal));
         Assert.DoesNotContain(logged, e => e.Level == LogLevel.Exception);
 
@@ -199,7 +185,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     {
         Studio.Scripts.Set("/api/v1/gameEvents/calendars", new ScriptedReply(500));
         Boot(true);
-        _game.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 6, "not six fetches", 60);
+        Run.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 6, "not six fetches", 60);
         StepSeconds(30);
         Assert.Equal(6, Sent("/api/v1/gameEvents/calendars"));
         Assert.Equal(0, _calendarsLoaded);
@@ -207,13 +193,13 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Assert.True(Entry(Summer).IsLoaded);
 
         Get.Service<ApiEventCalendarService>().OnAppFocus(true);
-        _game.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 12, "focus did not start six more", 60);
+        Run.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 12, "focus did not start six more", 60);
         StepSeconds(30);
         Assert.Equal(12, Sent("/api/v1/gameEvents/calendars"));
 
         Studio.Scripts.Clear();
         Get.Service<ApiEventCalendarService>().OnAppFocus(true);
-        _game.StepUntil(() => _calendarsLoaded == 1, "no calendars after the next focus");
+        Run.StepUntil(() => _calendarsLoaded == 1, "no calendars after the next focus");
         Get.Service<ApiEventCalendarService>().OnAppFocus(true);
         StepSeconds(2);
         Assert.Equal(13, Sent("/api/v1/gameEvents/calendars"));
@@ -225,7 +211,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Studio.GameEvents.SetCalendars(null, [GameEventsControl.Calendar(2, Summer, new DateTime(2026, 6, 20, 0, 0, 0, DateTimeKind.Utc), 0,
             TimeSpan.Zero, TimeSpan.FromDays(14))]);
         Boot(true, p => SeedCharm(p, 40));
-        _game.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
+        Run.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
         Assert.False(Entry(Charm).IsLoaded);
         ForceUpdate();
         StepSeconds(2);
@@ -247,7 +233,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
                 StartDate = RunStart - 7 * 86400, EndDate = RunStart - 4 * 86400,
             });
         });
-        _game.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
+        Run.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
         await Get.Service<ApiEventLeaderboardService>().UpdateLeaderboardAsync(Charm, false);
         var board = Board!;
         Assert.Equal((RunStart, RunStart + 259200), (board.StartDate, board.EndDate));
@@ -259,9 +245,9 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     public void Without_a_profile_name_the_board_stays_local_and_no_join_is_sent_but_the_score_report_still_goes()
     {
         Boot(true, p => SeedCharm(p, 30));
-        _game.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
+        Run.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
         ForceUpdate();
-        _game.StepUntil(() => Sent("/api/v3/gameEvents/updateResult") == 1, "no score report");
+        Run.StepUntil(() => Sent("/api/v3/gameEvents/updateResult") == 1, "no score report");
         Assert.Equal(0, Sent("/api/v2/gameEvents/start"));
         Assert.Equal(30, System.Text.Json.JsonDocument.Parse(Studio.Requests.To("/api/v3/gameEvents/updateResult").Single().Body)
             .RootElement.GetProperty("Scores").GetInt32());
