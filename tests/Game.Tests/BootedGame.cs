@@ -3,6 +3,7 @@ using System.Numerics;
 using Game.Backend.Content;
 using Game.Backend.Game;
 using Game.Core.Boot;
+using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Ui.Popups;
@@ -83,6 +84,29 @@ public sealed class BootedGame : IDisposable
             BackendConnection.Address = backend;
             beforeInstall?.Invoke();
         });
+
+    /// <summary>
+    /// As <paramref name="beforeInstall"/> of a returning player's boot: the start module counts as
+    /// passed when the progress loads.
+    /// </summary>
+    public static void PassStartModule() => ServiceEventBus.Subscribe<EventProgressLoaded>(e =>
+    {
+        var start = Get.Settings.Gameplay.StartModule;
+        if (e.Progress != null && start != null && !e.Progress.CompletedTutorModules.Contains(start))
+            e.Progress.CompletedTutorModules.Add(start);
+    });
+
+    /// <summary>Closes with the back key, as a player would, what opened by itself over the HUD (a few at the most).</summary>
+    public void CloseWindowsOverTheHud()
+    {
+        for (var i = 0; i < 5 && Windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]); i++)
+        {
+            Host.Input.PressKey(Key.Escape);
+            Step();
+            Host.Input.ReleaseKey(Key.Escape);
+            Step(30);
+        }
+    }
 
     /// <summary>Ends the run, if one is going; what it saved stays on disk.</summary>
     public void End()

@@ -35,12 +35,7 @@ public sealed class AscensionInGameTests : IDisposable
     // A returning player: the start tutorial is behind them.
     private void Boot()
     {
-        _game.Boot(beforeInstall: () => ServiceEventBus.Subscribe<EventProgressLoaded>(e =>
-        {
-            var start = Get.Settings.Gameplay.StartModule;
-            if (e.Progress != null && start != null && !e.Progress.CompletedTutorModules.Contains(start))
-                e.Progress.CompletedTutorModules.Add(start);
-        }));
+        _game.Boot(beforeInstall: BootedGame.PassStartModule);
         _game.Step(30);
     }
 
