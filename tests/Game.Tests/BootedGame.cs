@@ -47,6 +47,8 @@ public sealed class BootedGame : IDisposable
 
     public TestFolders Dirs { get; private set; }
 
+    public bool IsRunning => _harness != null;
+
     public GameHarness Harness => _harness ?? throw new InvalidOperationException("The game is not running.");
 
     public HeadlessHost Host => Harness.Host;
