@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Game.Core.Boot;
 using Game.Core.Events;
@@ -24,17 +23,12 @@ namespace Game.Tests.Hud;
 [Collection(GameStateCollection.Name)]
 public sealed class RewardEffectsInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
-    private static PopupManager Windows => PopupManager.Instance!;
+    private HeadlessHost Host => _game.Host;
+    private static PopupManager Windows => BootedGame.Windows;
     private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
     private static RewardClaimEffectsOverlay Overlay => Windows.GetPopupByType<RewardClaimEffectsOverlay>(PopupType.RewardClaimEffectsOverlay)!;
     private static QuestHudPanel Panel => Hud._questHudPanel!;
@@ -42,29 +36,13 @@ public sealed class RewardEffectsInGameTests : IDisposable
     // A returning player: the start tutorial is behind them.
     private void Boot()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        ServiceEventBus.Subscribe<EventProgressLoaded>(e =>
-        {
-            var start = Get.Settings.Gameplay.StartModule;
-            if (e.Progress != null && start != null && !e.Progress.CompletedTutorModules.Contains(start))
-                e.Progress.CompletedTutorModules.Add(start);
-        });
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot(beforeInstall: BootedGame.PassStartModule);
         _game.Step(30);
     }
 
     private static float FrameSeconds => FrameTime.DeltaTime > 0f ? FrameTime.DeltaTime : 1f / 60f;
 
-    private void Seconds(float seconds) => _game!.Step((int)MathF.Round(seconds / FrameSeconds));
+    private void Seconds(float seconds) => _game.Step((int)MathF.Round(seconds / FrameSeconds));
 
     private Button PanelButton(string name)
     {
@@ -79,7 +57,7 @@ public sealed class RewardEffectsInGameTests : IDisposable
         Boot();
         var first = Panel.SelectedQuest!;
         ViewEventBus.Publish(new EventRequestTryingBuildingUpgrade { BuildingId = "Entrance", UpgradeId = "Entrance_Bell" });
-        _game!.Step(5);
+        _game.Step(5);
         Assert.Equal(QuestHudPanelState.QuestComplete, Panel.State);
 
         var claim = PanelButton("ClaimButton");
@@ -136,7 +114,7 @@ public sealed class RewardEffectsInGameTests : IDisposable
         bus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new CurrencyRewardEntity(CurrencyType.Hard, 0) });
         bus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new CurrencyRewardEntity(CurrencyType.Hard, 5) });
         bus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new IncomeBoostRewardEntity(60f, 2) });
-        _game!.Step(2);
+        _game.Step(2);
 
         (bool Soft, bool Hard) Shown() => (soft.Root!.ActiveSelf, hard.Root!.ActiveSelf);
         Assert.Equal((true, false), Shown());
