@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using Game.Backend.Content;
-using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Interactables;
@@ -16,37 +13,21 @@ namespace Game.Tests.Audio;
 [Collection(GameStateCollection.Name)]
 public sealed class AudioStateSoundsTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        LoadingContentService.Context = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void Boot()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
         _game.Step(5);
     }
 
-    private static (Animator Animator, AudioAnimatorSpawner Sound) Door(bool releaseOnExit)
+    private static (Animator Animator, AudioAnimatorSpawner Sound) Door(bool releaseOnExit, float seconds = 5f)
     {
         var sound = new AudioAnimatorSpawner
         {
-            _shell = new AudioClipShell { Name = "hum", Clip = Tones.Make("hum", Waveform.Sine, 200f, 200f, 5f, 0.2f), Group = AudioGroup.Sfx },
+            _shell = new AudioClipShell { Name = "hum", Clip = Tones.Make("hum", Waveform.Sine, 200f, 200f, seconds, 0.2f), Group = AudioGroup.Sfx },
             ReleaseOnExitState = releaseOnExit,
         };
         var g = new AnimatorGraph("door").AddTrigger("Open").AddTrigger("Close");
@@ -65,7 +46,7 @@ public sealed class AudioStateSoundsTests : IDisposable
         Boot();
         var (animator, sound) = Door(releaseOnExit: true);
         animator.SetTrigger("Open");
-        _game!.Step(2);
+        _game.Step(2);
         var first = sound.Source!;
         Assert.True(first.Source!.IsPlaying);
 
@@ -105,7 +86,7 @@ public sealed class AudioStateSoundsTests : IDisposable
         var taken = controller._views.First(v => v.ViewOrigin != null);
         taken.ViewOrigin!.IsOccupied.Value = true;
         Assert.True(loop.ActiveSelf);
-        _game!.Step(3);
+        _game.Step(3);
         Assert.NotEmpty(controller._audioSceneSpawner.SpawnedSources);
         taken.ViewOrigin.IsOccupied.Value = false;
         Assert.False(loop.ActiveSelf);
@@ -116,5 +97,43 @@ public sealed class AudioStateSoundsTests : IDisposable
         controller.Owner.SetActive(false);
         controller.Owner.SetActive(true);
         Assert.False(loop.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_state_sound_lets_go_when_its_animator_stops_and_never_releases_a_source_handed_on()
+    {
+        Boot();
+        // A one-shot clip ends (its source goes back by itself) while the state still runs; the pool hands
+        // that source to the next sound; leaving the state must not take it from that sound.
+        var (shortDoor, shortSound) = Door(releaseOnExit: true, seconds: 0.1f);
+        shortDoor.SetTrigger("Open");
+        _game!.Step(2);
+        var first = shortSound.Source!;
+        _game.Host.StepFrames(10, 0.05f);
+        Assert.False(first.Owner.ActiveSelf);
+        var handedOn = new List<AudioSourceShell>();
+        while (handedOn.Count < 32 && !handedOn.Contains(first))
+            handedOn.Add(AudioHandler.Instance!.Play(GameSounds.Get(GameSounds.LoungeChatter)!, System.Numerics.Vector3.Zero)!);
+        Assert.Contains(first, handedOn);
+        shortDoor.SetTrigger("Close");
+        _game.Step(2);
+        Assert.True(first.Owner.ActiveSelf);
+        Assert.True(first.Source!.IsPlaying);
+
+        // Disabled or destroyed: the held source goes back at once.
+        foreach (var destroy in new[] { false, true })
+        {
+            var (door, sound) = Door(releaseOnExit: false);
+            door.SetTrigger("Open");
+            _game.Step(2);
+            var held = sound.Source!;
+            if (destroy)
+                SceneObject.Destroy(door.Owner);
+            else
+                door.Owner.SetActive(false);
+            _game.Step(1);
+            Assert.Null(sound.Source);
+            Assert.False(held.Source!.IsPlaying);
+        }
     }
 }
