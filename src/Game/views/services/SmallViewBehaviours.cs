@@ -157,18 +157,21 @@ public sealed class PeriodicObjectEnabler : Component
         Target.SetActiveSafe(false);
     }
 
+    // The two waits are made once per run: a blink every few seconds allocates nothing.
     private IEnumerator Blink()
     {
+        var off = Wait.Seconds(Interval);
+        var on = Wait.Seconds(EnableDuration);
         if (!EnableImmediately)
-            yield return Wait.Seconds(Interval);
+            yield return off;
         Target.SetActiveSafe(true);
-        yield return Wait.Seconds(EnableDuration);
+        yield return on;
         while (true)
         {
             Target.SetActiveSafe(false);
-            yield return Wait.Seconds(Interval);
+            yield return off;
             Target.SetActiveSafe(true);
-            yield return Wait.Seconds(EnableDuration);
+            yield return on;
         }
     }
 }

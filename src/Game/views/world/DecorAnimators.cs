@@ -200,46 +200,80 @@ public sealed class RandomAnimationSwitcher : Component
 {
     public Animator? _animator;
     public List<RandomAnimationTriggerData> _animationData = new();
-    private RoutineHandle? _repeatRoutine;
     private RandomAnimationTriggerData? _data;
+    // A clock in place of a routine, so a switch every few seconds allocates nothing: the wait
+    // before the entry starts, then the time it lasts.
+    private bool _running;
+    private bool _playing;
+    private float _left;
+    private float _duration;
 
     public RandomAnimationTriggerData? Current => _data;
 
-    protected override void OnEnable() => _repeatRoutine = StartRoutine(Repeat());
-
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        StopRoutine(_repeatRoutine);
-        _repeatRoutine = null;
+        _running = true;
+        PickNext();
     }
+
+    protected override void OnDisable() => _running = false;
 
     protected override void OnCloned()
     {
-        _repeatRoutine = null;
+        _running = false;
         _data = null;
     }
 
-    private IEnumerator Repeat()
+    protected override void Update()
     {
-        while (true)
+        if (!_running || _data == null)
+            return;
+        _left -= FrameTime.DeltaTime;
+        if (_left > 0f)
+            return;
+        if (!_playing)
         {
-            var current = _data;
-            var next = _animationData.GetRandom(d => !ReferenceEquals(d, current));
-            // With fewer than two entries there is no other one: the switcher rests.
-            if (next == null)
-                yield break;
-            _data = next;
-            var delay = GameRandom.Range(next.ActionDelayBounds.X, next.ActionDelayBounds.Y);
-            var duration = GameRandom.Range(next.ActionDurationBounds.X, next.ActionDurationBounds.Y);
-            yield return Wait.Seconds(delay);
-            if (next.IsAnimationTrigger)
-                _animator?.SetTrigger(next.AnimationKey);
+            _playing = true;
+            if (_data.IsAnimationTrigger)
+                _animator?.SetTrigger(_data.AnimationKey);
             else
-                _animator?.SetBool(next.AnimationKey, true);
-            yield return Wait.Seconds(duration);
-            if (!next.IsAnimationTrigger)
-                _animator?.SetBool(next.AnimationKey, false);
+                _animator?.SetBool(_data.AnimationKey, true);
+            _left += _duration;
+            return;
         }
+        if (!_data.IsAnimationTrigger)
+            _animator?.SetBool(_data.AnimationKey, false);
+        PickNext();
+    }
+
+    // A uniform pick among the entries other than the current one; with fewer than two there is none and the switcher rests.
+    private void PickNext()
+    {
+        _playing = false;
+        var others = 0;
+        foreach (var d in _animationData)
+        {
+            if (!ReferenceEquals(d, _data))
+                others++;
+        }
+        if (others == 0)
+        {
+            _running = false;
+            return;
+        }
+        var k = GameRandom.Range(0, others);
+        foreach (var d in _animationData)
+        {
+            if (ReferenceEquals(d, _data))
+                continue;
+            if (k-- == 0)
+            {
+                _data = d;
+                break;
+            }
+        }
+        _left = GameRandom.Range(_data!.ActionDelayBounds.X, _data.ActionDelayBounds.Y);
+        _duration = GameRandom.Range(_data.ActionDurationBounds.X, _data.ActionDurationBounds.Y);
     }
 }
 
