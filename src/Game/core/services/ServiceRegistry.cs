@@ -25,6 +25,7 @@ public static class ServiceRegistry
     [
         ServiceRegistration.Of<Boot.GameBootService>(),
         ServiceRegistration.Of<Save.ProgressValidationService>(),
+        ServiceRegistration.Of<Analytics.AnalyticsService>(),
         ServiceRegistration.Of<Time.GameSpeedService>(),
         ServiceRegistration.Of<Save.GameStatisticService>(),
         ServiceRegistration.Of<Time.GameTimeService>(),
@@ -110,6 +111,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Shop.IapAvailableService>(),
         ServiceRegistration.Of<Shop.IapItemsService>(),
         ServiceRegistration.Of<Game.Events.PlayerProfileDataProvider>(),
+        ServiceRegistration.Of<Economy.CurrencyStatisticService>(),
         ServiceRegistration.Of<Collections.ItemMergeService>(),
         ServiceRegistration.Of<Collections.ItemsService>(),
         ServiceRegistration.Of<Collections.CostumeUpgradeRarityService>(),
