@@ -95,6 +95,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Quests.QuestProgressNotifyService>(),
         ServiceRegistration.Of<Quests.QuestStorySystem>(),
         ServiceRegistration.Of<Quests.QuestSystem>(),
+        ServiceRegistration.Of<Views.Services.AverageEconomicsViewService>(),
         ServiceRegistration.Of<Views.Services.BuildingSelectionService>(),
         ServiceRegistration.Of<Views.Services.BuildingUpgradeHighlightingService>(),
         ServiceRegistration.Of<Views.Services.CheapUpgradeCalculationService>(),

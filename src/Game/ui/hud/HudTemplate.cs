@@ -111,6 +111,7 @@ public static partial class HudTemplate
         time.Value = "12:00 AM";
         clock._root = chip.Owner;
         clock._timeText = time;
+        BuildDailyBalance(hud, top);
     }
 
     private static void BuildBottom(IngameHud hud, RectTransform area)
