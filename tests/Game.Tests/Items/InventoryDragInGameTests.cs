@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Numerics;
+using Game.Core.Boot;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Economy.Rewards;
+using Game.Ui.Hud;
+using Game.Ui.Inventory;
+using Game.Ui.Popups;
+using Platform;
+using Platform.UI;
+
+namespace Game.Tests.Items;
+
+/// <summary>The default game booted headless with pending items saved: the HUD's inventory button opens the window, an item dragged into the use slot is used one at a time.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class InventoryDragInGameTests : IDisposable
+{
+    private readonly TestFolders _dirs = new();
+    private readonly ManualClock _clock = new(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
+    private GameHarness? _game;
+
+    public InventoryDragInGameTests() => WallClock.Source = _clock;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        WallClock.Reset();
+        _dirs.Dispose();
+    }
+
+    private HeadlessHost Host => _game!.Host;
+    private static PopupManager Windows => PopupManager.Instance!;
+    private static InventoryService Inventory => Get.Service<InventoryService>();
+
+    private void Boot()
+    {
+        _game?.Dispose();
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        _game = GameHarness.Create();
+        GameEntry.Install();
+        var waited = Stopwatch.StartNew();
+        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
+            _game.Step();
+            Thread.Sleep(1);
+        }
+        _game.Step(240);
+        for (var i = 0; i < 5 && Windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]); i++)
+        {
+            Host.Input.PressKey(Key.Escape);
+            _game.Step();
+            Host.Input.ReleaseKey(Key.Escape);
+            _game.Step(30);
+        }
+    }
+
+    private static Vector2 Centre(Component c) => c.Owner.GetComponent<RectTransform>()!.GetScreenRect().Center;
+
+    private void Tap(Selectable target)
+    {
+        Assert.True(target.Owner.ActiveInHierarchy, target.Owner.Name + " is not on screen");
+        var at = Centre(target);
+        Assert.Same(target, UiPointer.Raycast(at)?.Owner.GetComponentInParent<Selectable>());
+        Host.Input.QueueTap(at);
+        _game!.Step(3);
+    }
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        Host.Input.PressPointer(from);
+        _game!.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            Host.Input.MovePointer(Vector2.Lerp(from, to, i / 10f));
+            _game.Step();
+        }
+        Host.Input.ReleasePointer(to);
+        _game.Step(2);
+    }
+
+    [Fact]
+    public void A_saved_pending_item_dragged_into_the_use_slot_is_used_one_at_a_time_and_the_last_use_frees_the_slot()
+    {
+        Boot();
+        var hud = Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+        var buttons = new List<Selectable>();
+        hud.Owner.GetComponentsInChildren(buttons, includeInactive: true);
+        var button = buttons.Single(b => b.Owner.Name == "InventoryButton");
+        Assert.False(button.Owner.ActiveInHierarchy);
+
+        Inventory.AddItem(new SoftCurrencyInSRewardEntity(600f, 2), OperationSourceType.Shop, false);
+        _game!.Step(10);
+        Boot();
+        var item = Assert.Single(Inventory.InventoryItems);
+        hud = Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+        buttons.Clear();
+        hud.Owner.GetComponentsInChildren(buttons, includeInactive: true);
+        button = buttons.Single(b => b.Owner.Name == "InventoryButton");
+        _game!.Step();
+
+        Tap(button);
+        _game.Step(30);
+        Assert.True(Windows.IsPopupShowed(PopupType.InventoryWindow));
+        var window = Windows.GetPopupByType<InventoryWindow>(PopupType.InventoryWindow)!;
+        var view = Assert.Single(window.Views);
+        Assert.Same(item, view.InventoryItem);
+        var slot = window._useSlot!;
+        Assert.False(window._useButton!.Interactable);
+
+        // A drop outside any holder sends it back to the list.
+        Drag(Centre(view), Centre(window._useButton));
+        Assert.Same(window.ListHolders[0], view.LastParent);
+        Assert.True(slot.IsEmpty);
+
+        Drag(Centre(view), Centre(slot));
+        Assert.Same(view, slot.SnapObject);
+        Assert.True(window.ListHolders[0].IsEmpty);
+        Assert.Equal("2", slot._amountText!.Value);
+
+        var soft = Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft);
+        Tap(window._useButton);
+        Assert.Equal(1, item.RewardArray.GetArray()[0].Amount);
+        Assert.True(Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft) > soft, "using the item paid nothing");
+        Assert.Equal("1", slot._amountText.Value);
+
+        Tap(window._useButton);
+        _game.Step(2);
+        Assert.Empty(Inventory.InventoryItems);
+        Assert.True(view.Owner.IsDestroyed);
+        Assert.True(slot.IsEmpty);
+        Assert.False(window._useButton.Interactable);
+    }
+}
