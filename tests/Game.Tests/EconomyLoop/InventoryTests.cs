@@ -127,8 +127,12 @@ public sealed class InventoryTests : IDisposable
 
         Add(new SoftCurrencyInSRewardEntity(10, 2));
         First(Items[0]).Amount = 0;
+        var disposed = 0;
+        Items[0].OnDisposed += _ => disposed++;
         Add(new VipPatronRewardEntity(5));
         Assert.Equal(RewardType.VipPatron, First(Assert.Single(Items)).RewardType);
+        // Its view hears that it left, so the view goes and frees its slot.
+        Assert.Equal(1, disposed);
     }
 
     [Fact]
