@@ -438,8 +438,3 @@ public sealed class EventVipCampaignGained : EventBase
 {
     public float CurrentTimeLeft;
 }
-
-/// <summary>A new analytics session began.</summary>
-public sealed class EventStartNewSession : EventBase
-{
-}
