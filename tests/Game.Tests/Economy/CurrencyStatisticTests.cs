@@ -16,6 +16,17 @@ public sealed class CurrencyStatisticTests : IDisposable
         public void Send(AnalyticsEventData data) => Events.Add(data);
     }
 
+    private sealed class Broken : IAnalyticsSink
+    {
+        public int Tries { get; private set; }
+
+        public void Send(AnalyticsEventData data)
+        {
+            Tries++;
+            throw new IOException("disk full");
+        }
+    }
+
     private readonly TestFolders _dirs = new();
     private readonly GameHarness _game = GameHarness.Start(
         ServiceRegistration.Of<CurrencySystem>(), ServiceRegistration.Of<TokenSystem>(), ServiceRegistration.Of<CurrencyStatisticService>());
@@ -126,6 +137,19 @@ public sealed class CurrencyStatisticTests : IDisposable
         Assert.Equal("17:5", Text(hard[0], "Earn"));
         Assert.StartsWith("15:9999", Text(hard[1], "Earn"), StringComparison.Ordinal);
         Assert.Equal(CurrencyStatisticService.MaxLength - 1, Text(hard[1], "Earn").Length);
+        Assert.Empty(Record.SessionCurrencySpend[CurrencyType.Hard].Earn);
+    }
+
+    [Fact]
+    public void A_failing_analytics_file_loses_the_summaries_and_the_game_goes_on()
+    {
+        var broken = new Broken();
+        AnalyticsEvents.Sink = broken;
+        Currencies.ModifyCurrency(CurrencyType.Hard, 5, OperationSourceType.Quest);
+
+        Statistics.SendAllStatisticToAnalytic();
+
+        Assert.Equal(1, broken.Tries);
         Assert.Empty(Record.SessionCurrencySpend[CurrencyType.Hard].Earn);
     }
 }
