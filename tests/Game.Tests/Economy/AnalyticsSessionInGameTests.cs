@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Game.Analytics;
-using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
@@ -13,22 +11,16 @@ namespace Game.Tests.Economy;
 [Collection(GameStateCollection.Name)]
 public sealed class AnalyticsSessionInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
+    private readonly BootedGame _game = new();
     private readonly ManualClock _clock = new(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
-    private GameHarness? _game;
 
     public AnalyticsSessionInGameTests() => WallClock.Source = _clock;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private List<(string Event, JsonElement Params)> Lines()
     {
-        var path = _dirs.PathOf(JsonLinesAnalyticsSink.FileName);
+        var path = _game.Dirs.PathOf(JsonLinesAnalyticsSink.FileName);
         if (!File.Exists(path))
             return new();
         return File.ReadAllLines(path).Select(l =>
@@ -40,7 +32,7 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
 
     private void Resume(TimeSpan away)
     {
-        _game!.Host.SetPaused(true);
+        _game.Host.SetPaused(true);
         _game.Step();
         _clock.Advance(away);
         _game.Host.SetPaused(false);
@@ -50,15 +42,7 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
     [Fact]
     public void A_resume_after_three_minutes_away_sends_the_summaries_of_the_old_session_to_the_file()
     {
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
         _game.Step(30);
         // A first launch has no stamp: a session starts and nothing is closed.
         Assert.Equal(["Session_Start"], Lines().Select(l => l.Event));

@@ -1,8 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Core.Boot;
 using Game.Core.Events;
-using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Economy.Rewards;
@@ -18,62 +15,32 @@ namespace Game.Tests.Items;
 [Collection(GameStateCollection.Name)]
 public sealed class InventoryDragInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
+    private readonly BootedGame _game = new();
     private readonly ManualClock _clock = new(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
-    private GameHarness? _game;
 
     public InventoryDragInGameTests() => WallClock.Source = _clock;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
-    private static PopupManager Windows => PopupManager.Instance!;
+    private HeadlessHost Host => _game.Host;
+    private static PopupManager Windows => BootedGame.Windows;
     private static InventoryService Inventory => Get.Service<InventoryService>();
 
     private void Boot()
     {
-        _game?.Dispose();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
         _game.Step(240);
-        for (var i = 0; i < 5 && Windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]); i++)
-        {
-            Host.Input.PressKey(Key.Escape);
-            _game.Step();
-            Host.Input.ReleaseKey(Key.Escape);
-            _game.Step(30);
-        }
+        _game.CloseWindowsOverTheHud();
     }
 
     private static Vector2 Centre(Component c) => c.Owner.GetComponent<RectTransform>()!.GetScreenRect().Center;
 
-    private void Tap(Selectable target)
-    {
-        Assert.True(target.Owner.ActiveInHierarchy, target.Owner.Name + " is not on screen");
-        var at = Centre(target);
-        Assert.Same(target, UiPointer.Raycast(at)?.Owner.GetComponentInParent<Selectable>());
-        Host.Input.QueueTap(at);
-        _game!.Step(3);
-    }
+    private void Tap(Selectable target) => _game.Tap(target);
 
     private void Drag(Vector2 from, Vector2 to)
     {
         Host.Input.PressPointer(from);
-        _game!.Step();
+        _game.Step();
         for (var i = 1; i <= 10; i++)
         {
             Host.Input.MovePointer(Vector2.Lerp(from, to, i / 10f));
@@ -94,14 +61,14 @@ public sealed class InventoryDragInGameTests : IDisposable
         Assert.False(button.Owner.ActiveInHierarchy);
 
         Inventory.AddItem(new SoftCurrencyInSRewardEntity(600f, 2), OperationSourceType.Shop, false);
-        _game!.Step(10);
+        _game.Step(10);
         Boot();
         var item = Assert.Single(Inventory.InventoryItems);
         hud = Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
         buttons.Clear();
         hud.Owner.GetComponentsInChildren(buttons, includeInactive: true);
         button = buttons.Single(b => b.Owner.Name == "InventoryButton");
-        _game!.Step();
+        _game.Step();
 
         Tap(button);
         _game.Step(30);
