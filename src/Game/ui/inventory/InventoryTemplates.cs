@@ -42,13 +42,27 @@ public static class InventoryTemplates
 
         var list = WindowTheme.CreateSliced("Items", panel, WindowTheme.InsetSprite);
         list.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(800f, 560f));
-        var grid = list.Owner.AddComponent<GridLayoutGroup>();
+        // Four to a row; more rows than fit scroll.
+        var viewport = UiFactory.CreateImage("Viewport", list.Rect, new Color(0, 0, 0, 0));
+        viewport.Rect.Stretch(8f, 8f, 8f, 8f);
+        viewport.Owner.AddComponent<RectMask>();
+        var scroll = viewport.Owner.AddComponent<ScrollView>();
+        var content = UiFactory.Create("Content", viewport.Rect);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var grid = content.Owner.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(ItemSize, ItemSize);
         grid.Spacing = new Vector2(24f, 24f);
-        grid.Padding = new Padding(28f, 28f, 28f, 28f);
+        grid.Padding = new Padding(20f, 20f, 20f, 20f);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 4;
-        window._itemsHolder = list.Rect;
+        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Vertical = true;
+        scroll.Horizontal = false;
+        window._itemsHolder = content;
 
         var empty = WindowTheme.CreateText("Empty", list.Rect, Text("Inventory.Empty"), TextRole.Body, alignment: Alignment.MiddleCenter);
         empty.Rect.Stretch(40f, 40f, 40f, 40f);
