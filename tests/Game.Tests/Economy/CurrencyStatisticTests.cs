@@ -152,4 +152,17 @@ public sealed class CurrencyStatisticTests : IDisposable
         Assert.Equal(1, broken.Tries);
         Assert.Empty(Record.SessionCurrencySpend[CurrencyType.Hard].Earn);
     }
+
+    [Fact]
+    public void Leaving_for_the_next_party_sends_the_soft_sums_at_once_and_nothing_when_there_are_none()
+    {
+        Statistics.SendSoftCurrencyStatistic(false, true);
+        Assert.Empty(_sink.Events);
+        Currencies.ModifyCurrency(CurrencyType.Soft, 40, OperationSourceType.Quest);
+        Statistics.SendSoftCurrencyStatistic(false, true);
+        Statistics.SendSoftCurrencyStatistic(false, true);
+
+        var summary = Assert.Single(_sink.Events);
+        Assert.Equal(("SoftCurrencySummary", "17:4.0000", "17:1"), (summary.Name, Text(summary, "EarnBase"), Text(summary, "EarnExp")));
+    }
 }
