@@ -50,6 +50,7 @@ public static partial class HudTemplate
         BuildAscensionPromotion(hud, area);
         BuildStatisticsButton(hud, area);
         BuildInventoryButton(hud, area);
+        BuildNoticeFeeds(area);
 
         var blocker = UiFactory.CreateImage("TutorialBlocker", frame.Panel, Color.White.WithAlpha(0f));
         blocker.Rect.Stretch(-200f, -200f, -200f, -200f);
