@@ -216,14 +216,15 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.True(Get.Service<ProgressStorageService>().SavingEnabled);
         Assert.DoesNotContain(StartModule, Get.Service<ProgressStorageService>().ProgressData.CompletedTutorModules);
         Assert.Equal(level, StoolsLevel());
+        // The cut HUD and the held carts come back.
+        Assert.True(Shown(Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!, TutorHudContentType.Shop));
+        Assert.False(Get.Service<VisitorsSpawnSystem>().IsAutoSpawnBlocked);
         // Nothing left behind fires later.
         _game.Step(600);
         Assert.Equal(0, _activations);
         Assert.Null(Tutorial.CurrentModuleId);
 
         // The same for an ask-click, whose forced finish would press what it points at.
-        // The start module's cut of the HUD outlives the reload; the shop is put back by hand.
-        Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!.EnableTutorialContent((TutorHudContentType)2047);
         Tutorial.AddModule(TutorialTesting.Module("Test_AskClick", new Quests.Tutorial.Actions.TutorialActionData_AskClickInWindow
         {
             Name = "Shop", PopupType = PopupType.IngameHud, TutorialElementType = TutorialElementType.AskClickShopButton,
