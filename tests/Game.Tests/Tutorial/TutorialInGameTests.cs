@@ -170,10 +170,34 @@ public sealed class TutorialInGameTests : IDisposable
         StepUntil(() => WorldHand() != null, "no hand over a coin");
         var coin = Get.ViewVars.ServiceEarnWidgets[0];
         Assert.True(Vector3.Distance(WorldHand()!.Position, coin.Position) < 0.01f);
-        // Every coin the run moved so far is the purchase or a guest's payment.
-        Assert.All(changes, c => Assert.Contains(c.Source, new[] { OperationSourceType.Upgrade, OperationSourceType.ServiceIncomeCollect }));
+        var at = OnScreen(coin.Position);
+        Assert.True(at.X > 0f && at.Y > 0f && at.X < GameHost.Current!.ScreenWidth && at.Y < GameHost.Current.ScreenHeight, $"the coin stands off the screen at {at}");
+        var before = changes.Count;
+        Tap(at);
+        StepUntil(() => changes.Skip(before).Any(c => c.Source == OperationSourceType.Tips), "the coin paid nothing");
+        StepUntil(() => WorldHand() == null, "the hand stayed over the coin");
+
+        // Every coin the run moved so far is the purchase, a guest's payment or the coin.
+        Assert.All(changes, c => Assert.Contains(c.Source, new[] { OperationSourceType.Upgrade, OperationSourceType.ServiceIncomeCollect, OperationSourceType.Tips }));
         Assert.Single(changes, c => c.Source == OperationSourceType.Upgrade);
-        Assert.Equal(StoolsLevel(), stoolsLevel + 1);
+        Assert.Equal(stoolsLevel + 1, StoolsLevel());
+
+        // The tutorial ends: tips, HUD, input and guests come back, and a restart does not play it again.
+        StepUntil(() => Tutorial.CurrentModuleId == null, "the module did not end");
+        Assert.True(Tutorial.IsStartTutorialPassed);
+        _game!.Step(10);
+        Assert.False(input.IsInputLocked);
+        Assert.False(Get.Service<VisitorsSpawnSystem>().IsAutoSpawnBlocked);
+        Assert.True(Shown(hud, TutorHudContentType.Shop));
+        Assert.True(Get.ViewVars.ServiceIncomeTipsChance.Value < 1f);
+        StepUntil(() => SavedProgress()?.CompletedTutorModules.Contains(StartModule) == true, "the module was not saved");
+        var saved = SavedProgress()!;
+        Assert.Equal(stoolsLevel + 1, saved.Locations[location.CurrentLocationId!].Buildings["Bar"].SubUpgrades["Bar_Stools"]);
+        StepUntil(() => Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count > 2, "no guests came after the tutorial");
+        Boot();
+        Assert.Null(Tutorial.CurrentModuleId);
+        Assert.False(Windows.IsPopupShowed(PopupType.TutorialWindow));
+        Assert.False(Get.Service<InputService>().IsInputLocked);
     }
 
     private const string FirstQuest = "L1P1_BuyBell";
