@@ -177,22 +177,48 @@ public sealed class TutorialInGameTests : IDisposable
         StepUntil(() => changes.Skip(before).Any(c => c.Source == OperationSourceType.Tips), "the coin paid nothing");
         StepUntil(() => WorldHand() == null, "the hand stayed over the coin");
 
-        // Every coin the run moved so far is the purchase, a guest's payment or the coin.
-        Assert.All(changes, c => Assert.Contains(c.Source, new[] { OperationSourceType.Upgrade, OperationSourceType.ServiceIncomeCollect, OperationSourceType.Tips }));
-        Assert.Single(changes, c => c.Source == OperationSourceType.Upgrade);
-        Assert.Equal(stoolsLevel + 1, StoolsLevel());
+        // The mentor speaks of quests, her hand on the quest panel's claim; the ask-click stands there.
+        StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialWindow), "no line about quests");
+        Assert.True(Shown(hud, TutorHudContentType.QuestsContainer));
+        Assert.False(Shown(hud, TutorHudContentType.Shop));
+        var claim = Tutorial.GetTutorialElement(TutorialElementType.AskClickQuest, null);
+        Assert.NotNull(claim);
+        Assert.Same(claim, Dialogue._pointerWidget!.Element);
+        ContinueDialogue();
+        Tap(AskClickZone(claim));
+        var book = () => Get.Service<ProgressStorageService>().ProgressData.Locations[location.CurrentLocationId!].QuestBookModel;
+        StepUntil(() => book().QuestStates.GetValueOrDefault(FirstQuest) == RewardItemState.IsClaimed, "the first quest was not claimed");
 
-        // The tutorial ends: tips, HUD, input and guests come back, and a restart does not play it again.
+        // The tutorial ends: tips, HUD, input and guests come back; the quest's story plays in the mentor window.
         StepUntil(() => Tutorial.CurrentModuleId == null, "the module did not end");
         Assert.True(Tutorial.IsStartTutorialPassed);
         _game!.Step(10);
-        Assert.False(input.IsInputLocked);
         Assert.False(Get.Service<VisitorsSpawnSystem>().IsAutoSpawnBlocked);
         Assert.True(Shown(hud, TutorHudContentType.Shop));
         Assert.True(Get.ViewVars.ServiceIncomeTipsChance.Value < 1f);
+        StepUntil(() => Windows.IsPopupShowed(PopupType.MentorWindow), "the quest's story did not play");
+        var mentor = Windows.GetPopupByType<MentorWindow>(PopupType.MentorWindow)!;
+        Assert.Equal("L1P1_Welcome", mentor.Data!.DialogueId);
+        for (var line = 0; line < 2; line++)
+        {
+            WaitOutTheGuard();
+            Tap(ScreenCentre);
+        }
+        StepUntil(() => !Windows.IsPopupShowed(PopupType.MentorWindow), "the story stayed open");
+        _game.Step(30);
+        Assert.False(input.IsInputLocked);
+
+        // Every coin the run moved is the purchase, a guest's payment, the coin or the quest's reward.
+        Assert.All(changes, c => Assert.Contains(c.Source, new[] { OperationSourceType.Upgrade, OperationSourceType.ServiceIncomeCollect, OperationSourceType.Tips, OperationSourceType.Quest }));
+        Assert.Single(changes, c => c.Source == OperationSourceType.Upgrade);
+        Assert.Single(changes, c => c.Source == OperationSourceType.Quest);
+        Assert.Equal(stoolsLevel + 1, StoolsLevel());
+
+        // The progress file holds it all, and a restart does not play the tutorial again.
         StepUntil(() => SavedProgress()?.CompletedTutorModules.Contains(StartModule) == true, "the module was not saved");
         var saved = SavedProgress()!;
         Assert.Equal(stoolsLevel + 1, saved.Locations[location.CurrentLocationId!].Buildings["Bar"].SubUpgrades["Bar_Stools"]);
+        Assert.Equal(RewardItemState.IsClaimed, saved.Locations[location.CurrentLocationId!].QuestBookModel.QuestStates[FirstQuest]);
         StepUntil(() => Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count > 2, "no guests came after the tutorial");
         Boot();
         Assert.Null(Tutorial.CurrentModuleId);
