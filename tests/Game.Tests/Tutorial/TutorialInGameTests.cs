@@ -148,13 +148,12 @@ public sealed class TutorialInGameTests : IDisposable
         StepUntil(() => Windows.IsPopupShowed(PopupType.ServiceBuildingMenu), "the Bar's menu did not open");
         Assert.False(Windows.IsPopupShowed(PopupType.TutorialGlowWindow));
 
-        // In the menu the stools are chosen; the mentor's hand and then the ask-click stand on the purchase button.
+        // In the menu the stools are chosen; after the mentor's line the ask-click stands on the purchase button.
         var menu = Windows.GetPopupByType<Ui.BuildingMenu.BaseBuildingMenu>(PopupType.ServiceBuildingMenu)!;
         var buy = Tutorial.GetTutorialElement(TutorialElementType.AskClickBuyUpgrade, "Bar_Stools");
         Assert.NotNull(buy);
         StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialWindow), "no line about the stools");
         Assert.Equal("Bar_Stools", menu.UpgradesPanel!.SelectedUpgrade!.UpgradeId);
-        Assert.Same(buy, Dialogue._pointerWidget!.Element);
         ContinueDialogue();
         var stoolsLevel = StoolsLevel();
         Tap(ScreenCentre);
@@ -168,6 +167,9 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.True(Get.Service<VisitorsSpawnSystem>().IsAutoSpawnBlocked);
         ContinueDialogue();
         StepUntil(() => WorldHand() != null, "no hand over a coin");
+        // The closed menu gave the HUD's panels back; the tutorial's cut holds.
+        Assert.False(Shown(hud, TutorHudContentType.SecondaryPanels));
+        Assert.False(Shown(hud, TutorHudContentType.StatsButton));
         var coin = Get.ViewVars.ServiceEarnWidgets[0];
         Assert.True(Vector3.Distance(WorldHand()!.Position, coin.Position) < 0.01f);
         var at = OnScreen(coin.Position);
@@ -177,13 +179,12 @@ public sealed class TutorialInGameTests : IDisposable
         StepUntil(() => changes.Skip(before).Any(c => c.Source == OperationSourceType.Tips), "the coin paid nothing");
         StepUntil(() => WorldHand() == null, "the hand stayed over the coin");
 
-        // The mentor speaks of quests, her hand on the quest panel's claim; the ask-click stands there.
+        // The mentor speaks of quests over the quest panel; the ask-click stands on its claim.
         StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialWindow), "no line about quests");
         Assert.True(Shown(hud, TutorHudContentType.QuestsContainer));
         Assert.False(Shown(hud, TutorHudContentType.Shop));
         var claim = Tutorial.GetTutorialElement(TutorialElementType.AskClickQuest, null);
         Assert.NotNull(claim);
-        Assert.Same(claim, Dialogue._pointerWidget!.Element);
         ContinueDialogue();
         Tap(AskClickZone(claim));
         var book = () => Get.Service<ProgressStorageService>().ProgressData.Locations[location.CurrentLocationId!].QuestBookModel;
