@@ -164,4 +164,25 @@ public sealed class DecorBehaviourTests : IDisposable
         Assert.Single(back);
         Assert.InRange(back[0], 2.4f, 2.6f);
     }
+
+    [Fact]
+    public void A_toggle_colours_its_label_at_once_and_on_every_change_while_enabled()
+    {
+        var o = SceneObject.Create("Line");
+        o.SetActive(false);
+        var toggle = o.AddComponent<Platform.UI.Toggle>();
+        var label = SceneObject.Create("Label", o.Transform).AddComponent<Platform.UI.Text>();
+        var colour = o.AddComponent<ToggleTextColorSwitch>();
+        colour._toggle = toggle;
+        colour._text = label;
+        colour._colorActive = Color.White;
+        colour._colorInactive = Color.Red;
+        o.SetActive(true);
+        Assert.Equal(Color.Red, label.Color);
+        toggle.IsOn = true;
+        Assert.Equal(Color.White, label.Color);
+        o.SetActive(false);
+        toggle.IsOn = false;
+        Assert.Equal(Color.White, label.Color);
+    }
 }
