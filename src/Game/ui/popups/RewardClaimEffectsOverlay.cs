@@ -14,7 +14,7 @@ namespace Game.Ui.Popups;
 /// The layer above the HUD where rewards fly: each claim effect sends one reward from its claim
 /// point to its counter on the HUD. It never catches the pointer and never locks the world.
 /// </summary>
-public sealed class RewardClaimEffectsOverlay : AbstractPopupBase, ICollectTrail
+public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, ICollectTrail
 {
     public const float FlightSeconds = 1f;
 

@@ -617,6 +617,7 @@ public static partial class WindowTemplates
         trail.Owner.SetActive(false);
         overlay._collectTrail = trail.Rect;
         Quests.QuestTemplates.BuildNotice(frame.Panel);
+        RewardClaimEffectsOverlay.BuildSpeechBubbleNotice(frame.Panel);
         overlay.FlightFactory = parent =>
         {
             var rect = UiFactory.Create("RewardFlight", parent);
