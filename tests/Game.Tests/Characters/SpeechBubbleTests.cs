@@ -129,6 +129,51 @@ public sealed class SpeechBubbleTests : IDisposable
     }
 
     [Fact]
+    public void Payments_half_a_second_apart_rise_one_after_the_other_for_1_2_s_each_and_a_negative_one_shows_nothing()
+    {
+        var (container, _) = Stage();
+        var (visitor, _) = Visitor(8);
+        var widget = Assert.IsType<VisitorCharacterWorldWidget>(container.Widgets[8]);
+        visitor.ViewOrigin.AnimateIncome(-5);
+        Assert.Null(widget.ShownIncomeLine);
+
+        visitor.ViewOrigin.AnimateIncome(120);
+        Assert.Equal("+120", widget.ShownIncomeLine);
+        Assert.True(widget.IsContentShown);
+        Seconds(0.5f);
+        visitor.ViewOrigin.AnimateIncome(7);
+        Assert.Equal(("+120", 1), (widget.ShownIncomeLine, widget.WaitingIncomeLines));
+        Seconds(0.6f);
+        Assert.Equal("+120", widget.ShownIncomeLine);
+        Seconds(0.2f);
+        Assert.Equal(("+7", 0), (widget.ShownIncomeLine, widget.WaitingIncomeLines));
+        Seconds(1.1f);
+        Assert.Equal("+7", widget.ShownIncomeLine);
+        Seconds(0.2f);
+        Assert.Null(widget.ShownIncomeLine);
+        Assert.False(widget.IsContentShown);
+    }
+
+    [Fact]
+    public void A_vip_visitor_shows_its_multiplier_only_while_nothing_else_shows()
+    {
+        var (container, _) = Stage();
+        var (visitor, _) = Visitor(9);
+        var widget = Assert.IsType<VisitorCharacterWorldWidget>(container.Widgets[9]);
+        var tag = widget._vipGuestObjWidget!;
+        Assert.False(tag.Owner.ActiveSelf);
+        visitor.ViewOrigin.IsVipGuest.Value = true;
+        Assert.True(tag.Owner.ActiveSelf);
+        Assert.StartsWith("x", tag._infoText!.Value);
+        Assert.True(widget.IsContentShown);
+        visitor.ViewOrigin.IsReadyForUpgrade.Value = true;
+        Assert.Equal(CharacterWorldWidgetState.ReadyToUpgrade, widget.State);
+        Assert.False(tag.Owner.ActiveSelf);
+        visitor.ViewOrigin.IsReadyForUpgrade.Value = false;
+        Assert.True(tag.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void Missing_args_log_and_the_bubble_answers_no_tap()
     {
         var (container, notice) = Stage();
