@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Ui.Hud;
 using Game.Ui.Theme;
 using Game.Ui.Widgets;
 using Platform;
@@ -14,11 +13,11 @@ public sealed partial class RewardClaimEffectsOverlay
     private const float SpeechNoticeWidth = 640f;
     private const float SpeechNoticeHeight = 130f;
 
-    // Off the right edge when hidden.
-    private const float SpeechNoticeHiddenX = SpeechNoticeWidth + 60f;
+    // Off the right edge of the widest screen when hidden.
+    private const float SpeechNoticeHiddenX = 1400f;
 
-    /// <summary>Under the top counters, clear of the offer column on the left.</summary>
-    private const float SpeechNoticeTop = 300f;
+    /// <summary>Between the side button columns, under the top counters.</summary>
+    private const float SpeechNoticeTop = 250f;
 
     private SpeechBubbleNotifyWidget? _speechBubbleNotice;
     private Action<PopupType>? _onWindowOpened;
@@ -51,11 +50,10 @@ public sealed partial class RewardClaimEffectsOverlay
     public static SpeechBubbleNotifyWidget BuildSpeechBubbleNotice(RectTransform overlay)
     {
         var holder = UiFactory.Create("SpeechBubbleNotice", overlay);
-        holder.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-HudTemplate.SideMargin, -SpeechNoticeTop),
-            new Vector2(SpeechNoticeWidth, SpeechNoticeHeight));
+        holder.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -SpeechNoticeTop), new Vector2(SpeechNoticeWidth, SpeechNoticeHeight));
         var widget = holder.Owner.AddComponent<SpeechBubbleNotifyWidget>();
         var root = WindowTheme.CreateSliced("Root", holder, WindowTheme.PanelSprite);
-        root.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(SpeechNoticeHiddenX, 0f),
+        root.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(SpeechNoticeHiddenX, 0f),
             new Vector2(SpeechNoticeWidth, SpeechNoticeHeight));
         widget._root = root.Rect;
         widget._moveFromTo = new Vector2(SpeechNoticeHiddenX, 0f);

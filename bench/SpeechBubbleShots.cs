@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Game.Characters;
+using Game.Characters.AI;
+using Game.Characters.Views;
+using Game.Core.Boot;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Views;
+using Platform;
+using Platform.Raylib;
+using static Bench.WindowedGame;
+
+namespace Bench;
+
+/// <summary>Visitors' world widgets and a speech bubble over the default location, then the notice its
+/// tap opens, for docs/screenshots (visitor-widgets-bubble.png, speech-bubble-notice.png).</summary>
+/// <remarks><c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --speech-bubble-shots DIR</c></remarks>
+public static class SpeechBubbleShots
+{
+    public static int Run(string[] args)
+    {
+        var folder = args.Length > 1 ? args[1] : ".";
+        Directory.CreateDirectory(folder);
+        var data = Directory.CreateTempSubdirectory("tidewell-bench-").FullName;
+        GamePaths.Configure(data, FindContent());
+        Prefs.UseFolder(data);
+        NetworkTimeSettings.SntpHost = "";
+        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
+        using var audio = new NullAudioOutput();
+        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
+        BenchTutorial.Pass();
+        GameEntry.Install();
+        var started = Stopwatch.StartNew();
+        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
+        {
+            host.RunFrame(1f / 60f);
+            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
+        }
+        var clock = Get.Service<GameTimeService>();
+        clock.SetTime(new GameDayTime(11, 30));
+        for (var i = 0; i < 100_000 && GameTimeService.TimeOfDay(clock.GameTime) < TimeSpan.FromHours(12); i++)
+            host.RunFrame(1f / 60f);
+        var visitor = VisitorInView(host) ?? throw new InvalidOperationException("no visitor in view");
+        // As the visitor AI does when a visitor takes a place far back in a queue.
+        CharacterAIWorld.Current.TryShowWarningSpeechBubble(visitor.Ai);
+        Step(host, 75);
+        window.SaveScreenshot(Path.Combine(folder, "visitor-widgets-bubble.png"));
+        var container = SceneObjects.FindFirst<CharacterWorldWidgetsContainer>(false)!;
+        container.SpeechBubbles.FirstOrDefault(b => b.ViewOrigin == visitor.ViewOrigin)?.OnClick();
+        Step(host, 40);
+        window.SaveScreenshot(Path.Combine(folder, "speech-bubble-notice.png"));
+        return 0;
+    }
+
+    private static VisitorCharacter? VisitorInView(GameHost host)
+    {
+        for (var tries = 0; tries < 40; tries++)
+        {
+            foreach (var view in Get.ViewVars.CharacterViews.Values)
+            {
+                if (view is not VisitorCharacterView { Origin: { IsMoving.Value: false } origin }) continue; // a walker would leave the bubble's spot before the shot
+                var at = GameCamera.Instance!.Camera!.WorldToScreen(origin.Position.Value, host.ScreenWidth, host.ScreenHeight);
+                // Left of the middle, clear of the signs over the closed buildings on the right.
+                if (at.X > host.ScreenWidth * 0.25f && at.X < host.ScreenWidth * 0.55f && at.Y > host.ScreenHeight * 0.4f && at.Y < host.ScreenHeight * 0.7f
+                    && Get.Service<CharactersSystem>().GetCharacterById(origin.Id) is VisitorCharacter { IsDestroyed: false } visitor)
+                    return visitor;
+            }
+            Step(host, 20);
+        }
+        return null;
+    }
+}
