@@ -101,5 +101,12 @@ public sealed class SpeechBubbleInGameTests : IDisposable
         Assert.Equal(LocalizationUtils.GetText(new LocalizationPair { Key = ServiceSpeechBubble.QueueKey }), notice._title!.Value);
         Assert.False(string.IsNullOrEmpty(notice._title.Value));
         Assert.NotEqual(ServiceSpeechBubble.QueueKey, notice._title.Value);
+
+        // A window opening sends the notice away.
+        Popups.Presenter.ShowPopup(PopupType.SettingsWindow);
+        _game.Step(5);
+        Assert.True(Windows.IsPopupShowed(PopupType.SettingsWindow));
+        Assert.False(notice.IsContentShowed);
     }
+
 }
