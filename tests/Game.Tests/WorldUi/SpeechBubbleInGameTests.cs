@@ -108,5 +108,4 @@ public sealed class SpeechBubbleInGameTests : IDisposable
         Assert.True(Windows.IsPopupShowed(PopupType.SettingsWindow));
         Assert.False(notice.IsContentShowed);
     }
-
 }
