@@ -174,6 +174,29 @@ public sealed class SpeechBubbleTests : IDisposable
     }
 
     [Fact]
+    public void An_employee_widget_shows_its_upgrade_mark_as_soon_as_its_building_can_be_upgraded_but_never_over_its_ring()
+    {
+        var (container, _) = Stage();
+        var view = CharacterViewPools.Spawn<EmployeeCharacterView>(CharacterTemplates.EmployeeCharacter, Vector3.Zero)!;
+        var origin = new EmployeeCharacterViewOrigin { Id = 20, CharacterType = CharacterType.Employee };
+        view.SetOrigin(origin);
+        var widget = Assert.IsType<EmployeeCharacterWorldWidget>(container.Widgets[20]);
+        origin.IsReadyForUpgrade.Value = true;
+        Assert.Equal(CharacterWorldWidgetState.ReadyToUpgrade, widget.State);
+        origin.IsReadyForUpgrade.Value = false;
+        Assert.Equal(CharacterWorldWidgetState.Empty, widget.State);
+
+        var place = SceneObject.Create("Counter").AddComponent<Game.Location.Interactables.InteractableObjectView>();
+        origin.CurrentInteractedObject.Value = place;
+        origin.InteractionProgress.Value = 0.4f;
+        Assert.Equal(CharacterWorldWidgetState.Interacting, widget.State);
+        origin.IsReadyForUpgrade.Value = true;
+        Assert.Equal(CharacterWorldWidgetState.Interacting, widget.State);
+        origin.InteractionProgress.Value = 1f;
+        Assert.Equal(CharacterWorldWidgetState.ReadyToUpgrade, widget.State);
+    }
+
+    [Fact]
     public void Missing_args_log_and_the_bubble_answers_no_tap()
     {
         var (container, notice) = Stage();

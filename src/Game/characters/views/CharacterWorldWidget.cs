@@ -184,6 +184,42 @@ public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : Chara
 /// <summary>Over an employee: the ring while it works, the upgrade mark when its building can be upgraded.</summary>
 public sealed class EmployeeCharacterWorldWidget : CharacterWorldWidget<EmployeeCharacterViewOrigin>
 {
+    private Action<bool>? _onReady;
+    private Action<InteractableObjectView?>? _onPlace;
+    private EmployeeCharacterViewOrigin? _listened;
+
+    public void Set(EmployeeCharacterView view)
+    {
+        if (view.Origin is { } origin)
+            SetOrigin(origin);
+    }
+
+    protected override void Subscribe()
+    {
+        base.Subscribe();
+        var origin = Origin;
+        if (origin == null)
+            return;
+        _listened = origin;
+        origin.IsReadyForUpgrade.AddListener(_onReady ??= _ =>
+        {
+            if (State != CharacterWorldWidgetState.Interacting)
+                CheckState();
+        });
+        origin.CurrentInteractedObject.AddListener(_onPlace ??= _ => CheckState());
+    }
+
+    protected override void Unsubscribe()
+    {
+        base.Unsubscribe();
+        var origin = _listened;
+        if (origin == null)
+            return;
+        if (_onReady != null) origin.IsReadyForUpgrade.RemoveListener(_onReady);
+        if (_onPlace != null) origin.CurrentInteractedObject.RemoveListener(_onPlace);
+        _listened = null;
+    }
+
     protected override void CheckState()
     {
         if (IsShowInteraction())
@@ -192,6 +228,14 @@ public sealed class EmployeeCharacterWorldWidget : CharacterWorldWidget<Employee
             SetState(CharacterWorldWidgetState.ReadyToUpgrade);
         else
             SetState(CharacterWorldWidgetState.Empty);
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _onReady = null;
+        _onPlace = null;
+        _listened = null;
     }
 }
 
@@ -440,14 +484,14 @@ public sealed class CharacterWorldWidgetsContainer : Component
             Release(shown);
         switch (view)
         {
-            case EmployeeCharacterView { Origin: { } employee }:
+            case EmployeeCharacterView { Origin: not null } employee:
                 var e = Take(_freeEmployees, EmployeeWidgetPath);
                 if (e == null) return;
-                e.SetOrigin(employee);
+                e.Set(employee);
                 e.Transform.LocalScale = Vector3.One;
                 _widgets[id] = e;
                 break;
-            case VisitorCharacterView { Origin: { } visitor }:
+            case VisitorCharacterView { Origin: not null }:
                 var v = Take(_freeVisitors, VisitorWidgetPath);
                 if (v == null) return;
                 v.Transform.LocalScale = Vector3.One;
