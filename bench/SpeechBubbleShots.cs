@@ -13,7 +13,8 @@ using static Bench.WindowedGame;
 namespace Bench;
 
 /// <summary>Visitors' world widgets and a speech bubble over the default location, then the notice its
-/// tap opens, for docs/screenshots (visitor-widgets-bubble.png, speech-bubble-notice.png).</summary>
+/// tap opens and a served visitor's income line, for docs/screenshots (visitor-widgets-bubble.png,
+/// speech-bubble-notice.png, visitor-income-line.png).</summary>
 /// <remarks><c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --speech-bubble-shots DIR</c></remarks>
 public static class SpeechBubbleShots
 {
@@ -49,6 +50,11 @@ public static class SpeechBubbleShots
         container.SpeechBubbles.FirstOrDefault(b => b.ViewOrigin == visitor.ViewOrigin)?.OnClick();
         Step(host, 40);
         window.SaveScreenshot(Path.Combine(folder, "speech-bubble-notice.png"));
+        // The moment a served visitor pays and its "+amount" rises.
+        for (var i = 0; i < 6000 && !container.Widgets.Values.Any(w => w is VisitorCharacterWorldWidget { ShownIncomeLine: not null }); i++)
+            Step(host, 1);
+        Step(host, 20);
+        window.SaveScreenshot(Path.Combine(folder, "visitor-income-line.png"));
         return 0;
     }
 
