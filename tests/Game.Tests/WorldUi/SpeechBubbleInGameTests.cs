@@ -1,11 +1,8 @@
-using System.Diagnostics;
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Characters;
 using Game.Characters.AI;
 using Game.Characters.Views;
-using Game.Core.Boot;
-using Game.Core.Save;
 using Game.Core.Services;
 using Game.Ui.Popups;
 using Game.Views;
@@ -18,43 +15,20 @@ namespace Game.Tests.WorldUi;
 [Collection(GameStateCollection.Name)]
 public sealed class SpeechBubbleInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
+    private readonly BootedGame _game = new();
     private readonly ManualClock _clock = new(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
-    private GameHarness? _game;
 
     public SpeechBubbleInGameTests() => WallClock.Source = _clock;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
-    private static PopupManager Windows => PopupManager.Instance!;
+    private static PopupManager Windows => BootedGame.Windows;
 
     private void Boot()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
         _game.Step(240);
-        for (var i = 0; i < 5 && Windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]); i++)
-        {
-            Host.Input.PressKey(Key.Escape);
-            _game.Step();
-            Host.Input.ReleaseKey(Key.Escape);
-            _game.Step(30);
-        }
+        _game.CloseWindowsOverTheHud();
     }
 
     private static Vector2 OnScreen(Vector3 world) =>
@@ -76,7 +50,7 @@ public sealed class SpeechBubbleInGameTests : IDisposable
                     && Get.Service<CharactersSystem>().GetCharacterById(origin.Id) is VisitorCharacter { IsDestroyed: false } visitor)
                     return visitor;
             }
-            _game!.Step(30);
+            _game.Step(30);
         }
         throw new Xunit.Sdk.XunitException("no visitor came into view");
     }
@@ -89,13 +63,14 @@ public sealed class SpeechBubbleInGameTests : IDisposable
         var visitor = WaitForVisitorInView();
         // The visitor AI's call, as when it takes a place far back in a queue.
         CharacterAIWorld.Current.TryShowWarningSpeechBubble(visitor.Ai);
-        _game!.Step(70);
-        var bubble = Assert.Single(container.SpeechBubbles, b => b.ViewOrigin == visitor.ViewOrigin);
+        _game.Step(70);
+        // The visitor may have spoken by itself as well: ours is its latest bubble.
+        var bubble = container.SpeechBubbles.Last(b => b.ViewOrigin == visitor.ViewOrigin);
+        Assert.Equal(ServiceSpeechBubble.QueueKey, bubble.Args!.InfoText!.Key);
         var notice = Assert.IsType<RewardClaimEffectsOverlay>(Popups.Presenter.GetPopupByType(PopupType.RewardClaimEffectsOverlay)).SpeechBubbleNotice!;
         Assert.False(notice.IsContentShowed);
 
-        Host.Input.QueueTap(bubble._button!.Owner.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect().Center);
-        _game.Step(10);
+        _game.Tap(bubble._button);
 
         Assert.True(notice.IsContentShowed);
         Assert.Equal(LocalizationUtils.GetText(new LocalizationPair { Key = ServiceSpeechBubble.QueueKey }), notice._title!.Value);
