@@ -90,14 +90,18 @@ public static class CharacterAnimation
 }
 
 /// <summary>
-/// Shows the figure in the animator's current pose: swaps the baked frame on the figure's renderer
-/// and keeps the hand (and what it holds) on the figure's right hand. Nothing is made per frame.
+/// Shows the figure in the animator's current pose: swaps the baked frame on the figure's renderer,
+/// keeps the hand (and what it holds) on the figure's right hand and puts the skeleton's joints where
+/// the frame has them, so what is bound to them follows. Nothing is made per frame.
 /// </summary>
 public sealed class CharacterPosePlayer : Component
 {
     public Animator? Animator;
     public Renderer? Figure;
     public Transform? Hand;
+
+    /// <summary>The skeleton's joints in the order of <see cref="CharacterFigure.JointNames"/>; a missing one is left alone.</summary>
+    public Transform?[] Joints = [];
 
     private CharacterFigure? _figure;
     private CharacterPose _pose = CharacterPose.Idle;
@@ -108,10 +112,10 @@ public sealed class CharacterPosePlayer : Component
 
     public CharacterPose Pose => _pose;
 
-    /// <summary>Puts on a look; the next frame shows it.</summary>
-    public void SetLook(CharacterLook look)
+    /// <summary>Puts on a look; the next frame shows it. <paramref name="limbsOnly"/>: a skin brings head and body.</summary>
+    public void SetLook(CharacterLook look, bool limbsOnly = false)
     {
-        _figure = CharacterFigure.Of(look);
+        _figure = CharacterFigure.Of(look, limbsOnly);
         _frame = -1;
         Apply();
     }
@@ -142,6 +146,15 @@ public sealed class CharacterPosePlayer : Component
         Figure.Mesh = figure.Frame(pose, frame, far);
         if (Hand != null)
             Hand.LocalPosition = figure.Hand(pose, frame);
+        var joints = Joints;
+        for (var i = 0; i < joints.Length && i < CharacterFigure.JointNames.Length; i++)
+        {
+            if (joints[i] is not { } joint)
+                continue;
+            var (at, turn) = figure.Joint(i, pose, frame);
+            joint.LocalPosition = at;
+            joint.LocalRotation = turn;
+        }
     }
 
     protected override void OnCloned() => _frame = -1;

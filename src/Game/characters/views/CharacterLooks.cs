@@ -21,6 +21,12 @@ public static class CharacterLooks
         new("Visitor5", SkinTan, new Color(60, 40, 30), new Color(91, 184, 255), new Color(110, 80, 60), HairStyle.Bun),
     ];
 
+    /// <summary>The skin colours a card skin picks from.</summary>
+    public static readonly Color[] SkinTones = [SkinLight, SkinTan, SkinDark, SkinWarm, new(200, 140, 100)];
+
+    /// <summary>The hair colours a card skin picks from.</summary>
+    public static readonly Color[] HairTones = [new(120, 74, 40), new(40, 30, 26), new(230, 190, 90), new(170, 80, 50), new(150, 150, 160), new(70, 40, 20)];
+
     public static CharacterLook Visitor(int id) => Visitors[(int)((uint)id % (uint)Visitors.Length)];
 
     public static readonly CharacterLook Employee =

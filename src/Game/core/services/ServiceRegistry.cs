@@ -25,6 +25,7 @@ public static class ServiceRegistry
     [
         ServiceRegistration.Of<Boot.GameBootService>(),
         ServiceRegistration.Of<Save.ProgressValidationService>(),
+        ServiceRegistration.Of<Analytics.AnalyticsService>(),
         ServiceRegistration.Of<Time.GameSpeedService>(),
         ServiceRegistration.Of<Save.GameStatisticService>(),
         ServiceRegistration.Of<Time.GameTimeService>(),
@@ -94,6 +95,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Quests.QuestProgressNotifyService>(),
         ServiceRegistration.Of<Quests.QuestStorySystem>(),
         ServiceRegistration.Of<Quests.QuestSystem>(),
+        ServiceRegistration.Of<Views.Services.AverageEconomicsViewService>(),
         ServiceRegistration.Of<Views.Services.BuildingSelectionService>(),
         ServiceRegistration.Of<Views.Services.BuildingUpgradeHighlightingService>(),
         ServiceRegistration.Of<Views.Services.CheapUpgradeCalculationService>(),
@@ -111,6 +113,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Shop.IapAvailableService>(),
         ServiceRegistration.Of<Shop.IapItemsService>(),
         ServiceRegistration.Of<Game.Events.PlayerProfileDataProvider>(),
+        ServiceRegistration.Of<Economy.CurrencyStatisticService>(),
         ServiceRegistration.Of<Collections.ItemMergeService>(),
         ServiceRegistration.Of<Collections.ItemsService>(),
         ServiceRegistration.Of<Collections.CostumeUpgradeRarityService>(),

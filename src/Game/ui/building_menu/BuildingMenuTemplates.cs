@@ -421,7 +421,8 @@ public static class BuildingMenuTemplates
         var fitter = back.Owner.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
         var column = back.Owner.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new Padding(28f, 28f, 24f, 24f);
+        // The panel sprite draws inside its rectangle (its shadow takes the edge): the lines keep clear of it.
+        column.Padding = new Padding(44f, 44f, 44f, 44f);
         column.Spacing = 4f;
         column.ControlChildWidth = true;
         column.ControlChildHeight = true;
