@@ -104,6 +104,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Views.Services.IconService>(),
         ServiceRegistration.Of<Views.Services.RedirectionService>(),
         ServiceRegistration.Of<Views.Services.ReminderService>(),
+        ServiceRegistration.Of<Views.Services.ServiceSpeechBubble>(),
         ServiceRegistration.Of<Views.Services.TransportViewSpawnService>(),
         ServiceRegistration.Of<Views.Services.WhatsNewService>(),
         ServiceRegistration.Of<Save.ProgressStorageService>(),
