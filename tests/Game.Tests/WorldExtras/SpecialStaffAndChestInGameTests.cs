@@ -23,6 +23,7 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
 {
     private readonly TestFolders _dirs = new();
     private GameHarness? _game;
+    private float _locationLoadedAt;
 
     public void Dispose()
     {
@@ -39,6 +40,8 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
         SerializationFactory.ResetForTests();
         _game = GameHarness.Create();
         ServiceEventBus.Subscribe<EventProgressLoaded>(e => e.Progress?.Managers.AddRange(savedManagers));
+        // The chest counts from the load, and a slow start runs many frames after it.
+        ServiceEventBus.Subscribe<EventLocationLoaded>(_ => _locationLoadedAt = FrameTime.Time);
         GameEntry.Install();
         var waited = Stopwatch.StartNew();
         while (Get.Optional<GameBootService>()?.IsGameStarted != true)
@@ -78,7 +81,7 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
         Boot();
         var chest = Chest();
         Assert.NotNull(chest);
-        var loadedAt = FrameTime.Time;
+        var loadedAt = _locationLoadedAt;
         var at = chest.Transform.Position + new Vector3(0f, 0.6f, 0f);
         LargeNumber? taken = null;
         ServiceEventBus.Subscribe<EventPeriodicSoftCurrencyRewardTaken>(e => taken = e.RewardAmount);
