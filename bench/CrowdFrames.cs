@@ -49,6 +49,7 @@ internal static class CrowdFrames
         long lastAlloc = 0, shownAlloc = 0, hiddenAlloc = 0;
         var options = new HostOptions { DataDir = dir, Frames = int.MaxValue };
         BenchTutorial.Pass();
+        using var sampler = AllocationSampler.StartIfAsked();
         // Where the crowd's frames go: update (early to post update), late update and the world pass
         // (to the draw steps), and the UI pass with presenting (to the next frame).
         long postUpdate = 0, draw = 0, frameStart = 0;
@@ -105,6 +106,7 @@ internal static class CrowdFrames
                     phase = 3;
                     phaseStart = now;
                     allocated = GC.GetAllocatedBytesForCurrentThread();
+                    sampler?.Count(true);
                     return;
                 case 3:
                     // The two crowds by turns, a second at a time, so a machine busy with other work
@@ -126,6 +128,7 @@ internal static class CrowdFrames
                     if (elapsed < 2 * seconds) return;
                     allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
                     phase = 4;
+                    sampler?.Count(false);
                     host.RequestQuit();
                     return;
             }
@@ -187,6 +190,7 @@ internal static class CrowdFrames
             $"with {visitors}: median update {su:F2} ms, late update and world pass {sw:F2} ms, UI pass and presenting {sr:F2} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated on the main thread while {visitors} walked: {allocated} B ({(double)allocated / Math.Max(1, allocatedFrames):F0} B a frame); in steady frames with the walkers {shownAlloc} B, without them {hiddenAlloc} B"));
+        sampler?.Print(Console.Out);
         return 0;
     }
 }

@@ -99,34 +99,40 @@ public sealed class CharacterPosePlayer : Component
     public Renderer? Figure;
     public Transform? Hand;
 
+    private CharacterLook? _look;
     private CharacterFigure? _figure;
     private CharacterPose _pose = CharacterPose.Idle;
     private int _frame = -1;
     private bool _far;
 
-    public CharacterFigure? Current => _figure;
+    /// <summary>The figure of the look put on, baked when first asked for.</summary>
+    public CharacterFigure? Current => _figure ??= _look != null ? CharacterFigure.Of(_look) : null;
 
     public CharacterPose Pose => _pose;
 
     /// <summary>Puts on a look; the next frame shows it.</summary>
     public void SetLook(CharacterLook look)
     {
-        _figure = CharacterFigure.Of(look);
+        if (!ReferenceEquals(look, _look))
+            _figure = null;
+        _look = look;
         _frame = -1;
-        Apply();
+        if (IsDrawn)
+            Apply();
     }
 
-    // Only what is drawn needs its frame: a run without a window skips the work.
+    // Only what is drawn needs its figure and frame: a run without a window never bakes one.
+    private static bool IsDrawn => GameHost.Current?.Backends.Window != null;
+
     protected override void LateUpdate()
     {
-        if (GameHost.Current?.Backends.Window != null)
+        if (IsDrawn)
             Apply();
     }
 
     private void Apply()
     {
-        var figure = _figure;
-        if (figure == null || Figure == null)
+        if (Figure == null || Current is not { } figure)
             return;
         var state = Animator != null ? Animator.CurrentState : default;
         var pose = CharacterAnimation.PoseOf(state.Hash);

@@ -79,10 +79,40 @@ public sealed class CharacterFigure
     {
         lock (Gate)
         {
-            if (!Baked.TryGetValue(look, out var figure))
-                Baked[look] = figure = new CharacterFigure(look);
+            if (Baked.TryGetValue(look, out var known))
+                return known;
+        }
+        // Baked outside the lock, so a frame that needs a figure never waits for the warm-up's others;
+        // two threads baking one look both get a whole figure, the first is kept.
+        var figure = new CharacterFigure(look);
+        lock (Gate)
+        {
+            if (Baked.TryGetValue(look, out var first))
+                return first;
+            Baked[look] = figure;
             return figure;
         }
+    }
+
+    /// <summary>
+    /// Bakes every look the game knows on another core, so a frame in play never bakes one (a look
+    /// is a few megabytes of vertices in the making and tens of milliseconds of work).
+    /// </summary>
+    public static Task WarmUp(IEnumerable<CharacterLook> looks)
+    {
+        var list = looks.ToList();
+        return Task.Run(() =>
+        {
+            foreach (var look in list)
+                Of(look);
+        });
+    }
+
+    /// <summary>Whether the look's figure is baked already.</summary>
+    public static bool IsBaked(CharacterLook look)
+    {
+        lock (Gate)
+            return Baked.ContainsKey(look);
     }
 
     public static int FrameCount(CharacterPose pose) => pose switch

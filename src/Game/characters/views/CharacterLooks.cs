@@ -32,6 +32,10 @@ public static class CharacterLooks
     public static readonly CharacterLook Driver =
         new("Driver", SkinTan, new Color(80, 60, 40), new Color(126, 168, 92), new Color(110, 84, 58), HairStyle.Cap, new Color(196, 72, 52));
 
+    /// <summary>Every look above, each once.</summary>
+    public static IEnumerable<CharacterLook> All =>
+        Visitors.Concat([Employee, Manager, Driver]).Concat(Skins.Values).Distinct();
+
     /// <summary>The looks of the card skins, by the skin names of the visitor visual settings.</summary>
     public static readonly IReadOnlyDictionary<string, CharacterLook> Skins = new Dictionary<string, CharacterLook>(StringComparer.Ordinal)
     {
