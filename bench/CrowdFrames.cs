@@ -38,8 +38,9 @@ internal static class CrowdFrames
         }
 
         var dir = Path.Combine(Path.GetTempPath(), "tidewell-crowd-" + Guid.NewGuid().ToString("N"));
-        var usual = new List<double>();
-        var crowd = new List<double>();
+        // Made large enough at once: growing them would count the bench's own allocation in the frames.
+        var usual = new List<double>(100_000);
+        var crowd = new List<double>(100_000);
         var phase = 0;
         long last = 0, phaseStart = 0, allocated = 0, allocatedFrames = 0;
         int usualVisitors = 0, usualCharacters = 0;
@@ -53,7 +54,7 @@ internal static class CrowdFrames
         // Where the crowd's frames go: update (early to post update), late update and the world pass
         // (to the draw steps), and the UI pass with presenting (to the next frame).
         long postUpdate = 0, draw = 0, frameStart = 0;
-        var split = new List<(double Update, double World, double Tail)>();
+        var split = new List<(double Update, double World, double Tail)>(100_000);
         var code = Desktop.Launcher.Run(options, host =>
         {
             host.AddFrameStep(FramePhase.PostUpdate, () => postUpdate = Stopwatch.GetTimestamp());
