@@ -191,6 +191,11 @@ internal static class CrowdFrames
             $"with {visitors}: median update {su:F2} ms, late update and world pass {sw:F2} ms, UI pass and presenting {sr:F2} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated on the main thread while {visitors} walked: {allocated} B ({(double)allocated / Math.Max(1, allocatedFrames):F0} B a frame); in steady frames with the walkers {shownAlloc} B, without them {hiddenAlloc} B"));
+        // Per second as well: a slower frame lets more game time (visitors, coins, saves) pass in it.
+        var shownSeconds = crowd.Sum() / 1000.0;
+        var hiddenSeconds = usual.Sum() / 1000.0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"steady frames allocate {shownAlloc / Math.Max(1e-9, shownSeconds):F0} B a second with the walkers ({(double)shownAlloc / Math.Max(1, crowd.Count):F0} B a frame), {hiddenAlloc / Math.Max(1e-9, hiddenSeconds):F0} B a second without them ({(double)hiddenAlloc / Math.Max(1, usual.Count):F0} B a frame)"));
         sampler?.Print(Console.Out);
         return 0;
     }
