@@ -53,12 +53,25 @@ internal static class CrowdFrames
         using var sampler = AllocationSampler.StartIfAsked();
         // Where the crowd's frames go: update (early to post update), late update and the world pass
         // (to the draw steps), and the UI pass with presenting (to the next frame).
-        long postUpdate = 0, draw = 0, frameStart = 0;
+        long postUpdate = 0, draw = 0, frameStart = 0, lateStart = 0, shownLate = 0, hiddenLate = 0;
         var split = new List<(double Update, double World, double Tail)>(100_000);
         var code = Desktop.Launcher.Run(options, host =>
         {
-            host.AddFrameStep(FramePhase.PostUpdate, () => postUpdate = Stopwatch.GetTimestamp());
-            host.AddFrameStep(FramePhase.Draw, () => draw = Stopwatch.GetTimestamp());
+            host.AddFrameStep(FramePhase.PostUpdate, () =>
+            {
+                postUpdate = Stopwatch.GetTimestamp();
+                lateStart = GC.GetAllocatedBytesForCurrentThread();
+            });
+            host.AddFrameStep(FramePhase.Draw, () =>
+            {
+                draw = Stopwatch.GetTimestamp();
+                // What the views (late update) and the world pass allocated, apart from the game's logic.
+                if (phase == 3 && lastAlloc != 0)
+                {
+                    if (walkersShown) shownLate += GC.GetAllocatedBytesForCurrentThread() - lateStart;
+                    else hiddenLate += GC.GetAllocatedBytesForCurrentThread() - lateStart;
+                }
+            });
             host.AddFrameStep(FramePhase.EarlyUpdate, () => OnFrame(host));
         }, RaylibWindowOptions.Uncapped);
 
@@ -196,6 +209,8 @@ internal static class CrowdFrames
         var hiddenSeconds = usual.Sum() / 1000.0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"steady frames allocate {shownAlloc / Math.Max(1e-9, shownSeconds):F0} B a second with the walkers ({(double)shownAlloc / Math.Max(1, crowd.Count):F0} B a frame), {hiddenAlloc / Math.Max(1e-9, hiddenSeconds):F0} B a second without them ({(double)hiddenAlloc / Math.Max(1, usual.Count):F0} B a frame)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"late update and world pass allocate {shownLate} B with the walkers, {hiddenLate} B without them"));
         sampler?.Print(Console.Out);
         return 0;
     }
