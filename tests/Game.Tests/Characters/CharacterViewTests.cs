@@ -287,5 +287,7 @@ public sealed class CharacterViewTests : IDisposable
         for (var f = 30; f < 150; f++)
             Frame(f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Without a window nothing is drawn, so no figure was baked for the visitors' looks.
+        Assert.DoesNotContain(CharacterLooks.Visitors, CharacterFigure.IsBaked);
     }
 }
