@@ -54,5 +54,7 @@ public static class ViewTemplates
         Location.Interactables.InteractableEffects.RegisterTemplates();
         Builders[GameAudio.SourceTemplatePath] = AudioSourceShell.CreateTemplate;
         Ui.Hud.WorldUIContainer.RegisterTemplates();
+        Ui.Hud.EcoNotificationsGroupWidget.RegisterTemplates();
+        Ui.Popups.RewardClaimEffectsTemplates.RegisterTemplates();
     }
 }

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using Game.Collections;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -23,16 +21,10 @@ namespace Game.Tests.Ascension;
 [Collection(GameStateCollection.Name)]
 public sealed class AscensionInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new(waitSeconds: 30);
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
     private static PopupManager Windows => PopupManager.Instance!;
     private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
     private static MiniGameWindow Game => Windows.GetPopupByType<MiniGameWindow>(PopupType.MiniGameWindow)!;
@@ -43,89 +35,49 @@ public sealed class AscensionInGameTests : IDisposable
     // A returning player: the start tutorial is behind them.
     private void Boot()
     {
-        _game?.Dispose();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        ServiceEventBus.Subscribe<EventProgressLoaded>(e =>
-        {
-            var start = Get.Settings.Gameplay.StartModule;
-            if (e.Progress != null && start != null && !e.Progress.CompletedTutorModules.Contains(start))
-                e.Progress.CompletedTutorModules.Add(start);
-        });
-        GameEntry.Install();
-        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
+        _game.Boot(beforeInstall: BootedGame.PassStartModule);
         _game.Step(30);
     }
 
-    private void StepUntil(Func<bool> condition, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), what);
-            _game!.Step();
-            Thread.Sleep(1);
-        }
-    }
-
-    private static T Named<T>(Component root, string name) where T : Component
-    {
-        var all = new List<T>();
-        root.Owner.GetComponentsInChildren(all, includeInactive: true);
-        return all.Single(c => c.Owner.Name == name);
-    }
-
-    private void Tap(Selectable? target)
-    {
-        Assert.NotNull(target);
-        Assert.True(target.Owner.ActiveInHierarchy, target.Owner.Name + " is not on screen");
-        var at = target.Rect.GetScreenRect().Center;
-        var hit = UiPointer.Raycast(at)?.Owner.GetComponentInParent<Selectable>();
-        Assert.True(target == hit, "covered by " + hit?.Owner.Name + " of " + hit?.Owner.GetComponentInParent<AbstractPopupBase>()?.Type + "; open: " + string.Join(",", Windows.History.Select(w => w.Type)));
-        Host.Input.QueueTap(at);
-        _game!.Step(3);
-    }
-
-    private static Selectable Promotion => Named<Selectable>(Hud.Owner.GetComponentInChildren<StartAscensionPromotionWidget>(true)!, "Button");
+    private static Selectable Promotion => BootedGame.Named<Selectable>(Hud.Owner.GetComponentInChildren<StartAscensionPromotionWidget>(true)!, "Button");
 
     private void FinishPartyQuests()
     {
         Get.Service<QuestSystem>().CompleteAllLocationQuests();
-        _game!.Step(5);
+        _game.Step(5);
         Assert.True(Get.ViewVars.IsCurrentPartyCompleted.Value);
     }
 
     private void SkipMentor()
     {
-        StepUntil(() => Windows.IsPopupShowed(PopupType.MentorWindow) && Mentor.LineIndex == 0, "no mentor line");
-        _game!.Step((int)(DialogueWindow.TapGuard.TotalSeconds * 60) + 2);
-        Tap(Mentor._continueButton);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.MentorWindow) && Mentor.LineIndex == 0, "no mentor line");
+        _game.Step((int)(DialogueWindow.TapGuard.TotalSeconds * 60) + 2);
+        _game.Tap(Mentor._continueButton);
         _game.Step(30);
     }
 
     private void Repair(int id)
     {
-        Tap(Game._objectStatesList[id].Button);
+        _game.Tap(Game._objectStatesList[id].Button);
         // The prize shows, then joins the list.
-        _game!.Step((int)(MiniGameWindow.PreviewSeconds * 60) + 10);
+        _game.Step((int)(MiniGameWindow.PreviewSeconds * 60) + 10);
     }
 
     // The greeting of a party's new building, as a player closes it.
     private void DismissGreeting()
     {
-        _game!.Step(90);
+        _game.Step(90);
         if (!Windows.IsPopupShowed(PopupType.NewLocationWindow)) return;
-        Tap(Named<Selectable>(Windows.GetPopupByType<NewLocationWindow>(PopupType.NewLocationWindow)!, "OkButton"));
+        _game.Tap(BootedGame.Named<Selectable>(Windows.GetPopupByType<NewLocationWindow>(PopupType.NewLocationWindow)!, "OkButton"));
         _game.Step(60);
     }
 
     private MiniGameWindow OpenFromHud()
     {
         DismissGreeting();
-        Tap(Promotion);
-        StepUntil(() => Windows.IsPopupShowed(PopupType.MiniGameWindow), "no mini game");
-        _game!.Step(30);
+        _game.Tap(Promotion);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.MiniGameWindow), "no mini game");
+        _game.Step(30);
         return Game;
     }
 
@@ -157,7 +109,7 @@ public sealed class AscensionInGameTests : IDisposable
         Assert.Equal(2, saved.Reward.GetArray().Length);
 
         // A restart resumes: both rewards listed, no intro.
-        _game!.Step(10);
+        _game.Step(10);
         Get.Service<ProgressStorageService>().ForceSaveProgress();
         Boot();
         Assert.True(Promotion.Owner.ActiveInHierarchy);
@@ -173,7 +125,7 @@ public sealed class AscensionInGameTests : IDisposable
         Assert.False(window._adButtonHolder!.ActiveSelf);
         Assert.False(window._purchaseButton!.Owner.ActiveSelf);
         // Out of tries in party 1: a tap on a prop points at continue.
-        Tap(window._objectStatesList[3].Button);
+        _game.Tap(window._objectStatesList[3].Button);
         Assert.Equal(HintClickElementType.MiniGameContinue, window.LastHint);
 
         var gems = Currency.GetCurrency(CurrencyType.Hard);
@@ -181,19 +133,19 @@ public sealed class AscensionInGameTests : IDisposable
         Assert.True(gems >= gemsBefore);
         if (Windows.IsPopupShowed(PopupType.HintClickWindow))
             Windows.HidePopupByType(PopupType.HintClickWindow);
-        Tap(window._continueButton);
+        _game.Tap(window._continueButton);
         Assert.True(window.IsDialogueOn);
         Assert.False(window._rewardsHolder!.Owner.ActiveSelf);
         SkipMentor();
         Assert.False(window.IsShowed);
-        StepUntil(() => Windows.IsPopupShowed(PopupType.LocationsWindow), "no locations window");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.LocationsWindow), "no locations window");
         _game.Step(40);
 
         var list = Windows.GetPopupByType<LocationsWindow>(PopupType.LocationsWindow)!;
         var row = list.Rows.Single(r => r.Origin!.LocationId == "Location2");
         Assert.Same(row, list.TargetRow());
-        Tap(row._travelButton);
-        StepUntil(() => Get.ViewVars.CurrentLocationId.Value == "Location2" && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow), "no travel to Location2");
+        _game.Tap(row._travelButton);
+        _game.StepUntil(() => Get.ViewVars.CurrentLocationId.Value == "Location2" && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow), "no travel to Location2");
         _game.Step(30);
 
         var finished = Progress.Locations["Location1"];
@@ -209,7 +161,7 @@ public sealed class AscensionInGameTests : IDisposable
         // Location2's party ends too; travel goes back to Location1, whose second party starts afresh.
         FinishPartyQuests();
         ViewEventBus.Publish(new EventFinishAscensionLevel());
-        StepUntil(() => Get.ViewVars.CurrentLocationId.Value == "Location1" && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow), "no travel back");
+        _game.StepUntil(() => Get.ViewVars.CurrentLocationId.Value == "Location1" && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow), "no travel back");
         _game.Step(30);
         var second = Progress.Locations["Location1"];
         Assert.True(second.IsStartLocation);
@@ -223,14 +175,14 @@ public sealed class AscensionInGameTests : IDisposable
         for (var i = 0; i < 3; i++) Repair(i);
         Assert.True(window._adButtonHolder!.ActiveInHierarchy);
         Assert.True(window._purchaseButton!.Owner.ActiveInHierarchy);
-        StepUntil(() => Get.Service<AdsService>().Controller != null, "no ad back end");
-        Tap(window._adButton);
+        _game.StepUntil(() => Get.Service<AdsService>().Controller != null, "no ad back end");
+        _game.Tap(window._adButton);
         _game.Step(5);
         Assert.True(Windows.IsPopupShowed(PopupType.AdOverlay));
         var overlay = Windows.GetPopupByType<AdOverlayWindow>(PopupType.AdOverlay)!;
         _game.Step((int)(Velmora.Pelsar.Ads.VideoSeconds * 60f) + 10);
         Assert.True(overlay.Ad!.IsWatched);
-        Tap(overlay._closeButton as Selectable);
+        _game.Tap(overlay._closeButton as Selectable);
         _game.Step(80);
         Assert.Equal(4, window.Args!.Attempts);
         Assert.False(window._adButtonHolder.ActiveSelf);
@@ -239,7 +191,7 @@ public sealed class AscensionInGameTests : IDisposable
 
         Currency.ModifyCurrency(CurrencyType.Hard, window.Args.PurchasePrice, OperationSourceType.Unknown);
         var wallet = Currency.GetCurrency(CurrencyType.Hard);
-        Tap(window._purchaseButton);
+        _game.Tap(window._purchaseButton);
         Assert.Equal(7, window.Args.Attempts);
         Assert.Equal(wallet - window.Args.PurchasePrice, Currency.GetCurrency(CurrencyType.Hard));
         Assert.False(window._purchaseButton.Owner.ActiveSelf);

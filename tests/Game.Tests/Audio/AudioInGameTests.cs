@@ -1,7 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Backend.Content;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -18,47 +15,27 @@ public sealed class AudioInGameTests : IDisposable
 {
     private static readonly AudioGroup[] Groups = [AudioGroup.Sfx, AudioGroup.Music, AudioGroup.Ambient, AudioGroup.UI, AudioGroup.Merge];
 
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private Dictionary<AudioGroup, float>? _atProgressLoad;
 
-    // The boot's file work runs off the main thread, so it is waited for in real time.
     private AudioService Boot()
     {
         // A running game quits first, as a closing window makes it, so its files are written.
-        _game?.Host.Host.RaiseQuit();
-        _game?.Dispose();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
+        if (_game.IsRunning) _game.Host.Host.RaiseQuit();
         // Heard before the audio service hears it: the volumes as they stand until the progress is known.
-        ServiceEventBus.Subscribe<EventProgressLoaded>(_ =>
+        _game.Boot(beforeInstall: () => ServiceEventBus.Subscribe<EventProgressLoaded>(_ =>
         {
             var audio = Get.Service<AudioService>()!;
             _atProgressLoad = Groups.ToDictionary(g => g, audio.GetVolume);
-        });
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        }));
         _game.Step(5);
         return Get.Service<AudioService>()!;
     }
 
-    private NullAudioOutput Output => (NullAudioOutput)_game!.Host.Host.Backends.Audio!;
+    private NullAudioOutput Output => (NullAudioOutput)_game.Host.Host.Backends.Audio!;
 
     [Fact]
     public void Silent_until_the_progress_loads_then_a_saved_sound_switch_also_mutes_ambience_and_merge()
@@ -110,7 +87,7 @@ public sealed class AudioInGameTests : IDisposable
         AudioHandler.Instance!.Play(GameSounds.UiCoinSpend);
         AudioHandler.Instance.Play("no_such_sound");
         AudioHandler.Instance.PlayMissClick();
-        _game!.Step();
+        _game.Step();
         var started = Output.Started.Select(v => v.Clip.Name).ToList();
         Assert.Contains(GameSounds.UiOpen, started);
         Assert.Contains(GameSounds.UiCoinSpend, started);
@@ -141,7 +118,7 @@ public sealed class AudioInGameTests : IDisposable
         var first = audio.Play(shell, new Vector3(1f, 0f, 2f))!;
         Assert.NotNull(first);
         Assert.True(first.Owner.ActiveSelf);
-        _game!.Step((int)(shell.Clip!.Length / HeadlessHost.DefaultDelta) + 3);
+        _game.Step((int)(shell.Clip!.Length / HeadlessHost.DefaultDelta) + 3);
         Assert.False(first.Owner.ActiveSelf);
         // The next sound takes a free player: no new one is made.
         var players = SceneObjects.FindAll<AudioSourceShell>(true).Count;

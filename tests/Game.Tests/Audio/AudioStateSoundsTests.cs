@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using Game.Backend.Content;
-using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Interactables;
@@ -16,29 +13,13 @@ namespace Game.Tests.Audio;
 [Collection(GameStateCollection.Name)]
 public sealed class AudioStateSoundsTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        LoadingContentService.Context = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void Boot()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
         _game.Step(5);
     }
 
@@ -65,7 +46,7 @@ public sealed class AudioStateSoundsTests : IDisposable
         Boot();
         var (animator, sound) = Door(releaseOnExit: true);
         animator.SetTrigger("Open");
-        _game!.Step(2);
+        _game.Step(2);
         var first = sound.Source!;
         Assert.True(first.Source!.IsPlaying);
 
@@ -105,7 +86,7 @@ public sealed class AudioStateSoundsTests : IDisposable
         var taken = controller._views.First(v => v.ViewOrigin != null);
         taken.ViewOrigin!.IsOccupied.Value = true;
         Assert.True(loop.ActiveSelf);
-        _game!.Step(3);
+        _game.Step(3);
         Assert.NotEmpty(controller._audioSceneSpawner.SpawnedSources);
         taken.ViewOrigin.IsOccupied.Value = false;
         Assert.False(loop.ActiveSelf);

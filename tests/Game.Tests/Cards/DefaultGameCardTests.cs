@@ -1,7 +1,4 @@
-using System.Diagnostics;
-using Game.Backend.Content;
 using Game.Collections;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -21,48 +18,18 @@ namespace Game.Tests.Cards;
 public sealed class DefaultGameCardTests : IDisposable
 {
     private const CardType Danem = CardType.LadyDanem;
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static Card Card => Get.Service<CardService>().GetCard(Danem)!;
     private static float DanceHallBonus => Get.Service<CardBonusService>().GetBonusForBonusType(CardBonusType.DanceHallActiveIncome);
     private static ServiceBuilding Ballroom => (ServiceBuilding)Get.Service<BuildingsSystem>().GetBuildingById("Ballroom")!;
     private static double BallroomIncome => Ballroom.GetActiveIncome(false).ToDouble();
 
-    private void StepUntil(Func<bool> condition, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), what);
-            _game!.Step();
-            Thread.Sleep(1);
-        }
-    }
-
-    // The boot's file work runs off the main thread, so it is waited for in real time.
-    private void Boot()
-    {
-        _game?.Dispose();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
-    }
-
     private CardModel? SavedCard()
     {
-        var path = Path.Combine(_dirs.DataDir, "progress");
+        var path = Path.Combine(_game.Dirs.DataDir, "progress");
         return Utils.TryLoadData<PlayerProgressData>(path, out var saved, ".bin", true) ? saved!.Cards.GetValueOrDefault(Danem) : null;
     }
 
@@ -73,14 +40,14 @@ public sealed class DefaultGameCardTests : IDisposable
         // The end of a party opens the next location.
         new ServiceEventBus().Publish(new EventAllLocationQuestsDone());
         ViewEventBus.Publish(new EventRequestLocationTravel { LocationId = to });
-        StepUntil(() => arrived, "the travel to " + to + " did not end");
+        _game.StepUntil(() => arrived, "the travel to " + to + " did not end");
         ServiceEventBus.Unsubscribe(token);
     }
 
     [Fact]
     public void A_card_reward_unlocks_a_card_whose_bonus_raises_the_ballroom_and_an_upgrade_raises_it_again_for_good()
     {
-        Boot();
+        _game.Boot();
         Assert.Equal(8, Get.Service<CardService>().Cards.Count);
         Assert.Equal(0, Card.Level.Value);
         Get.Service<BuildingsSystem>().BuyBuilding("Ballroom");
@@ -105,8 +72,8 @@ public sealed class DefaultGameCardTests : IDisposable
         Assert.Equal(plain * 1.10, BallroomIncome, plain * 1e-4);
 
         // The game saves it by itself; a restart brings level, shards and the bonus back.
-        StepUntil(() => SavedCard() is { Level: 2, Shards: 3 }, "the card was not saved");
-        Boot();
+        _game.StepUntil(() => SavedCard() is { Level: 2, Shards: 3 }, "the card was not saved");
+        _game.Boot();
         Assert.Equal((2, 3), (Card.Level.Value, Card.Shards));
         Assert.Equal(0.10f, DanceHallBonus, 5);
         Assert.Equal(plain * 1.10, BallroomIncome, plain * 1e-4);
@@ -123,7 +90,7 @@ public sealed class DefaultGameCardTests : IDisposable
     [Fact]
     public void Card_bonus_guests_go_to_the_location_on_stage_and_come_back_with_it()
     {
-        Boot();
+        _game.Boot();
         var invites = Get.Service<PartyVisitorsInviteService>();
         invites.AddBonusVisitors(2);
         Assert.Equal(2, Get.Service<LocationLoadService>().CurrentLocationModel!.AdditionalVisitorAmount);

@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Game.Backend.Content;
 using Game.Backend.Game;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -18,34 +16,16 @@ namespace Game.Tests.CloudSave;
 
 /// <summary>The default game booted headless against the stand-in: uploads on their triggers, the cloud-or-local window, the reload onto the cloud copy.</summary>
 [Collection(GameStateCollection.Name)]
-public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, IDisposable
+public sealed class CloudSaveInGameTests(StudioBackendFixture studio) : BackendGameTests(studio)
 {
-    private const float Frame = 0.1f;
     private const string Path = StudioBackend.ProgressControl.GamePath;
 
-    private readonly StudioBackendFixture _studio;
-    private readonly LogCapture _log = Log.Capture();
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
     private int _authorized;
 
-    public CloudSaveInGameTests(StudioBackendFixture studio)
+    protected override void CleanUp()
     {
-        _studio = studio;
-        _studio.Host.Reset();
-    }
-
-    public void Dispose()
-    {
-        EndRun();
-        _log.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
         ApiProgressService.Configs = new ApiProgressService.ServiceConfigs();
         ApiProgressService.ConfigsWaitSeconds = 10;
-        _studio.Host.Reset();
-        _dirs.Dispose();
     }
 
     private static PopupManager Windows => PopupManager.Instance!;
@@ -55,47 +35,11 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
     private static string Login => Get.Service<ApiService>().Login!;
     private static long UserId => Get.Service<ApiService>().StoredCredentials!.UserId.Value;
 
-    private void Boot(string? backend, bool firstStart = false)
-    {
-        EndRun();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        // Unless a first start, the harness passes the tutorial whenever a saved game loads.
-        _game = GameHarness.Create(firstStart: firstStart);
-        _game.Host.Host.Quitting += Prefs.Save;
-        BackendConnection.Address = backend;
-        ServiceEventBus.Subscribe<EventUserAuthorized>(_ => _authorized++);
-        GameEntry.Install();
-        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
-    }
+    // Unless a first start, the harness passes the tutorial whenever a saved game loads.
+    private void Boot(string? backend, bool firstStart = false) =>
+        Run.BootWithBackend(backend, firstStart: firstStart, beforeInstall: () => ServiceEventBus.Subscribe<EventUserAuthorized>(_ => _authorized++));
 
-    private void EndRun()
-    {
-        if (_game == null) return;
-        _game.Host.Host.RaiseQuit();
-        _game.Dispose();
-        _game = null;
-    }
-
-    private void StepUntil(Func<bool> condition, string what, double realSeconds = 30)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(realSeconds), what);
-            _game!.Host.StepFrames(1, Frame);
-            Thread.Sleep(1);
-        }
-    }
-
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _game!.Host.StepFrames(1, Frame);
-            Thread.Sleep(1);
-        }
-    }
+    private void Step(int frames) => Run.StepFrames(frames, sleepEachFrame: true);
 
     // A saved game two days old with every tutorial module passed (or none), then a start against the stand-in that signs up.
     private void StartSignedUp(bool tutorialDone = true)
@@ -107,49 +51,45 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
             foreach (var module in Get.Service<TutorialSystem>().Modules.Keys)
                 if (!progress.CompletedTutorModules.Contains(module)) progress.CompletedTutorModules.Add(module);
         Storage.ForceSaveProgress();
-        Boot(_studio.Host.BaseAddress, firstStart: !tutorialDone);
-        StepUntil(() => _authorized == 1, "no sign-up");
-        if (tutorialDone) StepUntil(() => HeldCopy() != null, "the sign-in uploaded nothing");
+        Boot(Studio.BaseAddress, firstStart: !tutorialDone);
+        Run.StepUntil(() => _authorized == 1, "no sign-up");
+        if (tutorialDone) Run.StepUntil(() => HeldCopy() != null, "the sign-in uploaded nothing");
     }
 
-    private StudioBackend.HeldProgress? HeldCopy() => _studio.Host.Progress.CopyOfAsync(UserId).GetAwaiter().GetResult();
+    private StudioBackend.HeldProgress? HeldCopy() => Studio.Progress.CopyOfAsync(UserId).GetAwaiter().GetResult();
 
-    private Dictionary<string, (string? Value, string? Description)> Attributes() => _studio.Host.Worker.AttributesOfAsync(UserId).GetAwaiter().GetResult();
+    private Dictionary<string, (string? Value, string? Description)> Attributes() => Studio.Worker.AttributesOfAsync(UserId).GetAwaiter().GetResult();
 
-    private List<StudioBackend.HeldProgress> Backups() => _studio.Host.Progress.BackupsOfAsync(UserId).GetAwaiter().GetResult();
+    private List<StudioBackend.HeldProgress> Backups() => Studio.Progress.BackupsOfAsync(UserId).GetAwaiter().GetResult();
 
-    private bool Conflict() => _studio.Host.Progress.ConflictAsync(Login).GetAwaiter().GetResult();
+    private bool Conflict() => Studio.Progress.ConflictAsync(Login).GetAwaiter().GetResult();
 
-    private bool SetVersion(string version) => _studio.Host.Progress.SetVersionAsync(Login, version).GetAwaiter().GetResult();
+    private bool SetVersion(string version) => Studio.Progress.SetVersionAsync(Login, version).GetAwaiter().GetResult();
 
-    private bool DeleteProgress() => _studio.Host.Progress.DeleteProgressAsync(Login).GetAwaiter().GetResult();
+    private bool DeleteProgress() => Studio.Progress.DeleteProgressAsync(Login).GetAwaiter().GetResult();
 
     private List<JsonElement> Uploads() =>
-        _studio.Host.Requests.To(Path).Where(r => r.Method == "POST").Select(r => JsonDocument.Parse(r.Body!).RootElement.Clone()).ToList();
+        Studio.Requests.To(Path).Where(r => r.Method == "POST").Select(r => JsonDocument.Parse(r.Body!).RootElement.Clone()).ToList();
 
     private static string SourceOf(JsonElement upload) => upload.GetProperty("Source").GetString()!;
 
     private void Pause()
     {
-        _game!.Host.SetPaused(true);
+        Run.Host.SetPaused(true);
         Step(3);
-        _game.Host.SetPaused(false);
+        Run.Host.SetPaused(false);
         Step(2);
     }
 
     private void Tap(Button? button)
     {
-        Assert.NotNull(button);
-        Assert.True(button.Owner.ActiveInHierarchy, button.Name + " is not on screen");
-        var at = button.Rect.GetScreenRect().Center;
-        Assert.Same(button.Rect, UiPointer.Raycast(at) is { } hit ? hit.Owner.GetComponentInParent<Button>()?.Rect : null);
-        _game!.Host.Input.QueueTap(at);
+        Run.Host.Input.QueueTap(BootedGame.CentreOfButton(button));
         Step(3);
     }
 
     private void BuyGems()
     {
-        StepUntil(() => ShopPlatform.Billing.IsInitialized, "the store did not start");
+        Run.StepUntil(() => ShopPlatform.Billing.IsInitialized, "the store did not start");
         ViewEventBus.Publish(new EventRequestPurchaseIapItem { ItemId = "gems_pack_small" });
         Step(20);
         Assert.True(Windows.IsPopupShowed(PopupType.StoreSheet), "no store sheet");
@@ -180,20 +120,20 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         var sentProgress = JsonDocument.Parse(first.GetProperty("PlayerProgress").GetString()!).RootElement;
         Assert.Equal(Storage.ProgressData.CompletedTutorModules.Count, sentProgress.GetProperty("CompletedTutorModules").GetArrayLength());
         Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(first.GetProperty("GeneralStatistic").GetString()!).RootElement.ValueKind);
-        StepUntil(() => Get.Service<GameStatisticService>().GeneralStatistic.LastCloudSyncUnixTime == first.GetProperty("Timestamp").GetInt64(),
+        Run.StepUntil(() => Get.Service<GameStatisticService>().GeneralStatistic.LastCloudSyncUnixTime == first.GetProperty("Timestamp").GetInt64(),
             "the accepted upload is not the last sync");
 
         // The encoding key is sent as an attribute and never written to the log.
         var key = SerializationFactory.EncryptionKey.Value!;
-        StepUntil(() => Attributes().ContainsKey(ApiProgressService.EncryptionKeyAttribute),
+        Run.StepUntil(() => Attributes().ContainsKey(ApiProgressService.EncryptionKeyAttribute),
             "no encoding key attribute");
         Assert.Equal(key, Attributes()[ApiProgressService.EncryptionKeyAttribute].Value);
 
         BuyGems();
-        StepUntil(() => Uploads().Any(u => SourceOf(u).StartsWith("EventIapItemPurchased;", StringComparison.Ordinal)), "the purchase uploaded nothing");
+        Run.StepUntil(() => Uploads().Any(u => SourceOf(u).StartsWith("EventIapItemPurchased;", StringComparison.Ordinal)), "the purchase uploaded nothing");
         var purchase = Uploads().Single(u => SourceOf(u).StartsWith("EventIapItemPurchased;", StringComparison.Ordinal));
         Assert.True(purchase.GetProperty("NeedBackup").GetBoolean());
-        StepUntil(() => Backups().Count == 1, "no backup kept");
+        Run.StepUntil(() => Backups().Count == 1, "no backup kept");
 
         // Another device played on: the next pause meets its copy and the player is asked.
         Assert.True(Conflict());
@@ -202,7 +142,7 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         var cloudOwner = JsonDocument.Parse(cloud.PlayerProgress).RootElement.GetProperty("OwnerPlayerID").GetString();
         var sessionStart = Get.Service<GameStatisticService>().GeneralStatistic.SessionStartTime;
         Pause();
-        StepUntil(() => Windows.IsPopupShowed(PopupType.ChooseSaveWindow), "no decision window");
+        Run.StepUntil(() => Windows.IsPopupShowed(PopupType.ChooseSaveWindow), "no decision window");
         var pause = Uploads().Last();
         Assert.Equal("OnPause;not_forced;False;True;", SourceOf(pause));
         Assert.True(pause.GetProperty("IsBackground").GetBoolean());
@@ -211,7 +151,7 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         Assert.True(Cloud.IsProgressSyncing);
 
         Tap(ChooseWindow._useCloudButton);
-        StepUntil(() => !Cloud.IsProgressSyncing && Uploads().Any(u => SourceOf(u).EndsWith("ReloadGame", StringComparison.Ordinal)),
+        Run.StepUntil(() => !Cloud.IsProgressSyncing && Uploads().Any(u => SourceOf(u).EndsWith("ReloadGame", StringComparison.Ordinal)),
             "no reload onto the cloud copy");
         Assert.False(Windows.IsPopupShowed(PopupType.ChooseSaveWindow));
         Assert.False(Windows.IsPopupShowed(PopupType.LoadingScreenWindow));
@@ -227,19 +167,19 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         Assert.True(Conflict());
         var gems = Hard;
         Pause();
-        StepUntil(() => Windows.IsPopupShowed(PopupType.ChooseSaveWindow), "no decision window the second time");
+        Run.StepUntil(() => Windows.IsPopupShowed(PopupType.ChooseSaveWindow), "no decision window the second time");
         Tap(ChooseWindow._useLocalButton);
-        StepUntil(() => !Cloud.IsProgressSyncing && SourceOf(Uploads().Last()).EndsWith("selected_local;", StringComparison.Ordinal), "no local upload");
+        Run.StepUntil(() => !Cloud.IsProgressSyncing && SourceOf(Uploads().Last()).EndsWith("selected_local;", StringComparison.Ordinal), "no local upload");
         Assert.True(Uploads().Last().GetProperty("ForceUpdate").GetBoolean());
         Assert.Equal(gems, Hard);
-        StepUntil(() => HeldCopy() is { } held && Math.Abs(Gems(held.PlayerProgress) - gems.ToDouble()) < 0.5, "the cloud does not hold the local copy");
+        Run.StepUntil(() => HeldCopy() is { } held && Math.Abs(Gems(held.PlayerProgress) - gems.ToDouble()) < 0.5, "the cloud does not hold the local copy");
 
         // A newer app wrote the cloud copy: the notice, then no more uploads in this run.
         Assert.True(SetVersion("999.0"));
         var before = Uploads().Count;
         Pause();
-        StepUntil(() => Cloud.IsOldVersion, "the refusal was not heard");
-        StepUntil(() => Windows.IsPopupShowed(PopupType.ConfirmWindow), "no new-version notice");
+        Run.StepUntil(() => Cloud.IsOldVersion, "the refusal was not heard");
+        Run.StepUntil(() => Windows.IsPopupShowed(PopupType.ConfirmWindow), "no new-version notice");
         var notice = Windows.GetPopupByType<ConfirmWindow>(PopupType.ConfirmWindow)!;
         Assert.Equal(Backend.Localization.Lang.Get("CloudSaveNewVersion.Title", Backend.Localization.ESheet.Interface), notice._titleText!.Value);
         Assert.Equal(before + 1, Uploads().Count);
@@ -248,7 +188,7 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         Step(30);
         Assert.Equal(before + 1, Uploads().Count);
 
-        foreach (var entry in _log.Entries) Assert.DoesNotContain(key, entry.Message);
+        foreach (var entry in Logged.Entries) Assert.DoesNotContain(key, entry.Message);
     }
 
     [Fact]
@@ -258,11 +198,11 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         var player = Storage.ProgressData.UserID;
         Assert.True(DeleteProgress());
         Pause();
-        StepUntil(() => Storage.ProgressData.UserID != player && !Cloud.IsProgressSyncing, "the game was not reset");
+        Run.StepUntil(() => Storage.ProgressData.UserID != player && !Cloud.IsProgressSyncing, "the game was not reset");
         Assert.InRange(WallClock.UnixSeconds - Storage.ProgressData.ActionEventUnixTime[ProgressStorageService.RegistrationDayKey], 0, 600);
         Assert.False(Windows.IsPopupShowed(PopupType.ChooseSaveWindow));
         Assert.False(Windows.IsPopupShowed(PopupType.ConfirmWindow));
-        StepUntil(() => Get.Service<Location.Locations.LocationLoadService>().IsLocationLoaded && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow),
+        Run.StepUntil(() => Get.Service<Location.Locations.LocationLoadService>().IsLocationLoaded && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow),
             "the game did not reload");
         Assert.Equal(Storage.ProgressData.UserID, SavedFile().UserID);
     }
@@ -275,7 +215,7 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         Step(30);
         Assert.Empty(Uploads());
         BuyGems();
-        StepUntil(() => Uploads().Count == 1, "the purchase uploaded nothing");
+        Run.StepUntil(() => Uploads().Count == 1, "the purchase uploaded nothing");
         Assert.Equal("EventIapItemPurchased;not_forced;True;False;", SourceOf(Uploads()[0]));
 
         Cloud.SaveDisabled = true;
@@ -285,7 +225,7 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
         Assert.Single(Uploads());
         Cloud.SaveDisabled = false;
         Pause();
-        StepUntil(() => Uploads().Count == 2, "a pause after the video uploaded nothing");
+        Run.StepUntil(() => Uploads().Count == 2, "a pause after the video uploaded nothing");
     }
 
     [Fact]
@@ -293,27 +233,27 @@ public sealed class CloudSaveInGameTests : IClassFixture<StudioBackendFixture>, 
     {
         StartSignedUp();
         var statistic = Get.Service<GameStatisticService>();
-        StepUntil(() => statistic.GeneralStatistic.LastCloudSyncUnixTime != 0, "no first sync");
+        Run.StepUntil(() => statistic.GeneralStatistic.LastCloudSyncUnixTime != 0, "no first sync");
         var synced = statistic.GeneralStatistic.LastCloudSyncUnixTime;
         Storage.ProgressData.UnixTime = synced + 100;
-        _studio.Host.Scripts.Set(Path, new StudioBackend.ScriptedReply(500));
+        Studio.Scripts.Set(Path, new StudioBackend.ScriptedReply(500));
         var count = Uploads().Count;
         Pause();
-        StepUntil(() => Uploads().Count == count + 1 && Cloud.LastRun?.IsCompleted == true, "no failed upload");
+        Run.StepUntil(() => Uploads().Count == count + 1 && Cloud.LastRun?.IsCompleted == true, "no failed upload");
         Step(10);
         Assert.Equal(synced, statistic.GeneralStatistic.LastCloudSyncUnixTime);
-        _studio.Host.Scripts.Clear();
+        Studio.Scripts.Clear();
 
         ApiProgressService.Configs = new NeverLoaded();
         ApiProgressService.ConfigsWaitSeconds = 0.5;
         Assert.True(Conflict());
         Pause();
-        StepUntil(() => Windows.IsPopupShowed(PopupType.ChooseSaveWindow), "the configs wait never gave up");
+        Run.StepUntil(() => Windows.IsPopupShowed(PopupType.ChooseSaveWindow), "the configs wait never gave up");
         Tap(ChooseWindow._useLocalButton);
-        StepUntil(() => !Cloud.IsProgressSyncing, "the choice was not applied");
+        Run.StepUntil(() => !Cloud.IsProgressSyncing, "the choice was not applied");
         var after = Uploads().Count;
         Pause();
-        StepUntil(() => Uploads().Count == after + 1, "the next run did not get the semaphore");
+        Run.StepUntil(() => Uploads().Count == after + 1, "the next run did not get the semaphore");
     }
 
     private sealed class NeverLoaded : ICloudSaveConfigs

@@ -1,7 +1,4 @@
-using System.Diagnostics;
-using Game.Backend.Content;
 using Game.Collections;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -15,17 +12,9 @@ namespace Game.Tests.Items;
 [Collection(GameStateCollection.Name)]
 public sealed class DefaultGameItemTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static ItemsService Items => Get.Service<ItemsService>();
     private static ItemBonusService Sums => Get.Service<ItemBonusService>();
@@ -34,30 +23,9 @@ public sealed class DefaultGameItemTests : IDisposable
     private static double Income(string id) => Building(id).GetActiveIncome(false).ToDouble();
     private static double Duration(string id) => Building(id).GetBuildingBonuses(BuildingStatType.ServiceDuration).ToDouble();
 
-    private void StepUntil(Func<bool> condition, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), what);
-            _game!.Step();
-            Thread.Sleep(1);
-        }
-    }
-
-    private void Boot()
-    {
-        _game?.Dispose();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
-    }
-
     private List<BuildingItemModel>? SavedItems()
     {
-        var path = Path.Combine(_dirs.DataDir, "progress");
+        var path = Path.Combine(_game.Dirs.DataDir, "progress");
         return Utils.TryLoadData<PlayerProgressData>(path, out var saved, ".bin", true) ? saved!.Items : null;
     }
 
@@ -75,7 +43,7 @@ public sealed class DefaultGameItemTests : IDisposable
     [Fact]
     public void Items_equipped_level_up_combine_and_come_back_after_a_restart()
     {
-        Boot();
+        _game.Boot();
         Assert.Empty(Items.GetDecorations());
         var plainBar = Income("Bar");
         var plainLounge = Duration("Lounge");
@@ -109,15 +77,15 @@ public sealed class DefaultGameItemTests : IDisposable
         Assert.Equal((RarityType.Uncommon, 1), (fountain.Rarity.Value, fountain.Level.Value));
         Assert.Equal((LargeNumber)100, Currency.GetCurrency(CurrencyType.Hard));
         Assert.Equal([fountain], Items.GetDecorations());
-        StepUntil(() => SavedItems() is [{ Rarity: RarityType.Uncommon, IsEquipped: true }], "the combination was not saved");
+        _game.StepUntil(() => SavedItems() is [{ Rarity: RarityType.Uncommon, IsEquipped: true }], "the combination was not saved");
 
         // An item in the closed ballroom adds nothing to the sums.
         var armour = Give(ItemType.SuitOfArmorBallroom);
         Equip(armour);
         Assert.Equal(0.05f, Sums.GetCumulativeBonus(ItemBonusType.AllInteractionTimersDecrease), 5);
 
-        StepUntil(() => SavedItems()?.Count == 2, "the second item was not saved");
-        Boot();
+        _game.StepUntil(() => SavedItems()?.Count == 2, "the second item was not saved");
+        _game.Boot();
         var items = Items.GetDecorations();
         Assert.Equal([(ItemType.ChocolateFountain, RarityType.Uncommon, 1, true), (ItemType.SuitOfArmorBallroom, RarityType.Common, 1, true)],
             items.Select(i => (i.Type, i.Rarity.Value, i.Level.Value, i.IsEquipped.Value)));
@@ -128,7 +96,7 @@ public sealed class DefaultGameItemTests : IDisposable
     [Fact]
     public void The_sums_add_one_kind_into_one_entry_follow_the_rarity_and_wait_for_the_buildings()
     {
-        Boot();
+        _game.Boot();
         Equip(Give(ItemType.FineChinaCups, RarityType.Uncommon));
         Equip(Give(ItemType.GrandfatherClockReception, RarityType.Epic));
         var offline = Assert.Single(Sums.CumulativeBonuses, b => b.BonusType == ItemBonusType.OfflineIncome);

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using Game.Backend.Content;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -15,44 +13,16 @@ namespace Game.Tests.Locations;
 [Collection(GameStateCollection.Name)]
 public sealed class DefaultGameMaintenanceTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static InteractableObject Point(string id) => Get.Service<InteractableObjectsSystem>()!.GetById(id)!;
-
-    // The boot's file work runs off the main thread, so it is waited for in real time.
-    private void StepUntil(Func<bool> condition, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), what);
-            _game!.Step();
-            Thread.Sleep(1);
-        }
-    }
-
-    private void Boot()
-    {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
-    }
 
     [Fact]
     public void The_start_location_has_a_cleaned_and_served_bar_a_pair_and_a_multiple_serve_group()
     {
-        Boot();
+        _game.Boot();
         var stools = new[] { "Bar_BarStool_1", "Bar_BarStool_2", "Bar_BarStool_3" }.Select(Point).ToList();
         var cleanSpot = Point("Bar_CleanSpot_1");
         var waiterSpot = Point("Bar_WaiterSpot_1");
@@ -88,7 +58,7 @@ public sealed class DefaultGameMaintenanceTests : IDisposable
     [Fact]
     public void The_ballrooms_staff_dance_with_a_guest_on_the_paired_spot_and_go_back_to_work()
     {
-        Boot();
+        _game.Boot();
         Get.Service<Location.Buildings.BuildingsSystem>()!.BuyBuilding("Ballroom");
         var dance = Point("Ballroom_DanceSpot_1");
         var partner = Point("Ballroom_DancePartner_1");
@@ -96,7 +66,7 @@ public sealed class DefaultGameMaintenanceTests : IDisposable
         var guestOnTheSpot = false;
         for (var frame = 0; frame < 40000 && dancer == null; frame++)
         {
-            _game!.Host.Step(0.5f);
+            _game.Host.Step(0.5f);
             if (partner.GetStateInfo(InteractingState).State && partner.LastInteractedAI is Game.Characters.AI.EmployeeCharacterAI employee)
             {
                 dancer = employee;
@@ -110,7 +80,7 @@ public sealed class DefaultGameMaintenanceTests : IDisposable
         // The dance ends with the guest's, and the dancer takes its work place again.
         var workPlace = Point("Ballroom_Workstation_1");
         for (var frame = 0; frame < 400 && !workPlace.Occupiers.Contains(dancer); frame++)
-            _game!.Host.Step(0.5f);
+            _game.Host.Step(0.5f);
         Assert.False(partner.GetStateInfo(InteractingState).State);
         Assert.Contains(dancer, workPlace.Occupiers);
         Assert.DoesNotContain(dancer, partner.Occupiers);
@@ -119,7 +89,7 @@ public sealed class DefaultGameMaintenanceTests : IDisposable
     [Fact]
     public void After_the_first_partys_end_the_player_travels_to_location2()
     {
-        Boot();
+        _game.Boot();
         var storage = Get.Service<ProgressStorageService>()!;
         var locations = Get.Service<LocationsSystem>()!;
         var travels = new List<EventLocationTravel>();
@@ -127,7 +97,7 @@ public sealed class DefaultGameMaintenanceTests : IDisposable
 
         // Before the party is over, Location2 is not open: the request does nothing.
         ViewEventBus.Publish(new EventRequestLocationTravel { LocationId = "Location2" });
-        _game!.Step(3);
+        _game.Step(3);
         Assert.Empty(travels);
 
         // The party's end (its quests all done) opens the next location for a visit, in the save and the list.
@@ -137,7 +107,7 @@ public sealed class DefaultGameMaintenanceTests : IDisposable
         Assert.Equal(LocationState.AvailableToVisit, locations.GetLocation("Location2")!.LocationItemState.Value);
 
         ViewEventBus.Publish(new EventRequestLocationTravel { LocationId = "Location2" });
-        StepUntil(() => travels.Count > 0, "the travel did not end");
+        _game.StepUntil(() => travels.Count > 0, "the travel did not end");
 
         Assert.Equal(("Location1", "Location2"), (travels[0].FromLocationId, travels[0].ToLocationId));
         Assert.Equal("Location2", storage.ProgressData.ActiveLocation);

@@ -1,7 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Backend.Content;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -16,38 +13,14 @@ namespace Game.Tests.Locations;
 [Collection(GameStateCollection.Name)]
 public sealed class LocationPointsTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
-        _dirs.Dispose();
-    }
-
-    // The boot's file work runs off the main thread, so it is waited for in real time.
-    private void Boot()
-    {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_booted_start_location_has_its_service_points_queue_and_a_path_from_the_spawn_to_every_place()
     {
-        Boot();
+        _game.Boot();
         var location = Get.Service<LocationLoadService>()!;
         var view = location.CurrentLocationView!;
         var places = location.CurrentLocationEconomy!.LocationGlobalEconomy!.InteractablePlaces;
@@ -89,7 +62,7 @@ public sealed class LocationPointsTests : IDisposable
     [Fact]
     public void The_characters_world_answers_from_the_booted_buildings_and_points()
     {
-        Boot();
+        _game.Boot();
         var world = new Game.Characters.AI.GameCharacterAIWorld();
         var buildings = Get.Service<Game.Location.Buildings.BuildingsSystem>()!;
         var bar = (Game.Location.Buildings.ServiceBuilding)buildings.GetBuildingById("Bar")!;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -19,16 +17,11 @@ namespace Game.Tests.QuestBook;
 [Collection(GameStateCollection.Name)]
 public sealed class QuestBookInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
+    private HeadlessHost Host => _game.Host;
     private static PopupManager Windows => PopupManager.Instance!;
     private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
     private static QuestHudPanel Panel => Hud._questHudPanel!;
@@ -39,23 +32,7 @@ public sealed class QuestBookInGameTests : IDisposable
     // A returning player: the start tutorial is behind them, so the quest book is what they play.
     private void Boot()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        ServiceEventBus.Subscribe<EventProgressLoaded>(e =>
-        {
-            var start = Get.Settings.Gameplay.StartModule;
-            if (e.Progress != null && start != null && !e.Progress.CompletedTutorModules.Contains(start))
-                e.Progress.CompletedTutorModules.Add(start);
-        });
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot(beforeInstall: BootedGame.PassStartModule);
         _game.Step(30);
     }
 
@@ -79,7 +56,7 @@ public sealed class QuestBookInGameTests : IDisposable
                 return;
             _dismissed.Add(top.Type);
             Host.Input.PressKey(Key.Escape);
-            _game!.Step();
+            _game.Step();
             Host.Input.ReleaseKey(Key.Escape);
             _game.Step(30);
         }
@@ -94,7 +71,7 @@ public sealed class QuestBookInGameTests : IDisposable
         var hit = UiPointer.Raycast(at)?.Owner.GetComponentInParent<Button>()?.Rect;
         Assert.True(button.Rect == hit, "covered by " + hit?.Name + "; open: " + string.Join(",", Windows.History.Select(w => w.Type)));
         Host.Input.QueueTap(at);
-        _game!.Step(3);
+        _game.Step(3);
     }
 
     /// <summary>Claims through the panel until nothing is left to claim in the list shown.</summary>
@@ -125,7 +102,7 @@ public sealed class QuestBookInGameTests : IDisposable
 
         // Buying the upgrade through its request makes the quest claimable, with a notice.
         ViewEventBus.Publish(new EventRequestTryingBuildingUpgrade { BuildingId = hint.BuildingId, UpgradeId = hint.UpgradeId });
-        _game!.Step(5);
+        _game.Step(5);
         Assert.Equal(RewardItemState.CanClaim, first.RewardState.Value);
         Assert.Equal(QuestHudPanelState.QuestComplete, Panel.State);
         var notice = Get.Service<QuestProgressNotifyService>().NotifyWidget!;
@@ -164,7 +141,7 @@ public sealed class QuestBookInGameTests : IDisposable
 
         // A restart keeps every state.
         _game.Step(10);
-        _game.Dispose();
+        _game.End();
         Boot();
         var book = Progress.Locations["Location1"].QuestBookModel;
         Assert.Equal(["L1P1_Book1"], book.CompletedLists);
@@ -195,7 +172,7 @@ public sealed class QuestBookInGameTests : IDisposable
     {
         Boot();
         Tap(Panel._openPopupButton!);
-        _game!.Step(20);
+        _game.Step(20);
         Assert.True(Windows.IsPopupShowed(PopupType.QuestListWindow));
         var window = Windows.GetPopupByType<QuestListWindow>(PopupType.QuestListWindow)!;
         Assert.Equal(3, window.Rows.Count);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Game.Backend.Content;
 using Game.Backend.Game;
@@ -14,32 +13,11 @@ namespace Game.Tests.RemoteConfigs;
 
 /// <summary>The default game booted headless against the backend stand-in: remote configs after sign-in, and the version gate.</summary>
 [Collection(GameStateCollection.Name)]
-public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixture>, IDisposable
+public sealed class RemoteConfigsInGameTests(StudioBackendFixture studio) : BackendGameTests(studio)
 {
-    private const float Frame = 0.1f;
     private const string ConfigsPath = "/api/v2/gameConfigs";
 
-    private readonly StudioBackendFixture _studio;
-    private readonly LogCapture _log = Log.Capture();
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
-
-    public RemoteConfigsInGameTests(StudioBackendFixture studio)
-    {
-        _studio = studio;
-        _studio.Host.Reset();
-    }
-
-    public void Dispose()
-    {
-        EndRun();
-        _log.Dispose();
-        LoadingContentService.Context = null;
-        _studio.Host.Reset();
-        _dirs.Dispose();
-    }
-
-    private IEnumerable<string> Messages => _log.Entries.Select(e => e.Message);
+    private IEnumerable<string> Messages => Logged.Entries.Select(e => e.Message);
 
     private static ApiGameConfigsService Configs => Get.Service<ApiGameConfigsService>();
 
@@ -50,58 +28,23 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
     private static NewVersionWindow NewVersion => Windows.GetPopupByType<NewVersionWindow>(PopupType.NewVersionWindow)!;
 
     // Starts the game, online against the stand-in or offline, and plays until it is on screen.
-    private void Boot(bool online)
-    {
-        EndRun();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        _game.Host.Host.Quitting += Prefs.Save;
-        BackendConnection.Address = online ? _studio.Host.BaseAddress : null;
-        GameEntry.Install();
-        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
-    }
-
-    private void EndRun()
-    {
-        if (_game == null) return;
-        _game.Host.Host.RaiseQuit();
-        _game.Dispose();
-        _game = null;
-    }
-
-    private void StepUntil(Func<bool> condition, string what, double realSeconds = 30)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(realSeconds), what);
-            _game!.Host.StepFrames(1, Frame);
-            Thread.Sleep(1);
-        }
-    }
-
-    private void StepSeconds(double seconds)
-    {
-        var end = FrameTime.UnscaledTime + seconds;
-        while (FrameTime.UnscaledTime < end) _game!.Host.StepFrames(1, Frame);
-    }
+    private void Boot(bool online) => Run.BootWithBackend(online ? Studio.BaseAddress : null);
 
     // Online: until this run's configs are in and the check had a few frames to show its window.
     private void BootAndLoad()
     {
         Boot(online: true);
-        StepUntil(() => Configs.IsConfigsLoaded, "no configs were loaded");
-        StepSeconds(1);
+        Run.StepUntil(() => Configs.IsConfigsLoaded, "no configs were loaded");
+        Run.StepSeconds(1);
     }
 
     [Fact]
     public void After_sign_in_the_configs_come_without_a_token_and_an_offline_restart_plays_with_them()
     {
-        _studio.Host.Configs.Set("DefaultOfflineTimeSeconds", "3600");
+        Studio.Configs.Set("DefaultOfflineTimeSeconds", "3600");
         BootAndLoad();
 
-        var request = Assert.Single(_studio.Host.Requests.To(ConfigsPath));
+        var request = Assert.Single(Studio.Requests.To(ConfigsPath));
         Assert.Contains("virtualConfigsVersion=&", request.RawQuery, StringComparison.Ordinal);
         Assert.Equal(BackendApiSettings.ConfigsSecurityKey, request.QueryValue("securityKey"));
         Assert.Equal((BackendApiSettings.Version, "Tolvane", "Android"),
@@ -115,13 +58,13 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
 
         Boot(online: false);
         Assert.Equal(3600, Get.Service<GameConfigService>().GetIntConfig("DefaultOfflineTimeSeconds"));
-        Assert.Single(_studio.Host.Requests.To(ConfigsPath));
+        Assert.Single(Studio.Requests.To(ConfigsPath));
     }
 
     [Fact]
     public void A_minimal_version_above_the_app_blocks_it_with_no_way_but_the_store()
     {
-        _studio.Host.Configs.Set("MinimalVersion", "99.0");
+        Studio.Configs.Set("MinimalVersion", "99.0");
         BootAndLoad();
 
         Assert.True(NewVersionShown);
@@ -129,13 +72,13 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
         Assert.False(window._closeButton!.Owner.ActiveSelf);
         Assert.Contains("99.0", window._descriptionText!.Value, StringComparison.Ordinal);
 
-        _game!.Host.Input.PressKey(Key.Escape);
-        _game.Step(2);
-        _game.Host.Input.ReleaseKey(Key.Escape);
-        _game.Step(20);
-        _game.Host.Input.QueueTap(new Vector2(30f, 30f));
-        _game.Host.Input.QueueTap(new Vector2(30f, 900f));
-        _game.Step(30);
+        Run.Host.Input.PressKey(Key.Escape);
+        Run.Step(2);
+        Run.Host.Input.ReleaseKey(Key.Escape);
+        Run.Step(20);
+        Run.Host.Input.QueueTap(new Vector2(30f, 30f));
+        Run.Host.Input.QueueTap(new Vector2(30f, 900f));
+        Run.Step(30);
 
         Assert.True(NewVersionShown);
         Assert.False(window._closeButton.Owner.ActiveSelf);
@@ -154,7 +97,7 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
     [Fact]
     public void A_newer_current_version_is_offered_once_and_a_restart_shows_none()
     {
-        _studio.Host.Configs.Set("CurrentVersion", "99.0");
+        Studio.Configs.Set("CurrentVersion", "99.0");
         BootAndLoad();
         Assert.True(NewVersionShown);
         var window = NewVersion;
@@ -167,7 +110,7 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
         Assert.False(NewVersionShown);
 
         // A newer offered version is offered again, once.
-        _studio.Host.Configs.Set("CurrentVersion", "99.1");
+        Studio.Configs.Set("CurrentVersion", "99.1");
         BootAndLoad();
         Assert.True(NewVersionShown);
     }
@@ -175,8 +118,8 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
     [Fact]
     public void A_newer_recommended_version_is_offered_at_every_start()
     {
-        _studio.Host.Configs.Set("RecommendedVersion", "99.0");
-        _studio.Host.Configs.Set("CurrentVersion", "99.0");
+        Studio.Configs.Set("RecommendedVersion", "99.0");
+        Studio.Configs.Set("CurrentVersion", "99.0");
         BootAndLoad();
         Assert.True(NewVersionShown);
         TapCentre(NewVersion._closeButton!);
@@ -189,14 +132,14 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
     [Fact]
     public void A_served_version_that_is_not_one_keeps_the_held_threshold_and_the_next_start_works()
     {
-        _studio.Host.Configs.Set("MinimalVersion", "abc");
+        Studio.Configs.Set("MinimalVersion", "abc");
         BootAndLoad();
         Assert.Equal(new Version(0, 3), Configs.MinimalVersion);
         Assert.Contains(Messages, l => l.Contains("'MinimalVersion' is not a version: 'abc'", StringComparison.Ordinal));
         Assert.False(NewVersionShown);
 
         Boot(online: false);
-        StepSeconds(6);
+        Run.StepSeconds(6);
         Assert.Equal(new Version(0, 3), Configs.MinimalVersion);
         Assert.False(NewVersionShown);
     }
@@ -204,15 +147,15 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
     [Fact]
     public void Without_configs_the_check_waits_five_seconds_then_goes_on_with_the_held_thresholds()
     {
-        _studio.Host.Configs.Set("MinimalVersion", "99.0");
+        Studio.Configs.Set("MinimalVersion", "99.0");
         BootAndLoad();
         Assert.True(NewVersionShown);
 
         Boot(online: false);
         Assert.False(Configs.IsConfigsLoaded);
-        StepSeconds(3);
+        Run.StepSeconds(3);
         Assert.False(NewVersionShown);
-        StepSeconds(3);
+        Run.StepSeconds(3);
         Assert.True(NewVersionShown);
         Assert.False(NewVersion._closeButton!.Owner.ActiveSelf);
     }
@@ -220,12 +163,12 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
     [Fact]
     public void An_empty_current_version_keeps_the_held_one()
     {
-        _studio.Host.Configs.Set("CurrentVersion", "99.0");
+        Studio.Configs.Set("CurrentVersion", "99.0");
         BootAndLoad();
         Assert.Equal(new Version(99, 0), Configs.CurrentVersion);
         TapCentre(NewVersion._closeButton!);
 
-        _studio.Host.Configs.Set("CurrentVersion", "");
+        Studio.Configs.Set("CurrentVersion", "");
         BootAndLoad();
         Assert.Equal(new Version(99, 0), Configs.CurrentVersion);
     }
@@ -233,22 +176,22 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
     [Fact]
     public void A_failed_fetch_changes_nothing_and_an_empty_list_brings_no_keys_and_no_version()
     {
-        _studio.Host.Configs.Set("CurrentVersion", "99.0");
+        Studio.Configs.Set("CurrentVersion", "99.0");
         BootAndLoad();
         TapCentre(NewVersion._closeButton!);
         var statistic = Get.Service<GameStatisticService>().GeneralStatistic;
         var before = new Dictionary<string, string>(statistic.GameConfigs);
 
-        _studio.Host.Scripts.Set(ConfigsPath, new StudioBackend.ScriptedReply(500, "down"));
+        Studio.Scripts.Set(ConfigsPath, new StudioBackend.ScriptedReply(500, "down"));
         Boot(online: true);
-        StepUntil(() => _studio.Host.Requests.To(ConfigsPath).Count >= 2, "no second fetch");
-        StepSeconds(6);
+        Run.StepUntil(() => Studio.Requests.To(ConfigsPath).Count >= 2, "no second fetch");
+        Run.StepSeconds(6);
         Assert.False(Configs.IsConfigsLoaded);
         Assert.Equal(before, Get.Service<GameStatisticService>().GeneralStatistic.GameConfigs);
         Assert.Equal(new Version(99, 0), Configs.CurrentVersion);
 
-        _studio.Host.Scripts.Clear();
-        _studio.Host.Configs.AssignBuild(BackendApiSettings.Version, "7.0");
+        Studio.Scripts.Clear();
+        Studio.Configs.AssignBuild(BackendApiSettings.Version, "7.0");
         BootAndLoad();
         statistic = Get.Service<GameStatisticService>().GeneralStatistic;
         Assert.Null(statistic.ConfigsVersion);
@@ -259,20 +202,20 @@ public sealed class RemoteConfigsInGameTests : IClassFixture<StudioBackendFixtur
     [Fact]
     public async Task The_configs_of_the_build_come_without_a_player_and_are_not_applied()
     {
-        _studio.Host.Configs.Set("MinimalVersion", "0.5");
+        Studio.Configs.Set("MinimalVersion", "0.5");
         Boot(online: true);
         var asked = ApiGameConfigsService.LoadConfigsForBuildAsync();
-        StepUntil(() => asked.IsCompleted, "the build's configs did not come");
+        Run.StepUntil(() => asked.IsCompleted, "the build's configs did not come");
 
         Assert.Equal("0.5", (await asked)!.Single(e => e.Key == "MinimalVersion").Value);
-        var request = Assert.Single(_studio.Host.Requests.To(ConfigsPath + "/build"));
+        var request = Assert.Single(Studio.Requests.To(ConfigsPath + "/build"));
         Assert.DoesNotContain(request.Query, p => p.Key == "virtualConfigsVersion");
         Assert.Null(request.Authorization);
     }
 
     private void TapCentre(Platform.UI.Button button)
     {
-        _game!.Host.Input.QueueTap(button.Rect.GetScreenRect().Center);
-        _game.Step(30);
+        Run.Host.Input.QueueTap(button.Rect.GetScreenRect().Center);
+        Run.Step(30);
     }
 }

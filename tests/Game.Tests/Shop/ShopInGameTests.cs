@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Game.Backend.Content;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
@@ -20,71 +18,36 @@ namespace Game.Tests.Shop;
 [Collection(GameStateCollection.Name)]
 public sealed class ShopInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
+    private HeadlessHost Host => _game.Host;
     private static PopupManager Windows => PopupManager.Instance!;
     private static StoreSheetWindow Sheet => Windows.GetPopupByType<StoreSheetWindow>(PopupType.StoreSheet)!;
     private static AdOverlayWindow Overlay => Windows.GetPopupByType<AdOverlayWindow>(PopupType.AdOverlay)!;
     private static DesktopTestStore Store => ShopPlatform.TestStore!;
     private static LargeNumber Hard => Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Hard);
 
-    // The boot's file work runs off the main thread, so it is waited for in real time.
     private void Boot(HostOptions? options = null)
     {
-        _game?.Dispose();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create(options);
-        GameEntry.Install();
-        StepUntil(() => Get.Service<GameBootService>()?.IsGameStarted == true, "the game did not start");
-        StepUntil(() => ShopPlatform.Billing.IsInitialized, "the store did not start");
+        _game.Boot(options);
+        _game.StepUntil(() => ShopPlatform.Billing.IsInitialized, "the store did not start");
         _game.Step(30);
-    }
-
-    private void StepUntil(Func<bool> condition, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), what);
-            _game!.Step();
-            Thread.Sleep(1);
-        }
-    }
-
-    private void Tap(Button? button)
-    {
-        Assert.NotNull(button);
-        Assert.True(button.Owner.ActiveInHierarchy, button.Name + " is not on screen");
-        var at = button.Rect.GetScreenRect().Center;
-        Assert.Same(button.Rect, UiPointer.Raycast(at) is { } hit ? hit.Owner.GetComponentInParent<Button>()?.Rect : null);
-        Host.Input.QueueTap(at);
-        _game!.Step(3);
     }
 
     private void Request(string storeId)
     {
         ViewEventBus.Publish(new EventRequestPurchaseIapItem { ItemId = storeId });
-        _game!.Step(20);
+        _game.Step(20);
         Assert.True(Windows.IsPopupShowed(PopupType.StoreSheet), "no store sheet for " + storeId);
     }
 
     private void Buy(string storeId)
     {
         Request(storeId);
-        Tap(Sheet._buyButton);
-        _game!.Step(20);
+        _game.TapButton(Sheet._buyButton);
+        _game.Step(20);
         Assert.False(Windows.IsPopupShowed(PopupType.StoreSheet));
     }
 
@@ -102,8 +65,8 @@ public sealed class ShopInGameTests : IDisposable
         Assert.Equal("1.99 USD", Sheet._priceText!.Value);
         Assert.Equal(Game.Backend.Localization.Lang.Get("gems_pack_small_name", Game.Backend.Localization.ESheet.Shop), Sheet._titleText!.Value);
         Assert.True(Get.Service<InputService>().IsInputLocked);
-        Tap(Sheet._cancelButton);
-        _game!.Step(20);
+        _game.TapButton(Sheet._cancelButton);
+        _game.Step(20);
         Assert.Equal(start, Hard);
 
         Buy("gems_pack_small");
@@ -131,7 +94,7 @@ public sealed class ShopInGameTests : IDisposable
         Boot();
         Assert.Equal(saved, Hard);
         Assert.Equal(3f, BoosterBonus);
-        _game!.Step(70);
+        _game.Step(70);
         Assert.Equal(4f, Get.Service<EarningsMultiplierService>().CurrentEarningsMultiplier, 4);
         Assert.Equal(saved, Hard);
     }
@@ -164,7 +127,7 @@ public sealed class ShopInGameTests : IDisposable
         var paid = 0;
 
         ads.StartRewardedVideo(placement, () => paid++);
-        _game!.Step(2);
+        _game.Step(2);
         Assert.True(Windows.IsPopupShowed(PopupType.AdOverlay));
         Assert.Equal(0f, FrameTime.TimeScale);
         var clock = time.Seconds;
@@ -174,7 +137,7 @@ public sealed class ShopInGameTests : IDisposable
 
         _game.Step((int)(Pelsar.Ads.VideoSeconds * 60f));
         Assert.True(Overlay.Ad!.IsWatched);
-        Tap(Overlay._closeButton as Button);
+        _game.TapButton(Overlay._closeButton as Button);
         Assert.False(Windows.IsPopupShowed(PopupType.AdOverlay));
         _game.Step(70);
         Assert.Equal(1, paid);
@@ -197,7 +160,7 @@ public sealed class ShopInGameTests : IDisposable
     private void Press(Key key)
     {
         Host.Input.PressKey(key);
-        _game!.Step();
+        _game.Step();
         Host.Input.ReleaseKey(key);
         _game.Step(20);
     }
@@ -217,7 +180,7 @@ public sealed class ShopInGameTests : IDisposable
         Assert.True(Windows.IsPopupShowed(PopupType.AdOverlay));
         // The back key closes the video early: no reward, the clock runs again.
         Press(Key.Escape);
-        _game!.Step(70);
+        _game.Step(70);
         Assert.False(Windows.IsPopupShowed(PopupType.AdOverlay));
         Assert.Equal(1f, FrameTime.TimeScale);
 
@@ -225,7 +188,7 @@ public sealed class ShopInGameTests : IDisposable
         Press(Key.F1);
         Assert.True(Windows.IsPopupShowed(PopupType.DebugMenu));
         var menu = Windows.GetPopupByType<Game.Ui.BuildingMenu.DebugMenu>(PopupType.DebugMenu)!;
-        Tap(menu.Buttons[nameof(Game.Ui.BuildingMenu.DebugMenu.Btn_NextStoreMode)]);
+        _game.TapButton(menu.Buttons[nameof(Game.Ui.BuildingMenu.DebugMenu.Btn_NextStoreMode)]);
         Assert.Equal(TestStoreMode.Fails, Store.Mode);
         Press(Key.F1);
         Assert.False(Windows.IsPopupShowed(PopupType.DebugMenu));

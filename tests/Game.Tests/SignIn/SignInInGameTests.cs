@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using Game.Backend.Content;
 using Game.Backend.Game;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -12,78 +10,21 @@ namespace Game.Tests.SignIn;
 
 /// <summary>The default game booted headless against the backend stand-in: sign-up, login, retries, world time, user attributes.</summary>
 [Collection(GameStateCollection.Name)]
-public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDisposable
+public sealed class SignInInGameTests(StudioBackendFixture studio) : BackendGameTests(studio)
 {
-    private const float Frame = 0.1f;
-
-    private readonly StudioBackendFixture _studio;
     private readonly List<(bool IsNewLogin, bool IsUserChanged, bool OnMainThread, float At)> _authorized = [];
     private readonly List<float> _failed = [];
-    private readonly LogCapture _log = Log.Capture();
-    private TestFolders _dirs = new();
-    private GameHarness? _game;
 
-    public SignInInGameTests(StudioBackendFixture studio)
-    {
-        _studio = studio;
-        _studio.Host.Reset();
-    }
+    private string StudioAddress => Studio.BaseAddress;
 
-    public void Dispose()
-    {
-        EndRun();
-        _log.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
-        _studio.Host.Reset();
-        _dirs.Dispose();
-    }
-
-    private string StudioAddress => _studio.Host.BaseAddress;
-
-    private void Boot(string? backend, Action? onKitReady = null, bool debug = false)
-    {
-        EndRun();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create(new HostOptions { Debug = debug });
-        _game.Host.Host.Quitting += Prefs.Save;
-        BackendConnection.Address = backend;
-        ServiceEventBus.Subscribe<EventUserAuthorized>(e =>
-            _authorized.Add((e.IsNewLogin, e.IsUserChanged, _game!.Host.Host.MainThread.IsMainThread, FrameTime.UnscaledTime)));
-        ServiceEventBus.Subscribe<EventUserAuthorizationFailed>(_ => _failed.Add(FrameTime.UnscaledTime));
-        if (onKitReady != null) ServiceEventBus.Subscribe<EventApiSdkInitialized>(_ => onKitReady());
-        GameEntry.Install();
-        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
-    }
-
-    // The run ends as a quitting process's does: the quit hooks run and the preferences are saved.
-    private void EndRun()
-    {
-        if (_game == null) return;
-        _game.Host.Host.RaiseQuit();
-        _game.Dispose();
-        _game = null;
-    }
-
-    // Frames of a tenth of a second: a minute of the stepped clock is 600 frames.
-    private void StepUntil(Func<bool> condition, string what, double realSeconds = 30)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
+    private void Boot(string? backend, Action? onKitReady = null, bool debug = false) =>
+        Run.BootWithBackend(backend, new HostOptions { Debug = debug }, beforeInstall: () =>
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(realSeconds), what);
-            _game!.Host.StepFrames(1, Frame);
-            Thread.Sleep(1);
-        }
-    }
-
-    private void StepSeconds(double seconds)
-    {
-        var end = FrameTime.UnscaledTime + seconds;
-        while (FrameTime.UnscaledTime < end) _game!.Host.StepFrames(1, Frame);
-    }
+            ServiceEventBus.Subscribe<EventUserAuthorized>(e =>
+                _authorized.Add((e.IsNewLogin, e.IsUserChanged, Run.Host.Host.MainThread.IsMainThread, FrameTime.UnscaledTime)));
+            ServiceEventBus.Subscribe<EventUserAuthorizationFailed>(_ => _failed.Add(FrameTime.UnscaledTime));
+            if (onKitReady != null) ServiceEventBus.Subscribe<EventApiSdkInitialized>(_ => onKitReady());
+        });
 
     private static ApiService Api => Get.Service<ApiService>();
 
@@ -92,26 +33,20 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
     {
         var windows = Game.Ui.Popups.PopupManager.Instance!;
         var hud = windows.GetPopupByType<Game.Ui.Hud.IngameHud>(Game.Ui.Popups.PopupType.IngameHud)!;
-        var all = new List<Platform.UI.Selectable>();
-        hud.Owner.GetComponentsInChildren(all, includeInactive: true);
-        var button = all.Single(c => c.Owner.Name == "SettingsButton");
-        Assert.True(button.Owner.ActiveInHierarchy, "the settings button is not on screen");
-        var at = button.Rect.GetScreenRect().Center;
-        Assert.Same(button, Platform.UI.UiPointer.Raycast(at)?.Owner.GetComponentInParent<Platform.UI.Selectable>());
-        _game!.Host.Input.QueueTap(at);
-        _game.Step(20);
+        Run.Host.Input.QueueTap(BootedGame.CentreOf(BootedGame.Named<Platform.UI.Selectable>(hud, "SettingsButton")));
+        Run.Step(20);
         Assert.True(windows.IsPopupShowed(Game.Ui.Popups.PopupType.SettingsWindow));
         return windows.GetPopupByType<Game.Ui.Popups.SettingsWindow>(Game.Ui.Popups.PopupType.SettingsWindow)!;
     }
 
-    private List<StudioBackend.RecordedRequest> RequestsTo(string path) => _studio.Host.Requests.To(path).ToList();
+    private List<StudioBackend.RecordedRequest> RequestsTo(string path) => Studio.Requests.To(path).ToList();
 
     [Fact]
     public void The_first_start_signs_up_once_a_restart_logs_in_and_no_file_or_log_line_holds_the_password_or_a_token()
     {
-        Log.EnableFile(_dirs.DataDir);
+        Log.EnableFile(Run.Dirs.DataDir);
         Boot(StudioAddress);
-        StepUntil(() => _authorized.Count == 1, "no sign-up");
+        Run.StepUntil(() => _authorized.Count == 1, "no sign-up");
         Assert.Equal((true, true), (_authorized[0].IsNewLogin, _authorized[0].IsUserChanged));
         Assert.True(_authorized[0].OnMainThread);
         var signUp = Assert.Single(RequestsTo("/connect/signup"));
@@ -122,26 +57,26 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Assert.False(string.IsNullOrEmpty(login));
         var password = SecretStore.Current.Get("PasswordKey");
         Assert.False(string.IsNullOrEmpty(password));
-        StepSeconds(10);
+        Run.StepSeconds(10);
         Assert.Single(_authorized);
         Assert.Equal(Game.Ui.Popups.SettingsWindow.UserIdPrefix + login, OpenSettings()._userIdText!.Value);
 
         Boot(StudioAddress);
-        StepUntil(() => _authorized.Count == 2, "no login");
+        Run.StepUntil(() => _authorized.Count == 2, "no login");
         Assert.Equal((false, false), (_authorized[1].IsNewLogin, _authorized[1].IsUserChanged));
         Assert.True(_authorized[1].OnMainThread);
         Assert.Single(RequestsTo("/connect/signup"));
         var token = Assert.Single(RequestsTo("/connect/token"));
         Assert.Equal(login, token.Form.Single(p => p.Key == "Login").Value);
         Assert.Equal(login, Api.Login);
-        StepUntil(() => RequestsTo("/api/v1/currentTime").Count > 0, "no world time asked");
-        EndRun();
+        Run.StepUntil(() => RequestsTo("/api/v1/currentTime").Count > 0, "no world time asked");
+        Run.End();
         Log.DisableFile();
 
-        var tokens = _studio.Host.Requests.All.Select(r => r.Authorization).OfType<string>().Select(a => a["Bearer ".Length..]).Distinct().ToList();
+        var tokens = Studio.Requests.All.Select(r => r.Authorization).OfType<string>().Select(a => a["Bearer ".Length..]).Distinct().ToList();
         Assert.NotEmpty(tokens);
         string[] secrets = [password!, .. tokens];
-        var files = Directory.GetFiles(_dirs.DataDir, "*", SearchOption.AllDirectories)
+        var files = Directory.GetFiles(Run.Dirs.DataDir, "*", SearchOption.AllDirectories)
             .Where(f => Path.GetFileName(f) is not (EncryptedFileSecretStore.FileName or EncryptedFileSecretStore.KeyFileName)).ToList();
         Assert.Contains(files, f => Path.GetFileName(f) == Prefs.FileName);
         Assert.Contains(files, f => Path.GetFileName(f) == Log.FileName);
@@ -150,24 +85,24 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
             var text = File.ReadAllText(file);
             foreach (var secret in secrets) Assert.False(text.Contains(secret, StringComparison.Ordinal), Path.GetFileName(file) + " holds a secret");
         }
-        Assert.Contains(login!, File.ReadAllText(Path.Combine(_dirs.DataDir, Prefs.FileName)));
-        foreach (var entry in _log.Entries)
+        Assert.Contains(login!, File.ReadAllText(Path.Combine(Run.Dirs.DataDir, Prefs.FileName)));
+        foreach (var entry in Logged.Entries)
             foreach (var secret in secrets) Assert.DoesNotContain(secret, entry.Message);
     }
 
     [Fact]
     public void A_stopped_backend_is_tried_every_minute_and_signed_in_to_once_it_is_back()
     {
-        _studio.Host.Down = true;
+        Studio.Down = true;
         Boot(StudioAddress);
-        StepUntil(() => _failed.Count == 3, "fewer than three attempts", 120);
+        Run.StepUntil(() => _failed.Count == 3, "fewer than three attempts", 120);
         Assert.Empty(_authorized);
         for (var i = 1; i < _failed.Count; i++)
             Assert.InRange(_failed[i] - _failed[i - 1], 61.5f, 100f);
 
-        _studio.Host.Down = false;
+        Studio.Down = false;
         var back = FrameTime.UnscaledTime;
-        StepUntil(() => _authorized.Count == 1, "no sign-up once the backend is back", 60);
+        Run.StepUntil(() => _authorized.Count == 1, "no sign-up once the backend is back", 60);
         Assert.Equal((true, true), (_authorized[0].IsNewLogin, _authorized[0].IsUserChanged));
         Assert.InRange(_authorized[0].At - back, 1f, 100f);
         Assert.Single(RequestsTo("/connect/signup"));
@@ -177,7 +112,7 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
     public void Invalid_credentials_clear_the_stored_account_and_a_sign_up_follows_a_minute_later()
     {
         Boot(StudioAddress);
-        StepUntil(() => _authorized.Count == 1, "no sign-up");
+        Run.StepUntil(() => _authorized.Count == 1, "no sign-up");
         var first = Api.Login;
         var installation = Prefs.GetString("InstallationIdKey");
         Assert.True(Guid.TryParseExact(installation, "D", out _));
@@ -185,15 +120,15 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
         SecretStore.Current.Set("PasswordKey", "not-the-password");
 
         Boot(StudioAddress);
-        StepUntil(() => _failed.Count == 1, "the login did not fail");
-        Assert.Contains(_log.Messages(LogLevel.Error), m => m == "Invalid login-password: " + first);
+        Run.StepUntil(() => _failed.Count == 1, "the login did not fail");
+        Assert.Contains(Logged.Messages(LogLevel.Error), m => m == "Invalid login-password: " + first);
         Assert.Null(Api.Login);
         Assert.False(Prefs.HasKey("LoginKey"));
         Assert.Null(SecretStore.Current.Get("PasswordKey"));
         Assert.Equal(installation, Prefs.GetString("InstallationIdKey"));
         Assert.Equal(1, Prefs.GetInt("HadFirstLaunchKey"));
 
-        StepUntil(() => _authorized.Count == 2, "no sign-up after the failure", 60);
+        Run.StepUntil(() => _authorized.Count == 2, "no sign-up after the failure", 60);
         Assert.Equal((true, true), (_authorized[1].IsNewLogin, _authorized[1].IsUserChanged));
         Assert.InRange(_authorized[1].At - _failed[0], 61.5f, 100f);
         Assert.Equal(2, RequestsTo("/connect/signup").Count);
@@ -203,9 +138,9 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
     [Fact]
     public void Network_time_follows_the_backends_shifted_clock()
     {
-        _studio.Host.Worker.ClockShift = TimeSpan.FromHours(5);
+        Studio.Worker.ClockShift = TimeSpan.FromHours(5);
         Boot(StudioAddress);
-        StepUntil(() => NetworkTimeHelper.IsSync, "no network time");
+        Run.StepUntil(() => NetworkTimeHelper.IsSync, "no network time");
         Assert.InRange(NetworkTimeHelper.GetTime() - DateTime.UtcNow, TimeSpan.FromHours(5) - TimeSpan.FromMinutes(1), TimeSpan.FromHours(5) + TimeSpan.FromMinutes(1));
     }
 
@@ -213,8 +148,8 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
     public async Task Without_an_address_nothing_is_sent_and_no_backend_service_acts()
     {
         Boot(null);
-        StepSeconds(90);
-        Assert.Empty(_studio.Host.Requests.All);
+        Run.StepSeconds(90);
+        Assert.Empty(Studio.Requests.All);
         Assert.False(Api.IsApiEnabled);
         Assert.Null(Api.Login);
         Assert.Empty(_authorized);
@@ -222,32 +157,30 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
         var time = Get.Service<ApiWorldTimeService>().GetWorldTimeAsync();
         Assert.True(time.IsCompleted);
         Assert.False((await time).Success);
-        Assert.False(File.Exists(_dirs.PathOf(EncryptedFileSecretStore.FileName)));
+        Assert.False(File.Exists(Run.Dirs.PathOf(EncryptedFileSecretStore.FileName)));
         Assert.False(Prefs.HasKey("InstallationIdKey"));
     }
 
     [Fact]
     public async Task World_time_is_false_at_once_after_a_failed_login_and_after_five_seconds_of_a_running_one()
     {
-        _studio.Host.Down = true;
+        Studio.Down = true;
         Boot(StudioAddress);
-        StepUntil(() => _failed.Count == 1, "the sign-up did not fail");
+        Run.StepUntil(() => _failed.Count == 1, "the sign-up did not fail");
         var failed = Get.Service<ApiWorldTimeService>().GetWorldTimeAsync();
         Assert.True(failed.IsCompleted);
         Assert.False((await failed).Success);
 
-        EndRun();
-        _dirs.Dispose();
-        _dirs = new TestFolders();
+        Run.UseNewDataFolder();
         _failed.Clear();
-        _studio.Host.Down = false;
-        _studio.Host.Scripts.Set("/connect/signup", new StudioBackend.ScriptedReply(204, Delay: TimeSpan.FromSeconds(20)));
+        Studio.Down = false;
+        Studio.Scripts.Set("/connect/signup", new StudioBackend.ScriptedReply(204, Delay: TimeSpan.FromSeconds(20)));
         Boot(StudioAddress);
         var waiting = Get.Service<ApiWorldTimeService>().GetWorldTimeAsync();
         var asked = FrameTime.UnscaledTime;
-        StepSeconds(4.5);
+        Run.StepSeconds(4.5);
         Assert.False(waiting.IsCompleted);
-        StepUntil(() => waiting.IsCompleted, "world time still waits");
+        Run.StepUntil(() => waiting.IsCompleted, "world time still waits");
         Assert.InRange(FrameTime.UnscaledTime - asked, 5f, 5.5f);
         Assert.False((await waiting).Success);
         Assert.Empty(RequestsTo("/api/v1/currentTime"));
@@ -266,15 +199,15 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
             timed = attributes.UpdateUserPropertiesAsync([new("RetentionDay", "0"), new("HasNoAds", "0"), new("HasNoAds", "1")], tenSeconds.Token);
         });
         Assert.True(untimed!.IsCompleted);
-        StepUntil(() => _authorized.Count == 1, "no sign-up");
-        StepUntil(() => timed!.IsCompleted, "the batch did not end");
+        Run.StepUntil(() => _authorized.Count == 1, "no sign-up");
+        Run.StepUntil(() => timed!.IsCompleted, "the batch did not end");
         Assert.False(tenSeconds.IsCancellationRequested);
         var batch = Assert.Single(RequestsTo("/api/v1/userAttributes/batch"));
         Assert.Equal("""{"Attributes":[{"AttributeName":"RetentionDay","Value":"0","Description":null},"""
             + """{"AttributeName":"HasNoAds","Value":"0","Description":null},{"AttributeName":"HasNoAds","Value":"1","Description":null}]}""",
             batch.Body);
         var user = Api.StoredCredentials!.UserId.Value;
-        var stored = await _studio.Host.Worker.AttributesOfAsync(user);
+        var stored = await Studio.Worker.AttributesOfAsync(user);
         Assert.Equal(["HasNoAds", "RetentionDay"], stored.Keys);
         Assert.Equal("1", stored["HasNoAds"].Value);
     }
@@ -288,7 +221,7 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
         {
             WallClock.Source = new ManualClock(_start + TimeSpan.FromHours(hours[i]));
             Boot(StudioAddress);
-            StepUntil(() => _authorized.Count == i + 1, "no sign-in");
+            Run.StepUntil(() => _authorized.Count == i + 1, "no sign-in");
             seen[i] = Api.StoredCredentials!.IsBackendFullyEnabled.Value;
         }
         Assert.Equal([false, false, true, true], seen);
@@ -303,21 +236,21 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
     public void A_failed_account_deletion_keeps_the_credentials_and_says_so_and_a_confirmed_one_forgets_them()
     {
         Boot(StudioAddress);
-        StepUntil(() => _authorized.Count == 1, "no sign-up");
+        Run.StepUntil(() => _authorized.Count == 1, "no sign-up");
         var login = Api.Login;
         var auth = Get.Service<ApiAuthorizationService>();
         var answers = new List<bool>();
 
-        _studio.Host.Scripts.Set("/delete", new StudioBackend.ScriptedReply(500));
+        Studio.Scripts.Set("/delete", new StudioBackend.ScriptedReply(500));
         var failing = auth.DeleteAccount(answers.Add);
-        StepUntil(() => failing.IsCompleted && answers.Count == 1, "no answer to the deletion");
+        Run.StepUntil(() => failing.IsCompleted && answers.Count == 1, "no answer to the deletion");
         Assert.Equal([false], answers);
         Assert.Equal(login, Prefs.GetString("LoginKey"));
         Assert.NotNull(SecretStore.Current.Get("PasswordKey"));
 
-        _studio.Host.Scripts.Clear();
+        Studio.Scripts.Clear();
         var deleting = auth.DeleteAccount(answers.Add);
-        StepUntil(() => deleting.IsCompleted && answers.Count == 2, "no answer to the deletion");
+        Run.StepUntil(() => deleting.IsCompleted && answers.Count == 2, "no answer to the deletion");
         Assert.Equal([false, true], answers);
         Assert.False(Prefs.HasKey("LoginKey"));
         Assert.Null(SecretStore.Current.Get("PasswordKey"));
@@ -327,14 +260,14 @@ public sealed class SignInInGameTests : IClassFixture<StudioBackendFixture>, IDi
     [Fact]
     public void The_debug_menu_names_the_backend_the_sign_in_state_the_login_and_the_world_time_offset()
     {
-        _studio.Host.Worker.ClockShift = TimeSpan.FromHours(2);
+        Studio.Worker.ClockShift = TimeSpan.FromHours(2);
         Boot(StudioAddress, debug: true);
-        StepUntil(() => _authorized.Count == 1 && NetworkTimeHelper.IsSync, "no sign-up and world time");
+        Run.StepUntil(() => _authorized.Count == 1 && NetworkTimeHelper.IsSync, "no sign-up and world time");
         var windows = Game.Ui.Popups.PopupManager.Instance!;
-        _game!.Host.Input.PressKey(Key.F1);
-        _game.Step();
-        _game.Host.Input.ReleaseKey(Key.F1);
-        _game.Step(20);
+        Run.Host.Input.PressKey(Key.F1);
+        Run.Step();
+        Run.Host.Input.ReleaseKey(Key.F1);
+        Run.Step(20);
         var menu = windows.GetPopupByType<Game.Ui.BuildingMenu.DebugMenu>(Game.Ui.Popups.PopupType.DebugMenu)!;
         Assert.True(windows.IsPopupShowed(Game.Ui.Popups.PopupType.DebugMenu));
         var line = menu._backendText!.Value;

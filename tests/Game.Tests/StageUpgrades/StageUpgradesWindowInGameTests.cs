@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using Game.Core.Events;
-using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
@@ -20,16 +18,11 @@ namespace Game.Tests.StageUpgrades;
 [Collection(GameStateCollection.Name)]
 public sealed class StageUpgradesWindowInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
+    private HeadlessHost Host => _game.Host;
     private static PopupManager Windows => PopupManager.Instance!;
     private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
     private static StageUpgradesWindow Window => Windows.GetPopupByType<StageUpgradesWindow>(PopupType.StageUpgradesWindow)!;
@@ -38,34 +31,14 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
 
     private void Boot()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
         _game.Step(30);
-    }
-
-    private void Tap(Selectable? button)
-    {
-        Assert.NotNull(button);
-        Assert.True(button.Owner.ActiveInHierarchy, button.Name + " is not on screen");
-        var at = button.Owner.GetComponent<RectTransform>()!.GetScreenRect().Center;
-        Assert.Same(button, UiPointer.Raycast(at)?.Owner.GetComponentInParent<Selectable>());
-        Host.Input.QueueTap(at);
-        _game!.Step(3);
     }
 
     private void OpenFromHud()
     {
-        Tap(Hud._stageUpgradesButton);
-        _game!.Step(30);
+        _game.Tap(Hud._stageUpgradesButton);
+        _game.Step(30);
         Assert.True(Windows.IsPopupShowed(PopupType.StageUpgradesWindow));
     }
 
@@ -98,8 +71,8 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
             });
             // The list may scroll: the row is brought into view as a player would.
             row.Owner.GetComponentInParent<ScrollView>()!.ScrollTo(0);
-            _game!.Step();
-            Tap(row.PurchaseButton);
+            _game.Step();
+            _game.Tap(row.PurchaseButton);
             ServiceEventBus.Unsubscribe(token);
 
             Assert.Equal(-price, Assert.Single(spent).Delta);
@@ -119,7 +92,7 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
         var waited = 0;
         // The offer is priced by the estimated income, which needs the visitors to have earned a while.
         while (StageUpgradeLinks.Income.CurrentIncome.Sign <= 0 && waited++ < 60 * 600)
-            _game!.Step();
+            _game.Step();
         Assert.True(StageUpgradeLinks.Income.CurrentIncome.Sign > 0, "no income estimate");
         Currency.ModifyCurrency(CurrencyType.Soft, 1e12, OperationSourceType.Unknown);
         OpenFromHud();
@@ -127,7 +100,7 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
 
         // Without reopening: the coins fall short and the offer shows with its price.
         Currency.SetCurrencyUntracked(CurrencyType.Soft, 0);
-        _game!.Step(2);
+        _game.Step(2);
         var vars = Get.ViewVars;
         Assert.NotNull(vars.StageUpgradeForHc.Value);
         Assert.True(Window._hcUpgradeContainer.ActiveInHierarchy);
@@ -138,13 +111,13 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
         Currency.ModifyCurrency(CurrencyType.Hard, 1000, OperationSourceType.Unknown);
         var hardBefore = Currency.GetCurrency(CurrencyType.Hard);
         var offered = vars.StageUpgradeForHc.Value!;
-        Tap(Window._hcUpgradeButton);
+        _game.Tap(Window._hcUpgradeButton);
         _game.Step(30);
         // Nothing is spent before the player says yes.
         Assert.Equal(hardBefore, Currency.GetCurrency(CurrencyType.Hard));
         Assert.True(Windows.IsPopupShowed(PopupType.ConfirmWindow));
         var confirm = Windows.GetPopupByType<ConfirmWindow>(PopupType.ConfirmWindow)!;
-        Tap(confirm._confirmBtn);
+        _game.Tap(confirm._confirmBtn);
         _game.Step(30);
         Assert.Equal(hardBefore - gems, Currency.GetCurrency(CurrencyType.Hard));
         Assert.True(offered.IsPurchased.Value);
@@ -158,7 +131,7 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
         var bought = Service.ViewOrigins.Select(o => new StageUpgradeViewOrigin(o.Upgrade, isPurchased: true)).ToList();
         Get.ViewVars.StageUpgradeForHc.Value = null;
         Windows.ShowPopup(PopupType.StageUpgradesWindow, bought);
-        _game!.Step(30);
+        _game.Step(30);
         Assert.Empty(Window.Rows);
         Assert.True(Window._fullUpgradeState!.ActiveInHierarchy);
         Assert.False(Window._hcUpgradeContainer!.ActiveSelf);
@@ -191,7 +164,7 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
         Boot();
         var offer = Service.ViewOrigins.First(o => !o.IsPurchased.Value);
         Get.ViewVars.StageQuickUpgrade.Value = offer;
-        _game!.Step(2);
+        _game.Step(2);
         var quick = Hud._stageUpgradeItem!;
         Assert.True(quick.Owner.ActiveInHierarchy);
         var card = quick.Owner.GetComponent<RectTransform>()!.GetScreenRect();

@@ -1,9 +1,7 @@
-using System.Diagnostics;
 using ClientKit.Domain.Global.Enums;
 using Game.Analytics;
 using Game.Backend.Content;
 using Game.Backend.Game;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -19,87 +17,37 @@ namespace Game.Tests.TimedEvents;
 /// design schedule, the charm challenge's bucket leaderboard, and the player profile.
 /// </summary>
 [Collection(GameStateCollection.Name)]
-public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDisposable
+public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGameTests(studio)
 {
-    private const float Frame = 0.1f;
     private const string Charm = "CharmChallengeEvent";
     private const string Summer = "SummerEvent";
     // Tuesday 2026-12-29 00:00 UTC: a run of the weekly calendar.
     private static readonly long RunStart = DateTimeUtils.DateTimeToUnixTime(new DateTime(2026, 12, 29, 0, 0, 0, DateTimeKind.Utc));
 
-    private readonly StudioBackendFixture _studio;
-    private readonly LogCapture _log = Log.Capture();
-    private readonly TestFolders _dirs = new();
     private int _calendarsLoaded;
     private int _profileUpdated;
     private int _authorized;
-    private GameHarness? _game;
 
-    public EventsInGameTests(StudioBackendFixture studio)
+    protected override void CleanUp()
     {
-        _studio = studio;
-        _studio.Host.Reset();
-    }
-
-    public void Dispose()
-    {
-        EndRun();
-        _log.Dispose();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
         BackendConnection.Address = null;
-        _studio.Host.Reset();
-        _dirs.Dispose();
     }
-
-    private StudioHost Studio => _studio.Host;
 
     // Boots the default game; seed changes the progress as it loads, as a saved game would hold it.
     private void Boot(bool backend, Action<PlayerProgressData>? seed = null)
     {
-        EndRun();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
+        Run.End();
         _calendarsLoaded = _profileUpdated = _authorized = 0;
-        _game = GameHarness.Create();
-        _game.Host.Host.Quitting += Prefs.Save;
-        BackendConnection.Address = backend ? Studio.BaseAddress : null;
-        if (seed != null) ServiceEventBus.Subscribe<EventProgressLoaded>(e => seed(e.Progress!));
-        ServiceEventBus.Subscribe<EventServerCalendarsLoaded>(_ => _calendarsLoaded++);
-        ServiceEventBus.Subscribe<EventPlayerProfileUpdated>(_ => _profileUpdated++);
-        ServiceEventBus.Subscribe<EventUserAuthorized>(_ => _authorized++);
-        GameEntry.Install();
-        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
-    }
-
-    private void EndRun()
-    {
-        if (_game == null) return;
-        _game.Host.Host.RaiseQuit();
-        _game.Dispose();
-        _game = null;
-    }
-
-    private void StepUntil(Func<bool> condition, string what, double realSeconds = 30)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
+        Run.BootWithBackend(backend ? Studio.BaseAddress : null, beforeInstall: () =>
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(realSeconds), what);
-            _game!.Host.StepFrames(1, Frame);
-            Thread.Sleep(1);
-        }
+            if (seed != null) ServiceEventBus.Subscribe<EventProgressLoaded>(e => seed(e.Progress!));
+            ServiceEventBus.Subscribe<EventServerCalendarsLoaded>(_ => _calendarsLoaded++);
+            ServiceEventBus.Subscribe<EventPlayerProfileUpdated>(_ => _profileUpdated++);
+            ServiceEventBus.Subscribe<EventUserAuthorized>(_ => _authorized++);
+        });
     }
 
-    private void StepSeconds(double seconds)
-    {
-        var end = FrameTime.UnscaledTime + seconds;
-        while (FrameTime.UnscaledTime < end)
-        {
-            _game!.Host.StepFrames(1, Frame);
-            Thread.Sleep(1);
-        }
-    }
+    private void StepSeconds(double seconds) => Run.StepSeconds(seconds, sleepEachFrame: true);
 
     private static PlayerProgressData Progress => Get.Service<ProgressStorageService>().ProgressData;
 
@@ -116,16 +64,16 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     private void ForceUpdate()
     {
         ViewEventBus.Publish(new EventForceLeaderboardsUpdate());
-        _game!.Step();
+        Run.Step();
     }
 
     // A first start signs up; the stand-in then holds a profile for that player.
     private async Task<(long User, long ProfileId)> SignedUpPlayerWithProfileAsync(string name)
     {
         Boot(true);
-        StepUntil(() => _authorized == 1, "no sign-up");
+        Run.StepUntil(() => _authorized == 1, "no sign-up");
         var login = Get.Service<ApiService>().Login!;
-        EndRun();
+        Run.End();
         var user = (await Studio.GameEvents.UserOfLoginAsync(login))!.Value;
         return (user, await Studio.GameEvents.SetProfileAsync(user, name));
     }
@@ -140,7 +88,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
             p.PlayerProfile = new PlayerProfileModel { Id = profileId, Name = "Skipper" };
         });
         // The design schedule may be announced before the sign-in lands; the server's rows follow it.
-        StepUntil(() => _calendarsLoaded == 1 && Entry(Charm).IsLoaded, "no server calendars");
+        Run.StepUntil(() => _calendarsLoaded == 1 && Entry(Charm).IsLoaded, "no server calendars");
         var charm = Entry(Charm);
         Assert.Equal((new DateTime(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc), 7, 86400, 259200, true),
             (charm.GlobalStartIntervalDate, charm.IntervalDays, charm.StartAt, charm.Duration, charm.IsLoaded));
@@ -149,7 +97,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
             (summer.GlobalStartIntervalDate, summer.IntervalDays, (long)summer.StartAt, summer.Duration, summer.IsLoaded));
 
         ForceUpdate();
-        StepUntil(() => Board is { PlayerId: > 0 } && Sent("/api/v3/gameEvents/updateResult") >= 1, "the board was not joined");
+        Run.StepUntil(() => Board is { PlayerId: > 0 } && Sent("/api/v3/gameEvents/updateResult") >= 1, "the board was not joined");
         var board = Board!;
         var entry = Assert.Single(await Studio.GameEvents.EntriesOfAsync(user));
         Assert.Equal((entry.PlayerId, entry.BucketId, 10, "Skipper"), (board.PlayerId, board.BucketId, board.Leaderboard!.Count, board.PlayerName));
@@ -160,16 +108,16 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
 
         Progress.TLEModels![Charm].EventPoints = 250;
         ForceUpdate();
-        StepUntil(() => Studio.GameEvents.EntriesOfAsync(user).Result.Single().Scores == 250, "the points did not reach the stand-in");
-        StepUntil(() => Board!.Leaderboard!.Single(r => r.IsSelf).Scores == 250, "the answer was not stored");
+        Run.StepUntil(() => Studio.GameEvents.EntriesOfAsync(user).Result.Single().Scores == 250, "the points did not reach the stand-in");
+        Run.StepUntil(() => Board!.Leaderboard!.Single(r => r.IsSelf).Scores == 250, "the answer was not stored");
 
         await Studio.GameEvents.ForgetEntriesAsync(Charm);
         var reports = Sent("/api/v3/gameEvents/updateResult");
         ForceUpdate();
-        StepUntil(() => Board == null, "the 404 did not remove the board");
+        Run.StepUntil(() => Board == null, "the 404 did not remove the board");
         Assert.Equal(reports + 1, Sent("/api/v3/gameEvents/updateResult"));
         ForceUpdate();
-        StepUntil(() => Board is { PlayerId: > 0 }, "the forgotten run was not joined again");
+        Run.StepUntil(() => Board is { PlayerId: > 0 }, "the forgotten run was not joined again");
         var again = Assert.Single(await Studio.GameEvents.EntriesOfAsync(user));
         Assert.NotEqual(entry.PlayerId, again.PlayerId);
         Assert.Equal(2, Sent("/api/v2/gameEvents/start"));
@@ -186,13 +134,13 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     public async Task A_profile_the_backend_lacks_is_deleted_and_announced_and_without_one_nothing_is_announced()
     {
         Boot(true, p => p.PlayerProfile = new PlayerProfileModel { Id = 77, Name = "Gone" });
-        StepUntil(() => _profileUpdated == 1, "the profile was not deleted");
+        Run.StepUntil(() => _profileUpdated == 1, "the profile was not deleted");
         Assert.Equal((0L, null), (Progress.PlayerProfile!.Id, Progress.PlayerProfile.Name));
 
         // Signed in again with no local profile: the 404 deletes nothing and nothing is announced.
         var reloads = Sent("/api/v1/playerProfile");
         Boot(true);
-        StepUntil(() => Sent("/api/v1/playerProfile") > reloads, "no profile reload");
+        Run.StepUntil(() => Sent("/api/v1/playerProfile") > reloads, "no profile reload");
         StepSeconds(3);
         Assert.Equal(0, _profileUpdated);
 
@@ -207,7 +155,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     public async Task A_create_answered_with_id_0_stores_nothing_and_a_taken_name_answers_59_logged_as_an_error()
     {
         Boot(true);
-        StepUntil(() => _authorized == 1 && Sent("/api/v1/playerProfile") == 1, "no sign-in");
+        Run.StepUntil(() => _authorized == 1 && Sent("/api/v1/playerProfile") == 1, "no sign-in");
         StepSeconds(1);
         var guild = Get.Service<ApiGuildService>();
         var icon = new PlayerProfileIconModel { IconId = PlayerProfileIconId.M_2, FrameId = PlayerProfileFrameId.Frame1 };
@@ -217,11 +165,11 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Assert.Equal(0, _profileUpdated);
 
         Studio.Scripts.Set("/api/v2/playerProfile", ScriptedReply.Json(ValidationResultBody.Of(("Name", 59)), 400));
-        var seen = _log.Entries.Count;
+        var seen = Logged.Entries.Count;
         var (success, errors) = await guild.UpdatePlayerProfileAsync("Taken", icon);
         Assert.False(success);
         Assert.Equal([ErrorCode.PlayerProfileNameNotUnique], errors!);
-        var logged = _log.Entries.Skip(seen).ToList();
+        var logged = Logged.Entries.Skip(seen).ToList();
         Assert.Contains(logged, e => e.Level == LogLevel.Error && e.Message.Contains("PlayerProfileNameNotUnique", StringComparison.Ordinal));
         Assert.DoesNotContain(logged, e => e.Level == LogLevel.Exception);
 
@@ -237,7 +185,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     {
         Studio.Scripts.Set("/api/v1/gameEvents/calendars", new ScriptedReply(500));
         Boot(true);
-        StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 6, "not six fetches", 60);
+        Run.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 6, "not six fetches", 60);
         StepSeconds(30);
         Assert.Equal(6, Sent("/api/v1/gameEvents/calendars"));
         Assert.Equal(0, _calendarsLoaded);
@@ -245,13 +193,13 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Assert.True(Entry(Summer).IsLoaded);
 
         Get.Service<ApiEventCalendarService>().OnAppFocus(true);
-        StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 12, "focus did not start six more", 60);
+        Run.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 12, "focus did not start six more", 60);
         StepSeconds(30);
         Assert.Equal(12, Sent("/api/v1/gameEvents/calendars"));
 
         Studio.Scripts.Clear();
         Get.Service<ApiEventCalendarService>().OnAppFocus(true);
-        StepUntil(() => _calendarsLoaded == 1, "no calendars after the next focus");
+        Run.StepUntil(() => _calendarsLoaded == 1, "no calendars after the next focus");
         Get.Service<ApiEventCalendarService>().OnAppFocus(true);
         StepSeconds(2);
         Assert.Equal(13, Sent("/api/v1/gameEvents/calendars"));
@@ -263,7 +211,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
         Studio.GameEvents.SetCalendars(null, [GameEventsControl.Calendar(2, Summer, new DateTime(2026, 6, 20, 0, 0, 0, DateTimeKind.Utc), 0,
             TimeSpan.Zero, TimeSpan.FromDays(14))]);
         Boot(true, p => SeedCharm(p, 40));
-        StepUntil(() => _calendarsLoaded == 1, "no server calendars");
+        Run.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
         Assert.False(Entry(Charm).IsLoaded);
         ForceUpdate();
         StepSeconds(2);
@@ -285,7 +233,7 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
                 StartDate = RunStart - 7 * 86400, EndDate = RunStart - 4 * 86400,
             });
         });
-        StepUntil(() => _calendarsLoaded == 1, "no server calendars");
+        Run.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
         await Get.Service<ApiEventLeaderboardService>().UpdateLeaderboardAsync(Charm, false);
         var board = Board!;
         Assert.Equal((RunStart, RunStart + 259200), (board.StartDate, board.EndDate));
@@ -297,9 +245,9 @@ public sealed class EventsInGameTests : IClassFixture<StudioBackendFixture>, IDi
     public void Without_a_profile_name_the_board_stays_local_and_no_join_is_sent_but_the_score_report_still_goes()
     {
         Boot(true, p => SeedCharm(p, 30));
-        StepUntil(() => _calendarsLoaded == 1, "no server calendars");
+        Run.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
         ForceUpdate();
-        StepUntil(() => Sent("/api/v3/gameEvents/updateResult") == 1, "no score report");
+        Run.StepUntil(() => Sent("/api/v3/gameEvents/updateResult") == 1, "no score report");
         Assert.Equal(0, Sent("/api/v2/gameEvents/start"));
         Assert.Equal(30, System.Text.Json.JsonDocument.Parse(Studio.Requests.To("/api/v3/gameEvents/updateResult").Single().Body)
             .RootElement.GetProperty("Scores").GetInt32());

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -16,53 +15,31 @@ namespace Game.Tests.Windows;
 [Collection(GameStateCollection.Name)]
 public sealed class DebugMenuInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
     public void Dispose()
     {
-        _game?.Dispose();
+        _game.Dispose();
         FrameTime.TimeScale = 1f;
-        _dirs.Dispose();
     }
 
-    private HeadlessHost Host => _game!.Host;
+    private HeadlessHost Host => _game.Host;
     private static PopupManager Windows => PopupManager.Instance!;
     private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
     private static DebugMenu Menu => Windows.GetPopupByType<DebugMenu>(PopupType.DebugMenu)!;
 
     private void Boot(bool debug)
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create(new HostOptions { Debug = debug });
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot(new HostOptions { Debug = debug });
         _game.Step(30);
     }
 
     private void Press(Key key)
     {
         Host.Input.PressKey(key);
-        _game!.Step();
+        _game.Step();
         Host.Input.ReleaseKey(key);
         _game.Step(20);
-    }
-
-    private void Tap(Selectable? button)
-    {
-        Assert.NotNull(button);
-        Assert.True(button.Owner.ActiveInHierarchy, button.Name + " is not on screen");
-        var at = button.Owner.GetComponent<RectTransform>()!.GetScreenRect().Center;
-        Assert.Same(button, UiPointer.Raycast(at)?.Owner.GetComponentInParent<Selectable>());
-        Host.Input.QueueTap(at);
-        _game!.Step(3);
     }
 
     [Fact]
@@ -73,7 +50,7 @@ public sealed class DebugMenuInGameTests : IDisposable
         Press(Key.F1);
         Assert.False(Windows.IsPopupShowed(PopupType.DebugMenu));
         Windows.ShowPopup(PopupType.DebugMenu);
-        _game!.Step(20);
+        _game.Step(20);
         Assert.False(Windows.IsPopupShowed(PopupType.DebugMenu));
         Assert.Null(Windows.GetPopupByType(PopupType.DebugMenu));
     }
@@ -82,8 +59,8 @@ public sealed class DebugMenuInGameTests : IDisposable
     public void With_debug_the_hud_button_opens_the_menu_and_its_coins_cheat_adds_what_was_typed()
     {
         Boot(debug: true);
-        Tap(Hud._debugButton);
-        _game!.Step(20);
+        _game.Tap(Hud._debugButton);
+        _game.Step(20);
         Assert.True(Windows.IsPopupShowed(PopupType.DebugMenu));
         Assert.Equal("1000", Menu.CoinsInputField!.Value);
 
@@ -93,13 +70,13 @@ public sealed class DebugMenuInGameTests : IDisposable
             if (e.Type == CurrencyType.Soft && e.SourceType == OperationSourceType.Unknown) added.Add(e);
         });
         var before = Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft);
-        Tap(Menu.Buttons[nameof(DebugMenu.Btn_AddCoins)]);
+        _game.Tap(Menu.Buttons[nameof(DebugMenu.Btn_AddCoins)]);
         Assert.Equal((LargeNumber)1000, Assert.Single(added).Delta);
         Assert.True(Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft) >= before + 1000);
 
         // Text that is not a whole number changes nothing.
         Menu.CoinsInputField.Value = "lots";
-        Tap(Menu.Buttons[nameof(DebugMenu.Btn_AddCoins)]);
+        _game.Tap(Menu.Buttons[nameof(DebugMenu.Btn_AddCoins)]);
         Assert.Single(added);
 
         Press(Key.F1);
@@ -116,7 +93,7 @@ public sealed class DebugMenuInGameTests : IDisposable
         var model = Get.Service<Game.Location.Locations.LocationLoadService>().CurrentLocationModel!;
         var party = model.PartyNumber;
         Menu.CuurrentPartyNumberField!.Value = "0";
-        Tap(Menu.Buttons[nameof(DebugMenu.Btn_ChangePartyNumber)]);
+        _game.Tap(Menu.Buttons[nameof(DebugMenu.Btn_ChangePartyNumber)]);
         Assert.Equal(party, model.PartyNumber);
         Assert.True(Windows.IsPopupShowed(PopupType.DebugMenu));
         Assert.Contains("Location1", Menu._locationChoice!.Options);
@@ -125,12 +102,12 @@ public sealed class DebugMenuInGameTests : IDisposable
         Menu.CuurrentPartyNumberField.Value = "2";
         var loads = new List<EventLocationLoaded>();
         ServiceEventBus.Subscribe<EventLocationLoaded>(loads.Add);
-        Tap(Menu.Buttons[nameof(DebugMenu.Btn_ChangePartyNumber)]);
+        _game.Tap(Menu.Buttons[nameof(DebugMenu.Btn_ChangePartyNumber)]);
         Assert.False(Windows.IsPopupShowed(PopupType.DebugMenu));
         var waited = Stopwatch.StartNew();
         while (loads.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(20))
         {
-            _game!.Step();
+            _game.Step();
             Thread.Sleep(1);
         }
         var loaded = Assert.Single(loads);
@@ -148,8 +125,8 @@ public sealed class DebugMenuInGameTests : IDisposable
         // Further down the menu: scrolled into view as a player would.
         var language = Menu.Buttons[nameof(DebugMenu.Btn_SwitchLanguage)];
         Menu.Owner.GetComponentInChildren<ScrollView>()!.ScrollTo(language.Transform.Parent!.SiblingIndex, 0.5f);
-        _game!.Step(2);
-        Tap(language);
+        _game.Step(2);
+        _game.Tap(language);
         Assert.True(bar.IsShown);
         var before = Game.Backend.Localization.Lang.CurrLanguage;
         bar.PressNext();

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using Game.Backend.Localization;
-using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
@@ -20,78 +18,29 @@ namespace Game.Tests.Windows;
 [Collection(GameStateCollection.Name)]
 public sealed class FeatureWindowsInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
+    private readonly BootedGame _game = new();
     private readonly ManualClock _clock = new(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
-    private GameHarness? _game;
 
     public FeatureWindowsInGameTests() => WallClock.Source = _clock;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
+    private HeadlessHost Host => _game.Host;
     private static PopupManager Windows => PopupManager.Instance!;
     private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
     private static RewardClaimEffectsOverlay Flights => Windows.GetPopupByType<RewardClaimEffectsOverlay>(PopupType.RewardClaimEffectsOverlay)!;
     private static LargeNumber Soft => Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft);
 
-    // The boot's file work runs off the main thread, so it is waited for in real time.
     private void Boot()
     {
-        _game?.Dispose();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
+        _game.Boot();
         _game.Step(30);
-    }
-
-    private void StepUntil(Func<bool> condition, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), what);
-            _game!.Step();
-            Thread.Sleep(1);
-        }
-    }
-
-    private static T Named<T>(Component root, string name) where T : Component
-    {
-        var all = new List<T>();
-        root.Owner.GetComponentsInChildren(all, includeInactive: true);
-        return all.Single(c => c.Owner.Name == name);
-    }
-
-    /// <summary>Taps the middle of <paramref name="target"/>, which must be what the pointer meets there.</summary>
-    private void Tap(Selectable? target)
-    {
-        Assert.NotNull(target);
-        Assert.True(target.Owner.ActiveInHierarchy, target.Owner.Name + " is not on screen");
-        var at = target.Rect.GetScreenRect().Center;
-        Assert.Same(target, UiPointer.Raycast(at)?.Owner.GetComponentInParent<Selectable>());
-        Host.Input.QueueTap(at);
-        _game!.Step(3);
-    }
-
-    private void PressEscape()
-    {
-        Host.Input.PressKey(Key.Escape);
-        _game!.Step();
-        Host.Input.ReleaseKey(Key.Escape);
-        _game.Step();
     }
 
     private SettingsWindow OpenSettings()
     {
-        Tap(Named<Selectable>(Hud, "SettingsButton"));
-        _game!.Step(20);
+        _game.Tap(BootedGame.Named<Selectable>(Hud, "SettingsButton"));
+        _game.Step(20);
         Assert.True(Windows.IsPopupShowed(PopupType.SettingsWindow));
         return Windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!;
     }
@@ -107,13 +56,13 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         Assert.False(toggles.CameraTiltToggle!.IsOn);
         Assert.Equal(SettingsWindow.UserIdPrefix, settings._userIdText!.Value);
 
-        Tap(toggles.SfxToggle);
+        _game.Tap(toggles.SfxToggle);
         Assert.False(toggles.SfxToggle.IsOn);
         var audio = AudioMutes.Current;
         Assert.True(audio.GetMute(AudioGroup.Sfx) && audio.GetMute(AudioGroup.UI) && audio.GetMute(AudioGroup.Ambient) && audio.GetMute(AudioGroup.Merge));
         Assert.False(audio.GetMute(AudioGroup.Music));
-        PressEscape();
-        _game!.Step(20);
+        _game.PressEscape();
+        _game.Step(20);
         Assert.False(Windows.IsPopupShowed(PopupType.SettingsWindow));
 
         Boot();
@@ -126,12 +75,12 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         settings = OpenSettings();
         Assert.False(settings.Owner.GetComponentInChildren<AudioToggleWidget>()!.SfxToggle!.IsOn);
 
-        var title = Named<Text>(settings, "Title");
+        var title = BootedGame.Named<Text>(settings, "Title");
         Assert.Equal("Settings", title.Value);
         var languages = settings._languageDropdown!;
-        Tap(languages.OpenButton);
+        _game.Tap(languages.OpenButton);
         Assert.True(languages.IsExpanded);
-        Tap(languages.Rows[languages.Options.ToList().IndexOf("Deutsch")]);
+        _game.Tap(languages.Rows[languages.Options.ToList().IndexOf("Deutsch")]);
         Assert.Equal(LanguageCode.DE, Lang.CurrLanguage);
         Assert.Equal("Einstellungen", title.Value);
         Assert.Equal("Deutsch", languages.CaptionText!.Value);
@@ -148,21 +97,21 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         Assert.Equal("Sign in", settings._gpLoginButtonText!.Value);
 
         Game.Analytics.GamesServiceSignIn.Fails = true;
-        Tap(settings._gpLoginButton);
-        _game!.Step(20);
-        Tap(confirm()._confirmBtn);
+        _game.Tap(settings._gpLoginButton);
+        _game.Step(20);
+        _game.Tap(confirm()._confirmBtn);
         _game.Step(20);
         Assert.False(Game.Analytics.GamesServiceSignIn.IsSignedIn.Value);
 
         Game.Analytics.GamesServiceSignIn.Fails = false;
-        Tap(settings._gpLoginButton);
+        _game.Tap(settings._gpLoginButton);
         _game.Step(20);
-        Tap(confirm()._confirmBtn);
+        _game.Tap(confirm()._confirmBtn);
         _game.Step(20);
         Assert.True(Game.Analytics.GamesServiceSignIn.IsSignedIn.Value);
         Assert.Equal("Sign out", settings._gpLoginButtonText.Value);
 
-        Tap(Named<Selectable>(settings, "Share"));
+        _game.Tap(BootedGame.Named<Selectable>(settings, "Share"));
         Assert.Equal("Come and run a place of your own in Tidewell!\nhttps://tidewell.example.com/store", Host.Input.Clipboard);
     }
 
@@ -172,12 +121,12 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         for (var i = 0; i < 3; i++)
         {
             _clock.AdvanceSeconds(1);
-            _game!.Step(60);
+            _game.Step(60);
         }
         Get.Service<ProgressStorageService>().ForceSaveProgress();
         _clock.AdvanceSeconds(7200);
         Boot();
-        StepUntil(() => Windows.IsPopupShowed(PopupType.OfflineIncomeWindow), "no offline income window");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.OfflineIncomeWindow), "no offline income window");
         Assert.False(Windows.IsPopupShowed(PopupType.IngameHud));
         return Windows.GetPopupByType<OfflineIncomeWindow>(PopupType.OfflineIncomeWindow)!;
     }
@@ -195,24 +144,24 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         Assert.Equal(OfflineIncomeWindow.TotalTimeText(window.Args.DefaultTime, window.Args.BonusTime), window._offlineTotalTimeText!.Value);
         Assert.Empty(Flights.Flown);
 
-        PressEscape();
-        _game!.Step(10);
+        _game.PressEscape();
+        _game.Step(10);
         Assert.False(Windows.IsPopupShowed(PopupType.OfflineIncomeWindow));
         Assert.True(Windows.IsPopupShowed(PopupType.IngameHud));
         Assert.Equal([(CurrencyType.Soft, "+" + StringUtils.GetNumberWithLetters(income))], Flights.Flown);
         Assert.True(earnedBefore < Soft);
 
         window = ComeBackAfterTwoHours();
-        StepUntil(() => Get.Service<AdsService>().Controller != null, "no ad back end");
+        _game.StepUntil(() => Get.Service<AdsService>().Controller != null, "no ad back end");
         var paid = window.Args!.Income;
         var before = Soft;
-        Tap(window._adsButton);
-        _game!.Step(5);
+        _game.Tap(window._adsButton);
+        _game.Step(5);
         Assert.True(Windows.IsPopupShowed(PopupType.AdOverlay));
         var overlay = Windows.GetPopupByType<AdOverlayWindow>(PopupType.AdOverlay)!;
         _game.Step((int)(Pelsar.Ads.VideoSeconds * 60f) + 10);
         Assert.True(overlay.Ad!.IsWatched);
-        Tap(overlay._closeButton as Selectable);
+        _game.Tap(overlay._closeButton as Selectable);
         _game.Step(80);
 
         Assert.Equal(before + paid, Soft);
@@ -229,8 +178,8 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         Get.Service<ProgressStorageService>().ForceSaveProgress();
         Boot();
 
-        Tap(Named<RectTransform>(Hud, "MapButton").Owner.GetComponentInChildren<Selectable>());
-        _game!.Step(40);
+        _game.Tap(BootedGame.Named<RectTransform>(Hud, "MapButton").Owner.GetComponentInChildren<Selectable>());
+        _game.Step(40);
         Assert.True(Windows.IsPopupShowed(PopupType.LocationsWindow));
         var list = Windows.GetPopupByType<LocationsWindow>(PopupType.LocationsWindow)!;
         var row = list.Rows.Single(r => r.Origin!.LocationId == "Location2");
@@ -239,8 +188,8 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         Assert.True(current._youAreHere!.ActiveSelf);
         Assert.Equal("0/" + current.Origin!.MaxPartyNumber, current._progressText!.Value);
 
-        Tap(row._travelButton);
-        StepUntil(() => Get.ViewVars.CurrentLocationId.Value == "Location2" && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow), "Location2 was not loaded");
+        _game.Tap(row._travelButton);
+        _game.StepUntil(() => Get.ViewVars.CurrentLocationId.Value == "Location2" && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow), "Location2 was not loaded");
         _game.Step(20);
         Assert.False(Windows.IsPopupShowed(PopupType.LocationsWindow));
         Assert.Equal("Location2", Get.Service<ProgressStorageService>().ProgressData.ActiveLocation);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Game.Backend.Content;
 using Game.Backend.Localization;
@@ -18,67 +17,27 @@ namespace Game.Tests.Windows;
 [Collection(GameStateCollection.Name)]
 public sealed class WindowsInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
     public void Dispose()
     {
-        _game?.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
-        _dirs.Dispose();
+        _game.Dispose();
         if (_package != null)
             Directory.Delete(_package, true);
     }
 
     private string? _package;
 
-    private HeadlessHost Host => _game!.Host;
+    private HeadlessHost Host => _game.Host;
     private static PopupManager Windows => PopupManager.Instance!;
     private static ConfirmWindow Confirm => Windows.GetPopupByType<ConfirmWindow>(PopupType.ConfirmWindow)!;
     private static CurrencySystem Currency => Get.Service<CurrencySystem>()!;
 
-    // The boot's file work runs off the main thread, so it is waited for in real time.
     private void Boot()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        StepUntil(() => Get.Service<GameBootService>()?.IsGameStarted == true, "the game did not start");
+        _game.Boot();
         // The loading screen fades out.
         _game.Step(30);
-    }
-
-    private void StepUntil(Func<bool> condition, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), what);
-            _game!.Step();
-            Thread.Sleep(1);
-        }
-    }
-
-    /// <summary>A tap in the middle of the button as drawn, then frames for the window to react.</summary>
-    private void Tap(Button? button)
-    {
-        Assert.NotNull(button);
-        Assert.True(button.Owner.ActiveInHierarchy, button.Name + " is not on screen");
-        var at = button.Rect.GetScreenRect().Center;
-        Assert.Same(button.Rect, UiPointer.Raycast(at) is { } hit ? hit.Owner.GetComponentInParent<Button>()?.Rect : null);
-        Host.Input.QueueTap(at);
-        _game!.Step(3);
-    }
-
-    private void PressEscape()
-    {
-        Host.Input.PressKey(Key.Escape);
-        _game!.Step();
-        Host.Input.ReleaseKey(Key.Escape);
-        _game.Step();
     }
 
     [Fact]
@@ -95,13 +54,13 @@ public sealed class WindowsInGameTests : IDisposable
         void Request() => ViewEventBus.Publish(new EventRequestTryingBuildingUpgrade { BuildingId = "Entrance", UpgradeId = "Entrance_Carpet" });
 
         Request();
-        _game!.Step(20);
+        _game.Step(20);
         Assert.True(Windows.IsPopupShowed(PopupType.ConfirmWindow));
         Assert.Equal(Lang.Get("Confirm.PremiumPropsUpgrade", ESheet.Interface), Confirm._descriptionText!.Value);
         Assert.Equal(gems, Currency.GetCurrency(CurrencyType.Hard));
         Assert.True(Get.Service<InputService>()!.IsInputLocked);
 
-        Tap(Confirm._cencelBtn);
+        _game.TapButton(Confirm._cencelBtn);
         _game.Step(15);
         Assert.False(Windows.IsPopupShowed(PopupType.ConfirmWindow));
         Assert.False(Confirm._panel!.ActiveSelf);
@@ -111,7 +70,7 @@ public sealed class WindowsInGameTests : IDisposable
 
         Request();
         _game.Step(20);
-        Tap(Confirm._confirmBtn);
+        _game.TapButton(Confirm._confirmBtn);
         _game.Step(15);
         Assert.False(Windows.IsPopupShowed(PopupType.ConfirmWindow));
         Assert.Equal(gems - price, Currency.GetCurrency(CurrencyType.Hard));
@@ -126,12 +85,12 @@ public sealed class WindowsInGameTests : IDisposable
         // Only the HUD and the layer where rewards fly are over the location.
         Assert.False(Windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]));
 
-        PressEscape();
+        _game.PressEscape();
         Assert.True(Windows.IsPopupShowed(PopupType.ConfirmWindow));
         Assert.Equal(Lang.Get("ExitGame.Title", ESheet.Interface), Confirm._titleText!.Value);
 
-        _game!.Step(20);
-        PressEscape();
+        _game.Step(20);
+        _game.PressEscape();
         Assert.False(Windows.IsPopupShowed(PopupType.ConfirmWindow));
         _game.Step(60);
         Assert.False(Host.Host.QuitRequested);
@@ -139,9 +98,9 @@ public sealed class WindowsInGameTests : IDisposable
         Assert.True(Get.Service<Game.Location.Locations.LocationLoadService>()!.IsLocationBuilt);
 
         // Yes on the question ends the game.
-        PressEscape();
+        _game.PressEscape();
         _game.Step(20);
-        Tap(Confirm._confirmBtn);
+        _game.TapButton(Confirm._confirmBtn);
         Assert.True(Host.Host.QuitRequested);
     }
 
@@ -162,7 +121,7 @@ public sealed class WindowsInGameTests : IDisposable
             Assert.InRange(scale, 0.86f, 0.999f);
             Assert.InRange(panel.GetComponent<CanvasGroup>()!.Alpha, 0.01f, 0.99f);
 
-            _game!.Step(20);
+            _game.Step(20);
             Assert.Equal(UIElementState.Opened, Confirm.State);
             Assert.Equal(1f, panel.Transform.LocalScale.X, 3);
             Windows.HidePopupByType(PopupType.ConfirmWindow);
@@ -183,17 +142,14 @@ public sealed class WindowsInGameTests : IDisposable
         ContentSettings.Override = new ContentSettings
         {
             CdnBaseAddress = "http://127.0.0.1:9/",
-            ContentFolder = Path.Combine(_dirs.DataDir, "Content"),
+            ContentFolder = Path.Combine(_game.Dirs.DataDir, "Content"),
             PackageFolder = _package,
             IsNetworkAvailable = () => false,
         };
         using var log = Log.Capture();
         int Passes() => log.Messages(LogLevel.Info).Count(m => m == "CDN: Wait load scene");
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        StepUntil(() => PopupManager.HasInstance && Windows.IsPopupShowed(PopupType.ConfirmWindow), "no error window");
+        _game.Start();
+        _game.StepUntil(() => PopupManager.HasInstance && Windows.IsPopupShowed(PopupType.ConfirmWindow), "no error window");
 
         Assert.Equal(Lang.Get("CDN.ErrorTitle", ESheet.Common), Confirm._titleText!.Value);
         Assert.Equal(Lang.Get("ButtonOk", ESheet.Common), Confirm._yesButtonText!.Value);
@@ -203,11 +159,11 @@ public sealed class WindowsInGameTests : IDisposable
         _game.Step(300);
         Assert.Equal(1, Passes());
         Assert.False(Get.Service<GameBootService>()!.IsGameStarted);
-        PressEscape();
+        _game.PressEscape();
         Assert.True(Windows.IsPopupShowed(PopupType.ConfirmWindow));
 
-        Tap(Confirm._confirmBtn);
-        StepUntil(() => Passes() == 2 && Windows.IsPopupShowed(PopupType.ConfirmWindow), "no second pass");
+        _game.TapButton(Confirm._confirmBtn);
+        _game.StepUntil(() => Passes() == 2 && Windows.IsPopupShowed(PopupType.ConfirmWindow), "no second pass");
         Assert.False(Get.Service<GameBootService>()!.IsGameStarted);
     }
 

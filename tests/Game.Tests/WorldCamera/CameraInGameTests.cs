@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Backend.Content;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
@@ -14,34 +12,18 @@ namespace Game.Tests.WorldCamera;
 [Collection(GameStateCollection.Name)]
 public sealed class CameraInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private readonly GameHarness _game;
+    private readonly BootedGame _game = new();
     private readonly List<EventBuildingViewSelection> _selections = new();
 
     public CameraInGameTests()
     {
         WallClock.Reset();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        // The boot's file work runs off the main thread, so it is waited for in real time.
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
         ViewEventBus.Subscribe<EventBuildingViewSelection>(_selections.Add);
         _game.Step(180);
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static GameCamera Rig => GameCamera.Instance!;
 

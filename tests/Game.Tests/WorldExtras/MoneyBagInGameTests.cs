@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Game.Characters;
 using Game.Characters.Views;
@@ -19,45 +18,22 @@ public sealed class MoneyBagInGameTests : IDisposable
 {
     private const CardType BagCard = CardType.LadyDanem;
 
-    private readonly TestFolders _dirs = new();
+    private readonly BootedGame _game = new();
     private readonly ManualClock _clock = new(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
-    private GameHarness? _game;
 
     public MoneyBagInGameTests() => WallClock.Source = _clock;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
+    private HeadlessHost Host => _game.Host;
     private static VisitorDropService Drops => Get.Service<VisitorDropService>();
     private static LargeNumber Soft => Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft);
 
     private void Boot()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
         _game.Step(240);
-        var windows = PopupManager.Instance!;
-        for (var i = 0; i < 5 && windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]); i++)
-        {
-            Host.Input.PressKey(Key.Escape);
-            _game.Step();
-            Host.Input.ReleaseKey(Key.Escape);
-            _game.Step(30);
-        }
+        _game.CloseWindowsOverTheHud();
     }
 
     /// <summary>Unlocks the card the way a card reward does and makes the first checked-in guest one of its visitors.</summary>
@@ -87,7 +63,7 @@ public sealed class MoneyBagInGameTests : IDisposable
     private void StepSecond()
     {
         _clock.AdvanceSeconds(1);
-        _game!.Step(60);
+        _game.Step(60);
     }
 
     private static Vector2 OnScreen(Vector3 world) =>
@@ -112,7 +88,7 @@ public sealed class MoneyBagInGameTests : IDisposable
         string hitName = "";
         for (var i = 0; i < 60; i++)
         {
-            _game!.Step(30);
+            _game.Step(30);
             var screen = OnScreen(at);
             var ray = GameCamera.Instance!.Camera!.ScreenToRay(screen, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
             var hits = new List<RaycastHit>();
@@ -123,7 +99,7 @@ public sealed class MoneyBagInGameTests : IDisposable
         Assert.True(record.SpawnedDrop.Contains(bag), "the bag went before it could be tapped");
         var before = Soft;
         Host.Input.QueueTap(OnScreen(at));
-        _game!.Step(4);
+        _game.Step(4);
         Assert.True(record.SpawnedDrop.Count == 0, "the tap hit " + hitName + "; cast " + (input.TryPointerCast(out var cast) ? cast.Collider.Owner.Name : "none") + "; locked " + input.IsInputLocked + "; at " + OnScreen(at) + " ui " + (Platform.UI.UiPointer.Raycast(OnScreen(at))?.Owner.Name ?? "none") + " windows " + string.Join(",", PopupManager.Instance!.History.Select(p => p.Type)));
 
         Assert.Empty(record.SpawnedDrop);

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -14,43 +12,21 @@ namespace Game.Tests.WorldExtras;
 [Collection(GameStateCollection.Name)]
 public sealed class ReminderInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
+    private readonly BootedGame _game = new();
     private readonly ManualClock _clock = new(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
-    private GameHarness? _game;
 
     public ReminderInGameTests() => WallClock.Source = _clock;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static PopupManager Windows => PopupManager.Instance!;
     private static ReminderService Reminder => Get.Service<ReminderService>();
 
     private void Boot()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
         _game.Step(240);
-        for (var i = 0; i < 5 && Windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]); i++)
-        {
-            _game.Host.Input.PressKey(Key.Escape);
-            _game.Step();
-            _game.Host.Input.ReleaseKey(Key.Escape);
-            _game.Step(30);
-        }
+        _game.CloseWindowsOverTheHud();
     }
 
     private static HintClickElement Element(string name)
@@ -75,7 +51,7 @@ public sealed class ReminderInGameTests : IDisposable
 
         // Quiet for a while, then a window opens and closes: the wait starts over.
         Reminder.ResetTimer(0f);
-        _game!.Step(120);
+        _game.Step(120);
         Assert.InRange(Reminder.Timer, 1.5f, 2.5f);
         Windows.ShowPopup(PopupType.SettingsWindow, null);
         _game.Step(30);

@@ -76,4 +76,61 @@ public sealed class WorldUIContainerTests : IDisposable
         Assert.Empty(_container.IncomeLines);
         Assert.False(line.Owner.ActiveSelf);
     }
+
+    [Fact]
+    public void A_leaderboard_label_goes_back_to_its_own_pool_so_the_next_income_label_is_an_income_one()
+    {
+        ViewEventBus.Publish(new EventRequestLeaderboardCoinAnimation { Amount = 7, Position = Vector3.One });
+        var points = Assert.Single(_container.LeaderboardLines);
+        Assert.Equal("+7", points.Text);
+        Assert.Empty(_container.IncomeLines);
+        _game.Step((int)(1.1f / LocationBuildingsGame.FrameSeconds));
+        Assert.Empty(_container.LeaderboardLines);
+
+        ViewEventBus.Publish(new EventRequestIncomeWorldAnimation { Amount = 3, Position = Vector3.One, Duration = 1f });
+        var income = Assert.Single(_container.IncomeLines);
+        Assert.NotSame(points, income);
+        Assert.Empty(_container.LeaderboardLines);
+    }
+
+    [Fact]
+    public void Income_coins_show_once_per_id_join_the_tips_coins_in_the_shared_list_and_go_on_hide_or_unload()
+    {
+        var tipsCoin = LocationBuildingsGame.Tips.GetView()!;
+        var clicks = 0;
+        void Coin(string id, bool show) =>
+            ViewEventBus.Publish(new EventRequestIncomeWorldCoin { id = id, IsShow = show, Position = new Vector3(0f, 1f, 0f), ClickAction = () => clicks++ });
+
+        Coin("Bar", true);
+        var bar = _container.TextWidgets["Bar"];
+        Coin("Bar", true);
+        Coin("Lounge", true);
+        Coin("Nowhere", false);
+        Assert.Equal(2, _container.TextWidgets.Count);
+        Assert.Same(bar, _container.TextWidgets["Bar"]);
+        Assert.Equal(3, Get.ViewVars.ServiceEarnWidgets.Count);
+        Assert.Contains(tipsCoin, Get.ViewVars.ServiceEarnWidgets);
+        bar.ProcessClick();
+        Assert.Equal(1, clicks);
+
+        Coin("Bar", false);
+        Assert.False(bar.Owner.ActiveSelf);
+        Assert.DoesNotContain(bar, Get.ViewVars.ServiceEarnWidgets);
+        new ServiceEventBus().Publish(new EventLocationUnloaded());
+        Assert.Empty(_container.TextWidgets);
+        Assert.DoesNotContain(Get.ViewVars.ServiceEarnWidgets, w => w != tipsCoin && w.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_coin_trail_reaches_its_end_in_a_second_and_is_given_back_a_second_later()
+    {
+        ViewEventBus.Publish(new EventRequestWorldCoinsTrail { PositionFrom = Vector3.Zero, PositionTo = new Vector3(4f, 0f, 0f) });
+        var trail = Assert.Single(_container.Trails);
+        Assert.True(trail.Owner.ActiveSelf);
+        _game.Step((int)(1.05f / LocationBuildingsGame.FrameSeconds));
+        Assert.Equal(4f, trail.Transform.Position.X, 0.01f);
+        Assert.Single(_container.Trails);
+        _game.Step((int)(1.1f / LocationBuildingsGame.FrameSeconds));
+        Assert.Empty(_container.Trails);
+    }
 }

@@ -1,7 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Backend.Content;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy;
@@ -17,34 +14,18 @@ namespace Game.Tests.WorldViews;
 [Collection(GameStateCollection.Name)]
 public sealed class UpgradeViewsInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private readonly GameHarness _game;
+    private readonly BootedGame _game = new();
     private readonly List<EventBuildingViewSelection> _selections = new();
 
     public UpgradeViewsInGameTests()
     {
         WallClock.Reset();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        // The boot's file work runs off the main thread, so it is waited for in real time.
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
         ViewEventBus.Subscribe<EventBuildingViewSelection>(_selections.Add);
         _game.Step(120);
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static Vector2 OnScreen(Vector3 world) =>
         GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);

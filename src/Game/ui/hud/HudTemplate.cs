@@ -49,6 +49,7 @@ public static partial class HudTemplate
         BuildOfferColumn(hud, area);
         BuildAscensionPromotion(hud, area);
         BuildStatisticsButton(hud, area);
+        BuildNoticeFeeds(area);
 
         var blocker = UiFactory.CreateImage("TutorialBlocker", frame.Panel, Color.White.WithAlpha(0f));
         blocker.Rect.Stretch(-200f, -200f, -200f, -200f);

@@ -10,6 +10,8 @@ using Game.Ui.Kit;
 using Game.Ui.Theme;
 using Game.Views;
 using Game.Views.Services;
+using Game.Views.World;
+using Platform.Tweening;
 using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
@@ -17,16 +19,23 @@ using UiFactory = Platform.UI.Ui;
 namespace Game.Ui.Hud;
 
 /// <summary>
-/// The widgets that float in the location: purchase signs over closed buildings and the rising
-/// "+amount" labels of collected income. The services decide when a sign or label exists; this
-/// places, fills, updates and removes them.
+/// The widgets that float in the location: purchase signs over closed buildings, collectable income
+/// coins, the rising "+amount" labels of collected income and of leaderboard points, and coin
+/// trails. The services decide when a sign or label exists; this places, fills, updates and removes them.
 /// </summary>
 public sealed class WorldUIContainer : AbstractBaseView
 {
     public Transform? Root;
 
+    /// <summary>Seconds a coin trail takes to reach its end, and then stays.</summary>
+    public const float TrailSeconds = 1f;
+
     private ViewPool<WorldIncomeLine>? _pool;
+    private ViewPool<WorldIncomeLine>? _leaderboardCoinPool;
+    private ViewPool<ServiceEarnWidget>? _textPool;
+    private ViewPool<VfxView>? _trailPool;
     private ViewPool<ServicePurchaseWidget>? _purchaseWidgetsPool;
+    private readonly Dictionary<string, ServiceEarnWidget> _textWidgets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ServicePurchaseWidget> _purchaseWidgets = new(StringComparer.Ordinal);
 
     /// <summary>The signs shown now, by building id.</summary>
@@ -34,6 +43,15 @@ public sealed class WorldUIContainer : AbstractBaseView
 
     /// <summary>The rising labels shown now.</summary>
     public IReadOnlyList<WorldIncomeLine> IncomeLines => (IReadOnlyList<WorldIncomeLine>?)_pool?.SpawnedList ?? Array.Empty<WorldIncomeLine>();
+
+    /// <summary>The rising leaderboard-point labels shown now.</summary>
+    public IReadOnlyList<WorldIncomeLine> LeaderboardLines => (IReadOnlyList<WorldIncomeLine>?)_leaderboardCoinPool?.SpawnedList ?? Array.Empty<WorldIncomeLine>();
+
+    /// <summary>The collectable income coins shown now, by id.</summary>
+    public IReadOnlyDictionary<string, ServiceEarnWidget> TextWidgets => _textWidgets;
+
+    /// <summary>The coin trails under way.</summary>
+    public IReadOnlyList<VfxView> Trails => (IReadOnlyList<VfxView>?)_trailPool?.SpawnedList ?? Array.Empty<VfxView>();
 
     public static WorldUIContainer Create()
     {
@@ -46,14 +64,24 @@ public sealed class WorldUIContainer : AbstractBaseView
     protected override void Awake()
     {
         _pool = new ViewPool<WorldIncomeLine>(Root, TemplatePath.WorldUI_WorldIncomeAnimation);
+        _leaderboardCoinPool = new ViewPool<WorldIncomeLine>(Root, TemplatePath.WorldUI_WorldLeaderboardCoinAnimation);
+        _textPool = new ViewPool<ServiceEarnWidget>(Root, TemplatePath.WorldUI_WorldIncomeCoin);
+        _trailPool = new ViewPool<VfxView>(Root, TemplatePath.VFX_CoinsTrail);
         _purchaseWidgetsPool = new ViewPool<ServicePurchaseWidget>(Root, TemplatePath.WorldUI_PurchaseBuildingWidget);
     }
 
     protected override void OnEnable()
     {
         SubscribeOnView<EventRequestIncomeWorldAnimation>(OnIncomeAnimation, true);
+        SubscribeOnView<EventRequestLeaderboardCoinAnimation>(OnLeaderboardCoinAnimation, true);
+        SubscribeOnView<EventRequestIncomeWorldCoin>(OnIncomeWorldCoin, true);
+        SubscribeOnView<EventRequestWorldCoinsTrail>(OnCoinsTrail, true);
         SubscribeOnView<EventRequestBuildingPurchaseSign>(OnPurchaseSign, true);
-        Subscribe<EventLocationUnloaded>(_ => ClearSigns(), true);
+        Subscribe<EventLocationUnloaded>(_ =>
+        {
+            ClearEarnWidgets();
+            ClearSigns();
+        }, true);
         Subscribe<EventApiProgressReloadGame>(_ => ClearSigns(), true);
     }
 
@@ -61,13 +89,68 @@ public sealed class WorldUIContainer : AbstractBaseView
     public ServicePurchaseWidget? TutorialGetServiceSignPosition(string buildingId) =>
         _purchaseWidgets.GetValueOrDefault(buildingId);
 
-    private void OnIncomeAnimation(EventRequestIncomeWorldAnimation e)
+    private void OnIncomeAnimation(EventRequestIncomeWorldAnimation e) => RiseLabel(_pool, e.Amount, e.Position, e.Duration);
+
+    private void OnLeaderboardCoinAnimation(EventRequestLeaderboardCoinAnimation e) => RiseLabel(_leaderboardCoinPool, e.Amount, e.Position, e.Duration);
+
+    // Each label goes back to the pool it came from, so an income label is never a leaderboard one.
+    private static void RiseLabel(ViewPool<WorldIncomeLine>? pool, LargeNumber amount, Vector3 position, float duration)
     {
-        var line = _pool?.GetView(true);
-        if (line == null) return;
+        var line = pool?.GetView(true);
+        if (line == null || pool == null) return;
         line.Transform.LocalScale = Vector3.One;
-        line.Transform.Position = e.Position;
-        line.Show("+" + StringUtils.GetNumberWithLetters(e.Amount), e.Duration, () => _pool?.ReleaseView(line));
+        line.Transform.Position = position;
+        line.Show("+" + StringUtils.GetNumberWithLetters(amount), duration, () => pool.ReleaseView(line));
+    }
+
+    private void OnIncomeWorldCoin(EventRequestIncomeWorldCoin e)
+    {
+        if (e.id != null && _textPool != null)
+        {
+            if (e.IsShow)
+            {
+                if (!_textWidgets.ContainsKey(e.id) && _textPool.GetView(true) is { } coin)
+                {
+                    // A little towards the camera, so the coin is never inside the building it sits on.
+                    var forward = GameCamera.Instance?.Transform.Forward ?? Vector3.Zero;
+                    coin.Transform.Position = e.Position - 10f * forward;
+                    coin.SubscribeClick(e.ClickAction);
+                    _textWidgets[e.id] = coin;
+                }
+            }
+            else if (_textWidgets.Remove(e.id, out var shown))
+            {
+                Get.ViewVars.ServiceEarnWidgets.Remove(shown);
+                _textPool.ReleaseView(shown);
+            }
+        }
+        // The shared list also holds the tips' coins: only this container's own coins are put in or taken out.
+        var list = Get.ViewVars.ServiceEarnWidgets;
+        foreach (var coin in _textWidgets.Values)
+            if (!list.Contains(coin)) list.Add(coin);
+    }
+
+    private void OnCoinsTrail(EventRequestWorldCoinsTrail e)
+    {
+        var trail = _trailPool?.GetView(false);
+        if (trail == null || _trailPool == null) return;
+        trail.Transform.Position = e.PositionFrom;
+        trail.SetViewActive(true);
+        var pool = _trailPool;
+        Tweens.Sequence()
+            .Append(trail.Transform.MoveTo(e.PositionTo, TrailSeconds))
+            .AppendInterval(TrailSeconds)
+            .OnComplete(() => pool.ReleaseView(trail));
+    }
+
+    private void ClearEarnWidgets()
+    {
+        foreach (var coin in _textWidgets.Values)
+        {
+            Get.ViewVars.ServiceEarnWidgets.Remove(coin);
+            _textPool?.ReleaseView(coin);
+        }
+        _textWidgets.Clear();
     }
 
     private void OnPurchaseSign(EventRequestBuildingPurchaseSign e)
@@ -102,6 +185,36 @@ public sealed class WorldUIContainer : AbstractBaseView
     {
         ViewTemplates.Register(TemplatePath.WorldUI_PurchaseBuildingWidget, ServicePurchaseWidget.CreateTemplate);
         ViewTemplates.Register(TemplatePath.WorldUI_WorldIncomeAnimation, WorldIncomeLine.CreateTemplate);
+        ViewTemplates.Register(TemplatePath.WorldUI_WorldLeaderboardCoinAnimation, WorldIncomeLine.CreateLeaderboardTemplate);
+        ViewTemplates.Register(TemplatePath.VFX_CoinsTrail, CreateCoinsTrailTemplate);
+    }
+
+    /// <summary>A trail of golden sparkles left behind as it moves.</summary>
+    public static SceneObject CreateCoinsTrailTemplate()
+    {
+        var o = SceneObject.Create("CoinsTrail");
+        var emitter = o.AddComponent<Platform.Particles.ParticleEmitter>();
+        var gold = new Color(255, 201, 60);
+        emitter.Settings = new Platform.Particles.BurstSettings
+        {
+            Count = 6,
+            RateOverDistance = 6f,
+            MaxParticles = 80,
+            LifetimeMin = 0.4f,
+            LifetimeMax = 0.8f,
+            SpeedMin = 0.2f,
+            SpeedMax = 0.6f,
+            StartColor = gold,
+            EndColor = gold.WithAlpha(0f),
+            StartSize = 0.3f,
+            EndSize = 0.05f,
+            Radius = 0.2f,
+            Gravity = Vector3.Zero,
+            Duration = 2f * TrailSeconds,
+            Mesh = PrimitiveShape.Sphere,
+        };
+        o.AddComponent<VfxView>().TemplatePath = TemplatePath.VFX_CoinsTrail;
+        return o;
     }
 }
 
@@ -146,10 +259,20 @@ public sealed class WorldIncomeLine : AbstractBaseView
         _routine = null;
     }
 
-    public static SceneObject CreateTemplate()
+    public static SceneObject CreateTemplate() => Create("WorldIncomeAnimation", null);
+
+    /// <summary>The leaderboard points' label: the same rise in the event's gold, with its trophy.</summary>
+    public static SceneObject CreateLeaderboardTemplate() => Create("WorldLeaderboardCoinAnimation", "trophy");
+
+    private static SceneObject Create(string name, string? icon)
     {
-        var canvas = UiFactory.CreateCanvas("WorldIncomeAnimation", mode: CanvasMode.World);
+        var canvas = UiFactory.CreateCanvas(name, mode: CanvasMode.World);
         var line = canvas.Owner.AddComponent<WorldIncomeLine>();
+        if (icon != null)
+        {
+            var image = WindowTheme.CreateIcon("Icon", canvas.Rect, icon, 80f);
+            image.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(80f, 80f));
+        }
         line._text = WindowTheme.CreateText("Amount", canvas.Rect, "", TextRole.Title, onColour: true);
         line._text.Wrap = false;
         line._text.Rect.SizeDelta = new Vector2(420f, 90f);

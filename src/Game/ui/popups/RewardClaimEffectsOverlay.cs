@@ -1,29 +1,78 @@
 using System.Numerics;
 using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Core.Utils;
 using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Story;
 using Game.Ui.Hud;
-using Game.Ui.Theme;
 using Game.Ui.Widgets;
+using Game.Views;
 using Platform;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>
-/// The layer above the HUD where rewards fly: each claim effect sends one reward from its claim
-/// point to its counter on the HUD. It never catches the pointer and never locks the world.
-/// </summary>
-public sealed class RewardClaimEffectsOverlay : AbstractPopupBase, ICollectTrail
+/// <summary>A currency's popping "+amount" near the HUD.</summary>
+public sealed class CurrencyAnimWidget
 {
-    public const float FlightSeconds = 1f;
+    public CurrencyType CurrencyType;
+    public Text? Amount;
+    public SceneObject? Root;
+    public float Duration = 3f;
+}
 
-    public RectTransform? _flightsRoot;
-    public RectTransform? _collectTrail;
-    public Func<RectTransform, SpriteRewardAnimation>? FlightFactory;
+/// <summary>A token's popping "+amount".</summary>
+public sealed class TokenAnimWidget
+{
+    public TokenType TokenType;
+    public Text? Amount;
+    public SceneObject? Root;
+    public float Duration = 3f;
+}
 
-    private readonly Stack<SpriteRewardAnimation> _pool = new();
-    private readonly List<SpriteRewardAnimation> _flying = new();
+/// <summary>A popping "+amount" addressed by a text id (an event's points).</summary>
+public sealed class CustomAnimWidget
+{
+    public string? CustomId;
+    public Text? Amount;
+    public SceneObject? Root;
+    public float Duration = 3f;
+}
+
+/// <summary>
+/// The layer above everything where rewards show: a counter that pops near the HUD for each reward
+/// granted (one after another, <see cref="QueueSpacing"/> apart), coins that fly from where they were
+/// earned to their HUD counter, an income boost's icon flying to the coins, and the trail that follows
+/// the finger while the player sweeps up coins. It never catches the pointer and never locks the world.
+/// </summary>
+public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, ICollectTrail
+{
+    /// <summary>Seconds between the starts of queued effects.</summary>
+    public const float QueueSpacing = 0.75f;
+
+    public List<CurrencyAnimWidget> _widgets = new();
+    public List<TokenAnimWidget> _tokenWidgets = new();
+    public List<CustomAnimWidget> _customAnimWidgets = new();
+    public float _flyAnimDuration = 2.1f;
+    public RectTransform? _itemsRoot;
+    public RectTransform? _cardItemRoot;
+    public RectTransform? _visitorInviteTarget;
+    public string? _visitorInviteSprite;
+    public RectTransform? _trailVFX;
+    public List<UI_RewardVFX_Direction> _directionUtils = new();
+
+    private RoutineHandle? _currencyHide;
+    private RoutineHandle? _tokenHide;
+    private RoutineHandle? _customHide;
+    private RoutineHandle? _queueRoutine;
+    private bool _queueRunning;
+    private readonly List<Action> _effectActions = new();
+    private ViewPool<SpriteRewardAnimation>? _animItemsPool;
+    private ViewPool<RewardEffectForFlyCurrency>? _currencyFlyRewardsPool;
+    private Action<RewardEffectForFlyCurrency>? _onCoinFinished;
 
     public override PopupType Type => PopupType.RewardClaimEffectsOverlay;
 
@@ -31,61 +80,221 @@ public sealed class RewardClaimEffectsOverlay : AbstractPopupBase, ICollectTrail
 
     protected override bool IsTopMost => true;
 
-    /// <summary>The amounts flown so far in this run, in order (the last ones first to check in tests).</summary>
+    /// <summary>The coins flown from a point so far in this run, in order.</summary>
     public List<(CurrencyType Currency, string Amount)> Flown { get; } = new();
 
-    public IReadOnlyList<SpriteRewardAnimation> Flying => _flying;
+    /// <summary>The fly coins in the air now.</summary>
+    public IReadOnlyList<RewardEffectForFlyCurrency> FlyingCoins =>
+        (IReadOnlyList<RewardEffectForFlyCurrency>?)_currencyFlyRewardsPool?.SpawnedList ?? Array.Empty<RewardEffectForFlyCurrency>();
+
+    /// <summary>The fly icons (income boosts) in the air now.</summary>
+    public IReadOnlyList<SpriteRewardAnimation> FlyingIcons =>
+        (IReadOnlyList<SpriteRewardAnimation>?)_animItemsPool?.SpawnedList ?? Array.Empty<SpriteRewardAnimation>();
+
+    /// <summary>Queued effects still waiting for their turn.</summary>
+    public int QueuedCount => _effectActions.Count;
 
     protected override void OnAwake()
     {
-        // For the whole life of the overlay: claims are flown while it stands.
-        SubscribeOnView<EventViewRewardClaimEffect>(OnClaimEffect, unsubOnDisable: false);
+        // For the whole life of the overlay: rewards are shown while it stands.
+        Subscribe<EventViewRewardClaimEffect>(e => RoutineHelper.NextUpdate(() => ApplyReward(e.RewardDataEntity)), unsubOnDisable: false);
+        SubscribeOnView<EventViewRewardClaimEffect>(OnViewClaimEffect, unsubOnDisable: false);
+        SubscribeOnView<EventViewCustomRewardClaimEffect>(OnEventViewCustomRewardClaimEffect, unsubOnDisable: false);
+        Subscribe<EventInvitedGuestEffect>(e => InviteGuestAnimation(e.Count), unsubOnDisable: false);
+        SubscribeOnView<EventInvitedGuestEffect>(e => InviteGuestAnimation(e.Count), unsubOnDisable: false);
+    }
+
+    protected override void OnShow(object? args)
+    {
+        base.OnShow(args);
+        var root = _itemsRoot?.Transform ?? Transform;
+        _currencyFlyRewardsPool ??= new ViewPool<RewardEffectForFlyCurrency>(root, TemplatePath.UI_RewardEffectForFlyCurrency);
+        _animItemsPool?.ReleaseAll();
+        _animItemsPool = new ViewPool<SpriteRewardAnimation>(root, TemplatePath.UI_SpriteReward);
+        foreach (var widget in _widgets) widget.Root?.SetActive(false);
+        foreach (var widget in _tokenWidgets) widget.Root?.SetActive(false);
     }
 
     protected override void Update()
     {
-        // Above every window, so a reward claimed in one flies over it.
+        // Above every window, so a reward claimed in one shows over it.
         if (IsOpenOrOpening) MoveToFront();
     }
 
-    private void OnClaimEffect(EventViewRewardClaimEffect e)
+    private void OnViewClaimEffect(EventViewRewardClaimEffect e) =>
+        RoutineHelper.NextUpdate(() =>
+        {
+            if (e.TransformPosition != null) ApplyWorldReward(e.TransformPosition, e.RewardDataEntity, e.IsUI);
+            else ApplyReward(e.RewardDataEntity);
+        });
+
+    /// <summary>Queues the reward's effect; the first one of a quiet queue plays at once.</summary>
+    public void ApplyReward(RewardDataEntity? reward)
     {
-        if (e.RewardDataEntity is not CurrencyRewardEntity currency || _flightsRoot == null || FlightFactory == null)
-            return;
-        var hud = Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IngameHud;
-        var target = currency.CurrencyType == CurrencyType.Hard ? hud?.CurrencyHardRewardPoint : hud?.CurrencySoftRewardPoint;
-        target ??= _flightsRoot;
-        var flight = _pool.Count > 0 ? _pool.Pop() : FlightFactory(_flightsRoot);
-        flight.Owner.SetActive(true);
-        var rect = flight.Rect ?? UiSystem.RectOf(flight.Owner);
-        var from = e.TransformPosition?.Owner.GetComponent<RectTransform>();
-        var start = from != null ? from.GetScreenRect().Center : new Vector2((GameHost.Current?.ScreenWidth ?? 1080) * 0.5f, (GameHost.Current?.ScreenHeight ?? 1920) * 0.5f);
-        if (_flightsRoot.ScreenToLocal(start, out var local)) rect.AnchoredPosition = local - _flightsRoot.Rect.Center;
-        var amount = "+" + Core.Utils.StringUtils.GetNumberWithLetters(currency.BigAmount);
-        Flown.Add((currency.CurrencyType, amount));
-        _flying.Add(flight);
-        flight.Landed -= OnLanded;
-        flight.Landed += OnLanded;
-        flight.SetAnimation(WindowTheme.CurrencyIcon(currency.CurrencyType), target, FlightSeconds, amount);
+        if (reward == null) return;
+        InitRewardVFXDirection();
+        _effectActions.Add(() => PlayQueued(reward));
+        if (!_queueRunning) QueueAction();
     }
 
-    private void OnLanded(SpriteRewardAnimation flight)
+    /// <summary>Queues a flight of the invited guests' icon to the invite target, which pulses as they come.</summary>
+    public void InviteGuestAnimation(int count)
     {
-        _flying.Remove(flight);
-        flight.Owner.SetActive(false);
-        if (!_pool.Contains(flight)) _pool.Push(flight);
+        _effectActions.Add(() =>
+        {
+            FlyIcon(_visitorInviteSprite, _visitorInviteTarget, count, true);
+            if (_visitorInviteTarget is not { } target) return;
+            var t = target.Transform;
+            Tweens.Kill(t);
+            Tweens.Sequence()
+                .Append(t.ScaleTo(Vector3.One, 0.3f))
+                .AppendInterval(0.5f)
+                .Append(t.ScaleTo(new Vector3(1.8f), 0.3f).SetEase(Ease.BounceOut))
+                .Append(t.ScaleTo(Vector3.One, 0.3f))
+                .AppendInterval(0.5f)
+                .Append(t.ScaleTo(Vector3.Zero, 0.3f))
+                .SetTarget(t);
+        });
+        if (!_queueRunning) QueueAction();
+    }
+
+    private void QueueAction()
+    {
+        if (_effectActions.Count == 0)
+        {
+            _queueRunning = false;
+            _queueRoutine = null;
+            return;
+        }
+        _queueRunning = true;
+        var action = _effectActions[0];
+        _effectActions.RemoveAt(0);
+        action();
+        _queueRoutine = RoutineHelper.After(QueueSpacing, QueueAction);
+    }
+
+    private void PlayQueued(RewardDataEntity reward)
+    {
+        switch (reward)
+        {
+            case CurrencyRewardEntity currency:
+                if (currency.BigAmount <= LargeNumber.Zero) return;
+                ShowCounter(_widgets, w => w.CurrencyType == currency.CurrencyType, w => (w.Root, w.Amount, w.Duration),
+                    "+" + StringUtils.GetNumberWithLetters(currency.BigAmount), ref _currencyHide);
+                break;
+            case TokenRewardEntity token:
+                if (token.Amount <= 0) return;
+                ShowCounter(_tokenWidgets, w => w.TokenType == token.TokenType, w => (w.Root, w.Amount, w.Duration),
+                    "+" + StringUtils.GetNumberWithSpaces(token.Amount, 0), ref _tokenHide);
+                break;
+            case IncomeBoostRewardEntity boost:
+                FlyIcon(boost.GetRewardItemData().Icon, DirectionTarget(CurrencyType.Soft), boost.Amount, false);
+                break;
+        }
+    }
+
+    // At most one counter of a kind shows: a new one hides the others and restarts the hide.
+    private void ShowCounter<T>(List<T> counters, Func<T, bool> match, Func<T, (SceneObject? Root, Text? Amount, float Duration)> parts,
+        string text, ref RoutineHandle? hide)
+    {
+        RoutineHelper.Stop(hide);
+        hide = null;
+        foreach (var counter in counters) parts(counter).Root?.SetActive(false);
+        var found = counters.FirstOrDefault(match);
+        if (found == null) return;
+        var (root, amount, duration) = parts(found);
+        if (amount != null) amount.Value = text;
+        MoveToFront();
+        root?.SetActive(true);
+        hide = RoutineHelper.After(duration, () => root?.SetActive(false));
+    }
+
+    private void FlyIcon(string? sprite, RectTransform? target, int amount, bool plusCount)
+    {
+        if (target == null || _animItemsPool == null) return;
+        var icon = _animItemsPool.GetView(true);
+        if (icon == null) return;
+        var rect = icon.Rect ?? icon.RectTransform;
+        rect.AnchoredPosition = Vector2.Zero;
+        icon.SetAnimation(sprite, target, _flyAnimDuration, amount, plusCount);
+        var pool = _animItemsPool;
+        RoutineHelper.After(_flyAnimDuration, () => pool.ReleaseView(icon));
+    }
+
+    /// <summary>A coin that flies at once from the point to the counter of its currency.</summary>
+    public void ApplyWorldReward(Transform point, RewardDataEntity? reward, bool isUI)
+    {
+        InitRewardVFXDirection();
+        if (reward is not CurrencyRewardEntity currency || currency.BigAmount <= LargeNumber.Zero || _currencyFlyRewardsPool == null)
+            return;
+        var target = DirectionTarget(currency.CurrencyType);
+        if (target == null) return;
+        Vector2 screen;
+        if (isUI)
+        {
+            var rect = point.Owner.GetComponent<RectTransform>();
+            screen = rect != null ? UiPoints.ScreenCenter(rect) : new Vector2(point.Position.X, point.Position.Y);
+        }
+        else
+        {
+            var camera = Views.GameCamera.Instance?.Camera;
+            var host = GameHost.Current;
+            if (camera == null || host == null) return;
+            screen = camera.WorldToScreen(point.Position + 3f * Vector3.UnitY, host.ScreenWidth, host.ScreenHeight);
+        }
+        var coin = _currencyFlyRewardsPool.GetView(true);
+        if (coin == null) return;
+        coin.RectTransform.AnchoredPosition = UiPoints.AnchoredAt(coin.RectTransform, screen);
+        _onCoinFinished ??= c => _currencyFlyRewardsPool?.ReleaseView(c);
+        coin.Finished -= _onCoinFinished;
+        coin.Finished += _onCoinFinished;
+        coin.ShowReward(currency, target);
+        Flown.Add((currency.CurrencyType, "+" + StringUtils.GetNumberWithLetters(currency.BigAmount)));
+    }
+
+    /// <summary>An event's points counter, shown at once.</summary>
+    public void OnEventViewCustomRewardClaimEffect(EventViewCustomRewardClaimEffect e)
+    {
+        if (e.Amount <= 0f) return;
+        ShowCounter(_customAnimWidgets, w => string.Equals(w.CustomId, e.RewardCustomID, StringComparison.Ordinal), w => (w.Root, w.Amount, w.Duration),
+            "+" + StringUtils.GetNumberWithSpaces((int)e.Amount, 0), ref _customHide);
+    }
+
+    /// <summary>The soft and hard fly targets go onto the HUD's reward points; the others keep their places.</summary>
+    public void InitRewardVFXDirection()
+    {
+        var hud = Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IngameHud;
+        if (hud == null) return;
+        foreach (var direction in _directionUtils)
+        {
+            var point = direction.CurrencyType switch
+            {
+                CurrencyType.Soft => hud.CurrencySoftRewardPoint,
+                CurrencyType.Hard => hud.CurrencyHardRewardPoint,
+                _ => null,
+            };
+            if (point != null) direction.SetTarget(point);
+        }
+    }
+
+    private RectTransform? DirectionTarget(CurrencyType type)
+    {
+        foreach (var direction in _directionUtils)
+            if (direction.CurrencyType == type)
+                return direction.TargetVFX;
+        return null;
     }
 
     public void SetCollectTrailActive(bool active)
     {
-        if (_collectTrail == null) return;
-        _collectTrail.Owner.SetActive(active);
-        if (active) UpdateCollectTrailPosition(Input.PointerPosition);
+        if (_trailVFX == null) return;
+        UpdateCollectTrailPosition(Input.PointerPosition);
+        _trailVFX.Owner.SetActive(active);
     }
 
     public void UpdateCollectTrailPosition(Vector2 screenPosition)
     {
-        if (_collectTrail == null || _flightsRoot == null) return;
-        if (_flightsRoot.ScreenToLocal(screenPosition, out var local)) _collectTrail.AnchoredPosition = local - _flightsRoot.Rect.Center;
+        if (_trailVFX?.ParentRect is not { } parent) return;
+        if (parent.ScreenToLocal(screenPosition, out var local)) _trailVFX.AnchoredPosition = local - parent.Rect.Center;
     }
 }

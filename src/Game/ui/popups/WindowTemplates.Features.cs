@@ -611,27 +611,12 @@ public static partial class WindowTemplates
         var overlay = frame.Bind(frame.Root.AddComponent<RewardClaimEffectsOverlay>());
         overlay._playOpenSound = false;
         overlay._playCloseSound = false;
-        overlay._flightsRoot = frame.Panel;
         var trail = WindowTheme.CreateIcon("CollectTrail", frame.Panel, "sparkles", 96f);
         trail.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
         trail.Owner.SetActive(false);
-        overlay._collectTrail = trail.Rect;
+        overlay._trailVFX = trail.Rect;
         Quests.QuestTemplates.BuildNotice(frame.Panel);
-        overlay.FlightFactory = parent =>
-        {
-            var rect = UiFactory.Create("RewardFlight", parent);
-            rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
-            var flight = rect.Owner.AddComponent<SpriteRewardAnimation>();
-            flight.Rect = rect;
-            var icon = WindowTheme.CreateIcon("Icon", rect, "coin", 110f);
-            icon.Rect.Stretch();
-            flight._sprite = icon;
-            var text = WindowTheme.CreateText("Amount", rect, "", TextRole.Number, onColour: true);
-            text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(360f, 60f));
-            text.Wrap = false;
-            flight._amountText = text;
-            return flight;
-        };
+        RewardClaimEffectsTemplates.Build(overlay, frame.Panel);
         return frame.Root;
     }
 }

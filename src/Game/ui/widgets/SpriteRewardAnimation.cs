@@ -1,4 +1,6 @@
 using System.Numerics;
+using Game.Core.Utils;
+using Game.Views;
 using Platform;
 using Platform.Tweening;
 using Platform.UI;
@@ -9,7 +11,7 @@ namespace Game.Ui.Widgets;
 /// One reward flying across the screen: it grows in, rises, waits, then speeds to its target on
 /// the HUD and shrinks as it lands. The whole flight takes the given duration.
 /// </summary>
-public sealed class SpriteRewardAnimation : Component
+public sealed class SpriteRewardAnimation : AbstractBaseViewUI
 {
     public Image? _sprite;
     public RectTransform? Rect;
@@ -19,35 +21,27 @@ public sealed class SpriteRewardAnimation : Component
 
     public bool IsFlying => _flight is { IsActive: true };
 
-    /// <summary>Raised when the reward has landed.</summary>
-    public event Action<SpriteRewardAnimation>? Landed;
+    public string AmountShown => _amountText?.Value ?? string.Empty;
 
+    /// <summary>"+" with <paramref name="plusCount"/>, then the amount when above one or with the plus: 1 alone shows nothing.</summary>
     public static string AmountText(long amount, bool plusCount) =>
-        (plusCount ? "+" : string.Empty) + (amount > 1 || plusCount ? amount.ToString(Core.Utils.FerrowindConstants.DefaultCultureInfo) : string.Empty);
+        (plusCount ? "+" : string.Empty) + (amount > 1 || plusCount ? amount.ToString(FerrowindConstants.DefaultCultureInfo) : string.Empty);
 
     /// <summary>
     /// Plays the flight from where the view stands to <paramref name="target"/>, read once now: a
     /// target that moves later is not followed.
     /// </summary>
-    public void SetAnimation(string? sprite, RectTransform target, float duration, string amountText)
+    public void SetAnimation(string? sprite, RectTransform target, float duration, int amount, bool plusCount)
     {
-        var rect = Rect ?? UiSystem.RectOf(Owner);
+        var rect = Rect ?? RectTransform;
         if (_sprite != null && sprite != null) _sprite.SpriteName = sprite;
-        if (_amountText != null) _amountText.Value = amountText;
+        if (_amountText != null) _amountText.Value = AmountText(amount, plusCount);
         _flight?.Kill();
-        var parent = rect.Transform.Parent?.Owner.GetComponent<RectTransform>();
         var start = rect.AnchoredPosition;
-        var end = start;
-        var top = start;
-        if (parent != null)
-        {
-            var screen = rect.ScreenPosition;
-            var height = GameHost.Current?.ScreenHeight ?? 1920;
-            if (parent.ScreenToLocal(screen - new Vector2(0f, 0.2f * height), out var high) && parent.ScreenToLocal(screen, out var here))
-                top = start + (high - here);
-            if (parent.ScreenToLocal(target.GetScreenRect().Center, out var there) && parent.ScreenToLocal(screen, out var from))
-                end = start + (there - from);
-        }
+        var screen = rect.ScreenPosition;
+        var height = GameHost.Current?.ScreenHeight ?? 1920;
+        var top = start + UiPoints.LocalDelta(rect, screen, screen - new Vector2(0f, 0.2f * height));
+        var end = start + UiPoints.LocalDelta(rect, screen, UiPoints.ScreenCenter(target));
         rect.Transform.LocalScale = Vector3.Zero;
         var d = duration;
         _flight = Tweens.Sequence()
@@ -55,16 +49,67 @@ public sealed class SpriteRewardAnimation : Component
             .Insert(0f, rect.MoveTo(top, 0.3f * d))
             .Insert(0.6f * d, rect.MoveTo(end, 0.4f * d).SetEase(Ease.CircIn))
             .Insert(0.9f * d, rect.Transform.ScaleTo(new Vector3(0.3f), 0.1f * d))
-            .OnComplete(() =>
-            {
-                _flight = null;
-                Landed?.Invoke(this);
-            });
+            .OnComplete(() => _flight = null);
     }
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         _flight?.Kill();
         _flight = null;
+    }
+}
+
+/// <summary>Window points in the space a rectangle's anchored position is written in.</summary>
+public static class UiPoints
+{
+    /// <summary>The centre of <paramref name="rect"/> in window pixels.</summary>
+    public static Vector2 ScreenCenter(RectTransform rect) => rect.GetScreenRect().Center;
+
+    /// <summary>How far the anchored position of <paramref name="rect"/> moves to go from one window pixel to another.</summary>
+    public static Vector2 LocalDelta(RectTransform rect, Vector2 fromScreen, Vector2 toScreen)
+    {
+        var parent = rect.ParentRect;
+        if (parent == null || !parent.ScreenToLocal(fromScreen, out var from) || !parent.ScreenToLocal(toScreen, out var to))
+            return Vector2.Zero;
+        return to - from;
+    }
+
+    /// <summary>The anchored position that puts the pivot of <paramref name="rect"/> on the window pixel.</summary>
+    public static Vector2 AnchoredAt(RectTransform rect, Vector2 screen) =>
+        rect.AnchoredPosition + LocalDelta(rect, rect.ScreenPosition, screen);
+}
+
+/// <summary>A currency's fly target: the overlay moves it onto the HUD counter it feeds.</summary>
+public sealed class UI_RewardVFX_Direction : Component
+{
+    public Economy.CurrencyType CurrencyType;
+    public RectTransform? TargetVFX;
+
+    /// <summary>Moves the end point onto <paramref name="target"/>.</summary>
+    public void SetTarget(RectTransform target)
+    {
+        if (TargetVFX == null) return;
+        TargetVFX.AnchoredPosition = UiPoints.AnchoredAt(TargetVFX, UiPoints.ScreenCenter(target));
+    }
+}
+
+/// <summary>The pulsing mark on a card that has something new.</summary>
+public sealed class CardNotification : Component
+{
+    public Image? _notificationIcon;
+    public TweenSetAnimation? _tweenAnimation;
+    public bool _useAnimation = true;
+
+    protected override void Awake()
+    {
+        if (_useAnimation) _tweenAnimation?.Play();
+    }
+
+    public void RestartAnimation() => _tweenAnimation?.Play();
+
+    public void SetState(bool isOn)
+    {
+        if (_notificationIcon != null) _notificationIcon.Enabled = isOn;
     }
 }

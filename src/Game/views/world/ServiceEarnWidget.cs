@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.Utils;
 using Platform.UI;
 using Platform;
+using Platform.Tweening;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Views.World;
@@ -19,6 +20,9 @@ public class ServiceEarnWidget : AbstractBaseView, IClickableView
     public Action? CollectAction;
 
     private Text? _text;
+
+    /// <summary>The visible part: the coin and its amount.</summary>
+    public Transform? Root;
 
     public bool EarnMoneyModeSupport => true;
 
@@ -51,6 +55,27 @@ public class ServiceEarnWidget : AbstractBaseView, IClickableView
         if (_text != null) _text.Value = text;
     }
 
+    /// <summary>Over a second the coin drifts half a unit up and shrinks to 0.8.</summary>
+    public Sequence? HideAnimation()
+    {
+        if (Root == null) return null;
+        Tweens.Kill(Root);
+        return Tweens.Sequence()
+            .Insert(0f, TransformTweens.MoveTo(Root, Transform.Position + 0.5f * Vector3.UnitY, HideSeconds))
+            .Insert(0f, TransformTweens.ScaleTo(Root, new Vector3(0.8f), HideSeconds))
+            .SetTarget(Root);
+    }
+
+    public const float HideSeconds = 1f;
+
+    protected override void OnEnable()
+    {
+        if (Root == null) return;
+        Tweens.Kill(Root);
+        Root.LocalScale = Vector3.One;
+        Root.LocalPosition = Vector3.Zero;
+    }
+
     /// <summary>A handed-back widget keeps no collection of its last service point.</summary>
     protected override void OnDisable()
     {
@@ -71,6 +96,7 @@ public class ServiceEarnWidget : AbstractBaseView, IClickableView
         widget._text.Rect.SizeDelta = new Vector2(CoinSize * 3f, 56f);
         // No button: the input service collects on the press itself and on every coin a held press sweeps over.
         bubble.RaycastTarget = true;
+        widget.Root = bubble.Transform;
         return canvas.Owner;
     }
 }

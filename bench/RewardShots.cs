@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Economy.Rewards;
+using Game.Ui.Hud;
+using Game.Ui.Popups;
+using Platform;
+using Platform.Raylib;
+using static Bench.WindowedGame;
+
+namespace Bench;
+
+/// <summary>Screenshots of rewards flying to the HUD (a quest's coins from its claim button, gems popping
+/// their counter, an income boost on its way) and of the HUD's income and spending feed, from the default game in a window.</summary>
+/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --reward-shots docs/screenshots</c>.</remarks>
+public static class RewardShots
+{
+    public static int Run(string[] args)
+    {
+        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
+        Directory.CreateDirectory(folder);
+        var content = FindContent();
+        var data = Directory.CreateTempSubdirectory("tidewell-shots-").FullName;
+        GamePaths.Configure(data, content);
+        Prefs.UseFolder(data);
+        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
+        BenchTutorial.Pass();
+        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
+        using var audio = new NullAudioOutput();
+        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
+        GameEntry.Install();
+        var started = Stopwatch.StartNew();
+        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
+        {
+            host.RunFrame(1f / 60f);
+            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
+        }
+        Step(host, 240);
+        var hud = PopupManager.Instance!.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+
+        // The economy tick's lines on the HUD.
+        var bus = new ServiceEventBus();
+        bus.Publish(new EventPassiveIncomeProduced { Income = 1250 });
+        bus.Publish(new EventPassiveSpendingProduced { SpendingLookup = new() { [PeriodicMoneySpendingObjectType.Ads] = 60, [PeriodicMoneySpendingObjectType.Salary] = 180 } });
+        bus.Publish(new Game.Characters.EventEmployeesResigned { Count = 2 });
+        Step(host, 30);
+        window.SaveScreenshot(Path.Combine(folder, "hud-feeds.png"));
+        Step(host, 60 * 8);
+
+        // A quest's coins from the claim button, gems granted, then an income boost.
+        var from = hud._questHudPanel?.Transform ?? hud.Transform;
+        ViewEventBus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new CurrencyRewardEntity(CurrencyType.Soft, 40), TransformPosition = from, IsUI = true });
+        bus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new CurrencyRewardEntity(CurrencyType.Hard, 5) });
+        bus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new IncomeBoostRewardEntity(3600f, 2) });
+        Step(host, 72);
+        window.SaveScreenshot(Path.Combine(folder, "reward-flights.png"));
+        Step(host, 22);
+        window.SaveScreenshot(Path.Combine(folder, "reward-flight-landing.png"));
+        host.RaiseQuit();
+        return 0;
+    }
+}

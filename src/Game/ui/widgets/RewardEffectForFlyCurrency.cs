@@ -1,0 +1,159 @@
+using System.Numerics;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy;
+using Game.Economy.Rewards;
+using Game.Ui.Theme;
+using Game.Views;
+using Platform;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Game.Ui.Widgets;
+
+/// <summary>
+/// A coin (or gem) with its amount that flies from where a reward was earned to its HUD counter:
+/// it lifts a little, swoops along a curve bowed towards the middle of the screen, and shrinks away
+/// once it has landed. A trail of fading dots follows it, gold for coins, violet for the rest.
+/// </summary>
+public sealed class RewardEffectForFlyCurrency : AbstractBaseViewUI
+{
+    // How far each control point of the swoop leans towards the middle of the screen.
+    private const float Bow = 500f;
+
+    public Image? _icon;
+    public Text? _amount;
+    public SceneObject? _root;
+    public RectTransform? _coinRoot;
+    public float _flyDelay = 1f;
+    public float _flyDuration = 0.5f;
+    public Color _scMaterial = WindowTheme.SoftCurrency;
+    public Color _hcMaterial = WindowTheme.HardCurrency;
+    public CurrencyTrail? _currencyTrailVFX;
+
+    private Sequence? _flight;
+
+    /// <summary>Raised once the coin has shrunk away after landing: the overlay gives it back then.</summary>
+    public event Action<RewardEffectForFlyCurrency>? Finished;
+
+    public bool IsFlying => _flight is { IsActive: true };
+
+    public string AmountShown => _amount?.Value ?? string.Empty;
+
+    public void ShowReward(CurrencyRewardEntity reward, RectTransform target)
+    {
+        if (_amount != null) _amount.Value = "+" + StringUtils.GetNumberWithLetters(reward.BigAmount);
+        if (_icon != null) _icon.SpriteName = CurrencyIconOf(reward.CurrencyType);
+        _currencyTrailVFX?.SetColour(reward.CurrencyType == CurrencyType.Soft ? _scMaterial : _hcMaterial);
+        _currencyTrailVFX?.Clear();
+        if (_coinRoot != null) _coinRoot.Transform.LocalScale = Vector3.One;
+        Transform.LocalScale = Vector3.One;
+        _flight?.Kill();
+        var rect = RectTransform;
+        var lift = rect.AnchoredPosition + new Vector2(0f, 10f);
+        Vector2 start = default, c1 = default, c2 = default, end = default;
+        _flight = Tweens.Sequence()
+            .Append(rect.MoveTo(lift, _flyDelay).SetEase(Ease.Linear))
+            .AppendCallback(() =>
+            {
+                // The path is laid when the swoop starts, from where the coin is to where the target is then.
+                start = rect.AnchoredPosition;
+                var screen = rect.ScreenPosition;
+                var host = GameHost.Current;
+                var middle = new Vector2((host?.ScreenWidth ?? 1080) * 0.5f, (host?.ScreenHeight ?? 1920) * 0.5f);
+                end = start + UiPoints.LocalDelta(rect, screen, UiPoints.ScreenCenter(target));
+                var centre = start + UiPoints.LocalDelta(rect, screen, middle);
+                c1 = start + Bow * Towards(start, centre);
+                c2 = end + Bow * Towards(end, centre);
+            })
+            .Append(Tweens.Value(0f, 1f, _flyDuration, t => rect.AnchoredPosition = Bezier(start, c1, c2, end, t)).SetEase(Ease.CircIn))
+            .Append(Transform.ScaleTo(Vector3.Zero, 1f))
+            .OnComplete(() =>
+            {
+                _flight = null;
+                Finished?.Invoke(this);
+            });
+    }
+
+    /// <summary>The currency's icon from the icon settings, the theme's when the settings name none.</summary>
+    public static string CurrencyIconOf(CurrencyType type)
+    {
+        var icons = Core.Settings.SettingsLinker.Asset?.IconSettings?.CurrencyIcons;
+        if (icons != null)
+            foreach (var pair in icons)
+                if (pair.Type == type && !string.IsNullOrEmpty(pair.Icon))
+                    return pair.Icon;
+        return WindowTheme.CurrencyIcon(type);
+    }
+
+    private static Vector2 Towards(Vector2 from, Vector2 to)
+    {
+        var d = to - from;
+        var length = d.Length();
+        return length > 1e-4f ? d / length : Vector2.Zero;
+    }
+
+    public static Vector2 Bezier(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float t)
+    {
+        var u = 1f - t;
+        return u * u * u * p0 + 3f * u * u * t * p1 + 3f * u * t * t * p2 + t * t * t * p3;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _flight?.Kill();
+        _flight = null;
+    }
+}
+
+/// <summary>Fading dots where the flying coin has just been.</summary>
+public sealed class CurrencyTrail : Component
+{
+    public List<Image> _dots = new();
+    public RectTransform? _follow;
+    private readonly Vector2[] _history = new Vector2[24];
+    private int _count;
+    private int _head;
+
+    public void SetColour(Color colour)
+    {
+        for (var i = 0; i < _dots.Count; i++)
+            _dots[i].Color = colour.WithAlpha(0.8f * (1f - (float)i / Math.Max(1, _dots.Count)));
+    }
+
+    public void Clear()
+    {
+        _count = 0;
+        _head = 0;
+        foreach (var dot in _dots) dot.Owner.SetActive(false);
+    }
+
+    protected override void OnCloned()
+    {
+        _dots = new List<Image>(_dots);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_follow == null) return;
+        var here = _follow.AnchoredPosition;
+        _head = (_head + 1) % _history.Length;
+        _history[_head] = here;
+        if (_count < _history.Length) _count++;
+        // Each dot sits where the coin was a frame further back, placed from the coin.
+        for (var i = 0; i < _dots.Count; i++)
+        {
+            var back = i + 1;
+            var dot = _dots[i];
+            if (back >= _count)
+            {
+                dot.Owner.SetActive(false);
+                continue;
+            }
+            var past = _history[(_head - back + _history.Length) % _history.Length];
+            dot.Owner.SetActive(true);
+            dot.Rect.AnchoredPosition = past - here;
+        }
+    }
+}

@@ -1,0 +1,228 @@
+using System.Diagnostics;
+using System.Numerics;
+using Game.Backend.Content;
+using Game.Backend.Game;
+using Game.Core.Boot;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Ui.Popups;
+using Platform;
+using Platform.UI;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The default game booted headless on a fresh data folder, and booted again on it as often as a test
+/// asks, as a player starting it again would. Disposing it ends the run and leaves the game's static state
+/// and the folder clean.
+/// </summary>
+public sealed class BootedGame : IDisposable
+{
+    private readonly float _frame;
+    private readonly double _waitSeconds;
+    private readonly bool _quitsLikeAProcess;
+    private GameHarness? _harness;
+
+    /// <param name="waitSeconds">How long, in real seconds, a wait may last before the test fails.</param>
+    public BootedGame(double waitSeconds = 20)
+        : this(HeadlessHost.DefaultDelta, waitSeconds, quitsLikeAProcess: false)
+    {
+    }
+
+    private BootedGame(float frame, double waitSeconds, bool quitsLikeAProcess)
+    {
+        _frame = frame;
+        _waitSeconds = waitSeconds;
+        _quitsLikeAProcess = quitsLikeAProcess;
+        Dirs = new TestFolders();
+    }
+
+    /// <summary>
+    /// For runs against the backend stand-in: waits step frames of a tenth of a second (a minute of the
+    /// stepped clock is 600 frames) and each run ends as a quitting process's does: the quit hooks run and
+    /// the preferences are saved.
+    /// </summary>
+    public static BootedGame AgainstBackend() => new(0.1f, 30, quitsLikeAProcess: true);
+
+    public TestFolders Dirs { get; private set; }
+
+    public bool IsRunning => _harness != null;
+
+    public GameHarness Harness => _harness ?? throw new InvalidOperationException("The game is not running.");
+
+    public HeadlessHost Host => Harness.Host;
+
+    public static PopupManager Windows => PopupManager.Instance!;
+
+    /// <summary>
+    /// Ends the last run and starts the game as the Desktop program does, then waits until it has
+    /// started. <paramref name="beforeInstall"/> runs on the fresh state before the game is installed
+    /// (to subscribe to what the boot announces).
+    /// </summary>
+    public void Boot(HostOptions? options = null, bool firstStart = false, Action? beforeInstall = null)
+    {
+        Start(options, firstStart, beforeInstall);
+        // The boot's file work runs off the main thread, so it is waited for in real time.
+        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
+    }
+
+    /// <summary>As <see cref="Boot"/>, without waiting for the game to start.</summary>
+    public void Start(HostOptions? options = null, bool firstStart = false, Action? beforeInstall = null)
+    {
+        End();
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        _harness = GameHarness.Create(options, firstStart);
+        if (_quitsLikeAProcess) _harness.Host.Host.Quitting += Prefs.Save;
+        beforeInstall?.Invoke();
+        GameEntry.Install();
+    }
+
+    /// <summary>As <see cref="Boot"/>, with the backend at <paramref name="backend"/>, or with none.</summary>
+    public void BootWithBackend(string? backend, HostOptions? options = null, bool firstStart = false, Action? beforeInstall = null) =>
+        Boot(options, firstStart, () =>
+        {
+            BackendConnection.Address = backend;
+            beforeInstall?.Invoke();
+        });
+
+    /// <summary>
+    /// As <paramref name="beforeInstall"/> of a returning player's boot: the start module counts as
+    /// passed when the progress loads.
+    /// </summary>
+    public static void PassStartModule() => ServiceEventBus.Subscribe<EventProgressLoaded>(e =>
+    {
+        var start = Get.Settings.Gameplay.StartModule;
+        if (e.Progress != null && start != null && !e.Progress.CompletedTutorModules.Contains(start))
+            e.Progress.CompletedTutorModules.Add(start);
+    });
+
+    /// <summary>Closes with the back key, as a player would, what opened by itself over the HUD (a few at the most).</summary>
+    public void CloseWindowsOverTheHud()
+    {
+        for (var i = 0; i < 5 && Windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]); i++)
+        {
+            Host.Input.PressKey(Key.Escape);
+            Step();
+            Host.Input.ReleaseKey(Key.Escape);
+            Step(30);
+        }
+    }
+
+    /// <summary>Ends the run, if one is going; what it saved stays on disk.</summary>
+    public void End()
+    {
+        if (_harness == null) return;
+        if (_quitsLikeAProcess) _harness.Host.Host.RaiseQuit();
+        _harness.Dispose();
+        _harness = null;
+    }
+
+    /// <summary>Ends the run and starts over on a new, empty data folder.</summary>
+    public void UseNewDataFolder()
+    {
+        End();
+        Dirs.Dispose();
+        Dirs = new TestFolders();
+    }
+
+    /// <summary>Frames of the host's own length.</summary>
+    public void Step(int frames = 1) => Harness.Step(frames);
+
+    /// <summary>Frames of the wait length; with <paramref name="sleepEachFrame"/> a millisecond of real time follows each, for work off the main thread.</summary>
+    public void StepFrames(int frames, bool sleepEachFrame = false)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.StepFrames(1, _frame);
+            if (sleepEachFrame) Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Frames of the wait length until the stepped clock has gone on by <paramref name="seconds"/>.</summary>
+    public void StepSeconds(double seconds, bool sleepEachFrame = false)
+    {
+        var end = FrameTime.UnscaledTime + seconds;
+        while (FrameTime.UnscaledTime < end)
+        {
+            Host.StepFrames(1, _frame);
+            if (sleepEachFrame) Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds, in real time, since what it waits for may run off the main thread.</summary>
+    public void StepUntil(Func<bool> condition, string what, double? realSeconds = null)
+    {
+        var limit = TimeSpan.FromSeconds(realSeconds ?? _waitSeconds);
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(waited.Elapsed < limit, what);
+            Host.StepFrames(1, _frame);
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>The middle of <paramref name="button"/> as drawn, which must be on screen and what the pointer meets there.</summary>
+    public static Vector2 CentreOfButton(Button? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(button.Owner.ActiveInHierarchy, button.Name + " is not on screen");
+        var at = button.Rect.GetScreenRect().Center;
+        Assert.Same(button.Rect, UiPointer.Raycast(at) is { } hit ? hit.Owner.GetComponentInParent<Button>()?.Rect : null);
+        return at;
+    }
+
+    /// <summary>The middle of <paramref name="target"/> as drawn, which must be on screen and the control the pointer meets there.</summary>
+    public static Vector2 CentreOf(Selectable? target)
+    {
+        Assert.NotNull(target);
+        Assert.True(target.Owner.ActiveInHierarchy, target.Owner.Name + " is not on screen");
+        var at = target.Rect.GetScreenRect().Center;
+        var hit = UiPointer.Raycast(at)?.Owner.GetComponentInParent<Selectable>();
+        Assert.True(target == hit, "covered by " + hit?.Owner.Name + " of " + hit?.Owner.GetComponentInParent<AbstractPopupBase>()?.Type
+            + "; open: " + string.Join(",", Windows.History.Select(w => w.Type)));
+        return at;
+    }
+
+    /// <summary>A tap in the middle of the button as drawn, then frames for the window to react.</summary>
+    public void TapButton(Button? button)
+    {
+        Host.Input.QueueTap(CentreOfButton(button));
+        Step(3);
+    }
+
+    /// <summary>A tap in the middle of the control as drawn, then frames for the window to react.</summary>
+    public void Tap(Selectable? target)
+    {
+        Host.Input.QueueTap(CentreOf(target));
+        Step(3);
+    }
+
+    /// <summary>The back key, pressed for a frame and released.</summary>
+    public void PressEscape()
+    {
+        Host.Input.PressKey(Key.Escape);
+        Step();
+        Host.Input.ReleaseKey(Key.Escape);
+        Step();
+    }
+
+    /// <summary>The one <typeparamref name="T"/> under <paramref name="root"/> on an object of that name, shown or hidden.</summary>
+    public static T Named<T>(Component root, string name) where T : Component
+    {
+        var all = new List<T>();
+        root.Owner.GetComponentsInChildren(all, includeInactive: true);
+        return all.Single(c => c.Owner.Name == name);
+    }
+
+    public void Dispose()
+    {
+        End();
+        WallClock.Reset();
+        LoadingContentService.Context = null;
+        ContentSettings.Override = null;
+        Dirs.Dispose();
+    }
+}
