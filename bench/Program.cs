@@ -24,5 +24,6 @@ if (args.Length > 0 && args[0] == "crowd") return Bench.CrowdFrames.Run(args[1..
 if (args.Length > 0 && args[0] == "headless-play") return Bench.HeadlessPlay.Run(args[1..]);
 if (args.Length > 0 && args[0] == "widgets") return Bench.WidgetFrames.Run(args[1..]);
 if (args.Length > 0 && args[0] == "--reward-shots") return Bench.RewardShots.Run(args);
+if (args.Length > 0 && args[0] == "--prop-shots") return Bench.PropShots.Run(args);
 BenchmarkSwitcher.FromAssembly(typeof(Bench.PlayFrames).Assembly).Run(args);
 return 0;

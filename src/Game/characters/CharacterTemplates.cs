@@ -49,9 +49,25 @@ public static class CharacterTemplates
         follow.Transform.LocalPosition = new Vector3(0.7f, 0f, -0.5f);
         view.PairFollowPosition = follow.Transform;
         view._propsActivator = root.AddComponent<GuestPropsActivator>();
+        view._skeleton = Skeleton(root.Transform, view._posePlayer!);
         view._happySound = Sound(root.Transform, GameSounds.VisitorHappy);
         view._angrySound = Sound(root.Transform, GameSounds.VisitorAngry);
         return root;
+    }
+
+    // The figure's joints, moved by the pose player; what the editor would cache is cached here.
+    private static SkeletonBonesDictionaryContainer Skeleton(Transform parent, CharacterPosePlayer player)
+    {
+        var root = SceneObject.Create("Skeleton", parent);
+        var container = root.AddComponent<SkeletonBonesDictionaryContainer>();
+        container.SkeletonRoot = root.Transform;
+        var joints = new Transform?[CharacterFigure.JointNames.Length];
+        for (var i = 0; i < joints.Length; i++)
+            joints[i] = SceneObject.Create(CharacterFigure.JointNames[i], root.Transform).Transform;
+        player.Joints = joints;
+        container.CacheSkeleton();
+        player.SetLook(CharacterLooks.Visitors[0]);
+        return container;
     }
 
     private static SceneObject Employee()
@@ -173,12 +189,47 @@ public static class CharacterTemplates
         return spawner;
     }
 
+    // A card's skin: a head (skin and hair tinted per wearer) and a body, each bound to a joint of its own
+    // small skeleton until it is fitted to a wearer's; colours picked from lists of three or four.
     private static SceneObject Skin(string name, CharacterLook look)
     {
         var root = SceneObject.Create(name);
         var skin = root.AddComponent<VisitorCharacterSkin>();
         skin.Look = look;
+        var bones = SceneObject.Create("Bones", root.Transform);
+        var spine = SceneObject.Create(CharacterFigure.SpineJoint, bones.Transform).Transform;
+        var head = SceneObject.Create(CharacterFigure.HeadJoint, bones.Transform).Transform;
+        skin.BodyRenderer = Part(root.Transform, name + "_Body", CharacterFigure.BuildBody(look, name + ".Body"), spine, tinted: false);
+        skin.HeadRenderer = Part(root.Transform, name + "_Head", CharacterFigure.BuildHead(look, name + ".Head"), head, tinted: true);
+        skin._renderer = skin.HeadRenderer;
+        // What shows when no colour is picked: the look's own.
+        skin.HeadRenderer.Properties!.SetColor(VisitorCharacterSkin.SkinColorProperty, look.Skin);
+        skin.HeadRenderer.Properties!.SetColor(VisitorCharacterSkin.HairColorProperty, look.Hair);
+        var seed = (uint)name.Length * 7u + name[0];
+        foreach (var offset in new uint[] { 0, 1, 3 })
+            skin._skinColors.Add(CharacterLooks.SkinTones[(seed + offset) % (uint)CharacterLooks.SkinTones.Length]);
+        if (look.Hair2 is not HairStyle.Cap)
+            foreach (var offset in new uint[] { 0, 2, 3, 5 })
+                skin._hairColors.Add(CharacterLooks.HairTones[(seed + offset) % (uint)CharacterLooks.HairTones.Length]);
+        skin.CacheRequiredBones();
+        skin.CacheAllTransforms();
         return root;
+    }
+
+    private static SkinnedRenderer Part(Transform parent, string name, WorldMesh mesh, Transform bone, bool tinted)
+    {
+        var o = SceneObject.Create(name, parent);
+        var renderer = o.AddComponent<Renderer>();
+        renderer.Mesh = mesh;
+        var plain = WorldMaterials.Get(WorldMaterials.Characters);
+        if (tinted)
+            renderer.SetSharedMaterials([plain, WorldMaterials.Get(WorldMaterials.CharactersSkin), WorldMaterials.Get(WorldMaterials.CharactersHair)]);
+        else
+            renderer.SharedMaterial = plain;
+        var skinned = o.AddComponent<SkinnedRenderer>();
+        skinned.Renderer = renderer;
+        skinned.Bones = [bone];
+        return skinned;
     }
 
     private static SceneObject HireEffect()

@@ -97,6 +97,7 @@ public sealed class Animator : Component
 
     protected override void OnDisable()
     {
+        Runtime?.DisableBehaviours();
         if (_index < 0) return;
         var last = Running.Count - 1;
         Running[_index] = Running[last];
@@ -104,6 +105,8 @@ public sealed class Animator : Component
         Running.RemoveAt(last);
         _index = -1;
     }
+
+    protected override void OnDestroy() => Runtime?.DisableBehaviours();
 
     protected override void OnCloned()
     {

@@ -201,6 +201,12 @@ public abstract class StateBehaviour
     public virtual void OnStateExit(AnimatorRuntime animator, in AnimatorStateInfo state)
     {
     }
+
+    /// <summary>The animator running this behaviour was disabled or destroyed: let go of what it holds
+    /// (no exit hook runs then). May come more than once.</summary>
+    public virtual void OnAnimatorDisabled(AnimatorRuntime animator)
+    {
+    }
 }
 
 /// <summary>Where an animator stands: its state and how far into it.</summary>

@@ -110,6 +110,25 @@ public sealed class AnimatorRuntime
         _entered = false;
     }
 
+    /// <summary>Tells every behaviour of every state that the animator stopped (disabled or destroyed).</summary>
+    public void DisableBehaviours()
+    {
+        foreach (var state in _behaviours)
+        {
+            foreach (var b in state)
+            {
+                try
+                {
+                    b.OnAnimatorDisabled(this);
+                }
+                catch (Exception e)
+                {
+                    FrameworkLog.Warning($"[Animator] a behaviour of '{_graph.Name}' failed on disable: {e.Message}");
+                }
+            }
+        }
+    }
+
     /// <summary>Advances the state's time, raises the events it passes and takes at most one transition.</summary>
     public void Step(float dt)
     {

@@ -41,6 +41,7 @@ public sealed class Material
 
     private bool _transparent;
     private int _ownVersion;
+    private string _tintProperty = ColorProperty;
 
     public Material(string name)
     {
@@ -64,6 +65,20 @@ public sealed class Material
         }
     }
 
+    /// <summary>The colour value that tints this material's surfaces: "_Color" unless set. A figure's skin
+    /// material reads "_Skin_Color", so each wearer's renderer colours its own skin.</summary>
+    public string TintProperty
+    {
+        get => _tintProperty;
+        set
+        {
+            ArgumentException.ThrowIfNullOrEmpty(value);
+            if (_tintProperty == value) return;
+            _tintProperty = value;
+            _ownVersion++;
+        }
+    }
+
     /// <summary>Changes whenever the material's values or flags do.</summary>
     public int Version => Properties.Version + _ownVersion;
 
@@ -80,7 +95,7 @@ public sealed class Material
 
     /// <summary>A new, unshared material with the same values (a glow copy of a default material, say).</summary>
     public Material Copy(string? name = null) =>
-        new(name ?? Name) { Properties = Properties.Clone(), _transparent = _transparent };
+        new(name ?? Name) { Properties = Properties.Clone(), _transparent = _transparent, _tintProperty = _tintProperty };
 
     public override string ToString() => Name;
 }
@@ -131,7 +146,7 @@ internal readonly struct MaterialLook
     {
         if (material == null && (overrides == null || overrides.IsEmpty)) return Plain;
         var own = material?.Properties;
-        var tint = ColorOf(Material.ColorProperty, Platform.Color.White);
+        var tint = ColorOf(material?.TintProperty ?? Material.ColorProperty, Platform.Color.White);
         var night = Math.Clamp(FloatOf(Material.NightProperty, 0f), 0f, 1f);
         if (night > 0f)
         {

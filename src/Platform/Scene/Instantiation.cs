@@ -66,6 +66,7 @@ internal static class Instantiation
     {
         var copy = SceneObject.CreateDetached(source.Name, scene);
         copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
         copy.ActiveSelfFlag = source.ActiveSelfFlag;
         copy.Transform.CopyLocal(source.Transform);
         if (parent != null) copy.Transform.AttachRaw(parent);

@@ -23,6 +23,9 @@ public sealed class SceneObject
     /// <summary>An optional label the game can look objects up by.</summary>
     public string? Tag { get; set; }
 
+    /// <summary>The render layer the object is sorted into (0 the world's); copies keep it.</summary>
+    public int Layer { get; set; }
+
     public Transform Transform { get; }
 
     /// <summary>The scene that owns this object (the keep-across-loads scene for kept objects).</summary>

@@ -23,11 +23,11 @@ public sealed class AudioStateSoundsTests : IDisposable
         _game.Step(5);
     }
 
-    private static (Animator Animator, AudioAnimatorSpawner Sound) Door(bool releaseOnExit)
+    private static (Animator Animator, AudioAnimatorSpawner Sound) Door(bool releaseOnExit, float seconds = 5f)
     {
         var sound = new AudioAnimatorSpawner
         {
-            _shell = new AudioClipShell { Name = "hum", Clip = Tones.Make("hum", Waveform.Sine, 200f, 200f, 5f, 0.2f), Group = AudioGroup.Sfx },
+            _shell = new AudioClipShell { Name = "hum", Clip = Tones.Make("hum", Waveform.Sine, 200f, 200f, seconds, 0.2f), Group = AudioGroup.Sfx },
             ReleaseOnExitState = releaseOnExit,
         };
         var g = new AnimatorGraph("door").AddTrigger("Open").AddTrigger("Close");
@@ -97,5 +97,43 @@ public sealed class AudioStateSoundsTests : IDisposable
         controller.Owner.SetActive(false);
         controller.Owner.SetActive(true);
         Assert.False(loop.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_state_sound_lets_go_when_its_animator_stops_and_never_releases_a_source_handed_on()
+    {
+        Boot();
+        // A one-shot clip ends (its source goes back by itself) while the state still runs; the pool hands
+        // that source to the next sound; leaving the state must not take it from that sound.
+        var (shortDoor, shortSound) = Door(releaseOnExit: true, seconds: 0.1f);
+        shortDoor.SetTrigger("Open");
+        _game!.Step(2);
+        var first = shortSound.Source!;
+        _game.Host.StepFrames(10, 0.05f);
+        Assert.False(first.Owner.ActiveSelf);
+        var handedOn = new List<AudioSourceShell>();
+        while (handedOn.Count < 32 && !handedOn.Contains(first))
+            handedOn.Add(AudioHandler.Instance!.Play(GameSounds.Get(GameSounds.LoungeChatter)!, System.Numerics.Vector3.Zero)!);
+        Assert.Contains(first, handedOn);
+        shortDoor.SetTrigger("Close");
+        _game.Step(2);
+        Assert.True(first.Owner.ActiveSelf);
+        Assert.True(first.Source!.IsPlaying);
+
+        // Disabled or destroyed: the held source goes back at once.
+        foreach (var destroy in new[] { false, true })
+        {
+            var (door, sound) = Door(releaseOnExit: false);
+            door.SetTrigger("Open");
+            _game.Step(2);
+            var held = sound.Source!;
+            if (destroy)
+                SceneObject.Destroy(door.Owner);
+            else
+                door.Owner.SetActive(false);
+            _game.Step(1);
+            Assert.Null(sound.Source);
+            Assert.False(held.Source!.IsPlaying);
+        }
     }
 }

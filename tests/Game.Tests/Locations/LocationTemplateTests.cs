@@ -16,7 +16,7 @@ public sealed class LocationTemplateTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     private static string Shipped(string id) =>
-        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "7", id + ".template.pack"));
+        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "8", id + ".template.pack"));
 
     [Theory]
     [InlineData("Location1", 1)]
@@ -88,6 +88,20 @@ public sealed class LocationTemplateTests : IDisposable
         Assert.Empty(data.Ground.Patches);
     }
 
+    [Fact]
+    public void An_animated_door_stands_on_its_buildings_door_with_two_moving_leaves()
+    {
+        var json = Valid.Replace("\"LocationIndex\":3", "\"LocationIndex\":3,\"Buildings\":[{\"Id\":\"B\",\"Center\":{\"x\":0,\"z\":0},\"Size\":{\"x\":2,\"z\":2}}],\"AnimatedProps\":[{\"Name\":\"D\",\"Building\":\"B\"}]", StringComparison.Ordinal);
+        var root = LocationTemplate.Build("Small", LocationTemplate.Read(json));
+        var door = root.GetComponentInChildren<Game.Views.World.BuildingUpgradeAnimationActivator>(includeInactive: true)!;
+        Assert.Equal("AnimatedProp_D", door.Owner.Name);
+        Assert.Equal("Building_B", door.Transform.Parent!.Owner.Name);
+        var parts = new List<Game.Views.World.BuildingUpgradeAnimator>();
+        door.Owner.GetComponentsInChildren(parts, includeInactive: true);
+        Assert.Equal(2, parts.Count);
+        Assert.All(parts, p => Assert.Same(door, p._activator));
+    }
+
     [Theory]
     [InlineData("\"ZoomMin\":5,\"ZoomMax\":20", "\"ZoomMin\":25,\"ZoomMax\":20")]
     [InlineData("\"ZoomMin\":5", "\"ZoomMin\":0")]
@@ -95,6 +109,11 @@ public sealed class LocationTemplateTests : IDisposable
     [InlineData("\"Size\":{\"x\":10,\"z\":8}", "\"Size\":{\"x\":10,\"z\":8},\"Color\":\"green\"")]
     [InlineData("\"BoundsMin\":{\"x\":-2,\"z\":-2}", "\"BoundsMin\":{\"x\":3,\"z\":-2}")]
     [InlineData("\"Size\":{\"x\":10,\"z\":8}", "\"Size\":{\"x\":10,\"z\":8},\"Patches\":[{\"Size\":{\"x\":0,\"z\":1}}]")]
+    // An animated prop on no building, of an unknown kind, on an unknown place, with a chain entry before the cycle.
+    [InlineData("\"LocationIndex\":3", "\"LocationIndex\":3,\"AnimatedProps\":[{\"Name\":\"D\",\"Building\":\"Nope\"}]")]
+    [InlineData("\"LocationIndex\":3", "\"LocationIndex\":3,\"Buildings\":[{\"Id\":\"B\",\"Center\":{\"x\":0,\"z\":0},\"Size\":{\"x\":2,\"z\":2}}],\"AnimatedProps\":[{\"Name\":\"D\",\"Building\":\"B\",\"Kind\":\"Windmill\"}]")]
+    [InlineData("\"LocationIndex\":3", "\"LocationIndex\":3,\"Buildings\":[{\"Id\":\"B\",\"Center\":{\"x\":0,\"z\":0},\"Size\":{\"x\":2,\"z\":2}}],\"AnimatedProps\":[{\"Name\":\"D\",\"Building\":\"B\",\"Points\":[\"Gone\"]}]")]
+    [InlineData("\"LocationIndex\":3", "\"LocationIndex\":3,\"Buildings\":[{\"Id\":\"B\",\"Center\":{\"x\":0,\"z\":0},\"Size\":{\"x\":2,\"z\":2}}],\"AnimatedProps\":[{\"Name\":\"D\",\"Building\":\"B\",\"Kind\":\"Bell\",\"Chain\":[{\"Second\":-1,\"Trigger\":\"Ring\"}]}]")]
     public void A_layout_out_of_its_limits_is_refused(string part, string replacement) =>
         Assert.Throws<InvalidDataException>(() => LocationTemplate.Read(Valid.Replace(part, replacement, StringComparison.Ordinal)));
 

@@ -90,8 +90,9 @@ public static class CharacterAnimation
 }
 
 /// <summary>
-/// Shows the figure in the animator's current pose: swaps the baked frame on the figure's renderer
-/// and keeps the hand (and what it holds) on the figure's right hand. Nothing is made per frame.
+/// Shows the figure in the animator's current pose: swaps the baked frame on the figure's renderer,
+/// keeps the hand (and what it holds) on the figure's right hand and puts the skeleton's joints where
+/// the frame has them, so what is bound to them follows. Nothing is made per frame.
 /// </summary>
 public sealed class CharacterPosePlayer : Component
 {
@@ -99,23 +100,31 @@ public sealed class CharacterPosePlayer : Component
     public Renderer? Figure;
     public Transform? Hand;
 
+    /// <summary>The skeleton's joints in the order of <see cref="CharacterFigure.JointNames"/>; a missing one is left alone.</summary>
+    public Transform?[] Joints = [];
+
     private CharacterLook? _look;
+    private bool _limbsOnly;
     private CharacterFigure? _figure;
     private CharacterPose _pose = CharacterPose.Idle;
     private int _frame = -1;
     private bool _far;
 
     /// <summary>The figure of the look put on, baked when first asked for.</summary>
-    public CharacterFigure? Current => _figure ??= _look != null ? CharacterFigure.Of(_look) : null;
+    public CharacterFigure? Current => _figure ??= _look != null ? CharacterFigure.Of(_look, _limbsOnly) : null;
 
     public CharacterPose Pose => _pose;
 
-    /// <summary>Puts on a look; the next frame shows it.</summary>
-    public void SetLook(CharacterLook look)
+    /// <summary>Whether the player holds its baked figure: only one that was drawn does.</summary>
+    public bool HasFigure => _figure != null;
+
+    /// <summary>Puts on a look; the next frame shows it. <paramref name="limbsOnly"/>: a skin brings head and body.</summary>
+    public void SetLook(CharacterLook look, bool limbsOnly = false)
     {
-        if (!ReferenceEquals(look, _look))
+        if (!ReferenceEquals(look, _look) || limbsOnly != _limbsOnly)
             _figure = null;
         _look = look;
+        _limbsOnly = limbsOnly;
         _frame = -1;
         if (IsDrawn)
             Apply();
@@ -148,6 +157,15 @@ public sealed class CharacterPosePlayer : Component
         Figure.Mesh = figure.Frame(pose, frame, far);
         if (Hand != null)
             Hand.LocalPosition = figure.Hand(pose, frame);
+        var joints = Joints;
+        for (var i = 0; i < joints.Length && i < CharacterFigure.JointNames.Length; i++)
+        {
+            if (joints[i] is not { } joint)
+                continue;
+            var (at, turn) = figure.Joint(i, pose, frame);
+            joint.LocalPosition = at;
+            joint.LocalRotation = turn;
+        }
     }
 
     protected override void OnCloned() => _frame = -1;

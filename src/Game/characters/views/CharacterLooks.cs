@@ -21,6 +21,12 @@ public static class CharacterLooks
         new("Visitor5", SkinTan, new Color(60, 40, 30), new Color(91, 184, 255), new Color(110, 80, 60), HairStyle.Bun),
     ];
 
+    /// <summary>The skin colours a card skin picks from.</summary>
+    public static readonly Color[] SkinTones = [SkinLight, SkinTan, SkinDark, SkinWarm, new(200, 140, 100)];
+
+    /// <summary>The hair colours a card skin picks from.</summary>
+    public static readonly Color[] HairTones = [new(120, 74, 40), new(40, 30, 26), new(230, 190, 90), new(170, 80, 50), new(150, 150, 160), new(70, 40, 20)];
+
     public static CharacterLook Visitor(int id) => Visitors[(int)((uint)id % (uint)Visitors.Length)];
 
     public static readonly CharacterLook Employee =
@@ -32,9 +38,11 @@ public static class CharacterLooks
     public static readonly CharacterLook Driver =
         new("Driver", SkinTan, new Color(80, 60, 40), new Color(126, 168, 92), new Color(110, 84, 58), HairStyle.Cap, new Color(196, 72, 52));
 
-    /// <summary>Every look above, each once.</summary>
-    public static IEnumerable<CharacterLook> All =>
-        Visitors.Concat([Employee, Manager, Driver]).Concat(Skins.Values).Distinct();
+    /// <summary>Every figure the default game draws, each once: the everyday and staff looks whole, the
+    /// card skins' looks as limbs only (a skin brings its own head and body).</summary>
+    public static IEnumerable<(CharacterLook Look, bool LimbsOnly)> Figures =>
+        Visitors.Concat([Employee, Manager, Driver]).Select(l => (l, false))
+            .Concat(Skins.Values.Select(l => (l, true))).Distinct();
 
     /// <summary>The looks of the card skins, by the skin names of the visitor visual settings.</summary>
     public static readonly IReadOnlyDictionary<string, CharacterLook> Skins = new Dictionary<string, CharacterLook>(StringComparer.Ordinal)

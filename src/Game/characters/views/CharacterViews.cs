@@ -208,6 +208,9 @@ public class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
     public GuestPropsActivator? _propsActivator;
     public CharacterPosePlayer? _posePlayer;
 
+    /// <summary>The figure's joints, which a worn skin binds its head and body to.</summary>
+    public SkeletonBonesDictionaryContainer? _skeleton;
+
     private static readonly int HashAnimationType = Animator.Hash(CharacterAnimation.CharacterAnimationType);
     private List<IDisposable> _subs = new();
     private Transform? _occupiedTransportSeat;
@@ -361,7 +364,11 @@ public class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
         _currentSkin = skin;
         _propsActivator?.PropsPairs.AddRange(skin.PropsPairs);
         skin.Transform.SetParent(Transform, false);
-        skin.FitTo(this);
+        if (_skeleton != null)
+            skin.FitTo(_skeleton);
+        // The shared figure keeps the arms and legs, in the skin's clothes; the skin brings head and body.
+        if (skin.Look != null)
+            _posePlayer?.SetLook(skin.Look, limbsOnly: skin.HeadRenderer != null || skin.BodyRenderer != null);
         skin.SetColors();
     }
 
@@ -374,15 +381,22 @@ public class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
         {
             foreach (var pair in worn.PropsPairs)
             {
-                var index = _propsActivator.PropsPairs.FindIndex(p => p.Type == pair.Type && ReferenceEquals(p.SceneObject, pair.SceneObject));
-                if (index >= 0)
-                    _propsActivator.PropsPairs.RemoveAt(index);
+                // A plain loop: a predicate capturing the pair would be made on every undressing.
+                var pairs = _propsActivator.PropsPairs;
+                for (var i = 0; i < pairs.Count; i++)
+                {
+                    if (pairs[i].Type == pair.Type && ReferenceEquals(pairs[i].SceneObject, pair.SceneObject))
+                    {
+                        pairs.RemoveAt(i);
+                        break;
+                    }
+                }
             }
         }
         _currentSkin = null;
         CharacterViewPools.Release(worn.TemplatePath, worn);
-        if (Origin != null)
-            _posePlayer?.SetLook(CharacterLooks.Visitor(Origin.Id));
+        // The head and body went with the skin: the figure is whole again.
+        _posePlayer?.SetLook(CharacterLooks.Visitor(Origin?.Id ?? 0));
     }
 
     protected override void OnCloned()

@@ -53,7 +53,7 @@ public static class GameEntry
     public static Task WarmUpFigures()
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        return Characters.Views.CharacterFigure.WarmUp(Characters.Views.CharacterLooks.All).ContinueWith(
+        return Characters.Views.CharacterFigure.WarmUp(Characters.Views.CharacterLooks.Figures).ContinueWith(
             static (t, s) => Log.Info($"Character figures baked in {System.Diagnostics.Stopwatch.GetElapsedTime((long)s!).TotalMilliseconds:F0} ms"),
             started, TaskScheduler.Default);
     }

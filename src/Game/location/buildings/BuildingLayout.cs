@@ -275,7 +275,7 @@ public static class BuildingLayout
     }
 
     // The side the door is on: toward the entrance point, along the footprint's nearer axis.
-    private static Vector3 DoorDirection(BuildingLayoutData data)
+    internal static Vector3 DoorDirection(BuildingLayoutData data)
     {
         if (data.Entrance is not { } e)
             return -Vector3.UnitZ;

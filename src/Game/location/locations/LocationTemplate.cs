@@ -23,6 +23,9 @@ public sealed class LocationTemplateData
     /// <summary>Loops heard while any of their service points is occupied.</summary>
     public List<SoundGroupData> SoundGroups { get; set; } = new();
 
+    /// <summary>Doors, taps and bells that move when their places are used or on their own chain.</summary>
+    public List<AnimatedPropLayoutData> AnimatedProps { get; set; } = new();
+
     /// <summary>The key light; none leaves the world's default sun.</summary>
     public LightData? Light { get; set; }
     public CameraData Camera { get; set; } = new();
@@ -144,6 +147,7 @@ public static class LocationTemplate
         BuildCamera(root.Transform, view, data.Camera);
         BuildLight(root.Transform, data.Light);
         BuildSoundGroups(root.Transform, view, data.SoundGroups);
+        Game.Views.World.AnimatedProps.Build(root.Transform, view, data);
         view.CacheElements();
         LocationAudio.AddTo(root.Transform, data.LocationIndex);
         return root;
@@ -241,6 +245,7 @@ public static class LocationTemplate
 
     private static void Validate(LocationTemplateData data)
     {
+        Game.Views.World.AnimatedProps.Validate(data);
         foreach (var g in data.SoundGroups ?? throw new InvalidDataException("SoundGroups is null"))
         {
             if (GameSounds.Get(g.Sound) == null)

@@ -10,6 +10,7 @@ public sealed class AudioAnimatorSpawner : StateBehaviour
     public AudioClipShell? _shell;
     public bool ReleaseOnExitState = true;
     private AudioSourceShell? _source;
+    private int _sourceReturns;
 
     /// <summary>The source playing for this state, or none.</summary>
     public AudioSourceShell? Source => _source;
@@ -21,6 +22,7 @@ public sealed class AudioAnimatorSpawner : StateBehaviour
         if (_shell == null || animator.Animator is not { } owner)
             return;
         _source = AudioHandler.Instance?.Play(_shell, owner.Owner.Transform.Position);
+        _sourceReturns = _source?.Returns ?? 0;
     }
 
     public override void OnStateExit(AnimatorRuntime animator, in AnimatorStateInfo state)
@@ -30,12 +32,15 @@ public sealed class AudioAnimatorSpawner : StateBehaviour
             Release();
     }
 
-    // Forgotten at once: the pool may hand the source to another sound.
+    public override void OnAnimatorDisabled(AnimatorRuntime animator) => Release();
+
+    // Forgotten at once: the pool may hand the source to another sound. A one-shot clip gives its
+    // source back when it ends; one that has been back in the pool since is someone else's now.
     public void Release()
     {
         var source = _source;
         _source = null;
-        if (source != null)
+        if (source != null && source.Returns == _sourceReturns && !source.IsDestroyed)
             ObjectPoolExtensions.Release(source);
     }
 }

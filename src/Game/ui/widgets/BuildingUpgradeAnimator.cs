@@ -19,7 +19,7 @@ public class BuildingUpgradeAnimationActivator : Component
     public List<KeyValuePair<int, string>> _periodicChainTriggers = new();
 
     private readonly List<BuildingUpgradeAnimator> _animators = new();
-    private readonly Action<string> _onVfxSpawnTriggered;
+    private Action<string> _onVfxSpawnTriggered;
     private RoutineHandle? _triggerRoutine;
     private Sequence? _delayCloseTween;
 
@@ -41,6 +41,20 @@ public class BuildingUpgradeAnimationActivator : Component
     }
 
     protected override void OnDisable() => Stop_TriggerSequence();
+
+    // A copied map still names the template's effects: point it at the copy's own.
+    protected override void OnCloned()
+    {
+        var copy = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        foreach (var (key, vfx) in _vfxLookup)
+            copy[key] = Game.Characters.PropsCopies.Find(Owner, vfx) ?? vfx;
+        _vfxLookup = copy;
+        // The copied listener would be the template's.
+        _onVfxSpawnTriggered = OnVfxSpawnTriggered;
+        _periodicChainTriggers = new List<KeyValuePair<int, string>>(_periodicChainTriggers);
+        _triggerRoutine = null;
+        _delayCloseTween = null;
+    }
 
     public void Play_Open()
     {
@@ -151,7 +165,10 @@ public class BuildingUpgradeAnimator : Component, IAnimationEventReceiver
     public string _eventKeyPostfix = string.Empty;
 
     /// <summary>The key of the effect the part's animation asks for.</summary>
-    public EventVariable<string> VfxSpawnTrigger { get; } = new(string.Empty);
+    public EventVariable<string> VfxSpawnTrigger { get; private set; } = new(string.Empty);
+
+    // A copy asks for its own effects, not through the template's variable.
+    protected override void OnCloned() => VfxSpawnTrigger = new EventVariable<string>(string.Empty);
 
     public void CacheFromEditor()
     {

@@ -12,6 +12,10 @@ public sealed class AudioSourceShell : Component, IScenePoolObject
 
     public SceneObject SceneObject => Owner;
 
+    /// <summary>Counts the shell's returns to the pool: who kept the shell with the count it had can tell
+    /// whether the shell is still the one it was given.</summary>
+    public int Returns { get; private set; }
+
     public void Play(AudioClip? clip) => Play(clip, null);
 
     public void Play(AudioClip? clip, AudioMixerGroup? output)
@@ -41,7 +45,11 @@ public sealed class AudioSourceShell : Component, IScenePoolObject
     {
     }
 
-    public void OnReturnToPool() => Source?.Stop();
+    public void OnReturnToPool()
+    {
+        Returns++;
+        Source?.Stop();
+    }
 
     /// <summary>The template of the pooled player: an object with an audio source.</summary>
     public static SceneObject CreateTemplate()

@@ -24,6 +24,8 @@ public static class GameSounds
     public const string VisitorAngry = "sfx_visitor_angry";
     public const string LoungeChatter = "sfx_lounge_chatter";
     public const string DoorOpen = "sfx_prop_door";
+    public const string TapPour = "sfx_prop_tap";
+    public const string BellChime = "sfx_prop_bell";
 
     /// <summary>The keys the interface asks for by name, in the order the handler lists them.</summary>
     public static readonly string[] InterfaceKeys =
@@ -94,6 +96,8 @@ public static class GameSounds
             MaxDistance = 30f, VolumeMult = 0.5f,
         },
         DoorOpen => World(key, Tones.Make(key, Waveform.Triangle, 180f, 120f, 0.3f, 0.3f)),
+        TapPour => World(key, Tones.Make(key, Waveform.Sine, 620f, 380f, 0.35f, 0.22f, release: 0.15f)),
+        BellChime => World(key, Tones.Arpeggio(key, Waveform.Sine, 0.12f, 0.3f, E5, C5)),
         "ambient_location1" => Loop(key, AudioGroup.Ambient, Ambience(key, birds: true), 0.6f),
         "ambient_location2" => Loop(key, AudioGroup.Ambient, Ambience(key, birds: false), 0.6f),
         _ => null,

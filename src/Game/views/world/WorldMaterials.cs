@@ -17,6 +17,12 @@ public static class WorldMaterials
 
     public const string Characters = "Characters";
 
+    /// <summary>A skin's head and hands: tinted by each renderer's own "_Skin_Color".</summary>
+    public const string CharactersSkin = "CharactersSkin";
+
+    /// <summary>A skin's hair: tinted by each renderer's own "_Hair_Color".</summary>
+    public const string CharactersHair = "CharactersHair";
+
     /// <summary>A state an upgrade would build, shown before it is bought: grey and see-through.</summary>
     public const string Ghost = "BuildingUpgradeGhost";
 
@@ -45,6 +51,12 @@ public static class WorldMaterials
             case Broken:
                 m.Color = new Color(150, 132, 110);
                 m.SetFloat(Material.GhostProperty, 0.5f);
+                break;
+            case CharactersSkin:
+                m.TintProperty = "_Skin_Color";
+                break;
+            case CharactersHair:
+                m.TintProperty = "_Hair_Color";
                 break;
             case GroundShadow:
                 m.Transparent = true;
