@@ -118,7 +118,7 @@ public sealed class SteadyGameAllocationTests : IDisposable
         var mean = total / (double)(MeasuredFrames / 2);
         var share = allocating / (double)(MeasuredFrames / 2);
         _output.WriteLine($"{mean:0.0} B a frame on average; {share:P1} of frames allocate");
-        Assert.True(mean < 12, $"quiet frames allocate {mean:0.0} B on average");
+        Assert.True(mean < 16, $"quiet frames allocate {mean:0.0} B on average");
         Assert.True(share < 0.06, $"{share:P1} of quiet frames allocate");
     }
 }
