@@ -17,6 +17,7 @@ if (args.Length > 0 && args[0] == "--windowed-location") return Bench.LocationRu
 if (args.Length > 0 && args[0] == "--ascension-screenshots") return Bench.AscensionShots.Run(args);
 if (args.Length > 0 && args[0] == "--offer-screens") return Bench.OfferScreens.Run(args);
 if (args.Length > 0 && args[0] == "--building-menu") return Bench.BuildingMenuRun.Run(args);
+if (args.Length > 0 && args[0] == "--economy-view-shots") return Bench.EconomyViewShots.Run(args);
 if (args.Length > 0 && args[0] == "--cloud-save-shots") return Bench.CloudSaveShots.Run(args);
 if (args.Length > 0 && args[0] == "play") return Bench.PlayFrames.Run(args[1..]);
 if (args.Length > 0 && args[0] == "--day-night-shots") return Bench.DayNightShots.Run(args);
@@ -25,5 +26,6 @@ if (args.Length > 0 && args[0] == "headless-play") return Bench.HeadlessPlay.Run
 if (args.Length > 0 && args[0] == "widgets") return Bench.WidgetFrames.Run(args[1..]);
 if (args.Length > 0 && args[0] == "--reward-shots") return Bench.RewardShots.Run(args);
 if (args.Length > 0 && args[0] == "--prop-shots") return Bench.PropShots.Run(args);
+if (args.Length > 0 && args[0] == "--speech-bubble-shots") return Bench.SpeechBubbleShots.Run(args);
 BenchmarkSwitcher.FromAssembly(typeof(Bench.PlayFrames).Assembly).Run(args);
 return 0;

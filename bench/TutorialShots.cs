@@ -13,8 +13,10 @@ using static Bench.WindowedGame;
 namespace Bench;
 
 /// <summary>
-/// The start tutorial of a fresh game in a real window, saved as screenshots: the greeting, the line
-/// pointing at the shop, the ask-show over it, and the mentor in each of her poses.
+/// The start tutorial of a fresh game in a real window, saved as screenshots: the greeting, the
+/// world hand on the Bar, the hand and the ask-click on the menu's purchase button, the hand on the
+/// first coin, the hand and the ask-click on the quest claim, the quest's story, and the mentor in
+/// each of her poses.
 /// </summary>
 /// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --tutorial-screenshots docs/screenshots</c>.</remarks>
 public static class TutorialShots
@@ -40,15 +42,63 @@ public static class TutorialShots
         var windows = PopupManager.Instance!;
         var dialogue = windows.GetPopupByType<TutorialDialogueWindow>(PopupType.TutorialWindow)!;
 
+        var tutorial = Get.Service<TutorialSystem>();
+        void StepUntil(Func<bool> done, string what)
+        {
+            for (var i = 0; i < 60 * 120 && !done(); i++)
+                host.RunFrame(1f / 60f);
+            if (!done()) throw new TimeoutException(what);
+        }
+        void Shot(string name) => window.SaveScreenshot(Path.Combine(folder, name));
+
+        // The greeting over the hotel, the HUD cut to the coins.
         Step(host, 90);
-        window.SaveScreenshot(Path.Combine(folder, "tutorial-greeting.png"));
+        Shot("tutorial-greeting.png");
         dialogue.Continue();
         Step(host, 90);
-        window.SaveScreenshot(Path.Combine(folder, "tutorial-pointer.png"));
         dialogue.Continue();
+
+        // The Bar glows under the world hand.
+        StepUntil(() => SceneObjects.FindAll<Game.Views.World.TutorialPointer3dView>(false).Count > 0, "no hand over the Bar");
+        Step(host, 60);
+        Shot("tutorial-select-bar.png");
+        Game.Core.Events.ViewEventBus.Publish(new Game.Core.Events.EventBuildingViewSelection { View = Get.ViewVars.BuildingViews["Bar"], ForceCamera = true });
+
+        // In the Bar's menu: the mentor's line, then the ask-click on the stools' purchase button.
+        StepUntil(() => windows.IsPopupShowed(PopupType.TutorialWindow), "no line about the stools");
+        Step(host, 90);
+        Shot("tutorial-stools-line.png");
+        dialogue.Continue();
+        StepUntil(() => windows.IsPopupShowed(PopupType.TutorialAskClickWindow), "no ask-click on the purchase");
         Step(host, 40);
-        window.SaveScreenshot(Path.Combine(folder, "tutorial-ask-show.png"));
-        windows.GetPopupByType<TutorialAskClickWindow>(PopupType.TutorialAskClickWindow)!.Btn_Continue();
+        Shot("tutorial-menu-purchase-ask-click.png");
+        var askClick = windows.GetPopupByType<TutorialAskClickWindow>(PopupType.TutorialAskClickWindow)!;
+        askClick.Btn_Continue();
+
+        // The guests are served; the mentor's line, then the world hand over the first coin.
+        StepUntil(() => windows.IsPopupShowed(PopupType.TutorialWindow), "no line about the coin");
+        Step(host, 60);
+        dialogue.Continue();
+        StepUntil(() => SceneObjects.FindAll<Game.Views.World.TutorialPointer3dView>(false).Count > 0, "no hand over the coin");
+        Step(host, 30);
+        Shot("tutorial-coin.png");
+        Get.ViewVars.ServiceEarnWidgets[0].ProcessClick();
+
+        // The quest panel: the mentor's line, then the ask-click on the claim.
+        StepUntil(() => windows.IsPopupShowed(PopupType.TutorialWindow), "no line about quests");
+        Step(host, 90);
+        Shot("tutorial-quests-line.png");
+        dialogue.Continue();
+        StepUntil(() => windows.IsPopupShowed(PopupType.TutorialAskClickWindow), "no ask-click on the claim");
+        Step(host, 40);
+        Shot("tutorial-quest-claim-ask-click.png");
+        askClick.Btn_Continue();
+
+        // The first quest's story follows the tutorial.
+        StepUntil(() => tutorial.CurrentModuleId == null && windows.IsPopupShowed(PopupType.MentorWindow), "no story after the claim");
+        Step(host, 60);
+        Shot("tutorial-quest-story.png");
+        windows.HidePopupByType(PopupType.MentorWindow);
         Step(host, 30);
 
         // The mentor's poses, one line each, on alternating sides, in the story dialogue window.

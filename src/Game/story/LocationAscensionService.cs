@@ -1,6 +1,7 @@
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Economy;
 using Game.Economy.Tables;
 using Game.Location.Locations;
 using Game.Quests;
@@ -78,6 +79,7 @@ public sealed class LocationAscensionService : Service
     public void StartPartyTransit()
     {
         _pendingTransit = null;
+        Get.Optional<CurrencyStatisticService>()?.SendSoftCurrencyStatistic(false, true);
         var next = _locationsCacheSystem?.GetNextLocationId();
         if (string.IsNullOrEmpty(next))
             return;

@@ -449,6 +449,8 @@ public sealed class GameCamera : SceneSingleton<GameCamera>
         if (returnToPrevPos)
         {
             _currentViewTarget = null;
+            // The free camera settles on the way back's end, not where a close view last aimed it.
+            _currentTargetPoint = _defaultStatePosition;
             seq.Append(Transform.MoveTo(_defaultStatePosition, TargetMoveOutDuration).SetEase(TargetMoveOutCurve));
         }
         else

@@ -31,6 +31,23 @@ public static class AtomicFile
         WriteAllBytes(path, Utf8.GetBytes(text));
     }
 
+    /// <summary>
+    /// Appends one line (a newline is added) to a log that only grows, creating it readable by its owner only. A
+    /// crash may lose the line being written; the lines before it stay whole.
+    /// </summary>
+    public static void AppendLine(string path, string line)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(line);
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full) ?? ".");
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using var stream = new FileStream(full, options);
+        stream.Write(Utf8.GetBytes(line + "\n"));
+        stream.Flush(flushToDisk: false);
+    }
+
     public static void WriteAllBytes(string path, byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);

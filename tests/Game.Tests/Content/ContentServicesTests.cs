@@ -44,11 +44,12 @@ public sealed class ContentServicesTests : IDisposable
         }
     }
 
-    void Start(bool withHost)
+    void Start(bool withHost, Action? beforeFirstFrame = null)
     {
         ContentSettings.Override = _fx.Settings(withHost);
         LoadingContentService.Context = _context;
         _game = GameHarness.Start(ServiceRegistration.Of<LoadingContentService>(), ServiceRegistration.Of<ContentManagerService>());
+        beforeFirstFrame?.Invoke();
         _game.Step();
     }
 
@@ -151,10 +152,15 @@ public sealed class ContentServicesTests : IDisposable
             Table("Location1", 2, "{\"Coins\":10}"), Table("GlobalEconomy", 2, "{\"Coins\":20}"), Template("Location1", 1, "{}"));
         var files = new List<(int, int)>();
         var percents = new List<float>();
-        Start(withHost: true);
-        // The remote pass reports only after its manifest has arrived, so subscribing now misses nothing.
-        using var a = new ObservableToken(ViewEventBus.Subscribe<EventContentLoadFileProgressChanged>(e => files.Add((e.DownloadedFileCount, e.TotalFileCount))));
-        using var b = new ObservableToken(ViewEventBus.Subscribe<EventContentLoadProgressChanged>(e => percents.Add(e.Progress)));
+        ObservableToken? a = null, b = null;
+        // Subscribed before the first frame: on a fast host the manifest can arrive within it.
+        Start(withHost: true, () =>
+        {
+            a = new ObservableToken(ViewEventBus.Subscribe<EventContentLoadFileProgressChanged>(e => files.Add((e.DownloadedFileCount, e.TotalFileCount))));
+            b = new ObservableToken(ViewEventBus.Subscribe<EventContentLoadProgressChanged>(e => percents.Add(e.Progress)));
+        });
+        using var fileProgress = a!;
+        using var progress = b!;
 
         Assert.True(StepUntil(() => _context.ReadyCalls > 0));
         Assert.Equal([(0, 2), (1, 2), (2, 2)], files);

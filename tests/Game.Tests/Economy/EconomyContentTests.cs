@@ -122,7 +122,7 @@ public sealed class EconomyContentTests
         { "a task kind outside 1 to 9", "\"TaskType\": 9,", "has the task kind 12, not 1 to 9" },
         { "a list before the last without reward", "\"IncomeBoostsReward\": [\n              {\n                \"Type\": 900,\n                \"_amount\": 1\n              }\n            ]", "quest list 'L1P1_Book1' has no main reward" },
         { "an unknown building", "\"BuildingEconomyIdOptions\": [\n            \"Bar\"\n          ]", "names the unknown building 'Cellar'" },
-        { "an upgrade its buildings lack", "\"PossibleUpgradeIds\": [\n            \"Entrance_Bell\"", "names the upgrade 'Bar_Bell', which its buildings do not have" },
+        { "an upgrade its buildings lack", "\"PossibleUpgradeIds\": [\n            \"Bar_Stools\"", "names the upgrade 'Bar_Bell', which its buildings do not have" },
         { "an unknown dialogue", "\"DialogueID\": \"L1P1_Welcome\"", "names the unknown dialogue 'Nobody'" },
     };
 

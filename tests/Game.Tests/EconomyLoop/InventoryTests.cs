@@ -127,8 +127,12 @@ public sealed class InventoryTests : IDisposable
 
         Add(new SoftCurrencyInSRewardEntity(10, 2));
         First(Items[0]).Amount = 0;
+        var disposed = 0;
+        Items[0].OnDisposed += _ => disposed++;
         Add(new VipPatronRewardEntity(5));
         Assert.Equal(RewardType.VipPatron, First(Assert.Single(Items)).RewardType);
+        // Its view hears that it left, so the view goes and frees its slot.
+        Assert.Equal(1, disposed);
     }
 
     [Fact]
@@ -145,5 +149,40 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal((3600f, 4), (((SoftCurrencyInSRewardEntity)First(Items[0])).Type, First(Items[0]).Amount));
         var visitor = (CurrencyRewardEntity)First(Items[1]);
         Assert.Equal((CurrencyType.Visitor, (LargeNumber)25), (visitor.CurrencyType, visitor.BigAmount));
+    }
+}
+
+/// <summary>The debug bar's amount box: empty means one, a negative amount none, and text that is no number adds nothing.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class InventoryCheatBarTests : IDisposable
+{
+    private readonly EconomyLoopGame _game = EconomyLoopGame.Begin();
+
+    public InventoryCheatBarTests() => _game.LoadProgress();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData("3", 3)]
+    [InlineData("-2", 0)]
+    [InlineData("abc", 0)]
+    public void The_amount_typed_is_the_income_reward_added(string typed, int pending)
+    {
+        var owner = SceneObject.Create("CheatBar");
+        var dropdown = owner.AddComponent<Platform.UI.Dropdown>();
+        dropdown.AddOptions(Game.Ui.Inventory.InventoryCheatBar.Options);
+        dropdown.Value = 1;
+        var field = owner.AddComponent<Platform.UI.TextField>();
+        field.Value = typed;
+        var bar = owner.AddComponent<Game.Ui.Inventory.InventoryCheatBar>();
+        bar._cheatDropdown = dropdown;
+        bar._cheatInputField = field;
+
+        bar.ApplyCheat();
+
+        var items = EconomyLoopGame.Service<InventoryService>().InventoryItems;
+        Assert.Equal(pending, items.Sum(i => i.RewardArray.GetArray()[0].Amount));
+        Assert.All(items, i => Assert.Equal(RewardType.SoftCurrencyInS, i.RewardArray.GetArray()[0].RewardType));
     }
 }

@@ -282,7 +282,7 @@ public sealed class HudLogicTests : IDisposable
         var widget = holder.AddComponent<DailyBalanceWidget>();
         widget._coinsText = Platform.UI.Ui.CreateText("Text", holder.AddComponent<RectTransform>(), "");
         holder.SetActive(true);
-        Get.ViewVars.AverageEconomics.Value = new Views.AverageEconomicsData { DailyBalance = balance };
+        Get.ViewVars.AverageEconomics.Value = new Views.ViewAverageEconomics { DailyBalance = balance };
         Assert.Equal(Backend.Localization.Lang.Text("Hud.DailyBalance", Backend.Localization.ESheet.Interface).Replace("{0}", argument, StringComparison.Ordinal),
             widget._coinsText.Value);
     }

@@ -122,6 +122,27 @@ public sealed class TutorialActionsInGameTests : IDisposable
     }
 
     [Fact]
+    public void The_building_purchase_module_glows_on_the_ballrooms_sign_while_the_mentor_speaks_and_ends_on_her_last_line()
+    {
+        Get.Service<ProgressStorageService>().ProgressData.CompletedTutorModules.Remove(TutorialTrigger_CanPurchaseBuilding.ModuleId);
+        var sign = SceneObjects.FindAll<Ui.Hud.WorldUIContainer>(false).Single().TutorialGetServiceSignPosition("Ballroom");
+        Assert.NotNull(sign);
+        Assert.True(System.TryStartModule(TutorialTrigger_CanPurchaseBuilding.ModuleId));
+        _game!.Step(5);
+        var windows = PopupManager.Instance!;
+        Assert.True(windows.IsPopupShowed(PopupType.TutorialGlowWindow));
+        Assert.Equal(sign.Transform.Position + TutorialAction_SetServicePurchaseGlowPosition.SignOffset, Get.TutorialVars.WorldObjectPositionForGlow);
+        Assert.True(windows.IsPopupShowed(PopupType.TutorialWindow));
+
+        _game.Step((int)(DialogueWindow.TapGuard.TotalSeconds * 60) + 40);
+        windows.GetPopupByType<TutorialDialogueWindow>(PopupType.TutorialWindow)!.Continue();
+        _game.Step(30);
+        Assert.Null(System.CurrentModuleId);
+        Assert.False(windows.IsPopupShowed(PopupType.TutorialGlowWindow));
+        Assert.True(System.IsTutorialModuleCompleted(TutorialTrigger_CanPurchaseBuilding.ModuleId));
+    }
+
+    [Fact]
     public void Stage_upgrade_trigger_withdraws_on_a_drop_and_a_queue_gated_trigger_waits_for_windows_where_a_direct_one_fires()
     {
         var stage = new TutorialTrigger_StageUpgrade("TutorStageUpgrade", new TutorialTriggerData_StageUpgrade { SoftCurrencyTrigger = 500 });

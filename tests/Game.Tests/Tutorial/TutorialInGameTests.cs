@@ -73,99 +73,180 @@ public sealed class TutorialInGameTests : IDisposable
 
     private static Vector2 ScreenCentre => new((GameHost.Current?.ScreenWidth ?? 1080) * 0.5f, (GameHost.Current?.ScreenHeight ?? 1920) * 0.5f);
 
-    // The HUD's shop button, as its template registers it; a press on it is counted.
-    private TutorialElement ShopElement()
-    {
-        var shop = Tutorial.GetTutorialElement(TutorialElementType.AskClickShopButton, null);
-        Assert.NotNull(shop);
-        Assert.Same(Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!._shopButton, shop.Button);
-        shop.SetActivationEvent(() => _activations++);
-        return shop;
-    }
-
     private void WaitOutTheGuard() => _game!.Step((int)(DialogueWindow.TapGuard.TotalSeconds * 60) + 2);
 
+    private static Vector2 OnScreen(Vector3 world) =>
+        GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
+
+    // Where the ask-click window leaves its zone clear: the element it points at.
+    private Vector2 AskClickZone(TutorialElement expected)
+    {
+        StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialAskClickWindow) && AskClick.Element != null, "no ask-click");
+        Assert.Same(expected, AskClick.Element);
+        var zone = AskClick._buttonRoot!.GetScreenRect();
+        var target = expected.Rect!.GetScreenRect();
+        Assert.True(Vector2.Distance(zone.Center, target.Center) < 2f, $"{zone} against {target}");
+        return zone.Center;
+    }
+
+    private static Views.World.TutorialPointer3dView? WorldHand() =>
+        SceneObjects.FindAll<Views.World.TutorialPointer3dView>(false).FirstOrDefault();
+
+    private void ContinueDialogue()
+    {
+        StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialWindow), "no mentor line");
+        WaitOutTheGuard();
+        _game!.Step(40);
+        Tap(ScreenCentre);
+        // The window fades out before the world takes taps again.
+        _game.Step(40);
+    }
+
     [Fact]
-    public void A_first_start_greets_points_at_the_shop_takes_the_tap_records_the_module_and_a_restart_skips_it()
+    public void A_new_player_plays_the_start_tutorial_through_taps_where_pointed_and_ends_in_normal_play()
     {
         Boot();
-        var shop = ShopElement();
+        var changes = new List<(OperationSourceType Source, double Delta)>();
+        ServiceEventBus.Subscribe<EventCurrencyChanged>(e =>
+        {
+            if (e.Type == CurrencyType.Soft)
+                changes.Add((e.SourceType, e.Delta.ToDouble()));
+        });
+        var input = Get.Service<InputService>();
+        var hud = Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+        var location = Get.Service<Location.Locations.LocationLoadService>();
         Assert.Equal(StartModule, Tutorial.CurrentModuleId);
-        Assert.True(Windows.IsPopupShowed(PopupType.TutorialWindow));
-        Assert.True(Get.Service<InputService>().IsInputLocked);
-        Assert.Equal(0, Step);
-        Assert.False(Tutorial.IsStartTutorialPassed);
-        // No guest cart comes while the mentor greets.
-        Assert.True(Get.Service<Game.Characters.VisitorsSpawnSystem>().IsAutoSpawnBlocked);
-        // The mentor stands on the left in her happy pose, her name above the line.
+        Assert.True(input.IsInputLocked);
+        Assert.True(Get.Service<VisitorsSpawnSystem>().IsAutoSpawnBlocked);
+        // The HUD is cut to the coins and gems.
+        Assert.True(Shown(hud, TutorHudContentType.CurrencyPanel));
+        Assert.False(Shown(hud, TutorHudContentType.Shop));
+        Assert.False(Shown(hud, TutorHudContentType.QuestsContainer));
+
+        // The mentor greets; a tap in a line's first half second is taken for a stray one, and the line types itself out.
         var side = Dialogue.DialogueWidget!.ActiveSide;
         Assert.Equal("Lady in Red", side.SpeakerName!.Value);
         Assert.Equal("LadyInRed_Happy", side.Skeleton!._image!.Sprite!.Name);
-
-        // Two quick taps: the first continues, the second falls in the next line's first half second
-        // and is taken for a stray one. The new line types itself out.
         WaitOutTheGuard();
         Tap(ScreenCentre, frames: 1);
         Tap(ScreenCentre);
         Assert.Equal(1, Step);
         var widget = Dialogue.DialogueWidget;
         Assert.True(widget.IsTyping);
-        Assert.True(widget._speech!.Value.Length < widget.FullText.Length);
-        Assert.StartsWith(widget._speech.Value, widget.FullText, StringComparison.Ordinal);
-        Tap(ScreenCentre);
-        Assert.Equal(1, Step);
-        _game!.Step(40);
-        Assert.Equal(widget.FullText, widget._speech.Value);
-        Assert.Equal("LadyInRed_Confident", side.Skeleton._image.Sprite!.Name);
-        var pointer = Dialogue._pointerWidget!;
-        Assert.True(pointer.Owner.ActiveInHierarchy);
-        Assert.Same(shop, pointer.Element);
+        Assert.StartsWith(widget._speech!.Value, widget.FullText, StringComparison.Ordinal);
+        ContinueDialogue();
 
-        // The last line goes; the ask-show puts its zone over the shop and dims the rest.
-        WaitOutTheGuard();
-        Tap(ScreenCentre);
-        Assert.Equal(2, Step);
-        Assert.False(Windows.IsPopupShowed(PopupType.TutorialWindow));
-        Assert.True(Windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
-        Assert.Same(shop, AskClick.Element);
-        var zone = AskClick._buttonRoot!.GetScreenRect();
-        var target = shop.Rect!.GetScreenRect();
-        Assert.True(Vector2.Distance(zone.Center, target.Center) < 2f, $"{zone} against {target}");
+        // The Bar glows under the world hand; with input locked a tap on another building opens nothing.
+        StepUntil(() => WorldHand() != null, "no world hand over the Bar");
+        var bar = Get.ViewVars.BuildingViews["Bar"];
+        Assert.True(Vector3.Distance(WorldHand()!.Position, bar.Transform.Position) < 0.01f);
+        Assert.True(Windows.IsPopupShowed(PopupType.TutorialGlowWindow));
+        Tap(OnScreen(Get.ViewVars.BuildingViews["Lounge"].Transform.Position));
+        Assert.False(Windows.IsPopupShowed(PopupType.ServiceBuildingMenu));
+        Assert.Empty(changes);
+        Tap(OnScreen(bar.Transform.Position));
+        StepUntil(() => Windows.IsPopupShowed(PopupType.ServiceBuildingMenu), "the Bar's menu did not open");
+        Assert.False(Windows.IsPopupShowed(PopupType.TutorialGlowWindow));
 
-        // A tap outside the zone is swallowed; a tap on it presses the shop and ends the module.
+        // In the menu the stools are chosen; after the mentor's line the ask-click stands on the purchase button.
+        var menu = Windows.GetPopupByType<Ui.BuildingMenu.BaseBuildingMenu>(PopupType.ServiceBuildingMenu)!;
+        var buy = Tutorial.GetTutorialElement(TutorialElementType.AskClickBuyUpgrade, "Bar_Stools");
+        Assert.NotNull(buy);
+        StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialWindow), "no line about the stools");
+        Assert.Equal("Bar_Stools", menu.UpgradesPanel!.SelectedUpgrade!.UpgradeId);
+        ContinueDialogue();
+        var stoolsLevel = StoolsLevel();
         Tap(ScreenCentre);
-        Assert.Equal(0, _activations);
-        Assert.True(Windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
-        Tap(zone.Center);
-        Assert.Equal(1, _activations);
-        Assert.False(Windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
-        Assert.Null(Tutorial.CurrentModuleId);
+        Assert.Equal(stoolsLevel, StoolsLevel());
+        Tap(AskClickZone(buy));
+        Assert.Equal(stoolsLevel + 1, StoolsLevel());
+        StepUntil(() => !Windows.IsPopupShowed(PopupType.ServiceBuildingMenu), "the menu stayed open");
+
+        // Two guests come with tips forced; once served, the hand stands over the first coin.
+        StepUntil(() => Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count == 2, "no tutorial guests");
+        Assert.True(Get.Service<VisitorsSpawnSystem>().IsAutoSpawnBlocked);
+        ContinueDialogue();
+        StepUntil(() => WorldHand() != null, "no hand over a coin");
+        // The closed menu gave the HUD's panels back; the tutorial's cut holds.
+        Assert.False(Shown(hud, TutorHudContentType.SecondaryPanels));
+        Assert.False(Shown(hud, TutorHudContentType.StatsButton));
+        var coin = Get.ViewVars.ServiceEarnWidgets[0];
+        Assert.True(Vector3.Distance(WorldHand()!.Position, coin.Position) < 0.01f);
+        var at = OnScreen(coin.Position);
+        Assert.True(at.X > 0f && at.Y > 0f && at.X < GameHost.Current!.ScreenWidth && at.Y < GameHost.Current.ScreenHeight, $"the coin stands off the screen at {at}");
+        var before = changes.Count;
+        Tap(at);
+        StepUntil(() => changes.Skip(before).Any(c => c.Source == OperationSourceType.Tips), "the coin paid nothing");
+        StepUntil(() => WorldHand() == null, "the hand stayed over the coin");
+
+        // The mentor speaks of quests over the quest panel; the ask-click stands on its claim.
+        StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialWindow), "no line about quests");
+        Assert.True(Shown(hud, TutorHudContentType.QuestsContainer));
+        Assert.False(Shown(hud, TutorHudContentType.Shop));
+        var claim = Tutorial.GetTutorialElement(TutorialElementType.AskClickQuest, null);
+        Assert.NotNull(claim);
+        ContinueDialogue();
+        Tap(AskClickZone(claim));
+        var book = () => Get.Service<ProgressStorageService>().ProgressData.Locations[location.CurrentLocationId!].QuestBookModel;
+        StepUntil(() => book().QuestStates.GetValueOrDefault(FirstQuest) == RewardItemState.IsClaimed, "the first quest was not claimed");
+
+        // The tutorial ends: tips, HUD, input and guests come back; the quest's story plays in the mentor window.
+        StepUntil(() => Tutorial.CurrentModuleId == null, "the module did not end");
         Assert.True(Tutorial.IsStartTutorialPassed);
-        Assert.False(Get.Service<Game.Characters.VisitorsSpawnSystem>().IsAutoSpawnBlocked);
         _game!.Step(10);
-        Assert.False(Get.Service<InputService>().IsInputLocked);
+        Assert.False(Get.Service<VisitorsSpawnSystem>().IsAutoSpawnBlocked);
+        Assert.True(Shown(hud, TutorHudContentType.Shop));
+        Assert.True(Get.ViewVars.ServiceIncomeTipsChance.Value < 1f);
+        StepUntil(() => Windows.IsPopupShowed(PopupType.MentorWindow), "the quest's story did not play");
+        var mentor = Windows.GetPopupByType<MentorWindow>(PopupType.MentorWindow)!;
+        Assert.Equal("L1P1_Welcome", mentor.Data!.DialogueId);
+        for (var line = 0; line < 2; line++)
+        {
+            WaitOutTheGuard();
+            Tap(ScreenCentre);
+        }
+        StepUntil(() => !Windows.IsPopupShowed(PopupType.MentorWindow), "the story stayed open");
+        _game.Step(30);
+        Assert.False(input.IsInputLocked);
 
-        // The completed module is saved at once, and the first guests come.
-        StepUntil(() => SavedModules()?.Contains(StartModule) == true, "the module was not saved");
-        StepUntil(() => Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count > 0, "no visitor came");
+        // Every coin the run moved is the purchase, a guest's payment, the coin or the quest's reward.
+        Assert.All(changes, c => Assert.Contains(c.Source, new[] { OperationSourceType.Upgrade, OperationSourceType.ServiceIncomeCollect, OperationSourceType.Tips, OperationSourceType.Quest }));
+        Assert.Single(changes, c => c.Source == OperationSourceType.Upgrade);
+        Assert.Single(changes, c => c.Source == OperationSourceType.Quest);
+        Assert.Equal(stoolsLevel + 1, StoolsLevel());
 
+        // The progress file holds it all, and a restart does not play the tutorial again.
+        StepUntil(() => SavedProgress()?.CompletedTutorModules.Contains(StartModule) == true, "the module was not saved");
+        var saved = SavedProgress()!;
+        Assert.Equal(stoolsLevel + 1, saved.Locations[location.CurrentLocationId!].Buildings["Bar"].SubUpgrades["Bar_Stools"]);
+        Assert.Equal(RewardItemState.IsClaimed, saved.Locations[location.CurrentLocationId!].QuestBookModel.QuestStates[FirstQuest]);
+        StepUntil(() => Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count > 2, "no guests came after the tutorial");
         Boot();
         Assert.Null(Tutorial.CurrentModuleId);
         Assert.False(Windows.IsPopupShowed(PopupType.TutorialWindow));
-        Assert.True(Tutorial.IsStartTutorialPassed);
-        StepUntil(() => Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count > 0, "no visitor came after the restart");
+        Assert.False(Get.Service<InputService>().IsInputLocked);
     }
 
+    private const string FirstQuest = "L1P1_BuyBell";
+
+    private static bool Shown(IngameHud hud, TutorHudContentType part) => hud._hudContent[part]!.ActiveInHierarchy;
+
+    private static int StoolsLevel() =>
+        Get.ViewVars.BuildingViews["Bar"].Origin!.BuildingUpgrades["Bar_Stools"].SubLevel;
+
     [Fact]
-    public void A_progress_reload_during_the_ask_show_stops_the_module_lets_go_and_presses_nothing()
+    public void A_progress_reload_during_the_ask_click_stops_the_module_lets_go_and_presses_nothing()
     {
         Boot();
-        ShopElement();
-        WaitOutTheGuard();
-        Tap(ScreenCentre);
-        WaitOutTheGuard();
-        Tap(ScreenCentre);
-        Assert.True(Windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
+        ContinueDialogue();
+        ContinueDialogue();
+        StepUntil(() => WorldHand() != null, "no world hand over the Bar");
+        Tap(OnScreen(Get.ViewVars.BuildingViews["Bar"].Transform.Position));
+        ContinueDialogue();
+        var buy = Tutorial.GetTutorialElement(TutorialElementType.AskClickBuyUpgrade, "Bar_Stools")!;
+        AskClickZone(buy);
+        buy.SetActivationEvent(() => _activations++);
+        var level = StoolsLevel();
         var time = Get.Service<GameTimeService>();
         time.BlockTime(Tutorial);
         Get.Service<InputService>().LockInput(Tutorial);
@@ -179,10 +260,17 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.False(Windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
         Assert.Equal(0, _activations);
         Assert.True(time.IsTicking);
+        // The Bar's menu, open under the ask-click, holds world input of its own until it closes.
+        Windows.HidePopupByType(PopupType.ServiceBuildingMenu);
+        _game.Step(40);
         Assert.False(Get.Service<InputService>().IsInputLocked);
         Assert.True(Get.Service<ProgressStorageService>().SavingEnabled);
         Assert.DoesNotContain(StartModule, Get.Service<ProgressStorageService>().ProgressData.CompletedTutorModules);
-        // The ask-show's own timer runs out later and does nothing.
+        Assert.Equal(level, StoolsLevel());
+        // The cut HUD and the held carts come back.
+        Assert.True(Shown(Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!, TutorHudContentType.Shop));
+        Assert.False(Get.Service<VisitorsSpawnSystem>().IsAutoSpawnBlocked);
+        // Nothing left behind fires later.
         _game.Step(600);
         Assert.Equal(0, _activations);
         Assert.Null(Tutorial.CurrentModuleId);
@@ -286,9 +374,9 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.False(Windows.IsPopupShowed(PopupType.MentorWindow));
     }
 
-    private List<string>? SavedModules()
+    private PlayerProgressData? SavedProgress()
     {
         var path = Path.Combine(_dirs.DataDir, "progress");
-        return Utils.TryLoadData<PlayerProgressData>(path, out var saved, ".bin", true) ? saved!.CompletedTutorModules : null;
+        return Utils.TryLoadData<PlayerProgressData>(path, out var saved, ".bin", true) ? saved : null;
     }
 }

@@ -221,7 +221,8 @@ public sealed class TutorialSystemTests : IDisposable
         foreach (var id in new[] { "Tutorial_Location1_Start", "Tutorial_Location2_Start", "Tutorial_Location3_Start" })
             Assert.True(System.IsTutorExist(id), id);
         Assert.True(System.IsTutorExist(Get.Settings.Gameplay.StartModule!));
-        Assert.Equal(4, System.Modules["Tutorial_Location1_Start"].StepCount);
+        Assert.Equal(16, System.Modules["Tutorial_Location1_Start"].StepCount);
+        Assert.True(System.IsTutorExist("TutorBuildingPurchase"));
     }
 }
 

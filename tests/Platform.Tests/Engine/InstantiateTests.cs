@@ -91,6 +91,27 @@ public sealed class InstantiateTests : EngineTest
     }
 
     [Fact]
+    public void CopiedTextsLayTheirTextOutOnTheirOwn()
+    {
+        var canvas = Platform.UI.Ui.CreateCanvas("Canvas").Rect;
+        var template = Platform.UI.Ui.CreateText("Amount", canvas, "0");
+        template.Rect.SizeDelta = new Vector2(400f, 60f);
+        var copies = new[] { "5", "1", "2" }.Select(value =>
+        {
+            var text = SceneObject.Instantiate(template.Owner, canvas.Transform).GetComponent<Platform.UI.Text>()!;
+            text.Value = value;
+            return text;
+        }).ToList();
+
+        foreach (var text in copies)
+            _ = text.Runs;
+
+        // Read again once all are laid out: each keeps its own lines.
+        Assert.Equal(["5", "1", "2"], copies.Select(t => string.Concat(t.Runs.Select(r => r.Text))));
+        Assert.Equal("0", string.Concat(template.Runs.Select(r => r.Text)));
+    }
+
+    [Fact]
     public void CopyWakesAfterItsFieldsAreWired()
     {
         var (template, _, _) = BuildTemplate();

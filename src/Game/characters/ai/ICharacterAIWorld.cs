@@ -4,6 +4,7 @@ using Game.Core.Utils;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Location.Locations;
+using Game.Views.Services;
 using Platform;
 
 namespace Game.Characters.AI;
@@ -119,9 +120,9 @@ public static class CharacterAIWorld
 /// <summary>
 /// The running game's answers: service buildings from the buildings systems, the scene side of
 /// service points from their views, the next building from the visitor distribution, the spawn
-/// exits from the layout and the cart's leaving switch from the cart system. Speech bubbles,
-/// special points and the offer switch are still to come (docs/stand-ins.md); until then those
-/// answers are the neutral ones (nothing to show), so characters go on rather than fail.
+/// exits from the layout, the cart's leaving switch from the cart system and the visitors' speech
+/// bubbles from the bubble service. Special points and the offer switch are still to come
+/// (docs/stand-ins.md); until then those answers are the neutral ones, so characters go on rather than fail.
 /// </summary>
 public sealed class GameCharacterAIWorld : ICharacterAIWorld
 {
@@ -179,9 +180,25 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
 
     public VisitorCharacter? GetVisitorById(int id) => Get.Service<CharactersSystem>().GetCharacterById(id) as VisitorCharacter;
 
-    public void TryShowSpeechBubble(BaseCharacterAIModule ai, TimeSpan queueTime, Building? building, InteractionActionResult result) { }
-    public void TryShowWarningSpeechBubble(BaseCharacterAIModule ai) { }
-    public void TryShowLeaveSpeechBubble(BaseCharacterAIModule ai, Building? building) { }
+    // The bubble service speaks for visitors only.
+    public void TryShowSpeechBubble(BaseCharacterAIModule ai, TimeSpan queueTime, Building? building, InteractionActionResult result)
+    {
+        if (ai is VisitorCharacterAI visitor)
+            Get.Optional<ServiceSpeechBubble>()?.SpeechBubbleTriggerByInteractable(building, visitor, result, queueTime);
+    }
+
+    public void TryShowWarningSpeechBubble(BaseCharacterAIModule ai)
+    {
+        if (ai is VisitorCharacterAI visitor)
+            Get.Optional<ServiceSpeechBubble>()?.ShowWarningSpeechBubble(visitor);
+    }
+
+    public void TryShowLeaveSpeechBubble(BaseCharacterAIModule ai, Building? building)
+    {
+        if (ai is VisitorCharacterAI visitor)
+            Get.Optional<ServiceSpeechBubble>()?.ShowLeaveSpeechBubble(building, visitor);
+    }
+
     public bool TeleportsToRootOnInteract(InteractableObjectView view) => view.TeleportToRootOnInteract;
     public Vector3? ExitPosition(InteractableObjectView view) => view.ExitPosition?.Position;
 

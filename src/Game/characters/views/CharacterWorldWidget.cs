@@ -3,6 +3,14 @@ using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Ui.Popups;
+using Game.Ui.Kit;
+using Game.Ui.Theme;
+using Game.Ui.Widgets;
+using Game.Characters.AI;
+using Game.Core.Settings;
+using Game.Core.Utils;
+using Game.Location.Interactables;
+using Game.Views.Services;
 using Game.Views;
 using Platform;
 using Platform.UI;
@@ -106,15 +114,19 @@ public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : Chara
     /// <summary>Whether the widget shows anything: locked by the tutorial or a pair, it does not.</summary>
     public bool IsContentShown => _rootContent?.ActiveSelf == true;
 
+    /// <summary>Something of the subclass's own shows (a tag, a rising line), so the content stays up.</summary>
+    protected virtual bool HasOwnContent => false;
+
     // Hidden by the tutorial or a pair; and a crowd's widgets with nothing to show are left out of
     // the interface pass altogether.
-    private void OnLock()
+    protected void OnLock()
     {
         var origin = Origin;
         if (origin == null)
             return;
         var locked = origin.IsTutorialLockWidget.Value || origin.IsParedHideWorldWidget.Value;
-        var empty = _state == CharacterWorldWidgetState.Empty && string.IsNullOrEmpty(origin.DebugText.Value) && _idText?.Owner.ActiveSelf != true;
+        var empty = _state == CharacterWorldWidgetState.Empty && !HasOwnContent && string.IsNullOrEmpty(origin.DebugText.Value)
+                    && _idText?.Owner.ActiveSelf != true;
         _rootContent?.SetActive(!locked && !empty);
     }
 
@@ -172,6 +184,42 @@ public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : Chara
 /// <summary>Over an employee: the ring while it works, the upgrade mark when its building can be upgraded.</summary>
 public sealed class EmployeeCharacterWorldWidget : CharacterWorldWidget<EmployeeCharacterViewOrigin>
 {
+    private Action<bool>? _onReady;
+    private Action<InteractableObjectView?>? _onPlace;
+    private EmployeeCharacterViewOrigin? _listened;
+
+    public void Set(EmployeeCharacterView view)
+    {
+        if (view.Origin is { } origin)
+            SetOrigin(origin);
+    }
+
+    protected override void Subscribe()
+    {
+        base.Subscribe();
+        var origin = Origin;
+        if (origin == null)
+            return;
+        _listened = origin;
+        origin.IsReadyForUpgrade.AddListener(_onReady ??= _ =>
+        {
+            if (State != CharacterWorldWidgetState.Interacting)
+                CheckState();
+        });
+        origin.CurrentInteractedObject.AddListener(_onPlace ??= _ => CheckState());
+    }
+
+    protected override void Unsubscribe()
+    {
+        base.Unsubscribe();
+        var origin = _listened;
+        if (origin == null)
+            return;
+        if (_onReady != null) origin.IsReadyForUpgrade.RemoveListener(_onReady);
+        if (_onPlace != null) origin.CurrentInteractedObject.RemoveListener(_onPlace);
+        _listened = null;
+    }
+
     protected override void CheckState()
     {
         if (IsShowInteraction())
@@ -181,11 +229,90 @@ public sealed class EmployeeCharacterWorldWidget : CharacterWorldWidget<Employee
         else
             SetState(CharacterWorldWidgetState.Empty);
     }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _onReady = null;
+        _onPlace = null;
+        _listened = null;
+    }
 }
 
-/// <summary>Over a visitor: the ring while it is served, the upgrade mark when its card can be upgraded.</summary>
+/// <summary>
+/// Over a visitor: the ring while it is served (a tap on it speeds the service up), the upgrade mark
+/// when its card can be upgraded, its VIP multiplier while nothing else shows, and a rising "+amount"
+/// for each payment, one after another.
+/// </summary>
 public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorViewOrigin>
 {
+    /// <summary>How long one income line shows.</summary>
+    public const float IncomeLineSeconds = 1.2f;
+
+    public SceneObject? _statIncreaseAnimationWidget;
+    public InfoLineWidget? _interactionResultWidget;
+    public InfoLineWidget? _vipGuestObjWidget;
+    public Button? _speedUpButton;
+
+    private List<object> _lockObjects = new();
+    private Queue<Action> _animActions = new();
+    private Action<bool>? _onReady;
+    private Action<InteractableObjectView?>? _onPlace;
+    private Action<LargeNumber>? _onIncome;
+    private Action<bool>? _onVip;
+    private Action? _onSpeedUp;
+    private VisitorViewOrigin? _listened;
+    private RoutineHandle? _lineRoutine;
+
+    /// <summary>The text of the income line showing now, or none.</summary>
+    public string? ShownIncomeLine =>
+        _interactionResultWidget is { } line && line.Owner.ActiveSelf ? line._infoText?.Value : null;
+
+    /// <summary>Payments waiting for the line showing now.</summary>
+    public int WaitingIncomeLines => _animActions.Count;
+
+    public void Set(VisitorCharacterView view)
+    {
+        if (view.Origin is not { } origin)
+            return;
+        SetOrigin(origin);
+        if (_vipGuestObjWidget != null)
+            _vipGuestObjWidget.SetText("x" + VipMultiplier().ToString("0.##", CultureInfo.InvariantCulture));
+    }
+
+    private static float VipMultiplier()
+    {
+        var text = CharacterAIWorld.Current.GameConstant(InteractionSpeedUpService.VipVisitorMultiplierKey);
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 1f;
+    }
+
+    protected override void Subscribe()
+    {
+        base.Subscribe();
+        var origin = Origin;
+        if (origin == null)
+            return;
+        _listened = origin;
+        // The place last: its immediate check leaves a visitor bound mid-service showing its ring.
+        origin.IsReadyForUpgrade.AddListener(_onReady ??= _ => UpdateState());
+        origin.IsVipGuest.AddListener(_onVip ??= _ => UpdateState());
+        origin.OnAnimateIncome += _onIncome ??= InteractionFinishAnimation;
+        origin.CurrentInteractedObject.AddListener(_onPlace ??= _ => CheckState());
+    }
+
+    protected override void Unsubscribe()
+    {
+        base.Unsubscribe();
+        var origin = _listened;
+        if (origin == null)
+            return;
+        if (_onReady != null) origin.IsReadyForUpgrade.RemoveListener(_onReady);
+        if (_onPlace != null) origin.CurrentInteractedObject.RemoveListener(_onPlace);
+        if (_onIncome != null) origin.OnAnimateIncome -= _onIncome;
+        if (_onVip != null) origin.IsVipGuest.RemoveListener(_onVip);
+        _listened = null;
+    }
+
     protected override void CheckState()
     {
         if (IsShowInteraction())
@@ -194,22 +321,118 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
             SetState(CharacterWorldWidgetState.ReadyToUpgrade);
         else
             SetState(CharacterWorldWidgetState.Empty);
+    }
+
+    public void UpdateState()
+    {
+        if (State != CharacterWorldWidgetState.Interacting && Origin?.IsReadyForUpgrade.Value == true)
+            SetState(CharacterWorldWidgetState.ReadyToUpgrade);
+        else
+            SetState(CharacterWorldWidgetState.Empty);
+    }
+
+    protected override void SetState(CharacterWorldWidgetState state)
+    {
+        _statIncreaseAnimationWidget?.SetActive(state == CharacterWorldWidgetState.Animating);
+        _vipGuestObjWidget?.Owner.SetActive(state == CharacterWorldWidgetState.Empty && Origin?.IsVipGuest.Value == true);
+        base.SetState(state);
+    }
+
+    protected override bool HasOwnContent =>
+        _vipGuestObjWidget?.Owner.ActiveSelf == true || _lockObjects.Count > 0;
+
+    /// <summary>Queues a rising "+amount" for a payment; a negative amount shows nothing.</summary>
+    public void InteractionFinishAnimation(LargeNumber amount)
+    {
+        if (amount.IsNegative)
+            return;
+        _animActions.Enqueue(() => ShowIncomeLine(amount));
+        CheckNext();
+    }
+
+    private void CheckNext()
+    {
+        if (_lockObjects.Count == 0 && _animActions.Count > 0)
+            _animActions.Dequeue()();
+    }
+
+    private void ShowIncomeLine(LargeNumber amount)
+    {
+        var line = _interactionResultWidget;
+        if (line == null)
+            return;
+        var step = new object();
+        _lockObjects.Add(step);
+        line.Transform.LocalScale = Vector3.One;
+        line.Owner.SetActive(true);
+        line.SetText("+" + StringUtils.GetNumberWithLetters(amount));
+        OnLock();
+        _lineRoutine = RoutineHelper.After(IncomeLineSeconds, () =>
+        {
+            _lineRoutine = null;
+            line.Owner.SetActive(false);
+            _lockObjects.Remove(step);
+            OnLock();
+            CheckNext();
+        });
+    }
+
+    protected override void SwitchOn()
+    {
+        base.SwitchOn();
+        if (_speedUpButton != null)
+            _speedUpButton.Clicked += _onSpeedUp ??= OnInteractionSpeedUpButtonClicked;
+    }
+
+    protected override void SwitchOff()
+    {
+        base.SwitchOff();
+        if (_speedUpButton != null && _onSpeedUp != null)
+            _speedUpButton.Clicked -= _onSpeedUp;
+        // A widget back in the pool shows nothing of its last visitor's payments.
+        RoutineHelper.Stop(_lineRoutine);
+        _lineRoutine = null;
+        _animActions.Clear();
+        _lockObjects.Clear();
+        _interactionResultWidget?.Owner.SetActive(false);
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _lockObjects = new List<object>();
+        _animActions = new Queue<Action>();
+        _onReady = null;
+        _onPlace = null;
+        _onIncome = null;
+        _onVip = null;
+        _onSpeedUp = null;
+        _listened = null;
+        _lineRoutine = null;
     }
 }
 
 /// <summary>
 /// Gives every employee and visitor on the location its world widget: a widget from the pool when a
-/// character view appears in the shared view state, back to the pool when it leaves.
+/// character view appears in the shared view state, back to the pool when it leaves. It also shows
+/// the visitors' speech bubbles: one second after a visitor speaks, for the bubble's own time; a
+/// tap on one opens its notice on the reward-effects overlay.
 /// </summary>
 public sealed class CharacterWorldWidgetsContainer : Component
 {
     public const string EmployeeWidgetPath = "WorldUI/EmployeeCharacterWorldWidget";
     public const string VisitorWidgetPath = "WorldUI/VisitorCharacterWorldWidget";
 
+    /// <summary>How long a bubble waits after its visitor spoke before it shows.</summary>
+    public const float SpeechBubbleWait = 1f;
+
     private readonly Dictionary<int, Component> _widgets = new();
     private readonly Stack<EmployeeCharacterWorldWidget> _freeEmployees = new();
     private readonly Stack<VisitorCharacterWorldWidget> _freeVisitors = new();
     private Action<int, Component>? _onViews;
+    private ViewPool<CharacterSpeechBubbleWidget>? _speechBubbleWidgetsPool;
+    private SubscriptionToken? _speechBubbleToken;
+    private SpeechBubbleNotifyWidget? _notifyWidget;
 
     /// <summary>The widget shown for each character id.</summary>
     public IReadOnlyDictionary<int, Component> Widgets => _widgets;
@@ -224,10 +447,27 @@ public sealed class CharacterWorldWidgetsContainer : Component
         return canvas.Owner.GetComponent<CharacterWorldWidgetsContainer>() ?? canvas.Owner.AddComponent<CharacterWorldWidgetsContainer>();
     }
 
+    /// <summary>The speech bubbles up now.</summary>
+    public IReadOnlyList<CharacterSpeechBubbleWidget> SpeechBubbles =>
+        (IReadOnlyList<CharacterSpeechBubbleWidget>?)_speechBubbleWidgetsPool?.SpawnedList ?? Array.Empty<CharacterSpeechBubbleWidget>();
+
     public static void RegisterTemplates()
     {
+        ViewTemplates.Register(TemplatePath.WorldUI_CharacterSpeechBubble, CharacterSpeechBubbleWidget.CreateTemplate);
         ViewTemplates.Register(EmployeeWidgetPath, () => BuildTemplate<EmployeeCharacterWorldWidget>("EmployeeCharacterWorldWidget"));
         ViewTemplates.Register(VisitorWidgetPath, () => BuildTemplate<VisitorCharacterWorldWidget>("VisitorCharacterWorldWidget"));
+    }
+
+    protected override void Awake()
+    {
+        _speechBubbleWidgetsPool = new ViewPool<CharacterSpeechBubbleWidget>(Transform, TemplatePath.WorldUI_CharacterSpeechBubble);
+        _speechBubbleToken = ServiceEventBus.Subscribe<EventSpeechBubbleTriggered>(OnSpeechBubbleTriggered);
+    }
+
+    protected override void OnDestroy()
+    {
+        ServiceEventBus.Unsubscribe(_speechBubbleToken);
+        _speechBubbleToken = null;
     }
 
     protected override void OnEnable() => Get.ViewVars.CharacterViews.Subscribe(_onViews ??= OnCharacterView, true);
@@ -244,19 +484,69 @@ public sealed class CharacterWorldWidgetsContainer : Component
             Release(shown);
         switch (view)
         {
-            case EmployeeCharacterView { Origin: { } employee }:
+            case EmployeeCharacterView { Origin: not null } employee:
                 var e = Take(_freeEmployees, EmployeeWidgetPath);
                 if (e == null) return;
-                e.SetOrigin(employee);
+                e.Set(employee);
+                e.Transform.LocalScale = Vector3.One;
                 _widgets[id] = e;
                 break;
-            case VisitorCharacterView { Origin: { } visitor }:
+            case VisitorCharacterView { Origin: not null }:
                 var v = Take(_freeVisitors, VisitorWidgetPath);
                 if (v == null) return;
-                v.SetOrigin(visitor);
+                v.Transform.LocalScale = Vector3.One;
+                v.Set((VisitorCharacterView)view);
                 _widgets[id] = v;
                 break;
         }
+    }
+
+    private void OnSpeechBubbleTriggered(EventSpeechBubbleTriggered e)
+    {
+        var visitor = e.VisitorCharacterAI?.Character;
+        var args = e.Args;
+        if (visitor == null)
+            return;
+        RoutineHelper.After(SpeechBubbleWait, () => ShowSpeechBubble(visitor, args));
+    }
+
+    // A visitor that went during the wait has nothing to say any more.
+    private void ShowSpeechBubble(VisitorCharacter visitor, SpeechBubbleArgs? args)
+    {
+        if (IsDestroyed || visitor.IsDestroyed || _speechBubbleWidgetsPool == null)
+            return;
+        if (!Get.ViewVars.CharacterViews.TryGetValue(visitor.Id, out var shown) || shown is not VisitorCharacterView { Origin: not null } view)
+            return;
+        var bubble = _speechBubbleWidgetsPool.GetView(true);
+        if (bubble == null)
+            return;
+        bubble.Transform.LocalScale = Vector3.One;
+        bubble.Set(args, view);
+        if (args != null)
+            args.OnCLick = () => NotifyWidget?.ActivateWidget(args);
+        var released = false;
+        RoutineHelper.After(bubble.Delay, () =>
+        {
+            if (args != null)
+                args.OnCLick = null;
+            if (released)
+                return;
+            released = true;
+            _speechBubbleWidgetsPool?.ReleaseView(bubble);
+        });
+    }
+
+    /// <summary>The speech-bubble notice of the reward-effects overlay, taken on first use.</summary>
+    public SpeechBubbleNotifyWidget? NotifyWidget
+    {
+        get
+        {
+            if (_notifyWidget != null && !_notifyWidget.IsDestroyed)
+                return _notifyWidget;
+            _notifyWidget = (Popups.Presenter.GetPopupByType(PopupType.RewardClaimEffectsOverlay) as RewardClaimEffectsOverlay)?.SpeechBubbleNotice;
+            return _notifyWidget;
+        }
+        internal set => _notifyWidget = value;
     }
 
     private TWidget? Take<TWidget>(Stack<TWidget> free, string path) where TWidget : AbstractBaseView
@@ -330,13 +620,35 @@ public sealed class CharacterWorldWidgetsContainer : Component
             case CharacterWorldWidget<EmployeeCharacterViewOrigin> e:
                 Wire(e, content, ring, fill, ready, id, debug);
                 break;
-            case CharacterWorldWidget<VisitorViewOrigin> v:
+            case VisitorCharacterWorldWidget v:
                 Wire(v, content, ring, fill, ready, id, debug);
+                WireVisitor(v, content, back);
                 break;
         }
         ring.Owner.SetActive(false);
         ready.Owner.SetActive(false);
         return root.Owner;
+    }
+
+    // The ring is the speed-up button; the tag, the sparkle and the income line stand over it.
+    private static void WireVisitor(VisitorCharacterWorldWidget w, RectTransform content, Image ringBack)
+    {
+        ringBack.RaycastTarget = true;
+        w._speedUpButton = ringBack.Owner.AddComponent<Button>();
+        var vip = WindowTheme.CreateInfoLine("VipTag", content, new Vector2(150f, 56f), "crown", background: true, role: TextRole.Number);
+        vip.RectTransform.AnchoredPosition = new Vector2(0f, 10f);
+        vip._infoText!.FontSize = 32f;
+        vip.Owner.SetActive(false);
+        w._vipGuestObjWidget = vip;
+        var sparkle = WindowTheme.CreateIcon("StatIncrease", content, "sparkles", 64f);
+        sparkle.Owner.SetActive(false);
+        w._statIncreaseAnimationWidget = sparkle.Owner;
+        var income = WindowTheme.CreateInfoLine("IncomeLine", content, new Vector2(260f, 64f), role: TextRole.Number, onColour: true);
+        income.RectTransform.AnchoredPosition = new Vector2(0f, 74f);
+        income._infoText!.Alignment = Alignment.MiddleCenter;
+        income._infoText.Rect.Stretch();
+        income.Owner.SetActive(false);
+        w._interactionResultWidget = income;
     }
 
     private static void Wire<TO>(CharacterWorldWidget<TO> w, RectTransform content, RectTransform ring, Image fill, Image ready, Text id, Text debug)

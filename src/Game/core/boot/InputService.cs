@@ -220,8 +220,23 @@ public sealed class InputService : Service
     }
 
     // The collect-mode view of the world widget under the pointer, if any.
-    private static IClickableView? EarnWidgetUnder(Vector2 pointer) =>
-        UiPointer.Raycast(pointer)?.Owner.GetComponentInParent<IClickableView>() is { EarnMoneyModeSupport: true } view ? view : null;
+    private static readonly List<UiHit> _uiHits = new();
+
+    // The topmost coin under the pointer, looking through the other widgets standing in the world
+    // (a visitor's ring over a service point), never through the screen's interface.
+    private static IClickableView? EarnWidgetUnder(Vector2 pointer)
+    {
+        _uiHits.Clear();
+        UiPointer.RaycastAll(pointer, _uiHits);
+        foreach (var hit in _uiHits)
+        {
+            if (hit.Rect.Owner.GetComponentInParent<IClickableView>() is { EarnMoneyModeSupport: true } view)
+                return view;
+            if (hit.Canvas.Mode != CanvasMode.World)
+                return null;
+        }
+        return null;
+    }
 
     private ICollectTrail? Overlay() =>
         _rewardClaimEffectsOverlay ??= Popups.Presenter.GetPopupByType(PopupType.RewardClaimEffectsOverlay) as ICollectTrail;

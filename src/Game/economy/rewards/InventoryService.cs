@@ -77,7 +77,7 @@ public sealed class InventoryService : Service
 
     /// <summary>
     /// The pending item whose reward equals <paramref name="reward"/> (the last one when several do);
-    /// currency rewards match only their own currency. Items with nothing left leave the list on the way.
+    /// currency rewards match only their own currency. Items with nothing left leave the list on the way, disposed.
     /// </summary>
     public InventoryItem? GetItem(RewardDataEntity reward)
     {
@@ -96,7 +96,12 @@ public sealed class InventoryService : Service
         }
         if (empty != null)
         {
-            foreach (var item in empty) items.Remove(item);
+            // Their views hear of it, as of any item that leaves.
+            foreach (var item in empty)
+            {
+                items.Remove(item);
+                item.Dispose();
+            }
         }
         return answer;
     }

@@ -204,6 +204,14 @@ public sealed class TutorialSystem : Service
     // the tutorial held is let go. Nothing the module pointed at is pressed.
     private void OnEventProgressLoaded(EventProgressLoaded e)
     {
+        // A module the loaded progress has passed is not asked for again.
+        for (var i = _triggers.Count - 1; i >= 0; i--)
+        {
+            if (!Completed.Contains(_triggers[i].TutorialModuleId))
+                continue;
+            _triggers[i].Deinit();
+            _triggers.RemoveAt(i);
+        }
         if (!IsAnyTutorialActive)
             return;
         if (_tutorialModulesLookup.TryGetValue(CurrentModuleId!, out var module))
@@ -218,7 +226,14 @@ public sealed class TutorialSystem : Service
             camera.SwitchToDefaultState(false);
         Get.Optional<InputService>()?.UnlockInput(this);
         _progressSurfing.ToggleSaving(true);
+        // What the start module cut or held back comes back: the whole HUD and the guest carts.
+        (Popups.Presenter.GetPopupByType(PopupType.IngameHud) as Ui.Hud.IngameHud)?.EnableTutorialContent(AllHudContent);
+        if (Get.Optional<Characters.VisitorsSpawnSystem>() is { } spawn)
+            spawn.UnblockGuestAutoSpawn(spawn);
     }
+
+    /// <summary>Every part of the HUD.</summary>
+    public const Ui.Hud.TutorHudContentType AllHudContent = (Ui.Hud.TutorHudContentType)2047;
 
     private void OnTutorialElementRegister(EventRegisterTutorialElement e)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Settings;
 using Game.Location.Buildings;
+using Game.Quests.Tutorial;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
@@ -216,6 +217,13 @@ public static class BuildingMenuTemplates
         var hint = button.Owner.AddComponent<HintClickElement>();
         hint._type = HintClickElementType.BuyUpgrade;
         widget._hintClickElement = hint;
+        // The tutorial points at the button by the selected upgrade's id.
+        var element = button.Owner.AddComponent<TutorialElement>();
+        element._elementType = TutorialElementType.AskClickBuyUpgrade;
+        element._registerSelfOnEnable = false;
+        element._button = button;
+        element._onActivation = button.Click;
+        widget._tutorialElement = element;
         var badge = WindowTheme.CreateSliced("PriceReduce", purchase, "button_red");
         badge.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(0f, -12f), new Vector2(130f, 56f));
         var badgeText = WindowTheme.CreateText("Text", badge.Rect, "", TextRole.Caption, onColour: true);
@@ -421,7 +429,8 @@ public static class BuildingMenuTemplates
         var fitter = back.Owner.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
         var column = back.Owner.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new Padding(28f, 28f, 24f, 24f);
+        // The panel sprite draws inside its rectangle (its shadow takes the edge): the lines keep clear of it.
+        column.Padding = new Padding(44f, 44f, 44f, 44f);
         column.Spacing = 4f;
         column.ControlChildWidth = true;
         column.ControlChildHeight = true;

@@ -50,6 +50,7 @@ public sealed class SelectedUpgradeWidget : AbstractBaseViewUI
     /// <summary>What shakes when the player cannot pay (the button, the price).</summary>
     public List<RectTransform> _notEnoughMoneyTweens = new();
     public HintClickElement? _hintClickElement;
+    public Game.Quests.Tutorial.TutorialElement? _tutorialElement;
     public SceneObject? _purchasePanel;
     public SceneObject? _nextPanel;
     public SceneObject? _upgradesFullStateRoot;
@@ -88,6 +89,7 @@ public sealed class SelectedUpgradeWidget : AbstractBaseViewUI
         _seasonalActivityViewPremium?.SetActive(upgrade != null && upgrade.IsHardCurrencyUpgrade());
         if (upgrade == null)
             return;
+        _tutorialElement?.SetCollectionArgAndRegister(upgrade.UpgradeId);
         var origin = _buildingView?.Origin;
         var key = origin?.UpgradeLocalizations.GetValueOrDefault(upgrade.UpgradeId) ?? upgrade.UpgradeId;
         var loc = Get.LocalizationUtils;

@@ -202,7 +202,7 @@ public sealed class DailyBalanceWidget : AbstractBaseView
     public Color _negativeColor = new(0xFF, 0x5A, 0x5A);
     private string _positiveColorString = "";
     private string _negativeColorString = "";
-    private Action<AverageEconomicsData?>? _onAverage;
+    private Action<ViewAverageEconomics?>? _onAverage;
 
     protected override void Awake()
     {
@@ -223,7 +223,7 @@ public sealed class DailyBalanceWidget : AbstractBaseView
             Get.ViewVars.AverageEconomics.RemoveListener(_onAverage);
     }
 
-    public void OnAverageEconomics(AverageEconomicsData? value)
+    public void OnAverageEconomics(ViewAverageEconomics? value)
     {
         if (value == null)
             return;

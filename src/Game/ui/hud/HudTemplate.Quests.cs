@@ -50,6 +50,11 @@ public static partial class HudTemplate
         }
         var go = Action("GoButton", "QuestListWindow.Go", ButtonKind.Secondary);
         var claim = Action("ClaimButton", "QuestListWindow.Claim", ButtonKind.Primary);
+        // The tutorial points at the claim while it shows.
+        var element = claim.Owner.AddComponent<Game.Quests.Tutorial.TutorialElement>();
+        element._elementType = Game.Quests.Tutorial.TutorialElementType.AskClickQuest;
+        element._button = claim;
+        element._onActivation = claim.Click;
         var next = Action("NextPartyButton", "QuestListWindow.NextParty", ButtonKind.Primary);
         claim.Owner.SetActive(false);
         next.Owner.SetActive(false);

@@ -49,6 +49,7 @@ public static partial class HudTemplate
         BuildOfferColumn(hud, area);
         BuildAscensionPromotion(hud, area);
         BuildStatisticsButton(hud, area);
+        BuildInventoryButton(hud, area);
         BuildNoticeFeeds(area);
 
         var blocker = UiFactory.CreateImage("TutorialBlocker", frame.Panel, Color.White.WithAlpha(0f));
@@ -112,6 +113,7 @@ public static partial class HudTemplate
         time.Value = "12:00 AM";
         clock._root = chip.Owner;
         clock._timeText = time;
+        BuildDailyBalance(hud, top);
     }
 
     private static void BuildBottom(IngameHud hud, RectTransform area)

@@ -83,6 +83,18 @@ public sealed class WorldUIContainer : AbstractBaseView
             ClearSigns();
         }, true);
         Subscribe<EventApiProgressReloadGame>(_ => ClearSigns(), true);
+        // The tutorial's glow finds a building's sign here.
+        _signPosition ??= id => TutorialGetServiceSignPosition(id)?.Transform.Position;
+        Game.Quests.Tutorial.Actions.TutorialAction_SetServicePurchaseGlowPosition.SignPosition = _signPosition;
+    }
+
+    private Func<string, Vector3?>? _signPosition;
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (Game.Quests.Tutorial.Actions.TutorialAction_SetServicePurchaseGlowPosition.SignPosition == _signPosition)
+            Game.Quests.Tutorial.Actions.TutorialAction_SetServicePurchaseGlowPosition.SignPosition = static _ => null;
     }
 
     /// <summary>The sign shown for that building, for the tutorial to point at; none when there is none.</summary>

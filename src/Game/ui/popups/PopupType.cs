@@ -84,6 +84,7 @@ public enum PopupType
     ItemRewardWindow = 150,
     ChallengeEventLastChanceWindow = 151,
     QuestListWindow = 152,
+    InventoryWindow = 153,
 
     // Sheets that outside services draw over the game on the desktop (the test store, the ad player).
     StoreSheet = 900,

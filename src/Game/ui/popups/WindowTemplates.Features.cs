@@ -616,6 +616,7 @@ public static partial class WindowTemplates
         trail.Owner.SetActive(false);
         overlay._trailVFX = trail.Rect;
         Quests.QuestTemplates.BuildNotice(frame.Panel);
+        RewardClaimEffectsOverlay.BuildSpeechBubbleNotice(frame.Panel);
         RewardClaimEffectsTemplates.Build(overlay, frame.Panel);
         return frame.Root;
     }

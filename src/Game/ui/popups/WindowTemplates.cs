@@ -34,6 +34,7 @@ public static partial class WindowTemplates
         OfferWindowTemplates.Register();
         MiniGameTemplates.Register();
         RegisterCloudSaveWindows();
+        Inventory.InventoryTemplates.Register();
     }
 
     private static void Register(PopupType type, Func<SceneObject> build)

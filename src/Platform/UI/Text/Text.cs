@@ -12,15 +12,28 @@ public sealed class Text : Graphic, ILayoutSource
     private TextFont _font;
     private bool _rich = true;
     private bool _wrap = true;
-    private readonly TextLayout _layout = new();
-    private readonly TextLayout _measure = new();
-    private readonly List<PlacedGlyph> _glyphs = new();
+    private TextLayout _layout = new();
+    private TextLayout _measure = new();
+    private List<PlacedGlyph> _glyphs = new();
     private bool _layoutDirty = true;
     private float _laidWidth = -1f;
     private float _laidHeight = -1f;
     private int _fontsVersion = -1;
     private Vector2 _unwrapped;
     private bool _unwrappedValid;
+
+    // A copy lays its text out in caches of its own: shared ones would draw every copy with the last text laid out.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _layout = new TextLayout();
+        _measure = new TextLayout();
+        _glyphs = new List<PlacedGlyph>();
+        _layoutDirty = true;
+        _laidWidth = -1f;
+        _laidHeight = -1f;
+        _unwrappedValid = false;
+    }
 
     private struct PlacedGlyph
     {

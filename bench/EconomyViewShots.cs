@@ -1,0 +1,89 @@
+using Game.Core.Boot;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Economy.Rewards;
+using Game.Location.Buildings;
+using Game.Ui.BuildingMenu;
+using Game.Core.Events;
+using Game.Ui.Hud;
+using Game.Ui.Inventory;
+using Game.Ui.Popups;
+using Platform;
+using Platform.Raylib;
+using Platform.UI;
+using static Bench.WindowedGame;
+
+namespace Bench;
+
+/// <summary>
+/// The default game in a real window (a --debug run, so the inventory's cheat bar shows): the HUD's
+/// daily balance, then the inventory window opened from its HUD button with an item in the use slot,
+/// saved as PNGs in the folder given.
+/// </summary>
+/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --economy-view-shots docs/screenshots</c>.</remarks>
+public static class EconomyViewShots
+{
+    public static int Run(string[] args)
+    {
+        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
+        Directory.CreateDirectory(folder);
+        var data = Directory.CreateTempSubdirectory("tidewell-shots-").FullName;
+        GamePaths.Configure(data, FindContent());
+        Prefs.UseFolder(data);
+        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
+        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
+        using var audio = new NullAudioOutput();
+        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions { Debug = true });
+        BenchTutorial.Pass();
+        GameEntry.Install();
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
+        {
+            host.RunFrame(1f / 60f);
+            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
+        }
+        Step(host, 300);
+        var windows = PopupManager.Instance!;
+        var hud = windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+        window.SaveScreenshot(Path.Combine(folder, "hud-daily-balance.png"));
+
+        var inventory = Get.Service<InventoryService>();
+        inventory.AddItem(new SoftCurrencyInSRewardEntity(3600f, 3), OperationSourceType.Shop, false);
+        inventory.AddItem(new SoftCurrencyInSRewardEntity(600f, 5), OperationSourceType.Shop, false);
+        inventory.AddItem(new CurrencyRewardEntity(CurrencyType.Visitor, 40), OperationSourceType.Shop, false);
+        inventory.AddItem(new VipPatronRewardEntity(2), OperationSourceType.Shop, false);
+        Step(host, 10);
+        var buttons = new List<Button>();
+        hud.Owner.GetComponentsInChildren(buttons, includeInactive: true);
+        buttons.First(b => b.Owner.Name == "InventoryButton").Click();
+        Step(host, 40);
+        var inventoryWindow = windows.GetPopupByType<InventoryWindow>(PopupType.InventoryWindow)!;
+        var first = inventoryWindow.Views.First();
+        inventoryWindow._useSlot!.Snap(first);
+        Step(host, 20);
+        window.SaveScreenshot(Path.Combine(folder, "inventory-window.png"));
+        windows.HidePopupByType(PopupType.InventoryWindow);
+        Step(host, 40);
+
+        // The income tooltip of an open service building while the income boost runs: its doubling adds a line.
+        Get.Service<IncomeBoostService>().AddBoostTimeSeconds(5400);
+        Step(host, 10);
+        var open = Get.Service<BuildingsSystem>().Buildings.Values.OfType<ServiceBuilding>().First(b => b.IsOpenAndReadyForInteractions);
+        var views = Get.ViewVars.BuildingViews;
+        Game.Views.World.BuildingView? view = null;
+        for (var i = 0; i < views.Count && view == null; i++)
+            if (views[i].Value.Origin?.BuildingId == open.BuildingId)
+                view = views[i].Value;
+        ViewEventBus.Publish(new EventBuildingViewSelection { View = view });
+        Step(host, 60);
+        var menu = windows.GetPopupByType<ServiceBuildingMenu>(PopupType.ServiceBuildingMenu)!;
+        var stats = new List<BuildingStatWidget>();
+        menu.Owner.GetComponentsInChildren(stats, includeInactive: true);
+        stats.First(s => s._tooltipButton != null && s.Owner.ActiveInHierarchy)._tooltipWidget!.Show();
+        Step(host, 30);
+        window.SaveScreenshot(Path.Combine(folder, "income-tooltip.png"));
+        host.RaiseQuit();
+        return 0;
+    }
+}
