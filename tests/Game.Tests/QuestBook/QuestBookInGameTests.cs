@@ -2,6 +2,7 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
+using Game.Location.Buildings;
 using Game.Quests;
 using Game.Quests.Tutorial;
 using Game.Ui.Hud;
@@ -134,14 +135,50 @@ public sealed class QuestBookInGameTests : IDisposable
         Assert.Equal("L1P1_Book2", Panel.QuestList!.QuestListId);
         Assert.All(Panel.QuestList.Quests, q => Assert.Equal(RewardItemState.NotClaimed, q.RewardState.Value));
 
-        // The other lists; the party's last claim offers the transition.
-        for (var list = 0; list < 2; list++)
+        // The second list; the third ends on the Bar's stools at two stars, with the others claimed first.
+        Quests.CompleteCurrentLocationQuests();
+        ClaimAllShown();
+        Tap(PanelButton("ClaimButton"));
+        Assert.Equal("L1P1_Book3", Panel.QuestList!.QuestListId);
+        foreach (var task in Quests.ActiveTasks.Where(t => t.QuestID != "L1P1_StoolStars").ToList())
+            task.CheatComplete();
+        ClaimAllShown();
+        Assert.Equal(QuestHudPanelState.Default, Panel.State);
+        var stools = Panel.SelectedQuest!;
+        Assert.Equal("L1P1_StoolStars", stools.Data.QuestID);
+
+        // Go: the quest asks for the building menu on its upgrade.
+        var hints = new List<EventRequestShowHintOnBuildingUpgrade>();
+        ViewEventBus.Subscribe<EventRequestShowHintOnBuildingUpgrade>(hints.Add);
+        Tap(PanelButton("GoButton"));
+        var hint = Assert.Single(hints);
+        Assert.Equal("Bar_Stools", hint.UpgradeId);
+        Assert.Equal("Bar", hint.BuildingId);
+
+        // Buying the upgrade through its request, step by step (sub-levels, then stars): the quest
+        // stays open until the second star, which makes it claimable, with a notice. The coins are
+        // what a player earns by then; the rewards alone do not pay for two stars.
+        Currency.ModifyCurrency(CurrencyType.Soft, 2000, OperationSourceType.Unknown);
+        var upgrade = Get.Service<BuildingsSystem>().GetBuildingById(hint.BuildingId!)!.GetUpgrade(hint.UpgradeId!)!;
+        for (var guard = 0; upgrade.Level - 1 < 2; guard++)
         {
-            Quests.CompleteCurrentLocationQuests();
-            ClaimAllShown();
-            if (Panel.State == QuestHudPanelState.AllQuestsComplete)
-                Tap(PanelButton("ClaimButton"));
+            Assert.True(guard < 20, "the second star was not reached");
+            Assert.Equal(RewardItemState.NotClaimed, stools.RewardState.Value);
+            var before = (upgrade.Level, upgrade.SubLevel);
+            ViewEventBus.Publish(new EventRequestTryingBuildingUpgrade { BuildingId = hint.BuildingId, UpgradeId = hint.UpgradeId });
+            _game.Step(5);
+            Assert.NotEqual(before, (upgrade.Level, upgrade.SubLevel));
         }
+        Assert.Equal(RewardItemState.CanClaim, stools.RewardState.Value);
+        Assert.Equal(QuestHudPanelState.QuestComplete, Panel.State);
+        var notice = Get.Service<QuestProgressNotifyService>().NotifyWidget!;
+        Assert.True(notice.IsContentShowed);
+        Assert.Same(stools, notice._widget!.ViewOrigin);
+
+        // The party's last claim offers the transition.
+        ClaimAllShown();
+        if (Panel.State == QuestHudPanelState.AllQuestsComplete)
+            Tap(PanelButton("ClaimButton"));
         Assert.True(Get.ViewVars.IsCurrentPartyCompleted.Value);
         Assert.Equal(QuestHudPanelState.PartyComplete, Panel.State);
 
