@@ -19,6 +19,11 @@ public static class CharacterTemplates
     public const string ManagerCharacter = "3D/ManagerCharacter";
     public const string EmployeeCharacter = "3D/EmployeeCharacter";
     public const string HireEmployeeEffect = "VFX/HireEmployee";
+    public const string PremiumWorker = "3D/PremiumWorker";
+    /// <summary>An owned manager's figure: this folder and the offer type's name.</summary>
+    public const string PaidOfferFolder = "3D/PaidOffer/";
+    /// <summary>An owned manager's props: this folder and the offer type's name.</summary>
+    public const string PaidOfferPropsFolder = "3D/PaidOfferProps/";
     public const string SkinsFolder = "3D/Skins/";
 
     /// <summary>The transport view of the visitors' cart.</summary>
@@ -34,6 +39,12 @@ public static class CharacterTemplates
         ViewTemplates.Register(AnimalServiceCharacter, () => Person<AnimalServiceCharacterView>("AnimalServiceCharacter", CharacterLooks.Driver));
         ViewTemplates.Register(ManagerCharacter, () => Person<ManagerCharacterView>("ManagerCharacter", CharacterLooks.Manager));
         ViewTemplates.Register(EmployeeCharacter, Employee);
+        ViewTemplates.Register(PremiumWorker, () => Employee("PremiumWorker", CharacterLooks.PremiumWorker));
+        foreach (var (name, look) in CharacterLooks.PaidOffers)
+        {
+            ViewTemplates.Register(PaidOfferFolder + name, () => Person<PaidOfferCharacterView>("PaidOfferCharacter_" + name, look));
+            ViewTemplates.Register(PaidOfferPropsFolder + name, () => PaidOfferProps(name, look));
+        }
         ViewTemplates.Register(HireEmployeeEffect, HireEffect);
         ViewTemplates.Register(Game.Views.Services.TransportViewSpawnService.Folder + AnimalServiceTruck, Cart);
         foreach (var (name, look) in CharacterLooks.Skins)
@@ -70,11 +81,13 @@ public static class CharacterTemplates
         return container;
     }
 
-    private static SceneObject Employee()
+    private static SceneObject Employee() => Employee("EmployeeCharacter", CharacterLooks.Employee);
+
+    private static SceneObject Employee(string name, CharacterLook look)
     {
-        var root = Person<EmployeeCharacterView>("EmployeeCharacter", CharacterLooks.Employee);
+        var root = Person<EmployeeCharacterView>(name, look);
         var view = root.GetComponent<EmployeeCharacterView>()!;
-        view.Look = CharacterLooks.Employee;
+        view.Look = look;
         view._cameraTarget = SceneObject.Create("CameraTarget", root.Transform).AddComponent<GameCameraTarget>();
         root.AddComponent<PersonPropsActivator>();
         return root;
@@ -118,7 +131,25 @@ public static class CharacterTemplates
             case AnimalServiceCharacterView driver:
                 driver.CharacterAnimator = animator;
                 break;
+            case PaidOfferCharacterView offer:
+                offer.CharacterAnimator = animator;
+                break;
         }
+        return root;
+    }
+
+    // An owned manager's stand: a round table under a parasol in the manager's colours.
+    private static SceneObject PaidOfferProps(string name, CharacterLook look)
+    {
+        var root = SceneObject.Create("PaidOfferProps_" + name);
+        root.AddComponent<SimpleScenePoolObject>();
+        var b = new MeshBuilder("PaidOfferProps_" + name);
+        WorldProps.Add(b, "Table", WorldProps.Place(new Vector3(0.9f, 0f, 0.4f), 0f, Vector3.One), new Color(230, 220, 200));
+        WorldProps.Add(b, "Umbrella", WorldProps.Place(new Vector3(0.9f, 0f, 0.4f), 0f, Vector3.One), look.Top);
+        var o = SceneObject.Create("Mesh", root.Transform);
+        var renderer = o.AddComponent<Renderer>();
+        renderer.Mesh = b.Build();
+        renderer.SetSharedMaterials([WorldMaterials.Get(WorldMaterials.Exterior), WorldMaterials.Get(WorldMaterials.ExteriorLight)]);
         return root;
     }
 

@@ -19,6 +19,9 @@ public class SimpleVFX : AbstractBaseView, IScenePoolObject
     /// <summary>The emitter on the effect's own object.</summary>
     public ParticleEmitter? MainParticleSystem => Owner.GetComponent<ParticleEmitter>();
 
+    /// <summary>The effect's first emitter: its own, else the first of the list; none without any.</summary>
+    public ParticleEmitter? ParticleSystem => MainParticleSystem ?? (ParticleSystems.Count > 0 ? ParticleSystems[0] : null);
+
     /// <summary>Seconds until every emitter has finished.</summary>
     public float Duration
     {
@@ -42,7 +45,8 @@ public class SimpleVFX : AbstractBaseView, IScenePoolObject
     {
         Play();
         RoutineHelper.Stop(_return);
-        _return = RoutineHelper.After(Duration + 0.1f, () =>
+        // A second past the longest emitter, so the last particles fade out before the copy goes back.
+        _return = RoutineHelper.After(Duration + 1f, () =>
         {
             _return = null;
             if (!IsDestroyed)

@@ -54,8 +54,9 @@ public sealed class DefaultGameSoakTests : IDisposable
         }
     }
 
+    // Premium workers are employee characters too, but they stay at their places day and night.
     private static int Employees(CharactersSystem characters) =>
-        characters.Characters.Count(c => c is EmployeeCharacter { IsDestroyed: false });
+        characters.Characters.Count(c => c is EmployeeCharacter { IsDestroyed: false } e && e.Type() == CharacterType.Employee);
 
     // At its place means using it and standing on it, a worker that only holds the place's id is not;
     // one busy cleaning or serving, or walking back to the place it holds, is at work too.

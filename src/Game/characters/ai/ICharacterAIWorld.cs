@@ -120,9 +120,9 @@ public static class CharacterAIWorld
 /// <summary>
 /// The running game's answers: service buildings from the buildings systems, the scene side of
 /// service points from their views, the next building from the visitor distribution, the spawn
-/// exits from the layout, the cart's leaving switch from the cart system and the visitors' speech
-/// bubbles from the bubble service. Special points and the offer switch are still to come
-/// (docs/stand-ins.md); until then those answers are the neutral ones, so characters go on rather than fail.
+/// exits and special points from the layout, the cart's leaving switch from the cart system and
+/// the visitors' speech bubbles from the bubble service. The offer switch is still to come
+/// (docs/stand-ins.md); until then that answer is the neutral one, so characters go on rather than fail.
 /// </summary>
 public sealed class GameCharacterAIWorld : ICharacterAIWorld
 {
@@ -230,7 +230,25 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
         }
     }
 
-    public CharacterSpecialPoints? SpecialPoints(string id) => null;
+    /// <summary>The location view's special points of that id, as places and ground points; none without them.</summary>
+    public CharacterSpecialPoints? SpecialPoints(string id)
+    {
+        var container = Get.Service<LocationLoadService>().CurrentLocationView?.GetCharacterSpecialPoints(id);
+        if (container == null)
+            return null;
+        var points = new CharacterSpecialPoints();
+        foreach (var view in container.InteractableObjectViews)
+        {
+            if (view != null)
+                points.InteractableObjectViews.Add(view);
+        }
+        foreach (var waypoint in container.WalkablePoints)
+        {
+            if (waypoint != null)
+                points.WalkablePoints.Add(waypoint.Transform.Position);
+        }
+        return points;
+    }
     public bool IsAnimalServiceLeavingBlocked => Get.Service<CartSpawnSystem>().IsAnimalServiceLeavingBlocked;
     public bool IsOfferHidingBlocked => false;
 

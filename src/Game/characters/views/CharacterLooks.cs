@@ -38,10 +38,23 @@ public static class CharacterLooks
     public static readonly CharacterLook Driver =
         new("Driver", SkinTan, new Color(80, 60, 40), new Color(126, 168, 92), new Color(110, 84, 58), HairStyle.Cap, new Color(196, 72, 52));
 
+    /// <summary>A premium worker: the staff cut in gold and black.</summary>
+    public static readonly CharacterLook PremiumWorker =
+        new("PremiumWorker", SkinTan, new Color(40, 30, 26), new Color(255, 196, 40), new Color(30, 30, 40), HairStyle.Cap, new Color(30, 30, 40));
+
+    /// <summary>The owned managers, one look each, by offer type name.</summary>
+    public static readonly IReadOnlyDictionary<string, CharacterLook> PaidOffers = new Dictionary<string, CharacterLook>(StringComparer.Ordinal)
+    {
+        ["AdsOff"] = new("PaidOffer_AdsOff", SkinLight, new Color(200, 60, 40), new Color(60, 170, 150), new Color(40, 50, 60), HairStyle.Long, new Color(255, 255, 255)),
+        ["IncomeBooster_1"] = new("PaidOffer_IncomeBooster_1", SkinDark, new Color(20, 20, 20), new Color(230, 90, 60), new Color(50, 40, 40), HairStyle.TopHat, new Color(255, 210, 80)),
+        ["IncomeBooster_2"] = new("PaidOffer_IncomeBooster_2", SkinWarm, new Color(120, 80, 40), new Color(70, 110, 220), new Color(40, 40, 70), HairStyle.Bun, new Color(255, 210, 80)),
+        ["IncomeBooster_3"] = new("PaidOffer_IncomeBooster_3", SkinTan, new Color(230, 230, 230), new Color(150, 60, 170), new Color(50, 30, 60), HairStyle.TopHat, new Color(255, 210, 80)),
+    };
+
     /// <summary>Every figure the default game draws, each once: the everyday and staff looks whole, the
     /// card skins' looks as limbs only (a skin brings its own head and body).</summary>
     public static IEnumerable<(CharacterLook Look, bool LimbsOnly)> Figures =>
-        Visitors.Concat([Employee, Manager, Driver]).Select(l => (l, false))
+        Visitors.Concat([Employee, Manager, Driver, PremiumWorker]).Concat(PaidOffers.Values).Select(l => (l, false))
             .Concat(Skins.Values.Select(l => (l, true))).Distinct();
 
     /// <summary>The looks of the card skins, by the skin names of the visitor visual settings.</summary>

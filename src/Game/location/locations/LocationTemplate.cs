@@ -45,6 +45,15 @@ public sealed class LocationTemplateData
     /// <summary>Named points the tutorial and features find (LocationView.GetSpecialPositionTransform).</summary>
     public Dictionary<string, PlanePoint> SpecialPositions { get; set; } = new();
 
+    /// <summary>The periodic chest; none: the location has no chest.</summary>
+    public PeriodicChestLayoutData? PeriodicChest { get; set; }
+
+    /// <summary>Where the owned managers appear and stroll (LocationView.GetCharacterSpecialPoints).</summary>
+    public List<SpecialPointsLayoutData> SpecialCharacterPoints { get; set; } = new();
+
+    /// <summary>Decor that moves, blinks or follows the day (LivelyDecorLayout.Kinds).</summary>
+    public List<LivelyDecorLayoutData> LivelyDecor { get; set; } = new();
+
     public sealed class SoundGroupData
     {
         public string Name { get; set; } = string.Empty;
@@ -143,6 +152,9 @@ public static class LocationTemplate
         BuildingLayout.Build(root.Transform, view, data.Buildings);
         LocationPointsLayout.Build(root.Transform, view, data);
         Characters.CharacterLayout.Build(root.Transform, view, data.Characters);
+        LocationExtrasLayout.BuildChest(root.Transform, data.PeriodicChest);
+        LocationExtrasLayout.BuildSpecialPoints(root.Transform, view, data.SpecialCharacterPoints);
+        LivelyDecorLayout.Build(root.Transform, view, data.LivelyDecor);
 
         BuildCamera(root.Transform, view, data.Camera);
         BuildLight(root.Transform, data.Light);
@@ -297,6 +309,8 @@ public static class LocationTemplate
             RequireFinite(point, $"special position '{id}'");
         LocationPointsLayout.Validate(data);
         Characters.CharacterLayout.Validate(data.Characters);
+        LocationExtrasLayout.Validate(data);
+        LivelyDecorLayout.Validate(data);
     }
 
     private static void RequirePositive(PlanePoint size, string what)

@@ -145,6 +145,14 @@ public static partial class HudTemplate
         widget._amountText = amount;
         widget._countDuration = WindowTheme.CountUpDuration;
         widget._popTarget = icon.Transform;
+        // A tap on the counter asks for the shop page that sells the currency: its pill and icon take the tap.
+        widget._clickButton = rect.Owner.AddComponent<Button>();
+        icon.RaycastTarget = true;
+        for (var i = 0; i < rect.Transform.ChildCount; i++)
+        {
+            if (rect.Transform.GetChild(i).Owner is { Name: "Pill" } pill && pill.GetComponent<Image>() is { } image)
+                image.RaycastTarget = true;
+        }
         // Pointed at by the not-enough hint: "CurrencyPanelSoft_" and the currency.
         var hint = rect.Owner.AddComponent<HintClickElement>();
         hint._type = HintClickElementType.CurrencyPanelSoft;

@@ -91,6 +91,12 @@ public static partial class WindowTemplates
             var (toggle, label, _) = WindowTheme.CreateToggleLine(name, toggles, "", 380f);
             Bind(label, key);
             WindowTheme.Style(label, TextRole.Body);
+            // A switched-off line reads muted.
+            var colour = toggle.Owner.AddComponent<Game.Views.World.ToggleTextColorSwitch>();
+            colour._toggle = toggle;
+            colour._text = label;
+            colour._colorActive = label.Color;
+            colour._colorInactive = label.Color.WithAlpha(0.5f);
             return toggle;
         }
         widget.SfxToggle = Switch("Sound", "SettingsWindow.Sound");

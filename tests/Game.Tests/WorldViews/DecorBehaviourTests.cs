@@ -1,0 +1,188 @@
+using System.Numerics;
+using Game.Core.Services;
+using Game.Views;
+using Game.Views.Services;
+using Game.Views.World;
+using Platform;
+using Platform.Animation;
+using Platform.Particles;
+
+namespace Game.Tests.WorldViews;
+
+/// <summary>The decor animators and the small view behaviours, stepped frame by frame at 0.1 s.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class DecorBehaviourTests : IDisposable
+{
+    private const float Dt = 0.1f;
+    private readonly GameHarness _game = GameHarness.Create();
+
+    public void Dispose() => _game.Dispose();
+
+    // Steps until the given time since the start of the test, sampling a condition at each frame.
+    private List<float> TimesWhen(float until, Func<bool> condition)
+    {
+        var times = new List<float>();
+        var start = FrameTime.Time;
+        var previous = condition();
+        while (FrameTime.Time - start < until)
+        {
+            Step();
+            var now = condition();
+            if (now && !previous)
+                times.Add(MathF.Round(FrameTime.Time - start, 1));
+            previous = now;
+        }
+        return times;
+    }
+
+    private void Step(int frames = 1) => _game.Host.StepFrames(frames, Dt);
+
+    [Fact]
+    public void A_group_associator_stays_on_while_any_child_is_on_and_shows_the_first_active_key_or_the_fallback()
+    {
+        var root = SceneObject.Create("Decor");
+        root.SetActive(false);
+        var keyA = SceneObject.Create("KeyA", root.Transform);
+        var keyB = SceneObject.Create("KeyB", root.Transform);
+        var valueA = SceneObject.Create("ValueA", root.Transform);
+        var valueB = SceneObject.Create("ValueB", root.Transform);
+        var fallback = SceneObject.Create("Fallback", root.Transform);
+        var associator = root.AddComponent<ActiveObjectAssociator>();
+        associator.WorksAsGroup = true;
+        associator.Pairs.Add(new(keyA, valueA));
+        associator.Pairs.Add(new(keyB, valueB));
+        associator.FallbackObject = fallback;
+        var first = SceneObject.Create("Child1", root.Transform).AddComponent<SceneActivityAssociatorChild>();
+        var second = SceneObject.Create("Child2", root.Transform).AddComponent<SceneActivityAssociatorChild>();
+        first.Parent = associator;
+        second.Parent = associator;
+        keyA.SetActive(false);
+        keyB.SetActive(false);
+        root.SetActive(true);
+        Assert.Equal(2, associator.ActiveChildren);
+        Assert.True(fallback.ActiveSelf, "no key is on: the fallback shows");
+        Assert.False(valueA.ActiveSelf || valueB.ActiveSelf);
+
+        keyA.SetActive(true);
+        keyB.SetActive(true);
+        associator.Activate();
+        Assert.True(valueA.ActiveSelf, "the first key in order wins");
+        Assert.False(valueB.ActiveSelf || fallback.ActiveSelf);
+
+        first.Owner.SetActive(false);
+        Assert.True(valueA.ActiveSelf, "one child is still on");
+        second.Owner.SetActive(false);
+        Assert.False(valueA.ActiveSelf || valueB.ActiveSelf || fallback.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { false, false, false })]
+    [InlineData(1, new[] { true, false, false })]
+    [InlineData(2, new[] { false, true, false })]
+    [InlineData(3, new[] { false, false, true })]
+    public void Upgrade_decor_shows_only_the_decor_of_its_level_and_ignores_levels_beyond_its_list(int level, bool[] shown)
+    {
+        var root = SceneObject.Create("Upgrade");
+        var decor = root.AddComponent<BuildingCustomUpgradeDecor>();
+        for (var i = 0; i < 3; i++)
+            decor._statesDecor.Add(SceneObject.Create("Decor" + i, root.Transform));
+        decor.OnLevelChanged(2);
+        decor.OnLevelChanged(level);
+        Assert.Equal(shown, decor._statesDecor.Select(o => o.ActiveSelf).ToArray());
+        decor.OnLevelChanged(5);
+        Assert.Equal(shown, decor._statesDecor.Select(o => o.ActiveSelf).ToArray());
+    }
+
+    [Fact]
+    public void The_periodic_enabler_is_off_ten_seconds_then_on_two_and_goes_off_when_disabled()
+    {
+        var target = SceneObject.Create("Lantern");
+        var enabler = SceneObject.Create("Enabler").AddComponent<PeriodicObjectEnabler>();
+        enabler.Target = target;
+        target.SetActive(false);
+        var ons = TimesWhen(23f, () => target.ActiveSelf);
+        Assert.Equal(new[] { 10f, 22f }, ons);
+        Assert.True(target.ActiveSelf);
+        enabler.Owner.SetActive(false);
+        Assert.False(target.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_dummy_hits_at_both_times_of_every_cycle_until_stopped()
+    {
+        var effect = SceneObject.Create("Hit");
+        var dummy = SceneObject.Create("Dummy").AddComponent<DummyHitVfxSpawn>();
+        dummy._objectToActivate = effect;
+        dummy.StartActivation(true);
+        var hits = new List<float>();
+        var start = FrameTime.Time;
+        var seen = 0;
+        while (FrameTime.Time - start < 4.5f)
+        {
+            Step();
+            if (dummy.Hits != seen)
+            {
+                seen = dummy.Hits;
+                hits.Add(MathF.Round(FrameTime.Time - start, 1));
+            }
+        }
+        Assert.Equal(new[] { 0.5f, 1.2f, 3.5f, 4.2f }, hits);
+        dummy.StartActivation(false);
+        Step(40);
+        Assert.Equal(4, dummy.Hits);
+    }
+
+    [Fact]
+    public void A_bridge_opened_twice_closes_at_the_first_opening_time()
+    {
+        var animator = SceneObject.Create("Bridge").AddComponent<Animator>();
+        var graph = new AnimatorGraph("Bridge").AddBool("IsOpen");
+        graph.AddState("Idle");
+        animator.Graph = graph;
+        var bridge = animator.Owner.AddComponent<BridgeAnimatorController>();
+        bridge.Animator = animator;
+        bridge.OpenPassage();
+        Step(10);
+        bridge.OpenPassage();
+        Assert.True(animator.GetBool("IsOpen"));
+        // The first opening's close comes at its own time; the second one's then finds the bridge closed.
+        var closes = TimesWhen(6f, () => !animator.GetBool("IsOpen"));
+        var close = Assert.Single(closes);
+        Assert.InRange(close, 1.9f, 2.1f);
+    }
+
+    [Fact]
+    public void A_one_shot_effect_goes_back_to_the_pool_a_second_after_its_longest_emitter()
+    {
+        var template = SceneObject.Create("Puff");
+        template.AddComponent<ParticleEmitter>().Settings = new BurstSettings { Count = 4, LifetimeMin = 1.5f, LifetimeMax = 1.5f };
+        var vfx = template.AddComponent<SimpleVFX>();
+        template.SetActive(false);
+        var copy = vfx.Spawn(Vector3.Zero);
+        Assert.NotNull(copy.ParticleSystem);
+        var back = TimesWhen(3f, () => !copy.Owner.ActiveSelf);
+        Assert.Single(back);
+        Assert.InRange(back[0], 2.4f, 2.6f);
+    }
+
+    [Fact]
+    public void A_toggle_colours_its_label_at_once_and_on_every_change_while_enabled()
+    {
+        var o = SceneObject.Create("Line");
+        o.SetActive(false);
+        var toggle = o.AddComponent<Platform.UI.Toggle>();
+        var label = SceneObject.Create("Label", o.Transform).AddComponent<Platform.UI.Text>();
+        var colour = o.AddComponent<ToggleTextColorSwitch>();
+        colour._toggle = toggle;
+        colour._text = label;
+        colour._colorActive = Color.White;
+        colour._colorInactive = Color.Red;
+        o.SetActive(true);
+        Assert.Equal(Color.Red, label.Color);
+        toggle.IsOn = true;
+        Assert.Equal(Color.White, label.Color);
+        o.SetActive(false);
+        toggle.IsOn = false;
+        Assert.Equal(Color.White, label.Color);
+    }
+}
