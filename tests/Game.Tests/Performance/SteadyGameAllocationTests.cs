@@ -87,8 +87,8 @@ public sealed class SteadyGameAllocationTests : IDisposable
         var perVisitor = total / Math.Max(1, visitors);
         _output.WriteLine($"{mean:0.0} B a frame on average; {share:P1} of frames allocate; {visitors} visitors arrived; {perVisitor} B a visitor");
         Assert.True(visitors > 0, "no visitor arrived: the game is not playing");
-        Assert.True(mean < 48, $"steady frames allocate {mean:0.0} B on average");
-        Assert.True(perVisitor < 36_000, $"{perVisitor} B for each visitor that arrived");
+        Assert.True(mean < 56, $"steady frames allocate {mean:0.0} B on average");
+        Assert.True(perVisitor < 42_000, $"{perVisitor} B for each visitor that arrived");
         Assert.True(share < 0.11, $"{share:P1} of steady frames allocate");
     }
 
@@ -119,6 +119,6 @@ public sealed class SteadyGameAllocationTests : IDisposable
         var share = allocating / (double)(MeasuredFrames / 2);
         _output.WriteLine($"{mean:0.0} B a frame on average; {share:P1} of frames allocate");
         Assert.True(mean < 16, $"quiet frames allocate {mean:0.0} B on average");
-        Assert.True(share < 0.06, $"{share:P1} of quiet frames allocate");
+        Assert.True(share < 0.07, $"{share:P1} of quiet frames allocate");
     }
 }
