@@ -38,8 +38,9 @@ internal static class CrowdFrames
         }
 
         var dir = Path.Combine(Path.GetTempPath(), "tidewell-crowd-" + Guid.NewGuid().ToString("N"));
-        var usual = new List<double>();
-        var crowd = new List<double>();
+        // Made large enough at once: growing them would count the bench's own allocation in the frames.
+        var usual = new List<double>(100_000);
+        var crowd = new List<double>(100_000);
         var phase = 0;
         long last = 0, phaseStart = 0, allocated = 0, allocatedFrames = 0;
         int usualVisitors = 0, usualCharacters = 0;
@@ -49,14 +50,28 @@ internal static class CrowdFrames
         long lastAlloc = 0, shownAlloc = 0, hiddenAlloc = 0;
         var options = new HostOptions { DataDir = dir, Frames = int.MaxValue };
         BenchTutorial.Pass();
+        using var sampler = AllocationSampler.StartIfAsked();
         // Where the crowd's frames go: update (early to post update), late update and the world pass
         // (to the draw steps), and the UI pass with presenting (to the next frame).
-        long postUpdate = 0, draw = 0, frameStart = 0;
-        var split = new List<(double Update, double World, double Tail)>();
+        long postUpdate = 0, draw = 0, frameStart = 0, lateStart = 0, shownLate = 0, hiddenLate = 0;
+        var split = new List<(double Update, double World, double Tail)>(100_000);
         var code = Desktop.Launcher.Run(options, host =>
         {
-            host.AddFrameStep(FramePhase.PostUpdate, () => postUpdate = Stopwatch.GetTimestamp());
-            host.AddFrameStep(FramePhase.Draw, () => draw = Stopwatch.GetTimestamp());
+            host.AddFrameStep(FramePhase.PostUpdate, () =>
+            {
+                postUpdate = Stopwatch.GetTimestamp();
+                lateStart = GC.GetAllocatedBytesForCurrentThread();
+            });
+            host.AddFrameStep(FramePhase.Draw, () =>
+            {
+                draw = Stopwatch.GetTimestamp();
+                // What the views (late update) and the world pass allocated, apart from the game's logic.
+                if (phase == 3 && lastAlloc != 0)
+                {
+                    if (walkersShown) shownLate += GC.GetAllocatedBytesForCurrentThread() - lateStart;
+                    else hiddenLate += GC.GetAllocatedBytesForCurrentThread() - lateStart;
+                }
+            });
             host.AddFrameStep(FramePhase.EarlyUpdate, () => OnFrame(host));
         }, RaylibWindowOptions.Uncapped);
 
@@ -105,6 +120,7 @@ internal static class CrowdFrames
                     phase = 3;
                     phaseStart = now;
                     allocated = GC.GetAllocatedBytesForCurrentThread();
+                    sampler?.Count(true);
                     return;
                 case 3:
                     // The two crowds by turns, a second at a time, so a machine busy with other work
@@ -126,6 +142,7 @@ internal static class CrowdFrames
                     if (elapsed < 2 * seconds) return;
                     allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
                     phase = 4;
+                    sampler?.Count(false);
                     host.RequestQuit();
                     return;
             }
@@ -187,6 +204,14 @@ internal static class CrowdFrames
             $"with {visitors}: median update {su:F2} ms, late update and world pass {sw:F2} ms, UI pass and presenting {sr:F2} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated on the main thread while {visitors} walked: {allocated} B ({(double)allocated / Math.Max(1, allocatedFrames):F0} B a frame); in steady frames with the walkers {shownAlloc} B, without them {hiddenAlloc} B"));
+        // Per second as well: a slower frame lets more game time (visitors, coins, saves) pass in it.
+        var shownSeconds = crowd.Sum() / 1000.0;
+        var hiddenSeconds = usual.Sum() / 1000.0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"steady frames allocate {shownAlloc / Math.Max(1e-9, shownSeconds):F0} B a second with the walkers ({(double)shownAlloc / Math.Max(1, crowd.Count):F0} B a frame), {hiddenAlloc / Math.Max(1e-9, hiddenSeconds):F0} B a second without them ({(double)hiddenAlloc / Math.Max(1, usual.Count):F0} B a frame)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"late update and world pass allocate {shownLate} B with the walkers, {hiddenLate} B without them"));
+        sampler?.Print(Console.Out);
         return 0;
     }
 }

@@ -22,6 +22,7 @@ if (args.Length > 0 && args[0] == "--cloud-save-shots") return Bench.CloudSaveSh
 if (args.Length > 0 && args[0] == "play") return Bench.PlayFrames.Run(args[1..]);
 if (args.Length > 0 && args[0] == "--day-night-shots") return Bench.DayNightShots.Run(args);
 if (args.Length > 0 && args[0] == "crowd") return Bench.CrowdFrames.Run(args[1..]);
+if (args.Length > 0 && args[0] == "headless-play") return Bench.HeadlessPlay.Run(args[1..]);
 if (args.Length > 0 && args[0] == "widgets") return Bench.WidgetFrames.Run(args[1..]);
 if (args.Length > 0 && args[0] == "--reward-shots") return Bench.RewardShots.Run(args);
 if (args.Length > 0 && args[0] == "--prop-shots") return Bench.PropShots.Run(args);

@@ -37,7 +37,9 @@ internal sealed unsafe class WorldBatcher : IDisposable
 
     private readonly ShapeGeometry[] _geometry;
     private readonly Bucket?[] _buckets;
-    private readonly Dictionary<(WorldMeshPart Part, bool Mirrored), Bucket> _partBuckets = new();
+    // Made large enough at once for every figure frame and building part a location draws: growing it
+    // as parts are first drawn in play would make a new table at each doubling.
+    private readonly Dictionary<(WorldMeshPart Part, bool Mirrored), Bucket> _partBuckets = new(4096);
     private readonly List<Bucket> _usedPartBuckets = new();
     private readonly List<int> _gpuItems = new();
     private readonly List<(int Item, int Detail)> _transparent = new();

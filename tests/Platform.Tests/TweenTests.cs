@@ -307,4 +307,52 @@ public sealed class TweenTests : IDisposable
         Tweens.Step(0.25f, 0.25f);
         Assert.Equal(0.25f, box.Value, 4);
     }
+
+    [Fact]
+    public void A_kept_tween_played_again_starts_from_the_current_value_keeps_its_callbacks_and_allocates_nothing()
+    {
+        var box = new Box();
+        var completed = 0;
+        var tween = Tweens.To(() => box.Value, v => box.Value = v, 4f, 1f).SetEase(Ease.Linear).OnComplete(() => completed++);
+        Run(1f);
+        Assert.Equal(4f, box.Value, 3);
+
+        // Played again while playing: ended where it stands, then from there to the new end.
+        tween.Restart(8f, 1f);
+        Run(0.5f);
+        Assert.Equal(6f, box.Value, 3);
+        tween.Restart(0f, 2f);
+        Run(1f);
+        Assert.Equal(3f, box.Value, 3);
+        Run(1f);
+        Assert.Equal(0f, box.Value, 3);
+        Assert.Equal(2, completed);
+
+        // Played again from its own completion: it starts on the next step, as a new tween would.
+        var chained = Tweens.To(() => box.Value, v => box.Value = v, 1f, 0.5f).SetEase(Ease.Linear);
+        chained.OnComplete(() => { if (box.Value < 2.5f) chained.Restart(box.Value + 1f, 0.5f); });
+        Run(0.5f);
+        Assert.Equal(1f, box.Value, 3);
+        Tweens.Step(0.25f, 0.25f);
+        Assert.Equal(1.5f, box.Value, 3);
+        Run(1.5f);
+        Assert.Equal(3f, box.Value, 3);
+        Assert.False(chained.IsActive);
+
+        tween.Restart(1f, 0.5f);
+        Run(1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            tween.Restart(i % 2, 0.5f);
+            Run(0.5f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            var inner = Tweens.To(() => box.Value, v => box.Value = v, 1f, 1f);
+            Tweens.Sequence().Append(inner);
+            inner.Restart(2f, 1f);
+        });
+    }
 }

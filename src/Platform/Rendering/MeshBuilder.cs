@@ -42,7 +42,7 @@ public sealed class MeshBuilder
     /// squashes it flat to nothing adds nothing.</summary>
     public MeshBuilder Add(PrimitiveShape shape, Matrix4x4 transform, Color color, int slot = 0, int detail = 0)
     {
-        var g = UnitShapes.Build(shape, detail);
+        var g = UnitShapes.Shared(shape, detail);
         var part = Part(slot);
         if (!Matrix4x4.Invert(transform, out var inverse)) return this;
         var normals = Matrix4x4.Transpose(inverse);

@@ -23,6 +23,18 @@ public static class UnitShapes
     /// <summary>Levels of detail: 0 is the full mesh, higher levels are for shapes a few pixels across.</summary>
     public const int DetailLevels = 3;
 
+    private static readonly ShapeGeometry?[] Cached = new ShapeGeometry?[((int)PrimitiveShape.Plane + 1) * DetailLevels];
+
+    /// <summary>The shape at a level of detail, built once and shared: callers read it and never change it.</summary>
+    public static ShapeGeometry Shared(PrimitiveShape shape, int detail = 0)
+    {
+        var i = (int)shape * DetailLevels + Math.Clamp(detail, 0, DetailLevels - 1);
+        if ((uint)i >= (uint)Cached.Length)
+            return Build(shape, detail);
+        // Two threads building the same shape at once both get a correct copy; one of them is kept.
+        return Cached[i] ??= Build(shape, detail);
+    }
+
     /// <summary>Builds a shape at a level of detail (boxes and planes are the same at every level).</summary>
     public static ShapeGeometry Build(PrimitiveShape shape, int detail = 0) => (shape, Math.Clamp(detail, 0, DetailLevels - 1)) switch
     {

@@ -65,6 +65,7 @@ public abstract class Tween
     public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + DurationValue * Loops;
 
     internal bool Registered;
+    internal bool ReplayedInStep;
 
     internal void AddOnComplete(Action a) => _onComplete += a;
     internal void AddOnKill(Action a) => _onKill += a;
@@ -112,7 +113,8 @@ public abstract class Tween
 
     private void Finish()
     {
-        if (!IsActive) return;
+        // Not complete any more: its completion played it again.
+        if (!IsActive || !IsComplete) return;
         IsActive = false;
         Tweens.Invoke(_onKill);
     }
@@ -179,6 +181,23 @@ public abstract class Tween
         }
         if (!done) IsComplete = false;
         return false;
+    }
+
+    /// <summary>Puts a tween that ended (or is ended here, without completing) back at its start, playing
+    /// from the next step, with its settings and callbacks kept.</summary>
+    private protected void Replay()
+    {
+        if (Parent != null) throw new InvalidOperationException("a tween in a sequence plays with its sequence");
+        Kill();
+        _started = false;
+        _lastLoop = -1;
+        ElapsedValue = 0f;
+        IsComplete = false;
+        IsActive = true;
+        // Still in the stepped list (ended during this step): it stays there, playing again from the
+        // next step, as a new tween would.
+        if (!Registered) Tweens.Register(this);
+        else if (Tweens.IsStepping) ReplayedInStep = true;
     }
 
     /// <summary>Resets a nested tween so a restarting sequence replays it from its start.</summary>

@@ -107,7 +107,7 @@ public static class Tweens
             for (var i = 0; i < count; i++)
             {
                 var t = Active[i];
-                if (!t.IsActive || t.Parent != null || t.UpdateType != type) continue;
+                if (!t.IsActive || t.Parent != null || t.UpdateType != type || t.ReplayedInStep) continue;
                 try
                 {
                     t.Advance(t.UsesUnscaledTime ? unscaledDelta : scaledDelta);
@@ -123,6 +123,7 @@ public static class Tweens
             for (var r = 0; r < Active.Count; r++)
             {
                 var t = Active[r];
+                t.ReplayedInStep = false;
                 if (t.IsActive && t.Parent == null) Active[w++] = t;
                 else t.Registered = false;
             }
@@ -165,11 +166,15 @@ public static class Tweens
     /// <summary>Drops every tween without callbacks; for tests and host resets.</summary>
     public static void Reset()
     {
+        foreach (var t in Active) t.Registered = false;
+        foreach (var t in Added) t.Registered = false;
         Active.Clear();
         Added.Clear();
         DefaultEase = Ease.QuadOut;
         ErrorHandler = DefaultError;
     }
+
+    internal static bool IsStepping => _stepping;
 
     internal static void Register(Tween t)
     {

@@ -10,7 +10,7 @@ public sealed class ValueTween<T> : Tween where T : struct
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly Vector4 _endOrDelta;
+    private Vector4 _endOrDelta;
     private readonly bool _additive;
     private bool _hasFrom;
     private Vector4 _start;
@@ -31,6 +31,21 @@ public sealed class ValueTween<T> : Tween where T : struct
 
     public T StartValue => TweenMath<T>.FromVector(_start);
     public T EndValue => TweenMath<T>.FromVector(_additive ? _start + _change : _endOrDelta);
+
+    /// <summary>
+    /// Plays the tween again, from the value the target holds when its delay ends to a new end (or by a new
+    /// delta) over a new duration; a tween still playing is ended first, as a kill would. Its ease, delay,
+    /// target and callbacks stay: an owner that tweens the same value again and again keeps one tween
+    /// and makes nothing new.
+    /// </summary>
+    public ValueTween<T> Restart(T endOrDelta, float duration)
+    {
+        _endOrDelta = TweenMath<T>.ToVector(endOrDelta);
+        _hasFrom = false;
+        DurationValue = MathF.Max(0f, duration);
+        Replay();
+        return this;
+    }
 
     /// <summary>Starts from this value instead of the one the target holds when the delay ends.</summary>
     public ValueTween<T> From(T start)

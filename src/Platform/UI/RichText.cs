@@ -22,10 +22,14 @@ public static class RichText
             return;
         }
 
-        var colors = new List<Color>();
-        var sizes = new List<float>();
+        // The UI thread parses one text at a time: the scratch state is kept, not made per text.
+        var colors = _colors ??= new List<Color>();
+        var sizes = _sizes ??= new List<float>();
+        var sb = _builder ??= new System.Text.StringBuilder();
+        colors.Clear();
+        sizes.Clear();
+        sb.Clear();
         var bold = 0;
-        var sb = new System.Text.StringBuilder();
         var i = 0;
         while (i < text.Length)
         {
@@ -35,7 +39,7 @@ public static class RichText
                 var close = text.IndexOf('>', i + 1);
                 if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), baseSize, out var tag))
                 {
-                    Flush();
+                    Flush(text, sb, colors, sizes, bold, runs);
                     switch (tag.Kind)
                     {
                         case TagKind.Color: colors.Add(tag.Color); break;
@@ -45,7 +49,7 @@ public static class RichText
                         case TagKind.Size: sizes.Add(tag.Scale); break;
                         case TagKind.SizeEnd: if (sizes.Count > 0) sizes.RemoveAt(sizes.Count - 1); break;
                         case TagKind.Sprite:
-                            runs.Add(new TextRun("", colors.Count > 0 ? colors[^1] : null, bold > 0, CurrentScale(), tag.Sprite));
+                            runs.Add(new TextRun("", colors.Count > 0 ? colors[^1] : null, bold > 0, CurrentScale(sizes), tag.Sprite));
                             break;
                     }
                     i = close + 1;
@@ -55,16 +59,22 @@ public static class RichText
             sb.Append(c);
             i++;
         }
-        Flush();
+        Flush(text, sb, colors, sizes, bold, runs);
+    }
 
-        float CurrentScale() => sizes.Count > 0 ? sizes[^1] : 1f;
+    [ThreadStatic] private static List<Color>? _colors;
+    [ThreadStatic] private static List<float>? _sizes;
+    [ThreadStatic] private static System.Text.StringBuilder? _builder;
 
-        void Flush()
-        {
-            if (sb.Length == 0) return;
-            runs.Add(new TextRun(sb.ToString(), colors.Count > 0 ? colors[^1] : null, bold > 0, CurrentScale(), -1));
-            sb.Clear();
-        }
+    private static float CurrentScale(List<float> sizes) => sizes.Count > 0 ? sizes[^1] : 1f;
+
+    private static void Flush(string text, System.Text.StringBuilder sb, List<Color> colors, List<float> sizes, int bold, List<TextRun> runs)
+    {
+        if (sb.Length == 0) return;
+        // A run that is the whole text (tags only around it) is the text itself.
+        var run = sb.Length == text.Length ? text : sb.ToString();
+        runs.Add(new TextRun(run, colors.Count > 0 ? colors[^1] : null, bold > 0, CurrentScale(sizes), -1));
+        sb.Clear();
     }
 
     /// <summary>The text without any tag the parser understands (sprites dropped).</summary>

@@ -22,7 +22,7 @@ public interface ITextMeasurer
 /// <summary>Keeps the size of every (string, size, font) measured, so layout never measures twice.</summary>
 public sealed class TextMeasureCache
 {
-    private readonly Dictionary<Key, Vector2> _cache = new();
+    private readonly Dictionary<Key, Vector2> _cache;
     private readonly int _capacity;
 
     private readonly record struct Key(string Text, float Size, int Font);
@@ -31,6 +31,8 @@ public sealed class TextMeasureCache
     {
         Measurer = measurer;
         _capacity = capacity;
+        // Made at its full size once: growing to it in play would make a new table at every doubling.
+        _cache = new Dictionary<Key, Vector2>(capacity);
     }
 
     public ITextMeasurer Measurer { get; }
@@ -231,7 +233,7 @@ public sealed class TextLayout
             var end = i == s.Length;
             var c = end ? '\0' : s[i];
             if (!end && c != ' ' && c != '\n' && !Fonts.IsCjk(c)) continue;
-            if (i > start) AddWord(s.Substring(start, i - start), size, font, run, cache, false);
+            if (i > start) AddWord(start == 0 && i == s.Length ? s : s.Substring(start, i - start), size, font, run, cache, false);
             start = i + 1;
             if (end) break;
             if (c == ' ') AddWord(" ", size, font, run, cache, true);

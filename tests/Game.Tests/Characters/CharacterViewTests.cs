@@ -258,10 +258,12 @@ public sealed class CharacterViewTests : IDisposable
         PopupManager.Create();
         CharacterWorldWidgetsContainer.Install();
         var origins = new List<VisitorViewOrigin>();
+        var views = new List<VisitorCharacterView>();
         var places = new[] { Place("IsSitting", "Glass"), Place("IsDancing"), Place(null) };
         for (var i = 0; i < 60; i++)
         {
             var view = SpawnVisitor(new Vector3(i, 0f, 0f));
+            views.Add(view);
             var origin = Origin(100 + i);
             view.SetOrigin(origin);
             if (i % 3 == 1)
@@ -287,5 +289,7 @@ public sealed class CharacterViewTests : IDisposable
         for (var f = 30; f < 150; f++)
             Frame(f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Without a window nothing is drawn, so no view holds a baked figure.
+        Assert.DoesNotContain(views, v => v._posePlayer!.HasFigure);
     }
 }

@@ -87,9 +87,20 @@ public sealed class HudInGameTests : IDisposable
         Host.StepFrames(6);
         Assert.True(coins.IsCounting);
         Assert.InRange(coins.ShownValue.ToDouble(), before.ToDouble(), target.ToDouble() - 1);
-        StepSeconds(0.5f);
-        Assert.False(coins.IsCounting);
+        Assert.True(Host.StepUntil(() => !coins.IsCounting, 60), "the count did not end");
         Assert.Equal(StringUtils.GetNumberWithLetters(Currency.GetCurrency(CurrencyType.Soft)), coins._amountText.Value);
+
+        // Its end pops the coin icon, up and back within 0.15 s, at every count.
+        var icon = coins._popTarget!;
+        for (var pop = 0; pop < 2; pop++)
+        {
+            Host.StepFrames(3);
+            Assert.InRange(icon.LocalScale.X, 1.05f, WindowTheme.PopScale);
+            StepSeconds(0.2f);
+            Assert.Equal(Vector3.One, icon.LocalScale);
+            Currency.ModifyCurrency(CurrencyType.Soft, 2_000_000, OperationSourceType.Unknown);
+            Assert.True(Host.StepUntil(() => !coins.IsCounting, 120), "the count did not end");
+        }
     }
 
     [Fact]

@@ -78,6 +78,21 @@ public sealed class CarouselTests : IDisposable
             Assert.Same(_objects[shown], _carousel.CurrentObject);
             Assert.Equal(Enumerable.Range(0, 3).Select(i => i == shown), _carousel.Points.Select(p => p.IsActiveState));
         }
+
+        // The slides of a second round play the tweens the first one made: a frame of a slide makes nothing.
+        var slideFrames = 0;
+        for (var i = 0; i < (int)MathF.Round(60f / _stage.Frame); i++)
+        {
+            var sliding = _carousel.IsSliding;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _stage.Step();
+            if (!sliding && !_carousel.IsSliding)
+                continue;
+            slideFrames++;
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(slideFrames > 3 * 150, $"{slideFrames} frames of slides");
+        Assert.Same(_objects[0], _carousel.CurrentObject);
     }
 
     [Theory]

@@ -87,15 +87,15 @@ public sealed class SteadyGameAllocationTests : IDisposable
         var perVisitor = total / Math.Max(1, visitors);
         _output.WriteLine($"{mean:0.0} B a frame on average; {share:P1} of frames allocate; {visitors} visitors arrived; {perVisitor} B a visitor");
         Assert.True(visitors > 0, "no visitor arrived: the game is not playing");
-        Assert.True(mean < 64, $"steady frames allocate {mean:0.0} B on average");
-        Assert.True(perVisitor < 48_000, $"{perVisitor} B for each visitor that arrived");
-        Assert.True(share < 0.12, $"{share:P1} of steady frames allocate");
+        Assert.True(mean < 56, $"steady frames allocate {mean:0.0} B on average");
+        Assert.True(perVisitor < 42_000, $"{perVisitor} B for each visitor that arrived");
+        Assert.True(share < 0.11, $"{share:P1} of steady frames allocate");
     }
 
     /// <summary>
     /// With no visitor arriving, once the last has left, almost every frame allocates nothing: what
-    /// is left is the offer carousel's slide every few seconds (its tweens), the saves every five
-    /// and ten seconds, and the staff coming to work when the opening hour comes round.
+    /// is left is the saves every five and ten seconds and the staff coming to work when the opening
+    /// hour comes round (the offer carousel's slides play kept tweens).
     /// </summary>
     [Fact]
     public void Once_the_visitors_have_gone_the_default_game_allocates_only_at_its_timed_events()
@@ -118,7 +118,7 @@ public sealed class SteadyGameAllocationTests : IDisposable
         var mean = total / (double)(MeasuredFrames / 2);
         var share = allocating / (double)(MeasuredFrames / 2);
         _output.WriteLine($"{mean:0.0} B a frame on average; {share:P1} of frames allocate");
-        Assert.True(mean < 24, $"quiet frames allocate {mean:0.0} B on average");
-        Assert.True(share < 0.06, $"{share:P1} of quiet frames allocate");
+        Assert.True(mean < 16, $"quiet frames allocate {mean:0.0} B on average");
+        Assert.True(share < 0.07, $"{share:P1} of quiet frames allocate");
     }
 }

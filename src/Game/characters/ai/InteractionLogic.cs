@@ -513,9 +513,19 @@ public class InteractionLogic
         _pendingTarget = null;
         if (_interactablesSystem != null)
         {
-            foreach (var held in _interactablesSystem.GetAllInteractable())
-                if (held.Occupiers.Contains(_ai))
-                    held.Free(_ai);
+            // Every leaving character asks: the list is lent, not made.
+            var all = ScratchList<InteractableObject>.Rent();
+            try
+            {
+                _interactablesSystem.GetAllInteractable(all);
+                foreach (var held in all)
+                    if (held.Occupiers.Contains(_ai))
+                        held.Free(_ai);
+            }
+            finally
+            {
+                ScratchList<InteractableObject>.Return(all);
+            }
         }
         var queue = _currentQueue;
         if (queue != null)

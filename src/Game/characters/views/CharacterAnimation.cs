@@ -103,34 +103,45 @@ public sealed class CharacterPosePlayer : Component
     /// <summary>The skeleton's joints in the order of <see cref="CharacterFigure.JointNames"/>; a missing one is left alone.</summary>
     public Transform?[] Joints = [];
 
+    private CharacterLook? _look;
+    private bool _limbsOnly;
     private CharacterFigure? _figure;
     private CharacterPose _pose = CharacterPose.Idle;
     private int _frame = -1;
     private bool _far;
 
-    public CharacterFigure? Current => _figure;
+    /// <summary>The figure of the look put on, baked when first asked for.</summary>
+    public CharacterFigure? Current => _figure ??= _look != null ? CharacterFigure.Of(_look, _limbsOnly) : null;
 
     public CharacterPose Pose => _pose;
+
+    /// <summary>Whether the player holds its baked figure: only one that was drawn does.</summary>
+    public bool HasFigure => _figure != null;
 
     /// <summary>Puts on a look; the next frame shows it. <paramref name="limbsOnly"/>: a skin brings head and body.</summary>
     public void SetLook(CharacterLook look, bool limbsOnly = false)
     {
-        _figure = CharacterFigure.Of(look, limbsOnly);
+        if (!ReferenceEquals(look, _look) || limbsOnly != _limbsOnly)
+            _figure = null;
+        _look = look;
+        _limbsOnly = limbsOnly;
         _frame = -1;
-        Apply();
+        if (IsDrawn)
+            Apply();
     }
 
-    // Only what is drawn needs its frame: a run without a window skips the work.
+    // Only what is drawn needs its figure and frame: a run without a window never bakes one.
+    private static bool IsDrawn => GameHost.Current?.Backends.Window != null;
+
     protected override void LateUpdate()
     {
-        if (GameHost.Current?.Backends.Window != null)
+        if (IsDrawn)
             Apply();
     }
 
     private void Apply()
     {
-        var figure = _figure;
-        if (figure == null || Figure == null)
+        if (Figure == null || Current is not { } figure)
             return;
         var state = Animator != null ? Animator.CurrentState : default;
         var pose = CharacterAnimation.PoseOf(state.Hash);

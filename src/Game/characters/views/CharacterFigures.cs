@@ -98,10 +98,40 @@ public sealed class CharacterFigure
     {
         lock (Gate)
         {
-            if (!Baked.TryGetValue((look, limbsOnly), out var figure))
-                Baked[(look, limbsOnly)] = figure = new CharacterFigure(look, limbsOnly);
+            if (Baked.TryGetValue((look, limbsOnly), out var known))
+                return known;
+        }
+        // Baked outside the lock, so a frame that needs a figure never waits for the warm-up's others;
+        // two threads baking one look both get a whole figure, the first is kept.
+        var figure = new CharacterFigure(look, limbsOnly);
+        lock (Gate)
+        {
+            if (Baked.TryGetValue((look, limbsOnly), out var first))
+                return first;
+            Baked[(look, limbsOnly)] = figure;
             return figure;
         }
+    }
+
+    /// <summary>
+    /// Bakes every look the game knows on another core, so a frame in play never bakes one (a look
+    /// is a few megabytes of vertices in the making and tens of milliseconds of work).
+    /// </summary>
+    public static Task WarmUp(IEnumerable<(CharacterLook Look, bool LimbsOnly)> looks)
+    {
+        var list = looks.ToList();
+        return Task.Run(() =>
+        {
+            foreach (var (look, limbsOnly) in list)
+                Of(look, limbsOnly);
+        });
+    }
+
+    /// <summary>Whether the look's figure is baked already.</summary>
+    public static bool IsBaked(CharacterLook look, bool limbsOnly = false)
+    {
+        lock (Gate)
+            return Baked.ContainsKey((look, limbsOnly));
     }
 
     /// <summary>Where joint <paramref name="joint"/> (an index of <see cref="JointNames"/>) stands at that frame, in the figure's own space.</summary>

@@ -51,6 +51,12 @@ public static class CharacterLooks
         ["IncomeBooster_3"] = new("PaidOffer_IncomeBooster_3", SkinTan, new Color(230, 230, 230), new Color(150, 60, 170), new Color(50, 30, 60), HairStyle.TopHat, new Color(255, 210, 80)),
     };
 
+    /// <summary>Every figure the default game draws, each once: the everyday and staff looks whole, the
+    /// card skins' looks as limbs only (a skin brings its own head and body).</summary>
+    public static IEnumerable<(CharacterLook Look, bool LimbsOnly)> Figures =>
+        Visitors.Concat([Employee, Manager, Driver, PremiumWorker]).Concat(PaidOffers.Values).Select(l => (l, false))
+            .Concat(Skins.Values.Select(l => (l, true))).Distinct();
+
     /// <summary>The looks of the card skins, by the skin names of the visitor visual settings.</summary>
     public static readonly IReadOnlyDictionary<string, CharacterLook> Skins = new Dictionary<string, CharacterLook>(StringComparer.Ordinal)
     {

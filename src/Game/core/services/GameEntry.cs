@@ -46,6 +46,18 @@ public static class GameEntry
             Save.SerializationFactory.SerializeWithSettings(new Save.PlayerProgressData(), Save.Utils.GetWriteConverters());
         })));
 
+    /// <summary>
+    /// Bakes every character figure on another core while the game starts in a window, so no frame in
+    /// play bakes one when a look first shows (headless, nothing is drawn and nothing baked).
+    /// </summary>
+    public static Task WarmUpFigures()
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        return Characters.Views.CharacterFigure.WarmUp(Characters.Views.CharacterLooks.Figures).ContinueWith(
+            static (t, s) => Log.Info($"Character figures baked in {System.Diagnostics.Stopwatch.GetElapsedTime((long)s!).TotalMilliseconds:F0} ms"),
+            started, TaskScheduler.Default);
+    }
+
     // Only a head start is lost: the start reads the same again and reports what is wrong.
     private static void Guard(Action warm)
     {

@@ -451,9 +451,15 @@ public sealed class InteractableObjectsSystem : Service
     public List<InteractableObject> GetAllInteractable()
     {
         var all = new List<InteractableObject>();
-        foreach (var building in _buildingOrder)
-            all.AddRange(_buildingLookupList[building]);
+        GetAllInteractable(all);
         return all;
+    }
+
+    /// <summary>Every point, in building order, added to <paramref name="into"/> (a lent list need not be made).</summary>
+    public void GetAllInteractable(List<InteractableObject> into)
+    {
+        foreach (var building in _buildingOrder)
+            into.AddRange(_buildingLookupList[building]);
     }
 
     /// <summary>Buildings with an active, free, clean point of that use; neither the building's state nor the actor is tested.</summary>

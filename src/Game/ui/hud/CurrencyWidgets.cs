@@ -43,6 +43,7 @@ public sealed class CurrencyWidget : AbstractBaseViewUI
     private LargeNumber _target;
     private float _elapsed;
     private bool _counting;
+    private double _shownWhole = double.NaN;
 
     public CurrencyType CurrencyType => _currencyType;
 
@@ -90,9 +91,12 @@ public sealed class CurrencyWidget : AbstractBaseViewUI
         _elapsed += FrameTime.UnscaledDeltaTime;
         var t = Math.Clamp(_elapsed / _countDuration, 0f, 1f);
         var eased = 1f - (1f - t) * (1f - t);
-        Show(t >= 1f ? _target : _from + (_target - _from) * eased);
         if (t < 1f)
+        {
+            ShowCounting(_from + (_target - _from) * eased);
             return;
+        }
+        Show(_target);
         _counting = false;
         if (_popTarget != null)
             WindowTheme.Pop(_popTarget);
@@ -125,8 +129,29 @@ public sealed class CurrencyWidget : AbstractBaseViewUI
     private void Show(LargeNumber value)
     {
         _shown = value;
+        _shownWhole = double.NaN;
         if (_amountText != null)
             _amountText.Value = Format(_currencyType, value);
+    }
+
+    // Below a million both formats show the whole number in full digits: a counting frame whose whole
+    // number is the one shown already keeps its text instead of making the same one again.
+    private void ShowCounting(LargeNumber value)
+    {
+        var d = value.ToDouble();
+        if (Math.Abs(d) < 1_000_000d)
+        {
+            var whole = Math.Round(d, MidpointRounding.AwayFromZero);
+            if (whole == _shownWhole)
+            {
+                _shown = value;
+                return;
+            }
+            Show(value);
+            _shownWhole = whole;
+            return;
+        }
+        Show(value);
     }
 
     private void OnClick() => ViewEventBus.Publish(new EventRequestShowPurchaseCurrency { CurrencyType = _currencyType });

@@ -33,9 +33,16 @@ public sealed class UiCarouselView : Component
     private UiCarouselObjectView? _currentObject;
     private int _currentIndex;
     private float _sinceAdvance;
-    private Sequence? _sequence;
-    private Tween? _outTween;
-    private Tween? _inTween;
+    // The slide's three tweens are made once and played again for every slide: the outgoing object
+    // gliding away, the wait before the next comes in (as long as the glide), and the incoming one.
+    private ValueTween<Vector2>? _outTween;
+    private ValueTween<float>? _waitTween;
+    private ValueTween<Vector2>? _inTween;
+    private RectTransform? _outgoing;
+    private RectTransform? _incoming;
+    private float _slideSpeed = 1f;
+    private float _waited;
+    private bool _sliding;
     private Action<UiCarouselPoint>? _onPointClick;
     private Action<Vector2>? _onSwipe;
 
@@ -48,11 +55,23 @@ public sealed class UiCarouselView : Component
     public int CurrentIndex => _currentIndex;
 
     /// <summary>A slide is running.</summary>
-    public bool IsSliding => _sequence != null;
+    public bool IsSliding => _sliding;
 
     private ViewPool<UiCarouselPoint> Pool => _itemsPool ??= new ViewPool<UiCarouselPoint>(_pointHolder?.Transform, _pointTemplate);
 
     protected override void OnEnable() => RestartAutoAdvance();
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        // The tweens' closures belong to the carousel they were made for.
+        _outTween = null;
+        _waitTween = null;
+        _inTween = null;
+        _outgoing = null;
+        _incoming = null;
+        _sliding = false;
+    }
 
     protected override void Update()
     {
@@ -124,20 +143,31 @@ public sealed class UiCarouselView : Component
     {
         FinishRunningSlide();
         var wait = 0f;
+        _slideSpeed = speed;
         if (_currentObject != null && _hiddenHolder != null)
         {
             wait = _animTime / speed;
-            var outgoing = _currentObject.RectTransform;
-            outgoing.SetParent(_hiddenHolder, true);
-            _outTween = outgoing.MoveTo(Vector2.Zero, wait).SetTarget(this);
+            _outgoing = _currentObject.RectTransform;
+            _outgoing.SetParent(_hiddenHolder, true);
+            OutTween().Restart(Vector2.Zero, wait);
         }
-        _sequence = Tweens.Sequence().AppendInterval(wait).AppendCallback(() => SlideIn(speed));
-        _sequence.SetTarget(this);
+        _sliding = true;
+        WaitTween().Restart(1f, wait);
     }
+
+    private ValueTween<Vector2> OutTween() => _outTween ??= Tweens.To(
+        () => _outgoing != null ? _outgoing.AnchoredPosition : Vector2.Zero,
+        v => { if (_outgoing != null) _outgoing.AnchoredPosition = v; }, Vector2.Zero, 0f).SetTarget(this);
+
+    private ValueTween<float> WaitTween() => _waitTween ??= Tweens.To(() => _waited, v => _waited = v, 1f, 0f)
+        .SetTarget(this).OnComplete(() => SlideIn(_slideSpeed));
+
+    private ValueTween<Vector2> InTween() => _inTween ??= Tweens.To(
+        () => _incoming != null ? _incoming.AnchoredPosition : Vector2.Zero,
+        v => { if (_incoming != null) _incoming.AnchoredPosition = v; }, Vector2.Zero, 0f).SetTarget(this).OnComplete(() => _sliding = false);
 
     private void SlideIn(float speed)
     {
-        _outTween = null;
         var count = _carouselObjects.Count;
         if (_currentIndex >= count)
             _currentIndex = 0;
@@ -148,29 +178,24 @@ public sealed class UiCarouselView : Component
             var incoming = _carouselObjects[_currentIndex];
             _currentObject = incoming;
             incoming.RectTransform.SetParent(_activeHolder, true);
-            _inTween = incoming.RectTransform.MoveTo(Vector2.Zero, _animTime / speed).SetTarget(this).OnComplete(() =>
-            {
-                _sequence = null;
-                _inTween = null;
-            });
+            _incoming = incoming.RectTransform;
+            InTween().Restart(Vector2.Zero, _animTime / speed);
         }
         else
         {
-            _sequence = null;
+            _sliding = false;
         }
         RefreshPoints();
     }
 
     private void FinishRunningSlide()
     {
-        if (_sequence == null && _outTween == null && _inTween == null)
+        if (!_sliding && _outTween is not { IsActive: true } && _inTween is not { IsActive: true })
             return;
         _outTween?.Kill(complete: true);
-        _sequence?.Kill(complete: true);
+        _waitTween?.Kill(complete: true);
         _inTween?.Kill(complete: true);
-        _outTween = null;
-        _inTween = null;
-        _sequence = null;
+        _sliding = false;
     }
 
     private void RefreshPoints()
@@ -185,7 +210,7 @@ public sealed class UiCarouselView : Component
     /// <summary>A swipe from any object: one step along <see cref="_direction"/> (the vertical axis counts the other way).</summary>
     public void OnSwipe(Vector2 drag)
     {
-        if (_carouselObjects.Count <= 1 || _sequence != null)
+        if (_carouselObjects.Count <= 1 || _sliding)
             return;
         int step;
         if (_direction.X != 0f)
@@ -220,6 +245,10 @@ public sealed class UiCarouselPoint : AbstractBaseViewUI
 
     public event Action<UiCarouselPoint>? OnClick;
 
+    // Kept and played again at every change of state, so a carousel's slide makes no new tweens.
+    private ValueTween<Color>? _colorTween;
+    private ValueTween<Vector2>? _sizeTween;
+
     public bool IsActiveState { get; private set; }
 
     public void SetState(bool active)
@@ -228,13 +257,29 @@ public sealed class UiCarouselPoint : AbstractBaseViewUI
         if (_image != null)
         {
             Tweens.Kill(_image);
-            _image.ColorTo(active ? _activeColor : _disableColor, 1f).SetTarget(_image);
+            var color = active ? _activeColor : _disableColor;
+            if (_colorTween == null)
+                _colorTween = _image.ColorTo(color, 1f).SetTarget(_image);
+            else
+                _colorTween.Restart(color, 1f);
         }
         if (_imageRect != null)
         {
             Tweens.Kill(_imageRect);
-            _imageRect.SizeTo(active ? _activeSize : _inactiveSize, 1f).SetTarget(_imageRect);
+            var size = active ? _activeSize : _inactiveSize;
+            if (_sizeTween == null)
+                _sizeTween = _imageRect.SizeTo(size, 1f).SetTarget(_imageRect);
+            else
+                _sizeTween.Restart(size, 1f);
         }
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        // A copy tweens its own image, never the template's.
+        _colorTween = null;
+        _sizeTween = null;
     }
 
     public void OnPointerClick() => OnClick?.Invoke(this);

@@ -428,10 +428,22 @@ public static partial class WindowTheme
     {
         Tweens.Kill(target, false);
         target.LocalScale = Vector3.One;
-        return Tweens.Sequence()
-            .Append(target.ScaleTo(new Vector3(PopScale, PopScale, 1f), PopDuration * 0.5f).SetEase(Ease.QuadOut))
-            .Append(target.ScaleTo(Vector3.One, PopDuration * 0.5f).SetEase(Ease.QuadIn))
-            .SetTarget(target);
+        // Each popped transform keeps its pop and plays it again: a counter that pops at every payment
+        // makes no new tween.
+        var pop = Pops.GetValue(target, static t =>
+            Tweens.Value(0f, 1f, PopDuration, v => SetPopScale(t, v)).SetEase(Ease.Linear).SetTarget(t));
+        return pop.Restart(1f, PopDuration).From(0f);
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Transform, ValueTween<float>> Pops = new();
+
+    // Up to the pop scale in the first half (easing out), back to one in the second (easing in).
+    private static void SetPopScale(Transform target, float t)
+    {
+        var s = t < 0.5f
+            ? 1f + (PopScale - 1f) * Easing.Evaluate(Ease.QuadOut, t * 2f)
+            : t >= 1f ? 1f : PopScale + (1f - PopScale) * Easing.Evaluate(Ease.QuadIn, (t - 0.5f) * 2f);
+        target.LocalScale = new Vector3(s, s, 1f);
     }
 
     /// <summary>The shake of a refused action: three cycles of 8 units sideways in 0.3 s.</summary>
