@@ -18,19 +18,22 @@ namespace Bench;
 /// are visitor views on view origins of their own that walk circles over the location, so the figure
 /// is the cost of showing them (views, animators, figures, shadows, world widgets), not of their AI.
 /// </summary>
-/// <remarks><c>dotnet run -c Release --project bench -- crowd [--visitors 300] [--seconds 10]</c></remarks>
+/// <remarks><c>dotnet run -c Release --project bench -- crowd [--visitors 300] [--seconds 10] [--skins]</c></remarks>
 internal static class CrowdFrames
 {
     public static int Run(string[] args)
     {
         var visitors = 300;
         var seconds = 10.0;
+        // Dressed as card visitors are, each walker in the next card's skin.
+        var skins = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--visitors": visitors = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seconds": seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--skins": skins = true; break;
                 default:
                     Console.Error.WriteLine($"unknown option {args[i]}");
                     return 2;
@@ -105,6 +108,16 @@ internal static class CrowdFrames
                         var view = CharacterViewPools.Spawn<VisitorCharacterView>(TemplatePath.VisitorCharacterView, Vector3.Zero);
                         view?.SetOrigin(origin);
                         if (view != null) walkerViews.Add(view);
+                        if (view != null && skins)
+                        {
+                            var looks = Get.Settings.CharacterVisualSettings.Visitors.Where(v => !string.IsNullOrEmpty(v.Skin)).ToList();
+                            var path = looks.Count > 0 ? looks[i % looks.Count].Skin! : null;
+                            if (path != null && CharacterViewPools.Spawn<VisitorCharacterSkin>(path, Vector3.Zero) is { } skin)
+                            {
+                                skin.TemplatePath = path;
+                                view.SetSkin(skin);
+                            }
+                        }
                         if (view != null && Environment.GetEnvironmentVariable("CROWD_NO_FIGURES") != null && view._posePlayer?.Figure is { } fig) fig.Visible = false;
                         if (view != null && Environment.GetEnvironmentVariable("CROWD_NO_SHADOWS") != null) view._shadowRoot?.SetActive(false);
                         var center = new Vector3(-8f + i % 5 * 4f, 0f, -8f + i / 5 % 5 * 4f);

@@ -30,6 +30,13 @@ public sealed class EventLeaderboardProgressProviderService : Service
             return Boards.FirstOrDefault(b => string.Equals(b.EventId, eventId, StringComparison.Ordinal));
     }
 
+    /// <summary>The boards with a copy of their rows, taken under the lock: answers land from other threads.</summary>
+    public List<(EventLeaderboardModel Board, LeaderboardPosition[] Rows)> Snapshot()
+    {
+        lock (_lock)
+            return Boards.Select(b => (b, (b.Leaderboard ?? []).ToArray())).ToList();
+    }
+
     public void RemoveLeaderboard(string eventId)
     {
         lock (_lock)

@@ -40,9 +40,10 @@ public static class BackendDebugInfo
         var progress = Get.Optional<Core.Save.ProgressStorageService>()?.ProgressData;
         var profile = progress?.PlayerProfile;
         lines.Add(profile is { Id: > 0 } ? string.Format(CultureInfo.InvariantCulture, "Profile: #{0} {1}", profile.Id, profile.Name) : "Profile: none");
-        foreach (var board in progress?.EventLeaderboards ?? [])
+        // A snapshot: sign-in and event answers change the boards from other threads while the menu reads.
+        foreach (var (board, boardRows) in Get.Optional<Events.EventLeaderboardProgressProviderService>()?.Snapshot() ?? [])
         {
-            var rows = (board.Leaderboard ?? []).Select((r, i) =>
+            var rows = boardRows.Select((r, i) =>
                 string.Format(CultureInfo.InvariantCulture, "{0}. {1}{2} {3}", i + 1, r.IsSelf ? "*" : "", r.PlayerName, r.Scores));
             lines.Add(string.Format(CultureInfo.InvariantCulture, "{0} bucket {1} ({2}): {3}", board.EventId,
                 board.PlayerId > 0 ? board.BucketId.ToString(CultureInfo.InvariantCulture) : "local", board.BucketSize, string.Join(", ", rows)));
