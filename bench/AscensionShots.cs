@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Quests;
@@ -7,7 +5,6 @@ using Game.Story;
 using Game.Ui.Popups;
 using Game.Ui.Widgets;
 using Platform;
-using Platform.Raylib;
 using static Bench.WindowedGame;
 
 namespace Bench;
@@ -22,16 +19,8 @@ public static class AscensionShots
     {
         var folder = args.Length > 1 ? args[1] : "docs/screenshots";
         Directory.CreateDirectory(folder);
-        var data = Directory.CreateTempSubdirectory("tidewell-ascension-").FullName;
-        GamePaths.Configure(data, FindContent());
-        Prefs.UseFolder(data);
-        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
-        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
-        using var audio = new NullAudioOutput();
-        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        BenchTutorial.Pass();
-        GameEntry.Install();
-        Until(host, () => Get.Optional<GameBootService>()?.IsGameStarted ?? false);
+        using var session = Start("tidewell-ascension-");
+        var (host, window) = (session.Host, session.Window);
         Step(host, 200);
         var windows = PopupManager.Instance!;
 
@@ -110,13 +99,5 @@ public static class AscensionShots
         Step(host, 60);
     }
 
-    private static void Until(GameHost host, Func<bool> done)
-    {
-        var started = Stopwatch.StartNew();
-        while (!done())
-        {
-            host.RunFrame(1f / 60f);
-            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not get there");
-        }
-    }
+    private static void Until(GameHost host, Func<bool> done) => WindowedGame.Until(host, done, "the game did not get there");
 }

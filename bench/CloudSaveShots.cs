@@ -85,14 +85,4 @@ public static class CloudSaveShots
         host.RaiseQuit();
         return 0;
     }
-
-    private static void Until(GameHost host, Func<bool> done, string what)
-    {
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        while (!done())
-        {
-            host.RunFrame(1f / 60f);
-            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException(what);
-        }
-    }
 }

@@ -1,9 +1,6 @@
-using System.Diagnostics;
-using Game.Core.Boot;
 using Game.Core.Services;
 using Game.Core.Time;
 using Platform;
-using Platform.Raylib;
 using static Bench.WindowedGame;
 
 namespace Bench;
@@ -17,21 +14,8 @@ public static class DayNightShots
     {
         var folder = args.Length > 1 ? args[1] : ".";
         Directory.CreateDirectory(folder);
-        var data = Directory.CreateTempSubdirectory("tidewell-bench-").FullName;
-        GamePaths.Configure(data, FindContent());
-        Prefs.UseFolder(data);
-        NetworkTimeSettings.SntpHost = "";
-        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
-        using var audio = new NullAudioOutput();
-        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        BenchTutorial.Pass();
-        GameEntry.Install();
-        var started = Stopwatch.StartNew();
-        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
-        {
-            host.RunFrame(1f / 60f);
-            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
-        }
+        using var session = Start("tidewell-bench-");
+        var (host, window) = (session.Host, session.Window);
         var clock = Get.Service<GameTimeService>();
         // The morning's visitors come, walk and sit down; the shot is taken at noon.
         clock.SetTime(new GameDayTime(10, 30));

@@ -1,4 +1,3 @@
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -7,7 +6,6 @@ using Game.Location.Buildings;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
-using Platform.Raylib;
 using Platform.UI;
 using static Bench.WindowedGame;
 
@@ -24,23 +22,10 @@ public static class FeatureWindowShots
     {
         var folder = args.Length > 1 ? args[1] : "docs/screenshots";
         Directory.CreateDirectory(folder);
-        var data = Directory.CreateTempSubdirectory("tidewell-shots-").FullName;
-        GamePaths.Configure(data, FindContent());
-        Prefs.UseFolder(data);
-        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
         // With the backend stand-in running, the settings' id line shows the signed-up login.
-        Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL");
-        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
-        using var audio = new NullAudioOutput();
-        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        BenchTutorial.Pass();
-        GameEntry.Install();
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
-        {
-            host.RunFrame(1f / 60f);
-            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
-        }
+        using var session = Start("tidewell-shots-",
+            configure: _ => Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL"));
+        var (host, window) = (session.Host, session.Window);
         Step(host, 300);
         var windows = PopupManager.Instance!;
         var hud = windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;

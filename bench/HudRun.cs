@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy;
@@ -22,23 +21,8 @@ public static class HudRun
     public static int Run(string[] args)
     {
         var shots = args.SkipWhile(a => a != "--screenshots").Skip(1).FirstOrDefault();
-        var content = FindContent();
-        var data = Directory.CreateTempSubdirectory("tidewell-bench-").FullName;
-        GamePaths.Configure(data, content);
-        Prefs.UseFolder(data);
-        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
-        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
-        using var audio = new NullAudioOutput();
-        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        BenchTutorial.Pass();
-        GameEntry.Install();
-
-        var started = Stopwatch.StartNew();
-        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
-        {
-            host.RunFrame(1f / 60f);
-            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
-        }
+        using var session = Start("tidewell-bench-");
+        var (host, window) = (session.Host, session.Window);
         Step(host, 600);
         var hud = (IngameHud)PopupManager.Instance!.GetPopupByType(PopupType.IngameHud)!;
         var panel = hud._panel!;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Game.Core.Boot;
 using Game.Core.Services;
 using Game.Shop;
 using Game.Shop.Ads;
@@ -7,7 +5,6 @@ using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Views.Services;
 using Platform;
-using Platform.Raylib;
 using Velmora;
 using Velmora.Ads;
 using static Bench.WindowedGame;
@@ -23,22 +20,8 @@ public static class OfferScreens
     {
         var folder = args.Length > 1 ? args[1] : "docs/screenshots";
         Directory.CreateDirectory(folder);
-        var content = FindContent();
-        var data = Directory.CreateTempSubdirectory("tidewell-offers-").FullName;
-        GamePaths.Configure(data, content);
-        Prefs.UseFolder(data);
-        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
-        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
-        using var audio = new NullAudioOutput();
-        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        BenchTutorial.Pass();
-        GameEntry.Install();
-        var started = Stopwatch.StartNew();
-        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
-        {
-            host.RunFrame(1f / 60f);
-            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
-        }
+        using var session = Start("tidewell-offers-");
+        var (host, window) = (session.Host, session.Window);
         Step(host, 240);
         var popups = PopupManager.Instance!;
         var hud = (IngameHud)popups.GetPopupByType(PopupType.IngameHud)!;

@@ -1,13 +1,10 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Core.Boot;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Views;
 using Game.Views.World;
 using Platform;
-using Platform.Raylib;
 using static Bench.WindowedGame;
 
 namespace Bench;
@@ -25,21 +22,8 @@ public static class PropShots
     {
         var shots = args.SkipWhile(a => a != "--prop-shots").Skip(1).FirstOrDefault() ?? Path.GetTempPath();
         Directory.CreateDirectory(shots);
-        var data = Directory.CreateTempSubdirectory("tidewell-bench-").FullName;
-        GamePaths.Configure(data, FindContent());
-        Prefs.UseFolder(data);
-        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
-        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
-        using var audio = new NullAudioOutput();
-        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        BenchTutorial.Pass();
-        GameEntry.Install();
-        var started = Stopwatch.StartNew();
-        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
-        {
-            host.RunFrame(1f / 60f);
-            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
-        }
+        using var session = Start("tidewell-bench-");
+        var (host, window) = (session.Host, session.Window);
         Step(host, 30);
 
         var door = SceneObject.Find("AnimatedProp_EntranceDoor")!.GetComponent<BuildingUpgradeAnimationActivator>()!;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy;
@@ -7,7 +5,6 @@ using Game.Economy.Rewards;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
-using Platform.Raylib;
 using static Bench.WindowedGame;
 
 namespace Bench;
@@ -21,22 +18,8 @@ public static class RewardShots
     {
         var folder = args.Length > 1 ? args[1] : "docs/screenshots";
         Directory.CreateDirectory(folder);
-        var content = FindContent();
-        var data = Directory.CreateTempSubdirectory("tidewell-shots-").FullName;
-        GamePaths.Configure(data, content);
-        Prefs.UseFolder(data);
-        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
-        BenchTutorial.Pass();
-        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
-        using var audio = new NullAudioOutput();
-        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        GameEntry.Install();
-        var started = Stopwatch.StartNew();
-        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
-        {
-            host.RunFrame(1f / 60f);
-            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
-        }
+        using var session = Start("tidewell-shots-");
+        var (host, window) = (session.Host, session.Window);
         Step(host, 240);
         var hud = PopupManager.Instance!.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
 

@@ -1,14 +1,11 @@
-using System.Diagnostics;
 using Game.Characters;
 using Game.Characters.AI;
 using Game.Characters.Views;
-using Game.Core.Boot;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Location.Buildings;
 using Game.Views;
 using Platform;
-using Platform.Raylib;
 using static Bench.WindowedGame;
 
 namespace Bench;
@@ -23,21 +20,8 @@ public static class SpeechBubbleShots
     {
         var folder = args.Length > 1 ? args[1] : ".";
         Directory.CreateDirectory(folder);
-        var data = Directory.CreateTempSubdirectory("tidewell-bench-").FullName;
-        GamePaths.Configure(data, FindContent());
-        Prefs.UseFolder(data);
-        NetworkTimeSettings.SntpHost = "";
-        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
-        using var audio = new NullAudioOutput();
-        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        BenchTutorial.Pass();
-        GameEntry.Install();
-        var started = Stopwatch.StartNew();
-        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
-        {
-            host.RunFrame(1f / 60f);
-            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
-        }
+        using var session = Start("tidewell-bench-");
+        var (host, window) = (session.Host, session.Window);
         var clock = Get.Service<GameTimeService>();
         clock.SetTime(new GameDayTime(11, 30));
         for (var i = 0; i < 100_000 && GameTimeService.TimeOfDay(clock.GameTime) < TimeSpan.FromHours(12); i++)

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Game.Core.Boot;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Quests;
@@ -7,7 +5,6 @@ using Game.Quests.Tutorial;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
-using Platform.Raylib;
 using static Bench.WindowedGame;
 
 namespace Bench;
@@ -25,20 +22,8 @@ public static class TutorialShots
     {
         var folder = args.Length > 1 ? args[1] : "docs/screenshots";
         Directory.CreateDirectory(folder);
-        var data = Directory.CreateTempSubdirectory("tidewell-tutorial-").FullName;
-        GamePaths.Configure(data, FindContent());
-        Prefs.UseFolder(data);
-        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
-        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
-        using var audio = new NullAudioOutput();
-        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        GameEntry.Install();
-        var started = Stopwatch.StartNew();
-        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
-        {
-            host.RunFrame(1f / 60f);
-            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
-        }
+        using var session = Start("tidewell-tutorial-", passTutorial: false);
+        var (host, window) = (session.Host, session.Window);
         var windows = PopupManager.Instance!;
         var dialogue = windows.GetPopupByType<TutorialDialogueWindow>(PopupType.TutorialWindow)!;
 

@@ -2,7 +2,6 @@ using Game.Core.Boot;
 using Game.Core.Services;
 using Game.Ui.Popups;
 using Platform;
-using Platform.Raylib;
 using static Bench.WindowedGame;
 
 namespace Bench;
@@ -17,17 +16,9 @@ public static class VersionGateShots
     public static int Run(string[] args)
     {
         var file = args.Length > 1 ? args[1] : "new-version.png";
-        var data = Directory.CreateTempSubdirectory("tidewell-version-").FullName;
-        GamePaths.Configure(data, FindContent());
-        Prefs.UseFolder(data);
-        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
-        Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL")
-            ?? throw new InvalidOperationException("TIDEWELL_BACKEND_URL names no backend");
-        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
-        using var audio = new NullAudioOutput();
-        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        BenchTutorial.Pass();
-        GameEntry.Install();
+        using var session = Open("tidewell-version-", configure: _ => Game.Backend.Game.BackendConnection.Address =
+            Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL") ?? throw new InvalidOperationException("TIDEWELL_BACKEND_URL names no backend"));
+        var (host, window) = (session.Host, session.Window);
         var started = System.Diagnostics.Stopwatch.StartNew();
         while (!(PopupManager.Instance?.IsPopupShowed(PopupType.NewVersionWindow) ?? false))
         {

@@ -1,12 +1,9 @@
-using System.Diagnostics;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Popups;
 using Platform;
-using Platform.Raylib;
 using static Bench.WindowedGame;
 
 namespace Bench;
@@ -20,23 +17,10 @@ public static class WindowShots
     {
         var folder = args.Length > 1 ? args[1] : "docs/screenshots";
         Directory.CreateDirectory(folder);
-        var content = FindContent();
-        var data = Directory.CreateTempSubdirectory("tidewell-shots-").FullName;
-        GamePaths.Configure(data, content);
-        Prefs.UseFolder(data);
-        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
         // With the backend stand-in running, the debug menu's Backend line shows the signed-up game.
-        Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL");
-        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
-        using var audio = new NullAudioOutput();
-        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions { Debug = true });
-        GameEntry.Install();
-        var started = Stopwatch.StartNew();
-        while (!(Get.Optional<GameBootService>()?.IsGameStarted ?? false))
-        {
-            host.RunFrame(1f / 60f);
-            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
-        }
+        using var session = Start("tidewell-shots-", new HostOptions { Debug = true }, passTutorial: false,
+            configure: _ => Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL"));
+        var (host, window) = (session.Host, session.Window);
         // The gem offer is priced by the estimated income: let the visitors earn first.
         for (var i = 0; i < 60 * 120 && StageUpgradeLinks.Income.CurrentIncome.Sign <= 0; i++)
             host.RunFrame(1f / 60f);

@@ -1,8 +1,13 @@
+using System.Diagnostics;
+using Game.Core.Boot;
+using Game.Core.Services;
 using Platform;
+using Platform.Raylib;
 
 namespace Bench;
 
-/// <summary>What every windowed run of the default game shares: where the content pack is and stepping frames.</summary>
+/// <summary>What every windowed run of the default game shares: where the content pack is, the game
+/// booted in a real window over a fresh data folder, and stepping frames.</summary>
 internal static class WindowedGame
 {
     /// <summary>The repository's content pack, found upwards from the program.</summary>
@@ -13,10 +18,88 @@ internal static class WindowedGame
         throw new DirectoryNotFoundException("run from inside the repository");
     }
 
-    /// <summary>Runs frames of a fixed 1/60 s each.</summary>
-    public static void Step(GameHost host, int frames)
+    /// <summary>The default game installed in an uncapped window over a fresh data folder named from
+    /// <paramref name="dataPrefix"/>, with the content pack and no time server, no frame run yet.
+    /// <paramref name="configure"/> runs with the data folder set, before the window opens; unless
+    /// <paramref name="passTutorial"/> is false the player is past the start tutorial.</summary>
+    public static WindowedSession Open(string dataPrefix, HostOptions? options = null, bool passTutorial = true, Action<string>? configure = null)
+    {
+        var data = Directory.CreateTempSubdirectory(dataPrefix).FullName;
+        GamePaths.Configure(data, FindContent());
+        Prefs.UseFolder(data);
+        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
+        configure?.Invoke(data);
+        var session = new WindowedSession(new RaylibBackend(RaylibWindowOptions.Uncapped), options ?? new HostOptions());
+        try
+        {
+            if (passTutorial)
+                BenchTutorial.Pass();
+            GameEntry.Install();
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary><see cref="Open"/>, then frames until the game has started.</summary>
+    public static WindowedSession Start(string dataPrefix, HostOptions? options = null, bool passTutorial = true, Action<string>? configure = null)
+    {
+        var session = Open(dataPrefix, options, passTutorial, configure);
+        try
+        {
+            Until(session.Host, () => Get.Optional<GameBootService>()?.IsGameStarted ?? false, "the game did not start");
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; after a minute it gives up with <paramref name="what"/>.</summary>
+    public static void Until(GameHost host, Func<bool> done, string what)
+    {
+        var started = Stopwatch.StartNew();
+        while (!done())
+        {
+            host.RunFrame(1f / 60f);
+            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException(what);
+        }
+    }
+
+    /// <summary>Runs frames of a fixed 1/60 s each, calling <paramref name="perFrame"/> before each.</summary>
+    public static void Step(GameHost host, int frames, Action? perFrame = null)
     {
         for (var i = 0; i < frames; i++)
+        {
+            perFrame?.Invoke();
             host.RunFrame(1f / 60f);
+        }
+    }
+}
+
+/// <summary>The window, silent audio and host of a windowed run; disposing closes the audio, then the window.</summary>
+internal sealed class WindowedSession : IDisposable
+{
+    private readonly NullAudioOutput _audio = new();
+
+    public WindowedSession(RaylibBackend window, HostOptions options)
+    {
+        Window = window;
+        Host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = _audio }, options);
+    }
+
+    public RaylibBackend Window { get; }
+
+    public GameHost Host { get; }
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        Window.Dispose();
     }
 }

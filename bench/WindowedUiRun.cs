@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Game.Core.Boot;
 using Game.Core.Services;
 using Platform;
-using Platform.Raylib;
 using Platform.UI;
 using static Bench.WindowedGame;
 
@@ -18,24 +16,9 @@ public static class WindowedUiRun
 {
     public static int Run()
     {
-        var content = FindContent();
-        var data = Directory.CreateTempSubdirectory("tidewell-bench-").FullName;
-        GamePaths.Configure(data, content);
-        Prefs.UseFolder(data);
-        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
-        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
-        using var audio = new NullAudioOutput();
-        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        BenchTutorial.Pass();
-        GameEntry.Install();
-
         // Boot to the game's start, then let the location settle.
-        var started = Stopwatch.StartNew();
-        while (!(Get.Service<GameBootService>()?.IsGameStarted ?? false))
-        {
-            host.RunFrame(1f / 60f);
-            if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the game did not start");
-        }
+        using var session = Start("tidewell-bench-");
+        var (host, window) = (session.Host, session.Window);
         Step(host, 300);
 
         // Every case is built once and switched on in turn, in rounds, so the machine's load drifts over all of them alike.
@@ -119,15 +102,6 @@ public static class WindowedUiRun
                           $"200 panelled rows / no list {med[7] / med[1]:F2}");
         host.RaiseQuit();
         return 0;
-    }
-
-    static void Step(GameHost host, int frames, Action? perFrame = null)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            perFrame?.Invoke();
-            host.RunFrame(1f / 60f);
-        }
     }
 
     static readonly Color Ink = new(74, 59, 42);
