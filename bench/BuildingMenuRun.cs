@@ -22,7 +22,7 @@ public static class BuildingMenuRun
 {
     public static int Run(string[] args)
     {
-        var shots = args.SkipWhile(a => a != "--screenshots").Skip(1).FirstOrDefault();
+        var shots = OptionValue(args, "--screenshots");
         using var session = Start("tidewell-bench-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 600);

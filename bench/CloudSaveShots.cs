@@ -22,8 +22,7 @@ public static class CloudSaveShots
 
     private static async Task<int> RunAsync(string[] args)
     {
-        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
-        Directory.CreateDirectory(folder);
+        var folder = ShotFolder(args);
         var data = Directory.CreateTempSubdirectory("tidewell-cloud-shots-").FullName;
         await using var studio = await StudioHost.StartAsync(new StudioOptions(Path.Combine(data, "studio.db")));
         GamePaths.Configure(data, FindContent());

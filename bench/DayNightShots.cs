@@ -12,8 +12,7 @@ public static class DayNightShots
 {
     public static int Run(string[] args)
     {
-        var folder = args.Length > 1 ? args[1] : ".";
-        Directory.CreateDirectory(folder);
+        var folder = ShotFolder(args, ".");
         using var session = Start("tidewell-bench-");
         var (host, window) = (session.Host, session.Window);
         var clock = Get.Service<GameTimeService>();

@@ -24,8 +24,7 @@ public static class EconomyViewShots
 {
     public static int Run(string[] args)
     {
-        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
-        Directory.CreateDirectory(folder);
+        var folder = ShotFolder(args);
         using var session = Start("tidewell-shots-", new HostOptions { Debug = true });
         var (host, window) = (session.Host, session.Window);
         Step(host, 300);

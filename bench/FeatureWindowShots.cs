@@ -20,8 +20,7 @@ public static class FeatureWindowShots
 {
     public static int Run(string[] args)
     {
-        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
-        Directory.CreateDirectory(folder);
+        var folder = ShotFolder(args);
         // With the backend stand-in running, the settings' id line shows the signed-up login.
         using var session = Start("tidewell-shots-",
             configure: _ => Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL"));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy;
@@ -7,7 +6,6 @@ using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
 using Platform.Raylib;
-using Platform.UI;
 using static Bench.WindowedGame;
 
 namespace Bench;
@@ -20,7 +18,7 @@ public static class HudRun
 {
     public static int Run(string[] args)
     {
-        var shots = args.SkipWhile(a => a != "--screenshots").Skip(1).FirstOrDefault();
+        var shots = OptionValue(args, "--screenshots");
         using var session = Start("tidewell-bench-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 600);
@@ -37,11 +35,7 @@ public static class HudRun
             ("running game, no HUD", false, false),
             ("running game with the HUD", true, false),
         };
-        var times = cases.Select(_ => new List<double>()).ToArray();
-        var uiTimes = cases.Select(_ => new List<double>()).ToArray();
-        var bytes = new long[cases.Length];
-        var zeroFrames = new int[cases.Length];
-        var frames = new int[cases.Length];
+        var tallies = cases.Select(_ => new FrameTally(uiPass: true)).ToArray();
         var calls = new int[cases.Length];
         const int rounds = 4, perRound = 200;
         for (var round = 0; round < rounds; round++)
@@ -53,24 +47,12 @@ public static class HudRun
                 Step(host, 40);
                 GC.Collect();
                 for (var f = 0; f < perRound; f++)
-                {
-                    var a = GC.GetAllocatedBytesForCurrentThread();
-                    var start = Stopwatch.GetTimestamp();
-                    host.RunFrame(1f / 60f);
-                    times[c].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                    uiTimes[c].Add(UiSystem.LastPassMilliseconds);
-                    var d = GC.GetAllocatedBytesForCurrentThread() - a;
-                    bytes[c] += d;
-                    if (d == 0) zeroFrames[c]++;
-                    frames[c]++;
-                }
+                    tallies[c].Frame(host);
                 calls[c] = window.LastFrame.DrawCalls;
             }
         }
         FrameTime.TimeScale = 1f;
         panel.SetActive(true);
-
-        static double Median(List<double> v) => v.Order().ElementAt(v.Count / 2);
 
         Console.WriteLine();
         Console.WriteLine($"load average at the end: {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
@@ -78,8 +60,9 @@ public static class HudRun
         Console.WriteLine("|---|---:|---:|---:|---:|---:|");
         for (var c = 0; c < cases.Length; c++)
         {
-            Console.WriteLine($"| {cases[c].Name} | {Median(times[c]):F2} ms | {Median(uiTimes[c]):F3} ms | {bytes[c] / (double)frames[c]:F0} B | " +
-                              $"{100.0 * zeroFrames[c] / frames[c]:F0} % | {calls[c]} |");
+            var tally = tallies[c];
+            Console.WriteLine($"| {cases[c].Name} | {FrameTally.Median(tally.Times):F2} ms | {FrameTally.Median(tally.UiTimes):F3} ms | {tally.MeanBytes:F0} B | " +
+                              $"{tally.ZeroPercent:F0} % | {calls[c]} |");
         }
         host.RaiseQuit();
         return 0;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy;
@@ -17,7 +16,7 @@ public static class LocationRun
 {
     public static int Run(string[] args)
     {
-        var shots = args.SkipWhile(a => a != "--screenshots").Skip(1).FirstOrDefault();
+        var shots = OptionValue(args, "--screenshots");
         using var session = Start("tidewell-bench-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 600);
@@ -34,10 +33,7 @@ public static class LocationRun
         }
 
         var cases = new[] { "bare ground", "every view drawn" };
-        var times = cases.Select(_ => new List<double>()).ToArray();
-        var bytes = new long[cases.Length];
-        var zeroFrames = new int[cases.Length];
-        var frames = new int[cases.Length];
+        var tallies = cases.Select(_ => new FrameTally()).ToArray();
         var calls = new int[cases.Length];
         var items = new int[cases.Length];
         FrameTime.TimeScale = 0f;
@@ -51,30 +47,20 @@ public static class LocationRun
                 Step(host, 40);
                 GC.Collect();
                 for (var f = 0; f < perRound; f++)
-                {
-                    var a = GC.GetAllocatedBytesForCurrentThread();
-                    var start = Stopwatch.GetTimestamp();
-                    host.RunFrame(1f / 60f);
-                    times[c].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                    var d = GC.GetAllocatedBytesForCurrentThread() - a;
-                    bytes[c] += d;
-                    if (d == 0) zeroFrames[c]++;
-                    frames[c]++;
-                }
+                    tallies[c].Frame(host);
                 calls[c] = window.LastFrame.DrawCalls;
                 items[c] = window.LastFrame.WorldDrawCalls;
             }
         }
         FrameTime.TimeScale = 1f;
 
-        static double Median(List<double> v) => v.Order().ElementAt(v.Count / 2);
         Console.WriteLine();
         Console.WriteLine($"load average at the end: {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         Console.WriteLine("| case | median frame | managed allocation a frame (mean) | frames allocating nothing | world draw calls | draw calls |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|");
         for (var c = 0; c < cases.Length; c++)
-            Console.WriteLine($"| {cases[c]} | {Median(times[c]):F2} ms | {bytes[c] / (double)frames[c]:F0} B | {100.0 * zeroFrames[c] / frames[c]:F0} % | {items[c]} | {calls[c]} |");
-        Console.WriteLine($"ratio: {Median(times[1]) / Median(times[0]):F2}");
+            Console.WriteLine($"| {cases[c]} | {FrameTally.Median(tallies[c].Times):F2} ms | {tallies[c].MeanBytes:F0} B | {tallies[c].ZeroPercent:F0} % | {items[c]} | {calls[c]} |");
+        Console.WriteLine($"ratio: {FrameTally.Median(tallies[1].Times) / FrameTally.Median(tallies[0].Times):F2}");
         host.RaiseQuit();
         return 0;
     }

@@ -18,8 +18,7 @@ public static class OfferScreens
 {
     public static int Run(string[] args)
     {
-        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
-        Directory.CreateDirectory(folder);
+        var folder = ShotFolder(args);
         using var session = Start("tidewell-offers-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 240);

@@ -20,7 +20,7 @@ public static class PropShots
 {
     public static int Run(string[] args)
     {
-        var shots = args.SkipWhile(a => a != "--prop-shots").Skip(1).FirstOrDefault() ?? Path.GetTempPath();
+        var shots = OptionValue(args, "--prop-shots") ?? Path.GetTempPath();
         Directory.CreateDirectory(shots);
         using var session = Start("tidewell-bench-");
         var (host, window) = (session.Host, session.Window);

@@ -16,8 +16,7 @@ public static class RewardShots
 {
     public static int Run(string[] args)
     {
-        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
-        Directory.CreateDirectory(folder);
+        var folder = ShotFolder(args);
         using var session = Start("tidewell-shots-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 240);

@@ -20,8 +20,7 @@ public static class TutorialShots
 {
     public static int Run(string[] args)
     {
-        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
-        Directory.CreateDirectory(folder);
+        var folder = ShotFolder(args);
         using var session = Start("tidewell-tutorial-", passTutorial: false);
         var (host, window) = (session.Host, session.Window);
         var windows = PopupManager.Instance!;

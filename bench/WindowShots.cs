@@ -15,8 +15,7 @@ public static class WindowShots
 {
     public static int Run(string[] args)
     {
-        var folder = args.Length > 1 ? args[1] : "docs/screenshots";
-        Directory.CreateDirectory(folder);
+        var folder = ShotFolder(args);
         // With the backend stand-in running, the debug menu's Backend line shows the signed-up game.
         using var session = Start("tidewell-shots-", new HostOptions { Debug = true }, passTutorial: false,
             configure: _ => Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL"));

@@ -18,6 +18,18 @@ internal static class WindowedGame
         throw new DirectoryNotFoundException("run from inside the repository");
     }
 
+    /// <summary>The folder a screenshot run writes into: the argument after the run's name, else
+    /// <paramref name="fallback"/>; made if it is missing.</summary>
+    public static string ShotFolder(string[] args, string fallback = "docs/screenshots")
+    {
+        var folder = args.Length > 1 ? args[1] : fallback;
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    /// <summary>The argument after <paramref name="option"/>, or null when there is none.</summary>
+    public static string? OptionValue(string[] args, string option) => args.SkipWhile(a => a != option).Skip(1).FirstOrDefault();
+
     /// <summary>The default game installed in an uncapped window over a fresh data folder named from
     /// <paramref name="dataPrefix"/>, with the content pack and no time server, no frame run yet.
     /// <paramref name="configure"/> runs with the data folder set, before the window opens; unless

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Game.Core.Services;
 using Platform;
@@ -41,11 +40,7 @@ public static class WindowedUiRun
             ("window + 1,000 rows (all built, culled)", true, built1000, false),
             ("window + 200 rows (recycled), a panel behind each row", true, panelled200, false),
         };
-        var times = cases.Select(_ => new List<double>()).ToArray();
-        var uiTimes = cases.Select(_ => new List<double>()).ToArray();
-        var bytes = new long[cases.Length];
-        var zeroFrames = new int[cases.Length];
-        var frames = new int[cases.Length];
+        var tallies = cases.Select(_ => new FrameTally(uiPass: true)).ToArray();
         var calls = new int[cases.Length];
         const int rounds = 4, perRound = 200;
         for (var round = 0; round < rounds; round++)
@@ -65,24 +60,10 @@ public static class WindowedUiRun
                 for (var f = 0; f < perRound; f++)
                 {
                     scroll?.Invoke();
-                    var a = GC.GetAllocatedBytesForCurrentThread();
-                    var start = Stopwatch.GetTimestamp();
-                    host.RunFrame(1f / 60f);
-                    times[c].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                    uiTimes[c].Add(UiSystem.LastPassMilliseconds);
-                    var d = GC.GetAllocatedBytesForCurrentThread() - a;
-                    bytes[c] += d;
-                    if (d == 0) zeroFrames[c]++;
-                    frames[c]++;
+                    tallies[c].Frame(host);
                 }
                 calls[c] = window.LastFrame.DrawCalls;
             }
-        }
-
-        double Median(List<double> v)
-        {
-            var sorted = v.Order().ToList();
-            return sorted[sorted.Count / 2];
         }
 
         Console.WriteLine();
@@ -92,9 +73,10 @@ public static class WindowedUiRun
         var med = new double[cases.Length];
         for (var c = 0; c < cases.Length; c++)
         {
-            med[c] = Median(times[c]);
-            Console.WriteLine($"| {cases[c].Name} | {med[c]:F2} ms | {times[c].Average():F2} ms | {Median(uiTimes[c]):F3} ms | {bytes[c] / (double)frames[c]:F0} B | " +
-                              $"{100.0 * zeroFrames[c] / frames[c]:F0} % | {calls[c]} |");
+            var tally = tallies[c];
+            med[c] = FrameTally.Median(tally.Times);
+            Console.WriteLine($"| {cases[c].Name} | {med[c]:F2} ms | {tally.Times.Average():F2} ms | {FrameTally.Median(tally.UiTimes):F3} ms | {tally.MeanBytes:F0} B | " +
+                              $"{tally.ZeroPercent:F0} % | {calls[c]} |");
         }
         Console.WriteLine();
         Console.WriteLine($"medians: 200 recycled rows / no list {med[2] / med[1]:F2}; 1,000 / 200 recycled {med[3] / med[2]:F2}; " +
