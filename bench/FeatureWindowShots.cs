@@ -23,7 +23,7 @@ public static class FeatureWindowShots
         var folder = ShotFolder(args);
         // With the backend stand-in running, the settings' id line shows the signed-up login.
         using var session = Start("tidewell-shots-",
-            configure: _ => Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL"));
+            configure: () => Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL"));
         var (host, window) = (session.Host, session.Window);
         Step(host, 300);
         var windows = PopupManager.Instance!;

@@ -16,7 +16,7 @@ public static class VersionGateShots
     public static int Run(string[] args)
     {
         var file = args.Length > 1 ? args[1] : "new-version.png";
-        using var session = Open("tidewell-version-", configure: _ => Game.Backend.Game.BackendConnection.Address =
+        using var session = Open("tidewell-version-", configure: () => Game.Backend.Game.BackendConnection.Address =
             Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL") ?? throw new InvalidOperationException("TIDEWELL_BACKEND_URL names no backend"));
         var (host, window) = (session.Host, session.Window);
         var started = System.Diagnostics.Stopwatch.StartNew();

@@ -18,7 +18,7 @@ public static class WindowShots
         var folder = ShotFolder(args);
         // With the backend stand-in running, the debug menu's Backend line shows the signed-up game.
         using var session = Start("tidewell-shots-", new HostOptions { Debug = true }, passTutorial: false,
-            configure: _ => Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL"));
+            configure: () => Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL"));
         var (host, window) = (session.Host, session.Window);
         // The gem offer is priced by the estimated income: let the visitors earn first.
         for (var i = 0; i < 60 * 120 && StageUpgradeLinks.Income.CurrentIncome.Sign <= 0; i++)

@@ -32,15 +32,15 @@ internal static class WindowedGame
 
     /// <summary>The default game installed in an uncapped window over a fresh data folder named from
     /// <paramref name="dataPrefix"/>, with the content pack and no time server, no frame run yet.
-    /// <paramref name="configure"/> runs with the data folder set, before the window opens; unless
+    /// <paramref name="configure"/> runs once the data folder is set, before the window opens; unless
     /// <paramref name="passTutorial"/> is false the player is past the start tutorial.</summary>
-    public static WindowedSession Open(string dataPrefix, HostOptions? options = null, bool passTutorial = true, Action<string>? configure = null)
+    public static WindowedSession Open(string dataPrefix, HostOptions? options = null, bool passTutorial = true, Action? configure = null)
     {
         var data = Directory.CreateTempSubdirectory(dataPrefix).FullName;
         GamePaths.Configure(data, FindContent());
         Prefs.UseFolder(data);
         Game.Core.Time.NetworkTimeSettings.SntpHost = "";
-        configure?.Invoke(data);
+        configure?.Invoke();
         var session = new WindowedSession(new RaylibBackend(RaylibWindowOptions.Uncapped), options ?? new HostOptions());
         try
         {
@@ -57,7 +57,7 @@ internal static class WindowedGame
     }
 
     /// <summary><see cref="Open"/>, then frames until the game has started.</summary>
-    public static WindowedSession Start(string dataPrefix, HostOptions? options = null, bool passTutorial = true, Action<string>? configure = null)
+    public static WindowedSession Start(string dataPrefix, HostOptions? options = null, bool passTutorial = true, Action? configure = null)
     {
         var session = Open(dataPrefix, options, passTutorial, configure);
         try
@@ -102,7 +102,15 @@ internal sealed class WindowedSession : IDisposable
     public WindowedSession(RaylibBackend window, HostOptions options)
     {
         Window = window;
-        Host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = _audio }, options);
+        try
+        {
+            Host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = _audio }, options);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public RaylibBackend Window { get; }
