@@ -333,6 +333,8 @@ public sealed class ServicePurchaseWidget : AbstractBaseView
         var widget = canvas.Owner.AddComponent<ServicePurchaseWidget>();
         var board = WindowTheme.CreateSliced("Board", canvas.Rect, WindowTheme.PanelSprite);
         board.Rect.SizeDelta = new Vector2(380f, 330f);
+        // At full size a sign hid a third of the screen and its building with it.
+        board.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
         widget._buildingIcon = UiFactory.CreateImage("Icon", board.Rect, Color.White);
         widget._buildingIcon.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(170f, 170f));
         widget._purchaseButton = WindowTheme.CreatePurchaseButton("Price", board.Rect, size: new Vector2(320f, 110f));
