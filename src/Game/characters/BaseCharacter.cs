@@ -14,7 +14,9 @@ namespace Game.Characters;
 /// </summary>
 public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin : CharacterViewOrigin
 {
-    private Action? _onNextDestroy;
+    // A list, not a multicast delegate: each system adds its handler once, and a visitor's
+    // handlers would otherwise make a new delegate and invocation array with every one added.
+    private List<Action>? _onNextDestroy;
     private readonly Action<MapWaypoint?> _onStartWaypoint;
     private readonly Action<MapWaypoint?> _onEndWaypoint;
     private bool _isDestroyed;
@@ -51,8 +53,17 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
 
     public event Action? OnNextDestroy
     {
-        add => _onNextDestroy += value;
-        remove => _onNextDestroy -= value;
+        add
+        {
+            if (value != null)
+                (_onNextDestroy ??= new List<Action>(8)).Add(value);
+        }
+        remove
+        {
+            var index = value != null && _onNextDestroy != null ? _onNextDestroy.LastIndexOf(value) : -1;
+            if (index >= 0)
+                _onNextDestroy!.RemoveAt(index);
+        }
     }
 
     public abstract CharacterType Type();
@@ -94,7 +105,9 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
         _isDestroyed = true;
         var handlers = _onNextDestroy;
         _onNextDestroy = null;
-        handlers?.Invoke();
+        if (handlers != null)
+            for (var i = 0; i < handlers.Count; i++)
+                handlers[i]();
         if (Movement is WaypointMovement walker)
         {
             walker.CurrentStartMapWaypoint.RemoveListener(_onStartWaypoint);

@@ -69,7 +69,7 @@ public sealed class SteadyGameAllocationTests : IDisposable
     /// Between game events a frame allocates nothing: the frame loop, the UI and world passes, the
     /// timers and every poll the characters make each game minute. What is left comes with the
     /// visitors: one arriving (a cart, its driver and the visitor, each with its model and view),
-    /// its walks, queues and uses, the coin counter counting up what it pays; about 30 KB a visitor.
+    /// its walks, queues and uses, the coin counter counting up what it pays; about 34 KB a visitor.
     /// </summary>
     [Fact]
     public void Steady_play_of_the_default_game_allocates_only_with_the_visitors()
@@ -87,8 +87,8 @@ public sealed class SteadyGameAllocationTests : IDisposable
         var perVisitor = total / Math.Max(1, visitors);
         _output.WriteLine($"{mean:0.0} B a frame on average; {share:P1} of frames allocate; {visitors} visitors arrived; {perVisitor} B a visitor");
         Assert.True(visitors > 0, "no visitor arrived: the game is not playing");
-        Assert.True(mean < 56, $"steady frames allocate {mean:0.0} B on average");
-        Assert.True(perVisitor < 42_000, $"{perVisitor} B for each visitor that arrived");
+        Assert.True(mean < 53, $"steady frames allocate {mean:0.0} B on average");
+        Assert.True(perVisitor < 40_000, $"{perVisitor} B for each visitor that arrived");
         Assert.True(share < 0.11, $"{share:P1} of steady frames allocate");
     }
 

@@ -263,6 +263,9 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
     private Action? _onSpeedUp;
     private VisitorViewOrigin? _listened;
     private RoutineHandle? _lineRoutine;
+    // Visitors mostly pay the same few prices: the last one's text is kept (the widget is pooled).
+    private LargeNumber _lineAmount;
+    private string? _lineText;
 
     /// <summary>The text of the income line showing now, or none.</summary>
     public string? ShownIncomeLine =>
@@ -365,7 +368,12 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
         _lockObjects.Add(step);
         line.Transform.LocalScale = Vector3.One;
         line.Owner.SetActive(true);
-        line.SetText("+" + StringUtils.GetNumberWithLetters(amount));
+        if (_lineText == null || _lineAmount != amount)
+        {
+            _lineText = "+" + StringUtils.GetNumberWithLetters(amount);
+            _lineAmount = amount;
+        }
+        line.SetText(_lineText);
         OnLock();
         _lineRoutine = RoutineHelper.After(IncomeLineSeconds, () =>
         {

@@ -55,9 +55,15 @@ public class EventVariable<T> : IEventVariable<T>
         AddListener(action, execute);
         if (subs == null)
             return;
-        var entry = new ObservableDisposable();
-        entry.OnDispose += () => RemoveListener(action);
-        subs.Add(entry);
+        subs.Add(new ListenerEntry(this, action));
+    }
+
+    // One object per subscription instead of a disposable, its listener array and a closure.
+    private sealed class ListenerEntry(EventVariable<T> variable, Action<T> action) : IDisposable
+    {
+        private EventVariable<T>? _variable = variable;
+
+        public void Dispose() => Interlocked.Exchange(ref _variable, null)?.RemoveListener(action);
     }
 
     public virtual void RemoveListener(Action<T> action) => ListenerArray.RemoveLast(ref _onValueChanged, action);

@@ -28,7 +28,9 @@ internal static class ListenerArray
             var index = Array.LastIndexOf(current, listener);
             if (index < 0)
                 return;
-            var next = new T[current.Length - 1];
+            // The last one out leaves the shared empty array: a listener added and removed once per
+            // character or view would otherwise leave a new empty array behind each time.
+            var next = current.Length == 1 ? Array.Empty<T>() : new T[current.Length - 1];
             Array.Copy(current, 0, next, 0, index);
             Array.Copy(current, index + 1, next, index, current.Length - index - 1);
             if (ReferenceEquals(Interlocked.CompareExchange(ref field, next, current), current))

@@ -73,7 +73,7 @@ internal static class Listeners
             var old = Volatile.Read(ref field);
             var at = Array.LastIndexOf(old, item);
             if (at < 0) return;
-            var next = new T[old.Length - 1];
+            var next = old.Length == 1 ? Array.Empty<T>() : new T[old.Length - 1];
             Array.Copy(old, 0, next, 0, at);
             Array.Copy(old, at + 1, next, at, old.Length - at - 1);
             if (ReferenceEquals(Interlocked.CompareExchange(ref field, next, old), old)) return;

@@ -290,15 +290,29 @@ public sealed class InteractableObjectParam_RequiredPairInteractable : Interacta
             while (true)
             {
                 RunRepeatAction();
-                yield return Wait.Seconds(_repeatDelay);
+                yield return RepeatWait();
             }
         }
         while (_currentRepeatsCount < _repeatCap)
         {
             _currentRepeatsCount++;
             RunRepeatAction();
-            yield return Wait.Seconds(_repeatDelay);
+            yield return RepeatWait();
         }
+    }
+
+    // A wait holds no state of its own, so one is kept for as long as the delay stays the same.
+    private Wait? _repeatWait;
+    private float _repeatWaitDelay;
+
+    private Wait RepeatWait()
+    {
+        if (_repeatWait == null || _repeatWaitDelay != _repeatDelay)
+        {
+            _repeatWait = Wait.Seconds(_repeatDelay);
+            _repeatWaitDelay = _repeatDelay;
+        }
+        return _repeatWait;
     }
 
     private void RunRepeatAction()
@@ -360,7 +374,20 @@ public sealed class InteractableObjectParam_TriggeredProp : InteractableObjectVi
             SetChannel(_self ?? Self, CustomInteractableAnimationData.Trigger(_selfTrigger));
             _propAnimator?.Set_Trigger(_propTrigger);
             // A zero delay still waits a frame, so the loop never spins.
-            yield return _triggerDelay > 0f ? Wait.Seconds(_triggerDelay) : null;
+            yield return _triggerDelay > 0f ? TriggerWait() : null;
         }
+    }
+
+    private Wait? _triggerWait;
+    private float _triggerWaitDelay;
+
+    private Wait TriggerWait()
+    {
+        if (_triggerWait == null || _triggerWaitDelay != _triggerDelay)
+        {
+            _triggerWait = Wait.Seconds(_triggerDelay);
+            _triggerWaitDelay = _triggerDelay;
+        }
+        return _triggerWait;
     }
 }

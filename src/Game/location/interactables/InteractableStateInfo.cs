@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Game.Location.Interactables;
 
 /// <summary>One named flag of an interactable object; listeners hear only real changes.</summary>
@@ -22,7 +24,17 @@ public sealed class InteractableStateInfo
             OnStateChanged[0](interactableObject, value);
             return;
         }
-        foreach (var listener in OnStateChanged.ToArray())
-            listener(interactableObject, value);
+        // The snapshot is lent from the shared pool (a change may start another one inside a listener).
+        var snapshot = ArrayPool<Action<InteractableObject, bool>>.Shared.Rent(count);
+        OnStateChanged.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+                snapshot[i](interactableObject, value);
+        }
+        finally
+        {
+            ArrayPool<Action<InteractableObject, bool>>.Shared.Return(snapshot, clearArray: true);
+        }
     }
 }
