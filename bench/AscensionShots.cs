@@ -18,8 +18,9 @@ public static class AscensionShots
     public static int Run(string[] args)
     {
         var folder = ShotFolder(args);
-        using var session = Start("tidewell-ascension-");
+        using var session = Open("tidewell-ascension-");
         var (host, window) = (session.Host, session.Window);
+        Until(host, () => Get.Optional<Game.Core.Boot.GameBootService>()?.IsGameStarted ?? false);
         Step(host, 200);
         var windows = PopupManager.Instance!;
 
