@@ -230,8 +230,8 @@ public static class CharacterTemplates
         var bones = SceneObject.Create("Bones", root.Transform);
         var spine = SceneObject.Create(CharacterFigure.SpineJoint, bones.Transform).Transform;
         var head = SceneObject.Create(CharacterFigure.HeadJoint, bones.Transform).Transform;
-        skin.BodyRenderer = Part(root.Transform, name + "_Body", CharacterFigure.BuildBody(look, name + ".Body"), spine, tinted: false);
-        skin.HeadRenderer = Part(root.Transform, name + "_Head", CharacterFigure.BuildHead(look, name + ".Head"), head, tinted: true);
+        skin.BodyRenderer = Part(root.Transform, name + "_Body", CharacterFigure.BuildBody(look, name + ".Body"), CharacterFigure.BuildBody(look, name + ".Body.far", far: true), spine, tinted: false);
+        skin.HeadRenderer = Part(root.Transform, name + "_Head", CharacterFigure.BuildHead(look, name + ".Head"), CharacterFigure.BuildHead(look, name + ".Head.far", far: true), head, tinted: true);
         skin._renderer = skin.HeadRenderer;
         // What shows when no colour is picked: the look's own.
         skin.HeadRenderer.Properties!.SetColor(VisitorCharacterSkin.SkinColorProperty, look.Skin);
@@ -247,11 +247,15 @@ public static class CharacterTemplates
         return root;
     }
 
-    private static SkinnedRenderer Part(Transform parent, string name, WorldMesh mesh, Transform bone, bool tinted)
+    // Far away (as the figures' far detail) the part shows its far mesh, on the same renderer and colours.
+    private static SkinnedRenderer Part(Transform parent, string name, WorldMesh mesh, WorldMesh farMesh, Transform bone, bool tinted)
     {
         var o = SceneObject.Create(name, parent);
         var renderer = o.AddComponent<Renderer>();
         renderer.Mesh = mesh;
+        var detail = o.AddComponent<SkinPartDetail>();
+        detail.Near = mesh;
+        detail.Far = farMesh;
         var plain = WorldMaterials.Get(WorldMaterials.Characters);
         if (tinted)
             renderer.SetSharedMaterials([plain, WorldMaterials.Get(WorldMaterials.CharactersSkin), WorldMaterials.Get(WorldMaterials.CharactersHair)]);

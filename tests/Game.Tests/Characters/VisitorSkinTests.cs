@@ -106,4 +106,31 @@ public sealed class VisitorSkinTests : IDisposable
         // The head part of the mesh is white, so the skin colour is what shows.
         Assert.All(renderer.Mesh!.Parts[CharacterFigure.SkinSlot].Colors.Take(10), c => Assert.Equal(Color.White, c));
     }
+
+    [Fact]
+    public void Zoomed_out_the_skin_parts_show_fewer_triangles_on_the_same_renderer_and_colours()
+    {
+        var (_, skin) = Dressed();
+        var camera = SceneObject.Create("Camera").AddComponent<Camera>();
+        Camera.Main = camera;
+        var parts = new[] { skin.HeadRenderer!.Renderer!, skin.BodyRenderer!.Renderer! };
+        var near = parts.Select(r => r.Mesh!).ToArray();
+        skin._skinColors = [new Color(10, 200, 30)];
+        skin.SetColors();
+
+        foreach (var (height, far) in new[] { (CharacterFigure.FarOrthoHeight + 10f, true), (CharacterFigure.FarOrthoHeight - 10f, false) })
+        {
+            camera.OrthoHeight = height;
+            _game.Step(1);
+            for (var i = 0; i < parts.Length; i++)
+                if (far)
+                    Assert.True(parts[i].Mesh!.TriangleCount < near[i].TriangleCount, parts[i].Owner.Name);
+                else
+                    Assert.Same(near[i], parts[i].Mesh);
+            // The far head keeps its skin and hair slots, so the wearer's colours still fill them in.
+            Assert.Equal(new Color(10, 200, 30), skin._renderer!.Properties!.GetColor(VisitorCharacterSkin.SkinColorProperty));
+            Assert.All(parts[0].Mesh!.Parts[CharacterFigure.SkinSlot].Colors.Take(10), c => Assert.Equal(Color.White, c));
+        }
+        Camera.Main = null;
+    }
 }

@@ -284,19 +284,20 @@ public sealed class CharacterFigure
     }
 
     /// <summary>A skin's head in the head joint's space: the head and eyes on the skin slot, the hair on the
-    /// hair slot (both white, tinted by the wearer's colours), a hat on the plain slot.</summary>
-    public static WorldMesh BuildHead(CharacterLook look, string name)
+    /// hair slot (both white, tinted by the wearer's colours), a hat on the plain slot. <paramref name="far"/>:
+    /// the far figure's head, with fewer segments.</summary>
+    public static WorldMesh BuildHead(CharacterLook look, string name, bool far = false)
     {
         var b = new MeshBuilder(name);
-        AddHead(b, look, Matrix4x4.Identity, far: false, tinted: true);
+        AddHead(b, look, Matrix4x4.Identity, far, tinted: true);
         return b.Build();
     }
 
-    /// <summary>A skin's body in the spine joint's space: the top and its accent.</summary>
-    public static WorldMesh BuildBody(CharacterLook look, string name)
+    /// <summary>A skin's body in the spine joint's space: the top and its accent; <paramref name="far"/>: the far figure's.</summary>
+    public static WorldMesh BuildBody(CharacterLook look, string name, bool far = false)
     {
         var b = new MeshBuilder(name);
-        AddBody(b, look, Matrix4x4.Identity, far: false);
+        AddBody(b, look, Matrix4x4.Identity, far);
         return b.Build();
     }
 
