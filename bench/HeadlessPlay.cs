@@ -10,19 +10,22 @@ namespace Bench;
 /// fast as the machine goes: after <c>--settle</c> frames, what the main thread allocates over
 /// <c>--frames</c> more. A profiler attached to this process sees only the game's own frames.
 /// </summary>
-/// <remarks><c>dotnet bench/bin/Release/net10.0/Bench.dll headless-play [--settle 36000] [--frames 36000]</c></remarks>
+/// <remarks><c>dotnet bench/bin/Release/net10.0/Bench.dll headless-play [--settle 36000] [--frames 36000] [--no-visitors]</c>;
+/// <c>--no-visitors</c> stops new visitors from the start, so the measured frames are the quiet game's.</remarks>
 internal static class HeadlessPlay
 {
     public static int Run(string[] args)
     {
         var settle = 36_000;
         var frames = 36_000;
+        var noVisitors = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--settle": settle = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--no-visitors": noVisitors = true; break;
                 default:
                     Console.Error.WriteLine($"unknown option {args[i]}");
                     return 2;
@@ -40,7 +43,9 @@ internal static class HeadlessPlay
                 var frame = FrameTime.FrameCount;
                 if (started < 0)
                 {
-                    if (Get.Optional<GameBootService>() is { IsGameStarted: true }) started = frame;
+                    if (Get.Optional<GameBootService>() is not { IsGameStarted: true }) return;
+                    started = frame;
+                    if (noVisitors) Get.Service<Game.Characters.VisitorsSpawnSystem>().BlockGuestAutoSpawn(args);
                     return;
                 }
                 var now = GC.GetAllocatedBytesForCurrentThread();

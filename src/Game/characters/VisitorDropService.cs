@@ -37,7 +37,13 @@ public sealed class VisitorDropViewOrigin : ViewOrigin
     /// <summary>Finds the first bag whose time has passed; it stays in <see cref="ExpiredDrop"/>.</summary>
     public bool IsAnyExpired(int now)
     {
-        ExpiredDrop = SpawnedDrop.Find(b => b.ExpiredTime < now);
+        ExpiredDrop = null;
+        foreach (var bag in SpawnedDrop)
+        {
+            if (bag.ExpiredTime >= now) continue;
+            ExpiredDrop = bag;
+            break;
+        }
         return ExpiredDrop != null;
     }
 
@@ -56,6 +62,8 @@ public sealed class VisitorDropService : Service, IVisitorDrops
     public const string ExpiredTimeConstant = "VisitorDropExpiredTime";
 
     private readonly Dictionary<CardType, VisitorDropViewOrigin> _visitorsDrop = new();
+    // The records as they were when a second's tick began, kept between ticks.
+    private readonly List<KeyValuePair<CardType, VisitorDropViewOrigin>> _ticking = new();
     private GameTimeService? _gameTimeService;
     private VisitorsCharactersSystem? _visitorService;
     private RewardArrayApplierService? _rewardService;
@@ -117,23 +125,36 @@ public sealed class VisitorDropService : Service, IVisitorDrops
     /// <summary>One second of the drops: at most one expired bag goes per card type, then a new one may come.</summary>
     public void TickDrops(int now)
     {
-        foreach (var (cardType, origin) in _visitorsDrop.ToList())
+        // A tick inside a tick (a bag's release reaching back here) walks a copy of its own.
+        var ticking = _ticking.Count == 0 ? _ticking : new List<KeyValuePair<CardType, VisitorDropViewOrigin>>();
+        ticking.AddRange(_visitorsDrop);
+        try
         {
-            if (origin.IsAnyExpired(now) && origin.ExpiredDrop is { } expired)
-            {
-                origin.SpawnedDrop.Remove(expired);
-                ViewGenerator.ReleaseItemView(expired);
-            }
-            if (origin.NextSpawnTime.Value < now && origin.CurrentAmount < _dropCup)
-                TrySpawn(cardType, now);
+            foreach (var (cardType, origin) in ticking)
+                TickDrop(cardType, origin, now);
         }
+        finally
+        {
+            ticking.Clear();
+        }
+    }
+
+    private void TickDrop(CardType cardType, VisitorDropViewOrigin origin, int now)
+    {
+        if (origin.IsAnyExpired(now) && origin.ExpiredDrop is { } expired)
+        {
+            origin.SpawnedDrop.Remove(expired);
+            ViewGenerator.ReleaseItemView(expired);
+        }
+        if (origin.NextSpawnTime.Value < now && origin.CurrentAmount < _dropCup)
+            TrySpawn(cardType, now);
     }
 
     private void TrySpawn(CardType cardType, int now)
     {
         if (!_visitorsDrop.TryGetValue(cardType, out var origin) || origin.CurrentAmount >= _dropCup)
             return;
-        var visitor = _visitorService?.VisitorCharacters.FirstOrDefault(v => !v.IsDestroyed && v.ViewOrigin.CardType.Value == cardType);
+        var visitor = FirstVisitorOf(cardType);
         if (visitor == null || !visitor.IsCheckedIn)
             return;
         var bag = ViewGenerator.GetOrCreateItemView<MoneyBagView>(TemplatePath.MoneyBagView, true);
@@ -146,6 +167,18 @@ public sealed class VisitorDropService : Service, IVisitorDrops
         bag.SetData(cardType, now + _expiredInterval);
         origin.NextSpawnTime.Value = now + _dropInterval;
         origin.SpawnedDrop.Add(bag);
+    }
+
+    private VisitorCharacter? FirstVisitorOf(CardType cardType)
+    {
+        if (_visitorService == null) return null;
+        var visitors = _visitorService.VisitorCharacters;
+        for (var i = 0; i < visitors.Count; i++)
+        {
+            var v = visitors[i];
+            if (!v.IsDestroyed && v.ViewOrigin.CardType.Value == cardType) return v;
+        }
+        return null;
     }
 
     private void OnClaimDrop(EventClaimDrop e)

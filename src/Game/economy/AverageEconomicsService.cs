@@ -87,8 +87,12 @@ public sealed class AverageEconomicsService : Service
         var tourIncome = LargeNumber.Zero;
         var visitorTime = (LargeNumber)WalkTimerConstantSeconds;
         var capacity = 0;
-        foreach (var building in location.ServiceBuildings)
+        var buildings = location.ServiceBuildings;
+        // The location on stage lends its list: walked by index, no enumerator is boxed.
+        var list = buildings as IReadOnlyList<IServiceIncomeBuilding> ?? buildings.ToList();
+        for (var i = 0; i < list.Count; i++)
         {
+            var building = list[i];
             if (building.State != BuildingState.Open) continue;
             var interactions = building.NumberOfInteractions;
             var income = building.GetActiveIncome(forBase) * interactions;

@@ -41,7 +41,7 @@ public sealed class CurrencyStatisticService : Service
         {
             var locationId = Get.ViewVars.CurrentLocationId.Value ?? "";
             var list = Statistic.SessionSoftCurrencySpend;
-            statistic = list.Find(s => s.LocationId == locationId) ?? Add(list, new SessionSpendStatistic { LocationId = locationId });
+            statistic = OfLocation(list, locationId) ?? Add(list, new SessionSpendStatistic { LocationId = locationId });
         }
         else
         {
@@ -60,7 +60,7 @@ public sealed class CurrencyStatisticService : Service
     private static void Count(SessionSpendStatistic statistic, LargeNumber delta, LargeNumber value, OperationSourceType source)
     {
         var list = delta > LargeNumber.Zero ? statistic.Earn : statistic.Spend;
-        var entry = list.Find(v => v.Source == source) ?? Add(list, new SessionCurrencySourceValue { Source = source });
+        var entry = OfSource(list, source) ?? Add(list, new SessionCurrencySourceValue { Source = source });
         entry.Amount += delta;
         entry.Count++;
         statistic.Balance = value;
@@ -231,6 +231,25 @@ public sealed class CurrencyStatisticService : Service
     {
         list.Add(item);
         return item;
+    }
+
+    // At every change of a currency: plain searches, no closures.
+    private static SessionSpendStatistic? OfLocation(List<SessionSpendStatistic> list, string locationId)
+    {
+        foreach (var s in list)
+        {
+            if (s.LocationId == locationId) return s;
+        }
+        return null;
+    }
+
+    private static SessionCurrencySourceValue? OfSource(List<SessionCurrencySourceValue> list, OperationSourceType source)
+    {
+        foreach (var v in list)
+        {
+            if (v.Source == source) return v;
+        }
+        return null;
     }
 
     private static SessionSpendStatistic GetOrCreate<TKey>(Dictionary<TKey, SessionSpendStatistic> map, TKey key) where TKey : notnull

@@ -58,6 +58,9 @@ public static class EconomyLocation
         // One face per building, so the estimate's map keeps its keys from pass to pass.
         private readonly ConditionalWeakTable<ServiceBuilding, ServiceIncomeBuilding> _faces = new();
         private readonly List<IServiceIncomeBuilding> _list = new();
+        private readonly Action<string, Building> _collect;
+
+        public LoadedLocation() => _collect = Collect;
 
         private static LocationLoadService? Service => Get.Service<LocationLoadService>();
 
@@ -70,13 +73,15 @@ public static class EconomyLocation
             get
             {
                 _list.Clear();
-                Get.Service<BuildingsSystem>().ForeachBuilding((_, building) =>
-                {
-                    if (building is ServiceBuilding service)
-                        _list.Add(_faces.GetValue(service, static b => new ServiceIncomeBuilding(b)));
-                });
+                Get.Service<BuildingsSystem>().ForeachBuilding(_collect);
                 return _list;
             }
+        }
+
+        private void Collect(string id, Building building)
+        {
+            if (building is ServiceBuilding service)
+                _list.Add(_faces.GetValue(service, static b => new ServiceIncomeBuilding(b)));
         }
     }
 }

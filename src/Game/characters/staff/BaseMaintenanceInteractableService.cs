@@ -81,6 +81,15 @@ public abstract class BaseMaintenanceInteractableService<T> : InreractableBasePa
             HandleInteractableGoOutOfState(interactable);
     }
 
+    private InteractableObject? FindInteractable(string id)
+    {
+        foreach (var o in _interactables)
+        {
+            if (o.Id == id) return o;
+        }
+        return null;
+    }
+
     /// <summary>
     /// Shows the change, then gives it silently to the point's pairs that this service looks
     /// after, so that a pair passes nothing on to its own pairs.
@@ -95,7 +104,7 @@ public abstract class BaseMaintenanceInteractableService<T> : InreractableBasePa
         {
             if (view == null)
                 continue;
-            var pair = _interactables.Find(o => o.Id == view.Id);
+            var pair = FindInteractable(view.Id);
             if (pair == null)
                 continue;
             var info = pair.GetStateInfo(StateID);

@@ -121,8 +121,18 @@ public sealed class EmployeeCharactersSystem : Service
         var hours = location.CurrentLocationEconomy?.GetLocationWorkingTime();
         if (hours is not { } interval || interval.IsInInterval(gameTime))
             return;
-        foreach (var building in _workingCharactersLookup.Keys.ToArray())
-            EndWorkingFor(building);
+        // Every quarter hour out of working hours: the buildings go into a lent list, not a new array.
+        var buildings = ScratchList<ServiceBuilding>.Rent();
+        try
+        {
+            buildings.AddRange(_workingCharactersLookup.Keys);
+            foreach (var building in buildings)
+                EndWorkingFor(building);
+        }
+        finally
+        {
+            ScratchList<ServiceBuilding>.Return(buildings);
+        }
     }
 
     /// <summary>Sends the building's employees home; its count stays, so the next working period brings them all back.</summary>
@@ -130,8 +140,19 @@ public sealed class EmployeeCharactersSystem : Service
     {
         if (GetWorkersFromService(building) is not { } list)
             return;
-        foreach (var employee in list.ToArray())
-            employee.JobBuilding.Value = null;
+        if (list.Count == 0)
+            return;
+        var leaving = ScratchList<EmployeeCharacter>.Rent();
+        try
+        {
+            leaving.AddRange(list);
+            foreach (var employee in leaving)
+                employee.JobBuilding.Value = null;
+        }
+        finally
+        {
+            ScratchList<EmployeeCharacter>.Return(leaving);
+        }
         list.Clear();
     }
 
@@ -179,12 +200,11 @@ public sealed class EmployeeCharactersSystem : Service
     /// <summary>The view template of the work place: the location's own for its employee type, else the game's default for the type.</summary>
     public string? TryGetViewTemplate(ServiceBuilding targetJobBuilding, int workPlaceIndex)
     {
-        var slots = targetJobBuilding.GetSortedEmployeeActiveOnStart();
-        if (workPlaceIndex < 0 || workPlaceIndex >= slots.Count)
+        if (targetJobBuilding.GetSortedEmployeeActiveOnStart(workPlaceIndex) is not { } slot)
             return null;
-        var type = slots[workPlaceIndex].EmployeeType;
+        var type = slot.EmployeeType;
         var info = _locationLoadService?.CurrentLocationInfo;
-        var settings = info?.EmployeeSettings.Find(s => s.EmployeeType == type);
+        var settings = info != null ? SettingsOf(info.EmployeeSettings, type) : null;
         if (settings != null)
         {
             var templates = settings.EmployeeTemplates;
@@ -195,6 +215,15 @@ public sealed class EmployeeCharactersSystem : Service
         return Get.Settings.Templates.Gameplay.EmployeeCharacterViews.TryGetValue(type, out var defaults)
             ? defaults?.DefaultTemplate
             : null;
+    }
+
+    private static EmployeeSettings? SettingsOf(List<EmployeeSettings> all, EmployeeType type)
+    {
+        foreach (var s in all)
+        {
+            if (s.EmployeeType == type) return s;
+        }
+        return null;
     }
 
     /// <summary>Releases the queued employees one every half second, each switched to <c>Idle</c> to begin work.</summary>

@@ -38,7 +38,9 @@ public class GameStatisticService : Service
     /// <summary>Raised by the analytics session code through <see cref="NotifySessionChanged"/>.</summary>
     public event Action? OnSessionChanged;
 
-    public static string GeneralStatisticPath => Path.Combine(FerrowindConstants.PersistentDataPath, FileName);
+    private static readonly DataFilePath StatisticFile = new(FileName);
+
+    public static string GeneralStatisticPath => StatisticFile.Value;
 
     public override void PreInit(EventVariable<int> lockInteger)
     {
@@ -81,7 +83,14 @@ public class GameStatisticService : Service
     public void Save()
     {
         var record = GeneralStatistic;
-        record.SessionEvent = new SessionEvent { EventTime = WallClock.UtcNow };
+        // Every ten seconds: the record's own stamp is made afresh in place. The stamp read at the
+        // start (the previous run's end) is never changed.
+        var stamp = record.SessionEvent;
+        if (stamp == null || ReferenceEquals(stamp, LaunchSessionData))
+            record.SessionEvent = stamp = new SessionEvent();
+        stamp.EventTime = WallClock.UtcNow;
+        stamp.SessionDuration = 0;
+        stamp.SessionEarnings = LargeNumber.Zero;
         Utils.SaveInBackground(GeneralStatisticPath, record, Extension, SerializationFactory.IsEncryptionEnabled);
     }
 

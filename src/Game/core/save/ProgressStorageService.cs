@@ -43,8 +43,10 @@ public class ProgressStorageService : Service
     public bool IsNewUser { get; private set; }
     public bool IsProgressInited { get; private set; }
 
+    private static readonly DataFilePath ProgressFile = new(FILENAME_PROGRESS);
+
     /// <summary>The progress file's path without extension.</summary>
-    public static string ProgressDataPath => Path.Combine(FerrowindConstants.PersistentDataPath, FILENAME_PROGRESS);
+    public static string ProgressDataPath => ProgressFile.Value;
 
     public override void PreInit(EventVariable<int> lockInteger)
     {

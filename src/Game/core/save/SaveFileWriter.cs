@@ -64,9 +64,9 @@ public static class SaveFileWriter
     /// <paramref name="encoder"/> when given. <paramref name="callerLogs"/>: the caller waits and logs a failure itself.</summary>
     public static Job Enqueue(string path, ArrayBufferWriter<byte> json, IEncryptor? encoder, bool callerLogs)
     {
-        var full = System.IO.Path.GetFullPath(path);
         lock (Gate)
         {
+            var full = FullPathOf(path);
             if (Waiting.TryGetValue(full, out var waiting))
             {
                 // Not started yet: the newer content takes its place in the queue.
@@ -121,6 +121,20 @@ public static class SaveFileWriter
     public static void FlushForQuit()
     {
         if (!Flush(QuitTimeout)) Log.Error($"Save FAILED: the files were not written within {QuitTimeout.TotalSeconds:0} s of quitting");
+    }
+
+    // The full path of each file saved, found once (called under the gate). A relative path
+    // depends on the working folder and is resolved every time.
+    private static readonly Dictionary<string, string> FullPaths = new(StringComparer.Ordinal);
+
+    private static string FullPathOf(string path)
+    {
+        if (FullPaths.TryGetValue(path, out var full)) return full;
+        full = System.IO.Path.GetFullPath(path);
+        if (!System.IO.Path.IsPathFullyQualified(path)) return full;
+        if (FullPaths.Count >= 64) FullPaths.Clear();
+        FullPaths[path] = full;
+        return full;
     }
 
     private static void Return(ArrayBufferWriter<byte> buffer)

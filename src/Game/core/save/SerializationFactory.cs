@@ -23,7 +23,7 @@ public static class SerializationFactory
     private static readonly object Gate = new();
     private static StringPreferenceWrapper? _encryptionKey;
     private static IEncryptor? _encoder;
-    private static readonly Dictionary<string, JsonSerializerOptions> OptionsCache = new();
+    private static readonly Dictionary<long, JsonSerializerOptions> OptionsCache = new();
 
     /// <summary>Passed as <c>encoded</c> by the save files' callers; nothing turns it off.</summary>
     public static bool IsEncryptionEnabled => true;
@@ -166,18 +166,20 @@ public static class SerializationFactory
     public static JsonSerializerOptions GetSettings(IEnumerable<JsonConverter>? additionalConverters)
     {
         var list = additionalConverters as IList<JsonConverter> ?? additionalConverters?.ToList() ?? (IList<JsonConverter>)Array.Empty<JsonConverter>();
-        string? cacheKey = "";
-        foreach (var c in list)
+        // Asked at every save: the list is keyed by its converters' kinds in order (a leading 1 keeps
+        // the length), with no text made, and walked by index so no enumerator is boxed.
+        long cacheKey = 1;
+        for (var i = 0; i < list.Count && cacheKey != 0; i++)
         {
-            if (c is not (VectorIntConverter or ColorConverter))
+            cacheKey = list[i] switch
             {
-                cacheKey = null;
-                break;
-            }
-            cacheKey += c.GetType().Name + ";";
+                VectorIntConverter when cacheKey < long.MaxValue / 3 => cacheKey * 3 + 1,
+                ColorConverter when cacheKey < long.MaxValue / 3 => cacheKey * 3 + 2,
+                _ => 0,
+            };
         }
 
-        if (cacheKey != null)
+        if (cacheKey != 0)
         {
             lock (OptionsCache)
             {

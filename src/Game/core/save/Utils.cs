@@ -52,7 +52,7 @@ public static class Utils
         {
             SerializationFactory.SerializeToUtf8(data, WriteConverters, buffer);
             // The encoder is made (and its key saved) here, on the caller's thread, never on the writer's.
-            return SaveFileWriter.Enqueue(path + ext, buffer, encoded ? SerializationFactory.Encoder : null, callerLogs);
+            return SaveFileWriter.Enqueue(FileOf(path, ext), buffer, encoded ? SerializationFactory.Encoder : null, callerLogs);
         }
         catch (Exception e)
         {
@@ -63,6 +63,22 @@ public static class Utils
 
     // The game's converters are stateless, so one list serves every save.
     private static readonly List<JsonConverter> WriteConverters = GetWriteConverters();
+
+    // The few files saved every few seconds: each path + ext is joined once, not at every save.
+    private static readonly Dictionary<(string Path, string Ext), string> Files = new();
+
+    private static string FileOf(string path, string ext)
+    {
+        lock (Files)
+        {
+            if (Files.TryGetValue((path, ext), out var file)) return file;
+            // Tests save under ever new folders: the table is kept small.
+            if (Files.Count >= 64) Files.Clear();
+            file = path + ext;
+            Files[(path, ext)] = file;
+            return file;
+        }
+    }
 
     public static bool SaveBackUp<T>(string path, T? data, string ext = ".bin", bool encoded = false) =>
         Save(path + BackupSuffix, data, ext, encoded);

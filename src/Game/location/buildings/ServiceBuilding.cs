@@ -96,6 +96,25 @@ public class ServiceBuilding : GenericBuilding<ServiceBuildingEconomy, ServiceBu
             .Concat(BuildingEconomy.EmployeesInfo.Where(e => !e.IsActiveOnStart))
             .ToList();
 
+    /// <summary>The place at <paramref name="index"/> in <see cref="GetSortedEmployeeActiveOnStart()"/>, found without a list; none out of range.</summary>
+    public EmployeeInfo? GetSortedEmployeeActiveOnStart(int index)
+    {
+        if (index < 0)
+            return null;
+        var all = BuildingEconomy.EmployeesInfo;
+        foreach (var startsActive in StartGroups)
+        {
+            foreach (var e in all)
+            {
+                if (e.IsActiveOnStart == startsActive && index-- == 0)
+                    return e;
+            }
+        }
+        return null;
+    }
+
+    private static readonly bool[] StartGroups = [true, false];
+
     /// <summary>The income one service earns: the building's own stat, or the stat with every bonus.</summary>
     public LargeNumber GetActiveIncome(bool ignoreBonuses)
     {

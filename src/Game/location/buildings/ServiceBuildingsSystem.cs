@@ -129,8 +129,23 @@ public sealed class ServiceBuildingsSystem : Service
             }
         }
         OnUpdateBuildingsActivity?.Invoke(gameTime);
-        Publish(new EventBuildingsActivityUpdate { GameTime = gameTime });
+        // Every quarter hour: one event object, unless an update comes while it is being delivered.
+        var update = _publishingActivity ? new EventBuildingsActivityUpdate() : _activityUpdate;
+        update.GameTime = gameTime;
+        var outer = !_publishingActivity;
+        _publishingActivity = true;
+        try
+        {
+            Publish(update);
+        }
+        finally
+        {
+            if (outer) _publishingActivity = false;
+        }
     }
+
+    private readonly EventBuildingsActivityUpdate _activityUpdate = new();
+    private bool _publishingActivity;
 
     // Every quarter of a game hour.
     private void OnGameMinute(TimeSpan gameTime)

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Game.Core.Services;
 using Platform;
@@ -10,12 +11,22 @@ public sealed class VfxView : Game.Views.AbstractBaseView
     /// <summary>The template the effect was made from.</summary>
     public string TemplatePath = string.Empty;
 
+    // Shared by every effect: filled and emptied within one switch-on.
+    private static readonly List<Platform.Particles.ParticleEmitter> Emitters = new();
+
     protected override void SwitchOn()
     {
-        var list = new List<Platform.Particles.ParticleEmitter>();
+        var list = Emitters.Count == 0 ? Emitters : new List<Platform.Particles.ParticleEmitter>();
         Owner.GetComponentsInChildren(list, includeInactive: false);
-        foreach (var emitter in list)
-            emitter.Play();
+        try
+        {
+            foreach (var emitter in list)
+                emitter.Play();
+        }
+        finally
+        {
+            list.Clear();
+        }
     }
 }
 
@@ -42,7 +53,17 @@ public static class InteractableEffects
     private static readonly IInteractableEffectViews Pooled = new PooledEffects();
     private static IInteractableEffectViews _views = Pooled;
 
-    static InteractableEffects() => GameStatics.OnReset(static () => _views = Pooled);
+    // The finished-clean effects showing, each with the scaled time it goes, and the one routine
+    // that gives them back (kept running, so a clean starts nothing new).
+    private static readonly List<(VfxView Effect, double Due)> Showing = new();
+    private static RoutineHandle? _releaser;
+
+    static InteractableEffects() => GameStatics.OnReset(static () =>
+    {
+        _views = Pooled;
+        Showing.Clear();
+        _releaser = null;
+    });
 
     public static IInteractableEffectViews Views
     {
@@ -59,11 +80,33 @@ public static class InteractableEffects
         var effect = Views.GetOrCreateItemView(VFX_SuccessfulClean, parent.Transform);
         if (effect == null)
             return;
-        RoutineHelper.After(CleanEffectSeconds, () =>
+        Showing.Add((effect, FrameTime.Time + (double)CleanEffectSeconds));
+        if (_releaser is not { IsRunning: true })
+            _releaser = RoutineHelper.RunDirect(ReleaseWhenDue());
+    }
+
+    private static IEnumerator ReleaseWhenDue()
+    {
+        while (true)
         {
-            if (!effect.IsDestroyed)
-                Views.ReleaseItemView(effect);
-        });
+            yield return null;
+            if (Showing.Count == 0)
+                continue;
+            var now = FrameTime.Time;
+            // Oldest first, as they were shown; a release may show another (it is added at the end).
+            for (var i = 0; i < Showing.Count;)
+            {
+                var (effect, due) = Showing[i];
+                if (due > now)
+                {
+                    i++;
+                    continue;
+                }
+                Showing.RemoveAt(i);
+                if (!effect.IsDestroyed)
+                    Views.ReleaseItemView(effect);
+            }
+        }
     }
 
     private sealed class PooledEffects : IInteractableEffectViews
