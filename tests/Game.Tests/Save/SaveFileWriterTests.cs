@@ -86,6 +86,55 @@ public sealed class SaveFileWriterTests : IDisposable
         Assert.Equal(2, ReadPlain(fine, ".bin").UnixTime);
     }
 
+    // The writer keeps its buffers from save to save: a short save after a long one must hold
+    // exactly its own bytes, plain or encoded, whether it waited for the file or not.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_short_save_after_a_long_one_holds_only_its_own_bytes(bool encoded, bool inBackground)
+    {
+        var path = _dirs.PathOf("shrinking");
+        var ext = encoded ? ".bin" : ".json";
+        var small = new PlayerProgressData { UserID = "small", UnixTime = 7 };
+        Assert.True(Utils.Save(path, Round(1), ext, encoded));
+        Assert.True(Utils.SaveInBackground(path, Round(2), ext, encoded));
+        Assert.True(SaveFileWriter.Flush(TimeSpan.FromSeconds(30)));
+        Assert.True(inBackground ? Utils.SaveInBackground(path, small, ext, encoded) : Utils.Save(path, small, ext, encoded));
+        Assert.True(SaveFileWriter.Flush(TimeSpan.FromSeconds(30)));
+
+        var json = SerializationFactory.SerializeWithSettings(small, Utils.GetWriteConverters());
+        Assert.Equal(encoded ? SerializationFactory.Encoder.Encrypt(json) : json, File.ReadAllText(path + ext));
+    }
+
+    [Fact]
+    public void A_warm_background_save_of_a_flat_record_allocates_nothing_on_the_saving_thread()
+    {
+        var path = _dirs.PathOf("stamp");
+        var stamp = new SessionEvent { EventTime = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), SessionDuration = 12.5 };
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(Utils.SaveInBackground(path, stamp, ".bin", encoded: true));
+            Assert.True(SaveFileWriter.Flush(TimeSpan.FromSeconds(30)));
+        }
+
+        long allocated = 0;
+        for (var i = 0; i < 10; i++)
+        {
+            stamp.SessionDuration = i;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var saved = Utils.SaveInBackground(path, stamp, ".bin", encoded: true);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(saved);
+            Assert.True(SaveFileWriter.Flush(TimeSpan.FromSeconds(30)));
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.True(Utils.TryLoadData<SessionEvent>(path, out var loaded, ".bin", encoded: true));
+        Assert.Equal(9, loaded!.SessionDuration);
+    }
+
     private static PlayerProgressData ReadPlain(string path, string ext = ".json") =>
         SerializationFactory.CreateFromJson<PlayerProgressData>(new FileGameDataReader(path + ext), false, Utils.GetReadConverters())!;
 }

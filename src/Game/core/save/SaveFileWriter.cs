@@ -18,11 +18,14 @@ public static class SaveFileWriter
     public static readonly TimeSpan QuitTimeout = TimeSpan.FromSeconds(10);
 
     private const int KeptBuffers = 4;
+    private const int KeptJobs = 8;
 
     private static readonly object Gate = new();
     private static readonly Queue<Job> Queue = new();
     private static readonly Dictionary<string, Job> Waiting = new(StringComparer.Ordinal);
     private static readonly Stack<ArrayBufferWriter<byte>> FreeBuffers = new();
+    // Jobs no caller ever held, kept for the next background save.
+    private static readonly Stack<Job> FreeJobs = new();
     private static Job? _running;
     private static Thread? _thread;
 
@@ -37,10 +40,12 @@ public static class SaveFileWriter
     {
         internal Job(string path) => Path = path;
 
-        public string Path { get; }
+        public string Path { get; internal set; }
         internal ArrayBufferWriter<byte> Json = null!;
         internal IEncryptor? Encoder;
         internal bool LogsOwnError;
+        // Handed to a caller, who may wait on it or read it later: never used for another save.
+        internal bool Held;
 
         public bool Done { get; internal set; }
         public Exception? Error { get; internal set; }
@@ -66,23 +71,44 @@ public static class SaveFileWriter
     {
         lock (Gate)
         {
-            var full = FullPathOf(path);
-            if (Waiting.TryGetValue(full, out var waiting))
-            {
-                // Not started yet: the newer content takes its place in the queue.
-                Return(waiting.Json);
-                waiting.Json = json;
-                waiting.Encoder = encoder;
-                waiting.LogsOwnError &= !callerLogs;
-                return waiting;
-            }
-            var job = new Job(full) { Json = json, Encoder = encoder, LogsOwnError = !callerLogs };
-            Waiting[full] = job;
-            Queue.Enqueue(job);
-            EnsureThread();
-            Monitor.PulseAll(Gate);
+            var job = EnqueueLocked(path, json, encoder, callerLogs);
+            job.Held = true;
             return job;
         }
+    }
+
+    /// <summary>As <see cref="Enqueue"/> for a save nobody waits for: the writer logs a failure, and the
+    /// job is kept for a later save once written, so saving every few seconds makes no garbage.</summary>
+    public static void EnqueueInBackground(string path, ArrayBufferWriter<byte> json, IEncryptor? encoder)
+    {
+        lock (Gate) EnqueueLocked(path, json, encoder, callerLogs: false);
+    }
+
+    private static Job EnqueueLocked(string path, ArrayBufferWriter<byte> json, IEncryptor? encoder, bool callerLogs)
+    {
+        var full = FullPathOf(path);
+        if (Waiting.TryGetValue(full, out var waiting))
+        {
+            // Not started yet: the newer content takes its place in the queue.
+            Return(waiting.Json);
+            waiting.Json = json;
+            waiting.Encoder = encoder;
+            waiting.LogsOwnError &= !callerLogs;
+            return waiting;
+        }
+        var job = FreeJobs.TryPop(out var free) ? free : new Job(full);
+        job.Path = full;
+        job.Json = json;
+        job.Encoder = encoder;
+        job.LogsOwnError = !callerLogs;
+        job.Held = false;
+        job.Done = false;
+        job.Error = null;
+        Waiting[full] = job;
+        Queue.Enqueue(job);
+        EnsureThread();
+        Monitor.PulseAll(Gate);
+        return job;
     }
 
     /// <summary>Waits until the job is written (or failed); false when the time ran out first.</summary>
@@ -183,6 +209,8 @@ public static class SaveFileWriter
                 job.Done = true;
                 logsOwnError = job.LogsOwnError;
                 Return(job.Json);
+                job.Json = null!;
+                if (!job.Held && FreeJobs.Count < KeptJobs) FreeJobs.Push(job);
                 _running = null;
                 Monitor.PulseAll(Gate);
             }

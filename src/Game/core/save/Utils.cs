@@ -21,7 +21,7 @@ public static class Utils
     /// <summary>Writes <paramref name="data"/> to path + ext and waits for the file. Never throws: a failure is logged and false returned.</summary>
     public static bool Save<T>(string path, T? data, string ext = ".bin", bool encoded = false)
     {
-        var job = Queue(path, data, ext, encoded, callerLogs: true);
+        var job = Queue(path, data, ext, encoded);
         if (job == null) return false;
         SaveFileWriter.Wait(job);
         if (job.Error == null) return true;
@@ -34,13 +34,44 @@ public static class Utils
     /// order, a newer save of the file replacing one still waiting). False, logged, when nothing could be
     /// serialised; a failed write is logged by the writer. Never throws.
     /// </summary>
-    public static bool SaveInBackground<T>(string path, T? data, string ext = ".bin", bool encoded = false) =>
-        Queue(path, data, ext, encoded, callerLogs: false) != null;
+    public static bool SaveInBackground<T>(string path, T? data, string ext = ".bin", bool encoded = false)
+    {
+        var buffer = Serialize(data);
+        if (buffer == null) return false;
+        try
+        {
+            // The encoder is made (and its key saved) here, on the caller's thread, never on the writer's.
+            SaveFileWriter.EnqueueInBackground(FileOf(path, ext), buffer, encoded ? SerializationFactory.Encoder : null);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error("Save FAILED: " + e.Message);
+            return false;
+        }
+    }
 
     public static bool SaveBackUpInBackground<T>(string path, T? data, string ext = ".bin", bool encoded = false) =>
         SaveInBackground(path + BackupSuffix, data, ext, encoded);
 
-    private static SaveFileWriter.Job? Queue<T>(string path, T? data, string ext, bool encoded, bool callerLogs)
+    private static SaveFileWriter.Job? Queue<T>(string path, T? data, string ext, bool encoded)
+    {
+        var buffer = Serialize(data);
+        if (buffer == null) return null;
+        try
+        {
+            // The encoder is made (and its key saved) here, on the caller's thread, never on the writer's.
+            return SaveFileWriter.Enqueue(FileOf(path, ext), buffer, encoded ? SerializationFactory.Encoder : null, callerLogs: true);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Save FAILED: " + e.Message);
+            return null;
+        }
+    }
+
+    // The JSON of the record now, in a buffer from the writer; none (logged) when it cannot be made.
+    private static System.Buffers.ArrayBufferWriter<byte>? Serialize<T>(T? data)
     {
         if (data == null)
         {
@@ -51,8 +82,7 @@ public static class Utils
         try
         {
             SerializationFactory.SerializeToUtf8(data, WriteConverters, buffer);
-            // The encoder is made (and its key saved) here, on the caller's thread, never on the writer's.
-            return SaveFileWriter.Enqueue(FileOf(path, ext), buffer, encoded ? SerializationFactory.Encoder : null, callerLogs);
+            return buffer;
         }
         catch (Exception e)
         {
