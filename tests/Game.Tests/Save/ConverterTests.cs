@@ -11,6 +11,23 @@ public class ConverterTests
     private static readonly JsonSerializerOptions Opts = SerializationFactory.GetSettings(Utils.GetWriteConverters());
 
     [Fact]
+    public void Settings_are_shared_by_equal_lists_of_the_games_converters_and_kept_apart_by_order()
+    {
+        JsonSerializerOptions Of(params JsonConverter[] list) => SerializationFactory.GetSettings(list.ToList());
+
+        Assert.Same(Opts, Of(new VectorIntConverter(), new ColorConverter()));
+        Assert.Same(Of(), SerializationFactory.GetSettings(null));
+        var distinct = new[]
+        {
+            Opts, Of(), Of(new VectorIntConverter()), Of(new ColorConverter()),
+            Of(new ColorConverter(), new VectorIntConverter()), Of(new VectorIntConverter(), new VectorIntConverter()),
+        };
+        Assert.Equal(distinct.Length, distinct.Distinct(ReferenceEqualityComparer.Instance).Count());
+        // Any other converter gets settings of its own every time.
+        Assert.NotSame(Of(new Int32Converter()), Of(new Int32Converter()));
+    }
+
+    [Fact]
     public void Integer_vectors_write_x_y_and_z()
     {
         Assert.Equal("{\"x\":1,\"y\":2,\"z\":3}", JsonSerializer.Serialize(new Vector3Int(1, 2, 3), Opts));

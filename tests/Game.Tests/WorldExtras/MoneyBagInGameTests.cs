@@ -121,12 +121,19 @@ public sealed class MoneyBagInGameTests : IDisposable
         var record = Drops.VisitorsDrop[BagCard];
         var start = (int)Analytics.DateTimeUtils.GetCurrentTime() + 1000;
         var spawnTimes = new List<int>();
+        // A second with no bag coming or going makes no garbage.
+        long quietBytes = 0;
         for (var now = start; now < start + 200; now++)
         {
             var newest = record.SpawnedDrop.LastOrDefault();
+            var count = record.CurrentAmount;
+            var before = GC.GetAllocatedBytesForCurrentThread();
             Drops.TickDrops(now);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (record.SpawnedDrop.LastOrDefault() != newest) spawnTimes.Add(now);
+            else if (now > start && record.CurrentAmount == count) quietBytes += bytes;
         }
+        Assert.Equal(0, quietBytes);
         // Interval 30 and cap 3 in the default economy; the lifetime (120) lets the third come before the first goes.
         Assert.Equal([start, start + 31, start + 62], spawnTimes.Take(3));
         Assert.Equal(start + 120 + 1, spawnTimes.Count > 3 ? spawnTimes[3] : -1);
