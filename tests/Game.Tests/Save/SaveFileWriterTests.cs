@@ -109,30 +109,37 @@ public sealed class SaveFileWriterTests : IDisposable
     }
 
     [Fact]
-    public void A_warm_background_save_of_a_flat_record_allocates_nothing_on_the_saving_thread()
+    public void A_warm_background_save_of_a_nested_record_allocates_nothing_on_the_saving_thread()
     {
-        var path = _dirs.PathOf("stamp");
-        var stamp = new SessionEvent { EventTime = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), SessionDuration = 12.5 };
+        var path = _dirs.PathOf("statistic");
+        var record = new GeneralStatistic { SessionEvent = new SessionEvent { SessionDuration = 12.5 }, DeviceID = "device" };
+        var spend = new SessionSpendStatistic { LocationId = "Location1" };
+        spend.Earn.Add(new SessionCurrencySourceValue { Amount = new LargeNumber(7, 2), Count = 3 });
+        record.SessionCurrencySpend[Game.Economy.CurrencyType.Hard] = spend;
+        record.SessionSoftCurrencySpend.Add(spend);
+        record.QuestIDs.Add("quest");
         for (var i = 0; i < 3; i++)
         {
-            Assert.True(Utils.SaveInBackground(path, stamp, ".bin", encoded: true));
+            Assert.True(Utils.SaveInBackground(path, record, ".bin", encoded: true));
             Assert.True(SaveFileWriter.Flush(TimeSpan.FromSeconds(30)));
         }
 
         long allocated = 0;
         for (var i = 0; i < 10; i++)
         {
-            stamp.SessionDuration = i;
+            record.SessionEvent.SessionDuration = i;
+            spend.Earn[0].Count = i;
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var saved = Utils.SaveInBackground(path, stamp, ".bin", encoded: true);
+            var saved = Utils.SaveInBackground(path, record, ".bin", encoded: true);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.True(saved);
             Assert.True(SaveFileWriter.Flush(TimeSpan.FromSeconds(30)));
         }
 
         Assert.Equal(0, allocated);
-        Assert.True(Utils.TryLoadData<SessionEvent>(path, out var loaded, ".bin", encoded: true));
-        Assert.Equal(9, loaded!.SessionDuration);
+        Assert.True(Utils.TryLoadData<GeneralStatistic>(path, out var loaded, ".bin", encoded: true));
+        Assert.Equal(9, loaded!.SessionEvent!.SessionDuration);
+        Assert.Equal(9, loaded.SessionSoftCurrencySpend[0].Earn[0].Count);
     }
 
     private static PlayerProgressData ReadPlain(string path, string ext = ".json") =>

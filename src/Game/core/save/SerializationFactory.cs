@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -127,7 +128,7 @@ public static class SerializationFactory
     public static void SerializeToUtf8<T>(T instance, IEnumerable<JsonConverter>? additionalConverters, IBufferWriter<byte> into)
     {
         var type = instance?.GetType() ?? typeof(T);
-        var options = GetSettings(additionalConverters);
+        var options = WriteSettingsOf(GetSettings(additionalConverters));
         // One writer per thread, pointed at each save's buffer in turn. Unindented with the default
         // escaping, as the string form writes it.
         var writer = _utf8Writer;
@@ -142,6 +143,22 @@ public static class SerializationFactory
         {
             writer.Reset(NoBuffer.Instance);
         }
+    }
+
+    // The same settings with the records' own writers first (RecordWriterFactory): the bytes are the
+    // same, without the serializer's frame stack made at every save.
+    private static readonly ConditionalWeakTable<JsonSerializerOptions, JsonSerializerOptions> WriteSettings = new();
+
+    private static JsonSerializerOptions WriteSettingsOf(JsonSerializerOptions options)
+    {
+        if (WriteSettings.TryGetValue(options, out var write)) return write;
+        return WriteSettings.GetValue(options, static o =>
+        {
+            var made = new JsonSerializerOptions(o);
+            made.Converters.Insert(0, new RecordWriterFactory(o));
+            made.MakeReadOnly();
+            return made;
+        });
     }
 
     // Keeps the per-thread writer from holding on to a save's buffer between saves.

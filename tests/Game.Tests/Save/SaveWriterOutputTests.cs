@@ -1,0 +1,133 @@
+using System.Buffers;
+using System.Diagnostics;
+using System.Text;
+using Game.Backend.Content;
+using Game.Collections;
+using Game.Core.Boot;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Location.Locations;
+using Platform;
+
+namespace Game.Tests.Save;
+
+/// <summary>The save writer writes the records' objects itself: its bytes must be the serializer's, to the byte.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class SaveWriterOutputTests : IDisposable
+{
+    private readonly TestFolders _dirs = new();
+    private GameHarness? _game;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        WallClock.Reset();
+        LoadingContentService.Context = null;
+        ContentSettings.Override = null;
+        _dirs.Dispose();
+    }
+
+    private static void AssertWrittenAsTheSerializerWrites(object record)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        SerializationFactory.SerializeToUtf8(record, Utils.GetWriteConverters(), buffer);
+        var expected = SerializationFactory.SerializeWithSettings(record, Utils.GetWriteConverters());
+        Assert.Equal(expected, Encoding.UTF8.GetString(buffer.WrittenSpan));
+    }
+
+    [Fact]
+    public void A_full_progress_and_statistic_record_are_written_byte_for_byte_as_the_serializer_writes_them()
+    {
+        AssertWrittenAsTheSerializerWrites(MidGame());
+        AssertWrittenAsTheSerializerWrites(new PlayerProgressData { UserID = null, PlayerProfile = null, TLEModels = null });
+
+        var stats = new GeneralStatistic
+        {
+            // Numbers the settings allow as names, a text needing escapes, nulls, a version, nested spend records.
+            SpendCounter = float.NaN,
+            AdRevenue = double.PositiveInfinity,
+            TotalPlayedTime = double.NegativeInfinity,
+            DeviceID = "dev\"ice\u00e9<&>",
+            IDFA = null,
+            VirtualConfigsVersion = new Version(1, 2, 3),
+            SessionEvent = new SessionEvent { EventTime = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), SessionEarnings = new LargeNumber(2.5, 12) },
+        };
+        stats.QuestIDs.Add("q1");
+        stats.ActionTimeData["a"] = new DateTime(2025, 5, 6, 7, 8, 9, DateTimeKind.Utc);
+        stats.AvailableData["b"] = true;
+        stats.BigQuestAdditionalCountData["c"] = new LargeNumber(1.25, 40);
+        var spend = new SessionSpendStatistic { LocationId = "Location1", Balance = new LargeNumber(3, 5), Timestamp = 42 };
+        spend.Earn.Add(new SessionCurrencySourceValue { Source = OperationSourceType.Unknown, Amount = new LargeNumber(7, 2), Count = 3 });
+        stats.SessionCurrencySpend[CurrencyType.Hard] = spend;
+        stats.SessionSoftCurrencySpend.Add(spend);
+        stats.AppRatingTriggerUses.Add(AppRatingTriggerType.Purchasing);
+        AssertWrittenAsTheSerializerWrites(stats);
+    }
+
+    [Fact]
+    public void The_booted_default_games_records_are_written_byte_for_byte_as_the_serializer_writes_them()
+    {
+        Prefs.Reload();
+        SerializationFactory.ResetForTests();
+        var game = _game = GameHarness.Create();
+        GameEntry.Install();
+        var waited = Stopwatch.StartNew();
+        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
+            game.Step();
+            Thread.Sleep(1);
+        }
+        game.Step(1200);
+
+        AssertWrittenAsTheSerializerWrites(Get.Service<ProgressStorageService>().ProgressData);
+        AssertWrittenAsTheSerializerWrites(Get.Service<GameStatisticService>().GeneralStatistic);
+    }
+
+    private static PlayerProgressData MidGame()
+    {
+        var p = new PlayerProgressData
+        {
+            UserID = "user",
+            SaveVersion = 1,
+            LastAppVersion = "1.0.0",
+            ActiveLocation = "Location4",
+            HardCurrency = new LargeNumber(4.25, 3),
+            VisitorCurrency = new LargeNumber(1.5, 2),
+            GameTime = 1234.5f,
+            UnixTime = 1_767_000_000,
+        };
+        for (var l = 1; l <= 3; l++)
+        {
+            var loc = new LocationModel
+            {
+                Id = "Location" + l,
+                SoftCurrency = new LargeNumber(3.14159, 12 + l),
+                PartyNumber = 1 + l % 4,
+                LocationState = l == 2 ? LocationState.Current : LocationState.CompletedAndLocked,
+                StartLocationTime = TimeSpan.FromHours(l * 3.5),
+                LastUnixTime = 1_767_000_000 - l * 1000,
+            };
+            for (var b = 0; b < 4; b++)
+            {
+                var building = new BuildingModel { Level = b % 7, VisitorCount = b, EarnedCurrency = new LargeNumber(1.0 + b / 10.0, 6 + b % 5) };
+                building.Upgrades[$"Upgrade_{b}"] = b;
+                building.SubUpgrades[$"Upgrade_{b}"] = b * 7 % 25;
+                loc.Buildings[$"Service_Building_{l}_{b}"] = building;
+                loc.Employees[$"Service_Building_{l}_{b}"] = b % 4;
+            }
+            loc.QuestBookModel.CompletedTasks.Add($"Quest_{l}");
+            loc.QuestBookModel.QuestStates[$"Quest_{l}"] = RewardItemState.IsClaimed;
+            loc.StageUpgrades.AddRange([1, 2, 3]);
+            loc.UnixTimes["PartyStart"] = 1_766_000_000 + l;
+            p.Locations[loc.Id] = loc;
+        }
+        for (var c = 1; c <= 5; c++)
+            p.Cards[(CardType)c] = new CardModel { CardType = (CardType)c, Shards = c * 3, Level = c % 11 };
+        p.Items.Add(new BuildingItemModel());
+        p.CompletedTutorModules.Add("Tutorial_Module_1");
+        p.ActionEventUnixTime["RegistrationDay"] = 1_760_000_000;
+        return p;
+    }
+}
