@@ -17,6 +17,7 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
     // A list, not a multicast delegate: each system adds its handler once, and a visitor's
     // handlers would otherwise make a new delegate and invocation array with every one added.
     private List<Action>? _onNextDestroy;
+    private List<Action>? _spareDestroyList;
     private readonly Action<MapWaypoint?> _onStartWaypoint;
     private readonly Action<MapWaypoint?> _onEndWaypoint;
     private bool _isDestroyed;
@@ -24,7 +25,7 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
     protected BaseCharacter(int id, Vector3 position)
     {
         Id = id;
-        Movement = new WaypointMovement(position, Get.Settings.Gameplay.CharactersWalkSpeed);
+        Movement = new WaypointMovement(position, WalkSpeed);
         InteractionProgress = new CharacterInteractionProgress();
 
         ViewOrigin = CreateViewOrigin();
@@ -40,7 +41,7 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
         }
     }
 
-    public int Id { get; }
+    public int Id { get; private set; }
     public TViewOrigin ViewOrigin { get; }
     public IMovement Movement { get; }
     public CharacterInteractionProgress InteractionProgress { get; }
@@ -56,7 +57,7 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
         add
         {
             if (value != null)
-                (_onNextDestroy ??= new List<Action>(8)).Add(value);
+                (_onNextDestroy ??= TakeDestroyList()).Add(value);
         }
         remove
         {
@@ -106,8 +107,12 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
         var handlers = _onNextDestroy;
         _onNextDestroy = null;
         if (handlers != null)
+        {
             for (var i = 0; i < handlers.Count; i++)
                 handlers[i]();
+            handlers.Clear();
+            _spareDestroyList = handlers;
+        }
         if (Movement is WaypointMovement walker)
         {
             walker.CurrentStartMapWaypoint.RemoveListener(_onStartWaypoint);
@@ -117,6 +122,37 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
     }
 
     protected abstract TViewOrigin CreateViewOrigin();
+
+    /// <summary>
+    /// Makes a destroyed character new again under another id, as its constructor left it: a
+    /// pooled model's next life. The subclass then makes its own state new and starts its AI again.
+    /// </summary>
+    protected void ReviveBase(int id, Vector3 position)
+    {
+        Id = id;
+        _isDestroyed = false;
+        _onNextDestroy = null;
+        Gender = Gender.Male;
+        InteractionProgress.Reset();
+        ViewOrigin.Reset();
+        ViewOrigin.Id = id;
+        ViewOrigin.CharacterType = Type();
+        if (Movement is WaypointMovement walker)
+        {
+            walker.Reset(position, WalkSpeed);
+            walker.CurrentStartMapWaypoint.AddListener(_onStartWaypoint);
+            walker.CurrentEndMapWaypoint.AddListener(_onEndWaypoint);
+        }
+    }
+
+    private static float WalkSpeed => Get.Settings.Gameplay.CharactersWalkSpeed;
+
+    private List<Action> TakeDestroyList()
+    {
+        var list = _spareDestroyList ?? new List<Action>(8);
+        _spareDestroyList = null;
+        return list;
+    }
 
     public void SetSpeed(float speed) => Movement.SetSpeedCustom(speed);
 

@@ -12,12 +12,18 @@ namespace Game.Characters;
 /// </summary>
 public sealed class CharactersSystem : Service
 {
-    private readonly CharacterFactory _characterFactory = new();
+    private readonly CharacterPool _pool = new();
+    private readonly CharacterFactory _characterFactory;
     private readonly List<ICharacter> _characters = new();
     private readonly List<ICharacter> _charactersToRemove = new();
 
     // Never reset: ids stay unique for the whole run, across location loads.
     private int _runtimeUniqueId;
+
+    public CharactersSystem() => _characterFactory = new CharacterFactory(_pool);
+
+    /// <summary>Destroyed visitors and drivers resting for another life.</summary>
+    public CharacterPool Pool => _pool;
 
     public override void Init()
     {
@@ -80,7 +86,10 @@ public sealed class CharactersSystem : Service
         if (_charactersToRemove.Count == 0)
             return;
         foreach (var character in _charactersToRemove)
+        {
             _characters.Remove(character);
+            _pool.Rest(character);
+        }
         _charactersToRemove.Clear();
     }
 
@@ -91,6 +100,7 @@ public sealed class CharactersSystem : Service
             character.Destroy();
         _characters.Clear();
         _charactersToRemove.Clear();
+        _pool.Clear();
     }
 
     /// <summary>Takes a character made elsewhere as if it had been spawned; tests only.</summary>

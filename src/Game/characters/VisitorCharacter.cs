@@ -22,13 +22,35 @@ public class VisitorCharacter : BaseCharacter<VisitorViewOrigin>
     public VisitorCharacter(int id, Vector3 position) : base(id, position)
     {
         _ai = new VisitorCharacterAI(this);
-        _ai.Interaction.SetViewOrigin(ViewOrigin);
         _onTarget = OnInteractTarget;
+        _onActionState = state => ViewOrigin.CurrentInteractableActionState.Value = state;
+        _destroySelf = Destroy;
+        StartLife(position);
+    }
+
+    /// <summary>The next life of a destroyed visitor (the characters system's pool): as if made anew with that id at the position.</summary>
+    public void Revive(int id, Vector3 position)
+    {
+        if (!IsDestroyed)
+            throw new InvalidOperationException("Only a destroyed visitor lives again.");
+        ReviveBase(id, position);
+        IsCheckedIn = false;
+        IsDecisionAiActive = true;
+        TargetMovement = null;
+        CurrentView = null;
+        IsVipGuest = false;
+        OnCheckout = null;
+        OnNextCheckin = null;
+        _ai.Revive();
+        StartLife(position);
+    }
+
+    private void StartLife(Vector3 position)
+    {
+        _ai.Interaction.SetViewOrigin(ViewOrigin);
         _ai.Interaction.CurrentInteractTarget.AddListener(_onTarget);
         _ai.Start();
-        _onActionState = state => ViewOrigin.CurrentInteractableActionState.Value = state;
         _ai.CurrentInteractableActionState.AddListener(_onActionState);
-        _destroySelf = Destroy;
         _ai.DestroyAction += _destroySelf;
         Movement.CurrentPosition.Value = position;
     }

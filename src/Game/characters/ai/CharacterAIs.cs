@@ -430,6 +430,15 @@ public class AnimalServiceCharacterAI : CharacterAIModule<AnimalServiceCharacter
     {
     }
 
+    public override void Revive()
+    {
+        _targetAcquired = false;
+        _leaveTime = null;
+        _currentTime = 0f;
+        OnStopOffering = null;
+        base.Revive();
+    }
+
     public event Action? OnStopOffering;
 
     public override bool IsDecisionAiActive => true;
