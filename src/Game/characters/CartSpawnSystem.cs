@@ -31,7 +31,10 @@ public sealed class CartSpawnSystem : Service
     private readonly HashSet<object> _leavingBlockers = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The design record every cart is made with.</summary>
-    public static TransportEconomyData CartData => new() { Name = CharacterTemplates.AnimalServiceTruck, SeatsCount = 1, MovementSpeed = 5.0f };
+    public static TransportEconomyData CartData => _cartData;
+
+    // Read by every cart, changed by none.
+    private static readonly TransportEconomyData _cartData = new() { Name = CharacterTemplates.AnimalServiceTruck, SeatsCount = 1, MovementSpeed = 5.0f };
 
     /// <summary>True while any leaving blocker is registered; read by the driver's AI.</summary>
     public bool IsAnimalServiceLeavingBlocked { get; private set; }

@@ -31,6 +31,9 @@ public sealed class VisitorsSpawnSystem : Service
 
     private readonly HashSet<object> _autoSpawnBlockers = new(ReferenceEqualityComparer.Instance);
 
+    // The cards a new visitor may stand for; kept between arrivals.
+    private readonly List<Card> _cardCandidates = new();
+
     // In insertion order; the minute tick only ever reads the first group.
     private readonly List<KeyValuePair<GuestSpawnData, TimeSpan>> _nextSpawnForGroup = new();
     private float _visitorSpawnInterval = 5f;
@@ -206,13 +209,15 @@ public sealed class VisitorsSpawnSystem : Service
     private VisitorCharacter SpawnCharacter(Vector3 position)
     {
         var cards = _cardService?.Cards ?? [];
-        var candidates = new List<Card>();
+        var candidates = _cardCandidates;
+        candidates.Clear();
         foreach (var card in cards)
             if (card.CardAscensionState.Value != AscensionObjectState.OnParty)
                 candidates.Add(card);
         if (candidates.Count == 0)
             candidates.AddRange(cards);
         var type = candidates.Count > 0 ? candidates[GameRandom.Range(0, candidates.Count)].CardType : Collections.CardType.None;
+        candidates.Clear();
         var guests = _guestCharactersSystem ?? throw new InvalidOperationException("The visitors system is not running.");
         return guests.CreateGuest(type, position);
     }
