@@ -16,8 +16,9 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
 {
     // A list, not a multicast delegate: each system adds its handler once, and a visitor's
     // handlers would otherwise make a new delegate and invocation array with every one added.
-    private List<Action>? _onNextDestroy;
-    private List<Action>? _spareDestroyList;
+    // Each is an Action or an Action<ICharacter>, run in the order added.
+    private List<Delegate>? _onNextDestroy;
+    private List<Delegate>? _spareDestroyList;
     private readonly Action<MapWaypoint?> _onStartWaypoint;
     private readonly Action<MapWaypoint?> _onEndWaypoint;
     private bool _isDestroyed;
@@ -67,6 +68,12 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
         }
     }
 
+    /// <summary>
+    /// Runs the listener once, at the next <see cref="Destroy"/>, with this character, in order with
+    /// the <see cref="OnNextDestroy"/> handlers: one delegate a system keeps serves all its characters.
+    /// </summary>
+    public void AddNextDestroyListener(Action<ICharacter> listener) => (_onNextDestroy ??= TakeDestroyList()).Add(listener);
+
     public abstract CharacterType Type();
 
     public virtual bool IsMoving => Movement.IsMoving;
@@ -109,7 +116,12 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
         if (handlers != null)
         {
             for (var i = 0; i < handlers.Count; i++)
-                handlers[i]();
+            {
+                if (handlers[i] is Action handler)
+                    handler();
+                else
+                    ((Action<ICharacter>)handlers[i])(this);
+            }
             handlers.Clear();
             _spareDestroyList = handlers;
         }
@@ -147,9 +159,9 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
 
     private static float WalkSpeed => Get.Settings.Gameplay.CharactersWalkSpeed;
 
-    private List<Action> TakeDestroyList()
+    private List<Delegate> TakeDestroyList()
     {
-        var list = _spareDestroyList ?? new List<Action>(8);
+        var list = _spareDestroyList ?? new List<Delegate>(8);
         _spareDestroyList = null;
         return list;
     }

@@ -20,7 +20,13 @@ public sealed class CharactersSystem : Service
     // Never reset: ids stay unique for the whole run, across location loads.
     private int _runtimeUniqueId;
 
-    public CharactersSystem() => _characterFactory = new CharacterFactory(_pool);
+    private readonly Action<ICharacter> _onDestroyed;
+
+    public CharactersSystem()
+    {
+        _characterFactory = new CharacterFactory(_pool);
+        _onDestroyed = _charactersToRemove.Add;
+    }
 
     /// <summary>Destroyed visitors and drivers resting for another life.</summary>
     public CharacterPool Pool => _pool;
@@ -36,7 +42,7 @@ public sealed class CharactersSystem : Service
         var id = _runtimeUniqueId++;
         var character = _characterFactory.CreateCharacter<T>(id, position, view, args)
             ?? throw new ArgumentException(typeof(T).Name + " is not a character class the factory makes.");
-        character.OnNextDestroy += () => _charactersToRemove.Add(character);
+        character.AddNextDestroyListener(_onDestroyed);
         _characters.Add(character);
         Publish(new EventCharacterSpawned { Character = character, View = view });
         return character;

@@ -35,6 +35,7 @@ public class VisitorCharacter : BaseCharacter<VisitorViewOrigin>
             throw new InvalidOperationException("Only a destroyed visitor lives again.");
         ReviveBase(id, position);
         IsCheckedIn = false;
+        HasCheckedOut = false;
         IsDecisionAiActive = true;
         TargetMovement = null;
         CurrentView = null;
@@ -70,8 +71,14 @@ public class VisitorCharacter : BaseCharacter<VisitorViewOrigin>
 
     public VisitorCharacterAI Ai => _ai;
 
-    public event Action? OnCheckout;
-    public event Action? OnNextCheckin;
+    /// <summary>Heard with the visitor at each check-out.</summary>
+    public event Action<VisitorCharacter>? OnCheckout;
+
+    /// <summary>Heard with the visitor at each check-in.</summary>
+    public event Action<VisitorCharacter>? OnNextCheckin;
+
+    /// <summary>True once the visitor has checked out in this life.</summary>
+    public bool HasCheckedOut { get; private set; }
 
     public VisitorCharacterAI GetAI() => _ai;
 
@@ -98,14 +105,15 @@ public class VisitorCharacter : BaseCharacter<VisitorViewOrigin>
     {
         _ai.StateMachineBoolData[AIBlackboardKeys.CHECK_IN_STATE] = true;
         IsCheckedIn = true;
-        OnNextCheckin?.Invoke();
+        OnNextCheckin?.Invoke(this);
     }
 
     public void CompleteCheckOut()
     {
         IsCheckedIn = false;
+        HasCheckedOut = true;
         _ai.StateMachineBoolData[AIBlackboardKeys.CHECK_IN_STATE] = false;
-        OnCheckout?.Invoke();
+        OnCheckout?.Invoke(this);
     }
 
     /// <summary>Follows the transform (state <c>Following</c>), or stops following (state <c>Idle</c>) for none.</summary>

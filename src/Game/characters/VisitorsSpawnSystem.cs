@@ -31,6 +31,10 @@ public sealed class VisitorsSpawnSystem : Service
 
     private readonly HashSet<object> _autoSpawnBlockers = new(ReferenceEqualityComparer.Instance);
 
+    private Action<VisitorCharacter>? _onCheckin;
+    private Action<VisitorCharacter>? _onCheckout;
+    private Action<ICharacter>? _onDestroyed;
+
     // The cards a new visitor may stand for; kept between arrivals.
     private readonly List<Card> _cardCandidates = new();
 
@@ -157,11 +161,7 @@ public sealed class VisitorsSpawnSystem : Service
         {
             var visitor = SpawnCharacter(spawnPosition);
             visitors[i] = visitor;
-            visitor.OnNextCheckin += () =>
-            {
-                Get.ViewVars.GuestInvitedCount.Value++;
-                Publish(new EventGuestCharacterCheckin { Character = visitor });
-            };
+            visitor.OnNextCheckin += _onCheckin ??= OnCheckin;
             HookCheckout(visitor);
             SetCardState(visitor, AscensionObjectState.OnParty);
             visitor.Ai.StateMachine.Switch(CharacterState.Following);
@@ -184,22 +184,32 @@ public sealed class VisitorsSpawnSystem : Service
         return visitor;
     }
 
+    // One kept delegate each, for every visitor.
     private void HookCheckout(VisitorCharacter visitor)
     {
-        var checkedOut = false;
-        visitor.OnCheckout += () =>
-        {
-            checkedOut = true;
+        visitor.OnCheckout += _onCheckout ??= OnCheckout;
+        visitor.AddNextDestroyListener(_onDestroyed ??= OnDestroyed);
+    }
+
+    private void OnCheckin(VisitorCharacter visitor)
+    {
+        Get.ViewVars.GuestInvitedCount.Value++;
+        Publish(new EventGuestCharacterCheckin { Character = visitor });
+    }
+
+    private void OnCheckout(VisitorCharacter visitor)
+    {
+        SetCardState(visitor, AscensionObjectState.Available);
+        Publish(new EventGuestCharacterCheckout { Character = visitor });
+        Get.ViewVars.GuestInvitedCount.Value--;
+    }
+
+    // A visitor that goes without checking out (a failed check-in, an unload) frees its card too.
+    private void OnDestroyed(ICharacter character)
+    {
+        var visitor = (VisitorCharacter)character;
+        if (!visitor.HasCheckedOut)
             SetCardState(visitor, AscensionObjectState.Available);
-            Publish(new EventGuestCharacterCheckout { Character = visitor });
-            Get.ViewVars.GuestInvitedCount.Value--;
-        };
-        // A visitor that goes without checking out (a failed check-in, an unload) frees its card too.
-        visitor.OnNextDestroy += () =>
-        {
-            if (!checkedOut)
-                SetCardState(visitor, AscensionObjectState.Available);
-        };
     }
 
     private void SetCardState(VisitorCharacter visitor, AscensionObjectState state) =>

@@ -94,13 +94,14 @@ public sealed class CharacterPoolTests : IDisposable
     {
         var old = VisitorGame.Visitors.CreateGuest(null, VisitorGame.At(1));
         var heard = 0;
-        old.OnCheckout += () => heard++;
-        old.OnNextCheckin += () => heard++;
+        old.OnCheckout += _ => heard++;
+        old.OnNextCheckin += _ => heard++;
         old.ViewOrigin.IsVipGuest.AddListener(_ => heard++, execute: false);
         old.ViewOrigin.OnAnimateIncome += _ => heard++;
         old.Movement.CurrentPosition.AddListener(_ => heard++, execute: false);
         old.Ai.StateMachine.Switch(CharacterState.InQueue);
         old.CompleteCheckIn();
+        old.CompleteCheckOut();
         old.Ai.StateMachineStringData["Building"] = "Bar";
         old.Ai.Interaction.VisitedServicesToday[Game.Location.Buildings.BuildingType.Eatery] = 2;
         old.Ai.QueuingTimeoutTime = TimeSpan.FromHours(1);
@@ -118,8 +119,8 @@ public sealed class CharacterPoolTests : IDisposable
         var fresh = new VisitorCharacter(999, VisitorGame.At(2));
         Assert.False(again.IsDestroyed);
         Assert.Equal(
-            (fresh.IsCheckedIn, fresh.IsDecisionAiActive, fresh.IsVipGuest, fresh.Gender, fresh.Ai.QueuingTimeoutTime, fresh.Position),
-            (again.IsCheckedIn, again.IsDecisionAiActive, again.IsVipGuest, again.Gender, again.Ai.QueuingTimeoutTime, again.Position));
+            (fresh.IsCheckedIn, fresh.HasCheckedOut, fresh.IsDecisionAiActive, fresh.IsVipGuest, fresh.Gender, fresh.Ai.QueuingTimeoutTime, fresh.Position),
+            (again.IsCheckedIn, again.HasCheckedOut, again.IsDecisionAiActive, again.IsVipGuest, again.Gender, again.Ai.QueuingTimeoutTime, again.Position));
         Assert.Equal(fresh.ViewOrigin.IsLockedIncome.Value, again.ViewOrigin.IsLockedIncome.Value);
         Assert.Equal(again.Id, again.ViewOrigin.Id);
         Assert.Empty(again.Ai.StateMachineStringData);
