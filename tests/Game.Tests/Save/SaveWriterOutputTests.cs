@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Diagnostics;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Game.Backend.Content;
 using Game.Collections;
 using Game.Core.Boot;
@@ -63,6 +65,58 @@ public sealed class SaveWriterOutputTests : IDisposable
         stats.SessionSoftCurrencySpend.Add(spend);
         stats.AppRatingTriggerUses.Add(AppRatingTriggerType.Purchasing);
         AssertWrittenAsTheSerializerWrites(stats);
+    }
+
+    // Shapes the record writers leave to the serializer, or write through it, next to ones they write.
+    public sealed class Shapes
+    {
+        [JsonPropertyName("a")] public Anything Any { get; set; } = new();
+        [JsonPropertyName("s")] public Pair Struct { get; set; } = new() { A = 1 };
+        [JsonPropertyName("l")] public List<List<Inner>> Lists { get; set; } = [[new Inner { N = 3 }], []];
+        [JsonPropertyName("c"), JsonConverter(typeof(UpperConverter))] public string Custom { get; set; } = "shout";
+        [JsonPropertyName("n")] public Inner? Missing { get; set; }
+        [JsonPropertyName("d")] public double? NoNumber { get; set; } = double.NaN;
+        [JsonPropertyName("h")] private Inner Hidden = new() { N = 4 };
+        [JsonPropertyName("r")] public Inner ReadOnly { get; } = new() { N = 5, Name = "caf\u00e9" };
+        public Inner NotKept { get; set; } = new() { N = 6 };
+
+        public Inner HiddenValue => Hidden;
+    }
+
+    public sealed class Anything
+    {
+        [JsonPropertyName("o")] public object? Value { get; set; } = new Inner { N = 2 };
+    }
+
+    public sealed class Inner
+    {
+        [JsonPropertyName("N")] public int N;
+        [JsonPropertyName("Name")] public string? Name { get; set; }
+    }
+
+    public struct Pair
+    {
+        [JsonPropertyName("A")] public int A { get; set; }
+        [JsonPropertyName("I")] public Inner? I { get; set; }
+    }
+
+    public sealed class UpperConverter : JsonConverter<string>
+    {
+        public override string? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => reader.GetString();
+        public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) => writer.WriteStringValue(value.ToUpperInvariant());
+    }
+
+    [Fact]
+    public void Members_of_every_shape_are_written_byte_for_byte_as_the_serializer_writes_them()
+    {
+        var writers = new RecordWriterFactory(SerializationFactory.GetSettings(Utils.GetWriteConverters()));
+        Assert.True(writers.CanConvert(typeof(Shapes)));
+        Assert.True(writers.CanConvert(typeof(PlayerProgressData)));
+        Assert.True(writers.CanConvert(typeof(GeneralStatistic)));
+        // A member declared as object, and a value type, stay the serializer's.
+        Assert.False(writers.CanConvert(typeof(Anything)));
+        Assert.False(writers.CanConvert(typeof(Pair)));
+        AssertWrittenAsTheSerializerWrites(new Shapes());
     }
 
     [Fact]

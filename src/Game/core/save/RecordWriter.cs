@@ -38,6 +38,11 @@ internal sealed class RecordWriterFactory(JsonSerializerOptions contract) : Json
     private JsonConverter? TryMake(Type type)
     {
         if (type.IsValueType || type.IsAbstract || type.IsInterface || type == typeof(string) || type.IsArray) return null;
+        // Settings that leave members out or change how values are written are the serializer's alone.
+        if (contract.DefaultIgnoreCondition != JsonIgnoreCondition.Never || contract.IgnoreReadOnlyProperties
+            || contract.IgnoreReadOnlyFields || contract.ReferenceHandler != null
+            || (contract.NumberHandling & JsonNumberHandling.WriteAsString) != 0)
+            return null;
         if (type.IsDefined(typeof(JsonConverterAttribute), true)) return null;
         JsonTypeInfo info;
         try
@@ -100,6 +105,7 @@ internal abstract class MemberWriter
         if (member is PropertyInfo { GetMethod: null } or PropertyInfo { GetMethod.IsStatic: true } or FieldInfo { IsStatic: true }) return null;
         var valueType = member is PropertyInfo pi ? pi.PropertyType : ((FieldInfo)member).FieldType;
         // A member declared as object is written by its value's own type, which only the serializer does.
+        if (property.CustomConverter is { } custom && !typeof(JsonConverter<>).MakeGenericType(valueType).IsInstanceOfType(custom)) return null;
         if (valueType == typeof(object) || valueType != property.PropertyType || member.DeclaringType == null || !member.DeclaringType.IsAssignableFrom(owner)) return null;
         var made = Activator.CreateInstance(typeof(MemberWriter<,>).MakeGenericType(member.DeclaringType, valueType), property, member);
         return (MemberWriter)made!;

@@ -39,6 +39,8 @@ public static class SaveContract
                 var key = KeyOf(f);
                 if (key == null || HasProperty(info, key)) continue;
                 var p = info.CreateJsonPropertyInfo(f.FieldType, key);
+                // Kept so the save's record writers can read the member without boxing.
+                p.AttributeProvider = f;
                 p.Get = f.GetValue;
                 if (!f.IsInitOnly) p.Set = f.SetValue;
                 KeepDefaultOnNull(p);
@@ -49,6 +51,7 @@ public static class SaveContract
                 var key = KeyOf(prop);
                 if (key == null || HasProperty(info, key) || prop.GetIndexParameters().Length > 0) continue;
                 var p = info.CreateJsonPropertyInfo(prop.PropertyType, key);
+                p.AttributeProvider = prop;
                 if (prop.GetMethod != null) p.Get = prop.GetValue;
                 if (prop.SetMethod != null) p.Set = prop.SetValue;
                 KeepDefaultOnNull(p);
