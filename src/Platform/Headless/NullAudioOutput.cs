@@ -10,7 +10,10 @@ public sealed class NullAudioOutput : IAudioOutput
 
     public bool Available => false;
 
-    /// <summary>Every start, in order.</summary>
+    /// <summary>How many starts are kept; the older half goes when it is reached, so a long headless run keeps its memory.</summary>
+    public const int StartedKept = 4096;
+
+    /// <summary>The starts in order: every one, or the latest ones after <see cref="StartedKept"/>.</summary>
     public IReadOnlyList<AudioVoiceRecord> Started => _started;
 
     /// <summary>Voices started and not stopped, with their latest loudness and pan.</summary>
@@ -20,6 +23,7 @@ public sealed class NullAudioOutput : IAudioOutput
     {
         var r = new AudioVoiceRecord(voice, clip, loop, gain, pan);
         _voices[voice] = r;
+        if (_started.Count >= StartedKept) _started.RemoveRange(0, StartedKept / 2);
         _started.Add(r);
     }
 
