@@ -6,12 +6,12 @@ namespace Platform;
 public sealed class NullAudioOutput : IAudioOutput
 {
     private readonly Dictionary<int, AudioVoiceRecord> _voices = new();
-    private readonly List<AudioVoiceRecord> _started = new();
+    private readonly List<AudioVoiceRecord> _started = new(StartedKept);
 
     public bool Available => false;
 
     /// <summary>How many starts are kept; the older half goes when it is reached, so a long headless run keeps its memory.</summary>
-    public const int StartedKept = 4096;
+    public const int StartedKept = 1024;
 
     /// <summary>The starts in order: every one, or the latest ones after <see cref="StartedKept"/>.</summary>
     public IReadOnlyList<AudioVoiceRecord> Started => _started;

@@ -371,7 +371,7 @@ public sealed class InteractableObjectParam_TriggeredProp : InteractableObjectVi
     {
         while (true)
         {
-            SetChannel(_self ?? Self, CustomInteractableAnimationData.Trigger(_selfTrigger));
+            SetChannel(_self ?? Self, NextTrigger(_self ?? Self));
             _propAnimator?.Set_Trigger(_propTrigger);
             // A zero delay still waits a frame, so the loop never spins.
             yield return _triggerDelay > 0f ? TriggerWait() : null;
@@ -380,6 +380,32 @@ public sealed class InteractableObjectParam_TriggeredProp : InteractableObjectVi
 
     private Wait? _triggerWait;
     private float _triggerWaitDelay;
+
+    // The channel fires on every new value: two kept copies of the trigger take turns, so each pull
+    // is a change without a new object each time.
+    private CustomInteractableAnimationData? _triggerA;
+    private CustomInteractableAnimationData? _triggerB;
+    private string? _triggerKey;
+
+    private CustomInteractableAnimationData NextTrigger(InteractableObjectView? view)
+    {
+        if (_triggerA == null || _triggerB == null || !string.Equals(_triggerKey, _selfTrigger, StringComparison.Ordinal))
+        {
+            _triggerA = CustomInteractableAnimationData.Trigger(_selfTrigger);
+            _triggerB = CustomInteractableAnimationData.Trigger(_selfTrigger);
+            _triggerKey = _selfTrigger;
+        }
+        return ReferenceEquals(view?.CustomAnimationKey.Value, _triggerA) ? _triggerB : _triggerA;
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _triggerA = null;
+        _triggerB = null;
+        _triggerKey = null;
+        _triggerWait = null;
+    }
 
     private Wait TriggerWait()
     {
