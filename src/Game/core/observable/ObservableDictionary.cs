@@ -77,7 +77,8 @@ public class ObservableDictionary<TKey, TValue> : Collection<ObservableKeyValueP
     public void Add(TKey key, TValue value)
     {
         if (ContainsKey(key)) throw new ArgumentException("The dictionary already contains the key", nameof(key));
-        var pair = new ObservableKeyValuePair<TKey, TValue> { Key = key };
+        var pair = _sparePairs is { Count: > 0 } spare ? spare.Pop() : new ObservableKeyValuePair<TKey, TValue>();
+        pair.Key = key;
         pair.Value = value;
         base.Add(pair);
         RaiseKeyModified(key, value);
@@ -175,8 +176,19 @@ public class ObservableDictionary<TKey, TValue> : Collection<ObservableKeyValueP
     private void RemoveAndTell(ObservableKeyValuePair<TKey, TValue> pair)
     {
         base.Remove(pair);
-        RaiseKeyModified(pair.Key, default!);
+        var key = pair.Key;
+        // A pair nobody listens to is kept for the next key: the character views come and go all day.
+        if (!pair.HasListeners && (_sparePairs ??= new()).Count < MaxSparePairs)
+        {
+            pair.Key = default!;
+            pair.Value = default!;
+            _sparePairs.Push(pair);
+        }
+        RaiseKeyModified(key, default!);
     }
+
+    private const int MaxSparePairs = 64;
+    private Stack<ObservableKeyValuePair<TKey, TValue>>? _sparePairs;
 
     private void RaiseKeyModified(TKey key, TValue value)
     {
