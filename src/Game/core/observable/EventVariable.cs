@@ -85,4 +85,12 @@ public class EventVariable<T> : IEventVariable<T>
         Interlocked.Exchange(ref _onValueChanged, []);
         Volatile.Write(ref _spareListeners, null);
     }
+
+    /// <summary>As new: drops every listener and holds <paramref name="value"/> as value and previous value, telling nobody.</summary>
+    public void Reset(T value)
+    {
+        Interlocked.Exchange(ref _onValueChanged, []);
+        _value = value;
+        PreviousValue = value;
+    }
 }
