@@ -49,18 +49,9 @@ public sealed class AiOccupyWorkPlace : BaseBehaviourAction
         return true;
     }
 
-    // Apart, so that the closure is made only when a retry is due.
-    private void ScheduleRetry(BaseCharacterAIModule characterAI)
-    {
-        var branch = characterAI.RunningBranch;
-        characterAI.ScheduleRetry(RetrySeconds, () =>
-        {
-            if (branch != null && branch.BehaviourAction == this)
-                AIBehaviourModule.ExecuteBranch(branch, characterAI, characterAI.GameTime);
-            else
-                Execute(characterAI, characterAI.GameTime);
-        });
-    }
+    // The AI keeps the action and its branch for the retry: a worker waiting for a place makes no garbage.
+    private void ScheduleRetry(BaseCharacterAIModule characterAI) =>
+        characterAI.ScheduleRetry(RetrySeconds, this, characterAI.RunningBranch);
 }
 
 /// <summary>Walks the worker to its work place (or puts it there once when asked) and keeps it there.</summary>
