@@ -426,6 +426,9 @@ public class AnimalServiceCharacterAI : CharacterAIModule<AnimalServiceCharacter
     private float? _leaveTime;
     private float _currentTime;
 
+    // ---- made once: it keeps no state of a drive (reset between lives) ----
+    private Action<bool>? _destroyOnSuccess;
+
     public AnimalServiceCharacterAI(AnimalServiceCharacter character) : base(character)
     {
     }
@@ -490,14 +493,15 @@ public class AnimalServiceCharacterAI : CharacterAIModule<AnimalServiceCharacter
             return;
         }
         var owned = Character.OwnedTransport.Value;
+        var destroyOnSuccess = _destroyOnSuccess ??= DestroyOnSuccess;
         if (owned == null)
         {
-            GoTo(exit, DestroyOnSuccess, false);
+            GoTo(exit, destroyOnSuccess, false);
             return;
         }
         if (Character.CurrentTransport.Value is { } current)
         {
-            current.LeaveLocation(exit, DestroyOnSuccess);
+            current.LeaveLocation(exit, destroyOnSuccess);
             return;
         }
         Character.UseTransport(owned, _ =>
