@@ -16,7 +16,9 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
 {
     // A list, not a multicast delegate: each system adds its handler once, and a visitor's
     // handlers would otherwise make a new delegate and invocation array with every one added.
-    private List<Action>? _onNextDestroy;
+    // Each is an Action or an Action<ICharacter>, run in the order added.
+    private List<Delegate>? _onNextDestroy;
+    private List<Delegate>? _spareDestroyList;
     private readonly Action<MapWaypoint?> _onStartWaypoint;
     private readonly Action<MapWaypoint?> _onEndWaypoint;
     private bool _isDestroyed;
@@ -24,7 +26,7 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
     protected BaseCharacter(int id, Vector3 position)
     {
         Id = id;
-        Movement = new WaypointMovement(position, Get.Settings.Gameplay.CharactersWalkSpeed);
+        Movement = new WaypointMovement(position, WalkSpeed);
         InteractionProgress = new CharacterInteractionProgress();
 
         ViewOrigin = CreateViewOrigin();
@@ -40,7 +42,7 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
         }
     }
 
-    public int Id { get; }
+    public int Id { get; private set; }
     public TViewOrigin ViewOrigin { get; }
     public IMovement Movement { get; }
     public CharacterInteractionProgress InteractionProgress { get; }
@@ -56,7 +58,7 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
         add
         {
             if (value != null)
-                (_onNextDestroy ??= new List<Action>(8)).Add(value);
+                (_onNextDestroy ??= TakeDestroyList()).Add(value);
         }
         remove
         {
@@ -65,6 +67,12 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
                 _onNextDestroy!.RemoveAt(index);
         }
     }
+
+    /// <summary>
+    /// Runs the listener once, at the next <see cref="Destroy"/>, with this character, in order with
+    /// the <see cref="OnNextDestroy"/> handlers: one delegate a system keeps serves all its characters.
+    /// </summary>
+    public void AddNextDestroyListener(Action<ICharacter> listener) => (_onNextDestroy ??= TakeDestroyList()).Add(listener);
 
     public abstract CharacterType Type();
 
@@ -106,8 +114,17 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
         var handlers = _onNextDestroy;
         _onNextDestroy = null;
         if (handlers != null)
+        {
             for (var i = 0; i < handlers.Count; i++)
-                handlers[i]();
+            {
+                if (handlers[i] is Action handler)
+                    handler();
+                else
+                    ((Action<ICharacter>)handlers[i])(this);
+            }
+            handlers.Clear();
+            _spareDestroyList = handlers;
+        }
         if (Movement is WaypointMovement walker)
         {
             walker.CurrentStartMapWaypoint.RemoveListener(_onStartWaypoint);
@@ -117,6 +134,37 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
     }
 
     protected abstract TViewOrigin CreateViewOrigin();
+
+    /// <summary>
+    /// Makes a destroyed character new again under another id, as its constructor left it: a
+    /// pooled model's next life. The subclass then makes its own state new and starts its AI again.
+    /// </summary>
+    protected void ReviveBase(int id, Vector3 position)
+    {
+        Id = id;
+        _isDestroyed = false;
+        _onNextDestroy = null;
+        Gender = Gender.Male;
+        InteractionProgress.Reset();
+        ViewOrigin.Reset();
+        ViewOrigin.Id = id;
+        ViewOrigin.CharacterType = Type();
+        if (Movement is WaypointMovement walker)
+        {
+            walker.Reset(position, WalkSpeed);
+            walker.CurrentStartMapWaypoint.AddListener(_onStartWaypoint);
+            walker.CurrentEndMapWaypoint.AddListener(_onEndWaypoint);
+        }
+    }
+
+    private static float WalkSpeed => Get.Settings.Gameplay.CharactersWalkSpeed;
+
+    private List<Delegate> TakeDestroyList()
+    {
+        var list = _spareDestroyList ?? new List<Delegate>(8);
+        _spareDestroyList = null;
+        return list;
+    }
 
     public void SetSpeed(float speed) => Movement.SetSpeedCustom(speed);
 

@@ -27,11 +27,14 @@ public sealed class CartSpawnSystem : Service
     private TransportSystem? _transportSystem;
 
     private readonly List<AnimalServiceCharacter> _spawnedList = new();
-    private readonly List<AnimalServiceCharacter> _offeringCharacters = new();
+    private Action<ICharacter>? _onDriverDestroyed;
     private readonly HashSet<object> _leavingBlockers = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The design record every cart is made with.</summary>
-    public static TransportEconomyData CartData => new() { Name = CharacterTemplates.AnimalServiceTruck, SeatsCount = 1, MovementSpeed = 5.0f };
+    public static TransportEconomyData CartData => _cartData;
+
+    // Read by every cart, changed by none.
+    private static readonly TransportEconomyData _cartData = new() { Name = CharacterTemplates.AnimalServiceTruck, SeatsCount = 1, MovementSpeed = 5.0f };
 
     /// <summary>True while any leaving blocker is registered; read by the driver's AI.</summary>
     public bool IsAnimalServiceLeavingBlocked { get; private set; }
@@ -50,7 +53,13 @@ public sealed class CartSpawnSystem : Service
     }
 
     /// <summary>The first driver still offering, or none.</summary>
-    public AnimalServiceCharacter? GetSpawnedAnimalServiceWorker() => _offeringCharacters.Count > 0 ? _offeringCharacters[0] : null;
+    public AnimalServiceCharacter? GetSpawnedAnimalServiceWorker()
+    {
+        foreach (var driver in _spawnedList)
+            if (!driver.GetAI().HasStoppedOffering)
+                return driver;
+        return null;
+    }
 
     /// <summary>Makes a cart with its driver at the position and drives the visitors to the stop.</summary>
     public void SpawnCart(Vector3 transportSpawnPos, VisitorCharacter[]? visitors)
@@ -148,13 +157,7 @@ public sealed class CartSpawnSystem : Service
         if (view != null)
             view.Owner.Name = string.Format(CultureInfo.InvariantCulture, "AnimalServiceCharacter (id {0})", driver.Id);
         _spawnedList.Add(driver);
-        _offeringCharacters.Add(driver);
-        driver.OnNextDestroy += () =>
-        {
-            _spawnedList.Remove(driver);
-            _offeringCharacters.Remove(driver);
-        };
-        driver.OnStopOffering += () => _offeringCharacters.Remove(driver);
+        driver.AddNextDestroyListener(_onDriverDestroyed ??= gone => _spawnedList.Remove((AnimalServiceCharacter)gone));
         return driver;
     }
 

@@ -4,9 +4,16 @@ using Game.Shop;
 
 namespace Game.Characters;
 
-/// <summary>Builds a character of a known class and binds the view the caller made for it.</summary>
+/// <summary>
+/// Builds a character of a known class and binds the view the caller made for it. Visitors and
+/// cart drivers come from the pool when one has rested there long enough.
+/// </summary>
 public class CharacterFactory
 {
+    private readonly CharacterPool? _pool;
+
+    public CharacterFactory(CharacterPool? pool = null) => _pool = pool;
+
     /// <summary>The character, or none for a class outside the table. A view of the wrong class is left unbound.</summary>
     public T? CreateCharacter<T>(int id, Vector3 position, ICharacterView? view, IReadOnlyList<object>? args) where T : class, ICharacter
     {
@@ -14,7 +21,7 @@ public class CharacterFactory
         var type = typeof(T);
         if (type == typeof(VisitorCharacter))
         {
-            var visitor = new VisitorCharacter(id, position);
+            var visitor = _pool?.Take<VisitorCharacter>() is { } rested ? Revived(rested, id, position) : new VisitorCharacter(id, position);
             if (view is VisitorCharacterView visitorView)
             {
                 visitorView.SetOrigin(visitor.ViewOrigin);
@@ -42,7 +49,7 @@ public class CharacterFactory
         }
         else if (type == typeof(AnimalServiceCharacter))
         {
-            var driver = new AnimalServiceCharacter(id, position);
+            var driver = _pool?.Take<AnimalServiceCharacter>() is { } rested ? Revived(rested, id, position) : new AnimalServiceCharacter(id, position);
             if (view is AnimalServiceCharacterView driverView)
             {
                 driverView.SetOrigin(driver.ViewOrigin);
@@ -83,5 +90,17 @@ public class CharacterFactory
             character = servant;
         }
         return character as T;
+    }
+
+    private static VisitorCharacter Revived(VisitorCharacter visitor, int id, Vector3 position)
+    {
+        visitor.Revive(id, position);
+        return visitor;
+    }
+
+    private static AnimalServiceCharacter Revived(AnimalServiceCharacter driver, int id, Vector3 position)
+    {
+        driver.Revive(id, position);
+        return driver;
     }
 }

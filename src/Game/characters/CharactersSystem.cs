@@ -12,12 +12,24 @@ namespace Game.Characters;
 /// </summary>
 public sealed class CharactersSystem : Service
 {
-    private readonly CharacterFactory _characterFactory = new();
+    private readonly CharacterPool _pool = new();
+    private readonly CharacterFactory _characterFactory;
     private readonly List<ICharacter> _characters = new();
     private readonly List<ICharacter> _charactersToRemove = new();
 
     // Never reset: ids stay unique for the whole run, across location loads.
     private int _runtimeUniqueId;
+
+    private readonly Action<ICharacter> _onDestroyed;
+
+    public CharactersSystem()
+    {
+        _characterFactory = new CharacterFactory(_pool);
+        _onDestroyed = _charactersToRemove.Add;
+    }
+
+    /// <summary>Destroyed visitors and drivers resting for another life.</summary>
+    public CharacterPool Pool => _pool;
 
     public override void Init()
     {
@@ -30,7 +42,7 @@ public sealed class CharactersSystem : Service
         var id = _runtimeUniqueId++;
         var character = _characterFactory.CreateCharacter<T>(id, position, view, args)
             ?? throw new ArgumentException(typeof(T).Name + " is not a character class the factory makes.");
-        character.OnNextDestroy += () => _charactersToRemove.Add(character);
+        character.AddNextDestroyListener(_onDestroyed);
         _characters.Add(character);
         Publish(new EventCharacterSpawned { Character = character, View = view });
         return character;
@@ -80,7 +92,10 @@ public sealed class CharactersSystem : Service
         if (_charactersToRemove.Count == 0)
             return;
         foreach (var character in _charactersToRemove)
+        {
             _characters.Remove(character);
+            _pool.Rest(character);
+        }
         _charactersToRemove.Clear();
     }
 
@@ -91,6 +106,7 @@ public sealed class CharactersSystem : Service
             character.Destroy();
         _characters.Clear();
         _charactersToRemove.Clear();
+        _pool.Clear();
     }
 
     /// <summary>Takes a character made elsewhere as if it had been spawned; tests only.</summary>

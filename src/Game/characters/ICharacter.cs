@@ -16,5 +16,8 @@ public interface ICharacter
     /// <summary>Handlers run once, at the next <see cref="Destroy"/>, and are then dropped.</summary>
     event Action? OnNextDestroy;
 
+    /// <summary>As <see cref="OnNextDestroy"/>, the listener hearing the character.</summary>
+    void AddNextDestroyListener(Action<ICharacter> listener);
+
     void Destroy();
 }

@@ -339,6 +339,20 @@ public class AnimalServiceCharacter : BaseCharacter<AnimalServiceCharacterViewOr
         _ai.Start();
     }
 
+    /// <summary>The next life of a destroyed driver (the characters system's pool): as if made anew with that id at the position.</summary>
+    public void Revive(int id, Vector3 position)
+    {
+        if (!IsDestroyed)
+            throw new InvalidOperationException("Only a destroyed driver lives again.");
+        ReviveBase(id, position);
+        CurrentView = null;
+        CurrentTransport.Reset(null);
+        OwnedTransport.Reset(null);
+        _listenedTransport = null;
+        _ai.Revive();
+        _ai.Start();
+    }
+
     public AnimalServiceCharacterView? CurrentView { get; private set; }
 
     /// <summary>The transport the driver sits in.</summary>

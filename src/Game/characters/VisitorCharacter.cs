@@ -22,13 +22,36 @@ public class VisitorCharacter : BaseCharacter<VisitorViewOrigin>
     public VisitorCharacter(int id, Vector3 position) : base(id, position)
     {
         _ai = new VisitorCharacterAI(this);
-        _ai.Interaction.SetViewOrigin(ViewOrigin);
         _onTarget = OnInteractTarget;
+        _onActionState = state => ViewOrigin.CurrentInteractableActionState.Value = state;
+        _destroySelf = Destroy;
+        StartLife(position);
+    }
+
+    /// <summary>The next life of a destroyed visitor (the characters system's pool): as if made anew with that id at the position.</summary>
+    public void Revive(int id, Vector3 position)
+    {
+        if (!IsDestroyed)
+            throw new InvalidOperationException("Only a destroyed visitor lives again.");
+        ReviveBase(id, position);
+        IsCheckedIn = false;
+        HasCheckedOut = false;
+        IsDecisionAiActive = true;
+        TargetMovement = null;
+        CurrentView = null;
+        IsVipGuest = false;
+        OnCheckout = null;
+        OnNextCheckin = null;
+        _ai.Revive();
+        StartLife(position);
+    }
+
+    private void StartLife(Vector3 position)
+    {
+        _ai.Interaction.SetViewOrigin(ViewOrigin);
         _ai.Interaction.CurrentInteractTarget.AddListener(_onTarget);
         _ai.Start();
-        _onActionState = state => ViewOrigin.CurrentInteractableActionState.Value = state;
         _ai.CurrentInteractableActionState.AddListener(_onActionState);
-        _destroySelf = Destroy;
         _ai.DestroyAction += _destroySelf;
         Movement.CurrentPosition.Value = position;
     }
@@ -48,8 +71,14 @@ public class VisitorCharacter : BaseCharacter<VisitorViewOrigin>
 
     public VisitorCharacterAI Ai => _ai;
 
-    public event Action? OnCheckout;
-    public event Action? OnNextCheckin;
+    /// <summary>Heard with the visitor at each check-out.</summary>
+    public event Action<VisitorCharacter>? OnCheckout;
+
+    /// <summary>Heard with the visitor at each check-in.</summary>
+    public event Action<VisitorCharacter>? OnNextCheckin;
+
+    /// <summary>True once the visitor has checked out in this life.</summary>
+    public bool HasCheckedOut { get; private set; }
 
     public VisitorCharacterAI GetAI() => _ai;
 
@@ -76,14 +105,15 @@ public class VisitorCharacter : BaseCharacter<VisitorViewOrigin>
     {
         _ai.StateMachineBoolData[AIBlackboardKeys.CHECK_IN_STATE] = true;
         IsCheckedIn = true;
-        OnNextCheckin?.Invoke();
+        OnNextCheckin?.Invoke(this);
     }
 
     public void CompleteCheckOut()
     {
         IsCheckedIn = false;
+        HasCheckedOut = true;
         _ai.StateMachineBoolData[AIBlackboardKeys.CHECK_IN_STATE] = false;
-        OnCheckout?.Invoke();
+        OnCheckout?.Invoke(this);
     }
 
     /// <summary>Follows the transform (state <c>Following</c>), or stops following (state <c>Idle</c>) for none.</summary>

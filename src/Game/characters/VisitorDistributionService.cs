@@ -2,6 +2,7 @@ using Game.Characters.AI;
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
@@ -27,6 +28,7 @@ public sealed class VisitorDistributionService : Service
     private InteractableObjectsSystem? _interactableObjectsSystem;
 
     private readonly Dictionary<Building, List<VisitorCharacter>> _visitorsInBuilding = new(ReferenceEqualityComparer.Instance);
+    private Action<ICharacter>? _onVisitorDestroyed;
 
     public override void Init()
     {
@@ -148,7 +150,7 @@ public sealed class VisitorDistributionService : Service
         if (!list.Contains(visitor))
         {
             list.Add(visitor);
-            visitor.OnNextDestroy += () => OnVisitorDestroyed(visitor, building);
+            visitor.AddNextDestroyListener(_onVisitorDestroyed ??= OnVisitorDestroyed);
         }
         visitor.Ai.Interaction.LastBuilding = building;
         visitor.Ai.StateMachineStringData[AIBlackboardKeys.VisitorBuildingId] = building.BuildingId;
@@ -156,11 +158,24 @@ public sealed class VisitorDistributionService : Service
 
     // A visitor that goes while still assigned (it left without a next building, or was ended)
     // frees its place; at an unload the lists are already gone and the saved counts stay.
-    private void OnVisitorDestroyed(VisitorCharacter visitor, Building building)
+    private void OnVisitorDestroyed(ICharacter character)
     {
-        if (!_visitorsInBuilding.TryGetValue(building, out var list) || !list.Remove(visitor))
+        if (character is not VisitorCharacter visitor)
             return;
-        SetCount(building, list.Count);
+        // Counts are set after the walk: a count's listeners may assign visitors.
+        var left = ScratchList<Building>.Rent();
+        try
+        {
+            foreach (var (building, list) in _visitorsInBuilding)
+                if (list.Remove(visitor))
+                    left.Add(building);
+            foreach (var building in left)
+                SetCount(building, _visitorsInBuilding.TryGetValue(building, out var list) ? list.Count : 0);
+        }
+        finally
+        {
+            ScratchList<Building>.Return(left);
+        }
     }
 
     private static void SetCount(Building building, int count)

@@ -23,6 +23,7 @@ public sealed class VisitorsCharactersSystem : Service
     private CharactersSystem? _charactersSystem;
     private LocationLoadService? _locationService;
     private readonly List<VisitorCharacter> _visitorCharacters = new();
+    private Action<ICharacter>? _onVisitorDestroyed;
 
     /// <summary>Live visitors in creation order.</summary>
     public IReadOnlyList<VisitorCharacter> VisitorCharacters => _visitorCharacters;
@@ -60,12 +61,7 @@ public sealed class VisitorsCharactersSystem : Service
         }
 
         _visitorCharacters.Add(visitor);
-        visitor.OnNextDestroy += () =>
-        {
-            _visitorCharacters.Remove(visitor);
-            // The worn skin goes back with the view.
-            view?.SetSkin(null);
-        };
+        visitor.AddNextDestroyListener(_onVisitorDestroyed ??= OnVisitorDestroyed);
         Publish(new EventVisitorSpawned { Visitor = visitor });
 
         var exit = _locationService?.CurrentLocationView?.GetSpawnPosition(CharacterType.Visitor).ExitPosition;
@@ -75,6 +71,14 @@ public sealed class VisitorsCharactersSystem : Service
     }
 
     public List<VisitorCharacter> GetSpawnedVisitorCharacters() => new(_visitorCharacters);
+
+    private void OnVisitorDestroyed(ICharacter character)
+    {
+        var visitor = (VisitorCharacter)character;
+        _visitorCharacters.Remove(visitor);
+        // The worn skin goes back with the view.
+        visitor.CurrentView?.SetSkin(null);
+    }
 
     /// <summary>The first visitor whose AI is that module, or none.</summary>
     public VisitorCharacter? GetCharacterByAi(BaseCharacterAIModule? ai)

@@ -31,6 +31,13 @@ public sealed class VisitorsSpawnSystem : Service
 
     private readonly HashSet<object> _autoSpawnBlockers = new(ReferenceEqualityComparer.Instance);
 
+    private Action<VisitorCharacter>? _onCheckin;
+    private Action<VisitorCharacter>? _onCheckout;
+    private Action<ICharacter>? _onDestroyed;
+
+    // The cards a new visitor may stand for; kept between arrivals.
+    private readonly List<Card> _cardCandidates = new();
+
     // In insertion order; the minute tick only ever reads the first group.
     private readonly List<KeyValuePair<GuestSpawnData, TimeSpan>> _nextSpawnForGroup = new();
     private float _visitorSpawnInterval = 5f;
@@ -154,11 +161,7 @@ public sealed class VisitorsSpawnSystem : Service
         {
             var visitor = SpawnCharacter(spawnPosition);
             visitors[i] = visitor;
-            visitor.OnNextCheckin += () =>
-            {
-                Get.ViewVars.GuestInvitedCount.Value++;
-                Publish(new EventGuestCharacterCheckin { Character = visitor });
-            };
+            visitor.OnNextCheckin += _onCheckin ??= OnCheckin;
             HookCheckout(visitor);
             SetCardState(visitor, AscensionObjectState.OnParty);
             visitor.Ai.StateMachine.Switch(CharacterState.Following);
@@ -181,22 +184,32 @@ public sealed class VisitorsSpawnSystem : Service
         return visitor;
     }
 
+    // One kept delegate each, for every visitor.
     private void HookCheckout(VisitorCharacter visitor)
     {
-        var checkedOut = false;
-        visitor.OnCheckout += () =>
-        {
-            checkedOut = true;
+        visitor.OnCheckout += _onCheckout ??= OnCheckout;
+        visitor.AddNextDestroyListener(_onDestroyed ??= OnDestroyed);
+    }
+
+    private void OnCheckin(VisitorCharacter visitor)
+    {
+        Get.ViewVars.GuestInvitedCount.Value++;
+        Publish(new EventGuestCharacterCheckin { Character = visitor });
+    }
+
+    private void OnCheckout(VisitorCharacter visitor)
+    {
+        SetCardState(visitor, AscensionObjectState.Available);
+        Publish(new EventGuestCharacterCheckout { Character = visitor });
+        Get.ViewVars.GuestInvitedCount.Value--;
+    }
+
+    // A visitor that goes without checking out (a failed check-in, an unload) frees its card too.
+    private void OnDestroyed(ICharacter character)
+    {
+        var visitor = (VisitorCharacter)character;
+        if (!visitor.HasCheckedOut)
             SetCardState(visitor, AscensionObjectState.Available);
-            Publish(new EventGuestCharacterCheckout { Character = visitor });
-            Get.ViewVars.GuestInvitedCount.Value--;
-        };
-        // A visitor that goes without checking out (a failed check-in, an unload) frees its card too.
-        visitor.OnNextDestroy += () =>
-        {
-            if (!checkedOut)
-                SetCardState(visitor, AscensionObjectState.Available);
-        };
     }
 
     private void SetCardState(VisitorCharacter visitor, AscensionObjectState state) =>
@@ -206,13 +219,15 @@ public sealed class VisitorsSpawnSystem : Service
     private VisitorCharacter SpawnCharacter(Vector3 position)
     {
         var cards = _cardService?.Cards ?? [];
-        var candidates = new List<Card>();
+        var candidates = _cardCandidates;
+        candidates.Clear();
         foreach (var card in cards)
             if (card.CardAscensionState.Value != AscensionObjectState.OnParty)
                 candidates.Add(card);
         if (candidates.Count == 0)
             candidates.AddRange(cards);
         var type = candidates.Count > 0 ? candidates[GameRandom.Range(0, candidates.Count)].CardType : Collections.CardType.None;
+        candidates.Clear();
         var guests = _guestCharactersSystem ?? throw new InvalidOperationException("The visitors system is not running.");
         return guests.CreateGuest(type, position);
     }

@@ -9,6 +9,9 @@ public class ViewOrigin
     public event Action<ViewOrigin>? OnRefresh;
 
     public void Refresh() => OnRefresh?.Invoke(this);
+
+    /// <summary>Forgets every refresh listener (an origin made ready for another life).</summary>
+    protected void ForgetRefreshListeners() => OnRefresh = null;
 }
 
 /// <summary>

@@ -69,11 +69,7 @@ public sealed class CharacterAITests : IDisposable
         Assert.Equal(4, _log.Count);
     }
 
-    private int MinuteListeners()
-    {
-        var field = typeof(GameTimeService).GetField(nameof(GameTimeService.OnGameTimeMinute), BindingFlags.Instance | BindingFlags.NonPublic)!;
-        return (field.GetValue(_stage.Clock) as Delegate)?.GetInvocationList().Length ?? 0;
-    }
+    private int MinuteListeners() => _stage.Clock.MinuteListeners().Length;
 
     [Fact]
     public void A_character_destroyed_before_its_first_run_never_subscribes_or_acts()

@@ -25,8 +25,7 @@ internal static class Listeners
     public static int DestroyedAiMinuteListeners() => MinuteTargets().Count(t => t is Game.Characters.AI.BaseCharacterAIModule { IsDestroyed: true });
 
     private static object?[] MinuteTargets() =>
-        (typeof(GameTimeService).GetField(nameof(GameTimeService.OnGameTimeMinute), BindingFlags.Instance | BindingFlags.NonPublic)!
-            .GetValue(Get.Service<GameTimeService>()) as Delegate)?.GetInvocationList().Select(d => d.Target).ToArray() ?? [];
+        Get.Service<GameTimeService>().MinuteListeners().Select(d => d.Target).ToArray();
 
     private static int Count(EventBus bus)
     {

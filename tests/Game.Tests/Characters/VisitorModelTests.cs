@@ -140,7 +140,7 @@ public sealed class VisitorModelTests : IDisposable
     {
         var visitor = VisitorGame.Visitors.CreateGuest(null, VisitorGame.At(0));
         var checkins = 0;
-        visitor.OnNextCheckin += () => checkins++;
+        visitor.OnNextCheckin += _ => checkins++;
         visitor.CompleteCheckIn();
         visitor.CompleteCheckOut();
         visitor.CompleteCheckIn();

@@ -123,4 +123,38 @@ public sealed class TransportTests : IDisposable
         Assert.DoesNotContain(second, _system.Transports);
         Assert.Contains(first, _system.Transports);
     }
+
+    [Fact]
+    public void A_gone_vehicle_drives_again_as_a_new_one_only_after_its_rest_and_its_last_drive_is_never_heard()
+    {
+        var old = _system.SpawnTransport(At(6), Cart, null);
+        var heard = 0;
+        old.Destroyed += () => heard++;
+        old.ViewOrigin.IsLeavingTransport.AddListener(_ => heard++, execute: false);
+        old.SetLeavingTransport(true);
+        old.GoTo(At(12), _ => heard++);
+        _harness.Step(3);
+        old.Destroy();
+        heard = 0;
+        _harness.Step();
+        Assert.NotSame(old, _system.SpawnTransport(At(0), Cart, null));
+
+        _harness.Step((int)(TransportSystem.RestSeconds * 60) + 60);
+        var again = _system.SpawnTransport(At(0), Cart, null);
+        Assert.Same(old, again);
+        Assert.False(again.IsDestroyed);
+        Assert.Equal(At(0), again.Position.Value);
+        Assert.False(again.IsMoving);
+        Assert.False(again.ViewOrigin.IsLeavingTransport.Value);
+        Assert.Equal(again.TransportId, again.ViewOrigin.Id);
+        Assert.Contains(again, _system.Transports);
+
+        var arrived = new List<bool>();
+        again.GoTo(At(6), arrived.Add);
+        again.SetLeavingTransport(true);
+        Assert.True(_harness.Host.StepUntil(() => arrived.Count > 0, 300));
+        again.Destroy();
+        Assert.Equal([true], arrived);
+        Assert.Equal(0, heard);
+    }
 }

@@ -75,6 +75,20 @@ public sealed class SteadyGameAllocationTests : IDisposable
     public void Steady_play_of_the_default_game_allocates_only_with_the_visitors()
     {
         var game = Boot();
+        // Visitors who have left come back as later arrivals: each lives again with a new id.
+        var seen = new Dictionary<VisitorCharacter, int>(ReferenceEqualityComparer.Instance);
+        var revived = 0;
+        ServiceEventBus.Subscribe<EventVisitorSpawned>(e =>
+        {
+            var visitor = e.Visitor!;
+            Assert.False(visitor.IsDestroyed);
+            if (seen.TryGetValue(visitor, out var lastId))
+            {
+                Assert.NotEqual(lastId, visitor.Id);
+                revived++;
+            }
+            seen[visitor] = visitor.Id;
+        });
         game.Step(SettleFrames);
 
         var visitors = 0;
@@ -85,8 +99,9 @@ public sealed class SteadyGameAllocationTests : IDisposable
         var mean = total / (double)MeasuredFrames;
         var share = allocating / (double)MeasuredFrames;
         var perVisitor = total / Math.Max(1, visitors);
-        _output.WriteLine($"{mean:0.0} B a frame on average; {share:P1} of frames allocate; {visitors} visitors arrived; {perVisitor} B a visitor");
+        _output.WriteLine($"{mean:0.0} B a frame on average; {share:P1} of frames allocate; {visitors} visitors arrived; {perVisitor} B a visitor; {revived} arrivals lived again in {seen.Count} models");
         Assert.True(visitors > 0, "no visitor arrived: the game is not playing");
+        Assert.True(revived > visitors / 2, $"{revived} of {seen.Count} visitor models lived again");
         Assert.True(mean < 53, $"steady frames allocate {mean:0.0} B on average");
         Assert.True(perVisitor < 40_000, $"{perVisitor} B for each visitor that arrived");
         Assert.True(share < 0.11, $"{share:P1} of steady frames allocate");

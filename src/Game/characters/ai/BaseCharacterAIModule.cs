@@ -20,6 +20,7 @@ public abstract class BaseCharacterAIModule : IOccupier
     private readonly List<SubscriptionToken> _unsubsOnDestroy = new();
     private readonly GameTimeService? _gameTimeService;
     private readonly Action<TimeSpan> _onGameTimeMinute;
+    private readonly Action _startStep;
     private AIBehaviourModule? _aiBehaviourModule;
     private RoutineHandle? _startRoutine;
     private RoutineHandle? _pendingRetry;
@@ -46,7 +47,8 @@ public abstract class BaseCharacterAIModule : IOccupier
         Interaction = new InteractionLogic(this);
         _gameTimeService = Get.Service<GameTimeService>();
         _onGameTimeMinute = OnGameTimeMinute;
-        _startRoutine = RoutineHelper.NextUpdate(StartStep);
+        _startStep = StartStep;
+        _startRoutine = RoutineHelper.NextUpdate(_startStep);
     }
 
     /// <summary>Game time after which a character waiting for a queue gives up; set while it waits.</summary>
@@ -272,6 +274,33 @@ public abstract class BaseCharacterAIModule : IOccupier
         if (_subscribedToMinute && _gameTimeService != null)
             _gameTimeService.OnGameTimeMinute -= _onGameTimeMinute;
         _subscribedToMinute = false;
+    }
+
+    /// <summary>
+    /// Makes a destroyed AI new again, as its constructor left it, for its character's next life:
+    /// a subclass makes its own state new first and then calls this. The one-time actions run one
+    /// engine update later, as after creation.
+    /// </summary>
+    public virtual void Revive()
+    {
+        _isDestroyed = false;
+        StateMachine.Reset();
+        _aiBehaviourModule = CharacterAIWorld.Current.AiLinks.LinksToAis.TryGetValue(CharacterType, out var module) ? module : null;
+        StateMachineTransformData.Clear();
+        StateMachineStringData.Clear();
+        StateMachineBoolData.Clear();
+        StateMachineFloatData.Clear();
+        StateMachineIntData.Clear();
+        CurrentInteractableActionState.Reset(null);
+        Interaction.Reset();
+        QueuingTimeoutTime = null;
+        DestroyAction = null;
+        Gender = default;
+        RunningBranch = null;
+        _pendingRetry = null;
+        _subscribedToMinute = false;
+        _unsubsOnDestroy.Clear();
+        _startRoutine = RoutineHelper.NextUpdate(_startStep);
     }
 
     // One engine update after creation: the one-time actions, then the minute tick.

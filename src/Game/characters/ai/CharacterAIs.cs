@@ -514,6 +514,16 @@ public class AnimalServiceCharacterAI : CharacterAIModule<AnimalServiceCharacter
     {
     }
 
+    public override void Revive()
+    {
+        _targetAcquired = false;
+        _leaveTime = null;
+        _currentTime = 0f;
+        HasStoppedOffering = false;
+        OnStopOffering = null;
+        base.Revive();
+    }
+
     public event Action? OnStopOffering;
 
     public override bool IsDecisionAiActive => true;
@@ -542,8 +552,12 @@ public class AnimalServiceCharacterAI : CharacterAIModule<AnimalServiceCharacter
     /// <summary>Leaves at the next frame, or, while leaving is blocked, once it is no longer (checked every second).</summary>
     public void LeaveWhenFree() => _leaveTime = _currentTime;
 
+    /// <summary>True once the driver has stopped offering in this life.</summary>
+    public bool HasStoppedOffering { get; private set; }
+
     public void StopOffering()
     {
+        HasStoppedOffering = true;
         OnStopOffering?.Invoke();
         Leave();
         _targetAcquired = true;

@@ -143,6 +143,14 @@ public class CharacterInteractionProgress
 
     public void ResetTimer() => _passedTime = 0f;
 
+    /// <summary>As new, for a character that lives again.</summary>
+    public void Reset()
+    {
+        Stop();
+        _interactionSpeedFactor = 1f;
+        _synced = false;
+    }
+
     public void SetSpeedUpState(bool isSpeedUpped) =>
         _currentInteractionSpeedFactor = isSpeedUpped ? _interactionSpeedFactor : 1f;
 

@@ -69,6 +69,24 @@ public class InteractionLogic
 
     public void SetViewOrigin(CharacterViewOrigin origin) => _characterViewOrigin = origin;
 
+    /// <summary>As new, for the AI's next life (after <see cref="Shutdown"/>): no target, queue, memory or listener.</summary>
+    internal void Reset()
+    {
+        StopEndRoutine();
+        _pendingTarget = null;
+        _currentQueue = null;
+        _prevQueue = null;
+        _characterViewOrigin = null;
+        _lastInteractionTimeLookup.Clear();
+        _lastVisitTimeLookup.Clear();
+        _lastActionInteractTimeLookup.Clear();
+        VisitedServicesToday.Clear();
+        CurrentInteractTarget.Reset(null);
+        LastInteractTarget = null;
+        LastTargetAction = default;
+        LastBuilding = null;
+    }
+
     // ---- requests ----
     // Each request is one Request object: walks, the queue, the wait for a point and the timed
     // use call back into it instead of into a closure made for each stage.

@@ -47,6 +47,34 @@ public class CharacterViewOrigin : Game.Views.ViewOrigin
 
     /// <summary>Tells the bound view that the character is gone, so that it lets go and goes back to its pool.</summary>
     public virtual void Destroy() => OnDestroy?.Invoke();
+
+    /// <summary>
+    /// As new, for a character model that lives again: every value at its default, no listener, no
+    /// handler. A subclass resets what it adds (a test compares every pooled kind with a new one).
+    /// </summary>
+    public virtual void Reset()
+    {
+        Id = 0;
+        Gender = Gender.Male;
+        CharacterType = default;
+        IsMoving.Reset(false);
+        Position.Reset(Vector3.Zero);
+        InteractionProgress.Reset(null);
+        InteractionReward.Reset(null);
+        IsPairedInteraction.Reset(false);
+        DebugText.Reset(null);
+        CurrentInteractedObject.Reset(null);
+        CurrentInteractablePathPoint.Reset(null);
+        CurrentStartMapWaypoint.Reset(null);
+        CurrentEndMapWaypoint.Reset(null);
+        CurrentInteractableActionState.Reset(null);
+        IsInteractionSpeedUpActive.Reset(true);
+        IsTutorialLockWidget.Reset(false);
+        IsParedHideWorldWidget.Reset(false);
+        OnDestroy = null;
+        OnAnimateIncome = null;
+        ForgetRefreshListeners();
+    }
 }
 
 public class VisitorViewOrigin : CharacterViewOrigin
@@ -60,6 +88,17 @@ public class VisitorViewOrigin : CharacterViewOrigin
     public event Action? OnAngry;
 
     public void RaiseAngry() => OnAngry?.Invoke();
+
+    public override void Reset()
+    {
+        base.Reset();
+        CurrentTransport.Reset(null);
+        IsReadyForUpgrade.Reset(false);
+        IsVipGuest.Reset(false);
+        IsLockedIncome.Reset(false);
+        CardType.Reset(Collections.CardType.None);
+        OnAngry = null;
+    }
 }
 
 public class EmployeeCharacterViewOrigin : CharacterViewOrigin
@@ -89,6 +128,13 @@ public class AnimalServiceCharacterViewOrigin : CharacterViewOrigin
 {
     public EventVariable<TransportView?> CurrentTransport { get; } = new(null);
     public EventVariable<bool> IsGreetingPlayer { get; } = new(false);
+
+    public override void Reset()
+    {
+        base.Reset();
+        CurrentTransport.Reset(null);
+        IsGreetingPlayer.Reset(false);
+    }
 }
 
 public class ServantCharacterViewOrigin : CharacterViewOrigin

@@ -82,4 +82,12 @@ public class EventVariable<T> : IEventVariable<T>
     {
         Interlocked.Exchange(ref _onValueChanged, []);
     }
+
+    /// <summary>As new: drops every listener and holds <paramref name="value"/> as value and previous value, telling nobody.</summary>
+    public void Reset(T value)
+    {
+        Interlocked.Exchange(ref _onValueChanged, []);
+        _value = value;
+        PreviousValue = value;
+    }
 }

@@ -12,6 +12,13 @@ public class GenericStateMachine<T> where T : struct, Enum
     /// <summary>Sets the state quietly; the previous state is kept.</summary>
     public void Initialize(T state) => State = state;
 
+    /// <summary>As new: both states the default, telling nobody; the listeners stay.</summary>
+    public void Reset()
+    {
+        State = default;
+        PrevState = default;
+    }
+
     public void Switch(T nextState)
     {
         var previous = State;

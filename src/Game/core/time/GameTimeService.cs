@@ -52,7 +52,17 @@ public sealed class GameTimeService : Service
     /// <summary>The real-second counter as a span, when it passes a whole second.</summary>
     public event Action<TimeSpan>? OnRealTimeSecond;
 
-    public event Action<TimeSpan>? OnGameTimeMinute;
+    /// <summary>Each game minute that passes; every character listens while it lives.</summary>
+    public event Action<TimeSpan>? OnGameTimeMinute
+    {
+        add => _minuteListeners.Add(value);
+        remove => _minuteListeners.Remove(value);
+    }
+
+    private readonly TickListeners<TimeSpan> _minuteListeners = new();
+
+    /// <summary>The game-minute listeners now, in order; tests only.</summary>
+    internal Action<TimeSpan>[] MinuteListeners() => _minuteListeners.ToArray();
     public event Action<TimeSpan>? OnGameTimeHour;
     public event Action<TimeSpan>? OnGameTimeDay;
 
@@ -127,7 +137,7 @@ public sealed class GameTimeService : Service
 
         if ((long)prevMinutes != (long)GameTime.TotalMinutes)
         {
-            OnGameTimeMinute?.Invoke(GameTime);
+            _minuteListeners.Invoke(GameTime);
             try
             {
                 Get.ViewVars.GameDayTime.Value = TimeOfDay(GameTime);

@@ -38,11 +38,34 @@ public class Transport : IOccupier
     }
 
     /// <summary>Unique while the game runs.</summary>
-    public int TransportId { get; }
+    public int TransportId { get; private set; }
 
-    public int SeatsCount { get; }
+    public int SeatsCount { get; private set; }
     public IMovement Movement { get; }
-    public TransportView? View { get; }
+    public TransportView? View { get; private set; }
+
+    /// <summary>True once <see cref="Destroy"/> has run, until the vehicle drives again.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>
+    /// Makes a destroyed vehicle new again under another id, as its constructor would (the transport
+    /// system's pool): the next cart reuses it instead of making one.
+    /// </summary>
+    public void Revive(int transportId, Vector3 spawnPosition, TransportEconomyData ecoData, TransportView? view)
+    {
+        if (!IsDestroyed)
+            throw new InvalidOperationException("Only a destroyed vehicle drives again.");
+        IsDestroyed = false;
+        TransportId = transportId;
+        SeatsCount = ecoData.SeatsCount;
+        ((WaypointMovement)Movement).Reset(spawnPosition, ecoData.MovementSpeed);
+        View = view;
+        ViewOrigin.Reset(transportId);
+        CurrentParkingPlace = null;
+        _stateMachine.Reset();
+        _isLeaving = false;
+        Destroyed = null;
+    }
     public TransportViewOrigin ViewOrigin { get; }
     public InteractableObject? CurrentParkingPlace { get; set; }
     public TransportState State => _stateMachine.State;
@@ -116,6 +139,7 @@ public class Transport : IOccupier
 
     public virtual void Destroy()
     {
+        IsDestroyed = true;
         Destroyed?.Invoke();
         ViewOrigin.Destroy();
     }

@@ -14,7 +14,7 @@ public sealed class TransportViewOrigin : Game.Views.ViewOrigin
         Id = id;
     }
 
-    public int Id { get; }
+    public int Id { get; private set; }
     public EventVariable<Vector3> Position { get; } = new(Vector3.Zero);
     public EventVariable<bool> IsMoving { get; } = new(false);
     public EventVariable<InteractableObjectView?> CurrentParkingPlace { get; } = new(null);
@@ -25,6 +25,18 @@ public sealed class TransportViewOrigin : Game.Views.ViewOrigin
     {
         add => _onDestroy += value;
         remove => _onDestroy -= value;
+    }
+
+    /// <summary>As new under another id, for a vehicle that drives again: defaults, no listener.</summary>
+    public void Reset(int id)
+    {
+        Id = id;
+        Position.Reset(Vector3.Zero);
+        IsMoving.Reset(false);
+        CurrentParkingPlace.Reset(null);
+        IsLeavingTransport.Reset(false);
+        _onDestroy = null;
+        ForgetRefreshListeners();
     }
 
     /// <summary>Calls the destroy listeners once, then drops them.</summary>

@@ -213,6 +213,32 @@ public class WaypointMovement : IMovement
 
     public void SetSpeedCustom(float speed) => _defaultSpeed = speed;
 
+    /// <summary>
+    /// As new at <paramref name="position"/> with that speed, for a walker that lives again: no path,
+    /// no callback (a dropped walk is never answered), no listener, and the waypoint it was heading
+    /// for counts it no more.
+    /// </summary>
+    public void Reset(Vector3 position, float speed)
+    {
+        _movementEndCallback = null;
+        _currentPath = null;
+        _pathStorage?.Clear();
+        _currentEndWaypoint?.Free();
+        _currentEndWaypoint = null;
+        _currentStartWaypoint = null;
+        CurrentPosition.Reset(position);
+        CurrentStartMapWaypoint.Reset(null);
+        CurrentEndMapWaypoint.Reset(null);
+        _currentTargetPos = position;
+        _nextPosition = default;
+        _startPosition = default;
+        _itemSpeedBonus = 0f;
+        _defaultSpeed = speed;
+        _waypointSystem = null;
+        ResetTimes();
+        RecalculateWalkSpeed();
+    }
+
     private void UpdateMovement(float deltaTime)
     {
         var path = _currentPath;
