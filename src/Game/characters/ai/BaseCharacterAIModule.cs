@@ -298,6 +298,10 @@ public abstract class BaseCharacterAIModule : IOccupier
         Gender = default;
         RunningBranch = null;
         _pendingRetry = null;
+        SetRetry(null, null, null);
+        _walkCallback = null;
+        _walkListener = null;
+        _walkTag = 0;
         _subscribedToMinute = false;
         _unsubsOnDestroy.Clear();
         _startRoutine = RoutineHelper.NextUpdate(_startStep);

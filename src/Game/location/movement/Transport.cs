@@ -64,6 +64,8 @@ public class Transport : IOccupier
         CurrentParkingPlace = null;
         _stateMachine.Reset();
         _isLeaving = false;
+        _moveCallback = null;
+        _leaveCallback = null;
         Destroyed = null;
     }
     public TransportViewOrigin ViewOrigin { get; }
