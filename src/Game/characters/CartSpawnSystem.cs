@@ -81,20 +81,30 @@ public sealed class CartSpawnSystem : Service
             visitor.ViewOrigin.CurrentTransport.Value = cartView;
 
         var stop = locationView.AnimalServiceTruckTargetPoint?.Position ?? transportSpawnPos;
-        driver.GoToPos(stop, _ =>
-        {
-            transport.SetLeavingTransport(true);
+        driver.Passengers = visitors;
+        driver.GoToPos(stop, driver.OnAtStop ??= _ => OnCartAtStop(driver));
+    }
+
+    // The cart is at the stop: its visitors step out, then it leaves. The driver keeps the callbacks
+    // (made once, as the driver lives again for later carts) and this run's visitors.
+    private void OnCartAtStop(AnimalServiceCharacter driver)
+    {
+        var visitors = driver.Passengers;
+        driver.Passengers = null;
+        var transport = driver.OwnedTransport.Value;
+        transport?.SetLeavingTransport(true);
+        if (visitors != null)
             foreach (var visitor in visitors)
                 visitor.ViewOrigin.CurrentTransport.Value = null;
-            // The driver leaves a moment after its visitors, unless something holds it at the stop.
-            if (TryExitCart(visitors))
-                RoutineHelper.After(VisitorsExitDelay, () =>
-                {
-                    if (!driver.IsDestroyed)
-                        driver.GetAI().LeaveWhenFree();
-                });
-            RoutineHelper.After(TransportExitDuration, () => transport.SetLeavingTransport(false));
-        });
+        // The driver leaves a moment after its visitors, unless something holds it at the stop.
+        if (TryExitCart(visitors))
+            RoutineHelper.After(VisitorsExitDelay, driver.LeaveSoon ??= () =>
+            {
+                if (!driver.IsDestroyed)
+                    driver.GetAI().LeaveWhenFree();
+            });
+        if (transport != null)
+            RoutineHelper.After(TransportExitDuration, driver.EndLeavingLook ??= () => driver.OwnedTransport.Value?.SetLeavingTransport(false));
     }
 
     /// <summary>Puts the visitors at the cart exit; each turns to check-in a tenth of a second after the one before. False for a missing visitor.</summary>

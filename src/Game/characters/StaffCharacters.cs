@@ -346,6 +346,7 @@ public class AnimalServiceCharacter : BaseCharacter<AnimalServiceCharacterViewOr
             throw new InvalidOperationException("Only a destroyed driver lives again.");
         ReviveBase(id, position);
         CurrentView = null;
+        Passengers = null;
         CurrentTransport.Reset(null);
         OwnedTransport.Reset(null);
         _listenedTransport = null;
@@ -354,6 +355,12 @@ public class AnimalServiceCharacter : BaseCharacter<AnimalServiceCharacterViewOr
     }
 
     public AnimalServiceCharacterView? CurrentView { get; private set; }
+
+    // The cart run's: its visitors, and the cart system's callbacks for this driver, kept across lives.
+    internal VisitorCharacter[]? Passengers;
+    internal Action<bool>? OnAtStop;
+    internal Action? LeaveSoon;
+    internal Action? EndLeavingLook;
 
     /// <summary>The transport the driver sits in.</summary>
     public EventVariable<Transport?> CurrentTransport { get; } = new(null);

@@ -21,8 +21,29 @@ public class TutorialCommonVars
     /// <summary>A collection argument an ask-click action may be told to use; nothing in the game writes it yet.</summary>
     public string? CashedCollectionArgument { get; set; }
 
-    /// <summary>Forgets the cached characters, and only them.</summary>
-    public void Clear() => CachedCharacters.Clear();
+    // The id each character had when cached: visitors live again under new ids, and a visitor gone
+    // and back as another is not the one the tutorial cached.
+    private readonly Dictionary<string, int> _cachedIds = new(StringComparer.Ordinal);
 
-    public ICharacter? GetCharacter(string? id) => id != null && CachedCharacters.TryGetValue(id, out var c) ? c : null;
+    /// <summary>Forgets the cached characters, and only them.</summary>
+    public void Clear()
+    {
+        CachedCharacters.Clear();
+        _cachedIds.Clear();
+    }
+
+    /// <summary>Caches the character under the key, as it is now.</summary>
+    public void CacheCharacter(string key, ICharacter character)
+    {
+        CachedCharacters[key] = character;
+        _cachedIds[key] = character.Id;
+    }
+
+    /// <summary>The character cached under the id; none when there is none or it has since lived again as another.</summary>
+    public ICharacter? GetCharacter(string? id)
+    {
+        if (id == null || !CachedCharacters.TryGetValue(id, out var c))
+            return null;
+        return _cachedIds.TryGetValue(id, out var cachedId) && cachedId != c.Id ? null : c;
+    }
 }

@@ -4,6 +4,7 @@ using Game.Characters;
 using Game.Characters.AI;
 using Game.Characters.Views;
 using Game.Core.Observable;
+using Game.Core.Services;
 using Game.Location.Movement;
 using Platform;
 
@@ -135,6 +136,21 @@ public sealed class CharacterPoolTests : IDisposable
         _game.Step(60);
         Assert.Equal(0, heard);
         fresh.Destroy();
+    }
+
+    [Fact]
+    public void A_visitor_the_tutorial_cached_is_not_found_once_it_lives_again_as_another()
+    {
+        var cached = VisitorGame.Visitors.CreateGuest(null, VisitorGame.At(1));
+        Get.TutorialVars.CacheCharacter("Guest", cached);
+        cached.Destroy();
+        _game.Step();
+        Assert.Same(cached, Get.TutorialVars.GetCharacter("Guest"));
+
+        _game.Step(RestFrames);
+        Assert.Same(cached, VisitorGame.Visitors.CreateGuest(null, VisitorGame.At(1)));
+        Assert.Null(Get.TutorialVars.GetCharacter("Guest"));
+        Get.TutorialVars.Clear();
     }
 
     /// <summary>Every observable and event of the pooled origins is back to a new origin's after a reset, with nobody listening.</summary>

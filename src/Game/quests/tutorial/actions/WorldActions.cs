@@ -261,7 +261,7 @@ public sealed class TutorialAction_FindVisitorInInteractionCommand : TutorialAct
                 continue;
             visitor.InteractionProgress.ResetTimer();
             visitor.InteractionProgress.IsPause = Data.IsBlock;
-            Get.TutorialVars.CachedCharacters[PausedVisitorKey] = visitor;
+            Get.TutorialVars.CacheCharacter(PausedVisitorKey, visitor);
             Get.TutorialVars.CachedInteractableObjects[PausedVisitorKey] = target;
             visitor.ViewOrigin.IsTutorialLockWidget.Value = Data.IsBlock;
             Complete();
