@@ -18,6 +18,7 @@ public static class CharacterViewPools
     private static readonly Dictionary<(Type, string), object> Pools = new();
     private static readonly Dictionary<string, Component> Templates = new(StringComparer.Ordinal);
     private static readonly HashSet<IView> Out = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<(IView, string), Action<ICharacter>> Releasers = new(ViewAndPathComparer.Instance);
 
     static CharacterViewPools()
     {
@@ -26,6 +27,7 @@ public static class CharacterViewPools
             Pools.Clear();
             Templates.Clear();
             Out.Clear();
+            Releasers.Clear();
         });
     }
 
@@ -60,6 +62,8 @@ public static class CharacterViewPools
             return;
         if (!Out.Remove(view))
             return;
+        if (view.SceneObject.IsDestroyed)
+            Releasers.Remove((view, templatePath));
         if (view is IScenePoolObject pooled)
         {
             // A copy the pool holds already is inactive: giving it back twice would lose it.
@@ -77,7 +81,11 @@ public static class CharacterViewPools
     {
         if (view == null)
             return;
-        character.OnNextDestroy += () => Release(templatePath, view);
+        // One kept listener per view and path: a pooled view serves character after character.
+        var key = (view, templatePath ?? string.Empty);
+        if (!Releasers.TryGetValue(key, out var release))
+            Releasers[key] = release = _ => Release(templatePath, view);
+        character.AddNextDestroyListener(release);
     }
 
     /// <summary>Views of that kind handed out and not given back.</summary>
@@ -110,5 +118,17 @@ public static class CharacterViewPools
         if (!Pools.TryGetValue(key, out var pool))
             Pools[key] = pool = new ViewPool<T>(null, templatePath);
         return (ViewPool<T>)pool;
+    }
+
+    // Views by reference (a view may define its own equality), paths by text.
+    private sealed class ViewAndPathComparer : IEqualityComparer<(IView View, string Path)>
+    {
+        public static readonly ViewAndPathComparer Instance = new();
+
+        public bool Equals((IView View, string Path) x, (IView View, string Path) y) =>
+            ReferenceEquals(x.View, y.View) && string.Equals(x.Path, y.Path, StringComparison.Ordinal);
+
+        public int GetHashCode((IView View, string Path) key) =>
+            HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.View), StringComparer.Ordinal.GetHashCode(key.Path));
     }
 }
