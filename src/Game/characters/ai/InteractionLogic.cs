@@ -734,13 +734,15 @@ public class InteractionLogic
 
     // The roll reads the whole array, so one array per length is kept for the selector; it is
     // filled and read within one call.
-    private static readonly float[]?[] _weightBuffers = new float[17][];
+    private const int MaxKeptWeights = 16;
+    [ThreadStatic] private static float[]?[]? _weightBuffers;
 
     private static float[] WeightsOf(int count)
     {
-        if (count >= _weightBuffers.Length)
+        if (count > MaxKeptWeights)
             return new float[count];
-        return _weightBuffers[count] ??= new float[count];
+        var buffers = _weightBuffers ??= new float[MaxKeptWeights + 1][];
+        return buffers[count] ??= new float[count];
     }
 
     private void Report(Request request, InteractionActionResult result, TimeSpan queueTime)
@@ -753,15 +755,16 @@ public class InteractionLogic
 
     // End states last a few lengths set in content; their waits are kept, up to a cap.
     private const int MaxKeptWaits = 64;
-    private static readonly Dictionary<float, Wait> _realSecondsWaits = new();
+    [ThreadStatic] private static Dictionary<float, Wait>? _realSecondsWaits;
 
     private static Wait RealSecondsWait(float seconds)
     {
-        if (_realSecondsWaits.TryGetValue(seconds, out var wait))
+        var waits = _realSecondsWaits ??= new Dictionary<float, Wait>();
+        if (waits.TryGetValue(seconds, out var wait))
             return wait;
         wait = Wait.RealSeconds(seconds);
-        if (_realSecondsWaits.Count < MaxKeptWaits && !float.IsNaN(seconds))
-            _realSecondsWaits[seconds] = wait;
+        if (waits.Count < MaxKeptWaits && !float.IsNaN(seconds))
+            waits[seconds] = wait;
         return wait;
     }
 

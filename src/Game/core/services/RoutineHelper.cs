@@ -97,15 +97,16 @@ public sealed class RoutineHelper : SceneSingleton<RoutineHelper>
     // Waits of the same length are the same: delays in the game come from a few settings, so the
     // kept ones stay few; past the cap a wait is simply made.
     private const int MaxKeptWaits = 64;
-    private static readonly Dictionary<float, Wait> _secondsWaits = new();
+    [ThreadStatic] private static Dictionary<float, Wait>? _secondsWaits;
 
     private static Wait SecondsWait(float seconds)
     {
-        if (_secondsWaits.TryGetValue(seconds, out var wait))
+        var waits = _secondsWaits ??= new Dictionary<float, Wait>();
+        if (waits.TryGetValue(seconds, out var wait))
             return wait;
         wait = Wait.Seconds(seconds);
-        if (_secondsWaits.Count < MaxKeptWaits && !float.IsNaN(seconds))
-            _secondsWaits[seconds] = wait;
+        if (waits.Count < MaxKeptWaits && !float.IsNaN(seconds))
+            waits[seconds] = wait;
         return wait;
     }
 
