@@ -56,6 +56,30 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("08:15 AM", float.PositiveInfinity, Alignment.UpperLeft, 0f)]
+    [InlineData("08:15 AM", 100f, Alignment.UpperRight, 60f)]
+    [InlineData(" 15", 100f, Alignment.UpperCenter, 42.5f)]
+    [InlineData("\u4F60\u597D\u3002", 100f, Alignment.UpperLeft, 0f)]
+    public void A_text_that_fits_on_one_line_is_placed_whole_and_laid_out_again_without_allocating(
+        string text, float width, Alignment alignment, float x)
+    {
+        var cache = new TextMeasureCache(new HalfWidth());
+        var layout = new TextLayout();
+        layout.Layout(text, true, 10f, width, 100f, alignment, TextOverflow.Ellipsis, 1f, cache);
+        Assert.Equal(1, layout.LineCount);
+        var run = Assert.Single(layout.Placed);
+        Assert.Same(text, run.Text);
+        Assert.Equal(text.Length * 5f, layout.Width);
+        Assert.Equal(new Vector2(x, 1f), run.Position);
+
+        // A clock or a counter lays out its new text at each change.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        layout.Layout(text, true, 10f, width, 100f, alignment, TextOverflow.Ellipsis, 1f, cache);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(text, Assert.Single(layout.Placed).Text);
+    }
+
+    [Theory]
     [InlineData(TextOverflow.Overflow, 3, "cc")]
     [InlineData(TextOverflow.Truncate, 2, "bbbb")]
     [InlineData(TextOverflow.Ellipsis, 2, "…")]

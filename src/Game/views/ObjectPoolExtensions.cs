@@ -54,11 +54,11 @@ public static class ObjectPoolExtensions
     }
 
     /// <summary>Runs the handler once, at the object's next release; without the pool, nothing.</summary>
-    public static void AddOnReleaseHandler(this IScenePoolObject obj, Action<IScenePoolObject> handler)
+    public static void AddOnReleaseHandler(this IScenePoolObject obj, Action<IPoolObject> handler)
     {
         var pool = CommonLocalPool.Instance;
         if (pool is not { IsReady: true })
             return;
-        pool.AddReleaseHandler(obj, copy => handler((IScenePoolObject)copy));
+        pool.AddReleaseHandler(obj, handler);
     }
 }

@@ -15,6 +15,17 @@ public sealed class UnitPool
         queue.Enqueue(view);
     }
 
+    /// <summary>As <see cref="AddViewByName"/> under the key of a view's name (<see cref="ViewGenerator.PoolKeyOf"/>),
+    /// found without cutting the name: views go back to the pool many times a minute.</summary>
+    public void AddViewByKeyOf(string viewName, object view)
+    {
+        var hash = viewName.IndexOf('#', StringComparison.Ordinal);
+        var key = hash < 0 ? viewName.AsSpan() : viewName.AsSpan(0, hash);
+        if (!_viewPoolDict.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var queue))
+            _viewPoolDict[key.ToString()] = queue = new Queue<object>();
+        queue.Enqueue(view);
+    }
+
     /// <summary>The oldest view queued under the id, or none; one of another class fails with an invalid cast.</summary>
     public T? GetViewByName<T>(string templateName) where T : class
     {
@@ -96,7 +107,7 @@ public static class ViewGenerator
 
     public static T? GetOrCreateItemView<T>(string templatePath, bool isActiveDefault) where T : class, IView
     {
-        var templateId = TemplateIdOf(templatePath);
+        var templateId = CachedTemplateIdOf(templatePath);
         var view = GetFromPool<T>(templateId);
         if (view == null)
         {
@@ -111,7 +122,10 @@ public static class ViewGenerator
             if (view == null)
                 return null;
         }
-        view.TemplateName = templateId + "#" + view.Index;
+        // A view handed out again mostly keeps its name: it is made only when it changes.
+        if (!IsNamed(view.TemplateName, templateId, view.Index) ||
+            !string.Equals(view.SceneObject.Name, view.TemplateName, StringComparison.Ordinal))
+            view.TemplateName = templateId + "#" + view.Index;
         view.SetViewActive(isActiveDefault);
         _activeViews[view.Index] = view;
         view.isActive = true;
@@ -196,6 +210,28 @@ public static class ViewGenerator
 
     public static void SetUnitPool(UnitPool pool) => _unitPool = pool;
 
+    private static readonly Dictionary<string, string> _templateIds = new(StringComparer.Ordinal);
+
+    private static string CachedTemplateIdOf(string templatePath)
+    {
+        if (_templateIds.TryGetValue(templatePath, out var id))
+            return id;
+        id = TemplateIdOf(templatePath);
+        if (_templateIds.Count < 4096)
+            _templateIds[templatePath] = id;
+        return id;
+    }
+
+    // Whether the name is "id#index".
+    private static bool IsNamed(string? name, string id, int index)
+    {
+        if (name == null || name.Length <= id.Length || !name.AsSpan().StartsWith(id, StringComparison.Ordinal) || name[id.Length] != '#')
+            return false;
+        Span<char> digits = stackalloc char[12];
+        return index.TryFormat(digits, out var written, default, System.Globalization.CultureInfo.InvariantCulture) &&
+               name.AsSpan(id.Length + 1).SequenceEqual(digits[..written]);
+    }
+
     /// <summary>The template id of a path: its file-name part.</summary>
     public static string TemplateIdOf(string templatePath)
     {
@@ -216,7 +252,7 @@ public static class ViewGenerator
 
     private static void ReleaseItem<T>(T view) where T : class, IView
     {
-        _unitPool.AddViewByName(PoolKeyOf(view.TemplateName), view);
+        _unitPool.AddViewByKeyOf(view.TemplateName, view);
         _activeViews.Remove(view.Index);
     }
 

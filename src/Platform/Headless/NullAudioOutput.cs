@@ -6,11 +6,14 @@ namespace Platform;
 public sealed class NullAudioOutput : IAudioOutput
 {
     private readonly Dictionary<int, AudioVoiceRecord> _voices = new();
-    private readonly List<AudioVoiceRecord> _started = new();
+    private readonly List<AudioVoiceRecord> _started = new(StartedKept);
 
     public bool Available => false;
 
-    /// <summary>Every start, in order.</summary>
+    /// <summary>How many starts are kept; the older half goes when it is reached, so a long headless run keeps its memory.</summary>
+    public const int StartedKept = 1024;
+
+    /// <summary>The starts in order: every one, or the latest ones after <see cref="StartedKept"/>.</summary>
     public IReadOnlyList<AudioVoiceRecord> Started => _started;
 
     /// <summary>Voices started and not stopped, with their latest loudness and pan.</summary>
@@ -20,6 +23,7 @@ public sealed class NullAudioOutput : IAudioOutput
     {
         var r = new AudioVoiceRecord(voice, clip, loop, gain, pan);
         _voices[voice] = r;
+        if (_started.Count >= StartedKept) _started.RemoveRange(0, StartedKept / 2);
         _started.Add(r);
     }
 

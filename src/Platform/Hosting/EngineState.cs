@@ -14,6 +14,7 @@ internal static class EngineState
     internal static void ResetAll()
     {
         RoutineScheduler.Reset();
+        DelayedCall.Reset();
         World.Reset();
         Scenes.Reset();
         FrameTime.Reset();

@@ -10,7 +10,7 @@ namespace Platform;
 /// 3. scene loads and unloads asked for before this frame complete; the physics step: its routines
 ///    resume and the <see cref="FramePhase.Physics"/> steps run (once a frame, by the frame's time);
 ///    the <see cref="FramePhase.EarlyUpdate"/> steps run; then Start (for what was enabled since) and Update;
-/// 4. routines resume; the <see cref="FramePhase.PostUpdate"/> steps run; LateUpdate; the
+/// 4. routines resume, then the due delayed calls (<see cref="DelayedCall"/>); the <see cref="FramePhase.PostUpdate"/> steps run; LateUpdate; the
 ///    <see cref="FramePhase.PostLateUpdate"/> steps run;
 /// 5. the world pass draws the main camera's view, the <see cref="FramePhase.Draw"/> steps run, the frame is presented;
 /// 6. end-of-frame routines resume, then the destroys asked for during the frame are carried out.
@@ -162,6 +162,7 @@ public sealed class GameHost
 
             // 4. routines, late update
             RoutineScheduler.Step(RoutineStage.Main);
+            DelayedCall.Step();
             RunSteps(FramePhase.PostUpdate);
             World.LateUpdatePass();
             RunSteps(FramePhase.PostLateUpdate);

@@ -162,7 +162,8 @@ public abstract class Selectable : Component, IPointerPress, IPointerRelease, IP
         if (g != null)
         {
             _fade?.Kill();
-            if (instant || c.FadeSeconds <= 0f) g.Tint = tint;
+            // Already at its tint (a control switched on again): no fade to make.
+            if (instant || c.FadeSeconds <= 0f || g.Tint == tint) g.Tint = tint;
             else _fade = Tweens.To(() => g.Tint, v => g.Tint = v, tint, c.FadeSeconds).SetEase(Ease.Linear).SetUnscaled().SetTarget(g);
         }
         var disabledShown = state == SelectionState.Disabled && DisabledLook != null;

@@ -140,7 +140,10 @@ public sealed class TextLayout
         RichText.Parse(text, rich, size, _runs);
         if (_runs.Count == 0) return;
 
-        foreach (var run in _runs) Split(run, size, cache);
+        if (!WholeLine(maxWidth, size, cache))
+        {
+            foreach (var run in _runs) Split(run, size, cache);
+        }
         BreakLines(maxWidth, size, lineSpacing, cache);
 
         // Vertical overflow: drop what does not fit, and mark the cut with an ellipsis.
@@ -212,6 +215,25 @@ public sealed class TextLayout
             }
         }
         Placed.Add(r);
+    }
+
+    // A one-style text on one line that fits is a single piece: a text that changes often (a clock,
+    // a counter) is laid out without cutting it into words and joining them again.
+    private bool WholeLine(float maxWidth, float baseSize, TextMeasureCache cache)
+    {
+        if (_runs.Count != 1) return false;
+        var run = _runs[0];
+        var s = run.Text;
+        if (run.IsSprite || s.Length == 0 || s[^1] == ' ' || s.Contains('\n')) return false;
+        var size = baseSize * run.SizeScale;
+        var font = FaceOf(_font, run.Bold);
+        var width = cache.Measure(s, size, (int)font).X;
+        if (!float.IsPositiveInfinity(maxWidth) && width > maxWidth + 0.01f) return false;
+        _pieces.Add(new Piece
+        {
+            Text = s, Width = width, Size = size, Color = run.Color, Bold = run.Bold, Sprite = -1, Font = font,
+        });
+        return true;
     }
 
     /// <summary>The face of a run: bold turns the text face heavy; the display face is heavy already.</summary>

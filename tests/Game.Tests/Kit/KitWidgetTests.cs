@@ -340,8 +340,15 @@ public sealed class KitWidgetTests : IDisposable
     [InlineData(1, 81, "1kk")]
     [InlineData(1, 84, "1km")]
     [InlineData(1, 3003, "Humongous!")]
+    [InlineData(0, 0, "0")]
     public void Amounts_from_a_million_read_in_letters(double coefficient, int magnitude, string text)
     {
-        Assert.Equal(text, StringUtils.GetNumberWithLetters(new LargeNumber(coefficient, magnitude)));
+        var amount = new LargeNumber(coefficient, magnitude);
+        Assert.Equal(text, StringUtils.GetNumberWithLetters(amount));
+        // The counters' buffer form writes the same text, and says so when it does not fit.
+        Span<char> buffer = stackalloc char[StringUtils.NumberTextLength];
+        Assert.True(StringUtils.TryWriteNumberWithLetters(amount, buffer, out var written));
+        Assert.Equal(text, buffer[..written].ToString());
+        Assert.False(StringUtils.TryWriteNumberWithLetters(amount, buffer[..(text.Length - 1)], out _));
     }
 }

@@ -96,6 +96,54 @@ public class EventVariableTests
     }
 
     [Fact]
+    public void A_view_bound_again_and_again_keeps_the_order_leaves_no_stale_listener_and_allocates_nothing_once_warm()
+    {
+        var calls = new List<string>(64);
+        var variable = new EventVariable<int>();
+        Action<int> kept = v => calls.Add("kept " + v);
+        Action<int> view = v => calls.Add("view " + v);
+        Action<int> other = v => calls.Add("other " + v);
+        variable.AddListener(kept, false);
+        for (var i = 0; i < 3; i++)
+        {
+            variable.AddListener(view, false);
+            variable.RemoveListener(view);
+        }
+        variable.AddListener(view, false);
+        variable.AddListener(other, false);
+        variable.RemoveListener(view);
+        variable.Value = 1;
+        Assert.Equal(["kept 1", "other 1"], calls);
+
+        // A listener removed while a change is told is still told that change, not the next.
+        variable.RemoveListener(other);
+        variable.AddListener(v =>
+        {
+            calls.Add("first " + v);
+            variable.RemoveListener(view);
+        }, false);
+        variable.AddListener(view, false);
+        calls.Clear();
+        variable.Value = 2;
+        variable.Value = 3;
+        Assert.Equal(["kept 2", "first 2", "view 2", "kept 3", "first 3"], calls);
+
+        var single = new EventVariable<int>();
+        void Cycle()
+        {
+            variable.AddListener(view, false);
+            variable.RemoveListener(view);
+            single.AddListener(view, false);
+            single.RemoveListener(view);
+        }
+        Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Listener_changes_during_a_notification_count_from_the_next_one()
     {
         var calls = new List<string>();

@@ -25,6 +25,35 @@ public class ObservableDictionaryTests
     }
 
     [Fact]
+    public void Keys_that_come_and_go_keep_their_own_values_and_a_warm_remove_and_add_allocates_nothing()
+    {
+        var ints = new ObservableDictionary<int, string>();
+        var heard = new List<(int, string?)>(64);
+        ints.KeyModified += (k, v) => heard.Add((k, v));
+        ints.Add(1, "one");
+        ints.Add(2, "two");
+        Assert.True(ints.Remove(1));
+        ints[3] = "three";
+        Assert.Equal(new[] { 2, 3 }, ints.Keys);
+        Assert.Equal("three", ints[3]);
+        Assert.Equal("two", ints[2]);
+        Assert.False(ints.ContainsKey(1));
+        Assert.Equal(new (int, string?)[] { (1, "one"), (2, "two"), (1, null), (3, "three") }, heard);
+
+        ints.Remove(3);
+        ints[3] = "three";
+        heard.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            ints.Remove(3);
+            ints[3] = "three";
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(40, heard.Count);
+    }
+
+    [Fact]
     public void Add_of_a_present_key_fails_and_changes_nothing()
     {
         _d.Add("a", 1);

@@ -152,6 +152,66 @@ public sealed class DecorBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void A_triggered_prop_pulls_at_once_and_each_delay_and_one_stop_ends_it_even_after_a_second_start()
+    {
+        var place = SceneObject.Create("Tap").AddComponent<Game.Location.Interactables.InteractableObjectView>();
+        var prop = place.Owner.AddComponent<Game.Location.Interactables.InteractableObjectParam_TriggeredProp>();
+        prop._self = place;
+        prop._triggerDelay = 0.5f;
+        prop._selfTrigger = "Pour";
+        var pulls = new List<float>();
+        var start = FrameTime.Time;
+        place.CustomAnimationKey.AddListener(d =>
+        {
+            Assert.True(d is { IsTrigger: true, AnimationTriggerKey: "Pour" });
+            pulls.Add(MathF.Round(FrameTime.Time - start, 1));
+        }, false);
+
+        prop.PlayRepeatedAction(true);
+        while (FrameTime.Time - start < 1.15f)
+            Step();
+        prop.PlayRepeatedAction(true); // used again before the end of the last use
+        while (FrameTime.Time - start < 1.75f)
+            Step();
+        prop.PlayRepeatedAction(false);
+        Step(20);
+
+        Assert.Equal(new[] { 0f, 0.5f, 1f, 1.2f, 1.7f }, pulls);
+        Assert.False(prop.IsRepeating);
+    }
+
+    [Fact]
+    public void A_barrel_rolls_after_its_delay_and_vanishes_at_the_far_end_each_time_it_is_asked()
+    {
+        var bay = SceneObject.Create("Bay");
+        bay.SetActive(false);
+        var barrel = SceneObject.Create("Barrel", bay.Transform);
+        var target = SceneObject.Create("End", bay.Transform);
+        target.Transform.LocalPosition = new Vector3(4f, 0f, 0f);
+        var roll = bay.AddComponent<ExportLoadingBayBarrelAnimation>();
+        roll._barrel = barrel.Transform;
+        roll._targetForRoll = target.Transform;
+        roll._moveDuration = 1f;
+        bay.SetActive(true);
+        Assert.False(barrel.ActiveSelf);
+
+        for (var round = 0; round < 2; round++)
+        {
+            roll.StartAnimationDelayed(0.5f);
+            Step(4);
+            Assert.False(barrel.ActiveSelf);
+            Step(1);
+            Assert.True(barrel.ActiveSelf);
+            Assert.Equal(0f, barrel.Transform.LocalPosition.X, 3);
+            Step(5);
+            Assert.Equal(2f, barrel.Transform.LocalPosition.X, 1);
+            Step(5);
+            Assert.False(barrel.ActiveSelf);
+            Assert.Equal(0, roll.RollCount);
+        }
+    }
+
+    [Fact]
     public void A_one_shot_effect_goes_back_to_the_pool_a_second_after_its_longest_emitter()
     {
         var template = SceneObject.Create("Puff");

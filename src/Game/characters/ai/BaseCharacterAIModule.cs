@@ -27,6 +27,17 @@ public abstract class BaseCharacterAIModule : IOccupier
     private bool _subscribedToMinute;
     private bool _isDestroyed;
 
+    // ---- walk and retry slots: one walk and one retry pending at a time, so their callbacks
+    // live here instead of in a closure per call. Reset between lives. ----
+    private Action<bool>? _onWalkEnded;
+    private Action<bool>? _walkCallback;
+    private IWalkListener? _walkListener;
+    private int _walkTag;
+    private Action? _onRetryDue;
+    private Action? _retryAction;
+    private BaseBehaviourAction? _retryBehaviour;
+    private BehaviourActionData? _retryBranch;
+
     protected BaseCharacterAIModule(CharacterType characterType)
     {
         StateMachine = new GenericStateMachine<CharacterState>();
@@ -100,11 +111,45 @@ public abstract class BaseCharacterAIModule : IOccupier
             Movement.GoTo(pos, null);
             return;
         }
-        Movement.GoTo(pos, success =>
-        {
-            if (!_isDestroyed)
-                callback(success);
-        });
+        StartWalk(pos);
+        _walkCallback = callback;
+    }
+
+    /// <summary>As <see cref="GoTo(Vector3, Action{bool}?, bool)"/>, the end heard by <paramref name="listener"/> with <paramref name="tag"/>.</summary>
+    public void GoTo(Vector3 pos, IWalkListener listener, int tag, bool travelState)
+    {
+        if (_isDestroyed)
+            return;
+        if (travelState)
+            StateMachine.Switch(CharacterState.Traveling);
+        StartWalk(pos);
+        _walkListener = listener;
+        _walkTag = tag;
+    }
+
+    // The movement tells the running walk's callback first (which may start a walk of its own)
+    // and only then takes the new one, so the slot is filled after it returns: a walk started
+    // inside that callback is replaced, just as the movement replaces its callback.
+    private void StartWalk(Vector3 pos)
+    {
+        Movement.GoTo(pos, _onWalkEnded ??= OnWalkEnded);
+        _walkCallback = null;
+        _walkListener = null;
+    }
+
+    private void OnWalkEnded(bool success)
+    {
+        var callback = _walkCallback;
+        var listener = _walkListener;
+        var tag = _walkTag;
+        _walkCallback = null;
+        _walkListener = null;
+        if (_isDestroyed)
+            return;
+        if (listener != null)
+            listener.OnWalkEnded(this, tag, success);
+        else
+            callback?.Invoke(success);
     }
 
     public virtual void CompleteCheckOut()
@@ -146,12 +191,48 @@ public abstract class BaseCharacterAIModule : IOccupier
     {
         if (_isDestroyed || _pendingRetry is { IsRunning: true })
             return;
-        _pendingRetry = RoutineHelper.After(seconds, () =>
+        SetRetry(action, null, null);
+        _pendingRetry = RoutineHelper.After(seconds, _onRetryDue ??= OnRetryDue);
+    }
+
+    /// <summary>As <see cref="ScheduleRetry(float, Action)"/>, retrying <paramref name="action"/>: its whole branch while <paramref name="branch"/> still holds it.</summary>
+    public void ScheduleRetry(float seconds, BaseBehaviourAction action, BehaviourActionData? branch)
+    {
+        if (_isDestroyed || _pendingRetry is { IsRunning: true })
+            return;
+        SetRetry(null, action, branch);
+        _pendingRetry = RoutineHelper.After(seconds, _onRetryDue ??= OnRetryDue);
+    }
+
+    private void SetRetry(Action? action, BaseBehaviourAction? behaviour, BehaviourActionData? branch)
+    {
+        _retryAction = action;
+        _retryBehaviour = behaviour;
+        _retryBranch = branch;
+    }
+
+    // A stopped retry never runs, and a new one is scheduled only once none runs, so the slot
+    // always belongs to the routine that calls this.
+    private void OnRetryDue()
+    {
+        _pendingRetry = null;
+        var action = _retryAction;
+        var behaviour = _retryBehaviour;
+        var branch = _retryBranch;
+        SetRetry(null, null, null);
+        if (_isDestroyed)
+            return;
+        if (action != null)
         {
-            _pendingRetry = null;
-            if (!_isDestroyed)
-                action();
-        });
+            action();
+            return;
+        }
+        if (behaviour == null)
+            return;
+        if (branch != null && branch.BehaviourAction == behaviour)
+            AIBehaviourModule.ExecuteBranch(branch, this, GameTime);
+        else
+            behaviour.Execute(this, GameTime);
     }
 
     public bool HasPendingRetry => _pendingRetry is { IsRunning: true };
@@ -162,6 +243,7 @@ public abstract class BaseCharacterAIModule : IOccupier
             return;
         RoutineHelper.Stop(_pendingRetry);
         _pendingRetry = null;
+        SetRetry(null, null, null);
     }
 
     public virtual void Destroy()
@@ -216,6 +298,10 @@ public abstract class BaseCharacterAIModule : IOccupier
         Gender = default;
         RunningBranch = null;
         _pendingRetry = null;
+        SetRetry(null, null, null);
+        _walkCallback = null;
+        _walkListener = null;
+        _walkTag = 0;
         _subscribedToMinute = false;
         _unsubsOnDestroy.Clear();
         _startRoutine = RoutineHelper.NextUpdate(_startStep);
@@ -257,6 +343,12 @@ public abstract class BaseCharacterAIModule : IOccupier
         if (previous != next)
             CancelRetry();
     }
+}
+
+/// <summary>Hears the end of a walk started with a tag, in place of a callback made for that walk.</summary>
+public interface IWalkListener
+{
+    void OnWalkEnded(BaseCharacterAIModule ai, int tag, bool success);
 }
 
 /// <summary>The AI of one character class; it answers its progress, kind and movement from the character.</summary>

@@ -94,6 +94,9 @@ public class ManagerCharacterAI : CharacterAIModule<ManagerCharacter>
     private RoutineHandle? _nextPick;
     private RoutineHandle? _endRoutine;
 
+    // ---- made once: the next pick keeps no data of a visit (reset between lives) ----
+    private Action? _pickNow;
+
     public ManagerCharacterAI(ManagerCharacter character) : base(character)
     {
     }
@@ -147,15 +150,15 @@ public class ManagerCharacterAI : CharacterAIModule<ManagerCharacter>
             PickLater();
             return;
         }
-        GoTo(place.View.Position, _ => OnArrived(building), false);
+        GoTo(place.View.Position, new Visit(this, building), Visit.ToPlace, false);
     }
 
-    private void OnArrived(Building building)
+    private void OnArrived(Visit visit)
     {
         if (!_isDecisionActive)
             return;
         InteractableObjectQueue? queue = null;
-        var result = _interactablesSystem!.TryOccupy(this, building, CharacterType.Manager, InteractableObjectActionType.Generic, true, null,
+        var result = _interactablesSystem!.TryOccupy(this, visit.Building, CharacterType.Manager, InteractableObjectActionType.Generic, true, null,
             out var occupied, ref queue);
         if (result != InteractableObjectOccupyResult.SuccessfullyOccupied || occupied == null)
         {
@@ -163,58 +166,67 @@ public class ManagerCharacterAI : CharacterAIModule<ManagerCharacter>
             PickLater();
             return;
         }
-        Interact(occupied, building, r => OnResult(occupied, r));
+        visit.Occupied = occupied;
+        Interact(visit, occupied);
     }
 
-    private void Interact(InteractableObject? target, Building building, Action<InteractionActionResult> report)
+    private void Interact(Visit visit, InteractableObject? target)
     {
         if (!_isDecisionActive)
             return;
-        var world = CharacterAIWorld.Current;
+        var building = visit.Building;
         if (target == null)
         {
             Log.Warning("Interactable object == null in " + building.BuildingId);
-            report(InteractionActionResult.NoObjectToInteract);
+            visit.Report(InteractionActionResult.NoObjectToInteract);
             return;
         }
         var view = target.View;
         if (view == null)
         {
             Log.Warning("Interactable object view == null in " + building.BuildingId);
-            report(InteractionActionResult.NoObjectToInteract);
+            visit.Report(InteractionActionResult.NoObjectToInteract);
             return;
         }
-        GoTo(view.Position, success =>
-        {
-            if (!success)
-            {
-                report(InteractionActionResult.Interrupted);
-                return;
-            }
-            CurrentInteractTarget.Value = target;
-            LastInteractTarget = target;
-            target.ToggleInteraction(true);
-            var follows = world.TeleportsToRootOnInteract(view);
-            if (follows)
-                target.SubscribeMovement(Movement);
-            var duration = target.GetInteractableValue(CustomInteractionDuration);
-            if (duration <= 0f)
-            {
-                var stat = building.ServiceDuration(false);
-                duration = stat != 0f ? stat : InteractionLogic.DefaultDuration;
-            }
-            if (duration > 0f)
-                InteractionProgress.StartAction(duration, () => End(target, follows, report));
-            else
-                End(target, follows, report);
-        }, false);
+        visit.Target = target;
+        visit.View = view;
+        GoTo(view.Position, visit, Visit.ToPoint, false);
     }
 
-    private void End(InteractableObject target, bool follows, Action<InteractionActionResult> report)
+    private void OnAtPoint(Visit visit, bool success)
+    {
+        if (!success)
+        {
+            visit.Report(InteractionActionResult.Interrupted);
+            return;
+        }
+        var target = visit.Target!;
+        var building = visit.Building;
+        CurrentInteractTarget.Value = target;
+        LastInteractTarget = target;
+        target.ToggleInteraction(true);
+        var follows = CharacterAIWorld.Current.TeleportsToRootOnInteract(visit.View!);
+        if (follows)
+            target.SubscribeMovement(Movement);
+        visit.Follows = follows;
+        var duration = target.GetInteractableValue(CustomInteractionDuration);
+        if (duration <= 0f)
+        {
+            var stat = building.ServiceDuration(false);
+            duration = stat != 0f ? stat : InteractionLogic.DefaultDuration;
+        }
+        if (duration > 0f)
+            InteractionProgress.StartAction(duration, visit, halfWay: false);
+        else
+            End(visit);
+    }
+
+    private void End(Visit visit)
     {
         if (IsDestroyed)
             return;
-        if (follows)
+        var target = visit.Target!;
+        if (visit.Follows)
             target.UnsubscribeMovement(Movement);
         target.ToggleInteraction(false);
         CurrentInteractTarget.Value = null;
@@ -222,27 +234,27 @@ public class ManagerCharacterAI : CharacterAIModule<ManagerCharacter>
         if (state?.Data is { ActionType: InteractableActionType.EndInteraction } data)
         {
             CurrentInteractableActionState.Value = state;
-            _endRoutine = RoutineHelper.Routine(FinishAfter(data.Duration, target, report), RoutinePlace.Undefined);
+            _endRoutine = RoutineHelper.Routine(visit.FinishAfter(data.Duration), RoutinePlace.Undefined);
             return;
         }
-        Finish(target, report);
+        Finish(visit);
     }
 
-    private IEnumerator FinishAfter(float seconds, InteractableObject target, Action<InteractionActionResult> report)
+    private void OnEndStatePlayed(Visit visit)
     {
-        yield return Wait.RealSeconds(seconds);
         _endRoutine = null;
         if (IsDestroyed)
-            yield break;
+            return;
         CurrentInteractableActionState.Value = null;
-        Finish(target, report);
+        Finish(visit);
     }
 
-    private void Finish(InteractableObject target, Action<InteractionActionResult> report)
+    private void Finish(Visit visit)
     {
+        var target = visit.Target!;
         if (target.View != null && CharacterAIWorld.Current.ExitPosition(target.View) is { } exit)
             Movement.TeleportWithoutInvoke(exit);
-        report(InteractionActionResult.Success);
+        visit.Report(InteractionActionResult.Success);
         ViewEventBus.Publish(new EventCharacterInteractionEnded { CharacterAI = this, InteractableObject = target });
         PickLater();
     }
@@ -260,11 +272,13 @@ public class ManagerCharacterAI : CharacterAIModule<ManagerCharacter>
         if (!_isDecisionActive || IsDestroyed)
             return;
         StopNextPick();
-        _nextPick = RoutineHelper.NextUpdate(() =>
-        {
-            _nextPick = null;
-            Pick();
-        });
+        _nextPick = RoutineHelper.NextUpdate(_pickNow ??= PickNow);
+    }
+
+    private void PickNow()
+    {
+        _nextPick = null;
+        Pick();
     }
 
     private void StopNextPick()
@@ -273,6 +287,66 @@ public class ManagerCharacterAI : CharacterAIModule<ManagerCharacter>
             return;
         RoutineHelper.Stop(_nextPick);
         _nextPick = null;
+    }
+
+    /// <summary>One visit of a place: its walks, its use and the end state's wait call back into it, instead of a closure per stage.</summary>
+    private sealed class Visit(ManagerCharacterAI ai, Building building) : IWalkListener, IActionProgressListener, IEnumerator
+    {
+        public const int ToPlace = 0;
+        public const int ToPoint = 1;
+
+        private Wait? _wait;
+        private int _step;
+
+        public Building Building { get; } = building;
+
+        // The place taken, which hears the result; the point walked to and used.
+        public InteractableObject? Occupied;
+        public InteractableObject? Target;
+        public InteractableObjectView? View;
+        public bool Follows;
+
+        public void Report(InteractionActionResult result) => ai.OnResult(Occupied!, result);
+
+        public void OnWalkEnded(BaseCharacterAIModule walker, int tag, bool success)
+        {
+            if (tag == ToPlace)
+                ai.OnArrived(this);
+            else
+                ai.OnAtPoint(this, success);
+        }
+
+        public void OnActionHalfWay()
+        {
+        }
+
+        public void OnActionEnded() => ai.End(this);
+
+        public IEnumerator FinishAfter(float seconds)
+        {
+            _wait = Wait.RealSeconds(seconds);
+            _step = 0;
+            return this;
+        }
+
+        public object? Current => _step == 1 ? _wait : null;
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _step = 1;
+                return true;
+            }
+            if (_step == 1)
+            {
+                _step = 2;
+                ai.OnEndStatePlayed(this);
+            }
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }
 
@@ -285,6 +359,11 @@ public class PaidOfferCharacterAI : CharacterAIModule<PaidOfferCharacter>
     private readonly List<InteractableObject> _interactableObjects = new();
     private CharacterSpecialPoints? _pointsContainer;
     private RoutineHandle? _pending;
+
+    // ---- made once: they keep no data of a stroll (reset between lives) ----
+    private Action<bool>? _onStrollEnded;
+    private Action? _chooseFreely;
+    private Action? _chooseWalk;
 
     public PaidOfferCharacterAI(PaidOfferCharacter character) : base(character)
     {
@@ -341,11 +420,13 @@ public class PaidOfferCharacterAI : CharacterAIModule<PaidOfferCharacter>
             return;
         var point = points[GameRandom.Range(0, points.Count)];
         Character.ToggleSpecialAnim(false);
-        GoTo(point, _ =>
-        {
-            Character.ToggleSpecialAnim(true);
-            Later(GameRandom.Range(5f, 10f), () => ChooseNext(false));
-        }, false);
+        GoTo(point, _onStrollEnded ??= OnStrollEnded, false);
+    }
+
+    private void OnStrollEnded(bool success)
+    {
+        Character.ToggleSpecialAnim(true);
+        Later(GameRandom.Range(5f, 10f), _chooseFreely ??= () => ChooseNext(false));
     }
 
     private void Interact()
@@ -354,7 +435,7 @@ public class PaidOfferCharacterAI : CharacterAIModule<PaidOfferCharacter>
         var view = target.View;
         if (view == null)
         {
-            Later(GameRandom.Range(5f, 10f), () => ChooseNext(true));
+            Later(GameRandom.Range(5f, 10f), _chooseWalk ??= () => ChooseNext(true));
             return;
         }
         GoTo(view.Position, success =>
@@ -425,6 +506,9 @@ public class AnimalServiceCharacterAI : CharacterAIModule<AnimalServiceCharacter
     private bool _targetAcquired;
     private float? _leaveTime;
     private float _currentTime;
+
+    // ---- made once: it keeps no state of a drive (reset between lives) ----
+    private Action<bool>? _destroyOnSuccess;
 
     public AnimalServiceCharacterAI(AnimalServiceCharacter character) : base(character)
     {
@@ -504,14 +588,15 @@ public class AnimalServiceCharacterAI : CharacterAIModule<AnimalServiceCharacter
             return;
         }
         var owned = Character.OwnedTransport.Value;
+        var destroyOnSuccess = _destroyOnSuccess ??= DestroyOnSuccess;
         if (owned == null)
         {
-            GoTo(exit, DestroyOnSuccess, false);
+            GoTo(exit, destroyOnSuccess, false);
             return;
         }
         if (Character.CurrentTransport.Value is { } current)
         {
-            current.LeaveLocation(exit, DestroyOnSuccess);
+            current.LeaveLocation(exit, destroyOnSuccess);
             return;
         }
         Character.UseTransport(owned, _ =>

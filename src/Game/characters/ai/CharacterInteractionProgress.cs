@@ -19,6 +19,10 @@ public class CharacterInteractionProgress
     // Made once so that finishing an action allocates nothing.
     private readonly Action _finishNow;
 
+    // ---- an action heard by a listener instead of by delegates (reset between lives) ----
+    private IActionProgressListener? _listener;
+    private IActionProgressListener? _halfWayListener;
+
     public CharacterInteractionProgress()
     {
         _finishNow = FinishNow;
@@ -42,10 +46,29 @@ public class CharacterInteractionProgress
     {
         if (_isActionInProcess)
             return;
-        _isActionInProcess = true;
-        IsPause = false;
+        Begin(duration);
         _actionCallback = callback;
         _halfProgressAction = halfProgressAction;
+    }
+
+    /// <summary>As <see cref="StartAction(float, Action?, Action?)"/>, the end (and with <paramref name="halfWay"/> the half-way point) heard by <paramref name="listener"/>.</summary>
+    public void StartAction(float duration, IActionProgressListener listener, bool halfWay)
+    {
+        if (_isActionInProcess)
+            return;
+        Begin(duration);
+        _listener = listener;
+        _halfWayListener = halfWay ? listener : null;
+    }
+
+    private void Begin(float duration)
+    {
+        _isActionInProcess = true;
+        IsPause = false;
+        _actionCallback = null;
+        _halfProgressAction = null;
+        _listener = null;
+        _halfWayListener = null;
         if (!_synced)
         {
             _duration = duration;
@@ -63,11 +86,14 @@ public class CharacterInteractionProgress
     public void ProcessAction(float deltaTime)
     {
         _passedTime += _currentInteractionSpeedFactor * deltaTime;
-        if (_halfProgressAction != null && _passedTime >= _duration * 0.5f)
+        if ((_halfProgressAction != null || _halfWayListener != null) && _passedTime >= _duration * 0.5f)
         {
             var half = _halfProgressAction;
+            var halfListener = _halfWayListener;
             _halfProgressAction = null;
-            half();
+            _halfWayListener = null;
+            half?.Invoke();
+            halfListener?.OnActionHalfWay();
             // The half-way action stopped the timer: nothing is left to end.
             if (!_isActionInProcess)
             {
@@ -78,10 +104,14 @@ public class CharacterInteractionProgress
         if (_passedTime >= _duration)
         {
             _currentInteractionSpeedFactor = 1f;
+            var listener = _listener;
             var callback = _actionCallback;
+            _listener = null;
             _actionCallback = null;
             // Marked ended before the callback runs, so that the callback may start the next action.
             _isActionInProcess = false;
+            // The listener stands for the first callback; callbacks added later follow it.
+            listener?.OnActionEnded();
             callback?.Invoke();
         }
     }
@@ -101,6 +131,8 @@ public class CharacterInteractionProgress
     {
         _actionCallback = null;
         _halfProgressAction = null;
+        _listener = null;
+        _halfWayListener = null;
         _duration = 0f;
         _passedTime = 0f;
         _currentInteractionSpeedFactor = 1f;
@@ -158,4 +190,12 @@ public class CharacterInteractionProgress
         Core.Services.RoutineHelper.Stop(_finishRoutine);
         _finishRoutine = null;
     }
+}
+
+/// <summary>Hears a timed action's half-way point and end, in place of delegates made for that action.</summary>
+public interface IActionProgressListener
+{
+    void OnActionHalfWay();
+
+    void OnActionEnded();
 }

@@ -88,6 +88,8 @@ public class InteractionLogic
     }
 
     // ---- requests ----
+    // Each request is one Request object: walks, the queue, the wait for a point and the timed
+    // use call back into it instead of into a closure made for each stage.
 
     public void TryQueueInteract(Building building, InteractableObjectActionType actionType, Action<InteractionActionResult>? callback,
         bool freeObjectAfterInteract, CharacterState? stateAfterInteract, bool usingRandomInteractable,
@@ -101,19 +103,31 @@ public class InteractionLogic
     {
         if (IsGone)
             return;
+        var request = new Request(this, building, actionType, freeObjectAfterInteract, stateAfterInteract, selectorFunc) { Callback = callback };
+        QueueInteract(request, customQueueTailPos, ignoreEntrancePoint);
+    }
+
+    /// <summary>As the form with a callback, the end heard by <paramref name="listener"/> with <paramref name="tag"/> and <paramref name="state"/>.</summary>
+    public void TryQueueInteract(Building building, InteractableObjectActionType actionType, IInteractionResultListener listener, int tag,
+        object? state, bool freeObjectAfterInteract, CharacterState? stateAfterInteract, bool usingRandomInteractable)
+    {
+        if (IsGone)
+            return;
+        var request = new Request(this, building, actionType, freeObjectAfterInteract, stateAfterInteract,
+            usingRandomInteractable ? _weightedSelector : SelectFirst);
+        request.SetListener(listener, tag, state, null);
+        QueueInteract(request, null, false);
+    }
+
+    private void QueueInteract(Request request, Vector3? customQueueTailPos, bool ignoreEntrancePoint)
+    {
         if (ignoreEntrancePoint)
         {
-            TryInteractAfterQueue(building, actionType, callback, freeObjectAfterInteract, stateAfterInteract, selectorFunc);
+            TryInteractAfterQueue(request);
             return;
         }
-        var target = customQueueTailPos ?? building.EntrancePoint;
-        _ai.GoTo(target, success =>
-        {
-            if (success)
-                TryInteractAfterQueue(building, actionType, callback, freeObjectAfterInteract, stateAfterInteract, selectorFunc);
-            else
-                callback?.Invoke(InteractionActionResult.Interrupted);
-        }, true);
+        var target = customQueueTailPos ?? request.Building.EntrancePoint;
+        _ai.GoTo(target, request, Request.EntranceWalk, true);
     }
 
     /// <summary>Gets a point now, or a place in its queue, or reports why not.</summary>
@@ -122,28 +136,36 @@ public class InteractionLogic
     {
         if (IsGone)
             return;
+        TryInteractAfterQueue(new Request(this, building, actionType, freeObjectAfterInteract, stateAfterInteract, selectorFunc) { Callback = callback });
+    }
+
+    private void TryInteractAfterQueue(Request request)
+    {
+        if (IsGone)
+            return;
         if (_interactablesSystem == null)
         {
-            callback?.Invoke(InteractionActionResult.NoObjectToInteract);
+            request.ReportOuter(InteractionActionResult.NoObjectToInteract);
             return;
         }
+        var building = request.Building;
         InteractableObjectQueue? queue = null;
-        var result = _interactablesSystem.TryOccupy(_ai, building, _ai.CharacterType, actionType, selectorFunc, _prevQueue,
+        var result = _interactablesSystem.TryOccupy(_ai, building, _ai.CharacterType, request.ActionType, request.Selector, _prevQueue,
             out var interactable, ref queue);
         var queueStart = WallClock.UtcNow;
 
         if (queue == null)
         {
             if (result == InteractableObjectOccupyResult.SuccessfullyOccupied && interactable != null)
-                InteractNow(building, interactable, callback, freeObjectAfterInteract, stateAfterInteract, TimeSpan.Zero);
+                InteractNow(request, interactable, TimeSpan.Zero);
             else
-                Report(callback, building, InteractionActionResult.NoPlaceInQueue, TimeSpan.Zero);
+                Report(request, InteractionActionResult.NoPlaceInQueue, TimeSpan.Zero);
             return;
         }
 
         if (result != InteractableObjectOccupyResult.SuccessfullyOccupied && !queue.IsAnyPlaceAvailable())
         {
-            Report(callback, building, InteractionActionResult.NoPlaceInQueue, TimeSpan.Zero);
+            Report(request, InteractionActionResult.NoPlaceInQueue, TimeSpan.Zero);
             return;
         }
 
@@ -153,15 +175,17 @@ public class InteractionLogic
             case InteractableObjectOccupyResult.NoAvailableResources:
                 _ai.StateMachine.Switch(CharacterState.Waiting);
                 _ai.QueuingTimeoutTime = Now + QueueTimeout(World.GameTimeFactor, World.ServiceQueueTimeoutMinutes);
-                var waitingQueue = queue;
-                Queue(queue, queueResult => OnQueueResult(waitingQueue, queueResult, building, actionType, callback,
-                    freeObjectAfterInteract, stateAfterInteract, queueStart));
+                request = request.ForStage(Request.QueueStage);
+                request.WaitingQueue = queue;
+                request.QueueStart = queueStart;
+                request.QueueLayer = true;
+                Queue(request, queue);
                 break;
             case InteractableObjectOccupyResult.NotFound:
-                callback?.Invoke(InteractionActionResult.NoObjectToInteract);
+                request.ReportOuter(InteractionActionResult.NoObjectToInteract);
                 break;
             default:
-                InteractNow(building, interactable!, callback, freeObjectAfterInteract, stateAfterInteract, TimeSpan.Zero);
+                InteractNow(request, interactable!, TimeSpan.Zero);
                 break;
         }
     }
@@ -176,45 +200,49 @@ public class InteractionLogic
         return TimeSpan.FromMinutes(minutes > 0f ? minutes : fallbackMinutes);
     }
 
-    private void OnQueueResult(InteractableObjectQueue queue, InteractionActionResult queueResult, Building building,
-        InteractableObjectActionType actionType, Action<InteractionActionResult>? callback, bool freeObjectAfterInteract,
-        CharacterState? stateAfterInteract, DateTime queueStart)
+    // What the queue's request hears once it is at the head (or out of the line).
+    private void OnQueueResult(Request request, InteractionActionResult queueResult)
     {
+        var queue = request.WaitingQueue!;
         if (queueResult != InteractionActionResult.Success)
         {
-            TryShowSpeechBubble(GetTimeInQueue(queueStart), building, queueResult);
+            TryShowSpeechBubble(GetTimeInQueue(request.QueueStart), request.Building, queueResult);
             queue.FreeQueuePlace(_ai, false);
             ForgetQueue(queue);
-            callback?.Invoke(queueResult);
+            request.ReportOuter(queueResult);
             return;
         }
 
         // At the head of the line: take a point of this queue as soon as one is free.
-        var queueTime = GetTimeInQueue(queueStart);
+        var queueTime = GetTimeInQueue(request.QueueStart);
         if (_interactablesSystem == null)
             return;
-        _interactablesSystem.OccupyWhenReady(_ai, building, _ai.CharacterType, actionType, true, interactable =>
-        {
-            if (IsGone)
-            {
-                interactable.Free(_ai);
-                return;
-            }
-            queue.FreeQueuePlace(_ai, false);
-            ForgetQueue(queue);
-            InteractNow(building, interactable, callback, freeObjectAfterInteract, stateAfterInteract, queueTime);
-        }, queue);
+        request = request.ForStage(Request.WaitStage);
+        request.WaitQueueTime = queueTime;
+        _interactablesSystem.OccupyWhenReady(_ai, request.Building, _ai.CharacterType, request.ActionType, true, request, queue);
     }
 
-    private void InteractNow(Building building, InteractableObject interactable, Action<InteractionActionResult>? callback,
-        bool freeObjectAfterInteract, CharacterState? stateAfterInteract, TimeSpan queueTime)
+    private void OnPointReady(Request request, InteractableObject interactable)
     {
-        var duration = GetDefaultInteractionTime(building, interactable, DefaultDuration);
-        InteractWith(interactable, result =>
+        if (IsGone)
         {
-            TryShowSpeechBubble(queueTime, building, result);
-            HandleInteractedObject(callback, freeObjectAfterInteract, interactable, result);
-        }, stateAfterInteract, true, duration);
+            interactable.Free(_ai);
+            return;
+        }
+        var queue = request.WaitingQueue!;
+        queue.FreeQueuePlace(_ai, false);
+        ForgetQueue(queue);
+        InteractNow(request, interactable, request.WaitQueueTime);
+    }
+
+    private void InteractNow(Request request, InteractableObject interactable, TimeSpan queueTime)
+    {
+        var duration = GetDefaultInteractionTime(request.Building, interactable, DefaultDuration);
+        request = request.ForStage(Request.NowStage);
+        request.NowLayer = true;
+        request.NowTarget = interactable;
+        request.NowQueueTime = queueTime;
+        InteractWith(request, interactable, request.StateAfter, true, duration);
     }
 
     /// <summary>Joins the queue at its first free place and follows its reports.</summary>
@@ -222,13 +250,20 @@ public class InteractionLogic
     {
         if (IsGone)
             return;
+        Queue(new Request(this) { Callback = callback }, queue);
+    }
+
+    private void Queue(Request request, InteractableObjectQueue queue)
+    {
+        if (IsGone)
+            return;
         _currentQueue = queue;
         _ai.StateMachine.Switch(CharacterState.InQueue);
-        var joined = queue.TryOccupyQueuePlace(_ai, (position, report) => OnQueueReport(position, report, callback), out var index);
+        var joined = queue.TryOccupyQueuePlaceFor(_ai, request, out var index);
         if (!joined)
         {
             ForgetQueue(queue);
-            callback?.Invoke(InteractionActionResult.NoPlaceInQueue);
+            request.ReportQueue(InteractionActionResult.NoPlaceInQueue);
             return;
         }
         // Third place or further back: the visitor shows it is not pleased.
@@ -236,7 +271,7 @@ public class InteractionLogic
             TryShowWarningSpeechBubble();
     }
 
-    private void OnQueueReport(Vector3 position, InteractableObjectQueueResult report, Action<InteractionActionResult>? callback)
+    private void OnQueueReport(Request request, Vector3 position, InteractableObjectQueueResult report)
     {
         if (IsGone)
             return;
@@ -248,12 +283,12 @@ public class InteractionLogic
                 _ai.GoTo(position, null, false);
                 break;
             case InteractableObjectQueueResult.Perform:
-                _ai.GoTo(position, success => callback?.Invoke(success ? InteractionActionResult.Success : InteractionActionResult.Interrupted), false);
+                _ai.GoTo(position, request, Request.HeadWalk, false);
                 break;
             case InteractableObjectQueueResult.QueueDenied:
                 _currentQueue = null;
                 _ai.QueuingTimeoutTime = null;
-                callback?.Invoke(InteractionActionResult.NoObjectToInteract);
+                request.ReportQueue(InteractionActionResult.NoObjectToInteract);
                 break;
         }
     }
@@ -275,36 +310,65 @@ public class InteractionLogic
     {
         if (IsGone)
             return;
+        InteractWith(new Request(this) { Callback = callback }, interactTarget, stateAfterInteract, useActionProcessor, durationTime);
+    }
+
+    /// <summary>As the form with a callback, the end heard by <paramref name="listener"/>, which is told the point as the request's subject.</summary>
+    public void InteractWith(InteractableObject interactTarget, IInteractionResultListener listener, int tag, object? state,
+        CharacterState? stateAfterInteract, bool useActionProcessor, float durationTime)
+    {
+        if (IsGone)
+            return;
+        var request = new Request(this);
+        request.SetListener(listener, tag, state, interactTarget);
+        InteractWith(request, interactTarget, stateAfterInteract, useActionProcessor, durationTime);
+    }
+
+    private void InteractWith(Request request, InteractableObject? interactTarget, CharacterState? stateAfterInteract,
+        bool useActionProcessor, float durationTime)
+    {
+        if (IsGone)
+            return;
         if (interactTarget == null)
         {
             Log.Warning("Interactable object == null");
-            callback?.Invoke(InteractionActionResult.NoObjectToInteract);
+            request.ReportUse(InteractionActionResult.NoObjectToInteract);
             return;
         }
         var view = interactTarget.View;
         if (view == null)
         {
             Log.Warning("Interactable object view == null");
-            callback?.Invoke(InteractionActionResult.NoObjectToInteract);
+            request.ReportUse(InteractionActionResult.NoObjectToInteract);
             return;
         }
+        request = request.ForStage(Request.WalkStage);
+        request.Target = interactTarget;
+        request.View = view;
+        request.UseStateAfter = stateAfterInteract;
+        request.UseActionProcessor = useActionProcessor;
+        request.Duration = durationTime;
         _pendingTarget = interactTarget;
-        _ai.GoTo(view.Position, success =>
-        {
-            if (_pendingTarget == interactTarget)
-                _pendingTarget = null;
-            if (!success)
-            {
-                callback?.Invoke(InteractionActionResult.Interrupted);
-                return;
-            }
-            OnArrivedAtObject(interactTarget, view, callback, stateAfterInteract, useActionProcessor, durationTime);
-        }, true);
+        _ai.GoTo(view.Position, request, Request.PointWalk, true);
     }
 
-    private void OnArrivedAtObject(InteractableObject target, InteractableObjectView view, Action<InteractionActionResult>? callback,
-        CharacterState? stateAfterInteract, bool useActionProcessor, float durationTime)
+    private void OnPointWalkEnded(Request request, bool success)
     {
+        if (_pendingTarget == request.Target)
+            _pendingTarget = null;
+        if (!success)
+        {
+            request.ReportUse(InteractionActionResult.Interrupted);
+            return;
+        }
+        OnArrivedAtObject(request);
+    }
+
+    private void OnArrivedAtObject(Request request)
+    {
+        var target = request.Target!;
+        var view = request.View!;
+        var durationTime = request.Duration;
         LastInteractTarget = target;
         CurrentInteractTarget.Value = target;
         target.LastInteractedAI = _ai;
@@ -312,21 +376,17 @@ public class InteractionLogic
         var follows = World.TeleportsToRootOnInteract(view);
         if (follows)
             target.SubscribeMovement(_ai.Movement);
+        request = request.ForStage(Request.ArriveStage);
+        request.Follows = follows;
 
         if (durationTime > 0f)
         {
             _ai.StateMachine.Switch(CharacterState.Interacting);
             ViewEventBus.Publish(new EventCharacterInteractionStarted { CharacterAI = _ai, InteractableObject = target });
-            if (!useActionProcessor)
+            if (!request.UseActionProcessor)
                 return;
             target.SetAdditionalWeight(PairInteractableWeight, 1f);
-            _ai.InteractionProgress.StartAction(durationTime, () =>
-            {
-                if (follows)
-                    target.UnsubscribeMovement(_ai.Movement);
-                HandleEndedInteraction(target, callback, stateAfterInteract, false);
-                target.SetAdditionalWeight(PairInteractableWeight, 1f);
-            }, () => target.SetAdditionalWeight(PairInteractableWeight, HalfWayPairWeight));
+            _ai.InteractionProgress.StartAction(durationTime, request, halfWay: true);
             TryAutomaticSpeedUp();
             return;
         }
@@ -338,9 +398,18 @@ public class InteractionLogic
             return;
         }
 
-        HandleEndedInteraction(target, callback, stateAfterInteract, false);
+        HandleEndedInteraction(request, target, request.UseStateAfter, false);
         if (follows)
             target.UnsubscribeMovement(_ai.Movement);
+    }
+
+    private void OnUseTimeEnded(Request request)
+    {
+        var target = request.Target!;
+        if (request.Follows)
+            target.UnsubscribeMovement(_ai.Movement);
+        HandleEndedInteraction(request, target, request.UseStateAfter, false);
+        target.SetAdditionalWeight(PairInteractableWeight, 1f);
     }
 
     private void TryAutomaticSpeedUp()
@@ -363,6 +432,13 @@ public class InteractionLogic
     {
         if (IsGone)
             return;
+        HandleEndedInteraction(new Request(this) { Callback = callback }, interactTarget, stateAfterInteract, raw);
+    }
+
+    private void HandleEndedInteraction(Request request, InteractableObject interactTarget, CharacterState? stateAfterInteract, bool raw)
+    {
+        if (IsGone)
+            return;
         interactTarget.ToggleInteraction(false);
         CurrentInteractTarget.Value = null;
         var view = interactTarget.View;
@@ -371,31 +447,30 @@ public class InteractionLogic
         {
             _ai.CurrentInteractableActionState.Value = endState;
             StopEndRoutine();
-            _endRoutine = RoutineHelper.Routine(EndAfter(data.Duration, interactTarget, callback, stateAfterInteract, raw), RoutinePlace.Undefined);
+            request = request.ForStage(Request.EndStage);
+            _endRoutine = RoutineHelper.Routine(request.EndAfter(data.Duration, interactTarget, stateAfterInteract, raw), RoutinePlace.Undefined);
             return;
         }
-        FinishEndedInteraction(interactTarget, callback, stateAfterInteract, raw);
+        FinishEndedInteraction(request, interactTarget, stateAfterInteract, raw);
     }
 
-    private IEnumerator EndAfter(float seconds, InteractableObject target, Action<InteractionActionResult>? callback,
-        CharacterState? stateAfterInteract, bool raw)
+    // The end state has played its time.
+    private void OnEndStatePlayed(Request request, InteractableObject target, CharacterState? stateAfterInteract, bool raw)
     {
-        yield return Wait.RealSeconds(seconds);
         _endRoutine = null;
         if (IsGone)
-            yield break;
+            return;
         _ai.CurrentInteractableActionState.Value = null;
-        FinishEndedInteraction(target, callback, stateAfterInteract, raw);
+        FinishEndedInteraction(request, target, stateAfterInteract, raw);
     }
 
-    private void FinishEndedInteraction(InteractableObject target, Action<InteractionActionResult>? callback,
-        CharacterState? stateAfterInteract, bool raw)
+    private void FinishEndedInteraction(Request request, InteractableObject target, CharacterState? stateAfterInteract, bool raw)
     {
         if (target.View != null && World.ExitPosition(target.View) is { } exit)
             _ai.Movement.TeleportWithoutInvoke(exit);
         if (stateAfterInteract is { } state)
             _ai.StateMachine.Switch(state);
-        callback?.Invoke(InteractionActionResult.Success);
+        request.ReportUse(InteractionActionResult.Success);
         CurrentInteractTarget.Value = null;
         target.ToggleInteraction(false);
         if (!raw)
@@ -417,16 +492,26 @@ public class InteractionLogic
     {
         LastTargetAction = actionType;
         LastBuilding = building;
-        TryQueueInteract(building, actionType, result =>
-        {
-            if (result != InteractionActionResult.Interrupted)
-            {
-                if (result == InteractionActionResult.Success)
-                    _lastVisitTimeLookup[World.ServiceType(building)] = Now;
-                _ai.StateMachine.Switch(CharacterState.Idle);
-            }
-            callback?.Invoke(result);
-        }, freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable, customQueueTailPos: null, ignoreEntrancePoint);
+        if (IsGone)
+            return true;
+        var request = new Request(this, building, actionType, freeObjectAfterInteract: true, CharacterState.Idle,
+            usingRandomInteractable ? _weightedSelector : SelectFirst) { Callback = callback, Post = Request.AfterService };
+        QueueInteract(request, null, ignoreEntrancePoint);
+        return true;
+    }
+
+    /// <summary>As the form with a callback, the end heard by <paramref name="listener"/> with <paramref name="tag"/> and <paramref name="state"/>.</summary>
+    public bool TryService(Building building, InteractableObjectActionType actionType, IInteractionResultListener listener, int tag, object? state,
+        bool usingRandomInteractable, bool ignoreEntrancePoint)
+    {
+        LastTargetAction = actionType;
+        LastBuilding = building;
+        if (IsGone)
+            return true;
+        var request = new Request(this, building, actionType, freeObjectAfterInteract: true, CharacterState.Idle,
+            usingRandomInteractable ? _weightedSelector : SelectFirst) { Post = Request.AfterService };
+        request.SetListener(listener, tag, state, null);
+        QueueInteract(request, null, ignoreEntrancePoint);
         return true;
     }
 
@@ -438,6 +523,16 @@ public class InteractionLogic
         if (building == null)
             return false;
         return TryService(building, actionType, callback, usingRandomInteractable, ignoreEntrancePoint);
+    }
+
+    /// <summary>As the form with a callback for the working building of that type; false when there is none.</summary>
+    public bool TryService(BuildingType serviceType, InteractableObjectActionType actionType, IInteractionResultListener listener, int tag,
+        bool usingRandomInteractable, bool ignoreEntrancePoint)
+    {
+        var building = World.GetWorkingServiceBuilding(serviceType);
+        if (building == null)
+            return false;
+        return TryService(building, actionType, listener, tag, null, usingRandomInteractable, ignoreEntrancePoint);
     }
 
     /// <summary>Uses a free point of that kind in a random open building; false when there is none.</summary>
@@ -452,15 +547,33 @@ public class InteractionLogic
         var building = buildings[GameRandom.Range(0, buildings.Count)];
         if (building.IsServiceBuilding())
             return TryService(building, actionType, callback, usingRandomInteractable, ignoreEntrancePoint: false);
-        TryQueueInteract(building, actionType, result =>
+        if (IsGone)
+            return true;
+        var request = new Request(this, building, actionType, freeObjectAfterInteract: true, CharacterState.Idle,
+            usingRandomInteractable ? _weightedSelector : SelectFirst) { Callback = callback, Post = Request.AfterInteraction };
+        QueueInteract(request, null, false);
+        return true;
+    }
+
+    // What a finished request does before its caller hears the result.
+    private void AfterRequest(int post, Request request, InteractionActionResult result)
+    {
+        if (post == Request.AfterService)
+        {
+            if (result != InteractionActionResult.Interrupted)
+            {
+                if (result == InteractionActionResult.Success)
+                    _lastVisitTimeLookup[World.ServiceType(request.Building)] = Now;
+                _ai.StateMachine.Switch(CharacterState.Idle);
+            }
+        }
+        else if (post == Request.AfterInteraction)
         {
             if (result == InteractionActionResult.Success)
-                _lastActionInteractTimeLookup[actionType] = Now;
+                _lastActionInteractTimeLookup[request.ActionType] = Now;
             if (result != InteractionActionResult.Interrupted)
                 _ai.StateMachine.Switch(CharacterState.Idle);
-            callback?.Invoke(result);
-        }, freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable);
-        return true;
+        }
     }
 
     public InteractableObjectOccupyResult TryOccupyByBuilding(Building building, InteractableObjectActionType type,
@@ -612,18 +725,264 @@ public class InteractionLogic
     {
         if (candidates.Count == 0)
             return null;
-        var weights = new float[candidates.Count];
+        var weights = WeightsOf(candidates.Count);
         for (var i = 0; i < candidates.Count; i++)
             weights[i] = candidates[i].GetInteractionWeight(_ai.Gender, LastInteractTarget);
         var index = RandomUtil.RollChances(weights);
         return index >= 0 && index < candidates.Count ? candidates[index] : candidates[0];
     }
 
-    private void Report(Action<InteractionActionResult>? callback, Building building, InteractionActionResult result, TimeSpan queueTime)
+    // The roll reads the whole array, so one array per length is kept for the selector; it is
+    // filled and read within one call.
+    private const int MaxKeptWeights = 16;
+    [ThreadStatic] private static float[]?[]? _weightBuffers;
+
+    private static float[] WeightsOf(int count)
     {
-        TryShowSpeechBubble(queueTime, building, result);
-        callback?.Invoke(result);
+        if (count > MaxKeptWeights)
+            return new float[count];
+        var buffers = _weightBuffers ??= new float[MaxKeptWeights + 1][];
+        return buffers[count] ??= new float[count];
+    }
+
+    private void Report(Request request, InteractionActionResult result, TimeSpan queueTime)
+    {
+        TryShowSpeechBubble(queueTime, request.Building, result);
+        request.ReportOuter(result);
     }
 
     private static TimeSpan GetTimeInQueue(DateTime queueStart) => WallClock.UtcNow - queueStart;
+
+    // End states last a few lengths set in content; their waits are kept, up to a cap.
+    private const int MaxKeptWaits = 64;
+    [ThreadStatic] private static Dictionary<float, Wait>? _realSecondsWaits;
+
+    private static Wait RealSecondsWait(float seconds)
+    {
+        var waits = _realSecondsWaits ??= new Dictionary<float, Wait>();
+        if (waits.TryGetValue(seconds, out var wait))
+            return wait;
+        wait = Wait.RealSeconds(seconds);
+        if (waits.Count < MaxKeptWaits && !float.IsNaN(seconds))
+            waits[seconds] = wait;
+        return wait;
+    }
+
+    /// <summary>
+    /// One request: what was asked, how its caller hears the end, and the data of each stage. The
+    /// stages are the layers a use passes through (the queue reports into the queue's handling, a
+    /// use's end into the handling of a use taken from the queue, both into the caller's end).
+    /// A stage that runs a second time for one request works on a copy, so a callback still
+    /// pending for the first run reads only the first run's data.
+    /// </summary>
+    private sealed class Request : IWalkListener, IQueueListener, IOccupyListener, IActionProgressListener, IEnumerator
+    {
+        public const int EntranceWalk = 0;
+        public const int HeadWalk = 1;
+        public const int PointWalk = 2;
+
+        public const int QueueStage = 1;
+        public const int WaitStage = 2;
+        public const int NowStage = 4;
+        public const int WalkStage = 8;
+        public const int ArriveStage = 16;
+        public const int EndStage = 32;
+
+        public const int AfterNothing = 0;
+        public const int AfterService = 1;
+        public const int AfterInteraction = 2;
+
+        private readonly InteractionLogic _logic;
+        private int _ran;
+
+        // What was asked; the building and selector only for a request that looks for a point.
+        public readonly Building Building;
+        public readonly InteractableObjectActionType ActionType;
+        public readonly bool FreeAfter;
+        public readonly CharacterState? StateAfter;
+        public readonly Func<List<InteractableObject>, InteractableObject?> Selector;
+
+        // How the caller hears the end.
+        public Action<InteractionActionResult>? Callback;
+        public int Post;
+        private IInteractionResultListener? _listener;
+        private int _tag;
+        private object? _state;
+        private InteractableObject? _subject;
+
+        // The queue: its results go to the queue's handling when taken from a search for a point.
+        public bool QueueLayer;
+        public InteractableObjectQueue? WaitingQueue;
+        public DateTime QueueStart;
+        public TimeSpan WaitQueueTime;
+
+        // A use of a point found for the request: its end is told with a speech bubble and frees the point.
+        public bool NowLayer;
+        public InteractableObject? NowTarget;
+        public TimeSpan NowQueueTime;
+
+        // The walk to the point and the use.
+        public InteractableObject? Target;
+        public InteractableObjectView? View;
+        public CharacterState? UseStateAfter;
+        public bool UseActionProcessor;
+        public float Duration;
+        public bool Follows;
+
+        // The end state's wait.
+        private Wait? _endWait;
+        private InteractableObject? _endTarget;
+        private CharacterState? _endStateAfter;
+        private bool _endRaw;
+        private int _endStep;
+
+        public Request(InteractionLogic logic)
+        {
+            _logic = logic;
+            Building = null!;
+            Selector = SelectFirst;
+        }
+
+        public Request(InteractionLogic logic, Building building, InteractableObjectActionType actionType, bool freeObjectAfterInteract,
+            CharacterState? stateAfterInteract, Func<List<InteractableObject>, InteractableObject?> selector)
+        {
+            _logic = logic;
+            Building = building;
+            ActionType = actionType;
+            FreeAfter = freeObjectAfterInteract;
+            StateAfter = stateAfterInteract;
+            Selector = selector;
+        }
+
+        public void SetListener(IInteractionResultListener listener, int tag, object? state, InteractableObject? subject)
+        {
+            _listener = listener;
+            _tag = tag;
+            _state = state;
+            _subject = subject;
+        }
+
+        /// <summary>This request for the stage's first run, else a copy that keeps the earlier stages' data.</summary>
+        public Request ForStage(int stage)
+        {
+            if ((_ran & stage) == 0)
+            {
+                _ran |= stage;
+                return this;
+            }
+            var copy = (Request)MemberwiseClone();
+            copy._ran = (_ran & (stage - 1)) | stage;
+            return copy;
+        }
+
+        public void ReportOuter(InteractionActionResult result)
+        {
+            if (Post != AfterNothing)
+                _logic.AfterRequest(Post, this, result);
+            if (_listener != null)
+                _listener.OnInteractionResult(_logic._ai, new InteractionRequestInfo(Building, _subject, _tag, _state), result);
+            else
+                Callback?.Invoke(result);
+        }
+
+        public void ReportQueue(InteractionActionResult result)
+        {
+            if (QueueLayer)
+                _logic.OnQueueResult(this, result);
+            else
+                ReportOuter(result);
+        }
+
+        public void ReportUse(InteractionActionResult result)
+        {
+            if (NowLayer)
+            {
+                _logic.TryShowSpeechBubble(NowQueueTime, Building, result);
+                if (FreeAfter)
+                    NowTarget!.Free(_logic._ai);
+            }
+            ReportOuter(result);
+        }
+
+        public void OnWalkEnded(BaseCharacterAIModule ai, int tag, bool success)
+        {
+            switch (tag)
+            {
+                case EntranceWalk:
+                    if (success)
+                        _logic.TryInteractAfterQueue(this);
+                    else
+                        ReportOuter(InteractionActionResult.Interrupted);
+                    break;
+                case HeadWalk:
+                    ReportQueue(success ? InteractionActionResult.Success : InteractionActionResult.Interrupted);
+                    break;
+                case PointWalk:
+                    _logic.OnPointWalkEnded(this, success);
+                    break;
+            }
+        }
+
+        public void OnQueueReport(Vector3 position, InteractableObjectQueueResult result) => _logic.OnQueueReport(this, position, result);
+
+        public void OnOccupied(InteractableObject interactable) => _logic.OnPointReady(this, interactable);
+
+        public void OnActionHalfWay() => Target!.SetAdditionalWeight(PairInteractableWeight, HalfWayPairWeight);
+
+        public void OnActionEnded() => _logic.OnUseTimeEnded(this);
+
+        // ---- the end state's wait, run as a routine ----
+
+        public IEnumerator EndAfter(float seconds, InteractableObject target, CharacterState? stateAfterInteract, bool raw)
+        {
+            _endWait = RealSecondsWait(seconds);
+            _endTarget = target;
+            _endStateAfter = stateAfterInteract;
+            _endRaw = raw;
+            _endStep = 0;
+            return this;
+        }
+
+        public object? Current => _endStep == 1 ? _endWait : null;
+
+        public bool MoveNext()
+        {
+            if (_endStep == 0)
+            {
+                _endStep = 1;
+                return true;
+            }
+            if (_endStep == 1)
+            {
+                _endStep = 2;
+                _logic.OnEndStatePlayed(this, _endTarget!, _endStateAfter, _endRaw);
+            }
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+}
+
+/// <summary>The request a result belongs to: its building, the point it named, and the caller's tag and state.</summary>
+public readonly struct InteractionRequestInfo
+{
+    public InteractionRequestInfo(Building? building, InteractableObject? subject, int tag, object? state)
+    {
+        Building = building;
+        Subject = subject;
+        Tag = tag;
+        State = state;
+    }
+
+    public Building? Building { get; }
+    public InteractableObject? Subject { get; }
+    public int Tag { get; }
+    public object? State { get; }
+}
+
+/// <summary>Hears how a request ended, with the request's own data, in place of a callback made for that request.</summary>
+public interface IInteractionResultListener
+{
+    void OnInteractionResult(BaseCharacterAIModule ai, InteractionRequestInfo request, InteractionActionResult result);
 }

@@ -212,16 +212,13 @@ public class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
     public SkeletonBonesDictionaryContainer? _skeleton;
 
     private static readonly int HashAnimationType = Animator.Hash(CharacterAnimation.CharacterAnimationType);
-    private List<IDisposable> _subs = new();
     private Transform? _occupiedTransportSeat;
     private Transform? _transformToFollow;
     private TransportView? _seatTransport;
     private VisitorCharacterSkin? _currentSkin;
     private Action<InteractableObjectView?>? _onObject;
-    private Action<InteractableStateParamsData?>? _onActionState;
     private Action<TransportView?>? _onTransport;
     private Action? _onAngry;
-    private Action<LargeNumber>? _onIncome;
     private VisitorViewOrigin? _own;
 
     public SceneObject? ShadowRoot => _shadowRoot;
@@ -248,22 +245,19 @@ public class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
     {
         var origin = Origin!;
         _own = origin;
-        origin.CurrentInteractedObject.AddListener(_subs, _onObject ??= OnVisitorInteractedObject, false);
-        origin.CurrentInteractableActionState.AddListener(_subs, _onActionState ??= static _ => { }, false);
-        origin.CurrentTransport.AddListener(_subs, _onTransport ??= OnCurrentTransport);
+        // Kept delegates, added and removed by hand: a pooled view binds to a new visitor every few seconds.
+        origin.CurrentInteractedObject.AddListener(_onObject ??= OnVisitorInteractedObject, false);
+        origin.CurrentTransport.AddListener(_onTransport ??= OnCurrentTransport);
         origin.OnAngry += _onAngry ??= () => _angrySound?.PlaySound();
-        origin.OnAnimateIncome += _onIncome ??= static _ => { };
     }
 
     public override void UnsubscribeFromOrigin()
     {
         base.UnsubscribeFromOrigin();
-        foreach (var s in _subs)
-            s.Dispose();
-        _subs.Clear();
         if (_own != null)
         {
-            if (_onIncome != null) _own.OnAnimateIncome -= _onIncome;
+            if (_onObject != null) _own.CurrentInteractedObject.RemoveListener(_onObject);
+            if (_onTransport != null) _own.CurrentTransport.RemoveListener(_onTransport);
             if (_onAngry != null) _own.OnAngry -= _onAngry;
             _own = null;
         }
@@ -402,17 +396,14 @@ public class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
     protected override void OnCloned()
     {
         base.OnCloned();
-        _subs = new List<IDisposable>();
         _propsLookup = CopyLookup(_propsLookup);
         _occupiedTransportSeat = null;
         _transformToFollow = null;
         _seatTransport = null;
         _currentSkin = null;
         _onObject = null;
-        _onActionState = null;
         _onTransport = null;
         _onAngry = null;
-        _onIncome = null;
         _own = null;
     }
 
@@ -540,7 +531,6 @@ public class AnimalServiceCharacterView : GenericCharacterView<AnimalServiceChar
 {
     public const float GreetingWaitSeconds = 10f;
 
-    private List<IDisposable> _subs = new();
     private Transform? _occupiedTransportSeat;
     private TransportView? _seatTransport;
     private RoutineHandle? _greeting;
@@ -563,7 +553,7 @@ public class AnimalServiceCharacterView : GenericCharacterView<AnimalServiceChar
     protected virtual void SubscribeToOrigin()
     {
         _own = Origin!;
-        _own.CurrentTransport.AddListener(_subs, _onTransport ??= OnCurrentTransport);
+        _own.CurrentTransport.AddListener(_onTransport ??= OnCurrentTransport);
         _own.IsMoving.AddListener(_onMoving ??= OnMovingChanged);
     }
 
@@ -645,9 +635,8 @@ public class AnimalServiceCharacterView : GenericCharacterView<AnimalServiceChar
         if (_own != null && _onMoving != null)
             _own.IsMoving.RemoveListener(_onMoving);
         base.UnsubscribeFromOrigin();
-        foreach (var s in _subs)
-            s.Dispose();
-        _subs.Clear();
+        if (_own != null && _onTransport != null)
+            _own.CurrentTransport.RemoveListener(_onTransport);
         StopGreetingUnbound();
         _own = null;
     }
@@ -674,7 +663,6 @@ public class AnimalServiceCharacterView : GenericCharacterView<AnimalServiceChar
     protected override void OnCloned()
     {
         base.OnCloned();
-        _subs = new List<IDisposable>();
         _occupiedTransportSeat = null;
         _seatTransport = null;
         _greeting = null;

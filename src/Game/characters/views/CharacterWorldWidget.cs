@@ -60,7 +60,8 @@ public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : Chara
     {
         Unsubscribe();
         Origin = origin;
-        if (_idText != null)
+        // The id shows in debug runs only; a hidden one is not written for every visitor.
+        if (_idText != null && _idText.Owner.ActiveSelf)
             _idText.Value = origin.Id.ToString(CultureInfo.InvariantCulture);
         CheckState();
         Subscribe();
@@ -255,14 +256,16 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
     public Button? _speedUpButton;
 
     private List<object> _lockObjects = new();
-    private Queue<Action> _animActions = new();
+    private Queue<LargeNumber> _animActions = new();
+    // One line shows at a time: its lock and its end are made once per widget and kept.
+    private object _lineLock = new();
+    private DelayedCall? _lineEnd;
     private Action<bool>? _onReady;
     private Action<InteractableObjectView?>? _onPlace;
     private Action<LargeNumber>? _onIncome;
     private Action<bool>? _onVip;
     private Action? _onSpeedUp;
     private VisitorViewOrigin? _listened;
-    private RoutineHandle? _lineRoutine;
     // Visitors mostly pay the same few prices: the last one's text is kept (the widget is pooled).
     private LargeNumber _lineAmount;
     private string? _lineText;
@@ -280,13 +283,23 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
             return;
         SetOrigin(origin);
         if (_vipGuestObjWidget != null)
-            _vipGuestObjWidget.SetText("x" + VipMultiplier().ToString("0.##", CultureInfo.InvariantCulture));
+            _vipGuestObjWidget.SetText(VipText());
     }
 
-    private static float VipMultiplier()
+    // Made again only when the constant's text changes: every visitor's widget shows it.
+    private static string? _vipConstant;
+    private static string? _vipText;
+
+    private static string VipText()
     {
         var text = CharacterAIWorld.Current.GameConstant(InteractionSpeedUpService.VipVisitorMultiplierKey);
-        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 1f;
+        if (_vipText == null || !string.Equals(text, _vipConstant, StringComparison.Ordinal))
+        {
+            var value = float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 1f;
+            _vipText = "x" + value.ToString("0.##", CultureInfo.InvariantCulture);
+            _vipConstant = text;
+        }
+        return _vipText;
     }
 
     protected override void Subscribe()
@@ -349,14 +362,14 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
     {
         if (amount.IsNegative)
             return;
-        _animActions.Enqueue(() => ShowIncomeLine(amount));
+        _animActions.Enqueue(amount);
         CheckNext();
     }
 
     private void CheckNext()
     {
         if (_lockObjects.Count == 0 && _animActions.Count > 0)
-            _animActions.Dequeue()();
+            ShowIncomeLine(_animActions.Dequeue());
     }
 
     private void ShowIncomeLine(LargeNumber amount)
@@ -364,8 +377,7 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
         var line = _interactionResultWidget;
         if (line == null)
             return;
-        var step = new object();
-        _lockObjects.Add(step);
+        _lockObjects.Add(_lineLock);
         line.Transform.LocalScale = Vector3.One;
         line.Owner.SetActive(true);
         if (_lineText == null || _lineAmount != amount)
@@ -375,14 +387,15 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
         }
         line.SetText(_lineText);
         OnLock();
-        _lineRoutine = RoutineHelper.After(IncomeLineSeconds, () =>
-        {
-            _lineRoutine = null;
-            line.Owner.SetActive(false);
-            _lockObjects.Remove(step);
-            OnLock();
-            CheckNext();
-        });
+        (_lineEnd ??= new DelayedCall(null, EndIncomeLine)).Start(IncomeLineSeconds);
+    }
+
+    private void EndIncomeLine()
+    {
+        _interactionResultWidget?.Owner.SetActive(false);
+        _lockObjects.Remove(_lineLock);
+        OnLock();
+        CheckNext();
     }
 
     protected override void SwitchOn()
@@ -398,8 +411,7 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
         if (_speedUpButton != null && _onSpeedUp != null)
             _speedUpButton.Clicked -= _onSpeedUp;
         // A widget back in the pool shows nothing of its last visitor's payments.
-        RoutineHelper.Stop(_lineRoutine);
-        _lineRoutine = null;
+        _lineEnd?.Stop();
         _animActions.Clear();
         _lockObjects.Clear();
         _interactionResultWidget?.Owner.SetActive(false);
@@ -409,14 +421,15 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
     {
         base.OnCloned();
         _lockObjects = new List<object>();
-        _animActions = new Queue<Action>();
+        _animActions = new Queue<LargeNumber>();
+        _lineLock = new object();
+        _lineEnd = null;
         _onReady = null;
         _onPlace = null;
         _onIncome = null;
         _onVip = null;
         _onSpeedUp = null;
         _listened = null;
-        _lineRoutine = null;
     }
 }
 
@@ -441,6 +454,7 @@ public sealed class CharacterWorldWidgetsContainer : Component
     private ViewPool<CharacterSpeechBubbleWidget>? _speechBubbleWidgetsPool;
     private SubscriptionToken? _speechBubbleToken;
     private SpeechBubbleNotifyWidget? _notifyWidget;
+    private readonly Stack<BubbleTimer> _freeBubbleTimers = new();
 
     /// <summary>The widget shown for each character id.</summary>
     public IReadOnlyDictionary<int, Component> Widgets => _widgets;
@@ -512,36 +526,86 @@ public sealed class CharacterWorldWidgetsContainer : Component
     private void OnSpeechBubbleTriggered(EventSpeechBubbleTriggered e)
     {
         var visitor = e.VisitorCharacterAI?.Character;
-        var args = e.Args;
         if (visitor == null)
             return;
-        RoutineHelper.After(SpeechBubbleWait, () => ShowSpeechBubble(visitor, args));
+        var timer = _freeBubbleTimers.Count > 0 ? _freeBubbleTimers.Pop() : new BubbleTimer(this);
+        timer.Wait(visitor, e.Args);
     }
 
     // A visitor that went during the wait has nothing to say any more.
-    private void ShowSpeechBubble(VisitorCharacter visitor, SpeechBubbleArgs? args)
+    private bool ShowSpeechBubble(BubbleTimer timer, VisitorCharacter visitor, SpeechBubbleArgs? args)
     {
         if (IsDestroyed || visitor.IsDestroyed || _speechBubbleWidgetsPool == null)
-            return;
+            return false;
         if (!Get.ViewVars.CharacterViews.TryGetValue(visitor.Id, out var shown) || shown is not VisitorCharacterView { Origin: not null } view)
-            return;
+            return false;
         var bubble = _speechBubbleWidgetsPool.GetView(true);
         if (bubble == null)
-            return;
+            return false;
         bubble.Transform.LocalScale = Vector3.One;
         bubble.Set(args, view);
-        if (args != null)
-            args.OnCLick = () => NotifyWidget?.ActivateWidget(args);
-        var released = false;
-        RoutineHelper.After(bubble.Delay, () =>
+        timer.Show(bubble);
+        return true;
+    }
+
+    private void EndSpeechBubble(BubbleTimer timer, CharacterSpeechBubbleWidget bubble) =>
+        _speechBubbleWidgetsPool?.ReleaseView(bubble);
+
+    // One bubble's wait, showing and end, kept for the next bubble: visitors speak many times a minute.
+    private sealed class BubbleTimer
+    {
+        private readonly CharacterWorldWidgetsContainer _container;
+        private readonly DelayedCall _call;
+        private readonly Action _onClick;
+        private VisitorCharacter? _visitor;
+        private SpeechBubbleArgs? _args;
+        private CharacterSpeechBubbleWidget? _bubble;
+
+        public BubbleTimer(CharacterWorldWidgetsContainer container)
         {
-            if (args != null)
-                args.OnCLick = null;
-            if (released)
+            _container = container;
+            // Runs whatever becomes of the container, as the wait is checked when it ends.
+            _call = new DelayedCall(null, OnTime);
+            _onClick = () => _container.NotifyWidget?.ActivateWidget(_args);
+        }
+
+        public void Wait(VisitorCharacter visitor, SpeechBubbleArgs? args)
+        {
+            _visitor = visitor;
+            _args = args;
+            _bubble = null;
+            _call.Start(SpeechBubbleWait);
+        }
+
+        public void Show(CharacterSpeechBubbleWidget bubble)
+        {
+            _bubble = bubble;
+            if (_args != null)
+                _args.OnCLick = _onClick;
+            _call.Start(bubble.Delay);
+        }
+
+        private void OnTime()
+        {
+            if (_bubble is { } bubble)
+            {
+                if (_args != null)
+                    _args.OnCLick = null;
+                _container.EndSpeechBubble(this, bubble);
+                Free();
                 return;
-            released = true;
-            _speechBubbleWidgetsPool?.ReleaseView(bubble);
-        });
+            }
+            if (_visitor is not { } visitor || !_container.ShowSpeechBubble(this, visitor, _args))
+                Free();
+        }
+
+        private void Free()
+        {
+            _visitor = null;
+            _args = null;
+            _bubble = null;
+            _container._freeBubbleTimers.Push(this);
+        }
     }
 
     /// <summary>The speech-bubble notice of the reward-effects overlay, taken on first use.</summary>

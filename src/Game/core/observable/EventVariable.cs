@@ -13,6 +13,8 @@ public class EventVariable<T> : IEventVariable<T>
 {
     private T _value;
     private Action<T>[] _onValueChanged = [];
+    // The listener array last replaced: a pooled view binding to the same value again reuses it.
+    private Action<T>[]? _spareListeners;
 
     public EventVariable(T defaultValue = default!, Action<T>? onValueChanged = null)
     {
@@ -45,7 +47,7 @@ public class EventVariable<T> : IEventVariable<T>
 
     public virtual void AddListener(Action<T> action, bool execute = true)
     {
-        ListenerArray.Add(ref _onValueChanged, action);
+        ListenerArray.Add(ref _onValueChanged, ref _spareListeners, action);
         if (execute)
             action(_value);
     }
@@ -66,7 +68,7 @@ public class EventVariable<T> : IEventVariable<T>
         public void Dispose() => Interlocked.Exchange(ref _variable, null)?.RemoveListener(action);
     }
 
-    public virtual void RemoveListener(Action<T> action) => ListenerArray.RemoveLast(ref _onValueChanged, action);
+    public virtual void RemoveListener(Action<T> action) => ListenerArray.RemoveLast(ref _onValueChanged, ref _spareListeners, action);
 
     /// <summary>Calls every listener with the current value without comparing or changing anything.</summary>
     public void ForceEvent()
@@ -81,6 +83,7 @@ public class EventVariable<T> : IEventVariable<T>
     public virtual void Dispose()
     {
         Interlocked.Exchange(ref _onValueChanged, []);
+        Volatile.Write(ref _spareListeners, null);
     }
 
     /// <summary>As new: drops every listener and holds <paramref name="value"/> as value and previous value, telling nobody.</summary>

@@ -8,7 +8,7 @@ namespace Game.Core.Observable;
 /// found by a linear scan, and every change made through the keyed operations raises
 /// <see cref="KeyModified"/> after the change. Writing a value equal to the stored one notifies all the same.
 /// </summary>
-public class ObservableDictionary<TKey, TValue> : ObservableCollection<ObservableKeyValuePair<TKey, TValue>>,
+public class ObservableDictionary<TKey, TValue> : Collection<ObservableKeyValuePair<TKey, TValue>>,
     IDictionary<TKey, TValue>
 {
     private static readonly EqualityComparer<TKey> KeyEq = EqualityComparer<TKey>.Default;
@@ -77,7 +77,8 @@ public class ObservableDictionary<TKey, TValue> : ObservableCollection<Observabl
     public void Add(TKey key, TValue value)
     {
         if (ContainsKey(key)) throw new ArgumentException("The dictionary already contains the key", nameof(key));
-        var pair = new ObservableKeyValuePair<TKey, TValue> { Key = key };
+        var pair = _sparePairs is { Count: > 0 } spare ? spare.Pop() : new ObservableKeyValuePair<TKey, TValue>();
+        pair.Key = key;
         pair.Value = value;
         base.Add(pair);
         RaiseKeyModified(key, value);
@@ -86,16 +87,22 @@ public class ObservableDictionary<TKey, TValue> : ObservableCollection<Observabl
     /// <summary>Removes every pair with the key, each followed at once by KeyModified(key, default).</summary>
     public bool Remove(TKey key)
     {
+        // The matches are found first, then each is taken out and told in turn.
         var items = ThisAsCollection();
-        List<ObservableKeyValuePair<TKey, TValue>>? found = null;
-        foreach (var p in items)
-            if (KeyEq.Equals(p.Key, key)) (found ??= new()).Add(p);
-        if (found == null) return false;
-        foreach (var p in found)
+        var removed = 0;
+        ObservableKeyValuePair<TKey, TValue>? single = null;
+        List<ObservableKeyValuePair<TKey, TValue>>? more = null;
+        for (var i = 0; i < items.Count; i++)
         {
-            base.Remove(p);
-            RaiseKeyModified(p.Key, default!);
+            var p = items[i];
+            if (!KeyEq.Equals(p.Key, key)) continue;
+            if (removed++ == 0) single = p;
+            else (more ??= new()).Add(p);
         }
+        if (removed == 0) return false;
+        RemoveAndTell(single!);
+        if (more != null)
+            foreach (var p in more) RemoveAndTell(p);
         return true;
     }
 
@@ -165,6 +172,23 @@ public class ObservableDictionary<TKey, TValue> : ObservableCollection<Observabl
     }
 
     private Collection<ObservableKeyValuePair<TKey, TValue>> ThisAsCollection() => this;
+
+    private void RemoveAndTell(ObservableKeyValuePair<TKey, TValue> pair)
+    {
+        base.Remove(pair);
+        var key = pair.Key;
+        // A pair nobody listens to is kept for the next key: the character views come and go all day.
+        if (!pair.HasListeners && (_sparePairs ??= new()).Count < MaxSparePairs)
+        {
+            pair.Key = default!;
+            pair.Value = default!;
+            _sparePairs.Push(pair);
+        }
+        RaiseKeyModified(key, default!);
+    }
+
+    private const int MaxSparePairs = 64;
+    private Stack<ObservableKeyValuePair<TKey, TValue>>? _sparePairs;
 
     private void RaiseKeyModified(TKey key, TValue value)
     {

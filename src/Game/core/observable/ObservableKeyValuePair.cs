@@ -41,6 +41,9 @@ public sealed class ObservableKeyValuePair<TKey, TValue> : INotifyPropertyChange
         }
     }
 
+    /// <summary>Whether anyone listens to the pair's changes.</summary>
+    internal bool HasListeners => Volatile.Read(ref _listeners).Length > 0;
+
     private void OnPropertyChanged(string name)
     {
         var list = Volatile.Read(ref _listeners);

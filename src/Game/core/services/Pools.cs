@@ -130,6 +130,7 @@ public class ExpandablePool
     private readonly Dictionary<IPoolObject, ScenePool> _poolLookup = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IPoolObject, ScenePool> _cloneLookup = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IPoolObject, List<Action<IPoolObject>>> _onReleaseEvents = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<List<Action<IPoolObject>>> _spareHandlerLists = new();
     private readonly Action<IPoolObject>? _overrideReleaseAction;
 
     public ExpandablePool(Transform? container, Action<IPoolObject>? overrideReleaseAction = null)
@@ -189,7 +190,7 @@ public class ExpandablePool
     {
         if (!_onReleaseEvents.TryGetValue(copy, out var handlers))
         {
-            handlers = new List<Action<IPoolObject>>();
+            handlers = _spareHandlerLists.Count > 0 ? _spareHandlerLists.Pop() : new List<Action<IPoolObject>>();
             _onReleaseEvents.Add(copy, handlers);
         }
         handlers.Add(handler);
@@ -217,6 +218,9 @@ public class ExpandablePool
             return;
         foreach (var handler in handlers)
             handler(copy);
+        // Lists come back for the next copy: sounds add a handler each time they play.
+        handlers.Clear();
+        _spareHandlerLists.Push(handlers);
     }
 
     private IPoolObject InstantiateFromTemplate(IPoolObject template)

@@ -23,10 +23,10 @@ public sealed class RoutineHelper : SceneSingleton<RoutineHelper>
 
     /// <summary>Runs the action after <paramref name="delay"/> seconds of the scaled clock.</summary>
     public static RoutineHandle After(float delay, Action action, RoutinePlace place = RoutinePlace.Undefined) =>
-        Routine(DelayRoutine(Runner(), delay, action), place);
+        Routine(DelayedCall.Take(Runner(), SecondsWait(delay), action), place);
 
     public static RoutineHandle NextUpdate(Action action, RoutinePlace place = RoutinePlace.Undefined) =>
-        Routine(NextFrameRoutine(Runner(), action), place);
+        Routine(DelayedCall.Take(Runner(), Wait.NextFrame, action), place);
 
     /// <summary>Runs the action after <paramref name="count"/> frames; at once for 0 or less.</summary>
     public static RoutineHandle NextUpdate(Action action, int count, RoutinePlace place = RoutinePlace.Undefined) =>
@@ -81,12 +81,6 @@ public sealed class RoutineHelper : SceneSingleton<RoutineHelper>
 
     private static RoutineHelper Runner() => Instance ?? CreateInstance(keepAcrossScenes: true);
 
-    private static IEnumerator NextFrameRoutine(object owner, Action action)
-    {
-        yield return Wait.NextFrame;
-        RunIfPresent(owner, action);
-    }
-
     private static IEnumerator FramesRoutine(object owner, Action action, int count)
     {
         for (var i = 0; i < count; i++)
@@ -98,6 +92,84 @@ public sealed class RoutineHelper : SceneSingleton<RoutineHelper>
     {
         yield return Wait.PhysicsStep;
         RunIfPresent(owner, action);
+    }
+
+    // Waits of the same length are the same: delays in the game come from a few settings, so the
+    // kept ones stay few; past the cap a wait is simply made.
+    private const int MaxKeptWaits = 64;
+    [ThreadStatic] private static Dictionary<float, Wait>? _secondsWaits;
+
+    private static Wait SecondsWait(float seconds)
+    {
+        var waits = _secondsWaits ??= new Dictionary<float, Wait>();
+        if (waits.TryGetValue(seconds, out var wait))
+            return wait;
+        wait = Wait.Seconds(seconds);
+        if (waits.Count < MaxKeptWaits && !float.IsNaN(seconds))
+            waits[seconds] = wait;
+        return wait;
+    }
+
+    /// <summary>
+    /// One wait, then the action: the routine behind <see cref="After"/> and <see cref="NextUpdate(Action, RoutinePlace)"/>.
+    /// The runner disposes a routine once it ends or is stopped and never touches it again, so it
+    /// goes back to a free list then and the next call takes it instead of a new one.
+    /// </summary>
+    private sealed class DelayedCall : IEnumerator, IDisposable
+    {
+        private const int MaxFree = 256;
+        [ThreadStatic] private static Stack<DelayedCall>? _free;
+
+        private object? _owner;
+        private Wait? _wait;
+        private Action? _action;
+        private int _step;
+        private bool _isFree;
+
+        public static DelayedCall Take(object owner, Wait wait, Action action)
+        {
+            var call = _free is { Count: > 0 } free ? free.Pop() : new DelayedCall();
+            call._isFree = false;
+            call._owner = owner;
+            call._wait = wait;
+            call._action = action;
+            call._step = 0;
+            return call;
+        }
+
+        public object? Current => _step == 1 ? _wait : null;
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _step = 1;
+                return true;
+            }
+            if (_step != 1)
+                return false;
+            _step = 2;
+            var owner = _owner;
+            var action = _action;
+            RunIfPresent(owner, action);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            if (_isFree)
+                return;
+            _isFree = true;
+            _owner = null;
+            _wait = null;
+            _action = null;
+            _step = 2;
+            var free = _free ??= new Stack<DelayedCall>();
+            if (free.Count < MaxFree)
+                free.Push(this);
+        }
     }
 
     private static void RunIfPresent(object? owner, Action? action)

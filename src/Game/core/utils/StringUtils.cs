@@ -69,6 +69,58 @@ public static partial class StringUtils
     /// </summary>
     public static string GetNumberWithLetters(LargeNumber largeNumber)
     {
+        if (LettersLiteral(largeNumber) is { } literal)
+            return literal;
+        Span<char> buffer = stackalloc char[NumberTextLength];
+        return TryWriteNumberWithLetters(largeNumber, buffer, out var written)
+            ? new string(buffer[..written])
+            : largeNumber.ToDouble().ToString("N0", SpacesFormat);
+    }
+
+    /// <summary>Room that holds any number text written here.</summary>
+    public const int NumberTextLength = 64;
+
+    /// <summary>
+    /// <see cref="GetNumberWithLetters"/> written into <paramref name="destination"/>, so a counter can
+    /// tell whether its text changes before it makes one; false when it does not fit.
+    /// </summary>
+    public static bool TryWriteNumberWithLetters(LargeNumber largeNumber, Span<char> destination, out int written)
+    {
+        if (LettersLiteral(largeNumber) is { } literal)
+            return literal.AsSpan().TryCopyTo(destination) ? Done(literal.Length, out written) : Fail(out written);
+        var thousands = (int)Math.Floor(largeNumber.Magnitude / 3.0);
+        if (thousands < 2)
+            return largeNumber.ToDouble().TryFormat(destination, out written, "N0", SpacesFormat);
+        var coefficient = Math.Abs(largeNumber.Coefficient) * Math.Pow(10, largeNumber.Magnitude - thousands * 3);
+        // Through decimal, so 2.3 stays 2.3 and is not cut to 2.29.
+        var cut = Math.Truncate((decimal)coefficient * 100m) / 100m;
+        var at = 0;
+        if (largeNumber.IsNegative)
+        {
+            if (destination.Length == 0)
+                return Fail(out written);
+            destination[at++] = '-';
+        }
+        if (!cut.TryFormat(destination[at..], out var digits, "0.##", CultureInfo.InvariantCulture))
+            return Fail(out written);
+        at += digits;
+        Span<int> letters = stackalloc int[4];
+        var count = 0;
+        for (var n = thousands; n > 0; n = (n - 1) / 26)
+            letters[count++] = (n - 1) % 26;
+        if (destination.Length - at < count)
+            return Fail(out written);
+        for (var i = count - 1; i >= 0; i--)
+            destination[at++] = MagnitudeLetters[letters[i]][0];
+        return Done(at, out written);
+    }
+
+    /// <summary>The full-digit text of <see cref="GetNumberWithSpaces(LargeNumber)"/> written into a buffer.</summary>
+    public static bool TryWriteNumberWithSpaces(LargeNumber largeNumber, Span<char> destination, out int written) =>
+        largeNumber.ToDouble().TryFormat(destination, out written, "N0", SpacesFormat);
+
+    private static string? LettersLiteral(LargeNumber largeNumber)
+    {
         if (largeNumber.IsZero)
             return "0";
         var thousands = (int)Math.Floor(largeNumber.Magnitude / 3.0);
@@ -76,25 +128,19 @@ public static partial class StringUtils
             return "Humongous!";
         if (thousands < -1000)
             return "Humongouth!";
-        if (thousands < 2)
-            return largeNumber.ToDouble().ToString("N0", SpacesFormat);
-        var coefficient = Math.Abs(largeNumber.Coefficient) * Math.Pow(10, largeNumber.Magnitude - thousands * 3);
-        // Through decimal, so 2.3 stays 2.3 and is not cut to 2.29.
-        var cut = Math.Truncate((decimal)coefficient * 100m) / 100m;
-        var sign = largeNumber.IsNegative ? "-" : "";
-        return sign + cut.ToString("0.##", CultureInfo.InvariantCulture) + MagnitudeName(thousands);
+        return null;
     }
 
-    private static string MagnitudeName(int thousands)
+    private static bool Done(int length, out int written)
     {
-        Span<int> digits = stackalloc int[4];
-        var count = 0;
-        for (var n = thousands; n > 0; n = (n - 1) / 26)
-            digits[count++] = (n - 1) % 26;
-        var name = "";
-        for (var i = count - 1; i >= 0; i--)
-            name += MagnitudeLetters[digits[i]];
-        return name;
+        written = length;
+        return true;
+    }
+
+    private static bool Fail(out int written)
+    {
+        written = 0;
+        return false;
     }
 
     /// <summary>True when the text holds a placeholder such as {0}.</summary>

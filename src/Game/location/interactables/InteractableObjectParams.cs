@@ -352,42 +352,59 @@ public sealed class InteractableObjectParam_TriggeredProp : InteractableObjectVi
     public float _triggerDelay;
     public string _selfTrigger = string.Empty;
     public string _propTrigger = string.Empty;
-    private RoutineHandle? _repeatRoutine;
+    private DelayedCall? _repeat;
 
+    /// <summary>Whether the trigger is repeating now.</summary>
+    public bool IsRepeating => _repeat?.IsRunning == true;
+
+    // One repeating call, kept: a place is used many times a minute. Started again while it repeats,
+    // it goes on as one, so the stop that follows ends it.
     public void PlayRepeatedAction(bool active)
     {
         if (active)
         {
-            _repeatRoutine = StartRoutine(Repeat());
+            if (IsDestroyed || !Owner.ActiveInHierarchy)
+                return;
+            _repeat ??= new DelayedCall(this, Pull);
+            Pull();
         }
-        else if (_repeatRoutine != null)
+        else
         {
-            StopRoutine(_repeatRoutine);
-            _repeatRoutine = null;
+            _repeat?.Stop();
         }
     }
 
-    private IEnumerator Repeat()
+    private void Pull()
     {
-        while (true)
-        {
-            SetChannel(_self ?? Self, CustomInteractableAnimationData.Trigger(_selfTrigger));
-            _propAnimator?.Set_Trigger(_propTrigger);
-            // A zero delay still waits a frame, so the loop never spins.
-            yield return _triggerDelay > 0f ? TriggerWait() : null;
-        }
+        SetChannel(_self ?? Self, NextTrigger(_self ?? Self));
+        _propAnimator?.Set_Trigger(_propTrigger);
+        // A zero delay still waits a frame, so the loop never spins.
+        _repeat?.Start(_triggerDelay > 0f ? _triggerDelay : 0f);
     }
 
-    private Wait? _triggerWait;
-    private float _triggerWaitDelay;
+    // The channel fires on every new value: two kept copies of the trigger take turns, so each pull
+    // is a change without a new object each time.
+    private CustomInteractableAnimationData? _triggerA;
+    private CustomInteractableAnimationData? _triggerB;
+    private string? _triggerKey;
 
-    private Wait TriggerWait()
+    private CustomInteractableAnimationData NextTrigger(InteractableObjectView? view)
     {
-        if (_triggerWait == null || _triggerWaitDelay != _triggerDelay)
+        if (_triggerA == null || _triggerB == null || !string.Equals(_triggerKey, _selfTrigger, StringComparison.Ordinal))
         {
-            _triggerWait = Wait.Seconds(_triggerDelay);
-            _triggerWaitDelay = _triggerDelay;
+            _triggerA = CustomInteractableAnimationData.Trigger(_selfTrigger);
+            _triggerB = CustomInteractableAnimationData.Trigger(_selfTrigger);
+            _triggerKey = _selfTrigger;
         }
-        return _triggerWait;
+        return ReferenceEquals(view?.CustomAnimationKey.Value, _triggerA) ? _triggerB : _triggerA;
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _triggerA = null;
+        _triggerB = null;
+        _triggerKey = null;
+        _repeat = null;
     }
 }

@@ -31,7 +31,32 @@ public sealed class InteractableObjectQueue
 
         public Vector3 Position { get; }
         public Action<Vector3, InteractableObjectQueueResult>? QueueCallback { get; set; }
+
+        /// <summary>Hears the reports in place of <see cref="QueueCallback"/>; a place has one or the other.</summary>
+        public IQueueListener? Listener { get; set; }
+
         public IOccupier? Occupier { get; set; }
+
+        internal void Tell(InteractableObjectQueueResult result)
+        {
+            var callback = QueueCallback;
+            var listener = Listener;
+            callback?.Invoke(Position, result);
+            listener?.OnQueueReport(Position, result);
+        }
+
+        internal void Forget()
+        {
+            QueueCallback = null;
+            Listener = null;
+        }
+
+        internal void TakeFrom(QueuePlace behind)
+        {
+            Occupier = behind.Occupier;
+            QueueCallback = behind.QueueCallback;
+            Listener = behind.Listener;
+        }
     }
 
     private readonly List<QueuePlace> _queuePlaces;
@@ -60,19 +85,28 @@ public sealed class InteractableObjectQueue
     /// Takes the first free place from the head. An occupier that already waits keeps its place:
     /// it hears that place again (with the new callback) instead of taking a second one.
     /// </summary>
-    public bool TryOccupyQueuePlace(IOccupier occupier, Action<Vector3, InteractableObjectQueueResult>? queueCallback, out int queuePlaceIndex)
+    public bool TryOccupyQueuePlace(IOccupier occupier, Action<Vector3, InteractableObjectQueueResult>? queueCallback, out int queuePlaceIndex) =>
+        TryOccupyQueuePlace(occupier, queueCallback, null, out queuePlaceIndex);
+
+    /// <summary>As <see cref="TryOccupyQueuePlace(IOccupier, Action{Vector3, InteractableObjectQueueResult}?, out int)"/>, the reports heard by <paramref name="listener"/>.</summary>
+    public bool TryOccupyQueuePlaceFor(IOccupier occupier, IQueueListener listener, out int queuePlaceIndex) =>
+        TryOccupyQueuePlace(occupier, null, listener, out queuePlaceIndex);
+
+    private bool TryOccupyQueuePlace(IOccupier occupier, Action<Vector3, InteractableObjectQueueResult>? queueCallback, IQueueListener? listener,
+        out int queuePlaceIndex)
     {
         queuePlaceIndex = -1;
         // A second place would never be freed: leaving frees only the first place found.
-        var index = _queuePlaces.FindIndex(p => p.Occupier == occupier);
+        var index = IndexOf(occupier);
         if (index < 0)
-            index = _queuePlaces.FindIndex(p => p.Occupier == null);
+            index = IndexOf(null);
         if (index < 0)
             return false;
         var place = _queuePlaces[index];
         place.Occupier = occupier;
         place.QueueCallback = queueCallback;
-        queueCallback?.Invoke(place.Position, index == 0 ? InteractableObjectQueueResult.Perform : InteractableObjectQueueResult.MoveNext);
+        place.Listener = listener;
+        place.Tell(index == 0 ? InteractableObjectQueueResult.Perform : InteractableObjectQueueResult.MoveNext);
         queuePlaceIndex = index;
         return true;
     }
@@ -80,14 +114,15 @@ public sealed class InteractableObjectQueue
     /// <summary>The occupier leaves the line; with <paramref name="isNeedRiseDenied"/> it hears <see cref="InteractableObjectQueueResult.QueueDenied"/>.</summary>
     public void FreeQueuePlace(IOccupier occupier, bool isNeedRiseDenied)
     {
-        var place = _queuePlaces.Find(p => p.Occupier == occupier);
-        if (place == null)
+        var index = IndexOf(occupier);
+        if (index < 0)
             return;
+        var place = _queuePlaces[index];
         DisposeOccupierSubscriptions(occupier);
         place.Occupier = null;
         if (isNeedRiseDenied)
-            place.QueueCallback?.Invoke(place.Position, InteractableObjectQueueResult.QueueDenied);
-        place.QueueCallback = null;
+            place.Tell(InteractableObjectQueueResult.QueueDenied);
+        place.Forget();
         if (!_closingQueue)
             RecalculateQueue();
     }
@@ -101,11 +136,10 @@ public sealed class InteractableObjectQueue
             if (ahead.Occupier != null)
                 continue;
             var place = _queuePlaces[index];
-            ahead.Occupier = place.Occupier;
-            ahead.QueueCallback = place.QueueCallback;
+            ahead.TakeFrom(place);
             place.Occupier = null;
-            ahead.QueueCallback?.Invoke(ahead.Position, index - 1 == 0 ? InteractableObjectQueueResult.Perform : InteractableObjectQueueResult.MoveNext);
-            place.QueueCallback = null;
+            ahead.Tell(index - 1 == 0 ? InteractableObjectQueueResult.Perform : InteractableObjectQueueResult.MoveNext);
+            place.Forget();
         }
     }
 
@@ -119,8 +153,8 @@ public sealed class InteractableObjectQueue
             {
                 if (place.Occupier != null)
                     DisposeOccupierSubscriptions(place.Occupier);
-                place.QueueCallback?.Invoke(place.Position, InteractableObjectQueueResult.QueueDenied);
-                place.QueueCallback = null;
+                place.Tell(InteractableObjectQueueResult.QueueDenied);
+                place.Forget();
                 place.Occupier = null;
             }
         }
@@ -141,12 +175,37 @@ public sealed class InteractableObjectQueue
     {
         if (occupier == null || !_occupierSubscriptions.TryGetValue(occupier, out var list))
             return;
-        foreach (var subscription in list.ToArray())
-            subscription.Dispose();
+        // Disposing may add to the list; a lent copy is walked instead.
+        var copy = Game.Core.Utils.ScratchList<IDisposable>.Rent();
+        try
+        {
+            copy.AddRange(list);
+            foreach (var subscription in copy)
+                subscription.Dispose();
+        }
+        finally
+        {
+            Game.Core.Utils.ScratchList<IDisposable>.Return(copy);
+        }
         list.Clear();
     }
 
-    public bool IsAnyPlaceAvailable() => _queuePlaces.Exists(p => p.Occupier == null);
+    public bool IsAnyPlaceAvailable() => IndexOf(null) >= 0;
+
+    // The first place held by the occupier, or the first free place for none.
+    private int IndexOf(IOccupier? occupier)
+    {
+        for (var i = 0; i < _queuePlaces.Count; i++)
+            if (_queuePlaces[i].Occupier == occupier)
+                return i;
+        return -1;
+    }
 
     public Vector3 GetLastQueuePlacePosition() => _queuePlaces[^1].Position;
+}
+
+/// <summary>Hears a queue's reports to one waiting occupier, in place of a callback made for that wait.</summary>
+public interface IQueueListener
+{
+    void OnQueueReport(Vector3 position, InteractableObjectQueueResult result);
 }

@@ -160,10 +160,12 @@ public sealed class InteractableObjectsSystem : Service
             _buildingOrder.Add(building);
         }
         list.Add(interactable);
+        // Made once per point, not at every freeing.
+        Action recalculate = () => RecalculateBuildingInteractables(building);
         interactable.GetStateInfo(OccupiedState).OnStateChanged.Add((_, occupied) =>
         {
             if (!occupied)
-                RoutineHelper.NextUpdate(() => RecalculateBuildingInteractables(building));
+                RoutineHelper.NextUpdate(recalculate);
         });
         interactable.GetStateInfo(DirtyState).OnStateChanged.Add((_, dirty) =>
         {
@@ -397,13 +399,99 @@ public sealed class InteractableObjectsSystem : Service
         }
     }
 
+    /// <summary>
+    /// As the form with a callback, the point heard by <paramref name="listener"/>: a wait makes
+    /// one object, and none when a point is free at once.
+    /// </summary>
+    public void OccupyWhenReady(IOccupier source, Building building, CharacterType actorType, InteractableObjectActionType actionType,
+        bool usingRandomObject, IOccupyListener listener, InteractableObjectQueue? interactableObjectQueue)
+    {
+        var queue = interactableObjectQueue;
+        if (TryOccupy(source, building, actorType, actionType, usingRandomObject, null, out var interactable, ref queue)
+            == InteractableObjectOccupyResult.SuccessfullyOccupied)
+        {
+            listener.OnOccupied(interactable!);
+            return;
+        }
+        var wait = new OccupyWait(this, source, building, actorType, actionType, usingRandomObject, listener, interactableObjectQueue);
+        wait.Start();
+        interactableObjectQueue?.AddSubscriptionFrom(source, wait);
+    }
+
     /// <summary>Retries the building's waiting requests, each once, in order.</summary>
     public void RecalculateBuildingInteractables(Building? building)
     {
         if (building == null || !_subscriptionsOnBuildingRecalculate.TryGetValue(building, out var actions))
             return;
-        foreach (var action in actions.ToArray())
-            action();
+        // A retry may add or withdraw requests: a lent copy is walked.
+        var copy = ScratchList<Action>.Rent();
+        try
+        {
+            copy.AddRange(actions);
+            foreach (var action in copy)
+                action();
+        }
+        finally
+        {
+            ScratchList<Action>.Return(copy);
+        }
+    }
+
+    // One waiting request with a listener; it withdraws itself once it got its point.
+    private sealed class OccupyWait : IDisposable
+    {
+        private readonly InteractableObjectsSystem _system;
+        private readonly IOccupier _source;
+        private readonly Building _building;
+        private readonly CharacterType _actorType;
+        private readonly InteractableObjectActionType _actionType;
+        private readonly bool _usingRandomObject;
+        private readonly IOccupyListener _listener;
+        private readonly InteractableObjectQueue? _queue;
+        private Action? _retry;
+
+        public OccupyWait(InteractableObjectsSystem system, IOccupier source, Building building, CharacterType actorType,
+            InteractableObjectActionType actionType, bool usingRandomObject, IOccupyListener listener, InteractableObjectQueue? queue)
+        {
+            _system = system;
+            _source = source;
+            _building = building;
+            _actorType = actorType;
+            _actionType = actionType;
+            _usingRandomObject = usingRandomObject;
+            _listener = listener;
+            _queue = queue;
+        }
+
+        public bool TryOnce(out InteractableObject? got)
+        {
+            var queue = _queue;
+            return _system.TryOccupy(_source, _building, _actorType, _actionType, _usingRandomObject, null, out got, ref queue)
+                == InteractableObjectOccupyResult.SuccessfullyOccupied;
+        }
+
+        public void Start()
+        {
+            _retry = Retry;
+            var lookup = _system._subscriptionsOnBuildingRecalculate;
+            if (!lookup.TryGetValue(_building, out var list))
+                lookup[_building] = list = new List<Action>();
+            list.Add(_retry);
+        }
+
+        private void Retry()
+        {
+            if (!TryOnce(out var got))
+                return;
+            _listener.OnOccupied(got!);
+            Dispose();
+        }
+
+        public void Dispose()
+        {
+            if (_retry != null && _system._subscriptionsOnBuildingRecalculate.TryGetValue(_building, out var list))
+                list.Remove(_retry);
+        }
     }
 
     public void OnInteractableObjectFreed(Building building, InteractableObject interactable) =>
@@ -649,4 +737,10 @@ public sealed class InteractableObjectsSystem : Service
     private static bool IsFree(InteractableObject o) => !o.GetStateInfo(OccupiedState).State;
 
     private static bool IsClean(InteractableObject o) => !o.GetStateInfo(DirtyState).State;
+}
+
+/// <summary>Hears the point a waiting request got, in place of a callback made for that wait.</summary>
+public interface IOccupyListener
+{
+    void OnOccupied(InteractableObject interactable);
 }

@@ -24,7 +24,10 @@ public sealed class VirtualWaypoint : IWaypoint
         Position = position;
     }
 
-    public Vector3 Position { get; }
+    public Vector3 Position { get; private set; }
+
+    // A mover keeps its own two and moves them for each new path.
+    internal void MoveTo(Vector3 position) => Position = position;
 
     public Vector3 GetPosition(bool isLast) => Position;
 

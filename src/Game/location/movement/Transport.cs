@@ -21,6 +21,13 @@ public class Transport : IOccupier
     private readonly GenericStateMachine<TransportState> _stateMachine = new();
     private bool _isLeaving;
 
+    // ---- the drive's callbacks: the movement tells the running drive's callback before it
+    // takes the next, so one slot each serves every drive (reset between lives) ----
+    private Action<bool>? _onMoved;
+    private Action<bool>? _onLeft;
+    private Action<bool>? _moveCallback;
+    private Action<bool>? _leaveCallback;
+
     public Transport(int transportId, Vector3 spawnPosition, TransportEconomyData ecoData, TransportView? view)
     {
         TransportId = transportId;
@@ -57,6 +64,8 @@ public class Transport : IOccupier
         CurrentParkingPlace = null;
         _stateMachine.Reset();
         _isLeaving = false;
+        _moveCallback = null;
+        _leaveCallback = null;
         Destroyed = null;
     }
     public TransportViewOrigin ViewOrigin { get; }
@@ -74,11 +83,9 @@ public class Transport : IOccupier
     public void GoTo(Vector3 position, Action<bool>? callback = null)
     {
         _stateMachine.Switch(TransportState.Moving);
-        Movement.GoTo(position, success =>
-        {
-            _stateMachine.Switch(TransportState.Idle);
-            callback?.Invoke(success);
-        });
+        // A drive started inside the running drive's callback is replaced, as the movement replaces its callback.
+        Movement.GoTo(position, _onMoved ??= OnMoved);
+        _moveCallback = callback;
     }
 
     /// <summary>Frees the parking place and drives to the exit; arriving there destroys the vehicle.</summary>
@@ -86,12 +93,25 @@ public class Transport : IOccupier
     {
         _isLeaving = true;
         LeaveParkingPlace();
-        GoTo(exitPosition, success =>
-        {
-            if (success)
-                Destroy();
-            callback?.Invoke(success);
-        });
+        GoTo(exitPosition, _onLeft ??= OnLeft);
+        _leaveCallback = callback;
+    }
+
+    private void OnMoved(bool success)
+    {
+        var callback = _moveCallback;
+        _moveCallback = null;
+        _stateMachine.Switch(TransportState.Idle);
+        callback?.Invoke(success);
+    }
+
+    private void OnLeft(bool success)
+    {
+        var callback = _leaveCallback;
+        _leaveCallback = null;
+        if (success)
+            Destroy();
+        callback?.Invoke(success);
     }
 
     public void LeaveParkingPlace()

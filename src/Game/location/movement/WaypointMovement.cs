@@ -45,6 +45,11 @@ public class WaypointMovement : IMovement
     private float _defaultSpeed;
     private WaypointSystem? _waypointSystem;
 
+    // The fixed points a path starts (and a direct walk ends) at. A point is read once as its
+    // segment begins and is never compared with another point, so it is moved, not made anew.
+    private VirtualWaypoint? _startPoint;
+    private VirtualWaypoint? _endPoint;
+
     public WaypointMovement(Vector3 startPosition, float speed)
     {
         CurrentPosition = new EventVariable<Vector3>(startPosition);
@@ -132,7 +137,7 @@ public class WaypointMovement : IMovement
         var path = TakePathStorage();
         foreach (var point in list)
             path.Push(point);
-        path.Push(new VirtualWaypoint(_currentTargetPos));
+        path.Push(Virtual(ref _startPoint, _currentTargetPos));
         _currentPath = path;
     }
 
@@ -142,8 +147,8 @@ public class WaypointMovement : IMovement
         _movementEndCallback = callback;
         ResetTimes();
         var path = TakePathStorage();
-        path.Push(new VirtualWaypoint(destination));
-        path.Push(new VirtualWaypoint(_currentTargetPos));
+        path.Push(Virtual(ref _endPoint, destination));
+        path.Push(Virtual(ref _startPoint, _currentTargetPos));
         _currentPath = path;
     }
 
@@ -326,6 +331,14 @@ public class WaypointMovement : IMovement
         var storage = _pathStorage ??= new Stack<IWaypoint>();
         storage.Clear();
         return storage;
+    }
+
+    private static VirtualWaypoint Virtual(ref VirtualWaypoint? point, Vector3 position)
+    {
+        if (point == null)
+            return point = new VirtualWaypoint(position);
+        point.MoveTo(position);
+        return point;
     }
 
     private static IWaypoint FinalPoint(Stack<IWaypoint> path)

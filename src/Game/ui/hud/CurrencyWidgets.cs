@@ -151,8 +151,21 @@ public sealed class CurrencyWidget : AbstractBaseViewUI
             _shownWhole = whole;
             return;
         }
+        // Letters cut to two decimals stay the same text over many counting frames.
+        Span<char> text = stackalloc char[StringUtils.NumberTextLength];
+        if (_amountText != null && TryWrite(_currencyType, value, text, out var written) &&
+            text[..written].SequenceEqual(_amountText.Value))
+        {
+            _shown = value;
+            return;
+        }
         Show(value);
     }
+
+    private static bool TryWrite(CurrencyType type, LargeNumber value, Span<char> destination, out int written) =>
+        type == CurrencyType.Soft
+            ? StringUtils.TryWriteNumberWithLetters(value, destination, out written)
+            : StringUtils.TryWriteNumberWithSpaces(value, destination, out written);
 
     private void OnClick() => ViewEventBus.Publish(new EventRequestShowPurchaseCurrency { CurrencyType = _currencyType });
 
@@ -203,6 +216,8 @@ public sealed class DailyBalanceWidget : AbstractBaseView
     private string _positiveColorString = "";
     private string _negativeColorString = "";
     private Action<ViewAverageEconomics?>? _onAverage;
+    private string? _shownText;
+    private bool _shownNegative;
 
     protected override void Awake()
     {
@@ -227,7 +242,15 @@ public sealed class DailyBalanceWidget : AbstractBaseView
     {
         if (value == null)
             return;
+        // The balance is worked out again often; the same text is not made and set again.
+        Span<char> shown = stackalloc char[StringUtils.NumberTextLength];
+        var negative = value.DailyBalance.IsNegative;
+        if (StringUtils.TryWriteNumberWithLetters(value.DailyBalance, shown, out var written) &&
+            _shownText != null && negative == _shownNegative && shown[..written].SequenceEqual(_shownText))
+            return;
         var text = StringUtils.GetNumberWithLetters(value.DailyBalance);
+        _shownText = text;
+        _shownNegative = negative;
         var argument = value.DailyBalance.IsNegative
             ? "<color=" + _negativeColorString + ">" + text + "</color>"
             : "<color=" + _positiveColorString + ">+" + text + "</color>";

@@ -54,6 +54,7 @@ public class BuildingUpgradeAnimationActivator : Component
         _periodicChainTriggers = new List<KeyValuePair<int, string>>(_periodicChainTriggers);
         _triggerRoutine = null;
         _delayCloseTween = null;
+        _chainWaits = new List<(float Seconds, Wait Wait)>();
     }
 
     public void Play_Open()
@@ -131,6 +132,19 @@ public class BuildingUpgradeAnimationActivator : Component
         }
     }
 
+    // The chain's waits, kept per entry: a prop's chain turns for as long as it shows.
+    private List<(float Seconds, Wait Wait)> _chainWaits = new();
+
+    private Wait ChainWait(int index, float seconds)
+    {
+        while (_chainWaits.Count <= index)
+            _chainWaits.Add((float.NaN, Wait.NextFrame));
+        var kept = _chainWaits[index];
+        if (kept.Seconds != seconds)
+            _chainWaits[index] = kept = (seconds, Wait.Seconds(seconds));
+        return kept.Wait;
+    }
+
     private IEnumerator PeriodicChain()
     {
         // Equal props do not move in step.
@@ -138,11 +152,12 @@ public class BuildingUpgradeAnimationActivator : Component
         while (true)
         {
             var elapsed = 0f;
-            foreach (var (second, trigger) in _periodicChainTriggers)
+            for (var i = 0; i < _periodicChainTriggers.Count; i++)
             {
+                var (second, trigger) = _periodicChainTriggers[i];
                 if (second > elapsed)
                 {
-                    yield return Wait.Seconds(second - elapsed);
+                    yield return ChainWait(i, second - elapsed);
                     elapsed = second;
                 }
                 Set_Trigger(trigger);

@@ -27,6 +27,7 @@ public class AudioService : Service, IAudioMutes
     private GameStatisticService? _gameStatisticService;
     private AudioMixer? _mixer;
     private AudioSourceShell? _sourceTemplate;
+    private readonly AudioMixerGroup?[] _outputGroups = new AudioMixerGroup?[(int)AudioGroup.Merge + 1];
 
     /// <summary>The mixer sounds play through.</summary>
     public AudioMixer Mixer => _mixer ??= GameAudio.Mixer(Get.Settings.Audio);
@@ -44,6 +45,15 @@ public class AudioService : Service, IAudioMutes
 
     /// <summary>The mixer's output group of a group; none for <see cref="AudioGroup.Undefined"/>.</summary>
     public AudioMixerGroup? OutputGroup(AudioGroup group)
+    {
+        var index = (int)group;
+        if (index < 0 || index >= _outputGroups.Length)
+            return null;
+        // Kept once found: every sound asks for its group.
+        return _outputGroups[index] ??= FindOutputGroup(group);
+    }
+
+    private AudioMixerGroup? FindOutputGroup(AudioGroup group)
     {
         var settings = Get.Settings.Audio;
         var name = group switch

@@ -1,5 +1,4 @@
 using Game.Core.Services;
-using Game.Core.Utils;
 using Platform;
 using Platform.Audio;
 
@@ -31,9 +30,12 @@ public sealed class AudioSourceShell : Component, IScenePoolObject
         source.Output = output;
         source.Clip = clip;
         source.Play();
-        if (!source.Loop)
-            this.After(clip.Length, ReleaseSelf);
+        if (!source.Loop && IsActiveAndEnabled)
+            (_releaseAtEnd ??= new DelayedCall(this, ReleaseSelf)).Start(clip.Length);
     }
+
+    // Kept with the shell: a clip's end is met many times a minute.
+    private DelayedCall? _releaseAtEnd;
 
     private void ReleaseSelf()
     {
@@ -48,8 +50,11 @@ public sealed class AudioSourceShell : Component, IScenePoolObject
     public void OnReturnToPool()
     {
         Returns++;
+        _releaseAtEnd?.Stop();
         Source?.Stop();
     }
+
+    protected override void OnCloned() => _releaseAtEnd = null;
 
     /// <summary>The template of the pooled player: an object with an audio source.</summary>
     public static SceneObject CreateTemplate()

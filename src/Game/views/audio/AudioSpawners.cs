@@ -21,8 +21,10 @@ public class AudioSceneSpawner : Component
     private List<AudioSourceShell> _spawnedSources = new();
     private AudioService? _audioService;
     private AudioClipShell? _shell;
-    private Action<IScenePoolObject>? _onSourceReleased;
-    private Action? _playIfEnabled;
+    private List<AudioSourceShell> _releaseNextFrame = new();
+    private Action<IPoolObject>? _onSourceReleased;
+    private DelayedCall? _playIfEnabled;
+    private DelayedCall? _releasePending;
 
     /// <summary>Sounds started by this spawner and not yet back in the pool.</summary>
     public IReadOnlyList<AudioSourceShell> SpawnedSources => _spawnedSources;
@@ -38,7 +40,7 @@ public class AudioSceneSpawner : Component
     protected override void OnEnable()
     {
         if (PlayOnEnable)
-            RoutineHelper.NextUpdate(_playIfEnabled ??= PlayIfEnabled);
+            (_playIfEnabled ??= new DelayedCall(this, PlayIfEnabled)).StartNextFrame();
     }
 
     protected override void OnDisable()
@@ -50,9 +52,24 @@ public class AudioSceneSpawner : Component
             var source = _spawnedSources[0];
             _spawnedSources.RemoveAt(0);
             if (AttachAsChild)
-                RoutineHelper.NextUpdate(() => ObjectPoolExtensions.Release(source));
+            {
+                // A child sound goes back to the pool a frame later, once the object has let go of it.
+                _releaseNextFrame.Add(source);
+                (_releasePending ??= new DelayedCall(null, ReleasePending)).StartNextFrame();
+            }
             else
                 ObjectPoolExtensions.Release(source);
+        }
+    }
+
+    private void ReleasePending()
+    {
+        // Taken out one by one: a release may run handlers that add to the list.
+        while (_releaseNextFrame.Count > 0)
+        {
+            var source = _releaseNextFrame[0];
+            _releaseNextFrame.RemoveAt(0);
+            ObjectPoolExtensions.Release(source);
         }
     }
 
@@ -70,9 +87,7 @@ public class AudioSceneSpawner : Component
         if (RandomShells.Count > 0)
         {
             var previous = _shell;
-            _shell = ExcludePreviousSoundFromRandom
-                ? RandomShells.GetRandom(s => !ReferenceEquals(s, previous))
-                : RandomShells.GetRandom();
+            _shell = ExcludePreviousSoundFromRandom ? RandomOtherThan(previous) : RandomShells.GetRandom();
         }
         else
         {
@@ -90,7 +105,29 @@ public class AudioSceneSpawner : Component
         _spawnedSources.Add(source);
     }
 
-    private void OnSourceReleased(IScenePoolObject source)
+    // As a random pick among the shells but the previous one, without making the list of the others.
+    private AudioClipShell? RandomOtherThan(AudioClipShell? previous)
+    {
+        var count = 0;
+        foreach (var shell in RandomShells)
+        {
+            if (!ReferenceEquals(shell, previous))
+                count++;
+        }
+        if (count == 0)
+            return null;
+        var index = GameRandom.Range(0, count);
+        foreach (var shell in RandomShells)
+        {
+            if (ReferenceEquals(shell, previous))
+                continue;
+            if (index-- == 0)
+                return shell;
+        }
+        return null;
+    }
+
+    private void OnSourceReleased(IPoolObject source)
     {
         if (source is AudioSourceShell shell)
             _spawnedSources.Remove(shell);
@@ -99,10 +136,12 @@ public class AudioSceneSpawner : Component
     protected override void OnCloned()
     {
         _spawnedSources = new List<AudioSourceShell>();
+        _releaseNextFrame = new List<AudioSourceShell>();
         _audioService = null;
         _shell = null;
         _onSourceReleased = null;
         _playIfEnabled = null;
+        _releasePending = null;
     }
 }
 
@@ -121,7 +160,7 @@ public class SelectiveAudioSceneSpawner : Component
 
     private List<AudioSourceShell> _spawnedSources = new();
     private AudioService? _audioService;
-    private Action<IScenePoolObject>? _onSourceReleased;
+    private Action<IPoolObject>? _onSourceReleased;
 
     public IReadOnlyList<AudioSourceShell> SpawnedSources => _spawnedSources;
 
@@ -153,7 +192,7 @@ public class SelectiveAudioSceneSpawner : Component
             StopSound();
     }
 
-    private void OnSourceReleased(IScenePoolObject source)
+    private void OnSourceReleased(IPoolObject source)
     {
         if (source is AudioSourceShell shell)
             _spawnedSources.Remove(shell);

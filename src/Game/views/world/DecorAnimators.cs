@@ -25,14 +25,20 @@ public sealed class BridgeAnimatorController : Component
     {
         if (Animator == null)
             return;
-        var animator = Animator;
-        animator.SetBool(IsOpenHash, true);
-        RoutineHelper.After(CloseDelay, () =>
-        {
-            if (!animator.IsDestroyed)
-                animator.SetBool(IsOpenHash, false);
-        });
+        Animator.SetBool(IsOpenHash, true);
+        // Each opening closes after its own delay; the calls are kept, as passers-by come all day.
+        (_close ??= new DelayedCalls(null, Close)).Start(CloseDelay);
     }
+
+    private DelayedCalls? _close;
+
+    private void Close()
+    {
+        if (Animator is { IsDestroyed: false } animator)
+            animator.SetBool(IsOpenHash, false);
+    }
+
+    protected override void OnCloned() => _close = null;
 }
 
 /// <summary>Gates that open together, each closing after its own delay; gates switched off are left alone.</summary>
@@ -42,6 +48,15 @@ public sealed class Location3SeaGatesAnimatorController : Component
     {
         public Animator? Animator;
         public float CloseDelay = 3f;
+        private DelayedCalls? _close;
+
+        internal void CloseLater() => (_close ??= new DelayedCalls(null, Close)).Start(CloseDelay);
+
+        private void Close()
+        {
+            if (Animator is { IsDestroyed: false } animator)
+                animator.SetBool(BridgeAnimatorController.IsOpenHash, false);
+        }
     }
 
     public List<Item> Items = new();
@@ -53,11 +68,7 @@ public sealed class Location3SeaGatesAnimatorController : Component
             if (item.Animator is not { } animator || animator.IsDestroyed || !animator.Owner.ActiveInHierarchy)
                 continue;
             animator.SetBool(BridgeAnimatorController.IsOpenHash, true);
-            RoutineHelper.After(item.CloseDelay, () =>
-            {
-                if (!animator.IsDestroyed)
-                    animator.SetBool(BridgeAnimatorController.IsOpenHash, false);
-            });
+            item.CloseLater();
         }
     }
 }
@@ -68,16 +79,17 @@ public sealed class CatapultLeverAnimatorController : Component
     public Animator? _animator;
     public string _triggerKey = "Push";
 
-    public void PushLever(float delay)
+    public void PushLever(float delay) => (_push ??= new DelayedCalls(null, Push)).Start(delay);
+
+    private DelayedCalls? _push;
+
+    private void Push()
     {
-        var animator = _animator;
-        var key = _triggerKey;
-        Tweens.DelayedCall(delay, () =>
-        {
-            if (animator != null && !animator.IsDestroyed)
-                animator.SetTrigger(key);
-        }).SetTarget(this);
+        if (_animator is { IsDestroyed: false } animator)
+            animator.SetTrigger(_triggerKey);
     }
+
+    protected override void OnCloned() => _push = null;
 }
 
 /// <summary>Follows a knife sideways and in depth, at its own height.</summary>
@@ -165,25 +177,68 @@ public sealed class ExportLoadingBayBarrelAnimation : Component
             return;
         _barrel.Owner.SetActive(false);
         _startPos = _barrel.LocalPosition;
+        // Rolls under way when the bay went off would have ended meanwhile.
+        _rolls.Clear();
     }
 
     public void StartAnimationDelayed(float delay)
     {
         if (_barrel == null || _targetForRoll == null)
             return;
-        var barrel = _barrel;
-        var start = _startPos;
-        Tweens.Sequence()
-            .AppendInterval(delay)
-            .AppendCallback(() =>
-            {
-                barrel.LocalPosition = start;
-                barrel.Owner.SetActive(true);
-            })
-            .Append(barrel.MoveLocalTo(_targetForRoll.LocalPosition, _moveDuration).SetEase(Ease.Linear))
-            .AppendCallback(() => barrel.Owner.SetActive(false))
-            .SetTarget(this);
+        // Rolls are kept as plain records and moved here: a loading bay rolls one for every load.
+        var now = FrameTime.Time;
+        _rolls.Add(new Roll { StartAt = now + Math.Max(0f, delay), Target = _targetForRoll.LocalPosition });
     }
+
+    private struct Roll
+    {
+        public float StartAt;
+        public float Elapsed;
+        public bool Begun;
+        public Vector3 Target;
+    }
+
+    private List<Roll> _rolls = new();
+
+    /// <summary>Rolls waiting or under way.</summary>
+    public int RollCount => _rolls.Count;
+
+    protected override void LateUpdate()
+    {
+        if (_rolls.Count == 0 || _barrel == null)
+            return;
+        var barrel = _barrel;
+        var now = FrameTime.Time;
+        var delta = FrameTime.DeltaTime;
+        // In the order they were asked for, so the latest roll places the barrel, and each end hides it.
+        for (var i = 0; i < _rolls.Count; i++)
+        {
+            var roll = _rolls[i];
+            if (!roll.Begun)
+            {
+                if (now < roll.StartAt)
+                    continue;
+                roll.Begun = true;
+                barrel.LocalPosition = _startPos;
+                barrel.Owner.SetActive(true);
+            }
+            else
+            {
+                roll.Elapsed += delta;
+            }
+            var t = _moveDuration > 0f ? Math.Clamp(roll.Elapsed / _moveDuration, 0f, 1f) : 1f;
+            barrel.LocalPosition = Vector3.Lerp(_startPos, roll.Target, t);
+            if (t >= 1f)
+            {
+                barrel.Owner.SetActive(false);
+                _rolls.RemoveAt(i--);
+                continue;
+            }
+            _rolls[i] = roll;
+        }
+    }
+
+    protected override void OnCloned() => _rolls = new List<Roll>();
 }
 
 /// <summary>One animation a random switcher may pick: how long to wait, how long it lasts, and its parameter.</summary>

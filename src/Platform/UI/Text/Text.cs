@@ -224,7 +224,20 @@ public sealed class Text : Graphic, ILayoutSource
         return new AxisSizes(0f, _measure.Height, 0f);
     }
 
-    private string Source() => _bold && _rich ? string.Concat("<b>", _text, "</b>") : _text;
+    // Kept per text: layout asks for it at each change of size as well.
+    private string? _boldSource;
+    private string? _boldSourceOf;
+
+    private string Source()
+    {
+        if (!_bold || !_rich) return _text;
+        if (!ReferenceEquals(_boldSourceOf, _text))
+        {
+            _boldSource = string.Concat("<b>", _text, "</b>");
+            _boldSourceOf = _text;
+        }
+        return _boldSource!;
+    }
 
     private void Changed()
     {

@@ -110,7 +110,7 @@ public sealed class AiTimePassedCheck : BaseBehaviourAction
 }
 
 /// <summary>Uses a service of the working building of a type; applies when such a building exists.</summary>
-public sealed class AiTryInteractWithBuilding : BaseBehaviourAction
+public sealed class AiTryInteractWithBuilding : BaseBehaviourAction, IInteractionResultListener
 {
     [JsonInclude, JsonPropertyName("_actionType")]
     private InteractableObjectActionType _actionType;
@@ -129,18 +129,20 @@ public sealed class AiTryInteractWithBuilding : BaseBehaviourAction
     }
 
     public override bool Execute(BaseCharacterAIModule characterAI, TimeSpan gameTime) =>
-        characterAI.Interaction.TryService(_buildingType, _actionType, result =>
-        {
-            if (result != InteractionActionResult.Interrupted)
-                characterAI.StateMachine.Switch(CharacterState.Idle);
-        }, usingRandomInteractable: true, ignoreEntrancePoint: false);
+        characterAI.Interaction.TryService(_buildingType, _actionType, this, 0, usingRandomInteractable: true, ignoreEntrancePoint: false);
+
+    void IInteractionResultListener.OnInteractionResult(BaseCharacterAIModule ai, InteractionRequestInfo request, InteractionActionResult result)
+    {
+        if (result != InteractionActionResult.Interrupted)
+            ai.StateMachine.Switch(CharacterState.Idle);
+    }
 }
 
 /// <summary>
 /// Checks the visitor in at the entrance building, together with its companion if it has one. A
 /// failed check-in sends the visitor out. Always applies.
 /// </summary>
-public sealed class AiTryCheckIn : BaseBehaviourAction
+public sealed class AiTryCheckIn : BaseBehaviourAction, IInteractionResultListener
 {
     public const string EntreeNotFound = "Entree not found";
 
@@ -158,14 +160,14 @@ public sealed class AiTryCheckIn : BaseBehaviourAction
             Log.Error(EntreeNotFound);
             return true;
         }
-        QueueCheckIn(characterAI, visitor, entree);
+        // The action hears the end itself: the visitor follows from the AI.
+        characterAI.Interaction.TryQueueInteract(entree, InteractableObjectActionType.CheckIn, this, 0, null,
+            freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable: false);
         return true;
     }
 
-    // Apart, so that the closure is made only when the visitor queues, not at every ask.
-    private static void QueueCheckIn(BaseCharacterAIModule characterAI, VisitorCharacter? visitor, Building entree) =>
-        characterAI.Interaction.TryQueueInteract(entree, InteractableObjectActionType.CheckIn,
-            result => OnResult(characterAI, visitor, result), freeObjectAfterInteract: true, CharacterState.Idle, usingRandomInteractable: false);
+    void IInteractionResultListener.OnInteractionResult(BaseCharacterAIModule ai, InteractionRequestInfo request, InteractionActionResult result) =>
+        OnResult(ai, (ai as VisitorCharacterAI)?.Character, result);
 
     private static void OnResult(BaseCharacterAIModule characterAI, VisitorCharacter? visitor, InteractionActionResult result)
     {
@@ -215,7 +217,15 @@ internal static class LeaveActions
         }
         characterAI.Interaction.ClearInteractionTarget();
         characterAI.StateMachine.Switch(CharacterState.Leaving);
-        characterAI.GoTo(exit.Position, _ => characterAI.DestroyAction?.Invoke(), false);
+        characterAI.GoTo(exit.Position, DestroyOnArrival.Instance, 0, false);
+    }
+
+    // Whatever the walk's end, the character is done: one listener serves every leaving character.
+    private sealed class DestroyOnArrival : IWalkListener
+    {
+        public static readonly DestroyOnArrival Instance = new();
+
+        public void OnWalkEnded(BaseCharacterAIModule ai, int tag, bool success) => ai.DestroyAction?.Invoke();
     }
 }
 
@@ -223,7 +233,7 @@ internal static class LeaveActions
 /// Picks the visitor's next service: within the building the distribution gave it, a service with a
 /// free place first, then any with an active place. Applies when the visitor is on its way.
 /// </summary>
-public sealed class AiSelectNextActivity : BaseBehaviourAction
+public sealed class AiSelectNextActivity : BaseBehaviourAction, IInteractionResultListener
 {
     public override bool Execute(BaseCharacterAIModule characterAI, TimeSpan gameTime)
     {
@@ -232,7 +242,7 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
         var fallbacks = ScratchList<BuildingType>.Rent();
         try
         {
-            return Select(characterAI, candidates, fallbacks);
+            return Select(this, characterAI, candidates, fallbacks);
         }
         finally
         {
@@ -241,7 +251,8 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
         }
     }
 
-    private static bool Select(BaseCharacterAIModule characterAI, List<BuildingType> candidates, List<BuildingType> fallbacks)
+    private static bool Select(IInteractionResultListener listener, BaseCharacterAIModule characterAI, List<BuildingType> candidates,
+        List<BuildingType> fallbacks)
     {
         var world = CharacterAIWorld.Current;
         var logic = characterAI.Interaction;
@@ -274,7 +285,7 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
             var building = world.GetServiceBuilding(type);
             if (building != null && interactables != null
                 && interactables.GetFreePlacesCount(building, characterAI.CharacterType, InteractableObjectActionType.Generic) > 0
-                && UseService(characterAI, type, candidates.Count, true))
+                && UseService(listener, characterAI, type, candidates.Count, true))
                 break;
             fallbacks.Add(type);
         }
@@ -287,7 +298,7 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
                 var building = world.GetServiceBuilding(type);
                 if (building != null && interactables != null
                     && interactables.GetActiveCount(characterAI.CharacterType, InteractableObjectActionType.Generic, building) > 0
-                    && UseService(characterAI, type, fallbacks.Count, false))
+                    && UseService(listener, characterAI, type, fallbacks.Count, false))
                     break;
             }
         }
@@ -295,7 +306,8 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
     }
 
     // The same kind of service as the last building is skipped while more than one other remains.
-    private static bool UseService(BaseCharacterAIModule characterAI, BuildingType serviceType, int othersLeft, bool ignoreEntrancePoint)
+    private static bool UseService(IInteractionResultListener listener, BaseCharacterAIModule characterAI, BuildingType serviceType, int othersLeft,
+        bool ignoreEntrancePoint)
     {
         var world = CharacterAIWorld.Current;
         var logic = characterAI.Interaction;
@@ -304,13 +316,13 @@ public sealed class AiSelectNextActivity : BaseBehaviourAction
         var building = world.GetWorkingServiceBuilding(serviceType);
         if (building == null)
             return false;
-        return TryService(characterAI, building, serviceType, ignoreEntrancePoint);
+        // The service type rides along as the request's tag; the action hears the end itself.
+        return logic.TryService(building, InteractableObjectActionType.Generic, listener, (int)serviceType, null,
+            usingRandomInteractable: true, ignoreEntrancePoint);
     }
 
-    // Apart, so that the closure is made only for a building that is there.
-    private static bool TryService(BaseCharacterAIModule characterAI, Building building, BuildingType serviceType, bool ignoreEntrancePoint) =>
-        characterAI.Interaction.TryService(building, InteractableObjectActionType.Generic,
-            result => OnServiceResult(characterAI, building, serviceType, result), usingRandomInteractable: true, ignoreEntrancePoint);
+    void IInteractionResultListener.OnInteractionResult(BaseCharacterAIModule ai, InteractionRequestInfo request, InteractionActionResult result) =>
+        OnServiceResult(ai, request.Building!, (BuildingType)request.Tag, result);
 
     private static void OnServiceResult(BaseCharacterAIModule characterAI, Building building, BuildingType serviceType, InteractionActionResult result)
     {

@@ -49,18 +49,9 @@ public sealed class AiOccupyWorkPlace : BaseBehaviourAction
         return true;
     }
 
-    // Apart, so that the closure is made only when a retry is due.
-    private void ScheduleRetry(BaseCharacterAIModule characterAI)
-    {
-        var branch = characterAI.RunningBranch;
-        characterAI.ScheduleRetry(RetrySeconds, () =>
-        {
-            if (branch != null && branch.BehaviourAction == this)
-                AIBehaviourModule.ExecuteBranch(branch, characterAI, characterAI.GameTime);
-            else
-                Execute(characterAI, characterAI.GameTime);
-        });
-    }
+    // The AI keeps the action and its branch for the retry: a worker waiting for a place makes no garbage.
+    private void ScheduleRetry(BaseCharacterAIModule characterAI) =>
+        characterAI.ScheduleRetry(RetrySeconds, this, characterAI.RunningBranch);
 }
 
 /// <summary>Walks the worker to its work place (or puts it there once when asked) and keeps it there.</summary>
@@ -149,17 +140,48 @@ internal static class MaintenanceWork
         characterAI.StateMachineBoolData[IsWorking] = true;
         place.Occupy(characterAI);
         var time = logic.GetDefaultInteractionTime(building, place, InteractionLogic.DefaultDuration);
-        logic.InteractWith(place, _ =>
+        logic.InteractWith(place, Done.Of(stateKey, after), 0, world, CharacterState.Idle, true, time);
+    }
+
+    // The end of a work use: one listener for each kind of work, the world riding along as the request's state.
+    private sealed class Done : IInteractionResultListener
+    {
+        private static readonly List<Done> Kinds = new();
+
+        private readonly string _stateKey;
+        private readonly bool _after;
+
+        private Done(string stateKey, bool after)
         {
-            place.Free(characterAI);
-            world.SetMaintenanceState(place, stateKey, after);
-            characterAI.StateMachineBoolData[IsWorking] = false;
-        }, CharacterState.Idle, true, time);
+            _stateKey = stateKey;
+            _after = after;
+        }
+
+        public static Done Of(string stateKey, bool after)
+        {
+            lock (Kinds)
+            {
+                foreach (var kind in Kinds)
+                    if (kind._after == after && string.Equals(kind._stateKey, stateKey, StringComparison.Ordinal))
+                        return kind;
+                var made = new Done(stateKey, after);
+                Kinds.Add(made);
+                return made;
+            }
+        }
+
+        public void OnInteractionResult(BaseCharacterAIModule ai, InteractionRequestInfo request, InteractionActionResult result)
+        {
+            var place = request.Subject!;
+            place.Free(ai);
+            ((ICharacterAIWorld)request.State!).SetMaintenanceState(place, _stateKey, _after);
+            ai.StateMachineBoolData[IsWorking] = false;
+        }
     }
 }
 
 /// <summary>Lets an idle employee use an entertainment place of its building, each place at most once a cooldown.</summary>
-public sealed class AiVolunteerCheckEntertainmentActivity : BaseBehaviourAction
+public sealed class AiVolunteerCheckEntertainmentActivity : BaseBehaviourAction, IInteractionResultListener
 {
     [JsonInclude, JsonPropertyName("_cooldownBetweenTheSameInteraction")]
     private int _cooldownBetweenTheSameInteraction = 60;
@@ -203,15 +225,17 @@ public sealed class AiVolunteerCheckEntertainmentActivity : BaseBehaviourAction
                 continue;
             characterAI.StateMachineBoolData[IsWorking] = true;
             var time = logic.GetDefaultInteractionTime(building, occupied, InteractionLogic.DefaultDuration);
-            logic.InteractWith(occupied, _ =>
-            {
-                occupied.Free(characterAI);
-                characterAI.StateMachineBoolData[IsWorking] = false;
-            }, CharacterState.Idle, true, time);
+            logic.InteractWith(occupied, this, 0, null, CharacterState.Idle, true, time);
             characterAI.StateMachineIntData[key] = now;
             return true;
         }
         return false;
+    }
+
+    void IInteractionResultListener.OnInteractionResult(BaseCharacterAIModule ai, InteractionRequestInfo request, InteractionActionResult result)
+    {
+        request.Subject!.Free(ai);
+        ai.StateMachineBoolData[IsWorking] = false;
     }
 }
 
