@@ -98,13 +98,13 @@ public sealed class CartSpawnSystem : Service
                 visitor.ViewOrigin.CurrentTransport.Value = null;
         // The driver leaves a moment after its visitors, unless something holds it at the stop.
         if (TryExitCart(visitors))
-            RoutineHelper.After(VisitorsExitDelay, driver.LeaveSoon ??= () =>
+            (driver.LeaveSoon ??= new DelayedCall(null, () =>
             {
                 if (!driver.IsDestroyed)
                     driver.GetAI().LeaveWhenFree();
-            });
+            })).Start(VisitorsExitDelay);
         if (transport != null)
-            RoutineHelper.After(TransportExitDuration, driver.EndLeavingLook ??= () => driver.OwnedTransport.Value?.SetLeavingTransport(false));
+            (driver.EndLeavingLook ??= new DelayedCall(null, () => driver.OwnedTransport.Value?.SetLeavingTransport(false))).Start(TransportExitDuration);
     }
 
     /// <summary>Puts the visitors at the cart exit; each turns to check-in a tenth of a second after the one before. False for a missing visitor.</summary>

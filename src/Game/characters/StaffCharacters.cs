@@ -347,6 +347,8 @@ public class AnimalServiceCharacter : BaseCharacter<AnimalServiceCharacterViewOr
         ReviveBase(id, position);
         CurrentView = null;
         Passengers = null;
+        LeaveSoon?.Stop();
+        EndLeavingLook?.Stop();
         CurrentTransport.Reset(null);
         OwnedTransport.Reset(null);
         _listenedTransport = null;
@@ -359,8 +361,8 @@ public class AnimalServiceCharacter : BaseCharacter<AnimalServiceCharacterViewOr
     // The cart run's: its visitors, and the cart system's callbacks for this driver, kept across lives.
     internal VisitorCharacter[]? Passengers;
     internal Action<bool>? OnAtStop;
-    internal Action? LeaveSoon;
-    internal Action? EndLeavingLook;
+    internal DelayedCall? LeaveSoon;
+    internal DelayedCall? EndLeavingLook;
 
     /// <summary>The transport the driver sits in.</summary>
     public EventVariable<Transport?> CurrentTransport { get; } = new(null);

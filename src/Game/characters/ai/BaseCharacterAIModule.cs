@@ -20,9 +20,10 @@ public abstract class BaseCharacterAIModule : IOccupier
     private readonly List<SubscriptionToken> _unsubsOnDestroy = new();
     private readonly GameTimeService? _gameTimeService;
     private readonly Action<TimeSpan> _onGameTimeMinute;
-    private readonly Action _startStep;
+    // The first run, one engine update after creation (or the next life's start): kept, so that
+    // an arrival schedules it without a routine.
+    private readonly DelayedCall _startCall;
     private AIBehaviourModule? _aiBehaviourModule;
-    private RoutineHandle? _startRoutine;
     private RoutineHandle? _pendingRetry;
     private bool _subscribedToMinute;
     private bool _isDestroyed;
@@ -47,8 +48,8 @@ public abstract class BaseCharacterAIModule : IOccupier
         Interaction = new InteractionLogic(this);
         _gameTimeService = Get.Service<GameTimeService>();
         _onGameTimeMinute = OnGameTimeMinute;
-        _startStep = StartStep;
-        _startRoutine = RoutineHelper.NextUpdate(_startStep);
+        _startCall = new DelayedCall(null, StartStep);
+        _startCall.StartNextFrame();
     }
 
     /// <summary>Game time after which a character waiting for a queue gives up; set while it waits.</summary>
@@ -251,11 +252,7 @@ public abstract class BaseCharacterAIModule : IOccupier
         if (_isDestroyed)
             return;
         _isDestroyed = true;
-        if (_startRoutine != null)
-        {
-            RoutineHelper.Stop(_startRoutine);
-            _startRoutine = null;
-        }
+        _startCall.Stop();
         CancelRetry();
         foreach (var token in _unsubsOnDestroy)
         {
@@ -304,13 +301,12 @@ public abstract class BaseCharacterAIModule : IOccupier
         _walkTag = 0;
         _subscribedToMinute = false;
         _unsubsOnDestroy.Clear();
-        _startRoutine = RoutineHelper.NextUpdate(_startStep);
+        _startCall.StartNextFrame();
     }
 
     // One engine update after creation: the one-time actions, then the minute tick.
     private void StartStep()
     {
-        _startRoutine = null;
         if (_isDestroyed)
             return;
         InitAction();
