@@ -67,9 +67,11 @@ public sealed class SteadyGameAllocationTests : IDisposable
 
     /// <summary>
     /// Between game events a frame allocates nothing: the frame loop, the UI and world passes, the
-    /// timers and every poll the characters make each game minute. What is left comes with the
-    /// visitors: one arriving (a cart, its driver and the visitor, each with its model and view),
-    /// its walks, queues and uses, the coin counter counting up what it pays; about 34 KB a visitor.
+    /// timers, the saves and every poll the characters make each game minute. Visitors, their carts
+    /// and drivers live again as later arrivals, views and widgets are pooled, walks, queues and uses
+    /// run on kept objects. What is left comes with the visitors' events: the event objects of an
+    /// arrival, a use and a payment, one request object a use, the coin counter's new number texts
+    /// as it counts up what they pay; about 5 KB a visitor over its whole stay.
     /// </summary>
     [Fact]
     public void Steady_play_of_the_default_game_allocates_only_with_the_visitors()
@@ -102,15 +104,15 @@ public sealed class SteadyGameAllocationTests : IDisposable
         _output.WriteLine($"{mean:0.0} B a frame on average; {share:P1} of frames allocate; {visitors} visitors arrived; {perVisitor} B a visitor; {revived} arrivals lived again in {seen.Count} models");
         Assert.True(visitors > 0, "no visitor arrived: the game is not playing");
         Assert.True(revived > visitors / 2, $"{revived} of {seen.Count} visitor models lived again");
-        Assert.True(mean < 53, $"steady frames allocate {mean:0.0} B on average");
-        Assert.True(perVisitor < 40_000, $"{perVisitor} B for each visitor that arrived");
-        Assert.True(share < 0.11, $"{share:P1} of steady frames allocate");
+        Assert.True(mean < 12, $"steady frames allocate {mean:0.0} B on average");
+        Assert.True(perVisitor < 9_000, $"{perVisitor} B for each visitor that arrived");
+        Assert.True(share < 0.05, $"{share:P1} of steady frames allocate");
     }
 
     /// <summary>
     /// With no visitor arriving, once the last has left, almost every frame allocates nothing: what
-    /// is left is the saves every five and ten seconds and the staff coming to work when the opening
-    /// hour comes round (the offer carousel's slides play kept tweens).
+    /// is left is the staff coming to work when the opening hour comes round and the writer thread's
+    /// file work of the saves (the saves themselves and the offer carousel's slides allocate nothing).
     /// </summary>
     [Fact]
     public void Once_the_visitors_have_gone_the_default_game_allocates_only_at_its_timed_events()
@@ -133,7 +135,7 @@ public sealed class SteadyGameAllocationTests : IDisposable
         var mean = total / (double)(MeasuredFrames / 2);
         var share = allocating / (double)(MeasuredFrames / 2);
         _output.WriteLine($"{mean:0.0} B a frame on average; {share:P1} of frames allocate");
-        Assert.True(mean < 16, $"quiet frames allocate {mean:0.0} B on average");
-        Assert.True(share < 0.07, $"{share:P1} of quiet frames allocate");
+        Assert.True(mean < 4, $"quiet frames allocate {mean:0.0} B on average");
+        Assert.True(share < 0.04, $"{share:P1} of quiet frames allocate");
     }
 }

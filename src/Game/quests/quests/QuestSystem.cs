@@ -342,7 +342,14 @@ public sealed class QuestSystem : Service, IQuestsProgress
     // ---- read by others --------------------------------------------------------------------
 
     /// <summary>The first completed task of the active list, or none.</summary>
-    public IQuestTask? GetCompletedTask() => _activeTasks.FirstOrDefault(t => t.IsCompleted);
+    public IQuestTask? GetCompletedTask()
+    {
+        // Asked by the reminder every few quiet seconds: a loop, no enumerator.
+        foreach (var task in _activeTasks)
+            if (task.IsCompleted)
+                return task;
+        return null;
+    }
 
     public void TrackLastQuestBookClaim()
     {

@@ -21,6 +21,8 @@ public sealed class ReminderService : Service
     private QuestSystem? _questSystem;
     private PopupManager? _closeSource;
     private float _timer;
+    private string? _lastTaskId;
+    private string? _lastQuestHint;
 
     /// <summary>Seconds waited; a negative value is a pause still to run out.</summary>
     public float Timer => _timer;
@@ -70,7 +72,18 @@ public sealed class ReminderService : Service
         }
         // The invite offer's flag comes with party invites; until then no guest is offered.
         if (_questSystem?.GetCompletedTask() is { } task)
-            ShowHint(nameof(HintClickElementType.QuestWidget) + "_" + task);
+            ShowHint(QuestHintId(task.ToString()));
+    }
+
+    // The hint of a task's widget, made once per task id (a reminder comes every few quiet seconds).
+    private string QuestHintId(string? taskId)
+    {
+        if (!string.Equals(taskId, _lastTaskId, StringComparison.Ordinal) || _lastQuestHint == null)
+        {
+            _lastTaskId = taskId;
+            _lastQuestHint = nameof(HintClickElementType.QuestWidget) + "_" + taskId;
+        }
+        return _lastQuestHint;
     }
 
     private void ShowHint(string hintId)
