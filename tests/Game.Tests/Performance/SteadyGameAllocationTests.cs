@@ -111,8 +111,9 @@ public sealed class SteadyGameAllocationTests : IDisposable
 
     /// <summary>
     /// With no visitor arriving, once the last has left, almost every frame allocates nothing: what
-    /// is left is the staff coming to work when the opening hour comes round and the writer thread's
-    /// file work of the saves (the saves themselves and the offer carousel's slides allocate nothing).
+    /// is left is the staff coming to work when the opening hour comes round (made anew each day) and
+    /// a save buffer made when the saves outgrow the kept ones (a warm save and the offer carousel's
+    /// slides allocate nothing).
     /// </summary>
     [Fact]
     public void Once_the_visitors_have_gone_the_default_game_allocates_only_at_its_timed_events()
