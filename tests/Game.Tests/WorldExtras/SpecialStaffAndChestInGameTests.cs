@@ -101,7 +101,13 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
         Assert.True(chest.ActiveStateObjects.TrueForAll(o => o.ActiveSelf), "a full chest shows open");
 
         before = Soft;
-        Tap(at);
+        // A visitor's speech bubble or a tip coin may stand over the chest a moment: that tap is theirs.
+        for (var attempt = 0; attempt < 4 && taken == null; attempt++)
+        {
+            if (attempt > 0)
+                _game!.Step(90);
+            Tap(at);
+        }
         Assert.NotNull(taken);
         Assert.True(taken!.Value > LargeNumber.Zero, "the chest paid nothing");
         Assert.False(chest.IsActive);
