@@ -28,7 +28,7 @@ internal static class CharacterViewWriter
 }
 
 /// <summary>An employee of a service building; a premium worker is one switched to premium.</summary>
-public class EmployeeCharacter : BaseCharacter<EmployeeCharacterViewOrigin>
+public class EmployeeCharacter : AiCharacter<EmployeeCharacterViewOrigin>
 {
     private readonly EmployeeCharacterAI _ai;
     private CharacterType _characterType = CharacterType.Employee;
@@ -41,17 +41,7 @@ public class EmployeeCharacter : BaseCharacter<EmployeeCharacterViewOrigin>
     {
         _ai = new EmployeeCharacterAI(this);
         _ai.Interaction.SetViewOrigin(ViewOrigin);
-        _onTarget = t =>
-        {
-            try
-            {
-                ViewOrigin.CurrentInteractedObject.Value = t?.View;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        };
+        _onTarget = ShowInteractedObject;
         _ai.Interaction.CurrentInteractTarget.AddListener(_onTarget);
         _onActionState = s => CharacterViewWriter.Set(ViewOrigin.CurrentInteractableActionState, s);
         _ai.CurrentInteractableActionState.AddListener(_onActionState);
@@ -96,27 +86,19 @@ public class EmployeeCharacter : BaseCharacter<EmployeeCharacterViewOrigin>
     /// <summary>Ends the shift: the working-time condition of the AI then sends the employee away.</summary>
     public void LeaveWork() => _ai.StateMachineBoolData[AIBlackboardKeys.IsEndOfWorkingTime] = true;
 
-    public override void Update(float deltaTime, float totalTime)
-    {
-        base.Update(deltaTime, totalTime);
-        _ai.Update(deltaTime, totalTime);
-    }
+    protected override BaseCharacterAIModule OwnedAi => _ai;
 
-    public override void Destroy()
+    protected override void DropListeners()
     {
-        if (IsDestroyed)
-            return;
-        base.Destroy();
         JobBuilding.RemoveListener(_onJobBuilding);
         _ai.CurrentInteractableActionState.RemoveListener(_onActionState);
         _ai.Interaction.CurrentInteractTarget.RemoveListener(_onTarget);
         _ai.DestroyAction -= _destroySelf;
-        _ai.Destroy();
     }
 }
 
 /// <summary>A servant: works where servants may, without a building of its own.</summary>
-public class ServantCharacter : BaseCharacter<ServantCharacterViewOrigin>
+public class ServantCharacter : AiCharacter<ServantCharacterViewOrigin>
 {
     private readonly ServantCharacterAI _ai;
     private readonly Action<InteractableObject?> _onTarget;
@@ -127,17 +109,7 @@ public class ServantCharacter : BaseCharacter<ServantCharacterViewOrigin>
     {
         _ai = new ServantCharacterAI(this);
         _ai.Interaction.SetViewOrigin(ViewOrigin);
-        _onTarget = t =>
-        {
-            try
-            {
-                ViewOrigin.CurrentInteractedObject.Value = t?.View;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        };
+        _onTarget = ShowInteractedObject;
         _ai.Interaction.CurrentInteractTarget.AddListener(_onTarget);
         _destroySelf = Destroy;
         _ai.DestroyAction += _destroySelf;
@@ -176,21 +148,20 @@ public class ServantCharacter : BaseCharacter<ServantCharacterViewOrigin>
     public void LeaveWork() => _ai.StateMachineBoolData[AIBlackboardKeys.IsEndOfWorkingTime] = true;
 
     // Servants decide on the game-minute tick only; their AI is not stepped every frame.
+    protected override bool StepsAiEachFrame => false;
 
-    public override void Destroy()
+    protected override BaseCharacterAIModule OwnedAi => _ai;
+
+    protected override void DropListeners()
     {
-        if (IsDestroyed)
-            return;
-        base.Destroy();
         IsWorking.RemoveListener(_onWorking);
         _ai.Interaction.CurrentInteractTarget.RemoveListener(_onTarget);
         _ai.DestroyAction -= _destroySelf;
-        _ai.Destroy();
     }
 }
 
 /// <summary>The location's manager, who greets the player and uses the manager's places.</summary>
-public class ManagerCharacter : BaseCharacter<ManagerCharacterViewOrigin>
+public class ManagerCharacter : AiCharacter<ManagerCharacterViewOrigin>
 {
     private readonly ManagerCharacterAI _ai;
     private readonly Action<InteractableObject?> _onTarget;
@@ -223,25 +194,17 @@ public class ManagerCharacter : BaseCharacter<ManagerCharacterViewOrigin>
 
     public void GoToPos(Vector3 position, Action<bool>? callback) => Movement.GoTo(position, callback);
 
-    public override void Update(float deltaTime, float totalTime)
-    {
-        base.Update(deltaTime, totalTime);
-        _ai.Update(deltaTime, totalTime);
-    }
+    protected override BaseCharacterAIModule OwnedAi => _ai;
 
-    public override void Destroy()
+    protected override void DropListeners()
     {
-        if (IsDestroyed)
-            return;
-        base.Destroy();
+        // Its loop and its clock subscription end with its AI.
         _ai.CurrentInteractTarget.RemoveListener(_onTarget);
-        // Its loop and its clock subscription end with it.
-        _ai.Destroy();
     }
 }
 
 /// <summary>A bought manager of a paid offer, strolling and using its own places.</summary>
-public class PaidOfferCharacter : BaseCharacter<PaidOfferCharacterViewOrigin>
+public class PaidOfferCharacter : AiCharacter<PaidOfferCharacterViewOrigin>
 {
     private readonly PaidOfferCharacterAI _ai;
     private readonly Action<InteractableObject?> _onTarget;
@@ -265,24 +228,16 @@ public class PaidOfferCharacter : BaseCharacter<PaidOfferCharacterViewOrigin>
 
     public void ToggleSpecialAnim(bool active) => CharacterViewWriter.Set(ViewOrigin.CanPlaySpecialAnimation, active);
 
-    public override void Update(float deltaTime, float totalTime)
-    {
-        base.Update(deltaTime, totalTime);
-        _ai.Update(deltaTime, totalTime);
-    }
+    protected override BaseCharacterAIModule OwnedAi => _ai;
 
-    public override void Destroy()
+    protected override void DropListeners()
     {
-        if (IsDestroyed)
-            return;
-        base.Destroy();
         _ai.CurrentInteractTarget.RemoveListener(_onTarget);
-        _ai.Destroy();
     }
 }
 
 /// <summary>The VIP patron who stays a while with an ad offer.</summary>
-public class VipPatronCharacter : BaseCharacter<VipPatronCharacterViewOrigin>
+public class VipPatronCharacter : AiCharacter<VipPatronCharacterViewOrigin>
 {
     private readonly VipPatronCharacterAI _ai;
 
@@ -310,23 +265,11 @@ public class VipPatronCharacter : BaseCharacter<VipPatronCharacterViewOrigin>
 
     public void StopOffering() => _ai.StopOffering();
 
-    public override void Update(float deltaTime, float totalTime)
-    {
-        base.Update(deltaTime, totalTime);
-        _ai.Update(deltaTime, totalTime);
-    }
-
-    public override void Destroy()
-    {
-        if (IsDestroyed)
-            return;
-        base.Destroy();
-        _ai.Destroy();
-    }
+    protected override BaseCharacterAIModule OwnedAi => _ai;
 }
 
 /// <summary>The driver of the visitors' cart; it rides its own cart in and out.</summary>
-public class AnimalServiceCharacter : BaseCharacter<AnimalServiceCharacterViewOrigin>
+public class AnimalServiceCharacter : AiCharacter<AnimalServiceCharacterViewOrigin>
 {
     private readonly AnimalServiceCharacterAI _ai;
     private readonly Action<Vector3> _followTransport;
@@ -428,19 +371,11 @@ public class AnimalServiceCharacter : BaseCharacter<AnimalServiceCharacterViewOr
         ViewOrigin.CurrentTransport.Value = CurrentTransport.Value?.View;
     }
 
-    public override void Update(float deltaTime, float totalTime)
-    {
-        base.Update(deltaTime, totalTime);
-        _ai.Update(deltaTime, totalTime);
-    }
+    protected override BaseCharacterAIModule OwnedAi => _ai;
 
-    public override void Destroy()
+    protected override void DropListeners()
     {
-        if (IsDestroyed)
-            return;
-        base.Destroy();
         ExitTransport();
-        _ai.Destroy();
     }
 }
 

@@ -12,7 +12,7 @@ namespace Game.Characters;
 /// A visitor: comes by cart, checks in at the entrance, moves from building to building using the
 /// service points, then checks out and leaves. Its AI decides through the visitor behaviour module.
 /// </summary>
-public class VisitorCharacter : BaseCharacter<VisitorViewOrigin>
+public class VisitorCharacter : AiCharacter<VisitorViewOrigin>
 {
     private readonly VisitorCharacterAI _ai;
     private readonly Action<InteractableObject?> _onTarget;
@@ -22,7 +22,7 @@ public class VisitorCharacter : BaseCharacter<VisitorViewOrigin>
     public VisitorCharacter(int id, Vector3 position) : base(id, position)
     {
         _ai = new VisitorCharacterAI(this);
-        _onTarget = OnInteractTarget;
+        _onTarget = t => CharacterViewWriter.Set(ViewOrigin.CurrentInteractedObject, t?.View);
         _onActionState = state => ViewOrigin.CurrentInteractableActionState.Value = state;
         _destroySelf = Destroy;
         StartLife(position);
@@ -126,32 +126,12 @@ public class VisitorCharacter : BaseCharacter<VisitorViewOrigin>
         _ai.StateMachine.Switch(transform != null ? CharacterState.Following : CharacterState.Idle);
     }
 
-    public override void Update(float deltaTime, float totalTime)
-    {
-        base.Update(deltaTime, totalTime);
-        _ai.Update(deltaTime, totalTime);
-    }
+    protected override BaseCharacterAIModule OwnedAi => _ai;
 
-    public override void Destroy()
+    protected override void DropListeners()
     {
-        if (IsDestroyed)
-            return;
-        base.Destroy();
         _ai.CurrentInteractableActionState.RemoveListener(_onActionState);
         _ai.Interaction.CurrentInteractTarget.RemoveListener(_onTarget);
         _ai.DestroyAction -= _destroySelf;
-        _ai.Destroy();
-    }
-
-    private void OnInteractTarget(InteractableObject? target)
-    {
-        try
-        {
-            ViewOrigin.CurrentInteractedObject.Value = target?.View;
-        }
-        catch (Exception e)
-        {
-            Log.Error("[View] " + e.Message);
-        }
     }
 }
