@@ -17,79 +17,69 @@ public class CharacterFactory
     /// <summary>The character, or none for a class outside the table. A view of the wrong class is left unbound.</summary>
     public T? CreateCharacter<T>(int id, Vector3 position, ICharacterView? view, IReadOnlyList<object>? args) where T : class, ICharacter
     {
-        ICharacter? character = null;
         var type = typeof(T);
         if (type == typeof(VisitorCharacter))
         {
             var visitor = _pool?.Take<VisitorCharacter>() is { } rested ? Revived(rested, id, position) : new VisitorCharacter(id, position);
-            if (view is VisitorCharacterView visitorView)
-            {
-                visitorView.SetOrigin(visitor.ViewOrigin);
-                visitor.SetCurrentView(visitorView);
-            }
-            character = visitor;
+            visitor.SetCurrentView(Bound<VisitorCharacterView>(view, visitor.ViewOrigin));
+            return visitor as T;
         }
-        else if (type == typeof(EmployeeCharacter))
+        if (type == typeof(EmployeeCharacter))
         {
             var employee = new EmployeeCharacter(id, position);
             // An employee whose building has no view template works without a view.
-            if (view is EmployeeCharacterView employeeView)
-            {
-                employeeView.SetOrigin(employee.ViewOrigin);
-                employee.SetCurrentView(employeeView);
-            }
-            character = employee;
+            employee.SetCurrentView(Bound<EmployeeCharacterView>(view, employee.ViewOrigin));
+            return employee as T;
         }
-        else if (type == typeof(VipPatronCharacter))
+        if (type == typeof(VipPatronCharacter))
         {
+            // Any view the caller made follows the patron; only a patron's view is its current one.
             var patron = new VipPatronCharacter(id, position);
             view?.SetOrigin(patron.ViewOrigin);
             patron.SetCurrentView(view as VipPatronCharacterView);
-            character = patron;
+            return patron as T;
         }
-        else if (type == typeof(AnimalServiceCharacter))
+        if (type == typeof(AnimalServiceCharacter))
         {
             var driver = _pool?.Take<AnimalServiceCharacter>() is { } rested ? Revived(rested, id, position) : new AnimalServiceCharacter(id, position);
-            if (view is AnimalServiceCharacterView driverView)
-            {
-                driverView.SetOrigin(driver.ViewOrigin);
-                driver.SetCurrentView(driverView);
-            }
-            character = driver;
+            driver.SetCurrentView(Bound<AnimalServiceCharacterView>(view, driver.ViewOrigin));
+            return driver as T;
         }
-        else if (type == typeof(ManagerCharacter))
+        if (type == typeof(ManagerCharacter))
         {
             var manager = new ManagerCharacter(id, position);
-            if (view is ManagerCharacterView managerView)
-                managerView.SetOrigin(manager.ViewOrigin);
-            character = manager;
+            Bound<ManagerCharacterView>(view, manager.ViewOrigin);
+            return manager as T;
         }
-        else if (type == typeof(PaidOfferCharacter))
+        if (type == typeof(PaidOfferCharacter))
         {
             // The offer type is the one argument; callers always give it.
             var offer = new PaidOfferCharacter(id, position, (ManagerOfferType)args![0]);
-            if (view is PaidOfferCharacterView offerView)
-                offerView.SetOrigin(offer.ViewOrigin);
-            character = offer;
+            Bound<PaidOfferCharacterView>(view, offer.ViewOrigin);
+            return offer as T;
         }
-        else if (type == typeof(ConstructionCharacter))
+        if (type == typeof(ConstructionCharacter))
         {
             var worker = new ConstructionCharacter(id, position);
-            if (view is ConstructionCharacterView workerView)
-            {
-                workerView.SetOrigin(worker.ViewOrigin);
-                worker.SetCurrentView(workerView);
-            }
-            character = worker;
+            worker.SetCurrentView(Bound<ConstructionCharacterView>(view, worker.ViewOrigin));
+            return worker as T;
         }
-        else if (type == typeof(ServantCharacter))
+        if (type == typeof(ServantCharacter))
         {
             var servant = new ServantCharacter(id, position);
-            if (view is ServantCharacterView servantView)
-                servantView.SetOrigin(servant.ViewOrigin);
-            character = servant;
+            Bound<ServantCharacterView>(view, servant.ViewOrigin);
+            return servant as T;
         }
-        return character as T;
+        return null;
+    }
+
+    /// <summary>The view, bound to the origin, when it is of the character's view class; none otherwise.</summary>
+    private static TView? Bound<TView>(ICharacterView? view, CharacterViewOrigin origin) where TView : class, ICharacterView
+    {
+        if (view is not TView typed)
+            return null;
+        typed.SetOrigin(origin);
+        return typed;
     }
 
     private static VisitorCharacter Revived(VisitorCharacter visitor, int id, Vector3 position)
