@@ -108,8 +108,16 @@ public abstract class GenericCharacterView<T> : BaseCharacterView, IScenePoolObj
         UpdateRotation();
     }
 
+    /// <summary>Where the view stands and faces instead of walking after its origin (a seat, a holder); none normally.</summary>
+    protected virtual Transform? HeldAt => null;
+
     protected virtual void UpdatePosition(Vector3 originPos)
     {
+        if (HeldAt is { } held)
+        {
+            Transform.Position = held.Position;
+            return;
+        }
         Transform.Position = originPos;
         var d = originPos - _prevPosition;
         d.Y = 0f;
@@ -127,6 +135,11 @@ public abstract class GenericCharacterView<T> : BaseCharacterView, IScenePoolObj
 
     protected virtual void UpdateRotation()
     {
+        if (HeldAt is { } held)
+        {
+            Transform.Rotation = held.Rotation;
+            return;
+        }
         var used = Origin?.CurrentInteractedObject.Value;
         if (used != null && used.UseRootRotation && !used.IsDestroyed)
             _targetRotation = used.Transform.Rotation;
@@ -297,25 +310,7 @@ public class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
             shown.SetActive(true);
     }
 
-    protected override void UpdatePosition(Vector3 originPos)
-    {
-        if (_transformToFollow != null)
-            Transform.Position = _transformToFollow.Position;
-        else if (_occupiedTransportSeat != null)
-            Transform.Position = _occupiedTransportSeat.Position;
-        else
-            base.UpdatePosition(originPos);
-    }
-
-    protected override void UpdateRotation()
-    {
-        if (_transformToFollow != null)
-            Transform.Rotation = _transformToFollow.Rotation;
-        else if (_occupiedTransportSeat != null)
-            Transform.Rotation = _occupiedTransportSeat.Rotation;
-        else
-            base.UpdateRotation();
-    }
+    protected override Transform? HeldAt => _transformToFollow ?? _occupiedTransportSeat;
 
     private void OnCurrentTransport(TransportView? transport)
     {
@@ -498,23 +493,7 @@ public class ConstructionCharacterView : GenericCharacterView<ConstructionCharac
         base.UnsubscribeFromOrigin();
     }
 
-    protected override void UpdatePosition(Vector3 originPos)
-    {
-        var holder = _overrideTransformValues ?? Origin?.DefaultHolder;
-        if (holder != null)
-            Transform.Position = holder.Position;
-        else
-            base.UpdatePosition(originPos);
-    }
-
-    protected override void UpdateRotation()
-    {
-        var holder = _overrideTransformValues ?? Origin?.DefaultHolder;
-        if (holder != null)
-            Transform.Rotation = holder.Rotation;
-        else
-            base.UpdateRotation();
-    }
+    protected override Transform? HeldAt => _overrideTransformValues ?? Origin?.DefaultHolder;
 
     protected override void OnCloned()
     {
@@ -560,25 +539,26 @@ public class AnimalServiceCharacterView : GenericCharacterView<AnimalServiceChar
     private void OnMovingChanged(bool moving)
     {
         if (moving || _occupiedTransportSeat != null)
-            StopGreeting();
+            StopGreeting(Origin);
     }
 
-    private void StopGreeting()
+    // The origin is the bound one, or the one being let go while unbinding.
+    private void StopGreeting(AnimalServiceCharacterViewOrigin? origin)
     {
         if (_greeting != null)
         {
             StopRoutine(_greeting);
             _greeting = null;
         }
-        if (Origin != null)
-            Origin.IsGreetingPlayer.Value = false;
+        if (origin != null)
+            origin.IsGreetingPlayer.Value = false;
     }
 
     private void OnCurrentTransport(TransportView? transport)
     {
         if (transport != null)
         {
-            StopGreeting();
+            StopGreeting(Origin);
             _seatTransport = transport;
             _occupiedTransportSeat = transport.TryOccupySeatPlace(this);
             return;
@@ -614,21 +594,7 @@ public class AnimalServiceCharacterView : GenericCharacterView<AnimalServiceChar
         }
     }
 
-    protected override void UpdatePosition(Vector3 originPos)
-    {
-        if (_occupiedTransportSeat != null)
-            Transform.Position = _occupiedTransportSeat.Position;
-        else
-            base.UpdatePosition(originPos);
-    }
-
-    protected override void UpdateRotation()
-    {
-        if (_occupiedTransportSeat != null)
-            Transform.Rotation = _occupiedTransportSeat.Rotation;
-        else
-            base.UpdateRotation();
-    }
+    protected override Transform? HeldAt => _occupiedTransportSeat;
 
     public override void UnsubscribeFromOrigin()
     {
@@ -637,7 +603,7 @@ public class AnimalServiceCharacterView : GenericCharacterView<AnimalServiceChar
         base.UnsubscribeFromOrigin();
         if (_own != null && _onTransport != null)
             _own.CurrentTransport.RemoveListener(_onTransport);
-        StopGreetingUnbound();
+        StopGreeting(_own);
         _own = null;
     }
 
@@ -647,17 +613,6 @@ public class AnimalServiceCharacterView : GenericCharacterView<AnimalServiceChar
         _seatTransport?.FreeSeatPlace(this);
         _seatTransport = null;
         _occupiedTransportSeat = null;
-    }
-
-    private void StopGreetingUnbound()
-    {
-        if (_greeting != null)
-        {
-            StopRoutine(_greeting);
-            _greeting = null;
-        }
-        if (_own != null)
-            _own.IsGreetingPlayer.Value = false;
     }
 
     protected override void OnCloned()
