@@ -162,6 +162,17 @@ public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : Chara
         return place != null && !place.IsHideProgressBar;
     }
 
+    /// <summary>The ring while an interaction shows it; else the upgrade mark when the character is ready for one; else nothing.</summary>
+    protected void ShowRingOrUpgradeMark(bool isReadyForUpgrade)
+    {
+        if (IsShowInteraction())
+            SetState(CharacterWorldWidgetState.Interacting);
+        else if (isReadyForUpgrade)
+            SetState(CharacterWorldWidgetState.ReadyToUpgrade);
+        else
+            SetState(CharacterWorldWidgetState.Empty);
+    }
+
     /// <summary>Bound to the widget's speed-up button.</summary>
     public void OnInteractionSpeedUpButtonClicked() =>
         ViewEventBus.Publish(new EventRequestSpeedUpInteraction { Origin = Origin });
@@ -221,15 +232,7 @@ public sealed class EmployeeCharacterWorldWidget : CharacterWorldWidget<Employee
         _listened = null;
     }
 
-    protected override void CheckState()
-    {
-        if (IsShowInteraction())
-            SetState(CharacterWorldWidgetState.Interacting);
-        else if (Origin?.IsReadyForUpgrade.Value == true)
-            SetState(CharacterWorldWidgetState.ReadyToUpgrade);
-        else
-            SetState(CharacterWorldWidgetState.Empty);
-    }
+    protected override void CheckState() => ShowRingOrUpgradeMark(Origin?.IsReadyForUpgrade.Value == true);
 
     protected override void OnCloned()
     {
@@ -329,15 +332,7 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
         _listened = null;
     }
 
-    protected override void CheckState()
-    {
-        if (IsShowInteraction())
-            SetState(CharacterWorldWidgetState.Interacting);
-        else if (Origin?.IsReadyForUpgrade.Value == true)
-            SetState(CharacterWorldWidgetState.ReadyToUpgrade);
-        else
-            SetState(CharacterWorldWidgetState.Empty);
-    }
+    protected override void CheckState() => ShowRingOrUpgradeMark(Origin?.IsReadyForUpgrade.Value == true);
 
     public void UpdateState()
     {
