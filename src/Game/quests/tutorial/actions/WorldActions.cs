@@ -28,13 +28,9 @@ internal static class TutorialWorld
 }
 
 /// <summary>Commands a visitor the tutorial cached: walk, use a service, teleport, leave or wait for its interaction.</summary>
-public sealed class TutorialAction_VisitorCommand : TutorialAction<TutorialActionData_VisitorCommand>
+public sealed class TutorialAction_VisitorCommand(TutorialActionData_VisitorCommand data) : TutorialAction<TutorialActionData_VisitorCommand>(data)
 {
     private Action? _completeCallback;
-
-    public TutorialAction_VisitorCommand(TutorialActionData_VisitorCommand data) : base(data)
-    {
-    }
 
     public override void Execute(Action onComplete)
     {
@@ -183,12 +179,8 @@ public sealed class TutorialAction_VisitorCommand : TutorialAction<TutorialActio
 }
 
 /// <summary>Commands the location's manager; the locations have no manager yet, so it logs and completes.</summary>
-public sealed class TutorialAction_ManagerCommand : TutorialAction<TutorialActionData_ManagerCommand>
+public sealed class TutorialAction_ManagerCommand(TutorialActionData_ManagerCommand data) : TutorialAction<TutorialActionData_ManagerCommand>(data)
 {
-    public TutorialAction_ManagerCommand(TutorialActionData_ManagerCommand data) : base(data)
-    {
-    }
-
     public override void Execute(Action onComplete)
     {
         LogError(Data.Command == ManagerCommandType.Undefined
@@ -199,7 +191,7 @@ public sealed class TutorialAction_ManagerCommand : TutorialAction<TutorialActio
 }
 
 /// <summary>Pauses a visitor in the middle of a paired interaction and caches it as "PausedVisitor".</summary>
-public sealed class TutorialAction_FindVisitorInInteractionCommand : TutorialAction<TutorialActionData_FindVisitorInInteraction>
+public sealed class TutorialAction_FindVisitorInInteractionCommand(TutorialActionData_FindVisitorInInteraction data) : TutorialAction<TutorialActionData_FindVisitorInInteraction>(data)
 {
     public const string PausedVisitorKey = "PausedVisitor";
     public const float FastFactor = 5f;
@@ -207,10 +199,6 @@ public sealed class TutorialAction_FindVisitorInInteractionCommand : TutorialAct
     private Action? _action;
     private RoutineHandle? _search;
     private bool _stopped;
-
-    public TutorialAction_FindVisitorInInteractionCommand(TutorialActionData_FindVisitorInInteraction data) : base(data)
-    {
-    }
 
     public override void Execute(Action onComplete)
     {
@@ -279,12 +267,8 @@ public sealed class TutorialAction_FindVisitorInInteractionCommand : TutorialAct
 }
 
 /// <summary>Locks card swiping and every visitor's widget for the tutorial.</summary>
-public sealed class TutorialAction_LockVisitorWidgetCommand : TutorialAction<TutorialActionData_LockVisitorWidget>
+public sealed class TutorialAction_LockVisitorWidgetCommand(TutorialActionData_LockVisitorWidget data) : TutorialAction<TutorialActionData_LockVisitorWidget>(data)
 {
-    public TutorialAction_LockVisitorWidgetCommand(TutorialActionData_LockVisitorWidget data) : base(data)
-    {
-    }
-
     public override void Execute(Action onComplete)
     {
         Get.ViewVars.TutorialLockSwipeCards.Value = Data.IsLock;
@@ -295,12 +279,8 @@ public sealed class TutorialAction_LockVisitorWidgetCommand : TutorialAction<Tut
 }
 
 /// <summary>Brings tutorial visitors at once.</summary>
-public sealed class TutorialAction_SpawnVisitor : TutorialAction<TutorialActionData_SpawnVisitors>
+public sealed class TutorialAction_SpawnVisitor(TutorialActionData_SpawnVisitors data) : TutorialAction<TutorialActionData_SpawnVisitors>(data)
 {
-    public TutorialAction_SpawnVisitor(TutorialActionData_SpawnVisitors data) : base(data)
-    {
-    }
-
     public override void Execute(Action onComplete)
     {
         Get.Optional<VisitorDistributionService>()?.SpawnTutorialVisitors(Data.Count);
@@ -309,12 +289,8 @@ public sealed class TutorialAction_SpawnVisitor : TutorialAction<TutorialActionD
 }
 
 /// <summary>Runs every visitor's AI once and puts it at the end of its walk.</summary>
-public sealed class TutorialAction_TeleportAllVisitors : TutorialAction<TutorialActionData_TeleportAllVisitors>
+public sealed class TutorialAction_TeleportAllVisitors(TutorialActionData_TeleportAllVisitors data) : TutorialAction<TutorialActionData_TeleportAllVisitors>(data)
 {
-    public TutorialAction_TeleportAllVisitors(TutorialActionData_TeleportAllVisitors data) : base(data)
-    {
-    }
-
     public override void Execute(Action onComplete)
     {
         foreach (var visitor in TutorialWorld.Visitors.ToList())
@@ -326,21 +302,13 @@ public sealed class TutorialAction_TeleportAllVisitors : TutorialAction<Tutorial
     }
 }
 
-public sealed class TutorialAction_BlockPetAutoSpawn : TutorialAction<TutorialActionData_BlockPetAutoSpawn>
+public sealed class TutorialAction_BlockPetAutoSpawn(TutorialActionData_BlockPetAutoSpawn data) : TutorialAction<TutorialActionData_BlockPetAutoSpawn>(data)
 {
-    public TutorialAction_BlockPetAutoSpawn(TutorialActionData_BlockPetAutoSpawn data) : base(data)
-    {
-    }
-
     public override void Execute(Action onComplete) => onComplete();
 }
 
-public sealed class TutorialAction_BlockVisitorsIncome : TutorialAction<TutorialActionData_BlockVisitorsIncome>
+public sealed class TutorialAction_BlockVisitorsIncome(TutorialActionData_BlockVisitorsIncome data) : TutorialAction<TutorialActionData_BlockVisitorsIncome>(data)
 {
-    public TutorialAction_BlockVisitorsIncome(TutorialActionData_BlockVisitorsIncome data) : base(data)
-    {
-    }
-
     public override void Execute(Action onComplete)
     {
         foreach (var visitor in TutorialWorld.Visitors)
@@ -350,12 +318,8 @@ public sealed class TutorialAction_BlockVisitorsIncome : TutorialAction<Tutorial
 }
 
 /// <summary>Blocks the automatic guest spawn under the spawn system's own key.</summary>
-public sealed class TutorialAction_BlockVisitorSpawn : TutorialAction<TutorialActionData_BlockVisitorSpawn>
+public sealed class TutorialAction_BlockVisitorSpawn(TutorialActionData_BlockVisitorSpawn data) : TutorialAction<TutorialActionData_BlockVisitorSpawn>(data)
 {
-    public TutorialAction_BlockVisitorSpawn(TutorialActionData_BlockVisitorSpawn data) : base(data)
-    {
-    }
-
     public override void Execute(Action onComplete)
     {
         if (Get.Optional<VisitorsSpawnSystem>() is { } spawn)
@@ -369,12 +333,8 @@ public sealed class TutorialAction_BlockVisitorSpawn : TutorialAction<TutorialAc
     }
 }
 
-public sealed class TutorialAction_ToggleCharacterDecisionAi : TutorialAction<TutorialActionData_ToggleCharacterDecisionAi>
+public sealed class TutorialAction_ToggleCharacterDecisionAi(TutorialActionData_ToggleCharacterDecisionAi data) : TutorialAction<TutorialActionData_ToggleCharacterDecisionAi>(data)
 {
-    public TutorialAction_ToggleCharacterDecisionAi(TutorialActionData_ToggleCharacterDecisionAi data) : base(data)
-    {
-    }
-
     public override void Execute(Action onComplete)
     {
         var character = Get.TutorialVars.GetCharacter(Data.CharacterTutorialId);
@@ -387,15 +347,11 @@ public sealed class TutorialAction_ToggleCharacterDecisionAi : TutorialAction<Tu
 }
 
 /// <summary>Speeds the game up while one cached guest is served, and back to normal after.</summary>
-public sealed class TutorialAction_ServiceSpeed : TutorialAction<TutorialActionData_ServiceSpeed>
+public sealed class TutorialAction_ServiceSpeed(TutorialActionData_ServiceSpeed data) : TutorialAction<TutorialActionData_ServiceSpeed>(data)
 {
     private VisitorCharacter? _visitorCharacter;
     private Action? _completeAction;
     private Action<InteractableObjectView?>? _listener;
-
-    public TutorialAction_ServiceSpeed(TutorialActionData_ServiceSpeed data) : base(data)
-    {
-    }
 
     public override void Execute(Action onComplete)
     {
@@ -454,12 +410,8 @@ public sealed class TutorialAction_ServiceSpeed : TutorialAction<TutorialActionD
 }
 
 /// <summary>Forces every guest to tip, or gives the location's tip chance back.</summary>
-public sealed class TutorialAction_ForceGuestTips : TutorialAction<TutorialActionData_ForceGuestTips>
+public sealed class TutorialAction_ForceGuestTips(TutorialActionData_ForceGuestTips data) : TutorialAction<TutorialActionData_ForceGuestTips>(data)
 {
-    public TutorialAction_ForceGuestTips(TutorialActionData_ForceGuestTips data) : base(data)
-    {
-    }
-
     public override void Execute(Action onComplete)
     {
         if (Data.IsForce)
@@ -471,12 +423,8 @@ public sealed class TutorialAction_ForceGuestTips : TutorialAction<TutorialActio
 }
 
 /// <summary>Gives a card shards and unlocks it, unless it is already as far along.</summary>
-public sealed class TutorialAction_SetCards : TutorialAction<TutorialActionData_SetCards>
+public sealed class TutorialAction_SetCards(TutorialActionData_SetCards data) : TutorialAction<TutorialActionData_SetCards>(data)
 {
-    public TutorialAction_SetCards(TutorialActionData_SetCards data) : base(data)
-    {
-    }
-
     public override void Execute(Action onComplete)
     {
         var service = Get.Optional<CardService>();
@@ -494,12 +442,8 @@ public sealed class TutorialAction_SetCards : TutorialAction<TutorialActionData_
 }
 
 /// <summary>Adds an amount of a currency, when asked only while the balance is below it.</summary>
-public sealed class TutorialAction_SetCurrency : TutorialAction<TutorialActionData_SetCurrency>
+public sealed class TutorialAction_SetCurrency(TutorialActionData_SetCurrency data) : TutorialAction<TutorialActionData_SetCurrency>(data)
 {
-    public TutorialAction_SetCurrency(TutorialActionData_SetCurrency data) : base(data)
-    {
-    }
-
     public override void Execute(Action onComplete)
     {
         if (Get.Optional<CurrencySystem>() is { } currencies
@@ -510,14 +454,10 @@ public sealed class TutorialAction_SetCurrency : TutorialAction<TutorialActionDa
 }
 
 /// <summary>Completes at the first roll of the mini game.</summary>
-public sealed class TutorialAction_MiniGameStep : TutorialAction<TutorialActionData_MiniGameStep>
+public sealed class TutorialAction_MiniGameStep(TutorialActionData_MiniGameStep data) : TutorialAction<TutorialActionData_MiniGameStep>(data)
 {
     private readonly List<Core.Events.SubscriptionToken?> _viewSubs = new();
     private Action? _action;
-
-    public TutorialAction_MiniGameStep(TutorialActionData_MiniGameStep data) : base(data)
-    {
-    }
 
     public override void Execute(Action onComplete)
     {
@@ -543,12 +483,8 @@ public sealed class TutorialAction_MiniGameStep : TutorialAction<TutorialActionD
 }
 
 /// <summary>Moves the camera to its default state, a named target, or to follow a cached character.</summary>
-public sealed class TutorialAction_ModifyCamera : TutorialAction<TutorialActionData_ModifyCamera>
+public sealed class TutorialAction_ModifyCamera(TutorialActionData_ModifyCamera data) : TutorialAction<TutorialActionData_ModifyCamera>(data)
 {
-    public TutorialAction_ModifyCamera(TutorialActionData_ModifyCamera data) : base(data)
-    {
-    }
-
     public override void Execute(Action onComplete)
     {
         var camera = GameCamera.Instance;
