@@ -109,25 +109,7 @@ public static class InventoryTemplates
 
         var open = WindowTheme.CreateButton("Kind", page, "", ButtonKind.Secondary, new Vector2(240f, 96f));
         open.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, open.Rect.SizeDelta);
-        var dropdown = open.Owner.AddComponent<Dropdown>();
-        dropdown.OpenButton = open;
-        dropdown.CaptionText = open.Label;
-        var options = WindowTheme.CreateSliced("List", open.Rect, WindowTheme.PanelSprite, catchesPointer: true);
-        options.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(300f, 3 * 88f + 40f));
-        var rows = options.Owner.AddComponent<VerticalLayoutGroup>();
-        rows.Padding = new Padding(16f, 16f, 16f, 16f);
-        rows.Spacing = 8f;
-        rows.ControlChildWidth = true;
-        rows.ChildForceExpandWidth = true;
-        options.Owner.SetActive(false);
-        dropdown.ListRoot = options.Owner;
-        dropdown.RowFactory = (parent, option) =>
-        {
-            var row = WindowTheme.CreateButton("Option", parent, option, ButtonKind.Primary, new Vector2(268f, 80f));
-            row.Owner.AddComponent<LayoutElement>().PreferredHeight = 80f;
-            return row;
-        };
-        cheats._cheatDropdown = dropdown;
+        cheats._cheatDropdown = WindowTemplates.MakeDropdown(open, new Vector2(300f, 3 * 88f + 40f), new Vector2(268f, 80f));
 
         var icon = WindowTheme.CreateIcon("Selection", page, "gift", 80f);
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(80f, 80f));

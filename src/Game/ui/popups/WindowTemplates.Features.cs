@@ -20,6 +20,33 @@ public static partial class WindowTemplates
 {
     public const float FeatureWidth = 920f;
 
+    /// <summary>
+    /// Makes the button a dropdown showing its choice: the list of option buttons (each of the row size)
+    /// opens upwards over it, hidden until tapped.
+    /// </summary>
+    internal static Dropdown MakeDropdown(ThemeButton open, Vector2 listSize, Vector2 rowSize)
+    {
+        var dropdown = open.Owner.AddComponent<Dropdown>();
+        dropdown.OpenButton = open;
+        dropdown.CaptionText = open.Label;
+        var list = WindowTheme.CreateSliced("List", open.Rect, WindowTheme.PanelSprite, catchesPointer: true);
+        list.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), listSize);
+        var rows = list.Owner.AddComponent<VerticalLayoutGroup>();
+        rows.Padding = new Padding(16f, 16f, 16f, 16f);
+        rows.Spacing = 8f;
+        rows.ControlChildWidth = true;
+        rows.ChildForceExpandWidth = true;
+        list.Owner.SetActive(false);
+        dropdown.ListRoot = list.Owner;
+        dropdown.RowFactory = (parent, option) =>
+        {
+            var row = WindowTheme.CreateButton("Option", parent, option, ButtonKind.Primary, rowSize);
+            row.Owner.AddComponent<LayoutElement>().PreferredHeight = rowSize.Y;
+            return row;
+        };
+        return dropdown;
+    }
+
     private static void RegisterFeatureWindows()
     {
         Register(PopupType.SettingsWindow, BuildSettingsWindow);
@@ -109,25 +136,7 @@ public static partial class WindowTemplates
         Bind(WindowTheme.CreateText("Label", language, "", TextRole.Body, alignment: Alignment.MiddleRight), "SettingsWindow.Language")
             .Rect.SizeDelta = new Vector2(300f, WindowTheme.ButtonHeight);
         var open = WindowTheme.CreateButton("LanguageButton", language, "", ButtonKind.Secondary, new Vector2(420f, WindowTheme.ButtonHeight));
-        var dropdown = open.Owner.AddComponent<Dropdown>();
-        dropdown.OpenButton = open;
-        dropdown.CaptionText = open.Label;
-        var list = WindowTheme.CreateSliced("List", open.Rect, WindowTheme.PanelSprite, catchesPointer: true);
-        list.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(420f, 2 * 96f + 40f));
-        var rows = list.Owner.AddComponent<VerticalLayoutGroup>();
-        rows.Padding = new Padding(16f, 16f, 16f, 16f);
-        rows.Spacing = 8f;
-        rows.ControlChildWidth = true;
-        rows.ChildForceExpandWidth = true;
-        list.Owner.SetActive(false);
-        dropdown.ListRoot = list.Owner;
-        dropdown.RowFactory = (parent, option) =>
-        {
-            var row = WindowTheme.CreateButton("Option", parent, option, ButtonKind.Primary, new Vector2(388f, 96f));
-            row.Owner.AddComponent<LayoutElement>().PreferredHeight = 96f;
-            return row;
-        };
-        window._languageDropdown = dropdown;
+        window._languageDropdown = MakeDropdown(open, new Vector2(420f, 2 * 96f + 40f), new Vector2(388f, 96f));
 
         var buttons = UiFactory.Create("Links", frame.Panel);
         buttons.Owner.AddComponent<LayoutElement>().PreferredHeight = 4 * WindowTheme.ButtonHeight + 3 * 20f;
