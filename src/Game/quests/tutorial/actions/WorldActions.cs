@@ -25,6 +25,14 @@ internal static class TutorialWorld
 
     public static System.Numerics.Vector3? SpecialPosition(string? id) =>
         string.IsNullOrEmpty(id) ? null : LocationView?.GetSpecialPositionTransform(id)?.Position;
+
+    /// <summary>Calls an action's kept completion callback at most once: it is cleared before it runs.</summary>
+    public static void CompleteOnce(ref Action? callback)
+    {
+        var kept = callback;
+        callback = null;
+        kept?.Invoke();
+    }
 }
 
 /// <summary>Commands a visitor the tutorial cached: walk, use a service, teleport, leave or wait for its interaction.</summary>
@@ -170,12 +178,7 @@ public sealed class TutorialAction_VisitorCommand(TutorialActionData_VisitorComm
         Complete();
     }
 
-    private void Complete()
-    {
-        var callback = _completeCallback;
-        _completeCallback = null;
-        callback?.Invoke();
-    }
+    private void Complete() => TutorialWorld.CompleteOnce(ref _completeCallback);
 }
 
 /// <summary>Commands the location's manager; the locations have no manager yet, so it logs and completes.</summary>
@@ -258,12 +261,7 @@ public sealed class TutorialAction_FindVisitorInInteractionCommand(TutorialActio
         _search = RoutineHelper.After(0.5f, Search);
     }
 
-    private void Complete()
-    {
-        var callback = _action;
-        _action = null;
-        callback?.Invoke();
-    }
+    private void Complete() => TutorialWorld.CompleteOnce(ref _action);
 }
 
 /// <summary>Locks card swiping and every visitor's widget for the tutorial.</summary>
@@ -396,9 +394,7 @@ public sealed class TutorialAction_ServiceSpeed(TutorialActionData_ServiceSpeed 
         StopListening();
         if (speed != null)
             speed.ServiceSpeedFactor = 1f;
-        var callback = _completeAction;
-        _completeAction = null;
-        callback();
+        TutorialWorld.CompleteOnce(ref _completeAction);
     }
 
     private void StopListening()
@@ -476,9 +472,7 @@ public sealed class TutorialAction_MiniGameStep(TutorialActionData_MiniGameStep 
     {
         Core.Events.ViewEventBus.Unsubscribe(_viewSubs);
         _viewSubs.Clear();
-        var callback = _action;
-        _action = null;
-        callback?.Invoke();
+        TutorialWorld.CompleteOnce(ref _action);
     }
 }
 
