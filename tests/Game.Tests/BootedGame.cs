@@ -7,6 +7,7 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Ui.Popups;
+using Game.Views;
 using Platform;
 using Platform.UI;
 
@@ -163,6 +164,10 @@ public sealed class BootedGame : IDisposable
             Thread.Sleep(1);
         }
     }
+
+    /// <summary>Where the game camera draws <paramref name="world"/> on the screen.</summary>
+    public static Vector2 OnScreen(Vector3 world) =>
+        GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
 
     /// <summary>The middle of <paramref name="button"/> as drawn, which must be on screen and what the pointer meets there.</summary>
     public static Vector2 CentreOfButton(Button? button)

@@ -75,9 +75,6 @@ public sealed class TutorialInGameTests : IDisposable
 
     private void WaitOutTheGuard() => _game!.Step((int)(DialogueWindow.TapGuard.TotalSeconds * 60) + 2);
 
-    private static Vector2 OnScreen(Vector3 world) =>
-        GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
-
     // Where the ask-click window leaves its zone clear: the element it points at.
     private Vector2 AskClickZone(TutorialElement expected)
     {
@@ -141,10 +138,10 @@ public sealed class TutorialInGameTests : IDisposable
         var bar = Get.ViewVars.BuildingViews["Bar"];
         Assert.True(Vector3.Distance(WorldHand()!.Position, bar.Transform.Position) < 0.01f);
         Assert.True(Windows.IsPopupShowed(PopupType.TutorialGlowWindow));
-        Tap(OnScreen(Get.ViewVars.BuildingViews["Lounge"].Transform.Position));
+        Tap(BootedGame.OnScreen(Get.ViewVars.BuildingViews["Lounge"].Transform.Position));
         Assert.False(Windows.IsPopupShowed(PopupType.ServiceBuildingMenu));
         Assert.Empty(changes);
-        Tap(OnScreen(bar.Transform.Position));
+        Tap(BootedGame.OnScreen(bar.Transform.Position));
         StepUntil(() => Windows.IsPopupShowed(PopupType.ServiceBuildingMenu), "the Bar's menu did not open");
         Assert.False(Windows.IsPopupShowed(PopupType.TutorialGlowWindow));
 
@@ -172,7 +169,7 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.False(Shown(hud, TutorHudContentType.StatsButton));
         var coin = Get.ViewVars.ServiceEarnWidgets[0];
         Assert.True(Vector3.Distance(WorldHand()!.Position, coin.Position) < 0.01f);
-        var at = OnScreen(coin.Position);
+        var at = BootedGame.OnScreen(coin.Position);
         Assert.True(at.X > 0f && at.Y > 0f && at.X < GameHost.Current!.ScreenWidth && at.Y < GameHost.Current.ScreenHeight, $"the coin stands off the screen at {at}");
         var before = changes.Count;
         Tap(at);
@@ -241,7 +238,7 @@ public sealed class TutorialInGameTests : IDisposable
         ContinueDialogue();
         ContinueDialogue();
         StepUntil(() => WorldHand() != null, "no world hand over the Bar");
-        Tap(OnScreen(Get.ViewVars.BuildingViews["Bar"].Transform.Position));
+        Tap(BootedGame.OnScreen(Get.ViewVars.BuildingViews["Bar"].Transform.Position));
         ContinueDialogue();
         var buy = Tutorial.GetTutorialElement(TutorialElementType.AskClickBuyUpgrade, "Bar_Stools")!;
         AskClickZone(buy);

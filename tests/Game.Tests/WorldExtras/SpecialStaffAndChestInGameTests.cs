@@ -61,9 +61,6 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
         }
     }
 
-    private static Vector2 OnScreen(Vector3 world) =>
-        GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
-
     private static PeriodicRewardChestView Chest() =>
         Get.Service<LocationLoadService>().CurrentLocationView!.Owner.GetComponentInChildren<PeriodicRewardChestView>()!;
 
@@ -71,7 +68,7 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
     {
         GameCamera.Instance!.MoveToPosition(at, true, false);
         _game!.Step(20);
-        Host.Input.QueueTap(OnScreen(at));
+        Host.Input.QueueTap(BootedGame.OnScreen(at));
         _game.Step(4);
     }
 
