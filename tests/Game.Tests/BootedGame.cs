@@ -68,6 +68,14 @@ public sealed class BootedGame : IDisposable
         StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
     }
 
+    /// <summary>As <see cref="Boot"/>, then four seconds of play and what opened by itself over the HUD closed.</summary>
+    public void BootToTheHud()
+    {
+        Boot();
+        Step(240);
+        CloseWindowsOverTheHud();
+    }
+
     /// <summary>As <see cref="Boot"/>, without waiting for the game to start.</summary>
     public void Start(HostOptions? options = null, bool firstStart = false, Action? beforeInstall = null)
     {

@@ -31,13 +31,8 @@ public sealed class BuildingMenuInGameTests : IDisposable
     private static CurrencySystem Currency => Get.Service<CurrencySystem>();
     private static LargeNumber Soft => Currency.GetCurrency(CurrencyType.Soft);
 
-    private void Boot()
-    {
-        _game.Boot();
-        _game.Step(240);
         // Windows the start queues (an offer) are closed the way a player would.
-        _game.CloseWindowsOverTheHud();
-    }
+    private void Boot() => _game.BootToTheHud();
 
     private void TapBuilding(string id)
     {

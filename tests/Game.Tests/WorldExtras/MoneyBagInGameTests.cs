@@ -29,12 +29,7 @@ public sealed class MoneyBagInGameTests : IDisposable
     private static VisitorDropService Drops => Get.Service<VisitorDropService>();
     private static LargeNumber Soft => Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft);
 
-    private void Boot()
-    {
-        _game.Boot();
-        _game.Step(240);
-        _game.CloseWindowsOverTheHud();
-    }
+    private void Boot() => _game.BootToTheHud();
 
     /// <summary>Unlocks the card the way a card reward does and makes the first checked-in guest one of its visitors.</summary>
     private VisitorCharacter UnlockBagCardAndPickGuest()

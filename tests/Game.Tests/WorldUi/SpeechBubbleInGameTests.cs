@@ -24,12 +24,7 @@ public sealed class SpeechBubbleInGameTests : IDisposable
 
     private static PopupManager Windows => BootedGame.Windows;
 
-    private void Boot()
-    {
-        _game.Boot();
-        _game.Step(240);
-        _game.CloseWindowsOverTheHud();
-    }
+    private void Boot() => _game.BootToTheHud();
 
     // A visitor standing well inside the screen, clear of the HUD at its edges.
     private VisitorCharacter WaitForVisitorInView()

@@ -30,12 +30,7 @@ public sealed class WorldUiInGameTests : IDisposable
     private static CurrencySystem Currency => Get.Service<CurrencySystem>();
     private static LargeNumber Soft => Currency.GetCurrency(CurrencyType.Soft);
 
-    private void Boot()
-    {
-        _game.Boot();
-        _game.Step(240);
-        _game.CloseWindowsOverTheHud();
-    }
+    private void Boot() => _game.BootToTheHud();
 
     private static WorldUIContainer WorldUi => SceneObjects.FindFirst<WorldUIContainer>(false)!;
 
