@@ -112,6 +112,7 @@ public sealed class CharacterPoolTests : IDisposable
         old.ViewOrigin.IsLockedIncome.Value = true;
         old.Movement.SetSpeedCustom(9f);
         heard = 0;
+        var life = old.Ai.Life;
         old.Destroy();
         _game.Step(RestFrames);
 
@@ -119,6 +120,7 @@ public sealed class CharacterPoolTests : IDisposable
         Assert.Same(old, again);
         var fresh = new VisitorCharacter(999, VisitorGame.At(2));
         Assert.False(again.IsDestroyed);
+        Assert.Equal(life + 1, again.Ai.Life);
         Assert.Equal(
             (fresh.IsCheckedIn, fresh.HasCheckedOut, fresh.IsDecisionAiActive, fresh.IsVipGuest, fresh.Gender, fresh.Ai.QueuingTimeoutTime, fresh.Position),
             (again.IsCheckedIn, again.HasCheckedOut, again.IsDecisionAiActive, again.IsVipGuest, again.Gender, again.Ai.QueuingTimeoutTime, again.Position));

@@ -78,6 +78,9 @@ public abstract class BaseCharacterAIModule : IOccupier
 
     public bool IsDestroyed => _isDestroyed;
 
+    /// <summary>Counts the AI's lives (a pooled character lives again): a request made in one life never acts in the next.</summary>
+    public int Life { get; private set; }
+
     /// <summary>The tree entry whose action is running now, or none outside a tree run.</summary>
     public BehaviourActionData? RunningBranch { get; internal set; }
 
@@ -281,6 +284,7 @@ public abstract class BaseCharacterAIModule : IOccupier
     public virtual void Revive()
     {
         _isDestroyed = false;
+        Life++;
         StateMachine.Reset();
         _aiBehaviourModule = CharacterAIWorld.Current.AiLinks.LinksToAis.TryGetValue(CharacterType, out var module) ? module : null;
         StateMachineTransformData.Clear();

@@ -793,6 +793,7 @@ public class InteractionLogic
         public const int AfterInteraction = 2;
 
         private readonly InteractionLogic _logic;
+        private readonly int _life;
         private int _ran;
 
         // What was asked; the building and selector only for a request that looks for a point.
@@ -839,6 +840,7 @@ public class InteractionLogic
         public Request(InteractionLogic logic)
         {
             _logic = logic;
+            _life = logic._ai.Life;
             Building = null!;
             Selector = SelectFirst;
         }
@@ -847,6 +849,7 @@ public class InteractionLogic
             CharacterState? stateAfterInteract, Func<List<InteractableObject>, InteractableObject?> selector)
         {
             _logic = logic;
+            _life = logic._ai.Life;
             Building = building;
             ActionType = actionType;
             FreeAfter = freeObjectAfterInteract;
@@ -904,8 +907,13 @@ public class InteractionLogic
             ReportOuter(result);
         }
 
+        // Made in an earlier life of a pooled character: whatever still calls it is not heard.
+        private bool IsStale => _life != _logic._ai.Life;
+
         public void OnWalkEnded(BaseCharacterAIModule ai, int tag, bool success)
         {
+            if (IsStale)
+                return;
             switch (tag)
             {
                 case EntranceWalk:
@@ -923,13 +931,32 @@ public class InteractionLogic
             }
         }
 
-        public void OnQueueReport(Vector3 position, InteractableObjectQueueResult result) => _logic.OnQueueReport(this, position, result);
+        public void OnQueueReport(Vector3 position, InteractableObjectQueueResult result)
+        {
+            if (!IsStale)
+                _logic.OnQueueReport(this, position, result);
+        }
 
-        public void OnOccupied(InteractableObject interactable) => _logic.OnPointReady(this, interactable);
+        public void OnOccupied(InteractableObject interactable)
+        {
+            // A point taken for a request of a past life is not this life's to hold.
+            if (IsStale)
+                interactable.Free(_logic._ai);
+            else
+                _logic.OnPointReady(this, interactable);
+        }
 
-        public void OnActionHalfWay() => Target!.SetAdditionalWeight(PairInteractableWeight, HalfWayPairWeight);
+        public void OnActionHalfWay()
+        {
+            if (!IsStale)
+                Target!.SetAdditionalWeight(PairInteractableWeight, HalfWayPairWeight);
+        }
 
-        public void OnActionEnded() => _logic.OnUseTimeEnded(this);
+        public void OnActionEnded()
+        {
+            if (!IsStale)
+                _logic.OnUseTimeEnded(this);
+        }
 
         // ---- the end state's wait, run as a routine ----
 
@@ -955,7 +982,8 @@ public class InteractionLogic
             if (_endStep == 1)
             {
                 _endStep = 2;
-                _logic.OnEndStatePlayed(this, _endTarget!, _endStateAfter, _endRaw);
+                if (!IsStale)
+                    _logic.OnEndStatePlayed(this, _endTarget!, _endStateAfter, _endRaw);
             }
             return false;
         }
