@@ -6,7 +6,6 @@ using Game.Characters.Views;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
-using Game.Core.Settings;
 using Game.Core.Time;
 using Game.Location.Interactables;
 using Game.Ui.Hud;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Game.Backend.Content;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;

@@ -1,10 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Backend.Content;
 using Game.Characters;
 using Game.Characters.Views;
 using Game.Core.Boot;
-using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Views;

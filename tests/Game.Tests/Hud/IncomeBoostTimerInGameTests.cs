@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;

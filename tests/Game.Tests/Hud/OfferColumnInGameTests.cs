@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Backend.Content;
 using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;

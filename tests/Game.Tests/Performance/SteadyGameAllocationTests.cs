@@ -1,6 +1,5 @@
 using Game.Characters;
 using Game.Core.Events;
-using Game.Core.Save;
 using Game.Core.Services;
 using Platform;
 using Xunit.Abstractions;

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Backend.Content;
 using Game.Characters;
 using Game.Core.Boot;
 using Game.Core.Events;
