@@ -39,7 +39,7 @@ public class CharacterBenchmarks
     {
         _dataDir = Path.Combine(Path.GetTempPath(), "tidewell-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDir);
-        GamePaths.Configure(_dataDir, Path.Combine(RepoRoot(), "content"));
+        GamePaths.Configure(_dataDir, WindowedGame.FindContent());
         _host = HeadlessHost.Create();
         ServiceLocator.UseTableForTests(
         [
@@ -50,7 +50,7 @@ public class CharacterBenchmarks
         ]);
         GameEntry.Install();
         _host.Step();
-        Get.Service<WaypointSystem>()!.UseContainer(Grid());
+        Get.Service<WaypointSystem>()!.UseContainer(WaypointGrid.Build(Width, Depth));
         _system = Get.Service<CharactersSystem>()!;
 
         var links = new AiLinksToCharacters();
@@ -87,35 +87,6 @@ public class CharacterBenchmarks
         }
         // The AI start steps run one frame after creation.
         _host.StepFrames(2);
-    }
-
-    private static WaypointsContainer Grid()
-    {
-        var root = SceneObject.Create("Waypoints");
-        var container = root.AddComponent<WaypointsContainer>();
-        var grid = new MapWaypoint[Width, Depth];
-        for (var z = 0; z < Depth; z++)
-            for (var x = 0; x < Width; x++)
-            {
-                var obj = SceneObject.Create($"{x}:{z}", root.Transform);
-                obj.Transform.LocalPosition = new Vector3(x * 2, 0, z * 2);
-                grid[x, z] = obj.AddComponent<MapWaypoint>();
-            }
-        for (var z = 0; z < Depth; z++)
-            for (var x = 0; x < Width; x++)
-            {
-                if (x + 1 < Width) grid[x, z].Neighbors.Add(grid[x + 1, z]);
-                if (z + 1 < Depth) grid[x, z].Neighbors.Add(grid[x, z + 1]);
-            }
-        container.CacheWaypoints();
-        return container;
-    }
-
-    private static string RepoRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Tidewell.slnx"))) return d.FullName;
-        throw new InvalidOperationException("Repository root not found.");
     }
 
     [IterationSetup]

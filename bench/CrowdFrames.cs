@@ -40,25 +40,21 @@ internal static class CrowdFrames
             }
         }
 
-        var dir = Path.Combine(Path.GetTempPath(), "tidewell-crowd-" + Guid.NewGuid().ToString("N"));
         // Made large enough at once: growing them would count the bench's own allocation in the frames.
         var usual = new List<double>(100_000);
         var crowd = new List<double>(100_000);
         var phase = 0;
         long last = 0, phaseStart = 0, allocated = 0, allocatedFrames = 0;
         int usualVisitors = 0, usualCharacters = 0;
-        var walkers = new List<(VisitorViewOrigin Origin, Vector3 Center, float Radius, float Speed, float Angle)>();
-        var walkerViews = new List<VisitorCharacterView>();
+        var walkers = new CrowdWalkers();
         var walkersShown = true;
         long lastAlloc = 0, shownAlloc = 0, hiddenAlloc = 0;
-        var options = new HostOptions { DataDir = dir, Frames = int.MaxValue };
-        BenchTutorial.Pass();
         using var sampler = AllocationSampler.StartIfAsked();
         // Where the crowd's frames go: update (early to post update), late update and the world pass
         // (to the draw steps), and the UI pass with presenting (to the next frame).
         long postUpdate = 0, draw = 0, frameStart = 0, lateStart = 0, shownLate = 0, hiddenLate = 0;
         var split = new List<(double Update, double World, double Tail)>(100_000);
-        var code = Desktop.Launcher.Run(options, host =>
+        var code = WindowedGame.Launch("tidewell-crowd-", host =>
         {
             host.AddFrameStep(FramePhase.PostUpdate, () =>
             {
@@ -76,7 +72,7 @@ internal static class CrowdFrames
                 }
             });
             host.AddFrameStep(FramePhase.EarlyUpdate, () => OnFrame(host));
-        }, RaylibWindowOptions.Uncapped);
+        });
 
         void OnFrame(GameHost host)
         {
@@ -102,13 +98,9 @@ internal static class CrowdFrames
                     if (Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds < 2) return;
                     usualVisitors = Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count;
                     usualCharacters = Get.ViewVars.CharacterViews.Count;
-                    for (var i = usualVisitors; i < visitors; i++)
+                    walkers.Add(usualVisitors, visitors, 1_000_000, (view, i) =>
                     {
-                        var origin = new VisitorViewOrigin { Id = 1_000_000 + i, CharacterType = CharacterType.Visitor };
-                        var view = CharacterViewPools.Spawn<VisitorCharacterView>(TemplatePath.VisitorCharacterView, Vector3.Zero);
-                        view?.SetOrigin(origin);
-                        if (view != null) walkerViews.Add(view);
-                        if (view != null && skins)
+                        if (skins)
                         {
                             var looks = Get.Settings.CharacterVisualSettings.Visitors.Where(v => !string.IsNullOrEmpty(v.Skin)).ToList();
                             var path = looks.Count > 0 ? looks[i % looks.Count].Skin! : null;
@@ -118,16 +110,14 @@ internal static class CrowdFrames
                                 view.SetSkin(skin);
                             }
                         }
-                        if (view != null && Environment.GetEnvironmentVariable("CROWD_NO_FIGURES") != null && view._posePlayer?.Figure is { } fig) fig.Visible = false;
-                        if (view != null && Environment.GetEnvironmentVariable("CROWD_NO_SHADOWS") != null) view._shadowRoot?.SetActive(false);
-                        var center = new Vector3(-8f + i % 5 * 4f, 0f, -8f + i / 5 % 5 * 4f);
-                        walkers.Add((origin, center, 1.5f + i % 7 * 0.4f, 0.6f + i % 3 * 0.2f, i * 0.37f));
-                    }
+                        if (Environment.GetEnvironmentVariable("CROWD_NO_FIGURES") != null && view._posePlayer?.Figure is { } fig) fig.Visible = false;
+                        if (Environment.GetEnvironmentVariable("CROWD_NO_SHADOWS") != null) view._shadowRoot?.SetActive(false);
+                    });
                     phase = 2;
                     phaseStart = now;
                     return;
                 case 2:
-                    Walk();
+                    walkers.Walk();
                     // Two seconds to settle (figures baked, pools filled), then measured.
                     if (Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds < 2) return;
                     phase = 3;
@@ -138,7 +128,7 @@ internal static class CrowdFrames
                 case 3:
                     // The two crowds by turns, a second at a time, so a machine busy with other work
                     // weighs on both alike: the walkers shown (with their widgets), then hidden.
-                    Walk();
+                    walkers.Walk();
                     var elapsed = Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds;
                     var shown = (int)elapsed % 2 == 0;
                     if (shown != walkersShown)
@@ -165,7 +155,7 @@ internal static class CrowdFrames
         {
             walkersShown = shown;
             var widgets = SceneObjects.FindAll<CharacterWorldWidgetsContainer>(true).FirstOrDefault();
-            foreach (var view in walkerViews)
+            foreach (var view in walkers.Views)
             {
                 view.Owner.SetActive(shown);
                 if (widgets != null && view.Origin != null && widgets.Widgets.TryGetValue(view.Origin.Id, out var w))
@@ -173,25 +163,6 @@ internal static class CrowdFrames
             }
         }
 
-        void Walk()
-        {
-            var t = FrameTime.UnscaledTime;
-            for (var i = 0; i < walkers.Count; i++)
-            {
-                var w = walkers[i];
-                var a = w.Angle + t * w.Speed / w.Radius;
-                w.Origin.Position.Value = w.Center + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * w.Radius;
-                w.Origin.IsMoving.Value = true;
-            }
-        }
-
-        try
-        {
-            Directory.Delete(dir, true);
-        }
-        catch (IOException)
-        {
-        }
         if (usual.Count == 0 || crowd.Count == 0)
         {
             Console.Error.WriteLine($"the run did not reach the crowd (exit code {code})");
@@ -203,9 +174,8 @@ internal static class CrowdFrames
             var farMesh = CharacterFigure.Of(look).Frame(CharacterPose.Walk, 0, far: true);
             Console.WriteLine($"figure {look.Name}: near {near.VertexCount} vertices {near.TriangleCount} triangles, far {farMesh.VertexCount} / {farMesh.TriangleCount}");
         }
-        static double Median(List<double> f) => f.Order().ElementAt(f.Count / 2);
-        var a = Median(usual);
-        var b = Median(crowd);
+        var a = FrameTally.Median(usual);
+        var b = FrameTally.Median(crowd);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"usual crowd: {usualVisitors} visitors, {usualCharacters} character views, median {a:F2} ms over {usual.Count} frames"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

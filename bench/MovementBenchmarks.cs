@@ -31,24 +31,8 @@ public class MovementBenchmarks
     public void Setup()
     {
         _host = HeadlessHost.Create();
-        var root = SceneObject.Create("Waypoints");
-        var container = root.AddComponent<WaypointsContainer>();
-        var grid = new MapWaypoint[Width, Depth];
-        for (var z = 0; z < Depth; z++)
-            for (var x = 0; x < Width; x++)
-            {
-                var obj = SceneObject.Create($"{x}:{z}", root.Transform);
-                obj.Transform.LocalPosition = new Vector3(x * 2, 0, z * 2);
-                grid[x, z] = obj.AddComponent<MapWaypoint>();
-            }
         // A grid with every fifth crossing walled off on one side, as paths between buildings are.
-        for (var z = 0; z < Depth; z++)
-            for (var x = 0; x < Width; x++)
-            {
-                if (x + 1 < Width && (x * 7 + z * 3) % 5 != 0) grid[x, z].Neighbors.Add(grid[x + 1, z]);
-                if (z + 1 < Depth) grid[x, z].Neighbors.Add(grid[x, z + 1]);
-            }
-        container.CacheWaypoints();
+        var container = WaypointGrid.Build(Width, Depth, (x, z) => (x * 7 + z * 3) % 5 != 0);
         _finder = new PathFinder(container);
 
         var random = new Random(12);

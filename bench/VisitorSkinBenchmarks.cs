@@ -29,7 +29,7 @@ public class VisitorSkinBenchmarks
     {
         _dataDir = Path.Combine(Path.GetTempPath(), "tidewell-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDir);
-        GamePaths.Configure(_dataDir, Path.Combine(RepoRoot(), "content"));
+        GamePaths.Configure(_dataDir, WindowedGame.FindContent());
         _host = HeadlessHost.Create();
         ServiceLocator.UseTableForTests([]);
         GameEntry.Install();
@@ -93,13 +93,5 @@ public class VisitorSkinBenchmarks
             skin.FitTo(_views[i]._skeleton!);
             skin.SetColors();
         }
-    }
-
-    private static string RepoRoot()
-    {
-        var dir = AppContext.BaseDirectory;
-        while (dir != null && !File.Exists(Path.Combine(dir, "Tidewell.slnx")))
-            dir = Path.GetDirectoryName(dir);
-        return dir ?? throw new InvalidOperationException("repository root not found");
     }
 }

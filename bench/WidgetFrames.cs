@@ -6,7 +6,6 @@ using Game.Characters.Views;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
-using Game.Core.Settings;
 using Game.Core.Time;
 using Game.Location.Interactables;
 using Game.Ui.Hud;
@@ -42,19 +41,15 @@ internal static class WidgetFrames
             }
         }
 
-        var dir = Path.Combine(Path.GetTempPath(), "tidewell-widgets-" + Guid.NewGuid().ToString("N"));
         var with = new List<double>();
         var without = new List<double>();
         var phase = 0;
         long last = 0, phaseStart = 0;
-        var walkers = new List<(VisitorViewOrigin Origin, Vector3 Center, float Radius, float Speed, float Angle)>();
-        var walkerViews = new List<VisitorCharacterView>();
+        var walkers = new CrowdWalkers();
         var shownNow = true;
         var nextLabel = 0.0;
         int widgetCount = 0, coinCount = 0;
-        var options = new HostOptions { DataDir = dir, Frames = int.MaxValue };
-        BenchTutorial.Pass();
-        var code = Desktop.Launcher.Run(options, host => host.AddFrameStep(FramePhase.EarlyUpdate, () => OnFrame(host)), RaylibWindowOptions.Uncapped);
+        var code = WindowedGame.Launch("tidewell-widgets-", host => host.AddFrameStep(FramePhase.EarlyUpdate, () => OnFrame(host)));
 
         void OnFrame(GameHost host)
         {
@@ -74,15 +69,7 @@ internal static class WidgetFrames
                 case 1:
                     if (Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds < 2) return;
                     var usual = Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count;
-                    for (var i = usual; i < visitors; i++)
-                    {
-                        var origin = new VisitorViewOrigin { Id = 2_000_000 + i, CharacterType = CharacterType.Visitor };
-                        var view = CharacterViewPools.Spawn<VisitorCharacterView>(TemplatePath.VisitorCharacterView, Vector3.Zero);
-                        view?.SetOrigin(origin);
-                        if (view != null) walkerViews.Add(view);
-                        var center = new Vector3(-8f + i % 5 * 4f, 0f, -8f + i / 5 % 5 * 4f);
-                        walkers.Add((origin, center, 1.5f + i % 7 * 0.4f, 0.6f + i % 3 * 0.2f, i * 0.37f));
-                    }
+                    walkers.Add(usual, visitors, 2_000_000);
                     // The coins, spread over the location on a grid.
                     for (var i = 0; i < coins; i++)
                         ViewEventBus.Publish(new EventRequestIncomeWorldCoin
@@ -95,13 +82,13 @@ internal static class WidgetFrames
                     phaseStart = now;
                     return;
                 case 2:
-                    Walk();
+                    walkers.Walk();
                     if (Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds < 2) return;
                     phase = 3;
                     phaseStart = now;
                     return;
                 case 3:
-                    Walk();
+                    walkers.Walk();
                     var elapsed = Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds;
                     var shown = (int)elapsed % 2 == 0;
                     if (shown != shownNow)
@@ -141,33 +128,13 @@ internal static class WidgetFrames
                 feed.Owner.SetActive(shown);
         }
 
-        void Walk()
-        {
-            var t = FrameTime.UnscaledTime;
-            for (var i = 0; i < walkers.Count; i++)
-            {
-                var w = walkers[i];
-                var a = w.Angle + t * w.Speed / w.Radius;
-                w.Origin.Position.Value = w.Center + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * w.Radius;
-                w.Origin.IsMoving.Value = true;
-            }
-        }
-
-        try
-        {
-            Directory.Delete(dir, true);
-        }
-        catch (IOException)
-        {
-        }
         if (with.Count == 0 || without.Count == 0)
         {
             Console.Error.WriteLine($"the run did not reach the crowd (exit code {code})");
             return 1;
         }
-        static double Median(List<double> f) => f.Order().ElementAt(f.Count / 2);
-        var a = Median(without);
-        var b = Median(with);
+        var a = FrameTally.Median(without);
+        var b = FrameTally.Median(with);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{visitors} visitors, widgets hidden: median {a:F2} ms over {without.Count} frames"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -72,6 +72,24 @@ internal static class WindowedGame
         }
     }
 
+    /// <summary>The Desktop program's own loop over a fresh data folder named from <paramref name="dataPrefix"/>,
+    /// in an uncapped window with the player past the start tutorial, until the game quits; the folder is
+    /// removed after. <paramref name="setup"/> adds the run's frame steps to the host. Returns the exit code.</summary>
+    public static int Launch(string dataPrefix, Action<GameHost> setup)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), dataPrefix + Guid.NewGuid().ToString("N"));
+        BenchTutorial.Pass();
+        var code = Desktop.Launcher.Run(new HostOptions { DataDir = dir, Frames = int.MaxValue }, setup, RaylibWindowOptions.Uncapped);
+        try
+        {
+            Directory.Delete(dir, true);
+        }
+        catch (IOException)
+        {
+        }
+        return code;
+    }
+
     /// <summary>Runs frames until <paramref name="done"/> holds; after a minute it gives up with <paramref name="what"/>.</summary>
     public static void Until(GameHost host, Func<bool> done, string what)
     {

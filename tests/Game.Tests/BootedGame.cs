@@ -7,6 +7,7 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Ui.Popups;
+using Game.Views;
 using Platform;
 using Platform.UI;
 
@@ -65,6 +66,14 @@ public sealed class BootedGame : IDisposable
         Start(options, firstStart, beforeInstall);
         // The boot's file work runs off the main thread, so it is waited for in real time.
         StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
+    }
+
+    /// <summary>As <see cref="Boot"/>, then four seconds of play and what opened by itself over the HUD closed.</summary>
+    public void BootToTheHud()
+    {
+        Boot();
+        Step(240);
+        CloseWindowsOverTheHud();
     }
 
     /// <summary>As <see cref="Boot"/>, without waiting for the game to start.</summary>
@@ -163,6 +172,10 @@ public sealed class BootedGame : IDisposable
             Thread.Sleep(1);
         }
     }
+
+    /// <summary>Where the game camera draws <paramref name="world"/> on the screen.</summary>
+    public static Vector2 OnScreen(Vector3 world) =>
+        GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
 
     /// <summary>The middle of <paramref name="button"/> as drawn, which must be on screen and what the pointer meets there.</summary>
     public static Vector2 CentreOfButton(Button? button)

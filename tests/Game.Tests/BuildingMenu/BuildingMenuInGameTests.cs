@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
 using Game.Core.Boot;
 using Game.Core.Events;
-using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Buildings;
@@ -20,67 +18,30 @@ namespace Game.Tests.BuildingMenu;
 [Collection(GameStateCollection.Name)]
 public sealed class BuildingMenuInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
+    private readonly BootedGame _game = new();
     private readonly ManualClock _clock = new(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
-    private GameHarness? _game;
 
     public BuildingMenuInGameTests() => WallClock.Source = _clock;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
-    private static PopupManager Windows => PopupManager.Instance!;
+    private HeadlessHost Host => _game.Host;
+    private static PopupManager Windows => BootedGame.Windows;
     private static ServiceBuildingMenu Menu => Windows.GetPopupByType<ServiceBuildingMenu>(PopupType.ServiceBuildingMenu)!;
     private static CurrencySystem Currency => Get.Service<CurrencySystem>();
     private static LargeNumber Soft => Currency.GetCurrency(CurrencyType.Soft);
 
-    private void Boot()
-    {
-        _game?.Dispose();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
-        _game.Step(240);
         // Windows the start queues (an offer) are closed the way a player would.
-        for (var i = 0; i < 5 && Windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]); i++)
-        {
-            Host.Input.PressKey(Key.Escape);
-            _game.Step();
-            Host.Input.ReleaseKey(Key.Escape);
-            _game.Step(30);
-        }
-    }
-
-    private static Vector2 OnScreen(Vector3 world) =>
-        GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
+    private void Boot() => _game.BootToTheHud();
 
     private void TapBuilding(string id)
     {
         var view = Get.Service<BuildingsSystem>().GetBuildingViewById(id)!;
-        Host.Input.QueueTap(OnScreen(view.Hitboxes[0].Transform.Position));
-        _game!.Step(30);
+        Host.Input.QueueTap(BootedGame.OnScreen(view.Hitboxes[0].Transform.Position));
+        _game.Step(30);
     }
 
-    private Vector2 CentreOf(Selectable target)
-    {
-        Assert.True(target.Owner.ActiveInHierarchy, target.Owner.Name + " is not on screen");
-        var at = target.Rect.GetScreenRect().Center;
-        Assert.Same(target, UiPointer.Raycast(at)?.Owner.GetComponentInParent<Selectable>());
-        return at;
-    }
+    private static Vector2 CentreOf(Selectable target) => BootedGame.CentreOf(target);
 
     private BuildingUpgrade Upgrade(string building, string id) => Get.Service<BuildingsSystem>().GetBuildingById(building)!.GetUpgrade(id)!;
 
@@ -110,7 +71,7 @@ public sealed class BuildingMenuInGameTests : IDisposable
         var step = cheapest.SubLevel;
         var button = widget._upgradeButton!;
         Host.Input.QueueTap(CentreOf(button));
-        _game!.Step(5);
+        _game.Step(5);
         Assert.Equal(step + 1, cheapest.SubLevel);
         Assert.Equal(before - price, Soft);
 
@@ -132,10 +93,8 @@ public sealed class BuildingMenuInGameTests : IDisposable
         _game.Step(5);
         var kept = cheapest.SubLevel;
 
-        Host.Input.PressKey(Key.Escape);
-        _game.Step();
-        Host.Input.ReleaseKey(Key.Escape);
-        _game.Step(40);
+        _game.PressEscape();
+        _game.Step(39);
         Assert.False(Windows.IsPopupShowed(PopupType.ServiceBuildingMenu));
         Assert.Equal(GameCameraState.Default, GameCamera.Instance!.State);
         Assert.Null(Get.ViewVars.SelectedUpgradeView.Value);
@@ -163,7 +122,7 @@ public sealed class BuildingMenuInGameTests : IDisposable
         var all = new List<Selectable>();
         hud.Owner.GetComponentsInChildren(all, includeInactive: true);
         Host.Input.QueueTap(CentreOf(all.Single(s => s.Owner.Name == "StatisticsButton")));
-        _game!.Step(30);
+        _game.Step(30);
         Assert.True(Windows.IsPopupShowed(PopupType.StatisticWindow));
         var panel = Windows.GetPopupByType<StatisticWindow>(PopupType.StatisticWindow)!.Owner.GetComponentInChildren<StatisticStatsPanel>()!;
         Assert.Equal(Get.ViewVars.BuildingViews.Count, panel.Rows.Count);
@@ -193,7 +152,7 @@ public sealed class BuildingMenuInGameTests : IDisposable
         var widget = Menu.Owner.GetComponentInChildren<SelectedUpgradeWidget>()!;
         var selected = widget.SelectedUpgrade!;
         Currency.SetCurrencyUntracked(CurrencyType.Soft, 0);
-        _game!.Step(2);
+        _game.Step(2);
         Host.Input.QueueTap(CentreOf(widget._upgradeButton!));
         _game.Step(5);
         Assert.Empty(requests);
@@ -260,7 +219,7 @@ public sealed class BuildingMenuInGameTests : IDisposable
         var hud = Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
         var holder = Platform.UI.Ui.Create("Holder", hud._panel!.GetComponent<RectTransform>()!);
         holder.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
-        _game!.Step();
+        _game.Step();
         Assert.Equal(GameHost.Current!.ScreenHeight * 0.5f, holder.GetScreenRect().Center.Y, 2);
         ViewEventBus.Publish(new Game.Ui.Widgets.EventRequestShowTooltip { Tooltip = new Message(), HolderTransform = holder });
         _game.Step();

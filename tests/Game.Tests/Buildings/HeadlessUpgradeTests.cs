@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Game.Backend.Content;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
@@ -15,41 +13,22 @@ namespace Game.Tests.Buildings;
 public sealed class HeadlessUpgradeTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static Building Bar => Get.Service<BuildingsSystem>()!.GetBuildingById("Bar")!;
 
-    // The boot's file work runs off the main thread, so it is waited for in real time.
     private void Boot()
     {
-        _game?.Dispose();
+        _game.End();
         WallClock.Reset();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
     }
 
     private BuildingModel? SavedBar()
     {
-        var path = Path.Combine(_dirs.DataDir, "progress");
+        var path = Path.Combine(_game.Dirs.DataDir, "progress");
         return Utils.TryLoadData<PlayerProgressData>(path, out var saved, ".bin", true)
             ? saved!.Locations.GetValueOrDefault("Location1")?.Buildings.GetValueOrDefault("Bar")
             : null;
@@ -75,7 +54,7 @@ public sealed class HeadlessUpgradeTests : IDisposable
         {
             Assert.True(t <= 1.05f, "not in the file after a second");
             clock.Advance(TimeSpan.FromSeconds(Frame));
-            _game!.Host.Step(Frame);
+            _game.Host.Step(Frame);
         }
         Assert.Equal(stools.Level, SavedBar()!.Upgrades["Bar_Stools"]);
 

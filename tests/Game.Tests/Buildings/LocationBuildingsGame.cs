@@ -27,6 +27,24 @@ internal sealed class LocationBuildingsGame : IDisposable
 
     private static readonly DateTime Start = new(2026, 6, 1, 12, 0, 17, DateTimeKind.Utc);
 
+    /// <summary>
+    /// What a location on stage runs on: its buildings and their economy, the currencies, the game
+    /// clock, the progress and its saving. (The registry puts them in its own start order.)
+    /// </summary>
+    public static readonly ServiceRegistration[] StageServices =
+    [
+        ServiceRegistration.Of<GameStatisticService>(),
+        ServiceRegistration.Of<GameTimeService>(),
+        ServiceRegistration.Of<LocationsCacheSystem>(),
+        ServiceRegistration.Of<ProgressWritingService>(),
+        ServiceRegistration.Of<ServiceBuildingsSystem>(),
+        ServiceRegistration.Of<CurrencySystem>(),
+        ServiceRegistration.Of<BuildingsSystem>(),
+        ServiceRegistration.Of<LocationLoadService>(),
+        ServiceRegistration.Of<ProgressStorageService>(),
+        ServiceRegistration.Of<BonusService>(),
+    ];
+
     private readonly TestFolders _folders = new();
     private GameHarness? _harness;
 
@@ -111,18 +129,11 @@ internal sealed class LocationBuildingsGame : IDisposable
         ServiceEvents.Clear();
         ViewEvents.Clear();
         _harness = GameHarness.Start(
-            ServiceRegistration.Of<GameStatisticService>(),
-            ServiceRegistration.Of<GameTimeService>(),
-            ServiceRegistration.Of<LocationsCacheSystem>(),
-            ServiceRegistration.Of<ProgressWritingService>(),
-            ServiceRegistration.Of<ServiceBuildingsSystem>(),
-            ServiceRegistration.Of<CurrencySystem>(),
-            ServiceRegistration.Of<BuildingsSystem>(),
+        [
+            .. StageServices,
             ServiceRegistration.Of<BuildingUpgradeService>(),
             ServiceRegistration.Of<TipsViewSystem>(),
-            ServiceRegistration.Of<LocationLoadService>(),
-            ServiceRegistration.Of<ProgressStorageService>(),
-            ServiceRegistration.Of<BonusService>());
+        ]);
         foreach (var type in CatalogueEvents) SubscribeAll(type);
         _harness.Host.Step(FrameSeconds);
     }

@@ -1,10 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Backend.Content;
 using Game.Characters;
 using Game.Characters.Views;
 using Game.Core.Boot;
-using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Views;
@@ -18,33 +15,15 @@ namespace Game.Tests.Characters;
 [Collection(GameStateCollection.Name)]
 public sealed class CharacterViewsInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private readonly GameHarness _game;
+    private readonly BootedGame _game = new();
 
     public CharacterViewsInGameTests()
     {
         WallClock.Reset();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        // The boot's file work runs off the main thread, so it is waited for in real time.
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static Vector3? ModelPosition(ICharacter c) => c switch
     {

@@ -1,7 +1,4 @@
-using System.Diagnostics;
-using Game.Backend.Content;
 using Game.Characters;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -24,35 +21,13 @@ public sealed class DefaultGameSoakTests : IDisposable
     private const float FrameSeconds = 0.5f;
 
     private readonly ITestOutputHelper _output;
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
     public DefaultGameSoakTests(ITestOutputHelper output) => _output = output;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    // The boot's file work runs off the main thread, so it is waited for in real time.
-    private void Boot()
-    {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void Boot() => _game.Boot();
 
     // Premium workers are employee characters too, but they stay at their places day and night.
     private static int Employees(CharactersSystem characters) =>
@@ -121,7 +96,7 @@ public sealed class DefaultGameSoakTests : IDisposable
         var recheckAt = TimeSpan.MaxValue;
         while (clock.GameTime < end)
         {
-            _game!.Host.Step(FrameSeconds);
+            _game.Host.Step(FrameSeconds);
             // A worker between two tasks decides at the next game minute: one still away minutes later is not at work.
             if (clock.GameTime >= recheckAt)
             {
@@ -208,7 +183,7 @@ public sealed class DefaultGameSoakTests : IDisposable
         var staffAtNight = new List<int>();
         while (clock.GameTime < end)
         {
-            _game!.Host.Step(FrameSeconds);
+            _game.Host.Step(FrameSeconds);
             var now = currency.GetCurrency(CurrencyType.Soft);
             Assert.True(now >= soft, $"soft currency fell from {soft} to {now} at {clock.GameTime}");
             soft = now;
@@ -254,11 +229,11 @@ public sealed class DefaultGameSoakTests : IDisposable
         while (buildings.Buildings.Values.Sum(b => b.Model?.VisitorCount ?? 0) < 3)
         {
             Assert.True(++waited < 20000, "no visitor got into a building");
-            _game!.Host.Step(FrameSeconds);
+            _game.Host.Step(FrameSeconds);
         }
         var saved = buildings.Buildings.ToDictionary(p => p.Key, p => p.Value.Model!.VisitorCount);
         Get.Service<ProgressStorageService>()!.ForceSaveProgress();
-        _game!.Dispose();
+        _game.End();
 
         Boot();
         _ = clock;

@@ -36,15 +36,10 @@ internal sealed class VisitorGame : IDisposable
     public VisitorGame(bool firstStart = false)
     {
         _harness = GameHarness.Start(firstStart,
-            ServiceRegistration.Of<GameStatisticService>(),
-            ServiceRegistration.Of<GameTimeService>(),
-            ServiceRegistration.Of<LocationsCacheSystem>(),
-            ServiceRegistration.Of<ProgressWritingService>(),
+        [
+            .. LocationBuildingsGame.StageServices,
             ServiceRegistration.Of<WaypointSystem>(),
-            ServiceRegistration.Of<ServiceBuildingsSystem>(),
             ServiceRegistration.Of<InteractableObjectsSystem>(),
-            ServiceRegistration.Of<CurrencySystem>(),
-            ServiceRegistration.Of<BuildingsSystem>(),
             ServiceRegistration.Of<CardService>(),
             ServiceRegistration.Of<VisitorDistributionService>(),
             ServiceRegistration.Of<EmployeeCharactersSystem>(),
@@ -53,12 +48,10 @@ internal sealed class VisitorGame : IDisposable
             ServiceRegistration.Of<ManagerCharacterSystem>(),
             ServiceRegistration.Of<VisitorsCharactersSystem>(),
             ServiceRegistration.Of<VisitorsSpawnSystem>(),
-            ServiceRegistration.Of<LocationLoadService>(),
             ServiceRegistration.Of<TransportSystem>(),
-            ServiceRegistration.Of<ProgressStorageService>(),
             ServiceRegistration.Of<AscensionVisitorService>(),
             ServiceRegistration.Of<PartyVisitorsInviteService>(),
-            ServiceRegistration.Of<BonusService>());
+        ]);
         _harness.Step();
         // Design tables are readable once progress is in.
         Storage.PublishProgressLoaded();

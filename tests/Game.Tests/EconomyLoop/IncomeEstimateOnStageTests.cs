@@ -24,18 +24,11 @@ public sealed class IncomeEstimateOnStageTests : IDisposable
     {
         WallClock.Source = new ManualClock(EconomyLoopGame.Start);
         _harness = GameHarness.Start(
-            ServiceRegistration.Of<GameStatisticService>(),
-            ServiceRegistration.Of<GameTimeService>(),
-            ServiceRegistration.Of<LocationsCacheSystem>(),
-            ServiceRegistration.Of<ProgressWritingService>(),
-            ServiceRegistration.Of<ServiceBuildingsSystem>(),
-            ServiceRegistration.Of<CurrencySystem>(),
-            ServiceRegistration.Of<BuildingsSystem>(),
+        [
+            .. LocationBuildingsGame.StageServices,
             ServiceRegistration.Of<AverageEconomicsService>(),
             ServiceRegistration.Of<EarningsMultiplierService>(),
-            ServiceRegistration.Of<LocationLoadService>(),
-            ServiceRegistration.Of<ProgressStorageService>(),
-            ServiceRegistration.Of<BonusService>());
+        ]);
         _harness.Step();
     }
 

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -24,17 +22,12 @@ namespace Game.Tests.Hud;
 [Collection(GameStateCollection.Name)]
 public sealed class HudInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
-    private static PopupManager Windows => PopupManager.Instance!;
+    private HeadlessHost Host => _game.Host;
+    private static PopupManager Windows => BootedGame.Windows;
     private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
     private static CurrencySystem Currency => Get.Service<CurrencySystem>();
 
@@ -47,17 +40,7 @@ public sealed class HudInGameTests : IDisposable
 
     private void Boot()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
         _game.Step(30);
     }
 

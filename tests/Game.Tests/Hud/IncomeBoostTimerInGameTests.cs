@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -18,39 +17,18 @@ namespace Game.Tests.Hud;
 [Collection(GameStateCollection.Name)]
 public sealed class IncomeBoostTimerInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private static PopupManager Windows => PopupManager.Instance!;
+    private static PopupManager Windows => BootedGame.Windows;
     private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
-
-    private void StepUntil(Func<bool> condition, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), what);
-            _game!.Step();
-            Thread.Sleep(1);
-        }
-    }
 
     [Fact]
     public void A_boost_reward_shows_its_hours_and_minutes_on_the_mark_and_the_mark_hides_when_it_ends()
     {
         WallClock.Reset();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        StepUntil(() => Get.Service<GameBootService>()?.IsGameStarted == true, "the game did not start");
+        _game.Boot();
         _game.Step(30);
         var clock = new ManualClock(DateTime.UtcNow);
         WallClock.Source = clock;

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Backend.Content;
 using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -24,21 +22,13 @@ namespace Game.Tests.Hud;
 [Collection(GameStateCollection.Name)]
 public sealed class OfferColumnInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
     private ManualClock? _clock;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
-    private static PopupManager Windows => PopupManager.Instance!;
+    private HeadlessHost Host => _game.Host;
+    private static PopupManager Windows => BootedGame.Windows;
     private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
     private static MarketingButtonGroup Offers => Hud.Owner.GetComponentInChildren<MarketingButtonGroup>(includeInactive: true)!;
 
@@ -46,45 +36,22 @@ public sealed class OfferColumnInGameTests : IDisposable
     // into their time window.
     private void Boot(bool keepClock = false)
     {
-        _game?.Dispose();
+        _game.End();
         var clock = keepClock ? _clock : null;
         WallClock.Reset();
         if (clock != null)
             WallClock.Source = clock;
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        StepUntil(() => Get.Service<GameBootService>()?.IsGameStarted == true, "the game did not start");
+        _game.Boot();
         _game.Step(30);
         _clock = clock ?? new ManualClock(DateTime.UtcNow);
         WallClock.Source = _clock;
     }
 
-    private void StepUntil(Func<bool> condition, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), what);
-            _game!.Step();
-            Thread.Sleep(1);
-        }
-    }
-
-    private void StepSeconds(float seconds) => _game!.Step((int)MathF.Ceiling(seconds * 60f));
+    private void StepSeconds(float seconds) => _game.Step((int)MathF.Ceiling(seconds * 60f));
 
     private static Vector2 Centre(Component c) => c.Owner.GetComponent<RectTransform>()!.GetScreenRect().Center;
 
-    private void Tap(Button? button)
-    {
-        Assert.NotNull(button);
-        Assert.True(button.Owner.ActiveInHierarchy, button.Name + " is not on screen");
-        var at = Centre(button);
-        Assert.Same(button.Rect, UiPointer.Raycast(at)?.Owner.GetComponentInParent<Button>()?.Rect);
-        Host.Input.QueueTap(at);
-        _game!.Step(3);
-    }
+    private void Tap(Button? button) => _game.TapButton(button);
 
     /// <summary>A drag of <paramref name="by"/> window pixels, a few pixels a frame.</summary>
     private void Swipe(Vector2 from, Vector2 by)
@@ -96,7 +63,7 @@ public sealed class OfferColumnInGameTests : IDisposable
             Host.Input.QueueFrame(i => i.MovePointer(at));
         }
         Host.Input.QueueFrame(i => i.ReleasePointer(from + by));
-        _game!.Step(7);
+        _game.Step(7);
     }
 
     [Fact]
@@ -117,7 +84,7 @@ public sealed class OfferColumnInGameTests : IDisposable
         Assert.Same(midnight, carousel.CurrentObject);
         var before = midnight._timerText!.Value;
         _clock!.AdvanceSeconds(120);
-        _game!.Step(2);
+        _game.Step(2);
         Assert.NotEqual(before, midnight._timerText.Value);
         Assert.InRange(midnight.TimeLeft, TimeSpan.FromMinutes(177) - TimeSpan.FromSeconds(40), TimeSpan.FromMinutes(178));
 
@@ -144,7 +111,7 @@ public sealed class OfferColumnInGameTests : IDisposable
         Hud.Owner.GetComponentsInChildren(all, includeInactive: true);
         var guestButton = all.Single(b => b.OfferType == AdsOfferType.VipGuest);
         Tap(guestButton._button);
-        _game!.Step(20);
+        _game.Step(20);
         Assert.True(Windows.IsPopupShowed(PopupType.VipGuestWindow));
         var window = Windows.GetPopupByType<VipGuestWindow>(PopupType.VipGuestWindow)!;
         Assert.Equal("x3", window._multiplierText!.Value);
@@ -152,7 +119,7 @@ public sealed class OfferColumnInGameTests : IDisposable
 
         // The offer opens once the time between offers has passed, at the next game minute.
         _clock!.AdvanceSeconds(601);
-        StepUntil(() => Get.ViewVars.VipGuestOfferAvailable.Value, "the VIP guest offer did not open");
+        _game.StepUntil(() => Get.ViewVars.VipGuestOfferAvailable.Value, "the VIP guest offer did not open");
         Assert.True(window._watchButton.Interactable);
 
         Pelsar.Ads.Mode = AdPlayerMode.Fails;
@@ -175,7 +142,7 @@ public sealed class OfferColumnInGameTests : IDisposable
         Assert.True(offers.AdsScButton!.ActiveInHierarchy);
         Assert.False(offers.AdsHcButton!.ActiveInHierarchy);
         Tap(offers.AdsScButton.GetComponent<Button>());
-        _game!.Step(20);
+        _game.Step(20);
         var window = Windows.GetPopupByType<WatchAdsWindow>(PopupType.WatchAdsWindow)!;
         Assert.True(Windows.IsPopupShowed(PopupType.WatchAdsWindow));
         Assert.Equal(Get.Service<VipPatronAdsShowOfferServiceSc>().CurrentAdsReward, window.Args!.CurrencyRewardEntity.BigAmount);
@@ -197,8 +164,8 @@ public sealed class OfferColumnInGameTests : IDisposable
         storage.ForceSaveProgress();
 
         Boot();
-        StepUntil(() => Windows.IsPopupShowed(PopupType.WhatsNewWindow), "the what's-new pages did not show");
-        _game!.Step(30);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.WhatsNewWindow), "the what's-new pages did not show");
+        _game.Step(30);
         var window = Windows.GetPopupByType<WhatsNewWindow>(PopupType.WhatsNewWindow)!;
         var scroll = window._scrollView!;
         Assert.Equal(0, window.CurrentIndex);
@@ -233,7 +200,7 @@ public sealed class OfferColumnInGameTests : IDisposable
         _game.Step(90);
 
         Boot();
-        _game!.Step(180);
+        _game.Step(180);
         Assert.False(Windows.IsPopupShowed(PopupType.WhatsNewWindow));
     }
 
@@ -288,7 +255,7 @@ public sealed class OfferColumnInGameTests : IDisposable
         // At its end a button goes, out of the carousel as well.
         group.UpdateBundles(Running(t, Timed("a", "60"), Timed("c", "1")));
         _clock!.AdvanceSeconds(61);
-        _game!.Step(3);
+        _game.Step(3);
         Assert.Equal(["a"], group.BundleButtons.Keys);
         Assert.Single(carousel.Objects);
         Assert.All(carousel.Objects, o => Assert.True(o.Owner.ActiveSelf));
@@ -315,7 +282,7 @@ public sealed class OfferColumnInGameTests : IDisposable
     {
         Boot();
         Windows.ShowPopup(PopupType.VipGuestWindow);
-        _game!.Step(20);
+        _game.Step(20);
         var window = Windows.GetPopupByType<VipGuestWindow>(PopupType.VipGuestWindow)!;
         List<ManagerOfferType> Shown() => window._managerOfferViews.Where(v => v.Owner.ActiveSelf).Select(v => v.Type).ToList();
         window.OnActiveManagersChanged([ManagerOfferType.AdsOff]);

@@ -26,12 +26,7 @@ public sealed class InventoryDragInGameTests : IDisposable
     private static PopupManager Windows => BootedGame.Windows;
     private static InventoryService Inventory => Get.Service<InventoryService>();
 
-    private void Boot()
-    {
-        _game.Boot();
-        _game.Step(240);
-        _game.CloseWindowsOverTheHud();
-    }
+    private void Boot() => _game.BootToTheHud();
 
     private static Vector2 Centre(Component c) => c.Owner.GetComponent<RectTransform>()!.GetScreenRect().Center;
 

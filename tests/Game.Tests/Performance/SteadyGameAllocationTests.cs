@@ -1,9 +1,5 @@
-using System.Diagnostics;
-using Game.Backend.Content;
 using Game.Characters;
-using Game.Core.Boot;
 using Game.Core.Events;
-using Game.Core.Save;
 using Game.Core.Services;
 using Platform;
 using Xunit.Abstractions;
@@ -19,35 +15,17 @@ public sealed class SteadyGameAllocationTests : IDisposable
     private const int MeasuredFrames = 36_000;
 
     private readonly ITestOutputHelper _output;
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
     public SteadyGameAllocationTests(ITestOutputHelper output) => _output = output;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     // Frames are stepped, never timed: only the boot's file work, off the main thread, is waited for.
     private GameHarness Boot()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        var game = _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            game.Step();
-            Thread.Sleep(1);
-        }
-        return game;
+        _game.Boot();
+        return _game.Harness;
     }
 
     private static (long Total, int Allocating) Measure(GameHarness game, int frames)

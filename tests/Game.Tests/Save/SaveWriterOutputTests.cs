@@ -1,11 +1,8 @@
 using System.Buffers;
-using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Game.Backend.Content;
 using Game.Collections;
-using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
@@ -18,17 +15,9 @@ namespace Game.Tests.Save;
 [Collection(GameStateCollection.Name)]
 public sealed class SaveWriterOutputTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static void AssertWrittenAsTheSerializerWrites(object record)
     {
@@ -122,18 +111,8 @@ public sealed class SaveWriterOutputTests : IDisposable
     [Fact]
     public void The_booted_default_games_records_are_written_byte_for_byte_as_the_serializer_writes_them()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        var game = _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            game.Step();
-            Thread.Sleep(1);
-        }
-        game.Step(1200);
+        _game.Boot();
+        _game.Step(1200);
 
         AssertWrittenAsTheSerializerWrites(Get.Service<ProgressStorageService>().ProgressData);
         AssertWrittenAsTheSerializerWrites(Get.Service<GameStatisticService>().GeneralStatistic);

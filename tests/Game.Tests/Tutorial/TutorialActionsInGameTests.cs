@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
@@ -18,33 +17,18 @@ namespace Game.Tests.Tutorial;
 [Collection(GameStateCollection.Name)]
 public sealed class TutorialActionsInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
     public TutorialActionsInGameTests() => Boot();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static CurrencySystem Currency => Get.Service<CurrencySystem>();
     private static TutorialSystem System => Get.Service<TutorialSystem>();
 
     private void Boot()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
         _game.Step(30);
     }
 
@@ -83,7 +67,7 @@ public sealed class TutorialActionsInGameTests : IDisposable
         action.Execute(() => done = true);
         Assert.Equal(views[0].BuildingId, selection.PermittedBuildingId);
         ViewEventBus.Publish(new EventBuildingViewSelection { View = views[1] });
-        _game!.Step(2);
+        _game.Step(2);
         Assert.False(done);
         ViewEventBus.Publish(new EventBuildingViewSelection { View = views[0] });
         _game.Step(2);
@@ -128,7 +112,7 @@ public sealed class TutorialActionsInGameTests : IDisposable
         var sign = SceneObjects.FindAll<Ui.Hud.WorldUIContainer>(false).Single().TutorialGetServiceSignPosition("Ballroom");
         Assert.NotNull(sign);
         Assert.True(System.TryStartModule(TutorialTrigger_CanPurchaseBuilding.ModuleId));
-        _game!.Step(5);
+        _game.Step(5);
         var windows = PopupManager.Instance!;
         Assert.True(windows.IsPopupShowed(PopupType.TutorialGlowWindow));
         Assert.Equal(sign.Transform.Position + TutorialAction_SetServicePurchaseGlowPosition.SignOffset, Get.TutorialVars.WorldObjectPositionForGlow);
@@ -156,7 +140,7 @@ public sealed class TutorialActionsInGameTests : IDisposable
         Get.Service<PopupQueueService>();
         Assert.True(Get.Service<PopupQueueService>().CanShowNewPopup(true), string.Join(",", PopupManager.Instance!.History.Select(p => p.Type)));
         Popups.Presenter.ShowPopup(PopupType.StatisticWindow);
-        _game!.Step(2);
+        _game.Step(2);
         Assert.False(stage.TryTriggerTutorial());
         var patron = new TutorialTrigger_VipPatron("TutorVipPatron", new TutorialTriggerData_VipPatron());
         patron.Init();

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Backend.Content;
 using Game.Characters;
 using Game.Core.Boot;
 using Game.Core.Events;
@@ -23,21 +21,13 @@ namespace Game.Tests.Tutorial;
 public sealed class TutorialInGameTests : IDisposable
 {
     private const string StartModule = "Tutorial_Location1_Start";
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
     private int _activations;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        LoadingContentService.Context = null;
-        ContentSettings.Override = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
-    private static PopupManager Windows => PopupManager.Instance!;
+    private HeadlessHost Host => _game.Host;
+    private static PopupManager Windows => BootedGame.Windows;
     private static TutorialSystem Tutorial => Get.Service<TutorialSystem>();
     private static TutorialDialogueWindow Dialogue => Windows.GetPopupByType<TutorialDialogueWindow>(PopupType.TutorialWindow)!;
     private static TutorialAskClickWindow AskClick => Windows.GetPopupByType<TutorialAskClickWindow>(PopupType.TutorialAskClickWindow)!;
@@ -45,43 +35,24 @@ public sealed class TutorialInGameTests : IDisposable
 
     private void Boot()
     {
-        _game?.Dispose();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create(firstStart: true);
-        GameEntry.Install();
-        StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
+        _game.Boot(firstStart: true);
         _game.Step(30);
-    }
-
-    private void StepUntil(Func<bool> condition, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), what);
-            _game!.Step();
-            Thread.Sleep(1);
-        }
     }
 
     private void Tap(Vector2 at, int frames = 3)
     {
         Host.Input.QueueTap(at);
-        _game!.Step(frames);
+        _game.Step(frames);
     }
 
     private static Vector2 ScreenCentre => new((GameHost.Current?.ScreenWidth ?? 1080) * 0.5f, (GameHost.Current?.ScreenHeight ?? 1920) * 0.5f);
 
-    private void WaitOutTheGuard() => _game!.Step((int)(DialogueWindow.TapGuard.TotalSeconds * 60) + 2);
-
-    private static Vector2 OnScreen(Vector3 world) =>
-        GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
+    private void WaitOutTheGuard() => _game.Step((int)(DialogueWindow.TapGuard.TotalSeconds * 60) + 2);
 
     // Where the ask-click window leaves its zone clear: the element it points at.
     private Vector2 AskClickZone(TutorialElement expected)
     {
-        StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialAskClickWindow) && AskClick.Element != null, "no ask-click");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialAskClickWindow) && AskClick.Element != null, "no ask-click");
         Assert.Same(expected, AskClick.Element);
         var zone = AskClick._buttonRoot!.GetScreenRect();
         var target = expected.Rect!.GetScreenRect();
@@ -94,9 +65,9 @@ public sealed class TutorialInGameTests : IDisposable
 
     private void ContinueDialogue()
     {
-        StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialWindow), "no mentor line");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialWindow), "no mentor line");
         WaitOutTheGuard();
-        _game!.Step(40);
+        _game.Step(40);
         Tap(ScreenCentre);
         // The window fades out before the world takes taps again.
         _game.Step(40);
@@ -137,22 +108,22 @@ public sealed class TutorialInGameTests : IDisposable
         ContinueDialogue();
 
         // The Bar glows under the world hand; with input locked a tap on another building opens nothing.
-        StepUntil(() => WorldHand() != null, "no world hand over the Bar");
+        _game.StepUntil(() => WorldHand() != null, "no world hand over the Bar");
         var bar = Get.ViewVars.BuildingViews["Bar"];
         Assert.True(Vector3.Distance(WorldHand()!.Position, bar.Transform.Position) < 0.01f);
         Assert.True(Windows.IsPopupShowed(PopupType.TutorialGlowWindow));
-        Tap(OnScreen(Get.ViewVars.BuildingViews["Lounge"].Transform.Position));
+        Tap(BootedGame.OnScreen(Get.ViewVars.BuildingViews["Lounge"].Transform.Position));
         Assert.False(Windows.IsPopupShowed(PopupType.ServiceBuildingMenu));
         Assert.Empty(changes);
-        Tap(OnScreen(bar.Transform.Position));
-        StepUntil(() => Windows.IsPopupShowed(PopupType.ServiceBuildingMenu), "the Bar's menu did not open");
+        Tap(BootedGame.OnScreen(bar.Transform.Position));
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.ServiceBuildingMenu), "the Bar's menu did not open");
         Assert.False(Windows.IsPopupShowed(PopupType.TutorialGlowWindow));
 
         // In the menu the stools are chosen; after the mentor's line the ask-click stands on the purchase button.
         var menu = Windows.GetPopupByType<Ui.BuildingMenu.BaseBuildingMenu>(PopupType.ServiceBuildingMenu)!;
         var buy = Tutorial.GetTutorialElement(TutorialElementType.AskClickBuyUpgrade, "Bar_Stools");
         Assert.NotNull(buy);
-        StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialWindow), "no line about the stools");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialWindow), "no line about the stools");
         Assert.Equal("Bar_Stools", menu.UpgradesPanel!.SelectedUpgrade!.UpgradeId);
         ContinueDialogue();
         var stoolsLevel = StoolsLevel();
@@ -160,27 +131,27 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.Equal(stoolsLevel, StoolsLevel());
         Tap(AskClickZone(buy));
         Assert.Equal(stoolsLevel + 1, StoolsLevel());
-        StepUntil(() => !Windows.IsPopupShowed(PopupType.ServiceBuildingMenu), "the menu stayed open");
+        _game.StepUntil(() => !Windows.IsPopupShowed(PopupType.ServiceBuildingMenu), "the menu stayed open");
 
         // Two guests come with tips forced; once served, the hand stands over the first coin.
-        StepUntil(() => Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count == 2, "no tutorial guests");
+        _game.StepUntil(() => Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count == 2, "no tutorial guests");
         Assert.True(Get.Service<VisitorsSpawnSystem>().IsAutoSpawnBlocked);
         ContinueDialogue();
-        StepUntil(() => WorldHand() != null, "no hand over a coin");
+        _game.StepUntil(() => WorldHand() != null, "no hand over a coin");
         // The closed menu gave the HUD's panels back; the tutorial's cut holds.
         Assert.False(Shown(hud, TutorHudContentType.SecondaryPanels));
         Assert.False(Shown(hud, TutorHudContentType.StatsButton));
         var coin = Get.ViewVars.ServiceEarnWidgets[0];
         Assert.True(Vector3.Distance(WorldHand()!.Position, coin.Position) < 0.01f);
-        var at = OnScreen(coin.Position);
+        var at = BootedGame.OnScreen(coin.Position);
         Assert.True(at.X > 0f && at.Y > 0f && at.X < GameHost.Current!.ScreenWidth && at.Y < GameHost.Current.ScreenHeight, $"the coin stands off the screen at {at}");
         var before = changes.Count;
         Tap(at);
-        StepUntil(() => changes.Skip(before).Any(c => c.Source == OperationSourceType.Tips), "the coin paid nothing");
-        StepUntil(() => WorldHand() == null, "the hand stayed over the coin");
+        _game.StepUntil(() => changes.Skip(before).Any(c => c.Source == OperationSourceType.Tips), "the coin paid nothing");
+        _game.StepUntil(() => WorldHand() == null, "the hand stayed over the coin");
 
         // The mentor speaks of quests over the quest panel; the ask-click stands on its claim.
-        StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialWindow), "no line about quests");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialWindow), "no line about quests");
         Assert.True(Shown(hud, TutorHudContentType.QuestsContainer));
         Assert.False(Shown(hud, TutorHudContentType.Shop));
         var claim = Tutorial.GetTutorialElement(TutorialElementType.AskClickQuest, null);
@@ -188,16 +159,16 @@ public sealed class TutorialInGameTests : IDisposable
         ContinueDialogue();
         Tap(AskClickZone(claim));
         var book = () => Get.Service<ProgressStorageService>().ProgressData.Locations[location.CurrentLocationId!].QuestBookModel;
-        StepUntil(() => book().QuestStates.GetValueOrDefault(FirstQuest) == RewardItemState.IsClaimed, "the first quest was not claimed");
+        _game.StepUntil(() => book().QuestStates.GetValueOrDefault(FirstQuest) == RewardItemState.IsClaimed, "the first quest was not claimed");
 
         // The tutorial ends: tips, HUD, input and guests come back; the quest's story plays in the mentor window.
-        StepUntil(() => Tutorial.CurrentModuleId == null, "the module did not end");
+        _game.StepUntil(() => Tutorial.CurrentModuleId == null, "the module did not end");
         Assert.True(Tutorial.IsStartTutorialPassed);
-        _game!.Step(10);
+        _game.Step(10);
         Assert.False(Get.Service<VisitorsSpawnSystem>().IsAutoSpawnBlocked);
         Assert.True(Shown(hud, TutorHudContentType.Shop));
         Assert.True(Get.ViewVars.ServiceIncomeTipsChance.Value < 1f);
-        StepUntil(() => Windows.IsPopupShowed(PopupType.MentorWindow), "the quest's story did not play");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.MentorWindow), "the quest's story did not play");
         var mentor = Windows.GetPopupByType<MentorWindow>(PopupType.MentorWindow)!;
         Assert.Equal("L1P1_Welcome", mentor.Data!.DialogueId);
         for (var line = 0; line < 2; line++)
@@ -205,7 +176,7 @@ public sealed class TutorialInGameTests : IDisposable
             WaitOutTheGuard();
             Tap(ScreenCentre);
         }
-        StepUntil(() => !Windows.IsPopupShowed(PopupType.MentorWindow), "the story stayed open");
+        _game.StepUntil(() => !Windows.IsPopupShowed(PopupType.MentorWindow), "the story stayed open");
         _game.Step(30);
         Assert.False(input.IsInputLocked);
 
@@ -216,11 +187,11 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.Equal(stoolsLevel + 1, StoolsLevel());
 
         // The progress file holds it all, and a restart does not play the tutorial again.
-        StepUntil(() => SavedProgress()?.CompletedTutorModules.Contains(StartModule) == true, "the module was not saved");
+        _game.StepUntil(() => SavedProgress()?.CompletedTutorModules.Contains(StartModule) == true, "the module was not saved");
         var saved = SavedProgress()!;
         Assert.Equal(stoolsLevel + 1, saved.Locations[location.CurrentLocationId!].Buildings["Bar"].SubUpgrades["Bar_Stools"]);
         Assert.Equal(RewardItemState.IsClaimed, saved.Locations[location.CurrentLocationId!].QuestBookModel.QuestStates[FirstQuest]);
-        StepUntil(() => Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count > 2, "no guests came after the tutorial");
+        _game.StepUntil(() => Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count > 2, "no guests came after the tutorial");
         Boot();
         Assert.Null(Tutorial.CurrentModuleId);
         Assert.False(Windows.IsPopupShowed(PopupType.TutorialWindow));
@@ -240,8 +211,8 @@ public sealed class TutorialInGameTests : IDisposable
         Boot();
         ContinueDialogue();
         ContinueDialogue();
-        StepUntil(() => WorldHand() != null, "no world hand over the Bar");
-        Tap(OnScreen(Get.ViewVars.BuildingViews["Bar"].Transform.Position));
+        _game.StepUntil(() => WorldHand() != null, "no world hand over the Bar");
+        Tap(BootedGame.OnScreen(Get.ViewVars.BuildingViews["Bar"].Transform.Position));
         ContinueDialogue();
         var buy = Tutorial.GetTutorialElement(TutorialElementType.AskClickBuyUpgrade, "Bar_Stools")!;
         AskClickZone(buy);
@@ -253,7 +224,7 @@ public sealed class TutorialInGameTests : IDisposable
         Get.Service<ProgressStorageService>().ToggleSaving(false);
 
         Get.Service<GameBootService>().PublishProgressLoaded(null);
-        _game!.Step(20);
+        _game.Step(20);
 
         Assert.Null(Tutorial.CurrentModuleId);
         Assert.False(Get.TutorialVars.IsTutorialActive.Value);
@@ -305,7 +276,7 @@ public sealed class TutorialInGameTests : IDisposable
         Boot();
         var point = new Vector3(-11f, 0f, 2f);
         Windows.ShowPopup(PopupType.TutorialGlowWindow, new TutorialGlowWindowData { WorldGlowPosition = point, GlowSize = new Vector2(320f, 320f) });
-        _game!.Step(2);
+        _game.Step(2);
         var glow = Windows.GetPopupByType<TutorialGlowWindow>(PopupType.TutorialGlowWindow)!._glowRect!;
         Vector2 OnScreen() => Camera.Main!.WorldToScreen(point, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
         var before = glow.GetScreenRect().Center;
@@ -343,7 +314,7 @@ public sealed class TutorialInGameTests : IDisposable
         Boot();
         var mentor = () => Windows.GetPopupByType<MentorWindow>(PopupType.MentorWindow)!;
         Windows.ShowPopup(PopupType.MentorWindow, new Game.Economy.Tables.DialogueData { DialogueId = "Empty" });
-        _game!.Step(20);
+        _game.Step(20);
         Assert.False(Windows.IsPopupShowed(PopupType.MentorWindow));
 
         var dialogue = new Game.Economy.Tables.DialogueData
@@ -376,7 +347,7 @@ public sealed class TutorialInGameTests : IDisposable
 
     private PlayerProgressData? SavedProgress()
     {
-        var path = Path.Combine(_dirs.DataDir, "progress");
+        var path = Path.Combine(_game.Dirs.DataDir, "progress");
         return Utils.TryLoadData<PlayerProgressData>(path, out var saved, ".bin", true) ? saved : null;
     }
 }

@@ -29,12 +29,7 @@ public sealed class MoneyBagInGameTests : IDisposable
     private static VisitorDropService Drops => Get.Service<VisitorDropService>();
     private static LargeNumber Soft => Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft);
 
-    private void Boot()
-    {
-        _game.Boot();
-        _game.Step(240);
-        _game.CloseWindowsOverTheHud();
-    }
+    private void Boot() => _game.BootToTheHud();
 
     /// <summary>Unlocks the card the way a card reward does and makes the first checked-in guest one of its visitors.</summary>
     private VisitorCharacter UnlockBagCardAndPickGuest()
@@ -66,9 +61,6 @@ public sealed class MoneyBagInGameTests : IDisposable
         _game.Step(60);
     }
 
-    private static Vector2 OnScreen(Vector3 world) =>
-        GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
-
     [Fact]
     public void A_tapped_bag_pays_its_value_once_and_goes()
     {
@@ -89,7 +81,7 @@ public sealed class MoneyBagInGameTests : IDisposable
         for (var i = 0; i < 60; i++)
         {
             _game.Step(30);
-            var screen = OnScreen(at);
+            var screen = BootedGame.OnScreen(at);
             var ray = GameCamera.Instance!.Camera!.ScreenToRay(screen, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
             var hits = new List<RaycastHit>();
             Physics.RaycastAll(ray, hits);
@@ -98,9 +90,9 @@ public sealed class MoneyBagInGameTests : IDisposable
         }
         Assert.True(record.SpawnedDrop.Contains(bag), "the bag went before it could be tapped");
         var before = Soft;
-        Host.Input.QueueTap(OnScreen(at));
+        Host.Input.QueueTap(BootedGame.OnScreen(at));
         _game.Step(4);
-        Assert.True(record.SpawnedDrop.Count == 0, "the tap hit " + hitName + "; cast " + (input.TryPointerCast(out var cast) ? cast.Collider.Owner.Name : "none") + "; locked " + input.IsInputLocked + "; at " + OnScreen(at) + " ui " + (Platform.UI.UiPointer.Raycast(OnScreen(at))?.Owner.Name ?? "none") + " windows " + string.Join(",", PopupManager.Instance!.History.Select(p => p.Type)));
+        Assert.True(record.SpawnedDrop.Count == 0, "the tap hit " + hitName + "; cast " + (input.TryPointerCast(out var cast) ? cast.Collider.Owner.Name : "none") + "; locked " + input.IsInputLocked + "; at " + BootedGame.OnScreen(at) + " ui " + (Platform.UI.UiPointer.Raycast(BootedGame.OnScreen(at))?.Owner.Name ?? "none") + " windows " + string.Join(",", PopupManager.Instance!.History.Select(p => p.Type)));
 
         Assert.Empty(record.SpawnedDrop);
         Assert.False(bag.isActive);

@@ -22,12 +22,7 @@ public sealed class ReminderInGameTests : IDisposable
     private static PopupManager Windows => PopupManager.Instance!;
     private static ReminderService Reminder => Get.Service<ReminderService>();
 
-    private void Boot()
-    {
-        _game.Boot();
-        _game.Step(240);
-        _game.CloseWindowsOverTheHud();
-    }
+    private void Boot() => _game.BootToTheHud();
 
     private static HintClickElement Element(string name)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Game.Characters;
 using Game.Characters.Views;
@@ -21,37 +20,24 @@ namespace Game.Tests.WorldExtras;
 [Collection(GameStateCollection.Name)]
 public sealed class SpecialStaffAndChestInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
     private float _locationLoadedAt;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
+    private HeadlessHost Host => _game.Host;
     private static LargeNumber Soft => Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft);
 
     private void Boot(params ManagerOfferType[] savedManagers)
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        ServiceEventBus.Subscribe<EventProgressLoaded>(e => e.Progress?.Managers.AddRange(savedManagers));
-        // The chest counts from the load, and a slow start runs many frames after it.
-        ServiceEventBus.Subscribe<EventLocationLoaded>(_ => _locationLoadedAt = FrameTime.Time);
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
+        _game.Boot(beforeInstall: () =>
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+            ServiceEventBus.Subscribe<EventProgressLoaded>(e => e.Progress?.Managers.AddRange(savedManagers));
+            // The chest counts from the load, and a slow start runs many frames after it.
+            ServiceEventBus.Subscribe<EventLocationLoaded>(_ => _locationLoadedAt = FrameTime.Time);
+        });
         _game.Step(30);
-        var windows = PopupManager.Instance!;
+        var windows = BootedGame.Windows;
         for (var i = 0; i < 5 && windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]); i++)
         {
             Host.Input.PressKey(Key.Escape);
@@ -61,17 +47,14 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
         }
     }
 
-    private static Vector2 OnScreen(Vector3 world) =>
-        GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
-
     private static PeriodicRewardChestView Chest() =>
         Get.Service<LocationLoadService>().CurrentLocationView!.Owner.GetComponentInChildren<PeriodicRewardChestView>()!;
 
     private void Tap(Vector3 at)
     {
         GameCamera.Instance!.MoveToPosition(at, true, false);
-        _game!.Step(20);
-        Host.Input.QueueTap(OnScreen(at));
+        _game.Step(20);
+        Host.Input.QueueTap(BootedGame.OnScreen(at));
         _game.Step(4);
     }
 
@@ -95,7 +78,7 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
         while (!chest.IsActive)
         {
             Assert.True(FrameTime.Time - loadedAt < 215f, "the chest did not fill");
-            _game!.Step(60);
+            _game.Step(60);
         }
         Assert.InRange(FrameTime.Time - loadedAt, 195f, 215f);
         Assert.True(chest.ActiveStateObjects.TrueForAll(o => o.ActiveSelf), "a full chest shows open");
@@ -105,7 +88,7 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
         for (var attempt = 0; attempt < 4 && taken == null; attempt++)
         {
             if (attempt > 0)
-                _game!.Step(90);
+                _game.Step(90);
             Tap(at);
         }
         Assert.NotNull(taken);
@@ -140,7 +123,7 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
         var offers = Get.Service<PaidOfferCharactersSystem>();
         Assert.Empty(offers.SpawnedCharacters);
         new ServiceEventBus().Publish(new EventPaidOfferPurchased { Offer = ManagerOfferType.IncomeBooster_1 });
-        _game!.Step(5);
+        _game.Step(5);
         var manager = Assert.Single(offers.SpawnedCharacters);
         Assert.Equal(ManagerOfferType.IncomeBooster_1, manager.OfferType);
         var points = Get.Service<LocationLoadService>().CurrentLocationView!.GetCharacterSpecialPoints("PaidOffer_IncomeBooster_1")!;
@@ -162,7 +145,7 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
     {
         ManagerOfferType[] saved = [ManagerOfferType.AdsOff, ManagerOfferType.IncomeBooster_1, ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3];
         Boot(saved);
-        _game!.Step(30);
+        _game.Step(30);
         var offers = Get.Service<PaidOfferCharactersSystem>();
         Assert.Equal(saved.OrderBy(t => t), offers.SpawnedCharacters.Select(c => c.OfferType).OrderBy(t => t));
         foreach (var character in offers.SpawnedCharacters)
@@ -185,7 +168,7 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
         var opened = false;
         for (var i = 0; i < 120 * 60 && !opened; i++)
         {
-            _game!.Step();
+            _game.Step();
             opened = bridge.Animator!.GetBool(BridgeAnimatorController.IsOpenHash);
         }
         Assert.True(opened, "no guest checked in at the first desk in two minutes");
@@ -210,7 +193,7 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
             opened.Clear();
             var counter = hud.CurrencyPanel!.Widgets[widget]!.GetComponent<Platform.UI.RectTransform>()!;
             Host.Input.QueueTap(counter.GetScreenRect().Center);
-            _game!.Step(4);
+            _game.Step(4);
             var request = Assert.Single(opened);
             Assert.Equal(bar, request.ShopBarType);
             Assert.Equal(index, request.ScrollToIndex);

@@ -24,15 +24,7 @@ public sealed class SpeechBubbleInGameTests : IDisposable
 
     private static PopupManager Windows => BootedGame.Windows;
 
-    private void Boot()
-    {
-        _game.Boot();
-        _game.Step(240);
-        _game.CloseWindowsOverTheHud();
-    }
-
-    private static Vector2 OnScreen(Vector3 world) =>
-        GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
+    private void Boot() => _game.BootToTheHud();
 
     // A visitor standing well inside the screen, clear of the HUD at its edges.
     private VisitorCharacter WaitForVisitorInView()
@@ -45,7 +37,7 @@ public sealed class SpeechBubbleInGameTests : IDisposable
             {
                 if (view is not VisitorCharacterView { Origin: { } origin })
                     continue;
-                var at = OnScreen(origin.Position.Value + CharacterSpeechBubbleWidget.HeadOffset);
+                var at = BootedGame.OnScreen(origin.Position.Value + CharacterSpeechBubbleWidget.HeadOffset);
                 if (at.X > w * 0.25f && at.X < w * 0.75f && at.Y > h * 0.3f && at.Y < h * 0.7f
                     && Get.Service<CharactersSystem>().GetCharacterById(origin.Id) is VisitorCharacter { IsDestroyed: false } visitor)
                     return visitor;

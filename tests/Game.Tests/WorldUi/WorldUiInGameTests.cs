@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
@@ -20,68 +18,26 @@ namespace Game.Tests.WorldUi;
 [Collection(GameStateCollection.Name)]
 public sealed class WorldUiInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
+    private readonly BootedGame _game = new();
     private readonly ManualClock _clock = new(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
-    private GameHarness? _game;
 
     public WorldUiInGameTests() => WallClock.Source = _clock;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        WallClock.Reset();
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private HeadlessHost Host => _game!.Host;
-    private static PopupManager Windows => PopupManager.Instance!;
+    private HeadlessHost Host => _game.Host;
+    private static PopupManager Windows => BootedGame.Windows;
     private static CurrencySystem Currency => Get.Service<CurrencySystem>();
     private static LargeNumber Soft => Currency.GetCurrency(CurrencyType.Soft);
 
-    private void Boot()
-    {
-        _game?.Dispose();
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
-        _game.Step(240);
-        for (var i = 0; i < 5 && Windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]); i++)
-        {
-            Host.Input.PressKey(Key.Escape);
-            _game.Step();
-            Host.Input.ReleaseKey(Key.Escape);
-            _game.Step(30);
-        }
-    }
-
-    private static Vector2 OnScreen(Vector3 world) =>
-        GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
-
-    private void StepUntil(Func<bool> condition, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), what);
-            _game!.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void Boot() => _game.BootToTheHud();
 
     private static WorldUIContainer WorldUi => SceneObjects.FindFirst<WorldUIContainer>(false)!;
 
     // Coins over service points: the visitors' tips land there while the game runs.
     private List<ServiceEarnWidget> WaitForCoins(int count)
     {
-        for (var i = 0; i < 120 && Get.ViewVars.ServiceEarnWidgets.Count < count; i++) _game!.Step(60);
+        for (var i = 0; i < 120 && Get.ViewVars.ServiceEarnWidgets.Count < count; i++) _game.Step(60);
         Assert.True(Get.ViewVars.ServiceEarnWidgets.Count >= count, "coins " + Get.ViewVars.ServiceEarnWidgets.Count);
         return Get.ViewVars.ServiceEarnWidgets.ToList();
     }
@@ -99,9 +55,9 @@ public sealed class WorldUiInGameTests : IDisposable
         var held = Get.ViewVars.ServiceEarnWidgets.Select(PointOf).Select(p => (Point: p, Tips: p.GetEarnedCurrency())).ToList();
         Assert.All(held, h => Assert.False(h.Tips.IsZero));
         var before = Soft;
-        var at = OnScreen(coin.Position);
+        var at = BootedGame.OnScreen(coin.Position);
         Host.Input.PressPointer(at);
-        _game!.Step();
+        _game.Step();
         // The coin under the finger (the nearest, where coins overlap) paid exactly its tips and went.
         var collected = held.Where(h => h.Point.View!.EarnedView == null).ToList();
         Assert.Single(collected);
@@ -115,8 +71,8 @@ public sealed class WorldUiInGameTests : IDisposable
         var points = coins.Select(PointOf).ToList();
         var sum = points[0].GetEarnedCurrency() + points[1].GetEarnedCurrency();
         before = Soft;
-        var from = OnScreen(coins[0].Position);
-        var to = OnScreen(coins[1].Position);
+        var from = BootedGame.OnScreen(coins[0].Position);
+        var to = BootedGame.OnScreen(coins[1].Position);
         Host.Input.PressPointer(from);
         _game.Step();
         for (var k = 1; k <= 10; k++)
@@ -143,7 +99,7 @@ public sealed class WorldUiInGameTests : IDisposable
         var sign = WorldUi.PurchaseWidgets["Ballroom"];
         var closed = WorldUi.PurchaseWidgets.Keys.ToList();
         Currency.SetCurrencyUntracked(CurrencyType.Soft, ballroom.PurchasePrice * 2);
-        _game!.Step(5);
+        _game.Step(5);
         var before = Soft;
         var at = sign.Button!.Rect.GetScreenRect().Center;
         Host.Input.QueueTap(at);
@@ -156,7 +112,7 @@ public sealed class WorldUiInGameTests : IDisposable
 
         WaitForCoins(1);
         ViewEventBus.Publish(new Game.Story.EventFinishAscensionLevel());
-        StepUntil(() => Get.ViewVars.CurrentLocationId.Value == "Location2" && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow), "Location2 was not loaded");
+        _game.StepUntil(() => Get.ViewVars.CurrentLocationId.Value == "Location2" && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow), "Location2 was not loaded");
         _game.Step(5);
         // Only the closed buildings of the new location have signs, each at its own building.
         var closedHere = new List<string>();

@@ -1,7 +1,3 @@
-using System.Diagnostics;
-using Game.Backend.Content;
-using Game.Core.Boot;
-using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Interactables;
 using Game.Views;
@@ -15,33 +11,17 @@ namespace Game.Tests.WorldViews;
 [Collection(GameStateCollection.Name)]
 public sealed class AnimatedPropsInGameTests : IDisposable
 {
-    private readonly TestFolders _dirs = new();
-    private GameHarness? _game;
+    private readonly BootedGame _game = new();
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        LoadingContentService.Context = null;
-        _dirs.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void Boot()
     {
-        Prefs.Reload();
-        SerializationFactory.ResetForTests();
-        _game = GameHarness.Create();
-        GameEntry.Install();
-        var waited = Stopwatch.StartNew();
-        while (Get.Optional<GameBootService>()?.IsGameStarted != true)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.Boot();
         _game.Step(5);
     }
 
-    private void Step(int frames) => _game!.Host.StepFrames(frames, 0.05f);
+    private void Step(int frames) => _game.Host.StepFrames(frames, 0.05f);
 
     private static BuildingUpgradeAnimationActivator Prop(string name) =>
         SceneObject.Find("AnimatedProp_" + name)!.GetComponent<BuildingUpgradeAnimationActivator>()!;

@@ -27,15 +27,12 @@ public sealed class UpgradeViewsInGameTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static Vector2 OnScreen(Vector3 world) =>
-        GameCamera.Instance!.Camera!.WorldToScreen(world, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
-
     [Fact]
     public void A_bought_upgrade_shows_its_next_state_and_hides_the_previous_one()
     {
         // The player taps the bar; its view is the one the location shows.
         var bar = Get.ViewVars.BuildingViews["Bar"];
-        _game.Host.Input.QueueTap(OnScreen(bar.Hitboxes[0].Transform.Position));
+        _game.Host.Input.QueueTap(BootedGame.OnScreen(bar.Hitboxes[0].Transform.Position));
         _game.Step(2);
         Assert.Same(bar, Assert.Single(_selections).View);
 
