@@ -121,4 +121,93 @@ public class LogFileTests
             Log.DisableFile();
         }
     }
+
+    [Fact]
+    public void TextFromOutsideCannotForgeOrGarbleALine()
+    {
+        using var dir = new TempFolder();
+        try
+        {
+            Log.EnableFile(dir.Path);
+            using var capture = Log.Capture();
+            Log.Warning("item 'a\0b\u0001c\rd' refused\n2026-01-01 00:00:00.000 [error] forged\r\nthird line\ttabbed");
+            Log.DisableFile();
+
+            var lines = File.ReadAllLines(dir.File(Log.FileName));
+            Assert.Equal(3, lines.Length);
+            Assert.EndsWith("[warning] item 'a\\u0000b\\u0001c\\rd' refused", lines[0]);
+            Assert.Equal("    2026-01-01 00:00:00.000 [error] forged", lines[1]);
+            Assert.Equal("    third line\ttabbed", lines[2]);
+            Assert.DoesNotContain('\0', capture.Entries[0].Message);
+        }
+        finally
+        {
+            Log.DisableFile();
+        }
+    }
+
+    [Fact]
+    public void ALineRepeatedEveryFrameIsWrittenOnceASecondWithItsCount()
+    {
+        using var dir = new TempFolder();
+        try
+        {
+            Log.EnableFile(dir.Path);
+            using var capture = Log.Capture();
+            for (var i = 0; i < 500; i++)
+            {
+                Log.Error("Could not save preferences: the disk is full");
+                if (i % 100 == 0) Log.Info("another line " + i);
+            }
+            Thread.Sleep(1100);
+            Log.Error("Could not save preferences: the disk is full");
+            Log.DisableFile();
+
+            var lines = File.ReadAllLines(dir.File(Log.FileName)).Where(l => l.Contains("disk is full", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(2, lines.Length);
+            Assert.EndsWith("[error] Could not save preferences: the disk is full", lines[0]);
+            Assert.EndsWith("[error] Could not save preferences: the disk is full (499 more times since it was last written)", lines[1]);
+            // Every entry still reaches the callers that collect them.
+            Assert.Equal(501, capture.Messages(LogLevel.Error).Count);
+        }
+        finally
+        {
+            Log.DisableFile();
+        }
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("link")]
+    public void AFolderOrALinkInPlaceOfTheLogFilesIsMovedAsideAndTheLogGoesOn(string what)
+    {
+        using var dir = new TempFolder();
+        using var outside = new TempFolder();
+        var target = outside.File("elsewhere.txt");
+        File.WriteAllText(target, "not the game's");
+        foreach (var name in new[] { Log.FileName, Log.PreviousFileName })
+        {
+            if (what == "folder") Directory.CreateDirectory(dir.File(name));
+            else File.CreateSymbolicLink(dir.File(name), target);
+        }
+        try
+        {
+            Log.EnableFile(dir.Path);
+            Log.Info("the run goes on");
+            Log.EnableFile(dir.Path);
+            Log.Info("and the next");
+            Log.DisableFile();
+
+            Assert.Equal("not the game's", File.ReadAllText(target));
+            Assert.Equal(AtomicFile.EntryKind.File, AtomicFile.EntryAt(dir.File(Log.FileName)));
+            Assert.EndsWith("[info] and the next\n", File.ReadAllText(dir.File(Log.FileName)));
+            Assert.Contains("[info] the run goes on", File.ReadAllText(dir.File(Log.PreviousFileName)));
+            Assert.Contains("as 'log.prev.txt.", File.ReadAllText(dir.File(Log.PreviousFileName)));
+            Assert.Equal(2, Directory.GetFileSystemEntries(dir.Path, "*.bad").Length);
+        }
+        finally
+        {
+            Log.DisableFile();
+        }
+    }
 }

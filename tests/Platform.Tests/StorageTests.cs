@@ -108,6 +108,111 @@ public class SetAsideTests
     }
 }
 
+/// <summary>What the game finds in the data folder where one of its files belongs.</summary>
+[Collection(GlobalStateCollection.Name)]
+public class KeptFileTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+    private readonly TempFolder _outside = new();
+
+    public KeptFileTests() => GamePaths.Configure(_data.Path);
+
+    public void Dispose()
+    {
+        GamePaths.Configure(null);
+        _data.Dispose();
+        _outside.Dispose();
+    }
+
+    private string Outside()
+    {
+        var file = _outside.File("elsewhere.txt");
+        File.WriteAllText(file, "not the game's");
+        return file;
+    }
+
+    // What stands in the place of "progress.bin", and how it is made.
+    public static TheoryData<string> Intruders => new() { "folder", "link to a file outside", "link to a folder", "broken link", "link as the folder on the way" };
+
+    private string Plant(string what, string name)
+    {
+        var path = _data.File(name);
+        switch (what)
+        {
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(path, "inner"));
+                break;
+            case "link to a file outside":
+                File.CreateSymbolicLink(path, Outside());
+                break;
+            case "link to a folder":
+                File.CreateSymbolicLink(path, _outside.Path);
+                break;
+            case "broken link":
+                File.CreateSymbolicLink(path, _outside.File("nothing"));
+                break;
+            case "link as the folder on the way":
+                Outside();
+                File.CreateSymbolicLink(_data.File("sub"), _outside.Path);
+                return _data.File("sub/elsewhere.txt");
+        }
+        return path;
+    }
+
+    [Theory]
+    [MemberData(nameof(Intruders))]
+    public void ReadingSetsTheIntruderAsideAndFindsNoFile(string what)
+    {
+        var path = Plant(what, "progress.bin");
+        using var capture = Log.Capture();
+
+        Assert.False(AtomicFile.TryReadAllBytes(path, out var bytes));
+        Assert.Empty(bytes);
+        Assert.Equal(AtomicFile.EntryKind.None, AtomicFile.EntryAt(path));
+        Assert.Single(Directory.GetFileSystemEntries(_data.Path, "*.bad"));
+        Assert.Contains(capture.Messages(LogLevel.Warning), m => m.StartsWith("Set aside", StringComparison.Ordinal));
+        AssertOutsideUntouched();
+    }
+
+    [Theory]
+    [MemberData(nameof(Intruders))]
+    public void WritingAndAppendingMakeAPlainFileInsideTheDataFolder(string what)
+    {
+        var path = Plant(what, "progress.bin");
+        AtomicFile.WriteAllText(path, "saved");
+        Assert.Equal(AtomicFile.EntryKind.File, AtomicFile.EntryAt(path));
+        Assert.Equal("saved", File.ReadAllText(path));
+        AssertOutsideUntouched();
+
+        var log = Plant(what == "link as the folder on the way" ? "link to a file outside" : what, "analytics.jsonl");
+        AtomicFile.AppendLine(log, "{\"event\":1}");
+        Assert.Equal(AtomicFile.EntryKind.File, AtomicFile.EntryAt(log));
+        Assert.Equal("{\"event\":1}\n", File.ReadAllText(log));
+        AssertOutsideUntouched();
+    }
+
+    [Fact]
+    public void APlainFileIsReadAndFilesOutsideTheDataFolderAreLeftAlone()
+    {
+        AtomicFile.WriteAllText(_data.File("prefs.json"), "{}");
+        Assert.True(AtomicFile.TryReadAllText(_data.File("prefs.json"), out var text));
+        Assert.Equal("{}", text);
+
+        var link = _outside.File("link");
+        File.CreateSymbolicLink(link, Outside());
+        Assert.True(AtomicFile.TryReadAllText(link, out text));
+        Assert.Equal("not the game's", text);
+        Assert.Empty(Directory.GetFileSystemEntries(_data.Path, "*.bad"));
+    }
+
+    private void AssertOutsideUntouched()
+    {
+        foreach (var file in Directory.GetFiles(_outside.Path))
+            Assert.Equal("not the game's", File.ReadAllText(file));
+        Assert.Empty(Directory.GetFileSystemEntries(_outside.Path, "*.bad"));
+    }
+}
+
 [Collection(GlobalStateCollection.Name)]
 public class GamePathsTests : IDisposable
 {

@@ -17,8 +17,11 @@ public sealed record LogEntry(LogLevel Level, string Message, object? Context = 
 
 /// <summary>
 /// The game's log: every entry goes to stderr and, once <see cref="EnableFile"/> was called, to "log.txt" in the
-/// data folder (the previous run's file is kept as "log.prev.txt"). Rich-text tags (colour, bold) are stripped.
-/// Logging never throws; a log file that cannot be written is given up with one note on stderr.
+/// data folder (the previous run's file is kept as "log.prev.txt"). Rich-text tags (colour, bold) are stripped and
+/// control characters escaped, so text from outside (names in downloaded data, server replies) cannot forge or
+/// garble a line; the lines after the first of an entry are indented. A line that repeats is written once a second
+/// at most, with the count of the repeats left out. Logging never throws; a log file that cannot be written is given
+/// up with one note on stderr.
 /// </summary>
 public static partial class Log
 {
@@ -32,6 +35,18 @@ public static partial class Log
     private static bool _fileFailed;
     private static string? _fileFolder;
     private static StreamWriter? _file;
+
+    // Lines written lately, by level and text: a repeat within RepeatWindowMs is counted, not written.
+    private const long RepeatWindowMs = 1000;
+    private const int MaxTrackedLines = 256;
+    private static readonly Dictionary<(LogLevel, string), Repeat> Recent = new();
+    private static long _nextSweepMs;
+
+    private sealed class Repeat
+    {
+        public long WrittenAtMs;
+        public int Left;
+    }
 
     /// <summary>Echo entries to stderr (on by default).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
@@ -58,6 +73,8 @@ public static partial class Log
             _fileEnabled = true;
             _fileFailed = false;
             _fileFolder = folder;
+            // A new file starts with no line held back.
+            Recent.Clear();
         }
     }
 
@@ -101,23 +118,30 @@ public static partial class Log
     {
         try
         {
-            var plain = StripTags(message ?? "");
+            var plain = EscapeControls(StripTags(message ?? ""));
             var entry = new LogEntry(level, plain, context, exception);
             for (var c = CurrentCapture.Value; c != null; c = c.Parent) c.Add(entry);
 
-            var label = level switch
-            {
-                LogLevel.Info => "info",
-                LogLevel.Warning => "warning",
-                LogLevel.Error => "error",
-                _ => "exception",
-            };
             lock (Gate)
             {
-#pragma warning disable RS0030 // the log is where the game's console output goes
-                if (ConsoleEnabled) Console.Error.WriteLine($"[{label}] {plain}");
-#pragma warning restore RS0030
-                if (_fileEnabled && !_fileFailed) WriteFileLocked(label, plain);
+                var now = Environment.TickCount64;
+                if (now >= _nextSweepMs) SweepRepeatsLocked(now);
+                if (Recent.TryGetValue((level, plain), out var seen))
+                {
+                    if (now - seen.WrittenAtMs < RepeatWindowMs)
+                    {
+                        seen.Left++;
+                        return;
+                    }
+                    var left = seen.Left;
+                    seen.WrittenAtMs = now;
+                    seen.Left = 0;
+                    OutputLocked(level, left == 0 ? plain : plain + RepeatNote(left));
+                    return;
+                }
+                if (Recent.Count >= MaxTrackedLines) SweepRepeatsLocked(now, all: true);
+                Recent[(level, plain)] = new Repeat { WrittenAtMs = now };
+                OutputLocked(level, plain);
             }
         }
         catch
@@ -126,18 +150,101 @@ public static partial class Log
         }
     }
 
+    private static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warning",
+        LogLevel.Error => "error",
+        _ => "exception",
+    };
+
+    private static string RepeatNote(int left) =>
+        " (" + left.ToString(CultureInfo.InvariantCulture) + (left == 1 ? " more time" : " more times") + " since it was last written)";
+
+    private static void OutputLocked(LogLevel level, string plain)
+    {
+        var label = Label(level);
+        var text = IndentFollowingLines(plain);
+#pragma warning disable RS0030 // the log is where the game's console output goes
+        if (ConsoleEnabled) Console.Error.WriteLine("[" + label + "] " + text);
+#pragma warning restore RS0030
+        if (_fileEnabled && !_fileFailed) WriteFileLocked(label, text);
+    }
+
+    // Writes the counts of lines that stopped repeating, and forgets lines not seen for a while.
+    private static void SweepRepeatsLocked(long now, bool all = false)
+    {
+        _nextSweepMs = now + RepeatWindowMs;
+        List<(LogLevel, string)>? gone = null;
+        foreach (var (key, seen) in Recent)
+        {
+            if (now - seen.WrittenAtMs < RepeatWindowMs && !all) continue;
+            if (seen.Left > 0)
+            {
+                OutputLocked(key.Item1, key.Item2 + RepeatNote(seen.Left));
+                seen.Left = 0;
+                seen.WrittenAtMs = now;
+                if (!all) continue;
+            }
+            (gone ??= []).Add(key);
+        }
+        if (gone != null)
+            foreach (var key in gone) Recent.Remove(key);
+    }
+
+    /// <summary>
+    /// Control characters as escapes (a NUL as \u0000, a carriage return as \r); a line break stays, a tab too.
+    /// </summary>
+    public static string EscapeControls(string text)
+    {
+        var i = 0;
+        for (; i < text.Length; i++)
+            if (NeedsEscape(text[i])) break;
+        if (i == text.Length) return text;
+        var b = new StringBuilder(text.Length + 16);
+        b.Append(text, 0, i);
+        for (; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (!NeedsEscape(c))
+            {
+                b.Append(c);
+                continue;
+            }
+            if (c == '\r')
+            {
+                // A Windows line break is a line break.
+                if (i + 1 < text.Length && text[i + 1] == '\n') continue;
+                b.Append("\\r");
+                continue;
+            }
+            b.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+        }
+        return b.ToString();
+    }
+
+    private static bool NeedsEscape(char c) => c != '\n' && c != '\t' && (char.IsControl(c) || c is '\u2028' or '\u2029');
+
+    // The lines of one entry after its first are indented, so no text can pass for a line of its own.
+    private static string IndentFollowingLines(string text) => text.Contains('\n') ? text.Replace("\n", "\n    ") : text;
+
     private static void WriteFileLocked(string label, string plain)
     {
         try
         {
-            _file ??= OpenFileLocked();
-#pragma warning disable RS0030 // a log line is read by people, in their local time
-            _file.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
+            if (_file == null)
+            {
+                var notes = new List<string>();
+                _file = OpenFileLocked(notes);
+                foreach (var note in notes)
+                {
+#pragma warning disable RS0030 // the log is where the game's console output goes
+                    if (ConsoleEnabled) Console.Error.WriteLine("[warning] " + note);
 #pragma warning restore RS0030
-            _file.Write(" [");
-            _file.Write(label);
-            _file.Write("] ");
-            _file.WriteLine(plain);
+                    WriteLineLocked(_file, "warning", note);
+                }
+            }
+            WriteLineLocked(_file, label, plain);
         }
         catch (Exception e)
         {
@@ -156,15 +263,39 @@ public static partial class Log
         }
     }
 
-    private static StreamWriter OpenFileLocked()
+    private static void WriteLineLocked(StreamWriter file, string label, string text)
+    {
+#pragma warning disable RS0030 // a log line is read by people, in their local time
+        file.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
+#pragma warning restore RS0030
+        file.Write(" [");
+        file.Write(label);
+        file.Write("] ");
+        file.WriteLine(text);
+    }
+
+    // notes: what was moved out of the way, to be logged once the file is open.
+    private static StreamWriter OpenFileLocked(List<string> notes)
     {
         var folder = _fileFolder ?? GamePaths.DataDir;
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
-        if (File.Exists(path)) File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
-        // A log grows line by line: appended, not written atomically.
+        var previous = Path.Combine(folder, PreviousFileName);
+        // The log and its predecessor are plain files: a folder or a link in the place of either is moved aside
+        // (a link itself, never what it points at), so the log is never written through a link nor turned off.
+        foreach (var file in (ReadOnlySpan<string>)[path, previous])
+        {
+            if (AtomicFile.EntryAt(file) is not (AtomicFile.EntryKind.Folder or AtomicFile.EntryKind.Link)) continue;
+            var moved = AtomicFile.MoveAside(file, out var error);
+            notes.Add(moved != null
+                ? $"Set aside '{file}' as '{Path.GetFileName(moved)}': a folder or a link where the log file should be"
+                : $"Could not set aside '{file}' (a folder or a link where the log file should be): {error?.Message}");
+        }
+        // The previous run's log is kept by renaming it, the one move of a kept file outside the atomic writer.
 #pragma warning disable RS0030
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        if (AtomicFile.EntryAt(path) == AtomicFile.EntryKind.File) File.Move(path, previous, overwrite: true);
+        // A log grows line by line: appended, not written atomically. Made new, so nothing planted there is followed.
+        var stream = new FileStream(path, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.Read });
 #pragma warning restore RS0030
         // Flushed per line so the tail survives a crash.
         return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };

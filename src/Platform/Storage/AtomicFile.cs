@@ -33,13 +33,15 @@ public static class AtomicFile
 
     /// <summary>
     /// Appends one line (a newline is added) to a log that only grows, creating it readable by its owner only. A
-    /// crash may lose the line being written; the lines before it stay whole.
+    /// crash may lose the line being written; the lines before it stay whole. In the data folder, a link or a folder
+    /// where the file should be is set aside first (<see cref="ClearWayFor"/>), so nothing is appended through a link.
     /// </summary>
     public static void AppendLine(string path, string line)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(line);
         var full = Path.GetFullPath(path);
+        ClearWayFor(full);
         Directory.CreateDirectory(Path.GetDirectoryName(full) ?? ".");
         var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -54,11 +56,16 @@ public static class AtomicFile
         WriteAllBytes(path, bytes.AsSpan());
     }
 
+    /// <summary>
+    /// Writes the whole file. In the data folder, a link or a folder where the file (or a folder on the way to it)
+    /// should be is set aside first, so the new file is a plain file of the data folder.
+    /// </summary>
     /// <exception cref="IOException">The file could not be written; the target is left as it was.</exception>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var full = Path.GetFullPath(path);
+        ClearWayFor(full);
         var folder = Path.GetDirectoryName(full) ?? ".";
         Directory.CreateDirectory(folder);
         // A unique name, so two writers of one file never share a temporary file.
@@ -91,11 +98,19 @@ public static class AtomicFile
         return false;
     }
 
-    /// <summary>Reads a whole file; false only when there is no such file (other failures throw).</summary>
+    /// <summary>
+    /// Reads a whole file; false only when there is no such file (other failures throw). In the data folder, what
+    /// stands in the file's place and is not a plain file (a folder, a link) is set aside and counts as no file.
+    /// </summary>
     public static bool TryReadAllBytes(string path, out byte[] bytes)
     {
         try
         {
+            if (ClearWayFor(Path.GetFullPath(path)))
+            {
+                bytes = [];
+                return false;
+            }
             bytes = File.ReadAllBytes(path);
             return true;
         }
@@ -108,37 +123,127 @@ public static class AtomicFile
 
     /// <summary>
     /// Moves an unreadable file out of the way as "&lt;name&gt;.&lt;yyyyMMdd-HHmmss&gt;.bad" (with a number added when
-    /// that name is taken) and logs a warning with the reason. Returns the new path, or null when there was nothing to
+    /// that name is taken) and logs a warning with the reason. A folder or a link in the file's place is moved the
+    /// same way (the link itself, never what it points at). Returns the new path, or null when there was nothing to
     /// move or the move failed (logged as an error).
     /// </summary>
     public static string? SetAside(string path, string reason)
     {
+        string full;
         try
         {
-            var full = Path.GetFullPath(path);
-            if (!File.Exists(full)) return null;
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Could not set aside '{path}' ({reason}): {e.Message}");
+            return null;
+        }
+        var target = MoveAside(full, out var error);
+        if (target != null) Log.Warning($"Set aside '{full}' as '{Path.GetFileName(target)}': {reason}");
+        else if (error != null) Log.Error($"Could not set aside '{path}' ({reason}): {error.Message}");
+        return target;
+    }
+
+    /// <summary>What stands at a path, seen without following a link.</summary>
+    public enum EntryKind
+    {
+        None,
+        File,
+        Folder,
+        Link,
+    }
+
+    /// <summary>What stands at <paramref name="path"/>: nothing, a file, a folder or a link (of any kind, broken too).</summary>
+    public static EntryKind EntryAt(string path)
+    {
+        FileAttributes attributes;
+        try
+        {
+            attributes = File.GetAttributes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return EntryKind.None;
+        }
+        if ((attributes & FileAttributes.ReparsePoint) != 0) return EntryKind.Link;
+        return (attributes & FileAttributes.Directory) != 0 ? EntryKind.Folder : EntryKind.File;
+    }
+
+    /// <summary>
+    /// The set-aside without a log line (the log's own files use it): the new path, or null with the failure (none
+    /// when nothing was there).
+    /// </summary>
+    public static string? MoveAside(string full, out Exception? error)
+    {
+        error = null;
+        try
+        {
+            var kind = EntryAt(full);
+            if (kind == EntryKind.None) return null;
             var stamp = WallClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             for (var n = 0; n < 1000; n++)
             {
                 var target = full + "." + stamp + (n == 0 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture)) + ".bad";
-                if (File.Exists(target)) continue;
+                if (EntryAt(target) != EntryKind.None) continue;
                 try
                 {
-                    File.Move(full, target, overwrite: false);
+                    // A folder, or a link to one, is renamed as a folder is: the link itself moves.
+                    if (kind == EntryKind.Folder || (kind == EntryKind.Link && Directory.Exists(full)))
+                        Directory.Move(full, target);
+                    else
+                        File.Move(full, target, overwrite: false);
                 }
-                catch (IOException) when (File.Exists(target) && File.Exists(full))
+                catch (IOException) when (EntryAt(target) != EntryKind.None && EntryAt(full) != EntryKind.None)
                 {
                     continue; // taken in the meantime
                 }
-                Log.Warning($"Set aside '{full}' as '{Path.GetFileName(target)}': {reason}");
                 return target;
             }
             throw new IOException("no free name to set the file aside");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not set aside '{path}' ({reason}): {e.Message}");
+            error = e;
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Makes way, in the data folder, for a file the game keeps at <paramref name="fullPath"/>: a folder or a link
+    /// standing in its place, or a link or a file standing where a folder on the way to it should be, is set aside
+    /// (logged) like a damaged file, so the file is read and written as a plain file inside the data folder and
+    /// never through a link leading out of it. Outside the data folder nothing is done. True when something was
+    /// set aside (the file is then missing and made anew).
+    /// </summary>
+    public static bool ClearWayFor(string fullPath)
+    {
+        if (!GamePaths.TryRelativeToDataDir(fullPath, out var root, out var relative)) return false;
+        try
+        {
+            var current = root;
+            var segments = relative.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
+            for (var i = 0; i < segments.Length - 1; i++)
+            {
+                current = Path.Combine(current, segments[i]);
+                var kind = EntryAt(current);
+                if (kind == EntryKind.None) return false;
+                if (kind == EntryKind.Folder) continue;
+                return SetAside(current, kind == EntryKind.Link
+                    ? "a link where a folder of the data folder should be; nothing is kept through a link"
+                    : "a file where a folder of the data folder should be") != null;
+            }
+            return EntryAt(fullPath) switch
+            {
+                EntryKind.Folder => SetAside(fullPath, "a folder where a file of the game should be; the file is made anew") != null,
+                EntryKind.Link => SetAside(fullPath, "a link where a file of the game should be; nothing is kept through a link, the file is made anew") != null,
+                _ => false,
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left to the read or write that follows, which reports it with its file.
+            return false;
         }
     }
 

@@ -88,6 +88,23 @@ public static class GamePaths
         }
     }
 
+    /// <summary>
+    /// Whether <paramref name="fullPath"/> lies below the data folder; then <paramref name="root"/> is the folder and
+    /// <paramref name="relative"/> the rest of the path.
+    /// </summary>
+    public static bool TryRelativeToDataDir(string fullPath, out string root, out string relative)
+    {
+        string dir;
+        lock (Gate) dir = _dataDir ??= DefaultDataDir();
+        root = Path.TrimEndingDirectorySeparator(dir);
+        relative = "";
+        if (fullPath.Length <= root.Length + 1 || !fullPath.StartsWith(root, StringComparison.Ordinal)
+            || fullPath[root.Length] != Path.DirectorySeparatorChar)
+            return false;
+        relative = fullPath[(root.Length + 1)..];
+        return true;
+    }
+
     /// <summary>The full path of a file in the data folder.</summary>
     /// <exception cref="ArgumentException">The name is empty, rooted, or leads out of the data folder.</exception>
     public static string DataFile(string name) => PathInside(DataDir, name);
