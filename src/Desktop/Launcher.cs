@@ -31,6 +31,16 @@ internal static class Launcher
         return 1;
     }
 
+    /// <summary>The exit code of a run that played but whose last save failed: the files on disk are older than the game.</summary>
+    public const int ExitUnsaved = 3;
+
+    /// <summary>The last line of a run whose last save failed, and its exit code.</summary>
+    private static int CouldNotSave(string reason)
+    {
+        Console.Error.WriteLine("Tidewell could not save: " + reason);
+        return ExitUnsaved;
+    }
+
     /// <summary>
     /// A logout, a shutdown or Ctrl+C ends the run the way closing the window does, so the game saves
     /// on the way out. A second signal ends the process at once.
@@ -73,11 +83,47 @@ internal static class Launcher
         return process != null;
     }
 
+    /// <summary>
+    /// Another run plays on this data folder: the window (or, headless, the one frame) says so and the run ends
+    /// with an error code, without reading or writing anything in the folder.
+    /// </summary>
+    private static int AlreadyRunning(HostOptions options, RaylibWindowOptions? windowOptions)
+    {
+        var reason = $"Tidewell is already running with the data folder '{GamePaths.DataDir}'. Close it first, or start this one with another --data-dir.";
+        RaylibBackend? window = null;
+        try
+        {
+            var backends = HostBackends.Headless();
+            if (!options.Headless)
+            {
+                window = new RaylibBackend(windowOptions ?? new RaylibWindowOptions());
+                backends = new HostBackends { Window = window, Graphics = window, Input = window, Audio = new NullAudioOutput() };
+            }
+            var host = new GameHost(backends, options);
+            using var signals = new QuitOnSignals(host);
+            host.FailStart(reason);
+            host.Run();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+        return CannotStart(reason);
+    }
+
     /// <param name="onHost">Called with the host before the game starts (measuring tools hook their frame steps here).</param>
     /// <param name="windowOptions">The window's options instead of those the command line implies.</param>
     public static int Run(HostOptions options, Action<GameHost>? onHost = null, RaylibWindowOptions? windowOptions = null)
     {
         GamePaths.Configure(options.DataDir);
+        // One game per data folder: a second start would play the same files and the last to quit would overwrite
+        // the other's progress. The lock goes with the process, however it ends.
+        using var dataLock = GamePaths.TryLockDataDir(out var alreadyRunning);
+        if (alreadyRunning) return AlreadyRunning(options, windowOptions);
         // Work the start would wait for, done on other cores while the window opens: the settings and
         // the save records' JSON types.
         _ = GameEntry.WarmUp();
@@ -120,7 +166,13 @@ internal static class Launcher
             else GameEntry.Install();
             host.Run();
             Log.Info($"stopped after {FrameTime.FrameCount} frames");
-            return host.StartFailure is { } reason ? CannotStart(reason) : 0;
+            if (host.StartFailure is { } reason) return CannotStart(reason);
+            if (GameEntry.UnsavedReason() is { } unsaved)
+            {
+                Log.Error("The run ends with its last save failed: " + unsaved);
+                return CouldNotSave(unsaved);
+            }
+            return 0;
         }
         catch (Exception e)
         {

@@ -62,6 +62,44 @@ public static class GamePaths
         }
     }
 
+    /// <summary>The file whose lock marks the data folder as in use by a running game.</summary>
+    public const string LockFileName = "instance.lock";
+
+    /// <summary>
+    /// Takes the data folder for this run: an exclusive lock on <see cref="LockFileName"/> in it, held until the
+    /// returned handle is disposed or the process ends (a killed process lets go of it too). Null when the folder
+    /// cannot hold the lock file (what is wrong with the folder is <see cref="ProblemWithDataDir"/>'s to say);
+    /// <paramref name="heldElsewhere"/> is true, and nothing in the folder touched, when another run holds it.
+    /// </summary>
+    public static IDisposable? TryLockDataDir(out bool heldElsewhere)
+    {
+        heldElsewhere = false;
+        var path = Path.Combine(DataDir, LockFileName);
+        try
+        {
+            if (AtomicFile.EntryAt(path) is AtomicFile.EntryKind.Folder or AtomicFile.EntryKind.Link)
+                AtomicFile.ClearWayFor(path);
+            var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            // An empty file that is never written: only its lock counts.
+#pragma warning disable RS0030
+            return new FileStream(path, options);
+#pragma warning restore RS0030
+        }
+        catch (IOException e) when (e.HResult == SharingViolation)
+        {
+            heldElsewhere = true;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    // What a file locked by another process answers an exclusive open with.
+    private const int SharingViolation = unchecked((int)0x80070020);
+
     /// <summary>
     /// Null when the data folder exists (or can be made) and takes a new file; else why it cannot be used,
     /// in words for the player.

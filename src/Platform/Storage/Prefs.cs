@@ -6,13 +6,20 @@ namespace Platform;
 /// <summary>
 /// The key-value preference store: ints, floats and strings in one JSON file, "prefs.json" in the data folder.
 /// A value keeps its type (reading a key as another type gives the default). Changes are written atomically by
-/// <see cref="Flush"/>, which the host calls once a frame, or at once by <see cref="Save"/>. A damaged file is read
-/// value by value: every value that reads is kept, the file itself is set aside, and the next write holds the good
-/// values only.
+/// <see cref="Flush"/>, which the host calls once a frame, or at once by <see cref="Save"/>, each time to
+/// "prefs.json" and then to its backup "prefs_backup.json". A damaged file is read value by value: every value that
+/// reads is kept, the file itself is set aside, and the values it lost are taken from the backup; a missing file is
+/// taken back from the backup whole. So a damaged or lost preferences file costs no login and no key. A value
+/// longer than <see cref="MaxTextLength"/> is refused when it is set (logged), and never stops the others from being
+/// written.
 /// </summary>
 public static class Prefs
 {
     public const string FileName = "prefs.json";
+    public const string BackupFileName = "prefs_backup.json";
+
+    /// <summary>The longest text (key or value) a preference holds: small flags, names, ids and keys, never data.</summary>
+    public const int MaxTextLength = 64 * 1024;
 
     private enum Kind { Int, Float, String }
 
@@ -24,6 +31,16 @@ public static class Prefs
     private static bool _dirty;
     private static bool _retryOnFlush = true;
     private static bool _writeBlocked;
+    private static Exception? _lastWriteFailure;
+
+    /// <summary>Why the last write of the preferences failed; none once one succeeded (or none was tried).</summary>
+    public static Exception? LastWriteFailure
+    {
+        get
+        {
+            lock (Gate) return _lastWriteFailure;
+        }
+    }
 
     /// <summary>The preference file in use.</summary>
     public static string FilePath
@@ -71,8 +88,15 @@ public static class Prefs
     public static void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        if (value.Length > MaxTextLength)
+        {
+            Log.Error($"Preference '{Shorten(key)}' not stored: its value of {value.Length} characters is longer than the {MaxTextLength} a preference may hold");
+            return;
+        }
         Set(key, new Value(Kind.String, 0, 0, value));
     }
+
+    private static string Shorten(string key) => key.Length <= 64 ? key : key[..64] + "…";
 
     public static bool HasKey(string key)
     {
@@ -121,6 +145,11 @@ public static class Prefs
     private static void Set(string key, Value value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (key.Length > MaxTextLength)
+        {
+            Log.Error($"Preference '{Shorten(key)}' not stored: its key of {key.Length} characters is longer than the {MaxTextLength} a preference may have");
+            return;
+        }
         lock (Gate)
         {
             var values = Loaded();
@@ -142,37 +171,66 @@ public static class Prefs
         _dirty = false;
         _retryOnFlush = true;
         _writeBlocked = false;
+        _lastWriteFailure = null;
     }
 
     private static Dictionary<string, Value> Loaded()
     {
         if (_values != null) return _values;
-        _values = new Dictionary<string, Value>(StringComparer.Ordinal);
-        var path = Path.Combine(_folder ?? GamePaths.DataDir, FileName);
-        string? damage;
+        var folder = _folder ?? GamePaths.DataDir;
+        var path = Path.Combine(folder, FileName);
+        var found = Read(path, out var values, out var damage);
+        _values = values;
+        if (found && damage == null) return _values;
+
+        if (found)
+        {
+            var kept = _values.Count;
+            if (AtomicFile.SetAside(path, $"not a readable preferences file ({damage}); {kept} values kept") == null && File.Exists(path))
+            {
+                // Never write over a file we could neither read nor move.
+                _writeBlocked = true;
+                Log.Error($"Preferences will not be saved this session: '{path}' is unreadable and could not be moved.");
+            }
+            else if (kept > 0)
+            {
+                MarkDirtyLocked();
+            }
+        }
+
+        // What the file lost (or the whole file, when it is gone) comes from the backup; what the file kept wins.
+        var backupPath = Path.Combine(folder, BackupFileName);
+        if (!Read(backupPath, out var backup, out var backupDamage)) return _values;
+        var restored = 0;
+        foreach (var (key, value) in backup)
+        {
+            if (!_values.TryAdd(key, value)) continue;
+            restored++;
+        }
+        if (restored == 0) return _values;
+        Log.Warning(found
+            ? $"Preferences: {restored} values the damaged file lost were taken from '{BackupFileName}'"
+            : $"Preferences: '{FileName}' is missing; its {restored} values were taken from '{BackupFileName}'"
+              + (backupDamage == null ? "" : $" (which is damaged too: {backupDamage})"));
+        if (!_writeBlocked) MarkDirtyLocked();
+        return _values;
+    }
+
+    // False when there is no such file; else the values that read, and what was wrong (null for a sound file).
+    private static bool Read(string path, out Dictionary<string, Value> values, out string? damage)
+    {
+        values = new Dictionary<string, Value>(StringComparer.Ordinal);
+        damage = null;
         try
         {
-            if (!AtomicFile.TryReadAllText(path, out var text)) return _values;
-            _values = ParseFile(text, out damage);
+            if (!AtomicFile.TryReadAllText(path, out var text)) return false;
+            values = ParseFile(text, out damage);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             damage = e.Message;
         }
-        if (damage == null) return _values;
-
-        var kept = _values.Count;
-        if (AtomicFile.SetAside(path, $"not a readable preferences file ({damage}); {kept} values kept") == null && File.Exists(path))
-        {
-            // Never write over a file we could neither read nor move.
-            _writeBlocked = true;
-            Log.Error($"Preferences will not be saved this session: '{path}' is unreadable and could not be moved.");
-        }
-        else if (kept > 0)
-        {
-            MarkDirtyLocked();
-        }
-        return _values;
+        return true;
     }
 
     private static void WriteLocked()
@@ -183,17 +241,42 @@ public static class Prefs
             _dirty = false;
             return;
         }
-        var path = Path.Combine(_folder ?? GamePaths.DataDir, FileName);
+        var folder = _folder ?? GamePaths.DataDir;
+        var path = Path.Combine(folder, FileName);
+        byte[] bytes;
         try
         {
-            AtomicFile.WriteAllBytes(path, Serialize(_values));
+            bytes = Serialize(_values);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or OutOfMemoryException)
+        {
+            // Cannot happen for values that passed the setters; never retried every frame.
+            _retryOnFlush = false;
+            _lastWriteFailure = e;
+            Log.Error($"Could not save preferences: {e.Message}");
+            return;
+        }
+        try
+        {
+            AtomicFile.WriteAllBytes(path, bytes);
             _dirty = false;
+            _lastWriteFailure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Keep the changes; try again on the next change or Save, not every frame.
             _retryOnFlush = false;
+            _lastWriteFailure = e;
             Log.Error($"Could not save preferences to '{path}': {e.Message}");
+            return;
+        }
+        try
+        {
+            AtomicFile.WriteAllBytes(Path.Combine(folder, BackupFileName), bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not write the preferences' backup: {e.Message}");
         }
     }
 

@@ -122,10 +122,18 @@ public sealed class SaveFilesTests : IDisposable
     public void A_failed_write_is_logged_and_not_thrown()
     {
         using var log = Log.Capture();
-        var blocked = Path.Combine(_dirs.DataDir, "dir-in-the-way");
-        Directory.CreateDirectory(blocked + ".bin");
-        Assert.False(Utils.Save(blocked, Progress("x"), ".bin", true));
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("Save FAILED: ", StringComparison.Ordinal));
+        // A folder that is gone, a file in its place: nothing can be written in it.
+        var folder = _dirs.DataDir + ".gone";
+        File.WriteAllText(folder, "a file where the folder was");
+        try
+        {
+            Assert.False(Utils.Save(Path.Combine(folder, "progress"), Progress("x"), ".bin", true));
+            Assert.Contains(log.Entries, e => e.Message.StartsWith("Save FAILED: ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(folder);
+        }
     }
 
     [Fact]

@@ -34,6 +34,8 @@ public class ProgressStorageService : Service
     private bool _progressDirty;
     private bool _needIntervalSave;
     private bool _savingRoutineStarted;
+    private bool _writeFailing;
+    private bool _cannotSaveShown;
 
     /// <summary>The saved game; there from this service's PreInit on.</summary>
     public PlayerProgressData ProgressData { get; private set; } = null!;
@@ -43,7 +45,14 @@ public class ProgressStorageService : Service
     public bool IsNewUser { get; private set; }
     public bool IsProgressInited { get; private set; }
 
+    /// <summary>
+    /// The files set aside when this start found the saved game damaged past use and began a new one (the player is
+    /// told once the game is on screen); empty otherwise.
+    /// </summary>
+    public IReadOnlyList<string> LostSaveFiles { get; private set; } = [];
+
     private static readonly DataFilePath ProgressFile = new(FILENAME_PROGRESS);
+    private static readonly DataFilePath ProgressFileWithExtension = new(FILENAME_PROGRESS + Extension);
 
     /// <summary>The progress file's path without extension.</summary>
     public static string ProgressDataPath => ProgressFile.Value;
@@ -59,6 +68,10 @@ public class ProgressStorageService : Service
     public override void Init()
     {
         Subscribe<EventOfflineIncome>(OnOfflineIncome);
+        Subscribe<EventGameStart>(_ =>
+        {
+            if (LostSaveFiles.Count > 0) SaveNotices.ShowNewGame(LostSaveFiles);
+        });
     }
 
     public override void OnBegin()
@@ -68,7 +81,32 @@ public class ProgressStorageService : Service
         StartRoutine(IntervalSavingRoutine());
     }
 
-    public override void Tick(float deltaTime, float totalTime) => UpdateSaving();
+    public override void Tick(float deltaTime, float totalTime)
+    {
+        WatchWrites();
+        UpdateSaving();
+    }
+
+    /// <summary>Why the last write of the progress file failed, or none.</summary>
+    public Exception? SaveFailure => SaveFileWriter.LastFailure(ProgressFileWithExtension.Value);
+
+    // A write that failed keeps the last good file on disk; it is tried again at the urgent pace, and the player is
+    // told once.
+    private void WatchWrites()
+    {
+        var failure = SaveFailure;
+        if (failure == null)
+        {
+            if (_writeFailing) Log.Info("Progress: saved again after failed writes");
+            _writeFailing = false;
+            return;
+        }
+        _writeFailing = true;
+        if (SavingEnabled) _progressDirty = true;
+        if (_cannotSaveShown || !GameStartReport.HasStarted) return;
+        _cannotSaveShown = true;
+        SaveNotices.ShowCannotSave(failure.Message);
+    }
 
     // A paused, unfocused or closing game may never get another frame: write now.
     public override void OnAppPause(bool isPaused)
@@ -174,27 +212,33 @@ public class ProgressStorageService : Service
 
     private void LoadProgress()
     {
-        if (Utils.TryLoadData<PlayerProgressData>(ProgressDataPath, out var data, Extension,
-                SerializationFactory.IsEncryptionEnabled, IsUsableProgress) && data != null)
+        var load = Utils.Load<PlayerProgressData>(ProgressDataPath, Extension, SerializationFactory.IsEncryptionEnabled, CheckProgress);
+        if (load.Data != null)
         {
-            ProgressData = data;
+            ProgressData = load.Data;
             return;
         }
         Log.Info("New progress created");
         ProgressData = CreateNewProgress();
         IsNewUser = true;
+        if (load.FoundDamage)
+        {
+            LostSaveFiles = load.SetAside.Count > 0 ? load.SetAside : [ProgressDataPath + Extension];
+            Log.Error("Progress: the saved game could not be read; a new game starts (kept aside: " + string.Join(", ", LostSaveFiles) + ")");
+        }
     }
 
     // Every save ever written has its user id; JSON without one is not a saved game. A record is
     // repaired and validated before it is taken: one the game cannot start from fails the load
     // like an unreadable file (it is set aside and the backup is tried), rather than the start.
-    private bool IsUsableProgress(PlayerProgressData p)
+    // The repairs are counted: a record that needed one gives way to a backup that needs none.
+    private int CheckProgress(PlayerProgressData p)
     {
         if (string.IsNullOrEmpty(p.UserID))
-            return false;
-        ProgressShape.Repair(p, nameof(PlayerProgressData));
+            return -1;
+        var repairs = ProgressShape.Repair(p, nameof(PlayerProgressData));
         _validationService?.Validate(p);
-        return true;
+        return repairs;
     }
 
     private PlayerProgressData CreateNewProgress()

@@ -28,6 +28,13 @@ public static class SaveFileWriter
     private static readonly Stack<Job> FreeJobs = new();
     private static Job? _running;
     private static Thread? _thread;
+    // The failure of each file's last write (none once written again).
+    private static readonly Dictionary<string, Exception> Failures = new(StringComparer.Ordinal);
+
+    static SaveFileWriter() => Services.GameStatics.OnReset(static () =>
+    {
+        lock (Gate) Failures.Clear();
+    });
 
     // The writer thread's own buffers.
     private static char[] _text = [];
@@ -109,6 +116,18 @@ public static class SaveFileWriter
         EnsureThread();
         Monitor.PulseAll(Gate);
         return job;
+    }
+
+    /// <summary>Why the last write of <paramref name="path"/> failed; none when it was written (or never tried).</summary>
+    public static Exception? LastFailure(string path)
+    {
+        lock (Gate) return Failures.Count == 0 ? null : Failures.GetValueOrDefault(FullPathOf(path));
+    }
+
+    /// <summary>The files whose last write failed, with the failure, in no order.</summary>
+    public static IReadOnlyList<(string Path, Exception Error)> FailingFiles()
+    {
+        lock (Gate) return Failures.Select(static f => (f.Key, f.Value)).ToArray();
     }
 
     /// <summary>Waits until the job is written (or failed); false when the time ran out first.</summary>
@@ -207,6 +226,8 @@ public static class SaveFileWriter
             {
                 job.Error = error;
                 job.Done = true;
+                if (error != null) Failures[job.Path] = error;
+                else Failures.Remove(job.Path);
                 logsOwnError = job.LogsOwnError;
                 Return(job.Json);
                 job.Json = null!;

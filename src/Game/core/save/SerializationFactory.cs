@@ -71,12 +71,69 @@ public static class SerializationFactory
             }
             else if (inFile != null && inFile != inPrefs)
             {
-                Log.Warning($"The save key in the preferences differs from the one in '{SaveKeyFile.FileName}'; the preferences' key is used.");
+                // Which of the two is right shows when a save is opened: the one that opens it is kept in both places.
+                Log.Warning($"The save key in the preferences differs from the one in '{SaveKeyFile.FileName}'; the one that opens the saved game is kept.");
+                _fileKey = inFile;
+                _fileEncoder = Encryption.CreateEncryptor(inFile);
             }
             if (inFile == null)
                 SaveKeyFile.Write(key.Value!);
             _encryptionKey = key;
             _encoder = Encryption.CreateEncryptor(key.Value!);
+        }
+    }
+
+    // The key of the key file while it differs from the preferences' one, until a save shows which is right.
+    private static string? _fileKey;
+    private static IEncryptor? _fileEncoder;
+
+    /// <summary>The key file's other key while the two keys differ and no save has told which is right; else none.</summary>
+    internal static IEncryptor? KeyInDoubt
+    {
+        get
+        {
+            EnsureInitialised();
+            lock (Gate) return _fileEncoder;
+        }
+    }
+
+    /// <summary>
+    /// A saved file opened with <paramref name="encoder"/>: that key is the one of the saves. When the two copies of
+    /// the key differed, the wrong copy is written over with it, so losing either copy later loses no save.
+    /// </summary>
+    internal static void SaveOpenedWith(IEncryptor encoder)
+    {
+        lock (Gate)
+        {
+            if (_fileEncoder == null) return;
+            if (ReferenceEquals(encoder, _fileEncoder))
+            {
+                Log.Warning($"The saved game opens with the key in '{SaveKeyFile.FileName}', not the preferences' one; the preferences get that key back.");
+                _encryptionKey!.WriteNow(_fileKey);
+                Prefs.Save();
+                _encoder = _fileEncoder;
+            }
+            else
+            {
+                Log.Warning($"The saved game opens with the preferences' key; '{SaveKeyFile.FileName}' is mended with it.");
+                SaveKeyFile.Write(_encryptionKey!.Value!);
+            }
+            _fileKey = null;
+            _fileEncoder = null;
+        }
+    }
+
+    /// <summary>
+    /// The encoder for a file about to be written. While the two copies of the key differ and no save told which is
+    /// right, the preferences' key is taken, and the key file is mended with it before anything is encoded.
+    /// </summary>
+    internal static IEncryptor EncoderForWriting
+    {
+        get
+        {
+            EnsureInitialised();
+            if (_fileEncoder != null) SaveOpenedWith(_encoder!);
+            return _encoder!;
         }
     }
 
@@ -87,13 +144,15 @@ public static class SerializationFactory
         {
             _encoder = null;
             _encryptionKey = null;
+            _fileKey = null;
+            _fileEncoder = null;
         }
     }
 
     public static void SaveToJson<T>(T instance, IGameDataWriter writer, bool encoded, IEnumerable<JsonConverter>? additionalConverters)
     {
         var text = SerializeWithSettings(instance, additionalConverters);
-        if (encoded) text = Encoder.Encrypt(text);
+        if (encoded) text = EncoderForWriting.Encrypt(text);
         writer.WriteAll(text);
     }
 
@@ -105,7 +164,7 @@ public static class SerializationFactory
         return JsonSerializer.Deserialize<T>(text, GetSettings(additionalConverters));
     }
 
-    private static bool IsPlainJson(string text)
+    internal static bool IsPlainJson(string text)
     {
         var start = text.AsSpan().TrimStart();
         return start.Length > 0 && start[0] is '{' or '[';

@@ -10,6 +10,24 @@ namespace Game.Core.Save;
 /// The save operations shared by every local file of the game (progress, statistics, ads placements),
 /// the converter lists of those files and the version comparison.
 /// </summary>
+/// <summary>Which file a saved record came from.</summary>
+public enum SaveSource
+{
+    None,
+    Main,
+    Backup,
+}
+
+/// <summary>
+/// What loading a saved record found: the record (none when neither file served), where it came from, how many
+/// repairs it needed, and the files set aside on the way (their new names).
+/// </summary>
+public sealed record SaveLoad<T>(T? Data, SaveSource Source, int Repairs, IReadOnlyList<string> SetAside) where T : class
+{
+    /// <summary>A file was there and could not be used as it stood.</summary>
+    public bool FoundDamage => SetAside.Count > 0 || Repairs > 0;
+}
+
 public static class Utils
 {
     public const string BackupSuffix = "_backup";
@@ -41,7 +59,7 @@ public static class Utils
         try
         {
             // The encoder is made (and its key saved) here, on the caller's thread, never on the writer's.
-            SaveFileWriter.EnqueueInBackground(FileOf(path, ext), buffer, encoded ? SerializationFactory.Encoder : null);
+            SaveFileWriter.EnqueueInBackground(FileOf(path, ext), buffer, encoded ? SerializationFactory.EncoderForWriting : null);
             return true;
         }
         catch (Exception e)
@@ -61,7 +79,7 @@ public static class Utils
         try
         {
             // The encoder is made (and its key saved) here, on the caller's thread, never on the writer's.
-            return SaveFileWriter.Enqueue(FileOf(path, ext), buffer, encoded ? SerializationFactory.Encoder : null, callerLogs: true);
+            return SaveFileWriter.Enqueue(FileOf(path, ext), buffer, encoded ? SerializationFactory.EncoderForWriting : null, callerLogs: true);
         }
         catch (Exception e)
         {
@@ -114,65 +132,153 @@ public static class Utils
         Save(path + BackupSuffix, data, ext, encoded);
 
     /// <summary>
-    /// Loads the record at path + ext, else its backup. The backup is tried whenever the main file is
-    /// missing or unreadable. A file that fails to load is set aside (renamed with a time stamp), so a
-    /// later save never overwrites it. <paramref name="isUsable"/> rejects well-formed JSON that is not
-    /// such a record. Never throws.
+    /// Loads the record at path + ext, else its backup (see <see cref="Load{T}"/>); true with the record when one
+    /// was taken. <paramref name="isUsable"/> rejects well-formed JSON that is not such a record. Never throws.
     /// </summary>
     public static bool TryLoadData<T>(string path, out T? data, string ext = ".bin", bool encoded = false, Func<T, bool>? isUsable = null)
         where T : class
     {
-        data = null;
+        var load = Load<T>(path, ext, encoded, isUsable == null ? null : r => isUsable(r) ? 0 : -1);
+        data = load.Data;
+        return data != null;
+    }
+
+    /// <summary>
+    /// Loads a saved record: the main file at path + ext when it reads as it stands; else the backup when that
+    /// reads as it stands; else whichever of the two can be repaired (the main file first); else none. A file is
+    /// repaired when a member that must hold a value reads as JSON null (it keeps its default) or when
+    /// <paramref name="check"/> mends it (it returns how many repairs it made, or -1 for JSON that is not such a
+    /// record). A file that failed, or that needed a repair, is set aside (renamed with a time stamp and ".bad"), so
+    /// a later save never overwrites it; so is a folder or a link in its place. Never throws.
+    /// </summary>
+    public static SaveLoad<T> Load<T>(string path, string ext = ".bin", bool encoded = false, Func<T, int>? check = null) where T : class
+    {
         Log.Info("LoadProgress Start. Path: " + path);
         // A save still on its way to disk is what a load must see.
         SaveFileWriter.Flush();
 
         var mainPath = path + ext;
-        if (TryLoadFile(mainPath, encoded, isUsable, out data, out var mainBad)) return true;
+        var main = LoadFile(mainPath, encoded, check);
+        if (main.Repairs == 0 && main.Data != null)
+            return new SaveLoad<T>(main.Data, SaveSource.Main, 0, []);
         if (path.Contains(BackupSuffix, StringComparison.Ordinal))
-        {
-            if (mainBad) SetAside(mainPath);
-            return false;
-        }
+            return main.Data != null
+                ? new SaveLoad<T>(main.Data, SaveSource.Main, main.Repairs, SetAside(main))
+                : new SaveLoad<T>(null, SaveSource.None, 0, SetAside(main));
 
         var backupPath = path + BackupSuffix + ext;
-        var fromBackup = TryLoadFile(backupPath, encoded, isUsable, out data, out var backupBad);
-        if (fromBackup) Log.Warning("Loaded the backup of " + path);
-        if (mainBad) SetAside(mainPath);
-        if (backupBad) SetAside(backupPath);
-        return fromBackup;
+        var backup = LoadFile(backupPath, encoded, check);
+        if (backup.Repairs == 0 && backup.Data != null)
+        {
+            Log.Warning("Loaded the backup of " + path);
+            return new SaveLoad<T>(backup.Data, SaveSource.Backup, 0, SetAside(main));
+        }
+        if (main.Data != null)
+        {
+            Log.Warning($"Loaded {Path.GetFileName(mainPath)} with {main.Repairs} repair(s); the file as it was is kept aside");
+            return new SaveLoad<T>(main.Data, SaveSource.Main, main.Repairs, [.. SetAside(main), .. SetAside(backup)]);
+        }
+        if (backup.Data != null)
+        {
+            Log.Warning($"Loaded the backup of {path} with {backup.Repairs} repair(s); the files as they were are kept aside");
+            return new SaveLoad<T>(backup.Data, SaveSource.Backup, backup.Repairs, [.. SetAside(main), .. SetAside(backup)]);
+        }
+        return new SaveLoad<T>(null, SaveSource.None, 0, [.. SetAside(main), .. SetAside(backup)]);
     }
 
-    private static bool TryLoadFile<T>(string file, bool encoded, Func<T, bool>? isUsable, out T? data, out bool bad) where T : class
+    // One file: its record (repaired as far as it goes), or why it could not be used.
+    private readonly record struct FileLoad<T>(string File, T? Data, int Repairs, bool Bad, string? MovedTo) where T : class;
+
+    private static FileLoad<T> LoadFile<T>(string file, bool encoded, Func<T, int>? check) where T : class
     {
-        data = null;
-        bad = false;
-        if (!File.Exists(file)) return false;
+        // A folder or a link in the file's place is set aside by the check; it counts as a damaged file.
+        if (AtomicFile.ClearWayFor(Path.GetFullPath(file)))
+            return new FileLoad<T>(file, null, 0, true, "");
+        if (AtomicFile.EntryAt(file) == AtomicFile.EntryKind.None) return new FileLoad<T>(file, null, 0, false, null);
         try
         {
-            var loaded = SerializationFactory.CreateFromJson<T>(new FileGameDataReader(file), encoded, GetReadConverters());
+            if (!AtomicFile.TryReadAllText(file, out var text)) return new FileLoad<T>(file, null, 0, false, null);
+            var loaded = Parse<T>(text, encoded, out var repairs);
             if (loaded == null) throw new JsonException("The file holds no record.");
-            if (isUsable != null && !isUsable(loaded)) throw new JsonException("The file does not hold a " + typeof(T).Name + ".");
-            data = loaded;
-            return true;
+            var mended = check?.Invoke(loaded) ?? 0;
+            if (mended < 0) throw new JsonException("The file does not hold a " + typeof(T).Name + ".");
+            return new FileLoad<T>(file, loaded, repairs + mended, false, null);
         }
         catch (Exception e)
         {
             Log.Error("Load FAILED: " + e.Message);
-            bad = true;
-            return false;
+            return new FileLoad<T>(file, null, 0, true, null);
         }
     }
 
-    private static void SetAside(string file)
+    // The text as a record: decoded with the save key (or, while the two copies of the key differ, with the one
+    // that opens it); when the strict read fails, read again without the members that hold a null where a value
+    // belongs, each counted as a repair.
+    private static T? Parse<T>(string text, bool encoded, out int repairs) where T : class
     {
+        repairs = 0;
+        var options = SerializationFactory.GetSettings(ReadConverters);
+        if (!encoded || SerializationFactory.IsPlainJson(text))
+            return ParseJson<T>(text, options, out repairs);
+        var encoder = SerializationFactory.Encoder;
         try
         {
-            AtomicFile.SetAside(file, "could not be loaded");
+            var record = ParseJson<T>(encoder.Decrypt(text), options, out repairs);
+            SerializationFactory.SaveOpenedWith(encoder);
+            return record;
+        }
+        catch (JsonException) when (SerializationFactory.KeyInDoubt is { } other)
+        {
+            var record = ParseJson<T>(other.Decrypt(text), options, out repairs);
+            SerializationFactory.SaveOpenedWith(other);
+            return record;
+        }
+    }
+
+    private static T? ParseJson<T>(string json, JsonSerializerOptions options, out int repairs) where T : class
+    {
+        repairs = 0;
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, options);
+        }
+        catch (JsonException first)
+        {
+            System.Text.Json.Nodes.JsonNode? node;
+            try
+            {
+                node = System.Text.Json.Nodes.JsonNode.Parse(json);
+            }
+            catch (JsonException)
+            {
+                throw first;
+            }
+            var dropped = new List<string>();
+            SaveJsonRepair.DropNullValues(node, typeof(T), options, typeof(T).Name, dropped);
+            if (dropped.Count == 0) throw;
+            var record = node.Deserialize<T>(options);
+            foreach (var member in dropped) Log.Warning("Progress: " + member + " was empty; it starts from its default");
+            repairs = dropped.Count;
+            return record;
+        }
+    }
+
+    private static readonly List<JsonConverter> ReadConverters = GetReadConverters();
+
+    // Sets the file aside when it failed or needed repairs; the set-aside files' names.
+    private static string[] SetAside<T>(FileLoad<T> load) where T : class
+    {
+        if (load.MovedTo != null) return load.Bad ? [Path.GetFileName(load.File)] : [];
+        if (!load.Bad && load.Repairs == 0) return [];
+        try
+        {
+            var moved = AtomicFile.SetAside(load.File, load.Bad ? "could not be loaded" : "needed repairs to load");
+            return moved == null ? [] : [Path.GetFileName(moved)];
         }
         catch (Exception e)
         {
-            Log.Error("Could not set aside " + file + ": " + e.Message);
+            Log.Error("Could not set aside " + load.File + ": " + e.Message);
+            return [];
         }
     }
 

@@ -27,6 +27,20 @@ public static class GameEntry
     }
 
     /// <summary>
+    /// Why the run ends with its files older than the game: the last write of a saved file failed (or never got to
+    /// disk), or the preferences could not be written; none when everything is saved. Asked once the run is over.
+    /// </summary>
+    public static string? UnsavedReason()
+    {
+        var reasons = new List<string>();
+        if (!Save.SaveFileWriter.Flush(TimeSpan.Zero)) reasons.Add("the last saves were still being written");
+        foreach (var (path, error) in Save.SaveFileWriter.FailingFiles().OrderBy(static f => f.Path, StringComparer.Ordinal))
+            reasons.Add(Path.GetFileName(path) + ": " + error.Message);
+        if (Prefs.LastWriteFailure is { } prefs) reasons.Add(Prefs.FileName + ": " + prefs.Message);
+        return reasons.Count == 0 ? null : string.Join("; ", reasons);
+    }
+
+    /// <summary>
     /// Starts, on other cores, what the start would otherwise wait for on the main thread: reading the
     /// settings asset (about 180 ms, mostly the JSON reader learning its types) and the JSON serializer
     /// learning the saved records' types, to read and to write (the first read of the statistics and the

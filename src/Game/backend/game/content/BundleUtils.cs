@@ -94,7 +94,8 @@ public static class BundleUtils
     {
         try
         {
-            return File.Exists(path) ? new ContentBundle(path, bundleName, File.ReadAllText(path)) : null;
+            // A folder or a link in the pack's place is set aside and counts as missing, for the update to fetch.
+            return AtomicFile.TryReadAllText(path, out var text) ? new ContentBundle(path, bundleName, text) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -32,6 +32,8 @@ public sealed class ContentInstaller : IContentInstaller
     {
         var path = InstalledPath(content, true);
         var folder = Path.GetDirectoryName(path)!;
+        // In the data folder a link on the way is set aside (the content is fetched anew); elsewhere it stops the download.
+        AtomicFile.ClearWayFor(path);
         CreateFolderWithoutLinks(folder);
         Log.Info(string.Format("<b>[{0}]</b> Temporary download path:\r\n{1}", content.ContentType, path));
         File.Delete(path);
@@ -57,8 +59,12 @@ public sealed class ContentInstaller : IContentInstaller
         var temp = InstalledPath(content, true);
         var final = InstalledPath(content, false);
         Log.Info(string.Format("<b>[{0}]</b> Moving downloaded data:\r\nFrom: {1}\r\nTo: {2}", content.ContentType, temp, final));
+        // A folder or a link in the file's place goes first: it would stop the rename or lead out of the folder.
+        AtomicFile.ClearWayFor(final);
         // A rename over the old file: there is never a moment without one of the two.
+#pragma warning disable RS0030
         File.Move(temp, final, overwrite: true);
+#pragma warning restore RS0030
     }
 
     /// <summary>
@@ -85,7 +91,8 @@ public sealed class ContentInstaller : IContentInstaller
         if (contentData == null)
             return false;
         var path = ContentNames.ResolveInside(ContentFolder, contentData.Path, SafeFileName(contentData));
-        return path != null && File.Exists(path);
+        // Only a plain file counts: a folder or a link in its place is set aside and the item fetched again.
+        return path != null && !AtomicFile.ClearWayFor(path) && AtomicFile.EntryAt(path) == AtomicFile.EntryKind.File;
     }
 
     /// <summary>
@@ -95,7 +102,8 @@ public sealed class ContentInstaller : IContentInstaller
     public string? FindDamage(IDownloadableManifestData item)
     {
         var path = ContentNames.ResolveInside(ContentFolder, item.Path, SafeFileName(item));
-        if (path == null || !File.Exists(path))
+        // A folder or a link where the file belongs is set aside by the check: the item is then not installed.
+        if (path == null || AtomicFile.ClearWayFor(path) || AtomicFile.EntryAt(path) != AtomicFile.EntryKind.File)
             return null;
         try
         {
