@@ -8,10 +8,22 @@ namespace Game.Core.Save;
 /// The contract of every saved record: a member is stored only when it carries a JSON key
 /// (<see cref="JsonPropertyNameAttribute"/>), under exactly that key, fields included, public or not.
 /// A JSON null read into a container or record member leaves the constructor's value in place,
-/// so a damaged file cannot leave the game holding a null list or map.
+/// so a damaged file cannot leave the game holding a null list or map; each such null is noted for the
+/// reader on this thread (<see cref="TakeNullsKept"/>), since the member's content is lost.
 /// </summary>
 public static class SaveContract
 {
+    [ThreadStatic] private static List<string>? _nullsKept;
+
+    /// <summary>The members (type and member name) whose JSON null was read as their default on this thread since the last call.</summary>
+    public static IReadOnlyList<string> TakeNullsKept()
+    {
+        var kept = _nullsKept;
+        if (kept == null || kept.Count == 0) return [];
+        _nullsKept = null;
+        return kept;
+    }
+
     public static void Apply(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
@@ -26,7 +38,7 @@ public static class SaveContract
                 info.Properties.RemoveAt(i);
                 continue;
             }
-            KeepDefaultOnNull(p);
+            KeepDefaultOnNull(info, p);
         }
 
         // Non-public keyed members, which the default resolver leaves out.
@@ -43,7 +55,7 @@ public static class SaveContract
                 p.AttributeProvider = f;
                 p.Get = f.GetValue;
                 if (!f.IsInitOnly) p.Set = f.SetValue;
-                KeepDefaultOnNull(p);
+                KeepDefaultOnNull(info, p);
                 info.Properties.Add(p);
             }
             foreach (var prop in t.GetProperties(flags))
@@ -54,7 +66,7 @@ public static class SaveContract
                 p.AttributeProvider = prop;
                 if (prop.GetMethod != null) p.Get = prop.GetValue;
                 if (prop.SetMethod != null) p.Set = prop.SetValue;
-                KeepDefaultOnNull(p);
+                KeepDefaultOnNull(info, p);
                 info.Properties.Add(p);
             }
         }
@@ -74,14 +86,18 @@ public static class SaveContract
         return false;
     }
 
-    private static void KeepDefaultOnNull(JsonPropertyInfo p)
+    private static void KeepDefaultOnNull(JsonTypeInfo owner, JsonPropertyInfo p)
     {
         var t = p.PropertyType;
         if (t.IsValueType || t == typeof(string) || p.Set == null) return;
         var set = p.Set;
+        var get = p.Get;
+        var name = owner.Type.Name + "." + p.Name;
         p.Set = (obj, value) =>
         {
             if (value != null) set(obj, value);
+            // A member the record starts empty (null) may be null; one that starts with something lost what it held.
+            else if (get?.Invoke(obj) != null && (_nullsKept ??= []).Count < 1000) _nullsKept.Add(name);
         };
     }
 }

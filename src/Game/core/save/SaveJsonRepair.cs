@@ -6,8 +6,9 @@ namespace Game.Core.Save;
 
 /// <summary>
 /// Mends a saved file's JSON before it is read again: a member that must hold a plain value (a number, a flag, an
-/// enumeration, a large number) but holds null would fail the whole file. Such members are removed, so they keep the
-/// record's defaults. Records, lists and maps are walked by the save contract's own view of their members.
+/// enumeration, a large number) but holds null, or a large number with a null part, would fail the whole file. Such
+/// members are removed, so they keep the record's defaults. Records, lists and maps are walked by the save
+/// contract's own view of their members.
 /// </summary>
 internal static class SaveJsonRepair
 {
@@ -31,11 +32,14 @@ internal static class SaveJsonRepair
                 {
                     if (!record.TryGetPropertyValue(member.Name, out var value)) continue;
                     var memberPath = path + "." + member.Name;
-                    if (value == null)
+                    if (IsBrokenPlainValue(value, member.PropertyType))
                     {
-                        if (!HoldsPlainValue(member.PropertyType)) continue;
                         record.Remove(member.Name);
                         dropped.Add(memberPath);
+                    }
+                    else if (value == null)
+                    {
+                        continue;
                     }
                     else
                     {
@@ -46,11 +50,14 @@ internal static class SaveJsonRepair
             case JsonTypeInfoKind.Dictionary when node is JsonObject map && info.ElementType is { } valueType:
                 foreach (var (key, value) in map.ToArray())
                 {
-                    if (value == null)
+                    if (IsBrokenPlainValue(value, valueType))
                     {
-                        if (!HoldsPlainValue(valueType)) continue;
                         map.Remove(key);
                         dropped.Add(path + "[" + key + "]");
+                    }
+                    else if (value == null)
+                    {
+                        continue;
                     }
                     else
                     {
@@ -61,11 +68,14 @@ internal static class SaveJsonRepair
             case JsonTypeInfoKind.Enumerable when node is JsonArray list && info.ElementType is { } itemType:
                 for (var i = list.Count - 1; i >= 0; i--)
                 {
-                    if (list[i] == null)
+                    if (IsBrokenPlainValue(list[i], itemType))
                     {
-                        if (!HoldsPlainValue(itemType)) continue;
                         list.RemoveAt(i);
                         dropped.Add(path + "[" + i + "]");
+                    }
+                    else if (list[i] == null)
+                    {
+                        continue;
                     }
                     else
                     {
@@ -76,6 +86,15 @@ internal static class SaveJsonRepair
         }
     }
 
-    // A value type that is not nullable cannot take a JSON null.
-    private static bool HoldsPlainValue(Type type) => type.IsValueType && Nullable.GetUnderlyingType(type) == null;
+    // A value type that is not nullable cannot take a JSON null, nor can one stored as an object of numbers (a large
+    // number) take a null inside.
+    private static bool IsBrokenPlainValue(JsonNode? value, Type type)
+    {
+        if (!type.IsValueType || Nullable.GetUnderlyingType(type) != null) return false;
+        if (value == null) return true;
+        if (value is not JsonObject parts) return false;
+        foreach (var (_, part) in parts)
+            if (part == null) return true;
+        return false;
+    }
 }

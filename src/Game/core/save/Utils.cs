@@ -238,9 +238,12 @@ public static class Utils
     private static T? ParseJson<T>(string json, JsonSerializerOptions options, out int repairs) where T : class
     {
         repairs = 0;
+        SaveContract.TakeNullsKept();
         try
         {
-            return JsonSerializer.Deserialize<T>(json, options);
+            var record = JsonSerializer.Deserialize<T>(json, options);
+            repairs = CountNullsKept();
+            return record;
         }
         catch (JsonException first)
         {
@@ -256,11 +259,20 @@ public static class Utils
             var dropped = new List<string>();
             SaveJsonRepair.DropNullValues(node, typeof(T), options, typeof(T).Name, dropped);
             if (dropped.Count == 0) throw;
+            SaveContract.TakeNullsKept();
             var record = node.Deserialize<T>(options);
             foreach (var member in dropped) Log.Warning("Progress: " + member + " was empty; it starts from its default");
-            repairs = dropped.Count;
+            repairs = dropped.Count + CountNullsKept();
             return record;
         }
+    }
+
+    // The records and collections that read as null and were given their defaults: their content is lost.
+    private static int CountNullsKept()
+    {
+        var kept = SaveContract.TakeNullsKept();
+        foreach (var member in kept) Log.Warning("Progress: " + member + " was empty; it starts from its default");
+        return kept.Count;
     }
 
     private static readonly List<JsonConverter> ReadConverters = GetReadConverters();
