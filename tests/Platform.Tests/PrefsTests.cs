@@ -129,6 +129,87 @@ public class PrefsTests : IDisposable
         }.Where(v => v != null));
     }
 
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("cut short")]
+    [InlineData("deleted")]
+    [InlineData("a folder")]
+    public void ADamagedOrLostFileTakesWhatItLostFromTheBackup(string damage)
+    {
+        Prefs.SetString("LoginKey", "player-1234");
+        Prefs.SetString("EncryptionKey", "the-key");
+        Prefs.SetInt("Vibration", 0);
+        Prefs.Save();
+        var whole = File.ReadAllText(PrefsFile);
+        switch (damage)
+        {
+            case "garbage":
+                File.WriteAllBytes(PrefsFile, [0xFF, 0x00, 0x7B]);
+                break;
+            case "cut short":
+                // Cut inside the login: what came before it still reads, the rest comes from the backup.
+                File.WriteAllText(PrefsFile, whole[..(whole.IndexOf("player", StringComparison.Ordinal) + 3)]);
+                break;
+            case "deleted":
+                File.Delete(PrefsFile);
+                break;
+            default:
+                File.Delete(PrefsFile);
+                Directory.CreateDirectory(PrefsFile);
+                break;
+        }
+        Prefs.Reload();
+
+        Assert.Equal("player-1234", Prefs.GetString("LoginKey"));
+        Assert.Equal("the-key", Prefs.GetString("EncryptionKey"));
+        Assert.Equal(0, Prefs.GetInt("Vibration", 1));
+        // Written back whole at the next flush.
+        Prefs.Flush();
+        Assert.Equal(whole, File.ReadAllText(PrefsFile));
+    }
+
+    [Fact]
+    public void AValueTooLargeIsRefusedWhenSetWithOneLineAndTheOthersStillSave()
+    {
+        using var capture = Log.Capture();
+        Prefs.SetString("huge", new string('x', Prefs.MaxTextLength + 1));
+        Prefs.SetString("LoginKey", "player-1234");
+        for (var frame = 0; frame < 100; frame++)
+            Prefs.Flush();
+        Prefs.Reload();
+
+        Assert.False(Prefs.HasKey("huge"));
+        Assert.Equal("player-1234", Prefs.GetString("LoginKey"));
+        Assert.Single(capture.Messages(LogLevel.Error));
+        Assert.Contains("'huge' not stored", capture.Messages(LogLevel.Error)[0]);
+        Assert.Null(Prefs.LastWriteFailure);
+    }
+
+    [Fact]
+    public void AFailedWriteIsKeptAsTheLastFailureUntilAWriteSucceeds()
+    {
+        Prefs.SetInt("a", 1);
+        Prefs.Save();
+        var folder = _dir.Path;
+        Directory.Move(folder, folder + ".away");
+        File.WriteAllText(folder, "not a folder");
+        try
+        {
+            Prefs.SetInt("a", 2);
+            Prefs.Save();
+            Assert.NotNull(Prefs.LastWriteFailure);
+        }
+        finally
+        {
+            File.Delete(folder);
+            Directory.Move(folder + ".away", folder);
+        }
+        Prefs.Save();
+        Assert.Null(Prefs.LastWriteFailure);
+        Prefs.Reload();
+        Assert.Equal(2, Prefs.GetInt("a"));
+    }
+
     [Fact]
     public void ADamagedFileWhoseGoodValuesAreNotChangedIsStillWrittenCleanOnce()
     {

@@ -35,6 +35,35 @@ public class SecretStoreTests
         }
     }
 
+    [Theory]
+    [InlineData(EncryptedFileSecretStore.FileName)]
+    [InlineData(EncryptedFileSecretStore.KeyFileName)]
+    public void AFolderInPlaceOfTheSecretsIsSetAsideAndTheSecretsMadeAnew(string name)
+    {
+        using var dir = new TempFolder();
+        GamePaths.Configure(dir.Path);
+        var allowed = SecretStore.KeyringAllowed;
+        SecretStore.KeyringAllowed = false;
+        try
+        {
+            new EncryptedFileSecretStore(dir.Path).Set("PasswordKey", "old");
+            File.Delete(dir.File(name));
+            Directory.CreateDirectory(dir.File(name));
+
+            var store = SecretStore.Open(dir.Path);
+            Assert.Null(store.Get("PasswordKey"));
+            store.Set("PasswordKey", "new");
+            Assert.Equal("new", new EncryptedFileSecretStore(dir.Path).Get("PasswordKey"));
+            Assert.Equal(AtomicFile.EntryKind.File, AtomicFile.EntryAt(dir.File(name)));
+            Assert.Single(Directory.GetFileSystemEntries(dir.Path, name + ".*.bad"));
+        }
+        finally
+        {
+            SecretStore.KeyringAllowed = allowed;
+            GamePaths.Configure(null);
+        }
+    }
+
     [Fact]
     public void ASecretMovedUnderAnotherNameOrTamperedWithReadsAsMissing()
     {

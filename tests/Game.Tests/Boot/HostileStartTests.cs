@@ -187,6 +187,75 @@ public sealed class HostileStartTests : IDisposable
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains("Load FAILED", StringComparison.Ordinal) || e.Message.Contains("Save FAILED", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, string> KeptFileIntruders => new()
+    {
+        // where, and what stands there in place of the game's file or folder
+        { "generalStatistic.bin", "a folder" },
+        { "prefs.json", "a folder" },
+        { "save.key", "a folder" },
+        { "TestStore.json", "a folder" },
+        { "Content/Economy/GlobalEconomy.asset.pack", "a folder" },
+        { "Content/Economy/GlobalEconomy.asset.pack", "a link to a file outside" },
+        { "Content/Economy", "a link to a folder outside" },
+        { "Content", "a link to a folder outside" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptFileIntruders))]
+    public void A_folder_or_a_link_in_place_of_a_kept_file_is_set_aside_and_the_game_plays_on(string where, string what)
+    {
+        PlayOnce();
+        var path = Path.Combine(_dirs.DataDir, where);
+        var outside = _dirs.DataDir + ".outside";
+        Directory.CreateDirectory(outside);
+        var outsideFile = Path.Combine(outside, "elsewhere.txt");
+        File.WriteAllText(outsideFile, "not the game's");
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+            else if (Directory.Exists(path)) Directory.Move(path, Path.Combine(outside, "copy"));
+            switch (what)
+            {
+                case "a folder":
+                    Directory.CreateDirectory(Path.Combine(path, "inner"));
+                    break;
+                case "a link to a file outside":
+                    File.CreateSymbolicLink(path, outsideFile);
+                    break;
+                default:
+                    // The game's own folder, moved out and linked back in: still nothing is kept through a link.
+                    File.CreateSymbolicLink(path, Path.Combine(outside, "copy"));
+                    break;
+            }
+            var outsideBefore = Snapshot(outside);
+
+            Start(withHost: false);
+            AssertStartedWithTheSavedGame();
+            _game!.Step(120);
+            // The program's quit: the game's saves, then the preferences.
+            _game.Host.Host.RaiseQuit();
+            Prefs.Save();
+            SaveFileWriter.Flush();
+
+            Assert.NotEmpty(Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".*.bad"));
+            Assert.Equal(outsideBefore, Snapshot(outside));
+            // What the game writes there again is a plain file, or folder, of the data folder.
+            if (where.StartsWith("Content", StringComparison.Ordinal))
+                Assert.Equal(AtomicFile.EntryKind.File, AtomicFile.EntryAt(Path.Combine(ContentFolder, "Economy", "GlobalEconomy.asset.pack")));
+            else if (where != "TestStore.json")
+                Assert.Equal(AtomicFile.EntryKind.File, AtomicFile.EntryAt(path));
+            if (where is "prefs.json" or "save.key")
+                Assert.Equal(File.ReadAllText(SaveKeyFile.FilePath), Prefs.GetString(SerializationFactory.EncryptionKeyPreference));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+
+        static string Snapshot(string folder) => string.Join("\n", Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)
+            .Order(StringComparer.Ordinal).Select(f => f + (File.Exists(f) ? "=" + File.ReadAllText(f).Length : "")));
+    }
+
     [Fact]
     public void A_run_ended_in_the_middle_of_a_new_generation_starts_offline_on_the_old_one()
     {
@@ -275,6 +344,39 @@ public sealed class HostileStartTests : IDisposable
 
         AssertStartedWithTheSavedGame();
         Assert.Equal(File.ReadAllText(SaveKeyFile.FilePath), Prefs.GetString(SerializationFactory.EncryptionKeyPreference));
+    }
+
+    [Theory]
+    [InlineData("the key file")]
+    [InlineData("the preferences")]
+    public void A_wrong_copy_of_the_save_key_is_mended_from_the_one_that_opens_the_save_so_losing_the_other_loses_nothing(string wrong)
+    {
+        PlayOnce();
+        var key = File.ReadAllText(SaveKeyFile.FilePath);
+        var other = Guid.NewGuid().ToString("D");
+        if (wrong == "the key file")
+        {
+            File.WriteAllText(SaveKeyFile.FilePath, other);
+        }
+        else
+        {
+            Prefs.Reload();
+            Prefs.SetString(SerializationFactory.EncryptionKeyPreference, other);
+            Prefs.Save();
+        }
+
+        Start(withHost: false);
+        AssertStartedWithTheSavedGame();
+        Assert.Equal(key, File.ReadAllText(SaveKeyFile.FilePath));
+        Assert.Equal(key, Prefs.GetString(SerializationFactory.EncryptionKeyPreference));
+
+        // Then the preferences are lost, backup and all: the key file alone opens the save.
+        _game!.Dispose();
+        _game = null;
+        File.Delete(Path.Combine(_dirs.DataDir, Prefs.FileName));
+        File.Delete(Path.Combine(_dirs.DataDir, Prefs.BackupFileName));
+        Start(withHost: false);
+        AssertStartedWithTheSavedGame();
     }
 
     // Damaged so that it still reads as JSON of the size and hash its manifest gives: only building it fails.

@@ -90,6 +90,27 @@ public sealed class SignInInGameTests(StudioBackendFixture studio) : BackendGame
             foreach (var secret in secrets) Assert.DoesNotContain(secret, entry.Message);
     }
 
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("deleted")]
+    public void A_damaged_or_lost_preferences_file_keeps_the_login_and_the_next_start_logs_in_to_the_same_account(string damage)
+    {
+        Boot(StudioAddress);
+        Run.StepUntil(() => _authorized.Count == 1, "no sign-up");
+        var login = Api.Login;
+        Run.End();
+        var prefs = Path.Combine(Run.Dirs.DataDir, Prefs.FileName);
+        if (damage == "garbage") File.WriteAllBytes(prefs, [0xFF, 0x00, 0x7B, 0x22]);
+        else File.Delete(prefs);
+
+        Boot(StudioAddress);
+        Run.StepUntil(() => _authorized.Count == 2, "no login");
+
+        Assert.Equal((false, false), (_authorized[1].IsNewLogin, _authorized[1].IsUserChanged));
+        Assert.Single(RequestsTo("/connect/signup"));
+        Assert.Equal(login, Api.Login);
+    }
+
     [Fact]
     public void A_stopped_backend_is_tried_every_minute_and_signed_in_to_once_it_is_back()
     {
