@@ -20,9 +20,12 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game with these arguments; no time server is asked, and a content host only when given.</summary>
-    public static GameProcess Start(string? cdn, params string[] args)
+    public static GameProcess Start(string? cdn, params string[] args) => StartProgram("Desktop.dll", cdn, args);
+
+    /// <summary>As <see cref="Start"/>, for another program of the tests that runs the game (PlayChild.dll).</summary>
+    public static GameProcess StartProgram(string dll, string? cdn, params string[] args)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
+        var program = Path.Combine(AppContext.BaseDirectory, dll);
         Assert.True(File.Exists(program), $"missing {program}");
         var start = new ProcessStartInfo(DotnetHost())
         {

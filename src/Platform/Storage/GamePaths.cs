@@ -86,7 +86,7 @@ public static class GamePaths
             return new FileStream(path, options);
 #pragma warning restore RS0030
         }
-        catch (IOException e) when (e.HResult == SharingViolation)
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             heldElsewhere = true;
             return null;
@@ -97,8 +97,10 @@ public static class GamePaths
         }
     }
 
-    // What a file locked by another process answers an exclusive open with.
-    private const int SharingViolation = unchecked((int)0x80070020);
+    // What an exclusive open of a file locked by another process fails with: the lock would block (Linux, macOS),
+    // or a sharing or lock violation (Windows).
+    private static bool IsHeldElsewhere(IOException e) =>
+        e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
     /// <summary>
     /// Null when the data folder exists (or can be made) and takes a new file; else why it cannot be used,
