@@ -1,17 +1,19 @@
 #!/usr/bin/env bash
 # Shows that the banned list holds: a copy of the sources with one banned call per rule of
-# DECISIONS.md added to the game must fail to build, naming every one of them.
+# DECISIONS.md added to the game must fail to build, naming every one of them (RS0030 for the list,
+# TW0001 for floating-point values in interpolated text, which tools/Analyzers refuses).
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-# Only what the game's build needs: the props, the banned lists and the sources.
-cp "$root"/Directory.Build.props "$root"/Directory.Packages.props "$root"/.editorconfig "$root"/BannedSymbols*.txt "$work"/
-mkdir -p "$work/src"
+# Only what the game's build needs: the props, the banned lists, the game's own analyzers and the sources.
+cp "$root"/Directory.Build.props "$root"/Directory.Packages.props "$root"/.editorconfig "$root"/BannedSymbols*.txt "$root"/BannedApi.globalconfig "$work"/
+mkdir -p "$work/src" "$work/tools"
 for p in Platform Sdk ClientKit Game; do
   (cd "$root/src" && tar --exclude=bin --exclude=obj -cf - "$p") | tar -xf - -C "$work/src"
 done
+(cd "$root/tools" && tar --exclude=bin --exclude=obj -cf - Analyzers) | tar -xf - -C "$work/tools"
 
 cat > "$work/src/Game/BannedProbe.cs" <<'CS'
 namespace Game;
@@ -24,9 +26,17 @@ internal static class BannedProbe
         (System.Action)(() => System.IO.File.WriteAllBytes("probe.bin", new byte[1])),  // probe:bytes-write
         (System.Action)(() => System.IO.File.AppendAllText("probe.txt", "more")),  // probe:append
         (System.Func<object>)(() => new System.IO.FileStream("probe.bin", System.IO.FileMode.Create)),  // probe:file-stream
+        (System.Func<object>)(() => System.IO.File.Open("probe.bin", System.IO.FileMode.Create, System.IO.FileAccess.Write)),  // probe:file-open
+        (System.Func<object>)(() => new System.IO.FileInfo("probe.bin").Open(System.IO.FileMode.Append)),  // probe:fileinfo-open
+        (System.Action)(() => System.IO.File.Copy("probe.bin", "progress.bin", true)),  // probe:file-copy
+        (System.Action)(() => System.IO.File.Move("probe.bin", "progress.bin", true)),  // probe:file-move
         double.Parse("1.5"),  // probe:parse
+        System.TimeSpan.Parse("01:30:00"),  // probe:timespan-parse
         1.5f.ToString(),  // probe:format
+        string.Format("{0}", 1.5),  // probe:string-format
+        $"{1.5}",  // probe:interpolated-float
         System.DateTime.Now,  // probe:local-time
+        System.DateTime.Today,  // probe:local-date
         (System.Action)(() => System.Console.WriteLine("probe")),  // probe:console
     ];
 }
@@ -42,8 +52,8 @@ if [ $status -eq 0 ]; then
 fi
 missing=0
 while read -r line probe; do
-  if ! grep -q "BannedProbe.cs($line,[0-9]*): error RS0030" <<<"$out"; then
-    echo "no RS0030 error for the $probe call (line $line)"
+  if ! grep -qE "BannedProbe.cs\($line,[0-9]*\): error (RS0030|TW0001)" <<<"$out"; then
+    echo "no RS0030 or TW0001 error for the $probe call (line $line)"
     missing=1
   fi
 done < <(grep -n "probe:" "$work/src/Game/BannedProbe.cs" | sed -E 's/^([0-9]+):.*probe:([a-z-]+).*/\1 \2/')
@@ -51,4 +61,4 @@ if [ $missing -ne 0 ]; then
   echo "$out" | grep -E "error" | head -20
   exit 1
 fi
-echo "banned calls fail the build: $(grep -c 'BannedProbe.cs.*RS0030' <<<"$out") errors"
+echo "banned calls fail the build: $(grep -cE 'BannedProbe.cs.*(RS0030|TW0001)' <<<"$out") errors"

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Buffers.Binary;
 
 namespace Platform.Audio;
@@ -29,7 +30,7 @@ public sealed class AudioClip
     /// <summary>Seconds.</summary>
     public float Length => (float)Frames / SampleRate;
 
-    public override string ToString() => $"{Name} ({Length:0.###} s)";
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Name} ({Length:0.###} s)");
 
     /// <summary>Reads a PCM WAV file (8, 16 or 24-bit integer, or 32-bit float; mono or stereo).</summary>
     public static AudioClip LoadWav(string path)

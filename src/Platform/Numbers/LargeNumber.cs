@@ -58,7 +58,7 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
     private static LargeNumber Build(double coefficient, int magnitude)
     {
         if (!double.IsFinite(coefficient))
-            throw new ArgumentException($"A LargeNumber needs a finite coefficient, got {coefficient}.", nameof(coefficient));
+            throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"A LargeNumber needs a finite coefficient, got {coefficient}."), nameof(coefficient));
         return Normalize(coefficient, magnitude);
     }
 
@@ -90,7 +90,7 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
     {
         if (value == 0) return Zero;
         if (!double.IsFinite(value))
-            throw new ArgumentException($"A LargeNumber cannot hold {value}.", nameof(value));
+            throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"A LargeNumber cannot hold {value}."), nameof(value));
         return Normalize(value, 0);
     }
 
@@ -133,7 +133,7 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
             else if (ak < KMin) e--;
             else return FromK(k, m + e);
         }
-        throw new InvalidOperationException($"Could not normalise {c}e{m}.");
+        throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture, $"Could not normalise {c}e{m}."));
     }
 
     private static LargeNumber FromK(double k, long m)
@@ -309,7 +309,7 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
     private static LargeNumber MultiplyByDoubleSlow(LargeNumber value, double factor)
     {
         if (!double.IsFinite(factor))
-            throw new ArgumentException($"Cannot multiply a LargeNumber by {factor}.", nameof(factor));
+            throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"Cannot multiply a LargeNumber by {factor}."), nameof(factor));
         if (value._k == 0 || factor == 0) return Zero;
         if (Math.Abs(factor) is < 1e-290 or > 1e290) return value * FromDouble(factor);
         var k = value._k;
@@ -363,7 +363,7 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
     public LargeNumber Pow(double exponent)
     {
         if (!double.IsFinite(exponent))
-            throw new ArgumentException($"The exponent must be a finite number, got {exponent}.", nameof(exponent));
+            throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"The exponent must be a finite number, got {exponent}."), nameof(exponent));
         if (exponent == 0) return One;
         if (_k == 0)
             return exponent > 0 ? Zero : throw new DivideByZeroException("Zero cannot be raised to a negative power.");
@@ -373,7 +373,7 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
         if (_k < 0)
         {
             if (Math.Floor(exponent) != exponent)
-                throw new ArgumentException($"The negative number {this} has no real power {exponent}.", nameof(exponent));
+                throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"The negative number {this} has no real power {exponent}."), nameof(exponent));
             negative = Math.Abs(exponent) < 9007199254740992.0 && Math.IEEERemainder(exponent, 2) != 0;
         }
 
@@ -395,7 +395,7 @@ public readonly struct LargeNumber : IEquatable<LargeNumber>, IComparable<LargeN
         frac -= carry;
         whole += carry;
         if (whole > int.MaxValue)
-            throw new OverflowException($"{this} to the power {exponent} is beyond 10^2147483647.");
+            throw new OverflowException(string.Create(CultureInfo.InvariantCulture, $"{this} to the power {exponent} is beyond 10^2147483647."));
         if (whole < int.MinValue) return Zero;
         var c = Math.Pow(10, frac);
         return Normalize(negative ? -c : c, (long)whole);

@@ -27,7 +27,7 @@ public sealed class LargeNumberJsonConverter : JsonConverter<LargeNumber>
                 }
                 catch (OverflowException e)
                 {
-                    throw new JsonException($"LargeNumber {coefficient}e{magnitude} is out of range.", e);
+                    throw new JsonException(string.Create(CultureInfo.InvariantCulture, $"LargeNumber {coefficient}e{magnitude} is out of range."), e);
                 }
             }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Buffers;
 using System.Text;
 using ClientKit.Interfaces;
@@ -165,7 +166,7 @@ public static class SaveFileWriter
     /// <summary>The quit save: waits for every write, logging when they do not finish in <see cref="QuitTimeout"/>.</summary>
     public static void FlushForQuit()
     {
-        if (!Flush(QuitTimeout)) Log.Error($"Save FAILED: the files were not written within {QuitTimeout.TotalSeconds:0} s of quitting");
+        if (!Flush(QuitTimeout)) Log.Error(string.Create(CultureInfo.InvariantCulture, $"Save FAILED: the files were not written within {QuitTimeout.TotalSeconds:0} s of quitting"));
     }
 
     // The full path of each file saved, found once (called under the gate). A relative path

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 
 namespace Game.Core.Services;
@@ -68,7 +69,7 @@ public static class GameEntry
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         return Characters.Views.CharacterFigure.WarmUp(Characters.Views.CharacterLooks.Figures).ContinueWith(
-            static (t, s) => Log.Info($"Character figures baked in {System.Diagnostics.Stopwatch.GetElapsedTime((long)s!).TotalMilliseconds:F0} ms"),
+            static (t, s) => Log.Info(string.Create(CultureInfo.InvariantCulture, $"Character figures baked in {System.Diagnostics.Stopwatch.GetElapsedTime((long)s!).TotalMilliseconds:F0} ms")),
             started, TaskScheduler.Default);
     }
 

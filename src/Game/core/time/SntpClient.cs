@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
@@ -64,7 +65,7 @@ public static class SntpClient
         }
         catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
         {
-            throw new TimeoutException($"No valid SNTP reply from {host}:{port} within {timeout.TotalSeconds:0.###} s.");
+            throw new TimeoutException(string.Create(CultureInfo.InvariantCulture, $"No valid SNTP reply from {host}:{port} within {timeout.TotalSeconds:0.###} s."));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 using System.Text.Json;
 using Game.Characters;
@@ -221,7 +222,7 @@ public class LocationEconomy : EconomyFile
 
             if (first is CurrencyRewardEntity { CurrencyType: CurrencyType.Hard } currency && currency.BigAmount.ToDouble() > 50)
             {
-                Log.Error(string.Format("Check reward for quest {0}. It's {1} gems", quest.QuestID, currency.BigAmount));
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "Check reward for quest {0}. It's {1} gems", quest.QuestID, currency.BigAmount));
             }
 
             if (first is null || first.Amount == 0)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Core.Utils;
 using Platform;
 
@@ -18,7 +19,7 @@ public abstract class BuildingMultiplierBonusLogic : BaseBonusLogic
     {
         if (!IsFactor(record.Value))
         {
-            Log.Error(StringUtils.AddColorTag($"Bonus {record.Type} of '{record.P1}' has the factor {record.Value}; it is left out", Color.Red));
+            Log.Error(StringUtils.AddColorTag(string.Create(CultureInfo.InvariantCulture, $"Bonus {record.Type} of '{record.P1}' has the factor {record.Value}; it is left out"), Color.Red));
             return;
         }
         _bonusData.Value *= record.Value;

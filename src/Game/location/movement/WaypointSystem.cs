@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Services;
@@ -35,7 +36,7 @@ public sealed class WaypointSystem : Service
     {
         if (_pathFinder is null)
         {
-            Log.Error(string.Format("No pathfinder in WaypointSystem. Unhandled GetPath call. From {0} to {1}", fromPos, targetPos));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "No pathfinder in WaypointSystem. Unhandled GetPath call. From {0} to {1}", fromPos, targetPos));
             return new List<IWaypoint>();
         }
         return _pathFinder.GetPath(fromPos, targetPos, type);
@@ -47,7 +48,7 @@ public sealed class WaypointSystem : Service
         if (_pathFinder is null)
         {
             path.Clear();
-            Log.Error(string.Format("No pathfinder in WaypointSystem. Unhandled GetPath call. From {0} to {1}", fromPos, targetPos));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "No pathfinder in WaypointSystem. Unhandled GetPath call. From {0} to {1}", fromPos, targetPos));
             return;
         }
         _pathFinder.GetPath(fromPos, targetPos, type, path);

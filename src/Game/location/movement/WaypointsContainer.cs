@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Platform;
 
@@ -33,7 +34,7 @@ public sealed class WaypointsContainer : Component
                 var other = Waypoints[i];
                 if (other != waypoint && Vector3.Distance(other.Position, position) < DuplicateDistance)
                 {
-                    Log.Error(string.Format("Waypoint duplicate: ind {0}, ind {1}", Waypoints.IndexOf(waypoint), i), this);
+                    Log.Error(string.Format(CultureInfo.InvariantCulture, "Waypoint duplicate: ind {0}, ind {1}", Waypoints.IndexOf(waypoint), i), this);
                     break;
                 }
             }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Platform;
 
@@ -35,7 +36,7 @@ public sealed class ContentInstaller : IContentInstaller
         // In the data folder a link on the way is set aside (the content is fetched anew); elsewhere it stops the download.
         AtomicFile.ClearWayFor(path);
         CreateFolderWithoutLinks(folder);
-        Log.Info(string.Format("<b>[{0}]</b> Temporary download path:\r\n{1}", content.ContentType, path));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "<b>[{0}]</b> Temporary download path:\r\n{1}", content.ContentType, path));
         File.Delete(path);
         var options = new FileStreamOptions
         {
@@ -58,7 +59,7 @@ public sealed class ContentInstaller : IContentInstaller
     {
         var temp = InstalledPath(content, true);
         var final = InstalledPath(content, false);
-        Log.Info(string.Format("<b>[{0}]</b> Moving downloaded data:\r\nFrom: {1}\r\nTo: {2}", content.ContentType, temp, final));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "<b>[{0}]</b> Moving downloaded data:\r\nFrom: {1}\r\nTo: {2}", content.ContentType, temp, final));
         // A folder or a link in the file's place goes first: it would stop the rename or lead out of the folder.
         AtomicFile.ClearWayFor(final);
         // A rename over the old file: there is never a moment without one of the two.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 
 namespace Game.Backend.Content;
@@ -64,9 +65,9 @@ public sealed class ContentLoader : IContentLoader, IDisposable
             if (!MustFetch(currentManifest, item, loadContentArgs))
                 continue;
             total += item.Size;
-            Log.Info(string.Format("<b>File : {0}/{1},  downloads size:</b> {2}", item.Path, item.Name, total));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "<b>File : {0}/{1},  downloads size:</b> {2}", item.Path, item.Name, total));
         }
-        Log.Info(string.Format("<b>Total downloads size:</b> {0}", total));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "<b>Total downloads size:</b> {0}", total));
         return total;
     }
 
@@ -91,7 +92,7 @@ public sealed class ContentLoader : IContentLoader, IDisposable
             pass.Report(0f);
             if (!pass.IsPreload)
                 OnFilesLoadCountChanged?.Invoke(0, wanted.Count);
-            Log.Info(string.Format("<b>Total downloads size:</b> {0}", pass.TotalSize));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "<b>Total downloads size:</b> {0}", pass.TotalSize));
 
             var receiver = GetContentReceiver(pass.IsPreload);
             var finished = 0;

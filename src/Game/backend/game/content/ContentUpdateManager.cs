@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Core.Save;
 using Platform;
 
@@ -124,7 +125,7 @@ public sealed class ContentUpdateManager
         var current = CurrentManifest;
         if (current.GeneralVersion < manifest.GeneralVersion)
         {
-            Log.Info(string.Format("GeneralVersions are different: {0}:{1}. The new content is installed beside the old.", manifest.GeneralVersion, current.GeneralVersion));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "GeneralVersions are different: {0}:{1}. The new content is installed beside the old.", manifest.GeneralVersion, current.GeneralVersion));
             return _contentLoader.GetLoadingContentSize(new Manifest(), manifest, loadContentArgs);
         }
         return _contentLoader.GetLoadingContentSize(current, manifest, loadContentArgs);
@@ -172,7 +173,7 @@ public sealed class ContentUpdateManager
     /// </summary>
     public async Task<ContentLoadResult> ReinstallPreloaded(Manifest preloaded, LoadContentArgs loadingArgs, CancellationToken token)
     {
-        Log.Warning(string.Format("CDN: the installed content (general version {0}) lacks what the game needs; the preloaded copy (general version {1}) replaces it",
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "CDN: the installed content (general version {0}) lacks what the game needs; the preloaded copy (general version {1}) replaces it",
             CurrentManifest.GeneralVersion, preloaded.GeneralVersion));
         try
         {
@@ -194,7 +195,7 @@ public sealed class ContentUpdateManager
 
             if (manifest.GeneralVersion > CurrentManifest.GeneralVersion)
             {
-                Log.Info(string.Format("GeneralVersions are different: {0}:{1}. The new content is installed beside the old.", manifest.GeneralVersion, CurrentManifest.GeneralVersion));
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "GeneralVersions are different: {0}:{1}. The new content is installed beside the old.", manifest.GeneralVersion, CurrentManifest.GeneralVersion));
                 return await InstallBeside(manifest, loadingArgs, token);
             }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 
 namespace Game.Backend.Content;
@@ -51,19 +52,19 @@ public sealed class ContentUpdatePass(ContentUpdateManager manager, IContentUpda
             if (preloaded != null && preloaded.GeneralVersion >= manager.CurrentManifest.GeneralVersion)
             {
                 var local = await manager.LoadContent(preloaded, preloadArgs, token);
-                Log.Info(string.Format("CDN: local content result {0}", local.Result));
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "CDN: local content result {0}", local.Result));
             }
             else if (preloaded != null && !host.HasMinimalContent())
             {
                 var local = await manager.ReinstallPreloaded(preloaded, preloadArgs, token);
-                Log.Info(string.Format("CDN: local content result {0}", local.Result));
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "CDN: local content result {0}", local.Result));
             }
             token.ThrowIfCancellationRequested();
             localDone?.Invoke();
 
             Log.Info("CDN: Start load CDN files");
             var (manifestResult, remote) = await manager.GetManifest(usePreload: false);
-            Log.Info(string.Format("CDN: manifest load result: {0}", manifestResult.Result));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "CDN: manifest load result: {0}", manifestResult.Result));
             if (manifestResult.Result == LoadResult.Error || remote == null)
                 return manifestResult.Result == LoadResult.Error ? manifestResult : new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError);
 
@@ -84,7 +85,7 @@ public sealed class ContentUpdatePass(ContentUpdateManager manager, IContentUpda
 
             manager.CheckOldContent(remote, remoteArgs);
             var result = await manager.LoadContent(remote, remoteArgs, token);
-            Log.Info(string.Format("CDN: content load result: {0}", result.Result));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "CDN: content load result: {0}", result.Result));
             Log.Info("CDN: " + result);
             return result;
         }

@@ -109,7 +109,7 @@ public sealed class GameContentStartupContext : IContentStartupContext
 
     public Task ShowNewVersionWindow(string requiredAppVersion)
     {
-        Log.Warning(Lang.Text("CDN.ErrorTitle", ESheet.Common) + ": " + string.Format(Lang.Text("NewVersion.Description", ESheet.Interface), requiredAppVersion));
+        Log.Warning(Lang.Text("CDN.ErrorTitle", ESheet.Common) + ": " + string.Format(System.Globalization.CultureInfo.InvariantCulture, Lang.Text("NewVersion.Description", ESheet.Interface), requiredAppVersion));
         return Task.CompletedTask;
     }
 }

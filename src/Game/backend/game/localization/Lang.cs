@@ -263,13 +263,13 @@ public static class Lang
             return false;
         if (IsLanguageAvailable(code))
         {
-            Log.Info(string.Format("Language.DoSwitch: {0}", code));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Language.DoSwitch: {0}", code));
             DoSwitchLanguage(code);
             return true;
         }
         if (_currLanguage == LanguageCode.N)
         {
-            Log.Info(string.Format("Language.DoSwitch: {0}", LanguageFilter[0]));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Language.DoSwitch: {0}", LanguageFilter[0]));
             DoSwitchLanguage(LanguageFilter[0]);
         }
         return false;
