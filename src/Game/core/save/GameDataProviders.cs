@@ -22,11 +22,12 @@ public sealed class FileGameDataReader : IGameDataReader
 
     public string FilePath { get; }
 
+    /// <remarks>In the data folder, a folder or a link in the file's place is set aside and counts as no file.</remarks>
     public string ReadAll()
     {
-        if (!File.Exists(FilePath))
+        if (!AtomicFile.TryReadAllText(FilePath, out var text))
             throw new FileNotFoundException("File doesn't exist: " + FilePath, FilePath);
-        return File.ReadAllText(FilePath);
+        return text;
     }
 }
 

@@ -17,7 +17,7 @@ public static class SaveNotices
         Show(NewGameTitleKey, NewGameDescriptionKey, string.Join(", ", keptAs));
 
     /// <summary>The saved game cannot be written; the last one written stays on disk.</summary>
-    public static void ShowCannotSave(string reason) => Show(CannotSaveTitleKey, CannotSaveDescriptionKey, reason);
+    public static void ShowCannotSave(string reason) => Show(CannotSaveTitleKey, CannotSaveDescriptionKey, reason.TrimEnd().TrimEnd('.'));
 
     private static void Show(string titleKey, string descriptionKey, string argument) =>
         Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
