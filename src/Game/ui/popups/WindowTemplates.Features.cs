@@ -548,6 +548,10 @@ public static partial class WindowTemplates
         window._timerBlock = timer.Owner;
         window._timerLayout = timer;
         window._timerText = time;
+        var timeError = Bind(Line("TimeError", frame.Panel, 96f, TextRole.Caption), "Info_Time_Message");
+        timeError.Wrap = true;
+        timeError.Owner.SetActive(false);
+        window._timeErrorBlock = timeError.Owner;
 
         var (unused, slot) = frame.AddButtonRow();
         unused.Owner.SetActive(false);
