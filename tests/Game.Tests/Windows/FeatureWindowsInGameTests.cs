@@ -115,6 +115,50 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         Assert.Equal("Come and run a place of your own in Tidewell!\nhttps://tidewell.example.com/store", Host.Input.Clipboard);
     }
 
+    [Fact]
+    public void Link_buttons_and_share_tell_the_player_what_happened_also_without_a_browser()
+    {
+        Boot();
+        var settings = OpenSettings();
+        var note = settings._notification!;
+        var links = Get.Settings.Links;
+        Assert.False(note.Owner.ActiveSelf);
+
+        var opened = new List<string>();
+        Game.Analytics.ExternalLinks.Opener = address =>
+        {
+            opened.Add(address);
+            return true;
+        };
+        _game.Tap(settings._supportButton);
+        Assert.Equal([links.Support], opened);
+        Assert.True(note.Owner.ActiveSelf);
+        Assert.Equal("Opened in your browser.", note._text!.Value);
+
+        // No browser on the machine: starting one throws.
+        Game.Analytics.ExternalLinks.Opener = _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+        foreach (var (button, address) in new[] { (settings._faqButton, links.Faq), (settings._discordButton, links.CommunityInvite) })
+        {
+            _game.Tap(button);
+            Assert.True(note.Owner.ActiveSelf);
+            Assert.Equal("No browser could be opened. Visit " + address, note._text!.Value);
+        }
+
+        _game.Tap(BootedGame.Named<Selectable>(settings, "Share"));
+        Assert.Equal("Copied! Paste it to a friend to share Tidewell.", note._text!.Value);
+        _game.StepSeconds(4);
+        Assert.False(note.Owner.ActiveSelf);
+
+        // The privacy button opens the consent manager, whose privacy notice is a link too.
+        _game.Tap(settings._gdprButton);
+        _game.Step(20);
+        var consent = Windows.GetPopupByType<GDPRWindow>(PopupType.GDPRWindow)!;
+        Assert.True(consent.IsShowed);
+        _game.Tap(consent._privacyButton);
+        Assert.True(consent._notification!.Owner.ActiveSelf);
+        Assert.Equal("No browser could be opened. Visit " + links.Privacy, consent._notification._text!.Value);
+    }
+
     // A few seconds of play stamp the save with the time; then the game is away for two hours.
     private OfflineIncomeWindow ComeBackAfterTwoHours()
     {

@@ -167,7 +167,18 @@ public static partial class WindowTemplates
         var copier = copy.Owner.AddComponent<CopyButton>();
         copier._copyButton = copy;
         window._copyUserInfoButton = copier;
+        window._notification = AddNotice(frame.Panel);
         return frame.Root;
+    }
+
+    /// <summary>The kit's notice, over the foot of the panel and drawn above the rest of it.</summary>
+    private static PopupTextNotification AddNotice(RectTransform panel)
+    {
+        var notice = WindowTheme.CreateTextNotification("Notice", panel, new Vector2(760f, 200f), seconds: 3f);
+        notice.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        UiSystem.RectOf(notice.Owner).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(760f, 200f));
+        if (notice._text != null) notice._text.Wrap = true;
+        return notice;
     }
 
     private static SceneObject BuildGdprWindow()
@@ -184,6 +195,7 @@ public static partial class WindowTemplates
         var (noSlot, yesSlot) = frame.AddButtonRow();
         window._privacyButton = BoundButton("Privacy", noSlot, "GDPR.PrivacyNotice", ButtonKind.Secondary);
         window._okButton = BoundButton("Ok", yesSlot, "ButtonOk", ButtonKind.Primary, sheet: ESheet.Common);
+        window._notification = AddNotice(frame.Panel);
         return frame.Root;
     }
 
