@@ -77,6 +77,8 @@ public static partial class HudTemplate
         AddVideoMark(hard);
         offers.AdsScButton = soft.Owner;
         offers.AdsHcButton = hard.Owner;
+        offers._donationAvailableSound = AudioHandler.InterfaceSpawner(patrons.Transform, GameSounds.UiDonationAvailable);
+        offers._vipDonationAvailableSound = AudioHandler.InterfaceSpawner(patrons.Transform, GameSounds.UiVipDonationAvailable);
         soft.Owner.SetActive(false);
         hard.Owner.SetActive(false);
     }
