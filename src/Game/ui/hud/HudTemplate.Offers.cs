@@ -152,7 +152,7 @@ public static partial class HudTemplate
         view._button = button;
         var manager = root.Owner.AddComponent<ShopManagerView>();
         manager.Type = type;
-        manager._buyButton = button;
+        manager.PurchaseButton = button;
         root.Owner.SetActive(false);
         return new ManagerButton { ManagerObject = view, ManagerOfferType = type };
     }

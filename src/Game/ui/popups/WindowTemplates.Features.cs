@@ -4,6 +4,7 @@ using Game.Backend.Localization;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Economy;
+using Game.Shop;
 using Game.Story;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
@@ -360,6 +361,7 @@ public static partial class WindowTemplates
         away.FontSize = 36f;
         away.Rect.Stretch();
         window._offlineTimeText = away;
+        AddOfflineManagerOffers(window, frame.Panel);
 
         var (adSlot, acceptSlot) = frame.AddButtonRow();
         var ad = WindowTheme.CreateButton("DoubleButton", adSlot, "", ButtonKind.Secondary);
@@ -369,6 +371,43 @@ public static partial class WindowTemplates
         window._adsButton = ad;
         window._accept = BoundButton("AcceptButton", acceptSlot, "OfflineIncome.Collect", ButtonKind.Primary);
         return frame.Root;
+    }
+
+    public const float ManagerOfferCardHeight = 330f;
+
+    /// <summary>The income managers on sale, side by side: picture, name, perk and the buy button with the price.</summary>
+    private static void AddOfflineManagerOffers(OfflineIncomeWindow window, RectTransform panel)
+    {
+        Bind(Line("ManagersHeader", panel, 56f, TextRole.Caption), "OfflineIncome.Managers");
+        var row = Row("Managers", panel, ManagerOfferCardHeight, 20f);
+        var width = (FeatureWidth - 2 * (WindowTheme.PanelPadding + 8f) - 2 * 20f) / 3f;
+        foreach (var type in new[] { ManagerOfferType.IncomeBooster_1, ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3 })
+        {
+            var card = WindowTheme.CreateSliced("Manager_" + type, row, WindowTheme.InsetSprite);
+            card.Rect.SizeDelta = new Vector2(width, ManagerOfferCardHeight);
+            var icon = Get.Settings.IconSettings.ShopIcons.Find(p => p.Id == type.ToString())?.Icon ?? "person";
+            WindowTheme.CreateIcon("Icon", card.Rect, icon, 96f).Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(96f, 96f));
+            var name = WindowTheme.CreateText("Name", card.Rect, "", TextRole.Caption);
+            name.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -114f), new Vector2(width - 20f, 44f));
+            var perk = WindowTheme.CreateText("Perk", card.Rect, "", TextRole.Number);
+            perk.FontSize = 40f;
+            perk.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(width - 20f, 56f));
+            var buy = WindowTheme.CreateButton("BuyButton", card.Rect, "", ButtonKind.Primary, new Vector2(width - 28f, WindowTheme.SmallButtonHeight));
+            buy.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 16f), buy.Rect.SizeDelta);
+            var owned = WindowTheme.CreateIcon("Purchased", card.Rect, "check", 72f, WindowTheme.Primary);
+            owned.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(72f, 72f));
+            owned.Owner.SetActive(false);
+            var view = card.Owner.AddComponent<ShopManagerView>();
+            view.Type = type;
+            view.BonusType = ManagerOfferBonusType.IncomeBooster;
+            view.Object = card.Owner;
+            view.PurchaseButton = buy;
+            view.PriceText = buy.Label;
+            view.PurchasedImage = owned.Owner;
+            view.BonusText = perk;
+            view._nameText = name;
+            window._managerOfferViews.Add(view);
+        }
     }
 
     // ---- locations --------------------------------------------------------------------------
