@@ -181,6 +181,8 @@ public sealed class DailyRewardService : Service
                 Title = Lang.Get("Info_Time_Error", ESheet.Interface),
                 Description = Lang.Get("Info_Time_Message", ESheet.Interface),
                 YesButtonText = Lang.Get("ButtonOk", ESheet.Common),
+                // One answer only: OK.
+                CanCanceled = false,
             });
             return;
         }

@@ -53,6 +53,8 @@ public sealed class DailyRewardWindowInGameTests : IDisposable
         Assert.True(question.IsShowed);
         Assert.Equal("Could not check the time", question._titleText!.Value);
         Assert.Equal("The daily reward needs the correct time. Check your connection and try again.", question._descriptionText!.Value);
+        Assert.Equal("OK", question._yesButtonText!.Value);
+        Assert.False(question._noButtonHolder!.Owner.ActiveSelf);
         _game.StepUntil(() => asked > 0, "the claim did not ask for the time");
         Assert.Equal(0, Get.Service<ProgressStorageService>().ProgressData.LastDailyRewardItem);
         _game.Tap(question._confirmBtn);

@@ -599,7 +599,7 @@ public static partial class WindowTemplates
         window._timerBlock = timer.Owner;
         window._timerLayout = timer;
         window._timerText = time;
-        var timeError = Bind(Line("TimeError", frame.Panel, 96f, TextRole.Caption), "Info_Time_Message");
+        var timeError = Bind(Line("TimeError", frame.Panel, 96f), "Info_Time_Message");
         timeError.Wrap = true;
         timeError.Owner.SetActive(false);
         window._timeErrorBlock = timeError.Owner;
