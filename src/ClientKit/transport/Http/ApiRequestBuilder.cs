@@ -89,7 +89,7 @@ public sealed class ApiRequestBuilder
     }
 
     /// <summary>
-    /// The credentials this request carries (token, password, secret form pairs and JSON members): a
+    /// The credentials this request carries (token, password, secret form pairs, JSON members and query values): a
     /// reply that repeats one has it masked before the kit keeps its text.
     /// </summary>
     internal IEnumerable<string> Secrets()
@@ -100,6 +100,9 @@ public sealed class ApiRequestBuilder
             foreach (var v in _formSecrets) yield return v;
         if (_jsonContent != null)
             foreach (var v in SecretMask.SecretValuesOf(_jsonContent)) yield return v;
+        if (_queryParams != null)
+            foreach (var (name, value) in _queryParams)
+                if (SecretMask.IsSecretName(name) && !string.IsNullOrEmpty(value)) yield return value;
     }
 
     public void SetQueryParams(Dictionary<string, string>? queryParams) => _queryParams = queryParams;
