@@ -247,13 +247,20 @@ public abstract class QuestTask<T> : IQuestTask where T : QuestTaskData
             BuildingId = building.BuildingId,
             UpgradeId = upgradeId,
             HintElementType = HintClickElementType.BuyUpgrade,
-            HintElementPostfix = building.BuildingType.ToString(),
+            HintElementPostfix = MenuHintPostfix(building),
         });
 
-    /// <summary>Moves the camera to a closed building and points at its purchase sign.</summary>
+    /// <summary>
+    /// The postfix the building menu's hint elements register under: the kind of menu (its view
+    /// type), not the kind of building, since one menu serves every service building.
+    /// </summary>
+    protected static string MenuHintPostfix(Building building) => building.GetViewOrigin().BuildingViewType.ToString();
+
+    /// <summary>Moves the camera to a closed building's purchase sign and points at the sign.</summary>
     protected static void ShowClosedBuildingHint(Building building)
     {
-        GameCamera.Instance?.MoveToPosition(building.Position, false, true);
+        var sign = building.GetViewOrigin().SignPositions;
+        GameCamera.Instance?.MoveToPosition(sign?.Position ?? building.Position, false, true);
         Get.Optional<HintClickService>()?.ShowClickHint(HintClickElementType.BuyBuilding + "_" + building.BuildingId);
     }
 
@@ -328,6 +335,9 @@ public sealed class QuestTask_PurchaseBuilding : QuestTask<QuestTaskData>
             LogRedirectError();
         else if (target.State == BuildingState.Open)
         {
+            // The selection is a tap on the building, which no open window may lock out: the
+            // info window this "Go" may come from goes first.
+            AfterRedirectAction();
             if (Get.ViewVars.BuildingViews.TryGetValue(target.BuildingId, out var view))
                 ViewEventBus.Publish(new EventBuildingViewSelection { View = view });
         }
@@ -682,7 +692,7 @@ public sealed class QuestTask_HireEmployees : QuestTask<QuestTaskData>
                 BuildingId = target.BuildingId,
                 ShowHirePanel = true,
                 HintElementType = HintClickElementType.HireEmployee,
-                HintElementPostfix = target.BuildingType.ToString(),
+                HintElementPostfix = MenuHintPostfix(target),
             });
         AfterRedirectAction();
     }
