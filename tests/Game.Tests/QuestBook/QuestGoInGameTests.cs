@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Characters.Views;
+using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy;
@@ -98,11 +99,16 @@ public sealed class QuestGoInGameTests : IDisposable
     {
         Assert.True(Windows.IsPopupShowed(PopupType.ServiceBuildingMenu), "no building menu");
         Assert.Equal(buildingId, Menu.ShownView!.BuildingId);
+        var origin = Menu.ShownView.Origin!;
+        string Name(string id) => Lang.Text(origin.UpgradeLocalizations.GetValueOrDefault(id) ?? id, ESheet.BuildingUpgrades);
+        // What the menu shows is an upgrade of this building, not one of the menu opened before.
+        Assert.Contains(Selected._selectedUpgradeNameText!.Value, origin.BuildingUpgrades.Keys.Select(Name));
         var upgrade = Selected.SelectedUpgrade!;
         Assert.NotNull(upgrade);
         Assert.Same(Buildings.GetBuildingById(buildingId)!.GetUpgrade(upgrade.UpgradeId), upgrade);
         if (upgradeId != null)
             Assert.Equal(upgradeId, upgrade.UpgradeId);
+        Assert.Equal(Name(upgrade.UpgradeId), Selected._selectedUpgradeNameText.Value);
         Assert.Equal(upgrade.CanUpgrade(), Selected._upgradeButton!.IsActiveVisualState);
         Assert.Equal(GameCameraState.BuildingView, Camera.State);
         Assert.Same(Menu.ShownView, Get.ViewVars.SelectedBuilding.Value);
@@ -245,6 +251,9 @@ public sealed class QuestGoInGameTests : IDisposable
         Assert.Same(sign._hintClickElement, Hint.CurrentElement);
         Assert.True(Vector3.Distance(Hint.WorldPointer!.Position, sign.Button!.Transform.Position) < 0.01f);
         AssertOnScreen(sign.Button.Transform.Position);
+        var centre = Camera.CurrentCenterPlanePos;
+        Assert.True(Vector2.Distance(new Vector2(centre.X, centre.Z), new Vector2(sign.Transform.Position.X, sign.Transform.Position.Z)) < 0.5f,
+            $"the camera looks at {centre}, the sign stands at {sign.Transform.Position}");
         Tap(sign.Button);
         _game.Step(10);
         Assert.Equal(BuildingState.Open, Buildings.GetBuildingById("Ballroom")!.State);
