@@ -122,6 +122,10 @@ public sealed class QuestGoInGameTests : IDisposable
         Assert.True(at.X > 0f && at.X < Screen.X && at.Y > 0f && at.Y < (above ?? Screen.Y), $"{world} is drawn at {at} of {Screen}, limit {above}");
     }
 
+    /// <summary>Whether <paramref name="world"/> is drawn within <paramref name="share"/> of the screen's height of its middle.</summary>
+    private static bool NearTheMiddle(Vector3 world, float share) =>
+        Vector2.Distance(BootedGame.OnScreen(world), Screen * 0.5f) < Screen.Y * share;
+
     /// <summary>The quest's own "Go" asked for the menu of that building; the upgrade it named.</summary>
     private string? NamedUpgrade(string buildingId)
     {
@@ -202,7 +206,7 @@ public sealed class QuestGoInGameTests : IDisposable
         _game.StepUntil(() => Get.ViewVars.ServiceEarnWidgets.Count > 0, "no coin bubble");
         Go("L1P1_Bubbles");
         Assert.False(Windows.IsPopupShowed(PopupType.HintClickWindow));
-        AssertOnScreen(Get.ViewVars.ServiceEarnWidgets[0].Position);
+        Assert.Contains(Get.ViewVars.ServiceEarnWidgets, c => NearTheMiddle(c.Position, 0.1f));
 
         // Hire at the bar, after a look at the lounge while short of coins: the bar's menu shows a
         // bar upgrade with its own button state, and the hand is on the staff tab.
@@ -237,9 +241,8 @@ public sealed class QuestGoInGameTests : IDisposable
         // Speed up a guest: the camera goes to one.
         Go("L1P1_SpeedUp");
         Assert.False(Windows.IsPopupShowed(PopupType.HintClickWindow));
-        var middle = new Rect(Screen.X * 0.25f, Screen.Y * 0.25f, Screen.X * 0.5f, Screen.Y * 0.5f);
         Assert.Contains(Get.ViewVars.CharacterViews.Values.OfType<VisitorCharacterView>(),
-            v => v.Owner.ActiveInHierarchy && middle.Contains(BootedGame.OnScreen(v.Transform.Position)));
+            v => v.Owner.ActiveInHierarchy && NearTheMiddle(v.Transform.Position, 0.1f));
 
         ClaimTheList();
         Assert.Equal(["L1P1_OpenHall", "L1P1_FullEntrance", "L1P1_StoolStars"], Quests.ActiveTasks.Where(t => !t.IsCompleted).Select(t => t.QuestID));

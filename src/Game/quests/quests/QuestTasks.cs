@@ -266,13 +266,19 @@ public abstract class QuestTask<T> : IQuestTask where T : QuestTaskData
 
     protected static void LogRedirectError() => Log.Error(RedirectError);
 
-    protected static void MoveCameraTo(System.Numerics.Vector3 position, float forward, float zoomShare)
+    /// <summary>
+    /// Glides the camera to look at a guest or a coin in the middle of the screen. The camera looks
+    /// at ground points, so the target is taken down its view line to the ground; a fixed push
+    /// along the view, tuned for another camera rig, left it under the quest panel.
+    /// </summary>
+    protected static void MoveCameraTo(System.Numerics.Vector3 position, float zoomShare)
     {
         var camera = GameCamera.Instance;
         if (camera == null)
             return;
         var fwd = camera.Transform.Forward;
-        camera.MoveToPosition(position + fwd * forward, false, false);
+        var ground = fwd.Y < -1e-3f ? position + fwd * (position.Y / -fwd.Y) : position;
+        camera.MoveToPosition(ground, false, false);
         camera.ZoomTo(camera.ZoomMinSize + zoomShare * (camera.ZoomMaxSize - camera.ZoomMinSize));
     }
 
@@ -880,7 +886,7 @@ public sealed class QuestTask_SpeedUpXTimes : CountingQuestTask
         if (chosen == null)
             LogRedirectError();
         else
-            MoveCameraTo(chosen.Transform.Position, 20f, 0.3f);
+            MoveCameraTo(chosen.Transform.Position, 0.3f);
         AfterRedirectAction();
     }
 }
@@ -904,7 +910,7 @@ public sealed class QuestTask_ClaimSoftCurrencyBubblesXTimes : CountingQuestTask
         if (widget == null)
             LogRedirectError();
         else
-            MoveCameraTo(widget.Position, 25f, 0.5f);
+            MoveCameraTo(widget.Position, 0.5f);
         AfterRedirectAction();
     }
 }
