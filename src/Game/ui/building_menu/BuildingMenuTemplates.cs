@@ -220,6 +220,8 @@ public static class BuildingMenuTemplates
         widget._notEnoughMoneyTweens.Add(button.Rect);
         var hint = button.Owner.AddComponent<HintClickElement>();
         hint._type = HintClickElementType.BuyUpgrade;
+        // The button stands at the bottom of the screen: the hand comes from above.
+        hint._flipVertically = true;
         widget._hintClickElement = hint;
         // The tutorial points at the button by the selected upgrade's id.
         var element = button.Owner.AddComponent<TutorialElement>();
