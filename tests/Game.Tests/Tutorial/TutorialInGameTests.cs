@@ -39,9 +39,16 @@ public sealed class TutorialInGameTests : IDisposable
         _game.Step(30);
     }
 
+    // A press and release that reach the game inside one frame, as a laptop's tap-to-click gives them,
+    // or a press held over a frame.
+    private bool _quickTaps;
+
     private void Tap(Vector2 at, int frames = 3)
     {
-        Host.Input.QueueTap(at);
+        if (_quickTaps)
+            Host.Input.QueueQuickTap(at);
+        else
+            Host.Input.QueueTap(at);
         _game.Step(frames);
     }
 
@@ -73,8 +80,71 @@ public sealed class TutorialInGameTests : IDisposable
         _game.Step(40);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_player_plays_the_start_tutorial_through_taps_where_pointed_and_ends_in_normal_play(bool quickTaps)
+    {
+        _quickTaps = quickTaps;
+        PlayTheStartTutorial(atLockedStep: null);
+    }
+
     [Fact]
-    public void A_new_player_plays_the_start_tutorial_through_taps_where_pointed_and_ends_in_normal_play()
+    public void During_every_locked_step_of_the_start_tutorial_no_hud_button_opens_a_window_or_moves_a_currency()
+    {
+        _quickTaps = true;
+        var tapped = new HashSet<string>();
+        PlayTheStartTutorial(step => tapped.UnionWith(TapEveryHudButton(step)));
+        // The sweeps reached the HUD while it was cut: its coins and gems answer a tap at all times.
+        Assert.Contains("SoftCounter", tapped);
+    }
+
+    // Taps every HUD button the player can reach now (drawn, and not under another window), each in a
+    // frame of its own; none may open a window or move a currency. Gives the names of those tapped.
+    private List<string> TapEveryHudButton(string step)
+    {
+        var hud = Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+        var buttons = new List<Selectable>();
+        hud.Owner.GetComponentsInChildren(buttons, includeInactive: false);
+        var moved = new List<string>();
+        var guests = new[] { OperationSourceType.ServiceIncomeCollect, OperationSourceType.Tips };
+        void OnCurrency(EventCurrencyChanged e)
+        {
+            if (!guests.Contains(e.SourceType))
+                moved.Add($"{e.Type} {e.Delta} from {e.SourceType}");
+        }
+        var token = ServiceEventBus.Subscribe<EventCurrencyChanged>(OnCurrency);
+        var tapped = new List<string>();
+        try
+        {
+            foreach (var button in buttons)
+            {
+                if (!button.Owner.ActiveInHierarchy)
+                    continue;
+                var at = button.Rect.GetScreenRect().Center;
+                var window = UiPointer.Raycast(at)?.Owner.GetComponentInParent<AbstractPopupBase>();
+                if (window != null && window != hud)
+                    continue;
+                var before = Windows.History.Select(w => w.Type).ToList();
+                tapped.Add(button.Owner.Name == "Button" ? button.Transform.Parent!.Owner.Name : button.Owner.Name);
+                Host.Input.QueueQuickTap(at);
+                _game.Step(6);
+                // The tutorial's own windows come on its own time.
+                var opened = Windows.History.Select(w => w.Type).Except(before).Except(TutorialWindows).ToList();
+                Assert.True(opened.Count == 0, $"{step}: {tapped[^1]} opened {string.Join(", ", opened)}");
+                Assert.True(moved.Count == 0, $"{step}: {tapped[^1]} moved {string.Join(", ", moved)}");
+            }
+        }
+        finally
+        {
+            ServiceEventBus.Unsubscribe(token);
+        }
+        return tapped;
+    }
+
+    private static readonly PopupType[] TutorialWindows = [PopupType.TutorialWindow, PopupType.TutorialAskClickWindow, PopupType.TutorialGlowWindow];
+
+    private void PlayTheStartTutorial(Action<string>? atLockedStep)
     {
         Boot();
         var changes = new List<(OperationSourceType Source, double Delta)>();
@@ -93,6 +163,7 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.True(Shown(hud, TutorHudContentType.CurrencyPanel));
         Assert.False(Shown(hud, TutorHudContentType.Shop));
         Assert.False(Shown(hud, TutorHudContentType.QuestsContainer));
+        atLockedStep?.Invoke("the greeting");
 
         // The mentor greets; a tap in a line's first half second is taken for a stray one, and the line types itself out.
         var side = Dialogue.DialogueWidget!.ActiveSide;
@@ -112,11 +183,13 @@ public sealed class TutorialInGameTests : IDisposable
         var bar = Get.ViewVars.BuildingViews["Bar"];
         Assert.True(Vector3.Distance(WorldHand()!.Position, bar.Transform.Position) < 0.01f);
         Assert.True(Windows.IsPopupShowed(PopupType.TutorialGlowWindow));
+        atLockedStep?.Invoke("tap the Bar");
         Tap(BootedGame.OnScreen(Get.ViewVars.BuildingViews["Lounge"].Transform.Position));
         Assert.False(Windows.IsPopupShowed(PopupType.ServiceBuildingMenu));
         Assert.Empty(changes);
         Tap(BootedGame.OnScreen(bar.Transform.Position));
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.ServiceBuildingMenu), "the Bar's menu did not open");
+        atLockedStep?.Invoke("the Bar's menu");
         Assert.False(Windows.IsPopupShowed(PopupType.TutorialGlowWindow));
 
         // In the menu the stools are chosen; after the mentor's line the ask-click stands on the purchase button.
@@ -135,9 +208,11 @@ public sealed class TutorialInGameTests : IDisposable
 
         // Two guests come with tips forced; once served, the hand stands over the first coin.
         _game.StepUntil(() => Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count == 2, "no tutorial guests");
+        atLockedStep?.Invoke("the guests' service");
         Assert.True(Get.Service<VisitorsSpawnSystem>().IsAutoSpawnBlocked);
         ContinueDialogue();
         _game.StepUntil(() => WorldHand() != null, "no hand over a coin");
+        atLockedStep?.Invoke("the coin");
         // The closed menu gave the HUD's panels back; the tutorial's cut holds.
         Assert.False(Shown(hud, TutorHudContentType.SecondaryPanels));
         Assert.False(Shown(hud, TutorHudContentType.StatsButton));
@@ -156,6 +231,7 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.False(Shown(hud, TutorHudContentType.Shop));
         var claim = Tutorial.GetTutorialElement(TutorialElementType.AskClickQuest, null);
         Assert.NotNull(claim);
+        atLockedStep?.Invoke("the quests' line");
         ContinueDialogue();
         Tap(AskClickZone(claim));
         var book = () => Get.Service<ProgressStorageService>().ProgressData.Locations[location.CurrentLocationId!].QuestBookModel;

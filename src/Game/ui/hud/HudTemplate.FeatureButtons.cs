@@ -20,7 +20,9 @@ public static partial class HudTemplate
     // Settings at the top right; the map, the collection and the daily reward down the left edge.
     static partial void BuildFeatureButtons(IngameHud hud, RectTransform area)
     {
-        var settings = WindowTheme.CreateIconButton("SettingsButton", area, "settings", ButtonKind.Secondary, SettingsButtonSize);
+        // In the top's secondary part, so the tutorial's cut and a menu over the HUD take it away too.
+        var topSecondary = hud._hudContent.GetValueOrDefault(TutorHudContentType.SecondaryPanels)?.GetComponent<RectTransform>() ?? area;
+        var settings = WindowTheme.CreateIconButton("SettingsButton", topSecondary, "settings", ButtonKind.Secondary, SettingsButtonSize);
         settings.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(SettingsButtonSize, SettingsButtonSize));
         settings.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.SettingsWindow);
 
