@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core.Events;
 using Game.Economy;
+using Game.Quests.Tutorial;
 using Game.Ui.Notifications;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
@@ -40,6 +41,7 @@ public static partial class HudTemplate
         var collection = FeatureButton(column, "CollectionButton", "card");
         collection.Button.Clicked += () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.CollectionWindow) { ForseOpen = true });
         WindowTheme.CreateBadge("Badge", collection.Button.Rect, BadgeNotificationSourceType.Collection);
+        TutorialElement.AddTo(collection.Button, TutorialElementType.AskClickCollection);
         hud._collectionSystemButton = collection.Holder.Owner;
         hud._hudContent[TutorHudContentType.CollectionButton] = collection.Holder.Owner;
 
@@ -57,7 +59,9 @@ public static partial class HudTemplate
         if (hud.CurrencyPanel?.Widgets.GetValueOrDefault(HudCurrencyWidgetType.Soft)?.GetComponent<CurrencyWidget>()?._boostObject is { } boost)
         {
             if (boost.GetComponent<Image>() is { } mark) mark.RaycastTarget = true;
-            boost.AddComponent<Button>().Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.IncomeBoostInfoWindow);
+            var timerButton = boost.AddComponent<Button>();
+            timerButton.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.IncomeBoostInfoWindow);
+            TutorialElement.AddTo(timerButton, TutorialElementType.AskClickIncomeBoostTimer);
         }
     }
 
