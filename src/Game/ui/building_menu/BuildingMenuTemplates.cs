@@ -387,6 +387,11 @@ public static class BuildingMenuTemplates
         widget._firstPurchaseObject = first.Owner;
         var button = root.Owner.AddComponent<Button>();
         widget._button = button;
+        // Registered by the widget with its upgrade id; the tutorial's tap selects the upgrade.
+        widget._tutorialElement = TutorialElement.AddTo(button, TutorialElementType.AskClickSelectUpgrade, registerSelfOnEnable: false);
+        widget._tutorialElement._onActivation = null;
+        widget._tutorialPremiumPropElement = TutorialElement.AddTo(button, TutorialElementType.AskClickPremiumProp, registerSelfOnEnable: false);
+        widget._tutorialPremiumPropElement._onActivation = null;
         return root.Owner;
     }
 
