@@ -38,7 +38,7 @@ public sealed class AudioInGameTests : IDisposable
     private NullAudioOutput Output => (NullAudioOutput)_game.Host.Host.Backends.Audio!;
 
     [Fact]
-    public void Silent_until_the_progress_loads_then_a_saved_sound_switch_mutes_effects_and_interface_but_not_ambience_and_merge()
+    public void Silent_until_the_progress_loads_then_a_saved_sound_switch_also_mutes_ambience_and_merge()
     {
         var audio = Boot();
         Assert.NotNull(_atProgressLoad);
@@ -57,12 +57,11 @@ public sealed class AudioInGameTests : IDisposable
         audio = Boot();
         Assert.True(audio.GetMute(AudioGroup.Sfx));
         Assert.True(audio.GetMute(AudioGroup.UI));
-        Assert.False(audio.GetMute(AudioGroup.Ambient));
-        Assert.False(audio.GetMute(AudioGroup.Merge));
+        Assert.True(audio.GetMute(AudioGroup.Ambient));
+        Assert.True(audio.GetMute(AudioGroup.Merge));
         Assert.False(audio.GetMute(AudioGroup.Music));
-        Assert.Equal(AudioService.MutedVolume, audio.GetVolume(AudioGroup.Sfx));
-        Assert.Equal(initial[AudioGroup.Ambient], audio.GetVolume(AudioGroup.Ambient));
-        Assert.Equal(initial[AudioGroup.Merge], audio.GetVolume(AudioGroup.Merge));
+        Assert.Equal(AudioService.MutedVolume, audio.GetVolume(AudioGroup.Ambient));
+        Assert.Equal(AudioService.MutedVolume, audio.GetVolume(AudioGroup.Merge));
         Assert.Equal(initial[AudioGroup.Music], audio.GetVolume(AudioGroup.Music));
 
         // Unmuting brings back the start volume, not one set meanwhile.

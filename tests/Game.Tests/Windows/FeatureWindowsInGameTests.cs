@@ -47,7 +47,7 @@ public sealed class FeatureWindowsInGameTests : IDisposable
     }
 
     [Fact]
-    public void Sound_switched_off_stays_off_after_a_restart_while_ambience_and_merge_come_back_and_german_relabels_the_open_window()
+    public void Sound_switched_off_stays_off_after_a_restart_ambience_and_merge_with_it_and_german_relabels_the_open_window()
     {
         Boot();
         var settings = OpenSettings();
@@ -70,15 +70,11 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         audio = AudioMutes.Current;
         Assert.True(audio.GetMute(AudioGroup.Sfx));
         Assert.True(audio.GetMute(AudioGroup.UI));
-        // Ambience and merge sounds are not stored: they sound again until the switch is touched.
-        Assert.False(audio.GetMute(AudioGroup.Ambient));
-        Assert.False(audio.GetMute(AudioGroup.Merge));
+        // The stored sound switch also silences ambience and merge sounds.
+        Assert.True(audio.GetMute(AudioGroup.Ambient));
+        Assert.True(audio.GetMute(AudioGroup.Merge));
         settings = OpenSettings();
-        toggles = settings.Owner.GetComponentInChildren<AudioToggleWidget>()!;
-        Assert.False(toggles.SfxToggle!.IsOn);
-        _game.Tap(toggles.SfxToggle);
-        _game.Tap(toggles.SfxToggle);
-        Assert.True(audio.GetMute(AudioGroup.Ambient) && audio.GetMute(AudioGroup.Merge) && audio.GetMute(AudioGroup.Sfx));
+        Assert.False(settings.Owner.GetComponentInChildren<AudioToggleWidget>()!.SfxToggle!.IsOn);
 
         var title = BootedGame.Named<Text>(settings, "Title");
         Assert.Equal("Settings", title.Value);

@@ -11,7 +11,7 @@ namespace Game.Views;
 /// <summary>
 /// Owns the mixer's group volumes and the player's mute switches, and plays sounds on pooled
 /// players. Everything is silent from start until the saved game is loaded; then the stored
-/// switches apply (effects, interface and music; ambience and merge sounds always start on).
+/// switches apply (the sound switch also covers ambience and merge sounds).
 /// </summary>
 [ServiceInfo(Priority = 0)]
 [Requires(typeof(GameStatisticService))]
@@ -102,13 +102,12 @@ public class AudioService : Service, IAudioMutes
     private void OnProgressLoaded(EventProgressLoaded _)
     {
         var record = _gameStatisticService?.GeneralStatistic;
-        ToggleMute(AudioGroup.Sfx, record?.SfxMute ?? false, true);
+        var sfx = record?.SfxMute ?? false;
+        ToggleMute(AudioGroup.Sfx, sfx, true);
         ToggleMute(AudioGroup.UI, record?.UiMute ?? false, true);
         ToggleMute(AudioGroup.Music, record?.MusicMute ?? false, true);
-        // Ambience and merge sounds follow the sound switch for a run only: nothing of them is stored,
-        // so every start brings them back until the switch is touched again.
-        ToggleMute(AudioGroup.Ambient, false, true);
-        ToggleMute(AudioGroup.Merge, false, true);
+        ToggleMute(AudioGroup.Ambient, sfx, true);
+        ToggleMute(AudioGroup.Merge, sfx, true);
     }
 
     public void ToggleMute(AudioGroup group, bool mute, bool save)
