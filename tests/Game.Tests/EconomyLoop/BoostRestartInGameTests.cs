@@ -2,6 +2,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Tests.Helpers;
 using Platform;
 
 namespace Game.Tests.EconomyLoop;
@@ -33,6 +34,6 @@ public sealed class BoostRestartInGameTests : IDisposable
         _game.Step(120);
         Assert.True(Get.Service<IncomeBoostService>().IsRunning);
         Assert.InRange(Get.ViewVars.IncomeBoostTimer.Value, 3500, 3600);
-        Assert.Empty(log.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message));
+        Assert.Empty(log.Problems());
     }
 }

@@ -6,6 +6,7 @@ using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Ui.Popups;
 using Game.Views.World;
+using Game.Tests.Helpers;
 using Platform;
 using Platform.UI;
 
@@ -86,7 +87,7 @@ public sealed class SpeedUpInGameTests : IDisposable
         _game.StepUntil(() => guest.IsDestroyed || AtService(guest), "no next service");
         if (!guest.IsDestroyed)
             Assert.True(RingOf(guest)._speedUpButton!.Interactable);
-        Assert.Empty(log.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message));
+        Assert.Empty(log.Problems());
     }
 
     [Fact]
@@ -105,7 +106,7 @@ public sealed class SpeedUpInGameTests : IDisposable
         _game.StepUntil(() => guest.IsDestroyed || AtService(guest), "the guest was not served");
         if (!guest.IsDestroyed)
             Assert.True(RingOf(guest)._speedUpButton!.Interactable);
-        Assert.Empty(log.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message));
+        Assert.Empty(log.Problems());
     }
 
     [Fact]
@@ -130,6 +131,6 @@ public sealed class SpeedUpInGameTests : IDisposable
         Assert.Empty(_requests);
         Assert.False(guest.InteractionProgress.IsSpeedUpped);
         Assert.True(guest.ViewOrigin.IsInteractionSpeedUpActive.Value);
-        Assert.Empty(log.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message));
+        Assert.Empty(log.Problems());
     }
 }

@@ -11,6 +11,7 @@ using Game.Quests.Tutorial;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Views;
+using Game.Tests.Helpers;
 using Platform;
 using Platform.UI;
 
@@ -76,6 +77,7 @@ public sealed class TutorialInGameTests : IDisposable
     [Fact]
     public void A_new_player_plays_the_start_tutorial_through_taps_where_pointed_and_ends_in_normal_play()
     {
+        using var log = Log.Capture();
         Boot();
         var changes = new List<(OperationSourceType Source, double Delta)>();
         ServiceEventBus.Subscribe<EventCurrencyChanged>(e =>
@@ -196,6 +198,7 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.Null(Tutorial.CurrentModuleId);
         Assert.False(Windows.IsPopupShowed(PopupType.TutorialWindow));
         Assert.False(Get.Service<InputService>().IsInputLocked);
+        Assert.Empty(log.Problems());
     }
 
     private const string FirstQuest = "L1P1_BuyBell";
