@@ -722,6 +722,8 @@ public sealed class CharacterWorldWidgetsContainer : Component
     {
         ringBack.RaycastTarget = true;
         w._speedUpButton = ringBack.Owner.AddComponent<Button>();
+        // A ring that takes no tap (at the reception, or tapped already) looks like any other.
+        w._speedUpButton.Colors = ColorStates.Default with { Disabled = Color.White };
         var vip = WindowTheme.CreateInfoLine("VipTag", content, new Vector2(150f, 56f), "crown", background: true, role: TextRole.Number);
         vip.RectTransform.AnchoredPosition = new Vector2(0f, 10f);
         vip._infoText!.FontSize = 32f;
