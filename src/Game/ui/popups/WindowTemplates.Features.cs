@@ -425,6 +425,8 @@ public static partial class WindowTemplates
         var travel = BoundButton("TravelButton", travelRoot, "LocationsWindow.Travel", ButtonKind.Primary, new Vector2(240f, WindowTheme.ButtonHeight));
         row._buttonTravelRoot = travelRoot.Owner;
         row._travelButton = travel;
+        // Registered by the row with its location id while the location can be visited.
+        row._travelTutorElement = Quests.Tutorial.TutorialElement.AddTo(travel, Quests.Tutorial.TutorialElementType.AskClickContinue, registerSelfOnEnable: false);
 
         var soon = WindowTheme.CreateText("ComingSoon", rect, "", TextRole.Button, alignment: Alignment.MiddleRight);
         soon.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(360f, WindowTheme.ButtonHeight));
@@ -512,6 +514,10 @@ public static partial class WindowTemplates
         var locked = WindowTheme.CreateIcon("Lock", rect, "lock", 64f);
         locked.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(64f, 64f));
         avatar._lockedLook = locked.Owner;
+        var element = root.AddComponent<Quests.Tutorial.TutorialElement>();
+        element._elementType = Quests.Tutorial.TutorialElementType.AskClickCard;
+        element._registerSelfOnEnable = false;
+        avatar._tutorialElement = element;
         return root;
     }
 
