@@ -11,6 +11,7 @@ using Game.Quests.Tutorial;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Views;
+using Game.Tests.Helpers;
 using Platform;
 using Platform.UI;
 
@@ -146,6 +147,7 @@ public sealed class TutorialInGameTests : IDisposable
 
     private void PlayTheStartTutorial(Action<string>? atLockedStep)
     {
+        using var log = Log.Capture();
         Boot();
         var changes = new List<(OperationSourceType Source, double Delta)>();
         ServiceEventBus.Subscribe<EventCurrencyChanged>(e =>
@@ -272,6 +274,7 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.Null(Tutorial.CurrentModuleId);
         Assert.False(Windows.IsPopupShowed(PopupType.TutorialWindow));
         Assert.False(Get.Service<InputService>().IsInputLocked);
+        Assert.Empty(log.Problems());
     }
 
     private const string FirstQuest = "L1P1_BuyBell";
