@@ -145,6 +145,42 @@ public static class AtomicFile
         return target;
     }
 
+    /// <summary>
+    /// As <see cref="SetAside"/>, but the file stays where it is and a copy of it is kept aside (written atomically):
+    /// for a damaged file whose repaired content the game takes, until that is saved over it. Returns the copy's
+    /// path, or null when there was no file or the copy failed (logged as an error).
+    /// </summary>
+    public static string? KeepCopyAside(string path, string reason)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (EntryAt(full) != EntryKind.File) return null;
+            var bytes = File.ReadAllBytes(full);
+            var target = FreeAsideName(full) ?? throw new IOException("no free name to keep a copy aside");
+            WriteAllBytes(target, bytes);
+            Log.Warning($"Kept a copy of '{full}' as '{Path.GetFileName(target)}': {reason}");
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Could not keep a copy of '{path}' aside ({reason}): {e.Message}");
+            return null;
+        }
+    }
+
+    // "<name>.<yyyyMMdd-HHmmss>.bad", with a number added while that is taken.
+    private static string? FreeAsideName(string full)
+    {
+        var stamp = WallClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (var n = 0; n < 1000; n++)
+        {
+            var target = full + "." + stamp + (n == 0 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture)) + ".bad";
+            if (EntryAt(target) == EntryKind.None) return target;
+        }
+        return null;
+    }
+
     /// <summary>What stands at a path, seen without following a link.</summary>
     public enum EntryKind
     {

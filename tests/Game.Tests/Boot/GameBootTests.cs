@@ -165,6 +165,8 @@ public sealed class GameBootTests : IDisposable
         Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("Locations[Location1] was empty", StringComparison.Ordinal));
         Assert.Null(GameStartReport.Failure);
         Assert.False(File.Exists(leftover));
+        // The file as it was is kept aside.
+        Assert.Contains("\"Location1\":null", File.ReadAllText(Assert.Single(Directory.GetFiles(_dirs.DataDir, "progress.bin.*.bad"))), StringComparison.Ordinal);
 
         // The quit writes the repaired game, which the next start reads as it is.
         Quit();

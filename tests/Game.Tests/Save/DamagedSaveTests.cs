@@ -339,4 +339,18 @@ public sealed class DamagedSaveTests : IDisposable
             File.Delete(_dirs.DataDir + ".outside");
         }
     }
+
+    [Fact]
+    public void A_repaired_game_is_found_again_by_a_start_after_a_crash_before_its_first_save()
+    {
+        Damage(MainFile, "a null number");
+        Start();
+        // Killed before anything was saved: the repaired game lives only in memory.
+        _game!.Dispose();
+        _game = null;
+
+        var storage = Start();
+        Assert.False(storage.IsNewUser);
+        Assert.Equal(("saved-player", (LargeNumber)321), (storage.ProgressData.UserID, storage.ProgressData.HardCurrency));
+    }
 }

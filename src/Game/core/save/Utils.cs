@@ -6,10 +6,6 @@ using Platform;
 
 namespace Game.Core.Save;
 
-/// <summary>
-/// The save operations shared by every local file of the game (progress, statistics, ads placements),
-/// the converter lists of those files and the version comparison.
-/// </summary>
 /// <summary>Which file a saved record came from.</summary>
 public enum SaveSource
 {
@@ -28,6 +24,10 @@ public sealed record SaveLoad<T>(T? Data, SaveSource Source, int Repairs, IReadO
     public bool FoundDamage => SetAside.Count > 0 || Repairs > 0;
 }
 
+/// <summary>
+/// The save operations shared by every local file of the game (progress, statistics, ads placements),
+/// the converter lists of those files and the version comparison.
+/// </summary>
 public static class Utils
 {
     public const string BackupSuffix = "_backup";
@@ -149,7 +149,8 @@ public static class Utils
     /// repaired when a member that must hold a value reads as JSON null (it keeps its default) or when
     /// <paramref name="check"/> mends it (it returns how many repairs it made, or -1 for JSON that is not such a
     /// record). A file that failed, or that needed a repair, is set aside (renamed with a time stamp and ".bad"), so
-    /// a later save never overwrites it; so is a folder or a link in its place. Never throws.
+    /// a later save never overwrites it; so is a folder or a link in its place. The file whose repaired record is
+    /// taken stays where it is, with a copy kept aside. Never throws.
     /// </summary>
     public static SaveLoad<T> Load<T>(string path, string ext = ".bin", bool encoded = false, Func<T, int>? check = null) where T : class
     {
@@ -163,7 +164,7 @@ public static class Utils
             return new SaveLoad<T>(main.Data, SaveSource.Main, 0, []);
         if (path.Contains(BackupSuffix, StringComparison.Ordinal))
             return main.Data != null
-                ? new SaveLoad<T>(main.Data, SaveSource.Main, main.Repairs, SetAside(main))
+                ? new SaveLoad<T>(main.Data, SaveSource.Main, main.Repairs, SetAside(main, taken: true))
                 : new SaveLoad<T>(null, SaveSource.None, 0, SetAside(main));
 
         var backupPath = path + BackupSuffix + ext;
@@ -176,38 +177,38 @@ public static class Utils
         if (main.Data != null)
         {
             Log.Warning($"Loaded {Path.GetFileName(mainPath)} with {main.Repairs} repair(s); the file as it was is kept aside");
-            return new SaveLoad<T>(main.Data, SaveSource.Main, main.Repairs, [.. SetAside(main), .. SetAside(backup)]);
+            return new SaveLoad<T>(main.Data, SaveSource.Main, main.Repairs, [.. SetAside(main, taken: true), .. SetAside(backup)]);
         }
         if (backup.Data != null)
         {
             Log.Warning($"Loaded the backup of {path} with {backup.Repairs} repair(s); the files as they were are kept aside");
-            return new SaveLoad<T>(backup.Data, SaveSource.Backup, backup.Repairs, [.. SetAside(main), .. SetAside(backup)]);
+            return new SaveLoad<T>(backup.Data, SaveSource.Backup, backup.Repairs, [.. SetAside(main), .. SetAside(backup, taken: true)]);
         }
         return new SaveLoad<T>(null, SaveSource.None, 0, [.. SetAside(main), .. SetAside(backup)]);
     }
 
     // One file: its record (repaired as far as it goes), or why it could not be used.
-    private readonly record struct FileLoad<T>(string File, T? Data, int Repairs, bool Bad, string? MovedTo) where T : class;
+    private readonly record struct FileLoad<T>(string File, T? Data, int Repairs, bool Bad, bool AlreadyAside = false) where T : class;
 
     private static FileLoad<T> LoadFile<T>(string file, bool encoded, Func<T, int>? check) where T : class
     {
         // A folder or a link in the file's place is set aside by the check; it counts as a damaged file.
         if (AtomicFile.ClearWayFor(Path.GetFullPath(file)))
-            return new FileLoad<T>(file, null, 0, true, "");
-        if (AtomicFile.EntryAt(file) == AtomicFile.EntryKind.None) return new FileLoad<T>(file, null, 0, false, null);
+            return new FileLoad<T>(file, null, 0, true, AlreadyAside: true);
+        if (AtomicFile.EntryAt(file) == AtomicFile.EntryKind.None) return new FileLoad<T>(file, null, 0, false);
         try
         {
-            if (!AtomicFile.TryReadAllText(file, out var text)) return new FileLoad<T>(file, null, 0, false, null);
+            if (!AtomicFile.TryReadAllText(file, out var text)) return new FileLoad<T>(file, null, 0, false);
             var loaded = Parse<T>(text, encoded, out var repairs);
             if (loaded == null) throw new JsonException("The file holds no record.");
             var mended = check?.Invoke(loaded) ?? 0;
             if (mended < 0) throw new JsonException("The file does not hold a " + typeof(T).Name + ".");
-            return new FileLoad<T>(file, loaded, repairs + mended, false, null);
+            return new FileLoad<T>(file, loaded, repairs + mended, false);
         }
         catch (Exception e)
         {
             Log.Error("Load FAILED: " + e.Message);
-            return new FileLoad<T>(file, null, 0, true, null);
+            return new FileLoad<T>(file, null, 0, true);
         }
     }
 
@@ -277,14 +278,18 @@ public static class Utils
 
     private static readonly List<JsonConverter> ReadConverters = GetReadConverters();
 
-    // Sets the file aside when it failed or needed repairs; the set-aside files' names.
-    private static string[] SetAside<T>(FileLoad<T> load) where T : class
+    // Sets the file aside when it failed or needed repairs; the set-aside files' names. The file whose repaired
+    // record the game takes stays in place, and a copy of it is kept aside: until the repaired game is first
+    // saved over it, a crash must find it again.
+    private static string[] SetAside<T>(FileLoad<T> load, bool taken = false) where T : class
     {
-        if (load.MovedTo != null) return load.Bad ? [Path.GetFileName(load.File)] : [];
+        if (load.AlreadyAside) return [Path.GetFileName(load.File)];
         if (!load.Bad && load.Repairs == 0) return [];
         try
         {
-            var moved = AtomicFile.SetAside(load.File, load.Bad ? "could not be loaded" : "needed repairs to load");
+            var moved = taken
+                ? AtomicFile.KeepCopyAside(load.File, "needed repairs to load")
+                : AtomicFile.SetAside(load.File, load.Bad ? "could not be loaded" : "needed repairs to load");
             return moved == null ? [] : [Path.GetFileName(moved)];
         }
         catch (Exception e)
