@@ -34,6 +34,7 @@ internal static class BannedProbe
         System.TimeSpan.Parse("01:30:00"),  // probe:timespan-parse
         1.5f.ToString(),  // probe:format
         string.Format("{0}", 1.5),  // probe:string-format
+        string.Format("{0}{1}{2}{3}", 1.5, 2, 3, 4),  // probe:string-format-many
         $"{1.5}",  // probe:interpolated-float
         System.DateTime.Now,  // probe:local-time
         System.DateTime.Today,  // probe:local-date
