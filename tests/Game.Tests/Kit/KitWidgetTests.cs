@@ -381,5 +381,23 @@ public sealed class KitWidgetTests : IDisposable
         Assert.True(StringUtils.TryWriteNumberWithLetters(amount, buffer, out var written));
         Assert.Equal(text, buffer[..written].ToString());
         Assert.False(StringUtils.TryWriteNumberWithLetters(amount, buffer[..(text.Length - 1)], out _));
+        Assert.Equal(text, StringUtils.GetNumberWithLetters(StringUtils.AsWritten(amount)));
+    }
+
+    // The amount as written is the amount the text stands for: midpoints go where the digits go.
+    [Theory]
+    [InlineData(16.5, 16)]
+    [InlineData(5.5, 6)]
+    [InlineData(0.5, 0)]
+    [InlineData(29.4999, 29)]
+    [InlineData(-2.5, -2)]
+    [InlineData(999_998.5, 999_998)]
+    [InlineData(1_239_999, 1_230_000)]
+    [InlineData(12_345_678_901, 12_340_000_000)]
+    public void The_amount_as_written_is_what_its_text_reads(double amount, double written)
+    {
+        var value = LargeNumber.FromDouble(amount);
+        Assert.Equal(StringUtils.GetNumberWithLetters(value), StringUtils.GetNumberWithLetters(StringUtils.AsWritten(value)));
+        Assert.Equal(LargeNumber.FromDouble(written), StringUtils.AsWritten(value));
     }
 }
