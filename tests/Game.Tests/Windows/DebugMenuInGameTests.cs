@@ -177,6 +177,33 @@ public sealed class DebugMenuInGameTests : IDisposable
     }
 
     [Fact]
+    public void The_menus_list_scrolls_by_a_drag_between_its_rows_and_by_the_wheel()
+    {
+        Boot(debug: true);
+        Press(Key.F1);
+        var rows = Menu.Owner.GetComponentInChildren<ScrollView>()!.Content!;
+        var list = Menu.Owner.GetComponentInChildren<ScrollView>()!.Owner.GetComponent<RectTransform>()!.GetScreenRect();
+        // Left of the fields, under a label: no control of its own there.
+        var start = new System.Numerics.Vector2(list.X + 40f, list.Y + list.Height * 0.6f);
+        Host.Input.PressPointer(start);
+        _game.Step();
+        for (var i = 1; i <= 30; i++)
+        {
+            Host.Input.MovePointer(start - new System.Numerics.Vector2(0f, 10f * i));
+            _game.Step();
+        }
+        Host.Input.ReleasePointer(start - new System.Numerics.Vector2(0f, 300f));
+        _game.Step(5);
+        var dragged = rows.AnchoredPosition.Y;
+        Assert.True(dragged > 100f, "dragged to " + dragged);
+
+        Host.Input.MovePointer(start);
+        Host.Input.Scroll(-2f);
+        _game.Step(3);
+        Assert.True(rows.AnchoredPosition.Y > dragged, "the wheel left it at " + rows.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void With_debug_the_building_menu_carries_a_strip_that_raises_every_upgrade_a_tier_and_then_to_the_top()
     {
         Boot(debug: true);
@@ -197,6 +224,10 @@ public sealed class DebugMenuInGameTests : IDisposable
             // Every star of the new tier is bought: the next step is the next tier.
             Assert.True(maxed || upgrade.IsUpgradeMaxLevel() || upgrade.SubLevel == upgrade.SubLevelsToNextTier(), upgrade.UpgradeId);
         }
+
+        // The upgrade shown as selected is one of the new levels.
+        var selected = menu.Owner.GetComponentInChildren<SelectedUpgradeWidget>()!.SelectedUpgrade!;
+        Assert.Equal(Bar.GetUpgrade(Bar.GetCheapestUpgradeId(false)), selected);
 
         _game.Tap(strip._buttonUpgradeMax);
         Assert.Equal(1f, BarProgress);

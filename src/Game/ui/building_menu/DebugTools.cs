@@ -90,7 +90,8 @@ public static class DebugMenuTemplate
         var frame = WindowFrame.Create(nameof(DebugMenu), new Vector2(Width, Height), "Debug");
         var menu = frame.Bind(frame.Root.AddComponent<DebugMenu>());
         var top = WindowTheme.RibbonHeight * 0.6f + 8f;
-        var viewport = UiFactory.Create("List", frame.Panel);
+        // A see-through image, so a drag or the wheel between the rows reaches the list.
+        var viewport = UiFactory.CreateImage("List", frame.Panel, new Color(0, 0, 0, 0)).Rect;
         viewport.Stretch(WindowTheme.PanelPadding, WindowTheme.PanelPadding, top, WindowTheme.PanelPadding);
         viewport.Owner.AddComponent<RectMask>();
         var scroll = viewport.Owner.AddComponent<ScrollView>();

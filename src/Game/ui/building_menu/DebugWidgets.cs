@@ -287,7 +287,7 @@ public sealed class CheatBuildingUpgradeWidget : Component, ICheatBuildingUpgrad
         if (_buildingId == null)
             return;
         Get.Service<BuildingsSystem>().FullyUpgradeBuildingById(_buildingId);
-        Menu()?.RefreshBuildingUpgradesPanel();
+        Redraw();
     }
 
     public void OnUpgradeAllClicked()
@@ -295,7 +295,16 @@ public sealed class CheatBuildingUpgradeWidget : Component, ICheatBuildingUpgrad
         if (_buildingId == null)
             return;
         Get.Service<BuildingsSystem>().UpgradeAllInBuildingById(_buildingId);
-        Menu()?.RefreshBuildingUpgradesPanel();
+        Redraw();
+    }
+
+    // The list drawn again leaves no upgrade selected: the cheapest one is, so the selected
+    // upgrade shown is not one of the levels before the cheat.
+    private void Redraw()
+    {
+        var menu = Menu();
+        menu?.RefreshBuildingUpgradesPanel();
+        menu?.SelectCheapestUpgrade();
     }
 
     private BaseBuildingMenu? Menu() => _baseBuildingMenu ??= Owner.GetComponentInParent<BaseBuildingMenu>();
