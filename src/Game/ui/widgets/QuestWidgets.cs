@@ -32,6 +32,12 @@ public class NotifyWidget : Component
     /// <summary>The hidden anchored x, then the shown one.</summary>
     public Vector2 _moveFromTo = new(1f, 1f);
 
+    /// <summary>
+    /// Hidden, the panel waits just past the window's edge on the side its hidden x points to, whatever
+    /// the window's width (a fixed distance that is off a portrait screen lies on a landscape one).
+    /// </summary>
+    public bool _hideOffScreen;
+
     public Ease _appearEase = Ease.BackOut;
     public Ease _disappearEase = Ease.BackIn;
     private float _timeLeft;
@@ -67,11 +73,38 @@ public class NotifyWidget : Component
             return;
         }
         _move?.Kill();
-        var target = new Vector2(show ? _moveFromTo.Y : _moveFromTo.X, _root.AnchoredPosition.Y);
+        var hidden = HiddenX();
+        if (show && !_root.Owner.ActiveSelf)
+        {
+            // It comes from where it waited, out of sight.
+            _root.AnchoredPosition = new Vector2(hidden, _root.AnchoredPosition.Y);
+            _root.Owner.SetActive(true);
+        }
+        var target = new Vector2(show ? _moveFromTo.Y : hidden, _root.AnchoredPosition.Y);
         var tween = _root.MoveTo(target, _appearDuration).SetEase(show ? _appearEase : _disappearEase);
         if (!show)
-            tween.OnComplete(() => AnimationComplete?.Invoke());
+            tween.OnComplete(() =>
+            {
+                // Slid out, it is put away: nothing of it shows at any window size.
+                _root.Owner.SetActive(false);
+                AnimationComplete?.Invoke();
+            });
         _move = tween;
+    }
+
+    /// <summary>The hidden anchored x of the root: the set one, or just past the window's edge.</summary>
+    private float HiddenX()
+    {
+        if (!_hideOffScreen || _root?.ParentRect is not { } parent || _root.Canvas is not { } canvas || GameHost.Current is not { } host)
+            return _moveFromTo.X;
+        var scale = MathF.Max(0.01f, canvas.ScaleFactor);
+        var box = parent.GetScreenRect();
+        var anchor = box.X + box.Width * _root.AnchorMin.X;
+        var width = _root.Rect.Width;
+        const float gap = 40f;
+        return _moveFromTo.X >= _moveFromTo.Y
+            ? (host.ScreenWidth - anchor) / scale + width * _root.Pivot.X + gap
+            : -anchor / scale - width * (1f - _root.Pivot.X) - gap;
     }
 
     protected override void Update()
