@@ -141,6 +141,7 @@ public sealed class QuestBuildingMenuWidget : Component
     private QuestViewOrigin? _viewOrigin;
     private Action<Progress>? _onProgress;
     private Action<RewardItemState>? _onState;
+    private Action<QuestViewOrigin>? _onDescription;
 
     public QuestViewOrigin? ViewOrigin => _viewOrigin;
 
@@ -150,16 +151,24 @@ public sealed class QuestBuildingMenuWidget : Component
         {
             _viewOrigin.Progress.RemoveListener(_onProgress!);
             _viewOrigin.RewardState.RemoveListener(_onState!);
+            _viewOrigin.DescriptionChanged -= _onDescription;
         }
         _viewOrigin = origin;
         if (origin == null)
             return;
         _onProgress ??= _ => Refresh();
         _onState ??= _ => Refresh();
+        _onDescription ??= OnDescriptionChanged;
         if (_questIcon != null)
             _questIcon.SpriteName = QuestViewOrigin.IconOrDefault(origin.QuestIcon);
         origin.Progress.AddListener(_onProgress, false);
         origin.RewardState.AddListener(_onState);
+        OnDescriptionChanged(origin);
+        origin.DescriptionChanged += _onDescription;
+    }
+
+    private void OnDescriptionChanged(QuestViewOrigin origin)
+    {
         if (origin.Data.QuestType == QuestType.Default && _descriptionText != null)
             _descriptionText.Value = origin.DescriptionText;
     }
@@ -208,6 +217,7 @@ public sealed class QuestHudWidget : AbstractBaseViewUI
     private bool _isSelected;
     private Action<Progress>? _onProgress;
     private Action<RewardItemState>? _onState;
+    private Action<QuestViewOrigin>? _onDescription;
 
     public event Action<QuestHudWidget>? OnSelect;
 
@@ -261,8 +271,9 @@ public sealed class QuestHudWidget : AbstractBaseViewUI
             _tutorialElement.SetCollectionArgAndRegister(origin.Data.QuestID ?? "");
         }
         _hintClickElement?.SetAndRegisterId(origin.Data.QuestID ?? "");
-        if (origin.Data.QuestType == QuestType.Default && _descriptionText != null)
-            _descriptionText.Value = origin.DescriptionText;
+        _onDescription ??= OnDescriptionChanged;
+        OnDescriptionChanged(origin);
+        origin.DescriptionChanged += _onDescription;
         var rewards = origin.Data.RewardArray.GetArray();
         // A pooled row must not keep its previous quest's reward icon.
         _rewardIcon.SetActiveSafe(rewards.Length > 0);
@@ -276,7 +287,15 @@ public sealed class QuestHudWidget : AbstractBaseViewUI
             return;
         _viewOrigin.Progress.RemoveListener(_onProgress!);
         _viewOrigin.RewardState.RemoveListener(_onState!);
+        _viewOrigin.DescriptionChanged -= _onDescription;
         _viewOrigin = null;
+    }
+
+    // A story quest keeps the text its template carries.
+    private void OnDescriptionChanged(QuestViewOrigin origin)
+    {
+        if (origin.Data.QuestType == QuestType.Default && _descriptionText != null)
+            _descriptionText.Value = origin.DescriptionText;
     }
 
     public void OnSelectWidget() => OnSelect?.Invoke(this);
