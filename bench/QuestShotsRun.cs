@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Services;
+using Game.Location.Locations;
 using Game.Quests;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
@@ -45,7 +46,33 @@ public static class QuestShotsRun
         Step(host, 90);
         if (PopupManager.Instance.IsPopupShowed(PopupType.MentorWindow))
             window.SaveScreenshot(Path.Combine(folder, "quest-mentor-window.png"));
+        PopupManager.Instance.HidePopupByType(PopupType.MentorWindow);
+        Step(host, 60);
+
+        // "Go" of a hire quest, of an upgrade quest and of a closed building: the hand on the staff
+        // tab, on the upgrade's buy button and on the purchase sign's price.
+        GoShot(host, window, "L1P1_HireBar", Path.Combine(folder, "quest-go-hire.png"));
+        GoShot(host, window, "L1P1_BuyBell", Path.Combine(folder, "quest-go-upgrade.png"));
+        var hall = Get.Service<LocationLoadService>().CurrentLocationEconomy?.Quests.FirstOrDefault(q => q.QuestID == "L1P1_OpenHall");
+        if (hall != null && QuestTaskFactory.CreateQuestTask(hall) is { } task)
+        {
+            task.Start(out _);
+            task.Redirect();
+            Step(host, 90);
+            window.SaveScreenshot(Path.Combine(folder, "quest-go-sign.png"));
+            task.Dispose();
+        }
         host.RaiseQuit();
         return 0;
+    }
+
+    private static void GoShot(GameHost host, Platform.Raylib.RaylibBackend window, string questId, string file)
+    {
+        ViewEventBus.Publish(new EventRequestRedirectToQuestTask { QuestID = questId });
+        Step(host, 90);
+        window.SaveScreenshot(file);
+        PopupManager.Instance!.HidePopupByType(PopupType.HintClickWindow);
+        PopupManager.Instance.HidePopupByType(PopupType.ServiceBuildingMenu);
+        Step(host, 60);
     }
 }

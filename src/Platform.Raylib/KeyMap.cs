@@ -6,8 +6,22 @@ namespace Platform.Raylib;
 internal static class KeyMap
 {
     private static readonly KeyboardKey[] Table = Build();
+    private static readonly Dictionary<KeyboardKey, Key> Reverse = BuildReverse();
 
     public static KeyboardKey ToRaylib(Key key) => (uint)key < (uint)Table.Length ? Table[(int)key] : KeyboardKey.Null;
+
+    /// <summary>The game's key for a Raylib key; <see cref="Key.None"/> for one the game does not read.</summary>
+    public static Key FromRaylib(KeyboardKey key) => Reverse.GetValueOrDefault(key, Key.None);
+
+    private static Dictionary<KeyboardKey, Key> BuildReverse()
+    {
+        var map = new Dictionary<KeyboardKey, Key>();
+        for (var i = 0; i < Table.Length; i++)
+        {
+            if (Table[i] != KeyboardKey.Null) map.TryAdd(Table[i], (Key)i);
+        }
+        return map;
+    }
 
     private static KeyboardKey[] Build()
     {

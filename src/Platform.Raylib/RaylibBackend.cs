@@ -27,6 +27,10 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
     private string? _pendingScreenshot;
     private Vector2 _pointer;
     private bool _pointerDown;
+    private int _pointerPresses;
+    private readonly MissedClicks _missedClicks = new();
+    private readonly X11RawButtons? _rawButtons;
+    private readonly int[] _keyPresses = new int[Enum.GetValues<Key>().Max(k => (int)k) + 1];
     private float _wheel;
     private readonly List<PointerState> _pointers = new();
     private readonly System.Text.StringBuilder _typed = new();
@@ -53,6 +57,8 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(Math.Max(0, options.TargetFps));
         _ui = new UiRenderer();
+        // A click whose press and release came in one event poll shows only on the display's raw events.
+        _rawButtons = X11RawButtons.TryOpen();
     }
 
     /// <summary>Counts from the last <see cref="DrawWorld"/>.</summary>
@@ -80,6 +86,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
     {
         _pointers.Clear();
         var touches = RL.GetTouchPointCount();
+        var wasDown = _pointerDown;
         if (touches > 0)
         {
             for (var i = 0; i < touches; i++) _pointers.Add(new PointerState(RL.GetTouchPointId(i), RL.GetTouchPosition(i), true));
@@ -92,6 +99,16 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
             _pointerDown = RL.IsMouseButtonDown(MouseButton.Left);
             _pointers.Add(new PointerState(0, _pointer, _pointerDown));
         }
+        _missedClicks.BeginPoll(_pointerDown);
+        _rawButtons?.Drain(_missedClicks, PointerOnWindow());
+        _pointerPresses = (_pointerDown && !wasDown ? 1 : 0) + _missedClicks.TakeMissed();
+        // Keys struck since the last poll, also those let go again before it.
+        Array.Clear(_keyPresses);
+        for (var k = RL.GetKeyPressed(); k > 0; k = RL.GetKeyPressed())
+        {
+            var key = KeyMap.FromRaylib((KeyboardKey)k);
+            if (key != Key.None) _keyPresses[(int)key]++;
+        }
         _wheel = RL.GetMouseWheelMove();
         // Characters typed since the last poll, in order (Raylib queues them as code points).
         _typed.Clear();
@@ -102,6 +119,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
 
     public Vector2 PointerPosition => _pointer;
     public bool PointerDown => _pointerDown;
+    public int PointerPresses => _pointerPresses;
     public float WheelDelta => _wheel;
     public IReadOnlyList<PointerState> Pointers => _pointers;
     public string TypedText => _typedText;
@@ -116,6 +134,16 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
     {
         var k = KeyMap.ToRaylib(key);
         return k != KeyboardKey.Null && RL.IsKeyDown(k);
+    }
+
+    public int KeyPresses(Key key) => (uint)key < (uint)_keyPresses.Length ? _keyPresses[(int)key] : 0;
+
+    // A raw press counts for the game only on its focused window.
+    private bool PointerOnWindow()
+    {
+        if (!RL.IsWindowFocused()) return false;
+        var p = RL.GetMousePosition();
+        return p.X >= 0f && p.Y >= 0f && p.X < RL.GetScreenWidth() && p.Y < RL.GetScreenHeight();
     }
 
     // ---- IGraphics
@@ -282,6 +310,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         _ui.Dispose();
         foreach (var t in _textures.Values) RL.UnloadTexture(t);
         _textures.Clear();
+        _rawButtons?.Dispose();
         RL.CloseWindow();
         _open = false;
     }

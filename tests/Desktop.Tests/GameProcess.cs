@@ -20,7 +20,12 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game with these arguments; no time server is asked, and a content host only when given.</summary>
-    public static GameProcess Start(string? cdn, params string[] args)
+    public static GameProcess Start(string? cdn, params string[] args) => Start(cdn, null, args);
+
+    /// <summary>As <see cref="Start(string?, string[])"/>, signed in to the backend at <paramref name="backend"/>.</summary>
+    public static GameProcess StartWithBackend(string backend, params string[] args) => Start(null, backend, args);
+
+    private static GameProcess Start(string? cdn, string? backend, string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
         Assert.True(File.Exists(program), $"missing {program}");
@@ -38,6 +43,7 @@ internal sealed class GameProcess : IDisposable
         start.Environment.Remove("TIDEWELL_CDN_URL");
         start.Environment.Remove("TIDEWELL_BACKEND_URL");
         if (cdn != null) start.Environment["TIDEWELL_CDN_URL"] = cdn;
+        if (backend != null) start.Environment["TIDEWELL_BACKEND_URL"] = backend;
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("the game could not be started"));
     }
 
@@ -46,6 +52,16 @@ internal sealed class GameProcess : IDisposable
     public string Log => string.Join("\n", _lines);
 
     public int ExitCode => _process.ExitCode;
+
+    /// <summary>The most memory the process has held so far (its peak resident set), from /proc.</summary>
+    public long PeakResidentBytes
+    {
+        get
+        {
+            var line = File.ReadLines($"/proc/{_process.Id}/status").First(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+            return long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) * 1024;
+        }
+    }
 
     /// <summary>Waits for a log line containing the text; false when the game ended or the time ran out first.</summary>
     public async Task<bool> WaitForLine(string text, TimeSpan patience)

@@ -95,6 +95,25 @@ public sealed class UiPointerTests : EngineTest
         Assert.Empty(clicks);
     }
 
+    [Fact]
+    public void A_press_the_game_takes_for_itself_lets_the_pressed_button_go_without_a_click()
+    {
+        var (a, _, clicks) = TwoOverlappingButtons();
+        Host.Step();
+        Host.Input.PressPointer(Screen(150f, 150f));
+        Host.Step();
+        Assert.Equal(SelectionState.Pressed, a.State);
+        UiPointer.CancelPress();
+        Assert.NotEqual(SelectionState.Pressed, a.State);
+        Host.Input.ReleasePointer(Screen(150f, 150f));
+        Host.Step();
+        Assert.Empty(clicks);
+
+        // The next tap is a click again.
+        Tap(Screen(150f, 150f));
+        Assert.Equal(new[] { "A" }, clicks);
+    }
+
     private (ScrollView View, Button Row, List<string> Clicks) ListWithButtons(ScrollMovement movement)
     {
         var canvas = Ui.CreateCanvas("Screen");

@@ -45,7 +45,8 @@ internal static class Program
 
     private const string Usage = "Commands: mail <login> (a mail in that player's mailbox), clock <seconds> (the server's clock that far ahead, "
         + "negative behind, 0 back), promo <code> (a promo code), conflict <login> (that player's cloud copy changed elsewhere), "
-        + "delete-progress <login> (that player's cloud copy emptied, token UserDelete), down and up (drop every connection, then answer again), "
+        + "delete-progress <login> (that player's cloud copy emptied, token UserDelete), force-empty <login> (emptied and forced, no token), down and up (drop every connection, then answer again), "
+        + "hostile <garbage|cut|stall|unauthorized|servererror|huge|echo|redirect|off> (every request answered wrongly that way), "
         + "set-config <key> [value] (a config value, empty when left out, that every build is served).";
 
     // The developer's commands, one a line on standard input, until it ends.
@@ -80,6 +81,17 @@ internal static class Program
             {
                 Console.WriteLine(await host.Progress.DeleteProgressAsync(player2)
                     ? $"{player2}'s cloud copy is empty, with the token UserDelete." : $"No player has the login {player2}.");
+            }
+            else if (words is ["force-empty", var player3])
+            {
+                Console.WriteLine(await host.Progress.EmptyForcedAsync(player3)
+                    ? $"{player3}'s cloud copy is empty and forced, without a token." : $"No player has the login {player3}.");
+            }
+            else if (words is ["hostile", var modeName] && Enum.TryParse<HostileMode>(modeName, ignoreCase: true, out var mode)
+                     && Enum.IsDefined(mode) && !char.IsDigit(modeName[0]))
+            {
+                host.Hostile = mode;
+                Console.WriteLine(mode == HostileMode.Off ? "Answering as the backend again." : $"Every request is answered as '{mode}' until 'hostile off'.");
             }
             else if (words is ["down"] or ["up"])
             {

@@ -83,6 +83,15 @@ public sealed class ProgressControl
         return true;
     });
 
+    /// <summary>As a careless backend's reset: the copy is empty and forced on the player, without the deletion token. False without a user.</summary>
+    public Task<bool> EmptyForcedAsync(string login) => _store.WithConnectionAsync(db =>
+    {
+        if (StudioStore.Scalar(db, "SELECT id FROM users WHERE login = $l", ("$l", login)) is not long user) return false;
+        var stamp = (Read(db, user)?.Timestamp ?? 0) + 1;
+        Store(db, user, "{}", "{}", stamp, true, null);
+        return true;
+    });
+
     /// <summary>The held saved game as written by that app version (a newer one refuses older uploads). False without a copy.</summary>
     public Task<bool> SetVersionAsync(string login, string version) => WithCopyOfLoginAsync(login, (db, user, held) =>
     {

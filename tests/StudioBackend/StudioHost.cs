@@ -73,6 +73,9 @@ public sealed class StudioHost : IAsyncDisposable
     /// </summary>
     public bool Down { get; set; }
 
+    /// <summary>While not <see cref="HostileMode.Off"/>, every request is answered wrongly in that way (the record still keeps it).</summary>
+    public HostileMode Hostile { get; set; }
+
     /// <summary>The chat socket: the frames received, pushes, close and drop commands.</summary>
     public ChatControl Chat { get; }
 
@@ -110,6 +113,11 @@ public sealed class StudioHost : IAsyncDisposable
                 return;
             }
             await Record(context, recorder).ConfigureAwait(false);
+            if (host?.Hostile is { } hostile and not HostileMode.Off)
+            {
+                await PlayHostile(context, hostile, app.Lifetime.ApplicationStopping).ConfigureAwait(false);
+                return;
+            }
             var reply = scripts.Next(context.Request.Path.Value ?? "/");
             if (reply == null) await next(context).ConfigureAwait(false);
             else await Play(context, reply).ConfigureAwait(false);
@@ -166,6 +174,7 @@ public sealed class StudioHost : IAsyncDisposable
         Worker.Reset();
         GameEvents.Reset();
         Down = false;
+        Hostile = HostileMode.Off;
     }
 
     /// <summary>Completes when the process is told to stop (Ctrl+C, SIGTERM).</summary>
@@ -220,10 +229,90 @@ public sealed class StudioHost : IAsyncDisposable
             return;
         }
         context.Response.StatusCode = reply.Status;
-        if (reply.Body != null)
+        if (reply.Headers != null)
+            foreach (var (name, value) in reply.Headers) context.Response.Headers[name] = value;
+        if (reply.Body == null && reply.FillerBytes == 0) return;
+        context.Response.ContentType = reply.ContentType;
+        var head = System.Text.Encoding.UTF8.GetBytes(reply.Body ?? "");
+        var tail = System.Text.Encoding.UTF8.GetBytes(reply.TrailingBody ?? "");
+        if (reply.AnnounceLength) context.Response.ContentLength = head.Length + reply.FillerBytes + tail.Length;
+        try
         {
-            context.Response.ContentType = reply.ContentType;
-            await context.Response.WriteAsync(reply.Body, context.RequestAborted).ConfigureAwait(false);
+            await context.Response.Body.WriteAsync(head, context.RequestAborted).ConfigureAwait(false);
+            await WriteFillerAsync(context, reply.FillerBytes).ConfigureAwait(false);
+            await context.Response.Body.WriteAsync(tail, context.RequestAborted).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException)
+        {
+            // The client gave up reading.
+        }
+    }
+
+    private static async Task WriteFillerAsync(HttpContext context, long bytes)
+    {
+        var chunk = new byte[64 * 1024];
+        Array.Fill(chunk, (byte)'a');
+        for (var left = bytes; left > 0; left -= chunk.Length)
+            await context.Response.Body.WriteAsync(chunk.AsMemory(0, (int)Math.Min(chunk.Length, left)), context.RequestAborted).ConfigureAwait(false);
+    }
+
+    // Every request answered wrongly in the one way the mode names.
+    private static async Task PlayHostile(HttpContext context, HostileMode mode, CancellationToken stopping)
+    {
+        var response = context.Response;
+        switch (mode)
+        {
+            case HostileMode.Garbage:
+                response.StatusCode = 200;
+                response.ContentType = "application/json";
+                var junk = new byte[1024 + Random.Shared.Next(4096)];
+                Random.Shared.NextBytes(junk);
+                junk[0] = (byte)'{';
+                await response.Body.WriteAsync(junk, context.RequestAborted).ConfigureAwait(false);
+                break;
+            case HostileMode.Cut:
+                context.Abort();
+                break;
+            case HostileMode.Stall:
+                using (var either = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping))
+                {
+                    try
+                    {
+                        await Task.Delay(Timeout.Infinite, either.Token).ConfigureAwait(false);
+                    }
+                    catch (OperationCanceledException)
+                    {
+                    }
+                }
+                context.Abort();
+                break;
+            case HostileMode.Unauthorized:
+                response.StatusCode = 401;
+                break;
+            case HostileMode.ServerError:
+                response.StatusCode = 500;
+                await response.WriteAsync("Internal Server Error", context.RequestAborted).ConfigureAwait(false);
+                break;
+            case HostileMode.Huge:
+                await Play(context, ScriptedReply.Huge(1L << 30)).ConfigureAwait(false);
+                break;
+            case HostileMode.Echo:
+                var request = context.Request;
+                request.Body.Position = 0;
+                string body;
+                using (var reader = new StreamReader(request.Body, leaveOpen: true))
+                    body = await reader.ReadToEndAsync(context.RequestAborted).ConfigureAwait(false);
+                var echo = new System.Text.StringBuilder($"{request.Method} {request.Path}{request.QueryString}\n");
+                foreach (var (name, value) in request.Headers) echo.Append(name).Append(": ").Append(value.ToString()).Append('\n');
+                echo.Append('\n').Append(body);
+                response.StatusCode = 500;
+                response.ContentType = "text/plain";
+                await response.WriteAsync(echo.ToString(), context.RequestAborted).ConfigureAwait(false);
+                break;
+            case HostileMode.Redirect:
+                response.StatusCode = 307;
+                response.Headers.Location = $"http://127.0.0.2:{context.Connection.LocalPort}{context.Request.Path}{context.Request.QueryString}";
+                break;
         }
     }
 }

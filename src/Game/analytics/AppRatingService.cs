@@ -69,10 +69,11 @@ public sealed class AppRatingService : Service
         Statistics.Save();
     }
 
-    public void JoinDiscord(bool triggerReward)
+    /// <summary>Opens the community server's invite; false when no browser opened it.</summary>
+    public bool JoinDiscord(bool triggerReward)
     {
         if (triggerReward) DiscordJoined?.Invoke();
-        ExternalLinks.Open(Get.Settings.Links.CommunityInvite);
+        return ExternalLinks.Open(Get.Settings.Links.CommunityInvite);
     }
 
     private void Trigger(AppRatingTriggerType type)

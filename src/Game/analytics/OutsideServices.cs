@@ -30,10 +30,11 @@ public static class ExternalLinks
         }
         catch (Exception e)
         {
-            Log.Exception(e);
-            opened = false;
+            // No browser on this machine is its state, not a fault of the game; the caller tells the player.
+            Log.Warning("Could not open " + uri.AbsoluteUri + ": " + e.Message);
+            return false;
         }
-        if (!opened) Log.Error("Could not open " + uri.AbsoluteUri);
+        if (!opened) Log.Warning("Could not open " + uri.AbsoluteUri);
         return opened;
     }
 
@@ -92,6 +93,9 @@ public static class GamesServiceSignIn
 /// <summary>The share sheet on the desktop: the message and the link go to the clipboard.</summary>
 public static class ShareSheet
 {
+    public const string Success = "Success";
+
+
     /// <summary>Shares <paramref name="subject"/> and <paramref name="text"/>; the callback hears the result and the app chosen.</summary>
     public static void Share(string subject, string text, Action<string, string> onResult)
     {
@@ -99,7 +103,7 @@ public static class ShareSheet
         try
         {
             Input.Clipboard = subject + "\n" + text;
-            result = "Success";
+            result = Success;
         }
         catch (Exception e)
         {

@@ -14,6 +14,7 @@ namespace Game.Economy;
 /// the location can take. The estimate prices offline income, the periodic chest, income rewards
 /// and more; one figure has every bonus, the other base stats only.
 /// </summary>
+[Requires(typeof(BuildingsSystem), typeof(LocationLoadService))]
 public sealed class AverageEconomicsService : Service
 {
     public const string WalkTimerKey = "WalkTimerConstantSeconds";
@@ -54,8 +55,13 @@ public sealed class AverageEconomicsService : Service
     /// <summary>Kept for the views; nothing fills it.</summary>
     public EventVariable<Dictionary<IPeriodicMoneySpendingObject, LargeNumber>> SpendingObjectDictionary { get; } = new(new());
 
+    // Taken in its own start: a recalculation may run inside another service's start (a boost
+    // restored from the save changes the earnings multiplier there), where looking them up is refused.
+    private IEconomyLocation? _loaded;
+
     public override void Init()
     {
+        _loaded = EconomyLocation.Loaded(Get.Service<LocationLoadService>(), Get.Service<BuildingsSystem>());
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
         Subscribe<EventBuildingUpgraded>(_ => TryRecalculate());
         Subscribe<EventBuildingEmployeesChanged>(_ => TryRecalculate());
@@ -68,8 +74,8 @@ public sealed class AverageEconomicsService : Service
     /// <summary>Recomputes both figures now; nothing happens before the location is built.</summary>
     public void TryRecalculate()
     {
-        var location = EconomyLocation.Current;
-        if (!location.IsLocationBuilt) return;
+        var location = EconomyLocation.Current ?? _loaded;
+        if (location == null || !location.IsLocationBuilt) return;
         OnRecalculateStart?.Invoke();
         if (location.CurrentLocationType == LocationType.Regular)
         {

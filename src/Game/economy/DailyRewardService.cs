@@ -48,6 +48,22 @@ public sealed class DailyRewardService : Service
         Subscribe<EventQuestTaskClaim>(_ => OfferAfterQuestClaim());
         SubscribeOnView<EventClaimDailyReward>(_ => Claim());
         SubscribeOnView<EventRequestShowPopup>(OnRequestShowPopup);
+        NetworkTimeHelper.OnNetworkTimeGet += OnNetworkTime;
+    }
+
+    // A trusted time that arrives late (the player's retry, a slow network) opens the card at once,
+    // not only at the next game hour. Fetches end off the main thread.
+    private void OnNetworkTime(bool trusted)
+    {
+        if (!trusted) return;
+        var main = Get.UiContext;
+        if (main == null || SynchronizationContext.Current == main) OnTrustedTime();
+        else main.Post(_ => OnTrustedTime(), null);
+    }
+
+    private void OnTrustedTime()
+    {
+        if (_isLoaded) RefreshCards();
     }
 
     /// <summary>The days of the card, in order.</summary>
@@ -155,7 +171,8 @@ public sealed class DailyRewardService : Service
 
     private void Claim()
     {
-        if (!CheckAvailability()) return;
+        // Without a trusted time the availability is only the last one known (none on a first start),
+        // so the claim explains why it cannot go on instead of doing nothing.
         if (!NetworkTimeHelper.IsHaveNotCheatedTime)
         {
             NetworkTimeHelper.InitNetworkTime(force: true);
@@ -164,9 +181,12 @@ public sealed class DailyRewardService : Service
                 Title = Lang.Get("Info_Time_Error", ESheet.Interface),
                 Description = Lang.Get("Info_Time_Message", ESheet.Interface),
                 YesButtonText = Lang.Get("ButtonOk", ESheet.Common),
+                // One answer only: OK.
+                CanCanceled = false,
             });
             return;
         }
+        if (!CheckAvailability()) return;
 
         var progress = Progress;
         if (progress == null || _economy.Count == 0)

@@ -37,21 +37,25 @@ public interface IEconomyLocation
 }
 
 /// <summary>
-/// Where the economy finds the location on stage: by default the location load service's, with the
-/// buildings system's service buildings.
+/// Where the economy finds the location on stage: the location load service's, with the buildings
+/// system's service buildings, unless a test puts a location of its own here.
 /// </summary>
 public static class EconomyLocation
 {
-    private static readonly IEconomyLocation Loaded = new LoadedLocation();
-    private static IEconomyLocation _current = Loaded;
+    private static IEconomyLocation? _current;
 
-    static EconomyLocation() => GameStatics.OnReset(static () => _current = Loaded);
+    static EconomyLocation() => GameStatics.OnReset(static () => _current = null);
 
-    public static IEconomyLocation Current
+    /// <summary>A location set in place of the loaded one; none in the running game.</summary>
+    public static IEconomyLocation? Current
     {
         get => _current;
-        set => _current = value ?? Loaded;
+        set => _current = value;
     }
+
+    /// <summary>The location on stage as the two services see it; the caller has them from its own start.</summary>
+    public static IEconomyLocation Loaded(LocationLoadService locationLoad, BuildingsSystem buildings) =>
+        new LoadedLocation(locationLoad, buildings);
 
     private sealed class LoadedLocation : IEconomyLocation
     {
@@ -59,21 +63,26 @@ public static class EconomyLocation
         private readonly ConditionalWeakTable<ServiceBuilding, ServiceIncomeBuilding> _faces = new();
         private readonly List<IServiceIncomeBuilding> _list = new();
         private readonly Action<string, Building> _collect;
+        private readonly LocationLoadService _locationLoad;
+        private readonly BuildingsSystem _buildings;
 
-        public LoadedLocation() => _collect = Collect;
+        public LoadedLocation(LocationLoadService locationLoad, BuildingsSystem buildings)
+        {
+            _locationLoad = locationLoad;
+            _buildings = buildings;
+            _collect = Collect;
+        }
 
-        private static LocationLoadService? Service => Get.Service<LocationLoadService>();
+        public bool IsLocationBuilt => _locationLoad.IsLocationBuilt;
 
-        public bool IsLocationBuilt => Service?.IsLocationBuilt ?? false;
-
-        public LocationType CurrentLocationType => Service?.CurrentLocationInfo?.LocationType ?? LocationType.Regular;
+        public LocationType CurrentLocationType => _locationLoad.CurrentLocationInfo?.LocationType ?? LocationType.Regular;
 
         public IEnumerable<IServiceIncomeBuilding> ServiceBuildings
         {
             get
             {
                 _list.Clear();
-                Get.Service<BuildingsSystem>().ForeachBuilding(_collect);
+                _buildings.ForeachBuilding(_collect);
                 return _list;
             }
         }

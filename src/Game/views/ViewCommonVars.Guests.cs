@@ -12,4 +12,7 @@ public partial class ViewCommonVars
 
     /// <summary>The extra guests that card bonuses granted this party: a copy of the location's saved count.</summary>
     public EventVariable<int> AdditionalVisitorAmount { get; } = new(0);
+
+    /// <summary>A guest of the party's invite offer can be invited now.</summary>
+    public EventVariable<bool> AscensionVisitorInviteAvailable { get; } = new(false);
 }

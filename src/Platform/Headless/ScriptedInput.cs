@@ -11,8 +11,11 @@ public sealed class ScriptedInput : IInputSource
     private readonly Queue<Action<ScriptedInput>> _frames = new();
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _polledKeys = new();
+    private readonly Dictionary<Key, int> _keyTaps = new();
+    private readonly Dictionary<Key, int> _polledKeyTaps = new();
     private Vector2 _pointer;
     private bool _down;
+    private int _taps;
     private float _wheel;
     private readonly List<PointerState> _extra = new();
     private readonly List<PointerState> _pointers = new();
@@ -22,12 +25,16 @@ public sealed class ScriptedInput : IInputSource
 
     public bool PointerDown { get; private set; }
 
+    public int PointerPresses { get; private set; }
+
     public float WheelDelta { get; private set; }
 
     /// <summary>Queued frame changes not yet applied.</summary>
     public int QueuedFrames => _frames.Count;
 
     public bool IsKeyDown(Key key) => _polledKeys.Contains(key);
+
+    public int KeyPresses(Key key) => _polledKeyTaps.GetValueOrDefault(key);
 
     public IReadOnlyList<PointerState> Pointers => _pointers;
 
@@ -41,6 +48,8 @@ public sealed class ScriptedInput : IInputSource
         if (_frames.TryDequeue(out var change)) change(this);
         PointerPosition = _pointer;
         PointerDown = _down;
+        PointerPresses = _taps;
+        _taps = 0;
         WheelDelta = _wheel;
         _wheel = 0f;
         TypedText = _typing;
@@ -50,6 +59,9 @@ public sealed class ScriptedInput : IInputSource
         _pointers.AddRange(_extra);
         _polledKeys.Clear();
         foreach (var k in _held) _polledKeys.Add(k);
+        _polledKeyTaps.Clear();
+        foreach (var (k, n) in _keyTaps) _polledKeyTaps[k] = n;
+        _keyTaps.Clear();
     }
 
     public ScriptedInput MovePointer(Vector2 position)
@@ -62,6 +74,15 @@ public sealed class ScriptedInput : IInputSource
     {
         if (at is { } p) _pointer = p;
         _down = true;
+        return this;
+    }
+
+    /// <summary>A press and its release both before the next poll, as a laptop's tap-to-click gives them:
+    /// the pointer moves to <paramref name="at"/> and stays up.</summary>
+    public ScriptedInput Tap(Vector2 at)
+    {
+        _pointer = at;
+        _taps++;
         return this;
     }
 
@@ -113,6 +134,13 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>A key struck and let go before the next poll.</summary>
+    public ScriptedInput TapKey(Key key)
+    {
+        _keyTaps[key] = _keyTaps.GetValueOrDefault(key) + 1;
+        return this;
+    }
+
     /// <summary>Applies <paramref name="change"/> at the poll of a coming frame, one queued change per frame.</summary>
     public ScriptedInput QueueFrame(Action<ScriptedInput> change)
     {
@@ -123,6 +151,9 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Queues a frame where nothing changes.</summary>
     public ScriptedInput QueueIdleFrame() => QueueFrame(static _ => { });
+
+    /// <summary>Queues a press and release at <paramref name="at"/> that both fall before one coming poll.</summary>
+    public ScriptedInput QueueQuickTap(Vector2 at) => QueueFrame(i => i.Tap(at));
 
     /// <summary>Queues a press at <paramref name="at"/> on the next frame and the release on the frame after.</summary>
     public ScriptedInput QueueTap(Vector2 at) =>

@@ -9,6 +9,9 @@ public static class Input
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private static bool[] _keys = new bool[KeySlots];
     private static bool[] _prevKeys = new bool[KeySlots];
+    // What the device saw between two frames, one level a frame (a quick tap is not lost).
+    private static readonly PressLatch[] KeyLatches = new PressLatch[KeySlots];
+    private static PressLatch _pointerLatch;
     private static bool _pointerDown;
     private static bool _prevPointerDown;
 
@@ -98,13 +101,21 @@ public static class Input
     private static bool InRange(Key key) => key > Key.None && (int)key < KeySlots;
 
     /// <summary>Polls the device and turns its state into this frame's edges.</summary>
+    /// <remarks>A press and release that both came between two polls read as a press on this frame and
+    /// the release on the next, for the pointer and for each key.</remarks>
     internal static void Update(IInputSource source)
     {
         source.Poll();
         (_prevKeys, _keys) = (_keys, _prevKeys);
-        foreach (var k in AllKeys) _keys[(int)k] = source.IsKeyDown(k);
+        foreach (var k in AllKeys)
+        {
+            ref var latch = ref KeyLatches[(int)k];
+            latch.Poll(source.IsKeyDown(k), source.KeyPresses(k));
+            _keys[(int)k] = latch.Level;
+        }
         _prevPointerDown = _pointerDown;
-        _pointerDown = source.PointerDown;
+        _pointerLatch.Poll(source.PointerDown, source.PointerPresses);
+        _pointerDown = _pointerLatch.Level;
         PointerPosition = source.PointerPosition;
         WheelDelta = source.WheelDelta;
         _source = source;
@@ -114,6 +125,9 @@ public static class Input
         PointerList.Clear();
         var pointers = source.Pointers;
         for (var i = 0; i < pointers.Count; i++) PointerList.Add(pointers[i]);
+        // The mouse alone reads as the latched level, so a tap caught between frames counts as a pointer down.
+        if (PointerList.Count == 1 && PointerList[0].Down != _pointerDown)
+            PointerList[0] = PointerList[0] with { Down = _pointerDown };
         if (_pinchDistance > 0f && !TwoFingers(out _, out _)) _pinchDistance = 0f;
     }
 
@@ -121,6 +135,8 @@ public static class Input
     {
         Array.Clear(_keys);
         Array.Clear(_prevKeys);
+        Array.Clear(KeyLatches);
+        _pointerLatch.Reset();
         _pointerDown = false;
         _prevPointerDown = false;
         PointerPosition = default;

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Platform;
 
 /// <summary>A thing in a scene: a name, an active flag, a transform and a list of components.</summary>
@@ -238,7 +240,24 @@ public sealed class SceneObject
         var comps = Components;
         for (var i = 0; i < comps.Count; i++) World.Sync(comps[i]);
         var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++) children[i].Owner.RefreshActiveInHierarchy();
+        var count = children.Count;
+        if (count == 0) return;
+        // A child's OnEnable may reorder or move its siblings (an owned offer goes to the end of its
+        // list): walk the children as they were, so none is skipped or visited twice.
+        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        children.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (snapshot[i].Parent == Transform) snapshot[i].Owner.RefreshActiveInHierarchy();
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Transform>.Shared.Return(snapshot);
+        }
     }
 
     internal void MoveToScene(Scene scene)

@@ -203,6 +203,21 @@ public static class UiPointer
         }
     }
 
+    /// <summary>
+    /// The game took the press under way for itself (a coin collected through the widgets standing
+    /// over it): the element pressed is let go and nothing of the interface hears a click or a drag
+    /// from this gesture.
+    /// </summary>
+    public static void CancelPress()
+    {
+        if (!_held) return;
+        Send<IPointerRelease>(_pressHandler, static (h, e) => h.OnRelease(e));
+        _pressHandler = _clickHandler = _dragHandler = null;
+        _eligibleForClick = false;
+        _dragging = false;
+        Event.IsDragging = false;
+    }
+
     /// <summary>An element left the screen: it takes no further part in the gesture.</summary>
     internal static void Forget(RectTransform rt)
     {

@@ -93,6 +93,7 @@ public sealed class AscensionInGameTests : IDisposable
         var window = OpenFromHud();
         Assert.Equal(3, window.Args!.Attempts);
         Assert.Equal(0, window.Args.UsedAttempts);
+        Assert.Equal("<color=#FFFFFF>3</color>/3 tries", window._tiesInfo!.Value);
         Assert.True(window.IsDialogueOn);
         SkipMentor();
         Assert.False(window.IsDialogueOn);
@@ -120,6 +121,7 @@ public sealed class AscensionInGameTests : IDisposable
         Assert.False(Windows.IsPopupShowed(PopupType.MentorWindow));
 
         Repair(2);
+        Assert.Equal("<color=#FF3F3F>0</color>/3 tries", window._tiesInfo!.Value);
         Assert.True(AscensionUtils.IsCurrentPartyAscensionGameComplete());
         Assert.True(window._continueButton!.Owner.ActiveInHierarchy);
         Assert.False(window._adButtonHolder!.ActiveSelf);
@@ -185,6 +187,8 @@ public sealed class AscensionInGameTests : IDisposable
         _game.Tap(overlay._closeButton as Selectable);
         _game.Step(80);
         Assert.Equal(4, window.Args!.Attempts);
+        Assert.Equal("<color=#FFFFFF>1</color>/4 tries", window._tiesInfo!.Value);
+        Assert.Equal("3 tries", window._purchaseTextInfo!.Value);
         Assert.False(window._adButtonHolder.ActiveSelf);
         Assert.False(window._continueButton!.Owner.ActiveSelf);
         Repair(3);

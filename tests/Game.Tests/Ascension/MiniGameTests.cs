@@ -147,6 +147,26 @@ public sealed class MiniGameTests : IDisposable
         Assert.Equal(3, game.Attempts);
     }
 
+    [Theory]
+    [InlineData("en", "<color=#FFFFFF>2</color>/3 tries", "+4 tries", "+1 try")]
+    [InlineData("de", "<color=#FFFFFF>2</color>/3 Versuche", "+4 Versuche", "+1 Versuch")]
+    public void The_tries_label_counts_the_tries_left_in_the_purchase_tries_text(string language, string tries, string purchase, string ad)
+    {
+        Begin(2, Row(1));
+        Get.LocalizationUtils.SetLanguage(language);
+        Assert.Equal(language, Game.Backend.Localization.Lang.CurrLanguage.ToString(), ignoreCase: true);
+        try
+        {
+            var window = DrawnWindows.Make<MiniGameWindow>(PopupType.MiniGameWindow);
+            window.Show(new MiniGameWindowArgs { Attempts = 3, UsedAttempts = 1, PurchasePrice = (LargeNumber)50 });
+            Assert.Equal((tries, purchase, ad), (window._tiesInfo!.Value, window._purchaseTextInfo!.Value, window._adTextInfo!.Value));
+        }
+        finally
+        {
+            Get.LocalizationUtils.SetLanguage("en");
+        }
+    }
+
     // Party, tries, used, video tries -> tries label, video, purchase, continue.
     [Theory]
     [InlineData(1, 3, 2, 1, true, false, false, false)]

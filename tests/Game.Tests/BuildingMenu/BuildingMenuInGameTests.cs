@@ -140,6 +140,24 @@ public sealed class BuildingMenuInGameTests : IDisposable
         Assert.False(Windows.IsPopupShowed(PopupType.StatisticWindow));
         Assert.True(Windows.IsPopupShowed(PopupType.ServiceBuildingMenu));
         Assert.Equal("Bar", Menu.ShownView!.BuildingId);
+
+        // The closed ballroom's redirect goes to its purchase sign, with the hand on the sign's price.
+        _game.PressEscape();
+        _game.Step(30);
+        Host.Input.QueueTap(CentreOf(all.Single(s => s.Owner.Name == "StatisticsButton")));
+        _game.Step(30);
+        Host.Input.QueueTap(CentreOf(ballroom._redirectButton!));
+        _game.Step(80);
+        Assert.False(Windows.IsPopupShowed(PopupType.StatisticWindow));
+        Assert.True(Windows.IsPopupShowed(PopupType.HintClickWindow), "no hand on the sign");
+        var sign = SceneObjects.FindAll<WorldUIContainer>(false).Single().TutorialGetServiceSignPosition("Ballroom")!;
+        var hint = Windows.GetPopupByType<HintClickWindow>(PopupType.HintClickWindow)!;
+        Assert.Same(sign._hintClickElement, hint.CurrentElement);
+        Assert.Equal("BuyBuilding_Ballroom", sign._hintClickElement!.LastRegisteredId);
+        Assert.True(Vector3.Distance(hint.WorldPointer!.Position, sign.Button!.Transform.Position) < 0.01f);
+        var onScreen = BootedGame.OnScreen(sign.Button.Transform.Position);
+        Assert.InRange(onScreen.X, 0f, GameHost.Current!.ScreenWidth);
+        Assert.InRange(onScreen.Y, 0f, GameHost.Current.ScreenHeight);
     }
 
     [Fact]

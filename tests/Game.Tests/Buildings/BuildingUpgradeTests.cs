@@ -111,13 +111,43 @@ public sealed class BuildingUpgradeTests : IDisposable
     [Theory]
     [InlineData(2, 7, 7, 10, 3, 5)]
     [InlineData(1, 2, 2, 10, 2, 4)]
-    [InlineData(0, 0, 0, 3, 0, 0)]
+    // Before the first buy the ten steps are counted already.
+    [InlineData(0, 0, 0, 10, 0, 0)]
+    [InlineData(3, 10, 10, 10, 1, 0)]
     public void Progress_counts_all_steps_and_the_steps_of_the_tier(int level, int subLevel, int total, int totalCount, int tier, int tierCount)
     {
         var upgrade = Records.Upgrade(Records.ZeroFourNine());
         upgrade.SetUpgrade(level, subLevel);
 
         Assert.Equal(new BuildingUpgradeSubLevelsProgress(total, totalCount, tier, tierCount), upgrade.GetSubLevelsProgress());
+    }
+
+    public static TheoryData<string, BuildingUpgradeEconomy, int> Upgrades => new()
+    {
+        { "stars at 0, 4 and 9", Records.ZeroFourNine(), 10 },
+        // The party locks the third tier: the stars up to the second tier are all there is.
+        { "third tier locked", Records.ZeroFourNine(thirdTierParty: 2), 5 },
+        { "tiers without stars", Records.Premium(), 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Upgrades))]
+    public void Every_bought_step_raises_the_share_against_a_count_that_never_changes(string name, BuildingUpgradeEconomy economy, int steps)
+    {
+        BuildingGame.SetParty(1);
+        var upgrade = Records.Upgrade(economy);
+        var shares = new List<(int Done, int Of)>();
+        while (true)
+        {
+            var p = upgrade.GetSubLevelsProgress();
+            shares.Add((p.TotalSubLevel, p.TotalSubLevelsCount));
+            if (upgrade.IsUpgradeMaxLevel() || upgrade.NextLevelInfo == null)
+                break;
+            upgrade.DoUpgrade();
+        }
+
+        Assert.True(shares.All(s => s.Of == steps), name + ": " + string.Join(" ", shares));
+        Assert.Equal(Enumerable.Range(0, steps + 1), shares.Select(s => s.Done));
     }
 
     [Fact]

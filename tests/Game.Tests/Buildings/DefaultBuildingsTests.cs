@@ -62,4 +62,43 @@ public sealed class DefaultBuildingsTests : IDisposable
         foreach (var upgrade in party.StageUpgrades.Where(u => u.Type == BonusType.ServiceInteractionTimeBonus))
             Assert.True(buildings[upgrade.P1!].GetBuildingBonuses(BuildingStatType.ServiceDuration) < LargeNumber.One);
     }
+
+    // Upgrades bought one after the other to the top, or one step each in turn: either way first
+    // buys come after stars of others, and the building's share of coin steps never goes back.
+    [Theory]
+    [InlineData("Location1", 1, false)]
+    [InlineData("Location1", 1, true)]
+    [InlineData("Location1", 2, false)]
+    [InlineData("Location2", 1, true)]
+    public void A_default_buildings_progress_only_grows_while_its_upgrades_are_bought(string id, int partyNumber, bool inTurn)
+    {
+        BuildingGame.SetParty(partyNumber);
+        var party = Table(id).Parties[partyNumber - 1];
+        foreach (var row in party.BuildingEconomies)
+        {
+            var building = new TestBuilding(row.Name!, party.Services.Single(s => s.Id == row.EconomyId));
+            building.LoadFromModel(new Game.Core.Save.BuildingModel { Level = 1 });
+            var upgrades = new List<BuildingUpgrade>();
+            building.ForeachUpgrade(u => { if (!u.IsHardCurrencyUpgrade()) upgrades.Add(u); });
+            var shares = new List<float> { building.ViewOrigin.GetFullUpgradesProgress(false) };
+            bool Done(BuildingUpgrade u) => u.IsUpgradeMaxLevel() || u.NextLevelInfo == null;
+            while (upgrades.RemoveAll(Done) >= 0 && upgrades.Count > 0)
+            {
+                foreach (var upgrade in inTurn ? upgrades : upgrades.Take(1))
+                {
+                    do
+                    {
+                        upgrade.DoUpgrade();
+                        shares.Add(building.ViewOrigin.GetFullUpgradesProgress(false));
+                    }
+                    while (!inTurn && !Done(upgrade));
+                }
+            }
+
+            var falls = shares.Zip(shares.Skip(1)).Where(p => p.Second < p.First).ToList();
+            Assert.True(falls.Count == 0, row.Name + " falls: " + string.Join(", ", falls.Select(p => $"{p.First:P0} to {p.Second:P0}")));
+            Assert.Equal(1f, shares[^1]);
+            building.Destroy();
+        }
+    }
 }

@@ -278,15 +278,18 @@ public sealed class GenericBuildingTests : IDisposable
     [Fact]
     public void Filling_moves_upgrades_to_every_star_of_their_last_or_given_tier()
     {
-        var bar = Bar(Records.ZeroFourNine(), Records.ZeroFourNine("Tables"));
+        var bar = Bar(Records.ZeroFourNine(), Records.ZeroFourNine("Tables"), Records.Premium());
 
         bar.SetUpgradesFullById("Tables", 1);
         Assert.Equal((1, 4), (bar.GetUpgrade("Tables")!.Level, bar.GetUpgrade("Tables")!.SubLevel));
         bar.SetUpgradesFullById("Tables", 1);
         Assert.Equal(1, bar.GetUpgrade("Tables")!.Level);
 
+        // Full is where buying every step ends, so the building reads complete.
         bar.SetAllUpgradesFull();
-        Assert.All(bar.BuildingUpgrades.Values, u => Assert.Equal((3, 9), (u.Level, u.SubLevel)));
+        Assert.Equal((3, 10), (bar.GetUpgrade("Chairs")!.Level, bar.GetUpgrade("Chairs")!.SubLevel));
+        Assert.Equal((2, 2), (bar.GetUpgrade("Gold")!.Level, bar.GetUpgrade("Gold")!.SubLevel));
+        Assert.Equal(1f, bar.ViewOrigin.GetFullUpgradesProgress(countPremium: true));
     }
 
     private sealed class FixedMultiplier(float value) : IEarningsMultiplierSource

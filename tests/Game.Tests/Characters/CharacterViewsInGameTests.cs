@@ -110,6 +110,44 @@ public sealed class CharacterViewsInGameTests : IDisposable
         Assert.Contains(typeof(AnimalServiceCharacterView), kinds);
     }
 
+    [Fact]
+    public void A_guest_on_a_place_that_carries_its_user_stands_and_turns_with_what_it_follows_until_it_leaves()
+    {
+        // Every stool of the bar carries its user: each follows a mover of its own, away from the stool.
+        var stools = Get.Service<Location.Interactables.InteractableObjectsSystem>()!.GetAllInteractable()
+            .Where(p => p.OriginBuildingId == "Bar" && p.ActionType == Game.Economy.Tables.InteractableObjectActionType.Generic && p.View != null)
+            .ToList();
+        Assert.NotEmpty(stools);
+        var movers = new Dictionary<Location.Interactables.InteractableObjectView, Transform>();
+        foreach (var stool in stools)
+        {
+            var mover = SceneObject.Create("Mover " + stool.Id).Transform;
+            mover.Position = stool.View!.Position + new Vector3(0f, 1f, 3f);
+            mover.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+            var follow = stool.View.Owner.AddComponent<Location.Interactables.InteractableObjectParam_FollowTransform>();
+            follow.TransformToFollow = mover;
+            stool.View.Params.Add(follow);
+            movers[stool.View] = mover;
+        }
+
+        VisitorCharacterView? view = null;
+        Assert.True(_game.Host.StepUntil(() => (view = Get.ViewVars.CharacterViews.Values.OfType<VisitorCharacterView>()
+            .FirstOrDefault(v => v.Origin?.CurrentInteractedObject.Value is { } place && movers.ContainsKey(place))) != null, 30_000));
+        var origin = view!.Origin!;
+        var moved = movers[origin.CurrentInteractedObject.Value!];
+        _game.Step();
+        Assert.Equal(moved.Position, view.Transform.Position);
+        Assert.Equal(moved.Rotation, view.Transform.Rotation);
+        moved.Position += new Vector3(1f, 0f, 0f);
+        _game.Step();
+        Assert.Equal(moved.Position, view.Transform.Position);
+
+        // Off the place, the view walks after its model again.
+        Assert.True(_game.Host.StepUntil(() => origin.CurrentInteractedObject.Value == null, 30_000));
+        _game.Step(2);
+        Assert.Equal(origin.Position.Value, view.Transform.Position);
+    }
+
     [Theory]
     [InlineData(6, 59, 0, 0f)]
     [InlineData(7, 14, 24, 0.5f)]

@@ -8,6 +8,7 @@ using System.Numerics;
 using Game.Economy.Tables;
 using Game.Location.Interactables;
 using Game.Location.Movement;
+using Game.Tests.Helpers;
 using Platform;
 using Xunit.Abstractions;
 
@@ -68,6 +69,7 @@ public sealed class DefaultGameSoakTests : IDisposable
     [Fact]
     public void Three_game_days_serve_most_visitors_keep_staff_at_work_and_earn_every_opening_hour()
     {
+        using var log = Log.Capture();
         Boot();
         var clock = Get.Service<GameTimeService>()!;
         var characters = Get.Service<CharactersSystem>()!;
@@ -76,16 +78,8 @@ public sealed class DefaultGameSoakTests : IDisposable
         var start = clock.GameTime;
         var end = start + TimeSpan.FromDays(3);
 
-        var checkedIn = new HashSet<VisitorCharacter>();
-        var served = new HashSet<Game.Characters.AI.BaseCharacterAIModule>();
-        var departed = new List<VisitorCharacter>();
-        ServiceEventBus.Subscribe<EventGuestCharacterCheckin>(e => checkedIn.Add(e.Character!));
-        ServiceEventBus.Subscribe<EventGuestCharacterCheckout>(e => departed.Add(e.Character!));
-        ViewEventBus.Subscribe<EventCharacterInteractionEnded>(e =>
-        {
-            if (e.CharacterAI is Game.Characters.AI.VisitorCharacterAI && e.InteractableObject?.ActionType == InteractableObjectActionType.Generic)
-                served.Add(e.CharacterAI);
-        });
+        var visits = new VisitCount();
+        visits.Listen();
 
         var hour = -1;
         var soft = currency.GetCurrency(CurrencyType.Soft);
@@ -136,27 +130,27 @@ public sealed class DefaultGameSoakTests : IDisposable
             }
         }
 
-        var visits = departed.Where(checkedIn.Contains).ToList();
-        var servedVisits = visits.Count(v => served.Contains(v.GetAI()));
-        var share = (double)servedVisits / visits.Count;
+        var share = visits.ServedShare;
         var offlinePerHour = Get.Service<AverageEconomicsService>()!.CurrentIncome.ToDouble() * 3600 * OfflineIncomeSystem.OfflineIncomeEfficiency;
         var livePerGameHour = earnedPerOpenHour.Average();
         // A game hour lasts 3600 / time factor real seconds; the day has its closed hours too.
         var livePerRealHour = earnedPerOpenHour.Sum() / 3 / (24 * 3600 / Get.Settings.Gameplay.GameTimeFactor) * 3600;
-        _output.WriteLine($"visits {visits.Count}, served {servedVisits} ({share:P0}); soft per open game hour {livePerGameHour:F0}, "
+        _output.WriteLine($"visits {visits.Visits}, served {visits.Served} ({share:P0}); soft per open game hour {livePerGameHour:F0}, "
                           + $"per real hour {livePerRealHour:F0}; offline per real hour {offlinePerHour:F0}; {samples} worker samples");
 
-        Assert.True(visits.Count > 3 * 15, $"{visits.Count} visits in three days");
-        Assert.True(share > 0.8, $"only {share:P0} of {visits.Count} visitors were served");
+        Assert.True(visits.Visits > 3 * 15, $"{visits.Visits} visits in three days");
+        Assert.True(share > 0.8, $"only {share:P0} of {visits.Visits} visitors were served");
         Assert.True(samples > 0);
         Assert.Empty(workersAway);
         // Offline time pays a share of what the location earns while played, never a multiple of it.
         Assert.InRange(offlinePerHour / livePerRealHour, 0.25, 1.25);
+        Assert.Empty(log.Problems());
     }
 
     [Fact]
     public void Thirty_game_days_keep_the_characters_bounded_leak_no_listeners_and_only_earn()
     {
+        using var log = Log.Capture();
         Boot();
         var clock = Get.Service<GameTimeService>()!;
         var characters = Get.Service<CharactersSystem>()!;
@@ -217,11 +211,13 @@ public sealed class DefaultGameSoakTests : IDisposable
         Assert.True(staff > 0);
         Assert.All(staffAtNoon, n => Assert.Equal(staff, n));
         Assert.All(staffAtNight, n => Assert.Equal(0, n));
+        Assert.Empty(log.Problems());
     }
 
     [Fact]
     public void Visitors_in_the_buildings_when_the_game_was_saved_are_back_after_a_restart()
     {
+        using var log = Log.Capture();
         Boot();
         var clock = Get.Service<GameTimeService>()!;
         var buildings = Get.Service<Location.Buildings.BuildingsSystem>()!;
@@ -246,5 +242,6 @@ public sealed class DefaultGameSoakTests : IDisposable
             Assert.Equal(count, building.Model!.VisitorCount);
         }
         Assert.True(Get.ViewVars.GuestInvitedCount.Value >= saved.Values.Sum());
+        Assert.Empty(log.Problems());
     }
 }

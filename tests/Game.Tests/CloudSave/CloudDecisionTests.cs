@@ -20,6 +20,7 @@ public sealed class CloudDecisionTests
         { null, 0, "other", 7, 3, true, true, CloudDecisionResult.Cloud, false },            // forced: the cloud wins unasked
         { "me", 7, "other", 7, 3, true, true, CloudDecisionResult.Local, false },            // remembered beats forced
         { null, 0, "other", 7, 1, false, true, CloudDecisionResult.Local, false },           // forced but empty early game
+        { null, 0, "other", 7, 3, false, true, CloudDecisionResult.Local, false },           // forced but empty: the local game stays
     };
 
     [Theory]

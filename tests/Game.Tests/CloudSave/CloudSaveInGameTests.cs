@@ -68,6 +68,8 @@ public sealed class CloudSaveInGameTests(StudioBackendFixture studio) : BackendG
 
     private bool DeleteProgress() => Studio.Progress.DeleteProgressAsync(Login).GetAwaiter().GetResult();
 
+    private bool EmptyForced() => Studio.Progress.EmptyForcedAsync(Login).GetAwaiter().GetResult();
+
     private List<JsonElement> Uploads() =>
         Studio.Requests.To(Path).Where(r => r.Method == "POST").Select(r => JsonDocument.Parse(r.Body!).RootElement.Clone()).ToList();
 
@@ -205,6 +207,38 @@ public sealed class CloudSaveInGameTests(StudioBackendFixture studio) : BackendG
         Run.StepUntil(() => Get.Service<Location.Locations.LocationLoadService>().IsLocationLoaded && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow),
             "the game did not reload");
         Assert.Equal(Storage.ProgressData.UserID, SavedFile().UserID);
+    }
+
+    [Fact]
+    public void An_empty_cloud_copy_forced_without_the_user_delete_token_leaves_the_local_game_and_is_replaced_by_it()
+    {
+        StartSignedUp();
+        var player = Storage.ProgressData.UserID;
+        var gems = Hard;
+        var location = Storage.ProgressData.ActiveLocation;
+
+        // The upload meets it.
+        Assert.True(EmptyForced());
+        Pause();
+        Run.StepUntil(() => !Cloud.IsProgressSyncing && Uploads().Any(u => SourceOf(u).EndsWith("select_progress;selected_local;", StringComparison.Ordinal)),
+            "the local copy was not pushed");
+        Assert.True(Uploads().Last().GetProperty("ForceUpdate").GetBoolean());
+
+        // A forced download (a login as another user) meets it.
+        Assert.True(EmptyForced());
+        Cloud.LoadProgress(false, true, false, "Forced;");
+        Run.StepUntil(() => !Cloud.IsProgressSyncing && Uploads().Any(u => SourceOf(u).StartsWith("Forced;force_update;progress_found;selected_local;", StringComparison.Ordinal)),
+            "the forced download did not push the local copy");
+
+        Step(10);
+        Assert.Equal((player, gems, location), (Storage.ProgressData.UserID, Hard, Storage.ProgressData.ActiveLocation));
+        Assert.Equal(player, SavedFile().UserID);
+        Assert.False(Windows.IsPopupShowed(PopupType.ConfirmWindow));
+        Assert.False(Windows.IsPopupShowed(PopupType.ChooseSaveWindow));
+        Assert.DoesNotContain(Logged.Messages(LogLevel.Info), m => m == "-->Cloud has empty progress");
+        Assert.Equal(2, Logged.Messages(LogLevel.Warning).Count(m => m.StartsWith("The backend's cloud copy is empty", StringComparison.Ordinal)));
+        Run.StepUntil(() => HeldCopy() is { } held && JsonDocument.Parse(held.PlayerProgress).RootElement.GetProperty("ActiveLocation").GetString() == location,
+            "the cloud does not hold the local game");
     }
 
     [Fact]

@@ -98,13 +98,16 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Fact]
-    public void Without_trusted_time_nothing_is_claimed()
+    public void Without_trusted_time_a_claim_grants_nothing_and_explains_the_time_error()
     {
         Begin(trusted: false);
         Assert.False(Available);
         Claim();
         Assert.Empty(_collected);
-        Assert.Empty(_game.Windows.Questions);
+        Assert.Equal(0, Claimed);
+        var question = Assert.Single(_game.Windows.Questions);
+        Assert.Equal("Could not check the time", question.Title);
+        Assert.True(NetworkTimeHelper.IsRequestInProcess);
     }
 
     [Fact]

@@ -159,7 +159,7 @@ public sealed class RewardApplicationTests : IDisposable
     internal static void SetIncomePerSecond(double perSecond)
     {
         EconomyLoopGame.LoadLocation(new EventLocationLoaded { Id = "Location1", Economy = Tables.Party(walk: 0, spawnInterval: 1, efficiency: 1) });
-        var location = (FakeLocation)EconomyLocation.Current;
+        var location = (FakeLocation)EconomyLocation.Current!;
         Get.ViewVars.GuestCapacityCount.Value = 100;
         location.Buildings.Add(new FakeServiceBuilding { Income = perSecond, BaseIncome = perSecond, ServiceCapacity = 100, ServiceDurationWithBonuses = 1 });
         EconomyLoopGame.Service<AverageEconomicsService>().TryRecalculate();

@@ -135,12 +135,26 @@ public sealed class OfferColumnInGameTests : IDisposable
     }
 
     [Fact]
-    public void The_patron_coin_button_opens_the_watch_ads_window_and_a_failed_video_closes_it()
+    public void The_patron_coin_button_chimes_as_it_shows_opens_the_watch_ads_window_and_a_failed_video_closes_it()
     {
         Boot();
         var offers = Hud.Owner.GetComponentInChildren<OfferButtonsGroup>(includeInactive: true)!;
         Assert.True(offers.AdsScButton!.ActiveInHierarchy);
         Assert.False(offers.AdsHcButton!.ActiveInHierarchy);
+        var audio = (NullAudioOutput)Host.Host.Backends.Audio!;
+        var started = () => audio.Started.Select(v => v.Clip.Name).ToList();
+        Assert.Contains(Game.Views.GameSounds.UiDonationAvailable, started());
+        Assert.DoesNotContain(Game.Views.GameSounds.UiVipDonationAvailable, started());
+        // A gem offer chimes its own sound; an offer already showing does not chime again.
+        var soft = started().Count(n => n == Game.Views.GameSounds.UiDonationAvailable);
+        new Game.Core.Events.ServiceEventBus().Publish(new Game.Characters.EventAdMakeOffer { CurrencyType = Game.Economy.CurrencyType.Hard });
+        new Game.Core.Events.ServiceEventBus().Publish(new Game.Characters.EventAdMakeOffer { CurrencyType = Game.Economy.CurrencyType.Soft });
+        _game.Step();
+        Assert.True(offers.AdsHcButton.ActiveInHierarchy);
+        Assert.Single(started(), n => n == Game.Views.GameSounds.UiVipDonationAvailable);
+        Assert.Equal(soft, started().Count(n => n == Game.Views.GameSounds.UiDonationAvailable));
+        new Game.Core.Events.ServiceEventBus().Publish(new Game.Characters.EventAdStopOffer { CurrencyType = Game.Economy.CurrencyType.Hard });
+        _game.Step();
         Tap(offers.AdsScButton.GetComponent<Button>());
         _game.Step(20);
         var window = Windows.GetPopupByType<WatchAdsWindow>(PopupType.WatchAdsWindow)!;

@@ -102,6 +102,25 @@ public sealed class InteractableObjectsSystemTests : IDisposable
         Assert.Equal(SuccessfullyOccupied, Ask(building, actor, A.CheckIn));
     }
 
+    // Guests at a desk are counted only when their check-in ends: until then they hold their places.
+    [Theory]
+    // A pair at the first desk: no room for one more of three.
+    [InlineData(3, 2, 1, false)]
+    [InlineData(4, 2, 1, true)]
+    // A pair asking with one place left.
+    [InlineData(3, 1, 2, false)]
+    [InlineData(4, 1, 2, true)]
+    public void Check_in_counts_the_guests_already_at_a_desk_and_the_askers_companion(int capacity, int atDesk, int asking, bool admitted)
+    {
+        var desks = _stage.Kind("Desk", A.CheckIn, C.Visitor);
+        var reception = _stage.Load("Reception", true, desks, 2, facts: new BuildingFacts { Entrance = true });
+        Get.ViewVars.GuestCapacityCount.Value = capacity;
+        Get.ViewVars.GuestInvitedCount.Value = 1;
+        Assert.Equal(SuccessfullyOccupied, Ask(reception, C.Visitor, A.CheckIn, new Occupier("first", atDesk)));
+
+        Assert.Equal(admitted ? SuccessfullyOccupied : NoAvailableObjects, Ask(reception, C.Visitor, A.CheckIn, new Occupier("next", asking)));
+    }
+
     [Fact]
     public void Entertainment_skips_the_capacity_gate()
     {

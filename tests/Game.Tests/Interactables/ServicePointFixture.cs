@@ -50,7 +50,9 @@ public static class ServicePointFixture
 }
 
 /// <summary>A plain occupier for tests.</summary>
-public sealed class Occupier(string name) : IOccupier
+public sealed class Occupier(string name, int guestsOnCheckIn = 0) : IOccupier
 {
+    public int GuestsOnCheckIn => guestsOnCheckIn;
+
     public override string ToString() => name;
 }

@@ -45,11 +45,20 @@ public sealed class ButtonTests : IDisposable
         // Then every hundredth of a second until the finger lifts.
         Assert.InRange(held.Count - expected.Length, 10, 16);
 
+        // The press has repeated, so its release is no click; the repeats end with it.
+        Assert.True(button.IsHoldEventInvoked);
         var before = clicks.Count;
         _stage.Host.Input.ReleasePointer(at);
         _stage.Step(4);
         Assert.Equal(before, clicks.Count);
-        Assert.False(button.IsHoldEventInvoked && clicks.Count > before);
+
+        // Only that press: the next short tap clicks once, on its release.
+        _stage.Host.Input.PressPointer(at);
+        _stage.Step(2);
+        Assert.False(button.IsHoldEventInvoked);
+        _stage.Host.Input.ReleasePointer(at);
+        _stage.Step(2);
+        Assert.Equal(before + 1, clicks.Count);
     }
 
     [Fact]

@@ -121,6 +121,37 @@ public sealed class KitWidgetTests : IDisposable
         Assert.Equal(right, bar._fillRight!.FillAmount, 4);
     }
 
+    // The filled length: the left cap, the centre and the right cap as far as each is filled.
+    private static float Filled(ProgressBarView bar) =>
+        bar._fillLeft!.FillAmount * bar._fillLeft.Rect.Width + bar._fillCenter!.FillAmount * bar._fillCenter.Rect.Width
+        + bar._fillRight!.FillAmount * bar._fillRight.Rect.Width;
+
+    [Theory]
+    // Measured while still at the size a new element has, before its window laid it out.
+    [InlineData(false)]
+    // Laid out again after its value was set: the next frame redraws it.
+    [InlineData(true)]
+    public void A_bar_measured_at_another_size_fills_half_its_length_at_one_half(bool resizedAfterSet)
+    {
+        var bar = Bar(100f, 100f);
+        bar._fillCenter!.Rect.SizeDelta = new Vector2(100f, 40f);
+        bar.SetProgress(0.5f);
+
+        bar._fillRoot!.SizeDelta = new Vector2(400f, 40f);
+        bar._fillLeft!.Rect.SizeDelta = new Vector2(40f, 40f);
+        bar._fillCenter.Rect.SizeDelta = new Vector2(320f, 40f);
+        bar._fillRight!.Rect.SizeDelta = new Vector2(40f, 40f);
+        if (resizedAfterSet)
+            _stage.Step();
+        else
+            bar.SetProgress(0.5f);
+
+        Assert.Equal(1f, bar._fillLeft.FillAmount);
+        Assert.Equal(0f, bar._fillRight.FillAmount);
+        // Half the bar, give or take the half cap the centre starts before.
+        Assert.InRange(Filled(bar), 200f - 20f, 200f + 20f);
+    }
+
     [Fact]
     public void A_bar_without_width_at_first_measures_itself_once_it_has_one()
     {
@@ -350,5 +381,23 @@ public sealed class KitWidgetTests : IDisposable
         Assert.True(StringUtils.TryWriteNumberWithLetters(amount, buffer, out var written));
         Assert.Equal(text, buffer[..written].ToString());
         Assert.False(StringUtils.TryWriteNumberWithLetters(amount, buffer[..(text.Length - 1)], out _));
+        Assert.Equal(text, StringUtils.GetNumberWithLetters(StringUtils.AsWritten(amount)));
+    }
+
+    // The amount as written is the amount the text stands for: midpoints go where the digits go.
+    [Theory]
+    [InlineData(16.5, 16)]
+    [InlineData(5.5, 6)]
+    [InlineData(0.5, 0)]
+    [InlineData(29.4999, 29)]
+    [InlineData(-2.5, -2)]
+    [InlineData(999_998.5, 999_998)]
+    [InlineData(1_239_999, 1_230_000)]
+    [InlineData(12_345_678_901, 12_340_000_000)]
+    public void The_amount_as_written_is_what_its_text_reads(double amount, double written)
+    {
+        var value = LargeNumber.FromDouble(amount);
+        Assert.Equal(StringUtils.GetNumberWithLetters(value), StringUtils.GetNumberWithLetters(StringUtils.AsWritten(value)));
+        Assert.Equal(LargeNumber.FromDouble(written), StringUtils.AsWritten(value));
     }
 }

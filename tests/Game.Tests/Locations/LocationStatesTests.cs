@@ -171,7 +171,7 @@ public sealed class LocationStatesTests : IDisposable
     }
 
     [Fact]
-    public void Upgrade_progress_counts_soft_levels_of_open_buildings_and_every_purchase()
+    public void Upgrade_progress_counts_the_soft_tiers_of_open_buildings_and_never_passes_the_whole()
     {
         var open = new TestBuilding("Bar", Records.Building(upgrades: [Records.ZeroFourNine(), Records.Premium()]));
         open.Open();
@@ -184,13 +184,26 @@ public sealed class LocationStatesTests : IDisposable
             walk("Cafe", closed);
         };
         var model = new LocationModel { Id = "Location1" };
-
         Publish(new EventLocationLoaded { Id = "Location1", Model = model });
         Assert.Equal(1f / 6f, Progress.UpgradesProgress, 1e-6f);
 
-        Publish(new EventBuildingUpgraded { BuildingId = "Bar" });
-        Publish(new EventBuildingUpgraded { BuildingId = "Bar" });
-        Assert.Equal(0.5f, Get.ViewVars.UpgradesLocationProgress.Value, 1e-6f);
+        var shares = new List<float>();
+        void Buy(BuildingUpgrade upgrade)
+        {
+            upgrade.DoUpgrade();
+            Publish(new EventBuildingUpgraded { BuildingId = "Bar", UpgradeId = upgrade.UpgradeId, Level = upgrade.Level, SubLevel = upgrade.SubLevel });
+            shares.Add(Get.ViewVars.UpgradesLocationProgress.Value);
+        }
+        // Stars of tier 1, the buy of tier 2, a gem step, a step in the closed building.
+        foreach (var _ in Enumerable.Range(0, 4)) Buy(open.GetUpgrade("Chairs")!);
+        Buy(open.GetUpgrade("Chairs")!);
+        Buy(open.GetUpgrade("Gold")!);
+        Buy(closed.GetUpgrade("Chairs")!);
+        // In sixths of the six coin tiers there are.
+        Assert.Equal([1, 1, 1, 1, 2, 2, 2], shares.Select(s => (int)MathF.Round(s * 6f)));
+
+        while (!open.GetUpgrade("Chairs")!.IsUpgradeMaxLevel()) Buy(open.GetUpgrade("Chairs")!);
+        Assert.Equal(0.5f, Progress.UpgradesProgress, 1e-6f);
         _game.Step(2);
         Assert.Equal(10, model.LastUpgradesProgressStep);
         Assert.True(_analytics.Sent >= 1);

@@ -5,6 +5,7 @@ using Game.Economy;
 using Game.Location.Buildings;
 using Game.Quests;
 using Game.Quests.Tutorial;
+using Game.Ui.BuildingMenu;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Ui.Widgets;
@@ -147,28 +148,37 @@ public sealed class QuestBookInGameTests : IDisposable
         var stools = Panel.SelectedQuest!;
         Assert.Equal("L1P1_StoolStars", stools.Data.QuestID);
 
-        // Go: the quest asks for the building menu on its upgrade.
-        var hints = new List<EventRequestShowHintOnBuildingUpgrade>();
-        ViewEventBus.Subscribe<EventRequestShowHintOnBuildingUpgrade>(hints.Add);
+        // Go: the bar's menu opens on the stools, with the hand on their buy button.
         Tap(PanelButton("GoButton"));
-        var hint = Assert.Single(hints);
-        Assert.Equal("Bar_Stools", hint.UpgradeId);
-        Assert.Equal("Bar", hint.BuildingId);
+        _game.Step(60);
+        var menu = Windows.GetPopupByType<ServiceBuildingMenu>(PopupType.ServiceBuildingMenu)!;
+        Assert.True(menu.IsShowed);
+        Assert.Equal("Bar", menu.ShownView!.BuildingId);
+        var selected = menu.Owner.GetComponentInChildren<SelectedUpgradeWidget>()!;
+        var upgrade = Get.Service<BuildingsSystem>().GetBuildingById("Bar")!.GetUpgrade("Bar_Stools")!;
+        Assert.Same(upgrade, selected.SelectedUpgrade);
+        Assert.True(Windows.IsPopupShowed(PopupType.HintClickWindow), "no hand");
+        var hand = Windows.GetPopupByType<HintClickWindow>(PopupType.HintClickWindow)!;
+        Assert.Same(selected._hintClickElement, hand.CurrentElement);
+        Assert.True(selected._upgradeButton!.Rect.GetScreenRect().Contains(hand._pointerRoot!.ScreenPosition));
 
-        // Buying the upgrade through its request, step by step (sub-levels, then stars): the quest
-        // stays open until the second star, which makes it claimable, with a notice. The coins are
-        // what a player earns by then; the rewards alone do not pay for two stars.
+        // Buying through the button the hand is on, step by step (sub-levels, then stars): the
+        // quest stays open until the second star, which makes it claimable, with a notice. The
+        // coins are what a player earns by then; the rewards alone do not pay for two stars.
         Currency.ModifyCurrency(CurrencyType.Soft, 2000, OperationSourceType.Unknown);
-        var upgrade = Get.Service<BuildingsSystem>().GetBuildingById(hint.BuildingId!)!.GetUpgrade(hint.UpgradeId!)!;
+        _game.Step(70);
         for (var guard = 0; upgrade.Level - 1 < 2; guard++)
         {
             Assert.True(guard < 20, "the second star was not reached");
             Assert.Equal(RewardItemState.NotClaimed, stools.RewardState.Value);
             var before = (upgrade.Level, upgrade.SubLevel);
-            ViewEventBus.Publish(new EventRequestTryingBuildingUpgrade { BuildingId = hint.BuildingId, UpgradeId = hint.UpgradeId });
+            _game.TapButton(selected._upgradeButton);
             _game.Step(5);
             Assert.NotEqual(before, (upgrade.Level, upgrade.SubLevel));
         }
+        Assert.False(Windows.IsPopupShowed(PopupType.HintClickWindow));
+        _game.PressEscape();
+        _game.Step(30);
         Assert.Equal(RewardItemState.CanClaim, stools.RewardState.Value);
         Assert.Equal(QuestHudPanelState.QuestComplete, Panel.State);
         var notice = Get.Service<QuestProgressNotifyService>().NotifyWidget!;
@@ -206,10 +216,23 @@ public sealed class QuestBookInGameTests : IDisposable
         var info = Windows.GetPopupByType<QuestInfoWindow>(PopupType.QuestInfoWindow)!;
         Assert.Same(window.Rows[0].ViewOrigin, info.Origin);
 
+        // A second visit: the info window opens over the list again.
+        _game.PressEscape();
+        _game.Step(20);
+        _game.PressEscape();
+        _game.Step(20);
+        Assert.False(Windows.IsPopupShowed(PopupType.QuestListWindow));
+        Tap(Panel._openPopupButton!);
+        _game.Step(20);
+        Tap(window.Rows[0]._infoButton!);
+        _game.Step(20);
+        Assert.Same(window.Rows[0].ViewOrigin, info.Origin);
+
         // Go from the info window: both windows make way for the building.
         Tap(info._redirectButton!);
         _game.Step(30);
         Assert.False(Windows.IsPopupShowed(PopupType.QuestInfoWindow));
         Assert.False(Windows.IsPopupShowed(PopupType.QuestListWindow));
+        Assert.Equal("Bar", Windows.GetPopupByType<ServiceBuildingMenu>(PopupType.ServiceBuildingMenu)!.ShownView!.BuildingId);
     }
 }

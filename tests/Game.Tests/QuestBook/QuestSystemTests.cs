@@ -219,7 +219,12 @@ public sealed class QuestSystemTests : IDisposable
             Load(economy);
             SpeedUpOnce();
             Claim("a1");
+            var opened = new List<EventRequestOpenCardChest>();
+            ServiceEventBus.Subscribe<EventRequestOpenCardChest>(opened.Add);
             ViewEventBus.Publish(new EventRequestClaimQuestListReward { QuestListOrigin = Quests.ActiveQuestList });
+            // Two chests paid, and the table still holds one.
+            var paid = Assert.Single(opened);
+            Assert.Equal((CardChestType.Common, 2, OperationSourceType.Quest), (paid.ChestType, paid.Amount, paid.SourceType));
             Assert.Equal(1, economy.QuestLists[0].RewardArray.CardChest.Single().Amount);
             Assert.Equal("B", Quests.ActiveQuestList!.QuestListId);
         }

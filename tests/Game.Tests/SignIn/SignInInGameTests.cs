@@ -135,6 +135,51 @@ public sealed class SignInInGameTests(StudioBackendFixture studio) : BackendGame
         Assert.NotEqual(first, Api.Login);
     }
 
+    // A login whose password was lost used to log in with an empty password every minute for ever.
+    [Fact]
+    public void A_login_without_its_password_is_forgotten_and_the_device_signs_up_at_once_then_plays_online()
+    {
+        Boot(StudioAddress);
+        Run.StepUntil(() => _authorized.Count == 1, "no sign-up");
+        var first = Api.Login;
+        SecretStore.Current.Delete("PasswordKey");
+
+        Boot(StudioAddress);
+        Run.StepUntil(() => _authorized.Count == 2, "no sign-up after the lost password");
+        Assert.Equal((true, true), (_authorized[1].IsNewLogin, _authorized[1].IsUserChanged));
+        Assert.Empty(RequestsTo("/connect/token"));
+        Assert.Equal(2, RequestsTo("/connect/signup").Count);
+        Assert.NotEqual(first, Api.Login);
+        Assert.False(string.IsNullOrEmpty(SecretStore.Current.Get("PasswordKey")));
+        Assert.Single(Logged.Messages(LogLevel.Error), m => m.Contains("has no password", StringComparison.Ordinal));
+        Run.StepUntil(() => RequestsTo("/api/v1/currentTime").Count > 0, "no authorised request after the sign-up");
+
+        Boot(StudioAddress);
+        Run.StepUntil(() => _authorized.Count == 3, "the new account does not log in");
+        Assert.Equal((false, false), (_authorized[2].IsNewLogin, _authorized[2].IsUserChanged));
+        Assert.Single(RequestsTo("/connect/token"));
+    }
+
+    [Fact]
+    public void A_login_without_its_password_and_no_backend_to_answer_is_forgotten_once_and_the_retries_sign_up()
+    {
+        Boot(StudioAddress);
+        Run.StepUntil(() => _authorized.Count == 1, "no sign-up");
+        SecretStore.Current.Delete("PasswordKey");
+        Studio.Down = true;
+
+        Boot(StudioAddress);
+        Run.StepUntil(() => _failed.Count == 2, "fewer than two attempts", 120);
+        Assert.Null(Api.Login);
+        Assert.False(Prefs.HasKey("LoginKey"));
+        Assert.Single(Logged.Messages(LogLevel.Error), m => m.Contains("has no password", StringComparison.Ordinal));
+
+        Studio.Down = false;
+        Run.StepUntil(() => _authorized.Count == 2, "no sign-up once the backend answers", 90);
+        Assert.Equal((true, true), (_authorized[1].IsNewLogin, _authorized[1].IsUserChanged));
+        Assert.Empty(RequestsTo("/connect/token"));
+    }
+
     [Fact]
     public void Network_time_follows_the_backends_shifted_clock()
     {

@@ -131,11 +131,33 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
     }
 
     [Fact]
+    public void A_calendar_that_cannot_be_converted_is_skipped_with_a_log_line_and_the_two_good_ones_apply()
+    {
+        // One-off from the last day the calendar can hold, two days later: a start no date can represent.
+        var broken = GameEventsControl.Calendar(3, "BrokenEvent", new DateTime(9999, 12, 31, 0, 0, 0, DateTimeKind.Utc), 0, TimeSpan.FromDays(2),
+            TimeSpan.FromDays(1));
+        Studio.GameEvents.SetCalendars(null, [GameEventsControl.DefaultCalendars[0], broken, GameEventsControl.DefaultCalendars[1]]);
+        Boot(true);
+        Run.StepUntil(() => _calendarsLoaded == 1 && Entry(Charm).IsLoaded, "the good calendars did not apply");
+        Assert.Equal((86400, 259200), (Entry(Charm).StartAt, Entry(Charm).Duration));
+        Assert.Equal(DateTimeUtils.DateTimeToUnixTime(new DateTime(2026, 6, 20, 0, 0, 0, DateTimeKind.Utc)), (long)Entry(Summer).StartAt);
+        Assert.Equal(["CharmChallengeEvent", "SummerEvent"], Get.Service<ApiEventCalendarService>().ServerCalendars!.Select(c => c.EventId));
+        Assert.Single(Logged.Messages(LogLevel.Error), m => m.StartsWith("Server calendar 'BrokenEvent' skipped: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(Logged.Entries, e => e.Level == LogLevel.Exception);
+        StepSeconds(6);
+        Assert.Equal(1, Sent("/api/v1/gameEvents/calendars"));
+    }
+
+    [Fact]
     public async Task A_profile_the_backend_lacks_is_deleted_and_announced_and_without_one_nothing_is_announced()
     {
         Boot(true, p => p.PlayerProfile = new PlayerProfileModel { Id = 77, Name = "Gone" });
         Run.StepUntil(() => _profileUpdated == 1, "the profile was not deleted");
         Assert.Equal((0L, null), (Progress.PlayerProfile!.Id, Progress.PlayerProfile.Name));
+        // An expected answer: neither the log nor the crash report counts it as an error.
+        Assert.DoesNotContain(Logged.Entries, e => e.Level >= LogLevel.Error && e.Message.Contains("playerProfile", StringComparison.Ordinal));
+        var report = Run.Dirs.PathOf(FirebaseService.FileName);
+        Assert.DoesNotContain("playerProfile", File.Exists(report) ? File.ReadAllText(report) : "", StringComparison.Ordinal);
 
         // Signed in again with no local profile: the 404 deletes nothing and nothing is announced.
         var reloads = Sent("/api/v1/playerProfile");

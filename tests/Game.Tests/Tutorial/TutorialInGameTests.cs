@@ -11,6 +11,7 @@ using Game.Quests.Tutorial;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Views;
+using Game.Tests.Helpers;
 using Platform;
 using Platform.UI;
 
@@ -39,9 +40,16 @@ public sealed class TutorialInGameTests : IDisposable
         _game.Step(30);
     }
 
+    // A press and release that reach the game inside one frame, as a laptop's tap-to-click gives them,
+    // or a press held over a frame.
+    private bool _quickTaps;
+
     private void Tap(Vector2 at, int frames = 3)
     {
-        Host.Input.QueueTap(at);
+        if (_quickTaps)
+            Host.Input.QueueQuickTap(at);
+        else
+            Host.Input.QueueTap(at);
         _game.Step(frames);
     }
 
@@ -73,9 +81,73 @@ public sealed class TutorialInGameTests : IDisposable
         _game.Step(40);
     }
 
-    [Fact]
-    public void A_new_player_plays_the_start_tutorial_through_taps_where_pointed_and_ends_in_normal_play()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_player_plays_the_start_tutorial_through_taps_where_pointed_and_ends_in_normal_play(bool quickTaps)
     {
+        _quickTaps = quickTaps;
+        PlayTheStartTutorial(atLockedStep: null);
+    }
+
+    [Fact]
+    public void During_every_locked_step_of_the_start_tutorial_no_hud_button_opens_a_window_or_moves_a_currency()
+    {
+        _quickTaps = true;
+        var tapped = new HashSet<string>();
+        PlayTheStartTutorial(step => tapped.UnionWith(TapEveryHudButton(step)));
+        // The sweeps reached the HUD while it was cut: its coins and gems answer a tap at all times.
+        Assert.Contains("SoftCounter", tapped);
+    }
+
+    // Taps every HUD button the player can reach now (drawn, and not under another window), each in a
+    // frame of its own; none may open a window or move a currency. Gives the names of those tapped.
+    private List<string> TapEveryHudButton(string step)
+    {
+        var hud = Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+        var buttons = new List<Selectable>();
+        hud.Owner.GetComponentsInChildren(buttons, includeInactive: false);
+        var moved = new List<string>();
+        var guests = new[] { OperationSourceType.ServiceIncomeCollect, OperationSourceType.Tips };
+        void OnCurrency(EventCurrencyChanged e)
+        {
+            if (!guests.Contains(e.SourceType))
+                moved.Add($"{e.Type} {e.Delta} from {e.SourceType}");
+        }
+        var token = ServiceEventBus.Subscribe<EventCurrencyChanged>(OnCurrency);
+        var tapped = new List<string>();
+        try
+        {
+            foreach (var button in buttons)
+            {
+                if (!button.Owner.ActiveInHierarchy)
+                    continue;
+                var at = button.Rect.GetScreenRect().Center;
+                var window = UiPointer.Raycast(at)?.Owner.GetComponentInParent<AbstractPopupBase>();
+                if (window != null && window != hud)
+                    continue;
+                var before = Windows.History.Select(w => w.Type).ToList();
+                tapped.Add(button.Owner.Name == "Button" ? button.Transform.Parent!.Owner.Name : button.Owner.Name);
+                Host.Input.QueueQuickTap(at);
+                _game.Step(6);
+                // The tutorial's own windows come on its own time.
+                var opened = Windows.History.Select(w => w.Type).Except(before).Except(TutorialWindows).ToList();
+                Assert.True(opened.Count == 0, $"{step}: {tapped[^1]} opened {string.Join(", ", opened)}");
+                Assert.True(moved.Count == 0, $"{step}: {tapped[^1]} moved {string.Join(", ", moved)}");
+            }
+        }
+        finally
+        {
+            ServiceEventBus.Unsubscribe(token);
+        }
+        return tapped;
+    }
+
+    private static readonly PopupType[] TutorialWindows = [PopupType.TutorialWindow, PopupType.TutorialAskClickWindow, PopupType.TutorialGlowWindow];
+
+    private void PlayTheStartTutorial(Action<string>? atLockedStep)
+    {
+        using var log = Log.Capture();
         Boot();
         var changes = new List<(OperationSourceType Source, double Delta)>();
         ServiceEventBus.Subscribe<EventCurrencyChanged>(e =>
@@ -93,6 +165,7 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.True(Shown(hud, TutorHudContentType.CurrencyPanel));
         Assert.False(Shown(hud, TutorHudContentType.Shop));
         Assert.False(Shown(hud, TutorHudContentType.QuestsContainer));
+        atLockedStep?.Invoke("the greeting");
 
         // The mentor greets; a tap in a line's first half second is taken for a stray one, and the line types itself out.
         var side = Dialogue.DialogueWidget!.ActiveSide;
@@ -112,11 +185,13 @@ public sealed class TutorialInGameTests : IDisposable
         var bar = Get.ViewVars.BuildingViews["Bar"];
         Assert.True(Vector3.Distance(WorldHand()!.Position, bar.Transform.Position) < 0.01f);
         Assert.True(Windows.IsPopupShowed(PopupType.TutorialGlowWindow));
+        atLockedStep?.Invoke("tap the Bar");
         Tap(BootedGame.OnScreen(Get.ViewVars.BuildingViews["Lounge"].Transform.Position));
         Assert.False(Windows.IsPopupShowed(PopupType.ServiceBuildingMenu));
         Assert.Empty(changes);
         Tap(BootedGame.OnScreen(bar.Transform.Position));
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.ServiceBuildingMenu), "the Bar's menu did not open");
+        atLockedStep?.Invoke("the Bar's menu");
         Assert.False(Windows.IsPopupShowed(PopupType.TutorialGlowWindow));
 
         // In the menu the stools are chosen; after the mentor's line the ask-click stands on the purchase button.
@@ -135,9 +210,11 @@ public sealed class TutorialInGameTests : IDisposable
 
         // Two guests come with tips forced; once served, the hand stands over the first coin.
         _game.StepUntil(() => Get.Service<VisitorsCharactersSystem>().VisitorCharacters.Count == 2, "no tutorial guests");
+        atLockedStep?.Invoke("the guests' service");
         Assert.True(Get.Service<VisitorsSpawnSystem>().IsAutoSpawnBlocked);
         ContinueDialogue();
         _game.StepUntil(() => WorldHand() != null, "no hand over a coin");
+        atLockedStep?.Invoke("the coin");
         // The closed menu gave the HUD's panels back; the tutorial's cut holds.
         Assert.False(Shown(hud, TutorHudContentType.SecondaryPanels));
         Assert.False(Shown(hud, TutorHudContentType.StatsButton));
@@ -156,6 +233,7 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.False(Shown(hud, TutorHudContentType.Shop));
         var claim = Tutorial.GetTutorialElement(TutorialElementType.AskClickQuest, null);
         Assert.NotNull(claim);
+        atLockedStep?.Invoke("the quests' line");
         ContinueDialogue();
         Tap(AskClickZone(claim));
         var book = () => Get.Service<ProgressStorageService>().ProgressData.Locations[location.CurrentLocationId!].QuestBookModel;
@@ -196,6 +274,7 @@ public sealed class TutorialInGameTests : IDisposable
         Assert.Null(Tutorial.CurrentModuleId);
         Assert.False(Windows.IsPopupShowed(PopupType.TutorialWindow));
         Assert.False(Get.Service<InputService>().IsInputLocked);
+        Assert.Empty(log.Problems());
     }
 
     private const string FirstQuest = "L1P1_BuyBell";
@@ -343,6 +422,179 @@ public sealed class TutorialInGameTests : IDisposable
         Tap(ScreenCentre);
         _game.Step(20);
         Assert.False(Windows.IsPopupShowed(PopupType.MentorWindow));
+    }
+
+    // ---- the modules that start by their triggers, for a returning player -------------------
+
+    // Past the start tutorial, the other lessons still ahead.
+    private void BootPassed()
+    {
+        _game.Boot(firstStart: true, beforeInstall: BootedGame.PassStartModule);
+        _game.Step(30);
+        _game.CloseWindowsOverTheHud();
+    }
+
+    private static CurrencySystem Currency => Get.Service<CurrencySystem>();
+
+    private static void AddSoft(double amount) => Currency.ModifyCurrency(CurrencyType.Soft, (LargeNumber)amount, OperationSourceType.Unknown);
+
+    private void WaitForModule(string id) => _game.StepUntil(() => Tutorial.CurrentModuleId == id, id + " did not start");
+
+    private void WaitForTheEnd(string id)
+    {
+        _game.StepUntil(() => Tutorial.CurrentModuleId == null, id + " did not end");
+        Assert.Contains(id, Get.Service<ProgressStorageService>().ProgressData.CompletedTutorModules);
+    }
+
+    [Fact]
+    public void The_stage_upgrade_lesson_starts_at_its_coins_buys_through_the_pointed_buttons_and_then_the_quick_offer_is_there_in_play()
+    {
+        _quickTaps = true;
+        BootPassed();
+        var stage = Get.Service<Location.Buildings.StageUpgradeService>();
+        Assert.Null(Get.ViewVars.StageQuickUpgrade.Value);
+        AddSoft(500);
+        WaitForModule(TutorialTrigger_StageUpgrade.ModuleId);
+        ContinueDialogue();
+
+        Tap(AskClickZone(Tutorial.GetTutorialElement(TutorialElementType.AskClickStageUpgrade, HudTemplate.StageUpgradesButtonArg)!));
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.StageUpgradesWindow), "the stage upgrades did not open");
+        var first = stage.ViewOrigins[0];
+        Assert.False(first.IsPurchased.Value);
+        Tap(AskClickZone(Tutorial.GetTutorialElement(TutorialElementType.AskClickStageUpgrade, first.Upgrade.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))!));
+        _game.StepUntil(() => first.IsPurchased.Value, "the first stage upgrade was not bought");
+        ContinueDialogue();
+        WaitForTheEnd(TutorialTrigger_StageUpgrade.ModuleId);
+
+        // From now on the first party offers the next stage upgrade on the HUD once it can be paid.
+        _game.PressEscape();
+        _game.Step(30);
+        AddSoft(stage.ViewOrigins[1].PurchasePrice.ToDouble());
+        _game.Step(5);
+        var hud = Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+        Assert.Same(stage.ViewOrigins[1], Get.ViewVars.StageQuickUpgrade.Value);
+        Assert.True(hud._stageUpgradeItem!.Owner.ActiveInHierarchy);
+        _game.Tap(hud._stageUpgradeItem.PurchaseButton);
+        _game.StepUntil(() => stage.ViewOrigins[1].IsPurchased.Value, "the quick offer bought nothing");
+    }
+
+    [Fact]
+    public void The_party_end_lesson_points_at_the_huds_party_end_once_every_quest_is_done_and_opens_the_mini_game()
+    {
+        _quickTaps = true;
+        BootPassed();
+        Get.Service<QuestSystem>().CompleteAllLocationQuests();
+        WaitForModule("TutorLoc1End");
+        ContinueDialogue();
+        var partyEnd = Tutorial.GetTutorialElement(TutorialElementType.AskClickPartyEnd, null)!;
+        Assert.NotNull(partyEnd.Owner.GetComponentInParent<IngameHud>());
+        Tap(AskClickZone(partyEnd));
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.MiniGameWindow), "no mini game");
+        WaitForTheEnd("TutorLoc1End");
+        // Its props are what a later lesson can point at.
+        _game.StepUntil(() => Tutorial.GetTutorialElement(TutorialElementType.AskClickStartMiniGame, null) != null, "no mini game prop registered");
+    }
+
+    [Fact]
+    public void The_premium_lesson_starts_in_the_lounges_menu_and_selects_its_premium_piece_where_pointed()
+    {
+        _quickTaps = true;
+        BootPassed();
+        Assert.False(Tutorial.IsTutorialModuleCompleted(TutorialTrigger_PremiumUpgrade.ModuleId));
+        // Another building's menu asks for nothing.
+        Tap(BootedGame.OnScreen(Get.ViewVars.BuildingViews["Bar"].Transform.Position));
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.ServiceBuildingMenu), "the Bar's menu did not open");
+        _game.Step(120);
+        Assert.Null(Tutorial.CurrentModuleId);
+        _game.PressEscape();
+        _game.Step(30);
+
+        Tap(BootedGame.OnScreen(Get.ViewVars.BuildingViews["Lounge"].Transform.Position));
+        WaitForModule(TutorialTrigger_PremiumUpgrade.ModuleId);
+        ContinueDialogue();
+        var menu = Windows.GetPopupByType<Ui.BuildingMenu.BaseBuildingMenu>(PopupType.ServiceBuildingMenu)!;
+        Assert.Equal("Lounge", menu.ShownView!.Origin!.BuildingId);
+        var prop = Tutorial.GetTutorialElement(TutorialElementType.AskClickPremiumProp, null)!;
+        Tap(AskClickZone(prop));
+        Assert.Equal(prop.CollectionArg, menu.UpgradesPanel!.SelectedUpgrade!.UpgradeId);
+        Assert.Equal(CurrencyType.Hard, menu.UpgradesPanel.SelectedUpgrade.GetCurrencyType());
+        ContinueDialogue();
+        WaitForTheEnd(TutorialTrigger_PremiumUpgrade.ModuleId);
+    }
+
+    [Fact]
+    public void The_card_lesson_starts_on_a_claim_once_a_card_has_a_level_opens_the_collection_and_the_ready_card_is_pointed_at()
+    {
+        _quickTaps = true;
+        BootPassed();
+        var cards = Get.Service<Collections.CardService>();
+        var card = cards.Cards.First(c => c.CardRarityType == Collections.CardRarityType.Common);
+        cards.AddCardShards(card.CardType, 1);
+        _game.Step(5);
+        Assert.True(card.Level.Value > 0);
+        // The first quest is done from the start: its claim asks for the lesson.
+        var claim = Tutorial.GetTutorialElement(TutorialElementType.AskClickQuest, null)!;
+        _game.Tap(claim.Button);
+        // The quest's story plays first; the lesson waits for it.
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.MentorWindow), "the quest's story did not play");
+        Assert.Null(Tutorial.CurrentModuleId);
+        while (Windows.IsPopupShowed(PopupType.MentorWindow))
+        {
+            WaitOutTheGuard();
+            Tap(ScreenCentre);
+        }
+        WaitForModule(TutorialTrigger_VisitorsUpgradeTutorial.ModuleId);
+        ContinueDialogue();
+        Tap(AskClickZone(Tutorial.GetTutorialElement(TutorialElementType.AskClickCollection, null)!));
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.CollectionWindow), "the collection did not open");
+        ContinueDialogue();
+        WaitForTheEnd(TutorialTrigger_VisitorsUpgradeTutorial.ModuleId);
+
+        // Every card in the collection is findable by its type's name; the ready card's pointer finds its own.
+        _game.Step(10);
+        foreach (var c in cards.Cards)
+            Assert.NotNull(Tutorial.GetTutorialElement(TutorialElementType.AskClickCard, c.CardType.ToString()));
+        card.ViewOrigin.CanUpgrade.Value = false;
+        var ready = cards.Cards.Last();
+        ready.ViewOrigin.CanUpgrade.Value = true;
+        Tutorial.AddModule(TutorialTesting.Module("Test_ReadyCard", new Quests.Tutorial.Actions.TutorialActionData_AskClickClickReadyForUpgradeCard { Name = "Ready" }));
+        Assert.True(Tutorial.TryStartModule("Test_ReadyCard"));
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialAskClickWindow) && AskClick.Element != null, "the ready card was not pointed at");
+        Assert.Equal(ready.CardType.ToString(), AskClick.Element!.CollectionArg);
+        Assert.NotNull(AskClick.Element.Owner.GetComponentInParent<CollectionWindow>());
+    }
+
+    [Fact]
+    public void The_huds_offer_and_feature_buttons_and_the_travel_rows_are_findable_for_the_tutorial()
+    {
+        _game.BootToTheHud();
+        Get.Service<Collections.CardService>().AddCardShards(Get.Service<Collections.CardService>().Cards[2].CardType, 1);
+        _game.Step(5);
+        var hud = Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+        foreach (var type in new[] { TutorialElementType.AskClickCollection, TutorialElementType.AskClickVipCampaign, TutorialElementType.AskClickShopButton })
+        {
+            var element = Tutorial.GetTutorialElement(type, null);
+            Assert.True(element != null, type + " is not registered");
+            Assert.Same(hud, element.Owner.GetComponentInParent<IngameHud>());
+            Assert.NotNull(element.Button);
+        }
+        // A finished party lets the player travel on: the row of the next location takes the tutorial's tap.
+        Get.Service<QuestSystem>().CompleteAllLocationQuests();
+        _game.Step(5);
+        Windows.ShowPopup(PopupType.LocationsWindow);
+        _game.Step(30);
+        var list = Windows.GetPopupByType<LocationsWindow>(PopupType.LocationsWindow)!;
+        var states = string.Join(", ", list.Rows.Select(r => r.Origin!.LocationId + " " + r.Origin.LocationItemState.Value));
+        foreach (var row in list.Rows)
+        {
+            var open = row.Origin!.LocationItemState.Value == Location.Locations.LocationState.AvailableToVisit;
+            Assert.True(open == (Tutorial.GetTutorialElement(TutorialElementType.AskClickContinue, row.Origin.LocationId) == row._travelTutorElement), states);
+        }
+        var next = list.Rows.First(r => r.Origin!.LocationItemState.Value == Location.Locations.LocationState.AvailableToVisit);
+        Assert.Same(next._travelButton, next._travelTutorElement!.Button);
+        Windows.HidePopupByType(PopupType.LocationsWindow);
+        _game.Step(30);
+        Assert.Null(Tutorial.GetTutorialElement(TutorialElementType.AskClickContinue, next.Origin!.LocationId));
     }
 
     private PlayerProgressData? SavedProgress()

@@ -1,11 +1,18 @@
 using System.Diagnostics;
+using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Collections;
 using Game.Economy;
+using Game.Location.Buildings;
+using Game.Quests;
+using Game.Shop;
+using Game.Shop.Ads;
 using Game.Ui.BuildingMenu;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
+using Game.Views;
 using Platform;
 using Platform.UI;
 
@@ -145,6 +152,184 @@ public sealed class DebugMenuInGameTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(1f, 0f, 2f), label.Transform.Position);
         DebugWorldWidgetsContainer.Instance.Despawn(label);
         Assert.False(label.Owner.ActiveSelf);
+    }
+
+    // A button further down the menu, scrolled into view first as a player would.
+    private void TapMenuButton(string operation)
+    {
+        var button = Menu.Buttons[operation];
+        Menu.Owner.GetComponentInChildren<ScrollView>()!.ScrollTo(button.Transform.Parent!.SiblingIndex, 0.5f);
+        _game.Step(2);
+        _game.Tap(button);
+    }
+
+    private static Building Bar => Get.Service<BuildingsSystem>().GetBuildingById("Bar")!;
+
+    private static float BarProgress => Bar.GetViewOrigin().GetFullUpgradesProgress(false);
+
+    private void OpenBarMenu()
+    {
+        _game.CloseWindowsOverTheHud();
+        var view = Get.Service<BuildingsSystem>().GetBuildingViewById("Bar")!;
+        Host.Input.QueueTap(BootedGame.OnScreen(view.Hitboxes[0].Transform.Position));
+        _game.Step(30);
+        Assert.True(Windows.IsPopupShowed(PopupType.ServiceBuildingMenu));
+    }
+
+    [Fact]
+    public void The_menus_list_scrolls_by_a_drag_between_its_rows_and_by_the_wheel()
+    {
+        Boot(debug: true);
+        Press(Key.F1);
+        var rows = Menu.Owner.GetComponentInChildren<ScrollView>()!.Content!;
+        var list = Menu.Owner.GetComponentInChildren<ScrollView>()!.Owner.GetComponent<RectTransform>()!.GetScreenRect();
+        // Left of the fields, under a label: no control of its own there.
+        var start = new System.Numerics.Vector2(list.X + 40f, list.Y + list.Height * 0.6f);
+        Host.Input.PressPointer(start);
+        _game.Step();
+        for (var i = 1; i <= 30; i++)
+        {
+            Host.Input.MovePointer(start - new System.Numerics.Vector2(0f, 10f * i));
+            _game.Step();
+        }
+        Host.Input.ReleasePointer(start - new System.Numerics.Vector2(0f, 300f));
+        _game.Step(5);
+        var dragged = rows.AnchoredPosition.Y;
+        Assert.True(dragged > 100f, "dragged to " + dragged);
+
+        Host.Input.MovePointer(start);
+        Host.Input.Scroll(-2f);
+        _game.Step(3);
+        Assert.True(rows.AnchoredPosition.Y > dragged, "the wheel left it at " + rows.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void With_debug_the_building_menu_carries_a_strip_that_raises_every_upgrade_a_tier_and_then_to_the_top()
+    {
+        Boot(debug: true);
+        _game.Step(240);
+        OpenBarMenu();
+        var menu = Windows.GetPopupByType<ServiceBuildingMenu>(PopupType.ServiceBuildingMenu)!;
+        var strip = Assert.IsType<CheatBuildingUpgradeWidget>(menu._cheatBuildingUpgradeWidget);
+        Assert.Equal("Bar", strip.BuildingId);
+        var upgrades = new List<BuildingUpgrade>();
+        Bar.ForeachUpgrade(upgrades.Add);
+        var before = upgrades.ToDictionary(u => u.UpgradeId, u => (u.Level, u.IsUpgradeMaxLevel()));
+
+        _game.Tap(strip._buttonUpgradeAll);
+        foreach (var upgrade in upgrades)
+        {
+            var (level, maxed) = before[upgrade.UpgradeId];
+            Assert.Equal(maxed ? level : level + 1, upgrade.Level);
+            // Every star of the new tier is bought: the next step is the next tier.
+            Assert.True(maxed || upgrade.IsUpgradeMaxLevel() || upgrade.SubLevel == upgrade.SubLevelsToNextTier(), upgrade.UpgradeId);
+        }
+
+        // The upgrade shown as selected is one of the new levels.
+        var selected = menu.Owner.GetComponentInChildren<SelectedUpgradeWidget>()!.SelectedUpgrade!;
+        Assert.Equal(Bar.GetUpgrade(Bar.GetCheapestUpgradeId(false)), selected);
+
+        _game.Tap(strip._buttonUpgradeMax);
+        Assert.Equal(1f, BarProgress);
+        _game.Step(2);
+        Assert.Equal("100%", menu.UpgradesPanel!._progressStatusText!.Value);
+    }
+
+    [Fact]
+    public void Without_debug_the_building_menu_has_no_cheat_strip()
+    {
+        Boot(debug: false);
+        _game.Step(240);
+        OpenBarMenu();
+        _game.Step(5);
+        Assert.Null(Windows.GetPopupByType<ServiceBuildingMenu>(PopupType.ServiceBuildingMenu)!._cheatBuildingUpgradeWidget);
+    }
+
+    [Fact]
+    public void The_quest_cheats_make_the_running_quests_claimable_and_then_count_every_quest_of_the_location_as_claimed()
+    {
+        Boot(debug: true);
+        Press(Key.F1);
+        var quests = Get.Service<QuestSystem>();
+        var running = quests.ActiveTasks.Where(t => !t.IsCompleted).ToList();
+        Assert.NotEmpty(running);
+        var paid = Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft);
+
+        TapMenuButton(nameof(DebugMenu.Btn_CompleteCurrentQuests));
+        Assert.All(running, t => Assert.Equal(RewardItemState.CanClaim, t.GetViewOrigin().RewardState.Value));
+
+        TapMenuButton(nameof(DebugMenu.Btn_CompleteLocationQuests));
+        Assert.Equal(1f, Get.ViewVars.CurrentQuestsProgress.Value.GetFillPercent());
+        // Counted as claimed, nothing paid.
+        Assert.Equal(paid, Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft));
+    }
+
+    [Fact]
+    public void The_chest_cheat_adds_the_opens_typed_to_the_small_chest_and_refuses_text()
+    {
+        Boot(debug: true);
+        Press(Key.F1);
+        var chests = Get.Service<ProgressStorageService>().ProgressData.ItemsChests;
+        Menu._freeItemChestCountInputField!.Value = "3";
+        TapMenuButton(nameof(DebugMenu.Btn_SetItemChestOpenCount));
+        TapMenuButton(nameof(DebugMenu.Btn_SetItemChestOpenCount));
+        Assert.Equal(6, chests[ItemsChestType.Small]);
+
+        Menu._freeItemChestCountInputField.Value = "many";
+        TapMenuButton(nameof(DebugMenu.Btn_SetItemChestOpenCount));
+        Assert.Equal(6, chests[ItemsChestType.Small]);
+    }
+
+    [Fact]
+    public void Disabling_managers_takes_them_away_at_once_and_after_a_restart_and_the_ads_come_back()
+    {
+        _game.Boot(new HostOptions { Debug = true });
+        var storage = Get.Service<ProgressStorageService>();
+        storage.ProgressData.Managers.AddRange([ManagerOfferType.AdsOff, ManagerOfferType.IncomeBooster_1]);
+        storage.ForceSaveProgress();
+        Boot(debug: true);
+        _game.StepUntil(() => Get.Service<AdsService>().Controller != null, "no ad controller");
+        Assert.IsType<DonatorAdsController>(Get.Service<AdsService>().Controller);
+        Assert.Contains(ManagerOfferType.IncomeBooster_1, Get.ViewVars.ActiveManagerOffers.Value);
+
+        Press(Key.F1);
+        TapMenuButton(nameof(DebugMenu.Btn_DisableManagers));
+        Assert.Empty(Get.Service<ProgressStorageService>().ProgressData.Managers);
+        Assert.Empty(Get.ViewVars.ActiveManagerOffers.Value);
+        Assert.IsNotType<DonatorAdsController>(Get.Service<AdsService>().Controller);
+
+        _game.StepSeconds(1, sleepEachFrame: true);
+        Boot(debug: true);
+        Assert.Empty(Get.Service<ProgressStorageService>().ProgressData.Managers);
+        Assert.Empty(Get.ViewVars.ActiveManagerOffers.Value);
+    }
+
+    [Fact]
+    public void Reset_progress_starts_a_new_game_on_the_start_location_and_keeps_it_after_a_restart()
+    {
+        Boot(debug: true);
+        _game.Step(240);
+        Get.Service<BuildingsSystem>().FullyUpgradeAllBuildings();
+        Get.Service<CurrencySystem>().ModifyCurrency(CurrencyType.Soft, 123_456, OperationSourceType.Unknown);
+        Assert.Equal(1f, BarProgress);
+        var loads = new List<EventLocationLoaded>();
+        ServiceEventBus.Subscribe<EventLocationLoaded>(loads.Add);
+
+        Press(Key.F1);
+        TapMenuButton(nameof(DebugMenu.Btn_ResetProgress));
+        Assert.False(Windows.IsPopupShowed(PopupType.DebugMenu));
+        _game.StepUntil(() => loads.Count == 1 && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow), "the start location did not load again");
+        var start = Get.Service<GameBootService>().StartLocationId;
+        Assert.Equal(start, loads[0].Id);
+        var fresh = Get.Service<ProgressStorageService>().ProgressData;
+        Assert.Equal(start, fresh.ActiveLocation);
+        Assert.True(BarProgress < 1f);
+        Assert.True(Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft) < 123_456);
+
+        _game.StepSeconds(1, sleepEachFrame: true);
+        Boot(debug: true);
+        Assert.True(BarProgress < 1f);
+        Assert.True(Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft) < 123_456);
     }
 
     [Theory]

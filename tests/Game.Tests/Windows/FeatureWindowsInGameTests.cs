@@ -4,6 +4,7 @@ using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;
 using Game.Location.Locations;
+using Game.Shop;
 using Game.Shop.Ads;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
@@ -115,6 +116,50 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         Assert.Equal("Come and run a place of your own in Tidewell!\nhttps://tidewell.example.com/store", Host.Input.Clipboard);
     }
 
+    [Fact]
+    public void Link_buttons_and_share_tell_the_player_what_happened_also_without_a_browser()
+    {
+        Boot();
+        var settings = OpenSettings();
+        var note = settings._notification!;
+        var links = Get.Settings.Links;
+        Assert.False(note.Owner.ActiveSelf);
+
+        var opened = new List<string>();
+        Game.Analytics.ExternalLinks.Opener = address =>
+        {
+            opened.Add(address);
+            return true;
+        };
+        _game.Tap(settings._supportButton);
+        Assert.Equal([links.Support], opened);
+        Assert.True(note.Owner.ActiveSelf);
+        Assert.Equal("Opened in your browser.", note._text!.Value);
+
+        // No browser on the machine: starting one throws.
+        Game.Analytics.ExternalLinks.Opener = _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+        foreach (var (button, address) in new[] { (settings._faqButton, links.Faq), (settings._discordButton, links.CommunityInvite) })
+        {
+            _game.Tap(button);
+            Assert.True(note.Owner.ActiveSelf);
+            Assert.Equal("No browser could be opened. Visit " + address, note._text!.Value);
+        }
+
+        _game.Tap(BootedGame.Named<Selectable>(settings, "Share"));
+        Assert.Equal("Copied! Paste it to a friend to share Tidewell.", note._text!.Value);
+        _game.StepSeconds(4);
+        Assert.False(note.Owner.ActiveSelf);
+
+        // The privacy button opens the consent manager, whose privacy notice is a link too.
+        _game.Tap(settings._gdprButton);
+        _game.Step(20);
+        var consent = Windows.GetPopupByType<GDPRWindow>(PopupType.GDPRWindow)!;
+        Assert.True(consent.IsShowed);
+        _game.Tap(consent._privacyButton);
+        Assert.True(consent._notification!.Owner.ActiveSelf);
+        Assert.Equal("No browser could be opened. Visit " + links.Privacy, consent._notification._text!.Value);
+    }
+
     // A few seconds of play stamp the save with the time; then the game is away for two hours.
     private OfflineIncomeWindow ComeBackAfterTwoHours()
     {
@@ -168,6 +213,47 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         Assert.Equal([(CurrencyType.Soft, "+" + StringUtils.GetNumberWithLetters(paid * 2))], Flights.Flown);
         Assert.False(Windows.IsPopupShowed(PopupType.OfflineIncomeWindow));
         Assert.True(Windows.IsPopupShowed(PopupType.IngameHud));
+    }
+
+    [Fact]
+    public void The_offline_window_sells_the_income_managers_and_a_purchase_collects_and_closes_it()
+    {
+        Boot();
+        var window = ComeBackAfterTwoHours();
+        _game.StepUntil(() => Game.Shop.Billing.ShopPlatform.Billing.IsInitialized, "the store did not start");
+        _game.Step(10);
+        var views = window._managerOfferViews;
+        Assert.Equal([ManagerOfferType.IncomeBooster_1, ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3], views.Select(v => v.Type));
+        Assert.All(views, v => Assert.True(v.Object!.ActiveInHierarchy, v.Type + " is not on offer"));
+        var first = views[0];
+        Assert.Equal("Head Waiter", first._nameText!.Value);
+        Assert.Equal("+50% income", first.BonusText!.Value);
+        Assert.Equal("+150% income", views[2].BonusText!.Value);
+        Assert.Equal("2.99 USD", first.PriceText!.Value);
+        Assert.False(first.PurchasedImage!.ActiveSelf);
+        var income = window.Args!.Income;
+
+        _game.Tap(first.PurchaseButton);
+        _game.Step(20);
+        var sheet = Windows.GetPopupByType<Game.Shop.Billing.StoreSheetWindow>(PopupType.StoreSheet)!;
+        Assert.True(sheet.IsShowed);
+        _game.TapButton(sheet._buyButton);
+        _game.StepUntil(() => !Windows.IsPopupShowed(PopupType.OfflineIncomeWindow), "the purchase did not close the window");
+        _game.Step(20);
+        Assert.Contains(ManagerOfferType.IncomeBooster_1, Get.ViewVars.ActiveManagerOffers.Value);
+        Assert.Equal([(CurrencyType.Soft, "+" + StringUtils.GetNumberWithLetters(income))], Flights.Flown);
+        Assert.True(Windows.IsPopupShowed(PopupType.IngameHud));
+
+        // Next time the bought manager shows its mark at the end of the row.
+        window = ComeBackAfterTwoHours();
+        _game.Step(10);
+        views = window._managerOfferViews;
+        first = views[0];
+        Assert.True(first.PurchasedImage!.ActiveSelf);
+        Assert.False(first.PurchaseButton!.Owner.ActiveSelf);
+        Assert.Equal(views.Count - 1, first.Object!.Transform.SiblingIndex);
+        Assert.True(views[1].PurchaseButton!.Owner.ActiveInHierarchy);
+        Assert.False(views[1].PurchasedImage!.ActiveSelf);
     }
 
     [Fact]

@@ -24,12 +24,23 @@ public sealed class ReminderInGameTests : IDisposable
 
     private void Boot() => _game.BootToTheHud();
 
-    private static HintClickElement Element(string name)
+    private static HintClickElement Element(string name, HintClickElementType type = HintClickElementType.AscensionStart)
     {
         var o = SceneObject.Create(name);
         var element = o.AddComponent<HintClickElement>();
-        element._type = HintClickElementType.AscensionStart;
+        element._type = type;
         return element;
+    }
+
+    // Five quiet seconds and a little more: the element the reminder points at, or none.
+    private HintClickElement? NextReminder()
+    {
+        Windows.HidePopupByType(PopupType.HintClickWindow);
+        Reminder.ResetTimer(0f);
+        for (var i = 0; i < 400 && !Windows.IsPopupShowed(PopupType.HintClickWindow); i++) _game.Step();
+        return Windows.IsPopupShowed(PopupType.HintClickWindow)
+            ? Windows.GetPopupByType<HintClickWindow>(PopupType.HintClickWindow)!.CurrentElement
+            : null;
     }
 
     [Fact]
@@ -72,5 +83,28 @@ public sealed class ReminderInGameTests : IDisposable
         Get.Service<HintClickService>().ShowClickHint(nameof(HintClickElementType.AscensionStart), 3f, true);
         _game.Step(10);
         Assert.Same(first, Windows.GetPopupByType<HintClickWindow>(PopupType.HintClickWindow)!.CurrentElement);
+    }
+
+    [Fact]
+    public void The_reminder_points_at_a_guest_to_invite_while_one_can_be_and_at_the_party_start_before_it()
+    {
+        Boot();
+        var invite = Element("Invite", HintClickElementType.InviteGuest);
+        var start = Element("Start");
+        invite.Register();
+        start.Register();
+        var half = new Progress(2);
+        half.SetValue(1);
+        Get.ViewVars.CurrentQuestsProgress.Value = half;
+
+        Assert.NotSame(invite, NextReminder());
+        Get.ViewVars.AscensionVisitorInviteAvailable.Value = true;
+        Assert.Same(invite, NextReminder());
+
+        // Every quest of the party done: the party start comes first.
+        var done = new Progress(1);
+        done.SetValue(1);
+        Get.ViewVars.CurrentQuestsProgress.Value = done;
+        Assert.Same(start, NextReminder());
     }
 }

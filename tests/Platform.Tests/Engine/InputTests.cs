@@ -76,6 +76,42 @@ public sealed class InputTests : EngineTest
     }
 
     [Fact]
+    public void A_press_and_release_between_two_frames_read_as_a_press_then_a_release_for_the_pointer_the_ui_and_keys()
+    {
+        var canvas = UI.Ui.CreateCanvas("Screen");
+        var clicks = 0;
+        var button = UI.Ui.CreateButton("Gear", canvas.Rect, "", () => clicks++);
+        button.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f), new Vector2(200f, 200f));
+        Host.Step();
+        var at = button.Rect.GetScreenRect().Center;
+        var frames = new List<(PointerFrame Pointer, int PointersDown, string Keys)>();
+
+        Host.Input.Tap(at).TapKey(Key.Escape);
+        for (var f = 0; f < 3; f++)
+        {
+            Host.Step();
+            frames.Add((Pointer(), Input.PointersDown, $"{Input.GetKeyDown(Key.Escape)} {Input.GetKey(Key.Escape)} {Input.GetKeyUp(Key.Escape)}"));
+        }
+
+        Assert.Equal(
+            [
+                (new PointerFrame(true, true, false, at), 1, "True True False"),
+                (new PointerFrame(false, false, true, at), 0, "False False True"),
+                (new PointerFrame(false, false, false, at), 0, "False False False"),
+            ],
+            frames);
+        Assert.Equal(1, clicks);
+
+        // Each of six quick taps in a row is a click of its own.
+        for (var i = 0; i < 6; i++)
+        {
+            Host.Input.Tap(at);
+            Host.StepFrames(2);
+        }
+        Assert.Equal(7, clicks);
+    }
+
+    [Fact]
     public void WheelMovementLastsOneFrame()
     {
         Host.Input.Scroll(2f).Scroll(0.5f);

@@ -254,6 +254,35 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal([inLeaf, inHidden], all.Cast<Tagged>());
     }
 
+    [Fact]
+    public void ChildrenThatReorderTheirSiblingsWhileBeingEnabledAreEachEnabledOnce()
+    {
+        var parent = SceneObject.Create("Parent");
+        parent.SetActive(false);
+        var children = Enumerable.Range(0, 3).Select(i => SceneObject.Create("C" + i, parent.Transform)).ToList();
+        var enabled = new List<string>();
+        foreach (var child in children)
+            child.AddComponent<ToTheEndOnEnable>().Seen = enabled;
+        enabled.Clear();
+
+        parent.SetActive(true);
+
+        Assert.All(children, c => Assert.True(c.ActiveInHierarchy, c.Name));
+        Assert.Equal(["C0", "C1", "C2"], enabled);
+    }
+
+    // Moves its object to the last place among its siblings when enabled, as an owned offer does.
+    private sealed class ToTheEndOnEnable : Component
+    {
+        public List<string> Seen = new();
+
+        protected override void OnEnable()
+        {
+            Seen.Add(Owner.Name);
+            Transform.SiblingIndex = Transform.Parent!.ChildCount - 1;
+        }
+    }
+
     private interface ITagged;
 
     private sealed class Tagged : Component, ITagged;

@@ -204,6 +204,16 @@ internal sealed class ClientSocket : IDisposable
                     Closed?.Invoke(code, reason);
                     return;
                 }
+                if (assembled.Length + result.Count > ReplyLimits.MaxReplyBytes)
+                {
+                    // A frame beyond the kit's reply cap is never held whole: the connection goes.
+                    var tooLarge = new WebSocketException(WebSocketError.Faulted,
+                        $"A frame larger than {ReplyLimits.MaxReplyBytes} bytes");
+                    _socket.Abort();
+                    Finish("Connection dropped: " + tooLarge.Message, SocketLogLevel.Error);
+                    Errored?.Invoke(tooLarge, tooLarge.Message);
+                    return;
+                }
                 assembled.Write(buffer, 0, result.Count);
                 if (!result.EndOfMessage) continue;
                 var data = assembled.ToArray();

@@ -69,9 +69,12 @@ namespace ClientKit.Services
     {
         public virtual Task<Result<PlayerProfileViewModel, ApiError>> GetPlayerProfileAsync(long? profileId = null,
             CancellationToken cancellationToken = default) =>
-            SendAsync<PlayerProfileViewModel>(Worker, HttpMethod.Get,
-                profileId is { } id ? UriExtensions.SetParam(Endpoints.Guilds.PlayerProfileById, "profileId", id, forceNotNull: true)
-                    : Endpoints.Guilds.PlayerProfileV1, cancellationToken: cancellationToken);
+            profileId is { } id
+                ? SendAsync<PlayerProfileViewModel>(Worker, HttpMethod.Get,
+                    UriExtensions.SetParam(Endpoints.Guilds.PlayerProfileById, "profileId", id, forceNotNull: true), cancellationToken: cancellationToken)
+                // Most players have no profile: the own one's 404 is an answer, not an error.
+                : SendAsync<PlayerProfileViewModel>(Worker, HttpMethod.Get, Endpoints.Guilds.PlayerProfileV1, cancellationToken: cancellationToken,
+                    configure: static b => b.WithExpectedStatuses(404));
 
         public virtual Task<Result<PlayerProfileViewModel, ApiError>> CreatePlayerProfileAsync(PlayerProfileEditModelV2 model,
             CancellationToken cancellationToken = default) =>

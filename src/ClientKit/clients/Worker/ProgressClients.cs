@@ -48,13 +48,18 @@ namespace ClientKit.Services
         }
 
         public Task<Result<PlayerProgressViewModel, ApiError>> GetProgressAsync(CancellationToken cancellationToken = default) =>
-            SendAsync<PlayerProgressViewModel>(ApiMapProvider.GetWorkerAsync(), HttpMethod.Get, _root, cancellationToken: cancellationToken);
+            SendAsync<PlayerProgressViewModel>(ApiMapProvider.GetWorkerAsync(), HttpMethod.Get, _root, cancellationToken: cancellationToken,
+                configure: WholeSavedGame);
 
         public Task<Result<PlayerProgressViewModel, ApiError>> SendProgressAsync(PlayerProgressEditModel progress, CancellationToken cancellationToken = default)
         {
             ArgumentNullException.ThrowIfNull(progress);
-            return SendAsync<PlayerProgressViewModel>(ApiMapProvider.GetWorkerAsync(), HttpMethod.Post, _root, progress, cancellationToken: cancellationToken);
+            return SendAsync<PlayerProgressViewModel>(ApiMapProvider.GetWorkerAsync(), HttpMethod.Post, _root, progress, cancellationToken: cancellationToken,
+                configure: WholeSavedGame);
         }
+
+        // A reply with the server's copy carries a whole saved game.
+        private static void WholeSavedGame(ApiRequestBuilder builder) => builder.WithMaxReplyBytes(ReplyLimits.MaxProgressReplyBytes);
 
         public Task<Result<Void, ApiError>> ForceDeleteProgressAsync(CancellationToken cancellationToken = default) =>
             SendNoContentAsync(ApiMapProvider.GetWorkerAsync(), HttpMethod.Delete, _forceDelete, cancellationToken: cancellationToken);

@@ -180,7 +180,7 @@ public sealed class AuthService : IAuthService, IDisposable
                     case Failure<TokenViewModel, HttpResponseError>:
                         return token;
                     case Success<TokenViewModel, HttpResponseError>:
-                        Logging.Logger.LogResponse((int)reply.Value!.StatusCode, builder.GetLogUrl(), token);
+                        Logging.Logger.LogResponse((int)reply.Value!.StatusCode, builder.GetLogUrl(), token, builder.Secrets());
                         return token;
                     default:
                         throw new ArgumentOutOfRangeException("token");

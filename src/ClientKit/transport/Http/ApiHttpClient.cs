@@ -40,6 +40,10 @@ public sealed class ApiHttpClient : IDisposable
         }
 
         HttpRequestMessage? message = null;
+        HttpResponseMessage? response = null;
+        // The client's time-out bounds the reply's body too, which is read here, not by the client.
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+        if (HttpClient.Timeout != Timeout.InfiniteTimeSpan) deadline.CancelAfter(HttpClient.Timeout);
         try
         {
             message = requestBuilder.Build();
@@ -49,17 +53,22 @@ public sealed class ApiHttpClient : IDisposable
             if (requestBuilder.IsBasicAuth)
                 message.Headers.Authorization = new AuthenticationHeaderValue("Basic", requestBuilder.GetBasicAuth());
 
-            var response = await HttpClient.SendAsync(message, HttpCompletionOption.ResponseContentRead, cancellationToken)
-                .ConfigureAwait(false);
+            response = await HttpClient.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            var cap = requestBuilder.MaxReplyBytes ?? ReplyLimits.MaxReplyBytes;
+            var buffered = await ReadCappedAsync(response.Content, cap, deadline.Token).ConfigureAwait(false);
+            var received = response.Content;
+            response.Content = buffered;
+            received.Dispose();
             if (response.IsSuccessStatusCode)
-                return Result<HttpResponseMessage, HttpResponseError>.CreateSuccess(response);
-
-            using (response)
             {
-                var body = await response.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
-                return Result<HttpResponseMessage, HttpResponseError>.CreateFailure(
-                    new HttpResponseError { Code = (int)response.StatusCode, Content = body });
+                var success = Result<HttpResponseMessage, HttpResponseError>.CreateSuccess(response);
+                response = null;
+                return success;
             }
+
+            var body = await buffered.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
+            return Result<HttpResponseMessage, HttpResponseError>.CreateFailure(
+                new HttpResponseError { Code = (int)response.StatusCode, Content = SecretMask.Scrub(body, requestBuilder.Secrets()) });
         }
         catch (OperationCanceledException e)
         {
@@ -73,12 +82,19 @@ public sealed class ApiHttpClient : IDisposable
         {
             return Fail(CustomHttpErrorCodes.SocketError, e);
         }
+        catch (IOException e)
+        {
+            // The connection was cut while the body came.
+            return Fail(CustomHttpErrorCodes.SocketError, e);
+        }
         catch (Exception e)
         {
             return Fail(CustomHttpErrorCodes.GenericError, e);
         }
         finally
         {
+            // A reply not handed on goes now, and with it any connection still sending one.
+            response?.Dispose();
             // The builder's body may be sent again (the resend after a 401): keep it out of the disposal.
             if (message != null)
             {
@@ -88,6 +104,37 @@ public sealed class ApiHttpClient : IDisposable
             _semaphore.Release();
         }
     }
+
+    /// <summary>
+    /// The body, at most <paramref name="cap"/> bytes, in memory; one that announces or delivers more
+    /// fails at once, holding no more than the cap.
+    /// </summary>
+    private static async Task<HttpContent> ReadCappedAsync(HttpContent content, long cap, CancellationToken cancellationToken)
+    {
+        if (content.Headers.ContentLength is { } announced && announced > cap)
+            throw new InvalidDataException(TooLarge(cap));
+        using var kept = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        await using (var stream = await content.ReadAsStreamAsync(cancellationToken).ConfigureAwait(false))
+        {
+            int read;
+            while ((read = await stream.ReadAsync(chunk, cancellationToken).ConfigureAwait(false)) > 0)
+            {
+                if (kept.Length + read > cap) throw new InvalidDataException(TooLarge(cap));
+                kept.Write(chunk, 0, read);
+            }
+        }
+        var buffered = new ByteArrayContent(kept.ToArray());
+        foreach (var header in content.Headers)
+        {
+            if (header.Key.Equals("Content-Length", StringComparison.OrdinalIgnoreCase)) continue;
+            buffered.Headers.TryAddWithoutValidation(header.Key, header.Value);
+        }
+        return buffered;
+    }
+
+    private static string TooLarge(long cap) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "The reply is larger than {0} bytes; nothing of it was read.", cap);
 
     public void Dispose()
     {
@@ -108,12 +155,14 @@ public interface IApiHttpClientFactory
 
 /// <summary>
 /// Each client gets its own connection handler, disposed with it. Certificates get the platform's
-/// standard validation: the kit installs no callback of its own.
+/// standard validation: the kit installs no callback of its own. A redirect is never followed: the
+/// address rule has checked only the address asked for, and a body (a login and password) must not
+/// go on to another host; a 3xx comes back as an unsuccessful status.
 /// </summary>
 public sealed class ApiHttpClientFactory : IApiHttpClientFactory
 {
     public ApiHttpClient CreateClient(IInternetReachabilityProvider internetReachabilityProvider) =>
-        new(new HttpClient(new SocketsHttpHandler(), disposeHandler: true), internetReachabilityProvider);
+        new(new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }, disposeHandler: true), internetReachabilityProvider);
 }
 
 public static class ApiHttpClientExtensions

@@ -18,6 +18,8 @@ public sealed class ApiRequestBuilder
     private string? _token;
     private string? _username;
     private string? _password;
+    private List<string>? _formSecrets;
+    private HashSet<int>? _expectedStatuses;
 
     public ApiRequestBuilder(string url, HttpMethod method)
     {
@@ -28,6 +30,17 @@ public sealed class ApiRequestBuilder
     public bool IsBearerToken => !string.IsNullOrWhiteSpace(_token);
 
     public bool IsBasicAuth => !string.IsNullOrWhiteSpace(_username);
+
+    /// <summary>
+    /// The most bytes a reply to this request may have; a larger one is a failure and nothing of it is
+    /// read. None: <see cref="ReplyLimits.MaxReplyBytes"/>.
+    /// </summary>
+    public long? MaxReplyBytes { get; set; }
+
+    /// <summary>Unsuccessful statuses that answer this request as expected: the kit writes no error entry for them.</summary>
+    public bool IsExpectedStatus(int status) => _expectedStatuses?.Contains(status) == true;
+
+    public void SetExpectedStatuses(IEnumerable<int> statuses) => _expectedStatuses = [.. statuses];
 
     /// <summary>A new request message. Authorization is not set here: the HTTP client sets it on each message.</summary>
     public HttpRequestMessage Build()
@@ -56,13 +69,40 @@ public sealed class ApiRequestBuilder
     public void SetContent(HttpContent? content)
     {
         _content = content;
+        _formSecrets = null;
         if (content is not JsonTextContent) _jsonContent = null;
+    }
+
+    /// <summary>A form body of the pairs; the values of pairs named as secrets are kept out of every text the kit writes.</summary>
+    public void SetFormContent(IReadOnlyList<KeyValuePair<string, string>> pairs)
+    {
+        ArgumentNullException.ThrowIfNull(pairs);
+        SetContent(new FormUrlEncodedContent(pairs));
+        _formSecrets = pairs.Where(p => SecretMask.IsSecretName(p.Key) && !string.IsNullOrEmpty(p.Value)).Select(p => p.Value).ToList();
     }
 
     public void SetJsonContent(string content)
     {
         _jsonContent = content;
+        _formSecrets = null;
         _content = new JsonTextContent(content);
+    }
+
+    /// <summary>
+    /// The credentials this request carries (token, password, secret form pairs, JSON members and query values): a
+    /// reply that repeats one has it masked before the kit keeps its text.
+    /// </summary>
+    internal IEnumerable<string> Secrets()
+    {
+        if (IsBearerToken) yield return _token!;
+        if (IsBasicAuth && !string.IsNullOrEmpty(_password)) yield return _password;
+        if (_formSecrets != null)
+            foreach (var v in _formSecrets) yield return v;
+        if (_jsonContent != null)
+            foreach (var v in SecretMask.SecretValuesOf(_jsonContent)) yield return v;
+        if (_queryParams != null)
+            foreach (var (name, value) in _queryParams)
+                if (SecretMask.IsSecretName(name) && !string.IsNullOrEmpty(value)) yield return value;
     }
 
     public void SetQueryParams(Dictionary<string, string>? queryParams) => _queryParams = queryParams;

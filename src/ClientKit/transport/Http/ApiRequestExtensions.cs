@@ -42,7 +42,7 @@ public static class ApiRequestExtensions
     public static ApiRequestBuilder WithFormUrlEncodedContent(this ApiRequestBuilder builder, List<KeyValuePair<string, string>>? content)
     {
         ArgumentNullException.ThrowIfNull(builder);
-        if (content is { Count: > 0 }) builder.SetContent(new FormUrlEncodedContent(content));
+        if (content is { Count: > 0 }) builder.SetFormContent(content);
         return builder;
     }
 
@@ -58,6 +58,24 @@ public static class ApiRequestExtensions
     {
         ArgumentNullException.ThrowIfNull(builder);
         builder.SetToken(token);
+        return builder;
+    }
+
+    /// <summary>A reply to this request may have at most that many bytes (the cloud save's, larger than the kit's default).</summary>
+    public static ApiRequestBuilder WithMaxReplyBytes(this ApiRequestBuilder builder, long maxBytes)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
+        builder.MaxReplyBytes = maxBytes;
+        return builder;
+    }
+
+    /// <summary>Unsuccessful statuses that are an expected answer of this request (a 404 for "there is none"): no error entry is written for them.</summary>
+    public static ApiRequestBuilder WithExpectedStatuses(this ApiRequestBuilder builder, params int[] statuses)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentNullException.ThrowIfNull(statuses);
+        builder.SetExpectedStatuses(statuses);
         return builder;
     }
 

@@ -33,6 +33,60 @@ internal static class SecretMask
         return node?.ToJsonString() ?? "null";
     }
 
+    /// <summary>The text values of the secret members of a JSON text, at any depth; none for text that is not JSON.</summary>
+    public static IEnumerable<string> SecretValuesOf(string json)
+    {
+        JsonNode? node;
+        try
+        {
+            node = JsonNode.Parse(json);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return [];
+        }
+        var found = new List<string>();
+        Collect(node, found);
+        return found;
+
+        static void Collect(JsonNode? node, List<string> found)
+        {
+            switch (node)
+            {
+                case JsonObject obj:
+                    foreach (var (name, value) in obj)
+                    {
+                        if (IsSecretName(name) && value is JsonValue v && v.TryGetValue<string>(out var text) && !string.IsNullOrEmpty(text))
+                            found.Add(text);
+                        else
+                            Collect(value, found);
+                    }
+                    break;
+                case JsonArray arr:
+                    foreach (var item in arr) Collect(item, found);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The text with every one of the secrets masked, as written, percent-encoded, form-encoded and
+    /// JSON-escaped: a reply that repeats what the request carried keeps none of it.
+    /// </summary>
+    public static string? Scrub(string? text, IEnumerable<string> secrets)
+    {
+        if (string.IsNullOrEmpty(text)) return text;
+        foreach (var secret in secrets)
+        {
+            if (string.IsNullOrEmpty(secret)) continue;
+            var escaped = System.Uri.EscapeDataString(secret);
+            foreach (var form in new[] { secret, escaped, escaped.Replace("%20", "+", StringComparison.Ordinal),
+                         System.Text.Json.JsonEncodedText.Encode(secret).ToString() })
+                text = text.Replace(form, Mask, StringComparison.Ordinal);
+        }
+        return text;
+    }
+
     public static void MaskNode(JsonNode? node)
     {
         switch (node)

@@ -67,15 +67,19 @@ public class LoggerService : ILogger
     }
 
     /// <summary>The reply as indented JSON, every token, password, secret or key member masked; at Debug only.</summary>
-    public void LogResponse<T>(int statusCode, string url, T response)
+    public void LogResponse<T>(int statusCode, string url, T response) => LogResponse(statusCode, url, response, []);
+
+    /// <summary>As the other form, and any of <paramref name="secrets"/> (what the request carried) that the reply repeats is masked too.</summary>
+    public void LogResponse<T>(int statusCode, string url, T response, IEnumerable<string> secrets)
     {
+        ArgumentNullException.ThrowIfNull(secrets);
         if (_logLevel > ApiLogLevel.Debug) return;
         try
         {
             var node = JsonSerializer.SerializeToNode(response, ResponseOptions.Value);
             SecretMask.MaskNode(node);
             var json = node?.ToJsonString(ResponseOptions.Value) ?? "null";
-            LogResponse($"Response successful: {url}: {statusCode}: {json}");
+            LogResponse(SecretMask.Scrub($"Response successful: {url}: {statusCode}: {json}", secrets)!);
         }
         catch (Exception e)
         {

@@ -75,6 +75,11 @@ public sealed class RequestService : IRequestService, IDisposable
         var sent = await _apiHttpClient.SendRequestAsync(requestBuilder, cancellationToken).ConfigureAwait(false);
         switch (sent)
         {
+            case Failure<HttpResponseMessage, HttpResponseError> f when f.Error != null && requestBuilder.IsExpectedStatus(f.Error.Code):
+                // An answer the caller expects ("there is none"): no error entry, no crash-report line.
+                Logging.Logger.LogResponse(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Response expected: {0}: {1}",
+                    requestBuilder.GetLogUrl(), f.Error.Code));
+                return Result<TResponse, HttpResponseError>.CreateFailure(f.Error);
             case Failure<HttpResponseMessage, HttpResponseError> f:
                 PrintError(requestBuilder, needAuth, f.Error);
                 return Result<TResponse, HttpResponseError>.CreateFailure(f.Error);
@@ -107,7 +112,7 @@ public sealed class RequestService : IRequestService, IDisposable
                 PrintError(requestBuilder, needAuth, f.Error);
                 return result;
             case Success<TResponse, HttpResponseError>:
-                Logging.Logger.LogResponse(status, requestBuilder.GetLogUrl(), result);
+                Logging.Logger.LogResponse(status, requestBuilder.GetLogUrl(), result, requestBuilder.Secrets());
                 return result;
             default:
                 return Result<TResponse, HttpResponseError>.CreateFailure(new HttpResponseError

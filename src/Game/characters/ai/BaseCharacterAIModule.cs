@@ -52,6 +52,9 @@ public abstract class BaseCharacterAIModule : IOccupier
         _startCall.StartNextFrame();
     }
 
+    /// <inheritdoc cref="IOccupier.GuestsOnCheckIn"/>
+    public virtual int GuestsOnCheckIn => 0;
+
     /// <summary>Game time after which a character waiting for a queue gives up; set while it waits.</summary>
     public TimeSpan? QueuingTimeoutTime;
 

@@ -898,13 +898,21 @@ public class InteractionLogic
 
         public void ReportUse(InteractionActionResult result)
         {
-            if (NowLayer)
+            if (!NowLayer)
             {
-                _logic.TryShowSpeechBubble(NowQueueTime, Building, result);
-                if (FreeAfter)
-                    NowTarget!.Free(_logic._ai);
+                ReportOuter(result);
+                return;
             }
+            _logic.TryShowSpeechBubble(NowQueueTime, Building, result);
+            var target = NowTarget!;
+            // A check-in desk is held until the guest is counted, so the guest gate never sees the
+            // desk free while the party still lacks its guest.
+            var holdUntilReported = ActionType == InteractableObjectActionType.CheckIn;
+            if (FreeAfter && !holdUntilReported)
+                target.Free(_logic._ai);
             ReportOuter(result);
+            if (FreeAfter && holdUntilReported)
+                target.Free(_logic._ai);
         }
 
         // Made in an earlier life of a pooled character: whatever still calls it is not heard.

@@ -297,8 +297,13 @@ public class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
             if (view.PlayTeleportFx)
                 TeleportEffect.Play(Transform.Position);
         }
-        // Points that move their users along (a follow-transform parameter) arrive with the point parameters.
-        _transformToFollow = null;
+        // A place that carries its user along names what to follow; leaving it lets go.
+        if (previous?.GetParam<InteractableObjectParam_FollowTransform>() != null)
+            _transformToFollow = null;
+        if (view == null)
+            _transformToFollow = null;
+        else if (view.GetParam<InteractableObjectParam_FollowTransform>() is { } follow)
+            _transformToFollow = follow.TransformToFollow;
     }
 
     /// <summary>Shows only the prop the place asks for; a place without one, or with one the view lacks, shows none.</summary>

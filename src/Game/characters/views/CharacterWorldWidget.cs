@@ -9,6 +9,7 @@ using Game.Ui.Widgets;
 using Game.Characters.AI;
 using Game.Core.Settings;
 using Game.Core.Utils;
+using Game.Economy.Tables;
 using Game.Location.Interactables;
 using Game.Views.Services;
 using Game.Views;
@@ -267,6 +268,7 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
     private Action<InteractableObjectView?>? _onPlace;
     private Action<LargeNumber>? _onIncome;
     private Action<bool>? _onVip;
+    private Action<bool>? _onOffered;
     private Action? _onSpeedUp;
     private VisitorViewOrigin? _listened;
     // Visitors mostly pay the same few prices: the last one's text is kept (the widget is pooled).
@@ -315,8 +317,13 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
         // The place last: its immediate check leaves a visitor bound mid-service showing its ring.
         origin.IsReadyForUpgrade.AddListener(_onReady ??= _ => UpdateState());
         origin.IsVipGuest.AddListener(_onVip ??= _ => UpdateState());
+        origin.IsInteractionSpeedUpActive.AddListener(_onOffered ??= _ => RefreshSpeedUpTarget());
         origin.OnAnimateIncome += _onIncome ??= InteractionFinishAnimation;
-        origin.CurrentInteractedObject.AddListener(_onPlace ??= _ => CheckState());
+        origin.CurrentInteractedObject.AddListener(_onPlace ??= _ =>
+        {
+            RefreshSpeedUpTarget();
+            CheckState();
+        });
     }
 
     protected override void Unsubscribe()
@@ -329,10 +336,22 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
         if (_onPlace != null) origin.CurrentInteractedObject.RemoveListener(_onPlace);
         if (_onIncome != null) origin.OnAnimateIncome -= _onIncome;
         if (_onVip != null) origin.IsVipGuest.RemoveListener(_onVip);
+        if (_onOffered != null) origin.IsInteractionSpeedUpActive.RemoveListener(_onOffered);
         _listened = null;
     }
 
     protected override void CheckState() => ShowRingOrUpgradeMark(Origin?.IsReadyForUpgrade.Value == true);
+
+    // The ring takes a tap only where one can speed the use up: an ordinary place, while the speed-up
+    // is offered (a tap withdraws it until the use ends). Elsewhere it only shows the progress.
+    private void RefreshSpeedUpTarget()
+    {
+        if (_speedUpButton == null)
+            return;
+        var origin = Origin;
+        _speedUpButton.Interactable = origin != null && origin.IsInteractionSpeedUpActive.Value
+            && origin.CurrentInteractedObject.Value?.ViewOrigin?.ActionType == InteractableObjectActionType.Generic;
+    }
 
     public void UpdateState()
     {
@@ -423,6 +442,7 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
         _onPlace = null;
         _onIncome = null;
         _onVip = null;
+        _onOffered = null;
         _onSpeedUp = null;
         _listened = null;
     }
@@ -702,6 +722,8 @@ public sealed class CharacterWorldWidgetsContainer : Component
     {
         ringBack.RaycastTarget = true;
         w._speedUpButton = ringBack.Owner.AddComponent<Button>();
+        // A ring that takes no tap (at the reception, or tapped already) looks like any other.
+        w._speedUpButton.Colors = ColorStates.Default with { Disabled = Color.White };
         var vip = WindowTheme.CreateInfoLine("VipTag", content, new Vector2(150f, 56f), "crown", background: true, role: TextRole.Number);
         vip.RectTransform.AnchoredPosition = new Vector2(0f, 10f);
         vip._infoText!.FontSize = 32f;

@@ -81,6 +81,9 @@ public sealed class InputService : Service
             {
                 if (clickable is { EarnMoneyModeSupport: true })
                 {
+                    // The coin takes the tap: a visitor's ring standing over it must not hear it as its own.
+                    if (onInterface)
+                        UiPointer.CancelPress();
                     LockInput(_inputCollectMoneyLock);
                     _collectMoneyMode = true;
                     Overlay()?.SetCollectTrailActive(true);

@@ -239,7 +239,7 @@ public class ProgressStorageService : Service
     }
 }
 
-/// <summary>Placeholder of the cloud save service; the cloud save itself lives with the backend services.</summary>
+/// <summary>A service without state or behaviour, kept in its place in the start order; the cloud save is <c>ApiProgressService</c>'s.</summary>
 [ServiceInfo(Priority = -1)]
 public class CloudStorageService : Service
 {

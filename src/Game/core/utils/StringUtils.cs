@@ -77,6 +77,25 @@ public static partial class StringUtils
             : largeNumber.ToDouble().ToString("N0", SpacesFormat);
     }
 
+    /// <summary>
+    /// The amount <see cref="GetNumberWithLetters"/> writes for <paramref name="largeNumber"/>: below
+    /// a million rounded to a whole number as the digits are, from a million on cut to two decimals
+    /// of its thousand-power. Amounts shown as parts of a total are differences of these, so the
+    /// parts a player adds up make the total shown.
+    /// </summary>
+    public static LargeNumber AsWritten(LargeNumber largeNumber)
+    {
+        if (LettersLiteral(largeNumber) is not null)
+            return largeNumber;
+        var thousands = (int)Math.Floor(largeNumber.Magnitude / 3.0);
+        if (thousands < 2)
+            // "N0" rounds a midpoint to the even neighbour.
+            return LargeNumber.FromDouble(Math.Round(largeNumber.ToDouble(), MidpointRounding.ToEven));
+        var coefficient = Math.Abs(largeNumber.Coefficient) * Math.Pow(10, largeNumber.Magnitude - thousands * 3);
+        var cut = (double)(Math.Truncate((decimal)coefficient * 100m) / 100m);
+        return new LargeNumber(largeNumber.IsNegative ? -cut : cut, thousands * 3);
+    }
+
     /// <summary>Room that holds any number text written here.</summary>
     public const int NumberTextLength = 64;
 

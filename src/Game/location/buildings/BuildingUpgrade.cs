@@ -122,6 +122,10 @@ public sealed class BuildingUpgrade
         return info?.IsLockedByAscension ?? false;
     }
 
+    /// <summary>
+    /// Steps bought over the steps there are, in all and within the tier. An upgrade with stars is
+    /// counted in stars before its first buy too, so buying a step never lowers the share.
+    /// </summary>
     public BuildingUpgradeSubLevelsProgress GetSubLevelsProgress()
     {
         int total, totalCount;
@@ -129,6 +133,12 @@ public sealed class BuildingUpgrade
         {
             total = SubLevel;
             totalCount = GetUpgradeMaxSubLevel();
+        }
+        else if (Level == 0 && StarsAtTop() is var top and >= 0)
+        {
+            // Tier 0 reads the first record, which never has stars; count what the top will hold.
+            total = SubLevel;
+            totalCount = top + 1;
         }
         else
         {
@@ -256,6 +266,16 @@ public sealed class BuildingUpgrade
             if (existing.IsEqualBonus(candidate.Bonus)) return true;
         }
         return false;
+    }
+
+    // The sub-level of the last unlocked tier's record when the upgrade counts stars at its top; else -1.
+    private int StarsAtTop()
+    {
+        var last = LastUnlockedIndex();
+        var levels = Economy.Levels;
+        if (last < 0 || levels[Math.Min(last + 1, levels.Count - 1)].StarSubLevels <= 0)
+            return -1;
+        return UpgradeLevels[last].Info.StarSubLevels;
     }
 
     private int LastUnlockedIndex()

@@ -458,8 +458,10 @@ public abstract class GenericBuilding<TTemplate, TViewOrigin> : Building, IPurch
             Log.Error(NoMatchingUpgrade(id));
             return;
         }
+        // Where buying every step ends: past the last tier's stars (0, 4, 9 end at 10), or one step
+        // a tier for tiers without stars; one short of that would read as 9 of 10, never complete.
         var levels = economy.Levels;
-        upgrade.SetUpgrade(levels.Count, levels.Count > 0 ? levels[^1].StarSubLevels : 0);
+        upgrade.SetUpgrade(levels.Count, levels.Count > 0 ? Math.Max(levels[^1].StarSubLevels + 1, levels.Count) : 0);
     }
 
     private void OnUpgradeChanged(BuildingUpgrade upgrade)

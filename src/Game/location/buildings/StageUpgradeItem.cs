@@ -75,6 +75,7 @@ public sealed class StageUpgradeItem : AbstractBaseViewUI
             origin.CurrentPriceReduceBonus.AddListener(_priceCutListener);
         }
         ButtonText.SetLocalizedText(ButtonTextKey, ESheet.Common);
+        AddTutorialElement();
         TutorialElement?.SetCollectionArgAndRegister(origin.Upgrade.Id.ToString(CultureInfo.InvariantCulture));
 
         var upgrade = origin.Upgrade;
@@ -122,6 +123,13 @@ public sealed class StageUpgradeItem : AbstractBaseViewUI
     protected override void Awake()
     {
         HookButton();
+        AddTutorialElement();
+    }
+
+    // A copy of a row template that woke before its button was wired comes without one: it is added
+    // when the row is first set, too.
+    private void AddTutorialElement()
+    {
         if (TutorialElement != null || PurchaseButton == null)
             return;
         // The tutorial's tap on the button buys as the player's would.

@@ -72,6 +72,7 @@ public sealed class InteractableObject
         GetStateInfo(DirtyState);
         ViewOrigin.EarnedAction = CollectEarnedCurrency;
         ViewOrigin.Id = Id;
+        ViewOrigin.ActionType = ActionType;
     }
 
     /// <summary>The place's name in the design data; unique in a location.</summary>

@@ -1,4 +1,5 @@
 using Game.Core.Observable;
+using Game.Economy.Tables;
 using Platform;
 
 namespace Game.Location.Interactables;
@@ -16,6 +17,9 @@ public sealed class InteractableObjectViewOrigin
     public InteractableObjectViewOrigin? PairedBy { get; set; }
 
     public string Id { get; set; } = string.Empty;
+
+    /// <summary>The kind of use the object offers (a guest's world widget offers a speed-up on ordinary ones only).</summary>
+    public InteractableObjectActionType ActionType { get; set; }
 
     /// <summary>Tips lying on the object.</summary>
     public EventVariable<LargeNumber> EarnedCurrency { get; } = new(LargeNumber.Zero);

@@ -289,13 +289,13 @@ public sealed class InteractableObjectsSystem : Service
         if (isServiceBuilding && !isStaff)
         {
             if (actionType == InteractableObjectActionType.CheckIn)
-                full = IsGuestCapacityReached();
+                full = IsGuestCapacityReached(source, candidates);
             else if (actionType != InteractableObjectActionType.Entertainment)
                 full = World.ServiceCapacity(building) - occupiedCount <= 0;
         }
         else if (actionType == InteractableObjectActionType.CheckIn)
         {
-            full = IsGuestCapacityReached();
+            full = IsGuestCapacityReached(source, candidates);
         }
 
         if (full)
@@ -354,10 +354,26 @@ public sealed class InteractableObjectsSystem : Service
         return false;
     }
 
-    private static bool IsGuestCapacityReached()
+    /// <summary>
+    /// Whether checking <paramref name="source"/> in (with its companion) would take the party past
+    /// its capacity, counting the guests already at the other check-in places: they are counted only
+    /// when their check-in ends, and several desks, or a pair at one, would otherwise pass together.
+    /// </summary>
+    private static bool IsGuestCapacityReached(IOccupier source, List<InteractableObject> checkInPlaces)
     {
         var vars = Get.ViewVars;
-        return vars.GuestInvitedCount.Value >= vars.GuestCapacityCount.Value;
+        var coming = Math.Max(1, source.GuestsOnCheckIn);
+        foreach (var place in checkInPlaces)
+        {
+            if (!place.GetStateInfo(OccupiedState).State)
+                continue;
+            foreach (var occupier in place.Occupiers)
+            {
+                if (!ReferenceEquals(occupier, source))
+                    coming += occupier.GuestsOnCheckIn;
+            }
+        }
+        return vars.GuestInvitedCount.Value + coming > vars.GuestCapacityCount.Value;
     }
 
     private static InteractableObjectQueue? RandomCandidateQueue(List<InteractableObject> candidates) =>

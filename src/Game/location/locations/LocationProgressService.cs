@@ -43,9 +43,11 @@ public sealed class LocationProgressService : Service
             CashLocationUpgradesProgress();
             RecalculateUpgradesProgress();
         });
+        // Counted again at each purchase: a star step or a gem step adds no coin tier, and a share
+        // counted up by one per purchase would pass 1 and fall back at the next load.
         Subscribe<EventBuildingUpgraded>(_ =>
         {
-            _curLevels++;
+            CashLocationUpgradesProgress();
             RecalculateUpgradesProgress();
         });
     }

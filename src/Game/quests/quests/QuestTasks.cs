@@ -252,25 +252,38 @@ public abstract class QuestTask<T> : IQuestTask where T : QuestTaskData
             BuildingId = building.BuildingId,
             UpgradeId = upgradeId,
             HintElementType = HintClickElementType.BuyUpgrade,
-            HintElementPostfix = building.BuildingType.ToString(),
+            HintElementPostfix = MenuHintPostfix(building),
         });
 
-    /// <summary>Moves the camera to a closed building and points at its purchase sign.</summary>
+    /// <summary>
+    /// The postfix the building menu's hint elements register under: the kind of menu (its view
+    /// type), not the kind of building, since one menu serves every service building.
+    /// </summary>
+    protected static string MenuHintPostfix(Building building) => building.GetViewOrigin().BuildingViewType.ToString();
+
+    /// <summary>Moves the camera to a closed building's purchase sign and points at the sign.</summary>
     protected static void ShowClosedBuildingHint(Building building)
     {
-        GameCamera.Instance?.MoveToPosition(building.Position, false, true);
+        var sign = building.GetViewOrigin().SignPositions;
+        GameCamera.Instance?.MoveToPosition(sign?.Position ?? building.Position, false, true);
         Get.Optional<HintClickService>()?.ShowClickHint(HintClickElementType.BuyBuilding + "_" + building.BuildingId);
     }
 
     protected static void LogRedirectError() => Log.Error(RedirectError);
 
-    protected static void MoveCameraTo(System.Numerics.Vector3 position, float forward, float zoomShare)
+    /// <summary>
+    /// Glides the camera to look at a guest or a coin in the middle of the screen. The camera looks
+    /// at ground points, so the target is taken down its view line to the ground; a fixed push
+    /// along the view, tuned for another camera rig, left it under the quest panel.
+    /// </summary>
+    protected static void MoveCameraTo(System.Numerics.Vector3 position, float zoomShare)
     {
         var camera = GameCamera.Instance;
         if (camera == null)
             return;
         var fwd = camera.Transform.Forward;
-        camera.MoveToPosition(position + fwd * forward, false, false);
+        var ground = fwd.Y < -1e-3f ? position + fwd * (position.Y / -fwd.Y) : position;
+        camera.MoveToPosition(ground, false, false);
         camera.ZoomTo(camera.ZoomMinSize + zoomShare * (camera.ZoomMaxSize - camera.ZoomMinSize));
     }
 
@@ -333,6 +346,9 @@ public sealed class QuestTask_PurchaseBuilding : QuestTask<QuestTaskData>
             LogRedirectError();
         else if (target.State == BuildingState.Open)
         {
+            // The selection is a tap on the building, which no open window may lock out: the
+            // info window this "Go" may come from goes first.
+            AfterRedirectAction();
             if (Get.ViewVars.BuildingViews.TryGetValue(target.BuildingId, out var view))
                 ViewEventBus.Publish(new EventBuildingViewSelection { View = view });
         }
@@ -691,7 +707,7 @@ public sealed class QuestTask_HireEmployees : QuestTask<QuestTaskData>
                 BuildingId = target.BuildingId,
                 ShowHirePanel = true,
                 HintElementType = HintClickElementType.HireEmployee,
-                HintElementPostfix = target.BuildingType.ToString(),
+                HintElementPostfix = MenuHintPostfix(target),
             });
         AfterRedirectAction();
     }
@@ -879,7 +895,7 @@ public sealed class QuestTask_SpeedUpXTimes : CountingQuestTask
         if (chosen == null)
             LogRedirectError();
         else
-            MoveCameraTo(chosen.Transform.Position, 20f, 0.3f);
+            MoveCameraTo(chosen.Transform.Position, 0.3f);
         AfterRedirectAction();
     }
 }
@@ -903,7 +919,7 @@ public sealed class QuestTask_ClaimSoftCurrencyBubblesXTimes : CountingQuestTask
         if (widget == null)
             LogRedirectError();
         else
-            MoveCameraTo(widget.Position, 25f, 0.5f);
+            MoveCameraTo(widget.Position, 0.5f);
         AfterRedirectAction();
     }
 }

@@ -25,6 +25,20 @@ public sealed class TutorialElement : Component
 
     private Action? _runTimeActivationCallback;
 
+    /// <summary>An element of <paramref name="type"/> on <paramref name="button"/>: the tutorial's tap on it clicks the button.</summary>
+    /// <param name="registerSelfOnEnable">False when the owner registers it, with its content's argument.</param>
+    /// <param name="collectionArg">Tells it from other elements of its type; kept when it registers itself.</param>
+    public static TutorialElement AddTo(Button button, TutorialElementType type, bool registerSelfOnEnable = true, string? collectionArg = null)
+    {
+        var element = button.Owner.AddComponent<TutorialElement>();
+        element._elementType = type;
+        element._registerSelfOnEnable = registerSelfOnEnable;
+        element._button = button;
+        element._onActivation = button.Click;
+        element.CollectionArg = collectionArg;
+        return element;
+    }
+
     public bool IsRegistered { get; private set; }
 
     public TutorialElementType ElementType => _elementType;

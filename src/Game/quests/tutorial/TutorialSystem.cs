@@ -227,7 +227,12 @@ public sealed class TutorialSystem : Service
         Get.Optional<InputService>()?.UnlockInput(this);
         _progressSurfing.ToggleSaving(true);
         // What the start module cut or held back comes back: the whole HUD and the guest carts.
-        (Popups.Presenter.GetPopupByType(PopupType.IngameHud) as Ui.Hud.IngameHud)?.EnableTutorialContent(AllHudContent);
+        if (Popups.Presenter.GetPopupByType(PopupType.IngameHud) is Ui.Hud.IngameHud hud)
+        {
+            hud.UnblockSecondaryPanels(this);
+            hud.EnableTutorialBlocker(false);
+            hud.EnableTutorialContent(AllHudContent);
+        }
         if (Get.Optional<Characters.VisitorsSpawnSystem>() is { } spawn)
             spawn.UnblockGuestAutoSpawn(spawn);
     }

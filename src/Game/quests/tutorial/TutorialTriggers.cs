@@ -261,6 +261,93 @@ public sealed class TutorialTrigger_VipCampaign : TutorialTrigger<TutorialTrigge
     public override bool TryTriggerTutorial() => QueueGated();
 }
 
+/// <summary>
+/// The card upgrade's lesson: asked for after a quest claim that paid a card chest, or once a card
+/// above the basic ones has a level; a card the player upgrades by themselves passes it.
+/// </summary>
+public sealed class TutorialTrigger_VisitorsUpgradeTutorial : TutorialTrigger<TutorialTriggerData_VisitorsUpgradeTutorial>
+{
+    public const string ModuleId = "TutorVisitorsUpgrade";
+
+    private Collections.CardService? _cards;
+
+    public TutorialTrigger_VisitorsUpgradeTutorial(string id, TutorialTriggerData_VisitorsUpgradeTutorial data) : base(id, data)
+    {
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        _cards = Get.Optional<Collections.CardService>();
+        On<EventQuestTaskClaim>(e =>
+        {
+            if (e.RewardArray?.CardChest.Count > 0
+                || _cards?.Cards.Any(c => c.CardRarityType != Collections.CardRarityType.Basic && c.Level.Value > 0) == true)
+                CanTriggerTutor = true;
+        });
+        On<EventCardUpgraded>(e =>
+        {
+            if (!e.IsHardCodedUpgrade)
+                System?.SetTutorialCompleted(ModuleId);
+        });
+    }
+
+    public override bool TryTriggerTutorial() => QueueGated();
+}
+
+/// <summary>
+/// The premium places' lesson: asked for when the relaxation building's menu opens while no premium
+/// place pays a boost yet; one that already does passes it. The watch on the menu outlives the trigger.
+/// </summary>
+public sealed class TutorialTrigger_PremiumUpgrade : TutorialTrigger<TutorialTriggerData_PremiumUpgrade>
+{
+    public const string ModuleId = "TutorPremiumUpgrade";
+
+    private IPopup? _menu;
+    private Action<PopupType>? _test;
+
+    public TutorialTrigger_PremiumUpgrade(string id, TutorialTriggerData_PremiumUpgrade data) : base(id, data)
+    {
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        On<EventLocationLoaded>(_ => Watch());
+    }
+
+    public override bool TryTriggerTutorial() => Direct();
+
+    private void Watch()
+    {
+        Unwatch();
+        _menu = PopupManager.HasInstance ? Popups.Presenter.GetPopupByType(PopupType.ServiceBuildingMenu) as IPopup : null;
+        _test ??= OnMenuShown;
+        if (_menu != null)
+            _menu.OnShowPopup += _test;
+    }
+
+    private void Unwatch()
+    {
+        if (_menu != null && _test != null)
+            _menu.OnShowPopup -= _test;
+    }
+
+    private void OnMenuShown(PopupType _)
+    {
+        if (Get.ViewVars.PremiumUpgradesBuildingBoost > LargeNumber.Zero)
+        {
+            Unwatch();
+            System?.SetTutorialCompleted(ModuleId);
+        }
+        else if (_menu is Ui.BuildingMenu.BaseBuildingMenu { ShownView.Origin.BuildingType: BuildingType.RelaxationZone })
+        {
+            Unwatch();
+            RoutineHelper.NextUpdate(() => CanTriggerTutor = true);
+        }
+    }
+}
+
 /// <summary>A trigger of a feature the game does not have yet: it never asks for its module.</summary>
 public sealed class TutorialTrigger_Idle<TData> : TutorialTrigger<TData> where TData : TutorialTriggerData
 {
@@ -278,14 +365,14 @@ public static class TutorialTriggerFactory
         (typeof(TutorialTriggerData_OpenWindow), (id, d) => new TutorialTrigger_OpenWindow(id, (TutorialTriggerData_OpenWindow)d)),
         (typeof(TutorialTriggerData_StageUpgrade), (id, d) => new TutorialTrigger_StageUpgrade(id, (TutorialTriggerData_StageUpgrade)d)),
         (typeof(TutorialTriggerData_IncomeBoost), (id, d) => new TutorialTrigger_IncomeBoost(id, (TutorialTriggerData_IncomeBoost)d)),
-        (typeof(TutorialTriggerData_VisitorsUpgradeTutorial), Idle<TutorialTriggerData_VisitorsUpgradeTutorial>),
+        (typeof(TutorialTriggerData_VisitorsUpgradeTutorial), (id, d) => new TutorialTrigger_VisitorsUpgradeTutorial(id, (TutorialTriggerData_VisitorsUpgradeTutorial)d)),
         (typeof(TutorialTriggerData_CanPurchaseBuilding), (id, d) => new TutorialTrigger_CanPurchaseBuilding(id, (TutorialTriggerData_CanPurchaseBuilding)d)),
         (typeof(TutorialTriggerData_Gildmere), Idle<TutorialTriggerData_Gildmere>),
         (typeof(TutorialTriggerData_GildmereMeeting), Idle<TutorialTriggerData_GildmereMeeting>),
         (typeof(TutorialTriggerData_VipPatron), (id, d) => new TutorialTrigger_VipPatron(id, (TutorialTriggerData_VipPatron)d)),
         (typeof(TutorialTriggerData_VipCampaign), (id, d) => new TutorialTrigger_VipCampaign(id, (TutorialTriggerData_VipCampaign)d)),
         (typeof(TutorialTriggerData_ItemSystem), Idle<TutorialTriggerData_ItemSystem>),
-        (typeof(TutorialTriggerData_PremiumUpgrade), Idle<TutorialTriggerData_PremiumUpgrade>),
+        (typeof(TutorialTriggerData_PremiumUpgrade), (id, d) => new TutorialTrigger_PremiumUpgrade(id, (TutorialTriggerData_PremiumUpgrade)d)),
         (typeof(TutorialTriggerData_PlayerProfile), Idle<TutorialTriggerData_PlayerProfile>),
     ];
 

@@ -76,7 +76,10 @@ public sealed class AdsService : Service
 
     public override void OnAppPause(bool isPaused) => _controller?.OnPause(isPaused);
 
-    // For good: there is no way back from the ads-off manager until the game restarts.
+    /// <summary>Makes the ads controller anew: the grant-all one of the ads-off manager, or the ad network's.</summary>
+    public void CreateAdsController(bool adsOff) => SetController(adsOff ? new DonatorAdsController() : new CalderixAdsController());
+
+    // For good: only the debug menu takes the ads-off manager away again.
     private void UseAdsOff()
     {
         if (_controller is DonatorAdsController)

@@ -107,6 +107,10 @@ public static class BuildingMenuTemplates
 
         BuildUpgradesTab(menu, upgrades);
         menu._serviceEmployeesTab = BuildStaffTab(staff);
+        // A hire hint points at the staff tab: the menu opens on its upgrades, where the hire button is out of sight.
+        var hireHint = menu._employeesToggle.Owner.AddComponent<HintClickElement>();
+        hireHint._type = HintClickElementType.HireEmployee;
+        menu._serviceEmployeesTab._hintClickElement = hireHint;
 
         // The item slot of the building: the building's item, or the items window for its kind.
         var slot = WindowTheme.CreateIconButton("ItemSlot", staff, "chest", ButtonKind.Secondary, 110f);
@@ -216,6 +220,8 @@ public static class BuildingMenuTemplates
         widget._notEnoughMoneyTweens.Add(button.Rect);
         var hint = button.Owner.AddComponent<HintClickElement>();
         hint._type = HintClickElementType.BuyUpgrade;
+        // The button stands at the bottom of the screen: the hand comes from above.
+        hint._flipVertically = true;
         widget._hintClickElement = hint;
         // The tutorial points at the button by the selected upgrade's id.
         var element = button.Owner.AddComponent<TutorialElement>();
@@ -323,9 +329,6 @@ public static class BuildingMenuTemplates
         buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(840f, 120f));
         var hire = WindowTheme.CreateKitButton("HireButton", buttons, Text(HireKey), ButtonKind.Primary, new Vector2(380f, 110f));
         hire.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, hire.Rect.SizeDelta);
-        var hireHint = hire.Owner.AddComponent<HintClickElement>();
-        hireHint._type = HintClickElementType.HireEmployee;
-        staff._hintClickElement = hireHint;
         staff._hireButton = hire;
         staff._hirePriceHolder = hire.Owner;
         var letGo = WindowTheme.CreateKitButton("LetGoButton", buttons, Text(LetGoKey), ButtonKind.Danger, new Vector2(380f, 110f));
@@ -384,6 +387,11 @@ public static class BuildingMenuTemplates
         widget._firstPurchaseObject = first.Owner;
         var button = root.Owner.AddComponent<Button>();
         widget._button = button;
+        // Registered by the widget with its upgrade id; the tutorial's tap selects the upgrade.
+        widget._tutorialElement = TutorialElement.AddTo(button, TutorialElementType.AskClickSelectUpgrade, registerSelfOnEnable: false);
+        widget._tutorialElement._onActivation = null;
+        widget._tutorialPremiumPropElement = TutorialElement.AddTo(button, TutorialElementType.AskClickPremiumProp, registerSelfOnEnable: false);
+        widget._tutorialPremiumPropElement._onActivation = null;
         return root.Owner;
     }
 

@@ -8,7 +8,9 @@ using Game.Core.Utils;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Location.Locations;
+using Game.Quests;
 using Game.Shop;
+using Game.Shop.Ads;
 using Game.Story;
 using Game.Ui.Popups;
 using Game.Views;
@@ -37,6 +39,7 @@ public sealed class DebugMenu : AbstractPopupBase
     public TextField? CuurrentPartyNumberField;
     public TextField? GetFreeRerollCountField;
     public TextField? _randomItemField;
+    public TextField? _freeItemChestCountInputField;
     /// <summary>The location of the party jump: one of the catalogue's, never typed.</summary>
     public DebugChoice? _locationChoice;
     public DebugChoice? _itemDropdown;
@@ -112,6 +115,11 @@ public sealed class DebugMenu : AbstractPopupBase
         nameof(Btn_ShowAnalyticsWindow) => Btn_ShowAnalyticsWindow,
         nameof(Btn_NextStoreMode) => Btn_NextStoreMode,
         nameof(Btn_NextAdMode) => Btn_NextAdMode,
+        nameof(Btn_CompleteCurrentQuests) => Btn_CompleteCurrentQuests,
+        nameof(Btn_CompleteLocationQuests) => Btn_CompleteLocationQuests,
+        nameof(Btn_ResetProgress) => Btn_ResetProgress,
+        nameof(Btn_SetItemChestOpenCount) => Btn_SetItemChestOpenCount,
+        nameof(Btn_DisableManagers) => Btn_DisableManagers,
         _ => null,
     };
 
@@ -210,13 +218,65 @@ public sealed class DebugMenu : AbstractPopupBase
 
     public void Btn_CleanIapHistory() => Get.Service<GameStatisticService>().GeneralStatistic.IapPurchaseData.Clear();
 
+    /// <summary>Takes every bought manager away, for good: saved at once, and the ads come back.</summary>
+    public void Btn_DisableManagers()
+    {
+        var storage = Get.Service<ProgressStorageService>();
+        storage.ProgressData.Managers.Clear();
+        storage.ForceSaveProgress();
+        ViewEventBus.Publish(new EventUpdatePaidManagers());
+        Get.Service<AdsService>().CreateAdsController(false);
+    }
+
     // ---- buildings --------------------------------------------------------------------------
 
     public void Btn_UpgradeBuildings() => Get.Service<BuildingsSystem>().FullyUpgradeAllBuildings();
 
     public void Btn_BuyAllBuildings() => Get.Service<BuildingsSystem>().BuyAllBuildings();
 
+    // ---- quests and progress -----------------------------------------------------------------
+
+    /// <summary>Every running quest of the location can be claimed.</summary>
+    public void Btn_CompleteCurrentQuests() => Get.Service<QuestSystem>().CompleteCurrentLocationQuests();
+
+    /// <summary>Every quest of the location counts as claimed, paying nothing.</summary>
+    public void Btn_CompleteLocationQuests() => Get.Service<QuestSystem>().CompleteAllLocationQuests();
+
+    /// <summary>
+    /// Starts the game over: a new saved game, announced as loaded, and the start location in
+    /// place of the one on stage, under the loading screen.
+    /// </summary>
+    public void Btn_ResetProgress()
+    {
+        Hide();
+        var storage = Get.Service<ProgressStorageService>();
+        var boot = Get.Service<GameBootService>();
+        Popups.Popups.Presenter.ShowPopup(PopupType.LoadingScreenWindow);
+        storage.ResetProgress();
+        // The location goes before the new game is announced, so nothing of it reads the new records.
+        Get.Service<LocationLoadService>().UnloadLocation();
+        boot.PublishProgressLoaded(() =>
+        {
+            var progress = storage.ProgressData;
+            boot.LoadLocation(progress, boot.StartLocationId, () =>
+            {
+                Popups.Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
+                storage.ForceSaveProgress();
+            });
+        });
+    }
+
     // ---- items ------------------------------------------------------------------------------
+
+    /// <summary>The small item chest counts the number typed as opened on top of its count.</summary>
+    public void Btn_SetItemChestOpenCount()
+    {
+        if (!TryReadInt(_freeItemChestCountInputField, "chest opens", out var count))
+            return;
+        var chests = Get.Service<ProgressStorageService>().ProgressData.ItemsChests;
+        chests[ItemsChestType.Small] = chests.GetValueOrDefault(ItemsChestType.Small) + count;
+        Log.Info(StringUtils.AddColorTag($"Small item chest opened {chests[ItemsChestType.Small]} times", "FF00FF"));
+    }
 
     public void Btn_AddRandomItem()
     {

@@ -60,6 +60,19 @@ public sealed class DebugTools : Component
         }
         if (Input.GetKeyDown(Key.F1))
             ToggleMenu();
+        AttachCheatStrip();
+    }
+
+    // The building menu is made at its first show; the strip goes onto it then, for the whole run.
+    private static void AttachCheatStrip()
+    {
+        if (!PopupManager.HasInstance || !PopupManager.Instance!.IsPopupShowed(PopupType.ServiceBuildingMenu)
+            || PopupManager.Instance.GetPopupByType<BaseBuildingMenu>(PopupType.ServiceBuildingMenu) is not { _cheatBuildingUpgradeWidget: null } menu
+            || menu._panel?.GetComponent<RectTransform>() is not { } panel)
+            return;
+        var strip = DebugMenuTemplate.BuildCheatStrip(panel);
+        menu._cheatBuildingUpgradeWidget = strip;
+        strip.SetBuildingId(menu.ShownView?.BuildingId);
     }
 }
 
@@ -77,7 +90,8 @@ public static class DebugMenuTemplate
         var frame = WindowFrame.Create(nameof(DebugMenu), new Vector2(Width, Height), "Debug");
         var menu = frame.Bind(frame.Root.AddComponent<DebugMenu>());
         var top = WindowTheme.RibbonHeight * 0.6f + 8f;
-        var viewport = UiFactory.Create("List", frame.Panel);
+        // A see-through image, so a drag or the wheel between the rows reaches the list.
+        var viewport = UiFactory.CreateImage("List", frame.Panel, new Color(0, 0, 0, 0)).Rect;
         viewport.Stretch(WindowTheme.PanelPadding, WindowTheme.PanelPadding, top, WindowTheme.PanelPadding);
         viewport.Owner.AddComponent<RectMask>();
         var scroll = viewport.Owner.AddComponent<ScrollView>();
@@ -122,6 +136,9 @@ public static class DebugMenuTemplate
         ButtonRow(menu, content, ("Language", nameof(DebugMenu.Btn_SwitchLanguage)), ("Tutorial log", nameof(DebugMenu.Btn_ShowTutorialBar)));
         ButtonRow(menu, content, ("Follow camera", nameof(DebugMenu.Btn_ShowFollowBar)), ("Log viewer", nameof(DebugMenu.Btn_ShowLogViewer)));
         ButtonRow(menu, content, ("Analytics", nameof(DebugMenu.Btn_ShowAnalyticsWindow)), ("Clean IAP history", nameof(DebugMenu.Btn_CleanIapHistory)));
+        ButtonRow(menu, content, ("Quests: current done", nameof(DebugMenu.Btn_CompleteCurrentQuests)), ("Quests: all done", nameof(DebugMenu.Btn_CompleteLocationQuests)));
+        menu._freeItemChestCountInputField = FieldRow(menu, content, "Chest opens", "1", "Add", nameof(DebugMenu.Btn_SetItemChestOpenCount));
+        ButtonRow(menu, content, ("Disable managers", nameof(DebugMenu.Btn_DisableManagers)), ("Reset progress", nameof(DebugMenu.Btn_ResetProgress)));
         // Last, so the rows above keep their places: the timed-event schedule, profile and leaderboards.
         menu._eventsText = Line(content, "Events", lines: 4);
         return frame.Root;
@@ -221,6 +238,21 @@ public static class DebugMenuTemplate
             secondLabel = b.Label;
         }
         return (a.Label, secondLabel);
+    }
+
+    /// <summary>The building menu's cheat strip, above the panel's name ribbon at the left.</summary>
+    public static CheatBuildingUpgradeWidget BuildCheatStrip(RectTransform panel)
+    {
+        var strip = UiFactory.Create("CheatBuildingUpgradeWidget", panel);
+        strip.Place(new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(28f, 96f), new Vector2(520f, 72f));
+        var widget = strip.Owner.AddComponent<CheatBuildingUpgradeWidget>();
+        var size = new Vector2(250f, 72f);
+        widget._buttonUpgradeMax = WindowTheme.CreateButton("UpgradeMax", strip, "Max all", ButtonKind.Danger, size);
+        widget._buttonUpgradeMax.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, size);
+        widget._buttonUpgradeAll = WindowTheme.CreateButton("UpgradeAll", strip, "Tier up all", ButtonKind.Danger, size);
+        widget._buttonUpgradeAll.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, size);
+        widget.Hook();
+        return widget;
     }
 
     public static SceneObject BuildAnalyticsWindow()

@@ -32,6 +32,7 @@ public static partial class HudTemplate
         button._mainText.FontSize = 34f;
         Get.LocalizationUtils.SetLocalizeText(button._mainText, new LocalizationPair { Key = "Ascension.StartPromotion" }, true);
         widget._button = button;
+        Quests.Tutorial.TutorialElement.AddTo(button, Quests.Tutorial.TutorialElementType.AskClickPartyEnd);
         // The holder hides with the HUD's secondary panels; the button inside follows the party.
         widget._root = button.Owner;
         hud._secondaryPanels.Add(holder.Owner);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core.Events;
 using Game.Economy;
+using Game.Quests.Tutorial;
 using Game.Ui.Notifications;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
@@ -20,7 +21,9 @@ public static partial class HudTemplate
     // Settings at the top right; the map, the collection and the daily reward down the left edge.
     static partial void BuildFeatureButtons(IngameHud hud, RectTransform area)
     {
-        var settings = WindowTheme.CreateIconButton("SettingsButton", area, "settings", ButtonKind.Secondary, SettingsButtonSize);
+        // In the top's secondary part, so the tutorial's cut and a menu over the HUD take it away too.
+        var topSecondary = hud._hudContent.GetValueOrDefault(TutorHudContentType.SecondaryPanels)?.GetComponent<RectTransform>() ?? area;
+        var settings = WindowTheme.CreateIconButton("SettingsButton", topSecondary, "settings", ButtonKind.Secondary, SettingsButtonSize);
         settings.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(SettingsButtonSize, SettingsButtonSize));
         settings.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.SettingsWindow);
 
@@ -38,6 +41,7 @@ public static partial class HudTemplate
         var collection = FeatureButton(column, "CollectionButton", "card");
         collection.Button.Clicked += () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.CollectionWindow) { ForseOpen = true });
         WindowTheme.CreateBadge("Badge", collection.Button.Rect, BadgeNotificationSourceType.Collection);
+        TutorialElement.AddTo(collection.Button, TutorialElementType.AskClickCollection);
         hud._collectionSystemButton = collection.Holder.Owner;
         hud._hudContent[TutorHudContentType.CollectionButton] = collection.Holder.Owner;
 
@@ -55,7 +59,9 @@ public static partial class HudTemplate
         if (hud.CurrencyPanel?.Widgets.GetValueOrDefault(HudCurrencyWidgetType.Soft)?.GetComponent<CurrencyWidget>()?._boostObject is { } boost)
         {
             if (boost.GetComponent<Image>() is { } mark) mark.RaycastTarget = true;
-            boost.AddComponent<Button>().Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.IncomeBoostInfoWindow);
+            var timerButton = boost.AddComponent<Button>();
+            timerButton.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.IncomeBoostInfoWindow);
+            TutorialElement.AddTo(timerButton, TutorialElementType.AskClickIncomeBoostTimer);
         }
     }
 

@@ -62,6 +62,7 @@ public static partial class HudTemplate
         var vip = Slot(column, "VipCampaignSlot", OfferButtonSize);
         var vipButton = WindowTheme.CreateIconButton("VipCampaignButton", vip, "crown", ButtonKind.Secondary, OfferButtonSize);
         AddAdOffer(vipButton, Shop.AdsOfferType.VipCampaign);
+        TutorialElement.AddTo(vipButton, TutorialElementType.AskClickVipCampaign);
         hud._hudContent[TutorHudContentType.VipCampaign] = vip.Owner;
         var guest = Slot(column, "VipGuestSlot", OfferButtonSize);
         AddAdOffer(WindowTheme.CreateIconButton("VipGuestButton", guest, "person", ButtonKind.Secondary, OfferButtonSize), Shop.AdsOfferType.VipGuest);
@@ -71,12 +72,15 @@ public static partial class HudTemplate
         var offers = patrons.Owner.AddComponent<OfferButtonsGroup>();
         var soft = WindowTheme.CreateIconButton("AdsScButton", patrons, "coins", ButtonKind.Primary, OfferButtonSize);
         AddAdOffer(soft, Shop.AdsOfferType.VipPatronSoftCurrency);
+        TutorialElement.AddTo(soft, TutorialElementType.AskClickCurrencyOffer);
         AddVideoMark(soft);
         var hard = WindowTheme.CreateIconButton("AdsHcButton", patrons, "gem", ButtonKind.Primary, OfferButtonSize);
         AddAdOffer(hard, Shop.AdsOfferType.VipPatronHardCurrency);
         AddVideoMark(hard);
         offers.AdsScButton = soft.Owner;
         offers.AdsHcButton = hard.Owner;
+        offers._donationAvailableSound = AudioHandler.InterfaceSpawner(patrons.Transform, GameSounds.UiDonationAvailable);
+        offers._vipDonationAvailableSound = AudioHandler.InterfaceSpawner(patrons.Transform, GameSounds.UiVipDonationAvailable);
         soft.Owner.SetActive(false);
         hard.Owner.SetActive(false);
     }
@@ -150,7 +154,7 @@ public static partial class HudTemplate
         view._button = button;
         var manager = root.Owner.AddComponent<ShopManagerView>();
         manager.Type = type;
-        manager._buyButton = button;
+        manager.PurchaseButton = button;
         root.Owner.SetActive(false);
         return new ManagerButton { ManagerObject = view, ManagerOfferType = type };
     }

@@ -13,6 +13,8 @@ namespace Game.Ui.Hud;
 public static partial class HudTemplate
 {
     public const float StageUpgradesButtonSize = 140f;
+    /// <summary>The tutorial element argument of the HUD's stage upgrades button.</summary>
+    public const string StageUpgradesButtonArg = "StageUpgradesButton";
     public const float DebugButtonSize = 110f;
 
     // The stage upgrades button beside the quick offer, and in a --debug run the debug menu's button above it.
@@ -29,6 +31,8 @@ public static partial class HudTemplate
         opener._button = button;
         WindowTheme.CreateBadge("Badge", button.Rect, BadgeNotificationSourceType.StageUpgradeAvailable);
         hud._stageUpgradesButton = button;
+        // Told from the stage upgrades' own buy buttons (their upgrade ids) by its argument.
+        Quests.Tutorial.TutorialElement.AddTo(button, Quests.Tutorial.TutorialElementType.AskClickStageUpgrade, collectionArg: StageUpgradesButtonArg);
 
         // A tap on the quick offer beside its buy button opens the whole list.
         if (hud._stageUpgradeItem is { } quick)

@@ -29,6 +29,9 @@ public static partial class HudTemplate
     public const float StatusRowGap = 20f;
     public const float StatusRowHeight = 72f;
 
+    /// <summary>The top's secondary part, where the settings gear stands.</summary>
+    public const string TopSecondaryName = "TopSecondary";
+
     /// <summary>The index of the game's first location (Location1).</summary>
     public const int FirstLocationIndex = 1;
 
@@ -56,8 +59,10 @@ public static partial class HudTemplate
         BuildInventoryButton(hud, area);
         BuildNoticeFeeds(area);
 
-        var blocker = UiFactory.CreateImage("TutorialBlocker", frame.Panel, Color.White.WithAlpha(0f));
-        blocker.Rect.Stretch(-200f, -200f, -200f, -200f);
+        // While the tutorial holds the HUD, its parts let the pointer through to the location, where the
+        // tutorial points; nothing of the HUD answers a tap.
+        var blocker = UiFactory.Create("TutorialBlocker", frame.Panel);
+        blocker.Owner.AddComponent<HudTutorialBlocker>()._group = safe.Owner.AddComponent<CanvasGroup>();
         blocker.Owner.SetActive(false);
         hud._tutorialBlocker = blocker.Owner;
         return frame.Root;
@@ -104,11 +109,14 @@ public static partial class HudTemplate
             Elements = { [TutorHudContentType.CollectionButton] = visitor.Owner },
         });
 
-        // The status row under the counters: a secondary panel, hidden while a menu covers the HUD.
-        var status = UiFactory.Create("StatusRow", top);
+        // The top's secondary part (the status row under the counters, the settings gear at the right):
+        // hidden while a menu covers the HUD, and while the tutorial cuts the HUD to other parts.
+        var secondary = UiFactory.Create(TopSecondaryName, top);
+        secondary.Stretch();
+        hud._secondaryPanels.Add(secondary.Owner);
+        hud._hudContent[TutorHudContentType.SecondaryPanels] = secondary.Owner;
+        var status = UiFactory.Create("StatusRow", secondary);
         status.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -(CounterHeight + StatusRowGap)), new Vector2(500f, StatusRowHeight));
-        hud._secondaryPanels.Add(status.Owner);
-        hud._hudContent[TutorHudContentType.SecondaryPanels] = status.Owner;
         var clockHolder = UiFactory.Create("Clock", status);
         clockHolder.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(250f, 64f));
         var clock = clockHolder.Owner.AddComponent<GameTimeWidget>();

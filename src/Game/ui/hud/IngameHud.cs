@@ -249,3 +249,20 @@ public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
         return null;
     }
 }
+
+/// <summary>The HUD's tutorial blocker: while its object is active, no part of the HUD catches the pointer,
+/// so a tap on the HUD does nothing there and the location under it still takes what the tutorial points at.</summary>
+public sealed class HudTutorialBlocker : Component
+{
+    public CanvasGroup? _group;
+
+    protected override void OnEnable()
+    {
+        if (_group != null) _group.BlocksRaycasts = false;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_group != null) _group.BlocksRaycasts = true;
+    }
+}

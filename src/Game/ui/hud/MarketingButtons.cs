@@ -253,9 +253,8 @@ public sealed class OfferButtonsGroup : AbstractBaseViewUI
         if (button == null || button.ActiveSelf == active)
             return;
         button.SetActive(active);
-        // The sounds come with the audio spawners; the button shows without them.
         if (active)
-            _ = type == CurrencyType.Soft ? _donationAvailableSound : _vipDonationAvailableSound;
+            (type == CurrencyType.Soft ? _donationAvailableSound : _vipDonationAvailableSound)?.PlaySound();
     }
 }
 

@@ -340,7 +340,9 @@ public sealed class ServicePurchaseWidget : AbstractBaseView
         widget._purchaseButton = WindowTheme.CreatePurchaseButton("Price", board.Rect, size: new Vector2(320f, 110f));
         widget._purchaseButton.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(320f, 110f));
         widget._purchaseButton.Clicked += widget.OnButtonClick;
-        widget._hintClickElement = board.Owner.AddComponent<HintClickElement>();
+        // Hints name a sign "BuyBuilding_<building id>" and point at its price, which is what buys.
+        widget._hintClickElement = widget._purchaseButton.Owner.AddComponent<HintClickElement>();
+        widget._hintClickElement._type = HintClickElementType.BuyBuilding;
         widget._hintClickElement._isWorldObject = true;
         return canvas.Owner;
     }

@@ -37,7 +37,9 @@ public sealed class ProgressBarView : Component
     public void SetProgress(float value)
     {
         Progress = value;
-        if (Views.Progress.Approximately(_totalWidth, 0f))
+        // Widths read before the bar was laid out in its window are stale, not zero: measure again
+        // whenever the bar's width is not the one measured.
+        if (Views.Progress.Approximately(_totalWidth, 0f) || IsResized())
             CacheWidth();
         var filled = _totalWidth * value;
         var cap = _maxFillLeft * _leftWidth;
@@ -55,6 +57,17 @@ public sealed class ProgressBarView : Component
             SetProgress(0f);
         }
     }
+
+    // A layout that settles after the value was set (a row placed in its list) redraws the fill.
+    protected override void LateUpdate()
+    {
+        if (IsResized())
+            SetProgress(Progress);
+    }
+
+    private bool IsResized() =>
+        _fillRoot != null && (_fillRoot.Width != _totalWidth
+            || (_fillLeft?.Rect.Width ?? 0f) != _leftWidth || (_fillCenter?.Rect.Width ?? 0f) != _centerWidth);
 
     private static void SetFill(Image? image, float amount)
     {

@@ -1,6 +1,7 @@
 using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Services;
+using Game.Core.Time;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
@@ -126,6 +127,8 @@ public sealed class DailyRewardsWindow : AbstractPopupBase
     public SceneObject? _timerBlock;
     public RectTransform? _timerLayout;
     public Text? _timerText;
+    /// <summary>Shown instead of the timer while the time cannot be trusted.</summary>
+    public SceneObject? _timeErrorBlock;
     public SceneObject? _claimEffect;
 
     private Action<List<DailyRewardData>>? _onContent;
@@ -153,12 +156,14 @@ public sealed class DailyRewardsWindow : AbstractPopupBase
 
     public bool ClaimEffectActive => _claimEffect?.ActiveSelf == true;
 
+    public bool TimeErrorVisible => _timeErrorBlock?.ActiveSelf == true;
+
     protected override void OnShow(object? args)
     {
         base.OnShow(args);
         var vars = Get.ViewVars;
-        _onContent ??= _ => DrawContent();
-        _onAvailable ??= OnAvailable;
+        _onContent ??= _ => Redraw();
+        _onAvailable ??= _ => Redraw();
         _onTimer ??= seconds =>
         {
             if (_timerText != null) _timerText.Value = EconomyWindowTexts.HoursMinutes(seconds);
@@ -201,7 +206,7 @@ public sealed class DailyRewardsWindow : AbstractPopupBase
         ViewEventBus.Publish(new EventClaimDailyReward());
     }
 
-    private void DrawContent()
+    private void DrawContent(bool available)
     {
         _shown.Clear();
         var days = Get.ViewVars.DailyRewards.Value;
@@ -217,20 +222,27 @@ public sealed class DailyRewardsWindow : AbstractPopupBase
             item.ItemClicked += _ => SendClaim();
             _shown.Add(item);
         }
-        if (days.Count == 0 || !Get.ViewVars.IsDailyRewardAvailable.Value) return;
+        if (days.Count == 0 || !available) return;
 
         var target = days.FirstOrDefault(d => !d.IsCollected) ?? days[^1];
         var position = target.Day - 1;
         if (position >= 0 && position < _shown.Count) _shown[position].SetClaimable(true);
     }
 
-    private void OnAvailable(bool available)
+    private void Redraw()
     {
-        DrawContent();
-        if (_claimButton != null) _claimButton.Interactable = available;
-        if (_buttonText != null) _buttonText.Value = Lang.Text(available ? "Claim" : "Claimed", ESheet.Common);
-        if (_titleText != null) _titleText.Value = Lang.Text(available ? "DailyRewardClaim.Title" : "DailyRewardNext.Title", ESheet.Interface);
-        _timerBlock?.SetActive(!available);
+        // Without a trusted time nothing is known to claim: the button stays open and its claim
+        // explains the time error.
+        var trusted = NetworkTimeHelper.IsHaveNotCheatedTime;
+        var available = trusted && Get.ViewVars.IsDailyRewardAvailable.Value;
+        var open = available || !trusted;
+        DrawContent(available);
+        if (_claimButton != null) _claimButton.Interactable = open;
+        if (_buttonText != null) _buttonText.Value = Lang.Text(open ? "Claim" : "Claimed", ESheet.Common);
+        if (_titleText != null)
+            _titleText.Value = Lang.Text(!trusted ? "Info_Time_Error" : available ? "DailyRewardClaim.Title" : "DailyRewardNext.Title", ESheet.Interface);
+        _timerBlock?.SetActive(!open);
+        _timeErrorBlock?.SetActive(!trusted);
         if (_timerLayout != null) RoutineHelper.NextUpdate(() => UiLayout.ForceRebuild(_timerLayout));
     }
 }

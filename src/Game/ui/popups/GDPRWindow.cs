@@ -1,5 +1,6 @@
 using Game.Analytics;
 using Game.Core.Services;
+using Game.Ui.Kit;
 using Platform.UI;
 using Velmora.Privacy;
 
@@ -14,6 +15,7 @@ public sealed class GDPRWindow : AbstractPopupBase
     public Toggle? _adsToggle;
     public Button? _privacyButton;
     public Button? _okButton;
+    public PopupTextNotification? _notification;
 
     private TaskCompletionSource? _closed;
 
@@ -43,7 +45,7 @@ public sealed class GDPRWindow : AbstractPopupBase
     protected override void MapButtonClickCallbacks()
     {
         base.MapButtonClickCallbacks();
-        MapButton(_privacyButton, () => ExternalLinks.Open(Get.Settings.Links.Privacy));
+        MapButton(_privacyButton, () => LinkNotice.Show(_notification, ExternalLinks.Open(Get.Settings.Links.Privacy), Get.Settings.Links.Privacy));
         MapButton(_okButton, Save);
     }
 
@@ -58,6 +60,7 @@ public sealed class GDPRWindow : AbstractPopupBase
     protected override void OnHide()
     {
         base.OnHide();
+        _notification?.Owner.SetActive(false);
         var closed = _closed;
         _closed = null;
         closed?.TrySetResult();

@@ -31,6 +31,7 @@ public sealed class LocationWindowItemWidget : AbstractBaseViewUI
     public Text? _progressText;
     public ProgressBarView? _questsCompletionProgress;
     public Button? _travelButton;
+    public Quests.Tutorial.TutorialElement? _travelTutorElement;
 
     private bool _hooked;
 
@@ -51,6 +52,16 @@ public sealed class LocationWindowItemWidget : AbstractBaseViewUI
         utils.SetLocalizeText(_descriptionText, new LocalizationPair { Key = origin.LocationId + ".Description", ESheet = ESheet.Locations }, true);
         if (_iconImage != null) _iconImage.SpriteName = origin.Icon;
         SetState(origin.LocationItemState.Value);
+        // Tutorials point at the travel button by the location's id.
+        if (origin.LocationItemState.Value == LocationState.AvailableToVisit)
+            _travelTutorElement?.SetCollectionArgAndRegister(origin.LocationId);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_travelTutorElement is { IsRegistered: true })
+            _travelTutorElement.SendRegistrationEvent(false);
     }
 
     /// <summary>Draws the row for the state <paramref name="state"/>.</summary>

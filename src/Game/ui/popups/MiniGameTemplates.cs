@@ -174,6 +174,7 @@ public static class MiniGameTemplates
 
         var hint = slot.Owner.AddComponent<HintClickElement>();
         hint._type = HintClickElementType.MiniGameItem;
+        Quests.Tutorial.TutorialElement.AddTo(button, Quests.Tutorial.TutorialElementType.AskClickStartMiniGame);
         return new MiniGameRepairObject
         {
             Id = id,

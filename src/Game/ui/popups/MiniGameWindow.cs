@@ -43,7 +43,6 @@ public sealed class MiniGameWindow : AbstractPopupBase
 {
     public const string PurchaseTriesKey = "MiniGameWindow.PurchaseTries";
     public const string PurchaseTryKey = "MiniGameWindow.PurchaseTry";
-    public const string TriesKey = "MiniGameWindow.Tries";
     public const string IntroKey = "Ascension.IntroDialogue";
     public const string OutroKey = "Ascension.OutroDialogue";
     public const string MentorNameKey = "Mentor";
@@ -187,7 +186,7 @@ public sealed class MiniGameWindow : AbstractPopupBase
         _tiesInfoHolder?.SetActive(!(args.Attempts == args.MaxAttempts && outOfTries));
         var tries = string.Format(CultureInfo.InvariantCulture, "{0}{1}</color>/{2}", outOfTries ? "<color=#FF3F3F>" : "<color=#FFFFFF>",
             args.Attempts - args.UsedAttempts, args.Attempts);
-        SetLabel(_tiesInfo, TriesKey, tries);
+        SetLabel(_tiesInfo, PurchaseTriesKey, tries);
         _adButtonHolder?.SetActive(outOfTries && args.AdAttempts != 0 && party != 1);
         _purchaseButton?.Owner.SetActive(outOfTries && args.UsedAttempts != args.MaxAttempts && party != 1);
         _continueButton?.Owner.SetActive(outOfTries);

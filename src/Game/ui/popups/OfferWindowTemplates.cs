@@ -143,7 +143,7 @@ public static class OfferWindowTemplates
             Place(buy, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), buy.Rect.SizeDelta);
             var view = card.Owner.AddComponent<ShopManagerView>();
             view.Type = type;
-            view._buyButton = buy;
+            view.PurchaseButton = buy;
             view._nameText = name;
             card.Owner.SetActive(false);
             window._managerOfferViews.Add(view);

@@ -31,6 +31,8 @@ public sealed class OfflineIncomeWindow : AbstractPopupBase
     public ProgressBarView? _progressBarView;
     public Button? _adsButton;
     public Button? _accept;
+    /// <summary>Managers that can be bought on the spot; a purchase collects and closes the window.</summary>
+    public List<ShopManagerView> _managerOfferViews = new();
 
     private OfflineIncomeWindowArgs? _args;
 
@@ -63,6 +65,8 @@ public sealed class OfflineIncomeWindow : AbstractPopupBase
         SetText(_offlineTimeText, ShortTime(record.OfflineTime));
         var limit = record.DefaultTime + record.BonusTime;
         _progressBarView?.SetProgress(limit > 0f ? record.OfflineTime / limit : 0f);
+        foreach (var view in _managerOfferViews)
+            view.OnIapSuccess = OnManagerPurchased;
     }
 
     /// <summary>The limit the time is counted against: the default time, and the bonus time in green when there is one.</summary>

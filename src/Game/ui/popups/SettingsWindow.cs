@@ -88,6 +88,8 @@ public sealed class SettingsWindow : AbstractPopupBase
     public Text? _appVersionText;
     public Text? _userIdText;
     public CopyButton? _copyUserInfoButton;
+    /// <summary>Tells the player what a link or the share did.</summary>
+    public PopupTextNotification? _notification;
 
     private IPlayerIdentity? _apiService;
     private AppRatingService? _appRatingService;
@@ -150,16 +152,17 @@ public sealed class SettingsWindow : AbstractPopupBase
             _languageDropdown.ValueChanged -= OnLanguageChosen;
             _languageDropdown.Hide();
         }
+        _notification?.Owner.SetActive(false);
         if (_onSignIn != null) GamesServiceSignIn.IsSignedIn.RemoveListener(_onSignIn);
     }
 
     protected override void MapButtonClickCallbacks()
     {
         base.MapButtonClickCallbacks();
-        MapButton(_discordButton, () => _appRatingService?.JoinDiscord(true));
+        MapButton(_discordButton, () => LinkNotice.Show(_notification, _appRatingService?.JoinDiscord(true) == true, Get.Settings.Links.CommunityInvite));
         MapButton(_gpLoginButton, OnGamesServiceButton);
-        MapButton(_supportButton, () => SupportService.ShowConversation());
-        MapButton(_faqButton, () => SupportService.ShowFAQ());
+        MapButton(_supportButton, () => LinkNotice.Show(_notification, SupportService.ShowConversation(), Get.Settings.Links.Support));
+        MapButton(_faqButton, () => LinkNotice.Show(_notification, SupportService.ShowFAQ(), Get.Settings.Links.Faq));
         MapButton(_whatsNewButton, () =>
         {
             HandleCloseButton();
@@ -178,7 +181,15 @@ public sealed class SettingsWindow : AbstractPopupBase
     /// <summary>Shares the game: the message and the store page's link.</summary>
     public void Share() =>
         ShareSheet.Share(Lang.Get("Share_Message", ESheet.Interface) ?? "Share_Message", Get.Settings.Links.StorePage,
-            (result, app) => Log.Info("Share result: " + result + ", selected app: " + app));
+            (result, app) =>
+            {
+                Log.Info("Share result: " + result + ", selected app: " + app);
+                _notification?.ShowNotification(new LocalizationPair
+                {
+                    Key = result == ShareSheet.Success ? LinkNotice.ShareCopiedKey : LinkNotice.ShareFailedKey,
+                    ESheet = ESheet.Interface,
+                });
+            });
 
     private void OnSignInChanged(bool signedIn)
     {
@@ -224,4 +235,21 @@ public sealed class SettingsWindow : AbstractPopupBase
         }
         _ = consent.OpenConsentManagementAsync();
     }
+}
+
+/// <summary>The notice a window shows after a link button: opened in the browser, or the address to visit when no browser opened.</summary>
+public static class LinkNotice
+{
+    public const string OpenedKey = "Link.Opened";
+    public const string FailedKey = "Link.OpenFailed";
+    public const string ShareCopiedKey = "Share.Copied";
+    public const string ShareFailedKey = "Share.Failed";
+
+    public static void Show(PopupTextNotification? notification, bool opened, string? address) =>
+        notification?.ShowNotification(new LocalizationPair
+        {
+            Key = opened ? OpenedKey : FailedKey,
+            ESheet = ESheet.Interface,
+            SubArray = opened ? null : [address ?? string.Empty],
+        });
 }

@@ -4,6 +4,7 @@ using Game.Backend.Localization;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Economy;
+using Game.Shop;
 using Game.Story;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
@@ -187,7 +188,18 @@ public static partial class WindowTemplates
         var copier = copy.Owner.AddComponent<CopyButton>();
         copier._copyButton = copy;
         window._copyUserInfoButton = copier;
+        window._notification = AddNotice(frame.Panel);
         return frame.Root;
+    }
+
+    /// <summary>The kit's notice, over the foot of the panel and drawn above the rest of it.</summary>
+    private static PopupTextNotification AddNotice(RectTransform panel)
+    {
+        var notice = WindowTheme.CreateTextNotification("Notice", panel, new Vector2(760f, 200f), seconds: 3f);
+        notice.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        UiSystem.RectOf(notice.Owner).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(760f, 200f));
+        if (notice._text != null) notice._text.Wrap = true;
+        return notice;
     }
 
     private static SceneObject BuildGdprWindow()
@@ -204,6 +216,7 @@ public static partial class WindowTemplates
         var (noSlot, yesSlot) = frame.AddButtonRow();
         window._privacyButton = BoundButton("Privacy", noSlot, "GDPR.PrivacyNotice", ButtonKind.Secondary);
         window._okButton = BoundButton("Ok", yesSlot, "ButtonOk", ButtonKind.Primary, sheet: ESheet.Common);
+        window._notification = AddNotice(frame.Panel);
         return frame.Root;
     }
 
@@ -368,6 +381,7 @@ public static partial class WindowTemplates
         away.FontSize = 36f;
         away.Rect.Stretch();
         window._offlineTimeText = away;
+        AddOfflineManagerOffers(window, frame.Panel);
 
         var (adSlot, acceptSlot) = frame.AddButtonRow();
         var ad = WindowTheme.CreateButton("DoubleButton", adSlot, "", ButtonKind.Secondary);
@@ -377,6 +391,43 @@ public static partial class WindowTemplates
         window._adsButton = ad;
         window._accept = BoundButton("AcceptButton", acceptSlot, "OfflineIncome.Collect", ButtonKind.Primary);
         return frame.Root;
+    }
+
+    public const float ManagerOfferCardHeight = 330f;
+
+    /// <summary>The income managers on sale, side by side: picture, name, perk and the buy button with the price.</summary>
+    private static void AddOfflineManagerOffers(OfflineIncomeWindow window, RectTransform panel)
+    {
+        Bind(Line("ManagersHeader", panel, 56f, TextRole.Caption), "OfflineIncome.Managers");
+        var row = Row("Managers", panel, ManagerOfferCardHeight, 20f);
+        var width = (FeatureWidth - 2 * (WindowTheme.PanelPadding + 8f) - 2 * 20f) / 3f;
+        foreach (var type in new[] { ManagerOfferType.IncomeBooster_1, ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3 })
+        {
+            var card = WindowTheme.CreateSliced("Manager_" + type, row, WindowTheme.InsetSprite);
+            card.Rect.SizeDelta = new Vector2(width, ManagerOfferCardHeight);
+            var icon = Get.Settings.IconSettings.ShopIcons.Find(p => p.Id == type.ToString())?.Icon ?? "person";
+            WindowTheme.CreateIcon("Icon", card.Rect, icon, 96f).Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(96f, 96f));
+            var name = WindowTheme.CreateText("Name", card.Rect, "", TextRole.Caption);
+            name.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -114f), new Vector2(width - 20f, 44f));
+            var perk = WindowTheme.CreateText("Perk", card.Rect, "", TextRole.Number);
+            perk.FontSize = 40f;
+            perk.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(width - 20f, 56f));
+            var buy = WindowTheme.CreateButton("BuyButton", card.Rect, "", ButtonKind.Primary, new Vector2(width - 28f, WindowTheme.SmallButtonHeight));
+            buy.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 16f), buy.Rect.SizeDelta);
+            var owned = WindowTheme.CreateIcon("Purchased", card.Rect, "check", 72f, WindowTheme.Primary);
+            owned.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(72f, 72f));
+            owned.Owner.SetActive(false);
+            var view = card.Owner.AddComponent<ShopManagerView>();
+            view.Type = type;
+            view.BonusType = ManagerOfferBonusType.IncomeBooster;
+            view.Object = card.Owner;
+            view.PurchaseButton = buy;
+            view.PriceText = buy.Label;
+            view.PurchasedImage = owned.Owner;
+            view.BonusText = perk;
+            view._nameText = name;
+            window._managerOfferViews.Add(view);
+        }
     }
 
     // ---- locations --------------------------------------------------------------------------
@@ -445,6 +496,8 @@ public static partial class WindowTemplates
         var travel = BoundButton("TravelButton", travelRoot, "LocationsWindow.Travel", ButtonKind.Primary, new Vector2(240f, WindowTheme.ButtonHeight));
         row._buttonTravelRoot = travelRoot.Owner;
         row._travelButton = travel;
+        // Registered by the row with its location id while the location can be visited.
+        row._travelTutorElement = Quests.Tutorial.TutorialElement.AddTo(travel, Quests.Tutorial.TutorialElementType.AskClickContinue, registerSelfOnEnable: false);
 
         var soon = WindowTheme.CreateText("ComingSoon", rect, "", TextRole.Button, alignment: Alignment.MiddleRight);
         soon.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(360f, WindowTheme.ButtonHeight));
@@ -532,6 +585,10 @@ public static partial class WindowTemplates
         var locked = WindowTheme.CreateIcon("Lock", rect, "lock", 64f);
         locked.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(64f, 64f));
         avatar._lockedLook = locked.Owner;
+        var element = root.AddComponent<Quests.Tutorial.TutorialElement>();
+        element._elementType = Quests.Tutorial.TutorialElementType.AskClickCard;
+        element._registerSelfOnEnable = false;
+        avatar._tutorialElement = element;
         return root;
     }
 
@@ -568,6 +625,10 @@ public static partial class WindowTemplates
         window._timerBlock = timer.Owner;
         window._timerLayout = timer;
         window._timerText = time;
+        var timeError = Bind(Line("TimeError", frame.Panel, 96f), "Info_Time_Message");
+        timeError.Wrap = true;
+        timeError.Owner.SetActive(false);
+        window._timeErrorBlock = timeError.Owner;
 
         var (unused, slot) = frame.AddButtonRow();
         unused.Owner.SetActive(false);

@@ -508,6 +508,9 @@ public sealed class QuestInfoWindow : AbstractPopupBase
     protected override void OnShow(object? args)
     {
         base.OnShow(args);
+        // Opened from the quest list, which raises itself on every show: a second visit would
+        // otherwise leave this window under the list.
+        MoveToFront();
         _origin = args as QuestViewOrigin;
         if (_origin == null)
             return;

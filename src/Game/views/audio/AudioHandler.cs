@@ -60,13 +60,14 @@ public sealed class AudioHandler : SceneSingleton<AudioHandler>
         var root = SceneObject.Create(nameof(AudioHandler), parent);
         var handler = root.AddComponent<AudioHandler>();
         foreach (var key in GameSounds.InterfaceKeys)
-            handler._audioPairList.Add(new AudioPair { Key = key, Source = Spawner(root.Transform, key) });
-        handler._missClick = Spawner(root.Transform, GameSounds.UiMissClick);
-        handler._isHardCurrencyAudioSceneSpawner = Spawner(root.Transform, GameSounds.UiHardCurrency);
+            handler._audioPairList.Add(new AudioPair { Key = key, Source = InterfaceSpawner(root.Transform, key) });
+        handler._missClick = InterfaceSpawner(root.Transform, GameSounds.UiMissClick);
+        handler._isHardCurrencyAudioSceneSpawner = InterfaceSpawner(root.Transform, GameSounds.UiHardCurrency);
         return handler;
     }
 
-    private static AudioSceneSpawner Spawner(Transform parent, string key)
+    /// <summary>A spawner of the interface sound of that key, played only when asked.</summary>
+    public static AudioSceneSpawner InterfaceSpawner(Transform parent, string key)
     {
         var o = SceneObject.Create(key, parent);
         var spawner = o.AddComponent<AudioSceneSpawner>();

@@ -19,6 +19,8 @@ public static class GameSounds
     public const string UiQuestComplete = "ui_quest_complete";
     public const string UiMissClick = "ui_miss_click";
     public const string UiHardCurrency = "ui_hard_currency";
+    public const string UiDonationAvailable = "sfx_ui_donationAvailable";
+    public const string UiVipDonationAvailable = "sfx_ui_vipDonationAvailable";
     public const string CartMoving = "sfx_cart_moving";
     public const string VisitorHappy = "sfx_visitor_happy";
     public const string VisitorAngry = "sfx_visitor_angry";
@@ -77,6 +79,9 @@ public static class GameSounds
         UiQuestComplete => Ui(key, Tones.Arpeggio(key, Waveform.Triangle, 0.09f, 0.35f, G4, C5, E5, G5, E5, G5 * 1.0f)),
         UiMissClick => Ui(key, Tones.Make(key, Waveform.Sine, 300f, 240f, 0.04f, 0.2f, release: 0.03f)),
         UiHardCurrency => Ui(key, Tones.Arpeggio(key, Waveform.Sine, 0.05f, 0.3f, E5 * 2f, G5 * 2f, A5 * 2f)),
+        // A patron's offer pops up: a coin's double clink, and a brighter rising sparkle for the gem patron.
+        UiDonationAvailable => Ui(key, Tones.Arpeggio(key, Waveform.Triangle, 0.07f, 0.3f, G5, C5 * 2f, G5, C5 * 2f)),
+        UiVipDonationAvailable => Ui(key, Tones.Arpeggio(key, Waveform.Sine, 0.06f, 0.3f, C5, E5, G5, C5 * 2f, E5 * 2f)),
         CartMoving => new AudioClipShell
         {
             Name = key, Clip = CartRattle(key), Group = AudioGroup.Sfx, IsLooping = true, Spacial3d = true,

@@ -112,7 +112,11 @@ public sealed class BuildingSelectionService : Service
                 return;
             Watch(menu);
             menu.Show(GetBuildingMenuArgs(view));
-            if (!string.IsNullOrEmpty(e.UpgradeId))
+            // A request that names no upgrade (a hire hint) still gets a selection of this
+            // building, as a tap would; otherwise the last menu's upgrade stays on show.
+            if (string.IsNullOrEmpty(e.UpgradeId))
+                menu.SelectCheapestUpgrade();
+            else
                 menu.SelectUpgrade(e.UpgradeId);
         }
         if (e.HintElementType == HintClickElementType.Disabled)

@@ -8,7 +8,8 @@ namespace Game.Views.Services;
 
 /// <summary>
 /// After a few quiet seconds with nothing in the way, points the player at the most useful next
-/// tap: the party start when every quest is done, else a completed quest's claim.
+/// tap: the party start when every quest is done, else a guest to invite when one can be, else a
+/// completed quest's claim.
 /// </summary>
 [Requires(typeof(HintClickService), typeof(PopupQueueService), typeof(QuestSystem))]
 public sealed class ReminderService : Service
@@ -70,7 +71,11 @@ public sealed class ReminderService : Service
             ShowHint(nameof(HintClickElementType.AscensionStart));
             return;
         }
-        // The invite offer's flag comes with party invites; until then no guest is offered.
+        if (vars.AscensionVisitorInviteAvailable.Value)
+        {
+            ShowHint(nameof(HintClickElementType.InviteGuest));
+            return;
+        }
         if (_questSystem?.GetCompletedTask() is { } task)
             ShowHint(QuestHintId(task.ToString()));
     }

@@ -65,6 +65,13 @@ public sealed class ApiAuthorizationService : Service
         try
         {
             var credentials = _userCredentials!;
+            if (credentials.IsUserExist && string.IsNullOrEmpty(credentials.Password.Value))
+            {
+                // A login whose password is gone (a copied data folder, a lost secrets key) can never log in:
+                // it counts as no account, as a refused password does.
+                Log.Error("The stored login " + credentials.Login.Value + " has no password: it is forgotten and the device signs up anew.");
+                credentials.Clear();
+            }
             if (credentials.IsUserExist) await LoginAsync(credentials);
             else await SignUpAsync(credentials);
         }
@@ -120,7 +127,7 @@ public sealed class ApiAuthorizationService : Service
     private async Task LoginAsync(UserCredentials credentials)
     {
         await TrySetIdfa();
-        var result = await _credential!.AuthorizeAsync(credentials.Login.Value!, credentials.Password.Value ?? "", BackendApiSettings.IsTestUser, _idfa);
+        var result = await _credential!.AuthorizeAsync(credentials.Login.Value!, credentials.Password.Value!, BackendApiSettings.IsTestUser, _idfa);
         switch (result)
         {
             case Success<TokenViewModel, ApiError> { Value: { } token }:
@@ -147,8 +154,9 @@ public sealed class ApiAuthorizationService : Service
         switch (result)
         {
             case Success<SignUpViewModel, ApiError> { Value: { } account }:
-                credentials.Login.Value = account.Login;
+                // The password first: a login is never stored without it.
                 credentials.Password.Value = account.Password;
+                credentials.Login.Value = account.Login;
                 Store(credentials, account);
                 Succeed(true);
                 break;

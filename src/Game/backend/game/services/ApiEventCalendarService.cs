@@ -129,7 +129,7 @@ public sealed class ApiEventCalendarService : Service
                 break;
             case Success<GameEventCalendarConfigsViewModel, ApiError> success:
                 // A reply without its list counts as an empty one: no server calendar applies.
-                _calendars = (success.Value?.CalendarConfigs ?? []).Select(Convert).ToList();
+                _calendars = ConvertAll(success.Value?.CalendarConfigs);
                 ApplyServerCalendars();
                 break;
             default:
@@ -175,6 +175,24 @@ public sealed class ApiEventCalendarService : Service
             Duration = WholeSeconds(c.EventDuration.TotalSeconds),
             IsActive = c.IsActive,
         };
+    }
+
+    /// <summary>Every calendar that converts; one that cannot (a start beyond the calendar's range, an entry of nothing) is logged and left out.</summary>
+    internal static List<TimeLimitedEventSettingData> ConvertAll(IEnumerable<GameEventCalendarConfigViewModel?>? configs)
+    {
+        var converted = new List<TimeLimitedEventSettingData>();
+        foreach (var c in configs ?? [])
+        {
+            try
+            {
+                converted.Add(Convert(c!));
+            }
+            catch (Exception e) when (e is ArgumentException or OverflowException)
+            {
+                Log.Error("Server calendar '" + c?.EventId + "' skipped: " + e.Message);
+            }
+        }
+        return converted;
     }
 
     /// <summary>An offset is converted to UTC; a time without a zone is taken as UTC.</summary>

@@ -175,13 +175,13 @@ public sealed class ApiGameConfigsService : Service
         while (!IsConfigsLoaded && FrameTime.Time < until)
             yield return null;
 
-        if (!TryParseVersion(BackendApiSettings.Version, out var client))
+        if (!TryParseVersion(BackendApiSettings.Version, out _))
         {
             Log.Error("The app's version '" + BackendApiSettings.Version + "' is not a version: no update prompt");
             yield break;
         }
         var shown = Reminder.Value;
-        var prompt = Decide(client, MinimalVersion, RecommendedVersion, CurrentVersion, shown);
+        var prompt = Decide(BackendApiSettings.Version, MinimalVersion.ToString(), RecommendedVersion.ToString(), CurrentVersion.ToString(), shown);
         switch (prompt)
         {
             case VersionPrompt.Reminder:
@@ -203,21 +203,32 @@ public sealed class ApiGameConfigsService : Service
     /// reminder, unless <paramref name="lastReminder"/> is the current version's text already;
     /// otherwise nothing.
     /// </summary>
-    public static VersionPrompt Decide(Version client, Version minimal, Version recommended, Version current, string? lastReminder)
+    public static VersionPrompt Decide(string? client, string? minimal, string? recommended, string? current, string? lastReminder)
     {
-        ArgumentNullException.ThrowIfNull(client);
         // The gravest first, so a minimal version above the others still blocks.
-        if (client < minimal) return VersionPrompt.Hard;
-        if (client < recommended) return VersionPrompt.Recommended;
-        if (client < current) return lastReminder == current.ToString() ? VersionPrompt.None : VersionPrompt.Reminder;
+        if (IsBelow(client, minimal)) return VersionPrompt.Hard;
+        if (IsBelow(client, recommended)) return VersionPrompt.Recommended;
+        if (IsBelow(client, current)) return IsSame(lastReminder, current) ? VersionPrompt.None : VersionPrompt.Reminder;
         return VersionPrompt.None;
     }
 
-    /// <summary>Two to four dotted numbers; anything else is not a version.</summary>
+    /// <summary>
+    /// Whether the app version <paramref name="version"/> is older than <paramref name="threshold"/>,
+    /// by the game's one comparison of versions (missing parts count as 0, so "1.0.0" is "1.0.0.0").
+    /// A text that is not a version is older than nothing and has nothing older than it.
+    /// </summary>
+    public static bool IsBelow(string? version, string? threshold) =>
+        TryParseVersion(version, out _) && TryParseVersion(threshold, out _) && Core.Save.Utils.CompareVersion(version, threshold) < 0;
+
+    private static bool IsSame(string? a, string? b) =>
+        TryParseVersion(a, out _) && TryParseVersion(b, out _) ? Core.Save.Utils.CompareVersion(a, b) == 0 : a == b;
+
+    /// <summary>Two to four dotted numbers (digits only); anything else is not a version.</summary>
     public static bool TryParseVersion(string? text, out Version version)
     {
         version = DefaultThreshold;
-        if (string.IsNullOrEmpty(text) || text.Trim().Length != text.Length || !Version.TryParse(text, out var parsed)) return false;
+        if (string.IsNullOrEmpty(text) || !text.Split('.').All(p => p.Length > 0 && p.All(char.IsAsciiDigit))
+            || !Version.TryParse(text, out var parsed)) return false;
         version = parsed;
         return true;
     }

@@ -21,7 +21,7 @@ public sealed partial class ApiProgressService
         var configsUntil = DateTime.UtcNow + TimeSpan.FromSeconds(ConfigsWaitSeconds);
         while (!Configs.IsConfigsLoaded && DateTime.UtcNow < configsUntil)
             await Task.Delay(ConfigsPollMs).ConfigureAwait(false);
-        if (Version.TryParse(BackendApiSettings.Version, out var version) && version < Configs.MinimalVersion) return;
+        if (IsBelowMinimalVersion(BackendApiSettings.Version, Configs.MinimalVersion.ToString())) return;
         while (IsProgressSyncing) await Task.Delay(RunPollMs).ConfigureAwait(false);
         while (_locationLoadService?.IsLocationLoaded != true) await Task.Delay(LocationPollMs).ConfigureAwait(false);
 
@@ -46,6 +46,9 @@ public sealed partial class ApiProgressService
         else
             Post(() => ShowChooseSave(cloudGeneralStatistic, cloudPlayerProgress, source));
     }
+
+    /// <summary>An app older than the configs' least version applies no cloud copy (the version gate tells the player).</summary>
+    internal static bool IsBelowMinimalVersion(string? appVersion, string? minimalVersion) => ApiGameConfigsService.IsBelow(appVersion, minimalVersion);
 
     private void ShowCloudSaveFound(GeneralStatistic cloudGeneralStatistic, PlayerProgressData cloudPlayerProgress, string source) =>
         Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs

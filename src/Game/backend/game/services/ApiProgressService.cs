@@ -268,9 +268,11 @@ public sealed partial class ApiProgressService : Service
             _userCredentials.IsAccountRejectedByUser.Value = false;
             (decision, notice) = (CloudDecisionResult.Local, false);
         }
-        else if (string.IsNullOrEmpty(progress.ActiveLocation) && !IsTutorialCompleted)
+        else if (string.IsNullOrEmpty(progress.ActiveLocation))
         {
+            // An empty copy never replaces a game unasked; only the backend's deletion token resets one.
             _userCredentials.IsAccountRejectedByUser.Value = false;
+            if (IsTutorialCompleted && value.PopupToken != UserDeleteToken) Post(LogEmptyCloudCopyKept);
             (decision, notice) = (CloudDecisionResult.Local, false);
         }
         else
@@ -316,6 +318,7 @@ public sealed partial class ApiProgressService : Service
         }
         var routine = DecideRoutine(remembered, rememberedStamp, progress.OwnerPlayerID, statistic.LastCloudSyncUnixTime, localModules,
             !string.IsNullOrEmpty(progress.ActiveLocation), value.ForceUpdate);
+        if (routine.EmptyForcedCopy && value.PopupToken != UserDeleteToken) Post(LogEmptyCloudCopyKept);
         if (!string.IsNullOrWhiteSpace(remembered))
             Post(() => Log.Info(string.Format(CultureInfo.InvariantCulture, "useLocalSave = {0}", routine.UseLocal)));
         if (routine.Remember)
@@ -334,6 +337,7 @@ public sealed partial class ApiProgressService : Service
         CloudDecisionResult? decision = null;
         var useLocal = false;
         var remember = false;
+        var emptyForced = false;
         if (!string.IsNullOrWhiteSpace(rememberedOwner))
         {
             useLocal = cloudOwner == rememberedOwner || cloudStamp == rememberedStamp;
@@ -343,16 +347,26 @@ public sealed partial class ApiProgressService : Service
         {
             decision = CloudDecisionResult.Local;
         }
+        else if (decision == null && forceUpdate && !cloudHasActiveLocation)
+        {
+            // A forced copy without a game would reset this one unasked: the local game stays and replaces it.
+            decision = CloudDecisionResult.Local;
+            emptyForced = true;
+        }
         else if (decision == null && forceUpdate)
         {
             decision = CloudDecisionResult.Cloud;
             remember = true;
         }
         var showPopup = !forceUpdate && decision != CloudDecisionResult.Local;
-        return new RoutineDecision(decision, showPopup, remember, useLocal);
+        return new RoutineDecision(decision, showPopup, remember, useLocal, emptyForced);
     }
 
-    internal readonly record struct RoutineDecision(CloudDecisionResult? Decision, bool ShowPopup, bool Remember, bool UseLocal);
+    internal readonly record struct RoutineDecision(CloudDecisionResult? Decision, bool ShowPopup, bool Remember, bool UseLocal,
+        bool EmptyForcedCopy = false);
+
+    private static void LogEmptyCloudCopyKept() =>
+        Log.Warning("The backend's cloud copy is empty: the local progress is kept and uploaded in its place.");
 
     /// <summary>An upload made on the main thread, with the sync time it claims once the backend takes it.</summary>
     internal sealed record PendingUpload(PlayerProgressEditModel Model, long Timestamp);

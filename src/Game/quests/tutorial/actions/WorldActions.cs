@@ -245,15 +245,22 @@ public sealed class TutorialAction_FindVisitorInInteractionCommand(TutorialActio
         _search = null;
         if (_stopped)
             return;
+        var interactables = Get.Optional<InteractableObjectsSystem>();
         foreach (var visitor in TutorialWorld.Visitors)
         {
-            var target = visitor.Ai.Interaction.LastInteractTarget;
+            var target = visitor.Ai.Interaction.CurrentInteractTarget.Value;
             if (target == null || target.EcoName != Data.InteractionId || (visitor.InteractionProgress.GetActionProgress() ?? 0f) <= 0f)
+                continue;
+            // Only the first half of a pair whose second half is still free: the pause holds the partner back.
+            var pairId = target.View?.GetParam<InteractableObjectParam_RequiredPairInteractable>()?.Pair?.Id;
+            var pair = pairId == null ? null : interactables?.GetById(pairId);
+            if (pair == null || pair.Occupiers.Count > 0)
                 continue;
             visitor.InteractionProgress.ResetTimer();
             visitor.InteractionProgress.IsPause = Data.IsBlock;
             Get.TutorialVars.CacheCharacter(PausedVisitorKey, visitor);
             Get.TutorialVars.CachedInteractableObjects[PausedVisitorKey] = target;
+            pair.GetStateInfo(InteractableConstants.BlockedByPair).ChangeState(pair, true, false);
             visitor.ViewOrigin.IsTutorialLockWidget.Value = Data.IsBlock;
             Complete();
             return;
@@ -374,10 +381,14 @@ public sealed class TutorialAction_ServiceSpeed(TutorialActionData_ServiceSpeed 
 
     public override void CheatExecute() => OnInteracted(null);
 
+    // Stopped without completing (a progress reload): the game must not stay fast.
     public override void Cancel()
     {
+        var running = _completeAction != null;
         StopListening();
         _completeAction = null;
+        if (running && Get.Optional<GameSpeedService>() is { } speed)
+            speed.ServiceSpeedFactor = 1f;
     }
 
     private void OnInteracted(InteractableObjectView? view)
