@@ -27,5 +27,6 @@ if (args.Length > 0 && args[0] == "widgets") return Bench.WidgetFrames.Run(args[
 if (args.Length > 0 && args[0] == "--reward-shots") return Bench.RewardShots.Run(args);
 if (args.Length > 0 && args[0] == "--prop-shots") return Bench.PropShots.Run(args);
 if (args.Length > 0 && args[0] == "--speech-bubble-shots") return Bench.SpeechBubbleShots.Run(args);
+if (args.Length > 0 && args[0] == "--text-shots") return Bench.TextShots.Run(args);
 BenchmarkSwitcher.FromAssembly(typeof(Bench.PlayFrames).Assembly).Run(args);
 return 0;

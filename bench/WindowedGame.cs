@@ -34,14 +34,15 @@ internal static class WindowedGame
     /// <paramref name="dataPrefix"/>, with the content pack and no time server, no frame run yet.
     /// <paramref name="configure"/> runs once the data folder is set, before the window opens; unless
     /// <paramref name="passTutorial"/> is false the player is past the start tutorial.</summary>
-    public static WindowedSession Open(string dataPrefix, HostOptions? options = null, bool passTutorial = true, Action? configure = null)
+    public static WindowedSession Open(string dataPrefix, HostOptions? options = null, bool passTutorial = true, Action? configure = null,
+        RaylibWindowOptions? window = null)
     {
         var data = Directory.CreateTempSubdirectory(dataPrefix).FullName;
         GamePaths.Configure(data, FindContent());
         Prefs.UseFolder(data);
         Game.Core.Time.NetworkTimeSettings.SntpHost = "";
         configure?.Invoke();
-        var session = new WindowedSession(new RaylibBackend(RaylibWindowOptions.Uncapped), options ?? new HostOptions());
+        var session = new WindowedSession(new RaylibBackend(window ?? RaylibWindowOptions.Uncapped), options ?? new HostOptions());
         try
         {
             if (passTutorial)
@@ -57,9 +58,10 @@ internal static class WindowedGame
     }
 
     /// <summary><see cref="Open"/>, then frames until the game has started.</summary>
-    public static WindowedSession Start(string dataPrefix, HostOptions? options = null, bool passTutorial = true, Action? configure = null)
+    public static WindowedSession Start(string dataPrefix, HostOptions? options = null, bool passTutorial = true, Action? configure = null,
+        RaylibWindowOptions? window = null)
     {
-        var session = Open(dataPrefix, options, passTutorial, configure);
+        var session = Open(dataPrefix, options, passTutorial, configure, window);
         try
         {
             Until(session.Host, () => Get.Optional<GameBootService>()?.IsGameStarted ?? false, "the game did not start");

@@ -436,6 +436,43 @@ public sealed class ToolkitTests : EngineTest
         Assert.Equal(upright.Height * 2f * 400f / 60f, turned.Height, 1);
     }
 
+    [Theory]
+    [InlineData("Next party", false, 44f)] // fits: keeps its size
+    [InlineData("Nächste Party beginnen", false, 0f)] // smaller, above the floor
+    [InlineData("Nächste Party beginnen jetzt sofort", false, -1f)] // at the floor: shortened
+    [InlineData("Die Party ist vorbei: weiter zur nächsten!", true, 0f)] // wraps, then smaller
+    public void Auto_size_sets_a_text_that_does_not_fit_smaller_down_to_its_floor_then_shortens_it(string value, bool wrap, float expected)
+    {
+        var canvas = Ui.CreateCanvas("Screen");
+        var t = Ui.CreateText("Label", canvas.Rect, value, 44f);
+        t.Wrap = wrap;
+        t.MinFontSize = 26f;
+        t.Alignment = Alignment.MiddleRight;
+        t.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, wrap ? 96f : 56f));
+        Host.Step();
+
+        var box = t.Rect.Rect;
+        var ink = t.InkRect;
+        Assert.True(ink.Width <= box.Width + 0.5f, $"{ink.Width} wide in {box.Width}");
+        Assert.True(ink.Height <= box.Height + t.AppliedFontSize * 0.2f + 0.5f, $"{ink.Height} tall in {box.Height}");
+        Assert.Equal(box.XMax, ink.XMax, 0); // aligned right, it ends at the box's right edge
+        if (expected > 0f)
+            Assert.Equal(expected, t.AppliedFontSize);
+        else if (expected == 0f)
+            Assert.InRange(t.AppliedFontSize, 26f, 43.5f);
+        else
+            Assert.Equal(26f, t.AppliedFontSize);
+        Assert.Equal(expected < 0f, t.IsShortened);
+        Assert.Equal(expected < 0f, t.Runs.Any(r => r.Text.EndsWith('…')));
+        if (expected >= 0f)
+            Assert.Equal(value, string.Join(" ", t.Runs.Select(r => r.Text.Trim())).Replace("  ", " "));
+
+        // Without a floor the size stays and the text runs past its box.
+        t.MinFontSize = 0f;
+        Host.Step();
+        Assert.Equal(44f, t.AppliedFontSize);
+    }
+
     [Fact]
     public void A_steady_frame_with_text_icons_and_a_recycled_list_allocates_nothing()
     {

@@ -96,6 +96,12 @@ public sealed class TextLayout
     public float Height { get; private set; }
     public int LineCount => _lines.Count;
 
+    /// <summary>The last layout cut a word too wide for a whole line inside itself.</summary>
+    public bool BrokeInsideWord { get; private set; }
+
+    /// <summary>The last layout dropped lines that did not fit the height.</summary>
+    public bool DroppedLines { get; private set; }
+
     private struct Piece
     {
         public string Text;
@@ -137,6 +143,8 @@ public sealed class TextLayout
         _lines.Clear();
         Width = 0f;
         Height = 0f;
+        BrokeInsideWord = false;
+        DroppedLines = false;
         RichText.Parse(text, rich, size, _runs);
         if (_runs.Count == 0) return;
 
@@ -158,6 +166,7 @@ public sealed class TextLayout
             }
             if (keep < _lines.Count)
             {
+                DroppedLines = true;
                 _lines.RemoveRange(keep, _lines.Count - keep);
                 if (overflow == TextOverflow.Ellipsis && keep > 0) AddEllipsis(keep - 1, maxWidth, size, cache);
             }
@@ -323,6 +332,7 @@ public sealed class TextLayout
             {
                 // A word wider than the whole line breaks inside itself.
                 SplitWord(i, maxWidth, cache);
+                BrokeInsideWord = true;
                 p = _pieces[i];
             }
             if (line.Count == 0 && p.IsSpace && _lines.Count > 0 && !_pieces[i - 1].BreakAfter)
@@ -361,11 +371,37 @@ public sealed class TextLayout
         var l = _lines[lineIndex];
         var dots = "…";
         var dotsW = cache.Measure(dots, size, (int)_font).X;
-        // Drop words from the end until the ellipsis fits.
+        // Drop words from the end until the ellipsis fits; the line's only word is cut instead.
         while (l.Count > 0 && l.Width + dotsW > maxWidth + 0.01f)
         {
-            var last = _pieces[l.First + l.Count - 1];
+            var at = l.First + l.Count - 1;
+            var last = _pieces[at];
+            if (l.Count == 1 && last.Sprite < 0 && last.Text.Length > 1)
+            {
+                var room = maxWidth - dotsW;
+                int lo = 0, hi = last.Text.Length - 1;
+                while (lo < hi)
+                {
+                    var mid = (lo + hi + 1) / 2;
+                    if (cache.Measure(last.Text.Substring(0, mid), last.Size, (int)last.Font).X <= room + 0.01f) lo = mid;
+                    else hi = mid - 1;
+                }
+                if (lo > 0 && char.IsHighSurrogate(last.Text[lo - 1])) lo--;
+                if (lo > 0)
+                {
+                    last.Text = last.Text.Substring(0, lo);
+                    last.Width = cache.Measure(last.Text, last.Size, (int)last.Font).X;
+                    _pieces[at] = last;
+                    l.Width = last.Width;
+                    break;
+                }
+            }
             l.Width -= last.Width;
+            l.Count--;
+        }
+        while (l.Count > 0 && _pieces[l.First + l.Count - 1].IsSpace)
+        {
+            l.Width -= _pieces[l.First + l.Count - 1].Width;
             l.Count--;
         }
         var insertAt = l.First + l.Count;

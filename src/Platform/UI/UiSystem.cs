@@ -203,6 +203,43 @@ public static class UiSystem
 
     // ---- pointer support ----------------------------------------------------------------------
 
+    /// <summary>
+    /// The texts the UI pass draws now, front last, each with its rectangle and the part its letters
+    /// cover, in window pixels (y down). Texts that are empty, see-through or wholly outside their clip
+    /// or the window are left out.
+    /// </summary>
+    public static List<DrawnText> DrawnTexts()
+    {
+        Refresh();
+        var host = GameHost.Current;
+        var screen = new Rect(0f, 0f, host?.ScreenWidth ?? 1080, host?.ScreenHeight ?? 1920);
+        var result = new List<DrawnText>();
+        foreach (var e in Entries)
+        {
+            if (e.Rect.Graphic is not Text { IsActiveAndEnabled: true } text || text.Value.Length == 0) continue;
+            var box = ScreenBox(e.Rect.RawRect, e.Rect.ScreenMatrix);
+            if ((e.HasClip && !e.Clip.Overlaps(box)) || !screen.Overlaps(box)) continue;
+            var alpha = e.Alpha * text.Color.A / 255f;
+            if (alpha <= 0.05f) continue;
+            var ink = ScreenBox(text.InkRect, e.Rect.ScreenMatrix);
+            result.Add(new DrawnText(text, box, ink, e.HasClip ? e.Clip : null, alpha, e.Canvas));
+        }
+        return result;
+    }
+
+    /// <summary>The pictures the UI pass draws now, front last, each with its box in window pixels and its alpha.</summary>
+    public static List<(Graphic Graphic, Rect Box, float Alpha, Canvas Canvas)> DrawnGraphics()
+    {
+        Refresh();
+        var result = new List<(Graphic, Rect, float, Canvas)>();
+        foreach (var e in Entries)
+        {
+            if (e.Rect.Graphic is not { IsActiveAndEnabled: true } g) continue;
+            result.Add((g, ScreenBox(e.Rect.RawRect, e.Rect.ScreenMatrix), e.Alpha * g.Color.A / 255f, e.Canvas));
+        }
+        return result;
+    }
+
     internal static List<Entry> DrawEntries => Entries;
     internal static List<(int Start, int End)> CanvasRanges => Ranges;
 
@@ -557,3 +594,7 @@ public static class UiSystem
     }
 
 }
+
+/// <summary>A text as the UI pass draws it: its rectangle and the part its letters cover, in window pixels
+/// (y down), the clip it is drawn in and its final alpha.</summary>
+public readonly record struct DrawnText(Text Text, Rect Box, Rect Ink, Rect? Clip, float Alpha, Canvas Canvas);

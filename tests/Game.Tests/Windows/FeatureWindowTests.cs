@@ -125,7 +125,7 @@ public sealed class FeatureWindowTests : IDisposable
         Assert.False(locked._youAreHere!.ActiveSelf);
         Assert.True(soon._comingSoonRoot!.ActiveSelf);
         Assert.True(soon._locationIconLock!.ActiveSelf);
-        Assert.Equal("Harbour Inn", current._titleText!.Value);
+        Assert.Equal("Grand Hotel", current._titleText!.Value);
     }
 
     [Fact]

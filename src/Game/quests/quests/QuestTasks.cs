@@ -85,6 +85,7 @@ public abstract class QuestTask<T> : IQuestTask where T : QuestTaskData
         _gameStatisticService = Get.Optional<GameStatisticService>();
         ViewOrigin = CreateGetViewOrigin();
         InitCountData();
+        Lang.OnSuccessSwitch += RefreshDescription;
     }
 
     public bool IsCompleted { get; set; }
@@ -133,6 +134,7 @@ public abstract class QuestTask<T> : IQuestTask where T : QuestTaskData
     {
         OnComplete = null;
         OnProgressChanged = null;
+        Lang.OnSuccessSwitch -= RefreshDescription;
         Unsubscribe();
         GC.SuppressFinalize(this);
     }
@@ -163,6 +165,9 @@ public abstract class QuestTask<T> : IQuestTask where T : QuestTaskData
     }
 
     protected virtual string GetDescriptionText() => Data.Title is { Length: > 0 } title ? Lang.Text(title, ESheet.Quests) : "";
+
+    /// <summary>Makes the text again: in the language just chosen, or naming a target that moved.</summary>
+    protected void RefreshDescription() => ViewOrigin.DescriptionText = GetDescriptionText();
 
     protected void Complete()
     {
@@ -396,6 +401,8 @@ public sealed class QuestTask_PurchaseBuildingUpgrade : QuestTask<QuestTaskData>
                     result = true;
             });
         });
+        // A building that opened may be the target now.
+        RefreshDescription();
         return result;
     }
 
@@ -494,6 +501,8 @@ public sealed class QuestTask_PurchaseBuildingUpgradeMultiple : QuestTask<QuestT
             });
         }
         SetProgressValue(count);
+        // The text names the cheapest upgrade still short of the level: once one counts, the next one.
+        RefreshDescription();
         if (count < Data.RequiredCount || Data.BuildingEconomyIdOptions.Count == 0)
             return false;
         Complete();

@@ -285,6 +285,8 @@ public static class QuestTemplates
         root.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(NoticeHiddenX, 0f), new Vector2(620f, 130f));
         widget._root = root.Rect;
         widget._moveFromTo = new Vector2(NoticeHiddenX, 0f);
+        widget._hideOffScreen = true;
+        root.Owner.SetActive(false);
         var line = root.Owner.AddComponent<QuestBuildingMenuWidget>();
         var icon = WindowTheme.CreateIcon("Icon", root.Rect, "quests", 88f);
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(88f, 88f));

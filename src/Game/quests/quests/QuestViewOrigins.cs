@@ -30,7 +30,25 @@ public class QuestViewOrigin : ViewOrigin
     /// <summary>The extra share of a soft-currency reward shown with it.</summary>
     public EventVariable<float> ScBonus { get; } = new(0f);
 
-    public string DescriptionText { get; set; } = "";
+    private string _descriptionText = "";
+
+    /// <summary>The task's text in the current language; the task writes it again after a language switch
+    /// and when what it names changes.</summary>
+    public string DescriptionText
+    {
+        get => _descriptionText;
+        set
+        {
+            value ??= "";
+            if (value == _descriptionText)
+                return;
+            _descriptionText = value;
+            DescriptionChanged?.Invoke(this);
+        }
+    }
+
+    /// <summary>Raised when <see cref="DescriptionText"/> changes, so the views write it again.</summary>
+    public event Action<QuestViewOrigin>? DescriptionChanged;
 
     public EventVariable<RewardItemState> RewardState { get; } = new(RewardItemState.NotClaimed);
 

@@ -51,6 +51,7 @@ public sealed class QuestHudPanel : Component
     private Action<RewardItemState>? _onRewardState;
     private Action<bool>? _onAscension;
     private Action<Progress>? _onSelectedProgress;
+    private Action<QuestViewOrigin>? _onSelectedDescription;
 
     public QuestHudPanelState State => _state;
 
@@ -76,6 +77,8 @@ public sealed class QuestHudPanel : Component
     {
         if (_onAscension != null)
             Get.ViewVars.IsCurrentPartyCompleted.RemoveListener(_onAscension);
+        if (_selectedQuest != null && _onSelectedDescription != null)
+            _selectedQuest.DescriptionChanged -= _onSelectedDescription;
     }
 
     public void SetNewQuestList(QuestListViewOrigin? origin)
@@ -134,9 +137,16 @@ public sealed class QuestHudPanel : Component
     private void SetNewSelectedQuest(QuestViewOrigin quest)
     {
         _onSelectedProgress ??= _ => OnSelectedQuestProgress();
-        _selectedQuest?.Progress.RemoveListener(_onSelectedProgress);
+        _onSelectedDescription ??= _ => OnSelectedQuestProgress();
+        if (_selectedQuest != null)
+        {
+            _selectedQuest.Progress.RemoveListener(_onSelectedProgress);
+            _selectedQuest.DescriptionChanged -= _onSelectedDescription;
+        }
         _selectedQuest = quest;
         quest.Progress.AddListener(_onSelectedProgress, false);
+        // The text is made again after a language switch: the panel writes it with it.
+        quest.DescriptionChanged += _onSelectedDescription;
     }
 
     private void SetState(QuestHudPanelState state)

@@ -182,9 +182,16 @@ public static partial class HudTemplate
         var icon = WindowTheme.CreateIcon("Icon", button.PressLook!.Face!, "gift", OfferButtonSize * 0.66f);
         view._icon = icon;
         view._button = button;
-        var (pill, _, time) = WindowTheme.CreateCounter("Timer", root, "stopwatch", OfferColumnWidth, 56f);
-        pill.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, pill.SizeDelta);
+        // The stopwatch marks the button's corner, so the pill below gives its whole width to the time
+        // ("02 Std. 47 Min." is twice as long as "02h 47m").
+        var watch = WindowTheme.CreateIcon("Stopwatch", button.Rect, "stopwatch", 52f);
+        watch.Rect.Place(new Vector2(0f, 0f), new Vector2(0.5f, 0.5f), new Vector2(8f, 8f), new Vector2(52f, 52f));
+        var pill = WindowTheme.CreateSliced("Timer", root, WindowTheme.HudPillSprite, WindowTheme.HudPillBody);
+        pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(OfferColumnWidth, 56f));
+        var time = WindowTheme.CreateText("Amount", pill.Rect, "", TextRole.Number, onColour: true);
         time.FontSize = 28f;
+        time.Wrap = false;
+        time.Rect.Stretch(10f, 10f, 4f, 4f);
         view._timerText = time;
         root.Owner.SetActive(false);
         return root.Owner;

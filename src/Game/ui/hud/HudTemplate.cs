@@ -25,6 +25,10 @@ public static partial class HudTemplate
     public const float BottomMargin = 48f;
     public const float CounterHeight = 88f;
 
+    /// <summary>The status row (clock, daily balance) under the counters.</summary>
+    public const float StatusRowGap = 20f;
+    public const float StatusRowHeight = 72f;
+
     /// <summary>The top's secondary part, where the settings gear stands.</summary>
     public const string TopSecondaryName = "TopSecondary";
 
@@ -92,7 +96,7 @@ public static partial class HudTemplate
 
         // The income boost's mark at the end of the coin counter.
         var boost = WindowTheme.CreateIcon("Boost", soft.Widget.RectTransform, "bolt", 56f);
-        boost.Rect.Place(new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-4f, 0f), new Vector2(56f, 56f));
+        boost.Rect.Place(new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-BoostMarkInset, 0f), new Vector2(56f, 56f));
         boost.Owner.SetActive(false);
         soft.Widget._boostObject = boost.Owner;
         BuildIncomeBoostTimer(soft.Owner, boost.Owner, boost.Rect);
@@ -112,7 +116,7 @@ public static partial class HudTemplate
         hud._secondaryPanels.Add(secondary.Owner);
         hud._hudContent[TutorHudContentType.SecondaryPanels] = secondary.Owner;
         var status = UiFactory.Create("StatusRow", secondary);
-        status.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -(CounterHeight + 20f)), new Vector2(500f, 72f));
+        status.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -(CounterHeight + StatusRowGap)), new Vector2(500f, StatusRowHeight));
         var clockHolder = UiFactory.Create("Clock", status);
         clockHolder.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(250f, 64f));
         var clock = clockHolder.Owner.AddComponent<GameTimeWidget>();

@@ -35,6 +35,7 @@ public sealed class QuestTaskWidget : AbstractBaseViewUI
     private Action<Progress>? _onProgress;
     private Action<RewardItemState>? _onState;
     private Action<float>? _onBonus;
+    private Action<QuestViewOrigin>? _onDescription;
     private Action? _onClaim;
     private Action? _onRedirect;
     private Action? _onInfo;
@@ -47,8 +48,9 @@ public sealed class QuestTaskWidget : AbstractBaseViewUI
     {
         Unbind();
         _viewOrigin = origin;
-        if (origin.Data.QuestType == QuestType.Default && _descriptionText != null)
-            _descriptionText.Value = origin.DescriptionText;
+        _onDescription ??= OnDescriptionChanged;
+        OnDescriptionChanged(origin);
+        origin.DescriptionChanged += _onDescription;
         if (_icon != null)
             _icon.SpriteName = QuestViewOrigin.IconOrDefault(origin.QuestIcon);
         var reward = origin.Data.RewardArray.GetArray().FirstOrDefault();
@@ -89,6 +91,7 @@ public sealed class QuestTaskWidget : AbstractBaseViewUI
         _viewOrigin.Progress.RemoveListener(_onProgress!);
         _viewOrigin.RewardState.RemoveListener(_onState!);
         _viewOrigin.ScBonus.RemoveListener(_onBonus!);
+        _viewOrigin.DescriptionChanged -= _onDescription;
         if (_claimButton != null)
             _claimButton.Clicked -= _onClaim;
         if (_redirectButton != null)
@@ -96,6 +99,13 @@ public sealed class QuestTaskWidget : AbstractBaseViewUI
         if (_infoButton != null)
             _infoButton.Clicked -= _onInfo;
         _viewOrigin = null;
+    }
+
+    // A story quest keeps the text its template carries.
+    private void OnDescriptionChanged(QuestViewOrigin origin)
+    {
+        if (origin.Data.QuestType == QuestType.Default && _descriptionText != null)
+            _descriptionText.Value = origin.DescriptionText;
     }
 
     private void OnProgressChanged(Progress progress)

@@ -13,7 +13,7 @@ public sealed partial class RewardClaimEffectsOverlay
     private const float SpeechNoticeWidth = 640f;
     private const float SpeechNoticeHeight = 130f;
 
-    // Off the right edge of the widest screen when hidden.
+    // Hidden, it waits past the right edge of the window, whatever its width.
     private const float SpeechNoticeHiddenX = 1400f;
 
     /// <summary>Between the side button columns, under the top counters.</summary>
@@ -33,15 +33,19 @@ public sealed partial class RewardClaimEffectsOverlay
         }
     }
 
-    // The notice belongs to the location: any window opening sends it away.
+    // The notices belong to the location: any window opening sends them away.
     private void WatchWindows()
     {
         if (_onWindowOpened != null || PopupManager.Instance is not { } windows)
             return;
         _onWindowOpened = type =>
         {
-            if (type is not (PopupType.IngameHud or PopupType.RewardClaimEffectsOverlay) && _speechBubbleNotice is { IsContentShowed: true } notice)
+            if (type is PopupType.IngameHud or PopupType.RewardClaimEffectsOverlay)
+                return;
+            if (_speechBubbleNotice is { IsContentShowed: true } notice)
                 notice.ForceHide();
+            if (Owner.GetComponentInChildren<QuestProgressNotifyWidget>(includeInactive: true) is { IsContentShowed: true } quest)
+                quest.ForceHide();
         };
         windows.OnOpenPopup += _onWindowOpened;
     }
@@ -57,6 +61,8 @@ public sealed partial class RewardClaimEffectsOverlay
             new Vector2(SpeechNoticeWidth, SpeechNoticeHeight));
         widget._root = root.Rect;
         widget._moveFromTo = new Vector2(SpeechNoticeHiddenX, 0f);
+        widget._hideOffScreen = true;
+        root.Owner.SetActive(false);
         var icon = WindowTheme.CreateIcon("Icon", root.Rect, "exclamation", 84f);
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(84f, 84f));
         var title = WindowTheme.CreateText("Title", root.Rect, "", TextRole.Body, alignment: Alignment.MiddleLeft);

@@ -113,6 +113,7 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         _animItemsPool = new ViewPool<SpriteRewardAnimation>(root, TemplatePath.UI_SpriteReward);
         foreach (var widget in _widgets) widget.Root?.SetActive(false);
         foreach (var widget in _tokenWidgets) widget.Root?.SetActive(false);
+        WatchWindows();
     }
 
     protected override void Update()

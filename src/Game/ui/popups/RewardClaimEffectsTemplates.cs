@@ -20,6 +20,11 @@ public static class RewardClaimEffectsTemplates
 {
     public const float CoinSize = 96f;
 
+    /// <summary>The pops' row: under the counters and the clock's row, right of the feature buttons.</summary>
+    public const float PopTop = HudTemplate.CounterHeight + HudTemplate.StatusRowGap + HudTemplate.StatusRowHeight + 12f;
+
+    public const float PopLeft = HudTemplate.FeatureButtonSize + 40f;
+
     public static void Build(RewardClaimEffectsOverlay overlay, RectTransform panel)
     {
         var items = UiFactory.Create("Items", panel);
@@ -34,13 +39,14 @@ public static class RewardClaimEffectsTemplates
         var area = UiFactory.Create("Margins", safe);
         area.Stretch(HudTemplate.SideMargin, HudTemplate.SideMargin, HudTemplate.TopMargin, HudTemplate.BottomMargin);
 
-        // Soft under the coin counter, hard under the gems, visitor currency under the hearts.
-        AddCurrencyCounter(overlay, area, CurrencyType.Soft, 60f, 290f);
-        AddCurrencyCounter(overlay, area, CurrencyType.Hard, 374f + 60f, 190f);
-        AddCurrencyCounter(overlay, area, CurrencyType.Visitor, 648f + 60f, 170f);
-        // Event tokens have no HUD counter: theirs pops a row lower, under the clock.
-        AddTokenCounter(overlay, area, TokenType.Summer, 20f);
-        AddTokenCounter(overlay, area, TokenType.Challenge, 20f);
+        // Soft, hard and visitor currency in a row under their counters, below the clock's row (a number
+        // never sits on the clock) and right of the feature buttons.
+        AddCurrencyCounter(overlay, area, CurrencyType.Soft, PopLeft, 260f);
+        AddCurrencyCounter(overlay, area, CurrencyType.Hard, PopLeft + 270f, 200f);
+        AddCurrencyCounter(overlay, area, CurrencyType.Visitor, PopLeft + 480f, 170f);
+        // Event tokens have no HUD counter: theirs pops a row lower.
+        AddTokenCounter(overlay, area, TokenType.Summer, PopLeft);
+        AddTokenCounter(overlay, area, TokenType.Challenge, PopLeft);
 
         foreach (var type in new[] { CurrencyType.Soft, CurrencyType.Hard, CurrencyType.Visitor })
         {
@@ -67,7 +73,7 @@ public static class RewardClaimEffectsTemplates
     private static Text AddCounter(RectTransform area, string name, float x, float width, string icon, out SceneObject root, float row = 0)
     {
         var rect = UiFactory.Create(name, area);
-        rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x, -(HudTemplate.CounterHeight + 6f + row * 76f)), new Vector2(width, 70f));
+        rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x, -(PopTop + row * 76f)), new Vector2(width, 70f));
         var image = WindowTheme.CreateIcon("Icon", rect, icon, 56f);
         image.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
         var text = WindowTheme.CreateText("Amount", rect, "", TextRole.Number, onColour: true, alignment: Alignment.MiddleLeft);

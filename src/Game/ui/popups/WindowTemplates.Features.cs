@@ -23,30 +23,50 @@ public static partial class WindowTemplates
 
     /// <summary>
     /// Makes the button a dropdown showing its choice: the list of option buttons (each of the row size)
-    /// opens upwards over it, hidden until tapped.
+    /// opens upwards over it on a panel of its own, hidden until tapped. While it is open a veil dims the
+    /// window under it, so the list never seems to float over the buttons it covers; a tap on the veil
+    /// closes it.
     /// </summary>
     internal static Dropdown MakeDropdown(ThemeButton open, Vector2 listSize, Vector2 rowSize)
     {
         var dropdown = open.Owner.AddComponent<Dropdown>();
         dropdown.OpenButton = open;
         dropdown.CaptionText = open.Label;
-        var list = WindowTheme.CreateSliced("List", open.Rect, WindowTheme.PanelSprite, catchesPointer: true);
-        list.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), listSize);
+        // Built under the button; the layer lifts it to the front of its window when the window first shows.
+        var root = UiFactory.Create("List", open.Rect);
+        root.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var veil = UiFactory.CreateImage("Veil", root, Color.Black.WithAlpha(WindowTheme.DimmerAlpha * 0.6f));
+        veil.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DropdownVeilSize, DropdownVeilSize));
+        veil.RaycastTarget = true;
+        veil.Owner.AddComponent<Button>().Clicked += dropdown.Hide;
+        var list = WindowTheme.CreateSliced("Panel", root, WindowTheme.PanelSprite, catchesPointer: true);
+        list.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0f), Vector2.Zero,
+            listSize + new Vector2(2f * DropdownPadding - 32f, 2f * DropdownPadding - 32f));
         var rows = list.Owner.AddComponent<VerticalLayoutGroup>();
-        rows.Padding = new Padding(16f, 16f, 16f, 16f);
+        rows.Padding = new Padding(DropdownPadding, DropdownPadding, DropdownPadding, DropdownPadding);
         rows.Spacing = 8f;
         rows.ControlChildWidth = true;
         rows.ChildForceExpandWidth = true;
-        list.Owner.SetActive(false);
-        dropdown.ListRoot = list.Owner;
-        dropdown.RowFactory = (parent, option) =>
+        root.Owner.SetActive(false);
+        dropdown.ListRoot = root.Owner;
+        dropdown.RowFactory = (_, option) =>
         {
-            var row = WindowTheme.CreateButton("Option", parent, option, ButtonKind.Primary, rowSize);
+            var row = WindowTheme.CreateButton("Option", list.Rect, option, ButtonKind.Primary, rowSize);
             row.Owner.AddComponent<LayoutElement>().PreferredHeight = rowSize.Y;
             return row;
         };
+        var layer = open.Owner.AddComponent<DropdownLayer>();
+        layer._list = root;
+        layer._panel = list.Rect;
+        layer._anchor = open.Rect;
         return dropdown;
     }
+
+    /// <summary>Room around a dropdown's rows inside its panel, past the panel's edge.</summary>
+    private const float DropdownPadding = 28f;
+
+    /// <summary>Wider and taller than any window: the veil covers the screen wherever the list opens.</summary>
+    private const float DropdownVeilSize = 8000f;
 
     private static void RegisterFeatureWindows()
     {

@@ -113,6 +113,9 @@ public static partial class WindowTheme
     /// <summary>Width of the dark edge around text on colour.</summary>
     public const float TextOutlineWidth = 3f;
 
+    /// <summary>The smallest size a text is set in when it does not fit its box (auto-size); below it, it is shortened.</summary>
+    public const float MinTextSize = 26f;
+
     // ---- motion -----------------------------------------------------------------------------
 
     public const float OpenDuration = 0.25f;
@@ -146,6 +149,7 @@ public static partial class WindowTheme
         text.Color = onColour ? TextOnColour : TextOnLight;
         text.OutlineWidth = onColour ? TextOutlineWidth : 0f;
         text.OutlineColor = TextOutline;
+        text.MinFontSize = MinTextSize;
         return text;
     }
 

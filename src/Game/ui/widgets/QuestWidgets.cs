@@ -32,6 +32,12 @@ public class NotifyWidget : Component
     /// <summary>The hidden anchored x, then the shown one.</summary>
     public Vector2 _moveFromTo = new(1f, 1f);
 
+    /// <summary>
+    /// Hidden, the panel waits just past the window's edge on the side its hidden x points to, whatever
+    /// the window's width (a fixed distance that is off a portrait screen lies on a landscape one).
+    /// </summary>
+    public bool _hideOffScreen;
+
     public Ease _appearEase = Ease.BackOut;
     public Ease _disappearEase = Ease.BackIn;
     private float _timeLeft;
@@ -67,11 +73,38 @@ public class NotifyWidget : Component
             return;
         }
         _move?.Kill();
-        var target = new Vector2(show ? _moveFromTo.Y : _moveFromTo.X, _root.AnchoredPosition.Y);
+        var hidden = HiddenX();
+        if (show && !_root.Owner.ActiveSelf)
+        {
+            // It comes from where it waited, out of sight.
+            _root.AnchoredPosition = new Vector2(hidden, _root.AnchoredPosition.Y);
+            _root.Owner.SetActive(true);
+        }
+        var target = new Vector2(show ? _moveFromTo.Y : hidden, _root.AnchoredPosition.Y);
         var tween = _root.MoveTo(target, _appearDuration).SetEase(show ? _appearEase : _disappearEase);
         if (!show)
-            tween.OnComplete(() => AnimationComplete?.Invoke());
+            tween.OnComplete(() =>
+            {
+                // Slid out, it is put away: nothing of it shows at any window size.
+                _root.Owner.SetActive(false);
+                AnimationComplete?.Invoke();
+            });
         _move = tween;
+    }
+
+    /// <summary>The hidden anchored x of the root: the set one, or just past the window's edge.</summary>
+    private float HiddenX()
+    {
+        if (!_hideOffScreen || _root?.ParentRect is not { } parent || _root.Canvas is not { } canvas || GameHost.Current is not { } host)
+            return _moveFromTo.X;
+        var scale = MathF.Max(0.01f, canvas.ScaleFactor);
+        var box = parent.GetScreenRect();
+        var anchor = box.X + box.Width * _root.AnchorMin.X;
+        var width = _root.Rect.Width;
+        const float gap = 40f;
+        return _moveFromTo.X >= _moveFromTo.Y
+            ? (host.ScreenWidth - anchor) / scale + width * _root.Pivot.X + gap
+            : -anchor / scale - width * (1f - _root.Pivot.X) - gap;
     }
 
     protected override void Update()
@@ -108,6 +141,7 @@ public sealed class QuestBuildingMenuWidget : Component
     private QuestViewOrigin? _viewOrigin;
     private Action<Progress>? _onProgress;
     private Action<RewardItemState>? _onState;
+    private Action<QuestViewOrigin>? _onDescription;
 
     public QuestViewOrigin? ViewOrigin => _viewOrigin;
 
@@ -117,16 +151,24 @@ public sealed class QuestBuildingMenuWidget : Component
         {
             _viewOrigin.Progress.RemoveListener(_onProgress!);
             _viewOrigin.RewardState.RemoveListener(_onState!);
+            _viewOrigin.DescriptionChanged -= _onDescription;
         }
         _viewOrigin = origin;
         if (origin == null)
             return;
         _onProgress ??= _ => Refresh();
         _onState ??= _ => Refresh();
+        _onDescription ??= OnDescriptionChanged;
         if (_questIcon != null)
             _questIcon.SpriteName = QuestViewOrigin.IconOrDefault(origin.QuestIcon);
         origin.Progress.AddListener(_onProgress, false);
         origin.RewardState.AddListener(_onState);
+        OnDescriptionChanged(origin);
+        origin.DescriptionChanged += _onDescription;
+    }
+
+    private void OnDescriptionChanged(QuestViewOrigin origin)
+    {
         if (origin.Data.QuestType == QuestType.Default && _descriptionText != null)
             _descriptionText.Value = origin.DescriptionText;
     }
@@ -175,6 +217,7 @@ public sealed class QuestHudWidget : AbstractBaseViewUI
     private bool _isSelected;
     private Action<Progress>? _onProgress;
     private Action<RewardItemState>? _onState;
+    private Action<QuestViewOrigin>? _onDescription;
 
     public event Action<QuestHudWidget>? OnSelect;
 
@@ -228,8 +271,9 @@ public sealed class QuestHudWidget : AbstractBaseViewUI
             _tutorialElement.SetCollectionArgAndRegister(origin.Data.QuestID ?? "");
         }
         _hintClickElement?.SetAndRegisterId(origin.Data.QuestID ?? "");
-        if (origin.Data.QuestType == QuestType.Default && _descriptionText != null)
-            _descriptionText.Value = origin.DescriptionText;
+        _onDescription ??= OnDescriptionChanged;
+        OnDescriptionChanged(origin);
+        origin.DescriptionChanged += _onDescription;
         var rewards = origin.Data.RewardArray.GetArray();
         // A pooled row must not keep its previous quest's reward icon.
         _rewardIcon.SetActiveSafe(rewards.Length > 0);
@@ -243,7 +287,15 @@ public sealed class QuestHudWidget : AbstractBaseViewUI
             return;
         _viewOrigin.Progress.RemoveListener(_onProgress!);
         _viewOrigin.RewardState.RemoveListener(_onState!);
+        _viewOrigin.DescriptionChanged -= _onDescription;
         _viewOrigin = null;
+    }
+
+    // A story quest keeps the text its template carries.
+    private void OnDescriptionChanged(QuestViewOrigin origin)
+    {
+        if (origin.Data.QuestType == QuestType.Default && _descriptionText != null)
+            _descriptionText.Value = origin.DescriptionText;
     }
 
     public void OnSelectWidget() => OnSelect?.Invoke(this);

@@ -42,7 +42,11 @@ public sealed class RewardEffectForFlyCurrency : AbstractBaseViewUI
 
     public void ShowReward(CurrencyRewardEntity reward, RectTransform target)
     {
-        if (_amount != null) _amount.Value = "+" + StringUtils.GetNumberWithLetters(reward.BigAmount);
+        if (_amount != null)
+        {
+            _amount.Value = "+" + StringUtils.GetNumberWithLetters(reward.BigAmount);
+            _amount.Alpha = 1f;
+        }
         if (_icon != null) _icon.SpriteName = CurrencyIconOf(reward.CurrencyType);
         _currencyTrailVFX?.SetColour(reward.CurrencyType == CurrencyType.Soft ? _scMaterial : _hcMaterial);
         _currencyTrailVFX?.Clear();
@@ -67,6 +71,11 @@ public sealed class RewardEffectForFlyCurrency : AbstractBaseViewUI
                 c2 = end + Bow * Towards(end, centre);
             })
             .Append(Tweens.Value(0f, 1f, _flyDuration, t => rect.AnchoredPosition = Bezier(start, c1, c2, end, t)).SetEase(Ease.CircIn))
+            // The amount has been read where the reward was earned; it fades on the way, so it never lands on the clock under the counter.
+            .Join(Tweens.Value(1f, 0f, _flyDuration * 0.6f, a =>
+            {
+                if (_amount != null) _amount.Alpha = a;
+            }))
             .Append(Transform.ScaleTo(Vector3.Zero, 1f))
             .OnComplete(() =>
             {

@@ -91,7 +91,11 @@ public class ServiceEarnWidget : AbstractBaseView, IClickableView
         var bubble = UiFactory.CreateImage("Bubble", canvas.Rect, new Color(255, 248, 225), shape: ImageShape.Circle);
         bubble.Rect.SizeDelta = new Vector2(CoinSize * 1.3f, CoinSize * 1.3f);
         UiFactory.CreateIcon("Coin", bubble.Rect, "coin", CoinSize);
-        widget._text = UiFactory.CreateText("Amount", bubble.Rect, "", 44f, new Color(92, 64, 24));
+        // The total hangs under the bubble, over the grass: white with a dark edge, as text on colour is.
+        widget._text = UiFactory.CreateText("Amount", bubble.Rect, "", 44f, Color.White);
+        widget._text.Font = TextFont.Display;
+        widget._text.OutlineWidth = 3f;
+        widget._text.OutlineColor = new Color(74, 59, 42, 192);
         widget._text.Rect.AnchoredPosition = new Vector2(0f, -CoinSize * 0.95f);
         widget._text.Rect.SizeDelta = new Vector2(CoinSize * 3f, 56f);
         // No button: the input service collects on the press itself and on every coin a held press sweeps over.

@@ -156,6 +156,64 @@ public sealed class Text : Graphic, ILayoutSource
 
     private float _lineSpacing = 1f;
 
+    /// <summary>Auto-size: above 0, a text that does not fit its rectangle at <see cref="FontSize"/> is set
+    /// smaller, down to this size; what still does not fit there is shortened with "…". 0 leaves the size alone.</summary>
+    public float MinFontSize
+    {
+        get => _minFontSize;
+        set
+        {
+            if (_minFontSize == value) return;
+            _minFontSize = MathF.Max(0f, value);
+            Changed();
+        }
+    }
+
+    private float _minFontSize;
+    private float _appliedSize;
+    private bool _shortened;
+
+    /// <summary>The size the text is set in after auto-size, as of the last layout.</summary>
+    public float AppliedFontSize
+    {
+        get
+        {
+            EnsureLaidOut();
+            return _appliedSize;
+        }
+    }
+
+    /// <summary>Auto-size could not fit the text even at its smallest size and shortened it.</summary>
+    public bool IsShortened
+    {
+        get
+        {
+            EnsureLaidOut();
+            return _shortened;
+        }
+    }
+
+    /// <summary>Where the laid-out text lies inside the rectangle, in its local space (y up), as of the last layout.</summary>
+    public Rect InkRect
+    {
+        get
+        {
+            EnsureLaidOut();
+            var r = Rect.Rect;
+            var placed = _layout.Placed;
+            if (placed.Count == 0) return new Rect(r.Center.X, r.Center.Y, 0f, 0f);
+            float x0 = float.MaxValue, x1 = float.MinValue;
+            foreach (var p in placed)
+            {
+                x0 = MathF.Min(x0, p.Position.X);
+                x1 = MathF.Max(x1, p.Position.X + (p.Sprite >= 0 ? p.Size * 1.1f : p.Width));
+            }
+            var top = (r.Height - _layout.Height) * _alignment.FromTop();
+            return new Rect(r.XMin + x0, r.YMax - top - _layout.Height, x1 - x0, _layout.Height);
+        }
+    }
+
+
     /// <summary>Outline width in UI units around every glyph (0: none); at most
     /// <see cref="GlyphAtlas.MaxOutline"/> of the font size.</summary>
     public float OutlineWidth { get; set; }
@@ -262,10 +320,14 @@ public sealed class Text : Graphic, ILayoutSource
         _laidHeight = r.Height;
         _layoutDirty = false;
         var font = _bold && !_rich ? TextLayout.FaceOf(_font, true) : _font;
-        _layout.Layout(_bold && !_rich ? _text : Source(), _rich, _fontSize, _wrap ? MathF.Max(1f, r.Width) : float.PositiveInfinity,
-            r.Height, _alignment, _overflow, _lineSpacing, UiSystem.TextCache, font);
+        var source = _bold && !_rich ? _text : Source();
+        _shortened = false;
+        _appliedSize = _fontSize;
+        LayoutAt(source, _fontSize, r, font);
+        if (_minFontSize > 0f && r.Width > 1f && r.Height > 1f && !Fits(_fontSize, r))
+            AutoSize(source, r, font);
         var placed = _layout.Placed;
-        if (!_wrap)
+        if (!_wrap && !_shortened)
         {
             // Unwrapped text still aligns within the rectangle.
             var shift = (r.Width - _layout.Width) * _alignment.Horizontal();
@@ -288,6 +350,55 @@ public sealed class Text : Graphic, ILayoutSource
                     _glyphs.Add(new PlacedGlyph { Glyph = g, Pen = pen, Size = p.Size, Color = p.Color });
                 pen.X += g.Advance * p.Size;
             }
+        }
+    }
+
+    private void LayoutAt(string source, float size, Rect r, TextFont font) =>
+        _layout.Layout(source, _rich, size, _wrap ? MathF.Max(1f, r.Width) : float.PositiveInfinity,
+            r.Height, _alignment, _overflow, _lineSpacing, UiSystem.TextCache, font);
+
+    // A line is as tall as 1.2 times its size; the last line's spare fifth may hang past the rectangle.
+    private bool Fits(float size, Rect r)
+    {
+        if (_layout.DroppedLines || _layout.BrokeInsideWord) return false;
+        if (_layout.Height > r.Height + size * (TextLayout.LineHeightFactor - 1f) * _lineSpacing + 0.5f) return false;
+        return _layout.Width <= r.Width + 0.5f;
+    }
+
+    /// <summary>The largest size from the floor up that fits, to a tenth of the range; at the floor the text is shortened.</summary>
+    private void AutoSize(string source, Rect r, TextFont font)
+    {
+        var floor = MathF.Min(_minFontSize, _fontSize);
+        LayoutAt(source, floor, r, font);
+        if (Fits(floor, r))
+        {
+            float lo = floor, hi = _fontSize;
+            for (var i = 0; i < 6 && hi - lo > 0.5f; i++)
+            {
+                var mid = (lo + hi) * 0.5f;
+                LayoutAt(source, mid, r, font);
+                if (Fits(mid, r)) lo = mid;
+                else hi = mid;
+            }
+            _appliedSize = MathF.Floor(lo * 2f) * 0.5f;
+            LayoutAt(source, _appliedSize, r, font);
+            return;
+        }
+        _appliedSize = floor;
+        _shortened = true;
+        // Shortened: wrapped text keeps the lines that fit, unwrapped text one line, each ending in "…".
+        var lineHeight = floor * TextLayout.LineHeightFactor * _lineSpacing;
+        var height = _wrap ? MathF.Max(lineHeight, r.Height + floor * (TextLayout.LineHeightFactor - 1f) * _lineSpacing) : lineHeight;
+        _layout.Layout(source, _rich, floor, MathF.Max(1f, r.Width), height, _alignment, TextOverflow.Ellipsis, _lineSpacing,
+            UiSystem.TextCache, font);
+        // Laid out in a box of its own height: moved to where the rectangle's alignment puts it.
+        var shift = (r.Height - height) * _alignment.FromTop();
+        var placed = _layout.Placed;
+        for (var i = 0; i < placed.Count; i++)
+        {
+            var p = placed[i];
+            p.Position.Y += shift;
+            placed[i] = p;
         }
     }
 

@@ -1,0 +1,84 @@
+using Game.Backend.Localization;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Quests;
+using Game.Tests.Helpers;
+using Game.Ui.Hud;
+using Game.Ui.Popups;
+using Game.Views;
+using Platform;
+using Platform.UI;
+
+namespace Game.Tests.Localization;
+
+/// <summary>
+/// The default game booted headless, its language switched with the settings' language list: every text
+/// on the screen (the HUD and its quest panel, the quest notice, the quest book, the quest's info, the
+/// building menu) reads the new language at once, both ways.
+/// </summary>
+[Collection(GameStateCollection.Name)]
+public sealed class LanguageSwitchInGameTests : IDisposable
+{
+    private readonly BootedGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private static PopupManager Windows => BootedGame.Windows;
+    private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+
+    private void Choose(string language)
+    {
+        _game.Tap(BootedGame.Named<Selectable>(Hud, "SettingsButton"));
+        _game.Step(30);
+        var dropdown = Windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!._languageDropdown!;
+        _game.Tap(dropdown.OpenButton);
+        _game.Tap(dropdown.Rows[dropdown.Options.ToList().IndexOf(language)]);
+        _game.PressEscape();
+        _game.Step(30);
+    }
+
+    private List<string> Leftovers(LanguageLeftovers leftovers, string scene) =>
+        leftovers.On(UiSystem.DrawnTexts()).Select(p => scene + ": " + p).ToList();
+
+    private List<string> LookAround(LanguageLeftovers leftovers)
+    {
+        var found = new List<string>();
+        var quest = Get.Service<QuestSystem>().ActiveTasks[0].GetViewOrigin();
+        Get.Service<QuestProgressNotifyService>().NotifyWidget!.ActivateWidget(quest);
+        _game.Step(40);
+        found.AddRange(Leftovers(leftovers, "hud"));
+
+        _game.Tap(Hud._questHudPanel!._openPopupButton);
+        _game.Step(40);
+        found.AddRange(Leftovers(leftovers, "quest book"));
+        var book = Windows.GetPopupByType<QuestListWindow>(PopupType.QuestListWindow)!;
+        _game.Tap(book.Rows[0]._infoButton);
+        _game.Step(40);
+        found.AddRange(Leftovers(leftovers, "quest info"));
+        _game.CloseWindowsOverTheHud();
+
+        var bar = Get.ViewVars.BuildingViews.Values.First(v => v.BuildingId == "Bar");
+        ViewEventBus.Publish(new EventBuildingViewSelection { View = bar });
+        _game.Step(60);
+        found.AddRange(Leftovers(leftovers, "building menu"));
+        _game.CloseWindowsOverTheHud();
+        return found;
+    }
+
+    [Fact]
+    public void Switching_the_language_relabels_the_quest_panel_book_and_notice_at_once_both_ways()
+    {
+        _game.BootToTheHud();
+        Assert.Equal(LanguageCode.EN, Lang.CurrLanguage);
+        // The book seen once in English, so its rows were made in English.
+        Assert.Empty(LookAround(new LanguageLeftovers(LanguageCode.DE, LanguageCode.EN)));
+
+        Choose("Deutsch");
+        Assert.Equal(LanguageCode.DE, Lang.CurrLanguage);
+        Assert.Empty(LookAround(new LanguageLeftovers(LanguageCode.EN, LanguageCode.DE)));
+
+        Choose("English");
+        Assert.Equal(LanguageCode.EN, Lang.CurrLanguage);
+        Assert.Empty(LookAround(new LanguageLeftovers(LanguageCode.DE, LanguageCode.EN)));
+    }
+}
