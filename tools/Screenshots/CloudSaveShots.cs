@@ -6,23 +6,23 @@ using Game.Ui.Popups;
 using Platform;
 using Platform.Raylib;
 using StudioBackend;
-using static Bench.WindowedGame;
+using WindowedRuns;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>
 /// The cloud save's windows in a real window, against the backend stand-in started in this process:
 /// another device's copy met on a pause (the cloud-or-local window), the reload onto it (the loading
 /// screen, then the HUD with its gems), the found-progress notice and the too-old-app notice.
 /// </summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --cloud-save-shots docs/screenshots</c>.</remarks>
 public static class CloudSaveShots
 {
     public static int Run(string[] args) => RunAsync(args).GetAwaiter().GetResult();
 
     private static async Task<int> RunAsync(string[] args)
     {
-        var folder = ShotFolder(args);
+        var folder = Shots.Folder(args);
         var data = Directory.CreateTempSubdirectory("tidewell-cloud-shots-").FullName;
         await using var studio = await StudioHost.StartAsync(new StudioOptions(Path.Combine(data, "studio.db")));
         GamePaths.Configure(data, FindContent());
@@ -34,7 +34,7 @@ public static class CloudSaveShots
         using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
         using var audio = new NullAudioOutput();
         var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        BenchTutorial.Pass();
+        StartTutorial.Pass();
         GameEntry.Install();
         Until(host, () => Get.Optional<GameBootService>()?.IsGameStarted ?? false, "the game did not start");
         var api = Get.Service<ApiService>();

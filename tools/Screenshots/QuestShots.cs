@@ -5,19 +5,18 @@ using Game.Quests;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>The default game in a real window, its quest book shown the way a player reaches it:
 /// the HUD's quest panel, a notice as the first quest becomes claimable, the quest list window and a
 /// quest's info window. Saves the screenshots into the folder given.</summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --quest-screenshots docs/screenshots</c>.</remarks>
-public static class QuestShotsRun
+public static class QuestShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args);
+        var folder = Shots.Folder(args);
         using var session = Start("tidewell-quests-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 300);

@@ -7,20 +7,19 @@ using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
 using Platform.UI;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>
 /// The default game in a real window with each feature window opened the way the game opens it
 /// (the HUD's buttons pressed, the services' own calls), saved as PNGs in the folder given.
 /// </summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --feature-window-shots docs/screenshots</c>.</remarks>
 public static class FeatureWindowShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args);
+        var folder = Shots.Folder(args);
         // With the backend stand-in running, the settings' id line shows the signed-up login.
         using var session = Start("tidewell-shots-",
             configure: () => Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL"));
@@ -38,14 +37,7 @@ public static class FeatureWindowShots
             Step(host, 40);
         }
 
-        Button Named(Component root, string name)
-        {
-            var all = new List<Button>();
-            root.Owner.GetComponentsInChildren(all, includeInactive: true);
-            return all.First(b => b.Owner.Name == name || b.Owner.Transform.Parent?.Owner.Name == name);
-        }
-
-        Shot("settings-window.png", () => Named(hud, "SettingsButton").Click());
+        Shot("settings-window.png", () => Shots.Named(hud, "SettingsButton").Click());
         var settings = windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!;
         Shot("settings-language-list.png", () => settings._languageDropdown!.Show(), () => settings._languageDropdown!.Hide(), 10);
         Shot("consent-window.png", () => settings._gdprButton!.Click(), () => windows.HidePopupByType(PopupType.GDPRWindow));
@@ -53,13 +45,13 @@ public static class FeatureWindowShots
         Step(host, 30);
 
         Get.Service<ProgressStorageService>().MarkNextLocationAvailableForVisit();
-        Shot("locations-window.png", () => Named(hud, "MapButton").Click(), () => windows.HidePopupByType(PopupType.LocationsWindow), 80);
+        Shot("locations-window.png", () => Shots.Named(hud, "MapButton").Click(), () => windows.HidePopupByType(PopupType.LocationsWindow), 80);
 
         // The collection opens once a visitor card is owned.
         Get.ViewVars.IsCardsButtonAvailable.Value = true;
         Step(host, 10);
-        Shot("collection-window.png", () => Named(hud, "CollectionButton").Click(), () => windows.HidePopupByType(PopupType.CollectionWindow));
-        Shot("daily-reward-window.png", () => Named(hud, "DailyRewardButton").Click(), () => windows.HidePopupByType(PopupType.DailyRewardsWindow));
+        Shot("collection-window.png", () => Shots.Named(hud, "CollectionButton").Click(), () => windows.HidePopupByType(PopupType.CollectionWindow));
+        Shot("daily-reward-window.png", () => Shots.Named(hud, "DailyRewardButton").Click(), () => windows.HidePopupByType(PopupType.DailyRewardsWindow));
 
         Get.Service<IncomeBoostService>().AddBoostTimeSeconds(5400);
         Step(host, 70);

@@ -4,18 +4,17 @@ using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Popups;
 using Platform;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>Screenshots of the stage upgrades window (with its rows, then with the gem offer) and of the
 /// debug menu, from the default game in a real window run with --debug.</summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --window-shots docs/screenshots</c>.</remarks>
 public static class WindowShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args);
+        var folder = Shots.Folder(args);
         // With the backend stand-in running, the debug menu's Backend line shows the signed-up game.
         using var session = Start("tidewell-shots-", new HostOptions { Debug = true }, passTutorial: false,
             configure: () => Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL"));
