@@ -98,9 +98,12 @@ internal static partial class WindowedGame
 }
 
 /// <summary>The window, silent audio and host of a windowed run; disposing closes the audio, then the window.</summary>
+/// <remarks>While it is open the host's main-thread context is this thread's, as it is in the game's own
+/// loop: work a run starts between frames (a tap, a pause) comes back to the frames' thread.</remarks>
 internal sealed class WindowedSession : IDisposable
 {
     private readonly NullAudioOutput _audio = new();
+    private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
 
     public WindowedSession(RaylibBackend window, HostOptions options, IInputSource? input = null)
     {
@@ -108,6 +111,7 @@ internal sealed class WindowedSession : IDisposable
         try
         {
             Host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = input ?? window, Audio = _audio }, options);
+            SynchronizationContext.SetSynchronizationContext(Host.MainThread);
         }
         catch
         {
@@ -122,6 +126,7 @@ internal sealed class WindowedSession : IDisposable
 
     public void Dispose()
     {
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
         _audio.Dispose();
         Window.Dispose();
     }

@@ -24,12 +24,17 @@ public static class AscensionShots
         Step(host, 200);
         var windows = PopupManager.Instance!;
 
+        // The party's last quest done: the mentor says so, then asks for a tap on the HUD's promotion button.
         Get.Service<QuestSystem>().CompleteAllLocationQuests();
-        Step(host, 60);
+        Until(host, () => windows.IsPopupShowed(PopupType.TutorialWindow));
+        Step(host, 90);
+        windows.GetPopupByType<DialogueWindow>(PopupType.TutorialWindow)!.Continue();
+        Until(host, () => windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
+        Step(host, 40);
         window.SaveScreenshot(Path.Combine(folder, "hud-ascension-promotion.png"));
+        windows.GetPopupByType<TutorialAskClickWindow>(PopupType.TutorialAskClickWindow)!.Btn_Continue();
 
         var hud = windows.GetPopupByType<Game.Ui.Hud.IngameHud>(PopupType.IngameHud)!;
-        hud.Owner.GetComponentInChildren<StartAscensionPromotionWidget>(true)!.Btn_OnStartTransitionClicked();
         Until(host, () => PopupManager.Instance!.GetPopupByType<MentorWindow>(PopupType.MentorWindow)?.LineIndex == 0);
         Step(host, 90);
         window.SaveScreenshot(Path.Combine(folder, "mini-game-intro.png"));

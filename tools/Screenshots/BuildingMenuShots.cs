@@ -20,7 +20,8 @@ public static class BuildingMenuShots
         var (host, window) = (session.Host, session.Window);
         Step(host, 600);
         CloseWindows(host);
-        Get.Service<CurrencySystem>().SetCurrencyUntracked(CurrencyType.Soft, 2500);
+        // Coins for the upgrades, short of the closed Dance hall's price (enough would bring the mentor's line about it).
+        Get.Service<CurrencySystem>().SetCurrencyUntracked(CurrencyType.Soft, 1500);
         var bar = Get.Service<BuildingsSystem>().GetBuildingViewById("Bar")!;
         var windows = PopupManager.Instance!;
 

@@ -15,9 +15,9 @@ using static WindowedRuns.WindowedGame;
 namespace Screenshots;
 
 /// <summary>
-/// The default game in a real window (a --debug run, so the inventory's cheat bar shows): the HUD's
-/// daily balance, then the inventory window opened from its HUD button with an item in the use slot,
-/// saved as PNGs in the folder given.
+/// The default game in a real window (a --debug run, so the inventory's cheat bar shows): the inventory
+/// window opened from its HUD button with an item in the use slot, then an open building's income
+/// tooltip while the income boost runs.
 /// </summary>
 public static class EconomyViewShots
 {
@@ -29,7 +29,6 @@ public static class EconomyViewShots
         Step(host, 300);
         var windows = PopupManager.Instance!;
         var hud = windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
-        window.SaveScreenshot(Path.Combine(folder, "hud-daily-balance.png"));
 
         var inventory = Get.Service<InventoryService>();
         inventory.AddItem(new SoftCurrencyInSRewardEntity(3600f, 3), OperationSourceType.Shop, false);

@@ -20,9 +20,7 @@ public static class FeatureWindowShots
     public static int Run(string[] args)
     {
         var folder = Shots.Folder(args);
-        // With the backend stand-in running, the settings' id line shows the signed-up login.
-        using var session = Start("tidewell-shots-",
-            configure: () => Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL"));
+        using var session = Start("tidewell-shots-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 300);
         var windows = PopupManager.Instance!;
@@ -51,7 +49,6 @@ public static class FeatureWindowShots
         Get.ViewVars.IsCardsButtonAvailable.Value = true;
         Step(host, 10);
         Shot("collection-window.png", () => Shots.Named(hud, "CollectionButton").Click(), () => windows.HidePopupByType(PopupType.CollectionWindow));
-        Shot("daily-reward-window.png", () => Shots.Named(hud, "DailyRewardButton").Click(), () => windows.HidePopupByType(PopupType.DailyRewardsWindow));
 
         Get.Service<IncomeBoostService>().AddBoostTimeSeconds(5400);
         Step(host, 70);
@@ -71,7 +68,8 @@ public static class FeatureWindowShots
         if (building != null)
             Shot("new-location-window.png", () => windows.ShowPopup(PopupType.NewLocationWindow, building), () => windows.HidePopupByType(PopupType.NewLocationWindow));
 
-        Shot("offline-income-window.png", () => Get.Service<OfflineIncomeSystem>().ProduceOfflineIncome(7200, false));
+        // Half an hour away: coins short of the Dance hall's price, so no mentor's line about it comes in front of the flight.
+        Shot("offline-income-window.png", () => Get.Service<OfflineIncomeSystem>().ProduceOfflineIncome(1800, false));
         Shot("reward-flight.png", () => windows.GetPopupByType<OfflineIncomeWindow>(PopupType.OfflineIncomeWindow)!.HandleCloseButton(), null, 30);
         host.RaiseQuit();
         return 0;

@@ -2,13 +2,15 @@ using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Buildings;
+using Game.Ui.Hud;
 using Game.Ui.Popups;
+using Platform.UI;
 using static WindowedRuns.WindowedGame;
 
 namespace Screenshots;
 
-/// <summary>The default game's location with the HUD; then a stage upgrade the player cannot pay, and the
-/// hand at the coins it brings.</summary>
+/// <summary>The default game's location with the HUD, and its top down to the daily balance; then a stage
+/// upgrade the player cannot pay, and the hand at the coins it brings.</summary>
 public static class HudShots
 {
     public static int Run(string[] args)
@@ -19,6 +21,12 @@ public static class HudShots
         Step(host, 600);
         CloseWindows(host);
         window.SaveScreenshot(Path.Combine(folder, "hud.png"));
+        // The top of the HUD down to the daily balance beside the clock.
+        var balance = Path.Combine(folder, "hud-daily-balance.png");
+        window.SaveScreenshot(balance);
+        var widget = PopupManager.Instance!.GetPopupByType<IngameHud>(PopupType.IngameHud)!.Owner.GetComponentInChildren<DailyBalanceWidget>()!;
+        var bottom = (int)MathF.Ceiling(widget.Owner.GetComponent<RectTransform>()!.GetScreenRect().YMax) + 16;
+        Shots.Crop(balance, 0, 0, host.ScreenWidth, Math.Min(bottom, host.ScreenHeight));
 
         var currency = Get.Service<CurrencySystem>();
         currency.SetCurrencyUntracked(CurrencyType.Soft, 0);

@@ -1,6 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Services;
-using Game.Economy;
+using Game.Location.Buildings;
 using static WindowedRuns.WindowedGame;
 
 namespace Screenshots;
@@ -18,13 +18,16 @@ public static class LocationShots
         CloseWindows(host);
         window.SaveScreenshot(Path.Combine(folder, "location1-default.png"));
 
-        Get.Service<CurrencySystem>().ModifyCurrency(CurrencyType.Soft, 1_000_000, OperationSourceType.Unknown);
-        foreach (var building in Get.ViewVars.BuildingViews.Values.ToList())
+        // Bought as the menu's buy button asks, but free: a purse full of coins would start the mentor's
+        // line about opening the next building.
+        foreach (var building in Get.Service<BuildingsSystem>().Buildings.Values)
         {
-            foreach (var upgrade in building.Upgrades)
+            var upgrades = new List<BuildingUpgrade>();
+            building.ForeachUpgrade(upgrades.Add);
+            foreach (var upgrade in upgrades)
             {
-                for (var i = 0; i < 6 && upgrade != null; i++)
-                    ViewEventBus.Publish(new EventRequestTryingBuildingUpgrade { BuildingId = building.BuildingId, UpgradeId = upgrade.Id });
+                for (var i = 0; i < 6 && !upgrade.IsUpgradeMaxLevel(); i++)
+                    ViewEventBus.Publish(new EventRequestTryingBuildingUpgrade { BuildingId = building.BuildingId, UpgradeId = upgrade.UpgradeId, IsFree = true });
             }
         }
         Step(host, 120);

@@ -7,7 +7,7 @@ using Screenshots;
 //   dotnet tools/Screenshots/bin/Release/net10.0/Screenshots.dll RUN [DIR] [options]
 var runs = new (string Name, string Pictures, Func<string[], int> Run)[]
 {
-    ("hud", "the location with the HUD, the hand at the coins after a refused purchase", HudShots.Run),
+    ("hud", "the location with the HUD, the HUD's daily balance, the hand at the coins after a refused purchase", HudShots.Run),
     ("location", "the default location, then with the first upgrades of every building", LocationShots.Run),
     ("day-night", "the location at midday and after dusk", DayNightShots.Run),
     ("camera", "the start view, then five wheel notches in and dragged", CameraShots.Run),
@@ -15,9 +15,10 @@ var runs = new (string Name, string Pictures, Func<string[], int> Run)[]
     ("props", "a door open for a guest, the guests in their colours, the boost time (and the entrance door's timing)", PropShots.Run),
     ("speech-bubbles", "visitors' widgets and a speech bubble, its notice, a served visitor's income line", SpeechBubbleShots.Run),
     ("building-menu", "the building menu's tabs, the income breakdown, a tooltip, the statistics window", BuildingMenuShots.Run),
-    ("windows", "a --debug run signed in at a backend stand-in of its own: stage upgrades, the debug menu, the cheat strip, the signed-in settings", WindowShots.Run),
-    ("feature-windows", "the settings, consent, locations, collection, daily reward, boost, rate, new location and offline income windows", FeatureWindowShots.Run),
-    ("economy-views", "the HUD's daily balance, the inventory window, the income tooltip while a boost runs", EconomyViewShots.Run),
+    ("windows", "a --debug run signed in at a backend stand-in of its own: stage upgrades, the building menu's cheat strip, the debug menu", WindowShots.Run),
+    ("signed-in", "signed in at a backend stand-in of its own: the settings with the login, the daily reward", SignedInShots.Run),
+    ("feature-windows", "the settings, consent, locations, collection, boost, rate, new location and offline income windows, a reward flying", FeatureWindowShots.Run),
+    ("economy-views", "a --debug run: the inventory window with its cheat bar, the income tooltip while a boost runs", EconomyViewShots.Run),
     ("offers", "the HUD's offer column and the windows its buttons open, what's new", OfferShots.Run),
     ("rewards", "the HUD's income feed, rewards flying, a reward landing", RewardShots.Run),
     ("quests", "the quest panel, a quest's notice, the quest windows, the quest's story, each quest's Go", QuestShots.Run),

@@ -79,7 +79,8 @@ public static class TutorialShots
 
         // The first quest's story follows the tutorial.
         StepUntil(() => tutorial.CurrentModuleId == null && windows.IsPopupShowed(PopupType.MentorWindow), "no story after the claim");
-        Step(host, 60);
+        // Once the quest's coins have landed on the counter, clear of the story's text.
+        Step(host, 150);
         Shot("tutorial-quest-story.png");
         windows.HidePopupByType(PopupType.MentorWindow);
         Step(host, 30);
