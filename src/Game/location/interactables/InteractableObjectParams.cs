@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Game.Characters;
 using Game.Characters.AI;
+using Game.Characters;
 using Game.Core.Services;
+using Game.Ui.Widgets;
 using Game.Views.World;
-using Platform;
 using Platform.Tweening;
+using Platform;
 
 namespace Game.Location.Interactables;
 
