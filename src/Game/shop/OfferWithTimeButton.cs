@@ -1,11 +1,12 @@
+using Game.Backend.Localization;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Ui.Kit;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Shop;
 

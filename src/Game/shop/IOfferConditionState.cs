@@ -5,7 +5,7 @@ using Game.Location.Buildings;
 using Game.Shop;
 using Game.Views;
 
-namespace Game.Core.Utils;
+namespace Game.Shop;
 
 /// <summary>The game state that the shop's offer conditions read.</summary>
 public interface IOfferConditionState

@@ -2,7 +2,7 @@ using Game.Backend.Content;
 using Game.Core.Save;
 using Game.Core.Services;
 
-namespace Game.Core.Utils;
+namespace Game.Economy.Tables;
 
 /// <summary>The running game's table source: the progress storage says whether progress has loaded, the content manager reads the packs.</summary>
 internal sealed class ServiceEconomySource : IEconomySource

@@ -2,7 +2,7 @@ using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Location.Locations;
 
-namespace Game.Core.Utils;
+namespace Game.Economy.Tables;
 
 /// <summary>Hands out the table of one party of a location, caching each location's tables by economy id.</summary>
 public static class LocationInfoUtil

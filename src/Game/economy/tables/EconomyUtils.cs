@@ -1,7 +1,7 @@
 using Game.Core.Services;
 using Game.Economy.Tables;
 
-namespace Game.Core.Utils;
+namespace Game.Economy.Tables;
 
 /// <summary>
 /// Hands out the design tables by name and keeps every one it has loaded for the rest of the run.

@@ -1,12 +1,13 @@
 using System.Globalization;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Shop;
 using Platform;
 
-namespace Game.Core.Utils;
+namespace Game.Shop;
 
 /// <summary>
 /// Decides whether a shop offer may open at a trigger and whether it is to close, from the

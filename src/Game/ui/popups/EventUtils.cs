@@ -1,7 +1,6 @@
 using Game.Events;
-using Game.Ui.Popups;
 
-namespace Game.Core.Utils;
+namespace Game.Ui.Popups;
 
 /// <summary>Which windows and priorities belong to a kind of timed event.</summary>
 public static class EventUtils

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Game.Core.Utils;
 using Game.Views;
-using Platform;
 using Platform.Particles;
+using Platform;
 
-namespace Game.Core.Utils;
+namespace Game.Views;
 
 /// <summary>Fits particle effects to the objects they decorate.</summary>
 public static class EffectUtils

@@ -1,7 +1,8 @@
 using Game.Backend.Localization;
+using Game.Core.Utils;
 using Platform.UI;
 
-namespace Game.Core.Utils;
+namespace Game.Backend.Localization;
 
 public static class LocalizationExtensions
 {

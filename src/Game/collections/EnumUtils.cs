@@ -1,8 +1,9 @@
 using Game.Collections;
+using Game.Core.Utils;
 using Game.Economy;
 using Platform;
 
-namespace Game.Core.Utils;
+namespace Game.Collections;
 
 /// <summary>Translations between the game's enumerations.</summary>
 public static class EnumUtils

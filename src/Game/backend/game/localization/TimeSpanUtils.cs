@@ -2,7 +2,7 @@ using System.Globalization;
 using Game.Backend.Localization;
 using Game.Core.Time;
 
-namespace Game.Core.Utils;
+namespace Game.Backend.Localization;
 
 /// <summary>Timer texts.</summary>
 public static class TimeSpanUtils

@@ -1,10 +1,11 @@
 using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Platform.UI;
 using Platform;
 
-namespace Game.Core.Utils;
+namespace Game.Location.Buildings;
 
 /// <summary>
 /// Figures of an upgrade's star sub-levels (the stars between two bought tiers) and the row of five
