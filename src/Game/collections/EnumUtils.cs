@@ -1,4 +1,3 @@
-using Game.Collections;
 using Game.Core.Utils;
 using Game.Economy;
 using Platform;

@@ -1,4 +1,3 @@
-using Game.Collections;
 using Game.Core.Services;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;

@@ -2,8 +2,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
-using Game.Shop;
-using Game.Views;
 
 namespace Game.Shop;
 

@@ -4,7 +4,6 @@ using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
-using Game.Shop;
 using Platform;
 
 namespace Game.Shop;

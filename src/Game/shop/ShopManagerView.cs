@@ -6,7 +6,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
-using Game.Views;
 using Platform;
 using Platform.UI;
 

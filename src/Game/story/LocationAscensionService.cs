@@ -4,7 +4,6 @@ using Game.Core.Services;
 using Game.Economy;
 using Game.Economy.Tables;
 using Game.Location.Locations;
-using Game.Quests;
 using Platform;
 
 namespace Game.Story;

@@ -1,4 +1,3 @@
-using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Services;
 using Game.Core.Settings;

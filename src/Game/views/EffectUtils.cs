@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Core.Utils;
-using Game.Views;
 using Platform.Particles;
 using Platform;
 

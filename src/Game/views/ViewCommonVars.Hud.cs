@@ -1,6 +1,5 @@
 using Game.Core.Observable;
 using Game.Events;
-using Game.Location.Buildings;
 
 namespace Game.Views;
 

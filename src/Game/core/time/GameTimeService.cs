@@ -5,7 +5,6 @@ using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Locations;
-using Game.Views;
 using Platform;
 
 namespace Game.Core.Time;

@@ -1,5 +1,4 @@
 using Game.Core.Services;
-using Game.Economy.Tables;
 
 namespace Game.Economy.Tables;
 

@@ -1,5 +1,4 @@
 using Game.Core.Services;
-using Game.Economy.Tables;
 using Game.Location.Locations;
 
 namespace Game.Economy.Tables;

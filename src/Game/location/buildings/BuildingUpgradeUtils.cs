@@ -1,7 +1,5 @@
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy.Tables;
-using Game.Location.Buildings;
 using Platform.UI;
 using Platform;
 

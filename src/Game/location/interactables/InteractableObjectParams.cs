@@ -4,7 +4,6 @@ using Game.Characters.AI;
 using Game.Characters;
 using Game.Core.Services;
 using Game.Ui.Widgets;
-using Game.Views.World;
 using Platform.Tweening;
 using Platform;
 

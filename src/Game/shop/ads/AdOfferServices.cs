@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Characters;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Ui.Popups;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Events;
-using Game.Characters;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;

@@ -1,4 +1,3 @@
-using Game.Backend.Localization;
 using Game.Core.Utils;
 using Platform.UI;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Backend.Localization;
 using Game.Core.Time;
 
 namespace Game.Backend.Localization;

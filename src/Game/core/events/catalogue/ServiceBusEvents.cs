@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Backend.Localization;
-using Game.Characters.Views;
 using Game.Collections;
 using Game.Core.Save;
 using Game.Economy;
@@ -8,10 +7,7 @@ using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Locations;
-using Game.Quests.Tutorial;
 using Game.Shop;
-using Game.Ui.Popups;
-using Game.Views.Services;
 using Game.Views.World;
 using Platform;
 
@@ -25,10 +21,22 @@ public sealed class EventAddedNewBundles : EventBase
     public Dictionary<IapEconomyData, ActiveIapModel>? BundleModels;
 }
 
+/// <summary>An ad offer for a currency begins.</summary>
+public sealed class EventAdMakeOffer : EventBase
+{
+    public CurrencyType CurrencyType;
+}
+
 /// <summary>An ad offer was used.</summary>
 public sealed class EventAdsOfferUsed : EventBase
 {
     public AdsOfferType AdsOfferType;
+    public CurrencyType CurrencyType;
+}
+
+/// <summary>An ad offer for a currency ends.</summary>
+public sealed class EventAdStopOffer : EventBase
+{
     public CurrencyType CurrencyType;
 }
 
@@ -153,6 +161,13 @@ public sealed class EventEarningsMultiplierChanged : EventBase
 public sealed class EventEcoCalculationTime : EventBase
 {
     public TimeSpan GameTime;
+}
+
+/// <summary>Employees of a kind of service resigned.</summary>
+public sealed class EventEmployeesResigned : EventBase
+{
+    public BuildingType ServiceType;
+    public int Count;
 }
 
 /// <summary>Bundles expired. Also published on the view bus.</summary>

@@ -1,13 +1,10 @@
 using System.Numerics;
-using Game.Backend.Localization;
 using Game.Characters.Views;
 using Game.Collections;
 using Game.Core.Save;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
-using Game.Location.Buildings;
-using Game.Location.Locations;
 using Game.Quests.Tutorial;
 using Game.Shop;
 using Game.Ui.Popups;
@@ -31,6 +28,12 @@ public sealed class EventAdRequestOffer : EventBase
     public bool Execute;
     public CurrencyType CurrencyType;
     public bool IsFree;
+}
+
+/// <summary>The player skipped the offered ad.</summary>
+public sealed class EventAdSkippedByUser : EventBase
+{
+    public CurrencyType CurrencyType;
 }
 
 /// <summary>A window asks for a sound.</summary>
@@ -157,6 +160,18 @@ public sealed class EventRequestDoubleOfflineIncomeOffer : EventBase
 {
 }
 
+/// <summary>Let one employee of the building go.</summary>
+public sealed class EventRequestEmployeeFire : EventBase
+{
+    public string? BuildingId;
+}
+
+/// <summary>Hire one more employee for the building.</summary>
+public sealed class EventRequestHireEmployee : EventBase
+{
+    public string? BuildingId;
+}
+
 /// <summary>Show or hide an income coin in the world.</summary>
 public sealed class EventRequestIncomeWorldCoin : EventBase
 {
@@ -180,6 +195,13 @@ public sealed class EventRequestLocationTravel : EventBase
     public string? LocationId;
     public Action? SuccessAction;
     public bool IsTest;
+}
+
+/// <summary>While blocked, a running ad offer is not hidden.</summary>
+public sealed class EventRequestOfferHideBlock : EventBase
+{
+    public object? BlockSource;
+    public bool IsBlocked;
 }
 
 /// <summary>Buy a card chest.</summary>
