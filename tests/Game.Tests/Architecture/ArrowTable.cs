@@ -17,6 +17,7 @@ internal sealed partial class ArrowTable
     private readonly Dictionary<string, HashSet<string>> _mayUse = new(StringComparer.Ordinal);
     private readonly HashSet<string> _knowEveryFeature = new(StringComparer.Ordinal);
     private readonly HashSet<(string, string)> _cycles = [];
+    private readonly List<string> _unexplained = [];
 
     public IReadOnlyList<(string Name, string Namespace)> Units => _units;
 
@@ -25,6 +26,9 @@ internal sealed partial class ArrowTable
 
     /// <summary>Pairs (ordered by name) that the doc lists as cycles that stay.</summary>
     public IReadOnlySet<(string, string)> Cycles => _cycles;
+
+    /// <summary>Named core files and cycles whose row gives no reason.</summary>
+    public IReadOnlyList<string> Unexplained => _unexplained;
 
     /// <summary>The doc's figure of feature pairs that use each other, or null when it states none.</summary>
     public int? StatedMutualPairs { get; private set; }
@@ -98,9 +102,11 @@ internal sealed partial class ArrowTable
                     break;
                 case "file" when names.Count == 1:
                     table._knowEveryFeature.Add(names[0]);
+                    if (cells.Length < 2 || cells[1].Length == 0) table._unexplained.Add(names[0]);
                     break;
                 case "cycle" when names.Count == 2:
                     table._cycles.Add(Ordered(names[0], names[1]));
+                    if (cells.Length < 2 || cells[1].Length == 0) table._unexplained.Add(names[0] + " <-> " + names[1]);
                     break;
             }
         }

@@ -63,6 +63,9 @@ public sealed class ArrowTests
         foreach (var (a, b) in table.Cycles.Where(c => !cycles.Contains(c)))
             problems.Add($"the cycle {a} <-> {b} of the doc is no longer in the code: take its row out");
 
+        foreach (var row in table.Unexplained)
+            problems.Add($"{row}: its row gives no reason");
+
         var pairs = ArrowCheck.MutualPairs(edges, table);
         if (table.StatedMutualPairs != pairs.Count)
             problems.Add($"the doc says {table.StatedMutualPairs?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "nothing"} pairs of features use each other; the code has {pairs.Count}: {string.Join(", ", pairs.Select(p => p.Item1 + "-" + p.Item2))}");
