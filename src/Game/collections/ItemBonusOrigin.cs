@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Backend.Localization;
-using Game.Core.Events;
 using Game.Core.Observable;
 
 namespace Game.Collections;
@@ -40,9 +39,4 @@ public class ItemBonusOrigin
         var percent = Math.Round(BonusValue.Value * 100.0, MidpointRounding.ToEven);
         return GetSign() + percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
-}
-
-/// <summary>Service bus: the items' bonuses changed; buildings take their items' bonuses again.</summary>
-public sealed class EventRecalculateBonusFromItems : EventBase
-{
 }

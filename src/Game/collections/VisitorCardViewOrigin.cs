@@ -68,12 +68,3 @@ public class VisitorCardViewOrigin : ViewOrigin
 
     public bool IsLocked => Level.Value == 0;
 }
-
-/// <summary>The view record of a card collection. Only what cards link to; the card collections bring the rest.</summary>
-public class CollectionViewOrigin : ViewOrigin
-{
-    public CardCollectionType CollectionType;
-}
-
-/// <summary>One shard step of a card, kept for the reward animation.</summary>
-public readonly record struct CardRewardAnimStepData(int Level, int OldCards, int AddedCards, int MaxCards);

@@ -1,19 +1,11 @@
-using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
-using Game.Economy.Tables;
 using Game.Ui.Kit;
 using Platform;
 using Platform.UI;
 
 namespace Game.Shop;
-
-/// <summary>What a press on a timer button asks for: the new-bundles window with the pressed bundle's group.</summary>
-public sealed class NewBundleArgs
-{
-    public Dictionary<string, List<KeyValuePair<IapEconomyData, ActiveIapModel>>> Data = new();
-}
 
 /// <summary>
 /// A HUD button of a running time-limited bundle: its icon and the time left, counted on every

@@ -1,8 +1,7 @@
 using Game.Core.Services;
-using Game.Economy.Tables;
 using Game.Location.Buildings;
-using Platform.UI;
 using Platform;
+using Platform.UI;
 
 namespace Game.Core.Utils;
 
@@ -128,6 +127,3 @@ public static class BuildingUpgradeUtils
         }
     }
 }
-
-/// <summary>How an upgrade's row of five stars looks.</summary>
-public readonly record struct UpgradeStarRow(int Group, int Visible, int Filled, bool IsMaxLevel);

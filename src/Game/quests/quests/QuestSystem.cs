@@ -380,8 +380,3 @@ public sealed class QuestSystem : Service, IQuestsProgress
         UpdateBookProgress();
     }
 }
-
-/// <summary>A service of the quest book with no behaviour of its own.</summary>
-public sealed class QuestListService : Service
-{
-}

@@ -7,15 +7,6 @@ using Platform.UI;
 
 namespace Game.Quests;
 
-/// <summary>One side of the speech widget: where the speaker stands, their name, portrait and figure.</summary>
-public sealed class DialogueSide
-{
-    public SceneObject? Holder;
-    public Text? SpeakerName;
-    public Image? SpeakerIcon;
-    public FigureGraphic? Skeleton;
-}
-
 /// <summary>
 /// Shows one line of speech: the speaker on the left or the right (figure or portrait), their name,
 /// and the line typed out letter by letter.

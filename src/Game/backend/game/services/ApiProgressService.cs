@@ -14,28 +14,10 @@ using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Location.Locations;
 using Platform;
 
 namespace Game.Backend.Game;
-
-/// <summary>Which copy of the saved game wins.</summary>
-public enum CloudDecisionResult
-{
-    Cloud = 0,
-    Local = 1,
-}
-
-/// <summary>What the cloud save reads of the remote configs: whether they are in, and the least app version they allow.</summary>
-public interface ICloudSaveConfigs
-{
-    bool IsConfigsLoaded { get; }
-
-    Version MinimalVersion { get; }
-
-    Task LoadConfigsAsync();
-}
 
 /// <summary>
 /// Keeps the saved game and the general statistic on the backend: uploads at fixed moments (sign-in,

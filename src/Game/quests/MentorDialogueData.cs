@@ -1,0 +1,9 @@
+namespace Game.Quests;
+
+/// <summary>One pose of the mentor.</summary>
+public sealed class MentorDialogueData
+{
+    public MentorType MentorType;
+    public MentorEmotion MentorEmotion;
+    public DialogPositionType PositionType;
+}

@@ -1,0 +1,37 @@
+using Game.Core.Events;
+
+namespace Game.Quests.Tutorial;
+
+/// <summary>
+/// The view logic of a timed event (its windows' state): its subscriptions are kept per bus and
+/// dropped together.
+/// </summary>
+public abstract class BaseEventViewLogic
+{
+    protected readonly List<SubscriptionToken> _subTokens = new();
+    protected readonly List<SubscriptionToken> _viewSubTokens = new();
+
+    public virtual void Init()
+    {
+    }
+
+    public virtual void Subscribe()
+    {
+    }
+
+    public virtual void Unsubscribe()
+    {
+        ServiceEventBus.Unsubscribe(_subTokens);
+        _subTokens.Clear();
+        ViewEventBus.Unsubscribe(_viewSubTokens);
+        _viewSubTokens.Clear();
+    }
+
+    /// <summary>Subscribes on the service bus and keeps the token; no action subscribes nothing.</summary>
+    public SubscriptionToken? Subscribe<TEvent>(Action<TEvent>? action) where TEvent : EventBase =>
+        TypedSubscriptions.Keep(_subTokens, action == null ? null : ServiceEventBus.Subscribe(action));
+
+    /// <summary>Subscribes on the view bus and keeps the token; no action subscribes nothing.</summary>
+    public SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent>? action) where TEvent : EventBase =>
+        TypedSubscriptions.Keep(_viewSubTokens, action == null ? null : ViewEventBus.Subscribe(action));
+}

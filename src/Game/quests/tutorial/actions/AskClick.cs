@@ -1,0 +1,33 @@
+using System.Collections;
+using Game.Ui.Popups;
+
+namespace Game.Quests.Tutorial.Actions;
+
+/// <summary>Shared steps of the actions that point through the ask-click window.</summary>
+internal static class AskClick
+{
+    public const string WindowNotFound = "[Tutorial] Window '{0}' not found. AskClickInWindow skipped.";
+
+    public static TutorialAskClickWindow? Window => Popups.Presenter.GetPopupByType(PopupType.TutorialAskClickWindow) as TutorialAskClickWindow;
+
+    public static IEnumerator WaitForNewBundles()
+    {
+        while (Popups.Presenter.IsPopupShowed(PopupType.NewBundlesWindow))
+            yield return null;
+    }
+
+    /// <summary>The elements under a window's root, in hierarchy order, inactive ones included when asked.</summary>
+    public static List<TutorialElement> ElementsIn(PopupType type, bool includeInactive)
+    {
+        var found = new List<TutorialElement>();
+        if (Popups.Presenter.GetPopupByType(type) is IPopup popup)
+            popup.Root.GetComponentsInChildren(found, includeInactive);
+        return found;
+    }
+
+    public static void SwitchOn(TutorialElement? element)
+    {
+        if (element != null && !element.Owner.ActiveSelf)
+            element.Owner.SetActive(true);
+    }
+}
