@@ -16,26 +16,11 @@ public class ServiceEventDispatcher : IServiceEventDispatcher
 
     public void PublishOnView<TEvent>(TEvent eventItem) where TEvent : EventBase => ViewEventBus.Publish(eventItem);
 
-    public SubscriptionToken Subscribe<TEvent>(Action<TEvent> action) where TEvent : EventBase
-    {
-        var token = ServiceEventBus.Subscribe(action);
-        _serviceSubscriptions.Add(token);
-        return token;
-    }
+    public SubscriptionToken Subscribe<TEvent>(Action<TEvent> action) where TEvent : EventBase =>
+        Subscriptions.On(_serviceSubscriptions, action)!;
 
-    public SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent> action) where TEvent : EventBase
-    {
-        var token = ViewEventBus.Subscribe(action);
-        if (token != null)
-            _viewSubscriptions.Add(token);
-        return token;
-    }
+    public SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent> action) where TEvent : EventBase =>
+        Subscriptions.OnView(_viewSubscriptions, action);
 
-    public void Shutdown()
-    {
-        ServiceEventBus.Unsubscribe(_serviceSubscriptions);
-        _serviceSubscriptions.Clear();
-        ViewEventBus.Unsubscribe(_viewSubscriptions);
-        _viewSubscriptions.Clear();
-    }
+    public void Shutdown() => Subscriptions.Release(_serviceSubscriptions, _viewSubscriptions);
 }

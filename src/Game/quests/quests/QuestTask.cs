@@ -131,30 +131,13 @@ public abstract class QuestTask<T> : IQuestTask where T : QuestTaskData
 
     protected void Unsubscribe()
     {
-        ServiceEventBus.Unsubscribe(_subTokens);
-        _subTokens.Clear();
-        ViewEventBus.Unsubscribe(_viewSubTokens);
-        _viewSubTokens.Clear();
+        Subscriptions.Release(_subTokens, _viewSubTokens);
     }
 
-    protected SubscriptionToken? Subscribe<TEvent>(Action<TEvent>? handler) where TEvent : EventBase
-    {
-        if (handler == null)
-            return null;
-        var token = ServiceEventBus.Subscribe(handler);
-        _subTokens.Add(token);
-        return token;
-    }
+    protected SubscriptionToken? Subscribe<TEvent>(Action<TEvent>? handler) where TEvent : EventBase => Subscriptions.On(_subTokens, handler);
 
-    protected SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent>? handler) where TEvent : EventBase
-    {
-        if (handler == null)
-            return null;
-        var token = ViewEventBus.Subscribe(handler);
-        if (token != null)
-            _viewSubTokens.Add(token);
-        return token;
-    }
+    protected SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent>? handler) where TEvent : EventBase =>
+        Subscriptions.OnView(_viewSubTokens, handler);
 
     protected void SetProgressValue(int value)
     {

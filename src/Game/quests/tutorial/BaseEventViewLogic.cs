@@ -21,17 +21,14 @@ public abstract class BaseEventViewLogic
 
     public virtual void Unsubscribe()
     {
-        ServiceEventBus.Unsubscribe(_subTokens);
-        _subTokens.Clear();
-        ViewEventBus.Unsubscribe(_viewSubTokens);
-        _viewSubTokens.Clear();
+        Subscriptions.Release(_subTokens, _viewSubTokens);
     }
 
     /// <summary>Subscribes on the service bus and keeps the token; no action subscribes nothing.</summary>
     public SubscriptionToken? Subscribe<TEvent>(Action<TEvent>? action) where TEvent : EventBase =>
-        TypedSubscriptions.Keep(_subTokens, action == null ? null : ServiceEventBus.Subscribe(action));
+        Subscriptions.On(_subTokens, action);
 
     /// <summary>Subscribes on the view bus and keeps the token; no action subscribes nothing.</summary>
     public SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent>? action) where TEvent : EventBase =>
-        TypedSubscriptions.Keep(_viewSubTokens, action == null ? null : ViewEventBus.Subscribe(action));
+        Subscriptions.OnView(_viewSubTokens, action);
 }

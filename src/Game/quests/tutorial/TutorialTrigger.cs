@@ -7,8 +7,8 @@ namespace Game.Quests.Tutorial;
 /// <summary>The base of the triggers: a pending request, its subscriptions on both buses, the popup queue.</summary>
 public abstract class TutorialTrigger<TData> : ITutorialTrigger where TData : TutorialTriggerData
 {
-    protected readonly List<SubscriptionToken?> _subs = new();
-    protected readonly List<SubscriptionToken?> _viewSubs = new();
+    protected readonly List<SubscriptionToken> _subs = new();
+    protected readonly List<SubscriptionToken> _viewSubs = new();
     protected PopupQueueService? _popupQueueService;
 
     protected TutorialTrigger(string id, TData data)
@@ -29,8 +29,7 @@ public abstract class TutorialTrigger<TData> : ITutorialTrigger where TData : Tu
 
     public virtual void Deinit()
     {
-        ServiceEventBus.Unsubscribe(_subs);
-        ViewEventBus.Unsubscribe(_viewSubs);
+        Subscriptions.Release(_subs, _viewSubs);
     }
 
     protected static TutorialSystem? System => Get.Optional<TutorialSystem>();
@@ -51,7 +50,7 @@ public abstract class TutorialTrigger<TData> : ITutorialTrigger where TData : Tu
         return fire;
     }
 
-    protected void On<TEvent>(Action<TEvent> handler) where TEvent : EventBase => _subs.Add(ServiceEventBus.Subscribe(handler));
+    protected void On<TEvent>(Action<TEvent> handler) where TEvent : EventBase => Subscriptions.On(_subs, handler);
 
-    protected void OnView<TEvent>(Action<TEvent> handler) where TEvent : EventBase => _viewSubs.Add(ViewEventBus.Subscribe(handler));
+    protected void OnView<TEvent>(Action<TEvent> handler) where TEvent : EventBase => Subscriptions.OnView(_viewSubs, handler);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Game.Ui.Popups;
 
 namespace Game.Quests.Tutorial.Actions;
@@ -9,6 +10,28 @@ internal static class AskClick
     public const string WindowNotFound = "[Tutorial] Window '{0}' not found. AskClickInWindow skipped.";
 
     public static TutorialAskClickWindow? Window => Popups.Presenter.GetPopupByType(PopupType.TutorialAskClickWindow) as TutorialAskClickWindow;
+
+    /// <summary>
+    /// Opens the window the pointing needs, with its argument when it has one; false, and logged,
+    /// when the action names no window.
+    /// </summary>
+    public static bool TryOpenWindow(PopupType type, string? windowArgument, Action<string> logError)
+    {
+        if (type == PopupType.None)
+        {
+            logError(string.Format(CultureInfo.InvariantCulture, WindowNotFound, type));
+            return false;
+        }
+        if (!string.IsNullOrEmpty(windowArgument))
+            Popups.Presenter.ShowPopup(type, windowArgument);
+        return true;
+    }
+
+    /// <summary>The hand with its tap circle, flipped as the action asks; the caller names the element.</summary>
+    public static TutorialPointerData Pointer(bool flippedHorizontally, bool flippedVertically) => new()
+    {
+        ShowTapCircle = true, PointerFlippedHoriz = flippedHorizontally, PointerFlippedVert = flippedVertically,
+    };
 
     public static IEnumerator WaitForNewBundles()
     {

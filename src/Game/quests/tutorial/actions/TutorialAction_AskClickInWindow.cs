@@ -17,14 +17,11 @@ public sealed class TutorialAction_AskClickInWindow : TutorialAction<TutorialAct
 
     public override void Execute(Action onComplete)
     {
-        if (Data.PopupType == PopupType.None)
+        if (!AskClick.TryOpenWindow(Data.PopupType, Data.WindowArgument, LogError))
         {
-            LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, AskClick.WindowNotFound, Data.PopupType));
             onComplete();
             return;
         }
-        if (!string.IsNullOrEmpty(Data.WindowArgument))
-            Popups.Presenter.ShowPopup(Data.PopupType, Data.WindowArgument);
         _routine = RoutineHelper.NextUpdate(() => _routine = RoutineHelper.Routine(ShowAskClickPopup(onComplete), RoutinePlace.Undefined));
     }
 
@@ -45,10 +42,7 @@ public sealed class TutorialAction_AskClickInWindow : TutorialAction<TutorialAct
         _routine = null;
         Popups.Presenter.ShowPopup(PopupType.TutorialAskClickWindow);
         var argument = Data.UseCashedArgument ? Get.TutorialVars.CashedCollectionArgument : Data.CollectionArgument;
-        var pointer = new TutorialPointerData
-        {
-            ShowTapCircle = true, PointerFlippedHoriz = Data.PointerFlippedHorizontally, PointerFlippedVert = Data.PointerFlippedVertically,
-        };
+        var pointer = AskClick.Pointer(Data.PointerFlippedHorizontally, Data.PointerFlippedVertically);
         var elements = AskClick.ElementsIn(Data.PopupType, includeInactive: true);
         if (elements.Count > 0)
         {

@@ -18,14 +18,11 @@ public sealed class TutorialAction_AskShowInWindow : TutorialAction<TutorialActi
 
     public override void Execute(Action onComplete)
     {
-        if (Data.PopupType == PopupType.None)
+        if (!AskClick.TryOpenWindow(Data.PopupType, Data.WindowArgument, LogError))
         {
-            LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, AskClick.WindowNotFound, Data.PopupType));
             onComplete();
             return;
         }
-        if (!string.IsNullOrEmpty(Data.WindowArgument))
-            Popups.Presenter.ShowPopup(Data.PopupType, Data.WindowArgument);
         _onCompleteAtion = onComplete;
         _routine = RoutineHelper.NextUpdate(() => _routine = RoutineHelper.Routine(ShowAskClickPopup(), RoutinePlace.Undefined));
         _timer = RoutineHelper.After(Data.WaitTime, SetComplete);
@@ -70,11 +67,8 @@ public sealed class TutorialAction_AskShowInWindow : TutorialAction<TutorialActi
         if (_onCompleteAtion == null)
             yield break;
         Popups.Presenter.ShowPopup(PopupType.TutorialAskClickWindow);
-        var pointer = new TutorialPointerData
-        {
-            ShowTapCircle = true, PointerFlippedHoriz = Data.PointerFlippedHorizontally, PointerFlippedVert = Data.PointerFlippedVertically,
-            TutorElement = Get.Service<TutorialSystem>().GetTutorialElement(Data.TutorialElementType, Data.CollectionArgument),
-        };
+        var pointer = AskClick.Pointer(Data.PointerFlippedHorizontally, Data.PointerFlippedVertically);
+        pointer.TutorElement = Get.Service<TutorialSystem>().GetTutorialElement(Data.TutorialElementType, Data.CollectionArgument);
         if (pointer.TutorElement == null)
         {
             LogError($"Forcing tutorial element search {Data.TutorialElementType} {Data.CollectionArgument}");
