@@ -5,5 +5,5 @@ namespace Game.Collections;
 /// <summary>View bus: the player pressed the upgrade button of a card.</summary>
 public sealed class EventRequestUpgradeCard : EventBase
 {
-    public CardType CardType;
+    public CardType CardType { get; set; }
 }

@@ -11,13 +11,13 @@ namespace Game.Collections;
 /// </summary>
 public class ItemBonusOrigin
 {
-    public ItemType ItemType;
-    public ItemBonusType BonusType;
-    public RarityType Rarity;
+    public ItemType ItemType { get; set; }
+    public ItemBonusType BonusType { get; set; }
+    public RarityType Rarity { get; set; }
 
     public EventVariable<float> BonusValue { get; } = new(0f);
 
-    public float P1;
+    public float P1 { get; set; }
 
     /// <summary>Key "ItemBonus." and the kind's name, sheet Items.</summary>
     public LocalizationPair GetLocalizationPair() => new() { Key = "ItemBonus." + BonusType, ESheet = ESheet.Items };

@@ -5,6 +5,6 @@ namespace Game.Collections;
 /// <summary>The merge window's argument.</summary>
 public sealed class ItemsMergeWindowArgs
 {
-    public List<ItemViewOrigin> Items = new();
-    public BuildingType SelectedSlot;
+    public List<ItemViewOrigin> Items { get; set; } = new();
+    public BuildingType SelectedSlot { get; set; }
 }

@@ -5,9 +5,9 @@ namespace Game.Economy;
 /// <summary>One line of a building's income breakdown: a label on the interface sheet and its amount.</summary>
 public sealed class BuildingIncomeStatsData
 {
-    public LocalizationPair IncomeStatName = new();
-    public string IncomeValue = "";
+    public LocalizationPair IncomeStatName { get; set; } = new();
+    public string IncomeValue { get; set; } = "";
 
     /// <summary>Shown greyed: the managers and VIP lines when they add nothing.</summary>
-    public bool Inactive;
+    public bool Inactive { get; set; }
 }

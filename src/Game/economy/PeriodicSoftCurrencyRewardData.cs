@@ -10,10 +10,10 @@ public sealed class PeriodicSoftCurrencyRewardData
     private bool _rewardActive;
 
     /// <summary>Engine time (seconds since start) from which the chest may fill.</summary>
-    public float NextRewardTime;
+    public float NextRewardTime { get; set; }
 
     /// <summary>The location is on stage.</summary>
-    public bool SpawnEnabled;
+    public bool SpawnEnabled { get; set; }
 
     /// <summary>The chest is full; mirrored into <see cref="ViewCommonVars.IsPeriodicRewardActive"/> of the location on stage.</summary>
     public bool RewardActive

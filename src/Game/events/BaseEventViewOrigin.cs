@@ -5,9 +5,9 @@ namespace Game.Events;
 /// <summary>The observable state of a running special event that its button and window show.</summary>
 public class BaseEventViewOrigin
 {
-    public string EventId = "";
-    public SpecialEventType SpecialEventType;
-    public int NumberOfWeek;
+    public string EventId { get; set; } = "";
+    public SpecialEventType SpecialEventType { get; set; }
+    public int NumberOfWeek { get; set; }
     public EventVariable<bool> IsEventRunning { get; } = new(false);
     public EventVariable<float> EventLeftSeconds { get; } = new(0f);
 }

@@ -5,7 +5,7 @@ namespace Game.Events;
 /// <summary>A milestone card's model: its id, its reward's claim state and its data.</summary>
 public sealed class EventRewardMilestone
 {
-    public int MilestoneId;
+    public int MilestoneId { get; set; }
     public EventVariable<Economy.RewardItemState> RewardItemState { get; } = new(Economy.RewardItemState.NotClaimed);
-    public EventRewardMilestoneData RewardData = new();
+    public EventRewardMilestoneData RewardData { get; set; } = new();
 }

@@ -14,8 +14,8 @@ namespace Game.Shop;
 /// </summary>
 public sealed class OfferWithTimeButton : UiCarouselObjectView
 {
-    public Image? _icon;
-    public Text? _timerText;
+    internal Image? _icon;
+    internal Text? _timerText;
 
     private DateTime _expiry;
     private Action? _onPress;
@@ -24,10 +24,10 @@ public sealed class OfferWithTimeButton : UiCarouselObjectView
     private GameTimeService? _time;
 
     /// <summary>Run when the time is up; the owner releases the button.</summary>
-    public Action<OfferWithTimeButton>? Expired;
+    internal Action<OfferWithTimeButton>? Expired;
 
     /// <summary>Run by <see cref="OnReturnToPool"/> to give the button back.</summary>
-    public Action<OfferWithTimeButton>? ReturnToPool;
+    internal Action<OfferWithTimeButton>? ReturnToPool;
 
     public DateTime Expiry => _expiry;
 

@@ -15,13 +15,13 @@ namespace Game.Shop;
 /// </summary>
 public class ShopManagerView : ShopManagerViewBase
 {
-    public ManagerOfferType Type;
+    internal ManagerOfferType Type;
     /// <summary>Shown once the manager is owned, in place of the buy button.</summary>
-    public SceneObject? PurchasedImage;
+    internal SceneObject? PurchasedImage;
     /// <summary>The perk ("+50% income"), from the shop sheet.</summary>
-    public Text? BonusText;
+    internal Text? BonusText;
     /// <summary>The manager's name, from the shop sheet.</summary>
-    public Text? _nameText;
+    internal Text? _nameText;
 
     public bool IsPurchased => Get.ViewVars.ActiveManagerOffers.Value.Contains(Type);
 

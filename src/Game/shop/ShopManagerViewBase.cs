@@ -15,14 +15,14 @@ namespace Game.Shop;
 public abstract class ShopManagerViewBase : Component
 {
     /// <summary>Runs after the offer was bought through this view.</summary>
-    public Action? OnIapSuccess;
+    internal Action? OnIapSuccess;
     /// <summary>The offer's root object, shown or hidden as a whole; none when the owner decides.</summary>
-    public SceneObject? Object;
-    public ManagerOfferBonusType BonusType;
-    public Button? PurchaseButton;
+    internal SceneObject? Object;
+    internal ManagerOfferBonusType BonusType;
+    internal Button? PurchaseButton;
     /// <summary>The catalogue item that sells the offer; empty: the first manager item whose rewards hold this manager alone.</summary>
-    public string? StoreID;
-    public Text? PriceText;
+    internal string? StoreID;
+    internal Text? PriceText;
 
     private GameConfigService? _gameConfigService;
     private ProgressStorageService? _progressStorageService;

@@ -9,11 +9,11 @@ namespace Game.Story;
 /// <summary>A visitor's card in the collection: the visitor's picture and name, or the not-yet-invited look.</summary>
 public sealed class CollectionVisitorAvatar : AbstractBaseViewUI
 {
-    public Image? _icon;
-    public Text? _name;
-    public SceneObject? _lockedLook;
+    internal Image? _icon;
+    internal Text? _name;
+    internal SceneObject? _lockedLook;
     /// <summary>Lets tutorials point at the card by its type's name.</summary>
-    public Quests.Tutorial.TutorialElement? _tutorialElement;
+    internal Quests.Tutorial.TutorialElement? _tutorialElement;
 
     public VisitorCardViewOrigin? Origin { get; private set; }
 

@@ -10,7 +10,7 @@ namespace Game.Story;
 /// <summary>Every visitor card, those that can be upgraded and the unlocked ones first.</summary>
 public sealed class VisitorCollectionCategoriesPanel : BaseVisitorCollectionPanel
 {
-    public RectTransform? _holder;
+    internal RectTransform? _holder;
 
     private ViewPool<CollectionVisitorAvatar>? _visitorsPool;
     private readonly List<CollectionVisitorAvatar> _avatars = new();

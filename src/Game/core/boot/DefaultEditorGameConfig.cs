@@ -5,5 +5,5 @@ namespace Game.Core.Boot;
 /// <summary>The configuration asset "DefaultGameConfig": values that override or add to the built-in defaults.</summary>
 public class DefaultEditorGameConfig
 {
-    public SerializableDictionary<string, string> DefaultEditorConfig = new();
+    public SerializableDictionary<string, string> DefaultEditorConfig { get; set; } = new();
 }

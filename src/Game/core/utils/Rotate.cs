@@ -9,7 +9,7 @@ public sealed class Rotate : Component
     private const float DegreesPerSecond = 100f;
 
     /// <summary>Euler angles in degrees (x pitch, y yaw, z roll).</summary>
-    public Vector3 angle;
+    internal Vector3 angle;
 
     protected override void Start()
     {

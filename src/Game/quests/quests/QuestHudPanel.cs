@@ -22,12 +22,12 @@ public sealed class QuestHudPanel : Component
     /// <summary>The quest's description followed by its progress in brackets.</summary>
     public const string DescriptionKey = "QuestHudPanel.Description";
 
-    public List<QuestHudPanelStateObjectPair> _states = new();
-    public Text? _questDescription;
-    public Button? _openPopupButton;
-    public Button? _questButton;
-    public BadgeNotification? _badgeNotification;
-    public Transform? _vfxPosition;
+    internal List<QuestHudPanelStateObjectPair> _states = new();
+    internal Text? _questDescription;
+    internal Button? _openPopupButton;
+    internal Button? _questButton;
+    internal BadgeNotification? _badgeNotification;
+    internal Transform? _vfxPosition;
     private QuestListViewOrigin? _questListViewOrigin;
     private QuestViewOrigin? _selectedQuest;
     private QuestHudPanelState _state = QuestHudPanelState.Default;

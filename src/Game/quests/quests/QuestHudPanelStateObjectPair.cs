@@ -5,6 +5,6 @@ namespace Game.Quests;
 /// <summary>The objects a state of the quest panel shows.</summary>
 public sealed class QuestHudPanelStateObjectPair
 {
-    public QuestHudPanelState State;
-    public SceneObject?[] SceneObjects = [];
+    public QuestHudPanelState State { get; set; }
+    public SceneObject?[] SceneObjects { get; set; } = [];
 }

@@ -18,26 +18,26 @@ namespace Game.Quests;
 /// </summary>
 public sealed class QuestListWindow : AbstractPopupBase
 {
-    public RectTransform? _itemsHolder;
-    public Text? _mainRewardBlockText;
-    public ProgressBarView? _mainProgressFill;
-    public Image? _mainRewardIcon;
-    public Text? _mainRewardAmount;
-    public Button? _mainRewardClaimButton;
-    public SceneObject? _partyTransitIcon;
-    public Button? _partyTransitButton;
-    public SceneObject? _readyToClaimVfx;
-    public SceneObject? _claimRewardPanel;
-    public SceneObject? _moveNextPartyPanel;
+    internal RectTransform? _itemsHolder;
+    internal Text? _mainRewardBlockText;
+    internal ProgressBarView? _mainProgressFill;
+    internal Image? _mainRewardIcon;
+    internal Text? _mainRewardAmount;
+    internal Button? _mainRewardClaimButton;
+    internal SceneObject? _partyTransitIcon;
+    internal Button? _partyTransitButton;
+    internal SceneObject? _readyToClaimVfx;
+    internal SceneObject? _claimRewardPanel;
+    internal SceneObject? _moveNextPartyPanel;
 
     /// <summary>The header's widgets: the location's quest progress and the party counters.</summary>
-    public QuestsProgressWidget? _questsProgressWidget;
-    public Ui.Widgets.QuestHudWidgetContainer? _hudWidgetContainer;
+    internal QuestsProgressWidget? _questsProgressWidget;
+    internal Ui.Widgets.QuestHudWidgetContainer? _hudWidgetContainer;
 
     /// <summary>The list character's look, standing in for its animation names.</summary>
-    public Image? _skeleton;
-    public string _defaultAnimationKey = "idle";
-    public string _rewardClaimAnimationKey = "happy";
+    internal Image? _skeleton;
+    internal string _defaultAnimationKey = "idle";
+    internal string _rewardClaimAnimationKey = "happy";
 
     private readonly List<QuestTaskWidget> _spawnedWidgets = new();
     private QuestListViewOrigin? _questListViewOrigin;

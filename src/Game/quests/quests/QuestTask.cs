@@ -26,9 +26,9 @@ public abstract class QuestTask<T> : IQuestTask where T : QuestTaskData
     private readonly List<SubscriptionToken> _subTokens = new();
     private readonly List<SubscriptionToken> _viewSubTokens = new();
     private bool _started;
-    protected readonly GameStatisticService? _gameStatisticService;
-    protected Dictionary<string, int>? _collection;
-    protected Dictionary<string, LargeNumber>? _collectionBig;
+    private protected readonly GameStatisticService? _gameStatisticService;
+    private protected Dictionary<string, int>? _collection;
+    private protected Dictionary<string, LargeNumber>? _collectionBig;
 
     protected QuestTask(T data)
     {

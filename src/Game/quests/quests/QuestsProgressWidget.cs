@@ -10,14 +10,14 @@ namespace Game.Quests;
 /// <summary>A bar of all the location's quests with a button that asks for the party transition.</summary>
 public sealed class QuestsProgressWidget : Component
 {
-    public Button? _mapButton;
-    public ProgressBarView? _fillImageMain;
-    public Image? _fillImageShadow;
-    public Color _mainColorDefault = Color.White;
-    public Color _mainColorComplete = new(0xC8, 0xFF, 0xB0);
-    public Color _shadowColorDefault = Color.White.WithAlpha(0.4f);
-    public Color _shadowColorComplete = new(0xC8, 0xFF, 0xB0, 0x66);
-    public Text? _valueText;
+    internal Button? _mapButton;
+    internal ProgressBarView? _fillImageMain;
+    internal Image? _fillImageShadow;
+    internal Color _mainColorDefault = Color.White;
+    internal Color _mainColorComplete = new(0xC8, 0xFF, 0xB0);
+    internal Color _shadowColorDefault = Color.White.WithAlpha(0.4f);
+    internal Color _shadowColorComplete = new(0xC8, 0xFF, 0xB0, 0x66);
+    internal Text? _valueText;
     private Action<Progress>? _onProgress;
 
     protected override void OnEnable()

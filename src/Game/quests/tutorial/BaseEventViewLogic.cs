@@ -8,8 +8,8 @@ namespace Game.Quests.Tutorial;
 /// </summary>
 public abstract class BaseEventViewLogic
 {
-    protected readonly List<SubscriptionToken> _subTokens = new();
-    protected readonly List<SubscriptionToken> _viewSubTokens = new();
+    private protected readonly List<SubscriptionToken> _subTokens = new();
+    private protected readonly List<SubscriptionToken> _viewSubTokens = new();
 
     public virtual void Init()
     {

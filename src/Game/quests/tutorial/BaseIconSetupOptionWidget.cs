@@ -6,8 +6,8 @@ namespace Game.Quests.Tutorial;
 /// <summary>A selectable icon of an icon choice tab: it tells its tab when chosen and shows a mark while it is.</summary>
 public class BaseIconSetupOptionWidget : AbstractBaseViewUI
 {
-    public Action<BaseIconSetupOptionWidget>? OnItemChoose;
-    public SceneObject? _selectedObject;
+    internal Action<BaseIconSetupOptionWidget>? OnItemChoose;
+    internal SceneObject? _selectedObject;
 
     public bool IsChosen => _selectedObject?.ActiveSelf == true;
 

@@ -9,10 +9,10 @@ namespace Game.Quests.Tutorial;
 /// </summary>
 public abstract class BaseIconSetupTab<TViewOrigin, TIconWidget> : Component where TIconWidget : BaseIconSetupOptionWidget
 {
-    protected readonly List<TIconWidget> _spawnedList = new();
-    protected TViewOrigin? _origin;
-    protected ViewPool<TIconWidget>? _pool;
-    protected bool _state;
+    private protected readonly List<TIconWidget> _spawnedList = new();
+    private protected TViewOrigin? _origin;
+    private protected ViewPool<TIconWidget>? _pool;
+    private protected bool _state;
 
     public IReadOnlyList<TIconWidget> Spawned => _spawnedList;
 

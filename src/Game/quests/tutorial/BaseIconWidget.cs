@@ -6,8 +6,8 @@ namespace Game.Quests.Tutorial;
 /// <summary>A pooled icon that follows an origin while it is shown.</summary>
 public class BaseIconWidget<TViewOrigin> : AbstractBaseViewUI
 {
-    public Image? _icon;
-    protected TViewOrigin? _origin;
+    internal Image? _icon;
+    private protected TViewOrigin? _origin;
 
     public void Show(TViewOrigin origin)
     {

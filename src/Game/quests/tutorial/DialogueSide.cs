@@ -6,8 +6,8 @@ namespace Game.Quests;
 /// <summary>One side of the speech widget: where the speaker stands, their name, portrait and figure.</summary>
 public sealed class DialogueSide
 {
-    public SceneObject? Holder;
-    public Text? SpeakerName;
-    public Image? SpeakerIcon;
-    public FigureGraphic? Skeleton;
+    public SceneObject? Holder { get; set; }
+    public Text? SpeakerName { get; set; }
+    public Image? SpeakerIcon { get; set; }
+    public FigureGraphic? Skeleton { get; set; }
 }

@@ -13,10 +13,10 @@ namespace Game.Quests;
 /// </summary>
 public sealed class DialogueWidget : Component
 {
-    public DialogueSide _leftDialogue = new();
-    public DialogueSide _rightDialogue = new();
-    public float _textAnimationDuration = 0.5f;
-    public Text? _speech;
+    internal DialogueSide _leftDialogue = new();
+    internal DialogueSide _rightDialogue = new();
+    internal float _textAnimationDuration = 0.5f;
+    internal Text? _speech;
 
     private readonly Dictionary<MentorEmotion, string> _animationLookup = new()
     {

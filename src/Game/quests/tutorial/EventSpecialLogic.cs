@@ -17,15 +17,15 @@ public abstract class EventSpecialLogic<TViewOrigin, TViewLogic> : IEventSpecial
     where TViewOrigin : BaseEventViewOrigin
     where TViewLogic : BaseEventViewLogic
 {
-    protected ProgressStorageService? _storageService;
-    protected ISpecialEventEconomy? _specialEventEconomy;
-    protected TimeLimitedEventSettingData _tleSetting = new();
-    protected TLEModel? _model;
-    protected object? _eventCalendarModel;
-    protected bool _isExpiredStarted;
-    protected readonly List<SubscriptionToken> _subTokens = new();
-    protected readonly List<SubscriptionToken> _viewSubTokens = new();
-    protected IEventSpecialLogic? _eventSpecialLogicImplementation;
+    private protected ProgressStorageService? _storageService;
+    private protected ISpecialEventEconomy? _specialEventEconomy;
+    private protected TimeLimitedEventSettingData _tleSetting = new();
+    private protected TLEModel? _model;
+    private protected object? _eventCalendarModel;
+    private protected bool _isExpiredStarted;
+    private protected readonly List<SubscriptionToken> _subTokens = new();
+    private protected readonly List<SubscriptionToken> _viewSubTokens = new();
+    private protected IEventSpecialLogic? _eventSpecialLogicImplementation;
 
     public TViewOrigin ViewOrigin { get; protected set; } = null!;
 

@@ -6,9 +6,9 @@ namespace Game.Quests;
 /// <summary>One mentor model the render view poses.</summary>
 public sealed class MentorRenderData
 {
-    public MentorType Mentor;
-    public SceneObject? SceneObject;
-    public Animator? AnimationController;
-    public Material? RenderMaterial;
-    public List<MentorPositionData> Positions = new();
+    public MentorType Mentor { get; set; }
+    public SceneObject? SceneObject { get; set; }
+    public Animator? AnimationController { get; set; }
+    public Material? RenderMaterial { get; set; }
+    public List<MentorPositionData> Positions { get; set; } = new();
 }

@@ -10,7 +10,7 @@ namespace Game.Quests;
 /// </summary>
 public sealed class MentorRenderView : Component
 {
-    public List<MentorRenderData> _mentorsData = new();
+    internal List<MentorRenderData> _mentorsData = new();
     private SubscriptionToken? _token;
 
     protected override void Awake() => _token = ViewEventBus.Subscribe<EventRequestMentorEmotion>(OnRequest);

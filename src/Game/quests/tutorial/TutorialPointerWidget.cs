@@ -7,8 +7,8 @@ namespace Game.Quests.Tutorial;
 /// <summary>The hand (and tap circle) over a tutorial element; it follows the element every frame.</summary>
 public sealed class TutorialPointerWidget : Component
 {
-    public RectTransform? _pointerRoot;
-    public SceneObject? _tapCircleObject;
+    internal RectTransform? _pointerRoot;
+    internal SceneObject? _tapCircleObject;
     private TutorialElement? _tutorialElement;
 
     public TutorialElement? Element => _tutorialElement;

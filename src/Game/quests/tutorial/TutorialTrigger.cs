@@ -7,9 +7,9 @@ namespace Game.Quests.Tutorial;
 /// <summary>The base of the triggers: a pending request, its subscriptions on both buses, the popup queue.</summary>
 public abstract class TutorialTrigger<TData> : ITutorialTrigger where TData : TutorialTriggerData
 {
-    protected readonly List<SubscriptionToken> _subs = new();
-    protected readonly List<SubscriptionToken> _viewSubs = new();
-    protected PopupQueueService? _popupQueueService;
+    private protected readonly List<SubscriptionToken> _subs = new();
+    private protected readonly List<SubscriptionToken> _viewSubs = new();
+    private protected PopupQueueService? _popupQueueService;
 
     protected TutorialTrigger(string id, TData data)
     {

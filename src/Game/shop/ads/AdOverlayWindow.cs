@@ -18,10 +18,10 @@ namespace Game.Shop.Ads;
 /// </summary>
 public sealed class AdOverlayWindow : AbstractPopupBase, IServiceSheet
 {
-    public Text? _titleText;
-    public Text? _countdownText;
-    public Image? _progressFill;
-    public Image? _icon;
+    internal Text? _titleText;
+    internal Text? _countdownText;
+    internal Image? _progressFill;
+    internal Image? _icon;
 
     private AdShowing? _ad;
     private int _shownSecond = -1;

@@ -5,9 +5,9 @@ namespace Game.Shop.Billing;
 /// <summary>A catalogue entry as the game hands it to the billing platform.</summary>
 public sealed class IAPData
 {
-    public string IapID = "";
-    public ProductType Type;
+    public string IapID { get; set; } = "";
+    public ProductType Type { get; set; }
 
     /// <summary>Called with the store id and the source for every completed purchase of the product, before a request hears of it.</summary>
-    public Action<string, OperationSourceType>? SuccessAction;
+    public Action<string, OperationSourceType>? SuccessAction { get; set; }
 }

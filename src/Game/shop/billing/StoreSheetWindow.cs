@@ -16,12 +16,12 @@ namespace Game.Shop.Billing;
 /// </summary>
 public sealed class StoreSheetWindow : AbstractPopupBase, IServiceSheet
 {
-    public Text? _titleText;
-    public Text? _descriptionText;
-    public Text? _priceText;
-    public Image? _icon;
-    public ThemeButton? _buyButton;
-    public ThemeButton? _cancelButton;
+    internal Text? _titleText;
+    internal Text? _descriptionText;
+    internal Text? _priceText;
+    internal Image? _icon;
+    internal ThemeButton? _buyButton;
+    internal ThemeButton? _cancelButton;
 
     private StoreSheetArgs? _args;
 

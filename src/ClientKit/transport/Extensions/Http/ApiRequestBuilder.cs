@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace ClientKit.Extensions.Http;
@@ -7,6 +8,7 @@ namespace ClientKit.Extensions.Http;
 /// token and password are masked, and so is every query parameter, header or JSON member whose
 /// name mentions a token, password, secret or key.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The content goes to the request message it builds, and the HTTP client disposes that message once it is sent.")]
 public sealed class ApiRequestBuilder
 {
     private readonly string _url;

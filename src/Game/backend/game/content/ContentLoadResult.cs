@@ -3,8 +3,8 @@ namespace Game.Backend.Content;
 /// <summary>The answer of a content update; the default value is a success.</summary>
 public readonly struct ContentLoadResult : IEquatable<ContentLoadResult>
 {
-    public readonly LoadResult Result;
-    public readonly ErrorReason Reason;
+    public LoadResult Result { get; }
+    public ErrorReason Reason { get; }
 
     public ContentLoadResult(LoadResult result)
         : this(result, ErrorReason.Unknown)

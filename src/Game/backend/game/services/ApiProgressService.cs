@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using ClientKit.ClientServices;
 using ClientKit.Domain.Global.Enums;
@@ -27,6 +28,7 @@ namespace Game.Backend.Game;
 /// </summary>
 [Requires(typeof(GameStatisticService), typeof(ProgressStorageService), typeof(ProgressValidationService), typeof(LocationLoadService),
     typeof(PopupQueueService), typeof(LoadingContentService), typeof(GameBootService))]
+[SuppressMessage("Design", "CA1001", Justification = "A service lives as long as the process; its one-slot semaphore never hands out a wait handle.")]
 public sealed partial class ApiProgressService : Service
 {
     public const string EncryptionKeyAttribute = "UserProgressEncryptionKey";
