@@ -28,6 +28,11 @@ internal abstract class MemberWriter
 
 internal sealed class MemberWriter<TOwner, TValue> : MemberWriter where TOwner : class
 {
+    // Which values can be null at all, found once: testing a plain value type for null boxes it
+    // wherever the JIT does not optimise (a Debug build), a few hundred bytes a save.
+    private static readonly bool IsReference = !typeof(TValue).IsValueType;
+    private static readonly bool IsNullableValue = Nullable.GetUnderlyingType(typeof(TValue)) != null;
+
     private readonly JsonEncodedText _name;
     private readonly Func<TOwner, TValue> _get;
     private readonly JsonConverter? _custom;
@@ -47,7 +52,7 @@ internal sealed class MemberWriter<TOwner, TValue> : MemberWriter where TOwner :
         var value = _get(Unsafe.As<TOwner>(owner));
         writer.WritePropertyName(_name);
         var converter = _converter ??= (JsonConverter<TValue>)(_custom ?? options.GetConverter(typeof(TValue)));
-        if (value is null)
+        if (IsNull(value))
         {
             if (converter.HandleNull) converter.Write(writer, value!, options);
             else writer.WriteNullValue();
@@ -68,6 +73,9 @@ internal sealed class MemberWriter<TOwner, TValue> : MemberWriter where TOwner :
         }
         converter.Write(writer, value, options);
     }
+
+    private static bool IsNull(TValue value) =>
+        IsReference ? value is null : IsNullableValue && EqualityComparer<TValue>.Default.Equals(value, default);
 
     private static void WriteNumber(Utf8JsonWriter writer, double d)
     {
