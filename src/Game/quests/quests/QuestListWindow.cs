@@ -16,7 +16,7 @@ namespace Game.Quests;
 /// its main reward with its claim button, and the button that starts the party transition once
 /// the party is complete.
 /// </summary>
-public sealed class QuestListWindow : AbstractPopupBase
+public sealed class QuestListWindow : AbstractPopupBase, IQuestListView
 {
     internal RectTransform? _itemsHolder;
     internal Text? _mainRewardBlockText;

@@ -51,7 +51,7 @@ public sealed class TutorialTrigger_PremiumUpgrade : TutorialTrigger<TutorialTri
             Unwatch();
             System?.SetTutorialCompleted(ModuleId);
         }
-        else if (_menu is Ui.BuildingMenu.BaseBuildingMenu { ShownView.Origin.BuildingType: BuildingType.RelaxationZone })
+        else if (_menu is IUpgradeMenu { ShownBuildingType: BuildingType.RelaxationZone })
         {
             Unwatch();
             RoutineHelper.NextUpdate(() => CanTriggerTutor = true);

@@ -91,6 +91,6 @@ public sealed class AdsOfferService_VipGuest : Service
         var presenter = Popups.Presenter;
         if (!presenter.IsPopupShowed(PopupType.VipGuestWindow))
             presenter.ShowPopup(PopupType.VipGuestWindow);
-        (presenter.GetPopupByType(PopupType.VipGuestWindow) as VipGuestWindow)?.ShowError();
+        (presenter.GetPopupByType(PopupType.VipGuestWindow) as IAdOfferWindow)?.ShowError();
     });
 }

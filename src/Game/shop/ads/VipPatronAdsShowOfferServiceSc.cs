@@ -85,7 +85,7 @@ public sealed class VipPatronAdsShowOfferServiceSc : Service
             return;
         }
         _ads!.StartRewardedVideo(Get.Settings.Ads.Placements.VipPatronOfferSC, UseOffer, null,
-            () => (Popups.Presenter.GetPopupByType(PopupType.WatchAdsWindow) as WatchAdsWindow)?.ShowError());
+            () => (Popups.Presenter.GetPopupByType(PopupType.WatchAdsWindow) as IAdOfferWindow)?.ShowError());
     }
 
     private void UseOffer()

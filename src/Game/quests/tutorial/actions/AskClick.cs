@@ -9,7 +9,7 @@ internal static class AskClick
 {
     public const string WindowNotFound = "[Tutorial] Window '{0}' not found. AskClickInWindow skipped.";
 
-    public static TutorialAskClickWindow? Window => Popups.Presenter.GetPopupByType(PopupType.TutorialAskClickWindow) as TutorialAskClickWindow;
+    public static ITutorialPointerWindow? Window => Popups.Presenter.GetPopupByType(PopupType.TutorialAskClickWindow) as ITutorialPointerWindow;
 
     /// <summary>
     /// Opens the window the pointing needs, with its argument when it has one; false, and logged,

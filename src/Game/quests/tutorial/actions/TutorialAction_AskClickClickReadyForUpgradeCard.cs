@@ -17,7 +17,7 @@ public sealed class TutorialAction_AskClickClickReadyForUpgradeCard : TutorialAc
     public override void Execute(Action onComplete) =>
         _routine = RoutineHelper.NextUpdate(() => _routine = RoutineHelper.Routine(ShowAskClickPopup(onComplete), RoutinePlace.Undefined));
 
-    public override void CheatExecute() => AskClick.Window?.Btn_Continue();
+    public override void CheatExecute() => AskClick.Window?.Continue();
 
     public override void Cancel()
     {

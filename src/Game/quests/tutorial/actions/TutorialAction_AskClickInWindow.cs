@@ -25,7 +25,7 @@ public sealed class TutorialAction_AskClickInWindow : TutorialAction<TutorialAct
         _routine = RoutineHelper.NextUpdate(() => _routine = RoutineHelper.Routine(ShowAskClickPopup(onComplete), RoutinePlace.Undefined));
     }
 
-    public override void CheatExecute() => AskClick.Window?.Btn_Continue();
+    public override void CheatExecute() => AskClick.Window?.Continue();
 
     public override void Cancel()
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Ui.BuildingMenu;
 using Game.Ui.Popups;
 
 namespace Game.Quests.Tutorial.Actions;
@@ -25,7 +24,7 @@ public sealed class TutorialAction_CommandInWindow : TutorialAction<TutorialActi
         }
         if (Data.PopupCommandType == WindowsCommandType.SelectUpgrade)
         {
-            if (window is BaseBuildingMenu menu)
+            if (window is IUpgradeMenu menu)
                 menu.SelectUpgrade(Data.UpgradeId ?? "");
             else
                 LogError(skipped);

@@ -1,5 +1,4 @@
 using Game.Core.Services;
-using Game.Ui.Hud;
 using Game.Ui.Popups;
 
 namespace Game.Quests.Tutorial.Actions;
@@ -13,7 +12,7 @@ public sealed class TutorialAction_ModifyHud : TutorialAction<TutorialActionData
 
     public override void Execute(Action onComplete)
     {
-        if (Popups.Presenter.GetPopupByType(PopupType.IngameHud) is IngameHud hud)
+        if (Popups.Presenter.GetPopupByType(PopupType.IngameHud) is ITutorialHud hud)
         {
             var key = Get.Optional<TutorialSystem>();
             if (Data.ModifySecondaryPanels)
