@@ -8,11 +8,6 @@ using Platform;
 
 namespace Game.Story;
 
-/// <summary>Service bus: every quest task of the current location's quest book is done.</summary>
-public sealed class EventAllLocationQuestsDone : EventBase
-{
-}
-
 /// <summary>
 /// Parties of a location: when its quests are all done the party counts as completed and the
 /// location to play next opens for a visit; finishing the party travels there and resets the

@@ -16,9 +16,14 @@ internal static class ArrowCheck
     public static bool Allowed(Edge edge, ArrowTable table) =>
         table.Allows(edge.From, edge.To) || (KnowsEveryFeature(edge.File, edge.From, table) && table.IsFeature(edge.To));
 
-    /// <summary>Whether the file is one of the core files the table lets use every feature.</summary>
-    public static bool KnowsEveryFeature(string file, string unit, ArrowTable table) =>
-        unit == ArrowTable.Core && file.StartsWith("Game/", StringComparison.Ordinal) && table.KnowEveryFeature.Contains(file["Game/".Length..]);
+    /// <summary>Whether the file is one of the core files the table lets use every feature; an entry ending in "/" names a folder and covers every file below it.</summary>
+    public static bool KnowsEveryFeature(string file, string unit, ArrowTable table)
+    {
+        if (unit != ArrowTable.Core || !file.StartsWith("Game/", StringComparison.Ordinal)) return false;
+        var path = file["Game/".Length..];
+        return table.KnowEveryFeature.Contains(path)
+            || table.KnowEveryFeature.Any(entry => entry.EndsWith('/') && path.StartsWith(entry, StringComparison.Ordinal));
+    }
 
     /// <summary>The pairs of features that use each other, each ordered by name.</summary>
     public static SortedSet<(string, string)> MutualPairs(IEnumerable<Edge> edges, ArrowTable table)

@@ -49,9 +49,10 @@ public sealed class ArrowTests
         }
         foreach (var file in table.KnowEveryFeature)
         {
-            if (!File.Exists(Path.Combine(Src, "Game", file)))
+            var folder = file.EndsWith('/');
+            if (folder ? !Directory.Exists(Path.Combine(Src, "Game", file)) : !File.Exists(Path.Combine(Src, "Game", file)))
                 problems.Add($"core file {file} is named in the table but does not exist");
-            else if (!edges.Any(e => e.File == "Game/" + file && e.From == ArrowTable.Core && table.IsFeature(e.To)))
+            else if (!edges.Any(e => (folder ? e.File.StartsWith("Game/" + file, StringComparison.Ordinal) : e.File == "Game/" + file) && e.From == ArrowTable.Core && table.IsFeature(e.To)))
                 problems.Add($"core file {file} uses no feature: take it out of the table");
         }
 
@@ -84,6 +85,7 @@ public sealed class ArrowTests
         | core file | why |
         |---|---|
         | `core/services/Registry.cs` | the registration table |
+        | `core/settings/` | the settings assets |
 
         3 pairs of features use each other.
         """;
@@ -106,6 +108,8 @@ public sealed class ArrowTests
         { "Game/economy/Shout.cs", "namespace Game.Economy;\nclass Shout { void S() => Ui.Hud.Show(); }", "Game/economy/Shout.cs:2: economy -> ui (names Ui.Hud.Show)" },
         { "Game/ui/Imports.cs", "global using Game.Economy;\nnamespace Game.Ui;\nclass Imports { }", "Game/ui/Imports.cs:1: ui -> economy (global using Game.Economy): a global using hides" },
         { "Game/core/services/Registry.cs", "using Game.Ui;\nnamespace Game.Core.Services;\npublic static class Registry { }", "" },
+        { "Game/core/settings/UiIcons.cs", "using Game.Ui;\nnamespace Game.Core.Settings;\nclass UiIcons { }", "" },
+        { "Game/core/settingsextra/UiIcons.cs", "using Game.Ui;\nnamespace Game.Core.Settings;\nclass UiIcons { }", "Game/core/settingsextra/UiIcons.cs:1: core -> ui" },
         { "Game/core/utils/Words.cs", "namespace Game.Core.Utils;\n// Game.Ui.Hud shows it\nclass Words { string W = \"Game.Ui.Hud\"; int Ui; int U() => Ui.GetHashCode(); }", "" },
         { "Game/economy/Rounding.cs", "namespace Game.Core.Utils;\nclass Rounding { }", "Game/economy/Rounding.cs: namespace Game.Core.Utils is the feature core, the file sits in economy/" },
     };
@@ -133,7 +137,7 @@ public sealed class ArrowTests
         Assert.Equal("economy", table.UnitOf("Game.Economy.Tables"));
         Assert.True(table.Allows("core", "ClientKit.Services"));
         Assert.False(table.Allows("economy", "ui"));
-        Assert.Equal(["core/services/Registry.cs"], table.KnowEveryFeature);
+        Assert.Equal(["core/services/Registry.cs", "core/settings/"], table.KnowEveryFeature);
         Assert.Equal(3, table.StatedMutualPairs);
     }
 }

@@ -47,15 +47,3 @@ public static class EconomyUtils
         _cachedEconomies.Clear();
     }
 }
-
-/// <summary>Where <see cref="EconomyUtils"/> and <see cref="LocationInfoUtil"/> take their tables from.</summary>
-internal interface IEconomySource
-{
-    bool IsProgressLoaded { get; }
-
-    /// <summary>The table of that name from the installed content, or null.</summary>
-    T? LoadEconomy<T>(string name) where T : class;
-
-    /// <summary>Whether the location's economy item is installed.</summary>
-    bool IsLocationEconomyInstalled(string economyId);
-}

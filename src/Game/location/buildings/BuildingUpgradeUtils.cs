@@ -1,7 +1,7 @@
 using Game.Core.Services;
 using Game.Core.Utils;
-using Platform.UI;
 using Platform;
+using Platform.UI;
 
 namespace Game.Location.Buildings;
 
@@ -127,6 +127,3 @@ public static class BuildingUpgradeUtils
         }
     }
 }
-
-/// <summary>How an upgrade's row of five stars looks.</summary>
-public readonly record struct UpgradeStarRow(int Group, int Visible, int Filled, bool IsMaxLevel);

@@ -16,7 +16,7 @@ namespace Game.Ui.Popups;
 /// the amount with a video. Accepting, the close button and the back key collect it: the coins fly
 /// to the counter.
 /// </summary>
-public sealed class OfflineIncomeWindow : AbstractPopupBase
+public sealed class OfflineIncomeWindow : AbstractPopupBase, Economy.IOfflineIncomeView
 {
     public const string BonusTimeColour = "#7BBF13";
 
