@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Game.Characters;
 using Game.Characters.AI;
+using Game.Characters;
 using Game.Core.Services;
-using Game.Views.World;
-using Platform;
+using Game.Ui.Widgets;
 using Platform.Tweening;
+using Platform;
 
 namespace Game.Location.Interactables;
 

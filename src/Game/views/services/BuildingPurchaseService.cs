@@ -4,7 +4,6 @@ using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;
 using Game.Location.Buildings;
-using Game.Location.Locations;
 using Game.Views.World;
 using Platform;
 using Platform.UI;

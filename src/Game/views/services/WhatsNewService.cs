@@ -1,5 +1,4 @@
 using Game.Analytics;
-using Game.Characters;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
