@@ -1,11 +1,11 @@
 #!/usr/bin/env bash
 # Takes every picture of docs/screenshots again from the current Release build (dotnet build
-# Tidewell.slnx -c Release): each run of tools/Screenshots under an Xvfb display of its own (a few at
-# a time), then the Desktop program's own windows (tools/window-screenshots.sh), the new-version
-# window against the backend stand-in (tools/version-gate-screenshots.sh) and the UI toolkit's test
-# screen. Each run plays a fresh game in a fresh data folder, offline. Usage: tools/screenshots.sh [RUN...]
-# (the runs of tools/Screenshots to take, all of them and the scripts when none are named).
-# Needs xvfb, xauth, xdotool; the displays are :${TIDEWELL_SHOT_DISPLAYS:-140} and on.
+# Tidewell.slnx -c Release): each run of tools/Screenshots, then the Desktop program's own windows
+# (tools/window-screenshots.sh), the new-version window against the backend stand-in
+# (tools/version-gate-screenshots.sh) and the UI toolkit's test screen. Each run plays a fresh game in a fresh data folder, offline, one at a time on one Xvfb
+# display, :${TIDEWELL_SHOT_DISPLAY:-64}. Usage: tools/screenshots.sh [RUN...] (the runs of
+# tools/Screenshots to take; all of them and the scripts when none are named). Every picture is then
+# checked to be a readable PNG of more than one colour. Needs xvfb, xauth, xdotool and xdpyinfo.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=docs/screenshots
@@ -15,35 +15,18 @@ all=(hud location day-night camera world props speech-bubbles building-menu wind
   economy-views offers rewards quests tutorial ascension cloud-save)
 runs=("$@")
 [ ${#runs[@]} -gt 0 ] || runs=("${all[@]}")
-display=${TIDEWELL_SHOT_DISPLAYS:-140}
-parallel=${TIDEWELL_SHOT_PARALLEL:-3}
+n=${TIDEWELL_SHOT_DISPLAY:-64}
 failed=()
 
-shoot() {
-  TIDEWELL_SNTP_HOST="" xvfb-run -n "$2" -s "-screen 0 1280x1400x24" dotnet "$tool" "$1" "$out" >"$logs/$1.log" 2>&1
-}
-
-pids=()
-names=()
 for run in "${runs[@]}"; do
-  shoot "$run" "$display" &
-  pids+=($!)
-  names+=("$run")
-  display=$((display + 1))
-  if [ ${#pids[@]} -ge "$parallel" ]; then
-    wait "${pids[0]}" || failed+=("${names[0]}")
-    pids=("${pids[@]:1}")
-    names=("${names[@]:1}")
-  fi
-done
-for i in "${!pids[@]}"; do
-  wait "${pids[$i]}" || failed+=("${names[$i]}")
+  TIDEWELL_SNTP_HOST="" xvfb-run -n "$n" -s "-screen 0 1280x1400x24" dotnet "$tool" "$run" "$out" >"$logs/$run.log" 2>&1 \
+    || failed+=("$run")
 done
 
 if [ $# -eq 0 ]; then
-  TIDEWELL_SHOT_DISPLAY=$display tools/window-screenshots.sh >"$logs/window-screenshots.log" 2>&1 || failed+=(window-screenshots.sh)
-  TIDEWELL_SHOT_PORT=$((5300 + display)) tools/version-gate-screenshots.sh >"$logs/version-gate.log" 2>&1 || failed+=(version-gate-screenshots.sh)
-  xvfb-run -n $((display + 1)) -s "-screen 0 1200x2000x24" dotnet tools/UiShowcase/bin/Release/net10.0/UiShowcase.dll \
+  TIDEWELL_SHOT_DISPLAY=$n tools/window-screenshots.sh >"$logs/window-screenshots.log" 2>&1 || failed+=(window-screenshots.sh)
+  TIDEWELL_SHOT_DISPLAY=$n TIDEWELL_SHOT_PORT=$((5300 + n)) tools/version-gate-screenshots.sh >"$logs/version-gate.log" 2>&1 || failed+=(version-gate-screenshots.sh)
+  xvfb-run -n "$n" -s "-screen 0 1200x2000x24" dotnet tools/UiShowcase/bin/Release/net10.0/UiShowcase.dll \
     --size 1080x1920 --frames 30 --screenshot "$out/toolkit.png" >"$logs/toolkit.log" 2>&1 || failed+=(toolkit)
 fi
 

@@ -17,7 +17,7 @@ trap 'exec 3>&-; kill $studio 2>/dev/null || true; rm -rf "$work"' EXIT
 for _ in $(seq 1 100); do grep -q "Studio backend stand-in on" "$work/studio.log" 2>/dev/null && break; sleep 0.1; done
 
 shot() {
-  TIDEWELL_BACKEND_URL="http://127.0.0.1:$port" TIDEWELL_SNTP_HOST="" xvfb-run -a -s "-screen 0 1280x1400x24" \
+  TIDEWELL_BACKEND_URL="http://127.0.0.1:$port" TIDEWELL_SNTP_HOST="" xvfb-run -n "${TIDEWELL_SHOT_DISPLAY:-97}" -s "-screen 0 1280x1400x24" \
     dotnet tools/Screenshots/bin/Release/net10.0/Screenshots.dll version-gate "$1"
 }
 

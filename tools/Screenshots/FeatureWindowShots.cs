@@ -13,18 +13,28 @@ namespace Screenshots;
 
 /// <summary>
 /// The default game in a real window with each feature window opened the way the game opens it
-/// (the HUD's buttons pressed, the services' own calls), saved as PNGs in the folder given.
+/// (the back key, the HUD's buttons pressed, the services' own calls), saved as PNGs in the folder given.
 /// </summary>
 public static class FeatureWindowShots
 {
     public static int Run(string[] args)
     {
         var folder = Shots.Folder(args);
-        using var session = Start("tidewell-shots-");
+        var input = new ScriptedInput();
+        using var session = Start("tidewell-shots-", input: input);
         var (host, window) = (session.Host, session.Window);
         Step(host, 300);
+        CloseWindows(host);
         var windows = PopupManager.Instance!;
         var hud = windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+
+        // The back key with nothing open asks whether to quit.
+        input.QueueFrame(i => i.PressKey(Key.Escape)).QueueFrame(i => i.ReleaseKey(Key.Escape));
+        Until(host, () => windows.IsPopupShowed(PopupType.ConfirmWindow), "the back key asked nothing");
+        Step(host, 40);
+        window.SaveScreenshot(Path.Combine(folder, "confirm-window.png"));
+        windows.HidePopupByType(PopupType.ConfirmWindow);
+        Step(host, 40);
 
         void Shot(string name, Action open, Action? close = null, int settle = 40)
         {
@@ -68,8 +78,9 @@ public static class FeatureWindowShots
         if (building != null)
             Shot("new-location-window.png", () => windows.ShowPopup(PopupType.NewLocationWindow, building), () => windows.HidePopupByType(PopupType.NewLocationWindow));
 
-        // Half an hour away: coins short of the Dance hall's price, so no mentor's line about it comes in front of the flight.
-        Shot("offline-income-window.png", () => Get.Service<OfflineIncomeSystem>().ProduceOfflineIncome(1800, false));
+        // Five minutes away: the purse stays under the 500 coins at which the mentor brings up the stage
+        // upgrades, so her line does not come in front of the flight.
+        Shot("offline-income-window.png", () => Get.Service<OfflineIncomeSystem>().ProduceOfflineIncome(300, false));
         Shot("reward-flight.png", () => windows.GetPopupByType<OfflineIncomeWindow>(PopupType.OfflineIncomeWindow)!.HandleCloseButton(), null, 30);
         host.RaiseQuit();
         return 0;

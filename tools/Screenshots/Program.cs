@@ -17,7 +17,7 @@ var runs = new (string Name, string Pictures, Func<string[], int> Run)[]
     ("building-menu", "the building menu's tabs, the income breakdown, a tooltip, the statistics window", BuildingMenuShots.Run),
     ("windows", "a --debug run signed in at a backend stand-in of its own: stage upgrades, the building menu's cheat strip, the debug menu", WindowShots.Run),
     ("signed-in", "signed in at a backend stand-in of its own: the settings with the login, the daily reward", SignedInShots.Run),
-    ("feature-windows", "the settings, consent, locations, collection, boost, rate, new location and offline income windows, a reward flying", FeatureWindowShots.Run),
+    ("feature-windows", "the quit question, the settings, consent, locations, collection, boost, rate, new location and offline income windows, a reward flying", FeatureWindowShots.Run),
     ("economy-views", "a --debug run: the inventory window with its cheat bar, the income tooltip while a boost runs", EconomyViewShots.Run),
     ("offers", "the HUD's offer column and the windows its buttons open, what's new", OfferShots.Run),
     ("rewards", "the HUD's income feed, rewards flying, a reward landing", RewardShots.Run),
