@@ -1,7 +1,3 @@
-using Game.Characters.AI;
-using Game.Core.Observable;
-using Game.Economy.Tables;
-
 namespace Game.Characters;
 
 /// <summary>Which behaviour module each kind of character runs, and the modules that special workers switch to.</summary>
@@ -9,12 +5,4 @@ public class AiLinksToCharacters
 {
     public CharacterTypeAiModuleDictionary LinksToAis = new();
     public SpecialWorkerAiTypeModuleDictionary SpecialWorkerLinksToAis = new();
-}
-
-public sealed class CharacterTypeAiModuleDictionary : SerializableDictionary<CharacterType, AIBehaviourModule>
-{
-}
-
-public sealed class SpecialWorkerAiTypeModuleDictionary : SerializableDictionary<SpecialWorkerAIType, AIBehaviourModule>
-{
 }

@@ -347,24 +347,3 @@ public abstract class BaseCharacterAIModule : IOccupier
             CancelRetry();
     }
 }
-
-/// <summary>Hears the end of a walk started with a tag, in place of a callback made for that walk.</summary>
-public interface IWalkListener
-{
-    void OnWalkEnded(BaseCharacterAIModule ai, int tag, bool success);
-}
-
-/// <summary>The AI of one character class; it answers its progress, kind and movement from the character.</summary>
-public abstract class CharacterAIModule<T> : BaseCharacterAIModule where T : class, ICharacter
-{
-    protected CharacterAIModule(T character) : base(character.Type())
-    {
-        Character = character;
-    }
-
-    public T Character { get; }
-
-    public override CharacterInteractionProgress InteractionProgress => Character.InteractionProgress;
-    public override CharacterType CharacterType => Character.Type();
-    public override IMovement Movement => Character.Movement;
-}

@@ -191,11 +191,3 @@ public class CharacterInteractionProgress
         _finishRoutine = null;
     }
 }
-
-/// <summary>Hears a timed action's half-way point and end, in place of delegates made for that action.</summary>
-public interface IActionProgressListener
-{
-    void OnActionHalfWay();
-
-    void OnActionEnded();
-}

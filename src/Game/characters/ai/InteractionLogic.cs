@@ -999,26 +999,3 @@ public class InteractionLogic
         public void Reset() => throw new NotSupportedException();
     }
 }
-
-/// <summary>The request a result belongs to: its building, the point it named, and the caller's tag and state.</summary>
-public readonly struct InteractionRequestInfo
-{
-    public InteractionRequestInfo(Building? building, InteractableObject? subject, int tag, object? state)
-    {
-        Building = building;
-        Subject = subject;
-        Tag = tag;
-        State = state;
-    }
-
-    public Building? Building { get; }
-    public InteractableObject? Subject { get; }
-    public int Tag { get; }
-    public object? State { get; }
-}
-
-/// <summary>Hears how a request ended, with the request's own data, in place of a callback made for that request.</summary>
-public interface IInteractionResultListener
-{
-    void OnInteractionResult(BaseCharacterAIModule ai, InteractionRequestInfo request, InteractionActionResult result);
-}

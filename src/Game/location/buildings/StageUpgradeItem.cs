@@ -14,13 +14,6 @@ using Game.Quests.Tutorial;
 
 namespace Game.Location.Buildings;
 
-/// <summary>The colour a stage upgrade row uses for a visitor card of one rarity.</summary>
-public sealed class StageUpgradeItemRarityColor
-{
-    public CardRarityType CardRarityType;
-    public Color Color;
-}
-
 /// <summary>
 /// One row of the stage upgrade window: the upgrade's texts, its price with the item cut, and a
 /// purchase button that asks the stage upgrade service to buy it.

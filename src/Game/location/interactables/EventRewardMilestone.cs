@@ -25,9 +25,3 @@ public class EventRewardMilestone
         RewardItemState = new EventVariable<RewardItemState>(Economy.RewardItemState.NotClaimed);
     }
 }
-
-/// <summary>A milestone of a location event.</summary>
-public class EventLocationRewardMilestone : EventRewardMilestone
-{
-    public string? LocationId;
-}

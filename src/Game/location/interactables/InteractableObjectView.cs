@@ -198,33 +198,3 @@ public sealed class InteractableObjectView : Component
         Get.Optional<TipsViewSystem>()?.ReleaseView(shown);
     }
 }
-
-/// <summary>The places of a line in front of one or more service points, head first.</summary>
-public sealed class InteractableObjectQueueView : Component
-{
-    public List<Transform> QueuePlaces = new();
-}
-
-/// <summary>An animation the character using a point is asked to play: a trigger, or a bool raised (and another lowered).</summary>
-public sealed class CustomInteractableAnimationData
-{
-    public bool IsTrigger;
-    public string AnimationTriggerKey = string.Empty;
-    public string AnimationBoolKey = string.Empty;
-    public string AnimationRemoveBoolKey = string.Empty;
-
-    public static CustomInteractableAnimationData Trigger(string key) => new() { IsTrigger = true, AnimationTriggerKey = key };
-
-    public static CustomInteractableAnimationData Bool(string key, string removeKey = "") =>
-        new() { AnimationBoolKey = key, AnimationRemoveBoolKey = removeKey };
-}
-
-/// <summary>A point on a path of a point, with its wait and the animation played there.</summary>
-public sealed class InteractableObjectPathPoint
-{
-    public Transform? Point;
-    public float WaitingTime = 3f;
-    public string? CustomAnimParam;
-    public List<Action<int>> OnStartUse = new();
-    public List<Action<int>> OnEndUse = new();
-}

@@ -4,14 +4,6 @@ using Game.Core.Time;
 
 namespace Game.Location.Locations;
 
-/// <summary>The shipped catalogue of locations, in the order the player meets them.</summary>
-public class GlobalLocationData
-{
-    public const string ResourcePath = "Locations/GlobalLocationData";
-
-    public List<LocationInfo> Locations = new();
-}
-
 /// <summary>One catalogue entry. Templates and icons are named by their resource keys.</summary>
 public class LocationInfo
 {
@@ -46,31 +38,4 @@ public class LocationInfo
     }
 
     public bool HasViewTemplate => !string.IsNullOrWhiteSpace(ViewTemplateName);
-}
-
-public class GuestSettings
-{
-    /// <summary>Names of the visitors' vehicles.</summary>
-    public List<string> GuestTransports = new();
-}
-
-/// <summary>Staff templates of one employee type.</summary>
-public class EmployeeSettings
-{
-    public EmployeeType EmployeeType;
-    public List<EmployeeCharacterSettings> EmployeeTemplates = new();
-}
-
-public class EmployeeCharacterSettings
-{
-    public string? EmployeeTemplate;
-    public string? ActiveEmployeeIcon;
-    public string? DisableEmplyeeIcon;
-}
-
-/// <summary>Servant templates of one gender.</summary>
-public class ServantSettings
-{
-    public Gender ServantGender;
-    public List<string> ServantGenderTemplates = new();
 }

@@ -6,12 +6,6 @@ using Platform;
 
 namespace Game.Location.Movement;
 
-public enum TransportState
-{
-    Idle = 0,
-    Moving = 1,
-}
-
 /// <summary>
 /// One vehicle on the location: it drives the waypoint graph with its own movement, may hold a
 /// parking place, and mirrors its position and state into its view state.

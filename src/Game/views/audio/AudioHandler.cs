@@ -5,13 +5,6 @@ using Platform;
 
 namespace Game.Views;
 
-/// <summary>A named sound of the interface and the spawner that plays it.</summary>
-public sealed class AudioPair
-{
-    public string Key = "";
-    public AudioSceneSpawner? Source;
-}
-
 /// <summary>The scene's player of named interface sounds: keys asked for by game logic and windows, and the missed-tap sound.</summary>
 public sealed class AudioHandler : SceneSingleton<AudioHandler>
 {

@@ -11,17 +11,6 @@ using Platform.UI;
 
 namespace Game.Views.Services;
 
-/// <summary>Shows or removes the purchase sign over a closed building.</summary>
-public sealed class EventRequestBuildingPurchaseSign : EventBase
-{
-    public string? Id;
-    public Vector3 Position;
-    public LargeNumber Amount;
-    public bool IsShow;
-    public Action? ClickAction;
-    public Sprite? Sprite;
-}
-
 /// <summary>
 /// Puts a purchase sign over every closed building at each location load, sells the building
 /// whose sign is tapped for its soft-currency price, and plays the creation effect over the

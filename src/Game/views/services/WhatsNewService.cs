@@ -11,22 +11,6 @@ using Game.Quests.Tutorial;
 
 namespace Game.Views.Services;
 
-/// <summary>One page of the what's-new pages: its picture and its texts on the sheet "WhatsNew".</summary>
-public sealed class WhatsNewData
-{
-    /// <summary>The picture's icon name.</summary>
-    public string? Sprite { get; set; }
-    public string? TitleKey { get; set; }
-    public string? DescriptionKey { get; set; }
-}
-
-/// <summary>The what's-new pages and the game version they tell about ("WhatsNewSettings" in the resources).</summary>
-public sealed class WhatsNewSettings : ResourceAsset<WhatsNewSettings>
-{
-    public string? Version { get; set; }
-    public List<WhatsNewData> WatsNewDataList { get; set; } = new();
-}
-
 /// <summary>
 /// Keeps, in the saved progress, the game version whose news the player has seen. At a location load
 /// after the start tutorial, while that version is older than the pages', the popup queue shows the

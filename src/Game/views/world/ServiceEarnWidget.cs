@@ -104,9 +104,3 @@ public class ServiceEarnWidget : AbstractBaseView, IClickableView
         return canvas.Owner;
     }
 }
-
-/// <summary>View bus: the tips under a coin bubble were collected at that world position.</summary>
-public sealed class EventServiceIncomeCollected : EventBase
-{
-    public Vector3 Position;
-}

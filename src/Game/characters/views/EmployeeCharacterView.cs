@@ -1,0 +1,31 @@
+using Game.Views;
+
+namespace Game.Characters.Views;
+
+/// <summary>Employees and premium workers: they may turn to an action's own facing; the camera can be sent to them.</summary>
+public class EmployeeCharacterView : GenericCharacterView<EmployeeCharacterViewOrigin>
+{
+    public GameCameraTarget? _cameraTarget;
+    public CharacterPosePlayer? _posePlayer;
+    public CharacterLook? Look;
+
+    protected override BaseCharacterAnimatorController CreateAnimatorController() => new EmployeeCharacterAnimatorController(CharacterAnimator, Transform);
+
+    public override void SetOrigin(CharacterViewOrigin origin)
+    {
+        base.SetOrigin(origin);
+        if (Origin != null && Look != null)
+            _posePlayer?.SetLook(Look);
+    }
+
+    public GameCameraTarget? GetCustomCameraTarget() => _cameraTarget;
+
+    protected override void UpdateRotation()
+    {
+        var state = Origin?.CurrentInteractableActionState.Value;
+        if (state?.Data is { OverrideRotation: true } && state.View != null)
+            TurnTowards(state.View.Rotation);
+        else
+            base.UpdateRotation();
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Game.Backend.Localization;
+using Game.Core.Services;
+using Game.Location.Locations;
+using Game.Views;
+using Game.Views.World;
+using Platform;
+using Platform.UI;
+using UiFactory = Platform.UI.Ui;
+
+namespace Game.Location.Buildings;
+
+/// <summary>A building's name on its sign, in the player's language (sheet "Buildings").</summary>
+public sealed class BuildingSignLabel : Component
+{
+    public Text? Text;
+    public string? Key;
+
+    protected override void Start()
+    {
+        if (Text != null && !string.IsNullOrEmpty(Key))
+            Get.LocalizationUtils.SetLocalizeText(Text, new LocalizationPair { Key = Key, ESheet = ESheet.Buildings }, true);
+    }
+}

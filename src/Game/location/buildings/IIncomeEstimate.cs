@@ -1,0 +1,13 @@
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy.Tables;
+using Game.Economy;
+using Platform;
+
+namespace Game.Location.Buildings;
+
+/// <summary>The estimated income per second of the location on stage.</summary>
+public interface IIncomeEstimate
+{
+    LargeNumber CurrentIncome { get; }
+}

@@ -1,0 +1,13 @@
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy.Tables;
+using Game.Economy;
+using Platform;
+
+namespace Game.Location.Buildings;
+
+/// <summary>The analytics event of a stage upgrade purchase.</summary>
+public interface IStageUpgradeAnalytics
+{
+    void StageUpgrade(StageUpgrade upgrade, LargeNumber price, CurrencyType currencyType, int totalCount);
+}

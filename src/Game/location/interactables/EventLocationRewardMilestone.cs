@@ -1,0 +1,11 @@
+using Game.Core.Observable;
+using Game.Economy.Tables;
+using Game.Economy;
+
+namespace Game.Location.Interactables;
+
+/// <summary>A milestone of a location event.</summary>
+public class EventLocationRewardMilestone : EventRewardMilestone
+{
+    public string? LocationId;
+}

@@ -1,0 +1,35 @@
+using System.Collections;
+using System.Numerics;
+using Game.Characters;
+using Game.Characters.AI;
+using Game.Core.Services;
+using Game.Views.World;
+using Platform;
+using Platform.Tweening;
+
+namespace Game.Location.Interactables;
+
+/// <summary>A serving point that animates while any of the points it serves is in use.</summary>
+public sealed class InteractableObjectParam_MultipleServe : InteractableObjectViewParam
+{
+    public InteractableObjectView? _self;
+    public List<InteractableObjectView> _servingInteractables = new();
+    public string _servingAnimationBoolKey = string.Empty;
+    public string _servingAnimationRemoveBoolKey = string.Empty;
+    private bool _isAnyRequiredInteracted;
+
+    public IReadOnlyList<InteractableObjectView> Pairs => _servingInteractables;
+
+    /// <summary>Some served point is in use; a change sets the point's channel.</summary>
+    public bool IsAnyRequiredInteracted
+    {
+        get => _isAnyRequiredInteracted;
+        set
+        {
+            if (_isAnyRequiredInteracted == value)
+                return;
+            _isAnyRequiredInteracted = value;
+            SetChannel(_self ?? Self, value ? CustomInteractableAnimationData.Bool(_servingAnimationBoolKey, _servingAnimationRemoveBoolKey) : null);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Collections;
+using System.Numerics;
+using Game.Characters;
+using Game.Characters.AI;
+using Game.Core.Services;
+using Game.Views.World;
+using Platform;
+using Platform.Tweening;
+
+namespace Game.Location.Interactables;
+
+/// <summary>A parameter of a service point: a component beside its view that gives a special point more behaviour.</summary>
+public class InteractableObjectViewParam : Component
+{
+    /// <summary>Hears whether the point is being used; the base does nothing.</summary>
+    public virtual void OnInteraction(bool isActive) { }
+
+    /// <summary>The view on the same object, or none.</summary>
+    protected InteractableObjectView? Self => Owner.GetComponent<InteractableObjectView>();
+
+    protected static void SetChannel(InteractableObjectView? view, CustomInteractableAnimationData? data)
+    {
+        if (view != null)
+            view.CustomAnimationKey.Value = data;
+    }
+}

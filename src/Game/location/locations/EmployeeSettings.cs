@@ -1,0 +1,12 @@
+using Game.Characters;
+using Game.Core.Settings;
+using Game.Core.Time;
+
+namespace Game.Location.Locations;
+
+/// <summary>Staff templates of one employee type.</summary>
+public class EmployeeSettings
+{
+    public EmployeeType EmployeeType;
+    public List<EmployeeCharacterSettings> EmployeeTemplates = new();
+}

@@ -1,0 +1,13 @@
+using Game.Characters;
+using Game.Core.Settings;
+using Game.Core.Time;
+
+namespace Game.Location.Locations;
+
+/// <summary>The shipped catalogue of locations, in the order the player meets them.</summary>
+public class GlobalLocationData
+{
+    public const string ResourcePath = "Locations/GlobalLocationData";
+
+    public List<LocationInfo> Locations = new();
+}

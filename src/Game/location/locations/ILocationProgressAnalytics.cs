@@ -1,0 +1,9 @@
+using Game.Core.Services;
+
+namespace Game.Location.Locations;
+
+/// <summary>The analytics event of the upgrades progress.</summary>
+public interface ILocationProgressAnalytics
+{
+    void UpgradesProgress();
+}

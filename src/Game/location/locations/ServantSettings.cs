@@ -1,0 +1,12 @@
+using Game.Characters;
+using Game.Core.Settings;
+using Game.Core.Time;
+
+namespace Game.Location.Locations;
+
+/// <summary>Servant templates of one gender.</summary>
+public class ServantSettings
+{
+    public Gender ServantGender;
+    public List<string> ServantGenderTemplates = new();
+}

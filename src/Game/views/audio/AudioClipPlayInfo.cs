@@ -1,0 +1,12 @@
+using Game.Core.Services;
+using Game.Core.Utils;
+using Platform;
+
+namespace Game.Views;
+
+/// <summary>A sound to play and, when set, where to play it.</summary>
+public sealed class AudioClipPlayInfo
+{
+    public AudioClipShell? Shell;
+    public Transform? CustomPoint;
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Platform;
+using Platform.Audio;
+
+namespace Game.Views;
+
+/// <summary>Keeps the audio listener's object on the ground point under the screen centre, turned as the camera.</summary>
+public sealed class AudioListenerUpdater : Component
+{
+    protected override void LateUpdate()
+    {
+        Transform.Position = AudioCameraProjectionUtil.GetAudioListenerTargetPosition();
+        Transform.Rotation = AudioCameraProjectionUtil.GetAudioListenerTargetRotation();
+    }
+}

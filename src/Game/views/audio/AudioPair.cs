@@ -1,0 +1,13 @@
+using System.Numerics;
+using Game.Core.Events;
+using Game.Core.Services;
+using Platform;
+
+namespace Game.Views;
+
+/// <summary>A named sound of the interface and the spawner that plays it.</summary>
+public sealed class AudioPair
+{
+    public string Key = "";
+    public AudioSceneSpawner? Source;
+}

@@ -1,0 +1,41 @@
+using System.Collections;
+using System.Numerics;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Location.Interactables;
+using Game.Location.Locations;
+using Game.Views.World;
+using Platform;
+using Platform.Particles;
+using Platform.Tweening;
+
+namespace Game.Views.Services;
+
+/// <summary>Shows the value object of the first key object active in the scene, else the fallback.</summary>
+public sealed class ActiveObjectAssociator : SceneActivityAssociator
+{
+    public List<KeyValuePair<SceneObject, SceneObject>> Pairs = new();
+    public SceneObject? FallbackObject;
+
+    public override void Activate()
+    {
+        Deactivate();
+        foreach (var (key, value) in Pairs)
+        {
+            if (key != null && !key.IsDestroyed && key.ActiveInHierarchy)
+            {
+                value.SetActiveSafe(true);
+                return;
+            }
+        }
+        FallbackObject.SetActiveSafe(true);
+    }
+
+    public override void Deactivate()
+    {
+        foreach (var (_, value) in Pairs)
+            value.SetActiveSafe(false);
+        FallbackObject.SetActiveSafe(false);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Collections;
+using System.Numerics;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Location.Interactables;
+using Game.Location.Locations;
+using Game.Views.World;
+using Platform;
+using Platform.Particles;
+using Platform.Tweening;
+
+namespace Game.Views.Services;
+
+/// <summary>Plays the effect of the first key object active in the scene, else the fallback effect.</summary>
+public sealed class ActiveObjectEffectAssociator : SceneActivityAssociator
+{
+    public List<ParticleEmitter> AllPS = new();
+    public List<KeyValuePair<SceneObject, ParticleEmitter>> Pairs = new();
+    public ParticleEmitter? FallbackPS;
+
+    public override void Activate()
+    {
+        Deactivate();
+        foreach (var (key, effect) in Pairs)
+        {
+            if (key != null && !key.IsDestroyed && key.ActiveInHierarchy)
+            {
+                effect.SetPlaying(true, true);
+                return;
+            }
+        }
+        FallbackPS?.SetPlaying(true, true);
+    }
+
+    public override void Deactivate()
+    {
+        foreach (var effect in AllPS)
+            effect.SetPlaying(false, true);
+        FallbackPS?.SetPlaying(false, true);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+using System.Numerics;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Location.Interactables;
+using Game.Location.Locations;
+using Game.Views.World;
+using Platform;
+using Platform.Particles;
+using Platform.Tweening;
+
+namespace Game.Views.Services;
+
+/// <summary>
+/// Plays effects and sounds by id for animation events and template callbacks: an animation event
+/// named after one of its operations, with the id as its argument, calls it.
+/// </summary>
+public sealed class AnimationEffectSystemPlayer : Component, Platform.Animation.IAnimationEventReceiver
+{
+    public Dictionary<string, ParticleEmitter> ParticleSystems = new(StringComparer.Ordinal);
+    public Dictionary<string, AudioSceneSpawner> SoundSystems = new(StringComparer.Ordinal);
+
+    public void PlayParticleSystemById(string id)
+    {
+        if (ParticleSystems.TryGetValue(id, out var effect) && effect != null && !effect.IsDestroyed)
+            effect.Play();
+    }
+
+    public void OnAnimationEvent(Platform.Animation.AnimationEvent e)
+    {
+        if (e.Argument == null)
+            return;
+        if (e.Name == nameof(PlayParticleSystemById))
+            PlayParticleSystemById(e.Argument);
+        else if (e.Name == nameof(PlaySoundById))
+            PlaySoundById(e.Argument);
+    }
+
+    public void PlaySoundById(string id)
+    {
+        if (SoundSystems.TryGetValue(id, out var sound) && sound != null && !sound.IsDestroyed)
+            sound.PlaySound();
+    }
+}

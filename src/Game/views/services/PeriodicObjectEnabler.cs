@@ -1,0 +1,48 @@
+using System.Collections;
+using System.Numerics;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Location.Interactables;
+using Game.Location.Locations;
+using Game.Views.World;
+using Platform;
+using Platform.Particles;
+using Platform.Tweening;
+
+namespace Game.Views.Services;
+
+/// <summary>Shows its target for a moment every few seconds; off while the behaviour is off.</summary>
+public sealed class PeriodicObjectEnabler : Component
+{
+    public SceneObject? Target;
+    public float Interval = 10f;
+    public float EnableDuration = 2f;
+    public bool EnableImmediately;
+
+    protected override void OnEnable() => StartRoutine(Blink());
+
+    protected override void OnDisable()
+    {
+        StopAllRoutines();
+        Target.SetActiveSafe(false);
+    }
+
+    // The two waits are made once per run: a blink every few seconds allocates nothing.
+    private IEnumerator Blink()
+    {
+        var off = Wait.Seconds(Interval);
+        var on = Wait.Seconds(EnableDuration);
+        if (!EnableImmediately)
+            yield return off;
+        Target.SetActiveSafe(true);
+        yield return on;
+        while (true)
+        {
+            Target.SetActiveSafe(false);
+            yield return off;
+            Target.SetActiveSafe(true);
+            yield return on;
+        }
+    }
+}

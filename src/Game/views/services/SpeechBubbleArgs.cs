@@ -1,0 +1,24 @@
+using Game.Backend.Localization;
+using Game.Characters.AI;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Location.Buildings;
+using Platform;
+using Platform.UI;
+
+namespace Game.Views.Services;
+
+/// <summary>What one speech bubble shows, and what a tap on it does while it is up.</summary>
+public sealed class SpeechBubbleArgs
+{
+    public Sprite? Icon;
+    public Sprite? IconEmotion;
+
+    /// <summary>The message of the notice a tap opens.</summary>
+    public LocalizationPair? InfoText;
+
+    public Color IconColor = Color.White;
+
+    /// <summary>Set by the widget container while the bubble is shown; cleared when it goes.</summary>
+    public Action? OnCLick;
+}

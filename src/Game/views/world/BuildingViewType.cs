@@ -1,0 +1,13 @@
+using System.Numerics;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Location.Buildings;
+using Platform;
+
+namespace Game.Views.World;
+
+/// <summary>Which menu a building opens; 0 stands for none.</summary>
+public enum BuildingViewType
+{
+    Service = 1,
+}

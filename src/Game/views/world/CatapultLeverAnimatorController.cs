@@ -1,0 +1,33 @@
+using System.Collections;
+using System.Numerics;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Platform;
+using Platform.Animation;
+using Platform.Particles;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Game.Views.World;
+
+/// <summary>Pulls a lever's trigger after a delay of game time.</summary>
+public sealed class CatapultLeverAnimatorController : Component
+{
+    public Animator? _animator;
+    public string _triggerKey = "Push";
+
+    public void PushLever(float delay) => (_push ??= new DelayedCalls(null, Push)).Start(delay);
+
+    private DelayedCalls? _push;
+
+    private void Push()
+    {
+        if (_animator is { IsDestroyed: false } animator)
+            animator.SetTrigger(_triggerKey);
+    }
+
+    protected override void OnCloned() => _push = null;
+}

@@ -1,0 +1,29 @@
+using System.Collections;
+using System.Numerics;
+using Game.Core.Events;
+using Game.Core.Observable;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Core.Utils;
+using Platform;
+using Platform.Animation;
+using Platform.Particles;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Game.Views.World;
+
+/// <summary>Follows a knife sideways and in depth, at its own height.</summary>
+public sealed class CookingKnifeFollower : Component
+{
+    public Transform? _knife;
+    public Vector3 _offset;
+
+    protected override void Update()
+    {
+        if (_knife == null || _knife.Owner.IsDestroyed)
+            return;
+        var knife = _knife.LocalPosition;
+        Transform.LocalPosition = new Vector3(knife.X + _offset.X, _offset.Y, knife.Z + _offset.Z);
+    }
+}

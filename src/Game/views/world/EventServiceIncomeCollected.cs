@@ -1,0 +1,15 @@
+using System.Numerics;
+using Game.Core.Events;
+using Game.Core.Utils;
+using Platform.UI;
+using Platform;
+using Platform.Tweening;
+using UiFactory = Platform.UI.Ui;
+
+namespace Game.Views.World;
+
+/// <summary>View bus: the tips under a coin bubble were collected at that world position.</summary>
+public sealed class EventServiceIncomeCollected : EventBase
+{
+    public Vector3 Position;
+}
