@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Game.Location.Buildings;
 
 // The record and interface of the bonus registry that upgrade levels hold; the registry itself

@@ -1,9 +1,3 @@
-using System.Text.Json.Serialization;
-using Game.Characters;
-using Game.Core.Observable;
-using Game.Economy;
-using Platform;
-
 namespace Game.Location.Buildings;
 
 // The design records of buildings and their upgrades, as a party table stores them, and the

@@ -1,12 +1,4 @@
-using System.Numerics;
-using Game.Backend.Localization;
-using Game.Core.Services;
 using Game.Location.Locations;
-using Game.Views;
-using Game.Views.World;
-using Platform;
-using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Location.Buildings;
 

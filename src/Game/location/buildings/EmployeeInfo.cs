@@ -1,8 +1,5 @@
 using System.Text.Json.Serialization;
 using Game.Characters;
-using Game.Core.Observable;
-using Game.Economy;
-using Platform;
 
 namespace Game.Location.Buildings;
 

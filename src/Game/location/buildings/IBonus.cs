@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Game.Location.Buildings;
 
 /// <summary>A live bonus of the bonus registry; buildings read its current value.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Services;
-
 namespace Game.Location.Buildings;
 
 /// <summary>

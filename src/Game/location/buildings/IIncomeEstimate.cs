@@ -1,7 +1,3 @@
-using Game.Core.Save;
-using Game.Core.Services;
-using Game.Economy.Tables;
-using Game.Economy;
 using Platform;
 
 namespace Game.Location.Buildings;

@@ -1,8 +1,4 @@
-using Game.Core.Save;
-using Game.Core.Services;
 using Game.Economy.Tables;
-using Game.Economy;
-using Platform;
 
 namespace Game.Location.Buildings;
 

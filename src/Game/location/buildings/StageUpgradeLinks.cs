@@ -1,7 +1,6 @@
-using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy.Tables;
 using Game.Economy;
+using Game.Economy.Tables;
 using Platform;
 
 namespace Game.Location.Buildings;

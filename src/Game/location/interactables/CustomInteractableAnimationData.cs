@@ -1,12 +1,3 @@
-using System.Numerics;
-using Game.Core.Events;
-using Game.Core.Observable;
-using Game.Core.Services;
-using Game.Core.Utils;
-using Game.Location.Buildings;
-using Game.Views.World;
-using Platform;
-
 namespace Game.Location.Interactables;
 
 /// <summary>An animation the character using a point is asked to play: a trigger, or a bool raised (and another lowered).</summary>

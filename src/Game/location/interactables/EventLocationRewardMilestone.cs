@@ -1,7 +1,3 @@
-using Game.Core.Observable;
-using Game.Economy.Tables;
-using Game.Economy;
-
 namespace Game.Location.Interactables;
 
 /// <summary>A milestone of a location event.</summary>

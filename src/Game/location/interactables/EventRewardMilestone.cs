@@ -1,6 +1,6 @@
 using Game.Core.Observable;
-using Game.Economy.Tables;
 using Game.Economy;
+using Game.Economy.Tables;
 
 namespace Game.Location.Interactables;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Game.Core.Services;
 using Platform;
 
 namespace Game.Location.Interactables;

@@ -1,9 +1,3 @@
-using Game.Characters;
-using Game.Core.Services;
-using Game.Location.Buildings;
-using Platform;
-using static Game.Location.Interactables.InteractableConstants;
-
 namespace Game.Location.Interactables;
 
 /// <summary>The cached renderers of a service point's upgrade view, which the dirt look swaps.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Core.Services;
 
 namespace Game.Location.Interactables;
 

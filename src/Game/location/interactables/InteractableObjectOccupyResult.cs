@@ -1,13 +1,6 @@
-using System.Globalization;
 using Game.Characters;
-using Game.Core.Events;
-using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
-using Game.Views.World;
-using Platform;
-using static Game.Location.Interactables.InteractableConstants;
 
 namespace Game.Location.Interactables;
 

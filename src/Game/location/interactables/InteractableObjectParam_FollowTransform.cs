@@ -1,11 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Game.Characters;
-using Game.Characters.AI;
-using Game.Core.Services;
-using Game.Views.World;
 using Platform;
-using Platform.Tweening;
 
 namespace Game.Location.Interactables;
 

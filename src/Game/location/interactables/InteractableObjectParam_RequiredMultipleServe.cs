@@ -1,12 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Game.Characters;
-using Game.Characters.AI;
-using Game.Core.Services;
-using Game.Views.World;
-using Platform;
-using Platform.Tweening;
-
 namespace Game.Location.Interactables;
 
 /// <summary>A point that feeds the serving points listed.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Game.Core.Services;
-
 namespace Game.Location.Interactables;
 
 /// <summary>What a queue tells a waiting occupier.</summary>

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Game.Core.Events;
-using Game.Core.Observable;
-using Game.Core.Services;
-using Game.Core.Utils;
-using Game.Location.Buildings;
-using Game.Views.World;
 using Platform;
 
 namespace Game.Location.Interactables;

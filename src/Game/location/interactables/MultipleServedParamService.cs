@@ -1,9 +1,4 @@
-using System.Globalization;
-using Game.Characters;
 using Game.Core.Services;
-using Game.Core.Utils;
-using Game.Economy.Tables;
-using Platform;
 using static Game.Location.Interactables.InteractableConstants;
 
 namespace Game.Location.Interactables;

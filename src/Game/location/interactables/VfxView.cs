@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Game.Core.Services;
-using Platform;
-
 namespace Game.Location.Interactables;
 
 /// <summary>An effect shown at a service point (dirt, a finished clean): a pooled view whose emitters play when it comes out.</summary>

@@ -1,6 +1,3 @@
-using Game.Core.Observable;
-using Platform;
-
 namespace Game.Location.Locations;
 
 /// <summary>The view state of one entry of the location list.</summary>

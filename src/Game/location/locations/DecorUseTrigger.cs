@@ -1,12 +1,7 @@
-using System.Numerics;
-using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Views.Services;
 using Game.Views.World;
 using Platform;
-using Platform.Animation;
-using Platform.Particles;
-using Platform.Tweening;
 
 namespace Game.Location.Locations;
 

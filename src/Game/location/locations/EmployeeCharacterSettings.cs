@@ -1,7 +1,3 @@
-using Game.Characters;
-using Game.Core.Settings;
-using Game.Core.Time;
-
 namespace Game.Location.Locations;
 
 public class EmployeeCharacterSettings

@@ -1,7 +1,3 @@
-using Game.Characters;
-using Game.Core.Settings;
-using Game.Core.Time;
-
 namespace Game.Location.Locations;
 
 /// <summary>The shipped catalogue of locations, in the order the player meets them.</summary>

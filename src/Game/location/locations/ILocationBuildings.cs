@@ -1,7 +1,4 @@
-using Game.Core.Utils;
 using Game.Location.Buildings;
-using Game.Location.Interactables;
-using Platform;
 
 namespace Game.Location.Locations;
 

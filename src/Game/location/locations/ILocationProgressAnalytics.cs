@@ -1,5 +1,3 @@
-using Game.Core.Services;
-
 namespace Game.Location.Locations;
 
 /// <summary>The analytics event of the upgrades progress.</summary>

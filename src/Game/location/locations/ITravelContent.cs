@@ -1,11 +1,4 @@
 using Game.Backend.Content;
-using Game.Backend.Localization;
-using Game.Core.Events;
-using Game.Core.Save;
-using Game.Core.Services;
-using Game.Core.Utils;
-using Game.Ui.Popups;
-using Platform;
 
 namespace Game.Location.Locations;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Location.Buildings;
-using Game.Location.Interactables;
 using Game.Views.Services;
 using Game.Views.World;
 using Platform;

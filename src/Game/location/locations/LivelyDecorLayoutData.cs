@@ -1,13 +1,3 @@
-using System.Numerics;
-using Game.Location.Buildings;
-using Game.Location.Interactables;
-using Game.Views.Services;
-using Game.Views.World;
-using Platform;
-using Platform.Animation;
-using Platform.Particles;
-using Platform.Tweening;
-
 namespace Game.Location.Locations;
 
 /// <summary>One lively piece of decor: a kind from <see cref="LivelyDecorLayout.Kinds"/> placed on the ground.</summary>

@@ -1,4 +1,3 @@
-using Game.Characters;
 using Game.Core.Settings;
 using Game.Core.Time;
 

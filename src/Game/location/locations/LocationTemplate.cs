@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Game.Backend.Content;
 using Game.Core.Utils;
 using Game.Location.Buildings;

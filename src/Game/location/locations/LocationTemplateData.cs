@@ -1,12 +1,5 @@
-using System.Numerics;
-using System.Text.Json.Serialization;
-using System.Text.Json;
-using Game.Backend.Content;
-using Game.Core.Utils;
 using Game.Location.Buildings;
-using Game.Views;
 using Game.Views.World;
-using Platform;
 
 namespace Game.Location.Locations;
 

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Game.Location.Buildings;
-using Game.Location.Movement;
-using Game.Views.World;
-using Platform;
-using Platform.Particles;
-
 namespace Game.Location.Locations;
 
 /// <summary>The periodic chest's place on the location.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Game.Location.Interactables;
-using Game.Location.Movement;
-using Game.Views.World;
-using Platform;
-
 namespace Game.Location.Locations;
 
 /// <summary>A line of waiting places in front of one or more service points, head first.</summary>

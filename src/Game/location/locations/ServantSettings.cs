@@ -1,6 +1,4 @@
 using Game.Characters;
-using Game.Core.Settings;
-using Game.Core.Time;
 
 namespace Game.Location.Locations;
 

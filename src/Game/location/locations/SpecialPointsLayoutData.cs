@@ -1,9 +1,4 @@
-using System.Numerics;
 using Game.Location.Buildings;
-using Game.Location.Movement;
-using Game.Views.World;
-using Platform;
-using Platform.Particles;
 
 namespace Game.Location.Locations;
 

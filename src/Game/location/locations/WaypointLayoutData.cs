@@ -1,8 +1,4 @@
-using System.Numerics;
-using Game.Location.Interactables;
 using Game.Location.Movement;
-using Game.Views.World;
-using Platform;
 
 namespace Game.Location.Locations;
 

@@ -1,9 +1,5 @@
 using System.Numerics;
-using Game.Core.Services;
-using Game.Views;
 using Platform;
-using Platform.Animation;
-using Platform.Particles;
 using Platform.Tweening;
 
 namespace Game.Location.Movement;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Platform;
-
 namespace Game.Location.Movement;
 
 /// <summary>Marker read by character views: keep the waypoint's rotation.</summary>

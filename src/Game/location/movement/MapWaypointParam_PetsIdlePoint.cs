@@ -1,6 +1,3 @@
-using System.Numerics;
-using Platform;
-
 namespace Game.Location.Movement;
 
 /// <summary>A pets' idle spot.</summary>
