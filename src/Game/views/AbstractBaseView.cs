@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Core.Events;
 using Platform;
 using Platform.Tweening;
-using Platform.UI;
 
 namespace Game.Views;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Game.Core.Events;
 using Platform;
-using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Views;

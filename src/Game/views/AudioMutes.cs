@@ -1,4 +1,3 @@
-using Game.Core.Save;
 using Game.Core.Services;
 
 namespace Game.Views;

@@ -1,13 +1,3 @@
-using System.Numerics;
-using Game.Core.Boot;
-using Game.Core.Events;
-using Game.Core.Services;
-using Game.Core.Utils;
-using Game.Views.World;
-using Platform;
-using Platform.Tweening;
-using Platform.UI;
-
 namespace Game.Views;
 
 /// <summary>What the world camera is doing.</summary>

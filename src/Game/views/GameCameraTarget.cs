@@ -1,4 +1,3 @@
-using Game.Core.Observable;
 using Platform;
 
 namespace Game.Views;

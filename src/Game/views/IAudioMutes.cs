@@ -1,6 +1,3 @@
-using Game.Core.Save;
-using Game.Core.Services;
-
 namespace Game.Views;
 
 /// <summary>The mute switches of the sound groups, as the settings window uses them.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Game.Core.Services;
-using Game.Core.Utils;
-using Platform;
-using Platform.Tweening;
 
 namespace Game.Views;
 

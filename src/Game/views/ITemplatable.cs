@@ -1,9 +1,3 @@
-using System.Numerics;
-using Game.Core.Events;
-using Platform;
-using Platform.Tweening;
-using Platform.UI;
-
 namespace Game.Views;
 
 /// <summary>A model item that names the template of its view, and remembers the active view bound to it.</summary>

@@ -1,5 +1,4 @@
 using Game.Core.Observable;
-using Platform;
 
 namespace Game.Views;
 

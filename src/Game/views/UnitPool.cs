@@ -1,6 +1,3 @@
-using Game.Core.Services;
-using Platform;
-
 namespace Game.Views;
 
 /// <summary>Released views waiting to be handed out again, first in first out, by template id.</summary>

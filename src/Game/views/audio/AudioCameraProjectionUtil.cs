@@ -1,10 +1,4 @@
 using System.Numerics;
-using Game.Core.Events;
-using Game.Core.Save;
-using Game.Core.Services;
-using Game.Core.Utils;
-using Platform;
-using Platform.Audio;
 
 namespace Game.Views;
 

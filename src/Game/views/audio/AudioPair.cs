@@ -1,8 +1,3 @@
-using System.Numerics;
-using Game.Core.Events;
-using Game.Core.Services;
-using Platform;
-
 namespace Game.Views;
 
 /// <summary>A named sound of the interface and the spawner that plays it.</summary>

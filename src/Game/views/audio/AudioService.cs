@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Core.Utils;
 using Platform;
 using Platform.Audio;
 

@@ -1,5 +1,4 @@
 using Game.Core.Services;
-using Game.Core.Utils;
 using Platform;
 
 namespace Game.Views;

@@ -1,12 +1,9 @@
-using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;
 using Game.Location.Buildings;
-using Game.Location.Locations;
 using Game.Views.World;
-using Platform;
 using Platform.UI;
 
 namespace Game.Views.Services;

@@ -1,6 +1,5 @@
 using Game.Backend.Localization;
 using Game.Characters.AI;
-using Game.Core.Events;
 using Game.Core.Services;
 using Game.Location.Buildings;
 using Platform;

@@ -1,8 +1,4 @@
 using Game.Backend.Localization;
-using Game.Characters.AI;
-using Game.Core.Events;
-using Game.Core.Services;
-using Game.Location.Buildings;
 using Platform;
 using Platform.UI;
 

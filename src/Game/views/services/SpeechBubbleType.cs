@@ -1,11 +1,3 @@
-using Game.Backend.Localization;
-using Game.Characters.AI;
-using Game.Core.Events;
-using Game.Core.Services;
-using Game.Location.Buildings;
-using Platform;
-using Platform.UI;
-
 namespace Game.Views.Services;
 
 /// <summary>The kinds of picture a speech bubble draws from the bubble settings.</summary>

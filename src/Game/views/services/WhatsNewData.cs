@@ -1,14 +1,3 @@
-using Game.Analytics;
-using Game.Characters;
-using Game.Core.Boot;
-using Game.Core.Events;
-using Game.Core.Save;
-using Game.Core.Services;
-using Game.Core.Settings;
-using Game.Ui.Popups;
-using Platform;
-using Game.Quests.Tutorial;
-
 namespace Game.Views.Services;
 
 /// <summary>One page of the what's-new pages: its picture and its texts on the sheet "WhatsNew".</summary>

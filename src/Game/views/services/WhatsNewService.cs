@@ -1,13 +1,11 @@
 using Game.Analytics;
-using Game.Characters;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Core.Settings;
+using Game.Quests.Tutorial;
 using Game.Ui.Popups;
 using Platform;
-using Game.Quests.Tutorial;
 
 namespace Game.Views.Services;
 

@@ -1,6 +1,4 @@
-using Game.Core.Services;
 using Platform;
-using Platform.Particles;
 
 namespace Game.Views.World;
 

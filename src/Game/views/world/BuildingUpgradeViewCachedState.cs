@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Views.World;
 
 /// <summary>The cached renderers of one state of an upgrade view.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Game.Core.Events;
-using Game.Core.Services;
-using Game.Location.Buildings;
 using Platform;
 
 namespace Game.Views.World;

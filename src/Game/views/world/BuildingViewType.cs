@@ -1,9 +1,3 @@
-using System.Numerics;
-using Game.Core.Events;
-using Game.Core.Services;
-using Game.Location.Buildings;
-using Platform;
-
 namespace Game.Views.World;
 
 /// <summary>Which menu a building opens; 0 stands for none.</summary>

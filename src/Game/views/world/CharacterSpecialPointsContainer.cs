@@ -1,11 +1,5 @@
-using System.Numerics;
-using Game.Core.Services;
-using Game.Core.Time;
-using Game.Characters.Views;
-using Game.Economy.Tables;
 using Game.Location.Interactables;
 using Game.Location.Movement;
-using Game.Core.Utils;
 using Platform;
 
 namespace Game.Views.World;

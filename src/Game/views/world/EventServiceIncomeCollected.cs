@@ -1,10 +1,5 @@
 using System.Numerics;
 using Game.Core.Events;
-using Game.Core.Utils;
-using Platform.UI;
-using Platform;
-using Platform.Tweening;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Views.World;
 

@@ -1,15 +1,10 @@
-using System.Collections;
-using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
 using Platform;
-using Platform.Animation;
 using Platform.Particles;
-using Platform.Tweening;
-using Platform.UI;
 
 namespace Game.Views.World;
 

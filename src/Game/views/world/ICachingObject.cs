@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Views.World;
 
 /// <summary>An object that indexes its scene references and renderers once, when the location's layout is built.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Views.World;
 
 /// <summary>Temporary material layers over a renderer; the smaller value is the stronger layer.</summary>

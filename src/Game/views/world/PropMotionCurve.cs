@@ -1,10 +1,3 @@
-using System.Numerics;
-using Game.Location.Buildings;
-using Game.Location.Interactables;
-using Game.Location.Locations;
-using Platform;
-using Platform.Animation;
-
 namespace Game.Views.World;
 
 /// <summary>How a part turns through a state: held, eased from one angle to the other, there and back, or a dying swing.</summary>

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Game.Location.Buildings;
-using Game.Location.Interactables;
-using Game.Location.Locations;
-using Platform;
-using Platform.Animation;
-
 namespace Game.Views.World;
 
 /// <summary>A part's turn in one state of its graph, in degrees about the part's axis.</summary>

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Game.Location.Buildings;
 using Game.Location.Interactables;
-using Game.Location.Locations;
 using Platform;
-using Platform.Animation;
 
 namespace Game.Views.World;
 

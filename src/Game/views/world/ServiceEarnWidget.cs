@@ -1,9 +1,9 @@
 using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Utils;
-using Platform.UI;
 using Platform;
 using Platform.Tweening;
+using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Views.World;

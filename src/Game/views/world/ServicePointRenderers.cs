@@ -1,7 +1,4 @@
-using System.Numerics;
-using Game.Core.Services;
 using Game.Location.Interactables;
-using Platform;
 
 namespace Game.Views.World;
 

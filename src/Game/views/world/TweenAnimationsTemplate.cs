@@ -1,8 +1,6 @@
 using System.Numerics;
 using Game.Core.Services;
-using Game.Core.Settings;
 using Platform;
-using Platform.Particles;
 using Platform.Tweening;
 
 namespace Game.Views.World;
