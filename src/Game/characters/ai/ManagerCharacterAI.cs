@@ -217,13 +217,10 @@ public class ManagerCharacterAI : CharacterAIModule<ManagerCharacter>
     }
 
     /// <summary>One visit of a place: its walks, its use and the end state's wait call back into it, instead of a closure per stage.</summary>
-    private sealed class Visit(ManagerCharacterAI ai, Building building) : IWalkListener, IActionProgressListener, IEnumerator
+    private sealed class Visit(ManagerCharacterAI ai, Building building) : WaitRoutine, IWalkListener, IActionProgressListener
     {
         public const int ToPlace = 0;
         public const int ToPoint = 1;
-
-        private Wait? _wait;
-        private int _step;
 
         public Building Building { get; } = building;
 
@@ -249,30 +246,8 @@ public class ManagerCharacterAI : CharacterAIModule<ManagerCharacter>
 
         public void OnActionEnded() => ai.End(this);
 
-        public IEnumerator FinishAfter(float seconds)
-        {
-            _wait = Wait.RealSeconds(seconds);
-            _step = 0;
-            return this;
-        }
+        public IEnumerator FinishAfter(float seconds) => WaitFor(Wait.RealSeconds(seconds));
 
-        public object? Current => _step == 1 ? _wait : null;
-
-        public bool MoveNext()
-        {
-            if (_step == 0)
-            {
-                _step = 1;
-                return true;
-            }
-            if (_step == 1)
-            {
-                _step = 2;
-                ai.OnEndStatePlayed(this);
-            }
-            return false;
-        }
-
-        public void Reset() => throw new NotSupportedException();
+        protected override void OnWaitEnded() => ai.OnEndStatePlayed(this);
     }
 }
