@@ -8,7 +8,7 @@ namespace Game.Characters;
 /// A visitor card's look, worn over the base visitor view: a head and a body bound to the wearer's
 /// joints, random skin and hair colours on its own renderer, and props of its own. Pooled.
 /// </summary>
-public class VisitorCharacterSkin : AbstractBaseView, IScenePoolObject
+public partial class VisitorCharacterSkin : AbstractBaseView, IScenePoolObject
 {
     public const string SkinColorProperty = "_Skin_Color";
     public const string HairColorProperty = "_Hair_Color";

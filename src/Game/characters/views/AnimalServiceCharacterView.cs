@@ -10,6 +10,9 @@ public class AnimalServiceCharacterView : GenericCharacterView<AnimalServiceChar
 {
     public const float GreetingWaitSeconds = 10f;
 
+    /// <summary>The cart driver: the figure in the driver's look.</summary>
+    internal static SceneObject CreateTemplate() => BuildFigure<AnimalServiceCharacterView>("AnimalServiceCharacter", CharacterLooks.Driver).Root;
+
     private Transform? _occupiedTransportSeat;
     private TransportView? _seatTransport;
     private RoutineHandle? _greeting;

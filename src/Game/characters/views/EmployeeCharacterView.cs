@@ -3,7 +3,7 @@ using Game.Views;
 namespace Game.Characters.Views;
 
 /// <summary>Employees and premium workers: they may turn to an action's own facing; the camera can be sent to them.</summary>
-public class EmployeeCharacterView : GenericCharacterView<EmployeeCharacterViewOrigin>
+public partial class EmployeeCharacterView : GenericCharacterView<EmployeeCharacterViewOrigin>
 {
     public GameCameraTarget? _cameraTarget;
     public CharacterPosePlayer? _posePlayer;

@@ -14,7 +14,7 @@ namespace Game.Characters.Views;
 /// shared pool when its character is destroyed. Each time it is given a character it reads the
 /// origin's current state, since views are reused.
 /// </summary>
-public abstract class GenericCharacterView<T> : BaseCharacterView, IScenePoolObject, ICharacterViewOriginListener where T : CharacterViewOrigin
+public abstract partial class GenericCharacterView<T> : BaseCharacterView, IScenePoolObject, ICharacterViewOriginListener where T : CharacterViewOrigin
 {
     /// <summary>Squared horizontal distance below which the view counts as standing.</summary>
     public const float StandingSqr = 1e-10f;

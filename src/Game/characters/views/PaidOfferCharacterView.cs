@@ -1,8 +1,14 @@
+using Platform;
+
 namespace Game.Characters.Views;
 
 public class PaidOfferCharacterView : GenericCharacterView<PaidOfferCharacterViewOrigin>
 {
     public DefaultCharacterAnimationsSet AnimationsSet = new();
+
+    /// <summary>An owned manager of an offer: the figure in the offer's look.</summary>
+    internal static SceneObject CreateTemplate(string name, CharacterLook look) =>
+        BuildFigure<PaidOfferCharacterView>("PaidOfferCharacter_" + name, look).Root;
 
     protected override BaseCharacterAnimatorController CreateAnimatorController()
     {

@@ -8,7 +8,7 @@ using Platform.Animation;
 namespace Game.Characters.Views;
 
 /// <summary>A visitor: props by the place it uses, a seat while it rides the cart, a shadow, sounds and a skin.</summary>
-public class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
+public partial class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
 {
     public SceneObject? _shadowRoot;
     public Dictionary<string, SceneObject> _propsLookup = new(StringComparer.Ordinal);

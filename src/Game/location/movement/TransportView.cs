@@ -13,7 +13,7 @@ namespace Game.Location.Movement;
 /// towards where it drives, seats its passengers, and while it moves plays its sound, its effect and
 /// its tweens. It goes back to the shared pool when the vehicle is destroyed.
 /// </summary>
-public sealed class TransportView : Component, IScenePoolObject
+public sealed partial class TransportView : Component, IScenePoolObject
 {
     private static readonly int HashIsMoving = Animator.Hash("IsMoving");
 
