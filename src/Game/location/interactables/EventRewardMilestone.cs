@@ -9,7 +9,7 @@ namespace Game.Location.Interactables;
 /// one before it needed, and whether its reward is out of reach, claimable or claimed. The
 /// milestone widgets follow <see cref="RewardItemState"/>.
 /// </summary>
-public class EventRewardMilestone
+public class EventRewardMilestone : IDisposable
 {
     public MilestoneRewardData? RewardData;
     public EventVariable<RewardItemState> RewardItemState;
@@ -24,4 +24,7 @@ public class EventRewardMilestone
     {
         RewardItemState = new EventVariable<RewardItemState>(Economy.RewardItemState.NotClaimed);
     }
+
+    /// <summary>Lets go of the widgets that follow the reward's state.</summary>
+    public void Dispose() => RewardItemState.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Game.Core.Services;
 using Platform;
@@ -10,7 +11,9 @@ namespace Game.Location.Interactables;
 /// </summary>
 public static class InteractableEffects
 {
+    [SuppressMessage("Naming", "CA1707", Justification = "Named after the effect's template.")]
     public const string VFX_BrokenInteractable = "VFX/VFX_BrokenInteractable";
+    [SuppressMessage("Naming", "CA1707", Justification = "Named after the effect's template.")]
     public const string VFX_SuccessfulClean = "VFX/VFX_SuccessfulClean";
 
     /// <summary>How long the finished-clean effect stays.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Game.Analytics;
 using Game.Core.Boot;
 using Game.Core.Events;
@@ -17,6 +18,7 @@ namespace Game.Views.Services;
 [Requires(typeof(ProgressStorageService), typeof(PopupQueueService), typeof(TutorialSystem))]
 public sealed class WhatsNewService : Service
 {
+    [SuppressMessage("Naming", "CA1707", Justification = "The stored key's name.")]
     public const string WHATS_NEW_VERSION_KEY = ProgressStorageService.WhatsNewVersionKey;
 
     private ProgressStorageService? _progressStorageService;

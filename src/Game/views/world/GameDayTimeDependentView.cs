@@ -1,5 +1,4 @@
 using Game.Core.Events;
-using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
@@ -15,17 +14,15 @@ public sealed class GameDayTimeDependentView : AbstractBaseView
     public GameDayTimeInterval _interval;
     public List<SceneObject> _targetObjects = new();
     public List<ParticleEmitter> _targetParticles = new();
-    private EventVariable<bool> _isInInterval = new(false);
-    private Action<bool>? _onInterval;
+    private bool _isInInterval;
     private Action<TimeSpan>? _onTime;
 
-    public bool IsInInterval => _isInInterval.Value;
+    public bool IsInInterval => _isInInterval;
 
     protected override void OnEnable()
     {
-        _onInterval ??= _ => Apply();
-        _onTime ??= t => _isInInterval.Value = _interval.IsInInterval(t);
-        _isInInterval.AddListener(_onInterval, true);
+        _onTime ??= OnGameDayTime;
+        Apply();
         Get.ViewVars.GameDayTime.AddListener(_onTime, true);
         Subscribe<EventBuildingUpgraded>(_ => Apply(), true);
     }
@@ -33,8 +30,6 @@ public sealed class GameDayTimeDependentView : AbstractBaseView
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_onInterval != null)
-            _isInInterval.RemoveListener(_onInterval);
         if (_onTime != null)
             Get.ViewVars.GameDayTime.RemoveListener(_onTime);
     }
@@ -42,14 +37,23 @@ public sealed class GameDayTimeDependentView : AbstractBaseView
     protected override void OnCloned()
     {
         base.OnCloned();
-        _isInInterval = new EventVariable<bool>(false);
-        _onInterval = null;
+        _isInInterval = false;
         _onTime = null;
+    }
+
+    // The objects follow the window's edges only: a time within the same side changes nothing.
+    private void OnGameDayTime(TimeSpan time)
+    {
+        var inside = _interval.IsInInterval(time);
+        if (inside == _isInInterval)
+            return;
+        _isInInterval = inside;
+        Apply();
     }
 
     private void Apply()
     {
-        var v = _isInInterval.Value;
+        var v = _isInInterval;
         if (_targetObject != null && !_targetObject.IsDestroyed && _targetObject.ActiveSelf != v)
             _targetObject.SetActive(v);
         foreach (var o in _targetObjects)
