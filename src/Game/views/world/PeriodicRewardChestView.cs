@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Services;
@@ -21,6 +22,7 @@ public sealed class PeriodicRewardChestView : Component, IClickableView
     public List<SceneObject> InactiveStateObjects = new();
     public List<ParticleEmitter> ActiveStatePS = new();
     public List<ParticleEmitter> InactiveStatePS = new();
+    [SuppressMessage("Naming", "CA1707", Justification = "Named after the effect it plays.")]
     public ParticleEmitter? FX_Collect;
     public Transform? RewardAnimationPos;
     public float IncomeAmountAnimDelay = 0.2f;
