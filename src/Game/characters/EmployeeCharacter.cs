@@ -42,10 +42,10 @@ public class EmployeeCharacter : AiCharacter<EmployeeCharacterViewOrigin>
     public EmployeeCharacterView? CurrentView { get; private set; }
 
     /// <summary>Set when the employee is sent to work.</summary>
-    public bool IsWorkAiEnabled;
+    public bool IsWorkAiEnabled { get; internal set; }
 
     /// <summary>The employee's work place in its building.</summary>
-    public int WorkPlaceIndex;
+    public int WorkPlaceIndex { get; internal set; }
 
     public EmployeeCharacterAI GetAI() => _ai;
 

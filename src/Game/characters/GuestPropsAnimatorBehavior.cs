@@ -9,9 +9,9 @@ namespace Game.Characters;
 /// </summary>
 public sealed class GuestPropsAnimatorBehavior : StateBehaviour
 {
-    public GuestPropType PropsToEnable;
-    public bool KeepPropsOnStateExit;
-    public bool HideShadow;
+    public GuestPropType PropsToEnable { get; }
+    public bool KeepPropsOnStateExit { get; }
+    public bool HideShadow { get; }
 
     private GuestPropsActivator? _propsActivator;
     private VisitorCharacterView? _guestCharacterView;

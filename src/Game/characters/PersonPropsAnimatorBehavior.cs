@@ -5,8 +5,8 @@ namespace Game.Characters;
 /// <summary>On an animation state of a staff member: shows the state's props while it plays.</summary>
 public sealed class PersonPropsAnimatorBehavior : StateBehaviour
 {
-    public PersonPropType PropsToEnable;
-    public bool DisableOnStateExit = true;
+    public PersonPropType PropsToEnable { get; }
+    private bool DisableOnStateExit = true;
 
     private PersonPropsActivator? _propsActivator;
 

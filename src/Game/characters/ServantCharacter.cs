@@ -34,7 +34,7 @@ public class ServantCharacter : AiCharacter<ServantCharacterViewOrigin>
     /// <summary>Whether the servant is on duty.</summary>
     public EventVariable<bool> IsWorking { get; } = new(false);
 
-    public bool IsWorkAiEnabled;
+    private bool IsWorkAiEnabled;
 
     public ServantCharacterAI GetAI() => _ai;
 

@@ -5,10 +5,10 @@ namespace Game.Characters;
 /// <summary>A figure's skeleton: its joints by name, as the template built them.</summary>
 public sealed class SkeletonBonesDictionaryContainer : Component
 {
-    public Transform? SkeletonRoot;
+    public Transform? SkeletonRoot { get; internal set; }
 
     /// <summary>Bone name to bone; filled by <see cref="CacheSkeleton"/> when the template is built.</summary>
-    public Dictionary<string, Transform> SkeletonLookup = new(StringComparer.Ordinal);
+    public Dictionary<string, Transform> SkeletonLookup { get; private set; } = new(StringComparer.Ordinal);
 
     /// <summary>Lists every transform under the root (the root too) by its name; names are unique within a skeleton.</summary>
     public void CacheSkeleton()

@@ -13,31 +13,31 @@ public partial class VisitorCharacterSkin : AbstractBaseView, IScenePoolObject
     public const string SkinColorProperty = "_Skin_Color";
     public const string HairColorProperty = "_Hair_Color";
 
-    public List<string> HeadRequiredBones = new();
-    public List<string> BodyRequiredBones = new();
-    public SkinnedRenderer? HeadRenderer;
-    public SkinnedRenderer? BodyRenderer;
+    internal List<string> HeadRequiredBones = new();
+    internal List<string> BodyRequiredBones = new();
+    public SkinnedRenderer? HeadRenderer { get; private set; }
+    public SkinnedRenderer? BodyRenderer { get; private set; }
 
     /// <summary>The renderer that takes the colours.</summary>
-    public SkinnedRenderer? _renderer;
+    internal SkinnedRenderer? _renderer;
 
-    public List<Color> _skinColors = new();
-    public List<Color> _hairColors = new();
+    internal List<Color> _skinColors = new();
+    internal List<Color> _hairColors = new();
 
     /// <summary>The skin's props, added to the wearer's props while it is worn.</summary>
-    public GuestPropsActivator? _propsActivator;
+    internal GuestPropsActivator? _propsActivator;
 
     /// <summary>Every object of the skin, for <see cref="SetLayer"/>.</summary>
-    public List<SceneObject> _allSceneObjects = new();
+    private List<SceneObject> _allSceneObjects = new();
 
     /// <summary>The skin's own props, added to the wearer's props while it is worn.</summary>
-    public List<GuestPropsPair> PropsPairs = new();
+    public List<GuestPropsPair> PropsPairs { get; private set; } = new();
 
     /// <summary>The template it was made from, so that it goes back to its pool.</summary>
-    public string? TemplatePath;
+    public string? TemplatePath { get; internal set; }
 
     /// <summary>The clothes the wearer's shared figure shows on its arms and legs.</summary>
-    public CharacterLook? Look;
+    public CharacterLook? Look { get; private set; }
 
     private MaterialProperties? _skinPropertyBlock;
 

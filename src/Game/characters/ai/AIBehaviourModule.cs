@@ -13,8 +13,8 @@ namespace Game.Characters.AI;
 [JsonConverter(typeof(AIBehaviourModuleConverter))]
 public sealed class AIBehaviourModule
 {
-    public List<BehaviourActionData> InitActions = new();
-    public List<StateActionList> OnGameTimeMinuteActionsModules = new();
+    internal List<BehaviourActionData> InitActions = new();
+    internal List<StateActionList> OnGameTimeMinuteActionsModules = new();
 
     /// <summary>The resource key the module was loaded from, or none for one written in place.</summary>
     public string? ResourceKey { get; internal set; }

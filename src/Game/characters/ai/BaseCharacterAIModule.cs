@@ -56,7 +56,7 @@ public abstract class BaseCharacterAIModule : IOccupier
     public virtual int GuestsOnCheckIn => 0;
 
     /// <summary>Game time after which a character waiting for a queue gives up; set while it waits.</summary>
-    public TimeSpan? QueuingTimeoutTime;
+    public TimeSpan? QueuingTimeoutTime { get; internal set; }
 
     public GenericStateMachine<CharacterState> StateMachine { get; }
     public Dictionary<string, Transform> StateMachineTransformData { get; } = new();
@@ -73,7 +73,7 @@ public abstract class BaseCharacterAIModule : IOccupier
     public Gender Gender { get; set; }
 
     /// <summary>Set by the owning character; behaviour actions invoke it once the character has left.</summary>
-    public Action? DestroyAction;
+    public Action? DestroyAction { get; internal set; }
 
     public CharacterState CharacterState => StateMachine.State;
 

@@ -29,7 +29,7 @@ public class CharacterInteractionProgress
     }
 
     /// <summary>While set, the timer stands still.</summary>
-    public bool IsPause;
+    public bool IsPause { get; internal set; }
 
     public bool IsActionInProcess => _isActionInProcess;
     public float Duration => _duration;

@@ -51,12 +51,12 @@ public partial class InteractionLogic
     /// <summary>The point the character is using now.</summary>
     public EventVariable<InteractableObject?> CurrentInteractTarget { get; } = new(null);
 
-    public InteractableObject? LastInteractTarget;
-    public InteractableObjectActionType LastTargetAction;
-    public Building? LastBuilding;
+    public InteractableObject? LastInteractTarget { get; internal set; }
+    private InteractableObjectActionType LastTargetAction;
+    public Building? LastBuilding { get; internal set; }
 
     /// <summary>Uses per service type today; kept by the visitor's choice of its next activity.</summary>
-    public Dictionary<BuildingType, int> VisitedServicesToday = new();
+    public Dictionary<BuildingType, int> VisitedServicesToday { get; } = new();
 
     public InteractableObjectQueue? CurrentQueue => _currentQueue;
     public InteractableObjectQueue? PreviousQueue => _prevQueue;

@@ -29,7 +29,7 @@ public class ManagerCharacterAI : CharacterAIModule<ManagerCharacter>
     }
 
     public EventVariable<InteractableObject?> CurrentInteractTarget { get; } = new(null);
-    public InteractableObject? LastInteractTarget;
+    private InteractableObject? LastInteractTarget;
 
     public override bool IsDecisionAiActive => true;
 

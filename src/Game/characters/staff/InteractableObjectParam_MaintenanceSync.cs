@@ -8,5 +8,5 @@ namespace Game.Characters;
 /// </summary>
 public class InteractableObjectParam_MaintenanceSync : InteractableObjectViewParam
 {
-    public List<InteractableObjectView> Pairs = new();
+    public List<InteractableObjectView> Pairs { get; internal set; } = new();
 }

@@ -8,8 +8,8 @@ namespace Game.Characters.Views;
 /// <summary>Tilts a prop a walking character carries by the waypoint segment it walks.</summary>
 public sealed class CarriedPropView : Component
 {
-    public BaseCharacterView? OwnerView;
-    public Transform? RotatedRoot;
+    public BaseCharacterView? OwnerView { get; }
+    public Transform? RotatedRoot { get; }
 
     private ICharacterViewOriginListener? _originListener;
     private List<IDisposable> _subs = new();

@@ -10,12 +10,12 @@ namespace Game.Characters.Views;
 /// </summary>
 public sealed class CharacterPosePlayer : Component
 {
-    public Animator? Animator;
-    public Renderer? Figure;
-    public Transform? Hand;
+    public Animator? Animator { get; internal set; }
+    public Renderer? Figure { get; internal set; }
+    public Transform? Hand { get; internal set; }
 
     /// <summary>The skeleton's joints in the order of <see cref="CharacterFigure.JointNames"/>; a missing one is left alone.</summary>
-    public Transform?[] Joints = [];
+    public Transform?[] Joints { get; internal set; } = [];
 
     private CharacterLook? _look;
     private bool _limbsOnly;

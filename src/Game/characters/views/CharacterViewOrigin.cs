@@ -13,9 +13,9 @@ namespace Game.Characters.Views;
 /// </summary>
 public class CharacterViewOrigin : Game.Views.ViewOrigin
 {
-    public int Id;
-    public Gender Gender = Gender.Male;
-    public CharacterType CharacterType;
+    public int Id { get; internal set; }
+    public Gender Gender { get; internal set; } = Gender.Male;
+    public CharacterType CharacterType { get; internal set; }
 
     public EventVariable<bool> IsMoving { get; } = new(false);
     public EventVariable<Vector3> Position { get; } = new(Vector3.Zero);

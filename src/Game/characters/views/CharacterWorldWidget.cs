@@ -17,13 +17,13 @@ public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : Chara
     /// <summary>How high over the character's feet the widget stands.</summary>
     public static readonly Vector3 HeadOffset = new(0f, 2.8f, 0f);
 
-    public Text? _idText;
-    public Text? _debugText;
-    public SceneObject? _readyToUpgradeObj;
-    public SceneObject? _interactionProgressObject;
-    public Transform? _interactionProgressTransform;
-    public Image? _fillImage;
-    public SceneObject? _rootContent;
+    internal Text? _idText;
+    internal Text? _debugText;
+    internal SceneObject? _readyToUpgradeObj;
+    internal SceneObject? _interactionProgressObject;
+    internal Transform? _interactionProgressTransform;
+    internal Image? _fillImage;
+    internal SceneObject? _rootContent;
 
     private CharacterWorldWidgetState _state;
     private Action<Vector3>? _onPosition;

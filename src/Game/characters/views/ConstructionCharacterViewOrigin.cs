@@ -7,5 +7,5 @@ public class ConstructionCharacterViewOrigin : CharacterViewOrigin
 {
     public EventVariable<bool> IsWorking { get; } = new(false);
     public EventVariable<Transform?> TransformOverride { get; } = new(null);
-    public Transform? DefaultHolder;
+    public Transform? DefaultHolder { get; }
 }

@@ -5,7 +5,7 @@ namespace Game.Characters.Views;
 /// <summary>The special animations of a paid-offer character.</summary>
 public sealed class DefaultCharacterAnimationsSet
 {
-    public List<WeightedAnimationParam> Animations = new();
+    public List<WeightedAnimationParam> Animations { get; } = new();
 
     public void Init()
     {

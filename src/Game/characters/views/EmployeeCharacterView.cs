@@ -5,9 +5,9 @@ namespace Game.Characters.Views;
 /// <summary>Employees and premium workers: they may turn to an action's own facing; the camera can be sent to them.</summary>
 public partial class EmployeeCharacterView : GenericCharacterView<EmployeeCharacterViewOrigin>
 {
-    public GameCameraTarget? _cameraTarget;
-    public CharacterPosePlayer? _posePlayer;
-    public CharacterLook? Look;
+    private GameCameraTarget? _cameraTarget;
+    private CharacterPosePlayer? _posePlayer;
+    private CharacterLook? Look;
 
     protected override BaseCharacterAnimatorController CreateAnimatorController() => new EmployeeCharacterAnimatorController(CharacterAnimator, Transform);
 

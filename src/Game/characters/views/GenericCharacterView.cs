@@ -19,12 +19,12 @@ public abstract partial class GenericCharacterView<T> : BaseCharacterView, IScen
     /// <summary>Squared horizontal distance below which the view counts as standing.</summary>
     public const float StandingSqr = 1e-10f;
 
-    public float _rotationLerpSpeed = 5f;
-    public Animator? CharacterAnimator;
+    private float _rotationLerpSpeed = 5f;
+    public Animator? CharacterAnimator { get; private set; }
 
-    protected BaseCharacterAnimatorController? _animatorController;
-    protected Vector3 _prevPosition;
-    protected Quaternion _targetRotation = Quaternion.Identity;
+    private protected BaseCharacterAnimatorController? _animatorController;
+    private protected Vector3 _prevPosition;
+    private protected Quaternion _targetRotation = Quaternion.Identity;
 
     private Action<InteractableObjectView?>? _onInteractedObject;
     private Action? _onOriginDestroyed;

@@ -4,7 +4,7 @@ namespace Game.Characters.Views;
 
 public class PaidOfferCharacterView : GenericCharacterView<PaidOfferCharacterViewOrigin>
 {
-    public DefaultCharacterAnimationsSet AnimationsSet = new();
+    public DefaultCharacterAnimationsSet AnimationsSet { get; } = new();
 
     /// <summary>An owned manager of an offer: the figure in the offer's look.</summary>
     internal static SceneObject CreateTemplate(string name, CharacterLook look) =>

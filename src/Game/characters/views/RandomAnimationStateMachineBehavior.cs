@@ -5,7 +5,7 @@ namespace Game.Characters.Views;
 /// <summary>On entering its state, sets each float parameter to a random whole number below its maximum; 0 again on leaving.</summary>
 public sealed class RandomAnimationStateMachineBehavior : StateBehaviour
 {
-    public Dictionary<string, int> _params = new(StringComparer.Ordinal);
+    private Dictionary<string, int> _params = new(StringComparer.Ordinal);
 
     public override void OnStateEnter(AnimatorRuntime animator, in AnimatorStateInfo state)
     {

@@ -10,19 +10,19 @@ namespace Game.Characters.Views;
 /// <summary>A visitor: props by the place it uses, a seat while it rides the cart, a shadow, sounds and a skin.</summary>
 public partial class VisitorCharacterView : GenericCharacterView<VisitorViewOrigin>
 {
-    public SceneObject? _shadowRoot;
-    public Dictionary<string, SceneObject> _propsLookup = new(StringComparer.Ordinal);
-    public AudioSceneSpawner? _happySound;
-    public AudioSceneSpawner? _angrySound;
+    internal SceneObject? _shadowRoot;
+    internal Dictionary<string, SceneObject> _propsLookup = new(StringComparer.Ordinal);
+    private AudioSceneSpawner? _happySound;
+    private AudioSceneSpawner? _angrySound;
 
     /// <summary>Where a companion walks behind this visitor.</summary>
-    public Transform? PairFollowPosition;
+    public Transform? PairFollowPosition { get; private set; }
 
-    public GuestPropsActivator? _propsActivator;
-    public CharacterPosePlayer? _posePlayer;
+    private GuestPropsActivator? _propsActivator;
+    internal CharacterPosePlayer? _posePlayer;
 
     /// <summary>The figure's joints, which a worn skin binds its head and body to.</summary>
-    public SkeletonBonesDictionaryContainer? _skeleton;
+    internal SkeletonBonesDictionaryContainer? _skeleton;
 
     private static readonly int HashAnimationType = Animator.Hash(CharacterAnimation.CharacterAnimationType);
     private Transform? _occupiedTransportSeat;

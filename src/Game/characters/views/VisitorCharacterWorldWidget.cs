@@ -20,10 +20,10 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
     /// <summary>How long one income line shows.</summary>
     public const float IncomeLineSeconds = 1.2f;
 
-    public SceneObject? _statIncreaseAnimationWidget;
-    public InfoLineWidget? _interactionResultWidget;
-    public InfoLineWidget? _vipGuestObjWidget;
-    public Button? _speedUpButton;
+    internal SceneObject? _statIncreaseAnimationWidget;
+    internal InfoLineWidget? _interactionResultWidget;
+    internal InfoLineWidget? _vipGuestObjWidget;
+    internal Button? _speedUpButton;
 
     private List<object> _lockObjects = new();
     private Queue<LargeNumber> _animActions = new();
