@@ -8,8 +8,8 @@ namespace Game.Location.Buildings;
 /// <summary>A building's name on its sign, in the player's language (sheet "Buildings").</summary>
 public sealed class BuildingSignLabel : Component
 {
-    public Text? Text;
-    public string? Key;
+    public Text? Text { get; internal set; }
+    public string? Key { get; internal set; }
 
     protected override void Start()
     {

@@ -10,12 +10,12 @@ public sealed class BuildingUpgradeLevelInfoWrapper
 
     public BuildingUpgradeLevelInfoWrapper(BuildingUpgradeLevelInfo info) => Info = info;
 
-    public BuildingUpgradeLevelInfo Info;
+    public BuildingUpgradeLevelInfo Info { get; }
 
     public Dictionary<BuildingStatType, LargeNumber> StatsWithBonuses { get; } = new();
 
     /// <summary>Set by the creator: the party number is below the tier's required level.</summary>
-    public bool IsLockedByAscension;
+    public bool IsLockedByAscension { get; internal set; }
 
     public IReadOnlyList<IBonus> StageBonuses => _stageBonuses;
 

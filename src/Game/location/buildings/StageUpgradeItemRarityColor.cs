@@ -6,6 +6,6 @@ namespace Game.Location.Buildings;
 /// <summary>The colour a stage upgrade row uses for a visitor card of one rarity.</summary>
 public sealed class StageUpgradeItemRarityColor
 {
-    public CardRarityType CardRarityType;
-    public Color Color;
+    public CardRarityType CardRarityType { get; }
+    public Color Color { get; }
 }

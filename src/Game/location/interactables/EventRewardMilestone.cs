@@ -11,14 +11,14 @@ namespace Game.Location.Interactables;
 /// </summary>
 public class EventRewardMilestone : IDisposable
 {
-    public MilestoneRewardData? RewardData;
-    public EventVariable<RewardItemState> RewardItemState;
+    public MilestoneRewardData? RewardData { get; }
+    internal EventVariable<RewardItemState> RewardItemState;
 
     /// <summary>The requirement of the milestone before this one; 0 for the first.</summary>
-    public int PreviousMilestoneRequirement;
+    public int PreviousMilestoneRequirement { get; }
 
-    public int MilestoneId;
-    public string? EventId;
+    public int MilestoneId { get; }
+    public string? EventId { get; }
 
     public EventRewardMilestone()
     {

@@ -5,11 +5,11 @@ namespace Game.Location.Interactables;
 /// <summary>The part both halves of a pair share: putting both points in the middle while both are in use.</summary>
 public abstract class InteractableObjectPairParam : InteractableObjectViewParam
 {
-    public InteractableObjectView? _self;
-    public bool _isCentered;
-    public Vector3 _startPosition;
-    public Vector3 _startPairPosition;
-    public bool _isPositionChanged;
+    internal InteractableObjectView? _self;
+    internal bool _isCentered;
+    private Vector3 _startPosition;
+    private Vector3 _startPairPosition;
+    private bool _isPositionChanged;
 
     protected abstract InteractableObjectView? Partner { get; }
 

@@ -6,9 +6,9 @@ namespace Game.Location.Interactables;
 /// <summary>A repeating programme of animations on the point's channel.</summary>
 public sealed class InteractableObjectParam_AnimationTrigger : InteractableObjectViewParam
 {
-    public InteractableObjectView? _self;
-    public List<InteractableObjectParam_AnimationTriggerData> _animationData = new();
-    public bool _useRandomAnimation;
+    internal InteractableObjectView? _self;
+    private List<InteractableObjectParam_AnimationTriggerData> _animationData = new();
+    internal bool _useRandomAnimation;
     private RoutineHandle? _repeatRoutine;
 
     public void PlayRepeatedAction(bool active)

@@ -5,8 +5,8 @@ namespace Game.Location.Interactables;
 /// <summary>One step of an animation programme: a wait, then an animation for a while.</summary>
 public sealed class InteractableObjectParam_AnimationTriggerData
 {
-    public Vector2 ActionDelayBounds;
-    public Vector2 ActionDurationBounds;
-    public string AnimationKey = string.Empty;
-    public bool IsAnimationTrigger;
+    public Vector2 ActionDelayBounds { get; }
+    public Vector2 ActionDurationBounds { get; }
+    public string AnimationKey { get; } = string.Empty;
+    public bool IsAnimationTrigger { get; }
 }

@@ -3,10 +3,10 @@ namespace Game.Location.Interactables;
 /// <summary>A serving point that animates while any of the points it serves is in use.</summary>
 public sealed class InteractableObjectParam_MultipleServe : InteractableObjectViewParam
 {
-    public InteractableObjectView? _self;
-    public List<InteractableObjectView> _servingInteractables = new();
-    public string _servingAnimationBoolKey = string.Empty;
-    public string _servingAnimationRemoveBoolKey = string.Empty;
+    internal InteractableObjectView? _self;
+    internal List<InteractableObjectView> _servingInteractables = new();
+    internal string _servingAnimationBoolKey = string.Empty;
+    private string _servingAnimationRemoveBoolKey = string.Empty;
     private bool _isAnyRequiredInteracted;
 
     public IReadOnlyList<InteractableObjectView> Pairs => _servingInteractables;

@@ -5,13 +5,13 @@ namespace Game.Location.Interactables;
 /// <summary>The second point of a pair: it animates its partner and may be centred with it.</summary>
 public sealed class InteractableObjectParam_PairedInteractable : InteractableObjectPairParam
 {
-    public InteractableObjectView? PairedBy;
-    public string _pairAnimationBoolKey = string.Empty;
-    public string _pairAnimationRemoveBoolKey = string.Empty;
-    public bool _changeSelfAnimation;
-    public string _selfAnimationBoolKey = string.Empty;
-    public string _selfAnimationRemoveBoolKey = string.Empty;
-    public List<SceneObject?> _dependendedActivatedObjects = new();
+    public InteractableObjectView? PairedBy { get; internal set; }
+    private string _pairAnimationBoolKey = string.Empty;
+    private string _pairAnimationRemoveBoolKey = string.Empty;
+    internal bool _changeSelfAnimation;
+    private string _selfAnimationBoolKey = string.Empty;
+    private string _selfAnimationRemoveBoolKey = string.Empty;
+    private List<SceneObject?> _dependendedActivatedObjects = new();
 
     protected override InteractableObjectView? Partner => PairedBy;
 

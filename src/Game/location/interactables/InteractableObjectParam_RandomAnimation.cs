@@ -5,8 +5,8 @@ namespace Game.Location.Interactables;
 /// <summary>Plays one random bool animation on the point's channel.</summary>
 public sealed class InteractableObjectParam_RandomAnimation : InteractableObjectViewParam
 {
-    public InteractableObjectView? _self;
-    public List<string> _animationsBoolKeys = new();
+    internal InteractableObjectView? _self;
+    private List<string> _animationsBoolKeys = new();
 
     public void PlayRandom(bool isPlay)
     {

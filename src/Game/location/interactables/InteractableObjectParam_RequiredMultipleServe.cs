@@ -3,7 +3,7 @@ namespace Game.Location.Interactables;
 /// <summary>A point that feeds the serving points listed.</summary>
 public sealed class InteractableObjectParam_RequiredMultipleServe : InteractableObjectViewParam
 {
-    public List<InteractableObjectView> _multipleServePairs = new();
+    internal List<InteractableObjectView> _multipleServePairs = new();
 
     public IReadOnlyList<InteractableObjectView> MultipleServePairs => _multipleServePairs;
 }

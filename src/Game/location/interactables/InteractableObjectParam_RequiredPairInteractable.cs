@@ -7,19 +7,19 @@ namespace Game.Location.Interactables;
 /// <summary>The main point of a pair: it needs its partner, animates it and repeats an action while in use.</summary>
 public sealed class InteractableObjectParam_RequiredPairInteractable : InteractableObjectPairParam
 {
-    public InteractableObjectView? Pair;
-    public bool _canManagePairAnimator = true;
-    public string _pairAnimationBoolKey = string.Empty;
-    public string _pairAnimationRemoveBoolKey = string.Empty;
-    public bool _setBoolWithRepeatedAction;
-    public bool _hasRepeatCap;
-    public int _repeatCap = 5;
-    public bool _isRepeatedInteraction;
-    public string _selfAnimationTriggerKey = string.Empty;
-    public string _pairAnimationTriggerKey = string.Empty;
-    public float _repeatDelay = 10f;
-    public List<Action> _repeatAction = new();
-    public int _currentRepeatsCount;
+    public InteractableObjectView? Pair { get; internal set; }
+    internal bool _canManagePairAnimator = true;
+    private string _pairAnimationBoolKey = string.Empty;
+    private string _pairAnimationRemoveBoolKey = string.Empty;
+    internal bool _setBoolWithRepeatedAction;
+    internal bool _hasRepeatCap;
+    private int _repeatCap = 5;
+    internal bool _isRepeatedInteraction;
+    private string _selfAnimationTriggerKey = string.Empty;
+    private string _pairAnimationTriggerKey = string.Empty;
+    private float _repeatDelay = 10f;
+    internal List<Action> _repeatAction = new();
+    private int _currentRepeatsCount;
     private RoutineHandle? _repeatRoutine;
 
     protected override InteractableObjectView? Partner => Pair;

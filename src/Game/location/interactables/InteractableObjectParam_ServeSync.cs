@@ -7,8 +7,8 @@ namespace Game.Location.Interactables;
 public sealed class InteractableObjectParam_ServeSync : InteractableObjectParam_MaintenanceSync
 {
     /// <summary>Shown while the tables of a staff spot are served.</summary>
-    public SceneObject? ServedVfx;
+    public SceneObject? ServedVfx { get; internal set; }
 
     /// <summary>The trigger the point's user plays when the point is served; empty for none.</summary>
-    public string CustomAnimationKey = string.Empty;
+    public string CustomAnimationKey { get; internal set; } = string.Empty;
 }

@@ -6,11 +6,11 @@ namespace Game.Location.Interactables;
 /// <summary>A point whose use keeps triggering a prop animation.</summary>
 public sealed class InteractableObjectParam_TriggeredProp : InteractableObjectViewParam
 {
-    public InteractableObjectView? _self;
-    public BuildingUpgradeAnimationActivator? _propAnimator;
-    public float _triggerDelay;
-    public string _selfTrigger = string.Empty;
-    public string _propTrigger = string.Empty;
+    internal InteractableObjectView? _self;
+    internal BuildingUpgradeAnimationActivator? _propAnimator;
+    internal float _triggerDelay;
+    internal string _selfTrigger = string.Empty;
+    internal string _propTrigger = string.Empty;
     private DelayedCall? _repeat;
 
     /// <summary>Whether the trigger is repeating now.</summary>

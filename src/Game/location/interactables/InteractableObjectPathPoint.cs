@@ -5,9 +5,9 @@ namespace Game.Location.Interactables;
 /// <summary>A point on a path of a point, with its wait and the animation played there.</summary>
 public sealed class InteractableObjectPathPoint
 {
-    public Transform? Point;
-    public float WaitingTime = 3f;
-    public string? CustomAnimParam;
-    public List<Action<int>> OnStartUse = new();
-    public List<Action<int>> OnEndUse = new();
+    public Transform? Point { get; }
+    public float WaitingTime { get; } = 3f;
+    public string? CustomAnimParam { get; }
+    private List<Action<int>> OnStartUse = new();
+    private List<Action<int>> OnEndUse = new();
 }

@@ -4,7 +4,7 @@ namespace Game.Location.Interactables;
 public sealed class VfxView : Game.Views.AbstractBaseView
 {
     /// <summary>The template the effect was made from.</summary>
-    public string TemplatePath = string.Empty;
+    public string TemplatePath { get; internal set; } = string.Empty;
 
     // Shared by every effect: filled and emptied within one switch-on.
     private static readonly List<Platform.Particles.ParticleEmitter> Emitters = new();

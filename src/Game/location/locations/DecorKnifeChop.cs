@@ -6,8 +6,8 @@ namespace Game.Location.Locations;
 /// <summary>A knife going to and fro over its board, as its chopping animation.</summary>
 public sealed class DecorKnifeChop : Component
 {
-    public float Amplitude = 0.35f;
-    public float Period = 1.6f;
+    private float Amplitude = 0.35f;
+    private float Period = 1.6f;
     private float _t;
 
     protected override void Update()

@@ -8,10 +8,10 @@ namespace Game.Location.Locations;
 /// <summary>Poses a part of a decor piece by its animator's state: each named state has a turn and a place the part eases to.</summary>
 public sealed class DecorStatePose : Component
 {
-    public Animator? Animator;
-    public Transform? Part;
-    public float Speed = 6f;
-    public List<(string State, Vector3 Euler, Vector3 Position)> Poses = new();
+    public Animator? Animator { get; internal set; }
+    public Transform? Part { get; internal set; }
+    private float Speed = 6f;
+    public List<(string State, Vector3 Euler, Vector3 Position)> Poses { get; } = new();
 
     protected override void Update()
     {

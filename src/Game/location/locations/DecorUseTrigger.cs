@@ -8,8 +8,8 @@ namespace Game.Location.Locations;
 /// <summary>Sets a decor piece going whenever a guest starts (and, for the dummy, ends) using a service point.</summary>
 public sealed class DecorUseTrigger : Component
 {
-    public InteractableObjectView? Place;
-    public Component? Target;
+    public InteractableObjectView? Place { get; internal set; }
+    public Component? Target { get; internal set; }
     private InteractableObjectView? _bound;
     private Action? _start;
     private Action? _end;

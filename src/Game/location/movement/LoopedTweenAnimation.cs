@@ -7,15 +7,15 @@ namespace Game.Location.Movement;
 /// <summary>A small looping motion of a part (a bobbing body, a turning wheel) that plays and pauses where it stands.</summary>
 public sealed class LoopedTweenAnimation : Component
 {
-    public Transform? Target;
+    public Transform? Target { get; internal set; }
 
     /// <summary>Local offset at the top of the loop.</summary>
-    public Vector3 Offset;
+    public Vector3 Offset { get; internal set; }
 
     /// <summary>Euler degrees turned over one loop, about the part's own axes.</summary>
-    public Vector3 Spin;
+    public Vector3 Spin { get; }
 
-    public float Period = 0.5f;
+    public float Period { get; internal set; } = 0.5f;
 
     private Vector3 _basePosition;
     private Quaternion _baseRotation = Quaternion.Identity;

@@ -8,8 +8,8 @@ namespace Game.Location.Movement;
 /// </summary>
 public sealed class MapWaypointParam_CarriedPropAngle : MapWaypointParam
 {
-    public List<MapWaypoint> AngleTargets = new();
-    public List<Vector3> AngleValues = new();
+    private List<MapWaypoint> AngleTargets = new();
+    private List<Vector3> AngleValues = new();
 
     public void SetAngle(MapWaypoint segmentEnd, Vector3 angles)
     {

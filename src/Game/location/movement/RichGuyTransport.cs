@@ -10,10 +10,10 @@ public sealed class RichGuyTransport : Component, IScenePoolObject
 {
     private static readonly int HashIsLeaving = Animator.Hash("IsLeaving");
 
-    public Animator? _animator;
-    public float _richGuySpawnDelay;
-    public float _escapeReleaseDelay = 2f;
-    public Transform? _characterExitPos;
+    internal Animator? _animator;
+    internal float _richGuySpawnDelay;
+    private float _escapeReleaseDelay = 2f;
+    internal Transform? _characterExitPos;
     private bool _isLeaving;
 
     public SceneObject SceneObject => Owner;

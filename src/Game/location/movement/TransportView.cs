@@ -17,14 +17,14 @@ public sealed partial class TransportView : Component, IScenePoolObject
 {
     private static readonly int HashIsMoving = Animator.Hash("IsMoving");
 
-    public float _rotationLerpSpeed = 5f;
-    public int _transportType;
-    public Animator? _animator;
-    public List<Animator> _additionalAnimators = new();
-    public List<Transform> _seatPlaces = new();
-    public ParticleEmitter? _movingVfx;
-    public List<LoopedTweenAnimation> _tweens = new();
-    public AudioSceneSpawner? _audioSceneSpawner;
+    private float _rotationLerpSpeed = 5f;
+    internal int _transportType;
+    internal Animator? _animator;
+    private List<Animator> _additionalAnimators = new();
+    internal List<Transform> _seatPlaces = new();
+    internal ParticleEmitter? _movingVfx;
+    internal List<LoopedTweenAnimation> _tweens = new();
+    internal AudioSceneSpawner? _audioSceneSpawner;
 
     private TransportAnimatorController? _animatorController;
     private Vector3 _prevPosition;
