@@ -5,6 +5,6 @@ namespace Game.Views;
 /// <summary>A sound to play and, when set, where to play it.</summary>
 public sealed class AudioClipPlayInfo
 {
-    public AudioClipShell? Shell;
-    public Transform? CustomPoint;
+    public AudioClipShell? Shell { get; }
+    public Transform? CustomPoint { get; }
 }

@@ -10,13 +10,13 @@ namespace Game.Views;
 /// </summary>
 public class AudioSceneSpawner : Component
 {
-    public AudioClipShell? Shell;
-    public List<AudioClipShell> RandomShells = new();
-    public bool PlayOnAwake;
-    public bool PlayOnEnable = true;
-    public bool ReleaseSoundsOnDisable = true;
-    public bool ExcludePreviousSoundFromRandom;
-    public bool AttachAsChild;
+    public AudioClipShell? Shell { get; internal set; }
+    private List<AudioClipShell> RandomShells = new();
+    public bool PlayOnAwake { get; }
+    public bool PlayOnEnable { get; internal set; } = true;
+    public bool ReleaseSoundsOnDisable { get; internal set; } = true;
+    public bool ExcludePreviousSoundFromRandom { get; }
+    public bool AttachAsChild { get; internal set; }
 
     private List<AudioSourceShell> _spawnedSources = new();
     private AudioService? _audioService;

@@ -6,8 +6,8 @@ namespace Game.Views;
 /// <summary>Plays sounds picked by id from its table; the windows' animation states start and stop them.</summary>
 public class SelectiveAudioSceneSpawner : Component
 {
-    public StringAudioClipPlayInfoDictionary PlayInfos = new();
-    public bool ReleaseSoundsOnDisable = true;
+    private StringAudioClipPlayInfoDictionary PlayInfos = new();
+    private bool ReleaseSoundsOnDisable = true;
 
     private List<AudioSourceShell> _spawnedSources = new();
     private AudioService? _audioService;

@@ -6,8 +6,8 @@ namespace Game.Views.Services;
 /// <summary>Shows the value object of the first key object active in the scene, else the fallback.</summary>
 public sealed class ActiveObjectAssociator : SceneActivityAssociator
 {
-    public List<KeyValuePair<SceneObject, SceneObject>> Pairs = new();
-    public SceneObject? FallbackObject;
+    public List<KeyValuePair<SceneObject, SceneObject>> Pairs { get; } = new();
+    public SceneObject? FallbackObject { get; internal set; }
 
     public override void Activate()
     {

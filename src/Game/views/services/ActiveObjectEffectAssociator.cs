@@ -7,9 +7,9 @@ namespace Game.Views.Services;
 /// <summary>Plays the effect of the first key object active in the scene, else the fallback effect.</summary>
 public sealed class ActiveObjectEffectAssociator : SceneActivityAssociator
 {
-    public List<ParticleEmitter> AllPS = new();
-    public List<KeyValuePair<SceneObject, ParticleEmitter>> Pairs = new();
-    public ParticleEmitter? FallbackPS;
+    public List<ParticleEmitter> AllPS { get; } = new();
+    public List<KeyValuePair<SceneObject, ParticleEmitter>> Pairs { get; } = new();
+    public ParticleEmitter? FallbackPS { get; }
 
     public override void Activate()
     {

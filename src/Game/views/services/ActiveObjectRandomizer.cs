@@ -6,7 +6,7 @@ namespace Game.Views.Services;
 /// <summary>Each time it is enabled, shows one object of its list at random and hides the rest.</summary>
 public sealed class ActiveObjectRandomizer : Component
 {
-    public List<SceneObject> _objectsToRandomize = new();
+    internal List<SceneObject> _objectsToRandomize = new();
 
     protected override void OnEnable()
     {

@@ -9,8 +9,8 @@ namespace Game.Views.Services;
 /// </summary>
 public sealed class AnimationEffectSystemPlayer : Component, Platform.Animation.IAnimationEventReceiver
 {
-    public Dictionary<string, ParticleEmitter> ParticleSystems = new(StringComparer.Ordinal);
-    public Dictionary<string, AudioSceneSpawner> SoundSystems = new(StringComparer.Ordinal);
+    public Dictionary<string, ParticleEmitter> ParticleSystems { get; } = new(StringComparer.Ordinal);
+    private Dictionary<string, AudioSceneSpawner> SoundSystems = new(StringComparer.Ordinal);
 
     public void PlayParticleSystemById(string id)
     {

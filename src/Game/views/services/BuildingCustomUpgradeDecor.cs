@@ -7,8 +7,8 @@ namespace Game.Views.Services;
 /// <summary>Decor per level of an upgrade: level k shows the k-th object only, level 0 none.</summary>
 public sealed class BuildingCustomUpgradeDecor : Component
 {
-    public BuildingUpgradeView? _upgradeView;
-    public List<SceneObject> _statesDecor = new();
+    internal BuildingUpgradeView? _upgradeView;
+    internal List<SceneObject> _statesDecor = new();
     private BuildingUpgradeView? _listened;
 
     protected override void Awake()

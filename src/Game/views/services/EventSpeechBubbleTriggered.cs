@@ -6,6 +6,6 @@ namespace Game.Views.Services;
 /// <summary>Service bus: a visitor says something over its head.</summary>
 public sealed class EventSpeechBubbleTriggered : EventBase
 {
-    public VisitorCharacterAI? VisitorCharacterAI;
-    public SpeechBubbleArgs? Args;
+    public VisitorCharacterAI? VisitorCharacterAI { get; init; }
+    public SpeechBubbleArgs? Args { get; init; }
 }

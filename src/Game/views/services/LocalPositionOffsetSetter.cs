@@ -6,8 +6,8 @@ namespace Game.Views.Services;
 /// <summary>Puts its handler's object at its offset when enabled.</summary>
 public sealed class LocalPositionOffsetSetter : Component
 {
-    public LocalPositionOffsetHandler? _offsetHandler;
-    public Vector3 _offset;
+    internal LocalPositionOffsetHandler? _offsetHandler;
+    internal Vector3 _offset;
 
     protected override void OnEnable() => SetOffset();
 

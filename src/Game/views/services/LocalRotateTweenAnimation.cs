@@ -10,14 +10,14 @@ public sealed class LocalRotateTweenAnimation : AbstractBaseView
 {
     public event Action? OnStartEvent;
     public event Action? OnCompleteEvent;
-    public float _duration = 1f;
-    public float _delay;
-    public Vector3 _fromPosition;
-    public Vector3 _toPosition;
-    public Ease _ease = Ease.Linear;
-    public bool _isLoop;
-    public int _loopsAmount = 1;
-    public LoopMode _loopType = LoopMode.Restart;
+    internal float _duration = 1f;
+    internal float _delay;
+    internal Vector3 _fromPosition;
+    internal Vector3 _toPosition;
+    internal Ease _ease = Ease.Linear;
+    internal bool _isLoop;
+    private int _loopsAmount = 1;
+    private LoopMode _loopType = LoopMode.Restart;
     private Sequence? _sequence;
     private RoutineHandle? _pending;
 

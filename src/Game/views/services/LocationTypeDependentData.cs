@@ -5,6 +5,6 @@ namespace Game.Views.Services;
 
 public sealed class LocationTypeDependentData
 {
-    public LocationType LocationType;
-    public List<SceneObject> ObjectsToEnable = new();
+    public LocationType LocationType { get; internal set; }
+    public List<SceneObject> ObjectsToEnable { get; } = new();
 }

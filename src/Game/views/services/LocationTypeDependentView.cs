@@ -8,7 +8,7 @@ namespace Game.Views.Services;
 /// <summary>Objects that exist only on one kind of location.</summary>
 public sealed class LocationTypeDependentView : Component
 {
-    public List<LocationTypeDependentData> _locationDependentData = new();
+    internal List<LocationTypeDependentData> _locationDependentData = new();
     private Action<LocationType>? _onType;
 
     protected override void OnEnable()

@@ -7,10 +7,10 @@ namespace Game.Views.Services;
 /// <summary>Shows its target for a moment every few seconds; off while the behaviour is off.</summary>
 public sealed class PeriodicObjectEnabler : Component
 {
-    public SceneObject? Target;
-    public float Interval = 10f;
-    public float EnableDuration = 2f;
-    public bool EnableImmediately;
+    public SceneObject? Target { get; internal set; }
+    public float Interval { get; internal set; } = 10f;
+    public float EnableDuration { get; internal set; } = 2f;
+    public bool EnableImmediately { get; }
 
     protected override void OnEnable() => StartRoutine(Blink());
 

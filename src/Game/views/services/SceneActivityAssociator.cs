@@ -8,7 +8,7 @@ namespace Game.Views.Services;
 /// </summary>
 public class SceneActivityAssociator : Component
 {
-    public bool WorksAsGroup;
+    public bool WorksAsGroup { get; internal set; }
     private readonly HashSet<SceneActivityAssociatorChild> _activeChildren = new(ReferenceEqualityComparer.Instance);
 
     public int ActiveChildren => _activeChildren.Count;

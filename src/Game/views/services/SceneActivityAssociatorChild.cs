@@ -5,7 +5,7 @@ namespace Game.Views.Services;
 /// <summary>Tells its associator when it is enabled and disabled.</summary>
 public sealed class SceneActivityAssociatorChild : Component
 {
-    public SceneActivityAssociator? Parent;
+    public SceneActivityAssociator? Parent { get; internal set; }
 
     protected override void OnEnable() => Parent?.HandleEnabledChild(this);
 

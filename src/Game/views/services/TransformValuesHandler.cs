@@ -8,7 +8,7 @@ namespace Game.Views.Services;
 /// <summary>Places its object and moves the characters standing on the places that depend on it.</summary>
 public sealed class TransformValuesHandler : Component
 {
-    public List<InteractableObjectView> _dependedInteractables = new();
+    private List<InteractableObjectView> _dependedInteractables = new();
 
     public void SetValues(Vector3 position, Vector3 rotation, Vector3 scale)
     {

@@ -6,10 +6,10 @@ namespace Game.Views.Services;
 /// <summary>A preset of position, rotation and scale that its handler takes when the setter is enabled.</summary>
 public sealed class TransformValuesSetter : Component
 {
-    public Vector3 Position;
-    public Vector3 Rotation;
-    public Vector3 Scale = Vector3.One;
-    public TransformValuesHandler? _valuesHandler;
+    public Vector3 Position { get; internal set; }
+    public Vector3 Rotation { get; internal set; }
+    private Vector3 Scale = Vector3.One;
+    internal TransformValuesHandler? _valuesHandler;
 
     protected override void OnEnable() => SetValues();
 

@@ -8,8 +8,8 @@ public sealed class BridgeAnimatorController : Component
 {
     public static readonly int IsOpenHash = Animator.Hash("IsOpen");
 
-    public Animator? Animator;
-    public float CloseDelay = 3f;
+    public Animator? Animator { get; internal set; }
+    private float CloseDelay = 3f;
 
     public void OpenPassage()
     {

@@ -5,8 +5,8 @@ namespace Game.Views.World;
 /// <summary>The objects a building model shows open ("Open") and closed ("Closed"), found among its children when the layout is built.</summary>
 public class BuildingStatesView : Component
 {
-    public SceneObject? Open;
-    public SceneObject? Closed;
+    internal SceneObject? Open;
+    internal SceneObject? Closed;
 
     public void OnValidate()
     {

@@ -10,16 +10,16 @@ namespace Game.Views.World;
 /// </summary>
 public class BuildingTierView : Component
 {
-    public GameCameraTarget? CameraTarget;
+    public GameCameraTarget? CameraTarget { get; }
 
     /// <summary>Where a construction worker stands.</summary>
-    public Transform? ConstructionWorkerHolder;
+    public Transform? ConstructionWorkerHolder { get; internal set; }
 
-    public List<SceneObject?> ConstructionProps = new();
+    private List<SceneObject?> ConstructionProps = new();
 
-    public bool UseGhostMaterialOnParticlesHolder;
+    public bool UseGhostMaterialOnParticlesHolder { get; }
 
-    public List<MeshRendererCachedData> MeshRenderersData = new();
+    private List<MeshRendererCachedData> MeshRenderersData = new();
 
     /// <summary>Caches the renderers of the construction props; a prop with particles is skipped unless asked for.</summary>
     public void CacheMeshRenderersData()

@@ -5,8 +5,8 @@ namespace Game.Views.World;
 /// <summary>Plays the upgrade's sound once: when the upgrade is first found built or first reaches a level.</summary>
 public class BuildingUpgradeSoundView : Component
 {
-    public BuildingUpgradeView? _upgradeView;
-    public AudioSceneSpawner? _audioSceneSpawner;
+    internal BuildingUpgradeView? _upgradeView;
+    internal AudioSceneSpawner? _audioSceneSpawner;
     private bool _isSoundFired;
 
     protected override void OnEnable()

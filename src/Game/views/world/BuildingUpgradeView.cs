@@ -11,12 +11,12 @@ namespace Game.Views.World;
 public class BuildingUpgradeView : BaseUpgradableView, ICachingObject
 {
     /// <summary>The upgrade id of the location's economy.</summary>
-    public string Id = string.Empty;
+    public string Id { get; internal set; } = string.Empty;
 
     /// <summary>One entry per state, in the order of <see cref="BaseUpgradableView.States"/>.</summary>
-    public List<BuildingUpgradeViewCachedState> StatesCachedData = new();
+    public List<BuildingUpgradeViewCachedState> StatesCachedData { get; } = new();
 
-    public List<ParticleEmitter> _particleSystemRenderers = new();
+    private List<ParticleEmitter> _particleSystemRenderers = new();
 
     public override string UpgradableViewId => Id;
 

@@ -14,28 +14,28 @@ namespace Game.Views.World;
 public class BuildingView : BaseUpgradableView, ICachingObject
 {
     /// <summary>The id of the building's row in the location's economy.</summary>
-    public string? BuildingId;
+    public string? BuildingId { get; internal set; }
 
     /// <summary>Where guests walk in; may be absent.</summary>
-    public Transform? GuestEntrancePoint;
+    public Transform? GuestEntrancePoint { get; internal set; }
 
     /// <summary>Where the building's tips are shown from.</summary>
-    public Transform? TipsPoint;
+    public Transform? TipsPoint { get; internal set; }
 
-    public List<SceneObject?> OpenStateObjects = new();
-    public List<SceneObject?> ClosedStateObjects = new();
+    public List<SceneObject?> OpenStateObjects { get; } = new();
+    public List<SceneObject?> ClosedStateObjects { get; } = new();
 
-    public List<BuildingTierView> Tiers = new();
+    public List<BuildingTierView> Tiers { get; } = new();
 
     /// <summary>The building's reference point: its purchase sign and where redirects to it aim.</summary>
-    public Transform? SignPositions;
+    public Transform? SignPositions { get; internal set; }
 
-    public List<BuildingUpgradeView?> _upgrades = new();
+    private List<BuildingUpgradeView?> _upgrades = new();
 
-    public BuildingViewHitbox[] Hitboxes = Array.Empty<BuildingViewHitbox>();
+    public BuildingViewHitbox[] Hitboxes { get; private set; } = Array.Empty<BuildingViewHitbox>();
 
-    public float _queueTimePercent = 1f;
-    public int _preworkingTime = 30;
+    private float _queueTimePercent = 1f;
+    private int _preworkingTime = 30;
 
     private Dictionary<string, BuildingUpgradeView> _upgradesLookup = new(StringComparer.Ordinal);
     private Action<string, BuildingUpgrade>? _onUpgrade;

@@ -6,9 +6,9 @@ namespace Game.Views.World;
 public class BuildingViewHitbox : Component, ICachingObject
 {
     /// <summary>The building view among the parents; may be missing.</summary>
-    public BuildingView? View;
+    public BuildingView? View { get; internal set; }
 
-    public BoxCollider? Collider;
+    public BoxCollider? Collider { get; private set; }
 
     public void CacheFromEditor()
     {

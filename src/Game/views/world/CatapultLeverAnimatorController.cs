@@ -6,8 +6,8 @@ namespace Game.Views.World;
 /// <summary>Pulls a lever's trigger after a delay of game time.</summary>
 public sealed class CatapultLeverAnimatorController : Component
 {
-    public Animator? _animator;
-    public string _triggerKey = "Push";
+    internal Animator? _animator;
+    internal string _triggerKey = "Push";
 
     public void PushLever(float delay) => (_push ??= new DelayedCalls(null, Push)).Start(delay);
 

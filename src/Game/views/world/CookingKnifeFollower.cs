@@ -6,8 +6,8 @@ namespace Game.Views.World;
 /// <summary>Follows a knife sideways and in depth, at its own height.</summary>
 public sealed class CookingKnifeFollower : Component
 {
-    public Transform? _knife;
-    public Vector3 _offset;
+    internal Transform? _knife;
+    internal Vector3 _offset;
 
     protected override void Update()
     {

@@ -5,10 +5,10 @@ namespace Game.Views.World;
 /// <summary>Restarts a hit effect at two times of every cycle while running.</summary>
 public sealed class DummyHitVfxSpawn : Component
 {
-    public SceneObject? _objectToActivate;
-    public float _firstHitDelay = 0.5f;
-    public float _secondHitDelay = 1.2f;
-    public float _afterHitDelay = 3f;
+    internal SceneObject? _objectToActivate;
+    private float _firstHitDelay = 0.5f;
+    private float _secondHitDelay = 1.2f;
+    private float _afterHitDelay = 3f;
     // The cycle's clock runs on scaled time and keeps its remainder, so the hits never drift from
     // their times however the frames fall.
     private bool _running;

@@ -6,9 +6,9 @@ namespace Game.Views.World;
 /// <summary>A barrel that rolls across the bay after a delay and vanishes at the far end.</summary>
 public sealed class ExportLoadingBayBarrelAnimation : Component
 {
-    public Transform? _barrel;
-    public Transform? _targetForRoll;
-    public float _moveDuration = 4f;
+    internal Transform? _barrel;
+    internal Transform? _targetForRoll;
+    internal float _moveDuration = 4f;
     private Vector3 _startPos;
 
     protected override void OnEnable()

@@ -10,10 +10,10 @@ namespace Game.Views.World;
 /// <summary>Shows objects and effects only within a time window of the game day.</summary>
 public sealed class GameDayTimeDependentView : AbstractBaseView
 {
-    public SceneObject? _targetObject;
-    public GameDayTimeInterval _interval;
-    public List<SceneObject> _targetObjects = new();
-    public List<ParticleEmitter> _targetParticles = new();
+    internal SceneObject? _targetObject;
+    internal GameDayTimeInterval _interval;
+    private List<SceneObject> _targetObjects = new();
+    private List<ParticleEmitter> _targetParticles = new();
     private bool _isInInterval;
     private Action<TimeSpan>? _onTime;
 

@@ -8,8 +8,8 @@ public sealed class Location3SeaGatesAnimatorController : Component
 {
     public sealed class Item
     {
-        public Animator? Animator;
-        public float CloseDelay = 3f;
+        public Animator? Animator { get; internal set; }
+        public float CloseDelay { get; internal set; } = 3f;
         private DelayedCalls? _close;
 
         internal void CloseLater() => (_close ??= new DelayedCalls(null, Close)).Start(CloseDelay);
@@ -21,7 +21,7 @@ public sealed class Location3SeaGatesAnimatorController : Component
         }
     }
 
-    public List<Item> Items = new();
+    public List<Item> Items { get; } = new();
 
     public void OpenPassage()
     {

@@ -5,7 +5,7 @@ namespace Game.Views.World;
 /// <summary>Named positions of a location, found by id.</summary>
 public class LocationSpecialPositionsContainer : Component
 {
-    public Dictionary<string, Transform> _specialPositions = new(StringComparer.Ordinal);
+    internal Dictionary<string, Transform> _specialPositions = new(StringComparer.Ordinal);
 
     public Transform? GetPosition(string id) => _specialPositions.GetValueOrDefault(id);
 

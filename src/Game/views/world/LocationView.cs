@@ -20,53 +20,53 @@ namespace Game.Views.World;
 public class LocationView : Component
 {
     /// <summary>The location's number in the design data (HUD gating and the like).</summary>
-    public int LocationIndex;
+    public int LocationIndex { get; internal set; }
 
     /// <summary>The ground slab the location stands on.</summary>
-    public SceneObject? Ground;
+    public SceneObject? Ground { get; internal set; }
 
     /// <summary>The ground area the camera looks at (centre and size, relative to the view): the
     /// point under the middle of the screen stays inside it while the player pans.</summary>
-    public Bounds Bounds;
+    public Bounds Bounds { get; internal set; }
 
     /// <summary>Limits of the camera's size (view height in world units): closest and farthest.</summary>
-    public float ZoomMin = 9f;
-    public float ZoomMax = 17f;
-    public float ZoomMinRoof = 16f;
+    public float ZoomMin { get; internal set; } = 9f;
+    public float ZoomMax { get; internal set; } = 17f;
+    public float ZoomMinRoof { get; } = 16f;
 
     /// <summary>Every building view of the location, in scene order.</summary>
-    public List<BuildingView> BuildingViews = new();
+    public List<BuildingView> BuildingViews { get; } = new();
 
     /// <summary>Every service point view of the location, in scene order.</summary>
-    public List<InteractableObjectView> InteractableObjects = new();
+    public List<InteractableObjectView> InteractableObjects { get; } = new();
 
     /// <summary>The location's walking graph.</summary>
-    public WaypointsContainer? WaypointsContainer;
+    public WaypointsContainer? WaypointsContainer { get; internal set; }
 
     /// <summary>The location's named camera targets; none when it places none.</summary>
-    public LocationCameraTargetsContainer? CameraTargetsContainer;
+    public LocationCameraTargetsContainer? CameraTargetsContainer { get; internal set; }
 
-    public LocationSpecialPositionsContainer? SpecialPositionsContainer;
+    public LocationSpecialPositionsContainer? SpecialPositionsContainer { get; internal set; }
 
     /// <summary>Where each kind of character comes onto the location and where it leaves.</summary>
-    public List<SpawPointData> SpawnPointData = new();
+    public List<SpawPointData> SpawnPointData { get; } = new();
 
     /// <summary>The stop the visitors' cart drives to.</summary>
-    public Transform? AnimalServiceTruckTargetPoint;
+    public Transform? AnimalServiceTruckTargetPoint { get; internal set; }
 
     /// <summary>Where the visitors step out of their cart.</summary>
-    public Transform? VisitorsCartExitPoint;
+    public Transform? VisitorsCartExitPoint { get; internal set; }
 
-    public List<CharacterSpecialPointsContainer> SpecialCharacterPoints = new();
+    private List<CharacterSpecialPointsContainer> SpecialCharacterPoints = new();
 
-    public bool IsDayNightOverride;
-    public GameDayTime CustomDay;
-    public GameDayTime CustomNight;
+    public bool IsDayNightOverride { get; }
+    public GameDayTime CustomDay { get; }
+    public GameDayTime CustomNight { get; }
 
     /// <summary>The post-processing object; none on this platform's layouts yet.</summary>
-    public SceneObject? PostProcessVolume;
+    public SceneObject? PostProcessVolume { get; }
 
-    public List<ConstructionCharacterView> _spawnedViews = new();
+    private List<ConstructionCharacterView> _spawnedViews = new();
 
     /// <summary>The camera target of that id, or none.</summary>
     public GameCameraTarget? GetCameraTarget(string id) => CameraTargetsContainer?.GetTarget(id);

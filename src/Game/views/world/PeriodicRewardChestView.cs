@@ -18,15 +18,15 @@ public sealed class PeriodicRewardChestView : Component, IClickableView
 {
     private static readonly int StateHash = Animator.Hash("State");
 
-    public List<SceneObject> ActiveStateObjects = new();
-    public List<SceneObject> InactiveStateObjects = new();
-    public List<ParticleEmitter> ActiveStatePS = new();
-    public List<ParticleEmitter> InactiveStatePS = new();
+    public List<SceneObject> ActiveStateObjects { get; } = new();
+    public List<SceneObject> InactiveStateObjects { get; } = new();
+    public List<ParticleEmitter> ActiveStatePS { get; } = new();
+    private List<ParticleEmitter> InactiveStatePS = new();
     [SuppressMessage("Naming", "CA1707", Justification = "Named after the effect it plays.")]
-    public ParticleEmitter? FX_Collect;
-    public Transform? RewardAnimationPos;
-    public float IncomeAmountAnimDelay = 0.2f;
-    public Animator? Animator;
+    public ParticleEmitter? FX_Collect { get; internal set; }
+    public Transform? RewardAnimationPos { get; internal set; }
+    private float IncomeAmountAnimDelay = 0.2f;
+    public Animator? Animator { get; }
     public event Action? UOnRewardAvailable;
     public event Action? UOnClaim;
 

@@ -6,9 +6,9 @@ namespace Game.Views.World;
 /// <summary>A small effect of a prop: grows and fades for a moment each time it is switched on, then switches itself off.</summary>
 public sealed class PropEffectPuff : Component
 {
-    public float Duration = 0.6f;
-    public Renderer? Renderer;
-    public Color Color = Color.White;
+    private float Duration = 0.6f;
+    public Renderer? Renderer { get; internal set; }
+    public Color Color { get; internal set; } = Color.White;
     private float _t;
 
     /// <summary>Times it was started (switched on).</summary>

@@ -7,11 +7,11 @@ namespace Game.Views.World;
 /// <summary>Turns a prop part as its animator's current state says: a door leaf swinging open, a tap handle pulled.</summary>
 public sealed class PropPartMotion : Component
 {
-    public Animator? Animator;
-    public Vector3 Axis = Vector3.UnitY;
+    public Animator? Animator { get; internal set; }
+    public Vector3 Axis { get; internal set; } = Vector3.UnitY;
 
     /// <summary>Shared by the copies of a template; never changed after it is built.</summary>
-    public List<PropStateMotion> States = new();
+    public List<PropStateMotion> States { get; internal set; } = new();
 
     private int _hash;
     private float _time = float.NaN;

@@ -7,9 +7,9 @@ namespace Game.Views.World;
 /// its triggered-prop parameter keeps triggering the prop and, if asked, the prop's action flag is up.</summary>
 public sealed class PropUseBinding : Component
 {
-    public InteractableObjectView? _place;
-    public InteractableObjectParam_TriggeredProp? _triggeredProp;
-    public BuildingUpgradeAnimationActivator? _holdActionOn;
+    internal InteractableObjectView? _place;
+    internal InteractableObjectParam_TriggeredProp? _triggeredProp;
+    internal BuildingUpgradeAnimationActivator? _holdActionOn;
     private bool _bound;
 
     protected override void Awake()

@@ -6,8 +6,8 @@ namespace Game.Views.World;
 /// <summary>Plays random animations on an animator, never the same one twice in a row, for as long as it is on.</summary>
 public sealed class RandomAnimationSwitcher : Component
 {
-    public Animator? _animator;
-    public List<RandomAnimationTriggerData> _animationData = new();
+    internal Animator? _animator;
+    internal List<RandomAnimationTriggerData> _animationData = new();
     private RandomAnimationTriggerData? _data;
     // A clock in place of a routine, so a switch every few seconds allocates nothing: the wait
     // before the entry starts, then the time it lasts.

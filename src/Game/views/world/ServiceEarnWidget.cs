@@ -17,12 +17,12 @@ public class ServiceEarnWidget : AbstractBaseView, IClickableView
     private const float CoinSize = 96f;
 
     /// <summary>What a tap does besides the effects: the service point's collection of its tips.</summary>
-    public Action? CollectAction;
+    internal Action? CollectAction;
 
     private Text? _text;
 
     /// <summary>The visible part: the coin and its amount.</summary>
-    public Transform? Root;
+    private Transform? Root;
 
     public bool EarnMoneyModeSupport => true;
 

@@ -12,10 +12,10 @@ namespace Game.Views.World;
 /// </summary>
 public sealed class ServicePointLook : Component
 {
-    public InteractableObjectView? Point;
-    public SceneObject? Furniture;
-    public SceneObject? Served;
-    public SceneObject? Dirt;
+    private InteractableObjectView? Point;
+    public SceneObject? Furniture { get; private set; }
+    private SceneObject? Served;
+    private SceneObject? Dirt;
 
     private List<MeshRendererCachedData> _furnitureRenderers = new();
     private InteractableObjectViewOrigin? _bound;

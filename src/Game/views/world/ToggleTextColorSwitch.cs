@@ -6,10 +6,10 @@ namespace Game.Views.World;
 /// <summary>Colours a label by a toggle's state.</summary>
 public sealed class ToggleTextColorSwitch : Component
 {
-    public Toggle? _toggle;
-    public Text? _text;
-    public Color _colorActive = Color.White;
-    public Color _colorInactive = new(150, 150, 150);
+    internal Toggle? _toggle;
+    internal Text? _text;
+    internal Color _colorActive = Color.White;
+    internal Color _colorInactive = new(150, 150, 150);
     private Toggle? _listened;
 
     protected override void OnEnable()
