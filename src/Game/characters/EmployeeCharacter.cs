@@ -3,7 +3,6 @@ using Game.Characters.AI;
 using Game.Characters.Views;
 using Game.Core.Observable;
 using Game.Location.Buildings;
-using Game.Location.Interactables;
 
 namespace Game.Characters;
 
@@ -12,21 +11,15 @@ public class EmployeeCharacter : AiCharacter<EmployeeCharacterViewOrigin>
 {
     private readonly EmployeeCharacterAI _ai;
     private CharacterType _characterType = CharacterType.Employee;
-    private readonly Action<InteractableObject?> _onTarget;
     private readonly Action<InteractableStateParamsData?> _onActionState;
     private readonly Action<ServiceBuilding?> _onJobBuilding;
-    private readonly Action _destroySelf;
 
     public EmployeeCharacter(int id, Vector3 position) : base(id, position)
     {
         _ai = new EmployeeCharacterAI(this);
-        _ai.Interaction.SetViewOrigin(ViewOrigin);
-        _onTarget = ShowInteractedObject;
-        _ai.Interaction.CurrentInteractTarget.AddListener(_onTarget);
+        BindWorkAi(_ai);
         _onActionState = s => CharacterViewWriter.Set(ViewOrigin.CurrentInteractableActionState, s);
         _ai.CurrentInteractableActionState.AddListener(_onActionState);
-        _destroySelf = Destroy;
-        _ai.DestroyAction += _destroySelf;
         _onJobBuilding = building =>
         {
             if (building == null && IsWorkAiEnabled)
@@ -72,7 +65,6 @@ public class EmployeeCharacter : AiCharacter<EmployeeCharacterViewOrigin>
     {
         JobBuilding.RemoveListener(_onJobBuilding);
         _ai.CurrentInteractableActionState.RemoveListener(_onActionState);
-        _ai.Interaction.CurrentInteractTarget.RemoveListener(_onTarget);
-        _ai.DestroyAction -= _destroySelf;
+        UnbindWorkAi(_ai);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Characters.AI;
 using Game.Characters.Views;
 using Game.Core.Observable;
-using Game.Location.Interactables;
 
 namespace Game.Characters;
 
@@ -10,18 +9,12 @@ namespace Game.Characters;
 public class ServantCharacter : AiCharacter<ServantCharacterViewOrigin>
 {
     private readonly ServantCharacterAI _ai;
-    private readonly Action<InteractableObject?> _onTarget;
     private readonly Action<bool> _onWorking;
-    private readonly Action _destroySelf;
 
     public ServantCharacter(int id, Vector3 position) : base(id, position)
     {
         _ai = new ServantCharacterAI(this);
-        _ai.Interaction.SetViewOrigin(ViewOrigin);
-        _onTarget = ShowInteractedObject;
-        _ai.Interaction.CurrentInteractTarget.AddListener(_onTarget);
-        _destroySelf = Destroy;
-        _ai.DestroyAction += _destroySelf;
+        BindWorkAi(_ai);
         _onWorking = working =>
         {
             if (!working && IsWorkAiEnabled)
@@ -64,7 +57,6 @@ public class ServantCharacter : AiCharacter<ServantCharacterViewOrigin>
     protected override void DropListeners()
     {
         IsWorking.RemoveListener(_onWorking);
-        _ai.Interaction.CurrentInteractTarget.RemoveListener(_onTarget);
-        _ai.DestroyAction -= _destroySelf;
+        UnbindWorkAi(_ai);
     }
 }

@@ -53,12 +53,9 @@ public partial class InteractionLogic
     public bool TryService(Building building, InteractableObjectActionType actionType, Action<InteractionActionResult>? callback,
         bool usingRandomInteractable, bool ignoreEntrancePoint)
     {
-        LastTargetAction = actionType;
-        LastBuilding = building;
-        if (IsGone)
+        if (ServiceRequest(building, actionType, usingRandomInteractable) is not { } request)
             return true;
-        var request = new Request(this, building, actionType, freeObjectAfterInteract: true, CharacterState.Idle,
-            usingRandomInteractable ? _weightedSelector : SelectFirst) { Callback = callback, Post = Request.AfterService };
+        request.Callback = callback;
         QueueInteract(request, null, ignoreEntrancePoint);
         return true;
     }
@@ -67,15 +64,22 @@ public partial class InteractionLogic
     public bool TryService(Building building, InteractableObjectActionType actionType, IInteractionResultListener listener, int tag, object? state,
         bool usingRandomInteractable, bool ignoreEntrancePoint)
     {
-        LastTargetAction = actionType;
-        LastBuilding = building;
-        if (IsGone)
+        if (ServiceRequest(building, actionType, usingRandomInteractable) is not { } request)
             return true;
-        var request = new Request(this, building, actionType, freeObjectAfterInteract: true, CharacterState.Idle,
-            usingRandomInteractable ? _weightedSelector : SelectFirst) { Post = Request.AfterService };
         request.SetListener(listener, tag, state, null);
         QueueInteract(request, null, ignoreEntrancePoint);
         return true;
+    }
+
+    // A service request remembers the building and kind first, even when the AI is gone (none then).
+    private Request? ServiceRequest(Building building, InteractableObjectActionType actionType, bool usingRandomInteractable)
+    {
+        LastTargetAction = actionType;
+        LastBuilding = building;
+        if (IsGone)
+            return null;
+        return new Request(this, building, actionType, freeObjectAfterInteract: true, CharacterState.Idle,
+            usingRandomInteractable ? _weightedSelector : SelectFirst) { Post = Request.AfterService };
     }
 
     /// <summary>As <see cref="TryService(Building, InteractableObjectActionType, Action{InteractionActionResult}?, bool, bool)"/> for the working building of that type; false when there is none.</summary>

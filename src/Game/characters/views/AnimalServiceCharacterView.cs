@@ -13,35 +13,27 @@ public class AnimalServiceCharacterView : GenericCharacterView<AnimalServiceChar
     /// <summary>The cart driver: the figure in the driver's look.</summary>
     internal static SceneObject CreateTemplate() => BuildFigure<AnimalServiceCharacterView>("AnimalServiceCharacter", CharacterLooks.Driver).Root;
 
-    private Transform? _occupiedTransportSeat;
-    private TransportView? _seatTransport;
+    private TransportSeat _seat;
     private RoutineHandle? _greeting;
     private Vector3 _cachedRotation;
     private Action<TransportView?>? _onTransport;
     private Action<bool>? _onMoving;
     private AnimalServiceCharacterViewOrigin? _own;
 
-    public Transform? OccupiedTransportSeat => _occupiedTransportSeat;
+    public Transform? OccupiedTransportSeat => _seat.Seat;
 
     protected override BaseCharacterAnimatorController CreateAnimatorController() => new AnimalServiceCharacterAnimatorController(CharacterAnimator, Transform);
 
-    public override void SetOrigin(CharacterViewOrigin origin)
+    protected override void Listen(AnimalServiceCharacterViewOrigin origin)
     {
-        base.SetOrigin(origin);
-        if (Origin != null)
-            SubscribeToOrigin();
-    }
-
-    protected virtual void SubscribeToOrigin()
-    {
-        _own = Origin!;
+        _own = origin;
         _own.CurrentTransport.AddListener(_onTransport ??= OnCurrentTransport);
         _own.IsMoving.AddListener(_onMoving ??= OnMovingChanged);
     }
 
     private void OnMovingChanged(bool moving)
     {
-        if (moving || _occupiedTransportSeat != null)
+        if (moving || _seat.Seat != null)
             StopGreeting(Origin);
     }
 
@@ -62,18 +54,11 @@ public class AnimalServiceCharacterView : GenericCharacterView<AnimalServiceChar
         if (transport != null)
         {
             StopGreeting(Origin);
-            _seatTransport = transport;
-            _occupiedTransportSeat = transport.TryOccupySeatPlace(this);
+            _seat.Board(transport, this);
             return;
         }
-        if (_seatTransport != null)
-        {
-            _seatTransport.FreeSeatPlace(this);
-            _seatTransport = null;
-            _occupiedTransportSeat = null;
-            if (IsActiveAndEnabled)
-                _greeting = StartRoutine(Greeting());
-        }
+        if (_seat.GetOff(this) && IsActiveAndEnabled)
+            _greeting = StartRoutine(Greeting());
     }
 
     private System.Collections.IEnumerator Greeting()
@@ -97,7 +82,7 @@ public class AnimalServiceCharacterView : GenericCharacterView<AnimalServiceChar
         }
     }
 
-    protected override Transform? HeldAt => _occupiedTransportSeat;
+    protected override Transform? HeldAt => _seat.Seat;
 
     public override void UnsubscribeFromOrigin()
     {
@@ -113,16 +98,13 @@ public class AnimalServiceCharacterView : GenericCharacterView<AnimalServiceChar
     public override void OnReturnToPool()
     {
         base.OnReturnToPool();
-        _seatTransport?.FreeSeatPlace(this);
-        _seatTransport = null;
-        _occupiedTransportSeat = null;
+        _seat.GetOff(this);
     }
 
     protected override void OnCloned()
     {
         base.OnCloned();
-        _occupiedTransportSeat = null;
-        _seatTransport = null;
+        _seat = default;
         _greeting = null;
         _onTransport = null;
         _onMoving = null;

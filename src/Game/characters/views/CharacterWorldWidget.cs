@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Core.Events;
+using Game.Location.Interactables;
 using Game.Views;
 using Platform;
 using Platform.UI;
@@ -30,6 +31,7 @@ public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : Chara
     private Action<float?>? _onProgress;
     private Action<string?>? _onDebug;
     private Action<bool>? _onLock;
+    private Action<InteractableObjectView?>? _onPlace;
     private T? _subscribed;
 
     public T? Origin { get; private set; }
@@ -47,7 +49,7 @@ public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : Chara
         Subscribe();
     }
 
-    protected virtual void Subscribe()
+    private void Subscribe()
     {
         var origin = Origin;
         if (origin == null)
@@ -58,9 +60,12 @@ public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : Chara
         origin.DebugText.AddListener(_onDebug ??= OnDebugText);
         origin.IsTutorialLockWidget.AddListener(_onLock ??= _ => OnLock(), false);
         origin.IsParedHideWorldWidget.AddListener(_onLock, false);
+        Listen(origin);
+        // The place last: its immediate check leaves a character bound mid-use showing its ring.
+        origin.CurrentInteractedObject.AddListener(_onPlace ??= _ => OnPlaceChanged());
     }
 
-    protected virtual void Unsubscribe()
+    private void Unsubscribe()
     {
         var origin = _subscribed;
         if (origin == null)
@@ -73,8 +78,23 @@ public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : Chara
             origin.IsTutorialLockWidget.RemoveListener(_onLock);
             origin.IsParedHideWorldWidget.RemoveListener(_onLock);
         }
+        if (_onPlace != null) origin.CurrentInteractedObject.RemoveListener(_onPlace);
+        Unlisten(origin);
         _subscribed = null;
     }
+
+    /// <summary>A kind's own listeners on the origin, added after the common ones and before the place's.</summary>
+    protected virtual void Listen(T origin)
+    {
+    }
+
+    /// <summary>Takes the kind's own listeners off the origin.</summary>
+    protected virtual void Unlisten(T origin)
+    {
+    }
+
+    /// <summary>The place in use changed (also once when bound).</summary>
+    protected virtual void OnPlaceChanged() => CheckState();
 
     protected override void SwitchOff()
     {
@@ -170,5 +190,6 @@ public abstract class CharacterWorldWidget<T> : AbstractBaseView where T : Chara
         _onProgress = null;
         _onDebug = null;
         _onLock = null;
+        _onPlace = null;
     }
 }

@@ -12,16 +12,9 @@ public class ConstructionCharacterView : GenericCharacterView<ConstructionCharac
 
     protected override BaseCharacterAnimatorController CreateAnimatorController() => new ConstructionCharacterAnimatorController(CharacterAnimator, Transform);
 
-    public override void SetOrigin(CharacterViewOrigin origin)
+    protected override void Listen(ConstructionCharacterViewOrigin origin)
     {
-        base.SetOrigin(origin);
-        if (Origin != null)
-            SubscribeToOrigin();
-    }
-
-    protected virtual void SubscribeToOrigin()
-    {
-        _own = Origin!;
+        _own = origin;
         _own.IsMoving.AddListener(_onMoving ??= static _ => { }, false);
         _own.TransformOverride.AddListener(_onOverride ??= t => _overrideTransformValues = t);
     }

@@ -13,10 +13,7 @@ public class DefaultCharacterAnimatorController<T> : GenericCharacterAnimatorCon
 {
     private static readonly int HashIsMoving = Animator.Hash(CharacterAnimation.IsMoving);
 
-    private readonly Action<bool> _onIsMoving;
-    private readonly Action<InteractableObjectView?> _onInteractedObject;
-    private readonly Action<InteractableObjectPathPoint?> _onPathPoint;
-    private readonly Action<InteractableStateParamsData?> _onActionState;
+    private readonly OriginListeners<T> _listeners = new();
     private readonly Action<CustomInteractableAnimationData?> _onCustomKey;
     private readonly Dictionary<string, int> _cachedIntParams = new(StringComparer.Ordinal);
     private string? _currentInteractionBoolParam;
@@ -28,33 +25,29 @@ public class DefaultCharacterAnimatorController<T> : GenericCharacterAnimatorCon
 
     public DefaultCharacterAnimatorController(Animator? animator, Transform transform) : base(animator, transform)
     {
-        _onIsMoving = OnIsMoving;
-        _onInteractedObject = OnCurrentInteractedObject;
-        _onPathPoint = OnCurrentInteractablePathPoint;
-        _onActionState = UpdateInteractableActionState;
+        _listeners.On(static o => o.IsMoving, OnIsMoving)
+            .On(static o => o.CurrentInteractedObject, OnCurrentInteractedObject)
+            .On(static o => o.CurrentInteractablePathPoint, OnCurrentInteractablePathPoint)
+            .On(static o => o.CurrentInteractableActionState, UpdateInteractableActionState);
         _onCustomKey = OnCustomInteractionKey;
     }
 
-    public override void SetOrigin(CharacterViewOrigin origin)
+    /// <summary>What the controller listens to on its origin while bound; a kind lists its own in its constructor.</summary>
+    private protected OriginListeners<T> Listeners => _listeners;
+
+    public sealed override void SetOrigin(CharacterViewOrigin origin)
     {
         base.SetOrigin(origin);
         _subscribed = ViewOrigin;
-        if (_subscribed == null)
-            return;
-        _subscribed.IsMoving.AddListener(_onIsMoving);
-        _subscribed.CurrentInteractedObject.AddListener(_onInteractedObject);
-        _subscribed.CurrentInteractablePathPoint.AddListener(_onPathPoint);
-        _subscribed.CurrentInteractableActionState.AddListener(_onActionState);
+        if (_subscribed != null)
+            _listeners.Add(_subscribed);
     }
 
-    public override void Unsubscribe()
+    public sealed override void Unsubscribe()
     {
         if (_subscribed == null)
             return;
-        _subscribed.IsMoving.RemoveListener(_onIsMoving);
-        _subscribed.CurrentInteractedObject.RemoveListener(_onInteractedObject);
-        _subscribed.CurrentInteractablePathPoint.RemoveListener(_onPathPoint);
-        _subscribed.CurrentInteractableActionState.RemoveListener(_onActionState);
+        _listeners.Remove(_subscribed);
         _subscribed = null;
     }
 

@@ -11,10 +11,9 @@ public partial class EmployeeCharacterView : GenericCharacterView<EmployeeCharac
 
     protected override BaseCharacterAnimatorController CreateAnimatorController() => new EmployeeCharacterAnimatorController(CharacterAnimator, Transform);
 
-    public override void SetOrigin(CharacterViewOrigin origin)
+    protected override void Listen(EmployeeCharacterViewOrigin origin)
     {
-        base.SetOrigin(origin);
-        if (Origin != null && Look != null)
+        if (Look != null)
             _posePlayer?.SetLook(Look);
     }
 

@@ -62,6 +62,12 @@ public abstract partial class GenericCharacterView<T> : BaseCharacterView, IScen
         _prevPosition = Transform.Position;
         Get.ViewVars.CharacterViews[typed.Id] = this;
         _animatorController?.SetOrigin(typed);
+        Listen(typed);
+    }
+
+    /// <summary>A kind's own binding to the origin it is given, once the common one is done.</summary>
+    protected virtual void Listen(T origin)
+    {
     }
 
     private void OnOriginDestroyed()

@@ -8,27 +8,11 @@ namespace Game.Characters.Views;
 public sealed class PaidOfferCharacterAnimatorController : DefaultCharacterAnimatorController<PaidOfferCharacterViewOrigin>
 {
     private readonly PaidOfferCharacterView _characterView;
-    private readonly Action<bool> _onCanPlay;
-    private PaidOfferCharacterViewOrigin? _own;
 
     public PaidOfferCharacterAnimatorController(Animator? animator, Transform transform, PaidOfferCharacterView view) : base(animator, transform)
     {
         _characterView = view;
-        _onCanPlay = OnCanPlaySpecialAnimation;
-    }
-
-    public override void SetOrigin(CharacterViewOrigin origin)
-    {
-        base.SetOrigin(origin);
-        _own = ViewOrigin;
-        _own?.CanPlaySpecialAnimation.AddListener(_onCanPlay);
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        _own?.CanPlaySpecialAnimation.RemoveListener(_onCanPlay);
-        _own = null;
+        Listeners.On(static o => o.CanPlaySpecialAnimation, OnCanPlaySpecialAnimation);
     }
 
     private void OnCanPlaySpecialAnimation(bool canPlay)

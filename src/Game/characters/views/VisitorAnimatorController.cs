@@ -8,27 +8,11 @@ namespace Game.Characters.Views;
 public sealed class VisitorAnimatorController : DefaultCharacterAnimatorController<VisitorViewOrigin>
 {
     private readonly VisitorCharacterView _characterView;
-    private readonly Action<TransportView?> _onTransport;
-    private VisitorViewOrigin? _own;
 
     public VisitorAnimatorController(Animator? animator, Transform transform, VisitorCharacterView view) : base(animator, transform)
     {
         _characterView = view;
-        _onTransport = OnTransport;
-    }
-
-    public override void SetOrigin(CharacterViewOrigin origin)
-    {
-        base.SetOrigin(origin);
-        _own = ViewOrigin;
-        _own?.CurrentTransport.AddListener(_onTransport);
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        _own?.CurrentTransport.RemoveListener(_onTransport);
-        _own = null;
+        Listeners.On(static o => o.CurrentTransport, OnTransport);
     }
 
     private void OnTransport(TransportView? transport)

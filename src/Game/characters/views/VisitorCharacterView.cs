@@ -25,9 +25,8 @@ public partial class VisitorCharacterView : GenericCharacterView<VisitorViewOrig
     internal SkeletonBonesDictionaryContainer? _skeleton;
 
     private static readonly int HashAnimationType = Animator.Hash(CharacterAnimation.CharacterAnimationType);
-    private Transform? _occupiedTransportSeat;
     private Transform? _transformToFollow;
-    private TransportView? _seatTransport;
+    private TransportSeat _seat;
     private VisitorCharacterSkin? _currentSkin;
     private Action<InteractableObjectView?>? _onObject;
     private Action<TransportView?>? _onTransport;
@@ -39,29 +38,20 @@ public partial class VisitorCharacterView : GenericCharacterView<VisitorViewOrig
     public VisitorCharacterSkin? CurrentSkin => _currentSkin;
 
     /// <summary>The seat it rides on, or none.</summary>
-    public Transform? OccupiedTransportSeat => _occupiedTransportSeat;
+    public Transform? OccupiedTransportSeat => _seat.Seat;
 
     protected override BaseCharacterAnimatorController CreateAnimatorController() => new VisitorAnimatorController(CharacterAnimator, Transform, this);
 
-    public override void SetOrigin(CharacterViewOrigin origin)
+    protected override void Listen(VisitorViewOrigin origin)
     {
-        base.SetOrigin(origin);
-        if (Origin == null)
-            return;
         if (_currentSkin == null)
-            _posePlayer?.SetLook(CharacterLooks.Visitor(Origin.Id));
-        SubscribeToOrigin();
-        RefreshPropsFor(null);
-    }
-
-    protected virtual void SubscribeToOrigin()
-    {
-        var origin = Origin!;
+            _posePlayer?.SetLook(CharacterLooks.Visitor(origin.Id));
         _own = origin;
         // Kept delegates, added and removed by hand: a pooled view binds to a new visitor every few seconds.
         origin.CurrentInteractedObject.AddListener(_onObject ??= OnVisitorInteractedObject, false);
         origin.CurrentTransport.AddListener(_onTransport ??= OnCurrentTransport);
         origin.OnAngry += _onAngry ??= () => _angrySound?.PlaySound();
+        RefreshPropsFor(null);
     }
 
     public override void UnsubscribeFromOrigin()
@@ -115,31 +105,21 @@ public partial class VisitorCharacterView : GenericCharacterView<VisitorViewOrig
             shown.SetActive(true);
     }
 
-    protected override Transform? HeldAt => _transformToFollow ?? _occupiedTransportSeat;
+    protected override Transform? HeldAt => _transformToFollow ?? _seat.Seat;
 
     private void OnCurrentTransport(TransportView? transport)
     {
         if (transport != null)
-        {
-            _seatTransport = transport;
-            _occupiedTransportSeat = transport.TryOccupySeatPlace(this);
-            return;
-        }
-        if (_seatTransport != null)
-        {
-            _seatTransport.FreeSeatPlace(this);
-            _seatTransport = null;
-        }
-        _occupiedTransportSeat = null;
+            _seat.Board(transport, this);
+        else
+            _seat.GetOff(this);
     }
 
     public override void OnReturnToPool()
     {
         base.OnReturnToPool();
         _transformToFollow = null;
-        _seatTransport?.FreeSeatPlace(this);
-        _seatTransport = null;
-        _occupiedTransportSeat = null;
+        _seat.GetOff(this);
         RefreshPropsFor(null);
     }
 
@@ -197,9 +177,8 @@ public partial class VisitorCharacterView : GenericCharacterView<VisitorViewOrig
     {
         base.OnCloned();
         _propsLookup = CopyLookup(_propsLookup);
-        _occupiedTransportSeat = null;
+        _seat = default;
         _transformToFollow = null;
-        _seatTransport = null;
         _currentSkin = null;
         _onObject = null;
         _onTransport = null;

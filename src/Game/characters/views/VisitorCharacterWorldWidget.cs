@@ -31,12 +31,10 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
     private object _lineLock = new();
     private DelayedCall? _lineEnd;
     private Action<bool>? _onReady;
-    private Action<InteractableObjectView?>? _onPlace;
     private Action<LargeNumber>? _onIncome;
     private Action<bool>? _onVip;
     private Action<bool>? _onOffered;
     private Action? _onSpeedUp;
-    private VisitorViewOrigin? _listened;
     // Visitors mostly pay the same few prices: the last one's text is kept (the widget is pooled).
     private LargeNumber _lineAmount;
     private string? _lineText;
@@ -73,37 +71,26 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
         return _vipText;
     }
 
-    protected override void Subscribe()
+    protected override void Listen(VisitorViewOrigin origin)
     {
-        base.Subscribe();
-        var origin = Origin;
-        if (origin == null)
-            return;
-        _listened = origin;
-        // The place last: its immediate check leaves a visitor bound mid-service showing its ring.
         origin.IsReadyForUpgrade.AddListener(_onReady ??= _ => UpdateState());
         origin.IsVipGuest.AddListener(_onVip ??= _ => UpdateState());
         origin.IsInteractionSpeedUpActive.AddListener(_onOffered ??= _ => RefreshSpeedUpTarget());
         origin.OnAnimateIncome += _onIncome ??= InteractionFinishAnimation;
-        origin.CurrentInteractedObject.AddListener(_onPlace ??= _ =>
-        {
-            RefreshSpeedUpTarget();
-            CheckState();
-        });
     }
 
-    protected override void Unsubscribe()
+    protected override void Unlisten(VisitorViewOrigin origin)
     {
-        base.Unsubscribe();
-        var origin = _listened;
-        if (origin == null)
-            return;
         if (_onReady != null) origin.IsReadyForUpgrade.RemoveListener(_onReady);
-        if (_onPlace != null) origin.CurrentInteractedObject.RemoveListener(_onPlace);
         if (_onIncome != null) origin.OnAnimateIncome -= _onIncome;
         if (_onVip != null) origin.IsVipGuest.RemoveListener(_onVip);
         if (_onOffered != null) origin.IsInteractionSpeedUpActive.RemoveListener(_onOffered);
-        _listened = null;
+    }
+
+    protected override void OnPlaceChanged()
+    {
+        RefreshSpeedUpTarget();
+        CheckState();
     }
 
     protected override void CheckState() => ShowRingOrUpgradeMark(Origin?.IsReadyForUpgrade.Value == true);
@@ -205,11 +192,9 @@ public sealed class VisitorCharacterWorldWidget : CharacterWorldWidget<VisitorVi
         _lineLock = new object();
         _lineEnd = null;
         _onReady = null;
-        _onPlace = null;
         _onIncome = null;
         _onVip = null;
         _onOffered = null;
         _onSpeedUp = null;
-        _listened = null;
     }
 }

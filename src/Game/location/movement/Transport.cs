@@ -2,7 +2,7 @@ using System.Numerics;
 using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Location.Interactables;
-using Platform;
+using Game.Views;
 
 namespace Game.Location.Movement;
 
@@ -123,14 +123,7 @@ public class Transport : IOccupier
     public virtual void Update(float deltaTime, float totalTime)
     {
         Movement.Update(deltaTime);
-        try
-        {
-            UpdateViewOrigin();
-        }
-        catch (Exception e)
-        {
-            Log.Error("[View] " + e.Message);
-        }
+        ViewOriginWrites.Guarded(this, static model => model.UpdateViewOrigin());
     }
 
     public virtual void Destroy()

@@ -90,6 +90,20 @@ public class LocationView : Component
         throw new InvalidOperationException("There is no spawn data for this type of Actor actorType:" + actorType);
     }
 
+    /// <summary>As <see cref="GetSpawnPosition"/>, but none, logged, when the layout has no spawn point of that kind.</summary>
+    public SpawPointData? GetSpawnPositionOrLog(Game.Characters.CharacterType actorType)
+    {
+        try
+        {
+            return GetSpawnPosition(actorType);
+        }
+        catch (InvalidOperationException ex)
+        {
+            Log.Error(ex.Message);
+            return null;
+        }
+    }
+
     /// <summary>Sets the night tint of the exterior materials: <paramref name="value"/> 0..1 across the visual settings' range.</summary>
     public void ApplyNightValue(float value)
     {

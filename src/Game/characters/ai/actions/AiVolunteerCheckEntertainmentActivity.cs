@@ -1,6 +1,4 @@
 using System.Text.Json.Serialization;
-using Game.Core.Utils;
-using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using static Game.Characters.AI.AIBlackboardKeys;
@@ -22,19 +20,8 @@ public sealed class AiVolunteerCheckEntertainmentActivity : BaseBehaviourAction,
         _cooldownBetweenTheSameInteraction = cooldownSeconds;
     }
 
-    public override bool Execute(BaseCharacterAIModule characterAI, TimeSpan gameTime)
-    {
-        if (!EntertainmentWork.TryGetPlaces(characterAI, out var building, out var places))
-            return false;
-        try
-        {
-            return TryStartAny(characterAI, building, places);
-        }
-        finally
-        {
-            ScratchList<InteractableObject>.Return(places);
-        }
-    }
+    public override bool Execute(BaseCharacterAIModule characterAI, TimeSpan gameTime) =>
+        EntertainmentWork.WithFreePlaces(characterAI, this, static (self, ai, building, places) => self.TryStartAny(ai, building, places));
 
     private bool TryStartAny(BaseCharacterAIModule characterAI, Building building, List<InteractableObject> places)
     {
@@ -45,12 +32,8 @@ public sealed class AiVolunteerCheckEntertainmentActivity : BaseBehaviourAction,
             var key = EntertainmentWork.InteractionTimeKey(listed.Id);
             if (characterAI.StateMachineIntData.TryGetValue(key, out var last) && now < last + _cooldownBetweenTheSameInteraction)
                 continue;
-            logic.ClearInteractionTarget();
-            characterAI.StateMachine.Switch(CharacterState.Idle);
-            if (logic.TryOccupyByBuilding(building, InteractableObjectActionType.Entertainment, out var occupied, false)
-                != InteractableObjectOccupyResult.SuccessfullyOccupied || occupied == null)
+            if (EntertainmentWork.TryTakePlace(characterAI, building) is not { } occupied)
                 continue;
-            characterAI.StateMachineBoolData[IsWorking] = true;
             var time = logic.GetDefaultInteractionTime(building, occupied, InteractionLogic.DefaultDuration);
             logic.InteractWith(occupied, this, 0, null, CharacterState.Idle, true, time);
             characterAI.StateMachineIntData[key] = now;

@@ -1,5 +1,3 @@
-using Game.Core.Utils;
-using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using static Game.Characters.AI.AIBlackboardKeys;
@@ -10,35 +8,19 @@ namespace Game.Characters.AI.Actions;
 /// <summary>Lets an idle employee join a paired entertainment place whose partner place is in use.</summary>
 public sealed class AiVolunteerCheckPairEntertainmentActivity : BaseBehaviourAction
 {
-    public override bool Execute(BaseCharacterAIModule characterAI, TimeSpan gameTime)
-    {
-        if (!EntertainmentWork.TryGetPlaces(characterAI, out var building, out var places))
-            return false;
-        try
-        {
-            return TryStartAny(characterAI, building, places);
-        }
-        finally
-        {
-            ScratchList<InteractableObject>.Return(places);
-        }
-    }
+    public override bool Execute(BaseCharacterAIModule characterAI, TimeSpan gameTime) =>
+        EntertainmentWork.WithFreePlaces<object?>(characterAI, null, static (_, ai, building, places) => TryStartAny(ai, building, places));
 
     private static bool TryStartAny(BaseCharacterAIModule characterAI, Building building, List<InteractableObject> places)
     {
         var world = CharacterAIWorld.Current;
-        var logic = characterAI.Interaction;
         foreach (var listed in places)
         {
             var pair = world.RequiredPair(listed);
             if (pair == null || !pair.GetStateInfo(InteractingState).State)
                 continue;
-            logic.ClearInteractionTarget();
-            characterAI.StateMachine.Switch(CharacterState.Idle);
-            if (logic.TryOccupyByBuilding(building, InteractableObjectActionType.Entertainment, out var occupied, false)
-                != InteractableObjectOccupyResult.SuccessfullyOccupied || occupied == null)
+            if (EntertainmentWork.TryTakePlace(characterAI, building) is not { } occupied)
                 continue;
-            characterAI.StateMachineBoolData[IsWorking] = true;
             Start(characterAI, building, occupied, pair);
             return true;
         }

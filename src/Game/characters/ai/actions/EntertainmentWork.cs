@@ -10,10 +10,26 @@ namespace Game.Characters.AI.Actions;
 internal static class EntertainmentWork
 {
     /// <summary>
-    /// The working building and its free entertainment places for employees; false without either.
-    /// The places are a lent list: the caller gives it back with <see cref="ScratchList{T}.Return"/>.
+    /// Hands <paramref name="tryStart"/> the working building and its free entertainment places for
+    /// employees, and answers what it answers; false without either. The places are a lent list,
+    /// given back after the call.
     /// </summary>
-    public static bool TryGetPlaces(BaseCharacterAIModule characterAI, out Building building, out List<InteractableObject> places)
+    public static bool WithFreePlaces<TState>(BaseCharacterAIModule characterAI, TState state,
+        Func<TState, BaseCharacterAIModule, Building, List<InteractableObject>, bool> tryStart)
+    {
+        if (!TryGetPlaces(characterAI, out var building, out var places))
+            return false;
+        try
+        {
+            return tryStart(state, characterAI, building, places);
+        }
+        finally
+        {
+            ScratchList<InteractableObject>.Return(places);
+        }
+    }
+
+    private static bool TryGetPlaces(BaseCharacterAIModule characterAI, out Building building, out List<InteractableObject> places)
     {
         building = null!;
         places = null!;
@@ -33,6 +49,22 @@ internal static class EntertainmentWork
         building = found;
         places = free;
         return true;
+    }
+
+    /// <summary>
+    /// Drops what the character was using and takes a free entertainment place of the building for
+    /// it, working from then on; none when no place could be taken.
+    /// </summary>
+    public static InteractableObject? TryTakePlace(BaseCharacterAIModule characterAI, Building building)
+    {
+        var logic = characterAI.Interaction;
+        logic.ClearInteractionTarget();
+        characterAI.StateMachine.Switch(CharacterState.Idle);
+        if (logic.TryOccupyByBuilding(building, InteractableObjectActionType.Entertainment, out var occupied, false)
+            != InteractableObjectOccupyResult.SuccessfullyOccupied || occupied == null)
+            return null;
+        characterAI.StateMachineBoolData[IsWorking] = true;
+        return occupied;
     }
 
     // The key of a place's last-use time, made once per place id.
