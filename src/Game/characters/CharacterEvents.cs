@@ -1,7 +1,6 @@
 using Game.Characters.AI;
 using Game.Characters.Views;
 using Game.Core.Events;
-using Game.Economy;
 using Game.Location.Interactables;
 
 namespace Game.Characters;
@@ -47,31 +46,6 @@ public sealed class EventCharacterInteractionEnded : EventBase
     public InteractableObject? InteractableObject { get; init; }
 }
 
-/// <summary>Service bus: an ad offer for a currency begins.</summary>
-public sealed class EventAdMakeOffer : EventBase
-{
-    public CurrencyType CurrencyType { get; init; }
-}
-
-/// <summary>Service bus: an ad offer for a currency ends.</summary>
-public sealed class EventAdStopOffer : EventBase
-{
-    public CurrencyType CurrencyType { get; init; }
-}
-
-/// <summary>View bus: the player skipped the offered ad.</summary>
-public sealed class EventAdSkippedByUser : EventBase
-{
-    public CurrencyType CurrencyType { get; init; }
-}
-
-/// <summary>View bus: while blocked, a running ad offer is not hidden.</summary>
-public sealed class EventRequestOfferHideBlock : EventBase
-{
-    public object? BlockSource { get; init; }
-    public bool IsBlocked { get; init; }
-}
-
 /// <summary>View bus: while blocked, the cart driver does not drive off.</summary>
 public sealed class EventRequestBlockAnimalServiceLeaving : EventBase
 {
@@ -79,21 +53,3 @@ public sealed class EventRequestBlockAnimalServiceLeaving : EventBase
     public bool IsBlocked { get; init; }
 }
 
-/// <summary>View bus: hire one more employee for the building.</summary>
-public sealed class EventRequestHireEmployee : EventBase
-{
-    public string? BuildingId { get; init; }
-}
-
-/// <summary>View bus: let one employee of the building go.</summary>
-public sealed class EventRequestEmployeeFire : EventBase
-{
-    public string? BuildingId { get; init; }
-}
-
-/// <summary>Service bus: employees of a kind of service resigned.</summary>
-public sealed class EventEmployeesResigned : EventBase
-{
-    public Location.Buildings.BuildingType ServiceType { get; init; }
-    public int Count { get; init; }
-}

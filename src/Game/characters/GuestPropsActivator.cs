@@ -1,3 +1,4 @@
+using Game.Core.Utils;
 using Platform;
 
 namespace Game.Characters;

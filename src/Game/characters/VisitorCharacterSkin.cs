@@ -1,4 +1,5 @@
 using Game.Characters.Views;
+using Game.Core.Utils;
 using Game.Views;
 using Platform;
 

@@ -8,7 +8,6 @@ using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Time;
-using Game.Core.Utils;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;

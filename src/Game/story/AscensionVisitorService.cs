@@ -6,13 +6,6 @@ using Game.Ui.Popups;
 
 namespace Game.Story;
 
-/// <summary>Whether the visitor of a card is on the location now.</summary>
-public enum AscensionObjectState
-{
-    Available = 1,
-    OnParty = 2,
-}
-
 /// <summary>
 /// Keeps each card's party state as its visitors come and go, and the card bonuses in step with
 /// the location: the owned cards' bonuses are switched on when a location loads, and the totals
@@ -70,18 +63,5 @@ public sealed class AscensionVisitorService : Service
         foreach (var card in _cardService.Cards) card.ChangeAscensionState(AscensionObjectState.Available);
         _cardBonusService?.ResetAllBonuses();
         _progressStorageService?.SaveProgress(false);
-    }
-}
-
-/// <summary>Visitor looks by card.</summary>
-public static class AscensionVisitorsUtils
-{
-    /// <summary>The skin template of the first visitor visual entry of that card type, or none.</summary>
-    public static string? GetSkinFromType(CardType cardType)
-    {
-        foreach (var visual in Get.Settings.CharacterVisualSettings.Visitors)
-            if (visual.Type == cardType)
-                return string.IsNullOrEmpty(visual.Skin) ? null : visual.Skin;
-        return null;
     }
 }

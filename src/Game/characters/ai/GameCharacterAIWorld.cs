@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Core.Services;
-using Game.Core.Utils;
+using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Location.Locations;

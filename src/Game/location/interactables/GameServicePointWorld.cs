@@ -1,7 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Views.World;

@@ -1,4 +1,4 @@
-using Game.Views.World;
+using Game.Ui.Widgets;
 using Platform;
 
 namespace Game.Location.Interactables;

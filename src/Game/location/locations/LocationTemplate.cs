@@ -4,8 +4,9 @@ using System.Text.Json.Serialization;
 using Game.Backend.Content;
 using Game.Core.Utils;
 using Game.Location.Buildings;
-using Game.Views;
+using Game.Ui.Widgets;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 
 namespace Game.Location.Locations;

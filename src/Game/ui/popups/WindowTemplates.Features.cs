@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Analytics;
 using Game.Backend.Localization;
 using Game.Core.Services;
 using Game.Core.Settings;

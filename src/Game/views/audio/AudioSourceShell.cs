@@ -1,4 +1,3 @@
-using Game.Core.Services;
 using Platform;
 using Platform.Audio;
 

@@ -1,6 +1,5 @@
 using Game.Core.Events;
 using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Views.World;

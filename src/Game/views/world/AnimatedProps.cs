@@ -2,8 +2,9 @@ using System.Numerics;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Location.Locations;
-using Platform;
+using Game.Ui.Widgets;
 using Platform.Animation;
+using Platform;
 
 namespace Game.Views.World;
 

@@ -1,4 +1,5 @@
 using Game.Location.Interactables;
+using Game.Ui.Widgets;
 using Platform;
 
 namespace Game.Views.World;
