@@ -253,7 +253,7 @@ public sealed class CoreInitializer<TCoreServiceInterface, TTypeConfigurableCore
             OnInitializationFinished(false);
             return;
         }
-        _ = InitializeSequentialAsync(sorted);
+        InitializeSequential(sorted);
     }
 
     private IEnumerable<CoreServiceInitializer<TCoreServiceInterface>> Dependencies(CoreServiceInitializer<TCoreServiceInterface> module,
@@ -330,33 +330,68 @@ public sealed class CoreInitializer<TCoreServiceInterface, TTypeConfigurableCore
         return false;
     }
 
-    private async Task InitializeSequentialAsync(List<CoreServiceInitializer<TCoreServiceInterface>> modules)
+    // One module after another: each goes on where the module before reported, so a synchronous chain runs at
+    // once and an asynchronous module resumes it from its own report.
+    private void InitializeSequential(List<CoreServiceInitializer<TCoreServiceInterface>> modules)
     {
-        var result = true;
-        try
-        {
-            _currentlyInitializedServiceIndex = 0;
-            while (_currentlyInitializedServiceIndex < modules.Count)
-            {
-                if (!await InitializeServiceTask(modules[_currentlyInitializedServiceIndex]).ConfigureAwait(false))
-                {
-                    result = false;
-                    break;
-                }
-                _currentlyInitializedServiceIndex++;
-            }
-        }
-        catch (Exception e)
-        {
-            Log.ErrorFormat(SequentialExceptionError, e);
-            result = false;
-        }
-        OnInitializationFinished(result);
+        _currentlyInitializedServiceIndex = 0;
+        InitializeNext(modules);
     }
 
-    private Task<bool> InitializeServiceTask(CoreServiceInitializer<TCoreServiceInterface> module)
+    private void InitializeNext(List<CoreServiceInitializer<TCoreServiceInterface>> modules)
     {
-        var step = new TaskCompletionSource<bool>();
+        while (true)
+        {
+            if (_currentlyInitializedServiceIndex >= modules.Count)
+            {
+                OnInitializationFinished(true);
+                return;
+            }
+            var waiting = true;
+            bool? result = null;
+            try
+            {
+                InitializeServiceTask(modules[_currentlyInitializedServiceIndex], ok =>
+                {
+                    if (waiting)
+                    {
+                        result = ok;
+                        return;
+                    }
+                    Continue(modules, ok);
+                });
+            }
+            catch (Exception e)
+            {
+                Log.ErrorFormat(SequentialExceptionError, e);
+                OnInitializationFinished(false);
+                return;
+            }
+            waiting = false;
+            if (result == null)
+                return;
+            if (result == false)
+            {
+                OnInitializationFinished(false);
+                return;
+            }
+            _currentlyInitializedServiceIndex++;
+        }
+    }
+
+    private void Continue(List<CoreServiceInitializer<TCoreServiceInterface>> modules, bool ok)
+    {
+        if (!ok)
+        {
+            OnInitializationFinished(false);
+            return;
+        }
+        _currentlyInitializedServiceIndex++;
+        InitializeNext(modules);
+    }
+
+    private void InitializeServiceTask(CoreServiceInitializer<TCoreServiceInterface> module, Action<bool> stepDone)
+    {
         var reported = 0;
         ITimer? timer = null;
 
@@ -368,11 +403,11 @@ public sealed class CoreInitializer<TCoreServiceInterface, TTypeConfigurableCore
             Log.InfoFormat(InitializeServiceInfo, module.ServiceType);
             if (ok || !module.FailsCoreOnFailure || ServicesFacadeConfigNode.ignoredInitializationFailureTypes.Contains(module.ServiceType?.FullName ?? ""))
             {
-                step.TrySetResult(true);
+                stepDone(true);
                 return;
             }
             Log.ErrorFormat(ServiceFailedError, module.ServiceType?.FullName);
-            step.TrySetResult(false);
+            stepDone(false);
         }
 
         if (module.AsyncService != null && !module.IsServiceInitialized)
@@ -395,7 +430,6 @@ public sealed class CoreInitializer<TCoreServiceInterface, TTypeConfigurableCore
             timer?.Dispose();
             throw;
         }
-        return step.Task;
     }
 
     private void OnInitializationFinished(bool result)
