@@ -171,7 +171,7 @@ public sealed partial class CardItemWidget : AbstractBaseViewUI
         var origin = _origin!;
         if (_portrait != null && origin.IconSprite != null) _portrait.SpriteName = origin.IconSprite;
         var animated = false;
-        if (skeletalPortrait && origin.SkeletonData is { SkeletoneData: not null } data && _skeletonPortrait != null)
+        if (skeletalPortrait && origin.SkeletonData is { } data && _skeletonPortrait != null)
         {
             try
             {

@@ -22,10 +22,10 @@ public sealed class PortraitAnimation : Component
 
     internal void SetImage(Image image) => _image = image;
 
-    /// <summary>Takes the rig and skin of <paramref name="data"/> and plays its clip in a loop; fails for a rig or clip that does not exist.</summary>
+    /// <summary>Takes the rig (the bust when the look names none) and skin of <paramref name="data"/> and plays its clip in a loop; fails for a rig or clip that does not exist.</summary>
     public void Play(VisitorSkeletalData data, string? fallbackSprite)
     {
-        var clip = PortraitRigs.Clip(data.SkeletoneData, data.AnimationKey);
+        var clip = PortraitRigs.Clip(data.SkeletoneData ?? PortraitRigs.Bust, data.AnimationKey);
         SkinName = data.SkinName;
         if (_image != null)
             _image.SpriteName = SkinName != null && Sprites.TryGet(SkinName, out _) ? SkinName : fallbackSprite;

@@ -44,8 +44,8 @@ public sealed partial class VisitorInfoWindow
         window._levelUpAnimation = animation;
 
         var pagingY = -112f - cardHeight * 0.5f;
-        window._prevButton = Arrow("PrevButton", panel, new Vector2(-(CardWidth * 0.5f + 130f), pagingY), "◀");
-        window._nextButton = Arrow("NextButton", panel, new Vector2(CardWidth * 0.5f + 130f, pagingY), "▶");
+        window._prevButton = Arrow("PrevButton", panel, new Vector2(-(CardWidth * 0.5f + 130f), pagingY), "arrow_left");
+        window._nextButton = Arrow("NextButton", panel, new Vector2(CardWidth * 0.5f + 130f, pagingY), "arrow_right");
 
         // Below the card: what the next level asks (shards, price, discount) and the buttons.
         var below = -112f - cardHeight - 24f;
@@ -91,9 +91,9 @@ public sealed partial class VisitorInfoWindow
         var tabs = WindowTheme.CreateTabGroup("Tabs", panel, new Vector2(ContentWidth, 84f));
         tabs.Owner.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, tabsTop), new Vector2(ContentWidth, 84f));
         var bonusesTab = WindowTheme.CreateTab("BonusesTab", tabs, "");
-        CardTheme.Bind(bonusesTab.Owner.GetComponentInChildren<Text>()!, BonusesTabKey);
+        CardTheme.Bind(bonusesTab.Owner.GetComponentInChildren<Text>(includeInactive: true)!, BonusesTabKey);
         var bioTab = WindowTheme.CreateTab("BiographyTab", tabs, "");
-        CardTheme.Bind(bioTab.Owner.GetComponentInChildren<Text>()!, BiographyTabKey);
+        CardTheme.Bind(bioTab.Owner.GetComponentInChildren<Text>(includeInactive: true)!, BiographyTabKey);
 
         var contentTop = -tabsTop + 84f + 20f;
         var bonuses = BuildBonusesTab(panel, contentTop);
@@ -106,11 +106,11 @@ public sealed partial class VisitorInfoWindow
         return frame.Root;
     }
 
-    private static Button Arrow(string name, RectTransform panel, Vector2 at, string glyph)
+    private static Button Arrow(string name, RectTransform panel, Vector2 at, string icon)
     {
-        var button = WindowTheme.CreateButton(name, panel, glyph, ButtonKind.Secondary, new Vector2(110f, 120f));
+        var button = WindowTheme.CreateButton(name, panel, "", ButtonKind.Secondary, new Vector2(110f, 120f));
         button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), at, new Vector2(110f, 120f));
-        button.Label!.FontSize = 56f;
+        WindowTheme.CreateIcon("Icon", button.Face, icon, 70f);
         return button;
     }
 

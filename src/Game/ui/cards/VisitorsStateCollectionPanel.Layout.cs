@@ -65,7 +65,7 @@ public sealed partial class VisitorsStateCollectionPanel
         return new CollectionPanelsLayout(onParty, [categoriesPanel, partyPanel], [available, party]);
     }
 
-    private static Text BusyLabel(GroupedToggle tab) => tab.Owner.GetComponentInChildren<Text>()!;
+    private static Text BusyLabel(GroupedToggle tab) => tab.Owner.GetComponentInChildren<Text>(includeInactive: true)!;
 
     // A state panel filling the window below the tabs, with a scrolled grid of cards under its header.
     private static (VisitorsStateCollectionPanel Panel, RectTransform Cards) BuildState(RectTransform parent, AscensionObjectState state, float top, float padding, float header)
