@@ -38,6 +38,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Economy.PassiveSpendingSystem>(),
         ServiceRegistration.Of<Economy.TokenSystem>(),
         ServiceRegistration.Of<Location.Buildings.BuildingsSystem>(),
+        ServiceRegistration.Of<Collections.CardCollectionBonusService>(),
         ServiceRegistration.Of<Collections.CardBonusService>(),
         ServiceRegistration.Of<Collections.CardService>(),
         ServiceRegistration.Of<Characters.VisitorDistributionService>(),

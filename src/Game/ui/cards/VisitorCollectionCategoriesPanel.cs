@@ -5,23 +5,30 @@ using Game.Ui.Popups;
 using Game.Views;
 using Platform.UI;
 
-namespace Game.Story;
+namespace Game.Ui.Cards;
 
-/// <summary>Every visitor card, those that can be upgraded and the unlocked ones first.</summary>
+/// <summary>Every visitor card: those that can be upgraded first, the locked ones last.</summary>
 public sealed class VisitorCollectionCategoriesPanel : BaseVisitorCollectionPanel
 {
-    internal RectTransform? _holder;
-
+    private RectTransform? _holder;
     private ViewPool<CollectionVisitorAvatar>? _visitorsPool;
-    private readonly List<CollectionVisitorAvatar> _avatars = new();
 
-    public IReadOnlyList<CollectionVisitorAvatar> Avatars => _avatars;
+    internal RectTransform? Holder
+    {
+        get => _holder;
+        set => _holder = value;
+    }
+
+    public IReadOnlyList<CollectionVisitorAvatar> Avatars => _visitorsPool?.SpawnedList ?? [];
 
     public override void Init(List<VisitorCardViewOrigin> panelCards, int uninvitedVisitors) => UpdateVisitors(panelCards);
 
     public override void Deinit() => Release();
 
-    /// <summary>The cards in the panel's order: upgradable, unlocked, ordinary, rarer, higher, then by category; ties keep their order.</summary>
+    /// <summary>
+    /// The panel's order: upgradable first, then unlocked, then ordinary before special, then rarity
+    /// and level high to low, then category low to high; cards equal in all keep their order.
+    /// </summary>
     public static List<VisitorCardViewOrigin> Sorted(IEnumerable<VisitorCardViewOrigin> cards) =>
         cards.OrderByDescending(c => c.CanUpgrade.Value)
             .ThenBy(c => c.IsLocked)
@@ -39,16 +46,16 @@ public sealed class VisitorCollectionCategoriesPanel : BaseVisitorCollectionPane
         {
             var avatar = _visitorsPool.GetView(true);
             if (avatar == null) continue;
-            avatar.Transform.SiblingIndex = _avatars.Count;
+            avatar.Transform.SiblingIndex = _visitorsPool.SpawnedList.Count - 1;
             avatar.Init(card);
-            _avatars.Add(avatar);
         }
         if (_holder != null) RoutineHelper.NextUpdate(() => UiLayout.ForceRebuild(_holder));
     }
 
     private void Release()
     {
-        foreach (var avatar in _avatars) _visitorsPool?.ReleaseView(avatar);
-        _avatars.Clear();
+        if (_visitorsPool == null) return;
+        foreach (var avatar in _visitorsPool.SpawnedList) avatar.Deinit();
+        _visitorsPool.ReleaseAll();
     }
 }
