@@ -37,6 +37,8 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
         _clock.Advance(away);
         _game.Host.SetPaused(false);
         _game.Step();
+        // What a new session sends waits half a second.
+        _game.Step(40);
     }
 
     [Fact]
@@ -46,6 +48,11 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
         _game.Step(30);
         // A first launch has no stamp: a session starts and nothing is closed.
         Assert.Equal(["Session_Start"], Lines().Select(l => l.Event));
+        var first = Lines()[0].Params;
+        Assert.Equal(0, first.GetProperty("SessionCount").GetInt32());
+        // The super properties alone, in their order (no remote A/B group in a fresh game).
+        Assert.Equal(["PartyNumber", "CurrencyBalance", "SessionCount", "UpgradesProgress", "LocationProgress", "LocationID", "LocationIncome", "QuestBookCount"],
+            first.EnumerateObject().Select(p => p.Name));
         var statistics = Get.Service<GameStatisticService>().GeneralStatistic;
         var sessions = statistics.SessionCount;
 
