@@ -102,12 +102,13 @@ public abstract class BaseMobileNotificationWrapper : INotificationWrapper
     public virtual void CancelNotification(int id)
     {
         var now = LocalNow();
-        var ids = NotificationSaves.Where(s => s.InternalId == id && (s.FireTime > now || s.DeliveryTime >= s.FireTime)).Select(s => s.Id).ToArray();
-        foreach (var platformId in ids)
+        // The entries found are the ones removed: the first entry of the same id may be one that passed
+        // unseen, and taking that one instead would leave the cancelled one in the list to fire.
+        var cancelled = NotificationSaves.Where(s => s.InternalId == id && (s.FireTime > now || s.DeliveryTime >= s.FireTime)).ToArray();
+        foreach (var entry in cancelled)
         {
-            RemoveFromSystem([platformId]);
-            var first = NotificationSaves.Find(s => s.Id == platformId);
-            if (first != null) NotificationSaves.Remove(first);
+            RemoveFromSystem([entry.Id]);
+            NotificationSaves.Remove(entry);
         }
         Write();
     }
