@@ -28,6 +28,13 @@ public sealed class SpecialEventSystem : GameplayEventService
     public IEventSpecialLogic? GetEventSpecialLogic(string eventId) =>
         _specialLogics.FirstOrDefault(l => string.Equals(l.EventId, eventId, StringComparison.Ordinal));
 
+    /// <summary>Replaces the live logics without a calendar; benchmarks only.</summary>
+    internal void UseLogicsForBenchmarks(IEnumerable<IEventSpecialLogic> logics)
+    {
+        _specialLogics.Clear();
+        _specialLogics.AddRange(logics);
+    }
+
     public static bool IsSeasonalEvent(string? eventId) => string.Equals(eventId, SeasonalEventId, StringComparison.Ordinal);
 
     public override void OnServerCalendarsLoaded(EventServerCalendarsLoaded e)
