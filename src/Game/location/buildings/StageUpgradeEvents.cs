@@ -6,13 +6,13 @@ namespace Game.Location.Buildings;
 /// <summary>View bus: a row of the stage upgrade window asks to buy its upgrade.</summary>
 public sealed class EventTryPurchaseStageUpgrade : EventBase
 {
-    public StageUpgradeViewOrigin? Origin;
-    public bool IsHardCurrency;
+    public StageUpgradeViewOrigin? Origin { get; init; }
+    public bool IsHardCurrency { get; init; }
 }
 
 /// <summary>Service bus: a stage upgrade was bought.</summary>
 public sealed class EventStageUpgradePurchased : EventBase
 {
-    public bool IsHardCurrencyUsed;
-    public StageUpgrade? Upgrade;
+    public bool IsHardCurrencyUsed { get; init; }
+    public StageUpgrade? Upgrade { get; init; }
 }
