@@ -55,11 +55,6 @@ public static class FeatureWindowShots
         Get.Service<ProgressStorageService>().MarkNextLocationAvailableForVisit();
         Shot("locations-window.png", () => Shots.Named(hud, "MapButton").Click(), () => windows.HidePopupByType(PopupType.LocationsWindow), 80);
 
-        // The collection opens once a visitor card is owned.
-        Get.ViewVars.IsCardsButtonAvailable.Value = true;
-        Step(host, 10);
-        Shot("collection-window.png", () => Shots.Named(hud, "CollectionButton").Click(), () => windows.HidePopupByType(PopupType.CollectionWindow));
-
         Get.Service<IncomeBoostService>().AddBoostTimeSeconds(5400);
         Step(host, 70);
         var boost = hud.CurrencyPanel!.Widgets[HudCurrencyWidgetType.Soft]!.GetComponent<CurrencyWidget>()!._boostObject!;

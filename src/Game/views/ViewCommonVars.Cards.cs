@@ -10,4 +10,7 @@ public partial class ViewCommonVars
 
     /// <summary>True once any card has reached level 1; never set back.</summary>
     public EventVariable<bool> IsCardsButtonAvailable { get; } = new(false);
+
+    /// <summary>The card collections, in the global table's order; the collection service's own list.</summary>
+    public EventVariable<List<CollectionViewOrigin>> CollectionBonuses { get; } = new(new List<CollectionViewOrigin>());
 }

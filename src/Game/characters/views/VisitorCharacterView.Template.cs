@@ -24,6 +24,10 @@ public partial class VisitorCharacterView
         view._skeleton = Skeleton(root.Transform, view._posePlayer!);
         view._happySound = CharacterTemplates.Sound(root.Transform, GameSounds.VisitorHappy);
         view._angrySound = CharacterTemplates.Sound(root.Transform, GameSounds.VisitorAngry);
+        // What a tap on the guest meets: about the figure's height and width.
+        var hitbox = root.AddComponent<BoxCollider>();
+        hitbox.Center = new Vector3(0f, 0.9f, 0f);
+        hitbox.Size = new Vector3(0.9f, 1.8f, 0.9f);
         return root;
     }
 
