@@ -145,12 +145,16 @@ internal static class Launcher
             else
             {
                 // Scripted runs (--frames) go uncapped so they finish fast and show the drawing cost.
-                window = new RaylibBackend(windowOptions ?? (options.Frames != null ? RaylibWindowOptions.Uncapped : new RaylibWindowOptions
+                using (StartStages.Begin("Window opened"))
                 {
-                    TargetFps = FrameRateSettingsService.TargetFrameRate,
-                    VSync = FrameRateSettingsService.VSyncCount > 0,
-                }));
-                audio = new RaylibAudioOutput();
+                    window = new RaylibBackend(windowOptions ?? (options.Frames != null ? RaylibWindowOptions.Uncapped : new RaylibWindowOptions
+                    {
+                        TargetFps = FrameRateSettingsService.TargetFrameRate,
+                        VSync = FrameRateSettingsService.VSyncCount > 0,
+                    }));
+                }
+                using (StartStages.Begin("Sound device opened"))
+                    audio = new RaylibAudioOutput();
                 backends = new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio };
                 Game.Analytics.ExternalLinks.Opener = OpenInBrowser;
             }
@@ -163,7 +167,11 @@ internal static class Launcher
 
             // The game starts itself: "Gameplay" loads, the services start and the boot takes it to the first location.
             if (dataProblem != null) host.FailStart(dataProblem);
-            else GameEntry.Install();
+            else
+            {
+                using (StartStages.Begin("Game installed (the game scene, the services' start)"))
+                    GameEntry.Install();
+            }
             host.Run();
             Log.Info($"stopped after {FrameTime.FrameCount} frames");
             if (host.StartFailure is { } reason) return CannotStart(reason);

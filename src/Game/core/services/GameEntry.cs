@@ -50,9 +50,14 @@ public static class GameEntry
     /// settings instead of reading them twice.
     /// </summary>
     public static Task WarmUp() => Task.WhenAll(
-        Task.Run(static () => Guard(static () => _ = Get.Settings)),
         Task.Run(static () => Guard(static () =>
         {
+            using var stage = StartStages.Begin("Warm-up: the settings asset read");
+            _ = Get.Settings;
+        })),
+        Task.Run(static () => Guard(static () =>
+        {
+            using var stage = StartStages.Begin("Warm-up: the saved records' JSON types");
             var read = Save.SerializationFactory.GetSettings(Save.Utils.GetReadConverters());
             System.Text.Json.JsonSerializer.Deserialize<Save.GeneralStatistic>("{}", read);
             System.Text.Json.JsonSerializer.Deserialize<Save.PlayerProgressData>("{}", read);
@@ -69,7 +74,11 @@ public static class GameEntry
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         return Characters.Views.CharacterFigure.WarmUp(Characters.Views.CharacterLooks.Figures).ContinueWith(
-            static (t, s) => Log.Info(string.Create(CultureInfo.InvariantCulture, $"Character figures baked in {System.Diagnostics.Stopwatch.GetElapsedTime((long)s!).TotalMilliseconds:F0} ms")),
+            static (t, s) =>
+            {
+                StartStages.EndedNow("Warm-up: the character figures baked", (long)s!);
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Character figures baked in {System.Diagnostics.Stopwatch.GetElapsedTime((long)s!).TotalMilliseconds:F0} ms"));
+            },
             started, TaskScheduler.Default);
     }
 
