@@ -39,7 +39,7 @@ public sealed class AILeaveQueue : BaseBehaviourAction
 public sealed class AiCheckChekIn : BaseBehaviourAction
 {
     [JsonInclude, JsonPropertyName("_checkState")]
-    private bool _checkState;
+    internal bool _checkState;
 
     public AiCheckChekIn()
     {
@@ -78,10 +78,10 @@ public sealed class AiFollowTransform : BaseBehaviourAction
 public sealed class AiTimePassedCheck : BaseBehaviourAction
 {
     [JsonInclude, JsonPropertyName("_timeKey")]
-    private string _timeKey = string.Empty;
+    internal string _timeKey = string.Empty;
 
     [JsonInclude, JsonPropertyName("_seconds")]
-    private int _seconds;
+    internal int _seconds;
 
     public AiTimePassedCheck()
     {
@@ -113,10 +113,10 @@ public sealed class AiTimePassedCheck : BaseBehaviourAction
 public sealed class AiTryInteractWithBuilding : BaseBehaviourAction, IInteractionResultListener
 {
     [JsonInclude, JsonPropertyName("_actionType")]
-    private InteractableObjectActionType _actionType;
+    internal InteractableObjectActionType _actionType;
 
     [JsonInclude, JsonPropertyName("_buildingType")]
-    private BuildingType _buildingType;
+    internal BuildingType _buildingType;
 
     public AiTryInteractWithBuilding()
     {

@@ -20,7 +20,7 @@ public sealed class AiOccupyWorkPlace : BaseBehaviourAction
     public const float RetrySeconds = 3f;
 
     [JsonInclude, JsonPropertyName("_interactableObjectType")]
-    private InteractableObjectActionType _interactableObjectType;
+    internal InteractableObjectActionType _interactableObjectType;
 
     public AiOccupyWorkPlace()
     {
@@ -184,7 +184,7 @@ internal static class MaintenanceWork
 public sealed class AiVolunteerCheckEntertainmentActivity : BaseBehaviourAction, IInteractionResultListener
 {
     [JsonInclude, JsonPropertyName("_cooldownBetweenTheSameInteraction")]
-    private int _cooldownBetweenTheSameInteraction = 60;
+    internal int _cooldownBetweenTheSameInteraction = 60;
 
     public AiVolunteerCheckEntertainmentActivity()
     {
