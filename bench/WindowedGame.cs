@@ -42,6 +42,7 @@ internal static class WindowedGame
         Prefs.UseFolder(data);
         Game.Core.Time.NetworkTimeSettings.SntpHost = "";
         configure?.Invoke();
+        _ = Game.Ui.Theme.MentorFigures.WarmUp();
         var session = new WindowedSession(new RaylibBackend(window ?? RaylibWindowOptions.Uncapped), options ?? new HostOptions());
         try
         {

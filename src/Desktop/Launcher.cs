@@ -127,7 +127,11 @@ internal static class Launcher
         // Work the start would wait for, done on other cores while the window opens: the settings and
         // the save records' JSON types.
         _ = GameEntry.WarmUp();
-        if (!options.Headless) _ = GameEntry.WarmUpFigures();
+        if (!options.Headless)
+        {
+            _ = GameEntry.WarmUpFigures();
+            _ = Game.Ui.Theme.MentorFigures.WarmUp();
+        }
         var dataProblem = GamePaths.ProblemWithDataDir();
         if (dataProblem == null) Log.EnableFile();
         Prefs.UseFolder(GamePaths.DataDir);
