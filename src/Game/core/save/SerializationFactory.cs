@@ -278,7 +278,9 @@ public static class SerializationFactory
             PropertyNameCaseInsensitive = false,
             // A stray NaN must not make every later save fail.
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { SaveContract.Apply } },
+            // Metadata made at build time first, reflection for any other type; the contract over both.
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver())
+                .WithAddedModifier(SaveContract.Apply),
         };
         o.Converters.Add(new SerializableDictionaryConverter());
         foreach (var c in converters) o.Converters.Add(c);

@@ -15,10 +15,10 @@ namespace Game.Economy.Rewards;
 public sealed class CurrencyRewardEntity : RewardDataEntity
 {
     [JsonInclude, JsonPropertyName("_type")]
-    private CurrencyType _type;
+    internal CurrencyType _type;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private LargeNumber _amount;
+    internal LargeNumber _amount;
 
     public CurrencyRewardEntity()
     {
@@ -64,7 +64,7 @@ public sealed class CardChestRewardEntity : RewardDataEntity
     public CardChestType CardChestType;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public CardChestRewardEntity()
     {
@@ -100,7 +100,7 @@ public sealed class CardRewardEntity : RewardDataEntity
     public CardType CardType;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public CardRewardEntity()
     {
@@ -132,7 +132,7 @@ public sealed class SoftCurrencyInSRewardEntity : RewardDataEntity
     public float Type;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public SoftCurrencyInSRewardEntity()
     {
@@ -168,7 +168,7 @@ public sealed class ManagerRewardEntity : RewardDataEntity
     public ManagerOfferType Type;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public ManagerRewardEntity()
     {
@@ -193,7 +193,7 @@ public sealed class BuildingRewardEntity : RewardDataEntity
     public string? EconomyId;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public BuildingRewardEntity()
     {
@@ -220,7 +220,7 @@ public sealed class UpgradeRewardEntity : RewardDataEntity
     public string? UpgradeId;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public UpgradeRewardEntity()
     {
@@ -245,7 +245,7 @@ public sealed class UpgradeRewardEntity : RewardDataEntity
 public sealed class UpgradeAllGemObjectsRewardEntity : RewardDataEntity
 {
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public UpgradeAllGemObjectsRewardEntity()
     {
@@ -271,7 +271,7 @@ public sealed class IncomeBoostRewardEntity : RewardDataEntity
     public float Type;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public IncomeBoostRewardEntity()
     {
@@ -303,10 +303,10 @@ public sealed class IncomeBoostRewardEntity : RewardDataEntity
 public sealed class PiggyBankRewardEntity : RewardDataEntity
 {
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     [JsonInclude, JsonPropertyName("_iapId")]
-    private string? _iapId;
+    internal string? _iapId;
 
     public PiggyBankRewardEntity()
     {
@@ -332,7 +332,7 @@ public sealed class TokenRewardEntity : RewardDataEntity
     public TokenType TokenType;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public TokenRewardEntity()
     {
@@ -365,10 +365,10 @@ public sealed class TokenRewardEntity : RewardDataEntity
 public sealed class AdoptionPassRewardEntity : RewardDataEntity
 {
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     [JsonInclude, JsonPropertyName("_iapId")]
-    private string? _iapId;
+    internal string? _iapId;
 
     public AdoptionPassRewardEntity()
     {
@@ -392,7 +392,7 @@ public sealed class AdoptionPassRewardEntity : RewardDataEntity
 public sealed class VipPatronRewardEntity : RewardDataEntity
 {
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public VipPatronRewardEntity()
     {
@@ -424,7 +424,7 @@ public sealed class ItemsChestRewardEntity : RewardDataEntity
     public ItemsChestType ItemsChestType;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public ItemsChestRewardEntity()
     {
