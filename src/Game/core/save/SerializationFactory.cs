@@ -208,6 +208,10 @@ public static class SerializationFactory
     // same, without the serializer's frame stack made at every save.
     private static readonly ConditionalWeakTable<JsonSerializerOptions, JsonSerializerOptions> WriteSettings = new();
 
+    /// <summary>The settings the save writer writes with over <paramref name="additionalConverters"/> (its records' own writers first).</summary>
+    internal static JsonSerializerOptions WriteSettingsFor(IEnumerable<JsonConverter>? additionalConverters) =>
+        WriteSettingsOf(GetSettings(additionalConverters));
+
     private static JsonSerializerOptions WriteSettingsOf(JsonSerializerOptions options)
     {
         if (WriteSettings.TryGetValue(options, out var write)) return write;
