@@ -66,8 +66,8 @@ public sealed class GameBootService : Service, IContentStartupContext
         _locationsCacheSystem = Get.Service<LocationsCacheSystem>();
         _locationLoadService = Get.Service<LocationLoadService>();
         Get.UiContext = SynchronizationContext.Current;
-        var startLocation = StartLocationId;
-        _ = Task.Run(() => WarmUpDesignData(startLocation));
+        // On another core: the start location is in the settings, which may still be read there.
+        _ = Task.Run(static () => WarmUpDesignData(Get.Settings.Economy.StartLocationId ?? ""));
     }
 
     // Reading the first design tables is mostly the JSON reader learning their types. It learns
