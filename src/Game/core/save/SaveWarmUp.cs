@@ -24,7 +24,8 @@ internal static class SaveWarmUp
             try
             {
                 info = read.GetTypeInfo(type);
-                // The writers' converter of the type: a record's is made with its members' getters.
+                // The writers' own metadata and converter of the type: a record's is made with its members' getters.
+                write.GetTypeInfo(type);
                 write.GetConverter(type);
             }
             catch (NotSupportedException)

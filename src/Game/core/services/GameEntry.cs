@@ -70,13 +70,14 @@ public static class GameEntry
         })));
 
     /// <summary>
-    /// Bakes every character figure on another core while the game starts in a window, so no frame in
-    /// play bakes one when a look first shows (headless, nothing is drawn and nothing baked).
+    /// Bakes every character figure and every card skin's meshes on another core while the game starts in
+    /// a window, so no frame in play bakes one when a look or a skin first shows (headless, nothing is
+    /// drawn and nothing baked ahead).
     /// </summary>
     public static Task WarmUpFigures()
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        return Characters.Views.CharacterFigure.WarmUp(Characters.Views.CharacterLooks.Figures).ContinueWith(
+        return Task.WhenAll(Characters.Views.CharacterFigure.WarmUp(Characters.Views.CharacterLooks.Figures), Characters.Views.SkinMeshes.WarmUp()).ContinueWith(
             static (t, s) =>
             {
                 StartStages.EndedNow("Warm-up: the character figures baked", (long)s!);
