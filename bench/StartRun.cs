@@ -152,7 +152,9 @@ internal static partial class StartRun
 
     private static void Signal(int pid)
     {
-        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", pid.ToString(CultureInfo.InvariantCulture) }, UseShellExecute = false });
+        // A headless start that ran its frames out has quit already: the signal finds no process, which is fine.
+        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", pid.ToString(CultureInfo.InvariantCulture) }, UseShellExecute = false, RedirectStandardError = true });
+        kill?.StandardError.ReadToEnd();
         kill?.WaitForExit();
     }
 
