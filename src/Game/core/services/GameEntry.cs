@@ -21,6 +21,8 @@ public static class GameEntry
         Scenes.Register(ServiceLocator.GameplaySceneName, GameplayBuildIndex, BuildGameplay);
         Boot.CoreScene.Register();
         Scenes.FirstSceneLoaded += OnFirstSceneLoaded;
+        // The SDK's hook after the first scene: it starts there unless the boot's first use of it came earlier.
+        Scenes.FirstSceneLoaded += Velmora.Core.OnFirstSceneLoaded;
         Scenes.Load(ServiceLocator.GameplaySceneName);
         // Debug tools exist only in a --debug run.
         if (GameHost.Current?.Options.Debug == true) Platform.UI.DebugOverlay.Install();
@@ -59,10 +61,11 @@ public static class GameEntry
         Task.Run(static () => Guard(static () =>
         {
             using var stage = StartStages.Begin("Warm-up: the saved records' JSON types");
-            Save.SaveWarmUp.Run(typeof(Save.GeneralStatistic), typeof(Save.PlayerProgressData));
+            Save.SaveWarmUp.Run(typeof(Save.GeneralStatistic), typeof(Save.PlayerProgressData), typeof(Shop.AdsCapData));
             var read = Save.SerializationFactory.GetSettings(Save.Utils.GetReadConverters());
             System.Text.Json.JsonSerializer.Deserialize<Save.GeneralStatistic>("{}", read);
             System.Text.Json.JsonSerializer.Deserialize<Save.PlayerProgressData>("{}", read);
+            System.Text.Json.JsonSerializer.Deserialize<Shop.AdsCapData>("{}", read);
             // Writing learns its own part: the first statistics save, ten seconds in, would pay it in a frame.
             var written = new System.Buffers.ArrayBufferWriter<byte>();
             Save.SerializationFactory.SerializeToUtf8(new Save.GeneralStatistic(), Save.Utils.GetWriteConverters(), written);

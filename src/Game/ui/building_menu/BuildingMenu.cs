@@ -1,5 +1,4 @@
 using Game.Backend.Localization;
-using Game.Characters;
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Services;
@@ -54,7 +53,7 @@ public sealed class BuildingNameSetter
 /// The menu of a tapped building: its name, its upgrades with the selected one and its purchase
 /// button, and the switch to the neighbouring buildings of its kind.
 /// </summary>
-public abstract class BaseBuildingMenu : AbstractPopupBase
+public abstract class BaseBuildingMenu : AbstractPopupBase, Quests.Tutorial.IUpgradeMenu
 {
     public const string NoArgsError = "Args cannot be null. should pass BuildingView";
 
@@ -72,6 +71,8 @@ public abstract class BaseBuildingMenu : AbstractPopupBase
     protected override int CustomSiblingIndex => 2;
 
     public BuildingView? ShownView => _buildingView;
+
+    public Location.Buildings.BuildingType? ShownBuildingType => _buildingView?.Origin?.BuildingType;
 
     public BuildingUpgradesPanel? UpgradesPanel => _upgradesPanel;
 

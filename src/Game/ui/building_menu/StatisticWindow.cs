@@ -10,7 +10,6 @@ using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Views;
 using Game.Views.Services;
-using Game.Views.World;
 using Platform;
 using Platform.Tweening;
 using Platform.UI;

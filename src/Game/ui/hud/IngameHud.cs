@@ -49,7 +49,7 @@ public sealed class FTUEContentBlock
 /// hide by three rules: early-game content blocks, the tutorial's choice of parts, and the
 /// secondary-panel blockers of windows opened over it.
 /// </summary>
-public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
+public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton, Quests.IQuestListView, Quests.Tutorial.ITutorialHud
 {
     public const float GildmereNotificationSeconds = 5f;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.Analytics;
 using Game.Core.Boot;
 using Game.Core.Events;
-using Game.Characters;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Backend.Localization;
-using Game.Characters;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Settings;

@@ -1,8 +1,9 @@
+using Game.Collections;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Kit;
 

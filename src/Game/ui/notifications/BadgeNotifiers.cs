@@ -8,6 +8,7 @@ using Game.Economy;
 using Game.Events;
 using Game.Location.Locations;
 using Game.Story;
+using Game.Ui.Popups;
 
 namespace Game.Ui.Notifications;
 

@@ -66,7 +66,7 @@ public sealed class TutorialDialogueWindowArgs
 }
 
 /// <summary>The tutorial's mentor line, with a pointer at an element of the interface when the line asks for one.</summary>
-public sealed class TutorialDialogueWindow : DialogueWindow
+public sealed class TutorialDialogueWindow : DialogueWindow, Quests.Tutorial.ITutorialDialogueWindow
 {
     public TutorialPointerWidget? _pointerWidget;
     private TutorialDialogueWindowArgs? _args;

@@ -14,7 +14,6 @@ using Game.Ui.Widgets;
 using Game.Views;
 using Game.Views.Services;
 using Platform;
-using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Ui.Popups;
@@ -39,7 +38,7 @@ public sealed class MiniGameRepairObject
 /// outro, after which the locations window opens. The window changes no state itself: taps publish
 /// requests that <see cref="MiniGameSarvice"/> answers.
 /// </summary>
-public sealed class MiniGameWindow : AbstractPopupBase
+public sealed class MiniGameWindow : AbstractPopupBase, IMiniGameView
 {
     public const string PurchaseTriesKey = "MiniGameWindow.PurchaseTries";
     public const string PurchaseTryKey = "MiniGameWindow.PurchaseTry";

@@ -7,7 +7,6 @@ using Game.Ui.Hud;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
 using Game.Views;
-using Game.Views.Services;
 using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;

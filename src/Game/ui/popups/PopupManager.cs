@@ -343,4 +343,8 @@ internal sealed class NoWindowLayer : IPopupPresenter
     public void OnBackButtonPress()
     {
     }
+
+    public void CloseAllEscapables()
+    {
+    }
 }

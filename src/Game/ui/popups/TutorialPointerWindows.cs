@@ -21,7 +21,7 @@ public sealed class TutorialAskClickWindowData
 /// taps outside the zone are swallowed. A tap in the zone activates the element, hides the window
 /// and then continues the tutorial.
 /// </summary>
-public sealed class TutorialAskClickWindow : AbstractPopupBase
+public sealed class TutorialAskClickWindow : AbstractPopupBase, Quests.Tutorial.ITutorialPointerWindow
 {
     /// <summary>The tap zone of an element that is not part of the interface.</summary>
     public static readonly Vector2 WorldZoneSize = new(300f, 300f);
@@ -78,6 +78,8 @@ public sealed class TutorialAskClickWindow : AbstractPopupBase
     }
 
     /// <summary>The tap in the zone: activate the element, hide, then continue.</summary>
+    void Quests.Tutorial.ITutorialPointerWindow.Continue() => Btn_Continue();
+
     public void Btn_Continue()
     {
         _tutorialElement?.Activate();

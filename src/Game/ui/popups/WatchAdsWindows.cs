@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Events;
-using Game.Characters;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;
@@ -135,7 +134,7 @@ public sealed class WatchAdsWindowArgs
 }
 
 /// <summary>An amount of currency for one video, offered by a patron.</summary>
-public sealed class WatchAdsWindow : WatchAdsBaseWindow
+public sealed class WatchAdsWindow : WatchAdsBaseWindow, Shop.Ads.IAdOfferWindow
 {
     public const string SectionDescKey = "AdsCurrencyWindow.SectionDesc";
 
@@ -310,7 +309,7 @@ public sealed class VipCampaignWindow : WatchAdsBaseWindow
 }
 
 /// <summary>A VIP guest whose visit multiplies income, called by watching a video.</summary>
-public sealed class VipGuestWindow : WatchAdsBaseWindow
+public sealed class VipGuestWindow : WatchAdsBaseWindow, Shop.Ads.IAdOfferWindow
 {
     public const string MultiplierKey = "VipVisitorMultiplier";
 

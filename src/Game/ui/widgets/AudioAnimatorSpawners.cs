@@ -1,8 +1,9 @@
 using Game.Location.Interactables;
-using Platform;
+using Game.Views;
 using Platform.Animation;
+using Platform;
 
-namespace Game.Views;
+namespace Game.Ui.Widgets;
 
 /// <summary>On an animator state: plays its sound at the animated object while the state runs.</summary>
 public sealed class AudioAnimatorSpawner : StateBehaviour

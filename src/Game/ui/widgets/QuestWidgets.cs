@@ -5,7 +5,6 @@ using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;
-using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Quests;
 using Game.Quests.Tutorial;
