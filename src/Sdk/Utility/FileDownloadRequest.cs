@@ -308,6 +308,11 @@ public sealed class FileDownloadRequest : IAssetFileDownloadRequest
             folder = path;
             relative = DownloadFileName.FromUrl(url);
         }
+        else if (target == TargetDirectory.StreamingAssets)
+        {
+            refusal = FileUtility.StreamingAssetsWriteError;
+            return "";
+        }
         else
         {
             folder = FileUtility.GetDirectory(target);

@@ -126,25 +126,26 @@ public sealed class FileDownloadTests : IDisposable
         Assert.Equal(Body, File.ReadAllBytes(_world.DataFile("pack.bin")));
     }
 
-    public static TheoryData<string, string, string?> HostileNames => new()
+    public static TheoryData<string, string, TargetDirectory, string?> HostileNames => new()
     {
-        // address path, destination inside the target ("" = named after the address), the folder it lands in (null: refused)
-        { "/files/..%2F..%2F..%2Fevil.bin", "", "" },
-        { "/files/%2Ftmp%2Fevil.bin", "", "" },
-        { "/files/..%5C..%5Cevil.bin", "", "" },
-        { "/files/..", "", "" },
-        { "/files/%2E%2E", "sub/", "sub" },
-        { "/files/pack.bin", "../evil.bin", null },
-        { "/files/pack.bin", "sub/../../evil.bin", null },
-        { "/files/pack.bin", "/tmp/evil.bin", null },
+        // address path, destination inside the target ("" = named after the address), target, the folder it lands in (null: refused)
+        { "/files/..%2F..%2F..%2Fevil.bin", "", TargetDirectory.Cache, "" },
+        { "/files/%2Ftmp%2Fevil.bin", "", TargetDirectory.Cache, "" },
+        { "/files/..%5C..%5Cevil.bin", "", TargetDirectory.Cache, "" },
+        { "/files/..", "", TargetDirectory.Cache, "" },
+        { "/files/%2E%2E", "sub/", TargetDirectory.Cache, "sub" },
+        { "/files/pack.bin", "../evil.bin", TargetDirectory.Cache, null },
+        { "/files/pack.bin", "sub/../../evil.bin", TargetDirectory.Cache, null },
+        { "/files/pack.bin", "/tmp/evil.bin", TargetDirectory.Cache, null },
+        { "/files/pack.bin", "pack.bin", TargetDirectory.StreamingAssets, null },
     };
 
     [Theory]
     [MemberData(nameof(HostileNames))]
-    public void A_hostile_name_never_leads_out_of_the_target_folder(string path, string destination, string? landsIn)
+    public void A_hostile_name_never_leads_out_of_the_target_folder(string path, string destination, TargetDirectory target, string? landsIn)
     {
         _server.Files[Uri.UnescapeDataString(new Uri(Url(path)).AbsolutePath)] = Body;
-        var request = new FileDownloadRequest(Url(path), destination, TargetDirectory.Cache);
+        var request = new FileDownloadRequest(Url(path), destination, target);
         var heard = Listen(request);
 
         request.StartDownload();
