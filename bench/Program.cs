@@ -5,12 +5,14 @@ using BenchmarkDotNet.Running;
 // bare ground, "--building-menu" the building menu during a burst of coin changes, "play" a minute of
 // the default game's frames (see PlayFrames), "crowd" the location with 300 visitors against its usual
 // crowd (see CrowdFrames), "widgets" 300 visitors and 50 coins with their widgets against without (see
-// WidgetFrames); "headless-play" the game's own frames without a window (see HeadlessPlay). Everything
-// else is BenchmarkDotNet. The screenshots of docs/screenshots come from tools/Screenshots.
+// WidgetFrames); "headless-play" the game's own frames without a window (see HeadlessPlay); "start"
+// the start's stages and budget (see StartRun). Everything else is BenchmarkDotNet. The screenshots
+// of docs/screenshots come from tools/Screenshots.
 if (args.Length > 0 && args[0] == "--windowed-ui") return Bench.WindowedUiRun.Run();
 if (args.Length > 0 && args[0] == "--windowed-hud") return Bench.HudRun.Run();
 if (args.Length > 0 && args[0] == "--windowed-location") return Bench.LocationRun.Run();
 if (args.Length > 0 && args[0] == "--building-menu") return Bench.BuildingMenuRun.Run();
+if (args.Length > 0 && args[0] == "start") return Bench.StartRun.Run(args);
 if (args.Length > 0 && args[0] == "play") return Bench.PlayFrames.Run(args[1..]);
 if (args.Length > 0 && args[0] == "crowd") return Bench.CrowdFrames.Run(args[1..]);
 if (args.Length > 0 && args[0] == "headless-play") return Bench.HeadlessPlay.Run(args[1..]);

@@ -14,6 +14,9 @@ for p in Platform Sdk ClientKit Game; do
   (cd "$root/src" && tar --exclude=bin --exclude=obj -cf - "$p") | tar -xf - -C "$work/src"
 done
 (cd "$root/tools" && tar --exclude=bin --exclude=obj -cf - Analyzers) | tar -xf - -C "$work/tools"
+# The SDK's build writes the checksum of its shipped configuration.
+mkdir -p "$work/content/Resources/Core"
+cp "$root"/content/Resources/Core/config.json "$work/content/Resources/Core/"
 
 cat > "$work/src/Game/BannedProbe.cs" <<'CS'
 namespace Game;

@@ -20,6 +20,9 @@ internal static partial class WindowedGame
         throw new DirectoryNotFoundException("run from inside the repository");
     }
 
+    /// <summary>The argument after <paramref name="option"/>, or null when there is none.</summary>
+    public static string? OptionValue(string[] args, string option) => args.SkipWhile(a => a != option).Skip(1).FirstOrDefault();
+
     /// <summary>The default game installed in an uncapped window over a fresh data folder named from
     /// <paramref name="dataPrefix"/>, with the content pack and no time server, no frame run yet.
     /// <paramref name="configure"/> runs once the data folder is set, before the window opens; unless
@@ -33,6 +36,9 @@ internal static partial class WindowedGame
         Prefs.UseFolder(data);
         Game.Core.Time.NetworkTimeSettings.SntpHost = "";
         configure?.Invoke();
+        // What the launcher starts on other cores at the very start, so a run's frames are the game's.
+        _ = GameEntry.WarmUp();
+        _ = Game.Ui.Theme.MentorFigures.WarmUp();
         var session = new WindowedSession(new RaylibBackend(window ?? RaylibWindowOptions.Uncapped), options ?? new HostOptions(), input);
         try
         {

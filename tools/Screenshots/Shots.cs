@@ -16,9 +16,6 @@ internal static class Shots
         return folder;
     }
 
-    /// <summary>The argument after <paramref name="option"/>, or null when there is none.</summary>
-    public static string? OptionValue(string[] args, string option) => args.SkipWhile(a => a != option).Skip(1).FirstOrDefault();
-
     /// <summary>The button under <paramref name="root"/> whose object, or whose object's parent, has the name
     /// (the HUD's buttons sit in a frame named after them), shown or not.</summary>
     public static Button Named(Component root, string name)

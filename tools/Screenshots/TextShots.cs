@@ -26,9 +26,9 @@ public static class TextShots
     public static int Run(string[] args)
     {
         var folder = Shots.Folder(args, Path.GetTempPath());
-        var size = (Shots.OptionValue(args, "--size") ?? "540x960").Split('x');
+        var size = (OptionValue(args, "--size") ?? "540x960").Split('x');
         var (width, height) = (int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
-        var language = Shots.OptionValue(args, "--lang") ?? "EN";
+        var language = OptionValue(args, "--lang") ?? "EN";
         using var session = Start("tidewell-text-shots-", configure: () => Prefs.SetString(Lang.PLAYER_PREFS_LAST_LANGUAGE_KEY, language),
             window: RaylibWindowOptions.Uncapped with { Width = width, Height = height });
         var (host, window) = (session.Host, session.Window);

@@ -48,7 +48,9 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
         _game.Step(30);
         // A first launch has no stamp: a session starts and nothing is closed.
         // A fresh party reports its start and its upgrades progress too; no summary closes anything.
-        Assert.Equal(["UpgradesProgressLocation1_1", "PartyStart", "Session_Start"], Lines().Select(l => l.Event));
+        // The two party records wait the same half second, so their order between them is not fixed.
+        Assert.Equal(["PartyStart", "Session_Start", "UpgradesProgressLocation1_1"], Lines().Select(l => l.Event).Order(StringComparer.Ordinal));
+        Assert.Equal("Session_Start", Lines()[^1].Event);
         var first = Lines()[^1].Params;
         Assert.Equal(0, first.GetProperty("SessionCount").GetInt32());
         // The super properties alone, in their order (the default configuration names an A/B group).

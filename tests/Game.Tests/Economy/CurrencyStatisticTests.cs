@@ -39,6 +39,9 @@ public sealed class CurrencyStatisticTests : IDisposable
         Get.Service<AnalyticsService>().Sink = _sink;
         Get.ViewVars.CurrentLocationId.Value = "Location1";
         Get.Service<ProgressStorageService>().ProgressData.ActiveLocation = "Location1";
+        // The summaries are deferred records: they go once the saved game is announced.
+        Get.Service<ProgressStorageService>().PublishProgressLoaded();
+        _game.Step();
     }
 
     public void Dispose()
@@ -56,7 +59,7 @@ public sealed class CurrencyStatisticTests : IDisposable
     // The session's summaries wait half a second after the progress is in.
     private void SendAll()
     {
-        SendAll();
+        Statistics.SendAllStatisticToAnalytic();
         _game.Step(40);
     }
 

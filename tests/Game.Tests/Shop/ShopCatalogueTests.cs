@@ -107,8 +107,10 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.Equal("", ShopGame.Statistic.LastBuyID);
         Assert.Equal(WallClock.UnixSeconds, EconomyLoopGame.Progress.ActionEventUnixTime[IapItemsService.LastPurchaseDayKey]);
         Assert.Equal(["IAPAccept gems 1.99 USD None", "PurchaseSuccess gems USD 1.99 None"], _shop.Analytics.Reports);
-        // The purchase asks for a rating.
-        Assert.Contains(Get.Service<PopupQueueService>().Queue, r => r.PopupType == PopupType.RateWindow);
+        // The purchase asks for a rating: the rate window waits in the queue or has had its turn.
+        Assert.True(Get.Service<PopupQueueService>().Queue.Any(r => r.PopupType == PopupType.RateWindow)
+            || Get.Service<global::Game.Core.Save.GameStatisticService>().GeneralStatistic.AppRatingTriggerUses.Contains(global::Game.Core.Save.AppRatingTriggerType.Purchasing),
+            "the purchase did not ask for a rating");
         // The token is a secret: no record and no log line carries it.
         Assert.DoesNotContain(_shop.Analytics.Values, r => r.Contains(purchase.Token));
         Assert.DoesNotContain(log.Messages(LogLevel.Info).Concat(log.Messages(LogLevel.Warning)).Concat(log.Messages(LogLevel.Error)), m => m.Contains(purchase.Token));
