@@ -109,7 +109,7 @@ public static class InventoryTemplates
 
         var open = WindowTheme.CreateButton("Kind", page, "", ButtonKind.Secondary, new Vector2(240f, 96f));
         open.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, open.Rect.SizeDelta);
-        cheats._cheatDropdown = WindowTemplates.MakeDropdown(open, new Vector2(300f, 3 * 88f + 40f), new Vector2(268f, 80f));
+        cheats._cheatDropdown = WindowTheme.CreateDropdown(open, new Vector2(300f, 3 * 88f + 40f), new Vector2(268f, 80f));
 
         var icon = WindowTheme.CreateIcon("Selection", page, "gift", 80f);
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(80f, 80f));

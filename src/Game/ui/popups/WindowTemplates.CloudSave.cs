@@ -17,13 +17,13 @@ public static partial class WindowTemplates
 
     private static SceneObject BuildCloudDecisionWindow()
     {
-        var frame = WindowFrame.Create(nameof(CloudDecisionWindow), new Vector2(FeatureWidth, 1060f), title: "", closeButton: false);
-        Bind(frame.Title!, "CloudDecision.Title");
+        var frame = WindowFrame.Create(nameof(CloudDecisionWindow), new Vector2(WindowTheme.FeatureWidth, 1060f), title: "", closeButton: false);
+        WindowTheme.Bind(frame.Title!, "CloudDecision.Title");
         var window = frame.Bind(frame.Root.AddComponent<CloudDecisionWindow>());
         frame.StackContent().Spacing = 24f;
-        Bind(Line("Description", frame.Panel, 120f), "CloudDecision.Description");
+        WindowTheme.Bind(WindowTheme.CreateLine("Description", frame.Panel, 120f), "CloudDecision.Description");
 
-        var row = Row("Copies", frame.Panel, SaveCardSize.Y + WindowTheme.ButtonHeight + 32f, 40f);
+        var row = WindowTheme.CreateRow("Copies", frame.Panel, SaveCardSize.Y + WindowTheme.ButtonHeight + 32f, 40f);
         (window._cloudProgressWidget, window._useCloudButton) = SaveColumn("Cloud", row, "CloudDecision.Cloud", "CloudDecision.UseCloud", ButtonKind.Secondary);
         (window._localProgressWidget, window._useLocalButton) = SaveColumn("Local", row, "CloudDecision.Local", "CloudDecision.UseLocal", ButtonKind.Primary);
         return frame.Root;
@@ -44,17 +44,17 @@ public static partial class WindowTemplates
         lines.ChildAlignment = Alignment.MiddleCenter;
 
         var widget = card.Owner.AddComponent<ProgressInfoWidget>();
-        var header = Line("Header", card, 80f, TextRole.Title);
+        var header = WindowTheme.CreateLine("Header", card, 80f, TextRole.Title);
         header.Rect.SizeDelta = new Vector2(SaveCardSize.X - 40f, 80f);
-        Bind(header, headerKey);
-        widget._party = Line("Party", card, 64f);
+        WindowTheme.Bind(header, headerKey);
+        widget._party = WindowTheme.CreateLine("Party", card, 64f);
         widget._party.Rect.SizeDelta = new Vector2(SaveCardSize.X - 40f, 64f);
 
-        var quests = Row("Quests", card, 64f, 12f);
+        var quests = WindowTheme.CreateRow("Quests", card, 64f, 12f);
         quests.SizeDelta = new Vector2(SaveCardSize.X - 40f, 64f);
         var questLabel = WindowTheme.CreateText("Label", quests, "", TextRole.Body, alignment: Alignment.MiddleRight);
         questLabel.Rect.SizeDelta = new Vector2(160f, 64f);
-        Bind(questLabel, "CloudDecision.Quests");
+        WindowTheme.Bind(questLabel, "CloudDecision.Quests");
         widget._locationProgress = WindowTheme.CreateText("Value", quests, "", TextRole.Number, alignment: Alignment.MiddleLeft);
         widget._locationProgress.Rect.SizeDelta = new Vector2(140f, 64f);
 
@@ -64,13 +64,13 @@ public static partial class WindowTemplates
         var slot = UiFactory.Create("ButtonSlot", column);
         slot.SizeDelta = new Vector2(SaveCardSize.X - 20f, WindowTheme.ButtonHeight);
         slot.Owner.AddComponent<LayoutElement>().PreferredHeight = WindowTheme.ButtonHeight;
-        var button = BoundButton(name == "Cloud" ? "UseCloudButton" : "UseLocalButton", slot, buttonKey, kind, slot.SizeDelta);
+        var button = WindowTheme.CreateBoundButton(name == "Cloud" ? "UseCloudButton" : "UseLocalButton", slot, buttonKey, kind, slot.SizeDelta);
         return (widget, button);
     }
 
     private static Text CurrencyLine(string name, RectTransform card, CurrencyType type)
     {
-        var line = Row(name, card, 72f, 12f);
+        var line = WindowTheme.CreateRow(name, card, 72f, 12f);
         line.SizeDelta = new Vector2(SaveCardSize.X - 40f, 72f);
         WindowTheme.CreateIcon("Icon", line, WindowTheme.CurrencyIcon(type), 60f);
         var amount = WindowTheme.CreateText("Amount", line, "", TextRole.Number, alignment: Alignment.MiddleLeft);

@@ -19,58 +19,9 @@ namespace Game.Ui.Popups;
 /// <summary>The templates of the feature windows: settings, consent, rating, offline income, locations, collection, daily reward, boost and the reward flights.</summary>
 public static partial class WindowTemplates
 {
-    public const float FeatureWidth = 920f;
-
-    /// <summary>
-    /// Makes the button a dropdown showing its choice: the list of option buttons (each of the row size)
-    /// opens upwards over it on a panel of its own, hidden until tapped. While it is open a veil dims the
-    /// window under it, so the list never seems to float over the buttons it covers; a tap on the veil
-    /// closes it.
-    /// </summary>
-    internal static Dropdown MakeDropdown(ThemeButton open, Vector2 listSize, Vector2 rowSize)
-    {
-        var dropdown = open.Owner.AddComponent<Dropdown>();
-        dropdown.OpenButton = open;
-        dropdown.CaptionText = open.Label;
-        // Built under the button; the layer lifts it to the front of its window when the window first shows.
-        var root = UiFactory.Create("List", open.Rect);
-        root.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var veil = UiFactory.CreateImage("Veil", root, Color.Black.WithAlpha(WindowTheme.DimmerAlpha * 0.6f));
-        veil.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DropdownVeilSize, DropdownVeilSize));
-        veil.RaycastTarget = true;
-        veil.Owner.AddComponent<Button>().Clicked += dropdown.Hide;
-        var list = WindowTheme.CreateSliced("Panel", root, WindowTheme.PanelSprite, catchesPointer: true);
-        list.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0f), Vector2.Zero,
-            listSize + new Vector2(2f * DropdownPadding - 32f, 2f * DropdownPadding - 32f));
-        var rows = list.Owner.AddComponent<VerticalLayoutGroup>();
-        rows.Padding = new Padding(DropdownPadding, DropdownPadding, DropdownPadding, DropdownPadding);
-        rows.Spacing = 8f;
-        rows.ControlChildWidth = true;
-        rows.ChildForceExpandWidth = true;
-        root.Owner.SetActive(false);
-        dropdown.ListRoot = root.Owner;
-        dropdown.RowFactory = (_, option) =>
-        {
-            var row = WindowTheme.CreateButton("Option", list.Rect, option, ButtonKind.Primary, rowSize);
-            row.Owner.AddComponent<LayoutElement>().PreferredHeight = rowSize.Y;
-            return row;
-        };
-        var layer = open.Owner.AddComponent<DropdownLayer>();
-        layer._list = root;
-        layer._panel = list.Rect;
-        layer._anchor = open.Rect;
-        return dropdown;
-    }
-
-    /// <summary>Room around a dropdown's rows inside its panel, past the panel's edge.</summary>
-    private const float DropdownPadding = 28f;
-
-    /// <summary>Wider and taller than any window: the veil covers the screen wherever the list opens.</summary>
-    private const float DropdownVeilSize = 8000f;
-
     private static void RegisterFeatureWindows()
     {
-        Register(PopupType.SettingsWindow, BuildSettingsWindow);
+        Register(PopupType.SettingsWindow, SettingsWindow.BuildTemplate);
         Register(PopupType.GDPRWindow, BuildGdprWindow);
         Register(PopupType.RateWindow, BuildRateWindow);
         Register(PopupType.OfflineIncomeWindow, BuildOfflineIncomeWindow);
@@ -86,137 +37,23 @@ public static partial class WindowTemplates
             ViewTemplates.Register(TemplatePath.UI_VisitorAvatarCollectionCard, BuildVisitorAvatar);
     }
 
-    /// <summary>Binds a text to a key, so a language switch writes it again.</summary>
-    private static Text Bind(Text text, string key, ESheet sheet = ESheet.Interface)
-    {
-        Get.LocalizationUtils.SetLocalizeText(text, new LocalizationPair { Key = key, ESheet = sheet }, true);
-        return text;
-    }
-
-    private static ThemeButton BoundButton(string name, RectTransform parent, string key, ButtonKind kind, Vector2? size = null, ESheet sheet = ESheet.Interface)
-    {
-        var button = WindowTheme.CreateButton(name, parent, "", kind, size);
-        Bind(button.Label!, key, sheet);
-        return button;
-    }
-
-    private static RectTransform Row(string name, RectTransform parent, float height, float spacing = 24f)
-    {
-        var row = UiFactory.Create(name, parent);
-        row.Owner.AddComponent<LayoutElement>().PreferredHeight = height;
-        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = spacing;
-        layout.ChildAlignment = Alignment.MiddleCenter;
-        return row;
-    }
-
-    private static Text Line(string name, RectTransform parent, float height, TextRole role = TextRole.Body, Alignment alignment = Alignment.MiddleCenter)
-    {
-        var text = WindowTheme.CreateText(name, parent, "", role, alignment: alignment);
-        text.Owner.AddComponent<LayoutElement>().PreferredHeight = height;
-        return text;
-    }
-
     // ---- settings ---------------------------------------------------------------------------
-
-    private static SceneObject BuildSettingsWindow()
-    {
-        var frame = WindowFrame.Create(nameof(SettingsWindow), new Vector2(FeatureWidth, 1500f), title: "");
-        Bind(frame.Title!, "SettingsWindow.Title");
-        var window = frame.Bind(frame.Root.AddComponent<SettingsWindow>());
-        frame.StackContent().Spacing = 20f;
-
-        var toggles = UiFactory.Create("AudioToggles", frame.Panel);
-        toggles.Owner.AddComponent<LayoutElement>().PreferredHeight = 2 * 80f + 16f;
-        var grid = toggles.Owner.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(380f, 80f);
-        grid.Spacing = new Vector2(24f, 16f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 2;
-        var widget = toggles.Owner.AddComponent<AudioToggleWidget>();
-        Toggle Switch(string name, string key)
-        {
-            var (toggle, label, _) = WindowTheme.CreateToggleLine(name, toggles, "", 380f);
-            Bind(label, key);
-            WindowTheme.Style(label, TextRole.Body);
-            // A switched-off line reads muted.
-            var colour = toggle.Owner.AddComponent<Game.Views.World.ToggleTextColorSwitch>();
-            colour._toggle = toggle;
-            colour._text = label;
-            colour._colorActive = label.Color;
-            colour._colorInactive = label.Color.WithAlpha(0.5f);
-            return toggle;
-        }
-        widget.SfxToggle = Switch("Sound", "SettingsWindow.Sound");
-        widget.MusicToggle = Switch("Music", "SettingsWindow.Music");
-        widget.VibrationToggle = Switch("Vibration", "SettingsWindow.Vibration");
-        widget.CameraTiltToggle = Switch("CameraTilt", "SettingsWindow.CameraTilt");
-
-        // The language: a button showing the choice; its list opens upwards over the buttons.
-        var language = Row("Language", frame.Panel, WindowTheme.ButtonHeight);
-        Bind(WindowTheme.CreateText("Label", language, "", TextRole.Body, alignment: Alignment.MiddleRight), "SettingsWindow.Language")
-            .Rect.SizeDelta = new Vector2(300f, WindowTheme.ButtonHeight);
-        var open = WindowTheme.CreateButton("LanguageButton", language, "", ButtonKind.Secondary, new Vector2(420f, WindowTheme.ButtonHeight));
-        window._languageDropdown = MakeDropdown(open, new Vector2(420f, 2 * 96f + 40f), new Vector2(388f, 96f));
-
-        var buttons = UiFactory.Create("Links", frame.Panel);
-        buttons.Owner.AddComponent<LayoutElement>().PreferredHeight = 4 * WindowTheme.ButtonHeight + 3 * 20f;
-        var links = buttons.Owner.AddComponent<GridLayoutGroup>();
-        links.CellSize = new Vector2(390f, WindowTheme.ButtonHeight);
-        links.Spacing = new Vector2(24f, 20f);
-        links.Constraint = GridConstraint.FixedColumnCount;
-        links.ConstraintCount = 2;
-        var signIn = WindowTheme.CreateButton("SignIn", buttons, "", ButtonKind.Primary);
-        window._gpLoginButton = signIn;
-        window._gpLoginButtonText = signIn.Label;
-        window._supportButton = BoundButton("Support", buttons, "SettingsWindow.Support", ButtonKind.Secondary);
-        window._faqButton = BoundButton("Faq", buttons, "SettingsWindow.Faq", ButtonKind.Secondary);
-        window._discordButton = BoundButton("Community", buttons, "SettingsWindow.Community", ButtonKind.Secondary);
-        window._whatsNewButton = BoundButton("WhatsNew", buttons, "SettingsWindow.WhatsNew", ButtonKind.Secondary);
-        window._gdprButton = BoundButton("Privacy", buttons, "SettingsWindow.Privacy", ButtonKind.Secondary);
-        var share = BoundButton("Share", buttons, "SettingsWindow.Share", ButtonKind.Primary);
-        share.Clicked += window.Share;
-        // After the buttons, so its list is drawn over them.
-        language.Transform.SiblingIndex = buttons.Transform.SiblingIndex;
-
-        window._appVersionText = Line("Version", frame.Panel, 48f, TextRole.Caption);
-        var id = Row("UserId", frame.Panel, 72f, 16f);
-        var idText = WindowTheme.CreateText("Id", id, "", TextRole.Caption, alignment: Alignment.MiddleRight);
-        idText.Rect.SizeDelta = new Vector2(560f, 72f);
-        window._userIdText = idText;
-        var copy = WindowTheme.CreateIconButton("Copy", id, "clipboard", ButtonKind.Secondary, 72f);
-        var copier = copy.Owner.AddComponent<CopyButton>();
-        copier._copyButton = copy;
-        window._copyUserInfoButton = copier;
-        window._notification = AddNotice(frame.Panel);
-        return frame.Root;
-    }
-
-    /// <summary>The kit's notice, over the foot of the panel and drawn above the rest of it.</summary>
-    private static PopupTextNotification AddNotice(RectTransform panel)
-    {
-        var notice = WindowTheme.CreateTextNotification("Notice", panel, new Vector2(760f, 200f), seconds: 3f);
-        notice.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
-        UiSystem.RectOf(notice.Owner).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(760f, 200f));
-        if (notice._text != null) notice._text.Wrap = true;
-        return notice;
-    }
 
     private static SceneObject BuildGdprWindow()
     {
-        var frame = WindowFrame.Create(nameof(GDPRWindow), new Vector2(QuestionWidth, 700f), title: "");
-        Bind(frame.Title!, "GDPR.Title");
+        var frame = WindowFrame.Create(nameof(GDPRWindow), new Vector2(WindowTheme.QuestionWidth, 700f), title: "");
+        WindowTheme.Bind(frame.Title!, "GDPR.Title");
         var window = frame.Bind(frame.Root.AddComponent<GDPRWindow>());
         frame.StackContent();
-        Bind(frame.AddBody("Description", 180f), "GDPR.Description");
+        WindowTheme.Bind(frame.AddBody("Description", 180f), "GDPR.Description");
         var (toggle, label, line) = WindowTheme.CreateToggleLine("Ads", frame.Panel, "", 700f);
-        Bind(label, "GDPR.PersonalisedAds");
+        WindowTheme.Bind(label, "GDPR.PersonalisedAds");
         line.Owner.AddComponent<LayoutElement>().PreferredHeight = line.SizeDelta.Y;
         window._adsToggle = toggle;
         var (noSlot, yesSlot) = frame.AddButtonRow();
-        window._privacyButton = BoundButton("Privacy", noSlot, "GDPR.PrivacyNotice", ButtonKind.Secondary);
-        window._okButton = BoundButton("Ok", yesSlot, "ButtonOk", ButtonKind.Primary, sheet: ESheet.Common);
-        window._notification = AddNotice(frame.Panel);
+        window._privacyButton = WindowTheme.CreateBoundButton("Privacy", noSlot, "GDPR.PrivacyNotice", ButtonKind.Secondary);
+        window._okButton = WindowTheme.CreateBoundButton("Ok", yesSlot, "ButtonOk", ButtonKind.Primary, sheet: ESheet.Common);
+        window._notification = WindowTheme.CreateWindowNotice(frame.Panel);
         return frame.Root;
     }
 
@@ -234,7 +71,7 @@ public static partial class WindowTemplates
 
     private static SceneObject BuildRateWindow()
     {
-        var frame = WindowFrame.Create(nameof(RateWindow), new Vector2(QuestionWidth, 1100f), title: "");
+        var frame = WindowFrame.Create(nameof(RateWindow), new Vector2(WindowTheme.QuestionWidth, 1100f), title: "");
         var window = frame.Bind(frame.Root.AddComponent<RateWindow>());
         window._titleText = frame.Title;
         frame.StackContent();
@@ -249,7 +86,7 @@ public static partial class WindowTemplates
         window._skeleton = BuildMentorFigure(main);
         var ask = WindowTheme.CreateText("Ask", main, "", TextRole.Body);
         ask.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(760f, 110f));
-        Bind(ask, "RateUs.Description");
+        WindowTheme.Bind(ask, "RateUs.Description");
 
         var stars = UiFactory.Create("Stars", main);
         stars.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(760f, 140f));
@@ -278,10 +115,10 @@ public static partial class WindowTemplates
         window._inactiveStarColors = InactiveStar;
 
         var (noSlot, yesSlot) = frame.AddButtonRow();
-        window._laterButton = BoundButton("Later", noSlot, "RateUs.Later", ButtonKind.Secondary);
-        window._rateButton = BoundButton("Rate", yesSlot, "RateUs.Rate", ButtonKind.Primary);
-        var community = Row("CommunityRow", frame.Panel, WindowTheme.SmallButtonHeight);
-        window._discordButton = BoundButton("Community", community, "RateUs.Community", ButtonKind.Secondary,
+        window._laterButton = WindowTheme.CreateBoundButton("Later", noSlot, "RateUs.Later", ButtonKind.Secondary);
+        window._rateButton = WindowTheme.CreateBoundButton("Rate", yesSlot, "RateUs.Rate", ButtonKind.Primary);
+        var community = WindowTheme.CreateRow("CommunityRow", frame.Panel, WindowTheme.SmallButtonHeight);
+        window._discordButton = WindowTheme.CreateBoundButton("Community", community, "RateUs.Community", ButtonKind.Secondary,
             new Vector2(420f, WindowTheme.SmallButtonHeight));
         return frame.Root;
     }
@@ -331,13 +168,13 @@ public static partial class WindowTemplates
 
     private static SceneObject BuildOfflineIncomeWindow()
     {
-        var frame = WindowFrame.Create(nameof(OfflineIncomeWindow), new Vector2(FeatureWidth, 1100f), title: "");
-        Bind(frame.Title!, "OfflineIncome.Title");
+        var frame = WindowFrame.Create(nameof(OfflineIncomeWindow), new Vector2(WindowTheme.FeatureWidth, 1100f), title: "");
+        WindowTheme.Bind(frame.Title!, "OfflineIncome.Title");
         var window = frame.Bind(frame.Root.AddComponent<OfflineIncomeWindow>());
         frame.StackContent().Spacing = 24f;
 
-        Bind(Line("Description", frame.Panel, 100f), "OfflineIncome.Description");
-        var amount = Row("Income", frame.Panel, 140f, 16f);
+        WindowTheme.Bind(WindowTheme.CreateLine("Description", frame.Panel, 100f), "OfflineIncome.Description");
+        var amount = WindowTheme.CreateRow("Income", frame.Panel, 140f, 16f);
         var coin = WindowTheme.CreateIcon("Coin", amount, WindowTheme.CurrencyIcon(CurrencyType.Soft), 120f);
         window._currencyIcon = coin.Rect;
         var income = WindowTheme.CreateText("Amount", amount, "", TextRole.Number, alignment: Alignment.MiddleLeft);
@@ -345,20 +182,20 @@ public static partial class WindowTemplates
         income.Rect.SizeDelta = new Vector2(420f, 140f);
         window._offlineIncomeText = income;
 
-        var previous = Row("Previous", frame.Panel, 56f, 12f);
+        var previous = WindowTheme.CreateRow("Previous", frame.Panel, 56f, 12f);
         var previousLabel = WindowTheme.CreateText("Label", previous, "", TextRole.Caption, alignment: Alignment.MiddleRight);
         previousLabel.Rect.SizeDelta = new Vector2(360f, 56f);
-        Bind(previousLabel, "OfflineIncome.Previous");
+        WindowTheme.Bind(previousLabel, "OfflineIncome.Previous");
         WindowTheme.CreateIcon("Coin", previous, WindowTheme.CurrencyIcon(CurrencyType.Soft), 44f);
         var previousAmount = WindowTheme.CreateText("Amount", previous, "", TextRole.Number, alignment: Alignment.MiddleLeft);
         previousAmount.FontSize = 40f;
         previousAmount.Rect.SizeDelta = new Vector2(300f, 56f);
         window._previousAmountText = previousAmount;
 
-        var bonus = Row("Bonus", frame.Panel, 64f, 12f);
+        var bonus = WindowTheme.CreateRow("Bonus", frame.Panel, 64f, 12f);
         var bonusLabel = WindowTheme.CreateText("Label", bonus, "", TextRole.Body, alignment: Alignment.MiddleRight);
         bonusLabel.Rect.SizeDelta = new Vector2(360f, 64f);
-        Bind(bonusLabel, "OfflineIncome.Bonus");
+        WindowTheme.Bind(bonusLabel, "OfflineIncome.Bonus");
         var bonusValue = WindowTheme.CreateText("Value", bonus, "", TextRole.Number, alignment: Alignment.MiddleLeft);
         bonusValue.Rect.SizeDelta = new Vector2(300f, 64f);
         window._offlineBonusText = bonusValue;
@@ -368,13 +205,13 @@ public static partial class WindowTemplates
         time.Owner.AddComponent<LayoutElement>().PreferredHeight = 150f;
         var timeLabel = WindowTheme.CreateText("Label", time, "", TextRole.Caption, alignment: Alignment.MiddleLeft);
         timeLabel.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(420f, 56f));
-        Bind(timeLabel, "OfflineIncome.Time");
+        WindowTheme.Bind(timeLabel, "OfflineIncome.Time");
         var total = WindowTheme.CreateText("Total", time, "", TextRole.Number, alignment: Alignment.MiddleRight);
         total.RichText = true;
         total.FontSize = 40f;
         total.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(380f, 56f));
         window._offlineTotalTimeText = total;
-        var bar = WindowTheme.CreateBarView("Bar", time, new Vector2(FeatureWidth - 2 * (WindowTheme.PanelPadding + 8f), 64f));
+        var bar = WindowTheme.CreateBarView("Bar", time, new Vector2(WindowTheme.FeatureWidth - 2 * (WindowTheme.PanelPadding + 8f), 64f));
         UiSystem.RectOf(bar.Owner).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, UiSystem.RectOf(bar.Owner).SizeDelta);
         window._progressBarView = bar;
         var away = WindowTheme.CreateText("Away", UiSystem.RectOf(bar.Owner), "", TextRole.Number, onColour: true);
@@ -385,11 +222,11 @@ public static partial class WindowTemplates
 
         var (adSlot, acceptSlot) = frame.AddButtonRow();
         var ad = WindowTheme.CreateButton("DoubleButton", adSlot, "", ButtonKind.Secondary);
-        Bind(ad.Label!, "OfflineIncome.Double");
+        WindowTheme.Bind(ad.Label!, "OfflineIncome.Double");
         WindowTheme.CreateIcon("Video", ad.Face, "video", 56f).Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(56f, 56f));
         ad.Label!.Rect.Stretch(80f, 16f, 4f, 4f);
         window._adsButton = ad;
-        window._accept = BoundButton("AcceptButton", acceptSlot, "OfflineIncome.Collect", ButtonKind.Primary);
+        window._accept = WindowTheme.CreateBoundButton("AcceptButton", acceptSlot, "OfflineIncome.Collect", ButtonKind.Primary);
         return frame.Root;
     }
 
@@ -398,9 +235,9 @@ public static partial class WindowTemplates
     /// <summary>The income managers on sale, side by side: picture, name, perk and the buy button with the price.</summary>
     private static void AddOfflineManagerOffers(OfflineIncomeWindow window, RectTransform panel)
     {
-        Bind(Line("ManagersHeader", panel, 56f, TextRole.Caption), "OfflineIncome.Managers");
-        var row = Row("Managers", panel, ManagerOfferCardHeight, 20f);
-        var width = (FeatureWidth - 2 * (WindowTheme.PanelPadding + 8f) - 2 * 20f) / 3f;
+        WindowTheme.Bind(WindowTheme.CreateLine("ManagersHeader", panel, 56f, TextRole.Caption), "OfflineIncome.Managers");
+        var row = WindowTheme.CreateRow("Managers", panel, ManagerOfferCardHeight, 20f);
+        var width = (WindowTheme.FeatureWidth - 2 * (WindowTheme.PanelPadding + 8f) - 2 * 20f) / 3f;
         foreach (var type in new[] { ManagerOfferType.IncomeBooster_1, ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3 })
         {
             var card = WindowTheme.CreateSliced("Manager_" + type, row, WindowTheme.InsetSprite);
@@ -438,8 +275,8 @@ public static partial class WindowTemplates
 
     private static SceneObject BuildLocationsWindow()
     {
-        var frame = WindowFrame.Create(nameof(LocationsWindow), new Vector2(FeatureWidth, 1500f), title: "");
-        Bind(frame.Title!, "LocationsWindow.Title");
+        var frame = WindowFrame.Create(nameof(LocationsWindow), new Vector2(WindowTheme.FeatureWidth, 1500f), title: "");
+        WindowTheme.Bind(frame.Title!, "LocationsWindow.Title");
         var window = frame.Bind(frame.Root.AddComponent<LocationsWindow>());
         var scroll = UiFactory.CreateScrollView("Scroll", frame.Panel, vertical: true, spacing: 24f);
         scroll.Rect.Stretch(WindowTheme.PanelPadding, WindowTheme.PanelPadding, WindowTheme.RibbonHeight * 0.6f + 24f, WindowTheme.PanelPadding);
@@ -453,7 +290,7 @@ public static partial class WindowTemplates
     {
         var root = SceneObject.Create("LocationWindowItem");
         var rect = root.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(FeatureWidth - 2 * WindowTheme.PanelPadding, LocationRowHeight);
+        rect.SizeDelta = new Vector2(WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding, LocationRowHeight);
         root.AddComponent<LayoutElement>().PreferredHeight = LocationRowHeight;
         var back = WindowTheme.CreateSliced("Back", rect, WindowTheme.InsetSprite);
         back.Rect.Stretch();
@@ -488,12 +325,12 @@ public static partial class WindowTemplates
 
         var here = WindowTheme.CreateSliced("YouAreHere", rect, WindowTheme.RibbonInfoSprite);
         here.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(250f, 64f));
-        Bind(WindowTheme.CreateText("Label", here.Rect, "", TextRole.Caption, onColour: true), "LocationsWindow.YouAreHere").Rect.Stretch(8f, 8f, 4f, 14f);
+        WindowTheme.Bind(WindowTheme.CreateText("Label", here.Rect, "", TextRole.Caption, onColour: true), "LocationsWindow.YouAreHere").Rect.Stretch(8f, 8f, 4f, 14f);
         row._youAreHere = here.Owner;
 
         var travelRoot = UiFactory.Create("TravelRoot", rect);
         travelRoot.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(240f, WindowTheme.ButtonHeight));
-        var travel = BoundButton("TravelButton", travelRoot, "LocationsWindow.Travel", ButtonKind.Primary, new Vector2(240f, WindowTheme.ButtonHeight));
+        var travel = WindowTheme.CreateBoundButton("TravelButton", travelRoot, "LocationsWindow.Travel", ButtonKind.Primary, new Vector2(240f, WindowTheme.ButtonHeight));
         row._buttonTravelRoot = travelRoot.Owner;
         row._travelButton = travel;
         // Registered by the row with its location id while the location can be visited.
@@ -501,25 +338,25 @@ public static partial class WindowTemplates
 
         var soon = WindowTheme.CreateText("ComingSoon", rect, "", TextRole.Button, alignment: Alignment.MiddleRight);
         soon.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(360f, WindowTheme.ButtonHeight));
-        Bind(soon, "LocationsWindow.ComingSoon");
+        WindowTheme.Bind(soon, "LocationsWindow.ComingSoon");
         row._comingSoonRoot = soon.Owner;
         return root;
     }
 
     private static SceneObject BuildNewLocationWindow()
     {
-        var frame = WindowFrame.Create(nameof(NewLocationWindow), new Vector2(QuestionWidth, 800f), title: "", closeButton: false);
-        Bind(frame.Title!, "NewLocation.Title");
+        var frame = WindowFrame.Create(nameof(NewLocationWindow), new Vector2(WindowTheme.QuestionWidth, 800f), title: "", closeButton: false);
+        WindowTheme.Bind(frame.Title!, "NewLocation.Title");
         var window = frame.Bind(frame.Root.AddComponent<NewLocationWindow>());
         frame.StackContent();
-        var iconRow = Row("Icon", frame.Panel, 200f);
+        var iconRow = WindowTheme.CreateRow("Icon", frame.Panel, 200f);
         window._iconImage = WindowTheme.CreateIcon("Icon", iconRow, "star", 180f);
-        window._buildingName = Line("Name", frame.Panel, 72f, TextRole.Title);
+        window._buildingName = WindowTheme.CreateLine("Name", frame.Panel, 72f, TextRole.Title);
         window._buildingName.Color = WindowTheme.TextOnLight;
         window._buildingDescription = frame.AddBody("Description", 120f);
         var (unused, slot) = frame.AddButtonRow();
         unused.Owner.SetActive(false);
-        var ok = BoundButton("OkButton", slot, "ButtonOk", ButtonKind.Primary, sheet: ESheet.Common);
+        var ok = WindowTheme.CreateBoundButton("OkButton", slot, "ButtonOk", ButtonKind.Primary, sheet: ESheet.Common);
         ok.Clicked += window.HandleCloseButton;
         return frame.Root;
     }
@@ -528,11 +365,11 @@ public static partial class WindowTemplates
 
     private static SceneObject BuildCollectionWindow()
     {
-        var frame = WindowFrame.Create(nameof(CollectionWindow), new Vector2(FeatureWidth + 40f, 1500f), title: "");
-        Bind(frame.Title!, "Collection.Title");
+        var frame = WindowFrame.Create(nameof(CollectionWindow), new Vector2(WindowTheme.FeatureWidth + 40f, 1500f), title: "");
+        WindowTheme.Bind(frame.Title!, "Collection.Title");
         var window = frame.Bind(frame.Root.AddComponent<CollectionWindow>());
         var stats = UiFactory.Create("Categories", frame.Panel);
-        stats.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -(WindowTheme.RibbonHeight * 0.6f + 24f)), new Vector2(FeatureWidth - 40f, 120f));
+        stats.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -(WindowTheme.RibbonHeight * 0.6f + 24f)), new Vector2(WindowTheme.FeatureWidth - 40f, 120f));
         var statRow = stats.Owner.AddComponent<HorizontalLayoutGroup>();
         statRow.Spacing = 16f;
         statRow.ChildAlignment = Alignment.MiddleCenter;
@@ -540,7 +377,7 @@ public static partial class WindowTemplates
         {
             var cell = UiFactory.Create(key, stats);
             cell.SizeDelta = new Vector2(200f, 120f);
-            Bind(WindowTheme.CreateText("Name", cell, "", TextRole.Caption), "CardCategoryType." + key).Rect
+            WindowTheme.Bind(WindowTheme.CreateText("Name", cell, "", TextRole.Caption), "CardCategoryType." + key).Rect
                 .Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(200f, 48f));
             var value = WindowTheme.CreateText("Value", cell, "0/0", TextRole.Number);
             value.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(200f, 64f));
@@ -601,7 +438,7 @@ public static partial class WindowTemplates
 
     private static SceneObject BuildDailyRewardsWindow()
     {
-        var frame = WindowFrame.Create(nameof(DailyRewardsWindow), new Vector2(FeatureWidth, 1260f), title: "");
+        var frame = WindowFrame.Create(nameof(DailyRewardsWindow), new Vector2(WindowTheme.FeatureWidth, 1260f), title: "");
         var window = frame.Bind(frame.Root.AddComponent<DailyRewardsWindow>());
         window._titleText = frame.Title;
         frame.StackContent().Spacing = 28f;
@@ -616,8 +453,8 @@ public static partial class WindowTemplates
         for (var k = 0; k < DailyRewardDays; k++)
             window._items.Add(BuildDailyRewardItem(days, k));
 
-        var timer = Row("Timer", frame.Panel, 64f, 12f);
-        Bind(WindowTheme.CreateText("Label", timer, "", TextRole.Caption, alignment: Alignment.MiddleRight), "DailyReward.NextIn")
+        var timer = WindowTheme.CreateRow("Timer", frame.Panel, 64f, 12f);
+        WindowTheme.Bind(WindowTheme.CreateText("Label", timer, "", TextRole.Caption, alignment: Alignment.MiddleRight), "DailyReward.NextIn")
             .Rect.SizeDelta = new Vector2(360f, 64f);
         WindowTheme.CreateIcon("Clock", timer, "clock", 52f);
         var time = WindowTheme.CreateText("Time", timer, "", TextRole.Number, alignment: Alignment.MiddleLeft);
@@ -625,7 +462,7 @@ public static partial class WindowTemplates
         window._timerBlock = timer.Owner;
         window._timerLayout = timer;
         window._timerText = time;
-        var timeError = Bind(Line("TimeError", frame.Panel, 96f), "Info_Time_Message");
+        var timeError = WindowTheme.Bind(WindowTheme.CreateLine("TimeError", frame.Panel, 96f), "Info_Time_Message");
         timeError.Wrap = true;
         timeError.Owner.SetActive(false);
         window._timeErrorBlock = timeError.Owner;
@@ -684,14 +521,14 @@ public static partial class WindowTemplates
 
     private static SceneObject BuildIncomeBoostInfoWindow()
     {
-        var frame = WindowFrame.Create(nameof(IncomeBoostInfoWindow), new Vector2(QuestionWidth, 620f), title: "");
-        Bind(frame.Title!, "IncomeBoost.Title");
+        var frame = WindowFrame.Create(nameof(IncomeBoostInfoWindow), new Vector2(WindowTheme.QuestionWidth, 620f), title: "");
+        WindowTheme.Bind(frame.Title!, "IncomeBoost.Title");
         var window = frame.Bind(frame.Root.AddComponent<IncomeBoostInfoWindow>());
         frame.StackContent();
-        var iconRow = Row("Icon", frame.Panel, 140f);
+        var iconRow = WindowTheme.CreateRow("Icon", frame.Panel, 140f);
         WindowTheme.CreateIcon("Bolt", iconRow, "bolt", 130f);
-        Bind(frame.AddBody("Description", 100f), "IncomeBoost.Description");
-        var timer = Row("Timer", frame.Panel, 72f, 12f);
+        WindowTheme.Bind(frame.AddBody("Description", 100f), "IncomeBoost.Description");
+        var timer = WindowTheme.CreateRow("Timer", frame.Panel, 72f, 12f);
         WindowTheme.CreateIcon("Clock", timer, "clock", 56f);
         var time = WindowTheme.CreateText("Time", timer, "", TextRole.Number, alignment: Alignment.MiddleLeft);
         time.Rect.SizeDelta = new Vector2(260f, 72f);

@@ -44,16 +44,11 @@ public static partial class WindowTemplates
             ViewTemplates.Register(path, build);
     }
 
-    private static string Text(string key, ESheet sheet) => Lang.Get(key, sheet) ?? key;
-
     // ---- confirm windows --------------------------------------------------------------------
-
-    /// <summary>Width of the question windows; their height follows their text.</summary>
-    public const float QuestionWidth = 880f;
 
     private static SceneObject BuildConfirmWindow()
     {
-        var frame = WindowFrame.Create(nameof(ConfirmWindow), new Vector2(QuestionWidth, 560f), title: "");
+        var frame = WindowFrame.Create(nameof(ConfirmWindow), new Vector2(WindowTheme.QuestionWidth, 560f), title: "");
         var window = frame.Bind(frame.Root.AddComponent<ConfirmWindow>());
         window._titleText = frame.Title;
         frame.StackContent();
@@ -79,26 +74,26 @@ public static partial class WindowTemplates
 
     private static SceneObject BuildOneTimeBundleConfirmWindow()
     {
-        var frame = WindowFrame.Create(nameof(OneTimeBundleConfirmWindow), new Vector2(QuestionWidth, 420f), Text("ConfirmTitle", ESheet.Interface));
+        var frame = WindowFrame.Create(nameof(OneTimeBundleConfirmWindow), new Vector2(WindowTheme.QuestionWidth, 420f), WindowTheme.Localized("ConfirmTitle", ESheet.Interface));
         var window = frame.Bind(frame.Root.AddComponent<OneTimeBundleConfirmWindow>());
         frame.StackContent();
         var (noSlot, yesSlot) = frame.AddButtonRow();
-        window._cancelBtn = WindowTheme.CreateButton("CancelButton", noSlot, Text("ButtonNo", ESheet.Common), ButtonKind.Secondary);
-        window._confirmBtn = WindowTheme.CreateButton("ConfirmButton", yesSlot, Text("ButtonYes", ESheet.Common), ButtonKind.Primary);
+        window._cancelBtn = WindowTheme.CreateButton("CancelButton", noSlot, WindowTheme.Localized("ButtonNo", ESheet.Common), ButtonKind.Secondary);
+        window._confirmBtn = WindowTheme.CreateButton("ConfirmButton", yesSlot, WindowTheme.Localized("ButtonYes", ESheet.Common), ButtonKind.Primary);
         return frame.Root;
     }
 
     private static SceneObject BuildIdfaWindow()
     {
-        var frame = WindowFrame.Create(nameof(IDFAWindow), new Vector2(QuestionWidth, 700f), title: "", closeButton: false);
+        var frame = WindowFrame.Create(nameof(IDFAWindow), new Vector2(WindowTheme.QuestionWidth, 700f), title: "", closeButton: false);
         var window = frame.Bind(frame.Root.AddComponent<IDFAWindow>());
         window._title = frame.Title;
         frame.StackContent();
         window._description = frame.AddBody("Description");
         window._mentorText = frame.AddBody("MentorText", 80f, TextRole.Caption);
         var (noSlot, yesSlot) = frame.AddButtonRow();
-        window._cancel = WindowTheme.CreateButton("CancelButton", noSlot, Text("ButtonNo", ESheet.Common), ButtonKind.Secondary);
-        window._allow = WindowTheme.CreateButton("AllowButton", yesSlot, Text("ButtonYes", ESheet.Common), ButtonKind.Primary);
+        window._cancel = WindowTheme.CreateButton("CancelButton", noSlot, WindowTheme.Localized("ButtonNo", ESheet.Common), ButtonKind.Secondary);
+        window._allow = WindowTheme.CreateButton("AllowButton", yesSlot, WindowTheme.Localized("ButtonYes", ESheet.Common), ButtonKind.Primary);
         return frame.Root;
     }
 
@@ -186,7 +181,7 @@ public static partial class WindowTemplates
     private static SceneObject BuildNewVersionWindow()
     {
         // No corner cross: the way out of a reminder is its "Later" button, which a hard block hides.
-        var frame = WindowFrame.Create(nameof(NewVersionWindow), new Vector2(QuestionWidth, 620f), title: "", closeButton: false);
+        var frame = WindowFrame.Create(nameof(NewVersionWindow), new Vector2(WindowTheme.QuestionWidth, 620f), title: "", closeButton: false);
         var window = frame.Bind(frame.Root.AddComponent<NewVersionWindow>());
         window._titleText = frame.Title;
         frame.StackContent();
@@ -197,8 +192,8 @@ public static partial class WindowTemplates
         window._descriptionText = frame.AddBody("Description", 120f);
         var (laterSlot, storeSlot) = frame.AddButtonRow();
         window._closeSlot = laterSlot.Owner;
-        window._closeButton = WindowTheme.CreateButton("LaterButton", laterSlot, Text("NewVersion.Later", ESheet.Interface), ButtonKind.Secondary);
-        window._storeButton = WindowTheme.CreateButton("StoreButton", storeSlot, Text("NewVersion.Update", ESheet.Interface), ButtonKind.Primary);
+        window._closeButton = WindowTheme.CreateButton("LaterButton", laterSlot, WindowTheme.Localized("NewVersion.Later", ESheet.Interface), ButtonKind.Secondary);
+        window._storeButton = WindowTheme.CreateButton("StoreButton", storeSlot, WindowTheme.Localized("NewVersion.Update", ESheet.Interface), ButtonKind.Primary);
         return frame.Root;
     }
 }
