@@ -1,5 +1,4 @@
 using Game.Collections;
-using Platform;
 
 namespace Game.Ui;
 
@@ -10,10 +9,4 @@ public class RarityVisualSettings
 
     /// <summary>The first entry of <paramref name="type"/>, or none (the caller keeps its own colour).</summary>
     public RarityColorData? GetColorData(RarityType type) => ColorData.Find(d => d.RarityType == type);
-}
-
-public class RarityColorData
-{
-    public RarityType RarityType;
-    public Color OutlineColor;
 }

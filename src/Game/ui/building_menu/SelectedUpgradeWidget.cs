@@ -14,19 +14,6 @@ using Platform.UI;
 
 namespace Game.Ui.BuildingMenu;
 
-/// <summary>The states of the menu's purchase area; the selected-upgrade widget sets only the two upgrade ones.</summary>
-public enum BuildingMenuUpgradeState
-{
-    BuildingSimple = 0,
-    BuildingUpgrading = 1,
-    BuildingFullyUpgraded = 2,
-    UpgradeSimple = 3,
-    UpgradeUpgrading = 4,
-    ResearchSimple = 5,
-    ResearchUpgrading = 6,
-    UpgradeFullyUpgraded = 7,
-}
-
 /// <summary>
 /// The picked upgrade under the list: its name, description, sub-level, icon, the statistics now
 /// and at the next level, the tier's progress and the purchase button. Holding the button buys
@@ -286,31 +273,4 @@ public sealed class SelectedUpgradeWidget : AbstractBaseViewUI
         _onUpgraded = null;
         _onPress = null;
     }
-}
-
-/// <summary>The stars of the upgrade's current tier, the star the next purchases fill, and the tier's progress.</summary>
-public sealed class BuildingUpgradeSubLevelsWidget : Component
-{
-    public ProgressBarView? _progress;
-    public Image? _nextStar;
-    public Image?[] _levelStars = new Image?[5];
-
-    public void SetUpgrade(BuildingUpgrade upgrade)
-    {
-        var hard = upgrade.UpgradeLevels.Count > 0 && upgrade.GetCurrencyType() == CurrencyType.Hard;
-        BuildingUpgradeUtils.FillUpgradeStar(_levelStars, upgrade.HasSubLevels() ? upgrade.SubLevel : upgrade.Level, upgrade.GetUpgradeMaxSubLevel(), hard);
-        var sprites = Get.Settings.IconSettings.StarSprites;
-        var index = (upgrade.Level - 1) / 5 + 1;
-        if (_nextStar != null && index >= 0 && index < sprites.Length)
-            _nextStar.Sprite = Sprites.Get(sprites[index]);
-        var showBar = !upgrade.IsUpgradeMaxLevel() && !upgrade.IsHardCurrencyUpgrade();
-        _progress?.Owner.SetActive(showBar);
-        if (showBar)
-        {
-            var p = upgrade.GetSubLevelsProgress();
-            SetProgress(p.TierSubLevelsCount <= 0 ? 0f : 1f / p.TierSubLevelsCount * (p.TierSubLevel - 1), 0f);
-        }
-    }
-
-    public void SetProgress(float current, float selected) => _progress?.SetProgress(current);
 }

@@ -1,6 +1,5 @@
 using Game.Collections;
 using Game.Core.Events;
-using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;
@@ -13,36 +12,6 @@ using Platform;
 using Platform.UI;
 
 namespace Game.Ui.Hud;
-
-/// <summary>The parts of the HUD the tutorial can show alone; bit flags as stored (None is a flag of its own).</summary>
-[Flags]
-public enum TutorHudContentType
-{
-    None = 1,
-    CurrencyPanel = 2,
-    CollectionButton = 4,
-    StatsButton = 8,
-    QuestsContainer = 16,
-    Shop = 32,
-    VipCampaign = 64,
-    SecondaryPanels = 128,
-    TopHud = 256,
-    BottomHud = 512,
-    ItemsButton = 1024,
-}
-
-/// <summary>The HUD's content parts by their kind.</summary>
-public sealed class HudContentDictionary : SerializableDictionary<TutorHudContentType, SceneObject?>
-{
-}
-
-/// <summary>HUD parts kept hidden until the player has passed a location index and a party number.</summary>
-public sealed class FTUEContentBlock
-{
-    public int LocationIndex;
-    public int PartyNumber;
-    public HudContentDictionary Elements = new();
-}
 
 /// <summary>
 /// The HUD: the window that stays over the location while the player plays. Its parts show and
@@ -247,22 +216,5 @@ public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
                 return block;
         }
         return null;
-    }
-}
-
-/// <summary>The HUD's tutorial blocker: while its object is active, no part of the HUD catches the pointer,
-/// so a tap on the HUD does nothing there and the location under it still takes what the tutorial points at.</summary>
-public sealed class HudTutorialBlocker : Component
-{
-    public CanvasGroup? _group;
-
-    protected override void OnEnable()
-    {
-        if (_group != null) _group.BlocksRaycasts = false;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_group != null) _group.BlocksRaycasts = true;
     }
 }

@@ -7,42 +7,6 @@ using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>Where a window is in its life.</summary>
-public enum UIElementState
-{
-    Closed = 0,
-    Opened = 1,
-    TransitionClose = 2,
-    TransitionOpen = 3,
-}
-
-/// <summary>How the window manager sees a window.</summary>
-public interface IPopup
-{
-    SceneObject Root { get; }
-    PopupType Type { get; }
-    UIElementState State { get; }
-    event Action<PopupType> OnClosePopup;
-    event Action<PopupType> OnShowPopup;
-    bool IsBackButtonAvailable { get; }
-    int ChildIndex { get; }
-    bool IsShowed { get; }
-    bool IsLockInput { get; }
-    bool IsOpenOrOpening { get; }
-    void Show(object? args);
-    void ShowWithTimer(float time);
-    void ShowWithTimer(float time, object? args);
-    void Hide();
-    void HandleCloseButton();
-}
-
-/// <summary>The HUD's reaction to a window opening and closing over it.</summary>
-public interface IHudModifier
-{
-    void OnPopupShow();
-    void OnPopupHide();
-}
-
 /// <summary>
 /// The base of every window: a panel shown and hidden as a whole, an optional dimmer and close
 /// button, the open and close transition, buttons mapped to actions while the window is open,

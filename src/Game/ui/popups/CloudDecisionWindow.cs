@@ -5,14 +5,6 @@ using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>The two copies the player chooses between, and who hears the choice.</summary>
-public sealed class CloudDecisionWindowArgs
-{
-    public PlayerProgressData? LocalProgress;
-    public PlayerProgressData? CloudProgress;
-    public Action<CloudDecisionResult>? ResultAction;
-}
-
 /// <summary>Lets the player keep the cloud copy or this device's; it stays in front of every window.</summary>
 public sealed class CloudDecisionWindow : AbstractPopupBase
 {

@@ -1,28 +1,8 @@
 using Game.Collections;
 using Game.Ui.Kit;
-using Platform;
 using Platform.UI;
 
 namespace Game.Ui.Popups;
-
-/// <summary>What the collection window shows: the player's visitor cards and the guests that can still be invited.</summary>
-public sealed class CollectionWindowArgs
-{
-    public List<VisitorCardViewOrigin> VisitorCards = new();
-    public int UninvitedVisitorsAmount;
-}
-
-/// <summary>A panel of the collection window, filled when the window shows and emptied when it hides.</summary>
-public abstract class BaseVisitorCollectionPanel : Component
-{
-    public virtual void Init(List<VisitorCardViewOrigin> panelCards, int uninvitedVisitors)
-    {
-    }
-
-    public virtual void Deinit()
-    {
-    }
-}
 
 /// <summary>The player's visitor cards in panels, with the unlocked count of each category.</summary>
 public sealed class CollectionWindow : AbstractPopupBase

@@ -14,24 +14,9 @@ using Game.Ui.Widgets;
 using Game.Views;
 using Game.Views.Services;
 using Platform;
-using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Ui.Popups;
-
-/// <summary>One prop of the mini game: broken until its try mends it.</summary>
-public sealed class MiniGameRepairObject
-{
-    public int Id;
-    public Button? Button;
-    public Image? BrokenState;
-    public HintClickElement? HintClickElement;
-    public Image? RecoverState;
-    /// <summary>The sparkle played where the prop is mended.</summary>
-    public Image? VFX;
-
-    public bool IsRepaired { get; set; }
-}
 
 /// <summary>
 /// The mini game of a finished party: broken props, each tap mending one for a reward while tries

@@ -8,34 +8,6 @@ using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>The colours of a star: its two fill colours and its outline.</summary>
-public sealed class RateStarColors
-{
-    public Color StarGradientVertex1 = Color.White;
-    public Color StarGradientVertex2 = Color.White;
-    public Color BoundColor = Color.White;
-}
-
-/// <summary>One star of the row: an outline and a two-colour fill.</summary>
-public sealed class RateStar : Component
-{
-    public Image? _bound;
-    public Image? _gradient;
-    public Image? _gradientTop;
-    public Button? _button;
-
-    public void SetBackColors(Color colour)
-    {
-        if (_bound != null) _bound.Color = colour;
-    }
-
-    public void SetStarColors(Color vertex1, Color vertex2)
-    {
-        if (_gradient != null) _gradient.Color = vertex1;
-        if (_gradientTop != null) _gradientTop.Color = vertex2;
-    }
-}
-
 /// <summary>
 /// Asks for one to five stars while the mentor reacts: sad until all five are chosen, happy at
 /// five. Rating hands the stars to the rating service, which opens the store page whatever they are.

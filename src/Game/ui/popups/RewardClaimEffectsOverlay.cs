@@ -15,33 +15,6 @@ using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>A currency's popping "+amount" near the HUD.</summary>
-public sealed class CurrencyAnimWidget
-{
-    public CurrencyType CurrencyType;
-    public Text? Amount;
-    public SceneObject? Root;
-    public float Duration = 3f;
-}
-
-/// <summary>A token's popping "+amount".</summary>
-public sealed class TokenAnimWidget
-{
-    public TokenType TokenType;
-    public Text? Amount;
-    public SceneObject? Root;
-    public float Duration = 3f;
-}
-
-/// <summary>A popping "+amount" addressed by a text id (an event's points).</summary>
-public sealed class CustomAnimWidget
-{
-    public string? CustomId;
-    public Text? Amount;
-    public SceneObject? Root;
-    public float Duration = 3f;
-}
-
 /// <summary>
 /// The layer above everything where rewards show: a counter that pops near the HUD for each reward
 /// granted (one after another, <see cref="QueueSpacing"/> apart), coins that fly from where they were

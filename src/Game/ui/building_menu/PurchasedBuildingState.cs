@@ -1,0 +1,27 @@
+using Game.Backend.Localization;
+using Game.Core.Services;
+using Game.Views.Services;
+using Game.Views.World;
+using Platform;
+using Platform.UI;
+
+namespace Game.Ui.BuildingMenu;
+
+/// <summary>A small panel with a building's icon, name and description.</summary>
+public sealed class PurchasedBuildingState : Component
+{
+    public Image? _icon;
+    public Text? _titleText;
+    public Text? _descriptionText;
+
+    public void Set(BuildingViewOrigin origin)
+    {
+        if (_icon != null)
+            _icon.Sprite = Get.Optional<IconService>()?.GetBuildingIcon(origin.IconId);
+        var name = origin.BuildingType.ToString();
+        if (_titleText != null)
+            Get.LocalizationUtils.SetLocalizeText(_titleText, new LocalizationPair { Key = name, ESheet = ESheet.Buildings }, true);
+        if (_descriptionText != null)
+            Get.LocalizationUtils.SetLocalizeText(_descriptionText, new LocalizationPair { Key = name + ".Description", ESheet = ESheet.Buildings }, true);
+    }
+}

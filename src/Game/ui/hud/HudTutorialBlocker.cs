@@ -1,0 +1,21 @@
+using Platform;
+using Platform.UI;
+
+namespace Game.Ui.Hud;
+
+/// <summary>The HUD's tutorial blocker: while its object is active, no part of the HUD catches the pointer,
+/// so a tap on the HUD does nothing there and the location under it still takes what the tutorial points at.</summary>
+public sealed class HudTutorialBlocker : Component
+{
+    public CanvasGroup? _group;
+
+    protected override void OnEnable()
+    {
+        if (_group != null) _group.BlocksRaycasts = false;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_group != null) _group.BlocksRaycasts = true;
+    }
+}

@@ -1,0 +1,24 @@
+using Game.Core.Utils;
+using Game.Views;
+using Platform.UI;
+
+namespace Game.Ui.Hud;
+
+/// <summary>A time-limited booster's length in hours and minutes, its icon grey while it cannot be had.</summary>
+public sealed class TimeLimitedBoosterWidget : AbstractBaseViewUI
+{
+    public Image? _iconImage;
+    public Text? _amountText;
+
+    public void Set(int minutes)
+    {
+        if (_amountText != null)
+            _amountText.Value = TimeSpanUtils.TimeSpanToShortFormatLocalized(TimeSpan.FromMinutes(minutes), false);
+    }
+
+    public void SetState(bool available)
+    {
+        if (_iconImage != null)
+            _iconImage.Greyed = !available;
+    }
+}

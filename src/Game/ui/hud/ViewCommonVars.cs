@@ -1,0 +1,22 @@
+using Game.Core.Observable;
+using Game.Events;
+
+namespace Game.Views;
+
+public partial class ViewCommonVars
+{
+    /// <summary>The story-task feature is open to the player.</summary>
+    public EventVariable<bool> IsGildmereAvailable { get; } = new(false);
+
+    public EventVariable<bool> IsGildmereReadyForMeeting { get; } = new(false);
+
+    public EventVariable<bool> IsGildmereReadyForClaim { get; } = new(false);
+
+    public EventVariable<bool> IsSeasonalEventActive { get; } = new(false);
+
+    /// <summary>The live special events.</summary>
+    public EventVariable<List<IEventSpecialLogic>> EventSpecialLogics { get; } = new(new List<IEventSpecialLogic>());
+
+    /// <summary>The daily balance of the location; none until it is first worked out.</summary>
+    public EventVariable<ViewAverageEconomics?> AverageEconomics { get; } = new(null);
+}

@@ -1,0 +1,25 @@
+using Game.Core.Utils;
+using Platform;
+using Platform.UI;
+
+namespace Game.Ui.Widgets;
+
+/// <summary>The pulsing mark on a card that has something new.</summary>
+public sealed class CardNotification : Component
+{
+    public Image? _notificationIcon;
+    public TweenSetAnimation? _tweenAnimation;
+    public bool _useAnimation = true;
+
+    protected override void Awake()
+    {
+        if (_useAnimation) _tweenAnimation?.Play();
+    }
+
+    public void RestartAnimation() => _tweenAnimation?.Play();
+
+    public void SetState(bool isOn)
+    {
+        if (_notificationIcon != null) _notificationIcon.Enabled = isOn;
+    }
+}

@@ -1,0 +1,21 @@
+using Game.Backend.Localization;
+using Game.Core.Services;
+using Game.Views;
+using Platform.UI;
+
+namespace Game.Ui.Widgets;
+
+/// <summary>A short bonus line of the card tooltip: its name and its amount.</summary>
+public sealed class InfoLineWidgetView : AbstractBaseViewUI
+{
+    public Text? _name;
+    public Text? _value;
+
+    public void Set(LocalizationPair? name, string value)
+    {
+        if (_name != null && name != null)
+            Get.LocalizationUtils.SetLocalizeText(_name, name, true);
+        if (_value != null)
+            _value.Value = value;
+    }
+}
