@@ -278,7 +278,7 @@ public static class QuestTemplates
     public static QuestProgressNotifyWidget BuildNotice(RectTransform overlay)
     {
         var holder = UiFactory.Create("QuestProgressNotice", overlay);
-        holder.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(HudTemplate.SideMargin, HudTemplate.BottomMargin + NoticeBottom),
+        holder.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(IngameHud.SideMargin, IngameHud.BottomMargin + NoticeBottom),
             new Vector2(620f, 130f));
         var widget = holder.Owner.AddComponent<QuestProgressNotifyWidget>();
         var root = WindowTheme.CreateSliced("Root", holder, WindowTheme.PanelSprite);

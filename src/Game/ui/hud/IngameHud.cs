@@ -18,29 +18,38 @@ namespace Game.Ui.Hud;
 /// hide by three rules: early-game content blocks, the tutorial's choice of parts, and the
 /// secondary-panel blockers of windows opened over it.
 /// </summary>
-public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
+public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
 {
     public const float GildmereNotificationSeconds = 5f;
 
-    public RectTransform? CurrencySoftRewardPoint;
-    public RectTransform? CurrencyHardRewardPoint;
-    public HudCurrencyPanel? CurrencyPanel;
-    public List<SceneObject?> _secondaryPanels = new();
-    public Button? _shopButton;
-    public SceneObject? _gildmereButton;
-    public SceneObject? _itemsSystemButton;
-    public SceneObject? _itemsSystemLock;
-    public SceneObject? _collectionSystemButton;
-    public SceneObject? _collectionSystemLock;
-    public List<FTUEContentBlock> _ftueBlockedHudContent = new();
-    public HudContentDictionary _hudContent = new();
-    public SceneObject? _tutorialBlocker;
-    public SceneObject? _gildmereNotificationObject;
-    public StageUpgradeItem? _stageUpgradeItem;
-    public Quests.QuestHudPanel? _questHudPanel;
-    public Button? _stageUpgradesButton;
+    public RectTransform? CurrencySoftRewardPoint { get; private set; }
+    public RectTransform? CurrencyHardRewardPoint { get; private set; }
+    public HudCurrencyPanel? CurrencyPanel { get; private set; }
+    internal List<SceneObject?> _secondaryPanels = new();
+    private Button? _shopButton;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private SceneObject? _gildmereButton;
+    private SceneObject? _itemsSystemButton;
+    private SceneObject? _itemsSystemLock;
+#pragma warning restore CS0649, CS0169
+    private SceneObject? _collectionSystemButton;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private SceneObject? _collectionSystemLock;
+#pragma warning restore CS0649, CS0169
+    internal List<FTUEContentBlock> _ftueBlockedHudContent = new();
+    internal HudContentDictionary _hudContent = new();
+    private SceneObject? _tutorialBlocker;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private SceneObject? _gildmereNotificationObject;
+#pragma warning restore CS0649, CS0169
+    internal StageUpgradeItem? _stageUpgradeItem;
+    internal Quests.QuestHudPanel? _questHudPanel;
+    internal Button? _stageUpgradesButton;
     /// <summary>Only in a --debug run.</summary>
-    public Button? _debugButton;
+    internal Button? _debugButton;
 
     private HashSet<object> _secondaryPanelsBlockers = new(ReferenceEqualityComparer.Instance);
     private FTUEContentBlock? _previousBlock;

@@ -21,9 +21,9 @@ public static class RewardClaimEffectsTemplates
     public const float CoinSize = 96f;
 
     /// <summary>The pops' row: under the counters and the clock's row, right of the feature buttons.</summary>
-    public const float PopTop = HudTemplate.CounterHeight + HudTemplate.StatusRowGap + HudTemplate.StatusRowHeight + 12f;
+    public const float PopTop = IngameHud.CounterHeight + IngameHud.StatusRowGap + IngameHud.StatusRowHeight + 12f;
 
-    public const float PopLeft = HudTemplate.FeatureButtonSize + 40f;
+    public const float PopLeft = IngameHud.FeatureButtonSize + 40f;
 
     public static void Build(RewardClaimEffectsOverlay overlay, RectTransform panel)
     {
@@ -37,7 +37,7 @@ public static class RewardClaimEffectsTemplates
         safe.Stretch();
         safe.Owner.AddComponent<CanvasSafeArea>();
         var area = UiFactory.Create("Margins", safe);
-        area.Stretch(HudTemplate.SideMargin, HudTemplate.SideMargin, HudTemplate.TopMargin, HudTemplate.BottomMargin);
+        area.Stretch(IngameHud.SideMargin, IngameHud.SideMargin, IngameHud.TopMargin, IngameHud.BottomMargin);
 
         // Soft, hard and visitor currency in a row under their counters, below the clock's row (a number
         // never sits on the clock) and right of the feature buttons.
@@ -59,14 +59,14 @@ public static class RewardClaimEffectsTemplates
         }
         // Invited guests fly to the visitor counter, where a crowd mark pulses as they come.
         var invite = WindowTheme.CreateIcon("VisitorInviteTarget", area, "people", 72f);
-        invite.Rect.Place(new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(648f + 40f, -(HudTemplate.CounterHeight + 44f)), new Vector2(72f, 72f));
+        invite.Rect.Place(new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(648f + 40f, -(IngameHud.CounterHeight + 44f)), new Vector2(72f, 72f));
         invite.Transform.LocalScale = Vector3.Zero;
         overlay._visitorInviteTarget = invite.Rect;
         overlay._visitorInviteSprite = "people";
 
         // The visitor hearts have no reward point on the HUD: their target keeps the place of the hearts' counter.
         var hearts = overlay._directionUtils[^1].TargetVFX!;
-        hearts.Place(new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(HudTemplate.SideMargin + 648f + 40f, -(HudTemplate.TopMargin + HudTemplate.CounterHeight * 0.5f)), new Vector2(8f, 8f));
+        hearts.Place(new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(IngameHud.SideMargin + 648f + 40f, -(IngameHud.TopMargin + IngameHud.CounterHeight * 0.5f)), new Vector2(8f, 8f));
         hearts.SetParent(items, false);
     }
 

@@ -24,7 +24,7 @@ public static partial class WindowTemplates
         Register(PopupType.LoadingScreenWindow, BuildLoadingScreen);
         Register(PopupType.GenericLoadingPopup, BuildOperationLoading);
         Register(PopupType.NewVersionWindow, BuildNewVersionWindow);
-        Register(PopupType.IngameHud, Hud.HudTemplate.Build);
+        Register(PopupType.IngameHud, Hud.IngameHud.BuildTemplate);
         Register(PopupType.HintClickWindow, BuildHintClickWindow);
         Quests.QuestTemplates.Register();
         TutorialWindowTemplates.Register();

@@ -11,7 +11,7 @@ using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Hud;
 
-public static partial class HudTemplate
+public sealed partial class IngameHud
 {
     public const float FeatureButtonSize = 120f;
     public const float SettingsButtonSize = 104f;

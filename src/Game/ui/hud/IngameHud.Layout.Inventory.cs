@@ -9,24 +9,7 @@ using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Hud;
 
-/// <summary>Shows the inventory button while items are pending, or always in a --debug run.</summary>
-public sealed class InventoryButtonWidget : Component
-{
-    public SceneObject? _button;
-    private InventoryService? _inventory;
-
-    protected override void Update()
-    {
-        if (_button == null)
-            return;
-        _inventory ??= Get.Optional<InventoryService>();
-        var show = GameHost.Current?.Options.Debug == true || _inventory?.InventoryItems.Count > 0;
-        if (_button.ActiveSelf != show)
-            _button.SetActive(show);
-    }
-}
-
-public static partial class HudTemplate
+public sealed partial class IngameHud
 {
     public const float InventoryButtonTop = StatisticsButtonTop + FeatureButtonSize + FeatureSpacing;
 

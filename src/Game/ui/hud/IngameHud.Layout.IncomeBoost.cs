@@ -6,7 +6,7 @@ using Platform.UI;
 
 namespace Game.Ui.Hud;
 
-public static partial class HudTemplate
+public sealed partial class IngameHud
 {
     /// <summary>How far the bolt's middle stands in from the coin counter's right end.</summary>
     public const float BoostMarkInset = 4f;

@@ -6,7 +6,7 @@ using Platform.UI;
 
 namespace Game.Ui.Hud;
 
-public static partial class HudTemplate
+public sealed partial class IngameHud
 {
     /// <summary>The statistics button's top, down the left edge below the feature buttons.</summary>
     public const float StatisticsButtonTop = FeatureColumnTop + 3 * (FeatureButtonSize + 44f) + 3 * FeatureSpacing;

@@ -6,7 +6,7 @@ using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Hud;
 
-public static partial class HudTemplate
+public sealed partial class IngameHud
 {
     public const float DailyBalanceWidth = 440f;
 

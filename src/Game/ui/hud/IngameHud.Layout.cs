@@ -18,7 +18,7 @@ namespace Game.Ui.Hud;
 /// the middle third where the location is. Feature buttons whose windows are still to come have
 /// their slots only.
 /// </summary>
-public static partial class HudTemplate
+public sealed partial class IngameHud
 {
     public const float SideMargin = 32f;
     public const float TopMargin = 48f;
@@ -35,7 +35,7 @@ public static partial class HudTemplate
     /// <summary>The index of the game's first location (Location1).</summary>
     public const int FirstLocationIndex = 1;
 
-    public static SceneObject Build()
+    internal static SceneObject BuildTemplate()
     {
         var frame = WindowFrame.CreateFullScreen(nameof(IngameHud));
         var hud = frame.Bind(frame.Root.AddComponent<IngameHud>());

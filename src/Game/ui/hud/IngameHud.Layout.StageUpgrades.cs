@@ -10,7 +10,7 @@ using Platform.UI;
 
 namespace Game.Ui.Hud;
 
-public static partial class HudTemplate
+public sealed partial class IngameHud
 {
     public const float StageUpgradesButtonSize = 140f;
     /// <summary>The tutorial element argument of the HUD's stage upgrades button.</summary>

@@ -13,7 +13,7 @@ using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Hud;
 
-public static partial class HudTemplate
+public sealed partial class IngameHud
 {
     public const float OfferButtonSize = 132f;
     public const float OfferColumnWidth = 168f;

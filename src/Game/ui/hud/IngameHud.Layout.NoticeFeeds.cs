@@ -6,7 +6,7 @@ using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Hud;
 
-public static partial class HudTemplate
+public sealed partial class IngameHud
 {
     // The two feeds sit beside the clock under the counters, clear of the feature buttons down the
     // left edge and the offer column down the right: the economy feed's lines stack downwards, the

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Game.Core.Services;
+using Game.Economy.Rewards;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
+using Platform;
+using Platform.UI;
+using UiFactory = Platform.UI.Ui;
+
+namespace Game.Ui.Hud;
+
+/// <summary>Shows the inventory button while items are pending, or always in a --debug run.</summary>
+public sealed class InventoryButtonWidget : Component
+{
+    public SceneObject? _button;
+    private InventoryService? _inventory;
+
+    protected override void Update()
+    {
+        if (_button == null)
+            return;
+        _inventory ??= Get.Optional<InventoryService>();
+        var show = GameHost.Current?.Options.Debug == true || _inventory?.InventoryItems.Count > 0;
+        if (_button.ActiveSelf != show)
+            _button.SetActive(show);
+    }
+}
