@@ -10,15 +10,18 @@ using Platform.UI;
 namespace Game.Ui.Hud;
 
 /// <summary>A HUD button of a rewarded-ad offer: a press asks for the offer's window.</summary>
-public class AdsOfferHudButton : Component
+public partial class AdsOfferHudButton : Component
 {
-    public Button? _button;
-    public AdsOfferType _offerType;
-    public SceneObject? _bonusHolder;
-    public Text? _bonusText;
-    public bool _withTimerAndValue;
-    public ProgressBarView? _progressBar;
-    public Text? _reward;
+    internal Button? _button;
+    private AdsOfferType _offerType;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private SceneObject? _bonusHolder;
+    private Text? _bonusText;
+    private bool _withTimerAndValue;
+    private ProgressBarView? _progressBar;
+    private Text? _reward;
+#pragma warning restore CS0649, CS0169
 
     private Action? _onClick;
 

@@ -15,17 +15,17 @@ namespace Game.Ui.Hud;
 /// full digits. A change counts up to the new balance (when the template gives it a time) and the
 /// number pops at the end. A press asks for that currency's shop page.
 /// </summary>
-public sealed class CurrencyWidget : AbstractBaseViewUI
+public sealed partial class CurrencyWidget : AbstractBaseViewUI
 {
-    public CurrencyType _currencyType;
-    public Text? _amountText;
-    public Button? _clickButton;
-    public SceneObject? _boostObject;
-    public HintClickElement? _hintClickElement;
+    private CurrencyType _currencyType;
+    internal Text? _amountText;
+    private Button? _clickButton;
+    internal SceneObject? _boostObject;
+    internal HintClickElement? _hintClickElement;
     /// <summary>How long a change counts up; 0 shows the new balance at once.</summary>
-    public float _countDuration;
+    private float _countDuration;
     /// <summary>What pops when the count ends; none pops nothing.</summary>
-    public Transform? _popTarget;
+    internal Transform? _popTarget;
 
     private CurrencySystem? _currencySystem;
     private Action<int>? _onBoostTimer;

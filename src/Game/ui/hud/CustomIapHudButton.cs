@@ -4,11 +4,11 @@ using Platform;
 namespace Game.Ui.Hud;
 
 /// <summary>A fixed HUD button for one store item, shown while that bundle is on offer.</summary>
-public sealed class CustomIapHudButton : Component
+public sealed partial class CustomIapHudButton : Component
 {
-    public string? IapID;
-    public SceneObject? _root;
-    public Action? _buttonAction;
+    public string? IapID { get; private set; }
+    internal SceneObject? _root;
+    private Action? _buttonAction;
 
     public void SetActive(bool active) => _root.SetActiveSafe(active);
 

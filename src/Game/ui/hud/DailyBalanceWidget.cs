@@ -8,13 +8,13 @@ using Platform.UI;
 namespace Game.Ui.Hud;
 
 /// <summary>The location's balance of a game day: "+" and green when it earns, red when it loses.</summary>
-public sealed class DailyBalanceWidget : AbstractBaseView
+public sealed partial class DailyBalanceWidget : AbstractBaseView
 {
     public const string TextKey = "Hud.DailyBalance";
 
-    public Text? _coinsText;
-    public Color _positiveColor = new(0x5C, 0xCB, 0x5F);
-    public Color _negativeColor = new(0xFF, 0x5A, 0x5A);
+    internal Text? _coinsText;
+    private Color _positiveColor = new(0x5C, 0xCB, 0x5F);
+    private Color _negativeColor = new(0xFF, 0x5A, 0x5A);
     private string _positiveColorString = "";
     private string _negativeColorString = "";
     private Action<ViewAverageEconomics?>? _onAverage;

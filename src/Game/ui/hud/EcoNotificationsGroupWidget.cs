@@ -17,12 +17,12 @@ namespace Game.Ui.Hud;
 /// The HUD's economy feed: a short line for each passive income payment and one per kind of passive
 /// spending (ads, salaries), each gone after <see cref="LineSeconds"/>.
 /// </summary>
-public sealed class EcoNotificationsGroupWidget : AbstractBaseViewUI
+public sealed partial class EcoNotificationsGroupWidget : AbstractBaseViewUI
 {
     public const float LineSeconds = 5f;
 
-    public Transform? _infoLinesRoot;
-    public Color _defaultTextColor = Color.White;
+    private Transform? _infoLinesRoot;
+    private Color _defaultTextColor = Color.White;
 
     private ViewPool<InfoLineWidget>? _incomePool;
     private ViewPool<InfoLineWidget>? _spendPool;

@@ -9,13 +9,13 @@ using Platform.UI;
 namespace Game.Ui.Hud;
 
 /// <summary>The game clock, "hh:mm tt"; shown once the clock first ticks.</summary>
-public sealed class GameTimeWidget : AbstractBaseViewUI
+public sealed partial class GameTimeWidget : AbstractBaseViewUI
 {
     // One text per minute of the day, made when first shown: the clock allocates nothing after its first day.
     private static readonly string?[] Texts = new string?[24 * 60];
 
-    public SceneObject? _root;
-    public Text? _timeText;
+    private SceneObject? _root;
+    internal Text? _timeText;
     private GameTimeService? _gameTimeService;
     private Action<bool>? _onTicking;
     private Action<TimeSpan>? _onMinute;

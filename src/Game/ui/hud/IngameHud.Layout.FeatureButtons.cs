@@ -46,17 +46,10 @@ public sealed partial class IngameHud
         hud._hudContent[TutorHudContentType.CollectionButton] = collection.Holder.Owner;
 
         var daily = FeatureButton(column, "DailyRewardButton", "gift");
-        var dailyButton = daily.Holder.Owner.AddComponent<DailyRewardHudButton>();
-        dailyButton._button = daily.Button;
-        WindowTheme.CreateBadge("Badge", daily.Button.Rect, BadgeNotificationSourceType.DailyRewardNotification);
-        var (timer, _, time) = WindowTheme.CreateCounter("Timer", daily.Holder, "clock", FeatureButtonSize + 40f, 44f);
-        timer.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), Vector2.Zero, timer.SizeDelta);
-        time.FontSize = 28f;
-        dailyButton._timerBlock = timer.Owner;
-        dailyButton._timerText = time;
+        DailyRewardHudButton.AddTo(daily.Holder, daily.Button);
 
         // The coin counter's boost mark, shown while a boost runs, tells how long it lasts.
-        if (hud.CurrencyPanel?.Widgets.GetValueOrDefault(HudCurrencyWidgetType.Soft)?.GetComponent<CurrencyWidget>()?._boostObject is { } boost)
+        if (hud.CurrencyPanel?.Widgets.GetValueOrDefault(HudCurrencyWidgetType.Soft)?.GetComponent<CurrencyWidget>()?.BoostObject is { } boost)
         {
             if (boost.GetComponent<Image>() is { } mark) mark.RaycastTarget = true;
             var timerButton = boost.AddComponent<Button>();

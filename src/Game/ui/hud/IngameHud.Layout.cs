@@ -5,6 +5,7 @@ using Game.Location.Buildings;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
+using Game.Ui.Widgets;
 using Game.Views.Services;
 using Platform;
 using Platform.UI;
@@ -54,10 +55,11 @@ public sealed partial class IngameHud
         // Each feature places its own buttons, in its own file beside this one.
         BuildFeatureButtons(hud, area);
         BuildOfferColumn(hud, area);
-        BuildAscensionPromotion(hud, area);
+        hud._secondaryPanels.Add(StartAscensionPromotionWidget.Create(area).Owner);
         BuildStatisticsButton(hud, area);
-        BuildInventoryButton(hud, area);
-        BuildNoticeFeeds(area);
+        hud._secondaryPanels.Add(InventoryButtonWidget.Create(area).Owner);
+        EcoNotificationsGroupWidget.Create(area);
+        MajorNotificationsGroupWidget.Create(area);
 
         // While the tutorial holds the HUD, its parts let the pointer through to the location, where the
         // tutorial points; nothing of the HUD answers a tap.
@@ -85,9 +87,9 @@ public sealed partial class IngameHud
         hud.CurrencyPanel = panel;
         hud._hudContent[TutorHudContentType.CurrencyPanel] = panelRect.Owner;
 
-        var soft = CreateCurrencyWidget(panelRect, CurrencyType.Soft, 350f);
-        var hard = CreateCurrencyWidget(panelRect, CurrencyType.Hard, 250f);
-        var visitor = CreateCurrencyWidget(panelRect, CurrencyType.Visitor, 230f);
+        var soft = CurrencyWidget.Create(panelRect, CurrencyType.Soft, 350f);
+        var hard = CurrencyWidget.Create(panelRect, CurrencyType.Hard, 250f);
+        var visitor = CurrencyWidget.Create(panelRect, CurrencyType.Visitor, 230f);
         panel.Widgets[HudCurrencyWidgetType.Soft] = soft.Owner;
         panel.Widgets[HudCurrencyWidgetType.Hard] = hard.Owner;
         panel.Widgets[HudCurrencyWidgetType.Visitor] = visitor.Owner;
@@ -95,11 +97,8 @@ public sealed partial class IngameHud
         hud.CurrencyHardRewardPoint = hard.Icon;
 
         // The income boost's mark at the end of the coin counter.
-        var boost = WindowTheme.CreateIcon("Boost", soft.Widget.RectTransform, "bolt", 56f);
-        boost.Rect.Place(new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-BoostMarkInset, 0f), new Vector2(56f, 56f));
-        boost.Owner.SetActive(false);
-        soft.Widget._boostObject = boost.Owner;
-        BuildIncomeBoostTimer(soft.Owner, boost.Owner, boost.Rect);
+        var boost = soft.Widget.AddBoostMark();
+        IncomeBoostWidget.AddTo(soft.Owner, boost.Owner, boost.Rect);
 
         // Visitor currency pays for the visitor cards, which open after the first party of the first location.
         hud._ftueBlockedHudContent.Add(new FTUEContentBlock
@@ -117,15 +116,8 @@ public sealed partial class IngameHud
         hud._hudContent[TutorHudContentType.SecondaryPanels] = secondary.Owner;
         var status = UiFactory.Create("StatusRow", secondary);
         status.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -(CounterHeight + StatusRowGap)), new Vector2(500f, StatusRowHeight));
-        var clockHolder = UiFactory.Create("Clock", status);
-        clockHolder.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(250f, 64f));
-        var clock = clockHolder.Owner.AddComponent<GameTimeWidget>();
-        var (chip, _, time) = WindowTheme.CreateCounter("Chip", clockHolder, "clock", 250f, 64f);
-        chip.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, chip.SizeDelta);
-        time.Value = "12:00 AM";
-        clock._root = chip.Owner;
-        clock._timeText = time;
-        BuildDailyBalance(hud, top);
+        GameTimeWidget.Create(status);
+        hud._secondaryPanels.Add(DailyBalanceWidget.Create(top).Owner);
     }
 
     private static void BuildBottom(IngameHud hud, RectTransform area)
@@ -145,31 +137,7 @@ public sealed partial class IngameHud
 
         hud._stageUpgradeItem = CreateStageUpgradeItem(bottom);
         BuildStageUpgradesButton(hud, bottom);
-        CreateTipsCollectButton(bottom);
-    }
-
-    private static (CurrencyWidget Widget, SceneObject Owner, RectTransform Icon) CreateCurrencyWidget(RectTransform parent, CurrencyType type,
-        float width)
-    {
-        var (rect, icon, amount) = WindowTheme.CreateCounter(type + "Counter", parent, WindowTheme.CurrencyIcon(type), width, CounterHeight);
-        var widget = rect.Owner.AddComponent<CurrencyWidget>();
-        widget._currencyType = type;
-        widget._amountText = amount;
-        widget._countDuration = WindowTheme.CountUpDuration;
-        widget._popTarget = icon.Transform;
-        // A tap on the counter asks for the shop page that sells the currency: its pill and icon take the tap.
-        widget._clickButton = rect.Owner.AddComponent<Button>();
-        icon.RaycastTarget = true;
-        for (var i = 0; i < rect.Transform.ChildCount; i++)
-        {
-            if (rect.Transform.GetChild(i).Owner is { Name: "Pill" } pill && pill.GetComponent<Image>() is { } image)
-                image.RaycastTarget = true;
-        }
-        // Pointed at by the not-enough hint: "CurrencyPanelSoft_" and the currency.
-        var hint = rect.Owner.AddComponent<HintClickElement>();
-        hint._type = HintClickElementType.CurrencyPanelSoft;
-        widget._hintClickElement = hint;
-        return (widget, rect.Owner, icon.Rect);
+        TipsCollectButtonWidget.Create(bottom);
     }
 
     /// <summary>The quick stage-upgrade offer of the first party: what it gives and a button with its price.</summary>
@@ -200,19 +168,6 @@ public sealed partial class IngameHud
         item.TitleText = title;
         card.Owner.SetActive(false);
         return item;
-    }
-
-    /// <summary>The hold-to-collect button of the tips, shown while many wait.</summary>
-    private static void CreateTipsCollectButton(RectTransform bottom)
-    {
-        var holder = UiFactory.Create("TipsCollect", bottom);
-        holder.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(160f, 160f));
-        var widget = holder.Owner.AddComponent<TipsCollectButtonWidget>();
-        var button = WindowTheme.CreateIconButton("Button", holder, "coins", ButtonKind.Primary, 160f);
-        button.Rect.Stretch();
-        widget._root = button.Owner;
-        widget._autoWidget = WindowTheme.AddHold(button, () => { });
-        button.Owner.SetActive(false);
     }
 
     // Feature buttons: settings at the top right, the map, collection and daily reward down the left edge.

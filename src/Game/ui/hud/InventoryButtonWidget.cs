@@ -10,9 +10,9 @@ using UiFactory = Platform.UI.Ui;
 namespace Game.Ui.Hud;
 
 /// <summary>Shows the inventory button while items are pending, or always in a --debug run.</summary>
-public sealed class InventoryButtonWidget : Component
+public sealed partial class InventoryButtonWidget : Component
 {
-    public SceneObject? _button;
+    private SceneObject? _button;
     private InventoryService? _inventory;
 
     protected override void Update()

@@ -12,11 +12,11 @@ using Platform.UI;
 namespace Game.Ui.Hud;
 
 /// <summary>The HUD's staff feed: "x{count}" when employees resign, each line for <see cref="LineSeconds"/>.</summary>
-public sealed class MajorNotificationsGroupWidget : AbstractBaseViewUI
+public sealed partial class MajorNotificationsGroupWidget : AbstractBaseViewUI
 {
     public const float LineSeconds = 7f;
 
-    public RectTransform? _root;
+    private RectTransform? _root;
     private ViewPool<InfoLineWidget>? _pool;
 
     public IReadOnlyList<InfoLineWidget> Lines => (IReadOnlyList<InfoLineWidget>?)_pool?.SpawnedList ?? Array.Empty<InfoLineWidget>();

@@ -21,15 +21,15 @@ namespace Game.Ui.Hud;
 /// carousel), the fixed store buttons, and the manager offers the shop may still advertise (in a
 /// second carousel). It only shows what the shop has put on offer; a press asks for the bundle's window.
 /// </summary>
-public sealed class MarketingButtonGroup : Component
+public sealed partial class MarketingButtonGroup : Component
 {
     private static readonly CultureInfo Numbers = Economy.Tables.GameConstantLookup.NumberCulture;
 
-    public UiCarouselView? _bundleCarousel;
-    public UiCarouselView? _managerCarousel;
-    public List<ManagerButton> _managerButtons = new();
-    public List<CustomIapHudButton> _customIapHudButtons = new();
-    public string _buttonTemplate = TemplatePath.UI_TimeOfferButton;
+    internal UiCarouselView? _bundleCarousel;
+    private UiCarouselView? _managerCarousel;
+    private List<ManagerButton> _managerButtons = new();
+    internal List<CustomIapHudButton> _customIapHudButtons = new();
+    private string _buttonTemplate = TemplatePath.UI_TimeOfferButton;
 
     private readonly Dictionary<string, OfferWithTimeButton> _bundleButtons = new(StringComparer.Ordinal);
     private ViewPool<OfferWithTimeButton>? _buttonsPool;

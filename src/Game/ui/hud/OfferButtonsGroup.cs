@@ -9,12 +9,12 @@ using Platform;
 namespace Game.Ui.Hud;
 
 /// <summary>The buttons of the currency ad offers, shown while an offer is made.</summary>
-public sealed class OfferButtonsGroup : AbstractBaseViewUI
+public sealed partial class OfferButtonsGroup : AbstractBaseViewUI
 {
-    public SceneObject? AdsScButton;
-    public SceneObject? AdsHcButton;
-    public AudioSceneSpawner? _donationAvailableSound;
-    public AudioSceneSpawner? _vipDonationAvailableSound;
+    public SceneObject? AdsScButton { get; private set; }
+    public SceneObject? AdsHcButton { get; private set; }
+    private AudioSceneSpawner? _donationAvailableSound;
+    private AudioSceneSpawner? _vipDonationAvailableSound;
     private bool _subscribed;
 
     protected override void Awake() => Subscribe();

@@ -7,10 +7,10 @@ using Platform;
 namespace Game.Ui.Hud;
 
 /// <summary>The hold-to-collect button of the tips: shown while enough tips wait; holding it collects them one after another.</summary>
-public sealed class TipsCollectButtonWidget : Component
+public sealed partial class TipsCollectButtonWidget : Component
 {
-    public HoldButtonWidget? _autoWidget;
-    public SceneObject? _root;
+    internal HoldButtonWidget? _autoWidget;
+    internal SceneObject? _root;
     private Action<bool>? _onActive;
 
     protected override void Awake() => _autoWidget?.SetAction(() => Get.Service<TipsViewSystem>().Collect());

@@ -15,12 +15,15 @@ public class UiCarouselObjectView : AbstractBaseViewUI, IDragBegin, IDrag, IDrag
     public const float MinDragDistance = 10f;
     private const float ButtonOffDistance = 5f;
 
-    public Button? _button;
+    internal Button? _button;
 
     private bool _isDragStart;
     private Vector2 _startPosition;
 
     public event Action<Vector2>? SwipeAction;
+
+    /// <summary>The object's button, which a drag across the object keeps from clicking.</summary>
+    public void Configure(Button? button) => _button = button;
 
     public void OnDragBegin(PointerEvent e)
     {

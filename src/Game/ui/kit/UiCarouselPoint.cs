@@ -7,14 +7,14 @@ using Platform.UI;
 namespace Game.Ui.Kit;
 
 /// <summary>A page dot of a carousel: grows and takes the active colour while its page shows.</summary>
-public sealed class UiCarouselPoint : AbstractBaseViewUI
+public sealed partial class UiCarouselPoint : AbstractBaseViewUI
 {
-    public Image? _image;
-    public Color _activeColor = Color.White;
-    public Color _disableColor = Color.Gray;
-    public RectTransform? _imageRect;
-    public Vector2 _activeSize = new(28f, 28f);
-    public Vector2 _inactiveSize = new(18f, 18f);
+    private Image? _image;
+    private Color _activeColor = Color.White;
+    private Color _disableColor = Color.Gray;
+    private RectTransform? _imageRect;
+    private Vector2 _activeSize = new(28f, 28f);
+    private Vector2 _inactiveSize = new(18f, 18f);
 
     public event Action<UiCarouselPoint>? OnClick;
 

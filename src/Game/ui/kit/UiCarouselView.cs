@@ -14,16 +14,16 @@ namespace Game.Ui.Kit;
 /// holder, each keeping its place on screen and then gliding to the holder's origin, so where the
 /// holders sit decides the direction.
 /// </summary>
-public sealed class UiCarouselView : Component
+public sealed partial class UiCarouselView : Component
 {
-    public RectTransform? _pointHolder;
-    public RectTransform? _activeHolder;
-    public RectTransform? _hiddenHolder;
-    public float _animCooldown = 20f;
-    public float _animTime = 1.5f;
-    public Vector2 _direction = new(1f, 0f);
-    public bool _isPointHolderActive;
-    public string _pointTemplate = TemplatePath.UI_CarouselPoint;
+    internal RectTransform? _pointHolder;
+    internal RectTransform? _activeHolder;
+    internal RectTransform? _hiddenHolder;
+    private float _animCooldown = 20f;
+    private float _animTime = 1.5f;
+    private Vector2 _direction = new(1f, 0f);
+    internal bool _isPointHolderActive;
+    private string _pointTemplate = TemplatePath.UI_CarouselPoint;
 
     private ViewPool<UiCarouselPoint>? _itemsPool;
     private readonly List<UiCarouselObjectView> _carouselObjects = new();

@@ -6,11 +6,11 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>The HUD entry of the daily reward: a countdown while no claim is open, and a badge while one is.</summary>
-public sealed class DailyRewardHudButton : Component
+public sealed partial class DailyRewardHudButton : Component
 {
-    public SceneObject? _timerBlock;
-    public Text? _timerText;
-    public Button? _button;
+    private SceneObject? _timerBlock;
+    private Text? _timerText;
+    private Button? _button;
 
     private Action<bool>? _onAvailable;
     private Action<float>? _onTimer;

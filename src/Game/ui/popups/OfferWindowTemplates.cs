@@ -27,7 +27,7 @@ public static class OfferWindowTemplates
         Register(PopupType.VipCampaignWindow, BuildVipCampaignWindow);
         Register(PopupType.VipGuestWindow, BuildVipGuestWindow);
         if (!ViewTemplates.Has(TemplatePath.UI_WatsNewPoint))
-            ViewTemplates.Register(TemplatePath.UI_WatsNewPoint, () => IngameHud.BuildCarouselPoint(20f, 34f, WindowTheme.RibbonWarm));
+            ViewTemplates.Register(TemplatePath.UI_WatsNewPoint, () => UiCarouselPoint.BuildTemplate(20f, 34f, WindowTheme.RibbonWarm));
     }
 
     private static void Register(PopupType type, Func<SceneObject> build)

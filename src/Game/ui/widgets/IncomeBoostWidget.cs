@@ -6,10 +6,10 @@ using Platform.UI;
 namespace Game.Ui.Widgets;
 
 /// <summary>The income boost's time left, in hours and minutes, on a mark shown while a boost runs.</summary>
-public sealed class IncomeBoostWidget : Component
+public sealed partial class IncomeBoostWidget : Component
 {
-    public SceneObject? _boosObject;
-    public Text? _boosTimer;
+    internal SceneObject? _boosObject;
+    internal Text? _boosTimer;
 
     private Action<int>? _onTimer;
 

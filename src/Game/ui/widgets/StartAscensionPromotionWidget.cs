@@ -9,10 +9,10 @@ namespace Game.Ui.Widgets;
 /// The HUD's promotion button of a finished party: shown exactly while the party's quests are all
 /// done; its tap runs the transition gate (the mini game, or the locations window once it is played).
 /// </summary>
-public sealed class StartAscensionPromotionWidget : Component
+public sealed partial class StartAscensionPromotionWidget : Component
 {
-    public SceneObject? _root;
-    public Button? _button;
+    private SceneObject? _root;
+    private Button? _button;
     private Action<bool>? _onCompleted;
 
     protected override void Awake()

@@ -4,21 +4,18 @@ using Game.Core.Services;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
-using Game.Ui.Widgets;
 using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
-namespace Game.Ui.Hud;
+namespace Game.Ui.Widgets;
 
-public sealed partial class IngameHud
+public sealed partial class StartAscensionPromotionWidget
 {
     public static readonly Vector2 AscensionPromotionSize = new(580f, 116f);
 
-    // The finished party's promotion button, just above the quest panel, clear of the middle third.
-    static partial void BuildAscensionPromotion(IngameHud hud, RectTransform area);
-
-    static partial void BuildAscensionPromotion(IngameHud hud, RectTransform area)
+    /// <summary>The finished party's promotion button, just above the quest panel, clear of the middle third.</summary>
+    internal static RectTransform Create(RectTransform area)
     {
         var holder = UiFactory.Create("StartAscensionPromotion", area);
         holder.Place(Vector2.Zero, Vector2.Zero, new Vector2(60f, 340f), AscensionPromotionSize);
@@ -35,6 +32,6 @@ public sealed partial class IngameHud
         Quests.Tutorial.TutorialElement.AddTo(button, Quests.Tutorial.TutorialElementType.AskClickPartyEnd);
         // The holder hides with the HUD's secondary panels; the button inside follows the party.
         widget._root = button.Owner;
-        hud._secondaryPanels.Add(holder.Owner);
+        return holder;
     }
 }
