@@ -18,12 +18,15 @@ public abstract class BaseBuildingMenu : AbstractPopupBase
 {
     public const string NoArgsError = "Args cannot be null. should pass BuildingView";
 
-    public BuildingNameSetter _buildingName = new();
-    public BuildingUpgradesPanel? _upgradesPanel;
-    public ICheatBuildingUpgradeWidget? _cheatBuildingUpgradeWidget;
-    public List<GenericUIView?> _additionalUiElements = new();
+    internal BuildingNameSetter _buildingName = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal BuildingUpgradesPanel? _upgradesPanel;
+    internal ICheatBuildingUpgradeWidget? _cheatBuildingUpgradeWidget;
+#pragma warning restore CS0649, CS0169
+    private List<GenericUIView?> _additionalUiElements = new();
 
-    protected BuildingView? _buildingView;
+    private protected BuildingView? _buildingView;
 
     public override bool IsBackButtonAvailable => true;
 

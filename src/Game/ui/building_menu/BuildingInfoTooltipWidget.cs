@@ -11,8 +11,11 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>The income breakdown of the shown building, opened from a statistic of the stats panel.</summary>
 public sealed class BuildingInfoTooltipWidget : SimpleTooltipWidget
 {
-    public RectTransform? _infoRectHolder;
-    public Button? _openButton;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _infoRectHolder;
+    private Button? _openButton;
+#pragma warning restore CS0649, CS0169
 
     private BuildingViewOrigin? _origin;
     private ViewPool<StatisticBonusInfoLineWidget>? _bonusPool;

@@ -8,7 +8,7 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>The texts that name the building.</summary>
 public sealed class BuildingNameSetter
 {
-    public List<Text?> _names = new();
+    internal List<Text?> _names = new();
 
     public void Set(BuildingViewOrigin origin)
     {

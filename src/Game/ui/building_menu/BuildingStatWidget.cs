@@ -12,18 +12,21 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>One statistic: its icon and amount, with the coloured change when compared.</summary>
 public sealed class BuildingStatWidget : AbstractBaseViewUI
 {
-    public Text? AmountText;
-    public Color BonusAmountHigherColor = new(0, 255, 0);
-    public Color BonusAmountLowerColor = new(255, 0, 0);
-    public bool ColorsInverted;
-    public bool IsPercentValue;
-    public bool IsNegativeValue;
-    public Image? _icon;
-    public SceneObject? _boostedIcon;
-    public bool _forceFirstSibiling;
-    public SimpleTooltipWidget? _tooltipWidget;
-    public Button? _tooltipButton;
-    public List<StatTypeIconSettings> _statTypeIconsSettings = new();
+    public Text? AmountText { get; internal set; }
+    public Color BonusAmountHigherColor { get; internal set; } = new(0, 255, 0);
+    public Color BonusAmountLowerColor { get; internal set; } = new(255, 0, 0);
+    public bool ColorsInverted { get; private set; }
+    public bool IsPercentValue { get; private set; }
+    public bool IsNegativeValue { get; private set; }
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _icon;
+    internal SceneObject? _boostedIcon;
+    private bool _forceFirstSibiling;
+    internal SimpleTooltipWidget? _tooltipWidget;
+    internal Button? _tooltipButton;
+#pragma warning restore CS0649, CS0169
+    internal List<StatTypeIconSettings> _statTypeIconsSettings = new();
 
     private BuildingStatType? _statType;
     private Action? _onTap;

@@ -14,12 +14,18 @@ namespace Game.Ui.BuildingMenu;
 /// </summary>
 public sealed class BuildingStatsPanel : AbstractBaseView
 {
-    public RectTransform? _layoutGroupRect;
-    public RectTransform? _root;
-    public List<BuildingStatType> _allowedStats = new();
-    public List<CustomStatTemplate> _customStatWidgetTemplate = new();
-    public bool _canBeBoosted;
-    public bool _showPremiumStat;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private RectTransform? _layoutGroupRect;
+    internal RectTransform? _root;
+#pragma warning restore CS0649, CS0169
+    internal List<BuildingStatType> _allowedStats = new();
+    internal List<CustomStatTemplate> _customStatWidgetTemplate = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal bool _canBeBoosted;
+    private bool _showPremiumStat;
+#pragma warning restore CS0649, CS0169
 
     private readonly Dictionary<BuildingStatType, BuildingStatWidget> _shownWidgets = new();
     private readonly Dictionary<BuildingStatType, ViewPool<BuildingStatWidget>> _pools = new();

@@ -11,9 +11,12 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>The stars of the upgrade's current tier, the star the next purchases fill, and the tier's progress.</summary>
 public sealed class BuildingUpgradeSubLevelsWidget : Component
 {
-    public ProgressBarView? _progress;
-    public Image? _nextStar;
-    public Image?[] _levelStars = new Image?[5];
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal ProgressBarView? _progress;
+    internal Image? _nextStar;
+#pragma warning restore CS0649, CS0169
+    internal Image?[] _levelStars = new Image?[5];
 
     public void SetUpgrade(BuildingUpgrade upgrade)
     {

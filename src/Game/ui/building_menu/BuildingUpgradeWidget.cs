@@ -15,27 +15,36 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>One upgrade in the list: icon, stars, sub-level, the marks for a step to buy and a first purchase, and its frame.</summary>
 public sealed class BuildingUpgradeWidget : AbstractBaseViewUI
 {
-    public Image? _iconImage;
-    public SceneObject? _starsRoot;
-    public SceneObject? _levelRoot;
-    public Text? _levelText;
-    public Image? _lvlUpAbilityImage;
-    public SceneObject? _firstPurchaseObject;
-    public Image? _softCurrencyObjectToggled;
-    public Image? _softCurrencyObject;
-    public Image? _softCurrencyObjectNotPurchased;
-    public Image? _hardCurrencyObjectToggled;
-    public Image? _hardCurrencyObject;
-    public Image?[] _levelStars = new Image?[5];
-    public TutorialElement? _tutorialElement;
-    public TutorialElement? _tutorialPremiumPropElement;
-    public Color _firstPurchaseObjectColor = Color.White;
-    public Color _donateItemColor = Color.White;
-    public Color _itemColorSelected = Color.White;
-    public Color _itemColorDeselected = Color.White;
-    public Color _selectedLevelColor = Color.White;
-    public Color _deselectedLevelColor = Color.White;
-    public Button? _button;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _iconImage;
+    internal SceneObject? _starsRoot;
+    internal SceneObject? _levelRoot;
+    internal Text? _levelText;
+    internal Image? _lvlUpAbilityImage;
+    internal SceneObject? _firstPurchaseObject;
+    internal Image? _softCurrencyObjectToggled;
+    internal Image? _softCurrencyObject;
+    internal Image? _softCurrencyObjectNotPurchased;
+    internal Image? _hardCurrencyObjectToggled;
+    internal Image? _hardCurrencyObject;
+#pragma warning restore CS0649, CS0169
+    internal Image?[] _levelStars = new Image?[5];
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal TutorialElement? _tutorialElement;
+    internal TutorialElement? _tutorialPremiumPropElement;
+#pragma warning restore CS0649, CS0169
+    internal Color _firstPurchaseObjectColor = Color.White;
+    internal Color _donateItemColor = Color.White;
+    private Color _itemColorSelected = Color.White;
+    private Color _itemColorDeselected = Color.White;
+    internal Color _selectedLevelColor = Color.White;
+    internal Color _deselectedLevelColor = Color.White;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Button? _button;
+#pragma warning restore CS0649, CS0169
 
     private bool _isPurchased;
     private bool _isSelected;

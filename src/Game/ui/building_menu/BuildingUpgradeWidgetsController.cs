@@ -13,7 +13,10 @@ public sealed class BuildingUpgradeWidgetsController : AbstractBaseView
 {
     public const float RefreshInterval = 1f;
 
-    public SelectedUpgradeWidget? _selectedUpgradeWidget;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal SelectedUpgradeWidget? _selectedUpgradeWidget;
+#pragma warning restore CS0649, CS0169
 
     private readonly List<BuildingUpgradeWidget> _buildingUpgradeWidgets = new();
     private BuildingUpgrade? _selectedUpgrade;

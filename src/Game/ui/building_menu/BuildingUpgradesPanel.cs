@@ -21,13 +21,16 @@ public sealed class BuildingUpgradesPanel : AbstractBaseViewUI, ITooltipContaine
 {
     public const string ProgressTooltipKey = "Tooltip.BuildingProgress";
 
-    public Text? _progressStatusText;
-    public Image? _progressStatusImage;
-    public RectTransform? _upgradesRoot;
-    public ScrollView? _scrollRect;
-    public RectTransform? _scrollMaskRect;
-    public BuildingUpgradeWidgetsController? _buildingUpgradeWidgetsController;
-    public TooltipWidget? _progressTooltip;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _progressStatusText;
+    internal Image? _progressStatusImage;
+    internal RectTransform? _upgradesRoot;
+    internal ScrollView? _scrollRect;
+    internal RectTransform? _scrollMaskRect;
+    internal BuildingUpgradeWidgetsController? _buildingUpgradeWidgetsController;
+    internal TooltipWidget? _progressTooltip;
+#pragma warning restore CS0649, CS0169
 
     private ViewPool<BuildingUpgradeWidget>? _upgradesPool;
     private BuildingView? _buildingView;

@@ -7,8 +7,11 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>A building's progress as "{0}%" and a fill; nothing calls it yet.</summary>
 public sealed class BuildingUpgradesProgressStatus : Component
 {
-    public Text? _valueText;
-    public Image? _fillImage;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private Text? _valueText;
+    private Image? _fillImage;
+#pragma warning restore CS0649, CS0169
 
     public void UpdateProgress(float progress)
     {

@@ -6,7 +6,7 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>A statistic with a widget template of its own.</summary>
 public sealed class CustomStatTemplate
 {
-    public BuildingStatType StatType;
-    public string? CustomStatWidgetTemplate;
-    public ViewPool<BuildingStatWidget>? Pool;
+    public BuildingStatType StatType { get; internal set; }
+    public string? CustomStatWidgetTemplate { get; internal set; }
+    public ViewPool<BuildingStatWidget>? Pool { get; internal set; }
 }

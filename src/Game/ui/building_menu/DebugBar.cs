@@ -6,7 +6,7 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>A developer bar that one button shows and hides; its content starts hidden.</summary>
 public abstract class DebugBar<T> : SingletonBehaviour<T> where T : DebugBar<T>
 {
-    public SceneObject? Content;
+    public SceneObject? Content { get; internal set; }
 
     public static T? Instance => instance is { IsDestroyed: false } i ? i : null;
 

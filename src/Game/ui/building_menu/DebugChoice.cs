@@ -10,11 +10,11 @@ namespace Game.Ui.BuildingMenu;
 /// </summary>
 public sealed class DebugChoice : Component
 {
-    public Text? Label;
-    public Image? Picture;
-    public Image? Outline;
-    public Button? Previous;
-    public Button? Next;
+    public Text? Label { get; internal set; }
+    public Image? Picture { get; internal set; }
+    public Image? Outline { get; internal set; }
+    public Button? Previous { get; internal set; }
+    public Button? Next { get; internal set; }
 
     private List<string> _options = new();
     private List<string?>? _pictures;

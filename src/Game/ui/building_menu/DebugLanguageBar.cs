@@ -6,7 +6,7 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>Steps the language back and forward and shows its code.</summary>
 public sealed class DebugLanguageBar : DebugBar<DebugLanguageBar>
 {
-    public Text? Title;
+    public Text? Title { get; internal set; }
 
     protected override void Awake()
     {

@@ -24,34 +24,41 @@ namespace Game.Ui.BuildingMenu;
 /// game speed, a party jump, rerolls, invites, items, buildings, the shop's test modes and the
 /// small developer bars. Each cheat calls the service that owns what it changes.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public sealed class DebugMenu : AbstractPopupBase
 {
     public static readonly DateTime UnixStartDate = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public TextField? CoinsInputField;
-    public TextField? GemsInputField;
-    public TextField? PillsInputField;
-    public TextField? SummerTokenInputField;
-    public TextField? ChallengeTokenInputField;
-    public TextField? VisitorInputField;
-    public TextField? MinuteInputField;
-    public TextField? SpeedInputField;
-    public TextField? CuurrentPartyNumberField;
-    public TextField? GetFreeRerollCountField;
-    public TextField? _randomItemField;
-    public TextField? _freeItemChestCountInputField;
+    public TextField? CoinsInputField { get; internal set; }
+    public TextField? GemsInputField { get; internal set; }
+    public TextField? PillsInputField { get; internal set; }
+    public TextField? SummerTokenInputField { get; internal set; }
+    public TextField? ChallengeTokenInputField { get; internal set; }
+    public TextField? VisitorInputField { get; internal set; }
+    public TextField? MinuteInputField { get; internal set; }
+    public TextField? SpeedInputField { get; internal set; }
+    public TextField? CuurrentPartyNumberField { get; internal set; }
+    public TextField? GetFreeRerollCountField { get; internal set; }
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal TextField? _randomItemField;
+    internal TextField? _freeItemChestCountInputField;
+#pragma warning restore CS0649, CS0169
     /// <summary>The location of the party jump: one of the catalogue's, never typed.</summary>
-    public DebugChoice? _locationChoice;
-    public DebugChoice? _itemDropdown;
-    public DebugChoice? _rarityDropdown;
-    public DebugChoice? _visitorsDropdown;
-    public Text? _debugLocationProgress;
-    public Text? _backendText;
-    public Text? _eventsText;
-    public Text? _storeModeText;
-    public Text? _adModeText;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal DebugChoice? _locationChoice;
+    internal DebugChoice? _itemDropdown;
+    internal DebugChoice? _rarityDropdown;
+    internal DebugChoice? _visitorsDropdown;
+    internal Text? _debugLocationProgress;
+    internal Text? _backendText;
+    internal Text? _eventsText;
+    internal Text? _storeModeText;
+    internal Text? _adModeText;
+#pragma warning restore CS0649, CS0169
     /// <summary>The menu's buttons by the operation they call.</summary>
-    public Dictionary<string, Button> Buttons = new(StringComparer.Ordinal);
+    public Dictionary<string, Button> Buttons { get; private set; } = new(StringComparer.Ordinal);
 
     private readonly List<CardType> _visitorList = new();
 

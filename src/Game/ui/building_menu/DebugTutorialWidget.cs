@@ -5,7 +5,10 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>The tutorial's log lines, shown when asked.</summary>
 public sealed class DebugTutorialWidget : DebugBar<DebugTutorialWidget>
 {
-    public Text? _currentTutorText;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _currentTutorText;
+#pragma warning restore CS0649, CS0169
 
     public void AddTutorialDebug(string message)
     {

@@ -9,7 +9,7 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>Floating debug labels over the world: each follows a position and shows a text, both asked every frame.</summary>
 public sealed class DebugWorldWidgetsContainer : Component
 {
-    public RectTransform? Root;
+    public RectTransform? Root { get; internal set; }
     private ViewPool<DebugWorldWidget>? _pool;
 
     public static DebugWorldWidgetsContainer? Instance { get; private set; }

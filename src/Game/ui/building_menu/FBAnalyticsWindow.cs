@@ -7,8 +7,11 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>The analytics window of the developer: an empty list, nothing fills it.</summary>
 public sealed class FBAnalyticsWindow : AbstractPopupBase
 {
-    public RectTransform? _content;
-    public Button? _clearButton;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _content;
+    internal Button? _clearButton;
+#pragma warning restore CS0649, CS0169
     private readonly List<SceneObject> _buttons = new();
 
     public override PopupType Type => PopupType.FBAnalyticsWindow;

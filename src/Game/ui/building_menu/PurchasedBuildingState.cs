@@ -10,9 +10,12 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>A small panel with a building's icon, name and description.</summary>
 public sealed class PurchasedBuildingState : Component
 {
-    public Image? _icon;
-    public Text? _titleText;
-    public Text? _descriptionText;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private Image? _icon;
+    private Text? _titleText;
+    private Text? _descriptionText;
+#pragma warning restore CS0649, CS0169
 
     public void Set(BuildingViewOrigin origin)
     {

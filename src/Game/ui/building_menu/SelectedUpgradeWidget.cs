@@ -19,6 +19,7 @@ namespace Game.Ui.BuildingMenu;
 /// and at the next level, the tier's progress and the purchase button. Holding the button buys
 /// step after step until the first press that is refused.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public sealed class SelectedUpgradeWidget : AbstractBaseViewUI
 {
     public const string LevelKey = "LevelN";
@@ -26,27 +27,36 @@ public sealed class SelectedUpgradeWidget : AbstractBaseViewUI
     public const string UpgradeKey = "Upgrade";
     public const string NoViewError = "BuildingUpgradesPanel: building view == null";
 
-    public Text? _selectedUpgradeNameText;
-    public Text? _selectedUpgradeDescrText;
-    public Text? _selectedUpgradeLevelText;
-    public Image? _selectedUpgradeIcon;
-    public Color _softCurrencyIconColor = Color.White;
-    public Color _hardCurrencyIconColor = Color.White;
-    public SceneObject? _upgradeBtnRoot;
-    public PurchaseButton? _upgradeButton;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _selectedUpgradeNameText;
+    internal Text? _selectedUpgradeDescrText;
+    internal Text? _selectedUpgradeLevelText;
+    internal Image? _selectedUpgradeIcon;
+#pragma warning restore CS0649, CS0169
+    internal Color _softCurrencyIconColor = Color.White;
+    internal Color _hardCurrencyIconColor = Color.White;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal SceneObject? _upgradeBtnRoot;
+    internal PurchaseButton? _upgradeButton;
+#pragma warning restore CS0649, CS0169
     /// <summary>What shakes when the player cannot pay (the button, the price).</summary>
-    public List<RectTransform> _notEnoughMoneyTweens = new();
-    public HintClickElement? _hintClickElement;
-    public Game.Quests.Tutorial.TutorialElement? _tutorialElement;
-    public SceneObject? _purchasePanel;
-    public SceneObject? _nextPanel;
-    public SceneObject? _upgradesFullStateRoot;
-    public BuildingStatsPanel? _upgradeStatsPanel;
-    public BuildingUpgradeSubLevelsWidget? _subLevelsWidget;
-    public SceneObject? _priceReduceBonusHolder;
-    public Text? _priceReduceBonusText;
-    public SceneObject? _seasonalActivityViewPremium;
-    public Button? _nextButton;
+    internal List<RectTransform> _notEnoughMoneyTweens = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal HintClickElement? _hintClickElement;
+    internal Game.Quests.Tutorial.TutorialElement? _tutorialElement;
+    internal SceneObject? _purchasePanel;
+    internal SceneObject? _nextPanel;
+    internal SceneObject? _upgradesFullStateRoot;
+    internal BuildingStatsPanel? _upgradeStatsPanel;
+    internal BuildingUpgradeSubLevelsWidget? _subLevelsWidget;
+    internal SceneObject? _priceReduceBonusHolder;
+    internal Text? _priceReduceBonusText;
+    private SceneObject? _seasonalActivityViewPremium;
+    internal Button? _nextButton;
+#pragma warning restore CS0649, CS0169
 
     private BuildingMenuUpgradeState _buildingMenuUpgradeState = BuildingMenuUpgradeState.UpgradeSimple;
     private BuildingView? _buildingView;

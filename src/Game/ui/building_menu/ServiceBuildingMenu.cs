@@ -13,18 +13,21 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>The menu of every service building: upgrades, statistics, staff and the item slot.</summary>
 public sealed class ServiceBuildingMenu : BaseBuildingMenu
 {
-    public ServiceEmployeesTab? _serviceEmployeesTab;
-    public BuildingStatsPanel? _statsPanel;
-    public Button? _buildingItemSlotButton;
-    public SceneObject? _buildingItemImage;
-    public GroupedToggle? _upgradesToggle;
-    public GroupedToggle? _employeesToggle;
-    public SceneObject? _seasonalEventActivity;
-    public SceneObject? _seasonalEventActivityPremium;
-    public Button? _switchLeftButton;
-    public Button? _switchRightButton;
-    public SceneObject? _upgradesTab;
-    public SceneObject? _employeesTab;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal ServiceEmployeesTab? _serviceEmployeesTab;
+    internal BuildingStatsPanel? _statsPanel;
+    internal Button? _buildingItemSlotButton;
+    internal SceneObject? _buildingItemImage;
+    internal GroupedToggle? _upgradesToggle;
+    internal GroupedToggle? _employeesToggle;
+    private SceneObject? _seasonalEventActivity;
+    private SceneObject? _seasonalEventActivityPremium;
+    internal Button? _switchLeftButton;
+    internal Button? _switchRightButton;
+    internal SceneObject? _upgradesTab;
+    internal SceneObject? _employeesTab;
+#pragma warning restore CS0649, CS0169
 
     private ServiceBuildingViewOrigin? _origin;
     private bool _isFirstOpen = true;

@@ -23,17 +23,20 @@ public sealed class ServiceEmployeesTab : AbstractBaseViewUI, ITooltipContainer
     public const string TitleKey = "Employees.{0}";
     public const string StaffTooltipKey = "Tooltip.Staff";
 
-    public RectTransform? _employeeElementsRoot;
-    public SceneObject? _fireButton;
-    public SceneObject? _totalSalaryHolder;
-    public SceneObject? _hirePriceHolder;
-    public Text? _attendToText;
-    public Text? _employeeTitleText;
-    public HintClickElement? _hintClickElement;
-    public Button? _hireButton;
-    public Button? _letGoButton;
-    public TooltipWidget? _staffTooltip;
-    public Text? _staffText;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _employeeElementsRoot;
+    internal SceneObject? _fireButton;
+    internal SceneObject? _totalSalaryHolder;
+    internal SceneObject? _hirePriceHolder;
+    internal Text? _attendToText;
+    internal Text? _employeeTitleText;
+    internal HintClickElement? _hintClickElement;
+    internal Button? _hireButton;
+    internal Button? _letGoButton;
+    internal TooltipWidget? _staffTooltip;
+    internal Text? _staffText;
+#pragma warning restore CS0649, CS0169
 
     private ViewPool<ToggleableImageWidget>? _employeesPool;
     private ServiceBuildingViewOrigin? _origin;

@@ -8,8 +8,8 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>The icon and its colour of one statistic.</summary>
 public sealed class StatTypeIconSettings
 {
-    public BuildingStatType BuildingStatType;
-    public Color StatIconColor = Color.White;
+    public BuildingStatType BuildingStatType { get; internal set; }
+    public Color StatIconColor { get; private set; } = Color.White;
 
     public Sprite? GetStatSprite()
     {

@@ -9,10 +9,13 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>One income line: its name, its amount, greyed while it adds nothing.</summary>
 public sealed class StatisticBonusInfoLineWidget : AbstractBaseViewUI
 {
-    public SceneObject? _activeState;
-    public SceneObject? _inactiveState;
-    public Text? _statName;
-    public Text? _infoText;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private SceneObject? _activeState;
+    private SceneObject? _inactiveState;
+    internal Text? _statName;
+    internal Text? _infoText;
+#pragma warning restore CS0649, CS0169
 
     public bool IsActiveLine { get; private set; }
 

@@ -18,12 +18,18 @@ public sealed class StatisticStatsPanel : AbstractBaseViewUI
     public const string ProgressKey = "Statistics.Progress";
     public const string GuestsKey = "Statistics.Guests";
 
-    public RectTransform? _buildingItemsHolder;
-    public RectTransform?[] _layoutRects = [];
-    public Text? _guestsText;
-    public Text? _progressText;
-    public StatisticAccordion? _accordion;
-    public RectTransform? _buildingIncomeHolder;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _buildingItemsHolder;
+#pragma warning restore CS0649, CS0169
+    internal RectTransform?[] _layoutRects = [];
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _guestsText;
+    internal Text? _progressText;
+    internal StatisticAccordion? _accordion;
+    internal RectTransform? _buildingIncomeHolder;
+#pragma warning restore CS0649, CS0169
 
     private ViewPool<StatisticStatsItemBuildingWidget>? _itemsPoolBuilding;
     private ViewPool<StatisticBonusInfoLineWidget>? _itemsPoolBuildingBonuses;

@@ -13,8 +13,11 @@ public sealed class StatisticWindow : AbstractPopupBase
 {
     public const string CameraTag = "Management";
 
-    public GroupedToggle? _statsToggle;
-    public ManagemenWindowTab _tabToOpen = ManagemenWindowTab.Stats;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal GroupedToggle? _statsToggle;
+#pragma warning restore CS0649, CS0169
+    private ManagemenWindowTab _tabToOpen = ManagemenWindowTab.Stats;
 
     private readonly Dictionary<ManagemenWindowTab, Func<GroupedToggle?>> _toggleLookup = new();
 

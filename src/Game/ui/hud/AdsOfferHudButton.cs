@@ -10,6 +10,7 @@ using Platform.UI;
 namespace Game.Ui.Hud;
 
 /// <summary>A HUD button of a rewarded-ad offer: a press asks for the offer's window.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public partial class AdsOfferHudButton : Component
 {
     internal Button? _button;

@@ -18,13 +18,19 @@ public sealed class BadgeNotification : Component, INotificationText
 
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
-    public SceneObject? _containerObject;
-    public Text? _valueText;
-    public BadgeNotificationSourceType badgeNotificationSource;
-    public string _notificationArguments = "";
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal SceneObject? _containerObject;
+    internal Text? _valueText;
+    internal BadgeNotificationSourceType badgeNotificationSource;
+#pragma warning restore CS0649, CS0169
+    internal string _notificationArguments = "";
 
     /// <summary>Set by an owner that drives the badge itself: no notifier is made for it.</summary>
-    public bool _ownerDriven;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal bool _ownerDriven;
+#pragma warning restore CS0649, CS0169
     private NotificationService? _notificationService;
     private bool _registered;
 

@@ -9,9 +9,12 @@ namespace Game.Ui.Hud;
 /// <summary>A timed event's sales figure and the picture of the milestone reached.</summary>
 public sealed class EventProgressTipWidget : Component
 {
-    public Text? _text;
-    public Image? _progressImage;
-    public TLEType _eventType;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private Text? _text;
+    private Image? _progressImage;
+    private TLEType _eventType;
+#pragma warning restore CS0649, CS0169
     private Dictionary<int, string>? _spritesDictionary;
     private int _currentMilestone;
 

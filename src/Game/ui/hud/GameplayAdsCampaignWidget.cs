@@ -5,7 +5,7 @@ namespace Game.Ui.Hud;
 /// <summary>A toggle of the gameplay-ads campaign group, known by its campaign id.</summary>
 public sealed class GameplayAdsCampaignWidget : GroupedToggle
 {
-    public string _gameplayAdsId = "";
+    private string _gameplayAdsId = "";
 
     public string GameplayAdsId => _gameplayAdsId;
 }

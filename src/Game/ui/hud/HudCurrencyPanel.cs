@@ -9,7 +9,7 @@ namespace Game.Ui.Hud;
 /// </summary>
 public sealed class HudCurrencyPanel : Component
 {
-    public HudCurrencyWidgetDictionary Widgets = new();
+    public HudCurrencyWidgetDictionary Widgets { get; private set; } = new();
     private Dictionary<HudCurrencyWidgetType, int> _activators = new();
 
     /// <summary>A widget's counter; none before the first <see cref="ShowWidgets"/>.</summary>

@@ -10,8 +10,8 @@ namespace Game.Ui.Hud;
 /// </summary>
 public sealed class HudCurrencyRedirectPanel : Component
 {
-    public AbstractPopupBase? _popup;
-    public HudCurrencyWidgetDictionary _widgets = new();
+    private AbstractPopupBase? _popup;
+    private HudCurrencyWidgetDictionary _widgets = new();
     private HudCurrencyPanel? _currencyPanel;
     private Action<PopupType>? _onShow;
 

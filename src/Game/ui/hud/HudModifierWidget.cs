@@ -9,11 +9,14 @@ namespace Game.Ui.Hud;
 /// </summary>
 public sealed class HudModifierWidget : Component, IHudModifier
 {
-    public AbstractPopupBase? _popup;
-    public bool _blockSecondaryPanel;
-    public bool _modifyCurrencyPanel;
-    public List<HudCurrencyWidgetType> _onShowCurrencyWidgets = new();
-    public List<HudCurrencyWidgetType> _onHideCurrencyWidgets = new();
+    private AbstractPopupBase? _popup;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal bool _blockSecondaryPanel;
+    internal bool _modifyCurrencyPanel;
+#pragma warning restore CS0649, CS0169
+    internal List<HudCurrencyWidgetType> _onShowCurrencyWidgets = new();
+    internal List<HudCurrencyWidgetType> _onHideCurrencyWidgets = new();
     private IngameHud? _hud;
 
     /// <summary>The HUD window, fetched once from the window manager.</summary>

@@ -15,12 +15,18 @@ namespace Game.Ui.Hud;
 /// </summary>
 public sealed class LocationStarsWidget : AbstractBaseViewUI
 {
-    public SceneObject? _root;
-    public Image? _progressImage;
-    public List<SceneObject?> _stars = new();
-    public Button? _clickButton;
-    public Text? _debugProgressText;
-    public int _starValue;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private SceneObject? _root;
+    private Image? _progressImage;
+#pragma warning restore CS0649, CS0169
+    private List<SceneObject?> _stars = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private Button? _clickButton;
+    private Text? _debugProgressText;
+#pragma warning restore CS0649, CS0169
+    private int _starValue;
     private Action<float>? _onProgress;
     private Action? _onClick;
 

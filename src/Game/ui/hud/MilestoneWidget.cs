@@ -15,18 +15,24 @@ namespace Game.Ui.Hud;
 /// </summary>
 public sealed class MilestoneWidget : AbstractBaseViewUI
 {
-    public float ObjectWith = 250f;
-    public Image? _tierIconImage;
-    public Image? _rewardIconImage;
-    public SceneObject? _vfxTierReached;
-    public Color _reachedTierColor = Color.White;
-    public Color _notReachedTierColor = new(0x8F, 0x88, 0x7E);
-    public Text? _countText;
-    public Text? _tierText;
-    public Text? _goalText;
-    public Text? _rewardTitleText;
-    public SceneObject? _claimedState;
-    public SceneObject? _counterRoot;
+    public float ObjectWith { get; private set; } = 250f;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private Image? _tierIconImage;
+    private Image? _rewardIconImage;
+    private SceneObject? _vfxTierReached;
+#pragma warning restore CS0649, CS0169
+    private Color _reachedTierColor = Color.White;
+    private Color _notReachedTierColor = new(0x8F, 0x88, 0x7E);
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private Text? _countText;
+    private Text? _tierText;
+    private Text? _goalText;
+    private Text? _rewardTitleText;
+    private SceneObject? _claimedState;
+    private SceneObject? _counterRoot;
+#pragma warning restore CS0649, CS0169
     private EventRewardMilestone? _milestone;
     private bool _isReached;
     private Action<RewardItemState>? _onState;

@@ -13,9 +13,9 @@ namespace Game.Ui.Hud;
 /// <summary>The sign over a building not bought yet: its icon and its price; a tap on the price buys it.</summary>
 public sealed class ServicePurchaseWidget : AbstractBaseView
 {
-    public Image? _buildingIcon;
-    public PurchaseButton? _purchaseButton;
-    public HintClickElement? _hintClickElement;
+    private Image? _buildingIcon;
+    private PurchaseButton? _purchaseButton;
+    internal HintClickElement? _hintClickElement;
     private Action? _purchaseAction;
 
     public string? BuildingId { get; private set; }

@@ -7,8 +7,11 @@ namespace Game.Ui.Hud;
 /// <summary>A time-limited booster's length in hours and minutes, its icon grey while it cannot be had.</summary>
 public sealed class TimeLimitedBoosterWidget : AbstractBaseViewUI
 {
-    public Image? _iconImage;
-    public Text? _amountText;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private Image? _iconImage;
+    private Text? _amountText;
+#pragma warning restore CS0649, CS0169
 
     public void Set(int minutes)
     {

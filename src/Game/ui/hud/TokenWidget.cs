@@ -10,8 +10,11 @@ namespace Game.Ui.Hud;
 /// <summary>An event token's balance in full digits.</summary>
 public sealed class TokenWidget : AbstractBaseViewUI
 {
-    public TokenType _tokenType;
-    public Text? _amountText;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private TokenType _tokenType;
+    private Text? _amountText;
+#pragma warning restore CS0649, CS0169
     private TokenSystem? _currencySystem;
 
     protected override void Awake()

@@ -11,10 +11,13 @@ public sealed class UIAdsButton : Component
 {
     public const float NoAdsSeconds = 5f;
 
-    public Button? Button;
-    public SceneObject? _unavailableState;
-    public SceneObject? _availableState;
-    public SceneObject? _noAdsText;
+    public Button? Button { get; private set; }
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private SceneObject? _unavailableState;
+    private SceneObject? _availableState;
+    private SceneObject? _noAdsText;
+#pragma warning restore CS0649, CS0169
     private RoutineHandle? _timer;
     private Action<bool>? _onAvailable;
 

@@ -7,14 +7,14 @@ namespace Game.Views;
 public sealed class ViewAverageEconomics
 {
     /// <summary>The daily income of every service building that is not closed.</summary>
-    public LargeNumber ServicesIncomePerDay;
+    public LargeNumber ServicesIncomePerDay { get; internal set; }
 
     /// <summary>The current estimate of the income of a whole day.</summary>
-    public LargeNumber DailyBalance;
+    public LargeNumber DailyBalance { get; internal set; }
 
     /// <summary>The daily income per service type.</summary>
-    public Dictionary<BuildingType, LargeNumber> SeparateServicesIncomePerDay = new();
+    public Dictionary<BuildingType, LargeNumber> SeparateServicesIncomePerDay { get; private set; } = new();
 
     /// <summary>The daily spending of the service buildings.</summary>
-    public LargeNumber SalarySpendingPerDay;
+    public LargeNumber SalarySpendingPerDay { get; internal set; }
 }

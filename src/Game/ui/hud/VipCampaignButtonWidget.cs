@@ -8,8 +8,11 @@ namespace Game.Ui.Hud;
 /// <summary>The VIP campaign button's timer: shown while the campaign has time left.</summary>
 public sealed class VipCampaignButtonWidget : Component
 {
-    public SceneObject? _contentWithTimer;
-    public Text? _timerText;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal SceneObject? _contentWithTimer;
+    internal Text? _timerText;
+#pragma warning restore CS0649, CS0169
     private Action<float>? _onSeconds;
 
     protected override void OnEnable()

@@ -14,7 +14,7 @@ public sealed class WorldIncomeLine : AbstractBaseView
     // World units the label climbs while it shows.
     private const float Rise = 2.5f;
 
-    public Text? _text;
+    private Text? _text;
     private RoutineHandle? _routine;
     private Vector3 _start;
     private float _elapsed;

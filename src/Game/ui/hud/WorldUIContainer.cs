@@ -21,7 +21,7 @@ namespace Game.Ui.Hud;
 /// </summary>
 public sealed class WorldUIContainer : AbstractBaseView
 {
-    public Transform? Root;
+    public Transform? Root { get; private set; }
 
     /// <summary>Seconds a coin trail takes to reach its end, and then stays.</summary>
     public const float TrailSeconds = 1f;

@@ -11,7 +11,7 @@ public class DragHolder : Component
     public event Action<Draggable>? OnRemove;
 
     /// <summary>The parent a held draggable is placed under.</summary>
-    public RectTransform? Holder;
+    public RectTransform? Holder { get; internal set; }
 
     public Draggable? SnapObject { get; private set; }
 

@@ -19,11 +19,14 @@ public sealed class InventoryCheatBar : Component
     private static readonly CardChestType[] ChestTypes = [CardChestType.Common, CardChestType.Rare, CardChestType.Epic];
     private static readonly float[] IncomeSeconds = [1f, 2f, 4f, 8f, 12f, 24f];
 
-    public SceneObject? _cheatButton;
-    public SceneObject? _cheatPage;
-    public Dropdown? _cheatDropdown;
-    public TextField? _cheatInputField;
-    public Image? _cheatSelectionIcon;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal SceneObject? _cheatButton;
+    internal SceneObject? _cheatPage;
+    internal Dropdown? _cheatDropdown;
+    internal TextField? _cheatInputField;
+    internal Image? _cheatSelectionIcon;
+#pragma warning restore CS0649, CS0169
     private InventoryService? _inventoryService;
     private Action<int>? _onValue;
 

@@ -16,14 +16,20 @@ namespace Game.Ui.Inventory;
 /// </summary>
 public class InventoryDraggableItem : Draggable, IScenePoolObject
 {
-    public Image? _icon;
-    public Image? _backgroundImage;
-    public SceneObject? _notification;
-    public SceneObject? _amountParent;
-    public Text? _amountText;
-    public TutorialElement? _tutorialElement;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _icon;
+    internal Image? _backgroundImage;
+    internal SceneObject? _notification;
+    internal SceneObject? _amountParent;
+    internal Text? _amountText;
+    internal TutorialElement? _tutorialElement;
+#pragma warning restore CS0649, CS0169
     private SubscriptionToken? _token;
-    public Button? _clickButton;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Button? _clickButton;
+#pragma warning restore CS0649, CS0169
 
     private Action<bool>? _onNew;
     private Action<InventoryItem>? _onDisposed;

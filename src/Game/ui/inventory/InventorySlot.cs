@@ -9,8 +9,11 @@ namespace Game.Ui.Inventory;
 /// <summary>An inventory holder; a hide-amount slot (the use slot) shows the held item's amount itself.</summary>
 public class InventorySlot : DragHolder, IScenePoolObject
 {
-    public bool _hideAmount;
-    public Text? _amountText;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal bool _hideAmount;
+    internal Text? _amountText;
+#pragma warning restore CS0649, CS0169
     private SubscriptionToken? _token;
 
     public SceneObject SceneObject => Owner;

@@ -15,12 +15,18 @@ namespace Game.Ui.Inventory;
 /// </summary>
 public sealed class InventoryWindow : AbstractPopupBase
 {
-    public RectTransform? _itemsHolder;
-    public string _holderTemplate = InventoryTemplates.ListHolder;
-    public InventorySlot? _useSlot;
-    public Button? _useButton;
-    public SceneObject? _emptyText;
-    public InventoryCheatBar? _cheatBar;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _itemsHolder;
+#pragma warning restore CS0649, CS0169
+    private string _holderTemplate = InventoryTemplates.ListHolder;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal InventorySlot? _useSlot;
+    internal Button? _useButton;
+    internal SceneObject? _emptyText;
+    internal InventoryCheatBar? _cheatBar;
+#pragma warning restore CS0649, CS0169
 
     private readonly InventoryDraggableItemFactory _factory = new();
     private readonly List<DragHolder> _holders = new();

@@ -13,14 +13,17 @@ namespace Game.Ui.Kit;
 /// </summary>
 public class BaseButton<TState> : Button where TState : ExtendedButtonState
 {
-    public TState? _activeState;
-    public TState? _inactiveState;
-    public Text? _mainText;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal TState? _activeState;
+    internal TState? _inactiveState;
+    internal Text? _mainText;
+#pragma warning restore CS0649, CS0169
 
-    public bool _isActiveVisualState = true;
+    private bool _isActiveVisualState = true;
 
     /// <summary>How the button answers a press on screen (its face moves down); set by the theme.</summary>
-    public ButtonPressLook? PressLook;
+    public ButtonPressLook? PressLook { get; internal set; }
 
     /// <summary>The look the button shows while it can be pressed; writing it applies that look.</summary>
     public bool IsActiveVisualState

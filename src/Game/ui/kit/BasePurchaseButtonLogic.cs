@@ -10,8 +10,8 @@ public abstract class BasePurchaseButtonLogic
     /// <summary>Raised when the button should look again (a new price, a balance change).</summary>
     public event Action? UpdateButton;
 
-    public float PriceAmount;
-    public LargeNumber LargePriceAmount;
+    public float PriceAmount { get; private set; }
+    public LargeNumber LargePriceAmount { get; private set; }
 
     /// <summary>The inline sprite of the price's currency in the text renderer's icon sheet.</summary>
     public abstract int FontIconIndex { get; }

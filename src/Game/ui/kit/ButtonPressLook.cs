@@ -9,10 +9,10 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class ButtonPressLook
 {
-    public RectTransform? Face;
-    public float Offset;
-    public float Darken;
-    public List<Graphic> Backgrounds = new();
+    public RectTransform? Face { get; internal set; }
+    public float Offset { get; private set; }
+    public float Darken { get; private set; }
+    public List<Graphic> Backgrounds { get; internal set; } = new();
     private System.Numerics.Vector2 _rest;
     private bool _down;
 

@@ -8,11 +8,11 @@ namespace Game.Ui.Kit;
 /// <summary>Pulses its target on each click of its button, along the curves of the axes.</summary>
 public sealed class ButtonPumpOnClick : Component
 {
-    public Button? Button;
-    public Transform? Target;
+    public Button? Button { get; private set; }
+    public Transform? Target { get; private set; }
     /// <summary>Each axis a curve that starts and ends at 0; its peak is the pulse's height.</summary>
-    public Game.Core.Utils.AxisCurveSet Curves = new();
-    public float Duration = 1f;
+    public Game.Core.Utils.AxisCurveSet Curves { get; private set; } = new();
+    public float Duration { get; private set; } = 1f;
 
     private Sequence? _sequence;
 

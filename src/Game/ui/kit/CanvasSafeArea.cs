@@ -7,7 +7,7 @@ namespace Game.Ui.Kit;
 /// <summary>Keeps a panel inside the screen's safe area, away from notches and rounded corners; read once, on its first frame.</summary>
 public sealed class CanvasSafeArea : Component
 {
-    public RectTransform? _panel;
+    private RectTransform? _panel;
     private bool _applied;
 
     protected override void Awake() => _panel ??= Owner.GetComponent<RectTransform>();

@@ -7,9 +7,15 @@ namespace Game.Ui.Kit;
 /// <summary>Copies its content to the system clipboard on a click and plays its feedback.</summary>
 public sealed class CopyButton : Component
 {
-    public Button? _copyButton;
-    public string _content = "";
-    public TweenSetAnimation? _animation;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Button? _copyButton;
+#pragma warning restore CS0649, CS0169
+    internal string _content = "";
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private TweenSetAnimation? _animation;
+#pragma warning restore CS0649, CS0169
 
     private bool _hooked;
 

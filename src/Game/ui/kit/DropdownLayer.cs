@@ -12,12 +12,15 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class DropdownLayer : Component
 {
-    public RectTransform? _list;
-    public RectTransform? _panel;
-    public RectTransform? _anchor;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _list;
+    internal RectTransform? _panel;
+    internal RectTransform? _anchor;
+#pragma warning restore CS0649, CS0169
 
     /// <summary>Room between the button's top and the panel.</summary>
-    public float _gap = 8f;
+    private float _gap = 8f;
 
     protected override void Start()
     {

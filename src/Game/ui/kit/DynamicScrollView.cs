@@ -19,11 +19,14 @@ public class DynamicScrollView<TItemData> : Component, IDragBegin, IDrag, IDragE
 
     public EventVariable<int> SelectedIndex { get; } = new(0);
 
-    public RectTransform? _viewport;
-    public RectTransform? _content;
-    public Button? _prevButton;
-    public Button? _nextButton;
-    public Func<RectTransform, DynamicScrollCell<TItemData>>? CellFactory;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _viewport;
+    internal RectTransform? _content;
+    internal Button? _prevButton;
+    internal Button? _nextButton;
+#pragma warning restore CS0649, CS0169
+    public Func<RectTransform, DynamicScrollCell<TItemData>>? CellFactory { get; internal set; }
 
     private readonly DynamicScrollContext _context = new();
     private readonly List<TItemData> _items = new();

@@ -7,11 +7,11 @@ namespace Game.Ui.Kit;
 /// <summary>Switches a graphic's colour between an active and a disabled colour.</summary>
 public sealed class GraphicColorSwitchAnimation : UISwitchTweenAnimation
 {
-    public Graphic? Graphic;
-    public Color DisabledStateColor = new(128, 128, 128, 255);
-    public Color ActiveStateColor = Color.White;
-    public float DurationIn = 0.3f;
-    public float DurationOut = 0.3f;
+    public Graphic? Graphic { get; private set; }
+    public Color DisabledStateColor { get; private set; } = new(128, 128, 128, 255);
+    public Color ActiveStateColor { get; private set; } = Color.White;
+    public float DurationIn { get; private set; } = 0.3f;
+    public float DurationOut { get; private set; } = 0.3f;
 
     private Sequence? _switchSeq;
 

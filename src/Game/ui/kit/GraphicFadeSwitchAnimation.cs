@@ -7,10 +7,10 @@ namespace Game.Ui.Kit;
 /// <summary>Cross-fades two graphics: the active one shows while active, the disabled one otherwise.</summary>
 public sealed class GraphicFadeSwitchAnimation : UISwitchTweenAnimation
 {
-    public Graphic? Disabled;
-    public Graphic? Active;
-    public float TransitionDurationIn = 0.3f;
-    public float TransitionDurationOut = 0.3f;
+    public Graphic? Disabled { get; internal set; }
+    public Graphic? Active { get; internal set; }
+    public float TransitionDurationIn { get; internal set; } = 0.3f;
+    public float TransitionDurationOut { get; internal set; } = 0.3f;
 
     private Sequence? _switchSeq;
 

@@ -10,11 +10,14 @@ namespace Game.Ui.Kit;
 /// </summary>
 public class GroupedToggle : Component, IPointerClick
 {
-    public GroupedToggleGroup? ToggleGroup;
-    public ToggleEvent UOnToggle = new();
-    public List<UISwitchTweenAnimation> SwitchAnimations = new();
-    public SceneObject? _lockState;
-    public bool _isLocked;
+    public GroupedToggleGroup? ToggleGroup { get; private set; }
+    public ToggleEvent UOnToggle { get; private set; } = new();
+    public List<UISwitchTweenAnimation> SwitchAnimations { get; private set; } = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal SceneObject? _lockState;
+#pragma warning restore CS0649, CS0169
+    private bool _isLocked;
     private bool _stateInitialized;
 
     /// <summary>Raised with the new state when it changes.</summary>

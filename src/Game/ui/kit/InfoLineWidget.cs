@@ -11,11 +11,17 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class InfoLineWidget : AbstractBaseViewUI
 {
-    public Text? _infoText;
-    public List<Image> _images = new();
-    public TweenSetAnimation? _animation;
-    public Button? _button;
-    public Image? _background;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _infoText;
+#pragma warning restore CS0649, CS0169
+    internal List<Image> _images = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private TweenSetAnimation? _animation;
+    internal Button? _button;
+    internal Image? _background;
+#pragma warning restore CS0649, CS0169
     private Action? _onButton;
 
     public event Action? OnEventLineClicked;

@@ -8,11 +8,17 @@ namespace Game.Ui.Kit;
 /// <summary>Turns its target round and round while it is shown.</summary>
 public sealed class LoadingCircleAnimation : Component
 {
-    public RectTransform? _target;
-    public float _loopDuration = 2f;
-    public bool _clockwise;
-    public bool _useCustomCurve;
-    public UIEase _customCurve = UIEase.EaseInOut;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _target;
+#pragma warning restore CS0649, CS0169
+    internal float _loopDuration = 2f;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal bool _clockwise;
+    internal bool _useCustomCurve;
+#pragma warning restore CS0649, CS0169
+    internal UIEase _customCurve = UIEase.EaseInOut;
 
     private Tween? _tween;
 

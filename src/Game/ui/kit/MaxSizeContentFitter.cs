@@ -6,11 +6,11 @@ namespace Game.Ui.Kit;
 /// <summary>Sizes its rectangle to its content, as a content-size fitter does, but never past a maximum width and height.</summary>
 public sealed class MaxSizeContentFitter : Component
 {
-    public FitMode m_HorizontalFit;
-    public FitMode m_VerticalFit;
+    private FitMode m_HorizontalFit;
+    private FitMode m_VerticalFit;
     /// <summary>-1: no maximum.</summary>
-    public float m_MaxWidth = -1f;
-    public float m_MaxHeight = -1f;
+    internal float m_MaxWidth = -1f;
+    private float m_MaxHeight = -1f;
     private RectTransform? _rect;
     private ContentSizeFitter? _fitter;
 

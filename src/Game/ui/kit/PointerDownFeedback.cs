@@ -7,8 +7,8 @@ namespace Game.Ui.Kit;
 /// <summary>A colour answer to a press: the target cross-fades to the selected colour while pressed and back after.</summary>
 public sealed class PointerDownFeedback : Component
 {
-    public Graphic? _targetGraphic;
-    public UIColorBlock _colors = UIColorBlock.Default;
+    private Graphic? _targetGraphic;
+    private UIColorBlock _colors = UIColorBlock.Default;
     private Tween? _fade;
 
     public void Reset() => _targetGraphic = Owner.GetComponent<Graphic>();

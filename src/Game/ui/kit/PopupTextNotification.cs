@@ -8,7 +8,10 @@ namespace Game.Ui.Kit;
 /// <summary>A short localized note that replays its appearance each time it is shown.</summary>
 public sealed class PopupTextNotification : Component
 {
-    public Text? _text;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _text;
+#pragma warning restore CS0649, CS0169
 
     public void ShowNotification(LocalizationPair pair)
     {

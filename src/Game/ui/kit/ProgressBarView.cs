@@ -9,11 +9,14 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class ProgressBarView : Component
 {
-    public RectTransform? _fillRoot;
-    public Image? _fillLeft;
-    public Image? _fillRight;
-    public Image? _fillCenter;
-    public float _maxFillLeft = 0.5f;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _fillRoot;
+    internal Image? _fillLeft;
+    internal Image? _fillRight;
+    internal Image? _fillCenter;
+#pragma warning restore CS0649, CS0169
+    private float _maxFillLeft = 0.5f;
 
     private float _leftWidth;
     private float _rightWidth;

@@ -9,11 +9,14 @@ public sealed class ProgressWidget : Component
     public const string CompleteCaption = "Complete";
     public const float CompeteProgressAmount = 1f;
 
-    public Image? _progressFill;
-    public Slider? _progressSlider;
-    public Text? _progressText;
-    public Color _incompleteTaskTextColor = new(0, 0, 0);
-    public Color _completeTaskTextColor = new(0, 255, 0);
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _progressFill;
+    private Slider? _progressSlider;
+    internal Text? _progressText;
+#pragma warning restore CS0649, CS0169
+    internal Color _incompleteTaskTextColor = new(0, 0, 0);
+    internal Color _completeTaskTextColor = new(0, 255, 0);
 
     public void SetProgress(Views.Progress progress)
     {

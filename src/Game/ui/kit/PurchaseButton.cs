@@ -11,11 +11,17 @@ namespace Game.Ui.Kit;
 /// </summary>
 public class PurchaseButton : TapAndHoldButton<PurchaseButtonState>
 {
-    public Text? _priceText;
-    public bool _useIcon = true;
-    public bool _disableButton = true;
-    public bool _useNotEnoughColor;
-    public bool _activeButtonWhenNEC;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _priceText;
+#pragma warning restore CS0649, CS0169
+    internal bool _useIcon = true;
+    internal bool _disableButton = true;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal bool _useNotEnoughColor;
+    private bool _activeButtonWhenNEC;
+#pragma warning restore CS0649, CS0169
 
     private BasePurchaseButtonLogic? _currentLogic;
     private Action? _updateButton;

@@ -5,6 +5,6 @@ namespace Game.Ui.Kit;
 /// <summary>A visual state of a purchase button, with the price colours per currency and token.</summary>
 public class PurchaseButtonState : ExtendedButtonState
 {
-    public List<UICurrencyTextColor> CurrencyTextColors = new();
-    public List<UITokenTypeTextColor> TokenTextColors = new();
+    public List<UICurrencyTextColor> CurrencyTextColors { get; private set; } = new();
+    public List<UITokenTypeTextColor> TokenTextColors { get; private set; } = new();
 }

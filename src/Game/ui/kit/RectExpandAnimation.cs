@@ -7,11 +7,11 @@ namespace Game.Ui.Kit;
 /// <summary>Switches a rect's width between an active and a disabled width, its height kept.</summary>
 public sealed class RectExpandAnimation : UISwitchTweenAnimation
 {
-    public RectTransform? Rect;
-    public float DisabledStateWidth = 250f;
-    public float ActiveStateWidth = 500f;
-    public float DurationIn = 0.3f;
-    public float DurationOut = 0.3f;
+    public RectTransform? Rect { get; private set; }
+    public float DisabledStateWidth { get; private set; } = 250f;
+    public float ActiveStateWidth { get; private set; } = 500f;
+    public float DurationIn { get; private set; } = 0.3f;
+    public float DurationOut { get; private set; } = 0.3f;
 
     private Sequence? _switchSeq;
     private bool _isActive;

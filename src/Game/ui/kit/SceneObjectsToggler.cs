@@ -6,7 +6,7 @@ namespace Game.Ui.Kit;
 /// <summary>Shows one of two objects, or any listed object by its index.</summary>
 public sealed class SceneObjectsToggler : Component
 {
-    public SceneObject?[] SceneObjects = [];
+    public SceneObject?[] SceneObjects { get; private set; } = [];
 
     public void Toggle(int index, bool active)
     {

@@ -17,9 +17,12 @@ public sealed class SelectAmountBarController : Component
     private const float _coef_C = 0f;
     private const float _holdDelay = 0.1f;
 
-    public Text? _amountText;
-    public bool _isSC = true;
-    public bool _showMaxValue;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _amountText;
+#pragma warning restore CS0649, CS0169
+    private bool _isSC = true;
+    private bool _showMaxValue;
     private float _totalElapsed;
     private float _timeLeft;
     private bool _isHolding;

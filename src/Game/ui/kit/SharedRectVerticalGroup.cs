@@ -8,7 +8,7 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class SharedRectVerticalGroup : LayoutGroup
 {
-    public List<SpecialElement> _specialElements = new();
+    internal List<SpecialElement> _specialElements = new();
 
     public float? GetSpecialElement(int index)
     {

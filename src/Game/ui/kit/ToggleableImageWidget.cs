@@ -6,8 +6,8 @@ namespace Game.Ui.Kit;
 /// <summary>An icon with an active and a disabled picture, one of them shown.</summary>
 public sealed class ToggleableImageWidget : AbstractBaseViewUI
 {
-    public Image? ActiveImage;
-    public Image? DisabledImage;
+    public Image? ActiveImage { get; internal set; }
+    public Image? DisabledImage { get; internal set; }
 
     public void SetActiveIcon(Sprite? sprite)
     {

@@ -11,9 +11,9 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class TutorialButton : Button
 {
-    public Selectable? MimicButton;
-    public UIAnimationTriggers _animationTriggers = new();
-    public UIColorBlock _colorBlock = UIColorBlock.Default;
+    public Selectable? MimicButton { get; private set; }
+    private UIAnimationTriggers _animationTriggers = new();
+    internal UIColorBlock _colorBlock = UIColorBlock.Default;
     private Tween? _mimicFade;
 
     public void SetMimicButton(Selectable? button) => MimicButton = button;

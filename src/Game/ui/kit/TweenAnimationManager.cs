@@ -10,11 +10,17 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class TweenAnimationManager : Component
 {
-    public TweenAnimationObject? _tweenUiElement;
-    public int _countShot = 1;
-    public float _delayPerShot;
-    public int _countPerShot = 1;
-    public List<TweenAnimationObject> _spawnedItems = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private TweenAnimationObject? _tweenUiElement;
+#pragma warning restore CS0649, CS0169
+    private int _countShot = 1;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private float _delayPerShot;
+#pragma warning restore CS0649, CS0169
+    private int _countPerShot = 1;
+    private List<TweenAnimationObject> _spawnedItems = new();
 
     protected override void OnEnable() => StartRoutine(Burst());
 

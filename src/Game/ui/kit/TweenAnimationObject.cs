@@ -8,8 +8,8 @@ namespace Game.Ui.Kit;
 public sealed class TweenAnimationObject : Component
 {
     /// <summary>Makes the copy's tween; set on the template.</summary>
-    public Func<TweenAnimationObject, Tween>? TweenComponent;
-    public Transform[] _transforms = [];
+    public Func<TweenAnimationObject, Tween>? TweenComponent { get; private set; }
+    private Transform[] _transforms = [];
 
     private Tween? _tween;
 

@@ -3,7 +3,7 @@ namespace Game.Ui.Kit;
 /// <summary>One animation of a window's open and close transition: it plays its own variant of each trigger.</summary>
 public abstract class UIAnimation : IInitable
 {
-    protected bool _initialized;
+    private protected bool _initialized;
 
     public override void Init()
     {

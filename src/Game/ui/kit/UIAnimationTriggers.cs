@@ -5,11 +5,11 @@ namespace Game.Ui.Kit;
 /// <summary>The five trigger names a control sets on an animator, one per state.</summary>
 public sealed class UIAnimationTriggers
 {
-    public string Normal = "Normal";
-    public string Highlighted = "Highlighted";
-    public string Pressed = "Pressed";
-    public string Selected = "Selected";
-    public string Disabled = "Disabled";
+    public string Normal { get; private set; } = "Normal";
+    public string Highlighted { get; private set; } = "Highlighted";
+    public string Pressed { get; private set; } = "Pressed";
+    public string Selected { get; private set; } = "Selected";
+    public string Disabled { get; private set; } = "Disabled";
 
     public string For(SelectionState state) => state switch
     {

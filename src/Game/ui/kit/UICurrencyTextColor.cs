@@ -4,5 +4,5 @@ namespace Game.Ui.Kit;
 
 public sealed class UICurrencyTextColor : UIPurchaseTextColor
 {
-    public CurrencyType CurrencyType;
+    public CurrencyType CurrencyType { get; internal set; }
 }

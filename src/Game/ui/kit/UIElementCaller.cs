@@ -6,10 +6,10 @@ namespace Game.Ui.Kit;
 /// <summary>Opens windows when its object is shown and closes them when it is hidden.</summary>
 public sealed class UIElementCaller : Component
 {
-    public PopupType[] TargetsType = [];
-    public bool OpenOnEnable;
-    public bool CloseOnDisable;
-    public string ArgumentOnOpen = "";
+    public PopupType[] TargetsType { get; private set; } = [];
+    public bool OpenOnEnable { get; private set; }
+    public bool CloseOnDisable { get; private set; }
+    public string ArgumentOnOpen { get; private set; } = "";
 
     protected override void OnEnable()
     {

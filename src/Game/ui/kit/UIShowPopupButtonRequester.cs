@@ -8,8 +8,11 @@ namespace Game.Ui.Kit;
 /// <summary>A button that asks for a window on the view bus; the service owning the window answers.</summary>
 public sealed class UIShowPopupButtonRequester : Component
 {
-    public PopupType _popupTypeForOpenRequest;
-    public Button? _button;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal PopupType _popupTypeForOpenRequest;
+#pragma warning restore CS0649, CS0169
+    internal Button? _button;
     private Action? _onClick;
 
     public void Reset() => _button = Owner.GetComponent<Button>();

@@ -4,5 +4,5 @@ namespace Game.Ui.Kit;
 
 public sealed class UITokenTypeTextColor : UIPurchaseTextColor
 {
-    public TokenType CurrencyType;
+    public TokenType CurrencyType { get; internal set; }
 }

@@ -15,14 +15,17 @@ namespace Game.Ui.Popups;
 public abstract class AbstractPopupBase : Component, IPopup
 {
     // Set by the template.
-    public SceneObject? _panel;
-    public Button? _darkBackground;
-    public Button? _closeButton;
-    public bool _playOpenSound;
-    public bool _playCloseSound;
-    public List<IInitable> _initables = new();
-    public IHudModifier? HudModifier;
-    public UIAnimationContainer? AnimationContainer;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal SceneObject? _panel;
+    internal Button? _darkBackground;
+    internal Button? _closeButton;
+    internal bool _playOpenSound;
+    internal bool _playCloseSound;
+#pragma warning restore CS0649, CS0169
+    private List<IInitable> _initables = new();
+    public IHudModifier? HudModifier { get; internal set; }
+    public UIAnimationContainer? AnimationContainer { get; internal set; }
 
     private UIElementState _state = UIElementState.Closed;
     private Action<PopupType>? _onClosePopup;
@@ -31,13 +34,16 @@ public abstract class AbstractPopupBase : Component, IPopup
     private List<SubscriptionToken> _unsubsOnDisable = new();
     private List<SubscriptionToken> _unsubsOnDestroy = new();
     private RoutineHandle? _timer;
-    protected bool _initialized;
+    private protected bool _initialized;
 
     // The stored answers; window classes override the properties they need.
-    public bool _isTopMost;
-    public bool _isCustomSiblingIndex;
-    public int _customSiblingIndex;
-    public bool _isBackButtonAvailable;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private bool _isTopMost;
+    private bool _isCustomSiblingIndex;
+    private int _customSiblingIndex;
+    private bool _isBackButtonAvailable;
+#pragma warning restore CS0649, CS0169
 
     public UIElementState State
     {

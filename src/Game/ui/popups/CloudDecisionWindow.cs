@@ -8,11 +8,14 @@ namespace Game.Ui.Popups;
 /// <summary>Lets the player keep the cloud copy or this device's; it stays in front of every window.</summary>
 public sealed class CloudDecisionWindow : AbstractPopupBase
 {
-    public Button? _useCloudButton;
-    public Button? _useLocalButton;
-    public ProgressInfoWidget? _cloudProgressWidget;
-    public ProgressInfoWidget? _localProgressWidget;
-    public CloudDecisionWindowArgs? _args;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Button? _useCloudButton;
+    internal Button? _useLocalButton;
+    internal ProgressInfoWidget? _cloudProgressWidget;
+    internal ProgressInfoWidget? _localProgressWidget;
+#pragma warning restore CS0649, CS0169
+    private CloudDecisionWindowArgs? _args;
 
     public override PopupType Type => PopupType.ChooseSaveWindow;
 

@@ -6,7 +6,7 @@ namespace Game.Ui.Popups;
 /// <summary>The two copies the player chooses between, and who hears the choice.</summary>
 public sealed class CloudDecisionWindowArgs
 {
-    public PlayerProgressData? LocalProgress;
-    public PlayerProgressData? CloudProgress;
-    public Action<CloudDecisionResult>? ResultAction;
+    public PlayerProgressData? LocalProgress { get; internal set; }
+    public PlayerProgressData? CloudProgress { get; internal set; }
+    public Action<CloudDecisionResult>? ResultAction { get; internal set; }
 }

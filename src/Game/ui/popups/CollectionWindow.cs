@@ -7,12 +7,15 @@ namespace Game.Ui.Popups;
 /// <summary>The player's visitor cards in panels, with the unlocked count of each category.</summary>
 public sealed class CollectionWindow : AbstractPopupBase
 {
-    public List<BaseVisitorCollectionPanel> _collectionPanels = new();
-    public Text? _politicanStat;
-    public Text? _artistStat;
-    public Text? _aristocratStat;
-    public Text? _scientistStat;
-    public GroupedToggle? _onPartyToggle;
+    internal List<BaseVisitorCollectionPanel> _collectionPanels = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _politicanStat;
+    internal Text? _artistStat;
+    internal Text? _aristocratStat;
+    internal Text? _scientistStat;
+    private GroupedToggle? _onPartyToggle;
+#pragma warning restore CS0649, CS0169
 
     private CollectionWindowArgs? _args;
 

@@ -10,17 +10,20 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed class ConfirmWindow : AbstractPopupBase
 {
-    public Text? _titleText;
-    public Text? _descriptionText;
-    public Button? _confirmBtn;
-    public Button? _cencelBtn;
-    public Text? _yesButtonText;
-    public Text? _noButtonText;
-    public Text? _toggleText;
-    public SceneObject? _toggleHolder;
-    public Toggle? _toggle;
-    public RectTransform? _yesButtonHolder;
-    public RectTransform? _noButtonHolder;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _titleText;
+    internal Text? _descriptionText;
+    internal Button? _confirmBtn;
+    internal Button? _cencelBtn;
+    internal Text? _yesButtonText;
+    internal Text? _noButtonText;
+    internal Text? _toggleText;
+    internal SceneObject? _toggleHolder;
+    internal Toggle? _toggle;
+    internal RectTransform? _yesButtonHolder;
+    internal RectTransform? _noButtonHolder;
+#pragma warning restore CS0649, CS0169
     private ConfirmWindowArgs? _windowArgs;
     private readonly Queue<ConfirmWindowArgs> _waiting = new();
     private ConfirmWindowArgs? _promoted;

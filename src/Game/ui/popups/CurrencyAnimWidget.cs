@@ -7,8 +7,8 @@ namespace Game.Ui.Popups;
 /// <summary>A currency's popping "+amount" near the HUD.</summary>
 public sealed class CurrencyAnimWidget
 {
-    public CurrencyType CurrencyType;
-    public Text? Amount;
-    public SceneObject? Root;
-    public float Duration = 3f;
+    public CurrencyType CurrencyType { get; internal set; }
+    public Text? Amount { get; internal set; }
+    public SceneObject? Root { get; internal set; }
+    public float Duration { get; private set; } = 3f;
 }

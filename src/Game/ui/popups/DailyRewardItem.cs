@@ -10,20 +10,23 @@ namespace Game.Ui.Popups;
 /// <summary>One day of the card: its number, its reward, and whether it is the day to claim.</summary>
 public sealed class DailyRewardItem : Component
 {
-    public Text? _dayText;
-    public Image? _rewardImage;
-    public Text? _amountText;
-    public SceneObject? _collectedMarker;
-    public SceneObject? _effect;
-    public Button? _button;
-    public Image? _header;
-    public Image? _outline;
-    public Color _canClaimColor = Color.White;
-    public Color _claimedColor = Color.White;
-    public Color _lockedColor = Color.White;
-    public Color _canClaimTextColor = Color.White;
-    public Color _claimedTextColor = Color.White;
-    public Color _lockedTextColor = Color.White;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _dayText;
+    internal Image? _rewardImage;
+    internal Text? _amountText;
+    internal SceneObject? _collectedMarker;
+    internal SceneObject? _effect;
+    internal Button? _button;
+    internal Image? _header;
+    internal Image? _outline;
+#pragma warning restore CS0649, CS0169
+    internal Color _canClaimColor = Color.White;
+    internal Color _claimedColor = Color.White;
+    internal Color _lockedColor = Color.White;
+    internal Color _canClaimTextColor = Color.White;
+    internal Color _claimedTextColor = Color.White;
+    internal Color _lockedTextColor = Color.White;
 
     private bool _hooked;
 

@@ -14,16 +14,22 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed class DailyRewardsWindow : AbstractPopupBase
 {
-    public List<DailyRewardItem> _items = new();
-    public Button? _claimButton;
-    public Text? _buttonText;
-    public Text? _titleText;
-    public SceneObject? _timerBlock;
-    public RectTransform? _timerLayout;
-    public Text? _timerText;
+    internal List<DailyRewardItem> _items = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Button? _claimButton;
+    internal Text? _buttonText;
+    internal Text? _titleText;
+    internal SceneObject? _timerBlock;
+    internal RectTransform? _timerLayout;
+    internal Text? _timerText;
+#pragma warning restore CS0649, CS0169
     /// <summary>Shown instead of the timer while the time cannot be trusted.</summary>
-    public SceneObject? _timeErrorBlock;
-    public SceneObject? _claimEffect;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal SceneObject? _timeErrorBlock;
+    internal SceneObject? _claimEffect;
+#pragma warning restore CS0649, CS0169
 
     private Action<List<DailyRewardData>>? _onContent;
     private Action<bool>? _onAvailable;

@@ -14,10 +14,13 @@ public class DialogueWindow : AbstractPopupBase
     /// <summary>A tap sooner than this after a line is set is taken for a stray one.</summary>
     public static readonly TimeSpan TapGuard = TimeSpan.FromMilliseconds(500);
 
-    public PopupType _type = PopupType.DialogueWindow;
-    public DialogueWidget? DialogueWidget;
+    internal PopupType _type = PopupType.DialogueWindow;
+    public DialogueWidget? DialogueWidget { get; internal set; }
     /// <summary>The whole-screen control that continues.</summary>
-    public Button? _continueButton;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Button? _continueButton;
+#pragma warning restore CS0649, CS0169
     private long _openTime;
 
     public override PopupType Type => _type;

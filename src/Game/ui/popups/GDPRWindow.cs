@@ -12,10 +12,13 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed class GDPRWindow : AbstractPopupBase
 {
-    public Toggle? _adsToggle;
-    public Button? _privacyButton;
-    public Button? _okButton;
-    public PopupTextNotification? _notification;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Toggle? _adsToggle;
+    internal Button? _privacyButton;
+    internal Button? _okButton;
+    internal PopupTextNotification? _notification;
+#pragma warning restore CS0649, CS0169
 
     private TaskCompletionSource? _closed;
 

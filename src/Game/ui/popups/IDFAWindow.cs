@@ -6,11 +6,14 @@ namespace Game.Ui.Popups;
 /// <summary>Asks for permission to track the advertising identifier, with the mentor on screen.</summary>
 public sealed class IDFAWindow : AbstractPopupBase
 {
-    public Button? _allow;
-    public Button? _cancel;
-    public Text? _title;
-    public Text? _description;
-    public Text? _mentorText;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Button? _allow;
+    internal Button? _cancel;
+    internal Text? _title;
+    internal Text? _description;
+    internal Text? _mentorText;
+#pragma warning restore CS0649, CS0169
     private IDFAWindowArgs? _args;
 
     public override PopupType Type => PopupType.IDFAWindow;

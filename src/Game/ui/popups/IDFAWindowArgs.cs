@@ -3,8 +3,8 @@ namespace Game.Ui.Popups;
 /// <summary>What the tracking-permission window asks, and who hears the answer.</summary>
 public sealed class IDFAWindowArgs
 {
-    public string? Title;
-    public string? Description;
-    public string? MentorText;
-    public Action<bool>? Result;
+    public string? Title { get; private set; }
+    public string? Description { get; private set; }
+    public string? MentorText { get; private set; }
+    public Action<bool>? Result { get; private set; }
 }

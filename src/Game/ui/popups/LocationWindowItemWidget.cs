@@ -13,22 +13,29 @@ namespace Game.Ui.Popups;
 /// One location of the list: its name, description and emblem, the parties played, and a travel
 /// button, a lock or a coming-soon mark; the current location's row is marked and highlighted.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public sealed class LocationWindowItemWidget : AbstractBaseViewUI
 {
-    public Image? _iconImage;
-    public Image? _imageBack;
-    public Color _selectedColor = Color.White;
-    public Color _defaultColor = Color.White;
-    public SceneObject? _youAreHere;
-    public SceneObject? _locationIconLock;
-    public SceneObject? _buttonTravelRoot;
-    public SceneObject? _comingSoonRoot;
-    public Text? _titleText;
-    public Text? _descriptionText;
-    public Text? _progressText;
-    public ProgressBarView? _questsCompletionProgress;
-    public Button? _travelButton;
-    public Quests.Tutorial.TutorialElement? _travelTutorElement;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _iconImage;
+    internal Image? _imageBack;
+#pragma warning restore CS0649, CS0169
+    internal Color _selectedColor = Color.White;
+    internal Color _defaultColor = Color.White;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal SceneObject? _youAreHere;
+    internal SceneObject? _locationIconLock;
+    internal SceneObject? _buttonTravelRoot;
+    internal SceneObject? _comingSoonRoot;
+    internal Text? _titleText;
+    internal Text? _descriptionText;
+    internal Text? _progressText;
+    internal ProgressBarView? _questsCompletionProgress;
+    internal Button? _travelButton;
+    internal Quests.Tutorial.TutorialElement? _travelTutorElement;
+#pragma warning restore CS0649, CS0169
 
     private bool _hooked;
 

@@ -17,9 +17,12 @@ public sealed class LocationsWindow : AbstractPopupBase
     public const float ScrollDelay = 0.2f;
     public const float ScrollDuration = 0.25f;
 
-    public RectTransform? _locationWidgetsRoot;
-    public ScrollView? _scrollRect;
-    public RectTransform? _scrollMaskRect;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _locationWidgetsRoot;
+    internal ScrollView? _scrollRect;
+    internal RectTransform? _scrollMaskRect;
+#pragma warning restore CS0649, CS0169
 
     private ViewPool<LocationWindowItemWidget>? _locationWidgetsPool;
     private bool _isInited;

@@ -6,13 +6,13 @@ namespace Game.Ui.Popups;
 /// <summary>One prop of the mini game: broken until its try mends it.</summary>
 public sealed class MiniGameRepairObject
 {
-    public int Id;
-    public Button? Button;
-    public Image? BrokenState;
-    public HintClickElement? HintClickElement;
-    public Image? RecoverState;
+    public int Id { get; internal set; }
+    public Button? Button { get; internal set; }
+    public Image? BrokenState { get; internal set; }
+    public HintClickElement? HintClickElement { get; internal set; }
+    public Image? RecoverState { get; internal set; }
     /// <summary>The sparkle played where the prop is mended.</summary>
-    public Image? VFX;
+    public Image? VFX { get; internal set; }
 
     public bool IsRepaired { get; set; }
 }

@@ -220,8 +220,11 @@ public static class MiniGameTemplates
 /// <summary>Keeps a group of images at the alpha of its lead, so one fade fades the whole look.</summary>
 public sealed class AlphaFollower : Component
 {
-    public Image? _lead;
-    public List<Image> _followers = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _lead;
+#pragma warning restore CS0649, CS0169
+    internal List<Image> _followers = new();
 
     protected override void LateUpdate()
     {

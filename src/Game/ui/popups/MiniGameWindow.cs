@@ -24,6 +24,7 @@ namespace Game.Ui.Popups;
 /// outro, after which the locations window opens. The window changes no state itself: taps publish
 /// requests that <see cref="MiniGameSarvice"/> answers.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public sealed class MiniGameWindow : AbstractPopupBase
 {
     public const string PurchaseTriesKey = "MiniGameWindow.PurchaseTries";
@@ -37,24 +38,33 @@ public sealed class MiniGameWindow : AbstractPopupBase
     public const float HintSeconds = 5f;
     public const float HintRepeatSeconds = 10f;
 
-    public List<MiniGameRepairObject> _objectStatesList = new();
-    public RectTransform? _vfxHolder;
-    public Color _appearColor = Color.White;
-    public Color _fadeColor = Color.White.WithAlpha(0f);
-    public Text? _tiesInfo;
-    public SceneObject? _tiesInfoHolder;
-    public Button? _continueButton;
-    public Button? _adButton;
-    public SceneObject? _adButtonHolder;
-    public Text? _adTextInfo;
-    public PurchaseButton? _purchaseButton;
-    public Text? _purchaseTextInfo;
-    public SceneObject? _previewRewardHolder;
-    public AscensionRewardView? _previewReward;
-    public RectTransform? _rewardsHolder;
+    internal List<MiniGameRepairObject> _objectStatesList = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _vfxHolder;
+#pragma warning restore CS0649, CS0169
+    internal Color _appearColor = Color.White;
+    internal Color _fadeColor = Color.White.WithAlpha(0f);
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _tiesInfo;
+    internal SceneObject? _tiesInfoHolder;
+    internal Button? _continueButton;
+    internal Button? _adButton;
+    internal SceneObject? _adButtonHolder;
+    internal Text? _adTextInfo;
+    internal PurchaseButton? _purchaseButton;
+    internal Text? _purchaseTextInfo;
+    internal SceneObject? _previewRewardHolder;
+    internal AscensionRewardView? _previewReward;
+    internal RectTransform? _rewardsHolder;
+#pragma warning restore CS0649, CS0169
     /// <summary>Where the won rewards line up, inside the holder.</summary>
-    public RectTransform? _rewardsList;
-    public SceneObject? _blockerHolder;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _rewardsList;
+    internal SceneObject? _blockerHolder;
+#pragma warning restore CS0649, CS0169
 
     private ViewPool<AscensionRewardView>? _rewardsPool;
     private MiniGameWindowArgs? _args;

@@ -9,9 +9,12 @@ namespace Game.Ui.Popups;
 /// <summary>Greets the service building new in the location just loaded, from the second party on.</summary>
 public sealed class NewLocationWindow : AbstractPopupBase
 {
-    public Text? _buildingName;
-    public Text? _buildingDescription;
-    public Image? _iconImage;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _buildingName;
+    internal Text? _buildingDescription;
+    internal Image? _iconImage;
+#pragma warning restore CS0649, CS0169
 
     public override PopupType Type => PopupType.NewLocationWindow;
 

@@ -8,12 +8,18 @@ namespace Game.Ui.Popups;
 /// <summary>Tells the player that a newer version exists, as a reminder or as a hard block.</summary>
 public sealed class NewVersionWindow : AbstractPopupBase
 {
-    public Text? _titleText;
-    public Text? _descriptionText;
-    public Button? _storeButton;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _titleText;
+    internal Text? _descriptionText;
+    internal Button? _storeButton;
+#pragma warning restore CS0649, CS0169
 
     /// <summary>The close button's place in the button row: gone in a hard block, so the store button stands alone in the middle.</summary>
-    public SceneObject? _closeSlot;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal SceneObject? _closeSlot;
+#pragma warning restore CS0649, CS0169
 
     public override PopupType Type => PopupType.NewVersionWindow;
 

@@ -19,20 +19,23 @@ public sealed class OfflineIncomeWindow : AbstractPopupBase
 {
     public const string BonusTimeColour = "#7BBF13";
 
-    public Action<LargeNumber, ManagerOfferType>? CompensateAfterIap;
-    public List<RectTransform?> _layoutGroupRects = new();
-    public Text? _previousAmountText;
-    public Text? _offlineIncomeText;
-    public Text? _offlineBonusText;
-    public Text? _offlineTotalTimeText;
-    public Text? _offlineTimeText;
-    public RectTransform? _currencyIcon;
-    public SceneObject? _offlineBonusHolder;
-    public ProgressBarView? _progressBarView;
-    public Button? _adsButton;
-    public Button? _accept;
+    public Action<LargeNumber, ManagerOfferType>? CompensateAfterIap { get; private set; }
+    private List<RectTransform?> _layoutGroupRects = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _previousAmountText;
+    internal Text? _offlineIncomeText;
+    internal Text? _offlineBonusText;
+    internal Text? _offlineTotalTimeText;
+    internal Text? _offlineTimeText;
+    internal RectTransform? _currencyIcon;
+    internal SceneObject? _offlineBonusHolder;
+    internal ProgressBarView? _progressBarView;
+    internal Button? _adsButton;
+    internal Button? _accept;
+#pragma warning restore CS0649, CS0169
     /// <summary>Managers that can be bought on the spot; a purchase collects and closes the window.</summary>
-    public List<ShopManagerView> _managerOfferViews = new();
+    internal List<ShopManagerView> _managerOfferViews = new();
 
     private OfflineIncomeWindowArgs? _args;
 

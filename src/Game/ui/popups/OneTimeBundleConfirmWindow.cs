@@ -5,8 +5,11 @@ namespace Game.Ui.Popups;
 /// <summary>Asks to confirm a one-time bundle and tells the <see cref="Confirmed"/> listeners of this showing.</summary>
 public sealed class OneTimeBundleConfirmWindow : AbstractPopupBase
 {
-    public Button? _confirmBtn;
-    public Button? _cancelBtn;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Button? _confirmBtn;
+    internal Button? _cancelBtn;
+#pragma warning restore CS0649, CS0169
 
     public event Action<bool>? Confirmed;
 

@@ -19,11 +19,11 @@ public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, 
     /// <summary>Sort order of the windows' canvas: above the world's widgets.</summary>
     public const int WindowsSortOrder = 100;
 
-    public Canvas? Canvas;
-    public RectTransform? CanvasTransform;
-    public Canvas? WorldCanvas;
-    public Canvas? ScreenCanvas;
-    public CanvasScaler? ScreenAutoScaler;
+    public Canvas? Canvas { get; private set; }
+    public RectTransform? CanvasTransform { get; private set; }
+    public Canvas? WorldCanvas { get; private set; }
+    public Canvas? ScreenCanvas { get; private set; }
+    public CanvasScaler? ScreenAutoScaler { get; private set; }
 
     private Action? _onClosePopup;
     private Action<PopupType>? _onOpenPopup;

@@ -17,20 +17,29 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed class QuestTaskWidget : AbstractBaseViewUI
 {
-    public Image? _icon;
-    public Text? _descriptionText;
-    public Text? _rewardText;
-    public Text? _progressText;
-    public Image? _rewardIcon;
-    public Color _defaultRewardColor = Color.White;
-    public Color _boostedRewardColor = new(0xC8, 0xFF, 0xB0);
-    public ProgressBarView? _progressFill;
-    public Button? _claimButton;
-    public Button? _redirectButton;
-    public Transform? _vfxPosition;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _icon;
+    internal Text? _descriptionText;
+    internal Text? _rewardText;
+    internal Text? _progressText;
+    internal Image? _rewardIcon;
+#pragma warning restore CS0649, CS0169
+    internal Color _defaultRewardColor = Color.White;
+    internal Color _boostedRewardColor = new(0xC8, 0xFF, 0xB0);
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal ProgressBarView? _progressFill;
+    internal Button? _claimButton;
+    internal Button? _redirectButton;
+    internal Transform? _vfxPosition;
+#pragma warning restore CS0649, CS0169
 
     /// <summary>The icon's button: opens the quest's info window.</summary>
-    public Button? _infoButton;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Button? _infoButton;
+#pragma warning restore CS0649, CS0169
     private QuestViewOrigin? _viewOrigin;
     private Action<Progress>? _onProgress;
     private Action<RewardItemState>? _onState;

@@ -6,10 +6,13 @@ namespace Game.Ui.Popups;
 /// <summary>One star of the row: an outline and a two-colour fill.</summary>
 public sealed class RateStar : Component
 {
-    public Image? _bound;
-    public Image? _gradient;
-    public Image? _gradientTop;
-    public Button? _button;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _bound;
+    internal Image? _gradient;
+    internal Image? _gradientTop;
+    internal Button? _button;
+#pragma warning restore CS0649, CS0169
 
     public void SetBackColors(Color colour)
     {

@@ -5,7 +5,7 @@ namespace Game.Ui.Popups;
 /// <summary>The colours of a star: its two fill colours and its outline.</summary>
 public sealed class RateStarColors
 {
-    public Color StarGradientVertex1 = Color.White;
-    public Color StarGradientVertex2 = Color.White;
-    public Color BoundColor = Color.White;
+    public Color StarGradientVertex1 { get; internal set; } = Color.White;
+    public Color StarGradientVertex2 { get; internal set; } = Color.White;
+    public Color BoundColor { get; internal set; } = Color.White;
 }

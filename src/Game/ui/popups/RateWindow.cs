@@ -16,19 +16,25 @@ public sealed class RateWindow : AbstractPopupBase
 {
     public const string RateUsTitleKey = "RateUs.Title";
 
-    public Text? _titleText;
-    public RateStarColors _activeStarColors = new();
-    public RateStarColors _inactiveStarColors = new();
-    public List<RateStar> _stars = new();
-    public Button? _laterButton;
-    public Button? _rateButton;
-    public Button? _discordButton;
-    public SceneObject? _mainContent;
-    public SceneObject? _feedbackContent;
-    public MentorFigure? _skeleton;
-    public MentorEmotion _defaultEmotion = MentorEmotion.Neutral;
-    public MentorEmotion _happyEmotion = MentorEmotion.Happy;
-    public MentorEmotion _sadEmotion = MentorEmotion.Sad;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _titleText;
+#pragma warning restore CS0649, CS0169
+    internal RateStarColors _activeStarColors = new();
+    internal RateStarColors _inactiveStarColors = new();
+    internal List<RateStar> _stars = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Button? _laterButton;
+    internal Button? _rateButton;
+    internal Button? _discordButton;
+    internal SceneObject? _mainContent;
+    internal SceneObject? _feedbackContent;
+    internal MentorFigure? _skeleton;
+#pragma warning restore CS0649, CS0169
+    private MentorEmotion _defaultEmotion = MentorEmotion.Neutral;
+    private MentorEmotion _happyEmotion = MentorEmotion.Happy;
+    private MentorEmotion _sadEmotion = MentorEmotion.Sad;
 
     private AppRatingService? _appRatingService;
     private int _starsAmount;

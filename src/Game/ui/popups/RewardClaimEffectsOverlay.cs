@@ -26,16 +26,19 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     /// <summary>Seconds between the starts of queued effects.</summary>
     public const float QueueSpacing = 0.75f;
 
-    public List<CurrencyAnimWidget> _widgets = new();
-    public List<TokenAnimWidget> _tokenWidgets = new();
-    public List<CustomAnimWidget> _customAnimWidgets = new();
-    public float _flyAnimDuration = 2.1f;
-    public RectTransform? _itemsRoot;
-    public RectTransform? _cardItemRoot;
-    public RectTransform? _visitorInviteTarget;
-    public string? _visitorInviteSprite;
-    public RectTransform? _trailVFX;
-    public List<UI_RewardVFX_Direction> _directionUtils = new();
+    internal List<CurrencyAnimWidget> _widgets = new();
+    internal List<TokenAnimWidget> _tokenWidgets = new();
+    private List<CustomAnimWidget> _customAnimWidgets = new();
+    private float _flyAnimDuration = 2.1f;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _itemsRoot;
+    internal RectTransform? _cardItemRoot;
+    internal RectTransform? _visitorInviteTarget;
+    internal string? _visitorInviteSprite;
+    internal RectTransform? _trailVFX;
+#pragma warning restore CS0649, CS0169
+    internal List<UI_RewardVFX_Direction> _directionUtils = new();
 
     private RoutineHandle? _currencyHide;
     private RoutineHandle? _tokenHide;

@@ -7,8 +7,8 @@ namespace Game.Ui.Popups;
 /// <summary>A token's popping "+amount".</summary>
 public sealed class TokenAnimWidget
 {
-    public TokenType TokenType;
-    public Text? Amount;
-    public SceneObject? Root;
-    public float Duration = 3f;
+    public TokenType TokenType { get; internal set; }
+    public Text? Amount { get; internal set; }
+    public SceneObject? Root { get; internal set; }
+    public float Duration { get; private set; } = 3f;
 }

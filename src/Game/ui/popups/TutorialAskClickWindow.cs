@@ -12,18 +12,25 @@ namespace Game.Ui.Popups;
 /// taps outside the zone are swallowed. A tap in the zone activates the element, hides the window
 /// and then continues the tutorial.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public sealed class TutorialAskClickWindow : AbstractPopupBase
 {
     /// <summary>The tap zone of an element that is not part of the interface.</summary>
     public static readonly Vector2 WorldZoneSize = new(300f, 300f);
 
-    public TutorialPointerWidget? _tutorialPointer;
-    public RectTransform? _buttonRoot;
-    public TutorialButton? _tutorialButton;
-    public RectTransform? _touchZoneRect;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal TutorialPointerWidget? _tutorialPointer;
+    internal RectTransform? _buttonRoot;
+    internal TutorialButton? _tutorialButton;
+    internal RectTransform? _touchZoneRect;
+#pragma warning restore CS0649, CS0169
     /// <summary>The four dark panes around the zone: above, below, left and right.</summary>
-    public RectTransform[] _dimPanes = [];
-    public Pulse? _animation;
+    internal RectTransform[] _dimPanes = [];
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Pulse? _animation;
+#pragma warning restore CS0649, CS0169
     private TutorialElement? _tutorialElement;
     private Action? _continueCallback;
 

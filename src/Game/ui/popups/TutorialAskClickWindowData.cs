@@ -5,6 +5,6 @@ namespace Game.Ui.Popups;
 /// <summary>What the ask-click window points at, and what runs when the player taps it.</summary>
 public sealed class TutorialAskClickWindowData
 {
-    public Action? ContinueCallback;
-    public TutorialPointerData? PointerData;
+    public Action? ContinueCallback { get; internal set; }
+    public TutorialPointerData? PointerData { get; internal set; }
 }

@@ -216,8 +216,8 @@ public static class TutorialWindowTemplates
 /// <summary>A gentle up-and-down bob of an element, for marks that say "here" or "go on".</summary>
 public sealed class Bob : Component
 {
-    public float Distance = 14f;
-    public float Period = 0.9f;
+    public float Distance { get; internal set; } = 14f;
+    public float Period { get; private set; } = 0.9f;
     private Tween? _tween;
     private Vector2 _rest;
 

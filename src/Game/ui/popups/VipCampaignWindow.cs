@@ -17,17 +17,20 @@ public sealed class VipCampaignWindow : WatchAdsBaseWindow
     public const string MaxBoostTimeKey = "VipCampaign.MaxBoostTime";
     public const string BonusMinutesPerAdKey = "VipCampaign.BonusMinutesPerAd";
 
-    public Text? _leftTimeText;
-    public Text? _bonusIncomeText;
-    public Text? _maxBoostTimeText;
-    public Text? _bonusMinutesPerAdText;
-    public Image? _watchAdsButtonGraphic;
-    public ProgressBarView? _progressBar;
-    public SceneObject? _buttonVfxHolder;
-    public Color _defaultColor = Color.White;
-    public Color _boostedColor = Color.White;
-    public string? _defaultWatchButtonMaterial;
-    public string _grayMaterial = WindowTheme.DisabledButtonSprite;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _leftTimeText;
+    internal Text? _bonusIncomeText;
+    internal Text? _maxBoostTimeText;
+    internal Text? _bonusMinutesPerAdText;
+    private Image? _watchAdsButtonGraphic;
+    internal ProgressBarView? _progressBar;
+    internal SceneObject? _buttonVfxHolder;
+#pragma warning restore CS0649, CS0169
+    internal Color _defaultColor = Color.White;
+    internal Color _boostedColor = Color.White;
+    private string? _defaultWatchButtonMaterial;
+    private string _grayMaterial = WindowTheme.DisabledButtonSprite;
 
     private AdsOfferService_VipCampaign? _adsOfferServiceVipCampaign;
     private Action<float>? _onSeconds;

@@ -13,11 +13,14 @@ public sealed class VipGuestWindow : WatchAdsBaseWindow
 {
     public const string MultiplierKey = "VipVisitorMultiplier";
 
-    public Image? _watchAdsButtonImage;
-    public SceneObject? _errorMessage;
-    public Text? _multiplierText;
-    public string? _defaultWatchButtonMaterial;
-    public string _grayMaterial = WindowTheme.DisabledButtonSprite;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private Image? _watchAdsButtonImage;
+    internal SceneObject? _errorMessage;
+    internal Text? _multiplierText;
+#pragma warning restore CS0649, CS0169
+    private string? _defaultWatchButtonMaterial;
+    private string _grayMaterial = WindowTheme.DisabledButtonSprite;
 
     private Action<bool>? _onAvailable;
 

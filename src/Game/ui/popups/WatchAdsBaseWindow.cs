@@ -17,10 +17,13 @@ public abstract class WatchAdsBaseWindow : AbstractPopupBase
 {
     public const string MentorCameraTag = "Mentor";
 
-    public Button? _hideButton;
-    public Button? _watchButton;
-    public Button? _skipButton;
-    public List<ShopManagerView> _managerOfferViews = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private Button? _hideButton;
+    internal Button? _watchButton;
+    internal Button? _skipButton;
+#pragma warning restore CS0649, CS0169
+    internal List<ShopManagerView> _managerOfferViews = new();
 
     private IPopup? _shopWindow;
     private bool _shopLookedUp;

@@ -15,14 +15,17 @@ public sealed class WatchAdsWindow : WatchAdsBaseWindow
 {
     public const string SectionDescKey = "AdsCurrencyWindow.SectionDesc";
 
-    public Text? _rewardCurrencyText;
-    public Text? _donationDescr;
-    public Image? _currencyRewardImage;
-    public Image? _currencyBagImage;
-    public SceneObject? _errorMessage;
-    public SceneObject? _defaultAdCharacterIcon;
-    public SceneObject? _vipPatronCharacterIcon;
-    public CurrencyType _currencyType;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _rewardCurrencyText;
+    internal Text? _donationDescr;
+    internal Image? _currencyRewardImage;
+    internal Image? _currencyBagImage;
+    internal SceneObject? _errorMessage;
+    internal SceneObject? _defaultAdCharacterIcon;
+    internal SceneObject? _vipPatronCharacterIcon;
+#pragma warning restore CS0649, CS0169
+    private CurrencyType _currencyType;
     private WatchAdsWindowArgs? _args;
 
     public override PopupType Type => PopupType.WatchAdsWindow;

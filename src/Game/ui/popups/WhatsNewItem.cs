@@ -11,10 +11,13 @@ namespace Game.Ui.Popups;
 /// <summary>One page: picture, title and text; it shrinks and fades a little as it leaves the centre.</summary>
 public sealed class WhatsNewItem : DynamicScrollCell<WhatsNewData>
 {
-    public Image? _image;
-    public Text? _titleText;
-    public Text? _descriptionText;
-    public RectTransform? _body;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _image;
+    internal Text? _titleText;
+    internal Text? _descriptionText;
+    internal RectTransform? _body;
+#pragma warning restore CS0649, CS0169
     private float _currentPosition;
 
     public float CurrentPosition => _currentPosition;

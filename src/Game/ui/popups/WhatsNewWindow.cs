@@ -15,11 +15,14 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed class WhatsNewWindow : AbstractPopupBase
 {
-    public WhatsNewScrollView? _scrollView;
-    public SceneObject? _prevInactive;
-    public Button? _letsPlay;
-    public RectTransform? _pointHolder;
-    public string _pointTemplate = TemplatePath.UI_WatsNewPoint;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal WhatsNewScrollView? _scrollView;
+    internal SceneObject? _prevInactive;
+    internal Button? _letsPlay;
+    internal RectTransform? _pointHolder;
+#pragma warning restore CS0649, CS0169
+    private string _pointTemplate = TemplatePath.UI_WatsNewPoint;
 
     private List<WhatsNewData>? _watsNewDataList;
     private ViewPool<UiCarouselPoint>? _itemsPool;

@@ -467,7 +467,7 @@ public static partial class WindowTheme
 /// <summary>Pops its object in when it is shown (scale from 0.85 with an overshoot, a fade) and hides it again after a while.</summary>
 public sealed class AppearForSeconds : Component
 {
-    public float Seconds = 2f;
+    public float Seconds { get; internal set; } = 2f;
     private Tween? _tween;
 
     protected override void OnEnable()
@@ -495,8 +495,8 @@ public sealed class AppearForSeconds : Component
 /// <summary>Breathes its object's scale up and back while it is shown, for a mark that asks for a tap.</summary>
 public sealed class Pulse : Component
 {
-    public float Scale = 1.2f;
-    public float Period = 1f;
+    public float Scale { get; internal set; } = 1.2f;
+    public float Period { get; internal set; } = 1f;
     private Tween? _tween;
 
     protected override void OnEnable()

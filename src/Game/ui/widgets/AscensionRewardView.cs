@@ -7,8 +7,11 @@ namespace Game.Ui.Widgets;
 /// <summary>One reward of the mini game: its icon and amount.</summary>
 public sealed class AscensionRewardView : AbstractBaseViewUI
 {
-    public Image? _rewardImage;
-    public Text? _amountText;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _rewardImage;
+    internal Text? _amountText;
+#pragma warning restore CS0649, CS0169
 
     public RewardDataEntity? Reward { get; private set; }
 

@@ -5,8 +5,11 @@ namespace Game.Views;
 /// <summary>On an animator state: plays its sound at the animated object while the state runs.</summary>
 public sealed class AudioAnimatorSpawner : StateBehaviour
 {
-    public AudioClipShell? _shell;
-    public bool ReleaseOnExitState = true;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal AudioClipShell? _shell;
+#pragma warning restore CS0649, CS0169
+    public bool ReleaseOnExitState { get; internal set; } = true;
     private AudioSourceShell? _source;
     private int _sourceReturns;
 

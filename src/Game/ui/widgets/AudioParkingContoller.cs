@@ -6,8 +6,11 @@ namespace Game.Views;
 /// <summary>Keeps an ambient sound on while any of its places is occupied.</summary>
 public sealed class AudioParkingContoller : Component
 {
-    public AudioSceneSpawner? _audioSceneSpawner;
-    public List<InteractableObjectView> _views = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal AudioSceneSpawner? _audioSceneSpawner;
+#pragma warning restore CS0649, CS0169
+    internal List<InteractableObjectView> _views = new();
     private Action<bool>? _onChanged;
 
     protected override void OnEnable()

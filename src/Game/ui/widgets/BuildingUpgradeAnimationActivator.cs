@@ -8,13 +8,17 @@ namespace Game.Views.World;
 /// The root of an animated prop: sends one command to every part below it that is active, fires a
 /// chain of triggers periodically while it stays active, and restarts the effects the parts' clips ask for.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public class BuildingUpgradeAnimationActivator : Component
 {
     /// <summary>Effects by key, restarted when a part's animation event names them.</summary>
-    public Dictionary<string, SceneObject> _vfxLookup = new();
-    public float _maxRandomDelayForTrigger;
+    internal Dictionary<string, SceneObject> _vfxLookup = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal float _maxRandomDelayForTrigger;
+#pragma warning restore CS0649, CS0169
     /// <summary>(second within the cycle, trigger), in the order given.</summary>
-    public List<KeyValuePair<int, string>> _periodicChainTriggers = new();
+    internal List<KeyValuePair<int, string>> _periodicChainTriggers = new();
 
     private readonly List<BuildingUpgradeAnimator> _animators = new();
     private Action<string> _onVfxSpawnTriggered;

@@ -5,14 +5,15 @@ using Platform.Animation;
 namespace Game.Views.World;
 
 /// <summary>One animated part of a prop, with its own graph; joins its activator while active.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public class BuildingUpgradeAnimator : Component, IAnimationEventReceiver
 {
-    public BuildingUpgradeAnimationActivator? _activator;
-    public Animator? _animator;
-    public string _openAnimationKey = "Open";
-    public string _closeAnimationKey = "Close";
-    public string _actionAnimationKey = "IsAction";
-    public string _eventKeyPostfix = string.Empty;
+    internal BuildingUpgradeAnimationActivator? _activator;
+    internal Animator? _animator;
+    private string _openAnimationKey = "Open";
+    private string _closeAnimationKey = "Close";
+    private string _actionAnimationKey = "IsAction";
+    internal string _eventKeyPostfix = string.Empty;
 
     /// <summary>The key of the effect the part's animation asks for.</summary>
     public EventVariable<string> VfxSpawnTrigger { get; private set; } = new(string.Empty);

@@ -9,9 +9,13 @@ using Platform.UI;
 namespace Game.Ui.Widgets;
 
 /// <summary>The bonuses of a visitor card, one short line each with the player's current total.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public sealed class CardBonusTooltipWidget : SimpleTooltipWidget
 {
-    public RectTransform? _bonusInfoRectHolder;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private RectTransform? _bonusInfoRectHolder;
+#pragma warning restore CS0649, CS0169
     private VisitorCardViewOrigin? _origin;
     private ViewPool<InfoLineWidgetView>? _bonusPool;
     private static CardBonusService? _cards;

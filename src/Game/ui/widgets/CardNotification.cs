@@ -7,9 +7,12 @@ namespace Game.Ui.Widgets;
 /// <summary>The pulsing mark on a card that has something new.</summary>
 public sealed class CardNotification : Component
 {
-    public Image? _notificationIcon;
-    public TweenSetAnimation? _tweenAnimation;
-    public bool _useAnimation = true;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private Image? _notificationIcon;
+    private TweenSetAnimation? _tweenAnimation;
+#pragma warning restore CS0649, CS0169
+    private bool _useAnimation = true;
 
     protected override void Awake()
     {

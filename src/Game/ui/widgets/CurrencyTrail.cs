@@ -7,8 +7,11 @@ namespace Game.Ui.Widgets;
 /// <summary>Fading dots where the flying coin has just been.</summary>
 public sealed class CurrencyTrail : Component
 {
-    public List<Image> _dots = new();
-    public RectTransform? _follow;
+    internal List<Image> _dots = new();
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _follow;
+#pragma warning restore CS0649, CS0169
     private readonly Vector2[] _history = new Vector2[24];
     private int _count;
     private int _head;

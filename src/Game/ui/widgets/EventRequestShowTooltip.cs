@@ -6,6 +6,6 @@ namespace Game.Ui.Widgets;
 /// <summary>Open the tooltip window over an element.</summary>
 public sealed class EventRequestShowTooltip : EventBase
 {
-    public ITooltipContainer? Tooltip;
-    public RectTransform? HolderTransform;
+    public ITooltipContainer? Tooltip { get; internal set; }
+    public RectTransform? HolderTransform { get; internal set; }
 }

@@ -8,10 +8,14 @@ using Platform.Tweening;
 namespace Game.Ui.Widgets;
 
 /// <summary>A short text beside a visitor card, on its left or its right.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public sealed class HangoverVisitorTooltipWidget : SimpleTooltipWidget
 {
-    public Vector2 _leftRigthPosition;
-    public Vector2 _leftRigthRotation;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private Vector2 _leftRigthPosition;
+    private Vector2 _leftRigthRotation;
+#pragma warning restore CS0649, CS0169
     private VisitorCardViewOrigin? _origin;
 
     public void InitTooltip(LocalizationPair locPair, VisitorCardViewOrigin cardOrigin)

@@ -8,8 +8,11 @@ namespace Game.Ui.Widgets;
 /// <summary>A short bonus line of the card tooltip: its name and its amount.</summary>
 public sealed class InfoLineWidgetView : AbstractBaseViewUI
 {
-    public Text? _name;
-    public Text? _value;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private Text? _name;
+    private Text? _value;
+#pragma warning restore CS0649, CS0169
 
     public void Set(LocalizationPair? name, string value)
     {

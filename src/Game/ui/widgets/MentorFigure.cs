@@ -10,13 +10,16 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public sealed class MentorFigure : Component
 {
-    public Image? _head;
-    public Image? _leftEye;
-    public Image? _rightEye;
-    public Image? _leftBrow;
-    public Image? _rightBrow;
-    public Image? _mouthLeft;
-    public Image? _mouthRight;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _head;
+    internal Image? _leftEye;
+    internal Image? _rightEye;
+    internal Image? _leftBrow;
+    internal Image? _rightBrow;
+    internal Image? _mouthLeft;
+    internal Image? _mouthRight;
+#pragma warning restore CS0649, CS0169
 
     /// <summary>The poses the figure knows: how far the mouth's corners turn up (negative: down) and the brows' tilt.</summary>
     public static readonly IReadOnlyDictionary<string, (float MouthCorners, float BrowTilt)> Poses =

@@ -11,21 +11,27 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public class NotifyWidget : Component
 {
-    public RectTransform? _root;
-    public float _appearDuration = 0.5f;
-    public float _visibleDuration = 2f;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _root;
+#pragma warning restore CS0649, CS0169
+    internal float _appearDuration = 0.5f;
+    internal float _visibleDuration = 2f;
 
     /// <summary>The hidden anchored x, then the shown one.</summary>
-    public Vector2 _moveFromTo = new(1f, 1f);
+    internal Vector2 _moveFromTo = new(1f, 1f);
 
     /// <summary>
     /// Hidden, the panel waits just past the window's edge on the side its hidden x points to, whatever
     /// the window's width (a fixed distance that is off a portrait screen lies on a landscape one).
     /// </summary>
-    public bool _hideOffScreen;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal bool _hideOffScreen;
+#pragma warning restore CS0649, CS0169
 
-    public Ease _appearEase = Ease.BackOut;
-    public Ease _disappearEase = Ease.BackIn;
+    private Ease _appearEase = Ease.BackOut;
+    private Ease _disappearEase = Ease.BackIn;
     private float _timeLeft;
     private bool _isContentShowed;
     private Tween? _move;

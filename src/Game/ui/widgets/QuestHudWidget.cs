@@ -20,23 +20,29 @@ public sealed class QuestHudWidget : AbstractBaseViewUI
 {
     public const string SelectedParameter = "IsSelected";
 
-    public Transform? VfxPosition;
-    public SceneObject? _inProgressHolder;
-    public SceneObject? _completedHolder;
-    public Text? _descriptionText;
-    public Text? _progressText;
-    public Text? _selectedProgressText;
-    public ProgressBarView? _progressBar;
-    public Button? _button;
-    public Image? _questIcon;
-    public Image? _rewardIcon;
-    public TutorialElement? _tutorialElement;
-    public HintClickElement? _hintClickElement;
-    public SceneObject? _bonusHolder;
-    public Text? _bonusText;
+    public Transform? VfxPosition { get; internal set; }
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal SceneObject? _inProgressHolder;
+    internal SceneObject? _completedHolder;
+    internal Text? _descriptionText;
+    internal Text? _progressText;
+    private Text? _selectedProgressText;
+    private ProgressBarView? _progressBar;
+    internal Button? _button;
+    internal Image? _questIcon;
+    internal Image? _rewardIcon;
+    internal TutorialElement? _tutorialElement;
+    private HintClickElement? _hintClickElement;
+    private SceneObject? _bonusHolder;
+    private Text? _bonusText;
+#pragma warning restore CS0649, CS0169
 
     /// <summary>The look of a selected row, standing in for the animator's "IsSelected".</summary>
-    public SceneObject? _selectedLook;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal SceneObject? _selectedLook;
+#pragma warning restore CS0649, CS0169
 
     private QuestViewOrigin? _viewOrigin;
     private bool _isSelected;

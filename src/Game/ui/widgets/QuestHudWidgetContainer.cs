@@ -14,13 +14,16 @@ namespace Game.Ui.Widgets;
 /// <summary>A column of quest rows keeping one selected, with the location's quest progress and the party counters.</summary>
 public sealed class QuestHudWidgetContainer : Component
 {
-    public SceneObject? _tutorialBlocker;
-    public RectTransform? _questsHolder;
-    public ProgressBarView? _progressBar;
-    public Text? _progressText;
-    public Text? _partyProgressText;
-    public Text? _partyVisitorsText;
-    public string? _locId;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    private SceneObject? _tutorialBlocker;
+    private RectTransform? _questsHolder;
+    private ProgressBarView? _progressBar;
+    private Text? _progressText;
+    internal Text? _partyProgressText;
+    internal Text? _partyVisitorsText;
+    private string? _locId;
+#pragma warning restore CS0649, CS0169
 
     private readonly List<QuestHudWidget> _spawnedWidgets = new();
     private readonly Dictionary<QuestHudWidget, Action<RewardItemState>> _stateListeners = new();

@@ -12,13 +12,16 @@ namespace Game.Ui.Widgets;
 /// <summary>One quest's title, progress, icon and first reward, with a button that goes to its target.</summary>
 public sealed class QuestInfoWindow : AbstractPopupBase
 {
-    public Text? _descriptionText;
-    public Text? _progressText;
-    public ProgressBarView? _progressWidget;
-    public Image? _rewardIcon;
-    public Text? _rewardText;
-    public Button? _redirectButton;
-    public Image? _questIcon;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _descriptionText;
+    internal Text? _progressText;
+    internal ProgressBarView? _progressWidget;
+    internal Image? _rewardIcon;
+    internal Text? _rewardText;
+    internal Button? _redirectButton;
+    internal Image? _questIcon;
+#pragma warning restore CS0649, CS0169
     private QuestViewOrigin? _origin;
 
     public override PopupType Type => PopupType.QuestInfoWindow;

@@ -5,7 +5,10 @@ namespace Game.Ui.Widgets;
 /// <summary>The notice of a quest's progress: a compact quest line in the sliding panel.</summary>
 public sealed class QuestProgressNotifyWidget : NotifyWidget
 {
-    public QuestBuildingMenuWidget? _widget;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal QuestBuildingMenuWidget? _widget;
+#pragma warning restore CS0649, CS0169
 
     public override void ActivateWidget(object? origin)
     {

@@ -20,15 +20,21 @@ public sealed class RewardEffectForFlyCurrency : AbstractBaseViewUI
     // How far each control point of the swoop leans towards the middle of the screen.
     private const float Bow = 500f;
 
-    public Image? _icon;
-    public Text? _amount;
-    public SceneObject? _root;
-    public RectTransform? _coinRoot;
-    public float _flyDelay = 1f;
-    public float _flyDuration = 0.5f;
-    public Color _scMaterial = WindowTheme.SoftCurrency;
-    public Color _hcMaterial = WindowTheme.HardCurrency;
-    public CurrencyTrail? _currencyTrailVFX;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _icon;
+    internal Text? _amount;
+    internal SceneObject? _root;
+    internal RectTransform? _coinRoot;
+#pragma warning restore CS0649, CS0169
+    private float _flyDelay = 1f;
+    private float _flyDuration = 0.5f;
+    private Color _scMaterial = WindowTheme.SoftCurrency;
+    private Color _hcMaterial = WindowTheme.HardCurrency;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal CurrencyTrail? _currencyTrailVFX;
+#pragma warning restore CS0649, CS0169
 
     private Sequence? _flight;
 

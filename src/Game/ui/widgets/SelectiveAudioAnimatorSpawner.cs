@@ -5,7 +5,7 @@ namespace Game.Views;
 /// <summary>On an animator state: plays a sound chosen by key from the animated object's selective spawner.</summary>
 public sealed class SelectiveAudioAnimatorSpawner : StateBehaviour
 {
-    public string Key = string.Empty;
+    public string Key { get; private set; } = string.Empty;
     private SelectiveAudioSceneSpawner? _selectiveAudioSceneSpawner;
 
     public override void OnStateEnter(AnimatorRuntime animator, in AnimatorStateInfo state)

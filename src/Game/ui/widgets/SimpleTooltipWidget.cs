@@ -12,12 +12,15 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public class SimpleTooltipWidget : AbstractBaseViewUI
 {
-    public Text? _text;
-    public CanvasGroup? _alphaGroup;
-    public float _openDuration = 0.25f;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _text;
+    internal CanvasGroup? _alphaGroup;
+#pragma warning restore CS0649, CS0169
+    private float _openDuration = 0.25f;
 
-    protected Sequence? _sequence;
-    protected bool _tooltipShowed;
+    private protected Sequence? _sequence;
+    private protected bool _tooltipShowed;
     private static readonly List<UiHit> Hits = new();
 
     public bool TooltipShowed => _tooltipShowed;

@@ -7,8 +7,11 @@ namespace Game.Ui.Widgets;
 /// <summary>The notice of a tapped speech bubble: the visitor's emotion and what it said, sliding in and out.</summary>
 public sealed class SpeechBubbleNotifyWidget : NotifyWidget
 {
-    public Image? _icon;
-    public Text? _title;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _icon;
+    internal Text? _title;
+#pragma warning restore CS0649, CS0169
 
     public override void ActivateWidget(object? origin)
     {

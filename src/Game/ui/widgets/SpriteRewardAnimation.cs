@@ -13,9 +13,15 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public sealed class SpriteRewardAnimation : AbstractBaseViewUI
 {
-    public Image? _sprite;
-    public RectTransform? Rect;
-    public Text? _amountText;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Image? _sprite;
+#pragma warning restore CS0649, CS0169
+    public RectTransform? Rect { get; internal set; }
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Text? _amountText;
+#pragma warning restore CS0649, CS0169
 
     private Sequence? _flight;
 

@@ -18,17 +18,23 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public sealed class StageUpgradesWindow : AbstractPopupBase, IStageUpgradesWindow
 {
-    public RectTransform? _root;
-    public SceneObject? _fullUpgradeState;
-    public SceneObject? _hcUpgradeContainer;
-    public StageUpgradeItem? _hcUpgradeWidget;
-    public PurchaseButton? _hcUpgradeButton;
-    public RectTransform? PBFlyTarget;
-    public SceneObject? PBPanel;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _root;
+    internal SceneObject? _fullUpgradeState;
+    internal SceneObject? _hcUpgradeContainer;
+    internal StageUpgradeItem? _hcUpgradeWidget;
+    internal PurchaseButton? _hcUpgradeButton;
+#pragma warning restore CS0649, CS0169
+    public RectTransform? PBFlyTarget { get; internal set; }
+    public SceneObject? PBPanel { get; internal set; }
     /// <summary>The rows' view: it gives the offer block its room only while an offer stands.</summary>
-    public RectTransform? _listArea;
-    public float _listHeightWithOffer;
-    public float _listHeightAlone;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _listArea;
+    internal float _listHeightWithOffer;
+    internal float _listHeightAlone;
+#pragma warning restore CS0649, CS0169
 
     private List<StageUpgradeViewOrigin> _viewOrigins = new();
     private ViewPool<StageUpgradeItem>? _pool;

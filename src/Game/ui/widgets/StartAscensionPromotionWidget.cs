@@ -9,6 +9,7 @@ namespace Game.Ui.Widgets;
 /// The HUD's promotion button of a finished party: shown exactly while the party's quests are all
 /// done; its tap runs the transition gate (the mini game, or the locations window once it is played).
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public sealed partial class StartAscensionPromotionWidget : Component
 {
     private SceneObject? _root;

@@ -7,8 +7,11 @@ namespace Game.Ui.Widgets;
 /// <summary>Sits on a tapped element: a tap on its button asks for the tooltip of the container registered with it.</summary>
 public sealed class TooltipWidget : Component
 {
-    public Button? _clickButton;
-    public RectTransform? _rect;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal Button? _clickButton;
+#pragma warning restore CS0649, CS0169
+    internal RectTransform? _rect;
     private Action? _onClick;
 
     public ITooltipContainer? TooltipContainer { get; private set; }

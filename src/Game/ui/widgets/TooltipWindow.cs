@@ -14,10 +14,13 @@ public sealed class TooltipWindow : AbstractPopupBase
 {
     public const float OpenDuration = 0.5f;
 
-    public float _rootOffsetY = 50f;
-    public RectTransform? _pointerRoot;
-    public Text? _messageText;
-    public Button? _redirectButton;
+    internal float _rootOffsetY = 50f;
+    // A slot a later feature fills; nothing sets it yet.
+#pragma warning disable CS0649, CS0169
+    internal RectTransform? _pointerRoot;
+    internal Text? _messageText;
+    internal Button? _redirectButton;
+#pragma warning restore CS0649, CS0169
 
     private EventRequestShowTooltip? _tooltipRequest;
     private Action? _redirectCallback;
