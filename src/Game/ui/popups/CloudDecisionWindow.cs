@@ -6,7 +6,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>Lets the player keep the cloud copy or this device's; it stays in front of every window.</summary>
-public sealed class CloudDecisionWindow : AbstractPopupBase
+public sealed partial class CloudDecisionWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

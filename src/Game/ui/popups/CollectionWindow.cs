@@ -5,7 +5,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>The player's visitor cards in panels, with the unlocked count of each category.</summary>
-public sealed class CollectionWindow : AbstractPopupBase
+public sealed partial class CollectionWindow : AbstractPopupBase
 {
     internal List<BaseVisitorCollectionPanel> _collectionPanels = new();
     // A slot a later feature fills; nothing sets it yet.

@@ -8,7 +8,7 @@ namespace Game.Ui.Popups;
 /// texts and what each answer does. One question is on screen at a time: a question asked while
 /// another is open waits and is asked once the first is answered, so every caller hears back.
 /// </summary>
-public sealed class ConfirmWindow : AbstractPopupBase
+public sealed partial class ConfirmWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

@@ -8,7 +8,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>One day of the card: its number, its reward, and whether it is the day to claim.</summary>
-public sealed class DailyRewardItem : Component
+public sealed partial class DailyRewardItem : Component
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

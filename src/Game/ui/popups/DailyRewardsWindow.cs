@@ -12,7 +12,7 @@ namespace Game.Ui.Popups;
 /// The daily reward card: its days, the claim button and the time to the next claim, following
 /// the shared values while shown. Claiming sends the request; the daily reward service decides.
 /// </summary>
-public sealed class DailyRewardsWindow : AbstractPopupBase
+public sealed partial class DailyRewardsWindow : AbstractPopupBase
 {
     internal List<DailyRewardItem> _items = new();
     // A slot a later feature fills; nothing sets it yet.

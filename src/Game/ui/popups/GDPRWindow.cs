@@ -10,7 +10,7 @@ namespace Game.Ui.Popups;
 /// The consent manager: the player's answer on personalised adverts, kept by the consent service,
 /// and the privacy notice. The settings window opens it through the consent service.
 /// </summary>
-public sealed class GDPRWindow : AbstractPopupBase
+public sealed partial class GDPRWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

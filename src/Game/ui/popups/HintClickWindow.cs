@@ -14,7 +14,7 @@ namespace Game.Ui.Popups;
 /// goes at the next press anywhere. A hint over an object of the location shows the world pointer
 /// there instead of the flat one.
 /// </summary>
-public sealed class HintClickWindow : AbstractPopupBase
+public sealed partial class HintClickWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

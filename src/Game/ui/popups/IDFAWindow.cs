@@ -4,7 +4,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>Asks for permission to track the advertising identifier, with the mentor on screen.</summary>
-public sealed class IDFAWindow : AbstractPopupBase
+public sealed partial class IDFAWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

@@ -4,7 +4,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>The time the income boost has left; the window closes itself when none runs.</summary>
-public sealed class IncomeBoostInfoWindow : AbstractPopupBase
+public sealed partial class IncomeBoostInfoWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

@@ -10,7 +10,7 @@ namespace Game.Ui.Popups;
 /// The full loading screen. Whoever starts a long wait shows it and hides it; while content is
 /// downloaded it shows the files done over the files to fetch and the share of the bytes.
 /// </summary>
-public sealed class LoadingScreenWindow : AbstractPopupBase
+public sealed partial class LoadingScreenWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

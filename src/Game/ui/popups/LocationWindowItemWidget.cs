@@ -14,7 +14,7 @@ namespace Game.Ui.Popups;
 /// button, a lock or a coming-soon mark; the current location's row is marked and highlighted.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
-public sealed class LocationWindowItemWidget : AbstractBaseViewUI
+public sealed partial class LocationWindowItemWidget : AbstractBaseViewUI
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

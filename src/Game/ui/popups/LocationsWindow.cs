@@ -12,7 +12,7 @@ namespace Game.Ui.Popups;
 /// Every location of the game as a column of rows; on opening it scrolls to the newest location
 /// that can be visited. It closes itself when a location has finished loading.
 /// </summary>
-public sealed class LocationsWindow : AbstractPopupBase
+public sealed partial class LocationsWindow : AbstractPopupBase
 {
     public const float ScrollDelay = 0.2f;
     public const float ScrollDuration = 0.25f;

@@ -7,7 +7,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>Greets the service building new in the location just loaded, from the second party on.</summary>
-public sealed class NewLocationWindow : AbstractPopupBase
+public sealed partial class NewLocationWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

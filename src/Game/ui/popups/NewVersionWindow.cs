@@ -6,7 +6,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>Tells the player that a newer version exists, as a reminder or as a hard block.</summary>
-public sealed class NewVersionWindow : AbstractPopupBase
+public sealed partial class NewVersionWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

@@ -15,7 +15,7 @@ namespace Game.Ui.Popups;
 /// the amount with a video. Accepting, the close button and the back key collect it: the coins fly
 /// to the counter.
 /// </summary>
-public sealed class OfflineIncomeWindow : AbstractPopupBase
+public sealed partial class OfflineIncomeWindow : AbstractPopupBase
 {
     public const string BonusTimeColour = "#7BBF13";
 

@@ -3,7 +3,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>Asks to confirm a one-time bundle and tells the <see cref="Confirmed"/> listeners of this showing.</summary>
-public sealed class OneTimeBundleConfirmWindow : AbstractPopupBase
+public sealed partial class OneTimeBundleConfirmWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

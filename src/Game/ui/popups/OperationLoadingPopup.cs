@@ -1,7 +1,7 @@
 namespace Game.Ui.Popups;
 
 /// <summary>A plain blocking wait, shown while a store purchase or a restore runs.</summary>
-public sealed class OperationLoadingPopup : AbstractPopupBase
+public sealed partial class OperationLoadingPopup : AbstractPopupBase
 {
     public override PopupType Type => PopupType.GenericLoadingPopup;
 

@@ -78,7 +78,7 @@ public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, 
         return manager;
     }
 
-    public override void Init() => WindowTemplates.RegisterDefaults();
+    public override void Init() => WindowRegistry.RegisterDefaults();
 
     protected override void OnEnable()
     {

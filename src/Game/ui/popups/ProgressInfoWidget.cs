@@ -7,7 +7,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>One save's progress in four texts: party, location progress, soft and hard currency.</summary>
-public sealed class ProgressInfoWidget : Component
+public sealed partial class ProgressInfoWidget : Component
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

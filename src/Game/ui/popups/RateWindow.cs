@@ -12,7 +12,7 @@ namespace Game.Ui.Popups;
 /// Asks for one to five stars while the mentor reacts: sad until all five are chosen, happy at
 /// five. Rating hands the stars to the rating service, which opens the store page whatever they are.
 /// </summary>
-public sealed class RateWindow : AbstractPopupBase
+public sealed partial class RateWindow : AbstractPopupBase
 {
     public const string RateUsTitleKey = "RateUs.Title";
 

@@ -8,7 +8,7 @@ namespace Game.Ui.Widgets;
 /// The mentor drawn with shapes: a head, eyes, brows and a mouth whose pose names are its
 /// "animations". Playing a pose on track 0 sets the shapes; the last one played stays.
 /// </summary>
-public sealed class MentorFigure : Component
+public sealed partial class MentorFigure : Component
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

@@ -8,28 +8,11 @@ using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Popups;
 
-public static partial class WindowTemplates
+public sealed partial class ProgressInfoWidget
 {
-    private static readonly Vector2 SaveCardSize = new(380f, 470f);
+    internal static readonly Vector2 SaveCardSize = new(380f, 470f);
 
-    /// <summary>The cloud-or-local window: a card per copy side by side, each with its button under it.</summary>
-    public static void RegisterCloudSaveWindows() => Register(PopupType.ChooseSaveWindow, BuildCloudDecisionWindow);
-
-    private static SceneObject BuildCloudDecisionWindow()
-    {
-        var frame = WindowFrame.Create(nameof(CloudDecisionWindow), new Vector2(WindowTheme.FeatureWidth, 1060f), title: "", closeButton: false);
-        WindowTheme.Bind(frame.Title!, "CloudDecision.Title");
-        var window = frame.Bind(frame.Root.AddComponent<CloudDecisionWindow>());
-        frame.StackContent().Spacing = 24f;
-        WindowTheme.Bind(WindowTheme.CreateLine("Description", frame.Panel, 120f), "CloudDecision.Description");
-
-        var row = WindowTheme.CreateRow("Copies", frame.Panel, SaveCardSize.Y + WindowTheme.ButtonHeight + 32f, 40f);
-        (window._cloudProgressWidget, window._useCloudButton) = SaveColumn("Cloud", row, "CloudDecision.Cloud", "CloudDecision.UseCloud", ButtonKind.Secondary);
-        (window._localProgressWidget, window._useLocalButton) = SaveColumn("Local", row, "CloudDecision.Local", "CloudDecision.UseLocal", ButtonKind.Primary);
-        return frame.Root;
-    }
-
-    private static (ProgressInfoWidget Widget, Button Button) SaveColumn(string name, RectTransform row, string headerKey, string buttonKey, ButtonKind kind)
+    internal static (ProgressInfoWidget Widget, Button Button) Create(string name, RectTransform row, string headerKey, string buttonKey, ButtonKind kind)
     {
         var column = UiFactory.Create(name, row);
         column.SizeDelta = new Vector2(SaveCardSize.X, SaveCardSize.Y + WindowTheme.ButtonHeight + 32f);

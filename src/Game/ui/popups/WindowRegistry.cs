@@ -1,0 +1,57 @@
+using Game.Core.Settings;
+using Game.Views;
+using Platform;
+
+namespace Game.Ui.Popups;
+
+/// <summary>
+/// Every window's template, registered at "Popups/{type}", and the templates of the widgets those
+/// windows pool. Each window builds itself in the layout beside its class (<c>Xxx.Layout.cs</c>); this
+/// is the one list of them. A path already registered (a test's own window) is left as it is.
+/// </summary>
+public static class WindowRegistry
+{
+    public static void RegisterDefaults()
+    {
+        Register(PopupType.ConfirmWindow, ConfirmWindow.BuildTemplate);
+        Register(PopupType.OneTimeBundleConfirmWindow, OneTimeBundleConfirmWindow.BuildTemplate);
+        Register(PopupType.IDFAWindow, IDFAWindow.BuildTemplate);
+        Register(PopupType.LoadingScreenWindow, LoadingScreenWindow.BuildTemplate);
+        Register(PopupType.GenericLoadingPopup, OperationLoadingPopup.BuildTemplate);
+        Register(PopupType.NewVersionWindow, NewVersionWindow.BuildTemplate);
+        Register(PopupType.IngameHud, Hud.IngameHud.BuildTemplate);
+        Register(PopupType.HintClickWindow, HintClickWindow.BuildTemplate);
+        Quests.QuestTemplates.Register();
+        TutorialWindowTemplates.Register();
+        Widgets.StageUpgradeTemplates.Register();
+        BuildingMenu.BuildingMenuTemplates.Register();
+
+        Register(PopupType.SettingsWindow, SettingsWindow.BuildTemplate);
+        Register(PopupType.GDPRWindow, GDPRWindow.BuildTemplate);
+        Register(PopupType.RateWindow, RateWindow.BuildTemplate);
+        Register(PopupType.OfflineIncomeWindow, OfflineIncomeWindow.BuildTemplate);
+        Register(PopupType.LocationsWindow, LocationsWindow.BuildTemplate);
+        Register(PopupType.NewLocationWindow, NewLocationWindow.BuildTemplate);
+        Register(PopupType.CollectionWindow, CollectionWindow.BuildTemplate);
+        Register(PopupType.DailyRewardsWindow, DailyRewardsWindow.BuildTemplate);
+        Register(PopupType.IncomeBoostInfoWindow, IncomeBoostInfoWindow.BuildTemplate);
+        Register(PopupType.RewardClaimEffectsOverlay, RewardClaimEffectsOverlay.BuildTemplate);
+        Register(TemplatePath.UI_LocationWindowItem, LocationWindowItemWidget.BuildTemplate);
+        Register(TemplatePath.UI_VisitorAvatarCollectionCard, CollectionWindow.BuildVisitorAvatar);
+
+        OfferWindowTemplates.Register();
+        MiniGameTemplates.Register();
+        Register(PopupType.ChooseSaveWindow, CloudDecisionWindow.BuildTemplate);
+        Inventory.InventoryTemplates.Register();
+    }
+
+    /// <summary>Registers a window's template at "Popups/{type}" unless one is there.</summary>
+    public static void Register(PopupType type, Func<SceneObject> build) => Register(PopupManager.TemplatePathOf(type), build);
+
+    /// <summary>Registers a template at its path unless one is there.</summary>
+    public static void Register(string path, Func<SceneObject> build)
+    {
+        if (!ViewTemplates.Has(path))
+            ViewTemplates.Register(path, build);
+    }
+}
