@@ -9,7 +9,7 @@ using Platform.UI;
 namespace Game.Ui.BuildingMenu;
 
 /// <summary>The income breakdown of the shown building, opened from a statistic of the stats panel.</summary>
-public sealed class BuildingInfoTooltipWidget : SimpleTooltipWidget
+public sealed partial class BuildingInfoTooltipWidget : SimpleTooltipWidget
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

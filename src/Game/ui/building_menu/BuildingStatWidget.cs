@@ -10,7 +10,7 @@ using Platform.UI;
 namespace Game.Ui.BuildingMenu;
 
 /// <summary>One statistic: its icon and amount, with the coloured change when compared.</summary>
-public sealed class BuildingStatWidget : AbstractBaseViewUI
+public sealed partial class BuildingStatWidget : AbstractBaseViewUI
 {
     public Text? AmountText { get; internal set; }
     public Color BonusAmountHigherColor { get; internal set; } = new(0, 255, 0);

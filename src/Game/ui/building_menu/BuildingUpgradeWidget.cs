@@ -13,7 +13,7 @@ using Platform.UI;
 namespace Game.Ui.BuildingMenu;
 
 /// <summary>One upgrade in the list: icon, stars, sub-level, the marks for a step to buy and a first purchase, and its frame.</summary>
-public sealed class BuildingUpgradeWidget : AbstractBaseViewUI
+public sealed partial class BuildingUpgradeWidget : AbstractBaseViewUI
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

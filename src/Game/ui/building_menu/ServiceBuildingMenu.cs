@@ -11,7 +11,7 @@ using Platform.UI;
 namespace Game.Ui.BuildingMenu;
 
 /// <summary>The menu of every service building: upgrades, statistics, staff and the item slot.</summary>
-public sealed class ServiceBuildingMenu : BaseBuildingMenu
+public sealed partial class ServiceBuildingMenu : BaseBuildingMenu
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

@@ -18,7 +18,7 @@ namespace Game.Ui.BuildingMenu;
 /// The staff tab: one icon per work place, lit for the places staffed, how many guests the
 /// building serves at once, and the hire and let-go buttons.
 /// </summary>
-public sealed class ServiceEmployeesTab : AbstractBaseViewUI, ITooltipContainer
+public sealed partial class ServiceEmployeesTab : AbstractBaseViewUI, ITooltipContainer
 {
     public const string TitleKey = "Employees.{0}";
     public const string StaffTooltipKey = "Tooltip.Staff";

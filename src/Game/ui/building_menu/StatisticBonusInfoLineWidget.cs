@@ -7,7 +7,7 @@ using Platform.UI;
 namespace Game.Ui.BuildingMenu;
 
 /// <summary>One income line: its name, its amount, greyed while it adds nothing.</summary>
-public sealed class StatisticBonusInfoLineWidget : AbstractBaseViewUI
+public sealed partial class StatisticBonusInfoLineWidget : AbstractBaseViewUI
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

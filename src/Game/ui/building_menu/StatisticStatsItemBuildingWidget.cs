@@ -11,7 +11,7 @@ using Platform.UI;
 namespace Game.Ui.BuildingMenu;
 
 /// <summary>One building of the statistics list: its name, income per visit and service time, the fold arrow and the redirect.</summary>
-public sealed class StatisticStatsItemBuildingWidget : AbstractBaseViewUI
+public sealed partial class StatisticStatsItemBuildingWidget : AbstractBaseViewUI
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

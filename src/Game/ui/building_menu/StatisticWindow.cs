@@ -9,7 +9,7 @@ namespace Game.Ui.BuildingMenu;
 /// time, a row unfolding into the lines its income is made of, the party's quest progress and the
 /// guest count; a row's arrow button takes the player to the building.
 /// </summary>
-public sealed class StatisticWindow : AbstractPopupBase
+public sealed partial class StatisticWindow : AbstractPopupBase
 {
     public const string CameraTag = "Management";
 

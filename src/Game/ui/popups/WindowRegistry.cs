@@ -24,7 +24,16 @@ public static class WindowRegistry
         Quests.QuestTemplates.Register();
         TutorialWindowTemplates.Register();
         Widgets.StageUpgradeTemplates.Register();
-        BuildingMenu.BuildingMenuTemplates.Register();
+        Register(PopupType.ServiceBuildingMenu, BuildingMenu.ServiceBuildingMenu.BuildTemplate);
+        Register(PopupType.StatisticWindow, BuildingMenu.StatisticWindow.BuildTemplate);
+        Register(PopupType.TooltipWindow, Widgets.TooltipWindow.BuildTemplate);
+        Register(TemplatePath.UI_BuildingUpgradeWidget, BuildingMenu.BuildingUpgradeWidget.BuildTemplate);
+        Register(TemplatePath.UI_StatWidget, () => BuildingMenu.BuildingStatWidget.Create(null, false).Owner);
+        Register(BuildingMenu.BuildingStatWidget.IncomeStatTemplate, () => BuildingMenu.BuildingStatWidget.Create(null, true).Owner);
+        Register(TemplatePath.UI_EmployeeToggleImage, BuildingMenu.ServiceEmployeesTab.BuildEmployeeIcon);
+        Register(TemplatePath.UI_BuildingInfoTooltipLine, () => BuildingMenu.StatisticBonusInfoLineWidget.BuildTemplate(Theme.WindowTheme.TooltipLineHeight, 520f));
+        Register(TemplatePath.UI_StatisticWindow_BuildingBonus, () => BuildingMenu.StatisticBonusInfoLineWidget.BuildTemplate(Theme.WindowTheme.StatisticLineHeight, 820f));
+        Register(TemplatePath.UI_StatisticWindow_BuildingStats, BuildingMenu.StatisticStatsItemBuildingWidget.BuildTemplate);
 
         Register(PopupType.SettingsWindow, SettingsWindow.BuildTemplate);
         Register(PopupType.GDPRWindow, GDPRWindow.BuildTemplate);

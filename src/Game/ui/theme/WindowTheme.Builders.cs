@@ -18,13 +18,23 @@ public static partial class WindowTheme
     public const float FeatureWidth = 920f;
 
     /// <summary>The text of a key, or the key itself when the sheet lacks it.</summary>
-    public static string Localized(string key, ESheet sheet) => Lang.Get(key, sheet) ?? key;
+    public static string Localized(string key, ESheet sheet = ESheet.Interface) => Lang.Get(key, sheet) ?? key;
 
     /// <summary>Binds a text to a key, so a language switch writes it again.</summary>
     public static Text Bind(Text text, string key, ESheet sheet = ESheet.Interface)
     {
         Get.LocalizationUtils.SetLocalizeText(text, new LocalizationPair { Key = key, ESheet = sheet }, true);
         return text;
+    }
+
+    /// <summary>The root of a pooled widget's template, built inactive: its buttons get their looks before they first wake.</summary>
+    public static RectTransform CreateTemplateRoot(string name, Vector2 size)
+    {
+        var o = SceneObject.Create(name);
+        o.SetActive(false);
+        var root = o.AddComponent<RectTransform>();
+        root.SizeDelta = size;
+        return root;
     }
 
     /// <summary>A themed button whose label is bound to a key.</summary>

@@ -10,7 +10,7 @@ namespace Game.Ui.Widgets;
 /// One message in a bubble against the tapped element: under it when the element is in the upper
 /// half of the screen, above it otherwise. Any release closes it once it has grown in.
 /// </summary>
-public sealed class TooltipWindow : AbstractPopupBase
+public sealed partial class TooltipWindow : AbstractPopupBase
 {
     public const float OpenDuration = 0.5f;
 

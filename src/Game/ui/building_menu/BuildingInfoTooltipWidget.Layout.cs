@@ -1,0 +1,41 @@
+using System.Numerics;
+using Game.Backend.Localization;
+using Game.Core.Settings;
+using Game.Location.Buildings;
+using Game.Quests.Tutorial;
+using Game.Ui.Kit;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
+using Game.Ui.Widgets;
+using Game.Views;
+using Game.Views.Services;
+using Platform;
+using Platform.UI;
+using UiFactory = Platform.UI.Ui;
+
+namespace Game.Ui.BuildingMenu;
+
+public sealed partial class BuildingInfoTooltipWidget
+{
+    /// <summary>The income breakdown: a panel below the statistic with one line per part of the income.</summary>
+    internal static BuildingInfoTooltipWidget Create(RectTransform stat)
+    {
+        var back = WindowTheme.CreateSliced("IncomeTooltip", stat, WindowTheme.PanelSprite, catchesPointer: true);
+        back.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, -12f), new Vector2(580f, 120f));
+        var fitter = back.Owner.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = FitMode.PreferredSize;
+        var column = back.Owner.AddComponent<VerticalLayoutGroup>();
+        // The panel sprite draws inside its rectangle (its shadow takes the edge): the lines keep clear of it.
+        column.Padding = new Padding(44f, 44f, 44f, 44f);
+        column.Spacing = 4f;
+        column.ControlChildWidth = true;
+        column.ControlChildHeight = true;
+        column.ChildForceExpandWidth = true;
+        var group = back.Owner.AddComponent<CanvasGroup>();
+        var tooltip = back.Owner.AddComponent<BuildingInfoTooltipWidget>();
+        tooltip._alphaGroup = group;
+        tooltip._infoRectHolder = back.Rect;
+        back.Owner.SetActive(false);
+        return tooltip;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Game.Backend.Localization;
+using Game.Core.Settings;
+using Game.Location.Buildings;
+using Game.Quests.Tutorial;
+using Game.Ui.Kit;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
+using Game.Ui.Widgets;
+using Game.Views;
+using Game.Views.Services;
+using Platform;
+using Platform.UI;
+using UiFactory = Platform.UI.Ui;
+
+namespace Game.Ui.BuildingMenu;
+
+public sealed partial class StatisticBonusInfoLineWidget
+{
+    /// <summary>An income line: its name on the left, the amount on the right, greyed while it adds nothing.</summary>
+    internal static SceneObject BuildTemplate(float height, float width)
+    {
+        var root = WindowTheme.CreateTemplateRoot("BonusLine", new Vector2(width, height));
+        var element = root.Owner.AddComponent<LayoutElement>();
+        element.PreferredHeight = height;
+        element.MinHeight = height;
+        var line = root.Owner.AddComponent<StatisticBonusInfoLineWidget>();
+        var name = WindowTheme.CreateText("Name", root, "", TextRole.Caption, alignment: Alignment.MiddleLeft);
+        name.Wrap = false;
+        name.Overflow = TextOverflow.Ellipsis;
+        name.Rect.Stretch(8f, 170f, 0f, 0f);
+        var value = WindowTheme.CreateText("Value", root, "", TextRole.Body, alignment: Alignment.MiddleRight);
+        value.Wrap = false;
+        value.Rect.Stretch(0f, 8f, 0f, 0f);
+        line._statName = name;
+        line._infoText = value;
+        return root.Owner;
+    }
+}
