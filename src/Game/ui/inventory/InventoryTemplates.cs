@@ -31,12 +31,10 @@ public static class InventoryTemplates
             ViewTemplates.Register(path, build);
     }
 
-    private static string Text(string key) => Lang.Get(key, ESheet.Interface) ?? key;
-
     private static SceneObject BuildWindow()
     {
         var debug = GameHost.Current?.Options.Debug == true;
-        var frame = WindowFrame.Create(nameof(InventoryWindow), new Vector2(920f, debug ? 1360f : 1180f), Text("Inventory.Title"));
+        var frame = WindowFrame.Create(nameof(InventoryWindow), new Vector2(920f, debug ? 1360f : 1180f), WindowTheme.Localized("Inventory.Title"));
         var window = frame.Bind(frame.Root.AddComponent<InventoryWindow>());
         var panel = frame.Panel;
 
@@ -64,12 +62,12 @@ public static class InventoryTemplates
         scroll.Horizontal = false;
         window._itemsHolder = content;
 
-        var empty = WindowTheme.CreateText("Empty", list.Rect, Text("Inventory.Empty"), TextRole.Body, alignment: Alignment.MiddleCenter);
+        var empty = WindowTheme.CreateText("Empty", list.Rect, WindowTheme.Localized("Inventory.Empty"), TextRole.Body, alignment: Alignment.MiddleCenter);
         empty.Rect.Stretch(40f, 40f, 40f, 40f);
         empty.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
         window._emptyText = empty.Owner;
 
-        var hint = WindowTheme.CreateText("UseHint", panel, Text("Inventory.UseHint"), TextRole.Body, alignment: Alignment.MiddleCenter);
+        var hint = WindowTheme.CreateText("UseHint", panel, WindowTheme.Localized("Inventory.UseHint"), TextRole.Body, alignment: Alignment.MiddleCenter);
         hint.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -720f), new Vector2(800f, 60f));
 
         var slotBack = WindowTheme.CreateSliced("UseSlot", panel, WindowTheme.InsetSprite, catchesPointer: true);
@@ -82,7 +80,7 @@ public static class InventoryTemplates
         slot._amountText = slotAmount;
         window._useSlot = slot;
 
-        var use = WindowTheme.CreateButton("UseButton", panel, Text("Inventory.Use"), ButtonKind.Primary, new Vector2(300f, WindowTheme.ButtonHeight));
+        var use = WindowTheme.CreateButton("UseButton", panel, WindowTheme.Localized("Inventory.Use"), ButtonKind.Primary, new Vector2(300f, WindowTheme.ButtonHeight));
         use.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(170f, -800f - (UseSlotSize - WindowTheme.ButtonHeight) / 2f),
             use.Rect.SizeDelta);
         window._useButton = use;

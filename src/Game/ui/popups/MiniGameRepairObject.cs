@@ -4,7 +4,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>One prop of the mini game: broken until its try mends it.</summary>
-public sealed class MiniGameRepairObject
+public sealed partial class MiniGameRepairObject
 {
     public int Id { get; internal set; }
     public Button? Button { get; internal set; }

@@ -12,7 +12,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>The VIP campaign: an income bonus that each video extends by some minutes, up to a maximum.</summary>
-public sealed class VipCampaignWindow : WatchAdsBaseWindow
+public sealed partial class VipCampaignWindow : WatchAdsBaseWindow
 {
     public const string MaxBoostTimeKey = "VipCampaign.MaxBoostTime";
     public const string BonusMinutesPerAdKey = "VipCampaign.BonusMinutesPerAd";

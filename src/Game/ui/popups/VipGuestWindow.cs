@@ -9,7 +9,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>A VIP guest whose visit multiplies income, called by watching a video.</summary>
-public sealed class VipGuestWindow : WatchAdsBaseWindow
+public sealed partial class VipGuestWindow : WatchAdsBaseWindow
 {
     public const string MultiplierKey = "VipVisitorMultiplier";
 

@@ -13,7 +13,7 @@ namespace Game.Ui.Popups;
 /// or hide button, and beside them the first manager offer the player does not own yet. They only
 /// publish requests; the ad offers play the videos and pay.
 /// </summary>
-public abstract class WatchAdsBaseWindow : AbstractPopupBase
+public abstract partial class WatchAdsBaseWindow : AbstractPopupBase
 {
     public const string MentorCameraTag = "Mentor";
 

@@ -11,7 +11,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>An amount of currency for one video, offered by a patron.</summary>
-public sealed class WatchAdsWindow : WatchAdsBaseWindow
+public sealed partial class WatchAdsWindow : WatchAdsBaseWindow
 {
     public const string SectionDescKey = "AdsCurrencyWindow.SectionDesc";
 

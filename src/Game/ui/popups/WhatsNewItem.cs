@@ -9,7 +9,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>One page: picture, title and text; it shrinks and fades a little as it leaves the centre.</summary>
-public sealed class WhatsNewItem : DynamicScrollCell<WhatsNewData>
+public sealed partial class WhatsNewItem : DynamicScrollCell<WhatsNewData>
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

@@ -13,7 +13,7 @@ namespace Game.Ui.Popups;
 /// page, the start-playing button only on the last. The back key, the dimmer and the start-playing
 /// button close it; the page shown is kept between showings.
 /// </summary>
-public sealed class WhatsNewWindow : AbstractPopupBase
+public sealed partial class WhatsNewWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

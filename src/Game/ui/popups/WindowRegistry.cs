@@ -48,8 +48,13 @@ public static class WindowRegistry
         Register(TemplatePath.UI_LocationWindowItem, LocationWindowItemWidget.BuildTemplate);
         Register(TemplatePath.UI_VisitorAvatarCollectionCard, CollectionWindow.BuildVisitorAvatar);
 
-        OfferWindowTemplates.Register();
-        MiniGameTemplates.Register();
+        Register(PopupType.WhatsNewWindow, WhatsNewWindow.BuildTemplate);
+        Register(PopupType.WatchAdsWindow, WatchAdsWindow.BuildTemplate);
+        Register(PopupType.VipCampaignWindow, VipCampaignWindow.BuildTemplate);
+        Register(PopupType.VipGuestWindow, VipGuestWindow.BuildTemplate);
+        Register(TemplatePath.UI_WatsNewPoint, () => Kit.UiCarouselPoint.BuildTemplate(20f, 34f, Theme.WindowTheme.RibbonWarm));
+        Register(PopupType.MiniGameWindow, MiniGameWindow.BuildTemplate);
+        Register(TemplatePath.UI_AscensionRewardView, () => Widgets.AscensionRewardView.Create(null, 1f).Owner);
         Register(PopupType.ChooseSaveWindow, CloudDecisionWindow.BuildTemplate);
         Inventory.InventoryTemplates.Register();
     }

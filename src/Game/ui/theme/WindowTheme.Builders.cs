@@ -37,6 +37,14 @@ public static partial class WindowTheme
         return root;
     }
 
+    /// <summary>Places a component's rect by its middle: at <paramref name="position"/> from the anchor, of the size.</summary>
+    public static T Place<T>(T component, Vector2 anchor, Vector2 position, Vector2 size) where T : Component
+    {
+        var rect = component.Owner.GetComponent<RectTransform>()!;
+        rect.Place(anchor, new Vector2(0.5f, 0.5f), position, size);
+        return component;
+    }
+
     /// <summary>A themed button whose label is bound to a key.</summary>
     public static ThemeButton CreateBoundButton(string name, RectTransform parent, string key, ButtonKind kind, Vector2? size = null, ESheet sheet = ESheet.Interface)
     {

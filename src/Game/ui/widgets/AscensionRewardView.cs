@@ -5,7 +5,7 @@ using Platform.UI;
 namespace Game.Ui.Widgets;
 
 /// <summary>One reward of the mini game: its icon and amount.</summary>
-public sealed class AscensionRewardView : AbstractBaseViewUI
+public sealed partial class AscensionRewardView : AbstractBaseViewUI
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

@@ -34,11 +34,9 @@ public static class StageUpgradeTemplates
             ViewTemplates.Register(TemplatePath.UI_StageUpgrade, () => BuildRow(null, hardCurrency: false).Owner);
     }
 
-    private static string Text(string key, ESheet sheet) => Lang.Get(key, sheet) ?? key;
-
     private static SceneObject BuildWindow()
     {
-        var frame = WindowFrame.Create(nameof(StageUpgradesWindow), new Vector2(WindowWidth, WindowHeight), Text(TitleKey, ESheet.Interface));
+        var frame = WindowFrame.Create(nameof(StageUpgradesWindow), new Vector2(WindowWidth, WindowHeight), WindowTheme.Localized(TitleKey, ESheet.Interface));
         var window = frame.Bind(frame.Root.AddComponent<StageUpgradesWindow>());
         var panel = frame.Panel;
         var top = WindowTheme.RibbonHeight * 0.6f + 12f;
@@ -74,7 +72,7 @@ public static class StageUpgradeTemplates
         done.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(RowWidth, 400f));
         var star = WindowTheme.CreateIcon("Star", done, "star", 180f);
         star.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(180f, 180f));
-        var doneText = WindowTheme.CreateText("Text", done, Text(AllBoughtKey, ESheet.Interface), TextRole.Body);
+        var doneText = WindowTheme.CreateText("Text", done, WindowTheme.Localized(AllBoughtKey, ESheet.Interface), TextRole.Body);
         doneText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(RowWidth - 80f, 180f));
         done.Owner.SetActive(false);
         window._fullUpgradeState = done.Owner;
@@ -82,7 +80,7 @@ public static class StageUpgradeTemplates
         // The offer: the cheapest upgrade for gems, while the coins do not reach it.
         var offer = UiFactory.Create("HcOffer", panel);
         offer.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, WindowTheme.PanelPadding), new Vector2(RowWidth, OfferHeight));
-        var offerTitle = WindowTheme.CreateText("Title", offer, Text(OfferKey, ESheet.Interface), TextRole.Body);
+        var offerTitle = WindowTheme.CreateText("Title", offer, WindowTheme.Localized(OfferKey, ESheet.Interface), TextRole.Body);
         offerTitle.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RowWidth, 90f));
         var row = BuildRow(offer, hardCurrency: true);
         row.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(RowWidth, WindowTheme.StageUpgradeRowHeight));
@@ -97,7 +95,7 @@ public static class StageUpgradeTemplates
             new Vector2(300f, 110f));
         var piggyIcon = WindowTheme.CreateIcon("Icon", piggy.Rect, "gem", 80f);
         piggyIcon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(80f, 80f));
-        var piggyText = WindowTheme.CreateText("Text", piggy.Rect, Text(PiggyBankKey, ESheet.Interface), TextRole.Caption, alignment: Alignment.MiddleLeft);
+        var piggyText = WindowTheme.CreateText("Text", piggy.Rect, WindowTheme.Localized(PiggyBankKey, ESheet.Interface), TextRole.Caption, alignment: Alignment.MiddleLeft);
         piggyText.Rect.Stretch(108f, 12f, 8f, 8f);
         piggy.Owner.SetActive(false);
         window.PBPanel = piggy.Owner;
@@ -140,7 +138,7 @@ public static class StageUpgradeTemplates
 
         var kind = hardCurrency ? ButtonKind.Secondary : ButtonKind.Primary;
         var button = WindowTheme.CreatePurchaseButton("PurchaseButton", body, kind, new Vector2(270f, WindowTheme.ButtonHeight + 8f),
-            Text(StageUpgradeItem.ButtonTextKey, ESheet.Common));
+            WindowTheme.Localized(StageUpgradeItem.ButtonTextKey, ESheet.Common));
         button.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-28f, 4f), button.Rect.SizeDelta);
         if (!hardCurrency)
         {
