@@ -6,7 +6,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>A soft glow over a point of the location, kept on it while the camera moves.</summary>
-public sealed class TutorialGlowWindow : AbstractPopupBase
+public sealed partial class TutorialGlowWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

@@ -22,7 +22,11 @@ public static class WindowRegistry
         Register(PopupType.IngameHud, Hud.IngameHud.BuildTemplate);
         Register(PopupType.HintClickWindow, HintClickWindow.BuildTemplate);
         Quests.QuestTemplates.Register();
-        TutorialWindowTemplates.Register();
+        Register(PopupType.DialogueWindow, () => DialogueWindow.BuildTemplate<DialogueWindow>(nameof(DialogueWindow), PopupType.DialogueWindow, withPointer: false));
+        Register(PopupType.TutorialWindow, () => DialogueWindow.BuildTemplate<TutorialDialogueWindow>(nameof(TutorialDialogueWindow), PopupType.TutorialWindow, withPointer: true));
+        Register(PopupType.MentorWindow, DialogueWindow.BuildMentorTemplate);
+        Register(PopupType.TutorialAskClickWindow, TutorialAskClickWindow.BuildTemplate);
+        Register(PopupType.TutorialGlowWindow, TutorialGlowWindow.BuildTemplate);
         Widgets.StageUpgradeTemplates.Register();
         Register(PopupType.ServiceBuildingMenu, BuildingMenu.ServiceBuildingMenu.BuildTemplate);
         Register(PopupType.StatisticWindow, BuildingMenu.StatisticWindow.BuildTemplate);

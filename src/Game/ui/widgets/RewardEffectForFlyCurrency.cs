@@ -15,7 +15,7 @@ namespace Game.Ui.Widgets;
 /// it lifts a little, swoops along a curve bowed towards the middle of the screen, and shrinks away
 /// once it has landed. A trail of fading dots follows it, gold for coins, violet for the rest.
 /// </summary>
-public sealed class RewardEffectForFlyCurrency : AbstractBaseViewUI
+public sealed partial class RewardEffectForFlyCurrency : AbstractBaseViewUI
 {
     // How far each control point of the swoop leans towards the middle of the screen.
     private const float Bow = 500f;

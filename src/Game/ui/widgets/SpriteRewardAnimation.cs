@@ -11,7 +11,7 @@ namespace Game.Ui.Widgets;
 /// One reward flying across the screen: it grows in, rises, waits, then speeds to its target on
 /// the HUD and shrinks as it lands. The whole flight takes the given duration.
 /// </summary>
-public sealed class SpriteRewardAnimation : AbstractBaseViewUI
+public sealed partial class SpriteRewardAnimation : AbstractBaseViewUI
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

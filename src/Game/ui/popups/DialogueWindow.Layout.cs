@@ -12,37 +12,17 @@ using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Popups;
 
-/// <summary>
-/// The templates of the dialogue windows (story, tutorial, mentor) and the tutorial's pointer windows
-/// (ask-click, glow), all drawn from the theme.
-/// </summary>
-public static class TutorialWindowTemplates
+public partial class DialogueWindow
 {
     /// <summary>The speech panel across the bottom of the screen.</summary>
     public static readonly Vector2 SpeechPanelSize = new(1000f, 380f);
+
     /// <summary>The speaker's figure, standing behind the panel's upper edge.</summary>
     public static readonly Vector2 FigureSize = new(460f, 690f);
+
     public const float PointerSize = 150f;
 
-    public static void Register()
-    {
-        Add(PopupType.DialogueWindow, () => BuildDialogue<DialogueWindow>(nameof(DialogueWindow), PopupType.DialogueWindow, withPointer: false));
-        Add(PopupType.TutorialWindow, () => BuildDialogue<TutorialDialogueWindow>(nameof(TutorialDialogueWindow), PopupType.TutorialWindow, withPointer: true));
-        Add(PopupType.MentorWindow, BuildMentorWindow);
-        Add(PopupType.TutorialAskClickWindow, BuildAskClickWindow);
-        Add(PopupType.TutorialGlowWindow, BuildGlowWindow);
-    }
-
-    private static void Add(PopupType type, Func<SceneObject> build)
-    {
-        var path = PopupManager.TemplatePathOf(type);
-        if (!ViewTemplates.Has(path))
-            ViewTemplates.Register(path, build);
-    }
-
-    // ---- dialogue -----------------------------------------------------------------------------
-
-    private static SceneObject BuildDialogue<T>(string name, PopupType type, bool withPointer) where T : DialogueWindow, new()
+    internal static SceneObject BuildTemplate<T>(string name, PopupType type, bool withPointer) where T : DialogueWindow, new()
     {
         var frame = WindowFrame.CreateFullScreen(name);
         var window = frame.Bind(frame.Root.AddComponent<T>());
@@ -58,7 +38,7 @@ public static class TutorialWindowTemplates
         return frame.Root;
     }
 
-    private static SceneObject BuildMentorWindow()
+    internal static SceneObject BuildMentorTemplate()
     {
         var frame = WindowFrame.CreateFullScreen(nameof(MentorWindow));
         var window = frame.Bind(frame.Root.AddComponent<MentorWindow>());
@@ -73,7 +53,7 @@ public static class TutorialWindowTemplates
     /// or the right standing behind a panel at the bottom, a name ribbon on the panel's edge on the
     /// speaker's side, the typed line, and a bobbing "tap to continue" mark.
     /// </summary>
-    private static (DialogueWidget Widget, Button Catcher) BuildSpeech(RectTransform content)
+    internal static (DialogueWidget Widget, Button Catcher) BuildSpeech(RectTransform content)
     {
         var veil = UiFactory.CreateImage("Veil", content, Color.Black.WithAlpha(0.25f));
         veil.Rect.Stretch(-200f, -200f, -200f, -200f);
@@ -105,7 +85,7 @@ public static class TutorialWindowTemplates
         return (widget, catcher);
     }
 
-    private static DialogueSide BuildSide(string name, RectTransform speech, bool right)
+    internal static DialogueSide BuildSide(string name, RectTransform speech, bool right)
     {
         var holder = UiFactory.Create(name, speech);
         holder.Stretch();
@@ -136,8 +116,6 @@ public static class TutorialWindowTemplates
         return new DialogueSide { Holder = holder.Owner, SpeakerName = label, SpeakerIcon = portrait, Skeleton = graphic };
     }
 
-    // ---- pointers -------------------------------------------------------------------------------
-
     /// <summary>A pointer widget: a hand below its point, bobbing up at it, and a pulsing tap circle on it.</summary>
     public static TutorialPointerWidget CreatePointer(RectTransform parent)
     {
@@ -157,83 +135,5 @@ public static class TutorialWindowTemplates
         widget._pointerRoot = root;
         widget._tapCircleObject = ring.Owner;
         return widget;
-    }
-
-    /// <summary>
-    /// The ask-click window: four dark panes leave the element's zone clear and swallow stray taps;
-    /// the zone itself is a tutorial button over the element, ringed by a glow and pointed at by the hand.
-    /// </summary>
-    private static SceneObject BuildAskClickWindow()
-    {
-        var frame = WindowFrame.CreateFullScreen(nameof(TutorialAskClickWindow));
-        var window = frame.Bind(frame.Root.AddComponent<TutorialAskClickWindow>());
-        window._playOpenSound = false;
-        window._playCloseSound = false;
-        var panes = new RectTransform[4];
-        for (var i = 0; i < panes.Length; i++)
-        {
-            var pane = UiFactory.CreateImage("Dim" + i, frame.Panel, Color.Black.WithAlpha(WindowTheme.DimmerAlpha));
-            pane.RaycastTarget = true;
-            panes[i] = pane.Rect;
-        }
-        window._dimPanes = panes;
-        var zone = UiFactory.Create("ButtonRoot", frame.Panel);
-        zone.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
-        var touch = UiFactory.Create("TouchZone", zone);
-        touch.Stretch();
-        // A soft warm halo on the element and a little beyond it.
-        var glow = WindowTheme.CreateSliced("Glow", touch, "glow", WindowTheme.SoftCurrency.WithAlpha(0.45f));
-        glow.Rect.Stretch(-44f, -44f, -44f, -44f);
-        var pulse = glow.Owner.AddComponent<Pulse>();
-        pulse.Scale = 1.08f;
-        pulse.Period = 1.1f;
-        var hit = UiFactory.CreateImage("Hit", touch, Color.White.WithAlpha(0f));
-        hit.Rect.Stretch();
-        hit.RaycastTarget = true;
-        window._tutorialButton = hit.Owner.AddComponent<TutorialButton>();
-        window._tutorialButton.Colors = new ColorStates(Color.White, Color.White, Color.White, Color.White, 0f);
-        window._buttonRoot = zone;
-        window._touchZoneRect = touch;
-        window._animation = pulse;
-        window._tutorialPointer = CreatePointer(frame.Panel);
-        return frame.Root;
-    }
-
-    private static SceneObject BuildGlowWindow()
-    {
-        var frame = WindowFrame.CreateFullScreen(nameof(TutorialGlowWindow));
-        var window = frame.Bind(frame.Root.AddComponent<TutorialGlowWindow>());
-        window._playOpenSound = false;
-        window._playCloseSound = false;
-        var glow = WindowTheme.CreateSliced("Glow", frame.Panel, "glow", WindowTheme.SoftCurrency.WithAlpha(0.9f));
-        glow.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
-        glow.Owner.AddComponent<Pulse>().Scale = 1.1f;
-        window._glowRect = glow.Rect;
-        return frame.Root;
-    }
-}
-
-/// <summary>A gentle up-and-down bob of an element, for marks that say "here" or "go on".</summary>
-public sealed class Bob : Component
-{
-    public float Distance { get; internal set; } = 14f;
-    public float Period { get; private set; } = 0.9f;
-    private Tween? _tween;
-    private Vector2 _rest;
-
-    protected override void OnEnable()
-    {
-        if (Owner.GetComponent<RectTransform>() is not { } rect)
-            return;
-        _rest = rect.AnchoredPosition;
-        _tween = rect.MoveTo(_rest + new Vector2(0f, Distance), Period * 0.5f).SetEase(Ease.SineInOut).SetLoops(-1, LoopMode.Yoyo).SetTarget(this);
-    }
-
-    protected override void OnDisable()
-    {
-        _tween?.Kill();
-        _tween = null;
-        if (Owner.GetComponent<RectTransform>() is { } rect)
-            rect.AnchoredPosition = _rest;
     }
 }
