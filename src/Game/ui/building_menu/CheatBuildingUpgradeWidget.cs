@@ -10,7 +10,7 @@ namespace Game.Ui.BuildingMenu;
 /// The building menu's cheat strip: the building's every upgrade to its top, or each one a tier up
 /// with all its stars; the menu's upgrade list is drawn again after either.
 /// </summary>
-public sealed class CheatBuildingUpgradeWidget : Component, ICheatBuildingUpgradeWidget
+public sealed partial class CheatBuildingUpgradeWidget : Component, ICheatBuildingUpgradeWidget
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

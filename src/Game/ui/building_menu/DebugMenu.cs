@@ -25,7 +25,7 @@ namespace Game.Ui.BuildingMenu;
 /// small developer bars. Each cheat calls the service that owns what it changes.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
-public sealed class DebugMenu : AbstractPopupBase
+public sealed partial class DebugMenu : AbstractPopupBase
 {
     public static readonly DateTime UnixStartDate = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 

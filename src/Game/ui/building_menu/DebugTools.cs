@@ -13,7 +13,7 @@ namespace Game.Ui.BuildingMenu;
 /// and the world labels are placed once the window layer exists. Without --debug none of this is
 /// registered, so the menu's window type shows nothing.
 /// </summary>
-public sealed class DebugTools : Component
+public sealed partial class DebugTools : Component
 {
     private static bool _installed;
     private bool _barsBuilt;
@@ -27,9 +27,9 @@ public sealed class DebugTools : Component
         if (_installed)
             return;
         _installed = true;
-        ViewTemplates.Register(PopupManager.TemplatePathOf(PopupType.DebugMenu), DebugMenuTemplate.Build);
-        ViewTemplates.Register(PopupManager.TemplatePathOf(PopupType.FBAnalyticsWindow), DebugMenuTemplate.BuildAnalyticsWindow);
-        ViewTemplates.Register(TemplatePath.WorldUI_DebugWorldWidget, DebugMenuTemplate.BuildWorldWidget);
+        ViewTemplates.Register(PopupManager.TemplatePathOf(PopupType.DebugMenu), DebugMenu.BuildTemplate);
+        ViewTemplates.Register(PopupManager.TemplatePathOf(PopupType.FBAnalyticsWindow), FBAnalyticsWindow.BuildTemplate);
+        ViewTemplates.Register(TemplatePath.WorldUI_DebugWorldWidget, DebugWorldWidget.BuildTemplate);
         var owner = SceneObject.Create(nameof(DebugTools));
         SceneObject.KeepAcrossLoads(owner);
         owner.AddComponent<DebugTools>();
@@ -53,7 +53,7 @@ public sealed class DebugTools : Component
         if (!_barsBuilt && PopupManager.HasInstance && PopupManager.Instance!.ScreenCanvas is { } screen)
         {
             _barsBuilt = true;
-            DebugMenuTemplate.BuildBars(screen.Owner.GetComponent<RectTransform>()!, PopupManager.Instance.WorldCanvas);
+            BuildBars(screen.Owner.GetComponent<RectTransform>()!, PopupManager.Instance.WorldCanvas);
         }
         if (Input.GetKeyDown(Key.F1))
             ToggleMenu();
@@ -67,7 +67,7 @@ public sealed class DebugTools : Component
             || PopupManager.Instance.GetPopupByType<BaseBuildingMenu>(PopupType.ServiceBuildingMenu) is not { _cheatBuildingUpgradeWidget: null } menu
             || menu._panel?.GetComponent<RectTransform>() is not { } panel)
             return;
-        var strip = DebugMenuTemplate.BuildCheatStrip(panel);
+        var strip = CheatBuildingUpgradeWidget.Create(panel);
         menu._cheatBuildingUpgradeWidget = strip;
         strip.SetBuildingId(menu.ShownView?.BuildingId);
     }

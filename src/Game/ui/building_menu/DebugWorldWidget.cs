@@ -6,7 +6,7 @@ using Platform.UI;
 namespace Game.Ui.BuildingMenu;
 
 /// <summary>One floating debug label.</summary>
-public sealed class DebugWorldWidget : AbstractBaseView
+public sealed partial class DebugWorldWidget : AbstractBaseView
 {
     public Text? Text { get; internal set; }
     private Func<Vector3>? _position;

@@ -5,7 +5,7 @@ using Platform.UI;
 namespace Game.Ui.BuildingMenu;
 
 /// <summary>The analytics window of the developer: an empty list, nothing fills it.</summary>
-public sealed class FBAnalyticsWindow : AbstractPopupBase
+public sealed partial class FBAnalyticsWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

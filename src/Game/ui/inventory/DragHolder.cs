@@ -5,7 +5,7 @@ using Platform.UI;
 namespace Game.Ui.Inventory;
 
 /// <summary>A place that holds at most one <see cref="Draggable"/>.</summary>
-public class DragHolder : Component
+public partial class DragHolder : Component
 {
     public event Action<Draggable>? OnSnap;
     public event Action<Draggable>? OnRemove;

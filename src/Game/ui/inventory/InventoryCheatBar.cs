@@ -13,7 +13,7 @@ namespace Game.Ui.Inventory;
 /// The developer's bar of the inventory window (a --debug run only): adds a test reward of the
 /// chosen kind to the inventory.
 /// </summary>
-public sealed class InventoryCheatBar : Component
+public sealed partial class InventoryCheatBar : Component
 {
     public static readonly string[] Options = ["CardChest", "SoftCurrencyInS", "Token"];
     private static readonly CardChestType[] ChestTypes = [CardChestType.Common, CardChestType.Rare, CardChestType.Epic];

@@ -14,7 +14,7 @@ namespace Game.Ui.Inventory;
 /// as its item: once the item is used up or removed it destroys itself, and the holder that held it
 /// lets go.
 /// </summary>
-public class InventoryDraggableItem : Draggable, IScenePoolObject
+public partial class InventoryDraggableItem : Draggable, IScenePoolObject
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

@@ -13,13 +13,13 @@ namespace Game.Ui.Inventory;
 /// which uses one of it. The slot frees itself when the last one is used. In a --debug run a cheat
 /// bar adds test rewards.
 /// </summary>
-public sealed class InventoryWindow : AbstractPopupBase
+public sealed partial class InventoryWindow : AbstractPopupBase
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169
     internal RectTransform? _itemsHolder;
 #pragma warning restore CS0649, CS0169
-    private string _holderTemplate = InventoryTemplates.ListHolder;
+    private string _holderTemplate = ListHolder;
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169
     internal InventorySlot? _useSlot;

@@ -27,7 +27,8 @@ public static class WindowRegistry
         Register(PopupType.MentorWindow, DialogueWindow.BuildMentorTemplate);
         Register(PopupType.TutorialAskClickWindow, TutorialAskClickWindow.BuildTemplate);
         Register(PopupType.TutorialGlowWindow, TutorialGlowWindow.BuildTemplate);
-        Widgets.StageUpgradeTemplates.Register();
+        Register(PopupType.StageUpgradesWindow, Widgets.StageUpgradesWindow.BuildTemplate);
+        Register(TemplatePath.UI_StageUpgrade, () => Widgets.StageUpgradesWindow.BuildRow(null, hardCurrency: false).Owner);
         Register(PopupType.ServiceBuildingMenu, BuildingMenu.ServiceBuildingMenu.BuildTemplate);
         Register(PopupType.StatisticWindow, BuildingMenu.StatisticWindow.BuildTemplate);
         Register(PopupType.TooltipWindow, Widgets.TooltipWindow.BuildTemplate);
@@ -60,7 +61,9 @@ public static class WindowRegistry
         Register(PopupType.MiniGameWindow, MiniGameWindow.BuildTemplate);
         Register(TemplatePath.UI_AscensionRewardView, () => Widgets.AscensionRewardView.Create(null, 1f).Owner);
         Register(PopupType.ChooseSaveWindow, CloudDecisionWindow.BuildTemplate);
-        Inventory.InventoryTemplates.Register();
+        Register(PopupType.InventoryWindow, Inventory.InventoryWindow.BuildTemplate);
+        Register(Inventory.InventoryWindow.ListHolder, Inventory.DragHolder.BuildTemplate);
+        Register(Inventory.InventoryWindow.Item, Inventory.InventoryDraggableItem.BuildTemplate);
     }
 
     /// <summary>Registers a window's template at "Popups/{type}" unless one is there.</summary>

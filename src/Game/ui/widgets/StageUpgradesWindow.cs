@@ -16,7 +16,7 @@ namespace Game.Ui.Widgets;
 /// all-bought state once none is left, and the block that offers the cheapest one for gems while
 /// the coins do not cover it. The stage upgrade service opens it and drops bought rows.
 /// </summary>
-public sealed class StageUpgradesWindow : AbstractPopupBase, IStageUpgradesWindow
+public sealed partial class StageUpgradesWindow : AbstractPopupBase, IStageUpgradesWindow
 {
     // A slot a later feature fills; nothing sets it yet.
 #pragma warning disable CS0649, CS0169

@@ -13,28 +13,25 @@ using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Widgets;
 
-/// <summary>The stage upgrades window ("Popups/StageUpgradesWindow") and its row ("UI/StageUpgradeItem").</summary>
-public static class StageUpgradeTemplates
+public sealed partial class StageUpgradesWindow
 {
     public const float WindowWidth = 960f;
+
     public const float WindowHeight = 1660f;
+
     public const float RowWidth = 860f;
+
     public const float OfferHeight = 290f;
+
     public const string TitleKey = "StageUpgrades.Title";
+
     public const string AllBoughtKey = "StageUpgrades.AllBought";
+
     public const string OfferKey = "StageUpgrades.Offer";
+
     public const string PiggyBankKey = "StageUpgrades.PiggyBank";
 
-    public static void Register()
-    {
-        var window = PopupManager.TemplatePathOf(PopupType.StageUpgradesWindow);
-        if (!ViewTemplates.Has(window))
-            ViewTemplates.Register(window, BuildWindow);
-        if (!ViewTemplates.Has(TemplatePath.UI_StageUpgrade))
-            ViewTemplates.Register(TemplatePath.UI_StageUpgrade, () => BuildRow(null, hardCurrency: false).Owner);
-    }
-
-    private static SceneObject BuildWindow()
+    internal static SceneObject BuildTemplate()
     {
         var frame = WindowFrame.Create(nameof(StageUpgradesWindow), new Vector2(WindowWidth, WindowHeight), WindowTheme.Localized(TitleKey, ESheet.Interface));
         var window = frame.Bind(frame.Root.AddComponent<StageUpgradesWindow>());

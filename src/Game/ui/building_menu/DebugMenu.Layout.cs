@@ -7,16 +7,19 @@ using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.BuildingMenu;
 
-/// <summary>The looks of the developer tools: plain theme parts, laid out for a developer.</summary>
-public static class DebugMenuTemplate
+public sealed partial class DebugMenu
 {
     public const float Width = 1000f;
+
     public const float Height = 1700f;
+
     public const float RowHeight = 84f;
+
     private const float LabelWidth = 300f;
+
     private const float FieldWidth = 230f;
 
-    public static SceneObject Build()
+    public static SceneObject BuildTemplate()
     {
         var frame = WindowFrame.Create(nameof(DebugMenu), new Vector2(Width, Height), "Debug");
         var menu = frame.Bind(frame.Root.AddComponent<DebugMenu>());
@@ -75,14 +78,14 @@ public static class DebugMenuTemplate
         return frame.Root;
     }
 
-    private static RectTransform Row(RectTransform parent, string name)
+    internal static RectTransform Row(RectTransform parent, string name)
     {
         var row = UiFactory.Create(name, parent);
         row.Owner.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
         return row;
     }
 
-    private static Text Line(RectTransform parent, string name, int lines = 1)
+    internal static Text Line(RectTransform parent, string name, int lines = 1)
     {
         var row = Row(parent, name);
         row.Owner.GetComponent<LayoutElement>()!.PreferredHeight = RowHeight * lines;
@@ -91,7 +94,7 @@ public static class DebugMenuTemplate
         return text;
     }
 
-    private static Text Label(RectTransform row, string label)
+    internal static Text Label(RectTransform row, string label)
     {
         var text = WindowTheme.CreateText("Label", row, label, TextRole.Body, alignment: Alignment.MiddleLeft);
         text.Wrap = false;
@@ -99,7 +102,7 @@ public static class DebugMenuTemplate
         return text;
     }
 
-    private static TextField FieldRow(DebugMenu menu, RectTransform parent, string label, string value, string button, string operation)
+    internal static TextField FieldRow(DebugMenu menu, RectTransform parent, string label, string value, string button, string operation)
     {
         var row = Row(parent, label);
         Label(row, label);
@@ -118,7 +121,7 @@ public static class DebugMenuTemplate
         return field;
     }
 
-    private static DebugChoice ChoiceRow(RectTransform parent, string label, bool withPicture)
+    internal static DebugChoice ChoiceRow(RectTransform parent, string label, bool withPicture)
     {
         var row = Row(parent, label);
         Label(row, label);
@@ -152,7 +155,7 @@ public static class DebugMenuTemplate
         return choice;
     }
 
-    private static (Text? First, Text? Second) ButtonRow(DebugMenu menu, RectTransform parent, (string Label, string Operation) first,
+    internal static (Text? First, Text? Second) ButtonRow(DebugMenu menu, RectTransform parent, (string Label, string Operation) first,
         (string Label, string Operation)? second = null)
     {
         var row = Row(parent, first.Operation);
@@ -169,100 +172,5 @@ public static class DebugMenuTemplate
             secondLabel = b.Label;
         }
         return (a.Label, secondLabel);
-    }
-
-    /// <summary>The building menu's cheat strip, above the panel's name ribbon at the left.</summary>
-    public static CheatBuildingUpgradeWidget BuildCheatStrip(RectTransform panel)
-    {
-        var strip = UiFactory.Create("CheatBuildingUpgradeWidget", panel);
-        strip.Place(new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(28f, 96f), new Vector2(520f, 72f));
-        var widget = strip.Owner.AddComponent<CheatBuildingUpgradeWidget>();
-        var size = new Vector2(250f, 72f);
-        widget._buttonUpgradeMax = WindowTheme.CreateButton("UpgradeMax", strip, "Max all", ButtonKind.Danger, size);
-        widget._buttonUpgradeMax.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, size);
-        widget._buttonUpgradeAll = WindowTheme.CreateButton("UpgradeAll", strip, "Tier up all", ButtonKind.Danger, size);
-        widget._buttonUpgradeAll.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, size);
-        widget.Hook();
-        return widget;
-    }
-
-    public static SceneObject BuildAnalyticsWindow()
-    {
-        var frame = WindowFrame.Create(nameof(FBAnalyticsWindow), new Vector2(880f, 900f), "Analytics");
-        var window = frame.Bind(frame.Root.AddComponent<FBAnalyticsWindow>());
-        var content = UiFactory.Create("Content", frame.Panel);
-        content.Stretch(WindowTheme.PanelPadding, WindowTheme.PanelPadding, WindowTheme.RibbonHeight * 0.6f + 8f, 160f);
-        content.Owner.AddComponent<VerticalLayoutGroup>().Spacing = 12f;
-        window._content = content;
-        var clear = WindowTheme.CreateButton("Clear", frame.Panel, "Clear", ButtonKind.Secondary);
-        clear.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, WindowTheme.PanelPadding), clear.Rect.SizeDelta);
-        window._clearButton = clear;
-        return frame.Root;
-    }
-
-    public static SceneObject BuildWorldWidget()
-    {
-        var root = SceneObject.Create(nameof(DebugWorldWidget));
-        var rect = root.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(360f, 64f);
-        var text = WindowTheme.CreateText("Text", rect, "", TextRole.Caption, onColour: true);
-        text.Rect.Stretch();
-        root.AddComponent<DebugWorldWidget>().Text = text;
-        return root;
-    }
-
-    /// <summary>The three developer bars across the top, each hidden until its button shows it, and the world labels' holder.</summary>
-    public static void BuildBars(RectTransform screen, Canvas? world)
-    {
-        var bars = UiFactory.Create("DebugBars", screen);
-        bars.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(700f, 400f));
-
-        var language = UiFactory.Create("DebugLanguageBar", bars);
-        language.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(520f, 96f));
-        var languageContent = WindowTheme.CreateSliced("Content", language, WindowTheme.PanelSprite, catchesPointer: true);
-        languageContent.Rect.Stretch();
-        var bar = language.Owner.AddComponent<DebugLanguageBar>();
-        var prev = WindowTheme.CreateButton("Prev", languageContent.Rect, "<", ButtonKind.Secondary, new Vector2(100f, 72f));
-        prev.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(12f, 0f), prev.Rect.SizeDelta);
-        prev.Clicked += bar.PressPrev;
-        var nextButton = WindowTheme.CreateButton("Next", languageContent.Rect, ">", ButtonKind.Secondary, new Vector2(100f, 72f));
-        nextButton.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), nextButton.Rect.SizeDelta);
-        nextButton.Clicked += bar.PressNext;
-        bar.Title = WindowTheme.CreateText("Title", languageContent.Rect, "", TextRole.Number);
-        bar.Title.Rect.Stretch(120f, 120f, 4f, 4f);
-        bar.Content = languageContent.Owner;
-        bar.SetState(false);
-        bar.ShowCode();
-
-        var tutorial = UiFactory.Create("DebugTutorialWidget", bars);
-        tutorial.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 180f));
-        var tutorialContent = WindowTheme.CreateSliced("Content", tutorial, WindowTheme.PanelSprite);
-        tutorialContent.Rect.Stretch();
-        var log = tutorial.Owner.AddComponent<DebugTutorialWidget>();
-        log._currentTutorText = WindowTheme.CreateText("Text", tutorialContent.Rect, "", TextRole.Caption, alignment: Alignment.UpperLeft);
-        log._currentTutorText.Rect.Stretch(24f, 24f, 16f, 16f);
-        log.Content = tutorialContent.Owner;
-        log.SetState(false);
-
-        var follow = UiFactory.Create("DebugVideoBar", bars);
-        follow.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(520f, 96f));
-        var followContent = WindowTheme.CreateSliced("Content", follow, WindowTheme.PanelSprite, catchesPointer: true);
-        followContent.Rect.Stretch();
-        var video = follow.Owner.AddComponent<DebugVideoBar>();
-        var start = WindowTheme.CreateButton("Follow", followContent.Rect, "Follow", ButtonKind.Primary, new Vector2(230f, 72f));
-        start.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), start.Rect.SizeDelta);
-        start.Clicked += video.PressFollow;
-        var stop = WindowTheme.CreateButton("Stop", followContent.Rect, "Stop", ButtonKind.Danger, new Vector2(230f, 72f));
-        stop.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), stop.Rect.SizeDelta);
-        stop.Clicked += video.PressStop;
-        video.Content = followContent.Owner;
-        video.SetState(false);
-
-        if (world != null)
-        {
-            var labels = UiFactory.Create("DebugWorldWidgets", world.Owner.GetComponent<RectTransform>()!);
-            var container = labels.Owner.AddComponent<DebugWorldWidgetsContainer>();
-            container.Root = labels;
-        }
     }
 }

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
+using Platform;
+using Platform.UI;
+using UiFactory = Platform.UI.Ui;
+
+namespace Game.Ui.BuildingMenu;
+
+public sealed partial class DebugWorldWidget
+{
+    public static SceneObject BuildTemplate()
+    {
+        var root = SceneObject.Create(nameof(DebugWorldWidget));
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(360f, 64f);
+        var text = WindowTheme.CreateText("Text", rect, "", TextRole.Caption, onColour: true);
+        text.Rect.Stretch();
+        root.AddComponent<DebugWorldWidget>().Text = text;
+        return root;
+    }
+}
