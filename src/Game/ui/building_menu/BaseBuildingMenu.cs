@@ -19,7 +19,7 @@ public abstract class BaseBuildingMenu : AbstractPopupBase
     public const string NoArgsError = "Args cannot be null. should pass BuildingView";
 
     internal BuildingNameSetter _buildingName = new();
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal BuildingUpgradesPanel? _upgradesPanel;
     internal ICheatBuildingUpgradeWidget? _cheatBuildingUpgradeWidget;

@@ -11,9 +11,9 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>The income breakdown of the shown building, opened from a statistic of the stats panel.</summary>
 public sealed partial class BuildingInfoTooltipWidget : SimpleTooltipWidget
 {
-    // A slot a later feature fills; nothing sets it yet.
+    private RectTransform? _infoRectHolder;
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
-    internal RectTransform? _infoRectHolder;
     private Button? _openButton;
 #pragma warning restore CS0649, CS0169
 

@@ -12,21 +12,21 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>One statistic: its icon and amount, with the coloured change when compared.</summary>
 public sealed partial class BuildingStatWidget : AbstractBaseViewUI
 {
-    public Text? AmountText { get; internal set; }
-    public Color BonusAmountHigherColor { get; internal set; } = new(0, 255, 0);
-    public Color BonusAmountLowerColor { get; internal set; } = new(255, 0, 0);
+    public Text? AmountText { get; private set; }
+    public Color BonusAmountHigherColor { get; private set; } = new(0, 255, 0);
+    public Color BonusAmountLowerColor { get; private set; } = new(255, 0, 0);
     public bool ColorsInverted { get; private set; }
     public bool IsPercentValue { get; private set; }
     public bool IsNegativeValue { get; private set; }
-    // A slot a later feature fills; nothing sets it yet.
+    private Image? _icon;
+    private SceneObject? _boostedIcon;
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
-    internal Image? _icon;
-    internal SceneObject? _boostedIcon;
     private bool _forceFirstSibiling;
+#pragma warning restore CS0649, CS0169
     internal SimpleTooltipWidget? _tooltipWidget;
     internal Button? _tooltipButton;
-#pragma warning restore CS0649, CS0169
-    internal List<StatTypeIconSettings> _statTypeIconsSettings = new();
+    private List<StatTypeIconSettings> _statTypeIconsSettings = new();
 
     private BuildingStatType? _statType;
     private Action? _onTap;

@@ -14,14 +14,14 @@ namespace Game.Ui.BuildingMenu;
 /// </summary>
 public sealed class BuildingStatsPanel : AbstractBaseView
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private RectTransform? _layoutGroupRect;
     internal RectTransform? _root;
 #pragma warning restore CS0649, CS0169
     internal List<BuildingStatType> _allowedStats = new();
     internal List<CustomStatTemplate> _customStatWidgetTemplate = new();
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal bool _canBeBoosted;
     private bool _showPremiumStat;

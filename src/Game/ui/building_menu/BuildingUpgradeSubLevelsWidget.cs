@@ -11,7 +11,7 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>The stars of the upgrade's current tier, the star the next purchases fill, and the tier's progress.</summary>
 public sealed class BuildingUpgradeSubLevelsWidget : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal ProgressBarView? _progress;
     internal Image? _nextStar;

@@ -15,36 +15,27 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>One upgrade in the list: icon, stars, sub-level, the marks for a step to buy and a first purchase, and its frame.</summary>
 public sealed partial class BuildingUpgradeWidget : AbstractBaseViewUI
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Image? _iconImage;
-    internal SceneObject? _starsRoot;
-    internal SceneObject? _levelRoot;
-    internal Text? _levelText;
-    internal Image? _lvlUpAbilityImage;
-    internal SceneObject? _firstPurchaseObject;
-    internal Image? _softCurrencyObjectToggled;
-    internal Image? _softCurrencyObject;
-    internal Image? _softCurrencyObjectNotPurchased;
-    internal Image? _hardCurrencyObjectToggled;
-    internal Image? _hardCurrencyObject;
-#pragma warning restore CS0649, CS0169
-    internal Image?[] _levelStars = new Image?[5];
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal TutorialElement? _tutorialElement;
-    internal TutorialElement? _tutorialPremiumPropElement;
-#pragma warning restore CS0649, CS0169
-    internal Color _firstPurchaseObjectColor = Color.White;
-    internal Color _donateItemColor = Color.White;
+    private Image? _iconImage;
+    private SceneObject? _starsRoot;
+    private SceneObject? _levelRoot;
+    private Text? _levelText;
+    private Image? _lvlUpAbilityImage;
+    private SceneObject? _firstPurchaseObject;
+    private Image? _softCurrencyObjectToggled;
+    private Image? _softCurrencyObject;
+    private Image? _softCurrencyObjectNotPurchased;
+    private Image? _hardCurrencyObjectToggled;
+    private Image? _hardCurrencyObject;
+    private Image?[] _levelStars = new Image?[5];
+    private TutorialElement? _tutorialElement;
+    private TutorialElement? _tutorialPremiumPropElement;
+    private Color _firstPurchaseObjectColor = Color.White;
+    private Color _donateItemColor = Color.White;
     private Color _itemColorSelected = Color.White;
     private Color _itemColorDeselected = Color.White;
-    internal Color _selectedLevelColor = Color.White;
-    internal Color _deselectedLevelColor = Color.White;
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
+    private Color _selectedLevelColor = Color.White;
+    private Color _deselectedLevelColor = Color.White;
     internal Button? _button;
-#pragma warning restore CS0649, CS0169
 
     private bool _isPurchased;
     private bool _isSelected;

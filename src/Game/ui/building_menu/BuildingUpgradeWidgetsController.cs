@@ -13,7 +13,7 @@ public sealed class BuildingUpgradeWidgetsController : AbstractBaseView
 {
     public const float RefreshInterval = 1f;
 
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal SelectedUpgradeWidget? _selectedUpgradeWidget;
 #pragma warning restore CS0649, CS0169

@@ -21,7 +21,7 @@ public sealed class BuildingUpgradesPanel : AbstractBaseViewUI, ITooltipContaine
 {
     public const string ProgressTooltipKey = "Tooltip.BuildingProgress";
 
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Text? _progressStatusText;
     internal Image? _progressStatusImage;

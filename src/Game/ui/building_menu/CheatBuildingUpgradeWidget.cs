@@ -12,11 +12,8 @@ namespace Game.Ui.BuildingMenu;
 /// </summary>
 public sealed partial class CheatBuildingUpgradeWidget : Component, ICheatBuildingUpgradeWidget
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal Button? _buttonUpgradeMax;
     internal Button? _buttonUpgradeAll;
-#pragma warning restore CS0649, CS0169
 
     private string? _buildingId;
     private BaseBuildingMenu? _baseBuildingMenu;

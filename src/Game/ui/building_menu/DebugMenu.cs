@@ -29,34 +29,28 @@ public sealed partial class DebugMenu : AbstractPopupBase
 {
     public static readonly DateTime UnixStartDate = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public TextField? CoinsInputField { get; internal set; }
-    public TextField? GemsInputField { get; internal set; }
-    public TextField? PillsInputField { get; internal set; }
-    public TextField? SummerTokenInputField { get; internal set; }
-    public TextField? ChallengeTokenInputField { get; internal set; }
-    public TextField? VisitorInputField { get; internal set; }
-    public TextField? MinuteInputField { get; internal set; }
-    public TextField? SpeedInputField { get; internal set; }
-    public TextField? CuurrentPartyNumberField { get; internal set; }
-    public TextField? GetFreeRerollCountField { get; internal set; }
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal TextField? _randomItemField;
+    public TextField? CoinsInputField { get; private set; }
+    public TextField? GemsInputField { get; private set; }
+    public TextField? PillsInputField { get; private set; }
+    public TextField? SummerTokenInputField { get; private set; }
+    public TextField? ChallengeTokenInputField { get; private set; }
+    public TextField? VisitorInputField { get; private set; }
+    public TextField? MinuteInputField { get; private set; }
+    public TextField? SpeedInputField { get; private set; }
+    public TextField? CuurrentPartyNumberField { get; private set; }
+    public TextField? GetFreeRerollCountField { get; private set; }
+    private TextField? _randomItemField;
     internal TextField? _freeItemChestCountInputField;
-#pragma warning restore CS0649, CS0169
     /// <summary>The location of the party jump: one of the catalogue's, never typed.</summary>
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal DebugChoice? _locationChoice;
-    internal DebugChoice? _itemDropdown;
-    internal DebugChoice? _rarityDropdown;
-    internal DebugChoice? _visitorsDropdown;
-    internal Text? _debugLocationProgress;
+    private DebugChoice? _itemDropdown;
+    private DebugChoice? _rarityDropdown;
+    private DebugChoice? _visitorsDropdown;
+    private Text? _debugLocationProgress;
     internal Text? _backendText;
     internal Text? _eventsText;
-    internal Text? _storeModeText;
-    internal Text? _adModeText;
-#pragma warning restore CS0649, CS0169
+    private Text? _storeModeText;
+    private Text? _adModeText;
     /// <summary>The menu's buttons by the operation they call.</summary>
     public Dictionary<string, Button> Buttons { get; private set; } = new(StringComparer.Ordinal);
 

@@ -5,7 +5,7 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>The tutorial's log lines, shown when asked.</summary>
 public sealed class DebugTutorialWidget : DebugBar<DebugTutorialWidget>
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Text? _currentTutorText;
 #pragma warning restore CS0649, CS0169

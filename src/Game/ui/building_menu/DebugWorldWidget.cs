@@ -8,7 +8,7 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>One floating debug label.</summary>
 public sealed partial class DebugWorldWidget : AbstractBaseView
 {
-    public Text? Text { get; internal set; }
+    public Text? Text { get; private set; }
     private Func<Vector3>? _position;
     private Func<string>? _text;
 

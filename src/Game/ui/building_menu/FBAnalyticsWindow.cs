@@ -7,11 +7,8 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>The analytics window of the developer: an empty list, nothing fills it.</summary>
 public sealed partial class FBAnalyticsWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal RectTransform? _content;
-    internal Button? _clearButton;
-#pragma warning restore CS0649, CS0169
+    private RectTransform? _content;
+    private Button? _clearButton;
     private readonly List<SceneObject> _buttons = new();
 
     public override PopupType Type => PopupType.FBAnalyticsWindow;

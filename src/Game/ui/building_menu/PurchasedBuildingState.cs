@@ -10,7 +10,7 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>A small panel with a building's icon, name and description.</summary>
 public sealed class PurchasedBuildingState : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private Image? _icon;
     private Text? _titleText;

@@ -27,7 +27,7 @@ public sealed class SelectedUpgradeWidget : AbstractBaseViewUI
     public const string UpgradeKey = "Upgrade";
     public const string NoViewError = "BuildingUpgradesPanel: building view == null";
 
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Text? _selectedUpgradeNameText;
     internal Text? _selectedUpgradeDescrText;
@@ -36,14 +36,14 @@ public sealed class SelectedUpgradeWidget : AbstractBaseViewUI
 #pragma warning restore CS0649, CS0169
     internal Color _softCurrencyIconColor = Color.White;
     internal Color _hardCurrencyIconColor = Color.White;
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal SceneObject? _upgradeBtnRoot;
     internal PurchaseButton? _upgradeButton;
 #pragma warning restore CS0649, CS0169
     /// <summary>What shakes when the player cannot pay (the button, the price).</summary>
     internal List<RectTransform> _notEnoughMoneyTweens = new();
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal HintClickElement? _hintClickElement;
     internal Game.Quests.Tutorial.TutorialElement? _tutorialElement;

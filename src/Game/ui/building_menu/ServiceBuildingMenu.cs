@@ -13,21 +13,21 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>The menu of every service building: upgrades, statistics, staff and the item slot.</summary>
 public sealed partial class ServiceBuildingMenu : BaseBuildingMenu
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal ServiceEmployeesTab? _serviceEmployeesTab;
-    internal BuildingStatsPanel? _statsPanel;
-    internal Button? _buildingItemSlotButton;
-    internal SceneObject? _buildingItemImage;
+    private BuildingStatsPanel? _statsPanel;
+    private Button? _buildingItemSlotButton;
+    private SceneObject? _buildingItemImage;
     internal GroupedToggle? _upgradesToggle;
     internal GroupedToggle? _employeesToggle;
+    // Nothing in the game sets this yet; it stays empty.
+#pragma warning disable CS0649, CS0169
     private SceneObject? _seasonalEventActivity;
     private SceneObject? _seasonalEventActivityPremium;
-    internal Button? _switchLeftButton;
-    internal Button? _switchRightButton;
-    internal SceneObject? _upgradesTab;
-    internal SceneObject? _employeesTab;
 #pragma warning restore CS0649, CS0169
+    private Button? _switchLeftButton;
+    private Button? _switchRightButton;
+    private SceneObject? _upgradesTab;
+    private SceneObject? _employeesTab;
 
     private ServiceBuildingViewOrigin? _origin;
     private bool _isFirstOpen = true;

@@ -23,20 +23,20 @@ public sealed partial class ServiceEmployeesTab : AbstractBaseViewUI, ITooltipCo
     public const string TitleKey = "Employees.{0}";
     public const string StaffTooltipKey = "Tooltip.Staff";
 
-    // A slot a later feature fills; nothing sets it yet.
+    private RectTransform? _employeeElementsRoot;
+    private SceneObject? _fireButton;
+    private SceneObject? _totalSalaryHolder;
+    private SceneObject? _hirePriceHolder;
+    private Text? _attendToText;
+    private Text? _employeeTitleText;
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
-    internal RectTransform? _employeeElementsRoot;
-    internal SceneObject? _fireButton;
-    internal SceneObject? _totalSalaryHolder;
-    internal SceneObject? _hirePriceHolder;
-    internal Text? _attendToText;
-    internal Text? _employeeTitleText;
     internal HintClickElement? _hintClickElement;
-    internal Button? _hireButton;
-    internal Button? _letGoButton;
-    internal TooltipWidget? _staffTooltip;
-    internal Text? _staffText;
 #pragma warning restore CS0649, CS0169
+    internal Button? _hireButton;
+    private Button? _letGoButton;
+    internal TooltipWidget? _staffTooltip;
+    private Text? _staffText;
 
     private ViewPool<ToggleableImageWidget>? _employeesPool;
     private ServiceBuildingViewOrigin? _origin;

@@ -9,13 +9,13 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>One income line: its name, its amount, greyed while it adds nothing.</summary>
 public sealed partial class StatisticBonusInfoLineWidget : AbstractBaseViewUI
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _activeState;
     private SceneObject? _inactiveState;
+#pragma warning restore CS0649, CS0169
     internal Text? _statName;
     internal Text? _infoText;
-#pragma warning restore CS0649, CS0169
 
     public bool IsActiveLine { get; private set; }
 

@@ -13,16 +13,13 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>One building of the statistics list: its name, income per visit and service time, the fold arrow and the redirect.</summary>
 public sealed partial class StatisticStatsItemBuildingWidget : AbstractBaseViewUI
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal BuildingStatWidget? _incomeWidget;
-    internal BuildingStatWidget? _timeWidget;
+    private BuildingStatWidget? _timeWidget;
     internal Text? _nameText;
     internal Button? _redirectButton;
     internal Button? _accordionElement;
-    internal RectTransform? _arrowTransform;
-    internal RectTransform? _linesRoot;
-#pragma warning restore CS0649, CS0169
+    private RectTransform? _arrowTransform;
+    private RectTransform? _linesRoot;
 
     private StatisticAccordion? _accordion;
     private readonly List<StatisticBonusInfoLineWidget> _lines = new();

@@ -18,12 +18,12 @@ public sealed class StatisticStatsPanel : AbstractBaseViewUI
     public const string ProgressKey = "Statistics.Progress";
     public const string GuestsKey = "Statistics.Guests";
 
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal RectTransform? _buildingItemsHolder;
 #pragma warning restore CS0649, CS0169
     internal RectTransform?[] _layoutRects = [];
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Text? _guestsText;
     internal Text? _progressText;

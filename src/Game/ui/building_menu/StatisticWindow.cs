@@ -13,10 +13,7 @@ public sealed partial class StatisticWindow : AbstractPopupBase
 {
     public const string CameraTag = "Management";
 
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal GroupedToggle? _statsToggle;
-#pragma warning restore CS0649, CS0169
+    private GroupedToggle? _statsToggle;
     private ManagemenWindowTab _tabToOpen = ManagemenWindowTab.Stats;
 
     private readonly Dictionary<ManagemenWindowTab, Func<GroupedToggle?>> _toggleLookup = new();

@@ -15,7 +15,7 @@ public partial class AdsOfferHudButton : Component
 {
     internal Button? _button;
     private AdsOfferType _offerType;
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _bonusHolder;
     private Text? _bonusText;

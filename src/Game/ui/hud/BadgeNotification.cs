@@ -18,7 +18,7 @@ public sealed class BadgeNotification : Component, INotificationText
 
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal SceneObject? _containerObject;
     internal Text? _valueText;
@@ -27,7 +27,7 @@ public sealed class BadgeNotification : Component, INotificationText
     internal string _notificationArguments = "";
 
     /// <summary>Set by an owner that drives the badge itself: no notifier is made for it.</summary>
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal bool _ownerDriven;
 #pragma warning restore CS0649, CS0169

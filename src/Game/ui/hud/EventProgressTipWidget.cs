@@ -9,7 +9,7 @@ namespace Game.Ui.Hud;
 /// <summary>A timed event's sales figure and the picture of the milestone reached.</summary>
 public sealed class EventProgressTipWidget : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private Text? _text;
     private Image? _progressImage;

@@ -10,7 +10,7 @@ namespace Game.Ui.Hud;
 public sealed class HudModifierWidget : Component, IHudModifier
 {
     private AbstractPopupBase? _popup;
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal bool _blockSecondaryPanel;
     internal bool _modifyCurrencyPanel;

@@ -7,7 +7,7 @@ namespace Game.Ui.Hud;
 /// so a tap on the HUD does nothing there and the location under it still takes what the tutorial points at.</summary>
 public sealed class HudTutorialBlocker : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal CanvasGroup? _group;
 #pragma warning restore CS0649, CS0169

@@ -27,21 +27,21 @@ public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHud
     public HudCurrencyPanel? CurrencyPanel { get; private set; }
     internal List<SceneObject?> _secondaryPanels = new();
     private Button? _shopButton;
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _gildmereButton;
     private SceneObject? _itemsSystemButton;
     private SceneObject? _itemsSystemLock;
 #pragma warning restore CS0649, CS0169
     private SceneObject? _collectionSystemButton;
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _collectionSystemLock;
 #pragma warning restore CS0649, CS0169
     internal List<FTUEContentBlock> _ftueBlockedHudContent = new();
     internal HudContentDictionary _hudContent = new();
     private SceneObject? _tutorialBlocker;
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _gildmereNotificationObject;
 #pragma warning restore CS0649, CS0169

@@ -10,7 +10,7 @@ namespace Game.Ui.Hud;
 /// <summary>An event token's balance in full digits.</summary>
 public sealed class TokenWidget : AbstractBaseViewUI
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private TokenType _tokenType;
     private Text? _amountText;

@@ -12,7 +12,7 @@ public sealed class UIAdsButton : Component
     public const float NoAdsSeconds = 5f;
 
     public Button? Button { get; private set; }
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _unavailableState;
     private SceneObject? _availableState;

@@ -8,7 +8,7 @@ namespace Game.Ui.Hud;
 /// <summary>The VIP campaign button's timer: shown while the campaign has time left.</summary>
 public sealed class VipCampaignButtonWidget : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal SceneObject? _contentWithTimer;
     internal Text? _timerText;

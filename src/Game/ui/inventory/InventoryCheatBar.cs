@@ -19,14 +19,11 @@ public sealed partial class InventoryCheatBar : Component
     private static readonly CardChestType[] ChestTypes = [CardChestType.Common, CardChestType.Rare, CardChestType.Epic];
     private static readonly float[] IncomeSeconds = [1f, 2f, 4f, 8f, 12f, 24f];
 
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal SceneObject? _cheatButton;
-    internal SceneObject? _cheatPage;
+    private SceneObject? _cheatButton;
+    private SceneObject? _cheatPage;
     internal Dropdown? _cheatDropdown;
     internal TextField? _cheatInputField;
-    internal Image? _cheatSelectionIcon;
-#pragma warning restore CS0649, CS0169
+    private Image? _cheatSelectionIcon;
     private InventoryService? _inventoryService;
     private Action<int>? _onValue;
 

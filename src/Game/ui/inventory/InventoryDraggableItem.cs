@@ -16,20 +16,14 @@ namespace Game.Ui.Inventory;
 /// </summary>
 public partial class InventoryDraggableItem : Draggable, IScenePoolObject
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Image? _icon;
-    internal Image? _backgroundImage;
-    internal SceneObject? _notification;
-    internal SceneObject? _amountParent;
-    internal Text? _amountText;
-    internal TutorialElement? _tutorialElement;
-#pragma warning restore CS0649, CS0169
+    private Image? _icon;
+    private Image? _backgroundImage;
+    private SceneObject? _notification;
+    private SceneObject? _amountParent;
+    private Text? _amountText;
+    private TutorialElement? _tutorialElement;
     private SubscriptionToken? _token;
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Button? _clickButton;
-#pragma warning restore CS0649, CS0169
+    private Button? _clickButton;
 
     private Action<bool>? _onNew;
     private Action<InventoryItem>? _onDisposed;

@@ -9,7 +9,7 @@ namespace Game.Ui.Inventory;
 /// <summary>An inventory holder; a hide-amount slot (the use slot) shows the held item's amount itself.</summary>
 public class InventorySlot : DragHolder, IScenePoolObject
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal bool _hideAmount;
     internal Text? _amountText;

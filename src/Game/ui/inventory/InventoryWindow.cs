@@ -15,18 +15,12 @@ namespace Game.Ui.Inventory;
 /// </summary>
 public sealed partial class InventoryWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal RectTransform? _itemsHolder;
-#pragma warning restore CS0649, CS0169
+    private RectTransform? _itemsHolder;
     private string _holderTemplate = ListHolder;
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal InventorySlot? _useSlot;
     internal Button? _useButton;
-    internal SceneObject? _emptyText;
-    internal InventoryCheatBar? _cheatBar;
-#pragma warning restore CS0649, CS0169
+    private SceneObject? _emptyText;
+    private InventoryCheatBar? _cheatBar;
 
     private readonly InventoryDraggableItemFactory _factory = new();
     private readonly List<DragHolder> _holders = new();

@@ -13,7 +13,7 @@ namespace Game.Ui.Kit;
 /// </summary>
 public class BaseButton<TState> : Button where TState : ExtendedButtonState
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal TState? _activeState;
     internal TState? _inactiveState;

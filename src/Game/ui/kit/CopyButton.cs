@@ -7,12 +7,12 @@ namespace Game.Ui.Kit;
 /// <summary>Copies its content to the system clipboard on a click and plays its feedback.</summary>
 public sealed class CopyButton : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Button? _copyButton;
 #pragma warning restore CS0649, CS0169
     internal string _content = "";
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private TweenSetAnimation? _animation;
 #pragma warning restore CS0649, CS0169

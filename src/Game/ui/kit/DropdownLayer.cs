@@ -12,7 +12,7 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class DropdownLayer : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal RectTransform? _list;
     internal RectTransform? _panel;

@@ -19,7 +19,7 @@ public class DynamicScrollView<TItemData> : Component, IDragBegin, IDrag, IDragE
 
     public EventVariable<int> SelectedIndex { get; } = new(0);
 
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal RectTransform? _viewport;
     internal RectTransform? _content;

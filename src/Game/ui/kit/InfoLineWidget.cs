@@ -11,12 +11,12 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class InfoLineWidget : AbstractBaseViewUI
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Text? _infoText;
 #pragma warning restore CS0649, CS0169
     internal List<Image> _images = new();
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private TweenSetAnimation? _animation;
     internal Button? _button;

@@ -8,12 +8,12 @@ namespace Game.Ui.Kit;
 /// <summary>Turns its target round and round while it is shown.</summary>
 public sealed class LoadingCircleAnimation : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal RectTransform? _target;
 #pragma warning restore CS0649, CS0169
     internal float _loopDuration = 2f;
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal bool _clockwise;
     internal bool _useCustomCurve;

@@ -9,7 +9,7 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class ProgressBarView : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal RectTransform? _fillRoot;
     internal Image? _fillLeft;

@@ -9,7 +9,7 @@ public sealed class ProgressWidget : Component
     public const string CompleteCaption = "Complete";
     public const float CompeteProgressAmount = 1f;
 
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Image? _progressFill;
     private Slider? _progressSlider;

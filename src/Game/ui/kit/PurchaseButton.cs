@@ -11,13 +11,13 @@ namespace Game.Ui.Kit;
 /// </summary>
 public class PurchaseButton : TapAndHoldButton<PurchaseButtonState>
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Text? _priceText;
 #pragma warning restore CS0649, CS0169
     internal bool _useIcon = true;
     internal bool _disableButton = true;
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal bool _useNotEnoughColor;
     private bool _activeButtonWhenNEC;

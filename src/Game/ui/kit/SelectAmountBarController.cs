@@ -17,7 +17,7 @@ public sealed class SelectAmountBarController : Component
     private const float _coef_C = 0f;
     private const float _holdDelay = 0.1f;
 
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Text? _amountText;
 #pragma warning restore CS0649, CS0169

@@ -10,12 +10,12 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class TweenAnimationManager : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private TweenAnimationObject? _tweenUiElement;
 #pragma warning restore CS0649, CS0169
     private int _countShot = 1;
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private float _delayPerShot;
 #pragma warning restore CS0649, CS0169

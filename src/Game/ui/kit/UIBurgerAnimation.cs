@@ -16,14 +16,14 @@ public sealed class UIBurgerAnimation : Component
 {
     public Action? OnStart { get; private set; }
     public Action? OnComplete { get; private set; }
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal RectTransform? _contentRect;
     internal Transform? _arrowImageTransform;
     internal RectTransform? _targetSizeRect;
 #pragma warning restore CS0649, CS0169
     internal float _animDuration = 0.3f;
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _openStateHolder;
     private SceneObject? _hideStateHolder;

@@ -8,7 +8,7 @@ namespace Game.Ui.Kit;
 /// <summary>A button that asks for a window on the view bus; the service owning the window answers.</summary>
 public sealed class UIShowPopupButtonRequester : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal PopupType _popupTypeForOpenRequest;
 #pragma warning restore CS0649, CS0169

@@ -15,7 +15,7 @@ namespace Game.Ui.Popups;
 public abstract class AbstractPopupBase : Component, IPopup
 {
     // Set by the template.
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal SceneObject? _panel;
     internal Button? _darkBackground;
@@ -37,7 +37,7 @@ public abstract class AbstractPopupBase : Component, IPopup
     private protected bool _initialized;
 
     // The stored answers; window classes override the properties they need.
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private bool _isTopMost;
     private bool _isCustomSiblingIndex;

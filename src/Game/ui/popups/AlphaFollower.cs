@@ -16,7 +16,7 @@ namespace Game.Ui.Popups;
 /// <summary>Keeps a group of images at the alpha of its lead, so one fade fades the whole look.</summary>
 public sealed class AlphaFollower : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Image? _lead;
 #pragma warning restore CS0649, CS0169

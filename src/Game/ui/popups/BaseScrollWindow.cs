@@ -9,7 +9,7 @@ namespace Game.Ui.Popups;
 /// </summary>
 public class BaseScrollWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal PopupType _type;
     internal RectTransform? _animatedUiTransform;

@@ -8,13 +8,10 @@ namespace Game.Ui.Popups;
 /// <summary>Lets the player keep the cloud copy or this device's; it stays in front of every window.</summary>
 public sealed partial class CloudDecisionWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal Button? _useCloudButton;
     internal Button? _useLocalButton;
     internal ProgressInfoWidget? _cloudProgressWidget;
     internal ProgressInfoWidget? _localProgressWidget;
-#pragma warning restore CS0649, CS0169
     private CloudDecisionWindowArgs? _args;
 
     public override PopupType Type => PopupType.ChooseSaveWindow;

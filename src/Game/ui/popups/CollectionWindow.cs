@@ -7,13 +7,13 @@ namespace Game.Ui.Popups;
 /// <summary>The player's visitor cards in panels, with the unlocked count of each category.</summary>
 public sealed partial class CollectionWindow : AbstractPopupBase
 {
-    internal List<BaseVisitorCollectionPanel> _collectionPanels = new();
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
+    private List<BaseVisitorCollectionPanel> _collectionPanels = new();
     internal Text? _politicanStat;
     internal Text? _artistStat;
     internal Text? _aristocratStat;
     internal Text? _scientistStat;
+    // Nothing in the game sets this yet; it stays empty.
+#pragma warning disable CS0649, CS0169
     private GroupedToggle? _onPartyToggle;
 #pragma warning restore CS0649, CS0169
 

@@ -10,20 +10,17 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed partial class ConfirmWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal Text? _titleText;
     internal Text? _descriptionText;
     internal Button? _confirmBtn;
     internal Button? _cencelBtn;
     internal Text? _yesButtonText;
-    internal Text? _noButtonText;
-    internal Text? _toggleText;
+    private Text? _noButtonText;
+    private Text? _toggleText;
     internal SceneObject? _toggleHolder;
     internal Toggle? _toggle;
-    internal RectTransform? _yesButtonHolder;
+    private RectTransform? _yesButtonHolder;
     internal RectTransform? _noButtonHolder;
-#pragma warning restore CS0649, CS0169
     private ConfirmWindowArgs? _windowArgs;
     private readonly Queue<ConfirmWindowArgs> _waiting = new();
     private ConfirmWindowArgs? _promoted;

@@ -10,23 +10,20 @@ namespace Game.Ui.Popups;
 /// <summary>One day of the card: its number, its reward, and whether it is the day to claim.</summary>
 public sealed partial class DailyRewardItem : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Text? _dayText;
-    internal Image? _rewardImage;
-    internal Text? _amountText;
-    internal SceneObject? _collectedMarker;
-    internal SceneObject? _effect;
-    internal Button? _button;
-    internal Image? _header;
-    internal Image? _outline;
-#pragma warning restore CS0649, CS0169
-    internal Color _canClaimColor = Color.White;
-    internal Color _claimedColor = Color.White;
-    internal Color _lockedColor = Color.White;
-    internal Color _canClaimTextColor = Color.White;
-    internal Color _claimedTextColor = Color.White;
-    internal Color _lockedTextColor = Color.White;
+    private Text? _dayText;
+    private Image? _rewardImage;
+    private Text? _amountText;
+    private SceneObject? _collectedMarker;
+    private SceneObject? _effect;
+    private Button? _button;
+    private Image? _header;
+    private Image? _outline;
+    private Color _canClaimColor = Color.White;
+    private Color _claimedColor = Color.White;
+    private Color _lockedColor = Color.White;
+    private Color _canClaimTextColor = Color.White;
+    private Color _claimedTextColor = Color.White;
+    private Color _lockedTextColor = Color.White;
 
     private bool _hooked;
 

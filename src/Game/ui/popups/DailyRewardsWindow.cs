@@ -14,22 +14,16 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed partial class DailyRewardsWindow : AbstractPopupBase
 {
-    internal List<DailyRewardItem> _items = new();
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
+    private List<DailyRewardItem> _items = new();
     internal Button? _claimButton;
-    internal Text? _buttonText;
-    internal Text? _titleText;
-    internal SceneObject? _timerBlock;
-    internal RectTransform? _timerLayout;
-    internal Text? _timerText;
-#pragma warning restore CS0649, CS0169
+    private Text? _buttonText;
+    private Text? _titleText;
+    private SceneObject? _timerBlock;
+    private RectTransform? _timerLayout;
+    private Text? _timerText;
     /// <summary>Shown instead of the timer while the time cannot be trusted.</summary>
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal SceneObject? _timeErrorBlock;
-    internal SceneObject? _claimEffect;
-#pragma warning restore CS0649, CS0169
+    private SceneObject? _timeErrorBlock;
+    private SceneObject? _claimEffect;
 
     private Action<List<DailyRewardData>>? _onContent;
     private Action<bool>? _onAvailable;

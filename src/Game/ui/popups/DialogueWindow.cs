@@ -15,12 +15,9 @@ public partial class DialogueWindow : AbstractPopupBase
     public static readonly TimeSpan TapGuard = TimeSpan.FromMilliseconds(500);
 
     internal PopupType _type = PopupType.DialogueWindow;
-    public DialogueWidget? DialogueWidget { get; internal set; }
+    public DialogueWidget? DialogueWidget { get; private set; }
     /// <summary>The whole-screen control that continues.</summary>
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Button? _continueButton;
-#pragma warning restore CS0649, CS0169
+    private Button? _continueButton;
     private long _openTime;
 
     public override PopupType Type => _type;

@@ -12,13 +12,10 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed partial class GDPRWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Toggle? _adsToggle;
+    private Toggle? _adsToggle;
     internal Button? _privacyButton;
-    internal Button? _okButton;
+    private Button? _okButton;
     internal PopupTextNotification? _notification;
-#pragma warning restore CS0649, CS0169
 
     private TaskCompletionSource? _closed;
 

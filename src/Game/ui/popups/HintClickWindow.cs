@@ -16,16 +16,10 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed partial class HintClickWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal RectTransform? _pointerRoot;
-    internal SceneObject? _tapCircle;
-#pragma warning restore CS0649, CS0169
+    private SceneObject? _tapCircle;
     /// <summary>The hand under the pointer's centre; it bobs towards the element.</summary>
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal RectTransform? _hand;
-#pragma warning restore CS0649, CS0169
     /// <summary>How far under the element the hand rests; its bob lifts the fingertip to the element's edge.</summary>
     public const float HandGap = 30f;
 

@@ -6,14 +6,11 @@ namespace Game.Ui.Popups;
 /// <summary>Asks for permission to track the advertising identifier, with the mentor on screen.</summary>
 public sealed partial class IDFAWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Button? _allow;
-    internal Button? _cancel;
-    internal Text? _title;
-    internal Text? _description;
-    internal Text? _mentorText;
-#pragma warning restore CS0649, CS0169
+    private Button? _allow;
+    private Button? _cancel;
+    private Text? _title;
+    private Text? _description;
+    private Text? _mentorText;
     private IDFAWindowArgs? _args;
 
     public override PopupType Type => PopupType.IDFAWindow;

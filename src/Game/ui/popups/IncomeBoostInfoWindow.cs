@@ -6,10 +6,7 @@ namespace Game.Ui.Popups;
 /// <summary>The time the income boost has left; the window closes itself when none runs.</summary>
 public sealed partial class IncomeBoostInfoWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Text? _timer;
-#pragma warning restore CS0649, CS0169
+    private Text? _timer;
 
     private Action<int>? _listener;
 

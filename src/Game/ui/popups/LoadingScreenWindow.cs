@@ -12,17 +12,11 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed partial class LoadingScreenWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal SceneObject? _downloadPanel;
     internal Text? _totalProgressText;
     internal Text? _fileProgressText;
-#pragma warning restore CS0649, CS0169
     /// <summary>The bar that fills with the download's share.</summary>
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal Image? _progressFill;
-#pragma warning restore CS0649, CS0169
 
     private SubscriptionToken? _bytesToken;
     private SubscriptionToken? _filesToken;

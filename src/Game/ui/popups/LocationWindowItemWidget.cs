@@ -16,26 +16,20 @@ namespace Game.Ui.Popups;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public sealed partial class LocationWindowItemWidget : AbstractBaseViewUI
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal Image? _iconImage;
-    internal Image? _imageBack;
-#pragma warning restore CS0649, CS0169
-    internal Color _selectedColor = Color.White;
-    internal Color _defaultColor = Color.White;
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
+    private Image? _imageBack;
+    private Color _selectedColor = Color.White;
+    private Color _defaultColor = Color.White;
     internal SceneObject? _youAreHere;
     internal SceneObject? _locationIconLock;
     internal SceneObject? _buttonTravelRoot;
     internal SceneObject? _comingSoonRoot;
     internal Text? _titleText;
-    internal Text? _descriptionText;
+    private Text? _descriptionText;
     internal Text? _progressText;
     internal ProgressBarView? _questsCompletionProgress;
     internal Button? _travelButton;
     internal Quests.Tutorial.TutorialElement? _travelTutorElement;
-#pragma warning restore CS0649, CS0169
 
     private bool _hooked;
 

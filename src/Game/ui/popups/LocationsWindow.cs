@@ -17,12 +17,9 @@ public sealed partial class LocationsWindow : AbstractPopupBase
     public const float ScrollDelay = 0.2f;
     public const float ScrollDuration = 0.25f;
 
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal RectTransform? _locationWidgetsRoot;
-    internal ScrollView? _scrollRect;
-    internal RectTransform? _scrollMaskRect;
-#pragma warning restore CS0649, CS0169
+    private RectTransform? _locationWidgetsRoot;
+    private ScrollView? _scrollRect;
+    private RectTransform? _scrollMaskRect;
 
     private ViewPool<LocationWindowItemWidget>? _locationWidgetsPool;
     private bool _isInited;

@@ -39,14 +39,9 @@ public sealed partial class MiniGameWindow : AbstractPopupBase
     public const float HintRepeatSeconds = 10f;
 
     internal List<MiniGameRepairObject> _objectStatesList = new();
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal RectTransform? _vfxHolder;
-#pragma warning restore CS0649, CS0169
-    internal Color _appearColor = Color.White;
-    internal Color _fadeColor = Color.White.WithAlpha(0f);
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
+    private RectTransform? _vfxHolder;
+    private Color _appearColor = Color.White;
+    private Color _fadeColor = Color.White.WithAlpha(0f);
     internal Text? _tiesInfo;
     internal SceneObject? _tiesInfoHolder;
     internal Button? _continueButton;
@@ -55,16 +50,12 @@ public sealed partial class MiniGameWindow : AbstractPopupBase
     internal Text? _adTextInfo;
     internal PurchaseButton? _purchaseButton;
     internal Text? _purchaseTextInfo;
-    internal SceneObject? _previewRewardHolder;
-    internal AscensionRewardView? _previewReward;
+    private SceneObject? _previewRewardHolder;
+    private AscensionRewardView? _previewReward;
     internal RectTransform? _rewardsHolder;
-#pragma warning restore CS0649, CS0169
     /// <summary>Where the won rewards line up, inside the holder.</summary>
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal RectTransform? _rewardsList;
-    internal SceneObject? _blockerHolder;
-#pragma warning restore CS0649, CS0169
+    private RectTransform? _rewardsList;
+    private SceneObject? _blockerHolder;
 
     private ViewPool<AscensionRewardView>? _rewardsPool;
     private MiniGameWindowArgs? _args;

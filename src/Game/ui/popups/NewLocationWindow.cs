@@ -9,12 +9,9 @@ namespace Game.Ui.Popups;
 /// <summary>Greets the service building new in the location just loaded, from the second party on.</summary>
 public sealed partial class NewLocationWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Text? _buildingName;
-    internal Text? _buildingDescription;
-    internal Image? _iconImage;
-#pragma warning restore CS0649, CS0169
+    private Text? _buildingName;
+    private Text? _buildingDescription;
+    private Image? _iconImage;
 
     public override PopupType Type => PopupType.NewLocationWindow;
 

@@ -8,18 +8,12 @@ namespace Game.Ui.Popups;
 /// <summary>Tells the player that a newer version exists, as a reminder or as a hard block.</summary>
 public sealed partial class NewVersionWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal Text? _titleText;
     internal Text? _descriptionText;
     internal Button? _storeButton;
-#pragma warning restore CS0649, CS0169
 
     /// <summary>The close button's place in the button row: gone in a hard block, so the store button stands alone in the middle.</summary>
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal SceneObject? _closeSlot;
-#pragma warning restore CS0649, CS0169
+    private SceneObject? _closeSlot;
 
     public override PopupType Type => PopupType.NewVersionWindow;
 

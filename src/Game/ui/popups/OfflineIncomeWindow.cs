@@ -21,19 +21,16 @@ public sealed partial class OfflineIncomeWindow : AbstractPopupBase
 
     public Action<LargeNumber, ManagerOfferType>? CompensateAfterIap { get; private set; }
     private List<RectTransform?> _layoutGroupRects = new();
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal Text? _previousAmountText;
     internal Text? _offlineIncomeText;
     internal Text? _offlineBonusText;
     internal Text? _offlineTotalTimeText;
     internal Text? _offlineTimeText;
-    internal RectTransform? _currencyIcon;
+    private RectTransform? _currencyIcon;
     internal SceneObject? _offlineBonusHolder;
     internal ProgressBarView? _progressBarView;
     internal Button? _adsButton;
-    internal Button? _accept;
-#pragma warning restore CS0649, CS0169
+    private Button? _accept;
     /// <summary>Managers that can be bought on the spot; a purchase collects and closes the window.</summary>
     internal List<ShopManagerView> _managerOfferViews = new();
 

@@ -5,11 +5,8 @@ namespace Game.Ui.Popups;
 /// <summary>Asks to confirm a one-time bundle and tells the <see cref="Confirmed"/> listeners of this showing.</summary>
 public sealed partial class OneTimeBundleConfirmWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Button? _confirmBtn;
-    internal Button? _cancelBtn;
-#pragma warning restore CS0649, CS0169
+    private Button? _confirmBtn;
+    private Button? _cancelBtn;
 
     public event Action<bool>? Confirmed;
 

@@ -9,13 +9,10 @@ namespace Game.Ui.Popups;
 /// <summary>One save's progress in four texts: party, location progress, soft and hard currency.</summary>
 public sealed partial class ProgressInfoWidget : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal Text? _party;
     internal Text? _locationProgress;
     internal Text? _softCurrency;
     internal Text? _hardCurrency;
-#pragma warning restore CS0649, CS0169
 
     /// <summary>The party label and number; the location progress as a whole percent, halves away from zero.</summary>
     public void SetProgress(int party, float locationProgress)

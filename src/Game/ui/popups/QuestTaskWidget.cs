@@ -17,7 +17,7 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed class QuestTaskWidget : AbstractBaseViewUI
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Image? _icon;
     internal Text? _descriptionText;
@@ -27,7 +27,7 @@ public sealed class QuestTaskWidget : AbstractBaseViewUI
 #pragma warning restore CS0649, CS0169
     internal Color _defaultRewardColor = Color.White;
     internal Color _boostedRewardColor = new(0xC8, 0xFF, 0xB0);
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal ProgressBarView? _progressFill;
     internal Button? _claimButton;
@@ -36,7 +36,7 @@ public sealed class QuestTaskWidget : AbstractBaseViewUI
 #pragma warning restore CS0649, CS0169
 
     /// <summary>The icon's button: opens the quest's info window.</summary>
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Button? _infoButton;
 #pragma warning restore CS0649, CS0169

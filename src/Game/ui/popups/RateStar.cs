@@ -6,7 +6,7 @@ namespace Game.Ui.Popups;
 /// <summary>One star of the row: an outline and a two-colour fill.</summary>
 public sealed class RateStar : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Image? _bound;
     internal Image? _gradient;

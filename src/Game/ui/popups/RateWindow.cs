@@ -16,22 +16,16 @@ public sealed partial class RateWindow : AbstractPopupBase
 {
     public const string RateUsTitleKey = "RateUs.Title";
 
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Text? _titleText;
-#pragma warning restore CS0649, CS0169
-    internal RateStarColors _activeStarColors = new();
-    internal RateStarColors _inactiveStarColors = new();
+    private Text? _titleText;
+    private RateStarColors _activeStarColors = new();
+    private RateStarColors _inactiveStarColors = new();
     internal List<RateStar> _stars = new();
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Button? _laterButton;
+    private Button? _laterButton;
     internal Button? _rateButton;
-    internal Button? _discordButton;
-    internal SceneObject? _mainContent;
-    internal SceneObject? _feedbackContent;
+    private Button? _discordButton;
+    private SceneObject? _mainContent;
+    private SceneObject? _feedbackContent;
     internal MentorFigure? _skeleton;
-#pragma warning restore CS0649, CS0169
     private MentorEmotion _defaultEmotion = MentorEmotion.Neutral;
     private MentorEmotion _happyEmotion = MentorEmotion.Happy;
     private MentorEmotion _sadEmotion = MentorEmotion.Sad;

@@ -27,18 +27,15 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     public const float QueueSpacing = 0.75f;
 
     internal List<CurrencyAnimWidget> _widgets = new();
-    internal List<TokenAnimWidget> _tokenWidgets = new();
+    private List<TokenAnimWidget> _tokenWidgets = new();
     private List<CustomAnimWidget> _customAnimWidgets = new();
     private float _flyAnimDuration = 2.1f;
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal RectTransform? _itemsRoot;
-    internal RectTransform? _cardItemRoot;
+    private RectTransform? _itemsRoot;
+    private RectTransform? _cardItemRoot;
     internal RectTransform? _visitorInviteTarget;
-    internal string? _visitorInviteSprite;
-    internal RectTransform? _trailVFX;
-#pragma warning restore CS0649, CS0169
-    internal List<UI_RewardVFX_Direction> _directionUtils = new();
+    private string? _visitorInviteSprite;
+    private RectTransform? _trailVFX;
+    private List<UI_RewardVFX_Direction> _directionUtils = new();
 
     private RoutineHandle? _currencyHide;
     private RoutineHandle? _tokenHide;

@@ -18,19 +18,13 @@ public sealed partial class TutorialAskClickWindow : AbstractPopupBase
     /// <summary>The tap zone of an element that is not part of the interface.</summary>
     public static readonly Vector2 WorldZoneSize = new(300f, 300f);
 
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal TutorialPointerWidget? _tutorialPointer;
+    private TutorialPointerWidget? _tutorialPointer;
     internal RectTransform? _buttonRoot;
-    internal TutorialButton? _tutorialButton;
-    internal RectTransform? _touchZoneRect;
-#pragma warning restore CS0649, CS0169
+    private TutorialButton? _tutorialButton;
+    private RectTransform? _touchZoneRect;
     /// <summary>The four dark panes around the zone: above, below, left and right.</summary>
-    internal RectTransform[] _dimPanes = [];
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Pulse? _animation;
-#pragma warning restore CS0649, CS0169
+    private RectTransform[] _dimPanes = [];
+    private Pulse? _animation;
     private TutorialElement? _tutorialElement;
     private Action? _continueCallback;
 

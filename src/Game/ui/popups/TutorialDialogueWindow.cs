@@ -7,7 +7,7 @@ namespace Game.Ui.Popups;
 /// <summary>The tutorial's mentor line, with a pointer at an element of the interface when the line asks for one.</summary>
 public sealed class TutorialDialogueWindow : DialogueWindow
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal TutorialPointerWidget? _pointerWidget;
 #pragma warning restore CS0649, CS0169

@@ -8,10 +8,7 @@ namespace Game.Ui.Popups;
 /// <summary>A soft glow over a point of the location, kept on it while the camera moves.</summary>
 public sealed partial class TutorialGlowWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal RectTransform? _glowRect;
-#pragma warning restore CS0649, CS0169
     private TutorialGlowWindowData? _data;
     private RoutineHandle? _routine;
 

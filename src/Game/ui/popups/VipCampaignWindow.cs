@@ -17,18 +17,18 @@ public sealed partial class VipCampaignWindow : WatchAdsBaseWindow
     public const string MaxBoostTimeKey = "VipCampaign.MaxBoostTime";
     public const string BonusMinutesPerAdKey = "VipCampaign.BonusMinutesPerAd";
 
-    // A slot a later feature fills; nothing sets it yet.
+    private Text? _leftTimeText;
+    private Text? _bonusIncomeText;
+    private Text? _maxBoostTimeText;
+    private Text? _bonusMinutesPerAdText;
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
-    internal Text? _leftTimeText;
-    internal Text? _bonusIncomeText;
-    internal Text? _maxBoostTimeText;
-    internal Text? _bonusMinutesPerAdText;
     private Image? _watchAdsButtonGraphic;
-    internal ProgressBarView? _progressBar;
-    internal SceneObject? _buttonVfxHolder;
 #pragma warning restore CS0649, CS0169
-    internal Color _defaultColor = Color.White;
-    internal Color _boostedColor = Color.White;
+    private ProgressBarView? _progressBar;
+    private SceneObject? _buttonVfxHolder;
+    private Color _defaultColor = Color.White;
+    private Color _boostedColor = Color.White;
     private string? _defaultWatchButtonMaterial;
     private string _grayMaterial = WindowTheme.DisabledButtonSprite;
 

@@ -13,12 +13,12 @@ public sealed partial class VipGuestWindow : WatchAdsBaseWindow
 {
     public const string MultiplierKey = "VipVisitorMultiplier";
 
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private Image? _watchAdsButtonImage;
+#pragma warning restore CS0649, CS0169
     internal SceneObject? _errorMessage;
     internal Text? _multiplierText;
-#pragma warning restore CS0649, CS0169
     private string? _defaultWatchButtonMaterial;
     private string _grayMaterial = WindowTheme.DisabledButtonSprite;
 

@@ -17,7 +17,7 @@ public abstract partial class WatchAdsBaseWindow : AbstractPopupBase
 {
     public const string MentorCameraTag = "Mentor";
 
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private Button? _hideButton;
     internal Button? _watchButton;

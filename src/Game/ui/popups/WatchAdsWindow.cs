@@ -15,16 +15,13 @@ public sealed partial class WatchAdsWindow : WatchAdsBaseWindow
 {
     public const string SectionDescKey = "AdsCurrencyWindow.SectionDesc";
 
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Text? _rewardCurrencyText;
-    internal Text? _donationDescr;
-    internal Image? _currencyRewardImage;
-    internal Image? _currencyBagImage;
-    internal SceneObject? _errorMessage;
-    internal SceneObject? _defaultAdCharacterIcon;
-    internal SceneObject? _vipPatronCharacterIcon;
-#pragma warning restore CS0649, CS0169
+    private Text? _rewardCurrencyText;
+    private Text? _donationDescr;
+    private Image? _currencyRewardImage;
+    private Image? _currencyBagImage;
+    private SceneObject? _errorMessage;
+    private SceneObject? _defaultAdCharacterIcon;
+    private SceneObject? _vipPatronCharacterIcon;
     private CurrencyType _currencyType;
     private WatchAdsWindowArgs? _args;
 

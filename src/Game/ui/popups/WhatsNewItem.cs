@@ -11,13 +11,10 @@ namespace Game.Ui.Popups;
 /// <summary>One page: picture, title and text; it shrinks and fades a little as it leaves the centre.</summary>
 public sealed partial class WhatsNewItem : DynamicScrollCell<WhatsNewData>
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Image? _image;
-    internal Text? _titleText;
-    internal Text? _descriptionText;
-    internal RectTransform? _body;
-#pragma warning restore CS0649, CS0169
+    private Image? _image;
+    private Text? _titleText;
+    private Text? _descriptionText;
+    private RectTransform? _body;
     private float _currentPosition;
 
     public float CurrentPosition => _currentPosition;

@@ -15,13 +15,10 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed partial class WhatsNewWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal WhatsNewScrollView? _scrollView;
     internal SceneObject? _prevInactive;
     internal Button? _letsPlay;
-    internal RectTransform? _pointHolder;
-#pragma warning restore CS0649, CS0169
+    private RectTransform? _pointHolder;
     private string _pointTemplate = TemplatePath.UI_WatsNewPoint;
 
     private List<WhatsNewData>? _watsNewDataList;

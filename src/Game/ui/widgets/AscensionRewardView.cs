@@ -7,11 +7,8 @@ namespace Game.Ui.Widgets;
 /// <summary>One reward of the mini game: its icon and amount.</summary>
 public sealed partial class AscensionRewardView : AbstractBaseViewUI
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Image? _rewardImage;
-    internal Text? _amountText;
-#pragma warning restore CS0649, CS0169
+    private Image? _rewardImage;
+    private Text? _amountText;
 
     public RewardDataEntity? Reward { get; private set; }
 

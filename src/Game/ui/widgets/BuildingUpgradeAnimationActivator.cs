@@ -13,7 +13,7 @@ public class BuildingUpgradeAnimationActivator : Component
 {
     /// <summary>Effects by key, restarted when a part's animation event names them.</summary>
     internal Dictionary<string, SceneObject> _vfxLookup = new();
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal float _maxRandomDelayForTrigger;
 #pragma warning restore CS0649, CS0169

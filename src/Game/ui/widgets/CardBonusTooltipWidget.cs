@@ -12,7 +12,7 @@ namespace Game.Ui.Widgets;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public sealed class CardBonusTooltipWidget : SimpleTooltipWidget
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private RectTransform? _bonusInfoRectHolder;
 #pragma warning restore CS0649, CS0169

@@ -7,7 +7,7 @@ namespace Game.Ui.Widgets;
 /// <summary>The pulsing mark on a card that has something new.</summary>
 public sealed class CardNotification : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private Image? _notificationIcon;
     private TweenSetAnimation? _tweenAnimation;

@@ -8,7 +8,7 @@ namespace Game.Ui.Widgets;
 public sealed class CurrencyTrail : Component
 {
     internal List<Image> _dots = new();
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal RectTransform? _follow;
 #pragma warning restore CS0649, CS0169

@@ -10,16 +10,13 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public sealed partial class MentorFigure : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Image? _head;
-    internal Image? _leftEye;
-    internal Image? _rightEye;
-    internal Image? _leftBrow;
-    internal Image? _rightBrow;
-    internal Image? _mouthLeft;
-    internal Image? _mouthRight;
-#pragma warning restore CS0649, CS0169
+    private Image? _head;
+    private Image? _leftEye;
+    private Image? _rightEye;
+    private Image? _leftBrow;
+    private Image? _rightBrow;
+    private Image? _mouthLeft;
+    private Image? _mouthRight;
 
     /// <summary>The poses the figure knows: how far the mouth's corners turn up (negative: down) and the brows' tilt.</summary>
     public static readonly IReadOnlyDictionary<string, (float MouthCorners, float BrowTilt)> Poses =

@@ -11,7 +11,7 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public class NotifyWidget : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal RectTransform? _root;
 #pragma warning restore CS0649, CS0169
@@ -25,7 +25,7 @@ public class NotifyWidget : Component
     /// Hidden, the panel waits just past the window's edge on the side its hidden x points to, whatever
     /// the window's width (a fixed distance that is off a portrait screen lies on a landscape one).
     /// </summary>
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal bool _hideOffScreen;
 #pragma warning restore CS0649, CS0169

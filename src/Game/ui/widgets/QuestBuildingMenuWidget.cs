@@ -13,7 +13,7 @@ namespace Game.Ui.Widgets;
 /// <summary>A compact quest line: icon, description and progress, turning into a "complete" line once claimable.</summary>
 public sealed class QuestBuildingMenuWidget : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Text? _descriptionText;
     internal Text? _progressText;

@@ -21,7 +21,7 @@ public sealed class QuestHudWidget : AbstractBaseViewUI
     public const string SelectedParameter = "IsSelected";
 
     public Transform? VfxPosition { get; internal set; }
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal SceneObject? _inProgressHolder;
     internal SceneObject? _completedHolder;
@@ -39,7 +39,7 @@ public sealed class QuestHudWidget : AbstractBaseViewUI
 #pragma warning restore CS0649, CS0169
 
     /// <summary>The look of a selected row, standing in for the animator's "IsSelected".</summary>
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal SceneObject? _selectedLook;
 #pragma warning restore CS0649, CS0169

@@ -14,7 +14,7 @@ namespace Game.Ui.Widgets;
 /// <summary>A column of quest rows keeping one selected, with the location's quest progress and the party counters.</summary>
 public sealed class QuestHudWidgetContainer : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _tutorialBlocker;
     private RectTransform? _questsHolder;

@@ -12,7 +12,7 @@ namespace Game.Ui.Widgets;
 /// <summary>One quest's title, progress, icon and first reward, with a button that goes to its target.</summary>
 public sealed class QuestInfoWindow : AbstractPopupBase
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Text? _descriptionText;
     internal Text? _progressText;

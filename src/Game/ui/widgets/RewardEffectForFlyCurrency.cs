@@ -20,21 +20,15 @@ public sealed partial class RewardEffectForFlyCurrency : AbstractBaseViewUI
     // How far each control point of the swoop leans towards the middle of the screen.
     private const float Bow = 500f;
 
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Image? _icon;
-    internal Text? _amount;
-    internal SceneObject? _root;
-    internal RectTransform? _coinRoot;
-#pragma warning restore CS0649, CS0169
+    private Image? _icon;
+    private Text? _amount;
+    private SceneObject? _root;
+    private RectTransform? _coinRoot;
     private float _flyDelay = 1f;
     private float _flyDuration = 0.5f;
     private Color _scMaterial = WindowTheme.SoftCurrency;
     private Color _hcMaterial = WindowTheme.HardCurrency;
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal CurrencyTrail? _currencyTrailVFX;
-#pragma warning restore CS0649, CS0169
+    private CurrencyTrail? _currencyTrailVFX;
 
     private Sequence? _flight;
 

@@ -12,7 +12,7 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public class SimpleTooltipWidget : AbstractBaseViewUI
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Text? _text;
     internal CanvasGroup? _alphaGroup;

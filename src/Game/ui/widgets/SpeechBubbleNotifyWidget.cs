@@ -7,7 +7,7 @@ namespace Game.Ui.Widgets;
 /// <summary>The notice of a tapped speech bubble: the visitor's emotion and what it said, sliding in and out.</summary>
 public sealed class SpeechBubbleNotifyWidget : NotifyWidget
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Image? _icon;
     internal Text? _title;

@@ -13,15 +13,9 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public sealed partial class SpriteRewardAnimation : AbstractBaseViewUI
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal Image? _sprite;
-#pragma warning restore CS0649, CS0169
+    private Image? _sprite;
     public RectTransform? Rect { get; internal set; }
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
     internal Text? _amountText;
-#pragma warning restore CS0649, CS0169
 
     private Sequence? _flight;
 

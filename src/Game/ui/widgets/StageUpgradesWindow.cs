@@ -18,23 +18,17 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public sealed partial class StageUpgradesWindow : AbstractPopupBase, IStageUpgradesWindow
 {
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal RectTransform? _root;
+    private RectTransform? _root;
     internal SceneObject? _fullUpgradeState;
     internal SceneObject? _hcUpgradeContainer;
-    internal StageUpgradeItem? _hcUpgradeWidget;
+    private StageUpgradeItem? _hcUpgradeWidget;
     internal PurchaseButton? _hcUpgradeButton;
-#pragma warning restore CS0649, CS0169
-    public RectTransform? PBFlyTarget { get; internal set; }
-    public SceneObject? PBPanel { get; internal set; }
+    public RectTransform? PBFlyTarget { get; private set; }
+    public SceneObject? PBPanel { get; private set; }
     /// <summary>The rows' view: it gives the offer block its room only while an offer stands.</summary>
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
-    internal RectTransform? _listArea;
-    internal float _listHeightWithOffer;
-    internal float _listHeightAlone;
-#pragma warning restore CS0649, CS0169
+    private RectTransform? _listArea;
+    private float _listHeightWithOffer;
+    private float _listHeightAlone;
 
     private List<StageUpgradeViewOrigin> _viewOrigins = new();
     private ViewPool<StageUpgradeItem>? _pool;

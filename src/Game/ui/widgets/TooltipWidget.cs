@@ -7,7 +7,7 @@ namespace Game.Ui.Widgets;
 /// <summary>Sits on a tapped element: a tap on its button asks for the tooltip of the container registered with it.</summary>
 public sealed class TooltipWidget : Component
 {
-    // A slot a later feature fills; nothing sets it yet.
+    // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Button? _clickButton;
 #pragma warning restore CS0649, CS0169

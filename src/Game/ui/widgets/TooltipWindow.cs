@@ -14,13 +14,10 @@ public sealed partial class TooltipWindow : AbstractPopupBase
 {
     public const float OpenDuration = 0.5f;
 
-    internal float _rootOffsetY = 50f;
-    // A slot a later feature fills; nothing sets it yet.
-#pragma warning disable CS0649, CS0169
+    private float _rootOffsetY = 50f;
     internal RectTransform? _pointerRoot;
     internal Text? _messageText;
-    internal Button? _redirectButton;
-#pragma warning restore CS0649, CS0169
+    private Button? _redirectButton;
 
     private EventRequestShowTooltip? _tooltipRequest;
     private Action? _redirectCallback;
