@@ -15,10 +15,18 @@ namespace Game.Ui.Popups;
 /// <summary>A gentle up-and-down bob of an element, for marks that say "here" or "go on".</summary>
 public sealed class Bob : Component
 {
-    public float Distance { get; internal set; } = 14f;
+    public float Distance { get; private set; } = 14f;
     public float Period { get; private set; } = 0.9f;
+
     private Tween? _tween;
     private Vector2 _rest;
+
+    /// <summary>How far it bobs.</summary>
+    public Bob Configure(float distance)
+    {
+        Distance = distance;
+        return this;
+    }
 
     protected override void OnEnable()
     {

@@ -125,13 +125,11 @@ public partial class DialogueWindow
         var root = UiFactory.Create("PointerRoot", holder);
         root.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PointerSize, PointerSize));
         var ring = WindowTheme.CreateIcon("TapCircle", root, WindowTheme.TapRingIcon, PointerSize, Color.White.WithAlpha(0.9f));
-        var pulse = ring.Owner.AddComponent<Pulse>();
-        pulse.Scale = 1.25f;
-        pulse.Period = 0.9f;
+        ring.Owner.AddComponent<Pulse>().Configure(scale: 1.25f, period: 0.9f);
         var hand = UiFactory.Create("Hand", root);
         hand.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1f), new Vector2(20f, -40f), new Vector2(PointerSize, PointerSize));
         var icon = WindowTheme.CreateIcon("Icon", hand, WindowTheme.PointerIcon, PointerSize);
-        icon.Owner.AddComponent<Bob>().Distance = 26f;
+        icon.Owner.AddComponent<Bob>().Configure(distance: 26f);
         widget._pointerRoot = root;
         widget._tapCircleObject = ring.Owner;
         return widget;

@@ -21,9 +21,7 @@ public sealed partial class HintClickWindow
         var pointer = UiFactory.Create("Pointer", frame.Panel);
         pointer.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160f, 160f));
         var ring = WindowTheme.CreateIcon("TapCircle", pointer, WindowTheme.TapRingIcon, 150f, Color.White.WithAlpha(0.85f));
-        var pulse = ring.Owner.AddComponent<Pulse>();
-        pulse.Scale = 1.25f;
-        pulse.Period = 0.9f;
+        ring.Owner.AddComponent<Pulse>().Configure(scale: 1.25f, period: 0.9f);
         var hand = UiFactory.Create("Hand", pointer);
         hand.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(130f, 130f));
         var icon = WindowTheme.CreateIcon("Icon", hand, WindowTheme.PointerIcon, 130f);

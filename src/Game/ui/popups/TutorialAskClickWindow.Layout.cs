@@ -39,9 +39,7 @@ public sealed partial class TutorialAskClickWindow
         // A soft warm halo on the element and a little beyond it.
         var glow = WindowTheme.CreateSliced("Glow", touch, "glow", WindowTheme.SoftCurrency.WithAlpha(0.45f));
         glow.Rect.Stretch(-44f, -44f, -44f, -44f);
-        var pulse = glow.Owner.AddComponent<Pulse>();
-        pulse.Scale = 1.08f;
-        pulse.Period = 1.1f;
+        var pulse = glow.Owner.AddComponent<Pulse>().Configure(scale: 1.08f, period: 1.1f);
         var hit = UiFactory.CreateImage("Hit", touch, Color.White.WithAlpha(0f));
         hit.Rect.Stretch();
         hit.RaycastTarget = true;

@@ -22,7 +22,7 @@ public sealed partial class TutorialGlowWindow
         window._playCloseSound = false;
         var glow = WindowTheme.CreateSliced("Glow", frame.Panel, "glow", WindowTheme.SoftCurrency.WithAlpha(0.9f));
         glow.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
-        glow.Owner.AddComponent<Pulse>().Scale = 1.1f;
+        glow.Owner.AddComponent<Pulse>().Configure(scale: 1.1f);
         window._glowRect = glow.Rect;
         return frame.Root;
     }

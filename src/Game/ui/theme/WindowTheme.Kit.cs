@@ -363,8 +363,7 @@ public static partial class WindowTheme
         text.Rect.Stretch(40f, 40f, 24f, 30f);
         var note = bubble.Owner.AddComponent<PopupTextNotification>();
         note._text = text;
-        var pop = bubble.Owner.AddComponent<AppearForSeconds>();
-        pop.Seconds = seconds;
+        bubble.Owner.AddComponent<AppearForSeconds>().Configure(seconds);
         bubble.Owner.SetActive(false);
         return note;
     }
@@ -461,54 +460,5 @@ public static partial class WindowTheme
             .OnComplete(() => target.AnchoredPosition = rest)
             .OnKill(() => target.AnchoredPosition = rest)
             .SetTarget(target);
-    }
-}
-
-/// <summary>Pops its object in when it is shown (scale from 0.85 with an overshoot, a fade) and hides it again after a while.</summary>
-public sealed class AppearForSeconds : Component
-{
-    public float Seconds { get; internal set; } = 2f;
-    private Tween? _tween;
-
-    protected override void OnEnable()
-    {
-        _tween?.Kill();
-        var group = Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        Transform.LocalScale = new Vector3(WindowTheme.OpenFromScale, WindowTheme.OpenFromScale, 1f);
-        _tween = Tweens.Sequence()
-            .Append(Transform.ScaleTo(Vector3.One, WindowTheme.OpenDuration).SetEase(WindowTheme.OpenEase))
-            .Join(group.FadeTo(1f, WindowTheme.OpenDuration))
-            .AppendInterval(Seconds)
-            .Append(group.FadeTo(0f, WindowTheme.CloseDuration))
-            .AppendCallback(() => Owner.SetActive(false))
-            .SetTarget(this);
-    }
-
-    protected override void OnDisable()
-    {
-        _tween?.Kill();
-        _tween = null;
-    }
-}
-
-/// <summary>Breathes its object's scale up and back while it is shown, for a mark that asks for a tap.</summary>
-public sealed class Pulse : Component
-{
-    public float Scale { get; internal set; } = 1.2f;
-    public float Period { get; internal set; } = 1f;
-    private Tween? _tween;
-
-    protected override void OnEnable()
-    {
-        Transform.LocalScale = Vector3.One;
-        _tween = Transform.ScaleTo(new Vector3(Scale, Scale, 1f), Period * 0.5f).SetEase(Ease.SineInOut).SetLoops(-1, LoopMode.Yoyo).SetTarget(this);
-    }
-
-    protected override void OnDisable()
-    {
-        _tween?.Kill();
-        _tween = null;
-        Transform.LocalScale = Vector3.One;
     }
 }

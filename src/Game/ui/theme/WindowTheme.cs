@@ -6,29 +6,6 @@ using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Theme;
 
-/// <summary>What a piece of text is for; the theme picks its face, size and colour.</summary>
-public enum TextRole
-{
-    /// <summary>Window titles on the ribbon.</summary>
-    Title,
-    /// <summary>Button labels.</summary>
-    Button,
-    /// <summary>Amounts and counters.</summary>
-    Number,
-    /// <summary>Running text of a window.</summary>
-    Body,
-    /// <summary>Small print: toggle lines, hints.</summary>
-    Caption,
-}
-
-/// <summary>The look of a button: primary for buy, claim and go; secondary for the other answer.</summary>
-public enum ButtonKind
-{
-    Primary,
-    Secondary,
-    Danger,
-}
-
 /// <summary>
 /// Every visual decision of the windows in one place: colours, shapes, type, icons and motion.
 /// Windows build their parts through it and never pick a colour or a size of their own, so a new
@@ -404,51 +381,5 @@ public static partial class WindowTheme
             pixels[y * 4 + 3] = 255;
         }
         return new Sprite(name, new UiTexture(name, 1, height, pixels), 0, 0, 1, height);
-    }
-}
-
-/// <summary>
-/// A themed button: while pressed its face moves down and the button darkens; disabled it turns grey.
-/// </summary>
-public sealed class ThemeButton : Button
-{
-    private Image? _image;
-    private RectTransform? _face;
-    private Text? _label;
-    private string _sprite = "";
-    private Vector2 _facePosition;
-
-    /// <summary>The raised part of the button; icons and texts go here.</summary>
-    public RectTransform Face => _face ?? Rect;
-
-    public Text? Label => _label;
-
-    internal void Setup(Image image, RectTransform face, Text label, string sprite)
-    {
-        _image = image;
-        _face = face;
-        _label = label;
-        _sprite = sprite;
-        _facePosition = face.AnchoredPosition;
-        Colors = new ColorStates(Color.White, Color.White, Color.White, Color.White, 0f);
-    }
-
-    protected override void OnStateChanged(SelectionState state, bool instant)
-    {
-        base.OnStateChanged(state, instant);
-        if (_image == null || _face == null)
-            return;
-        var pressed = state == SelectionState.Pressed;
-        var disabled = state == SelectionState.Disabled;
-        _face.AnchoredPosition = _facePosition - new Vector2(0f, pressed ? WindowTheme.ButtonPressOffset : 0f);
-        var sprite = disabled ? WindowTheme.DisabledButtonSprite : _sprite;
-        if (_image.SpriteName != sprite)
-            _image.SpriteName = sprite;
-        _image.Color = pressed ? WindowTheme.Darker(Color.White, WindowTheme.ButtonPressDarken) : Color.White;
-        if (_label != null)
-        {
-            _label.Color = disabled ? WindowTheme.DisabledText : WindowTheme.TextOnColour;
-            _label.OutlineWidth = disabled ? 0f : WindowTheme.TextOutlineWidth;
-        }
     }
 }
