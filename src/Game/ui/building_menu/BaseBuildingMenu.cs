@@ -19,11 +19,9 @@ public abstract class BaseBuildingMenu : AbstractPopupBase
     public const string NoArgsError = "Args cannot be null. should pass BuildingView";
 
     internal BuildingNameSetter _buildingName = new();
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal BuildingUpgradesPanel? _upgradesPanel;
+    private protected BuildingUpgradesPanel? _upgradesPanel;
+    // The debug tools attach their strip at the menu's first show.
     internal ICheatBuildingUpgradeWidget? _cheatBuildingUpgradeWidget;
-#pragma warning restore CS0649, CS0169
     private List<GenericUIView?> _additionalUiElements = new();
 
     private protected BuildingView? _buildingView;

@@ -14,18 +14,15 @@ namespace Game.Ui.BuildingMenu;
 /// </summary>
 public sealed class BuildingStatsPanel : AbstractBaseView
 {
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private RectTransform? _layoutGroupRect;
-    internal RectTransform? _root;
-#pragma warning restore CS0649, CS0169
-    internal List<BuildingStatType> _allowedStats = new();
-    internal List<CustomStatTemplate> _customStatWidgetTemplate = new();
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal bool _canBeBoosted;
     private bool _showPremiumStat;
 #pragma warning restore CS0649, CS0169
+    private RectTransform? _root;
+    private List<BuildingStatType> _allowedStats = new();
+    private List<CustomStatTemplate> _customStatWidgetTemplate = new();
+    private bool _canBeBoosted;
 
     private readonly Dictionary<BuildingStatType, BuildingStatWidget> _shownWidgets = new();
     private readonly Dictionary<BuildingStatType, ViewPool<BuildingStatWidget>> _pools = new();
@@ -39,6 +36,17 @@ public sealed class BuildingStatsPanel : AbstractBaseView
     public IReadOnlyDictionary<BuildingStatType, BuildingStatWidget> ShownWidgets => _shownWidgets;
 
     public static readonly BuildingStatType[] AllStats = Enum.GetValues<BuildingStatType>();
+
+    /// <summary>Shows <paramref name="allowedStats"/> in <paramref name="root"/>, some of them through a widget template of their own.</summary>
+    internal BuildingStatsPanel Setup(RectTransform root, BuildingStatType[] allowedStats, CustomStatTemplate[]? customTemplates = null, bool canBeBoosted = false)
+    {
+        _root = root;
+        _allowedStats.AddRange(allowedStats);
+        if (customTemplates != null)
+            _customStatWidgetTemplate.AddRange(customTemplates);
+        _canBeBoosted = canBeBoosted;
+        return this;
+    }
 
     protected override void Awake() => CreatePools();
 

@@ -9,14 +9,11 @@ using Platform.UI;
 namespace Game.Ui.BuildingMenu;
 
 /// <summary>The stars of the upgrade's current tier, the star the next purchases fill, and the tier's progress.</summary>
-public sealed class BuildingUpgradeSubLevelsWidget : Component
+public sealed partial class BuildingUpgradeSubLevelsWidget : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal ProgressBarView? _progress;
-    internal Image? _nextStar;
-#pragma warning restore CS0649, CS0169
-    internal Image?[] _levelStars = new Image?[5];
+    private ProgressBarView? _progress;
+    private Image? _nextStar;
+    private Image?[] _levelStars = new Image?[5];
 
     public void SetUpgrade(BuildingUpgrade upgrade)
     {

@@ -9,14 +9,11 @@ using Platform;
 namespace Game.Ui.BuildingMenu;
 
 /// <summary>Keeps the selected upgrade of the list, redraws the widgets after purchases and, at most once a second, after coin changes.</summary>
-public sealed class BuildingUpgradeWidgetsController : AbstractBaseView
+public sealed partial class BuildingUpgradeWidgetsController : AbstractBaseView
 {
     public const float RefreshInterval = 1f;
 
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal SelectedUpgradeWidget? _selectedUpgradeWidget;
-#pragma warning restore CS0649, CS0169
+    private SelectedUpgradeWidget? _selectedUpgradeWidget;
 
     private readonly List<BuildingUpgradeWidget> _buildingUpgradeWidgets = new();
     private BuildingUpgrade? _selectedUpgrade;

@@ -17,20 +17,17 @@ namespace Game.Ui.BuildingMenu;
 /// progress figure, and the scroll to the selected widget. Selecting a widget flies the camera to
 /// the upgrade's object on the location.
 /// </summary>
-public sealed class BuildingUpgradesPanel : AbstractBaseViewUI, ITooltipContainer
+public sealed partial class BuildingUpgradesPanel : AbstractBaseViewUI, ITooltipContainer
 {
     public const string ProgressTooltipKey = "Tooltip.BuildingProgress";
 
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal Text? _progressStatusText;
-    internal Image? _progressStatusImage;
-    internal RectTransform? _upgradesRoot;
-    internal ScrollView? _scrollRect;
-    internal RectTransform? _scrollMaskRect;
-    internal BuildingUpgradeWidgetsController? _buildingUpgradeWidgetsController;
-    internal TooltipWidget? _progressTooltip;
-#pragma warning restore CS0649, CS0169
+    private Image? _progressStatusImage;
+    private RectTransform? _upgradesRoot;
+    private ScrollView? _scrollRect;
+    private RectTransform? _scrollMaskRect;
+    private BuildingUpgradeWidgetsController? _buildingUpgradeWidgetsController;
+    private TooltipWidget? _progressTooltip;
 
     private ViewPool<BuildingUpgradeWidget>? _upgradesPool;
     private BuildingView? _buildingView;

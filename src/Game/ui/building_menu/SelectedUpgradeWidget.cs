@@ -20,43 +20,37 @@ namespace Game.Ui.BuildingMenu;
 /// step after step until the first press that is refused.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
-public sealed class SelectedUpgradeWidget : AbstractBaseViewUI
+public sealed partial class SelectedUpgradeWidget : AbstractBaseViewUI
 {
     public const string LevelKey = "LevelN";
     public const string BuyKey = "Buy";
     public const string UpgradeKey = "Upgrade";
     public const string NoViewError = "BuildingUpgradesPanel: building view == null";
 
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal Text? _selectedUpgradeNameText;
-    internal Text? _selectedUpgradeDescrText;
-    internal Text? _selectedUpgradeLevelText;
-    internal Image? _selectedUpgradeIcon;
-#pragma warning restore CS0649, CS0169
-    internal Color _softCurrencyIconColor = Color.White;
-    internal Color _hardCurrencyIconColor = Color.White;
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal SceneObject? _upgradeBtnRoot;
+    private Text? _selectedUpgradeDescrText;
+    private Text? _selectedUpgradeLevelText;
+    private Image? _selectedUpgradeIcon;
+    private Color _softCurrencyIconColor = Color.White;
+    private Color _hardCurrencyIconColor = Color.White;
+    private SceneObject? _upgradeBtnRoot;
     internal PurchaseButton? _upgradeButton;
-#pragma warning restore CS0649, CS0169
     /// <summary>What shakes when the player cannot pay (the button, the price).</summary>
-    internal List<RectTransform> _notEnoughMoneyTweens = new();
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
+    private List<RectTransform> _notEnoughMoneyTweens = new();
     internal HintClickElement? _hintClickElement;
-    internal Game.Quests.Tutorial.TutorialElement? _tutorialElement;
-    internal SceneObject? _purchasePanel;
-    internal SceneObject? _nextPanel;
-    internal SceneObject? _upgradesFullStateRoot;
-    internal BuildingStatsPanel? _upgradeStatsPanel;
-    internal BuildingUpgradeSubLevelsWidget? _subLevelsWidget;
-    internal SceneObject? _priceReduceBonusHolder;
-    internal Text? _priceReduceBonusText;
+    private Game.Quests.Tutorial.TutorialElement? _tutorialElement;
+    private SceneObject? _purchasePanel;
+    private SceneObject? _nextPanel;
+    private SceneObject? _upgradesFullStateRoot;
+    private BuildingStatsPanel? _upgradeStatsPanel;
+    private BuildingUpgradeSubLevelsWidget? _subLevelsWidget;
+    private SceneObject? _priceReduceBonusHolder;
+    private Text? _priceReduceBonusText;
+    // Nothing in the game sets this yet; it stays empty.
+#pragma warning disable CS0649
     private SceneObject? _seasonalActivityViewPremium;
-    internal Button? _nextButton;
-#pragma warning restore CS0649, CS0169
+#pragma warning restore CS0649
+    private Button? _nextButton;
 
     private BuildingMenuUpgradeState _buildingMenuUpgradeState = BuildingMenuUpgradeState.UpgradeSimple;
     private BuildingView? _buildingView;

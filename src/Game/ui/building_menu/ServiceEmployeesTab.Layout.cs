@@ -23,9 +23,10 @@ public sealed partial class ServiceEmployeesTab
 
     public const string LetGoKey = "BuildingMenu.LetGo";
 
-    internal static ServiceEmployeesTab Create(RectTransform tab)
+    internal static ServiceEmployeesTab Create(RectTransform tab, HintClickElement hireHint)
     {
         var staff = tab.Owner.AddComponent<ServiceEmployeesTab>();
+        staff._hintClickElement = hireHint;
         var title = WindowTheme.CreateText("Title", tab, "", TextRole.Title);
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(800f, 70f));
         staff._employeeTitleText = title;
@@ -57,11 +58,7 @@ public sealed partial class ServiceEmployeesTab
         countText.Rect.Stretch(70f, 16f, 0f, 0f);
         staff._staffText = countText;
         staff._totalSalaryHolder = count.Owner;
-        var countButton = count.Owner.AddComponent<Button>();
-        var tooltip = count.Owner.AddComponent<TooltipWidget>();
-        tooltip._clickButton = countButton;
-        tooltip._rect = count.Rect;
-        staff._staffTooltip = tooltip;
+        staff._staffTooltip = TooltipWidget.AddTo(count.Rect, count.Owner.AddComponent<Button>());
 
         var buttons = UiFactory.Create("Buttons", tab);
         buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(840f, 120f));

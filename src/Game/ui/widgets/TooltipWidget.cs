@@ -7,14 +7,20 @@ namespace Game.Ui.Widgets;
 /// <summary>Sits on a tapped element: a tap on its button asks for the tooltip of the container registered with it.</summary>
 public sealed class TooltipWidget : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal Button? _clickButton;
-#pragma warning restore CS0649, CS0169
-    internal RectTransform? _rect;
+    private Button? _clickButton;
+    private RectTransform? _rect;
     private Action? _onClick;
 
     public ITooltipContainer? TooltipContainer { get; private set; }
+
+    /// <summary>A tooltip on <paramref name="rect"/>, asked for by a tap on <paramref name="clickButton"/>.</summary>
+    internal static TooltipWidget AddTo(RectTransform rect, Button clickButton)
+    {
+        var tooltip = rect.Owner.AddComponent<TooltipWidget>();
+        tooltip._clickButton = clickButton;
+        tooltip._rect = rect;
+        return tooltip;
+    }
 
     public void RegisterContainer(ITooltipContainer? container) => TooltipContainer = container;
 
