@@ -13,23 +13,17 @@ using Platform.UI;
 namespace Game.Ui.BuildingMenu;
 
 /// <summary>The statistics tab: filled from the statistic service every time it becomes active.</summary>
-public sealed class StatisticStatsPanel : AbstractBaseViewUI
+public sealed partial class StatisticStatsPanel : AbstractBaseViewUI
 {
     public const string ProgressKey = "Statistics.Progress";
     public const string GuestsKey = "Statistics.Guests";
 
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal RectTransform? _buildingItemsHolder;
-#pragma warning restore CS0649, CS0169
-    internal RectTransform?[] _layoutRects = [];
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
+    private RectTransform? _buildingItemsHolder;
+    private RectTransform?[] _layoutRects = [];
     internal Text? _guestsText;
-    internal Text? _progressText;
+    private Text? _progressText;
     internal StatisticAccordion? _accordion;
-    internal RectTransform? _buildingIncomeHolder;
-#pragma warning restore CS0649, CS0169
+    private RectTransform? _buildingIncomeHolder;
 
     private ViewPool<StatisticStatsItemBuildingWidget>? _itemsPoolBuilding;
     private ViewPool<StatisticBonusInfoLineWidget>? _itemsPoolBuildingBonuses;
