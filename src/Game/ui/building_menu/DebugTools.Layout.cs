@@ -32,15 +32,7 @@ public sealed partial class DebugTools
         bar.SetState(false);
         bar.ShowCode();
 
-        var tutorial = UiFactory.Create("DebugTutorialWidget", bars);
-        tutorial.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 180f));
-        var tutorialContent = WindowTheme.CreateSliced("Content", tutorial, WindowTheme.PanelSprite);
-        tutorialContent.Rect.Stretch();
-        var log = tutorial.Owner.AddComponent<DebugTutorialWidget>();
-        log._currentTutorText = WindowTheme.CreateText("Text", tutorialContent.Rect, "", TextRole.Caption, alignment: Alignment.UpperLeft);
-        log._currentTutorText.Rect.Stretch(24f, 24f, 16f, 16f);
-        log.Content = tutorialContent.Owner;
-        log.SetState(false);
+        DebugTutorialWidget.Create(bars);
 
         var follow = UiFactory.Create("DebugVideoBar", bars);
         follow.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(520f, 96f));

@@ -18,13 +18,10 @@ public sealed class BadgeNotification : Component, INotificationText
 
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal SceneObject? _containerObject;
     internal Text? _valueText;
-    internal BadgeNotificationSourceType badgeNotificationSource;
-#pragma warning restore CS0649, CS0169
-    internal string _notificationArguments = "";
+    private BadgeNotificationSourceType badgeNotificationSource;
+    private string _notificationArguments = "";
 
     /// <summary>Set by an owner that drives the badge itself: no notifier is made for it.</summary>
     // Nothing in the game sets this yet; it stays empty.
@@ -33,6 +30,15 @@ public sealed class BadgeNotification : Component, INotificationText
 #pragma warning restore CS0649, CS0169
     private NotificationService? _notificationService;
     private bool _registered;
+
+    /// <summary>The badge's look (<paramref name="container"/> with its <paramref name="valueText"/>), filled by the notifier of <paramref name="source"/>.</summary>
+    internal void Setup(SceneObject container, Text valueText, BadgeNotificationSourceType source, string arguments)
+    {
+        _containerObject = container;
+        _valueText = valueText;
+        badgeNotificationSource = source;
+        _notificationArguments = arguments;
+    }
 
     public IBadgeNotifier? Notifier { get; private set; }
 

@@ -7,10 +7,15 @@ namespace Game.Ui.Hud;
 /// so a tap on the HUD does nothing there and the location under it still takes what the tutorial points at.</summary>
 public sealed class HudTutorialBlocker : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal CanvasGroup? _group;
-#pragma warning restore CS0649, CS0169
+    private CanvasGroup? _group;
+
+    /// <summary>A blocker on <paramref name="blocker"/> that turns off the pointer of <paramref name="group"/>.</summary>
+    internal static HudTutorialBlocker AddTo(RectTransform blocker, CanvasGroup group)
+    {
+        var component = blocker.Owner.AddComponent<HudTutorialBlocker>();
+        component._group = group;
+        return component;
+    }
 
     protected override void OnEnable()
     {

@@ -64,7 +64,7 @@ public sealed partial class IngameHud
         // While the tutorial holds the HUD, its parts let the pointer through to the location, where the
         // tutorial points; nothing of the HUD answers a tap.
         var blocker = UiFactory.Create("TutorialBlocker", frame.Panel);
-        blocker.Owner.AddComponent<HudTutorialBlocker>()._group = safe.Owner.AddComponent<CanvasGroup>();
+        HudTutorialBlocker.AddTo(blocker, safe.Owner.AddComponent<CanvasGroup>());
         blocker.Owner.SetActive(false);
         hud._tutorialBlocker = blocker.Owner;
         return frame.Root;

@@ -11,12 +11,19 @@ public class InventorySlot : DragHolder, IScenePoolObject
 {
     // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
-    internal bool _hideAmount;
+    private bool _hideAmount;
     internal Text? _amountText;
 #pragma warning restore CS0649, CS0169
     private SubscriptionToken? _token;
 
     public SceneObject SceneObject => Owner;
+
+    /// <summary>Shows the held item's amount in <paramref name="amountText"/>; with <paramref name="hideAmount"/> the item's own count hides while it sits here.</summary>
+    internal void ShowAmountIn(Text amountText, bool hideAmount)
+    {
+        _amountText = amountText;
+        _hideAmount = hideAmount;
+    }
 
     public override void Snap(Draggable draggable)
     {

@@ -61,10 +61,9 @@ public sealed partial class InventoryWindow
         slotBack.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-150f, -800f), new Vector2(UseSlotSize, UseSlotSize));
         var slot = slotBack.Owner.AddComponent<InventorySlot>();
         slot.Holder = slotBack.Rect;
-        slot._hideAmount = true;
         var slotAmount = WindowTheme.CreateText("Amount", slotBack.Rect, "0", TextRole.Number, alignment: Alignment.MiddleCenter);
         slotAmount.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(UseSlotSize, 56f));
-        slot._amountText = slotAmount;
+        slot.ShowAmountIn(slotAmount, hideAmount: true);
         window._useSlot = slot;
 
         var use = WindowTheme.CreateButton("UseButton", panel, WindowTheme.Localized("Inventory.Use"), ButtonKind.Primary, new Vector2(300f, WindowTheme.ButtonHeight));

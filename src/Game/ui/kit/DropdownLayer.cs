@@ -12,12 +12,19 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class DropdownLayer : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal RectTransform? _list;
+    private RectTransform? _list;
     internal RectTransform? _panel;
-    internal RectTransform? _anchor;
-#pragma warning restore CS0649, CS0169
+    private RectTransform? _anchor;
+
+    /// <summary>Puts <paramref name="list"/> (with its <paramref name="panel"/>) in front of its window, opening above <paramref name="anchor"/>.</summary>
+    internal static DropdownLayer AddTo(RectTransform anchor, RectTransform list, RectTransform panel)
+    {
+        var layer = anchor.Owner.AddComponent<DropdownLayer>();
+        layer._list = list;
+        layer._panel = panel;
+        layer._anchor = anchor;
+        return layer;
+    }
 
     /// <summary>Room between the button's top and the panel.</summary>
     private float _gap = 8f;

@@ -19,14 +19,20 @@ public class DynamicScrollView<TItemData> : Component, IDragBegin, IDrag, IDragE
 
     public EventVariable<int> SelectedIndex { get; } = new(0);
 
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal RectTransform? _viewport;
+    private RectTransform? _viewport;
     internal RectTransform? _content;
     internal Button? _prevButton;
     internal Button? _nextButton;
-#pragma warning restore CS0649, CS0169
     public Func<RectTransform, DynamicScrollCell<TItemData>>? CellFactory { get; internal set; }
+
+    /// <summary>The pages sit in <paramref name="content"/>, seen through <paramref name="viewport"/>; the two buttons turn them.</summary>
+    internal void Setup(RectTransform viewport, RectTransform content, Button prevButton, Button nextButton)
+    {
+        _viewport = viewport;
+        _content = content;
+        _prevButton = prevButton;
+        _nextButton = nextButton;
+    }
 
     private readonly DynamicScrollContext _context = new();
     private readonly List<TItemData> _items = new();

@@ -20,11 +20,19 @@ public sealed class InfoLineWidget : AbstractBaseViewUI
 #pragma warning disable CS0649, CS0169
     private TweenSetAnimation? _animation;
     internal Button? _button;
-    internal Image? _background;
 #pragma warning restore CS0649, CS0169
+    private Image? _background;
     private Action? _onButton;
 
     public event Action? OnEventLineClicked;
+
+    /// <summary>The line's parts: its background (if any), its icon and its text.</summary>
+    internal void Setup(Image? background, Image icon, Text text)
+    {
+        _background = background;
+        _images.Add(icon);
+        _infoText = text;
+    }
 
     public void SetText(string text)
     {

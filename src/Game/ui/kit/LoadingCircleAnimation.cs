@@ -8,19 +8,26 @@ namespace Game.Ui.Kit;
 /// <summary>Turns its target round and round while it is shown.</summary>
 public sealed class LoadingCircleAnimation : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal RectTransform? _target;
-#pragma warning restore CS0649, CS0169
-    internal float _loopDuration = 2f;
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal bool _clockwise;
-    internal bool _useCustomCurve;
-#pragma warning restore CS0649, CS0169
-    internal UIEase _customCurve = UIEase.EaseInOut;
+    private RectTransform? _target;
+    private float _loopDuration = 2f;
+    private bool _clockwise;
+    private bool _useCustomCurve;
+    private UIEase _customCurve = UIEase.EaseInOut;
 
     private Tween? _tween;
+
+    /// <summary>Turns <paramref name="target"/> once every <paramref name="loopDuration"/> seconds, eased by <paramref name="customCurve"/> when one is given.</summary>
+    internal static LoadingCircleAnimation AddTo(RectTransform target, float loopDuration, bool clockwise, UIEase? customCurve = null)
+    {
+        var circle = target.Owner.AddComponent<LoadingCircleAnimation>();
+        circle._target = target;
+        circle._clockwise = clockwise;
+        circle._loopDuration = loopDuration;
+        circle._useCustomCurve = customCurve != null;
+        if (customCurve is { } curve)
+            circle._customCurve = curve;
+        return circle;
+    }
 
     protected override void OnEnable()
     {

@@ -8,12 +8,18 @@ namespace Game.Ui.Kit;
 /// <summary>A button that asks for a window on the view bus; the service owning the window answers.</summary>
 public sealed class UIShowPopupButtonRequester : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal PopupType _popupTypeForOpenRequest;
-#pragma warning restore CS0649, CS0169
+    private PopupType _popupTypeForOpenRequest;
     internal Button? _button;
     private Action? _onClick;
+
+    /// <summary>Makes a tap on <paramref name="button"/> ask for <paramref name="type"/>.</summary>
+    internal static UIShowPopupButtonRequester AddTo(Button button, PopupType type)
+    {
+        var requester = button.Owner.AddComponent<UIShowPopupButtonRequester>();
+        requester._popupTypeForOpenRequest = type;
+        requester._button = button;
+        return requester;
+    }
 
     public void Reset() => _button = Owner.GetComponent<Button>();
 

@@ -15,17 +15,25 @@ namespace Game.Ui.Popups;
 public abstract class AbstractPopupBase : Component, IPopup
 {
     // Set by the template.
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal SceneObject? _panel;
-    internal Button? _darkBackground;
+    private protected Button? _darkBackground;
     internal Button? _closeButton;
-    internal bool _playOpenSound;
-    internal bool _playCloseSound;
-#pragma warning restore CS0649, CS0169
+    private protected bool _playOpenSound;
+    private protected bool _playCloseSound;
     private List<IInitable> _initables = new();
     public IHudModifier? HudModifier { get; internal set; }
     public UIAnimationContainer? AnimationContainer { get; internal set; }
+
+    /// <summary>Takes the parts of the window frame it sits in; a framed window plays its open and close sounds.</summary>
+    internal void UseFrame(SceneObject panel, Button? dimmer, Button? close, UIAnimationContainer? transition)
+    {
+        _panel = panel;
+        _darkBackground = dimmer;
+        _closeButton = close;
+        AnimationContainer = transition;
+        _playOpenSound = true;
+        _playCloseSound = true;
+    }
 
     private UIElementState _state = UIElementState.Closed;
     private Action<PopupType>? _onClosePopup;

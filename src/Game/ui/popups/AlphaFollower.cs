@@ -16,11 +16,17 @@ namespace Game.Ui.Popups;
 /// <summary>Keeps a group of images at the alpha of its lead, so one fade fades the whole look.</summary>
 public sealed class AlphaFollower : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal Image? _lead;
-#pragma warning restore CS0649, CS0169
-    internal List<Image> _followers = new();
+    private Image? _lead;
+    private List<Image> _followers = new();
+
+    /// <summary>Makes <paramref name="followers"/> take the alpha of <paramref name="lead"/>.</summary>
+    internal static AlphaFollower AddTo(Image lead, params Image[] followers)
+    {
+        var follow = lead.Owner.AddComponent<AlphaFollower>();
+        follow._lead = lead;
+        follow._followers.AddRange(followers);
+        return follow;
+    }
 
     protected override void LateUpdate()
     {

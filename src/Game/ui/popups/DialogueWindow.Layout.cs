@@ -22,7 +22,9 @@ public partial class DialogueWindow
 
     public const float PointerSize = 150f;
 
-    internal static SceneObject BuildTemplate<T>(string name, PopupType type, bool withPointer) where T : DialogueWindow, new()
+    internal static SceneObject BuildTemplate() => BuildTemplate<DialogueWindow>(nameof(DialogueWindow), PopupType.DialogueWindow).Root;
+
+    private protected static WindowFrame BuildTemplate<T>(string name, PopupType type) where T : DialogueWindow, new()
     {
         var frame = WindowFrame.CreateFullScreen(name);
         var window = frame.Bind(frame.Root.AddComponent<T>());
@@ -30,12 +32,7 @@ public partial class DialogueWindow
         var (widget, catcher) = BuildSpeech(frame.Panel);
         window.DialogueWidget = widget;
         window._continueButton = catcher;
-        if (withPointer && window is TutorialDialogueWindow tutorial)
-        {
-            tutorial._pointerWidget = CreatePointer(frame.Panel);
-            tutorial._pointerWidget.Owner.SetActive(false);
-        }
-        return frame.Root;
+        return frame;
     }
 
     internal static SceneObject BuildMentorTemplate()

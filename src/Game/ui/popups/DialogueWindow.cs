@@ -14,7 +14,7 @@ public partial class DialogueWindow : AbstractPopupBase
     /// <summary>A tap sooner than this after a line is set is taken for a stray one.</summary>
     public static readonly TimeSpan TapGuard = TimeSpan.FromMilliseconds(500);
 
-    internal PopupType _type = PopupType.DialogueWindow;
+    private protected PopupType _type = PopupType.DialogueWindow;
     public DialogueWidget? DialogueWidget { get; private set; }
     /// <summary>The whole-screen control that continues.</summary>
     private Button? _continueButton;

@@ -24,12 +24,7 @@ public sealed partial class LoadingScreenWindow
 
         var spinner = WindowTheme.CreateSpinner("Spinner", content, 128f, WindowTheme.RibbonWarm);
         spinner.Rect.Place(new Vector2(0.5f, 0.45f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(128f, 128f));
-        var circle = spinner.Owner.AddComponent<LoadingCircleAnimation>();
-        circle._target = spinner.Rect;
-        circle._clockwise = true;
-        circle._loopDuration = 1.2f;
-        circle._useCustomCurve = true;
-        circle._customCurve = Platform.Tweening.Ease.Linear;
+        LoadingCircleAnimation.AddTo(spinner.Rect, loopDuration: 1.2f, clockwise: true, customCurve: Platform.Tweening.Ease.Linear);
 
         var download = UiFactory.Create("DownloadPanel", content);
         download.Place(new Vector2(0.5f, 0.3f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 200f));

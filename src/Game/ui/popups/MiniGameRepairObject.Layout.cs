@@ -70,8 +70,6 @@ public sealed partial class MiniGameRepairObject
     // The first image leads: the others follow its alpha every frame.
     internal static void FadeGroup(Image lead, params Image[] followers)
     {
-        var follow = lead.Owner.AddComponent<AlphaFollower>();
-        follow._lead = lead;
-        follow._followers.AddRange(followers);
+        AlphaFollower.AddTo(lead, followers);
     }
 }

@@ -19,12 +19,7 @@ public sealed partial class OperationLoadingPopup
         dim.Rect.Stretch(-200f, -200f, -200f, -200f);
         var spinner = WindowTheme.CreateSpinner("Spinner", frame.Panel, 140f, Color.White);
         spinner.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
-        var circle = spinner.Owner.AddComponent<LoadingCircleAnimation>();
-        circle._target = spinner.Rect;
-        circle._clockwise = true;
-        circle._loopDuration = 1.2f;
-        circle._useCustomCurve = true;
-        circle._customCurve = Platform.Tweening.Ease.Linear;
+        LoadingCircleAnimation.AddTo(spinner.Rect, loopDuration: 1.2f, clockwise: true, customCurve: Platform.Tweening.Ease.Linear);
         return frame.Root;
     }
 }

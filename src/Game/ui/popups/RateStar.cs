@@ -4,15 +4,12 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>One star of the row: an outline and a two-colour fill.</summary>
-public sealed class RateStar : Component
+public sealed partial class RateStar : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal Image? _bound;
-    internal Image? _gradient;
-    internal Image? _gradientTop;
+    private Image? _gradient;
+    private Image? _gradientTop;
     internal Button? _button;
-#pragma warning restore CS0649, CS0169
 
     public void SetBackColors(Color colour)
     {

@@ -54,21 +54,7 @@ public sealed partial class RateWindow
         row.ChildAlignment = Alignment.MiddleCenter;
         for (var i = 0; i < 5; i++)
         {
-            var holder = UiFactory.Create("Star" + (i + 1), stars);
-            holder.SizeDelta = new Vector2(136f, 136f);
-            var bound = WindowTheme.CreateIcon("Bound", holder, "star", 136f);
-            bound.Rect.Stretch();
-            var fill = WindowTheme.CreateIcon("Fill", holder, "star", 104f);
-            fill.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(104f, 104f));
-            var shine = WindowTheme.CreateIcon("Shine", holder, "star", 52f);
-            shine.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(52f, 52f));
-            var star = holder.Owner.AddComponent<RateStar>();
-            star._bound = bound;
-            star._gradient = fill;
-            star._gradientTop = shine;
-            bound.RaycastTarget = true;
-            star._button = bound.Owner.AddComponent<Button>();
-            window._stars.Add(star);
+            window._stars.Add(RateStar.Create(stars, i + 1));
         }
         window._activeStarColors = ActiveStar;
         window._inactiveStarColors = InactiveStar;

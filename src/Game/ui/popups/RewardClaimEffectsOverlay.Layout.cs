@@ -30,7 +30,7 @@ public sealed partial class RewardClaimEffectsOverlay
         trail.Owner.SetActive(false);
         overlay._trailVFX = trail.Rect;
         Quests.QuestTemplates.BuildNotice(frame.Panel);
-        RewardClaimEffectsOverlay.BuildSpeechBubbleNotice(frame.Panel);
+        SpeechBubbleNotifyWidget.Create(frame.Panel);
         BuildEffects(overlay, frame.Panel);
         return frame.Root;
     }

@@ -5,12 +5,9 @@ using Game.Quests.Tutorial;
 namespace Game.Ui.Popups;
 
 /// <summary>The tutorial's mentor line, with a pointer at an element of the interface when the line asks for one.</summary>
-public sealed class TutorialDialogueWindow : DialogueWindow
+public sealed partial class TutorialDialogueWindow : DialogueWindow
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal TutorialPointerWidget? _pointerWidget;
-#pragma warning restore CS0649, CS0169
+    private TutorialPointerWidget? _pointerWidget;
     private TutorialDialogueWindowArgs? _args;
 
     public TutorialDialogueWindow() => _type = PopupType.TutorialWindow;

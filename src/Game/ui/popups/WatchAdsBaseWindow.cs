@@ -21,7 +21,7 @@ public abstract partial class WatchAdsBaseWindow : AbstractPopupBase
 #pragma warning disable CS0649, CS0169
     private Button? _hideButton;
     internal Button? _watchButton;
-    internal Button? _skipButton;
+    private protected Button? _skipButton;
 #pragma warning restore CS0649, CS0169
     internal List<ShopManagerView> _managerOfferViews = new();
 

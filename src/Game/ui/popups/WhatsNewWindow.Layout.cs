@@ -30,8 +30,6 @@ public sealed partial class WhatsNewWindow
         var content = UiFactory.Create("Content", viewport.Rect);
         content.Stretch();
         var scroll = viewport.Owner.AddComponent<WhatsNewScrollView>();
-        scroll._viewport = viewport.Rect;
-        scroll._content = content;
         scroll.CellFactory = WhatsNewItem.Create;
         window._scrollView = scroll;
 
@@ -42,8 +40,7 @@ public sealed partial class WhatsNewWindow
         WindowTheme.Place(prevInactive, new Vector2(0f, 1f), new Vector2(70f, -130f - PageSize / 2f), new Vector2(72f, 72f));
         var next = WindowTheme.CreateIconButton("NextButton", panel, "arrow_right", ButtonKind.Secondary, 96f);
         WindowTheme.Place(next, new Vector2(1f, 1f), new Vector2(-70f, -130f - PageSize / 2f), new Vector2(96f, 96f));
-        scroll._prevButton = prev;
-        scroll._nextButton = next;
+        scroll.Setup(viewport.Rect, content, prev, next);
         window._prevInactive = prevInactive.Owner;
 
         var points = UiFactory.Create("Points", panel);

@@ -116,10 +116,7 @@ public static partial class WindowTheme
             row.Owner.AddComponent<LayoutElement>().PreferredHeight = rowSize.Y;
             return row;
         };
-        var layer = open.Owner.AddComponent<DropdownLayer>();
-        layer._list = root;
-        layer._panel = list.Rect;
-        layer._anchor = open.Rect;
+        DropdownLayer.AddTo(open.Rect, root, list.Rect);
         return dropdown;
     }
 

@@ -5,13 +5,10 @@ using Platform.UI;
 namespace Game.Ui.Widgets;
 
 /// <summary>Fading dots where the flying coin has just been.</summary>
-public sealed class CurrencyTrail : Component
+public sealed partial class CurrencyTrail : Component
 {
-    internal List<Image> _dots = new();
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal RectTransform? _follow;
-#pragma warning restore CS0649, CS0169
+    private List<Image> _dots = new();
+    private RectTransform? _follow;
     private readonly Vector2[] _history = new Vector2[24];
     private int _count;
     private int _head;

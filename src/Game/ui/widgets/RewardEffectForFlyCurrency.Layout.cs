@@ -22,20 +22,7 @@ public sealed partial class RewardEffectForFlyCurrency
         var rect = SceneObject.Create("RewardEffectForFlyCurrency").AddComponent<RectTransform>();
         rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CoinSize, CoinSize));
         var effect = rect.Owner.AddComponent<RewardEffectForFlyCurrency>();
-        var trail = UiFactory.Create("Trail", rect);
-        trail.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var dots = trail.Owner.AddComponent<CurrencyTrail>();
-        dots._follow = rect;
-        for (var i = 0; i < 12; i++)
-        {
-            var size = CoinSize * (0.6f - i * 0.04f);
-            var dot = UiFactory.CreateImage("Dot" + i, trail, WindowTheme.SoftCurrency, shape: ImageShape.Circle);
-            dot.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
-            dot.RaycastTarget = false;
-            dot.Owner.SetActive(false);
-            dots._dots.Add(dot);
-        }
-        effect._currencyTrailVFX = dots;
+        effect._currencyTrailVFX = CurrencyTrail.Create(rect, CoinSize);
         var coin = UiFactory.Create("Coin", rect);
         coin.Stretch();
         effect._coinRoot = coin;

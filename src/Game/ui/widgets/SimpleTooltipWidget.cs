@@ -15,7 +15,7 @@ public class SimpleTooltipWidget : AbstractBaseViewUI
     // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     internal Text? _text;
-    internal CanvasGroup? _alphaGroup;
+    private protected CanvasGroup? _alphaGroup;
 #pragma warning restore CS0649, CS0169
     private float _openDuration = 0.25f;
 

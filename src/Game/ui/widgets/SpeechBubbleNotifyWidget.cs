@@ -5,13 +5,10 @@ using Platform.UI;
 namespace Game.Ui.Widgets;
 
 /// <summary>The notice of a tapped speech bubble: the visitor's emotion and what it said, sliding in and out.</summary>
-public sealed class SpeechBubbleNotifyWidget : NotifyWidget
+public sealed partial class SpeechBubbleNotifyWidget : NotifyWidget
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    internal Image? _icon;
+    private Image? _icon;
     internal Text? _title;
-#pragma warning restore CS0649, CS0169
 
     public override void ActivateWidget(object? origin)
     {
