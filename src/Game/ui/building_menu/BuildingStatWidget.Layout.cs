@@ -17,13 +17,16 @@ namespace Game.Ui.BuildingMenu;
 
 public sealed partial class BuildingStatWidget
 {
+    /// <summary>The height of a statistic in a row of them.</summary>
+    internal const float Height = 64f;
+
     public const string IncomeStatTemplate = "UI/BuildingMenu/IncomeStat";
 
     /// <summary>A statistic: its icon and amount on a pill; the income one opens its breakdown when tapped.</summary>
     internal static BuildingStatWidget Create(RectTransform? parent, bool withBreakdown)
     {
-        var root = parent != null ? UiFactory.Create("StatWidget", parent) : WindowTheme.CreateTemplateRoot("StatWidget", new Vector2(230f, WindowTheme.StatWidgetHeight));
-        root.SizeDelta = new Vector2(230f, WindowTheme.StatWidgetHeight);
+        var root = parent != null ? UiFactory.Create("StatWidget", parent) : WindowTheme.CreateTemplateRoot("StatWidget", new Vector2(230f, Height));
+        root.SizeDelta = new Vector2(230f, Height);
         var pill = WindowTheme.CreateSliced("Back", root, WindowTheme.InsetSprite, catchesPointer: withBreakdown);
         pill.Rect.Stretch();
         var widget = root.Owner.AddComponent<BuildingStatWidget>();

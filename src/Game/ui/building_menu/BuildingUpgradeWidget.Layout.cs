@@ -17,9 +17,12 @@ namespace Game.Ui.BuildingMenu;
 
 public sealed partial class BuildingUpgradeWidget
 {
+    /// <summary>The side of an upgrade's square in the menu's list.</summary>
+    internal const float Size = 168f;
+
     internal static SceneObject BuildTemplate()
     {
-        var s = WindowTheme.UpgradeWidgetSize;
+        var s = Size;
         var root = WindowTheme.CreateTemplateRoot("BuildingUpgrade", new Vector2(s, s));
         root.Owner.AddComponent<LayoutElement>().PreferredWidth = s;
         var widget = root.Owner.AddComponent<BuildingUpgradeWidget>();

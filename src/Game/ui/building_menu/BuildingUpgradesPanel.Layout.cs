@@ -14,7 +14,7 @@ public sealed partial class BuildingUpgradesPanel
     {
         // The list of upgrades in a horizontal strip that scrolls.
         var scroll = UiFactory.CreateScrollView("UpgradeList", tab, vertical: false, spacing: 14f);
-        scroll.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -88f), new Vector2(width, WindowTheme.UpgradeWidgetSize + 16f));
+        scroll.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -88f), new Vector2(width, BuildingUpgradeWidget.Size + 16f));
         scroll.Movement = ScrollMovement.Clamped;
         var row = scroll.Content!.Owner.GetComponent<HorizontalLayoutGroup>()!;
         row.Padding = new Padding(8f, 8f, 8f, 8f);

@@ -13,6 +13,8 @@ namespace Game.Ui.BuildingMenu;
 
 public sealed partial class SelectedUpgradeWidget
 {
+    private const string CompleteIcon = "crown";
+
     public const string NextKey = "BuildingMenu.Next";
 
     public const string CompleteKey = "BuildingMenu.Complete";
@@ -47,7 +49,7 @@ public sealed partial class SelectedUpgradeWidget
 
         // The statistics now and their change at the next step.
         var compare = UiFactory.Create("Compare", card);
-        compare.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(28f, -196f), new Vector2(width - 56f, WindowTheme.StatWidgetHeight));
+        compare.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(28f, -196f), new Vector2(width - 56f, BuildingStatWidget.Height));
         var compareRow = compare.Owner.AddComponent<HorizontalLayoutGroup>();
         compareRow.Spacing = 24f;
         compareRow.ChildAlignment = Alignment.MiddleLeft;
@@ -99,7 +101,7 @@ public sealed partial class SelectedUpgradeWidget
         widget._nextButton = next;
         var complete = UiFactory.Create("Complete", card);
         complete.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-28f, 24f), new Vector2(380f, 140f));
-        var crown = WindowTheme.CreateIcon("Crown", complete, WindowTheme.CompleteIcon, 96f);
+        var crown = WindowTheme.CreateIcon("Crown", complete, CompleteIcon, 96f);
         crown.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
         var completeText = WindowTheme.CreateText("Text", complete, WindowTheme.Localized(CompleteKey), TextRole.Body, alignment: Alignment.MiddleLeft);
         completeText.Rect.Stretch(110f, 0f, 0f, 0f);

@@ -17,13 +17,18 @@ namespace Game.Ui.BuildingMenu;
 
 public sealed partial class ServiceBuildingMenu
 {
+    private const float MenuWidth = 1016f;
+    private const float MenuHeight = 1000f;
+    private const string SwitchLeftIcon = "arrow_left";
+    private const string SwitchRightIcon = "arrow_right";
+
     public const string UpgradesTabKey = "BuildingMenu.Upgrades";
 
     public const string StaffTabKey = "BuildingMenu.Staff";
 
     internal static SceneObject BuildTemplate()
     {
-        var size = new Vector2(WindowTheme.BuildingMenuWidth, WindowTheme.BuildingMenuHeight);
+        var size = new Vector2(MenuWidth, MenuHeight);
         // No dimmer: the building stays in view above the menu.
         var frame = WindowFrame.Create(nameof(ServiceBuildingMenu), size, title: "", dimmer: false);
         var menu = frame.Bind(frame.Root.AddComponent<ServiceBuildingMenu>());
@@ -32,9 +37,9 @@ public sealed partial class ServiceBuildingMenu
         if (frame.Title != null)
             menu._buildingName._names.Add(frame.Title);
 
-        var left = WindowTheme.CreateIconButton("SwitchLeft", panel, WindowTheme.SwitchLeftIcon, ButtonKind.Secondary, 96f);
+        var left = WindowTheme.CreateIconButton("SwitchLeft", panel, SwitchLeftIcon, ButtonKind.Secondary, 96f);
         left.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(28f, -100f), left.Rect.SizeDelta);
-        var right = WindowTheme.CreateIconButton("SwitchRight", panel, WindowTheme.SwitchRightIcon, ButtonKind.Secondary, 96f);
+        var right = WindowTheme.CreateIconButton("SwitchRight", panel, SwitchRightIcon, ButtonKind.Secondary, 96f);
         right.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-28f, -100f), right.Rect.SizeDelta);
         menu._switchLeftButton = left;
         menu._switchRightButton = right;
@@ -73,7 +78,7 @@ public sealed partial class ServiceBuildingMenu
 
     private static void BuildUpgradesTab(ServiceBuildingMenu menu, RectTransform tab)
     {
-        var width = WindowTheme.BuildingMenuWidth - 2f * (WindowTheme.PanelPadding - 8f);
+        var width = MenuWidth - 2f * (WindowTheme.PanelPadding - 8f);
         var panel = BuildingUpgradesPanel.Create(tab, width);
         menu._upgradesPanel = panel;
 
@@ -81,7 +86,7 @@ public sealed partial class ServiceBuildingMenu
         var header = UiFactory.Create("Header", tab);
         header.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, 76f));
         var statsRoot = UiFactory.Create("Stats", header);
-        statsRoot.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(width - 260f, WindowTheme.StatWidgetHeight));
+        statsRoot.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(width - 260f, BuildingStatWidget.Height));
         var statsRow = statsRoot.Owner.AddComponent<HorizontalLayoutGroup>();
         statsRow.Spacing = 24f;
         statsRow.ChildAlignment = Alignment.MiddleLeft;

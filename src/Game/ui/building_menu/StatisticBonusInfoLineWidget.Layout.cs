@@ -17,6 +17,12 @@ namespace Game.Ui.BuildingMenu;
 
 public sealed partial class StatisticBonusInfoLineWidget
 {
+    /// <summary>A line of the building tooltip's bonuses.</summary>
+    internal const float TooltipLineHeight = 54f;
+
+    /// <summary>A line of a building's bonuses in the statistics window.</summary>
+    internal const float StatisticLineHeight = 60f;
+
     /// <summary>An income line: its name on the left, the amount on the right, greyed while it adds nothing.</summary>
     internal static SceneObject BuildTemplate(float height, float width)
     {

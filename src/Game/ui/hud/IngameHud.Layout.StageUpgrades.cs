@@ -12,6 +12,8 @@ namespace Game.Ui.Hud;
 
 public sealed partial class IngameHud
 {
+    private const string DebugIcon = "bulb";
+
     public const float StageUpgradesButtonSize = 140f;
     /// <summary>The tutorial element argument of the HUD's stage upgrades button.</summary>
     public const string StageUpgradesButtonArg = "StageUpgradesButton";
@@ -26,9 +28,7 @@ public sealed partial class IngameHud
         var button = WindowTheme.CreateIconButton("StageUpgradesButton", bottom, WindowTheme.StageUpgradesIcon, ButtonKind.Primary,
             StageUpgradesButtonSize);
         button.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(left, 0f), button.Rect.SizeDelta);
-        var opener = button.Owner.AddComponent<UIShowPopupButtonRequester>();
-        opener._popupTypeForOpenRequest = PopupType.StageUpgradesWindow;
-        opener._button = button;
+        UIShowPopupButtonRequester.AddTo(button, PopupType.StageUpgradesWindow);
         WindowTheme.CreateBadge("Badge", button.Rect, BadgeNotificationSourceType.StageUpgradeAvailable);
         hud._stageUpgradesButton = button;
         // Told from the stage upgrades' own buy buttons (their upgrade ids) by its argument.
@@ -38,14 +38,12 @@ public sealed partial class IngameHud
         if (hud._stageUpgradeItem is { } quick)
         {
             var card = quick.Owner.AddComponent<Button>();
-            var list = quick.Owner.AddComponent<UIShowPopupButtonRequester>();
-            list._popupTypeForOpenRequest = PopupType.StageUpgradesWindow;
-            list._button = card;
+            UIShowPopupButtonRequester.AddTo(card, PopupType.StageUpgradesWindow);
         }
 
         if (GameHost.Current?.Options.Debug != true)
             return;
-        var debug = WindowTheme.CreateIconButton("DebugButton", bottom, WindowTheme.DebugIcon, ButtonKind.Secondary, DebugButtonSize);
+        var debug = WindowTheme.CreateIconButton("DebugButton", bottom, DebugIcon, ButtonKind.Secondary, DebugButtonSize);
         debug.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(left + (StageUpgradesButtonSize - DebugButtonSize) * 0.5f, StageUpgradesButtonSize + 24f),
             debug.Rect.SizeDelta);
         debug.Clicked += DebugTools.ToggleMenu;

@@ -11,6 +11,8 @@ namespace Game.Ui.Popups;
 
 public sealed partial class NewVersionWindow
 {
+    private const string NewVersionIcon = "app_update";
+
     internal static SceneObject BuildTemplate()
     {
         // No corner cross: the way out of a reminder is its "Later" button, which a hard block hides.
@@ -20,7 +22,7 @@ public sealed partial class NewVersionWindow
         frame.StackContent();
         var iconRow = UiFactory.Create("IconRow", frame.Panel);
         iconRow.Owner.AddComponent<LayoutElement>().MinHeight = 150f;
-        var icon = WindowTheme.CreateIcon("Icon", iconRow, WindowTheme.NewVersionIcon, 150f);
+        var icon = WindowTheme.CreateIcon("Icon", iconRow, NewVersionIcon, 150f);
         icon.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f));
         window._descriptionText = frame.AddBody("Description", 120f);
         var (laterSlot, storeSlot) = frame.AddButtonRow();

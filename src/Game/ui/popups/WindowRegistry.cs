@@ -22,8 +22,8 @@ public static class WindowRegistry
         Register(PopupType.IngameHud, Hud.IngameHud.BuildTemplate);
         Register(PopupType.HintClickWindow, HintClickWindow.BuildTemplate);
         Quests.QuestTemplates.Register();
-        Register(PopupType.DialogueWindow, () => DialogueWindow.BuildTemplate<DialogueWindow>(nameof(DialogueWindow), PopupType.DialogueWindow, withPointer: false));
-        Register(PopupType.TutorialWindow, () => DialogueWindow.BuildTemplate<TutorialDialogueWindow>(nameof(TutorialDialogueWindow), PopupType.TutorialWindow, withPointer: true));
+        Register(PopupType.DialogueWindow, DialogueWindow.BuildTemplate);
+        Register(PopupType.TutorialWindow, TutorialDialogueWindow.BuildTemplate);
         Register(PopupType.MentorWindow, DialogueWindow.BuildMentorTemplate);
         Register(PopupType.TutorialAskClickWindow, TutorialAskClickWindow.BuildTemplate);
         Register(PopupType.TutorialGlowWindow, TutorialGlowWindow.BuildTemplate);
@@ -36,8 +36,8 @@ public static class WindowRegistry
         Register(TemplatePath.UI_StatWidget, () => BuildingMenu.BuildingStatWidget.Create(null, false).Owner);
         Register(BuildingMenu.BuildingStatWidget.IncomeStatTemplate, () => BuildingMenu.BuildingStatWidget.Create(null, true).Owner);
         Register(TemplatePath.UI_EmployeeToggleImage, BuildingMenu.ServiceEmployeesTab.BuildEmployeeIcon);
-        Register(TemplatePath.UI_BuildingInfoTooltipLine, () => BuildingMenu.StatisticBonusInfoLineWidget.BuildTemplate(Theme.WindowTheme.TooltipLineHeight, 520f));
-        Register(TemplatePath.UI_StatisticWindow_BuildingBonus, () => BuildingMenu.StatisticBonusInfoLineWidget.BuildTemplate(Theme.WindowTheme.StatisticLineHeight, 820f));
+        Register(TemplatePath.UI_BuildingInfoTooltipLine, () => BuildingMenu.StatisticBonusInfoLineWidget.BuildTemplate(BuildingMenu.StatisticBonusInfoLineWidget.TooltipLineHeight, 520f));
+        Register(TemplatePath.UI_StatisticWindow_BuildingBonus, () => BuildingMenu.StatisticBonusInfoLineWidget.BuildTemplate(BuildingMenu.StatisticBonusInfoLineWidget.StatisticLineHeight, 820f));
         Register(TemplatePath.UI_StatisticWindow_BuildingStats, BuildingMenu.StatisticStatsItemBuildingWidget.BuildTemplate);
 
         Register(PopupType.SettingsWindow, SettingsWindow.BuildTemplate);

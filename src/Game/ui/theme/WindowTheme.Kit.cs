@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Utils;
 using Game.Economy;
+using Game.Location.Buildings;
 using Game.Ui.Kit;
 using Platform;
 using Platform.Tweening;
@@ -38,6 +39,18 @@ public static partial class WindowTheme
     };
 
     public static string TokenIcon(TokenType type) => type == TokenType.Challenge ? "trophy" : "star";
+
+    /// <summary>The picture of a stage upgrade by what its bonus does.</summary>
+    public static string StageUpgradeIcon(BonusType type) => type switch
+    {
+        BonusType.VisitorInviteBonus => "people",
+        BonusType.PropIncomeBonus => "income",
+        BonusType.ServiceIncomeBonus => "coins",
+        BonusType.ServiceInteractionTimeBonus => "stopwatch",
+        BonusType.EmployeesForRoomBonus => "waiter",
+        BonusType.PurchaseBuilding => "key",
+        _ => StageUpgradesIcon,
+    };
 
     public static Color CurrencyColour(CurrencyType type) => type switch
     {
@@ -335,22 +348,22 @@ public static partial class WindowTheme
         var rect = UiFactory.Create(name, parent);
         rect.SizeDelta = size;
         var line = rect.Owner.AddComponent<InfoLineWidget>();
+        Image? back = null;
         if (background)
         {
-            line._background = CreateSliced("Background", rect, HudPillSprite, HudPillBody);
-            line._background.Rect.Stretch();
+            back = CreateSliced("Background", rect, HudPillSprite, HudPillBody);
+            back.Rect.Stretch();
             onColour = true;
         }
         var iconSize = size.Y * 0.8f;
         var image = CreateIcon("Icon", rect, icon ?? "coin", iconSize);
         image.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(background ? 8f : 0f, 0f), new Vector2(iconSize, iconSize));
         image.Owner.SetActive(icon != null);
-        line._images.Add(image);
         var text = CreateText("Text", rect, "", role, onColour, Alignment.MiddleLeft);
         text.Wrap = false;
         text.RichText = true;
         text.Rect.Stretch(icon != null ? iconSize + (background ? 20f : 12f) : 16f, 16f, 0f, 0f);
-        line._infoText = text;
+        line.Setup(back, image, text);
         return line;
     }
 
@@ -412,10 +425,7 @@ public static partial class WindowTheme
         text.Rect.Stretch(0f, 0f, 0f, 2f);
         look.Owner.SetActive(false);
         var badge = holder.Owner.AddComponent<Hud.BadgeNotification>();
-        badge._containerObject = look.Owner;
-        badge._valueText = text;
-        badge.badgeNotificationSource = source;
-        badge._notificationArguments = arguments;
+        badge.Setup(look.Owner, text, source, arguments);
         holder.Owner.SetActive(true);
         return badge;
     }

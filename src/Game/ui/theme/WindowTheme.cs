@@ -38,6 +38,18 @@ public static partial class WindowTheme
     /// <summary>The edge of the game's name over the sky.</summary>
     public static readonly Color HeadlineOutline = new(0x2E, 0x6E, 0x9A);
 
+    /// <summary>A change for the better in a comparison (green).</summary>
+    public static readonly Color StatBetter = new(0x3E, 0x9E, 0x44);
+
+    /// <summary>The frame of an upgrade never bought: its icon half see-through.</summary>
+    public static readonly Color FirstPurchaseTint = new(0xFF, 0xFF, 0xFF, 0x99);
+
+    /// <summary>The icon colour of a gem upgrade.</summary>
+    public static readonly Color PremiumIconTint = new(0xF3, 0xE0, 0xFF);
+
+    /// <summary>The level of the upgrade the building menu shows.</summary>
+    public static readonly Color SelectedLevel = new(0xFF, 0x8A, 0x5B);
+
     /// <summary>Share of black the dimmer behind a window fades to.</summary>
     public const float DimmerAlpha = 0.55f;
 
@@ -114,6 +126,12 @@ public static partial class WindowTheme
 
     /// <summary>The mark of a ticked box.</summary>
     public const string CheckIcon = "check";
+
+    /// <summary>A "go there" button: to the place a row or a tooltip is about.</summary>
+    public const string RedirectIcon = "map";
+
+    /// <summary>The stage upgrades: the HUD's button and the window's title.</summary>
+    public const string StageUpgradesIcon = "upgrade";
 
     // ---- builders ---------------------------------------------------------------------------
 

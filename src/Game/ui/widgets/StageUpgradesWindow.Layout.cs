@@ -15,6 +15,9 @@ namespace Game.Ui.Widgets;
 
 public sealed partial class StageUpgradesWindow
 {
+    private const float RowHeight = 168f;
+    private const float RowSpacing = 14f;
+
     public const float WindowWidth = 960f;
 
     public const float WindowHeight = 1660f;
@@ -56,7 +59,7 @@ public sealed partial class StageUpgradesWindow
         content.AnchoredPosition = Vector2.Zero;
         content.SizeDelta = new Vector2(0f, alone);
         var column = content.Owner.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = WindowTheme.StageUpgradeRowSpacing;
+        column.Spacing = RowSpacing;
         column.Padding = new Padding(12f, 12f, 8f, 8f);
         column.ChildAlignment = Alignment.UpperCenter;
         column.ControlChildWidth = false;
@@ -80,7 +83,7 @@ public sealed partial class StageUpgradesWindow
         var offerTitle = WindowTheme.CreateText("Title", offer, WindowTheme.Localized(OfferKey, ESheet.Interface), TextRole.Body);
         offerTitle.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RowWidth, 90f));
         var row = BuildRow(offer, hardCurrency: true);
-        row.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(RowWidth, WindowTheme.StageUpgradeRowHeight));
+        row.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(RowWidth, RowHeight));
         offer.Owner.SetActive(false);
         window._hcUpgradeContainer = offer.Owner;
         window._hcUpgradeWidget = row;
@@ -115,7 +118,7 @@ public sealed partial class StageUpgradesWindow
         {
             root = SceneObject.Create("StageUpgradeItem").AddComponent<RectTransform>();
         }
-        root.SizeDelta = new Vector2(RowWidth, WindowTheme.StageUpgradeRowHeight);
+        root.SizeDelta = new Vector2(RowWidth, RowHeight);
         var card = WindowTheme.CreateSliced("Card", root, WindowTheme.InsetSprite, catchesPointer: true);
         card.Rect.Stretch();
         var body = card.Rect;
