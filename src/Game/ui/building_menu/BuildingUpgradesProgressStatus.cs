@@ -7,7 +7,7 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>A building's progress as "{0}%" and a fill; nothing calls it yet.</summary>
 public sealed class BuildingUpgradesProgressStatus : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private Text? _valueText;
     private Image? _fillImage;

@@ -10,7 +10,7 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>A small panel with a building's icon, name and description.</summary>
 public sealed class PurchasedBuildingState : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private Image? _icon;
     private Text? _titleText;

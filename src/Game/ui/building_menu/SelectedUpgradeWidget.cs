@@ -47,9 +47,9 @@ public sealed partial class SelectedUpgradeWidget : AbstractBaseViewUI
     private SceneObject? _priceReduceBonusHolder;
     private Text? _priceReduceBonusText;
     // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649
+#pragma warning disable CS0649, CS0169
     private SceneObject? _seasonalActivityViewPremium;
-#pragma warning restore CS0649
+#pragma warning restore CS0649, CS0169
     private Button? _nextButton;
 
     private BuildingMenuUpgradeState _buildingMenuUpgradeState = BuildingMenuUpgradeState.UpgradeSimple;

@@ -19,7 +19,7 @@ public sealed partial class ServiceBuildingMenu : BaseBuildingMenu
     private SceneObject? _buildingItemImage;
     internal GroupedToggle? _upgradesToggle;
     internal GroupedToggle? _employeesToggle;
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _seasonalEventActivity;
     private SceneObject? _seasonalEventActivityPremium;

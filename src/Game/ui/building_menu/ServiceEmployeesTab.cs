@@ -29,10 +29,7 @@ public sealed partial class ServiceEmployeesTab : AbstractBaseViewUI, ITooltipCo
     private SceneObject? _hirePriceHolder;
     private Text? _attendToText;
     private Text? _employeeTitleText;
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal HintClickElement? _hintClickElement;
-#pragma warning restore CS0649, CS0169
     internal Button? _hireButton;
     private Button? _letGoButton;
     internal TooltipWidget? _staffTooltip;

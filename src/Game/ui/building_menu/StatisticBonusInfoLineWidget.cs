@@ -9,7 +9,7 @@ namespace Game.Ui.BuildingMenu;
 /// <summary>One income line: its name, its amount, greyed while it adds nothing.</summary>
 public sealed partial class StatisticBonusInfoLineWidget : AbstractBaseViewUI
 {
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _activeState;
     private SceneObject? _inactiveState;

@@ -15,7 +15,7 @@ public partial class AdsOfferHudButton : Component
 {
     internal Button? _button;
     private AdsOfferType _offerType;
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _bonusHolder;
     private Text? _bonusText;

@@ -24,10 +24,7 @@ public sealed class BadgeNotification : Component, INotificationText
     private string _notificationArguments = "";
 
     /// <summary>Set by an owner that drives the badge itself: no notifier is made for it.</summary>
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal bool _ownerDriven;
-#pragma warning restore CS0649, CS0169
     private NotificationService? _notificationService;
     private bool _registered;
 

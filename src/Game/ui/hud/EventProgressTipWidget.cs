@@ -9,7 +9,7 @@ namespace Game.Ui.Hud;
 /// <summary>A timed event's sales figure and the picture of the milestone reached.</summary>
 public sealed class EventProgressTipWidget : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private Text? _text;
     private Image? _progressImage;

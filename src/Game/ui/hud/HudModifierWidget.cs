@@ -10,11 +10,8 @@ namespace Game.Ui.Hud;
 public sealed class HudModifierWidget : Component, IHudModifier
 {
     private AbstractPopupBase? _popup;
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal bool _blockSecondaryPanel;
     internal bool _modifyCurrencyPanel;
-#pragma warning restore CS0649, CS0169
     internal List<HudCurrencyWidgetType> _onShowCurrencyWidgets = new();
     internal List<HudCurrencyWidgetType> _onHideCurrencyWidgets = new();
     private IngameHud? _hud;

@@ -27,7 +27,7 @@ public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHud
     public HudCurrencyPanel? CurrencyPanel { get; private set; }
     internal List<SceneObject?> _secondaryPanels = new();
     private Button? _shopButton;
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _gildmereButton;
     private SceneObject? _itemsSystemButton;

@@ -15,13 +15,13 @@ namespace Game.Ui.Hud;
 /// </summary>
 public sealed class LocationStarsWidget : AbstractBaseViewUI
 {
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _root;
     private Image? _progressImage;
 #pragma warning restore CS0649, CS0169
     private List<SceneObject?> _stars = new();
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private Button? _clickButton;
     private Text? _debugProgressText;

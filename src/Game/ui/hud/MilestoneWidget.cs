@@ -16,7 +16,7 @@ namespace Game.Ui.Hud;
 public sealed class MilestoneWidget : AbstractBaseViewUI
 {
     public float ObjectWith { get; private set; } = 250f;
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private Image? _tierIconImage;
     private Image? _rewardIconImage;
@@ -24,7 +24,7 @@ public sealed class MilestoneWidget : AbstractBaseViewUI
 #pragma warning restore CS0649, CS0169
     private Color _reachedTierColor = Color.White;
     private Color _notReachedTierColor = new(0x8F, 0x88, 0x7E);
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private Text? _countText;
     private Text? _tierText;

@@ -7,7 +7,7 @@ namespace Game.Ui.Hud;
 /// <summary>A time-limited booster's length in hours and minutes, its icon grey while it cannot be had.</summary>
 public sealed class TimeLimitedBoosterWidget : AbstractBaseViewUI
 {
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private Image? _iconImage;
     private Text? _amountText;

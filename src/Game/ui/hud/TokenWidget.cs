@@ -10,7 +10,7 @@ namespace Game.Ui.Hud;
 /// <summary>An event token's balance in full digits.</summary>
 public sealed class TokenWidget : AbstractBaseViewUI
 {
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private TokenType _tokenType;
     private Text? _amountText;

@@ -12,7 +12,7 @@ public sealed class UIAdsButton : Component
     public const float NoAdsSeconds = 5f;
 
     public Button? Button { get; private set; }
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _unavailableState;
     private SceneObject? _availableState;

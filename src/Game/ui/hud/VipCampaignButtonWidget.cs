@@ -8,11 +8,8 @@ namespace Game.Ui.Hud;
 /// <summary>The VIP campaign button's timer: shown while the campaign has time left.</summary>
 public sealed class VipCampaignButtonWidget : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal SceneObject? _contentWithTimer;
     internal Text? _timerText;
-#pragma warning restore CS0649, CS0169
     private Action<float>? _onSeconds;
 
     protected override void OnEnable()

@@ -9,11 +9,8 @@ namespace Game.Ui.Inventory;
 /// <summary>An inventory holder; a hide-amount slot (the use slot) shows the held item's amount itself.</summary>
 public class InventorySlot : DragHolder, IScenePoolObject
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     private bool _hideAmount;
     internal Text? _amountText;
-#pragma warning restore CS0649, CS0169
     private SubscriptionToken? _token;
 
     public SceneObject SceneObject => Owner;

@@ -13,12 +13,9 @@ namespace Game.Ui.Kit;
 /// </summary>
 public class BaseButton<TState> : Button where TState : ExtendedButtonState
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal TState? _activeState;
     internal TState? _inactiveState;
     internal Text? _mainText;
-#pragma warning restore CS0649, CS0169
 
     private bool _isActiveVisualState = true;
 

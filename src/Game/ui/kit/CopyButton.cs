@@ -7,10 +7,7 @@ namespace Game.Ui.Kit;
 /// <summary>Copies its content to the system clipboard on a click and plays its feedback.</summary>
 public sealed class CopyButton : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal Button? _copyButton;
-#pragma warning restore CS0649, CS0169
     internal string _content = "";
     // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169

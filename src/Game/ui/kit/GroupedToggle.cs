@@ -13,10 +13,7 @@ public class GroupedToggle : Component, IPointerClick
     public GroupedToggleGroup? ToggleGroup { get; private set; }
     public ToggleEvent UOnToggle { get; private set; } = new();
     public List<UISwitchTweenAnimation> SwitchAnimations { get; private set; } = new();
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal SceneObject? _lockState;
-#pragma warning restore CS0649, CS0169
     private bool _isLocked;
     private bool _stateInitialized;
 

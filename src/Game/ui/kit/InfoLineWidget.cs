@@ -11,16 +11,13 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class InfoLineWidget : AbstractBaseViewUI
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal Text? _infoText;
-#pragma warning restore CS0649, CS0169
     internal List<Image> _images = new();
     // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private TweenSetAnimation? _animation;
-    internal Button? _button;
 #pragma warning restore CS0649, CS0169
+    internal Button? _button;
     private Image? _background;
     private Action? _onButton;
 

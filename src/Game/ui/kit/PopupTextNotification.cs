@@ -8,10 +8,7 @@ namespace Game.Ui.Kit;
 /// <summary>A short localized note that replays its appearance each time it is shown.</summary>
 public sealed class PopupTextNotification : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal Text? _text;
-#pragma warning restore CS0649, CS0169
 
     public void ShowNotification(LocalizationPair pair)
     {

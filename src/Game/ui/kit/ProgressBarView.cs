@@ -9,13 +9,10 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class ProgressBarView : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal RectTransform? _fillRoot;
     internal Image? _fillLeft;
     internal Image? _fillRight;
     internal Image? _fillCenter;
-#pragma warning restore CS0649, CS0169
     private float _maxFillLeft = 0.5f;
 
     private float _leftWidth;

@@ -9,12 +9,12 @@ public sealed class ProgressWidget : Component
     public const string CompleteCaption = "Complete";
     public const float CompeteProgressAmount = 1f;
 
+    internal Image? _progressFill;
     // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
-    internal Image? _progressFill;
     private Slider? _progressSlider;
-    internal Text? _progressText;
 #pragma warning restore CS0649, CS0169
+    internal Text? _progressText;
     internal Color _incompleteTaskTextColor = new(0, 0, 0);
     internal Color _completeTaskTextColor = new(0, 255, 0);
 

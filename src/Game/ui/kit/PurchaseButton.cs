@@ -11,15 +11,12 @@ namespace Game.Ui.Kit;
 /// </summary>
 public class PurchaseButton : TapAndHoldButton<PurchaseButtonState>
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal Text? _priceText;
-#pragma warning restore CS0649, CS0169
     internal bool _useIcon = true;
     internal bool _disableButton = true;
+    internal bool _useNotEnoughColor;
     // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
-    internal bool _useNotEnoughColor;
     private bool _activeButtonWhenNEC;
 #pragma warning restore CS0649, CS0169
 

@@ -17,10 +17,7 @@ public sealed class SelectAmountBarController : Component
     private const float _coef_C = 0f;
     private const float _holdDelay = 0.1f;
 
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal Text? _amountText;
-#pragma warning restore CS0649, CS0169
     private bool _isSC = true;
     private bool _showMaxValue;
     private float _totalElapsed;

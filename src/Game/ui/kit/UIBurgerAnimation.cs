@@ -16,14 +16,11 @@ public sealed class UIBurgerAnimation : Component
 {
     public Action? OnStart { get; private set; }
     public Action? OnComplete { get; private set; }
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal RectTransform? _contentRect;
     internal Transform? _arrowImageTransform;
     internal RectTransform? _targetSizeRect;
-#pragma warning restore CS0649, CS0169
     internal float _animDuration = 0.3f;
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _openStateHolder;
     private SceneObject? _hideStateHolder;

@@ -45,7 +45,7 @@ public abstract class AbstractPopupBase : Component, IPopup
     private protected bool _initialized;
 
     // The stored answers; window classes override the properties they need.
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private bool _isTopMost;
     private bool _isCustomSiblingIndex;

@@ -9,11 +9,8 @@ namespace Game.Ui.Popups;
 /// </summary>
 public class BaseScrollWindow : AbstractPopupBase
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal PopupType _type;
     internal RectTransform? _animatedUiTransform;
-#pragma warning restore CS0649, CS0169
     internal float _duration = 0.5f;
     private float _closedHeight = 150f;
     private float _openedHeight = 930f;

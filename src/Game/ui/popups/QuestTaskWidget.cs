@@ -17,29 +17,20 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed class QuestTaskWidget : AbstractBaseViewUI
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal Image? _icon;
     internal Text? _descriptionText;
     internal Text? _rewardText;
     internal Text? _progressText;
     internal Image? _rewardIcon;
-#pragma warning restore CS0649, CS0169
     internal Color _defaultRewardColor = Color.White;
     internal Color _boostedRewardColor = new(0xC8, 0xFF, 0xB0);
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal ProgressBarView? _progressFill;
     internal Button? _claimButton;
     internal Button? _redirectButton;
     internal Transform? _vfxPosition;
-#pragma warning restore CS0649, CS0169
 
     /// <summary>The icon's button: opens the quest's info window.</summary>
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal Button? _infoButton;
-#pragma warning restore CS0649, CS0169
     private QuestViewOrigin? _viewOrigin;
     private Action<Progress>? _onProgress;
     private Action<RewardItemState>? _onState;

@@ -20,9 +20,9 @@ public abstract partial class WatchAdsBaseWindow : AbstractPopupBase
     // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private Button? _hideButton;
+#pragma warning restore CS0649, CS0169
     internal Button? _watchButton;
     private protected Button? _skipButton;
-#pragma warning restore CS0649, CS0169
     internal List<ShopManagerView> _managerOfferViews = new();
 
     private IPopup? _shopWindow;

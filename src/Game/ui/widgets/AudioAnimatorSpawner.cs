@@ -5,10 +5,7 @@ namespace Game.Views;
 /// <summary>On an animator state: plays its sound at the animated object while the state runs.</summary>
 public sealed class AudioAnimatorSpawner : StateBehaviour
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal AudioClipShell? _shell;
-#pragma warning restore CS0649, CS0169
     public bool ReleaseOnExitState { get; internal set; } = true;
     private AudioSourceShell? _source;
     private int _sourceReturns;

@@ -6,10 +6,7 @@ namespace Game.Views;
 /// <summary>Keeps an ambient sound on while any of its places is occupied.</summary>
 public sealed class AudioParkingContoller : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal AudioSceneSpawner? _audioSceneSpawner;
-#pragma warning restore CS0649, CS0169
     internal List<InteractableObjectView> _views = new();
     private Action<bool>? _onChanged;
 

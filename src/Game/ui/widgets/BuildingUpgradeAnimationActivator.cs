@@ -13,10 +13,7 @@ public class BuildingUpgradeAnimationActivator : Component
 {
     /// <summary>Effects by key, restarted when a part's animation event names them.</summary>
     internal Dictionary<string, SceneObject> _vfxLookup = new();
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal float _maxRandomDelayForTrigger;
-#pragma warning restore CS0649, CS0169
     /// <summary>(second within the cycle, trigger), in the order given.</summary>
     internal List<KeyValuePair<int, string>> _periodicChainTriggers = new();
 

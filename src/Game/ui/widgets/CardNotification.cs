@@ -7,7 +7,7 @@ namespace Game.Ui.Widgets;
 /// <summary>The pulsing mark on a card that has something new.</summary>
 public sealed class CardNotification : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private Image? _notificationIcon;
     private TweenSetAnimation? _tweenAnimation;

@@ -11,7 +11,7 @@ namespace Game.Ui.Widgets;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public sealed class HangoverVisitorTooltipWidget : SimpleTooltipWidget
 {
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private Vector2 _leftRigthPosition;
     private Vector2 _leftRigthRotation;

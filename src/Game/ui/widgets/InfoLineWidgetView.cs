@@ -8,7 +8,7 @@ namespace Game.Ui.Widgets;
 /// <summary>A short bonus line of the card tooltip: its name and its amount.</summary>
 public sealed class InfoLineWidgetView : AbstractBaseViewUI
 {
-    // Nothing in the game sets this yet; it stays empty.
+    // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private Text? _name;
     private Text? _value;

@@ -11,10 +11,7 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public class NotifyWidget : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal RectTransform? _root;
-#pragma warning restore CS0649, CS0169
     internal float _appearDuration = 0.5f;
     internal float _visibleDuration = 2f;
 
@@ -25,10 +22,7 @@ public class NotifyWidget : Component
     /// Hidden, the panel waits just past the window's edge on the side its hidden x points to, whatever
     /// the window's width (a fixed distance that is off a portrait screen lies on a landscape one).
     /// </summary>
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal bool _hideOffScreen;
-#pragma warning restore CS0649, CS0169
 
     private Ease _appearEase = Ease.BackOut;
     private Ease _disappearEase = Ease.BackIn;

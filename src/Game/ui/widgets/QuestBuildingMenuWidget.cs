@@ -13,13 +13,10 @@ namespace Game.Ui.Widgets;
 /// <summary>A compact quest line: icon, description and progress, turning into a "complete" line once claimable.</summary>
 public sealed class QuestBuildingMenuWidget : Component
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal Text? _descriptionText;
     internal Text? _progressText;
     internal Image? _questIcon;
     internal SceneObject? _questCompleteIcon;
-#pragma warning restore CS0649, CS0169
     internal Color _progressColorDefault = Color.White;
     internal Color _progressColorComplete = new(0xC8, 0xFF, 0xB0);
     private QuestViewOrigin? _viewOrigin;

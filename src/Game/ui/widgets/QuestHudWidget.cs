@@ -21,28 +21,28 @@ public sealed class QuestHudWidget : AbstractBaseViewUI
     public const string SelectedParameter = "IsSelected";
 
     public Transform? VfxPosition { get; internal set; }
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal SceneObject? _inProgressHolder;
     internal SceneObject? _completedHolder;
     internal Text? _descriptionText;
     internal Text? _progressText;
+    // Nothing in the game sets these yet; they stay empty.
+#pragma warning disable CS0649, CS0169
     private Text? _selectedProgressText;
     private ProgressBarView? _progressBar;
+#pragma warning restore CS0649, CS0169
     internal Button? _button;
     internal Image? _questIcon;
     internal Image? _rewardIcon;
     internal TutorialElement? _tutorialElement;
+    // Nothing in the game sets these yet; they stay empty.
+#pragma warning disable CS0649, CS0169
     private HintClickElement? _hintClickElement;
     private SceneObject? _bonusHolder;
     private Text? _bonusText;
 #pragma warning restore CS0649, CS0169
 
     /// <summary>The look of a selected row, standing in for the animator's "IsSelected".</summary>
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal SceneObject? _selectedLook;
-#pragma warning restore CS0649, CS0169
 
     private QuestViewOrigin? _viewOrigin;
     private bool _isSelected;

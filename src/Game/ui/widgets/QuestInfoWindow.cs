@@ -12,8 +12,6 @@ namespace Game.Ui.Widgets;
 /// <summary>One quest's title, progress, icon and first reward, with a button that goes to its target.</summary>
 public sealed class QuestInfoWindow : AbstractPopupBase
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal Text? _descriptionText;
     internal Text? _progressText;
     internal ProgressBarView? _progressWidget;
@@ -21,7 +19,6 @@ public sealed class QuestInfoWindow : AbstractPopupBase
     internal Text? _rewardText;
     internal Button? _redirectButton;
     internal Image? _questIcon;
-#pragma warning restore CS0649, CS0169
     private QuestViewOrigin? _origin;
 
     public override PopupType Type => PopupType.QuestInfoWindow;

@@ -12,11 +12,8 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public class SimpleTooltipWidget : AbstractBaseViewUI
 {
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
     internal Text? _text;
     private protected CanvasGroup? _alphaGroup;
-#pragma warning restore CS0649, CS0169
     private float _openDuration = 0.25f;
 
     private protected Sequence? _sequence;
