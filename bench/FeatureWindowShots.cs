@@ -55,10 +55,7 @@ public static class FeatureWindowShots
         Get.Service<ProgressStorageService>().MarkNextLocationAvailableForVisit();
         Shot("locations-window.png", () => Named(hud, "MapButton").Click(), () => windows.HidePopupByType(PopupType.LocationsWindow), 80);
 
-        // The collection opens once a visitor card is owned.
-        Get.ViewVars.IsCardsButtonAvailable.Value = true;
-        Step(host, 10);
-        Shot("collection-window.png", () => Named(hud, "CollectionButton").Click(), () => windows.HidePopupByType(PopupType.CollectionWindow));
+        // The collection's screenshots are the card shots' (CardShots).
         Shot("daily-reward-window.png", () => Named(hud, "DailyRewardButton").Click(), () => windows.HidePopupByType(PopupType.DailyRewardsWindow));
 
         Get.Service<IncomeBoostService>().AddBoostTimeSeconds(5400);

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
-using Game.Views;
+using Game.Economy;
+using Game.Ui.Widgets;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 using static Bench.WindowedGame;
 

@@ -26,7 +26,7 @@ public static class RewardShots
         var bus = new ServiceEventBus();
         bus.Publish(new EventPassiveIncomeProduced { Income = 1250 });
         bus.Publish(new EventPassiveSpendingProduced { SpendingLookup = new() { [PeriodicMoneySpendingObjectType.Ads] = 60, [PeriodicMoneySpendingObjectType.Salary] = 180 } });
-        bus.Publish(new Game.Characters.EventEmployeesResigned { Count = 2 });
+        bus.Publish(new Game.Core.Events.EventEmployeesResigned { Count = 2 });
         Step(host, 30);
         window.SaveScreenshot(Path.Combine(folder, "hud-feeds.png"));
         Step(host, 60 * 8);

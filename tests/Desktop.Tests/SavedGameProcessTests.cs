@@ -10,6 +10,7 @@ namespace Desktop.Tests;
 public sealed partial class SavedGameProcessTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private const long HeavyPlay = 1000;
     private const string Forever = "2000000000";
     private readonly string _root = Path.Combine(Path.GetTempPath(), "tidewell-saves-" + Guid.NewGuid().ToString("N"));
 
@@ -108,9 +109,20 @@ public sealed partial class SavedGameProcessTests : IDisposable
             last = purchases;
             if (round == kills)
             {
+                // The last round plays on until the game itself has counted heavy play (a slow machine takes
+                // longer, it does not buy less), then quits as a player does; the next start loads all of it.
+                var heavy = (Math.Max(last, HeavyPlay) / 100 + 1) * 100;
+                Assert.True(await game.WaitForLine(string.Create(CultureInfo.InvariantCulture, $"bought={heavy}"), TimeSpan.FromMinutes(3)), $"lane {lane}: not {heavy} bought\n" + game.Log);
                 game.Signal("TERM");
                 Assert.True(await game.WaitForExit(Patience), game.Log);
                 Assert.Equal(0, game.ExitCode);
+                using var after = GameProcess.StartProgram("PlayChild.dll", null, dir);
+                Assert.True(await after.WaitForLine("loaded new=", Patience), $"lane {lane}, after the quit: nothing loaded\n" + after.Log);
+                var saved = LoadedLine().Match(after.Lines.First(l => l.StartsWith("loaded new=", StringComparison.Ordinal)));
+                last = long.Parse(saved.Groups[3].Value, CultureInfo.InvariantCulture);
+                Assert.True(last >= heavy, $"lane {lane}: the quit kept {last} of at least {heavy} bought");
+                after.Kill();
+                Assert.True(await after.WaitForExit(Patience));
                 break;
             }
             // Killed at any moment: while it starts, while it loads, while it buys and saves.
@@ -131,6 +143,6 @@ public sealed partial class SavedGameProcessTests : IDisposable
     {
         // Five data folders side by side, 20 kills each.
         var bought = await Task.WhenAll(Enumerable.Range(0, 5).Select(lane => Task.Run(() => KillAgainAndAgain(lane, 20))));
-        Assert.All(bought, b => Assert.True(b > 1000, "too little was bought to call it heavy play: " + b));
+        Assert.All(bought, b => Assert.True(b > HeavyPlay, "too little was bought to call it heavy play: " + b));
     }
 }

@@ -7,7 +7,7 @@ using Platform;
 
 // The game program as a player runs it (Desktop's launcher, headless), playing hard: once the game has started,
 // every frame buys a gem, counted in the saved game's "purchases". Each start prints what it loaded:
-// "loaded new=<bool> told=<bool> purchases=<n> gems=<n>". It plays until killed.
+// "loaded new=<bool> told=<bool> purchases=<n> gems=<n>", and every hundredth purchase "bought=<n>". It plays until killed.
 if (args.Length < 1)
 {
     Console.Error.WriteLine("usage: PlayChild DATA_DIR");
@@ -36,4 +36,9 @@ return Desktop.Launcher.Run(options, host => host.AddFrameStep(FramePhase.EarlyU
     bought++;
     Get.Service<ProgressStorageService>().ProgressData.KeyValueData[Counter] = bought.ToString(CultureInfo.InvariantCulture);
     Get.Service<CurrencySystem>().ModifyCurrency(CurrencyType.Hard, 1, OperationSourceType.Unknown);
+    if (bought % 100 == 0)
+    {
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bought={bought}"));
+        Console.Out.Flush();
+    }
 }));

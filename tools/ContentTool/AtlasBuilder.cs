@@ -233,6 +233,17 @@ static class Shapes
         ["hud_pill"] = HudPill,
         ["badge"] = Badge,
         ["glow"] = Glow,
+        // Card faces: the portrait's frame and the name plate in each rarity's colour.
+        ["card_frame_basic"] = n => Panel(n, Hex("#F4EEE4"), Hex("#B8A890"), shadow: false, radius: 22, edgeWidth: 7),
+        ["card_frame_common"] = n => Panel(n, Hex("#EEF8E8"), Hex("#7CC36E"), shadow: false, radius: 22, edgeWidth: 7),
+        ["card_frame_rare"] = n => Panel(n, Hex("#E6F4FF"), Hex("#5BB8FF"), shadow: false, radius: 22, edgeWidth: 7),
+        ["card_frame_epic"] = n => Panel(n, Hex("#F6EAFF"), Hex("#C86BFA"), shadow: false, radius: 22, edgeWidth: 7),
+        ["card_frame_legendary"] = n => Panel(n, Hex("#FFF6DC"), Hex("#FFC93C"), shadow: false, radius: 22, edgeWidth: 7),
+        ["card_name_basic"] = n => Button(n, Hex("#B8A890"), Hex("#978872")),
+        ["card_name_common"] = n => Button(n, Hex("#7CC36E"), Hex("#5E9E52")),
+        ["card_name_rare"] = n => Button(n, Hex("#5BB8FF"), Hex("#3A8FD6")),
+        ["card_name_epic"] = n => Button(n, Hex("#C86BFA"), Hex("#9A48CC")),
+        ["card_name_legendary"] = n => Button(n, Hex("#FFC93C"), Hex("#D9A01C")),
     };
 
     public static IEnumerable<string> Names => Makers.Keys;

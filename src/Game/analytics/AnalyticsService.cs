@@ -6,11 +6,6 @@ using Platform;
 
 namespace Game.Analytics;
 
-/// <summary>A new analytics session began (on the service bus).</summary>
-public sealed class EventStartNewSession : EventBase
-{
-}
-
 /// <summary>
 /// Decides when an analytics session begins: when the game has been away (closed, paused) for more
 /// than three minutes since the statistics were last saved. Closing a session sends its currency

@@ -1,7 +1,6 @@
 using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Ui.Popups;
 using Platform;
 

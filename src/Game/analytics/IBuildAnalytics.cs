@@ -1,4 +1,3 @@
-using Game.Core.Services;
 using Game.Economy;
 using Platform;
 
@@ -12,30 +11,4 @@ public interface IBuildAnalytics
 
     /// <summary>The rate-the-app window's building trigger.</summary>
     void BuildTrigger(string buildingId);
-}
-
-/// <summary>Where purchases report to: nowhere until the analytics and rating services set themselves here.</summary>
-public static class BuildAnalytics
-{
-    private static readonly IBuildAnalytics None = new NoReports();
-    private static IBuildAnalytics _events = None;
-
-    static BuildAnalytics() => GameStatics.OnReset(static () => _events = None);
-
-    public static IBuildAnalytics Events
-    {
-        get => _events;
-        set => _events = value ?? None;
-    }
-
-    private sealed class NoReports : IBuildAnalytics
-    {
-        public void Build(string buildingId, CurrencyType currencyType, LargeNumber cost)
-        {
-        }
-
-        public void BuildTrigger(string buildingId)
-        {
-        }
-    }
 }

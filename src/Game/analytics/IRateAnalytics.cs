@@ -1,5 +1,3 @@
-using Game.Core.Services;
-
 namespace Game.Analytics;
 
 /// <summary>The analytics event of the rate window.</summary>
@@ -7,26 +5,4 @@ public interface IRateAnalytics
 {
     /// <summary>Sends "RateUsOpenClose" with the stars chosen when the window closed (0 without a choice).</summary>
     void RateUsOpenClose(int stars);
-}
-
-/// <summary>Where the rate window sends its event: nowhere until the analytics service sets itself here.</summary>
-public static class RateAnalytics
-{
-    private static readonly IRateAnalytics None = new NoAnalytics();
-    private static IRateAnalytics _events = None;
-
-    static RateAnalytics() => GameStatics.OnReset(static () => _events = None);
-
-    public static IRateAnalytics Events
-    {
-        get => _events;
-        set => _events = value ?? None;
-    }
-
-    private sealed class NoAnalytics : IRateAnalytics
-    {
-        public void RateUsOpenClose(int stars)
-        {
-        }
-    }
 }

@@ -1,5 +1,3 @@
-using Game.Core.Services;
-
 namespace Game.Analytics;
 
 /// <summary>The analytics event of a building upgrade reaching a new tier.</summary>
@@ -7,29 +5,4 @@ public interface IUpgradeAnalytics
 {
     /// <summary>Sends "PropsStarObtain"; nothing for an empty building id.</summary>
     void Upgrade(string buildingId, string upgradeId, int starsAmount);
-}
-
-/// <summary>Where upgrades send their analytics event: nowhere until the analytics service sets itself here.</summary>
-public static class UpgradeAnalytics
-{
-    private static readonly IUpgradeAnalytics None = new NoAnalytics();
-    private static IUpgradeAnalytics _events = None;
-
-    static UpgradeAnalytics()
-    {
-        GameStatics.OnReset(static () => _events = None);
-    }
-
-    public static IUpgradeAnalytics Events
-    {
-        get => _events;
-        set => _events = value ?? None;
-    }
-
-    private sealed class NoAnalytics : IUpgradeAnalytics
-    {
-        public void Upgrade(string buildingId, string upgradeId, int starsAmount)
-        {
-        }
-    }
 }

@@ -38,6 +38,26 @@ public abstract class AiCharacter<TViewOrigin> : BaseCharacter<TViewOrigin> wher
         OwnedAi.Destroy();
     }
 
+    private Action<InteractableObject?>? _onTarget;
+    private Action? _destroySelf;
+
+    /// <summary>A working character's AI: the point it uses shows on the view, and its own end destroys the character.</summary>
+    protected void BindWorkAi(BaseCharacterAIModule ai)
+    {
+        ai.Interaction.SetViewOrigin(ViewOrigin);
+        ai.Interaction.CurrentInteractTarget.AddListener(_onTarget = ShowInteractedObject);
+        ai.DestroyAction += _destroySelf = Destroy;
+    }
+
+    /// <summary>Lets go what <see cref="BindWorkAi"/> bound.</summary>
+    protected void UnbindWorkAi(BaseCharacterAIModule ai)
+    {
+        if (_onTarget != null)
+            ai.Interaction.CurrentInteractTarget.RemoveListener(_onTarget);
+        if (_destroySelf != null)
+            ai.DestroyAction -= _destroySelf;
+    }
+
     /// <summary>Shows the object the AI interacts with; a failing view listener is logged and the model goes on.</summary>
     protected void ShowInteractedObject(InteractableObject? target)
     {

@@ -3,6 +3,7 @@ using Game.Characters.AI;
 using Game.Characters.Views;
 using Game.Core.Services;
 using Game.Location.Movement;
+using Game.Views;
 using Platform;
 
 namespace Game.Characters;
@@ -87,14 +88,7 @@ public abstract class BaseCharacter<TViewOrigin> : ICharacter where TViewOrigin 
     public virtual void Update(float deltaTime, float totalTime)
     {
         Movement.Update(deltaTime);
-        try
-        {
-            UpdateViewOrigin();
-        }
-        catch (Exception e)
-        {
-            Log.Error("[View] " + e.Message);
-        }
+        ViewOriginWrites.Guarded(this, static model => model.UpdateViewOrigin());
         InteractionProgress.Update(deltaTime);
     }
 

@@ -6,7 +6,6 @@ using Game.Core.Services;
 using Game.Location.Locations;
 using Game.Location.Movement;
 using Game.Views.World;
-using Game.Views;
 using Platform;
 
 namespace Game.Characters;

@@ -1,7 +1,6 @@
 using Game.Characters.AI;
 using Game.Characters.Views;
 using Game.Core.Events;
-using Game.Economy;
 using Game.Location.Interactables;
 
 namespace Game.Characters;
@@ -11,89 +10,46 @@ namespace Game.Characters;
 /// <summary>Service bus: a character was spawned with its view.</summary>
 public sealed class EventCharacterSpawned : EventBase
 {
-    public ICharacter? Character;
-    public ICharacterView? View;
+    public ICharacter? Character { get; init; }
+    public ICharacterView? View { get; init; }
 }
 
 /// <summary>Service bus: a visitor was made.</summary>
 public sealed class EventVisitorSpawned : EventBase
 {
-    public VisitorCharacter? Visitor;
+    public VisitorCharacter? Visitor { get; init; }
 }
 
 /// <summary>Service bus: a visitor who came by cart checked in.</summary>
 public sealed class EventGuestCharacterCheckin : EventBase
 {
-    public VisitorCharacter? Character;
+    public VisitorCharacter? Character { get; init; }
 }
 
 /// <summary>Service bus: a visitor checked out.</summary>
 public sealed class EventGuestCharacterCheckout : EventBase
 {
-    public VisitorCharacter? Character;
+    public VisitorCharacter? Character { get; init; }
 }
 
 /// <summary>View bus: a character began a timed use of a service point.</summary>
 public sealed class EventCharacterInteractionStarted : EventBase
 {
-    public BaseCharacterAIModule? CharacterAI;
-    public InteractableObject? InteractableObject;
+    public BaseCharacterAIModule? CharacterAI { get; init; }
+    public InteractableObject? InteractableObject { get; init; }
 }
 
 /// <summary>View bus: a character's use of a service point ended.</summary>
 public sealed class EventCharacterInteractionEnded : EventBase
 {
-    public BaseCharacterAIModule? CharacterAI;
-    public InteractableObject? InteractableObject;
-}
-
-/// <summary>Service bus: an ad offer for a currency begins.</summary>
-public sealed class EventAdMakeOffer : EventBase
-{
-    public CurrencyType CurrencyType;
-}
-
-/// <summary>Service bus: an ad offer for a currency ends.</summary>
-public sealed class EventAdStopOffer : EventBase
-{
-    public CurrencyType CurrencyType;
-}
-
-/// <summary>View bus: the player skipped the offered ad.</summary>
-public sealed class EventAdSkippedByUser : EventBase
-{
-    public CurrencyType CurrencyType;
-}
-
-/// <summary>View bus: while blocked, a running ad offer is not hidden.</summary>
-public sealed class EventRequestOfferHideBlock : EventBase
-{
-    public object? BlockSource;
-    public bool IsBlocked;
+    public BaseCharacterAIModule? CharacterAI { get; init; }
+    public InteractableObject? InteractableObject { get; init; }
 }
 
 /// <summary>View bus: while blocked, the cart driver does not drive off.</summary>
 public sealed class EventRequestBlockAnimalServiceLeaving : EventBase
 {
-    public object? BlockSource;
-    public bool IsBlocked;
+    public object? BlockSource { get; init; }
+    public bool IsBlocked { get; init; }
 }
 
-/// <summary>View bus: hire one more employee for the building.</summary>
-public sealed class EventRequestHireEmployee : EventBase
-{
-    public string? BuildingId;
-}
-
-/// <summary>View bus: let one employee of the building go.</summary>
-public sealed class EventRequestEmployeeFire : EventBase
-{
-    public string? BuildingId;
-}
-
-/// <summary>Service bus: employees of a kind of service resigned.</summary>
-public sealed class EventEmployeesResigned : EventBase
-{
-    public Location.Buildings.BuildingType ServiceType;
-    public int Count;
-}

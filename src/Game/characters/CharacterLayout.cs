@@ -4,27 +4,6 @@ using Platform;
 
 namespace Game.Characters;
 
-/// <summary>The characters' anchors of a location's layout: spawn points and the cart's stop and exit.</summary>
-public sealed class CharacterLayoutData
-{
-    /// <summary>One per kind of character that comes onto the location.</summary>
-    public List<SpawnPointLayoutData> SpawnPoints { get; set; } = new();
-
-    /// <summary>The stop the visitors' cart drives to.</summary>
-    public Location.Locations.PlanePoint? AnimalServiceTruckTargetPoint { get; set; }
-
-    /// <summary>Where the visitors step out of the cart.</summary>
-    public Location.Locations.PlanePoint? VisitorsCartExitPoint { get; set; }
-}
-
-/// <summary>Where one kind of character appears on the ground and where it walks off.</summary>
-public sealed class SpawnPointLayoutData
-{
-    public CharacterType ActorType { get; set; }
-    public Location.Locations.PlanePoint Spawn { get; set; }
-    public Location.Locations.PlanePoint Exit { get; set; }
-}
-
 /// <summary>Builds the characters' anchors of a location's template.</summary>
 public static class CharacterLayout
 {

@@ -63,11 +63,11 @@ public class VisitorCharacter : AiCharacter<VisitorViewOrigin>
     public bool IsDecisionAiActive { get; private set; } = true;
 
     /// <summary>The movement of the companion this visitor follows; none normally.</summary>
-    public IMovement? TargetMovement;
+    public IMovement? TargetMovement { get; internal set; }
 
     public VisitorCharacterView? CurrentView { get; private set; }
 
-    public bool IsVipGuest;
+    public bool IsVipGuest { get; internal set; }
 
     public VisitorCharacterAI Ai => _ai;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Game.Analytics;
 using Game.Characters.AI;
 using Game.Characters.Views;
@@ -9,46 +8,12 @@ using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Time;
-using Game.Core.Utils;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Views;
-using Game.Views.World;
-using Platform;
 
 namespace Game.Characters;
-
-/// <summary>The money bags of one card type's visitors.</summary>
-public sealed class VisitorDropViewOrigin : ViewOrigin
-{
-    public EventVariable<float> RewardValue { get; } = new(0f);
-
-    /// <summary>Whole seconds since 1970 after which the next bag may come.</summary>
-    public EventVariable<int> NextSpawnTime { get; } = new(0);
-
-    /// <summary>The bags on the location, oldest first.</summary>
-    public List<MoneyBagView> SpawnedDrop { get; } = new();
-
-    public MoneyBagView? ExpiredDrop { get; private set; }
-
-    public int CurrentAmount => SpawnedDrop.Count;
-
-    /// <summary>Finds the first bag whose time has passed; it stays in <see cref="ExpiredDrop"/>.</summary>
-    public bool IsAnyExpired(int now)
-    {
-        ExpiredDrop = null;
-        foreach (var bag in SpawnedDrop)
-        {
-            if (bag.ExpiredTime >= now) continue;
-            ExpiredDrop = bag;
-            break;
-        }
-        return ExpiredDrop != null;
-    }
-
-    public RewardDataEntity GetClaimReward() => new CurrencyRewardEntity(CurrencyType.Soft, LargeNumber.FromDouble(RewardValue.Value));
-}
 
 /// <summary>
 /// Visitors of cards with the money-bag bonus drop bags at their feet every few seconds, up to a
@@ -192,28 +157,5 @@ public sealed class VisitorDropService : Service, IVisitorDrops
         _rewardService?.ApplyReward(OperationSourceType.Unknown, origin.GetClaimReward());
     }
 
-    private static void RegisterTemplate() => ViewTemplates.Register(TemplatePath.MoneyBagView, () =>
-    {
-        var root = SceneObject.Create("MoneyBagView");
-        root.AddComponent<MoneyBagView>();
-        var collider = root.AddComponent<SphereCollider>();
-        collider.Center = new Vector3(0f, 0.35f, 0f);
-        collider.Radius = 0.6f;
-        var bag = SceneObject.Create("Bag", root.Transform);
-        bag.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        bag.Transform.LocalScale = new Vector3(0.55f, 0.6f, 0.55f);
-        var renderer = bag.AddComponent<Renderer>();
-        renderer.Shape = PrimitiveShape.Sphere;
-        renderer.Color = new Color(222, 176, 60);
-        renderer.SharedMaterial = WorldMaterials.Get(WorldMaterials.Characters);
-        var knot = SceneObject.Create("Knot", root.Transform);
-        knot.Transform.LocalPosition = new Vector3(0f, 0.66f, 0f);
-        knot.Transform.LocalScale = new Vector3(0.22f, 0.18f, 0.22f);
-        var tie = knot.AddComponent<Renderer>();
-        tie.Shape = PrimitiveShape.Sphere;
-        tie.Color = new Color(150, 104, 40);
-        tie.SharedMaterial = WorldMaterials.Get(WorldMaterials.Characters);
-        WorldMaterials.AddGroundShadow(root.Transform, 0.7f);
-        return root;
-    });
+    private static void RegisterTemplate() => ViewTemplates.Register(TemplatePath.MoneyBagView, MoneyBagView.CreateTemplate);
 }

@@ -16,7 +16,7 @@ namespace Game.Characters;
 /// it is destroyed.
 /// </summary>
 [Requires(typeof(CharactersSystem), typeof(LocationLoadService))]
-public sealed class VisitorsCharactersSystem : Service
+public sealed class VisitorsCharactersSystem : Service, IPartyGuests
 {
     public const int SkinsAmount = 5;
 
@@ -71,6 +71,18 @@ public sealed class VisitorsCharactersSystem : Service
     }
 
     public List<VisitorCharacter> GetSpawnedVisitorCharacters() => new(_visitorCharacters);
+
+    public bool TryGetGuestPosition(Collections.CardType cardType, out Vector3 position)
+    {
+        foreach (var visitor in _visitorCharacters)
+        {
+            if (visitor.IsDestroyed || visitor.ViewOrigin.CardType.Value != cardType || visitor.CurrentView is not { } view) continue;
+            position = view.Transform.Position;
+            return true;
+        }
+        position = default;
+        return false;
+    }
 
     private void OnVisitorDestroyed(ICharacter character)
     {

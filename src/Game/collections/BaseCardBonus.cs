@@ -145,25 +145,16 @@ public class BaseCardBonus : ICardBonus
     /// <summary>Releases the bonus's bus subscriptions.</summary>
     public virtual void Unsubscribe()
     {
-        ServiceEventBus.Unsubscribe(_serviceTokens);
-        _serviceTokens.Clear();
-        ViewEventBus.Unsubscribe(_viewTokens);
-        _viewTokens.Clear();
+        Subscriptions.Release(_serviceTokens, _viewTokens);
     }
 
     /// <summary>Subscribes on the service bus and keeps the token; no action subscribes nothing.</summary>
     protected SubscriptionToken? Subscribe<TEvent>(Action<TEvent>? action) where TEvent : EventBase =>
-        Keep(_serviceTokens, action == null ? null : ServiceEventBus.Subscribe(action));
+        Subscriptions.On(_serviceTokens, action);
 
     /// <summary>Subscribes on the view bus and keeps the token; no action subscribes nothing.</summary>
     protected SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent>? action) where TEvent : EventBase =>
-        Keep(_viewTokens, action == null ? null : ViewEventBus.Subscribe(action));
-
-    private static SubscriptionToken? Keep(List<SubscriptionToken> list, SubscriptionToken? token)
-    {
-        if (token != null) list.Add(token);
-        return token;
-    }
+        Subscriptions.OnView(_viewTokens, action);
 
     /// <summary>Takes the value anew and tells the listeners, every time.</summary>
     protected void Recalculate()

@@ -4,43 +4,6 @@ using Platform;
 
 namespace Game.Collections;
 
-/// <summary>The analytics events of visitor cards.</summary>
-public interface ICardAnalytics
-{
-    /// <summary>"VisitorCardAcquired": shards of a card were granted.</summary>
-    void VisitorCardAcquired(Card card, int amount, string source);
-
-    /// <summary>"VisitorUpgrade": a card was upgraded for that price.</summary>
-    void VisitorUpgrade(Card card, LargeNumber price);
-}
-
-/// <summary>The presentation of a granted card chest or card reward.</summary>
-public interface ICardRewardPresentation
-{
-    void OnPetChestClaimed(EventCardChestClaim claim);
-}
-
-/// <summary>The pointing hint at an interface element registered under an id.</summary>
-public interface IPointingHint
-{
-    void ShowClickHint(string hintId, float timer, bool ignoreTutorial);
-}
-
-/// <summary>The money bags that visitors of a card drop.</summary>
-public interface IVisitorDrops
-{
-    void AddVisitorDrop(CardType cardType, float dropValue);
-
-    void RemoveVisitorDrop(CardType cardType);
-}
-
-/// <summary>Time on the VIP campaign.</summary>
-public interface IVipCampaignTime
-{
-    /// <summary>Adds seconds of campaign time; above the campaign's limit only with <paramref name="aboveLimit"/>.</summary>
-    void AddVipCampaignTime(float seconds, bool aboveLimit);
-}
-
 /// <summary>
 /// Where cards reach features that are not built yet. Until each sets itself here a stand-in
 /// answers (listed in docs/stand-ins.md): nothing is sent, shown, pointed at, dropped or added.

@@ -16,7 +16,7 @@ namespace Game.Collections;
 /// price and availability current and hands every bonus change to the bonus service.
 /// </summary>
 [ServiceInfo(10)]
-[Requires(typeof(CardBonusService), typeof(CurrencySystem), typeof(ItemBonusService), typeof(ProgressStorageService))]
+[Requires(typeof(CardBonusService), typeof(CardCollectionBonusService), typeof(CurrencySystem), typeof(ItemBonusService), typeof(ProgressStorageService))]
 public sealed class CardService : Service
 {
     public const string UpgradeSound = "ui_card_upgrade";
@@ -24,6 +24,7 @@ public sealed class CardService : Service
     private readonly List<Card> _cards = new();
     private readonly Action<ICardBonus> _onBonusChanged;
     private CardBonusService? _bonusService;
+    private CardCollectionBonusService? _collectionService;
     private CurrencySystem? _currencySystem;
     private ItemBonusService? _itemBonusService;
     private ProgressStorageService? _progressStorageService;
@@ -41,6 +42,7 @@ public sealed class CardService : Service
     public override void Init()
     {
         _bonusService = Get.Service<CardBonusService>();
+        _collectionService = Get.Service<CardCollectionBonusService>();
         _currencySystem = Get.Service<CurrencySystem>();
         _itemBonusService = Get.Service<ItemBonusService>();
         _progressStorageService = Get.Service<ProgressStorageService>();
@@ -93,7 +95,7 @@ public sealed class CardService : Service
             _cards.Add(card);
             views.Add(card.ViewOrigin);
             card.InitCard(true);
-            card.ViewOrigin.CollectionViewOrigin = CardBonuses.Collections.GetViewOrigin(type);
+            card.ViewOrigin.CollectionViewOrigin = _collectionService?.GetViewOrigin(type);
             foreach (var bonus in card.CardBonusList) bonus.OnBonusChanged += _onBonusChanged;
             UpgradeFrom0To1Lvl(card);
             UpdateCard(card);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Backend.Localization;
-using Game.Core.Events;
 using Game.Core.Observable;
 
 namespace Game.Collections;
@@ -12,13 +11,13 @@ namespace Game.Collections;
 /// </summary>
 public class ItemBonusOrigin
 {
-    public ItemType ItemType;
-    public ItemBonusType BonusType;
-    public RarityType Rarity;
+    public ItemType ItemType { get; set; }
+    public ItemBonusType BonusType { get; set; }
+    public RarityType Rarity { get; set; }
 
     public EventVariable<float> BonusValue { get; } = new(0f);
 
-    public float P1;
+    public float P1 { get; set; }
 
     /// <summary>Key "ItemBonus." and the kind's name, sheet Items.</summary>
     public LocalizationPair GetLocalizationPair() => new() { Key = "ItemBonus." + BonusType, ESheet = ESheet.Items };
@@ -40,9 +39,4 @@ public class ItemBonusOrigin
         var percent = Math.Round(BonusValue.Value * 100.0, MidpointRounding.ToEven);
         return GetSign() + percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
-}
-
-/// <summary>Service bus: the items' bonuses changed; buildings take their items' bonuses again.</summary>
-public sealed class EventRecalculateBonusFromItems : EventBase
-{
 }

@@ -3,15 +3,6 @@ using Game.Location.Buildings;
 
 namespace Game.Collections;
 
-/// <summary>The analytics events of building items.</summary>
-public interface IItemAnalytics
-{
-    void EquipItem(ItemType item, BuildingType buildingType, RarityType rarityType);
-    void ItemCombine(ItemType item, RarityType rarityTypeOld, RarityType rarityTypeNew, int oldLevel, int currencyRefund);
-    void ItemUpgrade(ItemType item, RarityType rarityTypeOld, RarityType rarityTypeNew, int oldLevel, int newLevel, int amount);
-    void ItemRefund(ItemType item, RarityType rarityType, int oldLevel, int currencyRefund);
-}
-
 /// <summary>Where items send their analytics: nowhere until the analytics service sets itself here (listed in docs/stand-ins.md).</summary>
 public static class ItemLinks
 {

@@ -40,9 +40,9 @@ public class ItemViewOrigin : ViewOrigin
     /// <summary>Set by whoever granted the item: the player had none of its type before.</summary>
     public EventVariable<bool> IsNew { get; } = new(false);
 
-    public int MaxLevel;
-    public string? Icon;
-    public string? SlotIcon;
+    public int MaxLevel { get; set; }
+    public string? Icon { get; set; }
+    public string? SlotIcon { get; set; }
 
     /// <summary>The saved record; none for a preview that nobody owns.</summary>
     public BuildingItemModel? Model { get; }

@@ -2,6 +2,7 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
+using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Ui.Popups;
 using Game.Views;
@@ -214,11 +215,4 @@ public sealed class ItemsService : Service
     {
         if (Popups.Presenter.GetPopupByType(PopupType.IngameHud) is IItemsHudButton hud) hud.SetItemButtonActive(active);
     }
-}
-
-/// <summary>Arguments of the items window request.</summary>
-public static class ItemsWindowOptions
-{
-    /// <summary>The argument that opens the items window on its combine view (compared as this very object).</summary>
-    public const string CombineWindow = "CombineWindow";
 }

@@ -13,40 +13,40 @@ namespace Game.Collections;
 /// </summary>
 public class VisitorCardViewOrigin : ViewOrigin
 {
-    public CardType CardType;
-    public CardRarityType CardRarityType;
-    public CardTypeGroup CardTypeGroup;
-    public CardCategoryType CardCategoryType;
-    public bool IsSpecialVisitor;
+    public CardType CardType { get; set; }
+    public CardRarityType CardRarityType { get; set; }
+    public CardTypeGroup CardTypeGroup { get; set; }
+    public CardCategoryType CardCategoryType { get; set; }
+    public bool IsSpecialVisitor { get; set; }
 
     /// <summary>Sheet Characters, key = the card type's name.</summary>
-    public LocalizationPair? CardName;
+    public LocalizationPair? CardName { get; set; }
 
     /// <summary>Sheet Interface, key "CardCategoryType." and the category's name.</summary>
-    public LocalizationPair? CategoryName;
+    public LocalizationPair? CategoryName { get; set; }
 
     /// <summary>The visitor's medium icon (a sprite key); none without visual data.</summary>
-    public string? IconSprite;
+    public string? IconSprite { get; set; }
 
     /// <summary>The icon of the card's category (a sprite key); none when the icon list lacks it.</summary>
-    public string? CardCategorySprite;
+    public string? CardCategorySprite { get; set; }
 
-    public VisitorSkeletalData? SkeletonData;
+    public VisitorSkeletalData? SkeletonData { get; set; }
 
-    public CardGlobalEconomyData? GlobalEconomy;
+    public CardGlobalEconomyData? GlobalEconomy { get; set; }
 
     /// <summary>The design entry of the card's current level.</summary>
-    public CardEconomyData? LevelEconomy;
+    public CardEconomyData? LevelEconomy { get; set; }
 
-    public List<ICardBonus> CardBonusList = new();
+    public List<ICardBonus> CardBonusList { get; set; } = new();
 
     public EventVariable<int> Level { get; } = new(0);
-    public int Shards;
+    public int Shards { get; set; }
 
     /// <summary>Shards still missing to reach the maximum level.</summary>
-    public int CardsToMax;
+    public int CardsToMax { get; set; }
 
-    public bool IsMaxLevel;
+    public bool IsMaxLevel { get; set; }
     public EventVariable<string> ShardsAmountText { get; } = new(string.Empty);
     public EventVariable<float> LevelProgress { get; } = new(0f);
     public EventVariable<float> DiscountBonus { get; } = new(0f);
@@ -59,21 +59,12 @@ public class VisitorCardViewOrigin : ViewOrigin
     public EventVariable<AscensionObjectState> AscensionState { get; } = new(AscensionObjectState.Available);
 
     /// <summary>Set by story tasks.</summary>
-    public bool IsOnMingle;
+    public bool IsOnMingle { get; set; }
 
-    public float MingleBonus;
+    public float MingleBonus { get; set; }
 
     /// <summary>The collection that lists this card, or none.</summary>
-    public CollectionViewOrigin? CollectionViewOrigin;
+    public CollectionViewOrigin? CollectionViewOrigin { get; set; }
 
     public bool IsLocked => Level.Value == 0;
 }
-
-/// <summary>The view record of a card collection. Only what cards link to; the card collections bring the rest.</summary>
-public class CollectionViewOrigin : ViewOrigin
-{
-    public CardCollectionType CollectionType;
-}
-
-/// <summary>One shard step of a card, kept for the reward animation.</summary>
-public readonly record struct CardRewardAnimStepData(int Level, int OldCards, int AddedCards, int MaxCards);

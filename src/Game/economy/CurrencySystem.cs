@@ -1,7 +1,6 @@
 using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Observable;
-using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Ui.Popups;
@@ -22,14 +21,21 @@ public sealed class CurrencySystem : Service
 {
     public const string NotEnoughCurrencySound = "ui_not_enough_currency";
 
-    private readonly Dictionary<CurrencyType, LargeNumber> _lookup = new();
+    private readonly BalanceBook<CurrencyType, LargeNumber, EventCurrencyChanged> _book;
 
     /// <summary>Raised after every tracked change with the requested delta.</summary>
     public event Action<CurrencyType, LargeNumber>? CurrencyValueChanged;
 
     public CurrencySystem()
     {
-        foreach (var type in Enum.GetValues<CurrencyType>()) _lookup[type] = LargeNumber.Zero;
+        _book = new(this, LargeNumber.Zero, () => Get.ViewVars.Currencies, (type, value, delta, source, tracked) => new EventCurrencyChanged
+        {
+            Type = type,
+            Value = value,
+            Delta = delta,
+            SourceType = source,
+            TrackInAnalytics = tracked,
+        });
     }
 
     public override void PreInit(EventVariable<int> lockInteger)
@@ -41,12 +47,11 @@ public sealed class CurrencySystem : Service
     /// <summary>Gives the mirror an entry for every currency (zero at start).</summary>
     public override void Init()
     {
-        var mirror = Get.ViewVars.Currencies;
-        foreach (var type in Enum.GetValues<CurrencyType>()) mirror[type] = _lookup[type];
+        _book.FillMirror();
         SubscribeOnView<EventRequestShowHintOnCurrencyPanel>(OnShowHintOnCurrencyPanel);
     }
 
-    public LargeNumber GetCurrency(CurrencyType type) => _lookup[type];
+    public LargeNumber GetCurrency(CurrencyType type) => _book[type];
 
     /// <summary>
     /// Adds <paramref name="delta"/> (negative to spend); a result below zero becomes zero, and the event
@@ -54,40 +59,18 @@ public sealed class CurrencySystem : Service
     /// </summary>
     public void ModifyCurrency(CurrencyType type, LargeNumber delta, OperationSourceType sourceType)
     {
-        var balance = AddClamped(_lookup[type], delta);
-        _lookup[type] = balance;
-        Mirror(type, balance);
-        Publish(new EventCurrencyChanged
-        {
-            Type = type,
-            Value = balance,
-            Delta = delta,
-            SourceType = sourceType,
-            TrackInAnalytics = true,
-        });
+        _book.Change(type, AddClamped(_book[type], delta), delta, sourceType);
         CurrencyValueChanged?.Invoke(type, delta);
     }
 
     /// <summary>Sets a balance without tracking (loading, resets): no clamp, no callback, but the event is published.</summary>
-    public void SetCurrencyUntracked(CurrencyType type, LargeNumber value)
-    {
-        var old = _lookup[type];
-        _lookup[type] = value;
-        Mirror(type, value);
-        Publish(new EventCurrencyChanged
-        {
-            Type = type,
-            Value = value,
-            Delta = value - old,
-            TrackInAnalytics = false,
-        });
-    }
+    public void SetCurrencyUntracked(CurrencyType type, LargeNumber value) => _book.SetUntracked(type, value, value - _book[type]);
 
     /// <summary>Whether the balance covers the price; a negative price counts as zero.</summary>
     public bool IsEnoughCurrency(CurrencyType type, LargeNumber price)
     {
         var needed = price.IsNegative ? LargeNumber.Zero : price;
-        return !(_lookup[type] < needed);
+        return !(_book[type] < needed);
     }
 
     /// <summary>
@@ -146,19 +129,6 @@ public sealed class CurrencySystem : Service
     {
         var result = balance + delta;
         return result.ToDouble() < 0 ? LargeNumber.Zero : result;
-    }
-
-    private static void Mirror(CurrencyType type, LargeNumber value)
-    {
-        try
-        {
-            Get.ViewVars.Currencies[type] = value;
-        }
-        catch (Exception e)
-        {
-            // A failing view listener must not stop the balance change.
-            Log.Exception(e);
-        }
     }
 
     private void OnProgressLoaded(EventProgressLoaded e)

@@ -2,12 +2,6 @@ using Game.Core.Services;
 
 namespace Game.Economy;
 
-/// <summary>The multiplier of all earnings.</summary>
-public interface IEarningsMultiplierSource
-{
-    float CurrentEarningsMultiplier { get; }
-}
-
 /// <summary>
 /// Where game code reads the earnings multiplier: 1 until the earnings multiplier service sets
 /// itself here when it starts.

@@ -1,24 +1,8 @@
-using Game.Collections;
 using Game.Core.Services;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
 
 namespace Game.Economy;
-
-/// <summary>How far the current quests are, as the daily reward reads it.</summary>
-public interface IQuestsProgress
-{
-    /// <summary>The fill fraction of the current quests, 0 to 1.</summary>
-    float CurrentQuestsProgress { get; }
-}
-
-/// <summary>The analytics events of the economy loop.</summary>
-public interface IEconomyAnalytics
-{
-    void CollectOfflineIncome(RewardDataEntity reward, string source);
-
-    void DailyRewardCollect(DailyRewardData day, int maxStep);
-}
 
 /// <summary>
 /// Where the economy reads the features it does not own. Until each feature sets itself here, a

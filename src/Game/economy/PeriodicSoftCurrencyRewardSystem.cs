@@ -3,42 +3,10 @@ using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Location.Locations;
-using Game.Views;
-using Platform;
 using Game.Quests.Tutorial;
+using Platform;
 
 namespace Game.Economy;
-
-/// <summary>The periodic chest of one location.</summary>
-public sealed class PeriodicSoftCurrencyRewardData
-{
-    private bool _rewardActive;
-
-    /// <summary>Engine time (seconds since start) from which the chest may fill.</summary>
-    public float NextRewardTime;
-
-    /// <summary>The location is on stage.</summary>
-    public bool SpawnEnabled;
-
-    /// <summary>The chest is full; mirrored into <see cref="ViewCommonVars.IsPeriodicRewardActive"/> of the location on stage.</summary>
-    public bool RewardActive
-    {
-        get => _rewardActive;
-        set
-        {
-            _rewardActive = value;
-            try
-            {
-                var vars = Get.ViewVars;
-                vars.IsPeriodicRewardActive[vars.CurrentLocationId.Value!].Value = value;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-    }
-}
 
 /// <summary>
 /// The chest on the location that fills every few minutes of play and, when tapped, pays what the

@@ -3,25 +3,6 @@ using Platform;
 
 namespace Game.Economy;
 
-/// <summary>The VIP campaign's earnings bonus, as the economy reads it.</summary>
-public interface IVipCampaignEarnings
-{
-    /// <summary>The campaign's earnings bonus while it has time left, else 0.</summary>
-    float CurrentExtraMultiplier { get; }
-
-    /// <summary>The campaign's earnings bonus, whether or not it runs.</summary>
-    float VipCampaignEarningsBonusMult { get; }
-
-    /// <summary>Seconds the campaign still runs; 0 or less when it does not.</summary>
-    float VipCampaignLeftTime { get; }
-}
-
-/// <summary>The soft-currency reward of the VIP patron's advert.</summary>
-public interface IVipPatronReward
-{
-    LargeNumber GetAdsRewardValue();
-}
-
 /// <summary>
 /// Where the economy reads the shop's offers. Until the shop's services set themselves here a
 /// stand-in answers (listed in docs/stand-ins.md): no campaign and no patron reward.

@@ -10,25 +10,6 @@ using Platform;
 
 namespace Game.Economy;
 
-/// <summary>One line of a building's income breakdown: a label on the interface sheet and its amount.</summary>
-public sealed class BuildingIncomeStatsData
-{
-    public LocalizationPair IncomeStatName = new();
-    public string IncomeValue = "";
-
-    /// <summary>Shown greyed: the managers and VIP lines when they add nothing.</summary>
-    public bool Inactive;
-}
-
-/// <summary>One building of the statistics window: its view state, income per visit, breakdown and whether it serves.</summary>
-public sealed class StatisticStatsItemBuildingViewOrigin
-{
-    public BuildingViewOrigin? BuildingViewOrigin;
-    public List<BuildingIncomeStatsData> BuildingIncomeStatsData = new();
-    public LargeNumber Income { get; set; }
-    public bool IsActive;
-}
-
 /// <summary>
 /// Explains a service building's income: its base income per visit, then one line per bonus in
 /// the order the bonuses multiply, each with what it adds. It only reads.

@@ -16,7 +16,7 @@ namespace Game.Economy;
 [ServiceInfo(100)]
 public sealed class TokenSystem : Service
 {
-    private readonly Dictionary<TokenType, int> _lookup = new();
+    private readonly BalanceBook<TokenType, int, EventTokenChanged> _book;
     private PlayerProgressData? _progress;
 
     /// <summary>Raised after every tracked change with the requested delta.</summary>
@@ -24,51 +24,37 @@ public sealed class TokenSystem : Service
 
     public TokenSystem()
     {
-        foreach (var type in Enum.GetValues<TokenType>()) _lookup[type] = 0;
+        _book = new(this, 0, () => Get.ViewVars.Tokens, (type, value, delta, source, tracked) => new EventTokenChanged
+        {
+            Type = type,
+            Value = value,
+            Delta = delta,
+            SourceType = source,
+            TrackInAnalytics = tracked,
+        }, (type, count) =>
+        {
+            if (_progress is not null) _progress.Tokens[type] = count;
+        });
     }
 
     public override void PreInit(EventVariable<int> lockInteger) => Subscribe<EventProgressLoaded>(OnProgressLoaded);
 
     /// <summary>Gives the mirror an entry for every token type (zero at start).</summary>
-    public override void Init()
-    {
-        var mirror = Get.ViewVars.Tokens;
-        foreach (var type in Enum.GetValues<TokenType>()) mirror[type] = _lookup[type];
-    }
+    public override void Init() => _book.FillMirror();
 
-    public int GetToken(TokenType type) => _lookup[type];
+    public int GetToken(TokenType type) => _book[type];
 
     public void ModifyToken(TokenType type, int delta, OperationSourceType sourceType)
     {
         // Summed in 64 bits so a huge delta cannot wrap round.
-        var count = (int)Math.Clamp((long)_lookup[type] + delta, 0, int.MaxValue);
-        Store(type, count);
-        Publish(new EventTokenChanged
-        {
-            Type = type,
-            Value = count,
-            Delta = delta,
-            SourceType = sourceType,
-            TrackInAnalytics = true,
-        });
+        _book.Change(type, (int)Math.Clamp((long)_book[type] + delta, 0, int.MaxValue), delta, sourceType);
         TokenValueChanged?.Invoke(type, delta);
     }
 
-    public void SetTokenUntracked(TokenType type, int value)
-    {
-        var old = _lookup[type];
-        Store(type, value);
-        Publish(new EventTokenChanged
-        {
-            Type = type,
-            Value = value,
-            Delta = value - old,
-            TrackInAnalytics = false,
-        });
-    }
+    public void SetTokenUntracked(TokenType type, int value) => _book.SetUntracked(type, value, value - _book[type]);
 
     /// <summary>Whether the count covers the price; a negative price counts as zero.</summary>
-    public bool IsEnoughTokens(TokenType type, int price) => _lookup[type] >= Math.Max(price, 0);
+    public bool IsEnoughTokens(TokenType type, int price) => _book[type] >= Math.Max(price, 0);
 
     /// <summary>Spends the price when the count covers it. A negative price is refused: spending it would add tokens.</summary>
     public bool TryWasteToken(TokenType type, int price, OperationSourceType sourceType)
@@ -83,29 +69,10 @@ public sealed class TokenSystem : Service
         return true;
     }
 
-    private void Store(TokenType type, int count)
-    {
-        _lookup[type] = count;
-        try
-        {
-            Get.ViewVars.Tokens[type] = count;
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
-        if (_progress is not null) _progress.Tokens[type] = count;
-    }
-
     private void OnProgressLoaded(EventProgressLoaded e)
     {
         _progress = e.Progress;
         if (_progress is null) return;
-        var mirror = Get.ViewVars.Tokens;
-        foreach (var (type, count) in _progress.Tokens)
-        {
-            _lookup[type] = count;
-            mirror[type] = count;
-        }
+        foreach (var (type, count) in _progress.Tokens) _book.Load(type, count);
     }
 }

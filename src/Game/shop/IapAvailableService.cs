@@ -5,7 +5,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Economy.Tables;
 using Platform;
 

@@ -1,19 +1,13 @@
+using Game.Backend.Localization;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
-using Game.Economy.Tables;
 using Game.Ui.Kit;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Shop;
-
-/// <summary>What a press on a timer button asks for: the new-bundles window with the pressed bundle's group.</summary>
-public sealed class NewBundleArgs
-{
-    public Dictionary<string, List<KeyValuePair<IapEconomyData, ActiveIapModel>>> Data = new();
-}
 
 /// <summary>
 /// A HUD button of a running time-limited bundle: its icon and the time left, counted on every
@@ -22,8 +16,8 @@ public sealed class NewBundleArgs
 /// </summary>
 public sealed class OfferWithTimeButton : UiCarouselObjectView
 {
-    public Image? _icon;
-    public Text? _timerText;
+    internal Image? _icon;
+    internal Text? _timerText;
 
     private DateTime _expiry;
     private Action? _onPress;
@@ -32,10 +26,10 @@ public sealed class OfferWithTimeButton : UiCarouselObjectView
     private GameTimeService? _time;
 
     /// <summary>Run when the time is up; the owner releases the button.</summary>
-    public Action<OfferWithTimeButton>? Expired;
+    internal Action<OfferWithTimeButton>? Expired;
 
     /// <summary>Run by <see cref="OnReturnToPool"/> to give the button back.</summary>
-    public Action<OfferWithTimeButton>? ReturnToPool;
+    internal Action<OfferWithTimeButton>? ReturnToPool;
 
     public DateTime Expiry => _expiry;
 

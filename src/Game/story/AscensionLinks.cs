@@ -3,16 +3,6 @@ using Game.Economy.Rewards;
 
 namespace Game.Story;
 
-/// <summary>The analytics events of a party's end.</summary>
-public interface IAscensionAnalytics
-{
-    void PartyStart();
-
-    void GrandFinalStart();
-
-    void GrandFinalComplete(RewardArray reward);
-}
-
 /// <summary>
 /// What the party's end reads of features not built yet. Until each sets itself here a stand-in
 /// answers (listed in docs/stand-ins.md): nothing is sent.

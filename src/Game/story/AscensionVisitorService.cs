@@ -3,21 +3,15 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Ui.Popups;
+using Game.Views;
 
 namespace Game.Story;
-
-/// <summary>Whether the visitor of a card is on the location now.</summary>
-public enum AscensionObjectState
-{
-    Available = 1,
-    OnParty = 2,
-}
 
 /// <summary>
 /// Keeps each card's party state as its visitors come and go, and the card bonuses in step with
 /// the location: the owned cards' bonuses are switched on when a location loads, and the totals
-/// start again when it unloads. It opens the collection window on request; the info window and the
-/// camera to a guest come with the visitor info window.
+/// start again when it unloads. It opens the collection window and the visitor info window on
+/// request, pages the info window through the owned visitors and brings the camera to a guest.
 /// </summary>
 [Requires(typeof(CardBonusService), typeof(CardService), typeof(ProgressStorageService), typeof(Core.Boot.PopupQueueService))]
 public sealed class AscensionVisitorService : Service
@@ -26,6 +20,10 @@ public sealed class AscensionVisitorService : Service
     private CardBonusService? _cardBonusService;
     private ProgressStorageService? _progressStorageService;
     private LocationModel? _currentLocationModel;
+    private int _currentInfoIndex;
+
+    /// <summary>The place of the info window's visitor among the owned visitors.</summary>
+    public int CurrentInfoIndex => _currentInfoIndex;
 
     public override void Init()
     {
@@ -35,14 +33,24 @@ public sealed class AscensionVisitorService : Service
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
         Subscribe<EventLocationUnloaded>(_ => OnLocationUnloaded());
         SubscribeOnView<EventRequestShowPopup>(ShowCollectionPopup);
+        SubscribeOnView<EventRequestOpenVisitorInfoWindow>(OnRequestOpenVisitorInfoPopup);
+        SubscribeOnView<EventShowOtherVisitor>(OnShowOtherVisitor);
+        SubscribeOnView<EventShowVisitorOnLocation>(ShowVisitorOnLocation);
     }
 
-    /// <summary>The player's visitor cards (not the generic ones) and the party's guest capacity.</summary>
-    public CollectionWindowArgs CollectionArgs() => new()
+    /// <summary>
+    /// The player's visitor cards (not the generic ones) and the places of the party still free:
+    /// the capacity less the guests there now.
+    /// </summary>
+    public CollectionWindowArgs CollectionArgs()
     {
-        VisitorCards = _cardService?.Cards.Where(c => c.ViewOrigin.CardTypeGroup == CardTypeGroup.Visitor).Select(c => c.ViewOrigin).ToList() ?? new(),
-        UninvitedVisitorsAmount = Get.ViewVars.GuestCapacityCount.Value,
-    };
+        var vars = Get.ViewVars;
+        return new CollectionWindowArgs
+        {
+            VisitorCards = _cardService?.Cards.Where(c => c.ViewOrigin.CardTypeGroup == CardTypeGroup.Visitor).Select(c => c.ViewOrigin).ToList() ?? new(),
+            UninvitedVisitorsAmount = Math.Max(0, vars.GuestCapacityCount.Value - vars.GuestInvitedCount.Value),
+        };
+    }
 
     private void ShowCollectionPopup(EventRequestShowPopup e)
     {
@@ -55,6 +63,43 @@ public sealed class AscensionVisitorService : Service
     /// <summary>Sets the state of the first card of that type; nothing when there is none.</summary>
     public void RefreshVisitorState(CardType cardType, AscensionObjectState state) =>
         _cardService?.GetCard(cardType)?.ChangeAscensionState(state);
+
+    // The owned visitors, in the card service's order: what the info window pages through.
+    private List<Card> PagingList() => _cardService?.Cards.Where(c => c.Level.Value > 0).ToList() ?? new();
+
+    private void OnRequestOpenVisitorInfoPopup(EventRequestOpenVisitorInfoWindow e)
+    {
+        if (e.VisitorViewOrigin == null) return;
+        var list = PagingList();
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].CardType == e.VisitorViewOrigin.CardType) _currentInfoIndex = i;
+        Popups.Presenter.ShowPopup(PopupType.VisitorInfoWindow, e.VisitorViewOrigin);
+    }
+
+    private void OnShowOtherVisitor(EventShowOtherVisitor e)
+    {
+        var list = PagingList();
+        var n = list.Count;
+        // With nobody owned there is nobody to page to: the window stays as it is.
+        if (n == 0) return;
+        var index = e.ShowNext ? _currentInfoIndex + 1 : _currentInfoIndex - 1;
+        if (index >= n) index = 0;
+        if (index < 0) index = n - 1;
+        _currentInfoIndex = index;
+        PublishOnView(new EventUpdateVisitorInfo { Origin = list[index].ViewOrigin });
+    }
+
+    private void ShowVisitorOnLocation(EventShowVisitorOnLocation e)
+    {
+        var guests = Get.ServicesDerivedFrom<IPartyGuests>().FirstOrDefault();
+        if (guests == null || !guests.TryGetGuestPosition(e.Visitor, out var position)) return;
+        Popups.Presenter.CloseAllEscapables();
+        var camera = GameCamera.Instance;
+        if (camera == null) return;
+        // The rig's own offset stands it back along its view, so the guest itself is the target.
+        camera.MoveToPosition(position, false, false);
+        camera.ZoomTo(camera.ZoomMinSize + 0.1f * (camera.ZoomMaxSize - camera.ZoomMinSize));
+    }
 
     private void OnLocationLoaded(EventLocationLoaded e)
     {
@@ -70,18 +115,5 @@ public sealed class AscensionVisitorService : Service
         foreach (var card in _cardService.Cards) card.ChangeAscensionState(AscensionObjectState.Available);
         _cardBonusService?.ResetAllBonuses();
         _progressStorageService?.SaveProgress(false);
-    }
-}
-
-/// <summary>Visitor looks by card.</summary>
-public static class AscensionVisitorsUtils
-{
-    /// <summary>The skin template of the first visitor visual entry of that card type, or none.</summary>
-    public static string? GetSkinFromType(CardType cardType)
-    {
-        foreach (var visual in Get.Settings.CharacterVisualSettings.Visitors)
-            if (visual.Type == cardType)
-                return string.IsNullOrEmpty(visual.Skin) ? null : visual.Skin;
-        return null;
     }
 }

@@ -6,11 +6,11 @@ namespace Game.Story;
 /// <summary>View bus: the invite window's refresh button (false) or its watch-ad button (true) asks for new candidates.</summary>
 public sealed class EventRefreshVisitors : EventBase
 {
-    public bool IsAdsButtonClicked;
+    public bool IsAdsButtonClicked { get; set; }
 }
 
 /// <summary>View bus: the player invites a visitor from the invite window.</summary>
 public sealed class EventRequestInviteVisitors : EventBase
 {
-    public CardType InvitedVisitor;
+    public CardType InvitedVisitor { get; set; }
 }

@@ -4,15 +4,9 @@ using Game.Core.Services;
 using Game.Economy;
 using Game.Economy.Tables;
 using Game.Location.Locations;
-using Game.Quests;
 using Platform;
 
 namespace Game.Story;
-
-/// <summary>Service bus: every quest task of the current location's quest book is done.</summary>
-public sealed class EventAllLocationQuestsDone : EventBase
-{
-}
 
 /// <summary>
 /// Parties of a location: when its quests are all done the party counts as completed and the

@@ -11,6 +11,6 @@ public sealed class EventRollMiniGameReward : EventBase
 public sealed class EventMiniGameAddTries : EventBase
 {
 #pragma warning disable IDE1006 // the field keeps its shared name
-    public bool isAdTries;
+    public bool isAdTries { get; set; }
 #pragma warning restore IDE1006
 }

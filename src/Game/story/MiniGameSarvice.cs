@@ -63,7 +63,7 @@ public sealed class MiniGameSarvice : Service
         return progress.Locations.TryGetValue(id, out var model) ? model : null;
     }
 
-    private static MiniGameWindow? Window => Popups.Presenter.GetPopupByType(PopupType.MiniGameWindow) as MiniGameWindow;
+    private static IMiniGameView? Window => Popups.Presenter.GetPopupByType(PopupType.MiniGameWindow) as IMiniGameView;
 
     private void OnShowMiniGame()
     {

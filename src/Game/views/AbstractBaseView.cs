@@ -2,42 +2,8 @@ using System.Numerics;
 using Game.Core.Events;
 using Platform;
 using Platform.Tweening;
-using Platform.UI;
 
 namespace Game.Views;
-
-/// <summary>What the view generator needs of a view.</summary>
-public interface IView
-{
-    bool isActive { get; set; }
-    int Index { get; }
-    Transform Transform { get; }
-    SceneObject SceneObject { get; }
-    string TemplateName { get; set; }
-    Vector3 WorldPosition { get; }
-    void SetPosition(Vector3 position);
-    void SetPosition(Vector2 position);
-    void SetLocalPosition(Vector3 position);
-    void SetViewActive(bool active);
-    void SetParent(Transform? parent);
-    void Initialize(object? data);
-    void SetEulerAngles(Vector3 degrees);
-    void SetRotation(Quaternion rotation);
-    void OnReleased();
-}
-
-/// <summary>A model item that names the template of its view, and remembers the active view bound to it.</summary>
-public interface ITemplatable
-{
-    /// <summary>The template's file name.</summary>
-    string TemplateID { get; }
-
-    /// <summary>The folder that holds the template.</summary>
-    string TemplatePrefix { get; }
-
-    /// <summary>The <see cref="IView.Index"/> of the active view bound to the item, or none.</summary>
-    int? GlobalIndex { get; set; }
-}
 
 /// <summary>
 /// The base of the views the game makes at run time: views are handed out by
@@ -166,38 +132,4 @@ public abstract class AbstractBaseView : Component, IView
         _unsubsOnDestroy.Add(token);
         return token;
     }
-}
-
-/// <summary>A view on the interface: it knows its rectangle, and keeps its place flat when re-parented.</summary>
-public abstract class AbstractBaseViewUI : AbstractBaseView
-{
-    private RectTransform? _rect;
-
-    public RectTransform RectTransform => _rect ??= Owner.GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();
-
-    public override void SetParent(Transform? parent)
-    {
-        base.SetParent(parent);
-        var p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(p.X, p.Y, 0f);
-        Transform.LocalScale = Vector3.One;
-    }
-
-    protected virtual void Reset() => _rect = Owner.GetComponent<RectTransform>();
-
-    protected override void OnCloned()
-    {
-        base.OnCloned();
-        _rect = null;
-    }
-}
-
-/// <summary>A pooled world view with no behaviour of its own.</summary>
-public sealed class GenericView : AbstractBaseView
-{
-}
-
-/// <summary>A pooled interface view with no behaviour of its own.</summary>
-public sealed class GenericUIView : AbstractBaseViewUI
-{
 }

@@ -10,19 +10,6 @@ using Platform.UI;
 
 namespace Game.Views;
 
-/// <summary>What the world camera is doing.</summary>
-public enum GameCameraState
-{
-    /// <summary>Free: the player pans and zooms.</summary>
-    Default = 0,
-
-    /// <summary>A close view of a target; input moves nothing.</summary>
-    BuildingView = 1,
-
-    /// <summary>Rides behind a moving object.</summary>
-    Following = 2,
-}
-
 /// <summary>
 /// The rig of the world camera. The player drags to pan (one finger or the left button) and
 /// pinches or scrolls to zoom; a released drag keeps some speed. Panning stays inside the
@@ -47,66 +34,66 @@ public sealed class GameCamera : SceneSingleton<GameCamera>
     private const float StillSquared = 9.9999994e-11f;
 
     /// <summary>The orthographic camera that draws the location.</summary>
-    public Camera? Camera;
+    public Camera? Camera { get; internal set; }
 
     /// <summary>Height given to computed view points.</summary>
-    public float DefaultY = 23f;
+    public float DefaultY { get; internal set; } = 23f;
 
     /// <summary>Size change per unit of scroll.</summary>
-    public float ZoomSensitivity = 1f;
+    public float ZoomSensitivity { get; internal set; } = 1f;
 
     /// <summary>Closest zoom; the location's own limit replaces it on load.</summary>
-    public float ZoomMinSize = 3f;
+    public float ZoomMinSize { get; internal set; } = 3f;
 
     /// <summary>Farthest zoom; the location's own limit replaces it on load.</summary>
-    public float ZoomMaxSize = 5f;
+    public float ZoomMaxSize { get; internal set; } = 5f;
 
     /// <summary>How far past the limits input may push the zoom, as a fraction.</summary>
-    public float ZoomElasticity = 0.2f;
+    public float ZoomElasticity { get; internal set; } = 0.2f;
 
     /// <summary>Speed, per second, of the spring back inside the limits.</summary>
-    public float ZoomElasticityLerpSpeed = 5f;
+    public float ZoomElasticityLerpSpeed { get; internal set; } = 5f;
 
     /// <summary>Speed, per second, of the size toward the target zoom.</summary>
-    public float ZoomLerpSpeed = 2f;
+    public float ZoomLerpSpeed { get; internal set; } = 2f;
 
     /// <summary>Size of a close view.</summary>
-    public float CloseViewZoom = 3f;
+    public float CloseViewZoom { get; internal set; } = 3f;
 
     /// <summary>Offset of a close view from its target, on the ground.</summary>
-    public Vector3 CloseViewOffset;
+    public Vector3 CloseViewOffset { get; internal set; }
 
     private float _offsetYK;
 
     /// <summary>Smoothing time of free movement, seconds.</summary>
-    public float DefaultDampSmoothTime = 0.2f;
+    public float DefaultDampSmoothTime { get; internal set; } = 0.2f;
 
     /// <summary>Top speed of free movement.</summary>
-    public float DampMaxSpeed = 40f;
+    public float DampMaxSpeed { get; internal set; } = 40f;
 
     /// <summary>Share of the speed added as a throw when a drag ends.</summary>
-    public float SuccessiveVelocityMult = 0.2f;
+    public float SuccessiveVelocityMult { get; internal set; } = 0.2f;
 
     /// <summary>Speed above which a released drag is thrown.</summary>
-    public float SuccessiveVelocityThreshold = 1f;
+    public float SuccessiveVelocityThreshold { get; internal set; } = 1f;
 
     /// <summary>How much faster movement lengthens the smoothing time.</summary>
-    public float SmoothTimeVelocityDependenceModif = 15f;
+    public float SmoothTimeVelocityDependenceModif { get; internal set; } = 15f;
 
     /// <summary>Largest shortening of the smoothing time at rest, as a fraction.</summary>
-    public float SmoothTimeVelocityDependenceClamp = 0.5f;
+    public float SmoothTimeVelocityDependenceClamp { get; internal set; } = 0.5f;
 
     /// <summary>Distance of the camera back from a point it looks at, along its view.</summary>
-    public float CamDistanceFromTarget = 50f;
+    public float CamDistanceFromTarget { get; internal set; } = 50f;
 
-    public float TargetMoveInDuration = 0.4f;
-    public Curve TargetMoveInCurve = Curve.EaseInOut();
-    public float TargetMoveOutDuration = 0.4f;
-    public Curve TargetMoveOutCurve = Curve.EaseInOut();
-    public float TargetZoomInDuration = 0.4f;
-    public Curve TargetZoomInCurve = Curve.EaseInOut();
-    public float TargetZoomOutDuration = 0.4f;
-    public Curve TargetZoomOutCurve = Curve.EaseInOut();
+    public float TargetMoveInDuration { get; internal set; } = 0.4f;
+    public Curve TargetMoveInCurve { get; internal set; } = Curve.EaseInOut();
+    public float TargetMoveOutDuration { get; internal set; } = 0.4f;
+    public Curve TargetMoveOutCurve { get; internal set; } = Curve.EaseInOut();
+    public float TargetZoomInDuration { get; internal set; } = 0.4f;
+    public Curve TargetZoomInCurve { get; internal set; } = Curve.EaseInOut();
+    public float TargetZoomOutDuration { get; internal set; } = 0.4f;
+    public Curve TargetZoomOutCurve { get; internal set; } = Curve.EaseInOut();
 
     private Vector3 _planeNormal;
     private Vector3 _prevCursorPos;

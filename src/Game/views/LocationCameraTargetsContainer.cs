@@ -7,8 +7,8 @@ namespace Game.Views.World;
 public sealed class LocationCameraTargetsContainer : Component
 {
     // Kept as two lists so that a copy of the location points at its own targets.
-    public List<string> _ids = new();
-    public List<GameCameraTarget> _targets = new();
+    private List<string> _ids = new();
+    private List<GameCameraTarget> _targets = new();
 
     public void Add(string id, GameCameraTarget target)
     {

@@ -6,11 +6,6 @@ using Platform.Tweening;
 
 namespace Game.Views;
 
-/// <summary>A short-lived scene object of the shared scene-object pool (an audio source, an effect, a dragged item).</summary>
-public interface IScenePoolObject : IPoolObject
-{
-}
-
 /// <summary>
 /// The view layer's one way into the shared scene-object pool: spawn a copy of a template and give
 /// it back. Without the pool (before it wakes, or in tooling) a plain copy is made, never pooled.

@@ -12,7 +12,7 @@ namespace Game.Views;
 public class SimpleVFX : AbstractBaseView, IScenePoolObject
 {
     /// <summary>Further emitters of the effect, besides the one on its own object.</summary>
-    public List<ParticleEmitter> ParticleSystems = new();
+    public List<ParticleEmitter> ParticleSystems { get; } = new();
 
     private RoutineHandle? _return;
 

@@ -1,11 +1,5 @@
 namespace Platform.Animation;
 
-/// <summary>Implemented by components beside an animator that want its animation events.</summary>
-public interface IAnimationEventReceiver
-{
-    void OnAnimationEvent(AnimationEvent e);
-}
-
 /// <summary>Runs an <see cref="AnimatorGraph"/> on a scene object, stepped after Update in scaled time.
 /// The world pass and views read <see cref="CurrentState"/> to pose what they draw.</summary>
 public sealed class Animator : Component

@@ -1,12 +1,5 @@
 namespace Velmora.Ads;
 
-/// <summary>What kind of ad is shown.</summary>
-public enum AdFormat
-{
-    Rewarded,
-    Interstitial,
-}
-
 /// <summary>How the desktop ad player answers. Tests and the debug keys pick the failing ones.</summary>
 public enum AdPlayerMode
 {
@@ -18,60 +11,6 @@ public enum AdPlayerMode
     Cancels,
     /// <summary>No ad is ever ready.</summary>
     Unready,
-}
-
-/// <summary>One ad on screen: what the presenter draws, and its close button.</summary>
-public sealed class AdShowing
-{
-    private readonly Action<AdShowing> _close;
-
-    internal AdShowing(string placement, AdFormat format, float seconds, Action<AdShowing> close)
-    {
-        Placement = placement;
-        Format = format;
-        Seconds = seconds;
-        _close = close;
-    }
-
-    public string Placement { get; }
-    public AdFormat Format { get; }
-
-    /// <summary>How long the ad runs before closing it counts as watched.</summary>
-    public float Seconds { get; }
-
-    /// <summary>Real seconds the ad has been on screen.</summary>
-    public float Elapsed { get; internal set; }
-
-    public float SecondsLeft => MathF.Max(0f, Seconds - Elapsed);
-
-    /// <summary>The countdown has run out: closing now pays a rewarded video.</summary>
-    public bool IsWatched => Elapsed >= Seconds;
-
-    public bool IsClosed { get; internal set; }
-
-    /// <summary>The player's close button; a second close does nothing.</summary>
-    public void Close() => _close(this);
-}
-
-/// <summary>Draws the ad the player sees. The game hands its own to the player; without one no ad is ready.</summary>
-public interface IAdPresenter
-{
-    void Show(AdShowing ad);
-    void Hide(AdShowing ad);
-}
-
-/// <summary>One ad impression as the mediation network reports it.</summary>
-public readonly record struct AdImpression(string Placement, AdFormat Format, double Revenue);
-
-/// <summary>The ad mediation network's reports.</summary>
-public static class AdMediation
-{
-    /// <summary>Raised once per ad shown, with its revenue.</summary>
-    public static event Action<AdImpression>? ImpressionDataReceived;
-
-    internal static void Report(AdImpression impression) => ImpressionDataReceived?.Invoke(impression);
-
-    internal static void ResetForTests() => ImpressionDataReceived = null;
 }
 
 /// <summary>

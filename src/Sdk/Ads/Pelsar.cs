@@ -11,6 +11,7 @@ namespace Velmora;
 public sealed class Pelsar : Component
 {
     private static Pelsar? _instance;
+    private static DesktopAdPlayer? _ads;
 
     /// <summary>Whether the facade has been started in this run.</summary>
     public static bool IsStarted => _instance is { IsDestroyed: false };
@@ -41,7 +42,7 @@ public sealed class Pelsar : Component
     }
 
     /// <summary>The ad network module.</summary>
-    public static DesktopAdPlayer Ads => Core.GetService<DesktopAdPlayer>()!;
+    public static DesktopAdPlayer Ads => _ads ??= new DesktopAdPlayer();
 
     /// <summary>Whether a rewarded video can be shown for the placement; <paramref name="withCP"/> lets a cross-promotion video count.</summary>
     public static bool IsRewardedReady(string placement, bool withCP) => IsStarted && Ads.IsReady;
@@ -88,6 +89,7 @@ public sealed class Pelsar : Component
     internal static void ResetForTests()
     {
         _instance = null;
+        _ads = null;
         VideoSuccessEvent = null;
         VideoCancelEvent = null;
         VideoFailEvent = null;

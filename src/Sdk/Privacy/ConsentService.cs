@@ -3,9 +3,11 @@ namespace Velmora.Privacy;
 /// <summary>
 /// Asks the player for privacy consent and remembers the answers for the run. The desktop build
 /// has no consent vendor: its answer grants every asked type at once, as a working vendor would
-/// after the player agreed. Tests replace <see cref="Answer"/> to make it fail or wait.
+/// after the player agreed. Tests replace <see cref="Answer"/> to make it fail or wait. It is an SDK module: the
+/// start-up makes the one instance, and the game reaches it through <c>Core.GetService</c>.
 /// </summary>
-public sealed class ConsentService
+[RequiredServices]
+public sealed class ConsentService : CoreService
 {
     public const string UnsupportedTypeError = "Unable to ask for consent. Unsupported consent type.";
 
@@ -76,6 +78,14 @@ public sealed class ConsentService
     {
         lock (_gate)
             return _consents.Where(c => (c.Type & consentType) != 0).ToList();
+    }
+
+    protected override void Initialize()
+    {
+    }
+
+    protected override void Deinitialize()
+    {
     }
 
     private static Task<ConsentViewResult> GrantAll(ConsentType consentType)

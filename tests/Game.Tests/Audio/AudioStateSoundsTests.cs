@@ -2,10 +2,11 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Interactables;
 using Game.Location.Locations;
+using Game.Ui.Widgets;
 using Game.Views;
-using Platform;
 using Platform.Animation;
 using Platform.Audio;
+using Platform;
 
 namespace Game.Tests.Audio;
 

@@ -354,6 +354,8 @@ public sealed class GameBootTests : IDisposable
         public object? GetPopupByType(PopupType type) => _inner.GetPopupByType(type);
         public void OnBackButtonPress() => _inner.OnBackButtonPress();
 
+        public void CloseAllEscapables() => _inner.CloseAllEscapables();
+
         public event Action? OnClosePopup
         {
             add => _inner.OnClosePopup += value;

@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
+using Game.Economy.Tables;
 using Game.Economy;
 using Game.Story;
 using Game.Tests.EconomyLoop;

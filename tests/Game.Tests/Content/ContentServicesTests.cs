@@ -53,10 +53,14 @@ public sealed class ContentServicesTests : IDisposable
         _game.Step();
     }
 
-    /// <summary>Steps frames until the condition holds; file and network work finish between frames.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds; file and network work finish between frames. The
+    /// deadline only bounds a failing test: a busy machine may take its time.
+    /// </summary>
     bool StepUntil(Func<bool> condition)
     {
-        for (var i = 0; i < 2000; i++)
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (DateTime.UtcNow < deadline)
         {
             if (condition())
                 return true;
@@ -162,7 +166,9 @@ public sealed class ContentServicesTests : IDisposable
         using var fileProgress = a!;
         using var progress = b!;
 
-        Assert.True(StepUntil(() => _context.ReadyCalls > 0));
+        // The start waits for the host only so long, so the game may be ready before the download is
+        // done: the download's own last file event tells when the new tables are in.
+        Assert.True(StepUntil(() => _context.ReadyCalls > 0 && files.Contains((2, 2))));
         Assert.Equal([(0, 2), (1, 2), (2, 2)], files);
         Assert.Equal(1f, percents[^1]);
         Assert.Empty(_context.Errors);

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Game.Core.Utils;
-using Platform;
+using Game.Location.Buildings;
 using Platform.Animation;
 using Platform.Particles;
 using Platform.Tweening;
 using Platform.UI;
+using Platform;
 
 namespace Game.Tests.CoreUtils;
 

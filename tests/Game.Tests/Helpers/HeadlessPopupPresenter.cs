@@ -121,6 +121,13 @@ public sealed class HeadlessPopupPresenter : IPopupPresenter
 
     public object? GetPopupByType(PopupType type) => _windows.GetValueOrDefault(type);
 
+    public void CloseAllEscapables()
+    {
+        foreach (var type in _history.ToArray())
+            if (!NoBackButton.Contains(type))
+                HidePopupByType(type);
+    }
+
     public void OnBackButtonPress()
     {
         // A hint on top is closed together with the window beneath it.

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Game.Backend.Localization;
 using Game.Core.Time;
-using Game.Core.Utils;
 using Game.Core.Utils.Properties;
+using Game.Core.Utils;
 using Platform;
 
 namespace Game.Tests.Helpers;

@@ -299,7 +299,7 @@ public sealed class HudLogicTests : IDisposable
         Assert.False(widget._contentWithTimer.ActiveSelf);
         Get.ViewVars.VipCamplaignLeftSeconds.Value = 3725f;
         Assert.True(widget._contentWithTimer.ActiveSelf);
-        Assert.Equal(Core.Utils.TimeSpanUtils.TimeSpanToHhMmLocalized(new TimeSpan(1, 2, 5)), widget._timerText.Value);
+        Assert.Equal(Backend.Localization.TimeSpanUtils.TimeSpanToHhMmLocalized(new TimeSpan(1, 2, 5)), widget._timerText.Value);
         Get.ViewVars.VipCamplaignLeftSeconds.Value = 0f;
         Assert.False(widget._contentWithTimer.ActiveSelf);
     }

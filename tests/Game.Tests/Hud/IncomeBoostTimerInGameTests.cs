@@ -1,15 +1,16 @@
+using Game.Backend.Localization;
 using Game.Core.Boot;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Ui.Widgets;
 using Game.Views.Services;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Tests.Hud;
 

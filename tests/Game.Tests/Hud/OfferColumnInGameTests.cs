@@ -1,20 +1,21 @@
 using System.Numerics;
 using Game.Core.Boot;
+using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Economy.Tables;
-using Game.Shop;
 using Game.Shop.Ads;
 using Game.Shop.Billing;
+using Game.Shop;
 using Game.Ui.Hud;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Views.Services;
-using Platform;
 using Platform.UI;
-using Velmora;
+using Platform;
 using Velmora.Ads;
+using Velmora;
 
 namespace Game.Tests.Hud;
 
@@ -147,13 +148,13 @@ public sealed class OfferColumnInGameTests : IDisposable
         Assert.DoesNotContain(Game.Views.GameSounds.UiVipDonationAvailable, started());
         // A gem offer chimes its own sound; an offer already showing does not chime again.
         var soft = started().Count(n => n == Game.Views.GameSounds.UiDonationAvailable);
-        new Game.Core.Events.ServiceEventBus().Publish(new Game.Characters.EventAdMakeOffer { CurrencyType = Game.Economy.CurrencyType.Hard });
-        new Game.Core.Events.ServiceEventBus().Publish(new Game.Characters.EventAdMakeOffer { CurrencyType = Game.Economy.CurrencyType.Soft });
+        new Game.Core.Events.ServiceEventBus().Publish(new Game.Core.Events.EventAdMakeOffer { CurrencyType = Game.Economy.CurrencyType.Hard });
+        new Game.Core.Events.ServiceEventBus().Publish(new Game.Core.Events.EventAdMakeOffer { CurrencyType = Game.Economy.CurrencyType.Soft });
         _game.Step();
         Assert.True(offers.AdsHcButton.ActiveInHierarchy);
         Assert.Single(started(), n => n == Game.Views.GameSounds.UiVipDonationAvailable);
         Assert.Equal(soft, started().Count(n => n == Game.Views.GameSounds.UiDonationAvailable));
-        new Game.Core.Events.ServiceEventBus().Publish(new Game.Characters.EventAdStopOffer { CurrencyType = Game.Economy.CurrencyType.Hard });
+        new Game.Core.Events.ServiceEventBus().Publish(new Game.Core.Events.EventAdStopOffer { CurrencyType = Game.Economy.CurrencyType.Hard });
         _game.Step();
         Tap(offers.AdsScButton.GetComponent<Button>());
         _game.Step(20);

@@ -2,8 +2,9 @@ using System.Numerics;
 using System.Text.Json;
 using Game.Core.Boot;
 using Game.Location.Locations;
-using Game.Views;
+using Game.Ui.Widgets;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 
 namespace Game.Tests.Locations;
@@ -93,10 +94,10 @@ public sealed class LocationTemplateTests : IDisposable
     {
         var json = Valid.Replace("\"LocationIndex\":3", "\"LocationIndex\":3,\"Buildings\":[{\"Id\":\"B\",\"Center\":{\"x\":0,\"z\":0},\"Size\":{\"x\":2,\"z\":2}}],\"AnimatedProps\":[{\"Name\":\"D\",\"Building\":\"B\"}]", StringComparison.Ordinal);
         var root = LocationTemplate.Build("Small", LocationTemplate.Read(json));
-        var door = root.GetComponentInChildren<Game.Views.World.BuildingUpgradeAnimationActivator>(includeInactive: true)!;
+        var door = root.GetComponentInChildren<Game.Ui.Widgets.BuildingUpgradeAnimationActivator>(includeInactive: true)!;
         Assert.Equal("AnimatedProp_D", door.Owner.Name);
         Assert.Equal("Building_B", door.Transform.Parent!.Owner.Name);
-        var parts = new List<Game.Views.World.BuildingUpgradeAnimator>();
+        var parts = new List<Game.Ui.Widgets.BuildingUpgradeAnimator>();
         door.Owner.GetComponentsInChildren(parts, includeInactive: true);
         Assert.Equal(2, parts.Count);
         Assert.All(parts, p => Assert.Same(door, p._activator));

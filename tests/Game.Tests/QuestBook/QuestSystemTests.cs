@@ -2,10 +2,11 @@ using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Quests;
+using Game.Shop;
 using Game.Story;
 using Game.Ui.Popups;
 using Game.Views;
@@ -247,7 +248,7 @@ public sealed class QuestSystemTests : IDisposable
         Assert.True(Get.ViewVars.IsCurrentPartyCompleted.Value);
         // The daily reward and the offer conditions read the book's share.
         Assert.Equal(1f, EconomyLinks.Quests.CurrentQuestsProgress);
-        Assert.Equal(1f, new Game.Core.Utils.ServiceOfferConditionState().CurrentLocationProgress);
+        Assert.Equal(1f, new Game.Shop.ServiceOfferConditionState().CurrentLocationProgress);
     }
 
     [Fact]

@@ -1,9 +1,10 @@
 using Game.Core.Services;
 using Game.Location.Interactables;
-using Game.Views;
+using Game.Ui.Widgets;
 using Game.Views.World;
-using Platform;
+using Game.Views;
 using Platform.Animation;
+using Platform;
 
 namespace Game.Tests.WorldViews;
 

@@ -1,6 +1,7 @@
+using Game.Ui.Widgets;
 using Game.Views.World;
-using Platform;
 using Platform.Animation;
+using Platform;
 
 namespace Game.Tests.WorldViews;
 

@@ -5,15 +5,6 @@ using ClientKit.Extensions.Http;
 
 namespace ClientKit.WebSocketCore;
 
-internal enum ClientSocketState
-{
-    New,
-    Connecting,
-    Open,
-    Closing,
-    Closed,
-}
-
 /// <summary>
 /// The socket underneath <see cref="WebSocketClient"/>, over <see cref="ClientWebSocket"/>: a blocking
 /// connect, frames sent one at a time in the order given, a receive loop on the thread pool, and

@@ -13,11 +13,3 @@ public interface IApiCredential
 
     Task<Result<Extensions.Http.Void, ApiError>> DeleteUserAsync(string? appleRefreshToken = null);
 }
-
-/// <summary>What clients read of a credential: the address map, the token service, the shared pipeline.</summary>
-public interface IApiCredentialExtended
-{
-    IApiMapProvider ApiMapProvider { get; }
-    IAuthService AuthService { get; }
-    IRequestService RequestService { get; }
-}

@@ -56,7 +56,7 @@ public abstract class BaseCharacterAIModule : IOccupier
     public virtual int GuestsOnCheckIn => 0;
 
     /// <summary>Game time after which a character waiting for a queue gives up; set while it waits.</summary>
-    public TimeSpan? QueuingTimeoutTime;
+    public TimeSpan? QueuingTimeoutTime { get; internal set; }
 
     public GenericStateMachine<CharacterState> StateMachine { get; }
     public Dictionary<string, Transform> StateMachineTransformData { get; } = new();
@@ -73,7 +73,7 @@ public abstract class BaseCharacterAIModule : IOccupier
     public Gender Gender { get; set; }
 
     /// <summary>Set by the owning character; behaviour actions invoke it once the character has left.</summary>
-    public Action? DestroyAction;
+    public Action? DestroyAction { get; internal set; }
 
     public CharacterState CharacterState => StateMachine.State;
 
@@ -346,25 +346,4 @@ public abstract class BaseCharacterAIModule : IOccupier
         if (previous != next)
             CancelRetry();
     }
-}
-
-/// <summary>Hears the end of a walk started with a tag, in place of a callback made for that walk.</summary>
-public interface IWalkListener
-{
-    void OnWalkEnded(BaseCharacterAIModule ai, int tag, bool success);
-}
-
-/// <summary>The AI of one character class; it answers its progress, kind and movement from the character.</summary>
-public abstract class CharacterAIModule<T> : BaseCharacterAIModule where T : class, ICharacter
-{
-    protected CharacterAIModule(T character) : base(character.Type())
-    {
-        Character = character;
-    }
-
-    public T Character { get; }
-
-    public override CharacterInteractionProgress InteractionProgress => Character.InteractionProgress;
-    public override CharacterType CharacterType => Character.Type();
-    public override IMovement Movement => Character.Movement;
 }

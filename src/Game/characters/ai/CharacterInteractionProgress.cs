@@ -29,7 +29,7 @@ public class CharacterInteractionProgress
     }
 
     /// <summary>While set, the timer stands still.</summary>
-    public bool IsPause;
+    public bool IsPause { get; internal set; }
 
     public bool IsActionInProcess => _isActionInProcess;
     public float Duration => _duration;
@@ -190,12 +190,4 @@ public class CharacterInteractionProgress
         Core.Services.RoutineHelper.Stop(_finishRoutine);
         _finishRoutine = null;
     }
-}
-
-/// <summary>Hears a timed action's half-way point and end, in place of delegates made for that action.</summary>
-public interface IActionProgressListener
-{
-    void OnActionHalfWay();
-
-    void OnActionEnded();
 }

@@ -12,13 +12,3 @@ public enum CharacterState
     Leaving = 7,
     CheckIn = 8,
 }
-
-/// <summary>How an interaction request ended.</summary>
-public enum InteractionActionResult
-{
-    Interrupted = 0,
-    NoPlaceInQueue = 1,
-    NoObjectToInteract = 2,
-    NoResourceToInteract = 3,
-    Success = 4,
-}

@@ -4,15 +4,6 @@ using static Game.Location.Interactables.InteractableConstants;
 namespace Game.Characters;
 
 /// <summary>
-/// A parameter of a service point's view naming the points whose maintenance state always equals
-/// its own (the chairs of one table, a table and the spot where staff serve it).
-/// </summary>
-public class InteractableObjectParam_MaintenanceSync : InteractableObjectViewParam
-{
-    public List<InteractableObjectView> Pairs = new();
-}
-
-/// <summary>
 /// The base of the services that keep one maintenance state of service points (dirty, served):
 /// it sets the state when a use ends, copies every change to the grouped points and lets the
 /// concrete service show or hide the state.

@@ -162,16 +162,8 @@ public sealed class EmployeeCharactersSystem : Service
         var locationView = _locationLoadService?.CurrentLocationView;
         if (locationView == null || _charactersSystem == null)
             return null;
-        Game.Views.World.SpawPointData spawn;
-        try
-        {
-            spawn = locationView.GetSpawnPosition(CharacterType.Employee);
-        }
-        catch (InvalidOperationException ex)
-        {
-            Log.Error(ex.Message);
+        if (locationView.GetSpawnPositionOrLog(CharacterType.Employee) is not { } spawn)
             return null;
-        }
         var position = spawn.SpawnPosition?.Position ?? System.Numerics.Vector3.Zero;
         var template = TryGetViewTemplate(targetJobBuilding, workPlaceIndex);
         EmployeeCharacterView? view = null;
@@ -320,16 +312,5 @@ public sealed class EmployeeCharactersSystem : Service
     {
         _workingCharactersLookup.Clear();
         _startWorkQueue.Clear();
-    }
-}
-
-/// <summary>What the employee systems ask of an employee.</summary>
-public static class EmployeeCharacterExtensions
-{
-    /// <summary>Turns the work AI on and asks it to get to the work place, by teleport when asked.</summary>
-    public static void GoToWorkingPlace(this EmployeeCharacter employee, bool useTeleport)
-    {
-        employee.IsWorkAiEnabled = true;
-        employee.GetAI().TryGetToWorkingPlace(useTeleport);
     }
 }

@@ -2,7 +2,6 @@ using Game.Characters.Views;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Location.Locations;
-using Platform;
 
 namespace Game.Characters;
 
@@ -31,16 +30,9 @@ public sealed class ManagerCharacterSystem : Service
         var locationView = e.View ?? _locationService?.CurrentLocationView;
         if (locationView == null || _charactersSystem == null)
             return;
-        System.Numerics.Vector3 position;
-        try
-        {
-            position = locationView.GetSpawnPosition(CharacterType.Manager).SpawnPosition?.Position ?? System.Numerics.Vector3.Zero;
-        }
-        catch (InvalidOperationException ex)
-        {
-            Log.Error(ex.Message);
+        if (locationView.GetSpawnPositionOrLog(CharacterType.Manager) is not { } spawn)
             return;
-        }
+        var position = spawn.SpawnPosition?.Position ?? System.Numerics.Vector3.Zero;
         var info = e.Info ?? _locationService?.CurrentLocationInfo;
         var path = !string.IsNullOrEmpty(info?.Manager) ? info!.Manager : Get.Settings.Templates.Gameplay.ManagerCharacterView;
         var view = CharacterViewPools.Spawn<ManagerCharacterView>(path, position);

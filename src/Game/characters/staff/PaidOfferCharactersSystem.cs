@@ -10,11 +10,6 @@ using Platform;
 
 namespace Game.Characters;
 
-/// <summary>A props object without behaviour of its own, from the shared scene-object pool.</summary>
-public sealed class SimpleScenePoolObject : SimplePoolObject, IScenePoolObject
-{
-}
-
 /// <summary>
 /// Shows one character for every manager the player owns, at the location's special points of
 /// that manager ("PaidOffer_&lt;type&gt;"), with its props when it has some. The marks of the owned

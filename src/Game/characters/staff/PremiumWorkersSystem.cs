@@ -94,16 +94,9 @@ public sealed class PremiumWorkersSystem : Service
         var locationView = _locationLoadService?.CurrentLocationView;
         if (locationView == null || _charactersSystem == null)
             return null;
-        System.Numerics.Vector3 spawnPoint;
-        try
-        {
-            spawnPoint = locationView.GetSpawnPosition(CharacterType.PremiumWorker).SpawnPosition?.Position ?? System.Numerics.Vector3.Zero;
-        }
-        catch (InvalidOperationException ex)
-        {
-            Log.Error(ex.Message);
+        if (locationView.GetSpawnPositionOrLog(CharacterType.PremiumWorker) is not { } spawn)
             return null;
-        }
+        var spawnPoint = spawn.SpawnPosition?.Position ?? System.Numerics.Vector3.Zero;
         var template = TryGetViewTemplate(building);
         EmployeeCharacterView? view = null;
         if (template != null)

@@ -114,16 +114,8 @@ public sealed class ServantCharactersSystem : Service
         var locationView = Get.Service<LocationLoadService>().CurrentLocationView;
         if (locationView == null)
             return null;
-        Game.Views.World.SpawPointData spawn;
-        try
-        {
-            spawn = locationView.GetSpawnPosition(CharacterType.Servant);
-        }
-        catch (InvalidOperationException ex)
-        {
-            Log.Error(ex.Message);
+        if (locationView.GetSpawnPositionOrLog(CharacterType.Servant) is not { } spawn)
             return null;
-        }
         var spawnPoint = spawn.SpawnPosition?.Position ?? System.Numerics.Vector3.Zero;
         var template = TryGetViewTemplate(gender);
         ServantCharacterView? view = null;

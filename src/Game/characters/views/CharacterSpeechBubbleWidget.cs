@@ -19,10 +19,10 @@ public sealed class CharacterSpeechBubbleWidget : AbstractBaseView
     /// <summary>Over the visitor's world widget, so the two never cover each other.</summary>
     public static readonly Vector3 HeadOffset = new(0f, 4.2f, 0f);
 
-    public Image? _icon;
-    public Image? _iconEmotion;
-    public Button? _button;
-    public float _delay = 3.5f;
+    private Image? _icon;
+    private Image? _iconEmotion;
+    internal Button? _button;
+    private float _delay = 3.5f;
 
     private VisitorViewOrigin? _viewOrigin;
     private SpeechBubbleArgs? _args;

@@ -13,9 +13,9 @@ namespace Game.Characters.Views;
 /// </summary>
 public class CharacterViewOrigin : Game.Views.ViewOrigin
 {
-    public int Id;
-    public Gender Gender = Gender.Male;
-    public CharacterType CharacterType;
+    public int Id { get; internal set; }
+    public Gender Gender { get; internal set; } = Gender.Male;
+    public CharacterType CharacterType { get; internal set; }
 
     public EventVariable<bool> IsMoving { get; } = new(false);
     public EventVariable<Vector3> Position { get; } = new(Vector3.Zero);
@@ -75,72 +75,4 @@ public class CharacterViewOrigin : Game.Views.ViewOrigin
         OnAnimateIncome = null;
         ForgetRefreshListeners();
     }
-}
-
-public class VisitorViewOrigin : CharacterViewOrigin
-{
-    public EventVariable<TransportView?> CurrentTransport { get; } = new(null);
-    public EventVariable<bool> IsReadyForUpgrade { get; } = new(false);
-    public EventVariable<bool> IsVipGuest { get; } = new(false);
-    public EventVariable<bool> IsLockedIncome { get; } = new(false);
-    public EventVariable<Collections.CardType> CardType { get; } = new(Collections.CardType.None);
-
-    public event Action? OnAngry;
-
-    public void RaiseAngry() => OnAngry?.Invoke();
-
-    public override void Reset()
-    {
-        base.Reset();
-        CurrentTransport.Reset(null);
-        IsReadyForUpgrade.Reset(false);
-        IsVipGuest.Reset(false);
-        IsLockedIncome.Reset(false);
-        CardType.Reset(Collections.CardType.None);
-        OnAngry = null;
-    }
-}
-
-public class EmployeeCharacterViewOrigin : CharacterViewOrigin
-{
-    public EventVariable<bool> IsReadyForUpgrade { get; } = new(false);
-}
-
-public class ManagerCharacterViewOrigin : CharacterViewOrigin
-{
-    public EventVariable<bool> IsAngry { get; } = new(false);
-    public EventVariable<bool> IsGreeting { get; } = new(false);
-}
-
-public class PaidOfferCharacterViewOrigin : CharacterViewOrigin
-{
-    public EventVariable<bool> CanPlaySpecialAnimation { get; } = new(false);
-}
-
-public class ConstructionCharacterViewOrigin : CharacterViewOrigin
-{
-    public EventVariable<bool> IsWorking { get; } = new(false);
-    public EventVariable<Transform?> TransformOverride { get; } = new(null);
-    public Transform? DefaultHolder;
-}
-
-public class AnimalServiceCharacterViewOrigin : CharacterViewOrigin
-{
-    public EventVariable<TransportView?> CurrentTransport { get; } = new(null);
-    public EventVariable<bool> IsGreetingPlayer { get; } = new(false);
-
-    public override void Reset()
-    {
-        base.Reset();
-        CurrentTransport.Reset(null);
-        IsGreetingPlayer.Reset(false);
-    }
-}
-
-public class ServantCharacterViewOrigin : CharacterViewOrigin
-{
-}
-
-public class VipPatronCharacterViewOrigin : CharacterViewOrigin
-{
 }

@@ -5,7 +5,7 @@ using Game.Views;
 namespace Game.Characters.Views;
 
 /// <summary>A money bag a visitor dropped on the location; a tap claims it.</summary>
-public class MoneyBagView : AbstractBaseView
+public partial class MoneyBagView : AbstractBaseView
 {
     private CardType _visitorCardType;
     private int _expiredTime;

@@ -9,8 +9,8 @@ namespace Game.Characters.Views;
 /// </summary>
 public sealed class SkinPartDetail : Component
 {
-    public WorldMesh? Near;
-    public WorldMesh? Far;
+    public WorldMesh? Near { get; internal set; }
+    public WorldMesh? Far { get; internal set; }
 
     private Renderer? _renderer;
 

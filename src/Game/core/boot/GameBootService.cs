@@ -45,10 +45,10 @@ public sealed class GameBootService : Service, IContentStartupContext
     private readonly GameContentStartupContext _savedGame = new();
 
     /// <summary>Set when the "Core" scene has loaded.</summary>
-    public bool IsSceneIsLoaded;
+    public bool IsSceneIsLoaded { get; set; }
 
     /// <summary>Set by the content start-up when the boot-time content update is done.</summary>
-    public bool IsContentReady;
+    public bool IsContentReady { get; set; }
 
     /// <summary>Whether the boot has published <see cref="EventGameStart"/>.</summary>
     public bool IsGameStarted { get; private set; }

@@ -187,6 +187,8 @@ public sealed class InputService : Service
             return;
         if (TrySelectBuilding(hit))
             return;
+        if (TrySelectCharacter(hit))
+            return;
         // The lock stops only the generic click; bags and buildings are taken while locked.
         if (!IsInputLocked)
             hit.Collider.Owner.GetComponent<IClickableView>()?.ProcessClick();
@@ -219,6 +221,16 @@ public sealed class InputService : Service
             ForceCamera = false,
             TapPosition = hit.Point,
         });
+        return true;
+    }
+
+    /// <summary>A tap on a guest of a card opens that card's info window.</summary>
+    public bool TrySelectCharacter(RaycastHit hit)
+    {
+        var type = hit.Collider.Owner.GetComponent<VisitorCharacterView>()?.Origin?.CardType.Value ?? Collections.CardType.None;
+        if (type == Collections.CardType.None || Get.Optional<Collections.CardService>()?.GetCard(type) is not { } card)
+            return false;
+        PublishOnView(new Story.EventRequestOpenVisitorInfoWindow { VisitorViewOrigin = card.ViewOrigin });
         return true;
     }
 

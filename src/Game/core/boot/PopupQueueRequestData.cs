@@ -2,47 +2,22 @@ using Game.Ui.Popups;
 
 namespace Game.Core.Boot;
 
-/// <summary>The turn of a queued window; a lower value is shown first.</summary>
-public enum PopupQueuePriority
-{
-    PiggyBank = 10,
-    DailyReward = 20,
-    OfflineIncome = 30,
-    IapOffer = 40,
-    QuestsDialogues = 50,
-    WhiskerholtPassLastChance = 60,
-    EventEnd = 70,
-    EventEndLastChance = 71,
-    WhatsNew = 80,
-    FameLevelUp = 90,
-    Tutorial = 100,
-    RateUs = 110,
-    ConstructionComplete = 120,
-    ResearchComplete = 130,
-    EventStart = 140,
-    EventActive = 141,
-    PrestigeLevelUp = 150,
-    FacebookLogin = 160,
-    QuestComplete = 170,
-    Default = 1000000,
-}
-
 /// <summary>One window waiting in the popup queue.</summary>
 public sealed class PopupQueueRequestData
 {
-    public PopupType PopupType;
+    public PopupType PopupType { get; set; }
 
     /// <summary>Handed to the window.</summary>
-    public object? PopupArgs;
+    public object? PopupArgs { get; set; }
 
     /// <summary>Run instead of opening the window, when set.</summary>
-    public Action? ShowCallback;
+    public Action? ShowCallback { get; set; }
 
-    public PopupQueuePriority Priority = PopupQueuePriority.Default;
+    public PopupQueuePriority Priority { get; set; } = PopupQueuePriority.Default;
 
     /// <summary>Groups related requests (an event's windows) so that they follow each other.</summary>
-    public int SubPriority;
+    public int SubPriority { get; set; }
 
     /// <summary>False keeps the request waiting while a tutorial is active.</summary>
-    public bool CanShowInTutor = true;
+    public bool CanShowInTutor { get; set; } = true;
 }

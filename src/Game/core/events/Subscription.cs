@@ -1,11 +1,5 @@
 namespace Game.Core.Events;
 
-public interface ISubscription
-{
-    SubscriptionToken SubscriptionToken { get; }
-    void Publish(EventBase eventItem);
-}
-
 /// <summary>One listener of one event class.</summary>
 public sealed class Subscription<TEvent> : ISubscription where TEvent : EventBase
 {

@@ -2,13 +2,6 @@ using System.Text.Json.Serialization;
 
 namespace Game.Core.Observable;
 
-/// <summary>Hooks run around storing and after loading an object's stored fields.</summary>
-public interface ISerializationHooks
-{
-    void OnBeforeSerialize();
-    void OnAfterDeserialize();
-}
-
 /// <summary>
 /// A hash dictionary whose stored form is two parallel arrays, "m_keys" and "m_values".
 /// Loading fills the arrays and then <see cref="OnAfterDeserialize"/> turns them into content and
@@ -64,54 +57,4 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IS
         m_keys = null;
         m_values = null;
     }
-}
-
-public class StringStringDictionary : SerializableDictionary<string, string>
-{
-    public StringStringDictionary() : base() { }
-}
-
-public class StringIntDictionary : SerializableDictionary<string, int>
-{
-    public StringIntDictionary() : base() { }
-}
-
-public class IntStringDictionary : SerializableDictionary<int, string>
-{
-    public IntStringDictionary() : base() { }
-}
-
-public class IntColorDictionary : SerializableDictionary<int, Platform.Color>
-{
-    public IntColorDictionary() : base() { }
-}
-
-public class AnimParamsDictionary : SerializableDictionary<string, int>
-{
-    public AnimParamsDictionary() : base() { }
-}
-
-public class StringTransformDictionary : SerializableDictionary<string, Platform.Transform>
-{
-    public StringTransformDictionary() : base() { }
-}
-
-public class StringSceneObjectDictionary : SerializableDictionary<string, Platform.SceneObject>
-{
-    public StringSceneObjectDictionary() : base() { }
-}
-
-public class SceneObjectPairDictionary : SerializableDictionary<Platform.SceneObject, Platform.SceneObject>
-{
-    public SceneObjectPairDictionary() : base() { }
-}
-
-public class SceneObjectPSDictionary : SerializableDictionary<Platform.SceneObject, Platform.Particles.ParticleEmitter>
-{
-    public SceneObjectPSDictionary() : base() { }
-}
-
-public class StringParticleDictionary : SerializableDictionary<string, Platform.Particles.ParticleEmitter>
-{
-    public StringParticleDictionary() : base() { }
 }

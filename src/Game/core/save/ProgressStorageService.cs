@@ -282,9 +282,3 @@ public class ProgressStorageService : Service
         Utils.SaveBackUpInBackground(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
     }
 }
-
-/// <summary>A service without state or behaviour, kept in its place in the start order; the cloud save is <c>ApiProgressService</c>'s.</summary>
-[ServiceInfo(Priority = -1)]
-public class CloudStorageService : Service
-{
-}

@@ -6,24 +6,6 @@ using Platform;
 
 namespace Game.Core.Save;
 
-/// <summary>Which file a saved record came from.</summary>
-public enum SaveSource
-{
-    None,
-    Main,
-    Backup,
-}
-
-/// <summary>
-/// What loading a saved record found: the record (none when neither file served), where it came from, how many
-/// repairs it needed, and the files set aside on the way (their new names).
-/// </summary>
-public sealed record SaveLoad<T>(T? Data, SaveSource Source, int Repairs, IReadOnlyList<string> SetAside) where T : class
-{
-    /// <summary>A file was there and could not be used as it stood.</summary>
-    public bool FoundDamage => SetAside.Count > 0 || Repairs > 0;
-}
-
 /// <summary>
 /// The save operations shared by every local file of the game (progress, statistics, ads placements),
 /// the converter lists of those files and the version comparison.

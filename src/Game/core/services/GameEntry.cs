@@ -21,6 +21,8 @@ public static class GameEntry
         Scenes.Register(ServiceLocator.GameplaySceneName, GameplayBuildIndex, BuildGameplay);
         Boot.CoreScene.Register();
         Scenes.FirstSceneLoaded += OnFirstSceneLoaded;
+        // The SDK's hook after the first scene: it starts there unless the boot's first use of it came earlier.
+        Scenes.FirstSceneLoaded += Velmora.Core.OnFirstSceneLoaded;
         Scenes.Load(ServiceLocator.GameplaySceneName);
         // Debug tools exist only in a --debug run.
         if (GameHost.Current?.Options.Debug == true) Platform.UI.DebugOverlay.Install();

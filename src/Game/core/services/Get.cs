@@ -14,7 +14,7 @@ public static class Get
     private static LocalizationUtils? _localizationUtils;
 
     /// <summary>The main thread's synchronization context; work finishing elsewhere posts its continuation here.</summary>
-    public static SynchronizationContext? UiContext;
+    public static SynchronizationContext? UiContext { get; set; }
 
     /// <summary>
     /// The running service whose class is exactly <typeparamref name="T"/>. A missing one is a fault:

@@ -42,20 +42,11 @@ public abstract partial class Service
 
     public void PublishOnView<TEvent>(TEvent eventItem) where TEvent : EventBase => ViewEventBus.Publish(eventItem);
 
-    public SubscriptionToken Subscribe<TEvent>(Action<TEvent> action) where TEvent : EventBase
-    {
-        var token = ServiceEventBus.Subscribe(action);
-        _serviceSubscriptionTokens.Add(token);
-        return token;
-    }
+    public SubscriptionToken Subscribe<TEvent>(Action<TEvent> action) where TEvent : EventBase =>
+        Subscriptions.On(_serviceSubscriptionTokens, action)!;
 
-    public SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent> action) where TEvent : EventBase
-    {
-        var token = ViewEventBus.Subscribe(action);
-        if (token != null)
-            _viewSubscriptionTokens.Add(token);
-        return token;
-    }
+    public SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent> action) where TEvent : EventBase =>
+        Subscriptions.OnView(_viewSubscriptionTokens, action);
 
     /// <summary>Makes a dispatcher of class <typeparamref name="TDispatcher"/> from (this service, its bus) and keeps it.</summary>
     public TDispatcher CreateEventDispatcher<TDispatcher>() where TDispatcher : IServiceEventDispatcher
@@ -68,10 +59,7 @@ public abstract partial class Service
     /// <summary>Drops every subscription of the service and shuts its dispatchers down.</summary>
     public void Shutdown()
     {
-        ServiceEventBus.Unsubscribe(_serviceSubscriptionTokens);
-        _serviceSubscriptionTokens.Clear();
-        ViewEventBus.Unsubscribe(_viewSubscriptionTokens);
-        _viewSubscriptionTokens.Clear();
+        Subscriptions.Release(_serviceSubscriptionTokens, _viewSubscriptionTokens);
         foreach (var dispatcher in _eventsDispatchers)
             dispatcher.Shutdown();
     }

@@ -4,12 +4,6 @@ using Game.Location.Movement;
 
 namespace Game.Core.Services;
 
-/// <summary>One row of the registration table: a concrete service class and how to make it.</summary>
-public readonly record struct ServiceRegistration(Type Type, Func<Service> Create)
-{
-    public static ServiceRegistration Of<T>() where T : Service, new() => new(typeof(T), static () => new T());
-}
-
 /// <summary>
 /// The registration table: every concrete service class, in a fixed order. It is the order of
 /// creation and of <see cref="Get.ServicesDerivedFrom{T}"/>; a stable sort by priority turns it
@@ -44,6 +38,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Economy.PassiveSpendingSystem>(),
         ServiceRegistration.Of<Economy.TokenSystem>(),
         ServiceRegistration.Of<Location.Buildings.BuildingsSystem>(),
+        ServiceRegistration.Of<Collections.CardCollectionBonusService>(),
         ServiceRegistration.Of<Collections.CardBonusService>(),
         ServiceRegistration.Of<Collections.CardService>(),
         ServiceRegistration.Of<Characters.VisitorDistributionService>(),

@@ -5,7 +5,7 @@ namespace Game.Core.Services;
 /// <summary>A lighter singleton: keeps the first instance and removes any later one.</summary>
 public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>
 {
-    protected static T? instance;
+    protected static T? instance { get; set; }
 
     /// <summary>Subclasses that override this call it first.</summary>
     protected override void Awake()

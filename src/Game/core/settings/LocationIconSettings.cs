@@ -80,10 +80,3 @@ public sealed class LocationIconSettings
         }
     }
 }
-
-/// <summary>A location id with its icon lists.</summary>
-public sealed class LocationIconsPair
-{
-    public string? ID;
-    public LocationIconSettings? Data;
-}

@@ -9,13 +9,13 @@ namespace Game.Core.Utils;
 /// </summary>
 public sealed class CustomUIOutline : MeshEffect
 {
-    public float size = 1f;
-    public Color m_EffectColor = new(0, 0, 0, 128);
+    internal float size = 1f;
+    internal Color m_EffectColor = new(0, 0, 0, 128);
 
     /// <summary>The rectangle whose size scales the outline.</summary>
-    public RectTransform? _rectTransform;
+    internal RectTransform? _rectTransform;
 
-    public bool m_UseGraphicAlpha = true;
+    internal bool m_UseGraphicAlpha = true;
 
     /// <summary>The outline colour. The UI pass draws graphics from their state every frame, so a new colour needs no rebuild.</summary>
     public Color effectColor

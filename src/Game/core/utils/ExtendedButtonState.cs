@@ -6,8 +6,8 @@ namespace Game.Core.Utils;
 public class ExtendedButtonState
 {
     /// <summary>Shown as the button's background in this state.</summary>
-    public SceneObject? BackSprite;
+    public SceneObject? BackSprite { get; set; }
 
-    public List<UITextColor> TextColors = new();
-    public List<UIImageColor> ImageColors = new();
+    public List<UITextColor> TextColors { get; set; } = new();
+    public List<UIImageColor> ImageColors { get; set; } = new();
 }

@@ -9,7 +9,7 @@ public sealed class Rotate : Component
     private const float DegreesPerSecond = 100f;
 
     /// <summary>Euler angles in degrees (x pitch, y yaw, z roll).</summary>
-    public Vector3 angle;
+    internal Vector3 angle;
 
     protected override void Start()
     {
@@ -20,24 +20,5 @@ public sealed class Rotate : Component
     {
         angle.Y += DegreesPerSecond * FrameTime.DeltaTime;
         Transform.LocalRotation = EulerAngles.ToQuaternion(angle);
-    }
-}
-
-/// <summary>Euler angles in degrees, applied roll (z), then pitch (x), then yaw (y).</summary>
-public static class EulerAngles
-{
-    private const float Deg2Rad = MathF.PI / 180f;
-
-    public static Quaternion ToQuaternion(Vector3 degrees) =>
-        Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
-
-    public static Vector3 FromQuaternion(Quaternion q)
-    {
-        // Inverse of CreateFromYawPitchRoll.
-        var sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
-        float pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinPitch) : MathF.Asin(sinPitch);
-        var yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-        var roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
-        return new Vector3(pitch, yaw, roll) / Deg2Rad;
     }
 }

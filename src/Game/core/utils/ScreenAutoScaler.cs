@@ -27,9 +27,9 @@ public sealed class ScreenAutoScaler : Component
         UpdateDPI = null;
     });
 
-    public CanvasScaler? canvasScaler;
-    public Vector2Int defaultResolution = new(1080, 1920);
-    public bool enable = true;
+    internal CanvasScaler? canvasScaler;
+    internal Vector2Int defaultResolution = new(1080, 1920);
+    internal bool enable = true;
 
     /// <summary>Raised after every resolution update (the safe-area panels re-fit then).</summary>
     public static event Action? UpdateDPI;

@@ -17,39 +17,39 @@ namespace Game.Core.Utils;
 public sealed class TweenSet
 {
     /// <summary>Seconds, unless the arguments give their own.</summary>
-    public float Duration = 1f;
+    public float Duration { get; set; } = 1f;
 
     /// <summary>The part of the frame the sequence advances in (a manual one only when its owner steps it).</summary>
-    public UpdateType Type = UpdateType.Normal;
+    public UpdateType Type { get; set; } = UpdateType.Normal;
 
     /// <summary>Relative local movement per axis.</summary>
-    public AxisCurveSet DirectMove = new();
+    public AxisCurveSet DirectMove { get; set; } = new();
 
     /// <summary>Ease of the movement to the target point, per axis.</summary>
-    public AxisCurveSet CustomMove = AxisCurveSet.EaseInOut(0f, 0f, 1f, 1f);
+    public AxisCurveSet CustomMove { get; set; } = AxisCurveSet.EaseInOut(0f, 0f, 1f, 1f);
 
     /// <summary>Move to the target point by a relative movement that blends with others.</summary>
-    public bool BlendCustomMove;
+    public bool BlendCustomMove { get; set; }
 
     /// <summary>Relative scaling per axis.</summary>
-    public AxisCurveSet Scale = new();
+    public AxisCurveSet Scale { get; set; } = new();
 
     /// <summary>Relative local rotation per axis, in degrees.</summary>
-    public AxisCurveSet Rotation = new();
+    public AxisCurveSet Rotation { get; set; } = new();
 
-    public Curve Fade = Curve.EaseInOut(0f, 0f, 1f, 1f);
-    public bool SetStartAlpha;
-    public float StartAlpha;
-    public bool TargetFadeEnabled;
-    public float TargetFadeAlpha = 1f;
+    public Curve Fade { get; set; } = Curve.EaseInOut(0f, 0f, 1f, 1f);
+    public bool SetStartAlpha { get; set; }
+    public float StartAlpha { get; set; }
+    public bool TargetFadeEnabled { get; set; }
+    public float TargetFadeAlpha { get; set; } = 1f;
 
     /// <summary>Loops of the whole sequence; -1 loops without end.</summary>
-    public int Loops = 1;
+    public int Loops { get; set; } = 1;
 
-    public LoopMode LoopType = LoopMode.Restart;
+    public LoopMode LoopType { get; set; } = LoopMode.Restart;
 
     /// <summary>The canvas group handed on when the arguments bring none.</summary>
-    public CanvasGroup? CustomTargetCanvasGroup;
+    public CanvasGroup? CustomTargetCanvasGroup { get; set; }
 
     /// <summary>The name of the material colour a material fade changes.</summary>
     public const string MaterialColor = "_Color";
@@ -58,26 +58,26 @@ public sealed class TweenSet
     public sealed class Args
     {
         /// <summary>UI graphics to fade.</summary>
-        public List<Graphic>? Graphics;
+        public List<Graphic>? Graphics { get; set; }
 
         /// <summary>A world sprite to fade.</summary>
-        public Renderer? SpriteRenderer;
+        public Renderer? SpriteRenderer { get; set; }
 
         /// <summary>Carried along; the sequence does not animate it.</summary>
-        public CanvasGroup? CanvasGroup;
+        public CanvasGroup? CanvasGroup { get; set; }
 
         /// <summary>A material whose colour fades.</summary>
-        public MaterialProperties? Material;
+        public MaterialProperties? Material { get; set; }
 
         /// <summary>A point to move to (x and y).</summary>
-        public Vector3? TargetPos;
+        public Vector3? TargetPos { get; set; }
 
-        public bool IsLocalMovement;
-        public bool IsRelativeMovement;
-        public Vector3 DirectMoveScale = Vector3.One;
-        public bool UnitSizeOnStart;
-        public float InnerKeysOffsetForMove;
-        public float? CustomDuration;
+        public bool IsLocalMovement { get; set; }
+        public bool IsRelativeMovement { get; set; }
+        public Vector3 DirectMoveScale { get; set; } = Vector3.One;
+        public bool UnitSizeOnStart { get; set; }
+        public float InnerKeysOffsetForMove { get; set; }
+        public float? CustomDuration { get; set; }
 
         /// <summary>Replaces the first graphic, or adds one to an empty list.</summary>
         public Graphic Graphic

@@ -7,24 +7,24 @@ namespace Game.Core.Utils;
 /// <summary>Plays a tween set on its own object when the object is shown, or when asked.</summary>
 public sealed class TweenSetAnimation : Component
 {
-    public string? ID;
-    public TweenSet? TweenSet;
+    internal string? ID;
+    internal TweenSet? TweenSet;
 
     /// <summary>Seconds before the sequence starts.</summary>
-    public float Delay;
+    internal float Delay;
 
-    public bool KillSeqOnDisable = true;
-    public bool CompleteSeqOnKill = true;
-    public bool PlayOnEnable;
+    internal bool KillSeqOnDisable = true;
+    internal bool CompleteSeqOnKill = true;
+    internal bool PlayOnEnable;
 
     /// <summary>Reset the target's scale and rotation before every play.</summary>
-    public bool UnifyBeforePlay;
+    internal bool UnifyBeforePlay;
 
     /// <summary>What the sequence moves; the component's own transform unless set.</summary>
-    public Transform? TargetTransform;
+    internal Transform? TargetTransform;
 
-    public List<Graphic> TargetGraphics = new();
-    public CanvasGroup? TargetCanvasGroup;
+    internal List<Graphic> TargetGraphics = new();
+    internal CanvasGroup? TargetCanvasGroup;
 
     private Sequence? _seq;
 

@@ -6,6 +6,6 @@ namespace Game.Core.Utils;
 /// <summary>An image of a button and its colour in one visual state.</summary>
 public sealed class UIImageColor
 {
-    public Image? Image;
-    public Color DefaultColor;
+    public Image? Image { get; set; }
+    public Color DefaultColor { get; set; }
 }

@@ -6,6 +6,6 @@ namespace Game.Core.Utils;
 /// <summary>A text of a button and its colour in one visual state.</summary>
 public sealed class UITextColor
 {
-    public Text? Text;
-    public Color DefaultColor;
+    public Text? Text { get; set; }
+    public Color DefaultColor { get; set; }
 }

@@ -10,8 +10,8 @@ public static class VibrationManager
     private static bool? _enabled;
 
     /// <summary>The device's vibration and haptic tick; none on the desktop.</summary>
-    public static Action? DeviceVibrate;
-    public static Action? DeviceHapticTick;
+    public static Action? DeviceVibrate { get; set; }
+    public static Action? DeviceHapticTick { get; set; }
 
     /// <summary>On unless switched off; a new player has it on.</summary>
     public static bool IsVibrationEnable

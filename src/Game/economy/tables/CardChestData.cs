@@ -54,18 +54,3 @@ public sealed class CardChestData
 
     public LocalizationPair GetCardsDescriptionText() => new() { Key = "Shop.ContainsAtLeast", ESheet = ESheet.Interface };
 }
-
-public sealed class CardChanceData
-{
-    [JsonInclude, JsonPropertyName("CardsChance")]
-    public List<ChestRarityChanceData> CardsChance = new();
-}
-
-public sealed class ChestRarityChanceData
-{
-    [JsonInclude, JsonPropertyName("CardRarityType")]
-    public CardRarityType CardRarityType;
-
-    [JsonInclude, JsonPropertyName("Value")]
-    public float Value;
-}

@@ -5,23 +5,6 @@ using Platform;
 
 namespace Game.Economy.Tables;
 
-/// <summary>How a constant's text is read by the code that reads it.</summary>
-public enum ConstantKind
-{
-    /// <summary>Any text; only presence is checked.</summary>
-    Text,
-    Int,
-    Float,
-    LargeNumber,
-    /// <summary>A JSON array of two integers, [a, b].</summary>
-    IntPair,
-    /// <summary>A JSON array of at least four integers.</summary>
-    IntQuad,
-}
-
-/// <summary>A constant the game reads: its key, how it is parsed, and whether it may be left out.</summary>
-public readonly record struct EconomyConstant(string Key, ConstantKind Kind, bool Required = true);
-
 /// <summary>
 /// The check the content tool runs over the delivered tables: every table reads with the strict reader,
 /// every constant the code reads is present and parses as its reader parses it, and the tables agree

@@ -1,7 +1,5 @@
 using System.Text.Json.Serialization;
 using Game.Collections;
-using Game.Economy.Rewards;
-using Game.Shop;
 using Platform;
 
 namespace Game.Economy.Tables;
@@ -123,40 +121,4 @@ public sealed class GlobalEconomy : EconomyFile
     // The engine's approximate float equality against zero.
     private static bool IsApproximatelyZero(float value) =>
         MathF.Abs(value) < MathF.Max(1e-6f * MathF.Abs(value), float.Epsilon * 8);
-}
-
-public sealed class LocationPartyCountData
-{
-    [JsonInclude, JsonPropertyName("LocationId")]
-    public string? LocationId;
-
-    [JsonInclude, JsonPropertyName("PartiesCount")]
-    public int PartiesCount;
-}
-
-public sealed class ManagerOfferBonusData
-{
-    [JsonInclude, JsonPropertyName("ManagerOfferType")]
-    public ManagerOfferType ManagerOfferType;
-
-    [JsonInclude, JsonPropertyName("ManagerOfferBonusType")]
-    public ManagerOfferBonusType ManagerOfferBonusType;
-
-    [JsonInclude, JsonPropertyName("BonusValue")]
-    public float BonusValue;
-}
-
-/// <summary>One day of the daily reward card; the day at position k has <see cref="Day"/> k + 1.</summary>
-public sealed class DailyRewardData
-{
-    [JsonInclude, JsonPropertyName("Day")]
-    public int Day;
-
-    /// <summary>Only its first entry is granted and shown.</summary>
-    [JsonInclude, JsonPropertyName("RewardArray")]
-    public RewardArray RewardArray = new();
-
-    /// <summary>Set by the daily reward service; not saved.</summary>
-    [JsonInclude, JsonPropertyName("IsCollected")]
-    public bool IsCollected;
 }

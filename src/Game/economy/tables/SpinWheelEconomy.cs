@@ -27,25 +27,3 @@ public sealed class SpinWheelEconomy : EconomyFile
     [JsonInclude, JsonPropertyName("Rewards")]
     public List<RewardArray> Rewards = new();
 }
-
-/// <summary>A milestone prize of a timed event.</summary>
-public sealed class MilestoneRewardData
-{
-    [JsonInclude, JsonPropertyName("Milestone")]
-    public int Milestone;
-
-    [JsonInclude, JsonPropertyName("Requirement")]
-    public int Requirement;
-
-    [JsonInclude, JsonPropertyName("PrestigeLevel")]
-    public int PrestigeLevel;
-
-    [JsonInclude, JsonPropertyName("Reward")]
-    public RewardArray Reward = new();
-}
-
-/// <summary>Tables that carry milestone rewards.</summary>
-public interface IMilestoneRewardEconomy
-{
-    List<MilestoneRewardData> GetMilestoneRewards();
-}

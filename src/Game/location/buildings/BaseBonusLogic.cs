@@ -6,7 +6,7 @@ namespace Game.Location.Buildings;
 /// </summary>
 public class BaseBonusLogic : IBonus
 {
-    protected readonly BonusData _bonusData;
+    private protected readonly BonusData _bonusData;
 
     public BaseBonusLogic(BonusData record)
     {

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Game.Backend.Localization;
-using Game.Core.Services;
 using Game.Location.Locations;
 using Game.Views;
 using Game.Views.World;
@@ -9,121 +7,6 @@ using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Location.Buildings;
-
-/// <summary>
-/// One building of a location's layout: the view that the building loader pairs, by
-/// <see cref="Id"/>, with the economy row of the same name, its look, its own visual levels and
-/// the states of each of its upgrades.
-/// </summary>
-public sealed class BuildingLayoutData
-{
-    /// <summary>The building id: the <c>Name</c> of its row in the location's economy.</summary>
-    public string Id { get; set; } = string.Empty;
-
-    /// <summary>The middle of its footprint on the ground.</summary>
-    public PlanePoint Center { get; set; }
-
-    /// <summary>The footprint's extent; both above 0.</summary>
-    public PlanePoint Size { get; set; }
-
-    /// <summary>The walls' height.</summary>
-    public float Height { get; set; } = 3f;
-
-    /// <summary>The walls' colour.</summary>
-    public string Color { get; set; } = "#C8A27A";
-
-    /// <summary>Where guests walk in, on the ground; none: at the building's middle. The door faces it.</summary>
-    public PlanePoint? Entrance { get; set; }
-
-    /// <summary>"Gable" (default), "Flat", "Dome", "Tower" or "Pointed".</summary>
-    public string Roof { get; set; } = "Gable";
-
-    public string RoofColor { get; set; } = "#9C4A3A";
-
-    /// <summary>Door frames, cornices and the sign board.</summary>
-    public string TrimColor { get; set; } = "#F4E9D8";
-
-    /// <summary>The awning over the door; none: no awning.</summary>
-    public string? Awning { get; set; } = "#D9534F";
-
-    /// <summary>The text key of its name on the sign (sheet "Buildings"); none: no sign.</summary>
-    public string? Sign { get; set; }
-
-    /// <summary>Where its purchase sign shows and redirects aim; default its entrance.</summary>
-    public PlanePoint? SignPosition { get; set; }
-
-    /// <summary>Its own camera target (ground point and size); default the location's "Enter_Point".</summary>
-    public CameraTargetData? Camera { get; set; }
-
-    /// <summary>The building's own visual levels; the economy's visual-level steps move through them.</summary>
-    public List<StateLayoutData> States { get; set; } = new();
-
-    public bool StatesAdditive { get; set; } = true;
-
-    /// <summary>Shown while open, besides the awning and the lit sign.</summary>
-    public List<PropLayoutData> Open { get; set; } = new();
-
-    /// <summary>Shown while closed, besides the fence and the boards.</summary>
-    public List<PropLayoutData> Closed { get; set; } = new();
-
-    /// <summary>One per upgrade row of the building in the economy, by id.</summary>
-    public List<UpgradeLayoutData> Upgrades { get; set; } = new();
-}
-
-/// <summary>One upgrade of a building: a state per level of the upgrade's economy row.</summary>
-public sealed class UpgradeLayoutData
-{
-    /// <summary>The upgrade id of the economy.</summary>
-    public string Id { get; set; } = string.Empty;
-
-    /// <summary>True (default): every level keeps the props of the levels before it.</summary>
-    public bool Additive { get; set; } = true;
-
-    public List<StateLayoutData> States { get; set; } = new();
-
-    /// <summary>Where the camera looks when the upgrade is picked in the menu; default the building's target.</summary>
-    public CameraTargetData? Camera { get; set; }
-}
-
-/// <summary>The props one state shows.</summary>
-public sealed class StateLayoutData
-{
-    public List<PropLayoutData> Props { get; set; } = new();
-}
-
-/// <summary>One prop: a kind of <see cref="WorldProps"/> placed on the ground of the location.</summary>
-public sealed class PropLayoutData
-{
-    public string Kind { get; set; } = "Box";
-
-    /// <summary>Where it stands, in location coordinates.</summary>
-    public PlanePoint At { get; set; }
-
-    /// <summary>Height above the ground.</summary>
-    public float Y { get; set; }
-
-    /// <summary>Turn about the vertical, in degrees.</summary>
-    public float Turn { get; set; }
-
-    public float Scale { get; set; } = 1f;
-
-    /// <summary>A non-uniform size for the plain kinds (Box, Cylinder, Sphere, Cone) as {x, y, z}; default the scale.</summary>
-    public Vector3Data? Size { get; set; }
-
-    public string Color { get; set; } = "#C8A27A";
-}
-
-/// <summary>A ground point the camera looks at, with its size.</summary>
-public sealed class CameraTargetData
-{
-    public PlanePoint Focus { get; set; }
-    public float Zoom { get; set; } = 20f;
-}
-
-public readonly record struct Vector3Data(
-    [property: System.Text.Json.Serialization.JsonPropertyName("x")] float X,
-    [property: System.Text.Json.Serialization.JsonPropertyName("y")] float Y,
-    [property: System.Text.Json.Serialization.JsonPropertyName("z")] float Z);
 
 /// <summary>Builds the building views of a location's template: their look, levels, upgrade states, hitboxes and points.</summary>
 public static class BuildingLayout
@@ -500,17 +383,4 @@ public static class BuildingLayout
         text != null && text.StartsWith('#') && Platform.Color.TryParseHex(text, out var color)
             ? color
             : throw new InvalidDataException($"'{text}' is not a colour of the form #RRGGBB");
-}
-
-/// <summary>A building's name on its sign, in the player's language (sheet "Buildings").</summary>
-public sealed class BuildingSignLabel : Component
-{
-    public Text? Text;
-    public string? Key;
-
-    protected override void Start()
-    {
-        if (Text != null && !string.IsNullOrEmpty(Key))
-            Get.LocalizationUtils.SetLocalizeText(Text, new LocalizationPair { Key = Key, ESheet = ESheet.Buildings }, true);
-    }
 }

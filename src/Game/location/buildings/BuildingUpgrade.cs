@@ -2,7 +2,6 @@ using Game.Analytics;
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Economy;
 using Platform;
 

@@ -28,7 +28,7 @@ namespace Game.Location.Buildings;
 /// change comes back as <see cref="EventBuildingUpgraded"/>, which the progress writer saves.
 /// </remarks>
 [ServiceInfo(100)]
-[Requires(typeof(CardBonusService), typeof(CurrencySystem), typeof(GameStatisticService), typeof(LocationLoadService))]
+[Requires(typeof(CardBonusService), typeof(CardCollectionBonusService), typeof(CurrencySystem), typeof(GameStatisticService), typeof(LocationLoadService))]
 public sealed class BuildingsSystem : Service, IBuildingLookup, ILocationBuildings
 {
     public const string HardCurrencyConfirmWindowDisabledKey = "HardCurrencyConfirmWindowDisabled";

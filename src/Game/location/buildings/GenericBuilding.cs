@@ -266,7 +266,7 @@ public abstract class GenericBuilding<TTemplate, TViewOrigin> : Building, IPurch
                 var cards = Get.Service<CardBonusService>();
                 var a = cards.GetBonusForBonusType(CardUtils.BuildingIncomeCardBonusType(BuildingType, false))
                     + cards.GetBonusForBonusType(CardBonusType.AllInteractionIncome)
-                    + CardBonuses.Collections.GetBonusForCollectionBonusType(CardCollectionType.UnionOfArtists);
+                    + Get.Service<CardCollectionBonusService>().GetBonusForCollectionBonusType(CardCollectionType.UnionOfArtists);
                 var roomBonus = cards.GetBonusForBonusType(CardBonusType.CompleteRoomBonus);
                 if (roomBonus != 0f && Approximately(ViewOrigin.GetFullUpgradesProgress(false), 1f)) a += roomBonus;
 
@@ -298,7 +298,7 @@ public abstract class GenericBuilding<TTemplate, TViewOrigin> : Building, IPurch
         var cards = Get.Service<CardBonusService>();
         var s = cards.GetBonusForBonusType(CardBonusType.PassiveIncome)
             + cards.GetBonusForBonusType(CardUtils.BuildingIncomeCardBonusType(BuildingType, true))
-            + CardBonuses.Collections.GetBonusForCollectionBonusType(CardCollectionType.SocietyOfAristocrats)
+            + Get.Service<CardCollectionBonusService>().GetBonusForCollectionBonusType(CardCollectionType.SocietyOfAristocrats)
             + cards.GetBonusForBonusType(CardBonusType.QuestsProgressServiceIncomeBonus);
         var m = ignoreBonuses ? 1f : EarningsMultiplier.Current;
         return GetStatValue(BuildingStatType.PassiveIncome) * (double)((1f + s) * m);

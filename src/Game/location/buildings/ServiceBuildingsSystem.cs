@@ -1,4 +1,3 @@
-using Game.Characters;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Time;

@@ -1,27 +1,18 @@
 using Game.Core.Events;
 using Game.Economy.Tables;
 
-namespace Game.Location.Buildings
-{
-    /// <summary>View bus: a row of the stage upgrade window asks to buy its upgrade.</summary>
-    public sealed class EventTryPurchaseStageUpgrade : EventBase
-    {
-        public StageUpgradeViewOrigin? Origin;
-        public bool IsHardCurrency;
-    }
+namespace Game.Location.Buildings;
 
-    /// <summary>Service bus: a stage upgrade was bought.</summary>
-    public sealed class EventStageUpgradePurchased : EventBase
-    {
-        public bool IsHardCurrencyUsed;
-        public StageUpgrade? Upgrade;
-    }
+/// <summary>View bus: a row of the stage upgrade window asks to buy its upgrade.</summary>
+public sealed class EventTryPurchaseStageUpgrade : EventBase
+{
+    public StageUpgradeViewOrigin? Origin { get; init; }
+    public bool IsHardCurrency { get; init; }
 }
 
-namespace Game.Story
+/// <summary>Service bus: a stage upgrade was bought.</summary>
+public sealed class EventStageUpgradePurchased : EventBase
 {
-    /// <summary>View bus: a party of the current location has been finished.</summary>
-    public sealed class EventFinishAscensionLevel : EventBase
-    {
-    }
+    public bool IsHardCurrencyUsed { get; init; }
+    public StageUpgrade? Upgrade { get; init; }
 }

@@ -1,25 +1,17 @@
 using System.Globalization;
 using Game.Backend.Localization;
-using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Utils;
 using Game.Economy;
+using Game.Quests.Tutorial;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Game.Ui.Widgets;
 using Game.Views;
-using Platform.UI;
 using Platform;
-using Game.Quests.Tutorial;
+using Platform.UI;
 
 namespace Game.Location.Buildings;
-
-/// <summary>The colour a stage upgrade row uses for a visitor card of one rarity.</summary>
-public sealed class StageUpgradeItemRarityColor
-{
-    public CardRarityType CardRarityType;
-    public Color Color;
-}
 
 /// <summary>
 /// One row of the stage upgrade window: the upgrade's texts, its price with the item cut, and a
@@ -30,30 +22,30 @@ public sealed class StageUpgradeItem : AbstractBaseViewUI
     public const string ButtonTextKey = "Upgrade";
     public const string PriceCutFormat = "-{0}%";
 
-    public Button? PurchaseButton;
+    public Button? PurchaseButton { get; internal set; }
     /// <summary>The price on the purchase button.</summary>
-    public Text? PriceText;
-    public Text? ButtonText;
-    public Image? MainIcon;
-    public Image? SubIcon;
-    public Text? TitleText;
-    public Text? DescriptionText;
-    public RectTransform? BonusesHolder;
-    public SceneObject? PriceCutHolder;
-    public Text? PriceCutText;
-    public List<StageUpgradeItemRarityColor> RarityColors = new();
+    public Text? PriceText { get; internal set; }
+    public Text? ButtonText { get; internal set; }
+    public Image? MainIcon { get; internal set; }
+    public Image? SubIcon { get; }
+    public Text? TitleText { get; internal set; }
+    public Text? DescriptionText { get; internal set; }
+    public RectTransform? BonusesHolder { get; }
+    public SceneObject? PriceCutHolder { get; internal set; }
+    public Text? PriceCutText { get; internal set; }
+    private List<StageUpgradeItemRarityColor> RarityColors = new();
 
     /// <summary>Turns the price red while the coins do not cover it; optional.</summary>
-    public UIResourcesText? PriceColor;
+    public UIResourcesText? PriceColor { get; internal set; }
 
     /// <summary>A row of the hard-currency offer; its price is the offer's, set by the window.</summary>
-    public bool IsHardCurrencyPurchase;
+    public bool IsHardCurrencyPurchase { get; internal set; }
 
     /// <summary>How the tutorial finds the purchase button: under the upgrade's id.</summary>
-    public TutorialElement? TutorialElement;
+    private TutorialElement? TutorialElement;
 
     /// <summary>Gems are spent only after the player has said yes.</summary>
-    public bool ConfirmHardCurrency = true;
+    private bool ConfirmHardCurrency = true;
 
     private Action<float>? _priceCutListener;
     private bool _buttonHooked;

@@ -1,31 +1,9 @@
-using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy.Tables;
 using Game.Economy;
+using Game.Economy.Tables;
 using Platform;
 
 namespace Game.Location.Buildings;
-
-/// <summary>The estimated income per second of the location on stage.</summary>
-public interface IIncomeEstimate
-{
-    LargeNumber CurrentIncome { get; }
-}
-
-/// <summary>The analytics event of a stage upgrade purchase.</summary>
-public interface IStageUpgradeAnalytics
-{
-    void StageUpgrade(StageUpgrade upgrade, LargeNumber price, CurrencyType currencyType, int totalCount);
-}
-
-/// <summary>The stage upgrade window, as the purchase path sees it (found by its window type).</summary>
-public interface IStageUpgradesWindow
-{
-    bool IsShowed { get; }
-
-    /// <summary>Drops the row of that upgrade and refreshes whether everything is bought.</summary>
-    void RemoveUpgrade(StageUpgrade upgrade);
-}
 
 /// <summary>
 /// What stage upgrades read of other features. The income estimate is the average economics

@@ -4,7 +4,6 @@ using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy.Tables;
 using Game.Economy;
 using Game.Story;
 using Game.Ui.Popups;

@@ -1,6 +1,6 @@
 using Game.Core.Observable;
-using Game.Economy.Tables;
 using Game.Economy;
+using Game.Economy.Tables;
 
 namespace Game.Location.Interactables;
 
@@ -9,25 +9,22 @@ namespace Game.Location.Interactables;
 /// one before it needed, and whether its reward is out of reach, claimable or claimed. The
 /// milestone widgets follow <see cref="RewardItemState"/>.
 /// </summary>
-public class EventRewardMilestone
+public class EventRewardMilestone : IDisposable
 {
-    public MilestoneRewardData? RewardData;
-    public EventVariable<RewardItemState> RewardItemState;
+    public MilestoneRewardData? RewardData { get; }
+    internal EventVariable<RewardItemState> RewardItemState;
 
     /// <summary>The requirement of the milestone before this one; 0 for the first.</summary>
-    public int PreviousMilestoneRequirement;
+    public int PreviousMilestoneRequirement { get; }
 
-    public int MilestoneId;
-    public string? EventId;
+    public int MilestoneId { get; }
+    public string? EventId { get; }
 
     public EventRewardMilestone()
     {
         RewardItemState = new EventVariable<RewardItemState>(Economy.RewardItemState.NotClaimed);
     }
-}
 
-/// <summary>A milestone of a location event.</summary>
-public class EventLocationRewardMilestone : EventRewardMilestone
-{
-    public string? LocationId;
+    /// <summary>Lets go of the widgets that follow the reward's state.</summary>
+    public void Dispose() => RewardItemState.Dispose();
 }

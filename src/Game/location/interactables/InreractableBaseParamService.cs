@@ -8,7 +8,7 @@ namespace Game.Location.Interactables;
 /// </summary>
 public abstract class InreractableBaseParamService : Service
 {
-    protected readonly List<InteractableObject> _interactables = new();
+    private protected readonly List<InteractableObject> _interactables = new();
 
     /// <summary>The points this service looks after, in the location's order.</summary>
     public IReadOnlyList<InteractableObject> Interactables => _interactables;

@@ -1,50 +1,19 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Game.Core.Services;
 using Platform;
 
 namespace Game.Location.Interactables;
 
-/// <summary>An effect shown at a service point (dirt, a finished clean): a pooled view whose emitters play when it comes out.</summary>
-public sealed class VfxView : Game.Views.AbstractBaseView
-{
-    /// <summary>The template the effect was made from.</summary>
-    public string TemplatePath = string.Empty;
-
-    // Shared by every effect: filled and emptied within one switch-on.
-    private static readonly List<Platform.Particles.ParticleEmitter> Emitters = new();
-
-    protected override void SwitchOn()
-    {
-        var list = Emitters.Count == 0 ? Emitters : new List<Platform.Particles.ParticleEmitter>();
-        Owner.GetComponentsInChildren(list, includeInactive: false);
-        try
-        {
-            foreach (var emitter in list)
-                emitter.Play();
-        }
-        finally
-        {
-            list.Clear();
-        }
-    }
-}
-
-/// <summary>Where the maintenance services take their effects from and give them back.</summary>
-public interface IInteractableEffectViews
-{
-    /// <summary>An effect of that template, placed under <paramref name="parent"/> at its origin.</summary>
-    VfxView? GetOrCreateItemView(string templatePath, Transform parent);
-
-    void ReleaseItemView(VfxView view);
-}
-
 /// <summary>
 /// The maintenance effects and their templates, handed out by the view generator and given back to it.
 /// </summary>
 public static class InteractableEffects
 {
+    [SuppressMessage("Naming", "CA1707", Justification = "Named after the effect's template.")]
     public const string VFX_BrokenInteractable = "VFX/VFX_BrokenInteractable";
+    [SuppressMessage("Naming", "CA1707", Justification = "Named after the effect's template.")]
     public const string VFX_SuccessfulClean = "VFX/VFX_SuccessfulClean";
 
     /// <summary>How long the finished-clean effect stays.</summary>

@@ -26,10 +26,10 @@ public sealed class InteractableObject
     private static readonly string[] PairedWeightKeys =
         [Gender.Male + PairedWeightBonus, Gender.Female + PairedWeightBonus];
 
-    public readonly Dictionary<string, float> InteractableValues = new();
+    internal readonly Dictionary<string, float> InteractableValues = new();
     private readonly HashSet<IOccupier> _occupiers = new();
     private bool _isActive;
-    public readonly Dictionary<string, InteractableStateInfo> InteractableStateInfoDictionary = new();
+    private readonly Dictionary<string, InteractableStateInfo> InteractableStateInfoDictionary = new();
     private readonly List<IMovement> _subscribedMovements = new();
     private LargeNumber _earnedCurrency = LargeNumber.Zero;
 

@@ -3,19 +3,6 @@ using Game.Core.Services;
 
 namespace Game.Location.Interactables;
 
-/// <summary>What a queue tells a waiting occupier.</summary>
-public enum InteractableObjectQueueResult
-{
-    /// <summary>Go to the given place and wait.</summary>
-    MoveNext = 0,
-
-    /// <summary>Go to the given place, the head, then try to use the object.</summary>
-    Perform = 1,
-
-    /// <summary>You are out of the line.</summary>
-    QueueDenied = 2,
-}
-
 /// <summary>
 /// A fixed line of waiting places in front of service points, head first. Occupiers take the
 /// first free place, hear where to stand, move up as places free, and are sent away when it closes.
@@ -202,10 +189,4 @@ public sealed class InteractableObjectQueue
     }
 
     public Vector3 GetLastQueuePlacePosition() => _queuePlaces[^1].Position;
-}
-
-/// <summary>Hears a queue's reports to one waiting occupier, in place of a callback made for that wait.</summary>
-public interface IQueueListener
-{
-    void OnQueueReport(Vector3 position, InteractableObjectQueueResult result);
 }

@@ -20,40 +20,40 @@ public sealed class InteractableObjectView : Component
     /// <summary>Raised with the origin's occupied flag, also once when the view is bound.</summary>
     public event Action<bool>? OccupiedStateChanged;
 
-    public InteractableObjectQueueView? Queue;
+    public InteractableObjectQueueView? Queue { get; internal set; }
 
     /// <summary>The building view it belongs to; none for a point of no building.</summary>
-    public BuildingView? OriginBuildingView;
+    public BuildingView? OriginBuildingView { get; internal set; }
 
     /// <summary>A character that starts using the point is put on it and follows it when it moves.</summary>
-    public bool TeleportToRootOnInteract = true;
+    public bool TeleportToRootOnInteract { get; internal set; } = true;
 
-    public bool PlayTeleportFx;
-    public bool UseRootRotation = true;
-    public bool InstantRotate;
-    public bool IsHideProgressBar;
+    public bool PlayTeleportFx { get; }
+    public bool UseRootRotation { get; } = true;
+    public bool InstantRotate { get; }
+    public bool IsHideProgressBar { get; internal set; }
 
-    public List<InteractableObjectViewParam> Params = new();
+    public List<InteractableObjectViewParam> Params { get; } = new();
 
     /// <summary>Active exactly while a character is interacting with the point.</summary>
-    public SceneObject?[] OccupiedStateObjects = Array.Empty<SceneObject?>();
+    public SceneObject?[] OccupiedStateObjects { get; internal set; } = Array.Empty<SceneObject?>();
 
     /// <summary>Active exactly while the point is active (its upgrade is built far enough).</summary>
-    public SceneObject?[] ActiveStateObjects = Array.Empty<SceneObject?>();
+    public SceneObject?[] ActiveStateObjects { get; internal set; } = Array.Empty<SceneObject?>();
 
     /// <summary>Where a character is put when its use ends, or none.</summary>
-    public Transform? ExitPosition;
+    public Transform? ExitPosition { get; internal set; }
 
     /// <summary>Run when a use starts and ends (bound by the layout).</summary>
-    public List<Action> OnInteractionStart = new();
-    public List<Action> OnInteractionEnd = new();
+    public List<Action> OnInteractionStart { get; private set; } = new();
+    public List<Action> OnInteractionEnd { get; private set; } = new();
 
     /// <summary>The place's name in the design data.</summary>
-    public string Id = string.Empty;
+    public string Id { get; internal set; } = string.Empty;
 
-    public string? InteractAnimationBoolParam;
-    public string? InteractPropId;
-    public Dictionary<string, int> InteractAnimationBlendParams = new(StringComparer.Ordinal);
+    public string? InteractAnimationBoolParam { get; internal set; }
+    public string? InteractPropId { get; internal set; }
+    public Dictionary<string, int> InteractAnimationBlendParams { get; } = new(StringComparer.Ordinal);
 
     public event Action? CustomInteractionTrigger;
 
@@ -197,34 +197,4 @@ public sealed class InteractableObjectView : Component
         _earnedView = null;
         Get.Optional<TipsViewSystem>()?.ReleaseView(shown);
     }
-}
-
-/// <summary>The places of a line in front of one or more service points, head first.</summary>
-public sealed class InteractableObjectQueueView : Component
-{
-    public List<Transform> QueuePlaces = new();
-}
-
-/// <summary>An animation the character using a point is asked to play: a trigger, or a bool raised (and another lowered).</summary>
-public sealed class CustomInteractableAnimationData
-{
-    public bool IsTrigger;
-    public string AnimationTriggerKey = string.Empty;
-    public string AnimationBoolKey = string.Empty;
-    public string AnimationRemoveBoolKey = string.Empty;
-
-    public static CustomInteractableAnimationData Trigger(string key) => new() { IsTrigger = true, AnimationTriggerKey = key };
-
-    public static CustomInteractableAnimationData Bool(string key, string removeKey = "") =>
-        new() { AnimationBoolKey = key, AnimationRemoveBoolKey = removeKey };
-}
-
-/// <summary>A point on a path of a point, with its wait and the animation played there.</summary>
-public sealed class InteractableObjectPathPoint
-{
-    public Transform? Point;
-    public float WaitingTime = 3f;
-    public string? CustomAnimParam;
-    public List<Action<int>> OnStartUse = new();
-    public List<Action<int>> OnEndUse = new();
 }

@@ -11,21 +11,6 @@ using static Game.Location.Interactables.InteractableConstants;
 
 namespace Game.Location.Interactables;
 
-/// <summary>What a request for a service point got.</summary>
-public enum InteractableObjectOccupyResult
-{
-    SuccessfullyOccupied = 0,
-
-    /// <summary>Nothing free now: queue or wait.</summary>
-    NoAvailableObjects = 1,
-
-    /// <summary>Part of the set; never given by <see cref="InteractableObjectsSystem.TryOccupy(IOccupier, Building, CharacterType, InteractableObjectActionType, Func{List{InteractableObject}, InteractableObject?}, InteractableObjectQueue?, out InteractableObject?, ref InteractableObjectQueue?)"/>.</summary>
-    NoAvailableResources = 2,
-
-    /// <summary>The building cannot serve this character at all.</summary>
-    NotFound = 3,
-}
-
 /// <summary>
 /// Owns every service point of the loaded location: makes them as their buildings load, keeps
 /// their activity in step with upgrades and staff, answers who may use what, and decides in
@@ -753,10 +738,4 @@ public sealed class InteractableObjectsSystem : Service
     private static bool IsFree(InteractableObject o) => !o.GetStateInfo(OccupiedState).State;
 
     private static bool IsClean(InteractableObject o) => !o.GetStateInfo(DirtyState).State;
-}
-
-/// <summary>Hears the point a waiting request got, in place of a callback made for that wait.</summary>
-public interface IOccupyListener
-{
-    void OnOccupied(InteractableObject interactable);
 }

@@ -7,35 +7,6 @@ using Platform.Particles;
 
 namespace Game.Location.Locations;
 
-/// <summary>The periodic chest's place on the location.</summary>
-public sealed class PeriodicChestLayoutData
-{
-    public PlanePoint At { get; set; }
-
-    /// <summary>Turn about the vertical, in degrees.</summary>
-    public float Turn { get; set; }
-}
-
-/// <summary>Where a special character (an owned manager) appears, what it uses and where it strolls.</summary>
-public sealed class SpecialPointsLayoutData
-{
-    /// <summary>"PaidOffer_" and the manager's offer type for an owned manager.</summary>
-    public string Id { get; set; } = string.Empty;
-
-    public PlanePoint Spawn { get; set; }
-
-    public float Turn { get; set; }
-
-    /// <summary>Ground points it strolls between.</summary>
-    public List<PlanePoint> Walk { get; set; } = new();
-
-    /// <summary>Service point ids it may use.</summary>
-    public List<string> Points { get; set; } = new();
-
-    /// <summary>Props standing at its spawn point for good (a desk, a sign).</summary>
-    public List<PropLayoutData> Props { get; set; } = new();
-}
-
 /// <summary>Builds the periodic chest and the special points of a location's template.</summary>
 public static class LocationExtrasLayout
 {

@@ -2,12 +2,6 @@ using Game.Core.Services;
 
 namespace Game.Location.Locations;
 
-/// <summary>The analytics event of the upgrades progress.</summary>
-public interface ILocationProgressAnalytics
-{
-    void UpgradesProgress();
-}
-
 /// <summary>
 /// What the location progress reads of features that come later: until the analytics service sets
 /// itself here, a stand-in sends nothing (listed in docs/stand-ins.md).

@@ -61,7 +61,7 @@ public class LocationLoadService : Service
     public LocationModel? CurrentLocationModel { get; set; }
 
     /// <summary>True from the end of a load until the next unload or load begins.</summary>
-    public bool IsLocationLoaded;
+    public bool IsLocationLoaded { get; internal set; }
 
     /// <summary>The buildings on stage: the running service that answers them, none before the buildings system lands.</summary>
     internal ILocationBuildings? Buildings { get; set; }

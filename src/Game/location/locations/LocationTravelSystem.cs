@@ -9,25 +9,6 @@ using Platform;
 
 namespace Game.Location.Locations;
 
-/// <summary>What travel asks of the installed content.</summary>
-internal interface ITravelContent
-{
-    /// <summary>The location's layout and economy are installed.</summary>
-    bool IsLocationInstalled(string locationId);
-
-    /// <summary>Fetches the content items of these tags.</summary>
-    Task<ContentLoadResult> UpdateContent(params string[] tags);
-}
-
-/// <summary>What travel asks of the location loader.</summary>
-internal interface ITravelStage
-{
-    string? CurrentLocationId { get; }
-
-    /// <summary>Loads the location; false when the load is refused, and then <paramref name="endLoadLocation"/> never runs.</summary>
-    bool LoadLocation(string id, Action? endLoadLocation, LocationModel model);
-}
-
 /// <summary>
 /// Moves the player to another location that is open to visit: under the loading screen it makes
 /// sure the location's content is installed, makes it the saved game's active location, loads it

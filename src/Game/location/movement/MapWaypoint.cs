@@ -12,18 +12,18 @@ public sealed class MapWaypoint : Component, IWaypoint
     // Side step of walkers that share a waypoint, alternately + and - on x and z.
     private const float SideStep = 0.5f;
 
-    public MapWaypointType WaypointType;
-    public List<MapWaypoint> Neighbors = new();
-    public List<MapWaypointParam> Params = new();
+    public MapWaypointType WaypointType { get; internal set; }
+    public List<MapWaypoint> Neighbors { get; } = new();
+    private List<MapWaypointParam> Params = new();
 
     /// <summary>Search scratch: predecessor on the path last found.</summary>
-    public MapWaypoint? previous;
+    internal MapWaypoint? previous;
 
     /// <summary>Search scratch: path length from the start of the last search.</summary>
-    public float heuristicDist;
+    internal float heuristicDist;
 
     /// <summary>Ids of the buildings this waypoint belongs to.</summary>
-    public List<string> buildingIds = new();
+    internal List<string> buildingIds = new();
 
     private int _visitsCount;
     private int _occupyCount;

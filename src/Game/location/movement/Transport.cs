@@ -2,15 +2,9 @@ using System.Numerics;
 using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Location.Interactables;
-using Platform;
+using Game.Views;
 
 namespace Game.Location.Movement;
-
-public enum TransportState
-{
-    Idle = 0,
-    Moving = 1,
-}
 
 /// <summary>
 /// One vehicle on the location: it drives the waypoint graph with its own movement, may hold a
@@ -129,14 +123,7 @@ public class Transport : IOccupier
     public virtual void Update(float deltaTime, float totalTime)
     {
         Movement.Update(deltaTime);
-        try
-        {
-            UpdateViewOrigin();
-        }
-        catch (Exception e)
-        {
-            Log.Error("[View] " + e.Message);
-        }
+        ViewOriginWrites.Guarded(this, static model => model.UpdateViewOrigin());
     }
 
     public virtual void Destroy()

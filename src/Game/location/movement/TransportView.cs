@@ -13,18 +13,18 @@ namespace Game.Location.Movement;
 /// towards where it drives, seats its passengers, and while it moves plays its sound, its effect and
 /// its tweens. It goes back to the shared pool when the vehicle is destroyed.
 /// </summary>
-public sealed class TransportView : Component, IScenePoolObject
+public sealed partial class TransportView : Component, IScenePoolObject
 {
     private static readonly int HashIsMoving = Animator.Hash("IsMoving");
 
-    public float _rotationLerpSpeed = 5f;
-    public int _transportType;
-    public Animator? _animator;
-    public List<Animator> _additionalAnimators = new();
-    public List<Transform> _seatPlaces = new();
-    public ParticleEmitter? _movingVfx;
-    public List<LoopedTweenAnimation> _tweens = new();
-    public AudioSceneSpawner? _audioSceneSpawner;
+    private float _rotationLerpSpeed = 5f;
+    internal int _transportType;
+    internal Animator? _animator;
+    private List<Animator> _additionalAnimators = new();
+    internal List<Transform> _seatPlaces = new();
+    internal ParticleEmitter? _movingVfx;
+    internal List<LoopedTweenAnimation> _tweens = new();
+    internal AudioSceneSpawner? _audioSceneSpawner;
 
     private TransportAnimatorController? _animatorController;
     private Vector3 _prevPosition;
@@ -187,137 +187,5 @@ public sealed class TransportView : Component, IScenePoolObject
         _subscribed = null;
         Origin = null;
         IsMoving = false;
-    }
-}
-
-/// <summary>Mirrors a vehicle origin's moving and leaving flags into its animator.</summary>
-public sealed class TransportAnimatorController
-{
-    private static readonly int HashIsMoving = Animator.Hash("IsMoving");
-    private static readonly int HashIsLeaving = Animator.Hash("IsLeavingTransport");
-    private readonly Action<bool> _onMoving;
-    private readonly Action<bool> _onLeaving;
-
-    public TransportAnimatorController(Animator? animator)
-    {
-        Animator = animator;
-        _onMoving = m => Animator?.SetBool(HashIsMoving, m);
-        _onLeaving = l => Animator?.SetBool(HashIsLeaving, l);
-    }
-
-    public TransportViewOrigin? ViewOrigin { get; private set; }
-
-    public Animator? Animator { get; }
-
-    public void SetOrigin(TransportViewOrigin origin)
-    {
-        Unsubscribe();
-        ViewOrigin = origin;
-        origin.IsMoving.AddListener(_onMoving);
-        origin.IsLeavingTransport.AddListener(_onLeaving);
-    }
-
-    public void Unsubscribe()
-    {
-        if (ViewOrigin == null)
-            return;
-        ViewOrigin.IsMoving.RemoveListener(_onMoving);
-        ViewOrigin.IsLeavingTransport.RemoveListener(_onLeaving);
-        ViewOrigin = null;
-    }
-}
-
-/// <summary>A pooled vehicle that can drive off and vanish on its own.</summary>
-public sealed class RichGuyTransport : Component, IScenePoolObject
-{
-    private static readonly int HashIsLeaving = Animator.Hash("IsLeaving");
-
-    public Animator? _animator;
-    public float _richGuySpawnDelay;
-    public float _escapeReleaseDelay = 2f;
-    public Transform? _characterExitPos;
-    private bool _isLeaving;
-
-    public SceneObject SceneObject => Owner;
-
-    public bool IsLeaving => _isLeaving;
-
-    public void SetLeaving(bool leaving)
-    {
-        _isLeaving = leaving;
-        _animator?.SetBool(HashIsLeaving, leaving);
-    }
-
-    public void Escape()
-    {
-        if (_isLeaving)
-            return;
-        SetLeaving(true);
-        Game.Core.Utils.RoutineExtensions.After(this, _escapeReleaseDelay, () => this.Release());
-    }
-
-    public float GetCharacterSpawnDelay() => _richGuySpawnDelay;
-
-    public Vector3 GetCharacterExitPos() => _characterExitPos?.Position ?? Transform.Position;
-
-    public void OnSpawnFromPool()
-    {
-    }
-
-    public void OnReturnToPool() => SetLeaving(false);
-}
-
-/// <summary>A small looping motion of a part (a bobbing body, a turning wheel) that plays and pauses where it stands.</summary>
-public sealed class LoopedTweenAnimation : Component
-{
-    public Transform? Target;
-
-    /// <summary>Local offset at the top of the loop.</summary>
-    public Vector3 Offset;
-
-    /// <summary>Euler degrees turned over one loop, about the part's own axes.</summary>
-    public Vector3 Spin;
-
-    public float Period = 0.5f;
-
-    private Vector3 _basePosition;
-    private Quaternion _baseRotation = Quaternion.Identity;
-    private float _time;
-    private bool _hasBase;
-
-    public bool IsPlaying { get; private set; }
-
-    public void Play()
-    {
-        if (Target == null)
-            return;
-        if (!_hasBase)
-        {
-            _basePosition = Target.LocalPosition;
-            _baseRotation = Target.LocalRotation;
-            _hasBase = true;
-        }
-        IsPlaying = true;
-    }
-
-    public void Pause() => IsPlaying = false;
-
-    protected override void Update()
-    {
-        if (!IsPlaying || Target == null || Period <= 0f)
-            return;
-        _time += FrameTime.DeltaTime;
-        var k = _time / Period;
-        var wave = MathF.Sin(k * MathF.Tau);
-        Target.LocalPosition = _basePosition + Offset * wave;
-        if (Spin != Vector3.Zero)
-            Target.LocalRotation = _baseRotation * TransformTweens.FromEuler(Spin * (k - MathF.Floor(k)));
-    }
-
-    protected override void OnCloned()
-    {
-        _hasBase = false;
-        IsPlaying = false;
-        _time = 0f;
     }
 }

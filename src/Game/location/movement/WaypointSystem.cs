@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Services;
-using Game.Views.World;
 using Platform;
 
 namespace Game.Location.Movement;

@@ -10,8 +10,8 @@ public sealed class WaypointsContainer : Component
     // Two waypoints closer than this are a layout mistake.
     private const float DuplicateDistance = 0.05f;
 
-    public List<MapWaypoint> Waypoints = new();
-    public List<MapWaypoint> PetsWaypoints = new();
+    public List<MapWaypoint> Waypoints { get; } = new();
+    public List<MapWaypoint> PetsWaypoints { get; } = new();
 
     /// <summary>Collects every waypoint under the root of this object's tree, inactive ones too, in hierarchy order, and validates each.</summary>
     public void CacheWaypoints()

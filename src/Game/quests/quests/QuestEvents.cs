@@ -6,14 +6,14 @@ namespace Game.Quests;
 /// <summary>View bus: claim a quest's reward; the reward's flight starts at <see cref="Position"/>.</summary>
 public sealed class EventRequestClaimQuestReward : EventBase
 {
-    public string? QuestID;
-    public Transform? Position;
+    public string? QuestID { get; set; }
+    public Transform? Position { get; set; }
 }
 
 /// <summary>View bus: claim the main reward of the list.</summary>
 public sealed class EventRequestClaimQuestListReward : EventBase
 {
-    public QuestListViewOrigin? QuestListOrigin;
+    public QuestListViewOrigin? QuestListOrigin { get; set; }
 }
 
 /// <summary>View bus: open the quest list window.</summary>
@@ -29,13 +29,13 @@ public sealed class EventRequestTryPartyTransition : EventBase
 /// <summary>Service bus: a quest was created; nothing in the game listens.</summary>
 public sealed class EventQuestTaskStarted : EventBase
 {
-    public string? QuestTaskId;
+    public string? QuestTaskId { get; set; }
 }
 
 /// <summary>View bus: a running quest's shown progress changed.</summary>
 public sealed class EventQuestTaskProgressChanged : EventBase
 {
-    public IQuestTask? Quest;
+    public IQuestTask? Quest { get; set; }
 }
 
 /// <summary>View bus: start the party's mini game.</summary>

@@ -3,17 +3,6 @@ using Game.Economy.Rewards;
 
 namespace Game.Quests;
 
-/// <summary>The analytics events of the quest book.</summary>
-public interface IQuestAnalytics
-{
-    void QuestBookObtain(string? listId, RewardArray reward);
-
-    void QuestBookClaim(string listId, RewardArray reward);
-
-    /// <summary>The location id followed by "_Passed".</summary>
-    void LocationPassed(string? locationId);
-}
-
 /// <summary>
 /// What the quest book reads of features not built yet. Until each sets itself here a stand-in
 /// answers (listed in docs/stand-ins.md): nothing is sent.

@@ -52,8 +52,8 @@ public sealed class QuestProgressNotifyService : Service
     }
 
     private static QuestProgressNotifyWidget? FindWidget(PopupType type) =>
-        Popups.Presenter.GetPopupByType(type) is AbstractPopupBase window
-            ? window.Owner.GetComponentInChildren<QuestProgressNotifyWidget>(includeInactive: true)
+        Popups.Presenter.GetPopupByType(type) is IPopup window
+            ? window.Root.GetComponentInChildren<QuestProgressNotifyWidget>(includeInactive: true)
             : null;
 
     private void OnLocationLoaded()

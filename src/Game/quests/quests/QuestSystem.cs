@@ -8,7 +8,6 @@ using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Story;
-using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Views;
 using Platform;
@@ -335,9 +334,9 @@ public sealed class QuestSystem : Service, IQuestsProgress
         }
     }
 
-    private static IngameHud? Hud => Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IngameHud;
+    private static IQuestListView? Hud => Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IQuestListView;
 
-    private static QuestListWindow? ListWindow => Popups.Presenter.GetPopupByType(PopupType.QuestListWindow) as QuestListWindow;
+    private static IQuestListView? ListWindow => Popups.Presenter.GetPopupByType(PopupType.QuestListWindow) as IQuestListView;
 
     // ---- read by others --------------------------------------------------------------------
 
@@ -379,9 +378,4 @@ public sealed class QuestSystem : Service, IQuestsProgress
             task.CheatComplete();
         UpdateBookProgress();
     }
-}
-
-/// <summary>A service of the quest book with no behaviour of its own.</summary>
-public sealed class QuestListService : Service
-{
 }

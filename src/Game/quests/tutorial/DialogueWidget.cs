@@ -7,25 +7,16 @@ using Platform.UI;
 
 namespace Game.Quests;
 
-/// <summary>One side of the speech widget: where the speaker stands, their name, portrait and figure.</summary>
-public sealed class DialogueSide
-{
-    public SceneObject? Holder;
-    public Text? SpeakerName;
-    public Image? SpeakerIcon;
-    public FigureGraphic? Skeleton;
-}
-
 /// <summary>
 /// Shows one line of speech: the speaker on the left or the right (figure or portrait), their name,
 /// and the line typed out letter by letter.
 /// </summary>
 public sealed class DialogueWidget : Component
 {
-    public DialogueSide _leftDialogue = new();
-    public DialogueSide _rightDialogue = new();
-    public float _textAnimationDuration = 0.5f;
-    public Text? _speech;
+    internal DialogueSide _leftDialogue = new();
+    internal DialogueSide _rightDialogue = new();
+    internal float _textAnimationDuration = 0.5f;
+    internal Text? _speech;
 
     private readonly Dictionary<MentorEmotion, string> _animationLookup = new()
     {

@@ -8,62 +8,6 @@ using Platform;
 
 namespace Game.Quests.Tutorial;
 
-/// <summary>An event's design data, as the time-limited event base keeps it.</summary>
-public interface ISpecialEventEconomy
-{
-}
-
-/// <summary>View bus: a timed event has ended and its model is gone.</summary>
-public sealed class EventSpecialEventDeactivated : EventBase
-{
-    public string? EventId;
-}
-
-/// <summary>
-/// The view logic of a timed event (its windows' state): its subscriptions are kept per bus and
-/// dropped together.
-/// </summary>
-public abstract class BaseEventViewLogic
-{
-    protected readonly List<SubscriptionToken> _subTokens = new();
-    protected readonly List<SubscriptionToken> _viewSubTokens = new();
-
-    public virtual void Init()
-    {
-    }
-
-    public virtual void Subscribe()
-    {
-    }
-
-    public virtual void Unsubscribe()
-    {
-        ServiceEventBus.Unsubscribe(_subTokens);
-        _subTokens.Clear();
-        ViewEventBus.Unsubscribe(_viewSubTokens);
-        _viewSubTokens.Clear();
-    }
-
-    /// <summary>Subscribes on the service bus and keeps the token; no action subscribes nothing.</summary>
-    public SubscriptionToken? Subscribe<TEvent>(Action<TEvent>? action) where TEvent : EventBase =>
-        TypedSubscriptions.Keep(_subTokens, action == null ? null : ServiceEventBus.Subscribe(action));
-
-    /// <summary>Subscribes on the view bus and keeps the token; no action subscribes nothing.</summary>
-    public SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent>? action) where TEvent : EventBase =>
-        TypedSubscriptions.Keep(_viewSubTokens, action == null ? null : ViewEventBus.Subscribe(action));
-}
-
-/// <summary>The shared step of the typed subscriptions: a token that exists goes into its owner's list.</summary>
-public static class TypedSubscriptions
-{
-    public static SubscriptionToken? Keep(List<SubscriptionToken> list, SubscriptionToken? token)
-    {
-        if (token != null)
-            list.Add(token);
-        return token;
-    }
-}
-
 /// <summary>
 /// The logic of a time-limited event: when it may start, when it is over, when it is announced,
 /// its timer, and its subscriptions. Seasonal and leaderboard events derive from it. Times are
@@ -73,15 +17,15 @@ public abstract class EventSpecialLogic<TViewOrigin, TViewLogic> : IEventSpecial
     where TViewOrigin : BaseEventViewOrigin
     where TViewLogic : BaseEventViewLogic
 {
-    protected ProgressStorageService? _storageService;
-    protected ISpecialEventEconomy? _specialEventEconomy;
-    protected TimeLimitedEventSettingData _tleSetting = new();
-    protected TLEModel? _model;
-    protected object? _eventCalendarModel;
-    protected bool _isExpiredStarted;
-    protected readonly List<SubscriptionToken> _subTokens = new();
-    protected readonly List<SubscriptionToken> _viewSubTokens = new();
-    protected IEventSpecialLogic? _eventSpecialLogicImplementation;
+    private protected ProgressStorageService? _storageService;
+    private protected ISpecialEventEconomy? _specialEventEconomy;
+    private protected TimeLimitedEventSettingData _tleSetting = new();
+    private protected TLEModel? _model;
+    private protected object? _eventCalendarModel;
+    private protected bool _isExpiredStarted;
+    private protected readonly List<SubscriptionToken> _subTokens = new();
+    private protected readonly List<SubscriptionToken> _viewSubTokens = new();
+    private protected IEventSpecialLogic? _eventSpecialLogicImplementation;
 
     public TViewOrigin ViewOrigin { get; protected set; } = null!;
 
@@ -128,21 +72,18 @@ public abstract class EventSpecialLogic<TViewOrigin, TViewLogic> : IEventSpecial
 
     public void Unsubscribe()
     {
-        ServiceEventBus.Unsubscribe(_subTokens);
-        _subTokens.Clear();
-        ViewEventBus.Unsubscribe(_viewSubTokens);
-        _viewSubTokens.Clear();
+        Subscriptions.Release(_subTokens, _viewSubTokens);
         OnUnsubscribe();
         ViewLogic.Unsubscribe();
     }
 
     /// <summary>Subscribes on the service bus and keeps the token; no action subscribes nothing.</summary>
     public SubscriptionToken? Subscribe<TEvent>(Action<TEvent>? action) where TEvent : EventBase =>
-        TypedSubscriptions.Keep(_subTokens, action == null ? null : ServiceEventBus.Subscribe(action));
+        Subscriptions.On(_subTokens, action);
 
     /// <summary>Subscribes on the view bus and keeps the token; no action subscribes nothing.</summary>
     public SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent>? action) where TEvent : EventBase =>
-        TypedSubscriptions.Keep(_viewSubTokens, action == null ? null : ViewEventBus.Subscribe(action));
+        Subscriptions.OnView(_viewSubTokens, action);
 
     public virtual void ClearOldProgress()
     {

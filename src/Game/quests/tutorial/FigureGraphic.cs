@@ -12,9 +12,9 @@ namespace Game.Quests;
 /// </summary>
 public sealed class FigureGraphic : Component
 {
-    public Image? _image;
+    internal Image? _image;
     /// <summary>Whether the figure's parts draw as separate pieces; kept for the figure's layering.</summary>
-    public bool SeparateRenderers;
+    internal bool SeparateRenderers;
 
     private string? _data;
     private Tween? _sway;

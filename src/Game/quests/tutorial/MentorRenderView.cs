@@ -1,28 +1,8 @@
 using System.Numerics;
 using Game.Core.Events;
 using Platform;
-using Platform.Animation;
 
 namespace Game.Quests;
-
-/// <summary>Where a mentor model stands for one side of the screen.</summary>
-public sealed class MentorPositionData
-{
-    public DialogPositionType PositionType;
-    public Vector3 Position;
-    public Vector3 Rotation;
-    public Vector3 Scale;
-}
-
-/// <summary>One mentor model the render view poses.</summary>
-public sealed class MentorRenderData
-{
-    public MentorType Mentor;
-    public SceneObject? SceneObject;
-    public Animator? AnimationController;
-    public Material? RenderMaterial;
-    public List<MentorPositionData> Positions = new();
-}
 
 /// <summary>
 /// Poses the mentor models on request: each model named in the request shows, the first speaker lit
@@ -30,7 +10,7 @@ public sealed class MentorRenderData
 /// </summary>
 public sealed class MentorRenderView : Component
 {
-    public List<MentorRenderData> _mentorsData = new();
+    internal List<MentorRenderData> _mentorsData = new();
     private SubscriptionToken? _token;
 
     protected override void Awake() => _token = ViewEventBus.Subscribe<EventRequestMentorEmotion>(OnRequest);

@@ -16,8 +16,8 @@ namespace Game.Quests;
 /// </summary>
 public sealed class MentorWindow : AbstractPopupBase
 {
-    public DialogueWidget? DialogueWidget;
-    public Button? _continueButton;
+    internal DialogueWidget? DialogueWidget;
+    internal Button? _continueButton;
     private DialogueData? _data;
     private DialogueWidgetArgs? _line;
     private RoutineHandle? _play;

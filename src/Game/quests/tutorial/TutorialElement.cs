@@ -12,16 +12,16 @@ namespace Game.Quests.Tutorial;
 /// </summary>
 public sealed class TutorialElement : Component
 {
-    public float AdditionalTapZoneScale = 1f;
+    internal float AdditionalTapZoneScale = 1f;
     /// <summary>Where the pointer hand stands off the element's position, in the pointer's own units.</summary>
-    public Vector3 PointerShift;
-    public bool _registerSelfOnEnable = true;
-    public TutorialElementType _elementType;
+    internal Vector3 PointerShift;
+    internal bool _registerSelfOnEnable = true;
+    internal TutorialElementType _elementType;
     /// <summary>What the element does when the tutorial activates it, set by its template.</summary>
-    public Action? _onActivation;
-    public string? CollectionArg;
-    public bool _isNeedEnable;
-    public Selectable? _button;
+    internal Action? _onActivation;
+    internal string? CollectionArg;
+    internal bool _isNeedEnable;
+    internal Selectable? _button;
 
     private Action? _runTimeActivationCallback;
 

@@ -4,20 +4,11 @@ using Platform.UI;
 
 namespace Game.Quests.Tutorial;
 
-/// <summary>How a tutorial window points: at which element, flipped how, with a tap circle or not.</summary>
-public sealed class TutorialPointerData
-{
-    public TutorialElement? TutorElement;
-    public bool PointerFlippedHoriz;
-    public bool PointerFlippedVert;
-    public bool ShowTapCircle = true;
-}
-
 /// <summary>The hand (and tap circle) over a tutorial element; it follows the element every frame.</summary>
 public sealed class TutorialPointerWidget : Component
 {
-    public RectTransform? _pointerRoot;
-    public SceneObject? _tapCircleObject;
+    internal RectTransform? _pointerRoot;
+    internal SceneObject? _tapCircleObject;
     private TutorialElement? _tutorialElement;
 
     public TutorialElement? Element => _tutorialElement;

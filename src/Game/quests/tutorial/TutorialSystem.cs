@@ -1,9 +1,9 @@
+using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Observable;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Core.Boot;
-using Game.Core.Observable;
 using Game.Ui.Popups;
 using Game.Views;
 using Platform;
@@ -227,7 +227,7 @@ public sealed class TutorialSystem : Service
         Get.Optional<InputService>()?.UnlockInput(this);
         _progressSurfing.ToggleSaving(true);
         // What the start module cut or held back comes back: the whole HUD and the guest carts.
-        if (Popups.Presenter.GetPopupByType(PopupType.IngameHud) is Ui.Hud.IngameHud hud)
+        if (Popups.Presenter.GetPopupByType(PopupType.IngameHud) is ITutorialHud hud)
         {
             hud.UnblockSecondaryPanels(this);
             hud.EnableTutorialBlocker(false);

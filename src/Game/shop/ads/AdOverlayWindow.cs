@@ -18,10 +18,10 @@ namespace Game.Shop.Ads;
 /// </summary>
 public sealed class AdOverlayWindow : AbstractPopupBase, IServiceSheet
 {
-    public Text? _titleText;
-    public Text? _countdownText;
-    public Image? _progressFill;
-    public Image? _icon;
+    internal Text? _titleText;
+    internal Text? _countdownText;
+    internal Image? _progressFill;
+    internal Image? _icon;
 
     private AdShowing? _ad;
     private int _shownSecond = -1;
@@ -147,24 +147,5 @@ public sealed class AdOverlayWindow : AbstractPopupBase, IServiceSheet
         window._closeButton = WindowTheme.CreateCloseButton(corner);
         window._panel = content.Owner;
         return root;
-    }
-}
-
-/// <summary>Draws the ad network's ads with the overlay window.</summary>
-public sealed class AdOverlayPresenter : IAdPresenter
-{
-    public void Show(AdShowing ad)
-    {
-        AdOverlayWindow.RegisterTemplate();
-        Popups.Presenter.ShowPopup(PopupType.AdOverlay, ad);
-        // Without a window layer nobody could close it: the ad ends at once.
-        if (!Popups.Presenter.IsPopupShowed(PopupType.AdOverlay))
-            ad.Close();
-    }
-
-    public void Hide(AdShowing ad)
-    {
-        if (Popups.Presenter.GetPopupByType(PopupType.AdOverlay) is AdOverlayWindow window)
-            window.CloseAd(ad);
     }
 }

@@ -37,7 +37,7 @@ public sealed class AdsOfferService_DoubleOfflineIncome : Service
         var amount = Get.ViewVars.LastOfflineResult;
         _currencySystem?.ModifyCurrency(CurrencyType.Soft, amount, OperationSourceType.DoubleOfflineIncome);
         Publish(new EventAdsOfferUsed { AdsOfferType = AdsOfferType.OfflineIncomeX2, CurrencyType = CurrencyType.Soft });
-        if (Popups.Presenter.GetPopupByType(PopupType.OfflineIncomeWindow) is OfflineIncomeWindow window)
+        if (Popups.Presenter.GetPopupByType(PopupType.OfflineIncomeWindow) is IOfflineIncomeView window)
         {
             window.CollectIncome(amount * 2);
             window.Hide();

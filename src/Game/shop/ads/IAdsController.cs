@@ -2,14 +2,6 @@ using Game.Core.Settings;
 
 namespace Game.Shop.Ads;
 
-/// <summary>How one rewarded video ended, as the ad back end reports it.</summary>
-public sealed class RewardedVideoResult
-{
-    public string? Placement;
-    public bool Success;
-    public string? Message;
-}
-
 /// <summary>An ad back end: the publisher's ads, or one that answers every video itself.</summary>
 public interface IAdsController : IDisposable
 {

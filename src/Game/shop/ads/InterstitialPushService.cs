@@ -4,7 +4,6 @@ using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Story;
 using Platform;
 
 namespace Game.Shop.Ads;
@@ -78,18 +77,21 @@ public sealed class InterstitialPushService : Service
         if (_interActivationQuestNumber == -1)
             return;
         Log.Info("Inter 1 1");
-        if (Get.ViewVars.CurrentLocationIndex.Value == 1 && AscensionUtils.CurrentLocationPartyNumber == 1)
+        // The first party of the first location; a location without a saved record is in its first party.
+        if (Get.ViewVars.CurrentLocationIndex.Value == 1 && ActiveLocationModel() is var model && (model?.PartyNumber ?? 1) == 1)
         {
             Log.Info("Inter 1 2");
-            var progress = _progressStorageService!.ProgressData;
-            var active = progress?.ActiveLocation;
-            var completed = active != null && progress!.Locations.TryGetValue(active, out var model)
-                ? model?.QuestBookModel?.CompletedTasks?.Count ?? 0
-                : 0;
+            var completed = model?.QuestBookModel?.CompletedTasks?.Count ?? 0;
             if (completed < _interActivationQuestNumber)
                 return;
         }
         TryShowInterstitial(QuestTrigger);
+    }
+
+    private LocationModel? ActiveLocationModel()
+    {
+        var progress = _progressStorageService!.ProgressData;
+        return progress?.ActiveLocation is { } id && progress.Locations.TryGetValue(id, out var model) ? model : null;
     }
 
     /// <summary>Shows an interstitial for the trigger when every rule allows one now.</summary>

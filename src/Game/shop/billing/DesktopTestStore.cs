@@ -6,37 +6,6 @@ using Platform;
 
 namespace Game.Shop.Billing;
 
-/// <summary>How the test store answers. Tests and the debug keys pick the failing ones.</summary>
-public enum TestStoreMode
-{
-    /// <summary>Purchases open the confirmation sheet; the player buys or cancels.</summary>
-    Works,
-    /// <summary>Every purchase is declined.</summary>
-    Fails,
-    /// <summary>Every purchase is cancelled, as if the player had said no.</summary>
-    Cancels,
-    /// <summary>The store never starts: no prices, every purchase fails.</summary>
-    Unready,
-}
-
-/// <summary>What the store's sheet shows of a product.</summary>
-public sealed record StoreListing(string Title, string Description, string? Icon, float Price);
-
-/// <summary>The confirmation sheet of a purchase: one answer per show, buy or cancel.</summary>
-public sealed class StoreSheetArgs
-{
-    public required StoreListing Listing { get; init; }
-    public required string PriceText { get; init; }
-    public required Action Buy { get; init; }
-    public required Action Cancel { get; init; }
-}
-
-/// <summary>Shows the test store's confirmation sheet.</summary>
-public interface IStoreSheet
-{
-    void Show(StoreSheetArgs args);
-}
-
 /// <summary>
 /// The desktop build's store: a local test store that sells the catalogue at its table prices in
 /// "USD" and charges nothing. A purchase opens a confirmation sheet (product, price, Buy, Cancel).

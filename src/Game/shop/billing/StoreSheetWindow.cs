@@ -16,12 +16,12 @@ namespace Game.Shop.Billing;
 /// </summary>
 public sealed class StoreSheetWindow : AbstractPopupBase, IServiceSheet
 {
-    public Text? _titleText;
-    public Text? _descriptionText;
-    public Text? _priceText;
-    public Image? _icon;
-    public ThemeButton? _buyButton;
-    public ThemeButton? _cancelButton;
+    internal Text? _titleText;
+    internal Text? _descriptionText;
+    internal Text? _priceText;
+    internal Image? _icon;
+    internal ThemeButton? _buyButton;
+    internal ThemeButton? _cancelButton;
 
     private StoreSheetArgs? _args;
 
@@ -121,18 +121,5 @@ public sealed class StoreSheetWindow : AbstractPopupBase, IServiceSheet
         window._cancelButton = WindowTheme.CreateButton("CancelButton", noSlot, Text("TestStore.Cancel", ESheet.Interface), ButtonKind.Secondary);
         window._buyButton = WindowTheme.CreateButton("BuyButton", yesSlot, Text("TestStore.Buy", ESheet.Interface), ButtonKind.Primary);
         return frame.Root;
-    }
-}
-
-/// <summary>Shows the test store's sheet on the window layer.</summary>
-public sealed class StoreSheetPresenter : IStoreSheet
-{
-    public void Show(StoreSheetArgs args)
-    {
-        StoreSheetWindow.RegisterTemplate();
-        Popups.Presenter.ShowPopup(PopupType.StoreSheet, args);
-        // Without a window layer nobody could answer: the purchase is cancelled.
-        if (!Popups.Presenter.IsPopupShowed(PopupType.StoreSheet))
-            args.Cancel();
     }
 }

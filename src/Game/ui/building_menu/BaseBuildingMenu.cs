@@ -14,7 +14,7 @@ namespace Game.Ui.BuildingMenu;
 /// The menu of a tapped building: its name, its upgrades with the selected one and its purchase
 /// button, and the switch to the neighbouring buildings of its kind.
 /// </summary>
-public abstract class BaseBuildingMenu : AbstractPopupBase
+public abstract class BaseBuildingMenu : AbstractPopupBase, Quests.Tutorial.IUpgradeMenu
 {
     public const string NoArgsError = "Args cannot be null. should pass BuildingView";
 
@@ -33,6 +33,8 @@ public abstract class BaseBuildingMenu : AbstractPopupBase
     protected override int CustomSiblingIndex => 2;
 
     public BuildingView? ShownView => _buildingView;
+
+    public Location.Buildings.BuildingType? ShownBuildingType => _buildingView?.Origin?.BuildingType;
 
     public BuildingUpgradesPanel? UpgradesPanel => _upgradesPanel;
 

@@ -13,7 +13,6 @@ using Game.Shop;
 using Game.Shop.Ads;
 using Game.Story;
 using Game.Ui.Popups;
-using Game.Views;
 using Platform;
 using Platform.UI;
 

@@ -1,5 +1,4 @@
 using Game.Backend.Localization;
-using Game.Characters;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Settings;

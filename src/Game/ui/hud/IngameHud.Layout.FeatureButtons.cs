@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Core.Events;
-using Game.Economy;
 using Game.Quests.Tutorial;
 using Game.Ui.Notifications;
 using Game.Ui.Popups;

@@ -18,7 +18,7 @@ namespace Game.Ui.Hud;
 /// hide by three rules: early-game content blocks, the tutorial's choice of parts, and the
 /// secondary-panel blockers of windows opened over it.
 /// </summary>
-public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton
+public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton, Quests.IQuestListView, Quests.Tutorial.ITutorialHud
 {
     public const float GildmereNotificationSeconds = 5f;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Characters;
+using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;

@@ -1,4 +1,4 @@
-using Game.Characters;
+using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;

@@ -3,6 +3,7 @@ using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Events;
+using Game.Ui.Popups;
 
 namespace Game.Ui.Notifications;
 

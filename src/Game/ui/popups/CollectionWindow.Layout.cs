@@ -43,44 +43,9 @@ public sealed partial class CollectionWindow
         window._aristocratStat = Stat("Aristocrat");
         window._scientistStat = Stat("Scientist");
 
-        var scroll = UiFactory.CreateScrollView("Cards", frame.Panel, vertical: true, spacing: 0f);
-        scroll.Rect.Stretch(WindowTheme.PanelPadding, WindowTheme.PanelPadding, WindowTheme.RibbonHeight * 0.6f + 168f, WindowTheme.PanelPadding);
-        var content = scroll.Content!;
-        Component.Destroy(content.Owner.GetComponent<VerticalLayoutGroup>()!);
-        var grid = content.Owner.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(250f, 300f);
-        grid.Spacing = new Vector2(20f, 20f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 3;
-        grid.ChildAlignment = Alignment.UpperCenter;
-        var panel = scroll.Owner.AddComponent<VisitorCollectionCategoriesPanel>();
-        panel._holder = content;
-        window._collectionPanels.Add(panel);
+        var panels = Cards.VisitorsStateCollectionPanel.BuildPanels(frame.Panel, WindowTheme.RibbonHeight * 0.6f + 156f, WindowTheme.PanelPadding);
+        window._onPartyToggle = panels.OnPartyToggle;
+        window._collectionPanels.AddRange(panels.Panels);
         return frame.Root;
-    }
-
-    internal static SceneObject BuildVisitorAvatar()
-    {
-        var root = SceneObject.Create("VisitorAvatar");
-        var rect = root.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(250f, 300f);
-        var card = WindowTheme.CreateSliced("Card", rect, WindowTheme.InsetSprite);
-        card.Rect.Stretch();
-        var avatar = root.AddComponent<CollectionVisitorAvatar>();
-        var icon = WindowTheme.CreateIcon("Icon", rect, "person", 170f);
-        icon.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(170f, 170f));
-        avatar._icon = icon;
-        var name = WindowTheme.CreateText("Name", rect, "", TextRole.Caption);
-        name.Wrap = true;
-        name.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(230f, 90f));
-        avatar._name = name;
-        var locked = WindowTheme.CreateIcon("Lock", rect, "lock", 64f);
-        locked.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(64f, 64f));
-        avatar._lockedLook = locked.Owner;
-        var element = root.AddComponent<Quests.Tutorial.TutorialElement>();
-        element._elementType = Quests.Tutorial.TutorialElementType.AskClickCard;
-        element._registerSelfOnEnable = false;
-        avatar._tutorialElement = element;
-        return root;
     }
 }

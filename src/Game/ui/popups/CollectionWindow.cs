@@ -12,10 +12,7 @@ public sealed partial class CollectionWindow : AbstractPopupBase
     internal Text? _artistStat;
     internal Text? _aristocratStat;
     internal Text? _scientistStat;
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    private GroupedToggle? _onPartyToggle;
-#pragma warning restore CS0649, CS0169
+    internal GroupedToggle? _onPartyToggle;
 
     private CollectionWindowArgs? _args;
 

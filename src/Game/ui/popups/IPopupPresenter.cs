@@ -30,6 +30,9 @@ public interface IPopupPresenter
     /// <summary>The back key: the newest open window closes when its back button is available.</summary>
     void OnBackButtonPress();
 
+    /// <summary>Closes, oldest first, every open window the back key may close.</summary>
+    void CloseAllEscapables();
+
     /// <summary>Raised after a window has closed.</summary>
     event Action OnClosePopup;
 }

@@ -1,4 +1,3 @@
-using Game.Views;
 using Platform.UI;
 
 namespace Game.Ui.Popups;

@@ -25,7 +25,7 @@ namespace Game.Ui.Popups;
 /// requests that <see cref="MiniGameSarvice"/> answers.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
-public sealed partial class MiniGameWindow : AbstractPopupBase
+public sealed partial class MiniGameWindow : AbstractPopupBase, IMiniGameView
 {
     public const string PurchaseTriesKey = "MiniGameWindow.PurchaseTries";
     public const string PurchaseTryKey = "MiniGameWindow.PurchaseTry";

@@ -37,4 +37,8 @@ internal sealed class NoWindowLayer : IPopupPresenter
     public void OnBackButtonPress()
     {
     }
+
+    public void CloseAllEscapables()
+    {
+    }
 }

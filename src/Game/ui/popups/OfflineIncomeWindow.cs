@@ -1,11 +1,12 @@
+using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Game.Shop;
 using Game.Ui.Kit;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Popups;
 
@@ -15,7 +16,7 @@ namespace Game.Ui.Popups;
 /// the amount with a video. Accepting, the close button and the back key collect it: the coins fly
 /// to the counter.
 /// </summary>
-public sealed partial class OfflineIncomeWindow : AbstractPopupBase
+public sealed partial class OfflineIncomeWindow : AbstractPopupBase, Economy.IOfflineIncomeView
 {
     public const string BonusTimeColour = "#7BBF13";
 

@@ -13,7 +13,7 @@ namespace Game.Ui.Popups;
 /// and then continues the tutorial.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
-public sealed partial class TutorialAskClickWindow : AbstractPopupBase
+public sealed partial class TutorialAskClickWindow : AbstractPopupBase, Quests.Tutorial.ITutorialPointerWindow
 {
     /// <summary>The tap zone of an element that is not part of the interface.</summary>
     public static readonly Vector2 WorldZoneSize = new(300f, 300f);
@@ -70,6 +70,8 @@ public sealed partial class TutorialAskClickWindow : AbstractPopupBase
     }
 
     /// <summary>The tap in the zone: activate the element, hide, then continue.</summary>
+    void Quests.Tutorial.ITutorialPointerWindow.Continue() => Btn_Continue();
+
     public void Btn_Continue()
     {
         _tutorialElement?.Activate();

@@ -5,7 +5,7 @@ using Game.Quests.Tutorial;
 namespace Game.Ui.Popups;
 
 /// <summary>The tutorial's mentor line, with a pointer at an element of the interface when the line asks for one.</summary>
-public sealed partial class TutorialDialogueWindow : DialogueWindow
+public sealed partial class TutorialDialogueWindow : DialogueWindow, Quests.Tutorial.ITutorialDialogueWindow
 {
     private TutorialPointerWidget? _pointerWidget;
     private TutorialDialogueWindowArgs? _args;

@@ -9,7 +9,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>A VIP guest whose visit multiplies income, called by watching a video.</summary>
-public sealed partial class VipGuestWindow : WatchAdsBaseWindow
+public sealed partial class VipGuestWindow : WatchAdsBaseWindow, Shop.Ads.IAdOfferWindow
 {
     public const string MultiplierKey = "VipVisitorMultiplier";
 

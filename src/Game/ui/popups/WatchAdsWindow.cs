@@ -1,5 +1,4 @@
 using Game.Backend.Localization;
-using Game.Characters;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
@@ -11,7 +10,7 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>An amount of currency for one video, offered by a patron.</summary>
-public sealed partial class WatchAdsWindow : WatchAdsBaseWindow
+public sealed partial class WatchAdsWindow : WatchAdsBaseWindow, Shop.Ads.IAdOfferWindow
 {
     public const string SectionDescKey = "AdsCurrencyWindow.SectionDesc";
 

@@ -51,7 +51,10 @@ public static class WindowRegistry
         Register(PopupType.IncomeBoostInfoWindow, IncomeBoostInfoWindow.BuildTemplate);
         Register(PopupType.RewardClaimEffectsOverlay, RewardClaimEffectsOverlay.BuildTemplate);
         Register(TemplatePath.UI_LocationWindowItem, LocationWindowItemWidget.BuildTemplate);
-        Register(TemplatePath.UI_VisitorAvatarCollectionCard, CollectionWindow.BuildVisitorAvatar);
+        Register(PopupType.VisitorInfoWindow, Cards.VisitorInfoWindow.BuildTemplate);
+        Register(TemplatePath.UI_VisitorAvatarCollectionCard, Cards.CollectionVisitorAvatar.BuildTemplate);
+        Register(TemplatePath.UI_BonusWidget_InfoWindow, Cards.BonusWidget.BuildInfoLine);
+        Register(TemplatePath.UI_BonusIcon, Cards.BonusIcon.BuildTemplate);
 
         Register(PopupType.WhatsNewWindow, WhatsNewWindow.BuildTemplate);
         Register(PopupType.WatchAdsWindow, WatchAdsWindow.BuildTemplate);

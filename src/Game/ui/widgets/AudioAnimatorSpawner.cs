@@ -1,6 +1,7 @@
+using Game.Views;
 using Platform.Animation;
 
-namespace Game.Views;
+namespace Game.Ui.Widgets;
 
 /// <summary>On an animator state: plays its sound at the animated object while the state runs.</summary>
 public sealed class AudioAnimatorSpawner : StateBehaviour

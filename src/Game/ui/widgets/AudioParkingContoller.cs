@@ -1,7 +1,8 @@
 using Game.Location.Interactables;
+using Game.Views;
 using Platform;
 
-namespace Game.Views;
+namespace Game.Ui.Widgets;
 
 /// <summary>Keeps an ambient sound on while any of its places is occupied.</summary>
 public sealed class AudioParkingContoller : Component

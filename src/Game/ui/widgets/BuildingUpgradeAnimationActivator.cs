@@ -1,8 +1,9 @@
 using System.Collections;
-using Platform;
+using Game.Core.Utils;
 using Platform.Tweening;
+using Platform;
 
-namespace Game.Views.World;
+namespace Game.Ui.Widgets;
 
 /// <summary>
 /// The root of an animated prop: sends one command to every part below it that is active, fires a
@@ -46,7 +47,7 @@ public class BuildingUpgradeAnimationActivator : Component
     {
         var copy = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         foreach (var (key, vfx) in _vfxLookup)
-            copy[key] = Game.Characters.PropsCopies.Find(Owner, vfx) ?? vfx;
+            copy[key] = PropsCopies.Find(Owner, vfx) ?? vfx;
         _vfxLookup = copy;
         // The copied listener would be the template's.
         _onVfxSpawnTriggered = OnVfxSpawnTriggered;

@@ -1,8 +1,9 @@
 using Game.Core.Observable;
+using Game.Core.Utils;
 using Platform;
 using Platform.Animation;
 
-namespace Game.Views.World;
+namespace Game.Ui.Widgets;
 
 /// <summary>One animated part of a prop, with its own graph; joins its activator while active.</summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]

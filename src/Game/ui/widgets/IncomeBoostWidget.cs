@@ -1,7 +1,8 @@
+using Game.Backend.Localization;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Widgets;
 

@@ -1,6 +1,7 @@
+using Game.Views;
 using Platform.Animation;
 
-namespace Game.Views;
+namespace Game.Ui.Widgets;
 
 /// <summary>On an animator state: plays a sound chosen by key from the animated object's selective spawner.</summary>
 public sealed class SelectiveAudioAnimatorSpawner : StateBehaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform;
 
-namespace Game.Views.World;
+namespace Game.Ui.Widgets;
 
 /// <summary>On the scene's key light: every frame hands the toon shading the direction towards the light.</summary>
 public sealed class ToonLightDirection : Component

@@ -5,13 +5,13 @@ namespace Game.Views;
 /// <summary>A sound asset: the clip and how it plays (group, loudness, looping, 3D and range).</summary>
 public sealed class AudioClipShell
 {
-    public string Name = "";
-    public AudioClip? Clip;
-    public float VolumeMult = 1f;
-    public AudioGroup Group;
-    public bool IsLooping;
-    public bool Spacial3d;
-    public float MaxDistance = 7f;
+    public string Name { get; internal set; } = "";
+    public AudioClip? Clip { get; internal set; }
+    public float VolumeMult { get; internal set; } = 1f;
+    public AudioGroup Group { get; internal set; }
+    public bool IsLooping { get; internal set; }
+    public bool Spacial3d { get; internal set; }
+    public float MaxDistance { get; internal set; } = 7f;
 
     public override string ToString() => Name;
 }

@@ -5,19 +5,12 @@ using Platform;
 
 namespace Game.Views;
 
-/// <summary>A named sound of the interface and the spawner that plays it.</summary>
-public sealed class AudioPair
-{
-    public string Key = "";
-    public AudioSceneSpawner? Source;
-}
-
 /// <summary>The scene's player of named interface sounds: keys asked for by game logic and windows, and the missed-tap sound.</summary>
 public sealed class AudioHandler : SceneSingleton<AudioHandler>
 {
-    public AudioSceneSpawner? _missClick;
-    public AudioSceneSpawner? _isHardCurrencyAudioSceneSpawner;
-    public List<AudioPair> _audioPairList = new();
+    private AudioSceneSpawner? _missClick;
+    private AudioSceneSpawner? _isHardCurrencyAudioSceneSpawner;
+    private List<AudioPair> _audioPairList = new();
 
     private AudioService? _audioService;
 

@@ -1,4 +1,3 @@
-using Game.Core.Services;
 using Platform;
 using Platform.Audio;
 
@@ -7,7 +6,7 @@ namespace Game.Views;
 /// <summary>A pooled sound player: plays one clip and, unless it loops, goes back to the pool when the clip ends.</summary>
 public sealed class AudioSourceShell : Component, IScenePoolObject
 {
-    public AudioSource? Source;
+    public AudioSource? Source { get; private set; }
 
     public SceneObject SceneObject => Owner;
 

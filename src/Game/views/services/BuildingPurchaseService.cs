@@ -1,26 +1,11 @@
-using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Economy;
 using Game.Location.Buildings;
-using Game.Location.Locations;
 using Game.Views.World;
-using Platform;
 using Platform.UI;
 
 namespace Game.Views.Services;
-
-/// <summary>Shows or removes the purchase sign over a closed building.</summary>
-public sealed class EventRequestBuildingPurchaseSign : EventBase
-{
-    public string? Id;
-    public Vector3 Position;
-    public LargeNumber Amount;
-    public bool IsShow;
-    public Action? ClickAction;
-    public Sprite? Sprite;
-}
 
 /// <summary>
 /// Puts a purchase sign over every closed building at each location load, sells the building

@@ -9,12 +9,12 @@ namespace Game.Views.Services;
 /// </summary>
 public sealed class HintClickElement : Component
 {
-    public HintClickElementType _type;
-    public bool _showTapCircle = true;
-    public bool _flipHorizontally;
-    public bool _flipVertically;
-    public bool _isWorldObject;
-    public bool _registerSelfOnEnable;
+    internal HintClickElementType _type;
+    private bool _showTapCircle = true;
+    internal bool _flipHorizontally;
+    internal bool _flipVertically;
+    internal bool _isWorldObject;
+    internal bool _registerSelfOnEnable;
     private string _lastRegisteredId = "";
     private HintClickData? _data;
 

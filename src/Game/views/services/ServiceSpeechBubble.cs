@@ -1,44 +1,11 @@
 using Game.Backend.Localization;
 using Game.Characters.AI;
-using Game.Core.Events;
 using Game.Core.Services;
 using Game.Location.Buildings;
 using Platform;
 using Platform.UI;
 
 namespace Game.Views.Services;
-
-/// <summary>The kinds of picture a speech bubble draws from the bubble settings.</summary>
-public enum SpeechBubbleType
-{
-    Default = 0,
-    NotEnoughPlace = 1,
-    Enjoy = 2,
-    Warning = 3,
-    Reject = 4,
-}
-
-/// <summary>What one speech bubble shows, and what a tap on it does while it is up.</summary>
-public sealed class SpeechBubbleArgs
-{
-    public Sprite? Icon;
-    public Sprite? IconEmotion;
-
-    /// <summary>The message of the notice a tap opens.</summary>
-    public LocalizationPair? InfoText;
-
-    public Color IconColor = Color.White;
-
-    /// <summary>Set by the widget container while the bubble is shown; cleared when it goes.</summary>
-    public Action? OnCLick;
-}
-
-/// <summary>Service bus: a visitor says something over its head.</summary>
-public sealed class EventSpeechBubbleTriggered : EventBase
-{
-    public VisitorCharacterAI? VisitorCharacterAI;
-    public SpeechBubbleArgs? Args;
-}
 
 /// <summary>
 /// Builds the bubbles visitors show: at a full reception, when an evening of services has pleased

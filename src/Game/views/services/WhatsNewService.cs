@@ -1,31 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
 using Game.Analytics;
-using Game.Characters;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Core.Settings;
+using Game.Quests.Tutorial;
 using Game.Ui.Popups;
 using Platform;
-using Game.Quests.Tutorial;
 
 namespace Game.Views.Services;
-
-/// <summary>One page of the what's-new pages: its picture and its texts on the sheet "WhatsNew".</summary>
-public sealed class WhatsNewData
-{
-    /// <summary>The picture's icon name.</summary>
-    public string? Sprite { get; set; }
-    public string? TitleKey { get; set; }
-    public string? DescriptionKey { get; set; }
-}
-
-/// <summary>The what's-new pages and the game version they tell about ("WhatsNewSettings" in the resources).</summary>
-public sealed class WhatsNewSettings : ResourceAsset<WhatsNewSettings>
-{
-    public string? Version { get; set; }
-    public List<WhatsNewData> WatsNewDataList { get; set; } = new();
-}
 
 /// <summary>
 /// Keeps, in the saved progress, the game version whose news the player has seen. At a location load
@@ -35,6 +18,7 @@ public sealed class WhatsNewSettings : ResourceAsset<WhatsNewSettings>
 [Requires(typeof(ProgressStorageService), typeof(PopupQueueService), typeof(TutorialSystem))]
 public sealed class WhatsNewService : Service
 {
+    [SuppressMessage("Naming", "CA1707", Justification = "The stored key's name.")]
     public const string WHATS_NEW_VERSION_KEY = ProgressStorageService.WhatsNewVersionKey;
 
     private ProgressStorageService? _progressStorageService;

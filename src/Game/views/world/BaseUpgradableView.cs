@@ -13,21 +13,21 @@ public abstract class BaseUpgradableView : Component
     public event Action<int>? OnLevelChanged;
 
     /// <summary>One object per state, in level order.</summary>
-    public List<SceneObject?> States = new();
+    public List<SceneObject?> States { get; } = new();
 
     /// <summary>Every state up to the current one shows; otherwise only the current one.</summary>
-    public bool StatesAdditive;
+    public bool StatesAdditive { get; internal set; }
 
     /// <summary>Extra objects, one per state index, shown from that index on when states are not additive.</summary>
-    public List<SceneObject?> AdditionalStates = new();
+    public List<SceneObject?> AdditionalStates { get; } = new();
 
     /// <summary>Where the upgrade effect plays instead of at the state object.</summary>
-    public List<Transform> CustomUpgradeVfxPoints = new();
+    private List<Transform> CustomUpgradeVfxPoints = new();
 
-    public GameCameraTarget? _customCameraTarget;
+    internal GameCameraTarget? _customCameraTarget;
 
     /// <summary>The camera target of each state (the one of the next state to build is used).</summary>
-    public List<GameCameraTarget?> _customUpgradeCameraTarget = new();
+    internal List<GameCameraTarget?> _customUpgradeCameraTarget = new();
 
     /// <summary>The glow copies the upgrade highlighting makes for this view; every state change drops them.</summary>
     public List<Material?[]> CashedNewMaterialMeshRenderersData { get; set; } = new();

@@ -11,12 +11,12 @@ namespace Game.Views.World;
 public class BuildingUpgradeView : BaseUpgradableView, ICachingObject
 {
     /// <summary>The upgrade id of the location's economy.</summary>
-    public string Id = string.Empty;
+    public string Id { get; internal set; } = string.Empty;
 
     /// <summary>One entry per state, in the order of <see cref="BaseUpgradableView.States"/>.</summary>
-    public List<BuildingUpgradeViewCachedState> StatesCachedData = new();
+    public List<BuildingUpgradeViewCachedState> StatesCachedData { get; } = new();
 
-    public List<ParticleEmitter> _particleSystemRenderers = new();
+    private List<ParticleEmitter> _particleSystemRenderers = new();
 
     public override string UpgradableViewId => Id;
 
@@ -78,96 +78,5 @@ public class BuildingUpgradeView : BaseUpgradableView, ICachingObject
         // The renderers of a copy are its own (the lists of components were pointed at the copy's);
         // the cached materials are cached again.
         CacheFromEditor();
-    }
-}
-
-/// <summary>
-/// A stage of a building's construction: where its construction worker stands, the construction
-/// props, and their renderers for the ghost look.
-/// </summary>
-public class BuildingTierView : Component
-{
-    public GameCameraTarget? CameraTarget;
-
-    /// <summary>Where a construction worker stands.</summary>
-    public Transform? ConstructionWorkerHolder;
-
-    public List<SceneObject?> ConstructionProps = new();
-
-    public bool UseGhostMaterialOnParticlesHolder;
-
-    public List<MeshRendererCachedData> MeshRenderersData = new();
-
-    /// <summary>Caches the renderers of the construction props; a prop with particles is skipped unless asked for.</summary>
-    public void CacheMeshRenderersData()
-    {
-        MeshRenderersData.Clear();
-        var emitters = new List<ParticleEmitter>();
-        var renderers = new List<Renderer>();
-        foreach (var prop in ConstructionProps)
-        {
-            if (prop == null)
-                continue;
-            emitters.Clear();
-            prop.GetComponentsInChildren(emitters, includeInactive: true);
-            if (emitters.Count > 0 && !UseGhostMaterialOnParticlesHolder)
-                continue;
-            renderers.Clear();
-            prop.GetComponentsInChildren(renderers, includeInactive: true);
-            foreach (var renderer in renderers)
-                MeshRenderersData.Add(new MeshRendererCachedData(renderer));
-        }
-    }
-
-    public void ShowGhost()
-    {
-        var ghost = WorldMaterials.Get(Get.Settings.VisualSettings.BuildingUpgradeGhostMaterial ?? WorldMaterials.Ghost);
-        foreach (var data in MeshRenderersData)
-            data.SetNewMaterials(data.FilledWith(ghost), MaterialsPriority.Ghost);
-    }
-
-    public void HideGhost()
-    {
-        foreach (var data in MeshRenderersData)
-            data.RemoveMaterialsOfType(MaterialsPriority.Ghost);
-    }
-
-    protected override void OnCloned() => CacheMeshRenderersData();
-}
-
-/// <summary>Plays the upgrade's sound once: when the upgrade is first found built or first reaches a level.</summary>
-public class BuildingUpgradeSoundView : Component
-{
-    public BuildingUpgradeView? _upgradeView;
-    public AudioSceneSpawner? _audioSceneSpawner;
-    private bool _isSoundFired;
-
-    protected override void OnEnable()
-    {
-        if (_upgradeView == null)
-            return;
-        _upgradeView.OnLevelChanged += OnLevelChanged;
-        if (_upgradeView.CurrentStateIndex >= 0)
-            Play();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_upgradeView != null)
-            _upgradeView.OnLevelChanged -= OnLevelChanged;
-    }
-
-    private void OnLevelChanged(int level)
-    {
-        if (level > 0)
-            Play();
-    }
-
-    private void Play()
-    {
-        if (_audioSceneSpawner == null || _isSoundFired)
-            return;
-        _audioSceneSpawner.PlaySound();
-        _isSoundFired = true;
     }
 }

@@ -6,12 +6,6 @@ using Platform;
 
 namespace Game.Views.World;
 
-/// <summary>Which menu a building opens; 0 stands for none.</summary>
-public enum BuildingViewType
-{
-    Service = 1,
-}
-
 /// <summary>
 /// A building of the location on screen. Bound to the building's view state, it shows the state of
 /// every upgrade at its level, moves to a new visual level of its own after every fixed number of
@@ -20,28 +14,28 @@ public enum BuildingViewType
 public class BuildingView : BaseUpgradableView, ICachingObject
 {
     /// <summary>The id of the building's row in the location's economy.</summary>
-    public string? BuildingId;
+    public string? BuildingId { get; internal set; }
 
     /// <summary>Where guests walk in; may be absent.</summary>
-    public Transform? GuestEntrancePoint;
+    public Transform? GuestEntrancePoint { get; internal set; }
 
     /// <summary>Where the building's tips are shown from.</summary>
-    public Transform? TipsPoint;
+    public Transform? TipsPoint { get; internal set; }
 
-    public List<SceneObject?> OpenStateObjects = new();
-    public List<SceneObject?> ClosedStateObjects = new();
+    public List<SceneObject?> OpenStateObjects { get; } = new();
+    public List<SceneObject?> ClosedStateObjects { get; } = new();
 
-    public List<BuildingTierView> Tiers = new();
+    public List<BuildingTierView> Tiers { get; } = new();
 
     /// <summary>The building's reference point: its purchase sign and where redirects to it aim.</summary>
-    public Transform? SignPositions;
+    public Transform? SignPositions { get; internal set; }
 
-    public List<BuildingUpgradeView?> _upgrades = new();
+    private List<BuildingUpgradeView?> _upgrades = new();
 
-    public BuildingViewHitbox[] Hitboxes = Array.Empty<BuildingViewHitbox>();
+    public BuildingViewHitbox[] Hitboxes { get; private set; } = Array.Empty<BuildingViewHitbox>();
 
-    public float _queueTimePercent = 1f;
-    public int _preworkingTime = 30;
+    private float _queueTimePercent = 1f;
+    private int _preworkingTime = 30;
 
     private Dictionary<string, BuildingUpgradeView> _upgradesLookup = new(StringComparer.Ordinal);
     private Action<string, BuildingUpgrade>? _onUpgrade;
@@ -182,53 +176,5 @@ public class BuildingView : BaseUpgradableView, ICachingObject
             o?.SetActive(state is BuildingState.Closed or BuildingState.ClosedByAscension);
         if (BuildingId != null)
             Get.ViewVars.BuildingViews.ForceUpdate(BuildingId);
-    }
-}
-
-/// <summary>Sits on a building's tap collider and names the building view it belongs to.</summary>
-public class BuildingViewHitbox : Component, ICachingObject
-{
-    /// <summary>The building view among the parents; may be missing.</summary>
-    public BuildingView? View;
-
-    public BoxCollider? Collider;
-
-    public void CacheFromEditor()
-    {
-        View = Owner.GetComponentInParent<BuildingView>();
-        Collider = Owner.GetComponent<BoxCollider>();
-    }
-}
-
-/// <summary>The hitbox of the management building: a tap opens the statistics window.</summary>
-public class ManagementBuildingHitbox : Component, IClickableView
-{
-    public bool EarnMoneyModeSupport => false;
-
-    public void ProcessClick() => Ui.Popups.Popups.Presenter.ShowPopup(Ui.Popups.PopupType.StatisticWindow);
-}
-
-/// <summary>The objects a building model shows open ("Open") and closed ("Closed"), found among its children when the layout is built.</summary>
-public class BuildingStatesView : Component
-{
-    public SceneObject? Open;
-    public SceneObject? Closed;
-
-    public void OnValidate()
-    {
-        Open = Child("Open");
-        Closed = Child("Closed");
-    }
-
-    private SceneObject? Child(string name)
-    {
-        var t = Owner.Transform;
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.Owner.Name == name)
-                return c.Owner;
-        }
-        return null;
     }
 }

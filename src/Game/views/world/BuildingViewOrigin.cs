@@ -12,15 +12,15 @@ namespace Game.Views.World;
 /// </summary>
 public class BuildingViewOrigin : ViewOrigin
 {
-    public string? BuildingId;
-    public string? EconomyId;
-    public string? IconId;
+    public string? BuildingId { get; internal set; }
+    public string? EconomyId { get; internal set; }
+    public string? IconId { get; internal set; }
 
     /// <summary>The building's upgrade objects themselves, by upgrade id.</summary>
     public ObservableDictionary<string, BuildingUpgrade> BuildingUpgrades { get; } = new();
 
     /// <summary>The stage bonus on the building's service income, when one was bought.</summary>
-    public IBonus? IncomeBonus;
+    public IBonus? IncomeBonus { get; internal set; }
 
     public ObservableDictionary<BuildingStatType, LargeNumber> Stats { get; } = new();
     public ObservableDictionary<BuildingStatType, LargeNumber> StatsWithBonuses { get; } = new();
@@ -31,8 +31,8 @@ public class BuildingViewOrigin : ViewOrigin
     public EventVariable<int> CurrentBuildingLevel { get; } = new(0);
 
     /// <summary>Visitors assigned to the building now; kept by the visitor distribution.</summary>
-    public int VisitorCount;
-    public int StarForVisualLevel;
+    public int VisitorCount { get; internal set; }
+    public int StarForVisualLevel { get; internal set; }
 
     /// <summary>Icon ids by upgrade id; the building's own icon under the building id.</summary>
     public Dictionary<string, string?> UpgradeIcons { get; } = new();
@@ -52,13 +52,13 @@ public class BuildingViewOrigin : ViewOrigin
     public EventVariable<LargeNumber> EarnedCurrency { get; } = new(LargeNumber.Zero);
 
     /// <summary>Collects <see cref="EarnedCurrency"/>.</summary>
-    public Action? EarnedAction;
+    public Action? EarnedAction { get; }
 
     /// <summary>The building's reference point (its sign), set by its view on binding.</summary>
-    public Transform? SignPositions;
+    public Transform? SignPositions { get; internal set; }
 
     /// <summary>Where the building's tips show, set by its view on binding.</summary>
-    public Transform? TipsPosition;
+    public Transform? TipsPosition { get; internal set; }
 
     /// <summary>The card bonus on item income.</summary>
     public float ItemVisitorBonus => Get.Service<CardBonusService>().GetBonusForBonusType(CardBonusType.ItemIncomeBonus);

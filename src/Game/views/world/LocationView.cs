@@ -1,11 +1,11 @@
 using System.Numerics;
+using Game.Characters.Views;
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Characters.Views;
+using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Interactables;
 using Game.Location.Movement;
-using Game.Core.Utils;
 using Platform;
 
 namespace Game.Views.World;
@@ -20,53 +20,53 @@ namespace Game.Views.World;
 public class LocationView : Component
 {
     /// <summary>The location's number in the design data (HUD gating and the like).</summary>
-    public int LocationIndex;
+    public int LocationIndex { get; internal set; }
 
     /// <summary>The ground slab the location stands on.</summary>
-    public SceneObject? Ground;
+    public SceneObject? Ground { get; internal set; }
 
     /// <summary>The ground area the camera looks at (centre and size, relative to the view): the
     /// point under the middle of the screen stays inside it while the player pans.</summary>
-    public Bounds Bounds;
+    public Bounds Bounds { get; internal set; }
 
     /// <summary>Limits of the camera's size (view height in world units): closest and farthest.</summary>
-    public float ZoomMin = 9f;
-    public float ZoomMax = 17f;
-    public float ZoomMinRoof = 16f;
+    public float ZoomMin { get; internal set; } = 9f;
+    public float ZoomMax { get; internal set; } = 17f;
+    public float ZoomMinRoof { get; } = 16f;
 
     /// <summary>Every building view of the location, in scene order.</summary>
-    public List<BuildingView> BuildingViews = new();
+    public List<BuildingView> BuildingViews { get; } = new();
 
     /// <summary>Every service point view of the location, in scene order.</summary>
-    public List<InteractableObjectView> InteractableObjects = new();
+    public List<InteractableObjectView> InteractableObjects { get; } = new();
 
     /// <summary>The location's walking graph.</summary>
-    public WaypointsContainer? WaypointsContainer;
+    public WaypointsContainer? WaypointsContainer { get; internal set; }
 
     /// <summary>The location's named camera targets; none when it places none.</summary>
-    public LocationCameraTargetsContainer? CameraTargetsContainer;
+    public LocationCameraTargetsContainer? CameraTargetsContainer { get; internal set; }
 
-    public LocationSpecialPositionsContainer? SpecialPositionsContainer;
+    public LocationSpecialPositionsContainer? SpecialPositionsContainer { get; internal set; }
 
     /// <summary>Where each kind of character comes onto the location and where it leaves.</summary>
-    public List<SpawPointData> SpawnPointData = new();
+    public List<SpawPointData> SpawnPointData { get; } = new();
 
     /// <summary>The stop the visitors' cart drives to.</summary>
-    public Transform? AnimalServiceTruckTargetPoint;
+    public Transform? AnimalServiceTruckTargetPoint { get; internal set; }
 
     /// <summary>Where the visitors step out of their cart.</summary>
-    public Transform? VisitorsCartExitPoint;
+    public Transform? VisitorsCartExitPoint { get; internal set; }
 
-    public List<CharacterSpecialPointsContainer> SpecialCharacterPoints = new();
+    private List<CharacterSpecialPointsContainer> SpecialCharacterPoints = new();
 
-    public bool IsDayNightOverride;
-    public GameDayTime CustomDay;
-    public GameDayTime CustomNight;
+    public bool IsDayNightOverride { get; }
+    public GameDayTime CustomDay { get; }
+    public GameDayTime CustomNight { get; }
 
     /// <summary>The post-processing object; none on this platform's layouts yet.</summary>
-    public SceneObject? PostProcessVolume;
+    public SceneObject? PostProcessVolume { get; }
 
-    public List<ConstructionCharacterView> _spawnedViews = new();
+    private List<ConstructionCharacterView> _spawnedViews = new();
 
     /// <summary>The camera target of that id, or none.</summary>
     public GameCameraTarget? GetCameraTarget(string id) => CameraTargetsContainer?.GetTarget(id);
@@ -88,6 +88,20 @@ public class LocationView : Component
             if (data.ActorType == actorType)
                 return data;
         throw new InvalidOperationException("There is no spawn data for this type of Actor actorType:" + actorType);
+    }
+
+    /// <summary>As <see cref="GetSpawnPosition"/>, but none, logged, when the layout has no spawn point of that kind.</summary>
+    public SpawPointData? GetSpawnPositionOrLog(Game.Characters.CharacterType actorType)
+    {
+        try
+        {
+            return GetSpawnPosition(actorType);
+        }
+        catch (InvalidOperationException ex)
+        {
+            Log.Error(ex.Message);
+            return null;
+        }
     }
 
     /// <summary>Sets the night tint of the exterior materials: <paramref name="value"/> 0..1 across the visual settings' range.</summary>
@@ -166,43 +180,4 @@ public class LocationView : Component
 
     /// <summary>The bounds as a box in the world: centred at the view plus the bounds' centre, twice the extents.</summary>
     public (Vector3 Centre, Vector3 Size) BoundsPreview() => (Transform.Position + Bounds.Center, Bounds.Extents * 2f);
-}
-
-/// <summary>Named positions of a location, found by id.</summary>
-public class LocationSpecialPositionsContainer : Component
-{
-    public Dictionary<string, Transform> _specialPositions = new(StringComparer.Ordinal);
-
-    public Transform? GetPosition(string id) => _specialPositions.GetValueOrDefault(id);
-
-    // A copy points at its own positions (the dictionary is not a list the copy remaps).
-    protected override void OnCloned()
-    {
-        var own = new Dictionary<string, Transform>(StringComparer.Ordinal);
-        foreach (var (id, point) in _specialPositions)
-        {
-            for (var i = 0; i < Transform.ChildCount; i++)
-            {
-                if (Transform.GetChild(i).Owner.Name == point.Owner.Name)
-                {
-                    own[id] = Transform.GetChild(i);
-                    break;
-                }
-            }
-        }
-        _specialPositions = own;
-    }
-}
-
-/// <summary>Where a special character appears, the places it uses and the points it walks.</summary>
-public class CharacterSpecialPointsContainer : Component, ICachingObject
-{
-    public string Id = string.Empty;
-    public Transform? SpawnPoint;
-    public List<InteractableObjectView> InteractableObjectViews = new();
-    public List<MapWaypoint> WalkablePoints = new();
-
-    public void CacheFromEditor()
-    {
-    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Services;
@@ -17,14 +18,15 @@ public sealed class PeriodicRewardChestView : Component, IClickableView
 {
     private static readonly int StateHash = Animator.Hash("State");
 
-    public List<SceneObject> ActiveStateObjects = new();
-    public List<SceneObject> InactiveStateObjects = new();
-    public List<ParticleEmitter> ActiveStatePS = new();
-    public List<ParticleEmitter> InactiveStatePS = new();
-    public ParticleEmitter? FX_Collect;
-    public Transform? RewardAnimationPos;
-    public float IncomeAmountAnimDelay = 0.2f;
-    public Animator? Animator;
+    public List<SceneObject> ActiveStateObjects { get; } = new();
+    public List<SceneObject> InactiveStateObjects { get; } = new();
+    public List<ParticleEmitter> ActiveStatePS { get; } = new();
+    private List<ParticleEmitter> InactiveStatePS = new();
+    [SuppressMessage("Naming", "CA1707", Justification = "Named after the effect it plays.")]
+    public ParticleEmitter? FX_Collect { get; internal set; }
+    public Transform? RewardAnimationPos { get; internal set; }
+    private float IncomeAmountAnimDelay = 0.2f;
+    public Animator? Animator { get; }
     public event Action? UOnRewardAvailable;
     public event Action? UOnClaim;
 

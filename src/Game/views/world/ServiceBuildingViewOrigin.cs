@@ -6,7 +6,7 @@ namespace Game.Views.World;
 /// <summary>The view state of a service building: its staff and service figures besides the building's own.</summary>
 public class ServiceBuildingViewOrigin : BuildingViewOrigin
 {
-    public BuildingType ServiceType = BuildingType.None;
+    public BuildingType ServiceType { get; internal set; } = BuildingType.None;
 
     public EventVariable<bool> IsWorking { get; } = new(false);
     public EventVariable<int> CurrentEmployees { get; } = new(0);

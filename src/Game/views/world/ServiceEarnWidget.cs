@@ -1,9 +1,9 @@
 using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Utils;
-using Platform.UI;
 using Platform;
 using Platform.Tweening;
+using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Views.World;
@@ -17,12 +17,12 @@ public class ServiceEarnWidget : AbstractBaseView, IClickableView
     private const float CoinSize = 96f;
 
     /// <summary>What a tap does besides the effects: the service point's collection of its tips.</summary>
-    public Action? CollectAction;
+    internal Action? CollectAction;
 
     private Text? _text;
 
     /// <summary>The visible part: the coin and its amount.</summary>
-    public Transform? Root;
+    private Transform? Root;
 
     public bool EarnMoneyModeSupport => true;
 
@@ -103,10 +103,4 @@ public class ServiceEarnWidget : AbstractBaseView, IClickableView
         widget.Root = bubble.Transform;
         return canvas.Owner;
     }
-}
-
-/// <summary>View bus: the tips under a coin bubble were collected at that world position.</summary>
-public sealed class EventServiceIncomeCollected : EventBase
-{
-    public Vector3 Position;
 }

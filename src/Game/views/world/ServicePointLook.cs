@@ -12,10 +12,10 @@ namespace Game.Views.World;
 /// </summary>
 public sealed class ServicePointLook : Component
 {
-    public InteractableObjectView? Point;
-    public SceneObject? Furniture;
-    public SceneObject? Served;
-    public SceneObject? Dirt;
+    private InteractableObjectView? Point;
+    public SceneObject? Furniture { get; private set; }
+    private SceneObject? Served;
+    private SceneObject? Dirt;
 
     private List<MeshRendererCachedData> _furnitureRenderers = new();
     private InteractableObjectViewOrigin? _bound;
@@ -137,15 +137,4 @@ public sealed class ServicePointLook : Component
         o.SetActive(false);
         return o;
     }
-}
-
-/// <summary>The dirt material swap of the maintenance services: the broken look over a dirty point's furniture.</summary>
-public sealed class ServicePointRenderers : IInteractableRenderers
-{
-    public void SetBroken(InteractableObject interactable) => LookOf(interactable)?.SetBroken(true);
-
-    public void ClearBroken(InteractableObject interactable) => LookOf(interactable)?.SetBroken(false);
-
-    private static ServicePointLook? LookOf(InteractableObject interactable) =>
-        interactable.View is { IsDestroyed: false } view ? view.Owner.GetComponent<ServicePointLook>() : null;
 }

@@ -10,7 +10,7 @@ namespace Game.Views.World;
 /// </summary>
 public sealed class SpawPointData : Component
 {
-    public CharacterType ActorType;
-    public Transform? SpawnPosition;
-    public Transform? ExitPosition;
+    public CharacterType ActorType { get; internal set; }
+    public Transform? SpawnPosition { get; internal set; }
+    public Transform? ExitPosition { get; internal set; }
 }

@@ -13,7 +13,7 @@ namespace Game.Views.World;
 public sealed class TutorialPointer3dView : AbstractBaseView
 {
     private const float HandSize = 150f;
-    public RectTransform? _hand;
+    private RectTransform? _hand;
     private Tween? _bob;
 
     public Vector3 Position

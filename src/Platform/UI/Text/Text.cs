@@ -334,7 +334,7 @@ public sealed class Text : Graphic, ILayoutSource
             for (var i = 0; i < placed.Count; i++)
             {
                 var p = placed[i];
-                p.Position.X += shift;
+                p.Position += new Vector2(shift, 0f);
                 placed[i] = p;
             }
         }
@@ -397,7 +397,7 @@ public sealed class Text : Graphic, ILayoutSource
         for (var i = 0; i < placed.Count; i++)
         {
             var p = placed[i];
-            p.Position.Y += shift;
+            p.Position += new Vector2(0f, shift);
             placed[i] = p;
         }
     }

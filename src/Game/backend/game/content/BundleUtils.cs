@@ -3,14 +3,6 @@ using Platform;
 
 namespace Game.Backend.Content;
 
-/// <summary>An opened pack file: its text, parsed on demand into the asset it holds.</summary>
-public sealed class ContentBundle(string path, string name, string text)
-{
-    public string Path { get; } = path;
-    public string Name { get; } = name;
-    public string Text { get; } = text;
-}
-
 /// <summary>
 /// Opens installed pack files and keeps what was loaded from them, so a second request for a table or
 /// a location answers the cached object without touching the disk.
@@ -163,9 +155,4 @@ public static class BundleUtils
         if (loaded is Component { IsDestroyed: false } component)
             SceneObject.Destroy(component.Owner);
     }
-}
-
-/// <summary>Placed on delivered layouts; nothing to fix on this platform.</summary>
-public sealed class CdnMaterialFixer : Component
-{
 }

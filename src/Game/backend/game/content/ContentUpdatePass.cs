@@ -3,26 +3,6 @@ using Platform;
 
 namespace Game.Backend.Content;
 
-/// <summary>The saved test-group state that picks manifest variants.</summary>
-public readonly record struct ContentAbState(int ServerGroup, bool IsNewUser, string SavedGroupInfo, string? ConfigGroup);
-
-/// <summary>What a content update needs from the running game.</summary>
-public interface IContentUpdateHost
-{
-    /// <summary>Completes once the boot scene has loaded (checked once a frame).</summary>
-    Task WaitUntilSceneLoaded(CancellationToken token);
-
-    /// <summary>Shows the new-version window for the required version and completes when it is closed.</summary>
-    Task ShowNewVersionWindow(string requiredAppVersion);
-
-    ContentAbState ReadAbState();
-
-    void SaveServerGroupInfo(string groupInfo);
-
-    /// <summary>True when the installed content holds the least the game needs to play.</summary>
-    bool HasMinimalContent();
-}
-
 /// <summary>
 /// One content update for a set of tags: the preloaded copy first, then the delivery host, with the
 /// app-version gate, test variants, the general-version wipe and the clean-up of old files.

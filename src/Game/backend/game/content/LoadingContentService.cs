@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Locations;
@@ -10,6 +11,7 @@ namespace Game.Backend.Content;
 /// some tags: the preloaded copy first, then the delivery host. Publishes download progress on the
 /// view bus and tells the boot when content may be used.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "A service lives as long as the process, and so do its loader and its cancellation source.")]
 [Requires(typeof(ProgressStorageService), typeof(LocationsCacheSystem))]
 public sealed class LoadingContentService : Service, IContentUpdateHost
 {
@@ -22,7 +24,7 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
     const float PrefetchQuestProgress = 0.5f;
 
     /// <summary>The one loader of the game; the content manager takes it in its own set-up.</summary>
-    public ContentLoader ContentLoader = null!;
+    public ContentLoader ContentLoader { get; set; } = null!;
 
     ContentUpdateManager _contentUpdateManager = null!;
     ContentUpdatePass _pass = null!;

@@ -11,9 +11,9 @@ namespace Game.Backend.Localization;
 public sealed class LocalizedText : Component, ILocalizable
 {
     /// <summary>The text field it fills; its own object's text when not set.</summary>
-    public Text? Text;
-    public string Key = "";
-    public ESheet Sheet = ESheet.Interface;
+    internal Text? Text;
+    internal string Key = "";
+    internal ESheet Sheet = ESheet.Interface;
 
     protected override void Awake()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ClientKit.ClientServices;
 using ClientKit.Domain.Worker.Models.ViewModels;
 using ClientKit.Extensions.ErrorHandling;
@@ -20,6 +21,7 @@ namespace Game.Backend.Game;
 /// every answer into the saved leaderboards. One update runs at a time; a run the server forgot (404)
 /// is joined again on the next update. Exists only while the backend kit is started.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "A service lives as long as the process; its one-slot semaphore never hands out a wait handle.")]
 public sealed class ApiEventLeaderboardService : Service
 {
     public const string LeaderboardEventId = "CharmChallengeEvent";

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using ClientKit.ClientServices;
 using ClientKit.Domain.Global.Enums;
@@ -14,28 +15,10 @@ using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Location.Locations;
 using Platform;
 
 namespace Game.Backend.Game;
-
-/// <summary>Which copy of the saved game wins.</summary>
-public enum CloudDecisionResult
-{
-    Cloud = 0,
-    Local = 1,
-}
-
-/// <summary>What the cloud save reads of the remote configs: whether they are in, and the least app version they allow.</summary>
-public interface ICloudSaveConfigs
-{
-    bool IsConfigsLoaded { get; }
-
-    Version MinimalVersion { get; }
-
-    Task LoadConfigsAsync();
-}
 
 /// <summary>
 /// Keeps the saved game and the general statistic on the backend: uploads at fixed moments (sign-in,
@@ -45,6 +28,7 @@ public interface ICloudSaveConfigs
 /// </summary>
 [Requires(typeof(GameStatisticService), typeof(ProgressStorageService), typeof(ProgressValidationService), typeof(LocationLoadService),
     typeof(PopupQueueService), typeof(LoadingContentService), typeof(GameBootService))]
+[SuppressMessage("Design", "CA1001", Justification = "A service lives as long as the process; its one-slot semaphore never hands out a wait handle.")]
 public sealed partial class ApiProgressService : Service
 {
     public const string EncryptionKeyAttribute = "UserProgressEncryptionKey";

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Backend.Localization;
-using Game.Characters.Views;
 using Game.Collections;
 using Game.Core.Save;
 using Game.Economy;
@@ -8,10 +7,7 @@ using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Locations;
-using Game.Quests.Tutorial;
 using Game.Shop;
-using Game.Ui.Popups;
-using Game.Views.Services;
 using Game.Views.World;
 using Platform;
 
@@ -22,74 +18,86 @@ namespace Game.Core.Events;
 /// <summary>New bundles became available.</summary>
 public sealed class EventAddedNewBundles : EventBase
 {
-    public Dictionary<IapEconomyData, ActiveIapModel>? BundleModels;
+    public Dictionary<IapEconomyData, ActiveIapModel>? BundleModels { get; set; }
+}
+
+/// <summary>An ad offer for a currency begins.</summary>
+public sealed class EventAdMakeOffer : EventBase
+{
+    public CurrencyType CurrencyType { get; set; }
 }
 
 /// <summary>An ad offer was used.</summary>
 public sealed class EventAdsOfferUsed : EventBase
 {
-    public AdsOfferType AdsOfferType;
-    public CurrencyType CurrencyType;
+    public AdsOfferType AdsOfferType { get; set; }
+    public CurrencyType CurrencyType { get; set; }
+}
+
+/// <summary>An ad offer for a currency ends.</summary>
+public sealed class EventAdStopOffer : EventBase
+{
+    public CurrencyType CurrencyType { get; set; }
 }
 
 /// <summary>A building closed.</summary>
 public sealed class EventBuildingClosed : EventBase
 {
-    public Building? Building;
+    public Building? Building { get; set; }
 }
 
 /// <summary>A service building's staff changed.</summary>
 public sealed class EventBuildingEmployeesChanged : EventBase
 {
-    public ServiceBuilding? Building;
-    public int CurrentEmployeesCount;
+    public ServiceBuilding? Building { get; set; }
+    public int CurrentEmployeesCount { get; set; }
 }
 
 /// <summary>A building was set up on stage.</summary>
 public sealed class EventBuildingLoaded : EventBase
 {
-    public string? Id;
-    public Building? Building;
-    public BuildingView? BuildingView;
+    public string? Id { get; set; }
+    public Building? Building { get; set; }
+    public BuildingView? BuildingView { get; set; }
 }
 
 /// <summary>A building opened.</summary>
 public sealed class EventBuildingOpen : EventBase
 {
-    public string? Id;
-    public Building? Building;
+    public string? Id { get; set; }
+    public Building? Building { get; set; }
 }
 
 /// <summary>A building was bought.</summary>
 public sealed class EventBuildingPurchased : EventBase
 {
-    public string? BuildingId;
-    public string? EconomyId;
+    public string? BuildingId { get; set; }
+    public string? EconomyId { get; set; }
 }
 
 /// <summary>The service buildings' activity was updated.</summary>
 public sealed class EventBuildingsActivityUpdate : EventBase
 {
-    public TimeSpan GameTime;
+    public TimeSpan GameTime { get; set; }
 }
 
 /// <summary>A building's state changed.</summary>
 public sealed class EventBuildingStateChanged : EventBase
 {
-    public string? BuildingId;
-    public BuildingState State;
+    public string? BuildingId { get; set; }
+    public BuildingState State { get; set; }
 }
 
 /// <summary>A building upgrade was bought.</summary>
 public sealed class EventBuildingUpgraded : EventBase
 {
-    public string? LocationId;
-    public Building? Building;
-    public string? BuildingId;
-    public string? BuildingEconomyId;
-    public string? UpgradeId;
-    public int Level;
-    public int SubLevel;
+    public string? LocationId { get; set; }
+    public Building? Building { get; set; }
+    public string? BuildingId { get; set; }
+    public string? BuildingEconomyId { get; set; }
+    public string? UpgradeId { get; set; }
+    public int Level { get; set; }
+    public int SubLevel { get; set; }
 }
 
 /// <summary>The shop's bundles changed.</summary>
@@ -100,48 +108,48 @@ public sealed class EventBundlesUpdated : EventBase
 /// <summary>A card bonus changed.</summary>
 public sealed class EventCardBonusUpdated : EventBase
 {
-    public CardBonusType BonusType;
+    public CardBonusType BonusType { get; set; }
 }
 
 /// <summary>A card was raised a level.</summary>
 public sealed class EventCardUpgraded : EventBase
 {
-    public Card? Card;
+    public Card? Card { get; set; }
 
     /// <summary>True when the game itself raised the card from level 0 to 1 on its first shards; false for an upgrade the player paid.</summary>
-    public bool IsHardCodedUpgrade;
+    public bool IsHardCodedUpgrade { get; set; }
 }
 
 /// <summary>A card chest was bought.</summary>
 public sealed class EventCardChestBought : EventBase
 {
-    public CardChestType ChestCardRarity;
+    public CardChestType ChestCardRarity { get; set; }
 }
 
 /// <summary>A card chest is claimed.</summary>
 public sealed class EventCardChestClaim : EventBase
 {
-    public List<CardShardPackEconomy>? ShardPacks;
-    public LocalizationPair? ChestTitle;
-    public CardChestType ChestCardRarity;
-    public Dictionary<CurrencyType, LargeNumber>? AdditionalCurrencies;
-    public bool IsSpecialVisitor;
+    public List<CardShardPackEconomy>? ShardPacks { get; set; }
+    public LocalizationPair? ChestTitle { get; set; }
+    public CardChestType ChestCardRarity { get; set; }
+    public Dictionary<CurrencyType, LargeNumber>? AdditionalCurrencies { get; set; }
+    public bool IsSpecialVisitor { get; set; }
 }
 
 /// <summary>A currency balance changed.</summary>
 public sealed class EventCurrencyChanged : EventBase
 {
-    public CurrencyType Type;
-    public LargeNumber Value;
-    public LargeNumber Delta;
-    public bool TrackInAnalytics;
-    public OperationSourceType SourceType;
+    public CurrencyType Type { get; set; }
+    public LargeNumber Value { get; set; }
+    public LargeNumber Delta { get; set; }
+    public bool TrackInAnalytics { get; set; }
+    public OperationSourceType SourceType { get; set; }
 }
 
 /// <summary>A day of the daily reward was claimed.</summary>
 public sealed class EventDailyRewardCollected : EventBase
 {
-    public RewardDataEntity? Reward;
+    public RewardDataEntity? Reward { get; set; }
 }
 
 /// <summary>The earnings multiplier changed.</summary>
@@ -152,13 +160,20 @@ public sealed class EventEarningsMultiplierChanged : EventBase
 /// <summary>Time for the passive economy to run.</summary>
 public sealed class EventEcoCalculationTime : EventBase
 {
-    public TimeSpan GameTime;
+    public TimeSpan GameTime { get; set; }
+}
+
+/// <summary>Employees of a kind of service resigned.</summary>
+public sealed class EventEmployeesResigned : EventBase
+{
+    public BuildingType ServiceType { get; set; }
+    public int Count { get; set; }
 }
 
 /// <summary>Bundles expired. Also published on the view bus.</summary>
 public sealed class EventExpiredBundles : EventBase
 {
-    public List<ActiveIapModel>? BundleModels;
+    public List<ActiveIapModel>? BundleModels { get; set; }
 }
 
 /// <summary>The boot is over and the game runs.</summary>
@@ -169,21 +184,21 @@ public sealed class EventGameStart : EventBase
 /// <summary>A store product was bought.</summary>
 public sealed class EventIapItemPurchased : EventBase
 {
-    public string? StoreId;
-    public OperationSourceType SourceType = OperationSourceType.Iap;
+    public string? StoreId { get; set; }
+    public OperationSourceType SourceType { get; set; } = OperationSourceType.Iap;
 }
 
 /// <summary>A store purchase failed.</summary>
 public sealed class EventIapItemPurchaseFailed : EventBase
 {
-    public PurchaseFailureReason Reason;
-    public string? LocalizedTitle;
+    public PurchaseFailureReason Reason { get; set; }
+    public string? LocalizedTitle { get; set; }
 }
 
 /// <summary>A store purchase started.</summary>
 public sealed class EventIapItemPurchaseInitiated : EventBase
 {
-    public string? ProductId;
+    public string? ProductId { get; set; }
 }
 
 /// <summary>An item joined the inventory.</summary>
@@ -199,89 +214,89 @@ public sealed class EventLocationBuildingsLoaded : EventBase
 /// <summary>A location's party was completed.</summary>
 public sealed class EventLocationCompleted : EventBase
 {
-    public string? LocationId;
+    public string? LocationId { get; set; }
 }
 
 /// <summary>A location event finished.</summary>
 public sealed class EventLocationEventFinished : EventBase
 {
-    public LocationModel? LocationModel;
+    public LocationModel? LocationModel { get; set; }
 }
 
 /// <summary>A location was loaded; published over frames.</summary>
 public sealed class EventLocationLoaded : EventBase
 {
-    public string? Id;
-    public LocationEconomy? Economy;
-    public LocationView? View;
-    public LocationModel? Model;
-    public LocationInfo? Info;
+    public string? Id { get; set; }
+    public LocationEconomy? Economy { get; set; }
+    public LocationView? View { get; set; }
+    public LocationModel? Model { get; set; }
+    public LocationInfo? Info { get; set; }
 }
 
 /// <summary>A location's progress changed.</summary>
 public sealed class EventLocationProgressChanged : EventBase
 {
-    public string? LocationId;
-    public float Progress;
+    public string? LocationId { get; set; }
+    public float Progress { get; set; }
 }
 
 /// <summary>The player travels between locations.</summary>
 public sealed class EventLocationTravel : EventBase
 {
-    public string? FromLocationId;
-    public string? ToLocationId;
+    public string? FromLocationId { get; set; }
+    public string? ToLocationId { get; set; }
 }
 
 /// <summary>A location was unloaded. Also published, as a second object, on the view bus.</summary>
 public sealed class EventLocationUnloaded : EventBase
 {
-    public string? Id;
+    public string? Id { get; set; }
 }
 
 /// <summary>A request to switch parts of the gameplay scene.</summary>
 public sealed class EventModifyGameplayScene : EventBase
 {
-    public bool EnableGameCamera;
-    public bool EnableGlobalLight;
-    public bool EnableLocationPostProcess;
+    public bool EnableGameCamera { get; set; }
+    public bool EnableGlobalLight { get; set; }
+    public bool EnableLocationPostProcess { get; set; }
 }
 
 /// <summary>A new game was created.</summary>
 public sealed class EventNewProgressCreated : EventBase
 {
-    public PlayerProgressData? Progress;
+    public PlayerProgressData? Progress { get; set; }
 }
 
 /// <summary>Offline income was computed.</summary>
 public sealed class EventOfflineIncome : EventBase
 {
-    public LargeNumber IncomeAmount;
-    public LargeNumber SpendingAmount;
-    public LargeNumber ResultAmount;
+    public LargeNumber IncomeAmount { get; set; }
+    public LargeNumber SpendingAmount { get; set; }
+    public LargeNumber ResultAmount { get; set; }
 }
 
 /// <summary>A paid manager offer was bought.</summary>
 public sealed class EventPaidOfferPurchased : EventBase
 {
-    public ManagerOfferType Offer;
+    public ManagerOfferType Offer { get; set; }
 }
 
 /// <summary>An object producing passive income was set up.</summary>
 public sealed class EventPassiveIncomeObjectAdded : EventBase
 {
-    public IPassiveIncomeObject? IncomeObject;
+    public IPassiveIncomeObject? IncomeObject { get; set; }
 }
 
 /// <summary>Passive income was produced.</summary>
 public sealed class EventPassiveIncomeProduced : EventBase
 {
-    public LargeNumber Income;
+    public LargeNumber Income { get; set; }
 }
 
 /// <summary>Passive spending was produced.</summary>
 public sealed class EventPassiveSpendingProduced : EventBase
 {
-    public Dictionary<PeriodicMoneySpendingObjectType, LargeNumber>? SpendingLookup;
+    public Dictionary<PeriodicMoneySpendingObjectType, LargeNumber>? SpendingLookup { get; set; }
 }
 
 /// <summary>A periodic soft-currency reward appeared.</summary>
@@ -292,13 +307,13 @@ public sealed class EventPeriodicSoftCurrencyRewardSpawned : EventBase
 /// <summary>A periodic soft-currency reward was taken.</summary>
 public sealed class EventPeriodicSoftCurrencyRewardTaken : EventBase
 {
-    public LargeNumber RewardAmount;
+    public LargeNumber RewardAmount { get; set; }
 }
 
 /// <summary>An object producing periodic spending was set up.</summary>
 public sealed class EventPeriodicSpendingObjectAdded : EventBase
 {
-    public IPeriodicMoneySpendingObject? SpendingObject;
+    public IPeriodicMoneySpendingObject? SpendingObject { get; set; }
 }
 
 /// <summary>A reward pays the piggy bank out.</summary>
@@ -309,132 +324,132 @@ public sealed class EventPiggyBankRewarded : EventBase
 /// <summary>The saved game was loaded; published over frames.</summary>
 public sealed class EventProgressLoaded : EventBase
 {
-    public PlayerProgressData? Progress;
+    public PlayerProgressData? Progress { get; set; }
 }
 
 /// <summary>A quest task's reward was claimed.</summary>
 public sealed class EventQuestTaskClaim : EventBase
 {
-    public string? QuestID;
+    public string? QuestID { get; set; }
 
     /// <summary>The id of the quest list the quest belongs to.</summary>
-    public string? QuestBookID;
+    public string? QuestBookID { get; set; }
 
     /// <summary>The reward as paid.</summary>
-    public RewardArray? RewardArray;
+    public RewardArray? RewardArray { get; set; }
 }
 
 /// <summary>A request to buy a building upgrade.</summary>
 public sealed class EventRequestBuildingUpgrade : EventBase
 {
-    public string? BuildingId;
-    public string? UpgradeId;
-    public Action? ConfirmCallback;
-    public bool IsFree;
+    public string? BuildingId { get; set; }
+    public string? UpgradeId { get; set; }
+    public Action? ConfirmCallback { get; set; }
+    public bool IsFree { get; set; }
 }
 
 /// <summary>A purchase lacked currency.</summary>
 public sealed class EventRequestNotEnoughCurrency : EventBase
 {
-    public CurrencyType CurrencyType;
-    public LargeNumber CurrencyLacking;
-    public string? OpenFrom;
-    public string? Source;
+    public CurrencyType CurrencyType { get; set; }
+    public LargeNumber CurrencyLacking { get; set; }
+    public string? OpenFrom { get; set; }
+    public string? Source { get; set; }
 }
 
 /// <summary>A reward opens card chests; the card chest service answers it.</summary>
 public sealed class EventRequestOpenCardChest : EventBase
 {
-    public CardChestType ChestType;
+    public CardChestType ChestType { get; set; }
     /// <summary>Shown with every chest opened; they were granted already.</summary>
-    public Dictionary<CurrencyType, LargeNumber>? AdditionalCurrencies;
-    public OperationSourceType SourceType;
-    public int Amount;
+    public Dictionary<CurrencyType, LargeNumber>? AdditionalCurrencies { get; set; }
+    public OperationSourceType SourceType { get; set; }
+    public int Amount { get; set; }
 }
 
 /// <summary>A reward opens item chests free of charge; the item chest service answers it.</summary>
 public sealed class EventRequestOpenItemsChest : EventBase
 {
-    public ItemsChestType ChestType;
-    public ChestOpeningSource OpeningSource;
-    public int Amount;
+    public ItemsChestType ChestType { get; set; }
+    public ChestOpeningSource OpeningSource { get; set; }
+    public int Amount { get; set; }
 }
 
 /// <summary>A rewarded video ended.</summary>
 public sealed class EventRewardedVideoAdsResult : EventBase
 {
-    public string? Placement;
-    public bool Success;
-    public string? Message;
+    public string? Placement { get; set; }
+    public bool Success { get; set; }
+    public string? Message { get; set; }
 }
 
 /// <summary>A rewarded video was watched.</summary>
 public sealed class EventRWWatched : EventBase
 {
-    public AdsOfferType RWPlace;
-    public AdsControllerType AdsControllerType;
+    public AdsOfferType RWPlace { get; set; }
+    public AdsControllerType AdsControllerType { get; set; }
 }
 
 /// <summary>Hard currency was claimed in the shop.</summary>
 public sealed class EventShopHardClaim : EventBase
 {
-    public LargeNumber Amount;
-    public int Gap;
+    public LargeNumber Amount { get; set; }
+    public int Gap { get; set; }
 }
 
 /// <summary>A shop item was bought.</summary>
 public sealed class EventShopItemPurchased : EventBase
 {
-    public IAPItemInfo? Item;
+    public IAPItemInfo? Item { get; set; }
 }
 
 /// <summary>A timed bonus was claimed.</summary>
 public sealed class EventTimeBonusClaimed : EventBase
 {
-    public long DailyBonusClaimUnixTime;
-    public string? SaveTimeKey;
+    public long DailyBonusClaimUnixTime { get; set; }
+    public string? SaveTimeKey { get; set; }
 }
 
 /// <summary>A token balance changed.</summary>
 public sealed class EventTokenChanged : EventBase
 {
-    public TokenType Type;
-    public int Value;
-    public int Delta;
-    public bool TrackInAnalytics;
-    public OperationSourceType SourceType;
+    public TokenType Type { get; set; }
+    public int Value { get; set; }
+    public int Delta { get; set; }
+    public bool TrackInAnalytics { get; set; }
+    public OperationSourceType SourceType { get; set; }
 }
 
 /// <summary>The current tutorial module changed.</summary>
 public sealed class EventTutorialModuleChanged : EventBase
 {
-    public string? PrevModuleId;
-    public string? CurrentModuleId;
+    public string? PrevModuleId { get; set; }
+    public string? CurrentModuleId { get; set; }
 }
 
 /// <summary>A tutorial module was completed.</summary>
 public sealed class EventTutorialModuleCompleted : EventBase
 {
-    public string? CompletedModuleId;
+    public string? CompletedModuleId { get; set; }
 }
 
 /// <summary>A tutorial step ran.</summary>
 public sealed class EventTutorialStepExecuted : EventBase
 {
-    public int StepNumber;
-    public string? ModuleId;
+    public int StepNumber { get; set; }
+    public string? ModuleId { get; set; }
 }
 
 /// <summary>A reward's claim effect should play. Also travels on the view bus.</summary>
 public sealed class EventViewRewardClaimEffect : EventBase
 {
-    public RewardDataEntity? RewardDataEntity;
-    public Transform? TransformPosition;
-    public bool IsUI;
+    public RewardDataEntity? RewardDataEntity { get; set; }
+    public Transform? TransformPosition { get; set; }
+    public bool IsUI { get; set; }
 }
 
 /// <summary>The VIP campaign was gained.</summary>
 public sealed class EventVipCampaignGained : EventBase
 {
-    public float CurrentTimeLeft;
+    public float CurrentTimeLeft { get; set; }
 }

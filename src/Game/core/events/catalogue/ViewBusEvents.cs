@@ -1,13 +1,10 @@
 using System.Numerics;
-using Game.Backend.Localization;
 using Game.Characters.Views;
 using Game.Collections;
 using Game.Core.Save;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
-using Game.Location.Buildings;
-using Game.Location.Locations;
 using Game.Quests.Tutorial;
 using Game.Shop;
 using Game.Ui.Popups;
@@ -22,57 +19,63 @@ namespace Game.Core.Events;
 /// <summary>Open the panel of a building upgrade.</summary>
 public sealed class EventActivateBuildingUpgradePanel : EventBase
 {
-    public string? UpgradeId;
+    public string? UpgradeId { get; set; }
 }
 
 /// <summary>A request about an ad offer.</summary>
 public sealed class EventAdRequestOffer : EventBase
 {
-    public bool Execute;
-    public CurrencyType CurrencyType;
-    public bool IsFree;
+    public bool Execute { get; set; }
+    public CurrencyType CurrencyType { get; set; }
+    public bool IsFree { get; set; }
+}
+
+/// <summary>The player skipped the offered ad.</summary>
+public sealed class EventAdSkippedByUser : EventBase
+{
+    public CurrencyType CurrencyType { get; set; }
 }
 
 /// <summary>A window asks for a sound.</summary>
 public sealed class EventAudioTrigger : EventBase
 {
-    public string? Key;
-    public bool IsHardCurrency;
+    public string? Key { get; set; }
+    public bool IsHardCurrency { get; set; }
 }
 
 /// <summary>Select a building's staff view.</summary>
 public sealed class EventBuildingViewEmployeeSelection : EventBase
 {
-    public BuildingView? View;
-    public bool ForceCamera;
+    public BuildingView? View { get; set; }
+    public bool ForceCamera { get; set; }
 }
 
 /// <summary>Select or deselect a building view.</summary>
 public sealed class EventBuildingViewSelection : EventBase
 {
-    public BuildingView? View;
-    public bool Active;
-    public bool ForceCamera;
-    public Vector3? TapPosition;
+    public BuildingView? View { get; set; }
+    public bool Active { get; set; }
+    public bool ForceCamera { get; set; }
+    public Vector3? TapPosition { get; set; }
 }
 
 /// <summary>A bundle was shown.</summary>
 public sealed class EventBundleShowed : EventBase
 {
-    public ActiveIapModel? BundleModel;
+    public ActiveIapModel? BundleModel { get; set; }
 }
 
 /// <summary>A bundle was skipped.</summary>
 public sealed class EventBundleSkiped : EventBase
 {
-    public ActiveIapModel? BundleModel;
+    public ActiveIapModel? BundleModel { get; set; }
 }
 
 /// <summary>Switch a tagged camera.</summary>
 public sealed class EventChangeCameraState : EventBase
 {
-    public string? CameraTag;
-    public bool IsActive;
+    public string? CameraTag { get; set; }
+    public bool IsActive { get; set; }
 }
 
 /// <summary>The player claims today's daily reward.</summary>
@@ -83,27 +86,27 @@ public sealed class EventClaimDailyReward : EventBase
 /// <summary>The player tapped a money bag.</summary>
 public sealed class EventClaimDrop : EventBase
 {
-    public CardType VisitorDroppedType;
-    public MoneyBagView? Bag;
+    public CardType VisitorDroppedType { get; set; }
+    public MoneyBagView? Bag { get; set; }
 }
 
 /// <summary>The watch-ad bonus button was clicked.</summary>
 public sealed class EventClickWatchAdBonusButton : EventBase
 {
-    public AdsOfferType AdsOfferType;
+    public AdsOfferType AdsOfferType { get; set; }
 }
 
 /// <summary>A tutorial step was completed.</summary>
 public sealed class EventCompleteTutorialStep : EventBase
 {
-    public string? Module;
-    public int Step;
+    public string? Module { get; set; }
+    public int Step { get; set; }
 }
 
 /// <summary>Guests were invited. Also heard on the service bus.</summary>
 public sealed class EventInvitedGuestEffect : EventBase
 {
-    public int Count;
+    public int Count { get; set; }
 }
 
 /// <summary>The loading screen is showing.</summary>
@@ -119,26 +122,26 @@ public sealed class EventNewStarBonusClaimed : EventBase
 /// <summary>Open the shop.</summary>
 public sealed class EventOpenShop : EventBase
 {
-    public string? OpensFrom;
-    public ShopBarType ShopBarType = ShopBarType.Gems;
-    public int ScrollToIndex = -1;
-    public bool Force;
+    public string? OpensFrom { get; set; }
+    public ShopBarType ShopBarType { get; set; } = ShopBarType.Gems;
+    public int ScrollToIndex { get; set; } = -1;
+    public bool Force { get; set; }
 }
 
 /// <summary>A hint-click target registers or leaves.</summary>
 public sealed class EventRegisterHintClickElement : EventBase
 {
-    public bool IsRegistering;
-    public string? HintClickId;
-    public HintClickData? HintClickData;
+    public bool IsRegistering { get; set; }
+    public string? HintClickId { get; set; }
+    public HintClickData? HintClickData { get; set; }
 }
 
 /// <summary>A tutorial element registers or leaves.</summary>
 public sealed class EventRegisterTutorialElement : EventBase
 {
-    public bool IsRegistering;
-    public TutorialElementType TutorialElementType;
-    public TutorialElement? TutorialElement;
+    public bool IsRegistering { get; set; }
+    public TutorialElementType TutorialElementType { get; set; }
+    public TutorialElement? TutorialElement { get; set; }
 }
 
 /// <summary>The player tapped the full periodic reward chest.</summary>
@@ -149,7 +152,7 @@ public sealed class EventRequestActivatePeriodicSoftCurrencyReward : EventBase
 /// <summary>Claim the shop's free item.</summary>
 public sealed class EventRequestClaimShopFreeItem : EventBase
 {
-    public string? StoreId;
+    public string? StoreId { get; set; }
 }
 
 /// <summary>Ask for the double offline income offer.</summary>
@@ -157,57 +160,76 @@ public sealed class EventRequestDoubleOfflineIncomeOffer : EventBase
 {
 }
 
+/// <summary>Let one employee of the building go.</summary>
+public sealed class EventRequestEmployeeFire : EventBase
+{
+    public string? BuildingId { get; set; }
+}
+
+/// <summary>Hire one more employee for the building.</summary>
+public sealed class EventRequestHireEmployee : EventBase
+{
+    public string? BuildingId { get; set; }
+}
+
 /// <summary>Show or hide an income coin in the world.</summary>
 public sealed class EventRequestIncomeWorldCoin : EventBase
 {
-    public string? id;
-    public Vector3 Position;
-    public bool IsShow;
-    public Action? ClickAction;
+    public string? id { get; set; }
+    public Vector3 Position { get; set; }
+    public bool IsShow { get; set; }
+    public Action? ClickAction { get; set; }
 }
 
 /// <summary>Play the leaderboard coin animation.</summary>
 public sealed class EventRequestLeaderboardCoinAnimation : EventBase
 {
-    public Vector3 Position;
-    public LargeNumber Amount;
-    public float Duration = 1.0f;
+    public Vector3 Position { get; set; }
+    public LargeNumber Amount { get; set; }
+    public float Duration { get; set; } = 1.0f;
 }
 
 /// <summary>Travel to a location.</summary>
 public sealed class EventRequestLocationTravel : EventBase
 {
-    public string? LocationId;
-    public Action? SuccessAction;
-    public bool IsTest;
+    public string? LocationId { get; set; }
+    public Action? SuccessAction { get; set; }
+    public bool IsTest { get; set; }
+}
+
+/// <summary>While blocked, a running ad offer is not hidden.</summary>
+public sealed class EventRequestOfferHideBlock : EventBase
+{
+    public object? BlockSource { get; set; }
+    public bool IsBlocked { get; set; }
 }
 
 /// <summary>Buy a card chest.</summary>
 public sealed class EventRequestPurchaseCardChestItem : EventBase
 {
-    public string? ItemId;
-    public bool IsFree;
-    public bool IsFtueChest;
+    public string? ItemId { get; set; }
+    public bool IsFree { get; set; }
+    public bool IsFtueChest { get; set; }
 }
 
 /// <summary>Buy a daily boost.</summary>
 public sealed class EventRequestPurchaseDailyBoost : EventBase
 {
-    public DailyIncomeBoostEconomyData? Data;
+    public DailyIncomeBoostEconomyData? Data { get; set; }
 }
 
 /// <summary>Buy a store product.</summary>
 public sealed class EventRequestPurchaseIapItem : EventBase
 {
-    public string? ItemId;
-    public Action? AdditionalAction;
-    public OperationSourceType OperationSource = OperationSourceType.Iap;
+    public string? ItemId { get; set; }
+    public Action? AdditionalAction { get; set; }
+    public OperationSourceType OperationSource { get; set; } = OperationSourceType.Iap;
 }
 
 /// <summary>Go to a quest's task.</summary>
 public sealed class EventRequestRedirectToQuestTask : EventBase
 {
-    public string? QuestID;
+    public string? QuestID { get; set; }
 }
 
 /// <summary>Refresh the rewarded video state.</summary>
@@ -223,8 +245,8 @@ public sealed class EventRequestShopFreeOffer : EventBase
 /// <summary>Show an ad offer window.</summary>
 public sealed class EventRequestShowAdOfferWindow : EventBase
 {
-    public AdsOfferType OfferType;
-    public bool isFree;
+    public AdsOfferType OfferType { get; set; }
+    public bool isFree { get; set; }
 }
 
 /// <summary>Show the cheapest upgrade.</summary>
@@ -235,17 +257,17 @@ public sealed class EventRequestShowCheapUpgrade : EventBase
 /// <summary>Point at a building upgrade.</summary>
 public sealed class EventRequestShowHintOnBuildingUpgrade : EventBase
 {
-    public string? BuildingId;
-    public string? UpgradeId;
-    public bool ShowHirePanel;
-    public HintClickElementType HintElementType;
-    public string HintElementPostfix = "";
+    public string? BuildingId { get; set; }
+    public string? UpgradeId { get; set; }
+    public bool ShowHirePanel { get; set; }
+    public HintClickElementType HintElementType { get; set; }
+    public string HintElementPostfix { get; set; } = "";
 }
 
 /// <summary>Point at a currency panel.</summary>
 public sealed class EventRequestShowHintOnCurrencyPanel : EventBase
 {
-    public CurrencyType CurrencyType;
+    public CurrencyType CurrencyType { get; set; }
 }
 
 /// <summary>Show the log viewer.</summary>
@@ -261,36 +283,36 @@ public sealed class EventRequestShowPopup : EventBase
         PopupType = popupType;
     }
 
-    public PopupType PopupType;
-    public bool ForseOpen;
-    public object? Args;
+    public PopupType PopupType { get; set; }
+    public bool ForseOpen { get; set; }
+    public object? Args { get; set; }
 }
 
 /// <summary>Offer to buy a currency.</summary>
 public sealed class EventRequestShowPurchaseCurrency : EventBase
 {
-    public CurrencyType CurrencyType;
+    public CurrencyType CurrencyType { get; set; }
 }
 
 /// <summary>Speed up a guest's interaction.</summary>
 public sealed class EventRequestSpeedUpInteraction : EventBase
 {
-    public CharacterViewOrigin? Origin;
+    public CharacterViewOrigin? Origin { get; set; }
 }
 
 /// <summary>A button asks to buy a building upgrade.</summary>
 public sealed class EventRequestTryingBuildingUpgrade : EventBase
 {
-    public string? BuildingId;
-    public string? UpgradeId;
-    public Action? ConfirmCallback;
-    public bool IsFree;
+    public string? BuildingId { get; set; }
+    public string? UpgradeId { get; set; }
+    public Action? ConfirmCallback { get; set; }
+    public bool IsFree { get; set; }
 }
 
 /// <summary>Take the VIP campaign offer.</summary>
 public sealed class EventRequestVipCampaignOffer : EventBase
 {
-    public bool IsFree;
+    public bool IsFree { get; set; }
 }
 
 /// <summary>Refuse the VIP campaign offer.</summary>
@@ -301,8 +323,8 @@ public sealed class EventRequestVipCampaignRefuse : EventBase
 /// <summary>Play a trail of coins in the world.</summary>
 public sealed class EventRequestWorldCoinsTrail : EventBase
 {
-    public Vector3 PositionFrom;
-    public Vector3 PositionTo;
+    public Vector3 PositionFrom { get; set; }
+    public Vector3 PositionTo { get; set; }
 }
 
 /// <summary>Sign in or out.</summary>
@@ -328,8 +350,8 @@ public sealed class EventUpdateViewStars : EventBase
 /// <summary>Use an inventory item.</summary>
 public sealed class EventUseInventoryItem : EventBase
 {
-    public InventoryItem? Item;
-    public int Amount;
+    public InventoryItem? Item { get; set; }
+    public int Amount { get; set; }
 }
 
 /// <summary>Asks for a VIP guest to come to the location; published when the VIP guest video paid.</summary>

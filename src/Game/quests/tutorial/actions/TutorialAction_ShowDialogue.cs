@@ -6,7 +6,7 @@ namespace Game.Quests.Tutorial.Actions;
 /// <summary>Shows a mentor line in the tutorial dialogue window, with a pointer when asked, and completes when the player continues.</summary>
 public sealed class TutorialAction_ShowDialogue : TutorialAction<TutorialActionData_ShowDialogue>
 {
-    private TutorialDialogueWindow? _window;
+    private ITutorialDialogueWindow? _window;
     private Action? _continue;
 
     public TutorialAction_ShowDialogue(TutorialActionData_ShowDialogue data) : base(data)
@@ -16,7 +16,7 @@ public sealed class TutorialAction_ShowDialogue : TutorialAction<TutorialActionD
     public override void Execute(Action onComplete)
     {
         Popups.Presenter.HidePopupByType(PopupType.HintClickWindow);
-        _window = Popups.Presenter.GetPopupByType(PopupType.TutorialWindow) as TutorialDialogueWindow;
+        _window = Popups.Presenter.GetPopupByType(PopupType.TutorialWindow) as ITutorialDialogueWindow;
         if (_window == null)
         {
             LogError("[Tutorial] No dialogue window for " + Data.DialogueKey + ". Step skipped");

@@ -1,0 +1,70 @@
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Story;
+using Game.Ui.Cards;
+using Game.Ui.Hud;
+using Game.Ui.Popups;
+using Platform;
+using Platform.UI;
+using static Bench.WindowedGame;
+
+namespace Bench;
+
+/// <summary>
+/// The visitor collection in a real window: the collection's two panels opened from the HUD, and a
+/// visitor's info window with its bonuses and its story, saved as PNGs in the folder given.
+/// </summary>
+/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --card-shots docs/screenshots</c>.</remarks>
+public static class CardShots
+{
+    public static int Run(string[] args)
+    {
+        var folder = ShotFolder(args);
+        using var session = Start("tidewell-card-shots-");
+        var (host, window) = (session.Host, session.Window);
+        // Three owned visitors, one ready for its next level, and guests on the location.
+        var cards = Get.Service<CardService>();
+        cards.AddCardShards(CardType.LadyDanem, 4);
+        cards.AddCardShards(CardType.CountessIvrea, 1);
+        cards.AddCardShards(CardType.MonoLiza, 1);
+        Get.Service<CurrencySystem>().SetCurrencyUntracked(CurrencyType.Visitor, 40);
+        ViewEventBus.Publish(new EventRequestInviteVisitors { InvitedVisitor = CardType.LadyDanem });
+        Step(host, 60 * 40);
+        var windows = PopupManager.Instance!;
+        var hud = windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+
+        void Shot(string name, Action open, int settle = 40)
+        {
+            open();
+            Step(host, settle);
+            window.SaveScreenshot(Path.Combine(folder, name));
+        }
+
+        Button Named(Component root, string name)
+        {
+            var all = new List<Button>();
+            root.Owner.GetComponentsInChildren(all, includeInactive: true);
+            return all.First(b => b.Owner.Name == name || b.Owner.Transform.Parent?.Owner.Name == name);
+        }
+
+        Shot("collection-window.png", () => Named(hud, "CollectionButton").Click(), 60);
+        var collection = windows.GetPopupByType<CollectionWindow>(PopupType.CollectionWindow)!;
+        var tabs = new List<Game.Ui.Kit.GroupedToggle>();
+        collection.Owner.GetComponentsInChildren(tabs, includeInactive: true);
+        Shot("collection-party-panel.png", () => tabs.First(t => t.Owner.Name == "OnParty").OnClick(default!));
+        tabs.First(t => t.Owner.Name == "AllVisitors").OnClick(default!);
+        Step(host, 20);
+        Shot("visitor-info-window.png", () => ViewEventBus.Publish(new EventRequestOpenVisitorInfoWindow { VisitorViewOrigin = cards.GetCard(CardType.LadyDanem)!.ViewOrigin }), 60);
+        var info = windows.GetPopupByType<VisitorInfoWindow>(PopupType.VisitorInfoWindow)!;
+        var infoTabs = new List<Game.Ui.Kit.GroupedToggle>();
+        info.Owner.GetComponentsInChildren(infoTabs, includeInactive: true);
+        Shot("visitor-info-biography.png", () => infoTabs.First(t => t.Owner.Name == "BiographyTab").OnClick(default!));
+        infoTabs.First(t => t.Owner.Name == "BonusesTab").OnClick(default!);
+        Shot("visitor-info-level-up.png", () => info.Btn_PurchaseUpgrade(), 12);
+        host.RaiseQuit();
+        Console.WriteLine("screenshots in " + folder);
+        return 0;
+    }
+}

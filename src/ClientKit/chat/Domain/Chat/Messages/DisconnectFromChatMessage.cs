@@ -1,0 +1,5 @@
+namespace ClientKit.Domain.Chat.Messages;
+
+public class DisconnectFromChatMessage : MessageBase
+{
+}

@@ -1,0 +1,6 @@
+namespace ClientKit.Domain.Chat.Messages;
+
+public class GuildHelpDeleteMessage : MessageBase
+{
+    public List<Guid>? ClientIds { get; set; }
+}

@@ -1,0 +1,8 @@
+using ClientKit.Domain.Chat.ViewModels;
+
+namespace ClientKit.Domain.Chat.Messages;
+
+public class GuildHelpUpdateMessage : MessageBase
+{
+    public List<ChatMessageViewModel>? Requests { get; set; }
+}

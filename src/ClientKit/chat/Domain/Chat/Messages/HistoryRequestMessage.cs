@@ -1,0 +1,6 @@
+namespace ClientKit.Domain.Chat.Messages;
+
+public class HistoryRequestMessage : MessageBase
+{
+    public DateTime StartTime { get; set; }
+}

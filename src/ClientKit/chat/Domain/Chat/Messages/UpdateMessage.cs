@@ -1,0 +1,9 @@
+using ClientKit.Domain.Chat.ViewModels;
+
+namespace ClientKit.Domain.Chat.Messages;
+
+/// <summary>A changed chat line.</summary>
+public class UpdateMessage : MessageBase
+{
+    public ChatMessageViewModel? Message { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace ClientKit.Domain.Chat.Messages;
+
+public class UserDisconnectedFromChatMessage : MessageBase
+{
+    public long ProfileId { get; set; }
+}

@@ -1,0 +1,10 @@
+namespace ClientKit.WebSocketCore;
+
+internal enum ClientSocketState
+{
+    New,
+    Connecting,
+    Open,
+    Closing,
+    Closed,
+}

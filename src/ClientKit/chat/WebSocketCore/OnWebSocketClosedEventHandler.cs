@@ -1,0 +1,3 @@
+namespace ClientKit.WebSocketCore;
+
+public delegate void OnWebSocketClosedEventHandler<in T>(T sender, int code, string reason);

@@ -1,0 +1,3 @@
+namespace ClientKit.WebSocketCore;
+
+public delegate void OnWebSocketMessageReceivedEventHandler<in T>(T sender, WebSocketMessage message);

@@ -1,0 +1,3 @@
+namespace ClientKit.WebSocketCore;
+
+public delegate void OnWebSocketOpenedEventHandler<in T>(T sender);

@@ -1,0 +1,10 @@
+using ClientKit.Interfaces;
+using ClientKit.Services;
+
+namespace ClientKit.ClientServices;
+
+/// <summary>Whether downloaded content must be reloaded, and the manifest upload; the game itself makes none.</summary>
+public static class CdnManifests
+{
+    public static ICdnManifestsApiClient Create(IApiCredential credential) => new CdnManifestsApiClientService(credential);
+}

@@ -1,0 +1,6 @@
+namespace ClientKit.Constants;
+
+public static class PopupTokens
+{
+    public const string UserDelete = "UserDelete";
+}

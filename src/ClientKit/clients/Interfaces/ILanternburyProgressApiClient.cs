@@ -1,0 +1,5 @@
+namespace ClientKit.Interfaces;
+
+public interface ILanternburyProgressApiClient : IProgressApiClient
+{
+}

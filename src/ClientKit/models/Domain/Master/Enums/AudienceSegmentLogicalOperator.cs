@@ -1,0 +1,7 @@
+namespace ClientKit.Domain.Master.Enums;
+
+public enum AudienceSegmentLogicalOperator
+{
+    And = 0,
+    Or = 1,
+}

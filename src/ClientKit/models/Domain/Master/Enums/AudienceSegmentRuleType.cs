@@ -1,0 +1,8 @@
+namespace ClientKit.Domain.Master.Enums;
+
+public enum AudienceSegmentRuleType
+{
+    Condition = 0,
+    Operator = 1,
+    Group = 2,
+}

@@ -1,0 +1,7 @@
+namespace ClientKit.Domain.Master.Enums;
+
+public enum LocalizationStatus
+{
+    Translated = 0,
+    NeedsTranslation = 1,
+}

@@ -1,0 +1,6 @@
+namespace ClientKit.Domain.Master.Models.EditModels;
+
+public class CreateTestUsersWithGuildEditModel : CreateTestUsersEditModel
+{
+    public string? GuildName { get; set; }
+}

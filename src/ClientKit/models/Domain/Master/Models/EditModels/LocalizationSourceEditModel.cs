@@ -1,0 +1,7 @@
+namespace ClientKit.Domain.Master.Models.EditModels;
+
+public class LocalizationSourceEditModel
+{
+    public string? SpreadsheetUrl { get; set; }
+    public string? SheetName { get; set; }
+}

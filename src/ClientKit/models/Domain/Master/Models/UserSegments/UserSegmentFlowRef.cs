@@ -1,0 +1,8 @@
+namespace ClientKit.Domain.Master.Models.UserSegments;
+
+/// <summary>A position in a flow.</summary>
+public class UserSegmentFlowRef
+{
+    public long FlowId { get; set; }
+    public Guid NodeId { get; set; }
+}

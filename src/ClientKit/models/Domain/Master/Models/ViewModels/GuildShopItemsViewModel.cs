@@ -1,0 +1,6 @@
+namespace ClientKit.Domain.Master.Models.ViewModels;
+
+public class GuildShopItemsViewModel
+{
+    public List<GuildShopItemViewModel>? Items { get; set; }
+}

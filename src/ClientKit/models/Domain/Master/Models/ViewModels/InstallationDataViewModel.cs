@@ -1,0 +1,7 @@
+namespace ClientKit.Domain.Master.Models.ViewModels;
+
+public class InstallationDataViewModel
+{
+    public string? Data { get; set; }
+    public DateTime CreatedAt { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace ClientKit.Domain.Master.Models.ViewModels;
+
+public class SurveyResultViewModel
+{
+    public string? Answer { get; set; }
+    public long UsersCount { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace ClientKit.Domain.Monitoring.Enums;
+
+public enum ApiHealthCheckState
+{
+    Ok = 0,
+    Failure = 1,
+}

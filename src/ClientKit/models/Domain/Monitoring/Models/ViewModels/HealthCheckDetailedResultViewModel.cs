@@ -1,0 +1,7 @@
+namespace ClientKit.Domain.Monitoring.Models.ViewModels;
+
+public class HealthCheckDetailedResultViewModel
+{
+    public List<EndpointHealthState>? EndpointsHealth { get; set; }
+    public TimeSpan Duration { get; set; }
+}

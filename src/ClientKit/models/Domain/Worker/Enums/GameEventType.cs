@@ -1,0 +1,8 @@
+namespace ClientKit.Domain.Worker.Enums
+{
+    public enum GameEventType
+    {
+        Solo = 0,
+        WithGuild = 1,
+    }
+}

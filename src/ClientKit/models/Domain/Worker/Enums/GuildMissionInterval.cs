@@ -1,0 +1,7 @@
+namespace ClientKit.Domain.Worker.Enums;
+
+public enum GuildMissionInterval
+{
+    Permanent = 0,
+    Weekly = 1,
+}

@@ -1,0 +1,22 @@
+using ClientKit.Domain.Global.Attributes;
+using ClientKit.Domain.Global.Enums;
+
+namespace ClientKit.Domain.Worker.Enums;
+
+/// <summary>First-generation emblem frames.</summary>
+[ProtectedEnum(EnumProtectionLayer.RequiredMigration)]
+public enum LegacyLogoFrameId
+{
+    Frame1 = 0,
+    Frame2 = 1,
+    Frame3 = 2,
+    Frame4 = 3,
+    Frame5 = 4,
+    Frame6 = 5,
+    Frame7 = 6,
+    Frame8 = 7,
+    Frame9 = 8,
+    Frame10 = 9,
+    Frame11 = 10,
+    Frame12 = 11,
+}

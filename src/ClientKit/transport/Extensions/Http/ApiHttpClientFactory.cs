@@ -1,0 +1,15 @@
+using ClientKit.Interfaces;
+
+namespace ClientKit.Extensions.Http;
+
+/// <summary>
+/// Each client gets its own connection handler, disposed with it. Certificates get the platform's
+/// standard validation: the kit installs no callback of its own. A redirect is never followed: the
+/// address rule has checked only the address asked for, and a body (a login and password) must not
+/// go on to another host; a 3xx comes back as an unsuccessful status.
+/// </summary>
+public sealed class ApiHttpClientFactory : IApiHttpClientFactory
+{
+    public ApiHttpClient CreateClient(IInternetReachabilityProvider internetReachabilityProvider) =>
+        new(new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }, disposeHandler: true), internetReachabilityProvider);
+}

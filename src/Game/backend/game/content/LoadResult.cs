@@ -1,0 +1,7 @@
+namespace Game.Backend.Content;
+
+public enum LoadResult
+{
+    Success = 0,
+    Error = 1,
+}

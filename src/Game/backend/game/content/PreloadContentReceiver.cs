@@ -1,0 +1,48 @@
+using Platform;
+
+namespace Game.Backend.Content;
+
+/// <summary>Reads the manifest and files of the preloaded copy shipped beside the executable.</summary>
+public sealed class PreloadContentReceiver : BaseContentReceiver
+{
+    readonly CdnApiUtils _uris;
+
+    public PreloadContentReceiver(CdnApiUtils uris) => _uris = uris;
+
+    public override async Task<Manifest?> GetManifestAsync()
+    {
+        try
+        {
+            var path = _uris.GetManifestUri(true, "") ?? throw new InvalidOperationException("no preloaded manifest path");
+            return await LoadManifest(path);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Can't get Pre-loaded manifest: " + e.Message);
+            return null;
+        }
+    }
+
+    static async Task<Manifest?> LoadManifest(string manifestPath)
+    {
+        var text = await File.ReadAllTextAsync(manifestPath);
+        return ManifestJson.Read(text, manifestPath);
+    }
+
+    /// <summary>The preloaded copy's manifest read at once, for a repair in the middle of a frame; throws when it cannot be read.</summary>
+    public Manifest? ReadManifest()
+    {
+        var path = _uris.GetManifestUri(true, "") ?? throw new InvalidOperationException("no preloaded manifest path");
+        return ManifestJson.Read(File.ReadAllText(path), path);
+    }
+
+    protected override async Task ReceiveData(IDownloadableManifestData data, Stream destinationStream, Action<float> loadedBytesProgress, string path, CancellationToken token)
+    {
+        var source = _uris.GetContentUri(data, true) ?? throw new InvalidOperationException($"CDN: unsafe content path '{data.Path}/{data.Name}'");
+        Log.Info("Copying: " + source);
+        var bytes = await File.ReadAllBytesAsync(source, token);
+        using (var memory = new MemoryStream(bytes, writable: false))
+            await CopyStream(memory, destinationStream, bytes.Length, loadedBytesProgress);
+        await destinationStream.FlushAsync(token);
+    }
+}

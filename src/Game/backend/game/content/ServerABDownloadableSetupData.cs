@@ -1,0 +1,6 @@
+namespace Game.Backend.Content;
+
+public sealed class ServerABDownloadableSetupData : DownloadableSetupData
+{
+    public ABGroupRange ABGroupRange { get; set; }
+}

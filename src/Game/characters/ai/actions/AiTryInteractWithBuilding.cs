@@ -1,0 +1,34 @@
+using System.Text.Json.Serialization;
+using Game.Economy.Tables;
+using Game.Location.Buildings;
+
+namespace Game.Characters.AI.Actions;
+
+/// <summary>Uses a service of the working building of a type; applies when such a building exists.</summary>
+public sealed class AiTryInteractWithBuilding : BaseBehaviourAction, IInteractionResultListener
+{
+    [JsonInclude, JsonPropertyName("_actionType")]
+    private InteractableObjectActionType _actionType;
+
+    [JsonInclude, JsonPropertyName("_buildingType")]
+    private BuildingType _buildingType;
+
+    public AiTryInteractWithBuilding()
+    {
+    }
+
+    public AiTryInteractWithBuilding(InteractableObjectActionType actionType, BuildingType buildingType)
+    {
+        _actionType = actionType;
+        _buildingType = buildingType;
+    }
+
+    public override bool Execute(BaseCharacterAIModule characterAI, TimeSpan gameTime) =>
+        characterAI.Interaction.TryService(_buildingType, _actionType, this, 0, usingRandomInteractable: true, ignoreEntrancePoint: false);
+
+    void IInteractionResultListener.OnInteractionResult(BaseCharacterAIModule ai, InteractionRequestInfo request, InteractionActionResult result)
+    {
+        if (result != InteractionActionResult.Interrupted)
+            ai.StateMachine.Switch(CharacterState.Idle);
+    }
+}

@@ -1,0 +1,5 @@
+namespace Game.Characters.Views;
+
+public class VipPatronCharacterViewOrigin : CharacterViewOrigin
+{
+}

@@ -1,0 +1,11 @@
+namespace Game.Collections;
+
+/// <summary>Extra guests for the party when applied.</summary>
+public sealed class AdditionalVisitorsInviteBonus : BaseExtensionBonus
+{
+    public AdditionalVisitorsInviteBonus(CardType cardType, IReadOnlyList<CardBonusLevelEconomy?> levels, Card card) : base(cardType, levels, card)
+    {
+    }
+
+    public override void ApplyBonus() => CardBonusService.InviteService?.AddBonusVisitors(WholeValue);
+}

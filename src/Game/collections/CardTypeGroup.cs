@@ -1,0 +1,7 @@
+namespace Game.Collections;
+
+public enum CardTypeGroup
+{
+    Visitor = 0,
+    Generic = 1,
+}

@@ -1,0 +1,15 @@
+using System.Globalization;
+
+namespace Game.Collections;
+
+/// <summary>Seconds of VIP campaign time, within the campaign's limit.</summary>
+public sealed class DoubleIncomeInviteBonus : BaseCardBonus
+{
+    public DoubleIncomeInviteBonus(CardType cardType, IReadOnlyList<CardBonusLevelEconomy?> levels, Card card) : base(cardType, levels, card)
+    {
+    }
+
+    public override string GetBonusValueText(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
+
+    public override void ApplyBonus() => CardLinks.VipCampaign.AddVipCampaignTime(BonusValue.Value, aboveLimit: false);
+}

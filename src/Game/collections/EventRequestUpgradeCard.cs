@@ -1,0 +1,9 @@
+using Game.Core.Events;
+
+namespace Game.Collections;
+
+/// <summary>View bus: the player pressed the upgrade button of a card.</summary>
+public sealed class EventRequestUpgradeCard : EventBase
+{
+    public CardType CardType { get; set; }
+}

@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+
+namespace Game.Collections;
+
+public sealed class RarityDropChance
+{
+    [JsonInclude, JsonPropertyName("Rarity")]
+    public RarityType Rarity;
+
+    [JsonInclude, JsonPropertyName("Chance")]
+    public float Chance;
+}

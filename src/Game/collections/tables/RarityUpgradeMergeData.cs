@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+
+namespace Game.Collections;
+
+public sealed class RarityUpgradeMergeData
+{
+    [JsonInclude, JsonPropertyName("MergeType")]
+    public RarityMergeType MergeType;
+
+    [JsonInclude, JsonPropertyName("RarityType")]
+    public RarityType RarityType;
+}

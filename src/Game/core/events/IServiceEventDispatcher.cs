@@ -1,0 +1,6 @@
+namespace Game.Core.Events;
+
+public interface IServiceEventDispatcher
+{
+    void Shutdown();
+}

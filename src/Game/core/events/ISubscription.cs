@@ -1,0 +1,7 @@
+namespace Game.Core.Events;
+
+public interface ISubscription
+{
+    SubscriptionToken SubscriptionToken { get; }
+    void Publish(EventBase eventItem);
+}

@@ -1,0 +1,6 @@
+namespace Game.Core.Observable;
+
+public class AnimParamsDictionary : SerializableDictionary<string, int>
+{
+    public AnimParamsDictionary() : base() { }
+}

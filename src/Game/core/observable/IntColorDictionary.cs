@@ -1,0 +1,6 @@
+namespace Game.Core.Observable;
+
+public class IntColorDictionary : SerializableDictionary<int, Platform.Color>
+{
+    public IntColorDictionary() : base() { }
+}

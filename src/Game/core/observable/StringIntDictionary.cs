@@ -1,0 +1,6 @@
+namespace Game.Core.Observable;
+
+public class StringIntDictionary : SerializableDictionary<string, int>
+{
+    public StringIntDictionary() : base() { }
+}

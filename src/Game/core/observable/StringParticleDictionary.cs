@@ -1,0 +1,6 @@
+namespace Game.Core.Observable;
+
+public class StringParticleDictionary : SerializableDictionary<string, Platform.Particles.ParticleEmitter>
+{
+    public StringParticleDictionary() : base() { }
+}

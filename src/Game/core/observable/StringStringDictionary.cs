@@ -1,0 +1,6 @@
+namespace Game.Core.Observable;
+
+public class StringStringDictionary : SerializableDictionary<string, string>
+{
+    public StringStringDictionary() : base() { }
+}

@@ -1,0 +1,6 @@
+namespace Game.Core.Save;
+
+public interface IGameDataReader
+{
+    string ReadAll();
+}

@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+using Game.Economy;
+using Platform;
+
+namespace Game.Core.Save;
+
+public class SessionCurrencySourceValue
+{
+    [JsonPropertyName("Source")] public OperationSourceType Source { get; set; }
+    [JsonPropertyName("Amount")] public LargeNumber Amount { get; set; } = LargeNumber.Zero;
+    [JsonPropertyName("Count")] public int Count { get; set; }
+}

@@ -1,0 +1,9 @@
+using Game.Location.Buildings;
+
+namespace Game.Core.Settings;
+
+public class BuildingStatIconPair
+{
+    public BuildingStatType Type;
+    public string? Icon;
+}

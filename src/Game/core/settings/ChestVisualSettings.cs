@@ -1,0 +1,6 @@
+namespace Game.Core.Settings;
+
+public class ChestVisualSettings
+{
+    public List<ChestVisualData> ChestsData = new();
+}

@@ -1,0 +1,9 @@
+using Game.Economy;
+
+namespace Game.Core.Settings;
+
+public class CurrencyIconsPair
+{
+    public CurrencyType Type;
+    public string? Icon;
+}

@@ -1,0 +1,7 @@
+namespace Game.Core.Settings;
+
+public class EmojiIcon
+{
+    public int Type;
+    public string? Icon;
+}

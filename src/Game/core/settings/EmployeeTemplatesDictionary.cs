@@ -1,0 +1,9 @@
+using Game.Characters;
+using Game.Core.Observable;
+
+namespace Game.Core.Settings;
+
+public class EmployeeTemplatesDictionary : SerializableDictionary<EmployeeType, ServiceBuildingEmployeeTemplates>
+{
+    public EmployeeTemplatesDictionary() : base() { }
+}

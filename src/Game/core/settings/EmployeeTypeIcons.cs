@@ -1,0 +1,10 @@
+using Game.Characters;
+
+namespace Game.Core.Settings;
+
+public class EmployeeTypeIcons
+{
+    public EmployeeType EmployeeType;
+    public string? ActiveIcon;
+    public string? DisableIcon;
+}

@@ -1,0 +1,9 @@
+using Game.Characters;
+using Game.Core.Observable;
+
+namespace Game.Core.Settings;
+
+public class GenderServantTemplatesDictionary : SerializableDictionary<Gender, string>
+{
+    public GenderServantTemplatesDictionary() : base() { }
+}

@@ -1,0 +1,9 @@
+using Game.Core.Observable;
+
+namespace Game.Core.Settings;
+
+/// <summary>Declared with the templates; no settings field uses it.</summary>
+public class IntEmployeeCharacterDictionary : SerializableDictionary<int, string>
+{
+    public IntEmployeeCharacterDictionary() : base() { }
+}

@@ -1,0 +1,7 @@
+namespace Game.Core.Settings;
+
+public class IntSpriteIconPair
+{
+    public int Value;
+    public string? Icon;
+}

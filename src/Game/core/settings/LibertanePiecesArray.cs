@@ -1,0 +1,4 @@
+namespace Game.Core.Settings;
+
+/// <summary>Declared with the event settings; no field uses it.</summary>
+public class LibertanePiecesArray : List<string> { }

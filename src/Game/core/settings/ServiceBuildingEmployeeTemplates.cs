@@ -1,0 +1,6 @@
+namespace Game.Core.Settings;
+
+public class ServiceBuildingEmployeeTemplates
+{
+    public string? DefaultTemplate;
+}

@@ -1,0 +1,7 @@
+namespace Game.Core.Settings;
+
+public class SocialPlayerFrames
+{
+    public int Type;
+    public string? Icon;
+}

@@ -1,0 +1,6 @@
+namespace Game.Core.Settings;
+
+public class SpeechBubblesSettings
+{
+    public SpeechBubbleIconsList SpeechBubbleIcons = new();
+}

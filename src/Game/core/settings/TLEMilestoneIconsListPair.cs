@@ -1,0 +1,9 @@
+using Game.Events;
+
+namespace Game.Core.Settings;
+
+public class TLEMilestoneIconsListPair
+{
+    public TLEType TLEType;
+    public EventMilestoneIconsList IconsList = new();
+}

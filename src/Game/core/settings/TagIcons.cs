@@ -1,0 +1,7 @@
+namespace Game.Core.Settings;
+
+public class TagIcons
+{
+    public int Tag;
+    public string? Icon;
+}

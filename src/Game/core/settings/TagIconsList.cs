@@ -1,0 +1,3 @@
+namespace Game.Core.Settings;
+
+public class TagIconsList : List<TagIcons> { }

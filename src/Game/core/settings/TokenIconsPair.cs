@@ -1,0 +1,9 @@
+using Game.Economy;
+
+namespace Game.Core.Settings;
+
+public class TokenIconsPair
+{
+    public TokenType Type;
+    public string? Icon;
+}

@@ -1,0 +1,10 @@
+using Game.Ui.Popups;
+using Platform;
+
+namespace Game.Economy;
+
+/// <summary>What the doubled offline income asks of the offline income window.</summary>
+public interface IOfflineIncomeView : IPopup
+{
+    void CollectIncome(LargeNumber amount);
+}

@@ -1,0 +1,26 @@
+using System.Text.Json.Serialization;
+
+namespace Game.Economy.Rewards;
+
+public sealed class BuildingRewardEntity : RewardDataEntity
+{
+    [JsonInclude, JsonPropertyName("EconomyId")]
+    public string? EconomyId;
+
+    [JsonInclude, JsonPropertyName("_amount")]
+    private int _amount;
+
+    public BuildingRewardEntity()
+    {
+    }
+
+    public BuildingRewardEntity(string economyId, int amount) : base(amount) => EconomyId = economyId;
+
+    [JsonIgnore]
+    public override int Amount { get => _amount; set => _amount = value; }
+
+    [JsonIgnore]
+    public override RewardType RewardType => RewardType.Building;
+
+    public override string GetRewardSubType() => EconomyId ?? string.Empty;
+}

@@ -1,0 +1,40 @@
+using System.Text.Json.Serialization;
+using Game.Backend.Localization;
+using Game.Collections;
+
+namespace Game.Economy.Rewards;
+
+public sealed class CardChestRewardEntity : RewardDataEntity
+{
+    [JsonInclude, JsonPropertyName("CardChestType")]
+    public CardChestType CardChestType;
+
+    [JsonInclude, JsonPropertyName("_amount")]
+    private int _amount;
+
+    public CardChestRewardEntity()
+    {
+    }
+
+    public CardChestRewardEntity(CardChestType chestType, int amount) : base(amount) => CardChestType = chestType;
+
+    [JsonIgnore]
+    public override int Amount { get => _amount; set => _amount = value; }
+
+    [JsonIgnore]
+    public override RewardType RewardType => RewardType.CardChest;
+
+    public override RewardItemData GetRewardItemData() => new()
+    {
+        Icon = RewardDisplay.ChestIcon(CardChestType.ToString()),
+        Title = RewardDisplay.Pair($"CardChest_{CardChestType}.Title", ESheet.InventoryItems),
+        Description = RewardDisplay.Pair($"CardChest_{CardChestType}.Description", ESheet.InventoryItems),
+        AmountText = RewardDisplay.Grouped(_amount),
+    };
+
+    public override string GetRewardSubType() => CardChestType.ToString();
+
+    protected override bool EqualsVariant(RewardDataEntity other) => ((CardChestRewardEntity)other).CardChestType == CardChestType;
+
+    protected override int VariantHash() => (int)CardChestType;
+}

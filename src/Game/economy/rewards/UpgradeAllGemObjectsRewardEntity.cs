@@ -1,0 +1,26 @@
+using System.Text.Json.Serialization;
+
+namespace Game.Economy.Rewards;
+
+/// <summary>Raises every hard-currency upgrade <see cref="Amount"/> times.</summary>
+public sealed class UpgradeAllGemObjectsRewardEntity : RewardDataEntity
+{
+    [JsonInclude, JsonPropertyName("_amount")]
+    private int _amount;
+
+    public UpgradeAllGemObjectsRewardEntity()
+    {
+    }
+
+    public UpgradeAllGemObjectsRewardEntity(int amount) : base(amount)
+    {
+    }
+
+    [JsonIgnore]
+    public override int Amount { get => _amount; set => _amount = value; }
+
+    [JsonIgnore]
+    public override RewardType RewardType => RewardType.UpgradeAllGemObjects;
+
+    public override string GetRewardSubType() => string.Empty;
+}

@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+
+namespace Game.Economy.Tables;
+
+public sealed class BuildingVisualLevelsEconomy
+{
+    /// <summary>The building's name.</summary>
+    [JsonInclude, JsonPropertyName("Name")]
+    public string? Name;
+
+    [JsonInclude, JsonPropertyName("PartyVisualLevel")]
+    public List<PartyVisualLevelData> PartyVisualLevel = new();
+}

@@ -1,0 +1,7 @@
+namespace Game.Economy.Tables;
+
+/// <summary>Tables that carry milestone rewards.</summary>
+public interface IMilestoneRewardEconomy
+{
+    List<MilestoneRewardData> GetMilestoneRewards();
+}

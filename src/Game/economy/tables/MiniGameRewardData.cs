@@ -1,0 +1,15 @@
+using System.Text.Json.Serialization;
+using Game.Economy.Rewards;
+
+namespace Game.Economy.Tables;
+
+/// <summary>One prize of the party mini game.</summary>
+public sealed class MiniGameRewardData
+{
+    /// <summary>Weight in the prize draw.</summary>
+    [JsonInclude, JsonPropertyName("Chance")]
+    public float Chance;
+
+    [JsonInclude, JsonPropertyName("Reward")]
+    public RewardArray Reward = new();
+}

@@ -1,0 +1,13 @@
+using Game.Core.Observable;
+
+namespace Game.Events;
+
+/// <summary>The observable state of a running special event that its button and window show.</summary>
+public class BaseEventViewOrigin
+{
+    public string EventId { get; set; } = "";
+    public SpecialEventType SpecialEventType { get; set; }
+    public int NumberOfWeek { get; set; }
+    public EventVariable<bool> IsEventRunning { get; } = new(false);
+    public EventVariable<float> EventLeftSeconds { get; } = new(0f);
+}

@@ -1,0 +1,6 @@
+namespace Game.Events;
+
+/// <summary>Service bus: the saved profile was stored or deleted.</summary>
+public sealed class EventPlayerProfileUpdated : Core.Events.EventBase
+{
+}

@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+using Game.Core.Observable;
+using Platform;
+
+namespace Game.Location.Buildings;
+
+/// <summary>A stat table as design data stores it ("m_keys" and "m_values").</summary>
+[JsonConverter(typeof(SerializableDictionaryConverter))]
+public sealed class BuildingUpgradeStatsDictionary : SerializableDictionary<BuildingStatType, LargeNumber>
+{
+}

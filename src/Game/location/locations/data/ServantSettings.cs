@@ -1,0 +1,10 @@
+using Game.Characters;
+
+namespace Game.Location.Locations;
+
+/// <summary>Servant templates of one gender.</summary>
+public class ServantSettings
+{
+    public Gender ServantGender;
+    public List<string> ServantGenderTemplates = new();
+}

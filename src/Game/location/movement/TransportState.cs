@@ -1,0 +1,7 @@
+namespace Game.Location.Movement;
+
+public enum TransportState
+{
+    Idle = 0,
+    Moving = 1,
+}

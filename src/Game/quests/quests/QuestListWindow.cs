@@ -1,0 +1,181 @@
+using Game.Backend.Localization;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Economy;
+using Game.Ui.Kit;
+using Game.Ui.Popups;
+using Game.Views;
+using Platform;
+using Platform.UI;
+
+namespace Game.Quests;
+
+/// <summary>
+/// The quest list window: every unclaimed quest of the active list as a row, the list's progress,
+/// its main reward with its claim button, and the button that starts the party transition once
+/// the party is complete.
+/// </summary>
+public sealed class QuestListWindow : AbstractPopupBase, IQuestListView
+{
+    internal RectTransform? _itemsHolder;
+    internal Text? _mainRewardBlockText;
+    internal ProgressBarView? _mainProgressFill;
+    internal Image? _mainRewardIcon;
+    internal Text? _mainRewardAmount;
+    internal Button? _mainRewardClaimButton;
+    internal SceneObject? _partyTransitIcon;
+    internal Button? _partyTransitButton;
+    internal SceneObject? _readyToClaimVfx;
+    internal SceneObject? _claimRewardPanel;
+    internal SceneObject? _moveNextPartyPanel;
+
+    /// <summary>The header's widgets: the location's quest progress and the party counters.</summary>
+    internal QuestsProgressWidget? _questsProgressWidget;
+    internal Ui.Widgets.QuestHudWidgetContainer? _hudWidgetContainer;
+
+    /// <summary>The list character's look, standing in for its animation names.</summary>
+    internal Image? _skeleton;
+    internal string _defaultAnimationKey = "idle";
+    internal string _rewardClaimAnimationKey = "happy";
+
+    private readonly List<QuestTaskWidget> _spawnedWidgets = new();
+    private QuestListViewOrigin? _questListViewOrigin;
+    private string? _animationName;
+    private Action<RewardItemState>? _onMainRewardState;
+    private Action<float>? _onListProgress;
+    private Action<bool>? _onPartyCompleted;
+
+    public override PopupType Type => PopupType.QuestListWindow;
+
+    public override bool IsBackButtonAvailable => true;
+
+    protected override bool IsTopMost => true;
+
+    public IReadOnlyList<QuestTaskWidget> Rows => _spawnedWidgets;
+
+    public string? AnimationName => _animationName;
+
+    public QuestListViewOrigin? QuestList => _questListViewOrigin;
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        _onPartyCompleted = _ => UpdateWindowState();
+        Get.ViewVars.IsCurrentPartyCompleted.AddListener(_onPartyCompleted);
+    }
+
+    protected override void OnShowLate()
+    {
+        base.OnShowLate();
+        PlayAnimation(_defaultAnimationKey);
+        // The bars are measured once the window stands on screen.
+        _questsProgressWidget?.Refresh();
+        _mainProgressFill?.CacheWidth();
+        _mainProgressFill?.SetProgress(_questListViewOrigin?.QuestListProgress.Value ?? 0f);
+    }
+
+    protected override void MapButtonClickCallbacks()
+    {
+        base.MapButtonClickCallbacks();
+        MapButton(_mainRewardClaimButton, OnMainRewardClaimClicked);
+        MapButton(_partyTransitButton, OnPartyTransitClicked);
+    }
+
+    private void PlayAnimation(string name)
+    {
+        _animationName = name;
+        if (_skeleton != null)
+            _skeleton.SpriteName = name == _rewardClaimAnimationKey ? "star_glow" : "star";
+    }
+
+    private void OnMainRewardClaimClicked()
+    {
+        if (_questListViewOrigin != null)
+            ViewEventBus.Publish(new EventRequestClaimQuestListReward { QuestListOrigin = _questListViewOrigin });
+    }
+
+    private void OnPartyTransitClicked()
+    {
+        HandleCloseButton();
+        ViewEventBus.Publish(new EventRequestTryPartyTransition());
+    }
+
+    public void SetNewQuestList(QuestListViewOrigin? listOrigin)
+    {
+        if (_questListViewOrigin != null)
+        {
+            if (_onMainRewardState != null)
+                _questListViewOrigin.MainRewardState.RemoveListener(_onMainRewardState);
+            if (_onListProgress != null)
+                _questListViewOrigin.QuestListProgress.RemoveListener(_onListProgress);
+        }
+        foreach (var row in _spawnedWidgets)
+        {
+            row.RewardStateChanged -= OnRewardStateChanged;
+            Release(row);
+        }
+        _spawnedWidgets.Clear();
+        _questListViewOrigin = listOrigin;
+        CheckMainRewardIcon();
+        if (listOrigin == null)
+        {
+            UpdateWindowState();
+            return;
+        }
+        _onMainRewardState ??= _ => UpdateWindowState();
+        _onListProgress ??= p => _mainProgressFill?.SetProgress(p);
+        listOrigin.MainRewardState.AddListener(_onMainRewardState);
+        listOrigin.QuestListProgress.AddListener(_onListProgress);
+        foreach (var quest in listOrigin.Quests)
+        {
+            if (quest.RewardState.Value == RewardItemState.IsClaimed)
+                continue;
+            var row = ViewGenerator.GetOrCreateItemView<QuestTaskWidget>(QuestTemplates.TaskRowPath, true);
+            if (row == null)
+                continue;
+            row.SetParent(_itemsHolder?.Transform);
+            row.Transform.SiblingIndex = int.MaxValue;
+            row.SetWidget(quest);
+            row.RewardStateChanged += OnRewardStateChanged;
+            _spawnedWidgets.Add(row);
+        }
+    }
+
+    // A row already given back (claimed) is left alone.
+    private static void Release(QuestTaskWidget row) => ViewGenerator.ReleaseItemView(row);
+
+    private void CheckMainRewardIcon()
+    {
+        var first = _questListViewOrigin?.Economy.RewardArray.GetArray().FirstOrDefault();
+        var data = first?.GetRewardItemData();
+        _mainRewardIcon.SetActiveSafe(data != null);
+        _partyTransitIcon.SetActiveSafe(data == null);
+        if (_mainRewardIcon != null && data != null)
+            _mainRewardIcon.SpriteName = data.Icon;
+        if (_mainRewardAmount != null)
+            _mainRewardAmount.Value = data?.AmountText ?? "";
+    }
+
+    private void UpdateWindowState()
+    {
+        var canClaim = _questListViewOrigin?.MainRewardState.Value == RewardItemState.CanClaim;
+        var partyDone = Get.ViewVars.IsCurrentPartyCompleted.Value;
+        _mainRewardClaimButton.SetActiveSafe(!partyDone && canClaim);
+        _claimRewardPanel.SetActiveSafe(!partyDone && canClaim);
+        _readyToClaimVfx.SetActiveSafe(partyDone || canClaim);
+        _partyTransitButton.SetActiveSafe(partyDone);
+        _moveNextPartyPanel.SetActiveSafe(partyDone);
+        var key = partyDone ? "QuestListWindow.PartyCompleted" : canClaim ? "QuestListWindow.TasksCompleted" : "QuestListWindow.CompleteTasks";
+        Get.LocalizationUtils.SetLocalizeText(_mainRewardBlockText, new LocalizationPair { Key = key }, true);
+    }
+
+    private void OnRewardStateChanged(QuestTaskWidget row, RewardItemState state)
+    {
+        if (state != RewardItemState.IsClaimed)
+            return;
+        Release(row);
+        if (_animationName != _rewardClaimAnimationKey)
+            PlayAnimation(_rewardClaimAnimationKey);
+    }
+}

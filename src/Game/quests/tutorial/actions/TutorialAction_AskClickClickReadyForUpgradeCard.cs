@@ -1,0 +1,52 @@
+using System.Collections;
+using Game.Core.Services;
+using Game.Ui.Popups;
+using Platform;
+
+namespace Game.Quests.Tutorial.Actions;
+
+/// <summary>Points at the first card that can be upgraded in the collection window.</summary>
+public sealed class TutorialAction_AskClickClickReadyForUpgradeCard : TutorialAction<TutorialActionData_AskClickClickReadyForUpgradeCard>
+{
+    private RoutineHandle? _routine;
+
+    public TutorialAction_AskClickClickReadyForUpgradeCard(TutorialActionData_AskClickClickReadyForUpgradeCard data) : base(data)
+    {
+    }
+
+    public override void Execute(Action onComplete) =>
+        _routine = RoutineHelper.NextUpdate(() => _routine = RoutineHelper.Routine(ShowAskClickPopup(onComplete), RoutinePlace.Undefined));
+
+    public override void CheatExecute() => AskClick.Window?.Continue();
+
+    public override void Cancel()
+    {
+        RoutineHelper.Stop(_routine);
+        _routine = null;
+    }
+
+    private IEnumerator ShowAskClickPopup(Action onComplete)
+    {
+        yield return AskClick.WaitForNewBundles();
+        _routine = null;
+        Popups.Presenter.ShowPopup(PopupType.TutorialAskClickWindow);
+        var card = Get.Optional<Collections.CardService>()?.Cards.FirstOrDefault(c => c.ViewOrigin.CanUpgrade.Value);
+        var argument = card?.CardType.ToString();
+        var pointer = new TutorialPointerData
+        {
+            ShowTapCircle = true, PointerFlippedHoriz = Data.PointerFlippedHorizontally, PointerFlippedVert = Data.PointerFlippedVertically,
+        };
+        var elements = AskClick.ElementsIn(PopupType.CollectionWindow, includeInactive: false);
+        if (elements.Count > 0)
+        {
+            pointer.TutorElement = elements.FirstOrDefault(e => e.ElementType == TutorialElementType.AskClickCard && e.CollectionArg == argument);
+            AskClick.SwitchOn(pointer.TutorElement);
+        }
+        else
+        {
+            pointer.TutorElement = Get.Service<TutorialSystem>().GetTutorialElement(TutorialElementType.AskClickCard, argument);
+        }
+        pointer.TutorElement?.ScrollToMe();
+        AskClick.Window?.Set(new TutorialAskClickWindowData { PointerData = pointer, ContinueCallback = onComplete });
+    }
+}

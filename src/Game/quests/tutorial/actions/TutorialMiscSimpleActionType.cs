@@ -1,0 +1,6 @@
+namespace Game.Quests.Tutorial.Actions;
+
+public enum TutorialMiscSimpleActionType
+{
+    DisplayNewQuestAvailable = 0,
+}

@@ -1,0 +1,6 @@
+namespace Game.Quests.Tutorial.Actions;
+
+public enum WindowsCommandType
+{
+    SelectUpgrade = 0,
+}

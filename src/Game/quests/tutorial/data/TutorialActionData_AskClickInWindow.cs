@@ -1,0 +1,14 @@
+using Game.Ui.Popups;
+
+namespace Game.Quests.Tutorial.Actions;
+
+public class TutorialActionData_AskClickInWindow : TutorialActionData
+{
+    public PopupType PopupType;
+    public string? WindowArgument;
+    public TutorialElementType TutorialElementType;
+    public bool UseCashedArgument;
+    public string? CollectionArgument;
+    public bool PointerFlippedHorizontally;
+    public bool PointerFlippedVertically;
+}

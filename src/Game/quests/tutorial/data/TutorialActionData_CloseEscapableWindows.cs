@@ -1,0 +1,5 @@
+namespace Game.Quests.Tutorial.Actions;
+
+public sealed class TutorialActionData_CloseEscapableWindows : TutorialActionData
+{
+}

@@ -1,0 +1,10 @@
+using Game.Ui.Popups;
+
+namespace Game.Quests.Tutorial.Actions;
+
+public sealed class TutorialActionData_CommandInWindow : TutorialActionData
+{
+    public PopupType PopupType;
+    public WindowsCommandType PopupCommandType;
+    public string? UpgradeId;
+}

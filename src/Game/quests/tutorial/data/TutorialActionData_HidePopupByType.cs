@@ -1,0 +1,8 @@
+using Game.Ui.Popups;
+
+namespace Game.Quests.Tutorial.Actions;
+
+public sealed class TutorialActionData_HidePopupByType : TutorialActionData
+{
+    public PopupType PopupType;
+}

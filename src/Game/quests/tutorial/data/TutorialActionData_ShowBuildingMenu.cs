@@ -1,0 +1,8 @@
+using Game.Location.Buildings;
+
+namespace Game.Quests.Tutorial.Actions;
+
+public sealed class TutorialActionData_ShowBuildingMenu : TutorialActionData
+{
+    public BuildingType BuildingType = BuildingType.DanceHall;
+}

@@ -1,0 +1,8 @@
+using Game.Ui.Popups;
+
+namespace Game.Quests.Tutorial;
+
+public sealed class TutorialTriggerData_OpenWindow : TutorialTriggerData
+{
+    public PopupType PopupType;
+}

@@ -1,0 +1,3 @@
+namespace Game.Quests.Tutorial;
+
+public sealed class TutorialTriggerData_VisitorsUpgradeTutorial : TutorialTriggerData;

@@ -1,0 +1,35 @@
+using Game.Events;
+
+namespace Game.Ui.Popups;
+
+/// <summary>Which windows and priorities belong to a kind of timed event.</summary>
+public static class EventUtils
+{
+    public const string CharmChallengeEventId = "CharmChallengeEvent";
+
+    /// <summary>Events whose progress lives on the player profile.</summary>
+    public static bool IsPlayerProfileBasedEvent(SpecialEventType type) => type == SpecialEventType.CharmChallengeEvent;
+
+    public static PopupType GetEventWindowPopupType(SpecialEventType type) =>
+        type == SpecialEventType.CharmChallengeEvent ? PopupType.ChallengeEventWindow : PopupType.None;
+
+    public static PopupType GetEventFinishedWindowPopupType(SpecialEventType type) =>
+        type == SpecialEventType.CharmChallengeEvent ? PopupType.ChallengeEventWindow : PopupType.None;
+
+    public static PopupType GetTokenEventMilestoneWindowPopupType(SpecialEventType type) =>
+        type == SpecialEventType.CharmChallengeEvent ? PopupType.ChallengeEventStartWindow : PopupType.None;
+
+    /// <summary>Whether the live event of that id is a seasonal one.</summary>
+    public static bool IsSeasonalEvent(string? eventId)
+    {
+        foreach (var logic in Core.Services.Get.ViewVars.EventSpecialLogics.Value)
+        {
+            if (logic.EventId == eventId)
+                return logic.IsSeasonalEvent;
+        }
+        return false;
+    }
+
+    /// <summary>The challenge event goes before every other special event.</summary>
+    public static int GetSpecialEventPriority(string? specialEventId) => specialEventId == CharmChallengeEventId ? 1 : 201;
+}

@@ -1,0 +1,16 @@
+using Game.Collections;
+using Game.Core.Observable;
+
+namespace Game.Views;
+
+public partial class ViewCommonVars
+{
+    /// <summary>The view record of every card, in the card service's order.</summary>
+    public EventVariable<List<VisitorCardViewOrigin>> VisitorsCards { get; } = new(new List<VisitorCardViewOrigin>());
+
+    /// <summary>True once any card has reached level 1; never set back.</summary>
+    public EventVariable<bool> IsCardsButtonAvailable { get; } = new(false);
+
+    /// <summary>The card collections, in the global table's order; the collection service's own list.</summary>
+    public EventVariable<List<CollectionViewOrigin>> CollectionBonuses { get; } = new(new List<CollectionViewOrigin>());
+}

@@ -1,0 +1,11 @@
+using Platform;
+
+namespace Game.Views.World;
+
+/// <summary>The hitbox of the management building: a tap opens the statistics window.</summary>
+public class ManagementBuildingHitbox : Component, IClickableView
+{
+    public bool EarnMoneyModeSupport => false;
+
+    public void ProcessClick() => Ui.Popups.Popups.Presenter.ShowPopup(Ui.Popups.PopupType.StatisticWindow);
+}

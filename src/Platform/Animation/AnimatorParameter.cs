@@ -1,0 +1,3 @@
+namespace Platform.Animation;
+
+public readonly record struct AnimatorParameter(string Name, int Hash, AnimatorParameterKind Kind, float Default);

@@ -1,0 +1,6 @@
+namespace Platform;
+
+public sealed class SystemWallClock : IWallClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI;
+
+public sealed class HorizontalLayoutGroup : LinearLayoutGroup
+{
+    protected override int MainAxis => 0;
+}

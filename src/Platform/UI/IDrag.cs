@@ -1,0 +1,6 @@
+namespace Platform.UI;
+
+public interface IDrag
+{
+    void OnDrag(PointerEvent e);
+}

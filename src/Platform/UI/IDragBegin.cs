@@ -1,0 +1,6 @@
+namespace Platform.UI;
+
+public interface IDragBegin
+{
+    void OnDragBegin(PointerEvent e);
+}

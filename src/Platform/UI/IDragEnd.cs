@@ -1,0 +1,6 @@
+namespace Platform.UI;
+
+public interface IDragEnd
+{
+    void OnDragEnd(PointerEvent e);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI;
+
+public interface IPointerPress
+{
+    void OnPress(PointerEvent e);
+}

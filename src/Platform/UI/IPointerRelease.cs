@@ -1,0 +1,6 @@
+namespace Platform.UI;
+
+public interface IPointerRelease
+{
+    void OnRelease(PointerEvent e);
+}

@@ -1,0 +1,6 @@
+namespace Platform.UI;
+
+public interface IWheelScroll
+{
+    void OnWheel(PointerEvent e);
+}

@@ -1,0 +1,41 @@
+namespace Platform.UI;
+
+/// <summary>The game's icons, drawn in code into one atlas at first use: no image files needed.</summary>
+/// <remarks>Coloured icons (coin, gem, star...) keep their colours; glyph icons (arrow, plus, check...)
+/// are white so an image's colour tints them. "white", "rounded", "circle", "ring" and "shadow" are
+/// shapes for panels and buttons; "rounded" and "shadow" have borders for nine-slice stretching.</remarks>
+public static class Icons
+{
+    private static IconAtlas? _atlas;
+
+    private static IconAtlas Atlas => _atlas ??= new IconAtlas();
+
+    /// <summary>Names of the sprites an inline &lt;sprite=N&gt; tag shows, by N.</summary>
+    /// <remarks>From 4 on: the star tiers of upgrade quests, one sprite per five stars.</remarks>
+    public static string[] TextSprites { get; set; } = ["star", "coin", "trophy", "gem", "star", "star_glow", "crown", "trophy", "medal"];
+
+    public static IReadOnlyCollection<string> Names => Atlas.Names;
+
+    public static UiTexture Texture => Atlas.Texture;
+
+    public static Sprite White => Atlas.Get("white")!;
+    public static Sprite Rounded => Atlas.Get("rounded")!;
+    public static Sprite Circle => Atlas.Get("circle")!;
+
+    /// <summary>The icon of that name from the art atlases, else the procedural set; null (and one
+    /// warning per name) when there is none.</summary>
+    public static Sprite? Get(string name) => Sprites.Get(name);
+
+    public static bool TryGet(string name, out Sprite sprite) => Sprites.TryGet(name, out sprite);
+
+    /// <summary>Only the procedural set, drawn in code.</summary>
+    internal static bool TryGetProcedural(string name, out Sprite sprite)
+    {
+        sprite = Atlas.Get(name)!;
+        return sprite != null;
+    }
+
+    /// <summary>The sprite for an inline sprite index, or null.</summary>
+    public static Sprite? ForTextIndex(int index) =>
+        index >= 0 && index < TextSprites.Length && Sprites.TryGet(TextSprites[index], out var s) ? s : null;
+}

@@ -1,0 +1,68 @@
+using Game.Core.Boot;
+using Game.Core.Services;
+using Game.Ui.Hud;
+using Game.Ui.Popups;
+using Platform;
+using Platform.UI;
+using Velmora.Configuration;
+using Velmora.Privacy;
+
+namespace Game.Tests.Boot;
+
+/// <summary>The default game booted headless: the publisher SDK starts from the shipped configuration inside the boot.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class SdkStartInGameTests : IDisposable
+{
+    private static readonly string[] KernelOrder =
+    [
+        "Initialize service of type 'Velmora.Privacy.ConsentService'",
+        "Initialize service of type 'Velmora.ApplicationMetadataService'",
+        "Initialize service of type 'Velmora.FilteredLoggerConfigurator.LoggerConfiguratorService'",
+        "Initialize service of type 'Velmora.ActivityService'",
+        "Initialize service of type 'Velmora.Hosting.SceneHostService'",
+        "Initialize service of type 'Velmora.Input.InputService'",
+    ];
+
+    private readonly BootedGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_sdk_starts_from_the_shipped_file_in_the_boot_serves_the_consent_module_and_starts_its_modules_in_the_same_order_every_run()
+    {
+        var orders = new List<string[]>();
+        for (var run = 0; run < 2; run++)
+        {
+            using var log = Log.Capture();
+            var startedInBoot = false;
+            _game.Boot(beforeInstall: () => Velmora.Core.InitializationSucceeded += () =>
+                startedInBoot = Get.Optional<GameBootService>() is { IsSceneIsLoaded: false, IsGameStarted: false });
+
+            var info = log.Messages(LogLevel.Info).ToList();
+            Assert.True(startedInBoot);
+            Assert.True(ConfigTools.IsConfigFileUnchanged);
+            Assert.Contains(ConfigTools.LoadedMessage, info);
+            var finished = info.IndexOf("'Velmora.Core' initialization finished with success.");
+            Assert.True(finished >= 0 && finished < info.IndexOf("Boot: loading the Core scene"));
+            Assert.DoesNotContain(log.Messages(LogLevel.Error), m => m.Contains("Velmora", StringComparison.Ordinal) || m.Contains("Core initialization", StringComparison.Ordinal));
+            orders.Add(info.Where(m => m.StartsWith("Initialize service of type '", StringComparison.Ordinal)).ToArray());
+            Assert.True(Velmora.Core.IsInitialized);
+            Assert.NotNull(Velmora.Core.SceneHost?.Root);
+            Assert.Null(Velmora.Core.Input?.EventSystem);
+        }
+        Assert.Equal(KernelOrder, orders[0]);
+        Assert.Equal(orders[0], orders[1]);
+
+        // The player reaches the consent module from the settings: its privacy button opens the consent manager.
+        _game.Step(240);
+        _game.CloseWindowsOverTheHud();
+        var windows = PopupManager.Instance!;
+        _game.Tap(BootedGame.Named<Selectable>(windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!, "SettingsButton"));
+        _game.Step(20);
+        var settings = windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!;
+        _game.Tap(settings._gdprButton);
+        _game.Step(20);
+        Assert.True(windows.GetPopupByType<GDPRWindow>(PopupType.GDPRWindow)!.IsShowed);
+        Assert.Contains(Velmora.Core.GetService<ConsentService>()!.GetConsents(ConsentType.All), c => c.Status == ConsentStatus.Granted);
+    }
+}
