@@ -15,19 +15,19 @@ namespace Game.Ui.Popups;
 /// One row of the quest list window: icon, description, progress, reward, and a claim or a go
 /// button by the quest's state. A pooled view: the window binds it to a quest and gives it back.
 /// </summary>
-public sealed class QuestTaskWidget : AbstractBaseViewUI
+public sealed partial class QuestTaskWidget : AbstractBaseViewUI
 {
-    internal Image? _icon;
-    internal Text? _descriptionText;
-    internal Text? _rewardText;
-    internal Text? _progressText;
-    internal Image? _rewardIcon;
-    internal Color _defaultRewardColor = Color.White;
-    internal Color _boostedRewardColor = new(0xC8, 0xFF, 0xB0);
-    internal ProgressBarView? _progressFill;
-    internal Button? _claimButton;
+    private Image? _icon;
+    private Text? _descriptionText;
+    private Text? _rewardText;
+    private Text? _progressText;
+    private Image? _rewardIcon;
+    private Color _defaultRewardColor = Color.White;
+    private Color _boostedRewardColor = new(0xC8, 0xFF, 0xB0);
+    private ProgressBarView? _progressFill;
+    private Button? _claimButton;
     internal Button? _redirectButton;
-    internal Transform? _vfxPosition;
+    private Transform? _vfxPosition;
 
     /// <summary>The icon's button: opens the quest's info window.</summary>
     internal Button? _infoButton;

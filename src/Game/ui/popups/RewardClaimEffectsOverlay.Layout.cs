@@ -29,7 +29,7 @@ public sealed partial class RewardClaimEffectsOverlay
         trail.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
         trail.Owner.SetActive(false);
         overlay._trailVFX = trail.Rect;
-        Quests.QuestTemplates.BuildNotice(frame.Panel);
+        QuestProgressNotifyWidget.Create(frame.Panel);
         SpeechBubbleNotifyWidget.Create(frame.Panel);
         BuildEffects(overlay, frame.Panel);
         return frame.Root;

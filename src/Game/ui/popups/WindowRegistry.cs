@@ -21,7 +21,10 @@ public static class WindowRegistry
         Register(PopupType.NewVersionWindow, NewVersionWindow.BuildTemplate);
         Register(PopupType.IngameHud, Hud.IngameHud.BuildTemplate);
         Register(PopupType.HintClickWindow, HintClickWindow.BuildTemplate);
-        Quests.QuestTemplates.Register();
+        Register(PopupType.QuestListWindow, Quests.QuestListWindow.BuildTemplate);
+        Register(PopupType.QuestInfoWindow, Widgets.QuestInfoWindow.BuildTemplate);
+        Register(QuestTaskWidget.RowPath, QuestTaskWidget.BuildTemplate);
+        Register(Widgets.QuestHudWidgetContainer.RowPath, Widgets.QuestHudWidget.BuildTemplate);
         Register(PopupType.DialogueWindow, DialogueWindow.BuildTemplate);
         Register(PopupType.TutorialWindow, TutorialDialogueWindow.BuildTemplate);
         Register(PopupType.MentorWindow, DialogueWindow.BuildMentorTemplate);

@@ -37,6 +37,17 @@ public static partial class WindowTheme
         return root;
     }
 
+    /// <summary>The root of a pooled row with its inset background, which catches the pointer; the pool moves it where it goes.</summary>
+    public static Image CreateRowRoot(string name, Vector2 size)
+    {
+        var root = CreateTemplateRoot(name, size);
+        var image = root.Owner.AddComponent<Image>();
+        image.SpriteName = InsetSprite;
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = true;
+        return image;
+    }
+
     /// <summary>Places a component's rect by its middle: at <paramref name="position"/> from the anchor, of the size.</summary>
     public static T Place<T>(T component, Vector2 anchor, Vector2 position, Vector2 size) where T : Component
     {

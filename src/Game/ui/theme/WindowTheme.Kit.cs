@@ -119,6 +119,14 @@ public static partial class WindowTheme
         return button;
     }
 
+    /// <summary>A two-look button whose label is bound to <paramref name="key"/>, so a language switch writes it again.</summary>
+    public static ExtendedButton CreateBoundKitButton(string name, RectTransform parent, string key, ButtonKind kind, Vector2? size = null)
+    {
+        var button = CreateKitButton(name, parent, "", kind, size);
+        Bind(button._mainText!, key);
+        return button;
+    }
+
     /// <summary>
     /// A price button: the price with its currency's inline icon (and an optional label above it);
     /// grey while the player cannot pay, the price turning red where the button asks for it.

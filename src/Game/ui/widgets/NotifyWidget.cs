@@ -11,18 +11,18 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public class NotifyWidget : Component
 {
-    internal RectTransform? _root;
+    private protected RectTransform? _root;
     internal float _appearDuration = 0.5f;
     internal float _visibleDuration = 2f;
 
     /// <summary>The hidden anchored x, then the shown one.</summary>
-    internal Vector2 _moveFromTo = new(1f, 1f);
+    private protected Vector2 _moveFromTo = new(1f, 1f);
 
     /// <summary>
     /// Hidden, the panel waits just past the window's edge on the side its hidden x points to, whatever
     /// the window's width (a fixed distance that is off a portrait screen lies on a landscape one).
     /// </summary>
-    internal bool _hideOffScreen;
+    private protected bool _hideOffScreen;
 
     private Ease _appearEase = Ease.BackOut;
     private Ease _disappearEase = Ease.BackIn;

@@ -11,14 +11,14 @@ using Platform.UI;
 namespace Game.Ui.Widgets;
 
 /// <summary>A compact quest line: icon, description and progress, turning into a "complete" line once claimable.</summary>
-public sealed class QuestBuildingMenuWidget : Component
+public sealed partial class QuestBuildingMenuWidget : Component
 {
-    internal Text? _descriptionText;
-    internal Text? _progressText;
-    internal Image? _questIcon;
-    internal SceneObject? _questCompleteIcon;
-    internal Color _progressColorDefault = Color.White;
-    internal Color _progressColorComplete = new(0xC8, 0xFF, 0xB0);
+    private Text? _descriptionText;
+    private Text? _progressText;
+    private Image? _questIcon;
+    private SceneObject? _questCompleteIcon;
+    private Color _progressColorDefault = Color.White;
+    private Color _progressColorComplete = new(0xC8, 0xFF, 0xB0);
     private QuestViewOrigin? _viewOrigin;
     private Action<Progress>? _onProgress;
     private Action<RewardItemState>? _onState;

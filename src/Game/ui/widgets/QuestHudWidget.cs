@@ -16,24 +16,24 @@ namespace Game.Ui.Widgets;
 /// A pooled row of one quest outside the list window: claims when claimable, goes to the target
 /// when selected, else selects itself.
 /// </summary>
-public sealed class QuestHudWidget : AbstractBaseViewUI
+public sealed partial class QuestHudWidget : AbstractBaseViewUI
 {
     public const string SelectedParameter = "IsSelected";
 
     public Transform? VfxPosition { get; internal set; }
-    internal SceneObject? _inProgressHolder;
-    internal SceneObject? _completedHolder;
-    internal Text? _descriptionText;
-    internal Text? _progressText;
+    private SceneObject? _inProgressHolder;
+    private SceneObject? _completedHolder;
+    private Text? _descriptionText;
+    private Text? _progressText;
     // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private Text? _selectedProgressText;
     private ProgressBarView? _progressBar;
 #pragma warning restore CS0649, CS0169
     internal Button? _button;
-    internal Image? _questIcon;
+    private Image? _questIcon;
     internal Image? _rewardIcon;
-    internal TutorialElement? _tutorialElement;
+    private TutorialElement? _tutorialElement;
     // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private HintClickElement? _hintClickElement;
@@ -42,7 +42,7 @@ public sealed class QuestHudWidget : AbstractBaseViewUI
 #pragma warning restore CS0649, CS0169
 
     /// <summary>The look of a selected row, standing in for the animator's "IsSelected".</summary>
-    internal SceneObject? _selectedLook;
+    private SceneObject? _selectedLook;
 
     private QuestViewOrigin? _viewOrigin;
     private bool _isSelected;

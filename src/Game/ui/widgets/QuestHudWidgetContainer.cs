@@ -12,7 +12,7 @@ using Platform.UI;
 namespace Game.Ui.Widgets;
 
 /// <summary>A column of quest rows keeping one selected, with the location's quest progress and the party counters.</summary>
-public sealed class QuestHudWidgetContainer : Component
+public sealed partial class QuestHudWidgetContainer : Component
 {
     // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
@@ -21,8 +21,8 @@ public sealed class QuestHudWidgetContainer : Component
     private ProgressBarView? _progressBar;
     private Text? _progressText;
 #pragma warning restore CS0649, CS0169
-    internal Text? _partyProgressText;
-    internal Text? _partyVisitorsText;
+    private Text? _partyProgressText;
+    private Text? _partyVisitorsText;
     // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private string? _locId;

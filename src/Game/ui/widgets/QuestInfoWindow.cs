@@ -10,15 +10,15 @@ using Platform.UI;
 namespace Game.Ui.Widgets;
 
 /// <summary>One quest's title, progress, icon and first reward, with a button that goes to its target.</summary>
-public sealed class QuestInfoWindow : AbstractPopupBase
+public sealed partial class QuestInfoWindow : AbstractPopupBase
 {
-    internal Text? _descriptionText;
-    internal Text? _progressText;
-    internal ProgressBarView? _progressWidget;
-    internal Image? _rewardIcon;
-    internal Text? _rewardText;
+    private Text? _descriptionText;
+    private Text? _progressText;
+    private ProgressBarView? _progressWidget;
+    private Image? _rewardIcon;
+    private Text? _rewardText;
     internal Button? _redirectButton;
-    internal Image? _questIcon;
+    private Image? _questIcon;
     private QuestViewOrigin? _origin;
 
     public override PopupType Type => PopupType.QuestInfoWindow;

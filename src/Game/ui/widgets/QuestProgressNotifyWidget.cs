@@ -3,7 +3,7 @@ using Game.Quests;
 namespace Game.Ui.Widgets;
 
 /// <summary>The notice of a quest's progress: a compact quest line in the sliding panel.</summary>
-public sealed class QuestProgressNotifyWidget : NotifyWidget
+public sealed partial class QuestProgressNotifyWidget : NotifyWidget
 {
     internal QuestBuildingMenuWidget? _widget;
 
