@@ -1,15 +1,5 @@
 using System.Numerics;
-using Game.Backend.Localization;
-using Game.Core.Settings;
-using Game.Location.Buildings;
-using Game.Quests.Tutorial;
-using Game.Ui.Kit;
-using Game.Ui.Popups;
 using Game.Ui.Theme;
-using Game.Ui.Widgets;
-using Game.Views;
-using Game.Views.Services;
-using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 

@@ -1,5 +1,4 @@
 using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Kit;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Core.Events;
 using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Quests.Tutorial;

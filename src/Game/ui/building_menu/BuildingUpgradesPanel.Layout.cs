@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Ui.Theme;
 using Game.Ui.Widgets;
-using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 

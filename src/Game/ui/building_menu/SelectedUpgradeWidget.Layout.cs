@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Location.Buildings;
 using Game.Quests.Tutorial;
-using Game.Ui.Kit;
 using Game.Ui.Theme;
 using Game.Views.Services;
 using Platform;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Story;
 using Game.Ui.Kit;
-using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;

@@ -1,14 +1,9 @@
 using System.Numerics;
-using Game.Backend.Localization;
 using Game.Economy;
-using Game.Location.Buildings;
-using Game.Ui.Kit;
-using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Game.Views.Services;
 using Platform;
 using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Hud;
 

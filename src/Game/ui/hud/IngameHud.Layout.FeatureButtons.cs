@@ -4,7 +4,6 @@ using Game.Quests.Tutorial;
 using Game.Ui.Notifications;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Game.Core.Services;
 using Game.Core.Settings;
-using Game.Economy;
 using Game.Quests.Tutorial;
 using Game.Shop;
 using Game.Ui.Kit;

@@ -5,9 +5,7 @@ using Game.Quests;
 using Game.Ui.Kit;
 using Game.Ui.Notifications;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Hud;
 

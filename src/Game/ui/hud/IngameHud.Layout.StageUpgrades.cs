@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Core.Services;
 using Game.Ui.BuildingMenu;
 using Game.Ui.Kit;
 using Game.Ui.Notifications;

@@ -6,7 +6,6 @@ using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Game.Ui.Widgets;
-using Game.Views.Services;
 using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;

@@ -1,11 +1,6 @@
-using System.Numerics;
 using Game.Core.Services;
 using Game.Economy.Rewards;
-using Game.Ui.Popups;
-using Game.Ui.Theme;
 using Platform;
-using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Hud;
 

@@ -1,8 +1,8 @@
 using Game.Backend.Localization;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Platform.UI;
 using Platform;
+using Platform.UI;
 
 namespace Game.Ui.Hud;
 

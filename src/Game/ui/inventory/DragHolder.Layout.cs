@@ -1,12 +1,7 @@
 using System.Numerics;
-using Game.Backend.Localization;
-using Game.Quests.Tutorial;
-using Game.Ui.Popups;
 using Game.Ui.Theme;
-using Game.Views;
 using Platform;
 using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Inventory;
 

@@ -1,6 +1,6 @@
 using Game.Economy;
-using Platform.UI;
 using Platform;
+using Platform.UI;
 
 namespace Game.Ui.Kit;
 

@@ -1,6 +1,5 @@
 using Game.Collections;
 using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Economy;
 
 namespace Game.Ui.Kit;

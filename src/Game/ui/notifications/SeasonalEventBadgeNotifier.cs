@@ -1,7 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Events;
 using Game.Ui.Popups;
 

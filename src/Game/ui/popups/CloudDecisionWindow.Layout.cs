@@ -1,10 +1,6 @@
 using System.Numerics;
-using Game.Backend.Localization;
-using Game.Economy;
 using Game.Ui.Theme;
 using Platform;
-using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Popups;
 

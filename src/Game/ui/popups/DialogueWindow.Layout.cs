@@ -2,11 +2,8 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Quests;
 using Game.Quests.Tutorial;
-using Game.Ui.Kit;
 using Game.Ui.Theme;
-using Game.Views;
 using Platform;
-using Platform.Tweening;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Game.Views.Services;
 using Game.Core.Settings;
 using Game.Views;
+using Game.Views.Services;
 using Game.Views.World;
 using Platform;
 using Platform.Tweening;

@@ -1,11 +1,7 @@
 using System.Numerics;
 using Game.Backend.Localization;
-using Game.Ui.Kit;
 using Game.Ui.Theme;
-using Game.Views;
 using Platform;
-using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Popups;
 

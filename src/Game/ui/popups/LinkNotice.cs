@@ -1,14 +1,5 @@
-using Game.Analytics;
-using Game.Backend.Content;
 using Game.Backend.Localization;
-using Game.Core.Save;
-using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Ui.Kit;
-using Game.Views;
-using Platform;
-using Platform.UI;
-using Velmora.Privacy;
 
 namespace Game.Ui.Popups;
 

@@ -1,15 +1,5 @@
 using System.Numerics;
-using Game.Analytics;
-using Game.Backend.Localization;
-using Game.Core.Services;
-using Game.Core.Settings;
-using Game.Economy;
-using Game.Shop;
-using Game.Story;
-using Game.Ui.Kit;
 using Game.Ui.Theme;
-using Game.Ui.Widgets;
-using Game.Views;
 using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;

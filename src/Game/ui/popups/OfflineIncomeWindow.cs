@@ -1,12 +1,12 @@
 using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Utils;
-using Game.Economy.Rewards;
 using Game.Economy;
+using Game.Economy.Rewards;
 using Game.Shop;
 using Game.Ui.Kit;
-using Platform.UI;
 using Platform;
+using Platform.UI;
 
 namespace Game.Ui.Popups;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Game.Ui.Kit;
 using Game.Ui.Theme;
-using Game.Views;
 using Platform;
 using Platform.UI;
 

@@ -1,16 +1,9 @@
-using Game.Ui.Hud;
 using System.Numerics;
-using Game.Analytics;
-using Game.Backend.Localization;
-using Game.Core.Services;
-using Game.Core.Settings;
 using Game.Economy;
-using Game.Shop;
-using Game.Story;
+using Game.Ui.Hud;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
 using Game.Ui.Widgets;
-using Game.Views;
 using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Game.Ui.Theme;
 using Game.Ui.Widgets;
-using Platform;
-using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Popups;
 

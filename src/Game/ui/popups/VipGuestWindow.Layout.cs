@@ -1,16 +1,6 @@
 using System.Numerics;
-using Game.Backend.Localization;
-using Game.Core.Services;
-using Game.Core.Settings;
-using Game.Shop;
-using Game.Ui.Hud;
-using Game.Ui.Kit;
 using Game.Ui.Theme;
-using Game.Views;
-using Game.Views.Services;
 using Platform;
-using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Popups;
 

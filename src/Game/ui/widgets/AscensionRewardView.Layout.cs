@@ -1,15 +1,7 @@
 using System.Numerics;
-using Game.Backend.Localization;
-using Game.Core.Services;
-using Game.Core.Settings;
-using Game.Ui.Kit;
 using Game.Ui.Theme;
-using Game.Ui.Widgets;
-using Game.Views;
-using Game.Views.Services;
 using Platform;
 using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Widgets;
 

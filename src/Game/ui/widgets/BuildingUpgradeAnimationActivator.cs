@@ -1,7 +1,7 @@
 using System.Collections;
 using Game.Core.Utils;
-using Platform.Tweening;
 using Platform;
+using Platform.Tweening;
 
 namespace Game.Ui.Widgets;
 

@@ -1,5 +1,4 @@
 using Game.Core.Observable;
-using Game.Core.Utils;
 using Platform;
 using Platform.Animation;
 

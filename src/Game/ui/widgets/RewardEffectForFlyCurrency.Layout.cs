@@ -1,13 +1,7 @@
 using System.Numerics;
-using Game.Core.Settings;
-using Game.Economy;
-using Game.Ui.Hud;
 using Game.Ui.Theme;
-using Game.Ui.Widgets;
-using Game.Views;
 using Platform;
 using Platform.UI;
-using Game.Ui.Kit;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Widgets;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Game.Backend.Localization;
-using Game.Core.Settings;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
-using Game.Views;
 using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;

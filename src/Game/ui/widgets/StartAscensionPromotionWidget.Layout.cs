@@ -1,10 +1,8 @@
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Services;
-using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 

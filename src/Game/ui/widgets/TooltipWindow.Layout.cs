@@ -1,16 +1,7 @@
 using System.Numerics;
-using Game.Backend.Localization;
-using Game.Core.Settings;
-using Game.Location.Buildings;
-using Game.Quests.Tutorial;
-using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
-using Game.Views;
-using Game.Views.Services;
 using Platform;
-using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Widgets;
 
