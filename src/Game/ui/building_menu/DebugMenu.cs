@@ -23,34 +23,35 @@ namespace Game.Ui.BuildingMenu;
 /// game speed, a party jump, rerolls, invites, items, buildings, the shop's test modes and the
 /// small developer bars. Each cheat calls the service that owns what it changes.
 /// </summary>
-public sealed class DebugMenu : AbstractPopupBase
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
+public sealed partial class DebugMenu : AbstractPopupBase
 {
     public static readonly DateTime UnixStartDate = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public TextField? CoinsInputField;
-    public TextField? GemsInputField;
-    public TextField? PillsInputField;
-    public TextField? SummerTokenInputField;
-    public TextField? ChallengeTokenInputField;
-    public TextField? VisitorInputField;
-    public TextField? MinuteInputField;
-    public TextField? SpeedInputField;
-    public TextField? CuurrentPartyNumberField;
-    public TextField? GetFreeRerollCountField;
-    public TextField? _randomItemField;
-    public TextField? _freeItemChestCountInputField;
+    public TextField? CoinsInputField { get; private set; }
+    public TextField? GemsInputField { get; private set; }
+    public TextField? PillsInputField { get; private set; }
+    public TextField? SummerTokenInputField { get; private set; }
+    public TextField? ChallengeTokenInputField { get; private set; }
+    public TextField? VisitorInputField { get; private set; }
+    public TextField? MinuteInputField { get; private set; }
+    public TextField? SpeedInputField { get; private set; }
+    public TextField? CuurrentPartyNumberField { get; private set; }
+    public TextField? GetFreeRerollCountField { get; private set; }
+    private TextField? _randomItemField;
+    internal TextField? _freeItemChestCountInputField;
     /// <summary>The location of the party jump: one of the catalogue's, never typed.</summary>
-    public DebugChoice? _locationChoice;
-    public DebugChoice? _itemDropdown;
-    public DebugChoice? _rarityDropdown;
-    public DebugChoice? _visitorsDropdown;
-    public Text? _debugLocationProgress;
-    public Text? _backendText;
-    public Text? _eventsText;
-    public Text? _storeModeText;
-    public Text? _adModeText;
+    internal DebugChoice? _locationChoice;
+    private DebugChoice? _itemDropdown;
+    private DebugChoice? _rarityDropdown;
+    private DebugChoice? _visitorsDropdown;
+    private Text? _debugLocationProgress;
+    internal Text? _backendText;
+    internal Text? _eventsText;
+    private Text? _storeModeText;
+    private Text? _adModeText;
     /// <summary>The menu's buttons by the operation they call.</summary>
-    public Dictionary<string, Button> Buttons = new(StringComparer.Ordinal);
+    public Dictionary<string, Button> Buttons { get; private set; } = new(StringComparer.Ordinal);
 
     private readonly List<CardType> _visitorList = new();
 

@@ -4,7 +4,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;
-using Game.Story;
 using Game.Ui.Kit;
 using Game.Views;
 using Platform;

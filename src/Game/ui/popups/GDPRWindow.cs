@@ -10,12 +10,12 @@ namespace Game.Ui.Popups;
 /// The consent manager: the player's answer on personalised adverts, kept by the consent service,
 /// and the privacy notice. The settings window opens it through the consent service.
 /// </summary>
-public sealed class GDPRWindow : AbstractPopupBase
+public sealed partial class GDPRWindow : AbstractPopupBase
 {
-    public Toggle? _adsToggle;
-    public Button? _privacyButton;
-    public Button? _okButton;
-    public PopupTextNotification? _notification;
+    private Toggle? _adsToggle;
+    internal Button? _privacyButton;
+    private Button? _okButton;
+    internal PopupTextNotification? _notification;
 
     private TaskCompletionSource? _closed;
 

@@ -15,33 +15,6 @@ using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>A currency's popping "+amount" near the HUD.</summary>
-public sealed class CurrencyAnimWidget
-{
-    public CurrencyType CurrencyType;
-    public Text? Amount;
-    public SceneObject? Root;
-    public float Duration = 3f;
-}
-
-/// <summary>A token's popping "+amount".</summary>
-public sealed class TokenAnimWidget
-{
-    public TokenType TokenType;
-    public Text? Amount;
-    public SceneObject? Root;
-    public float Duration = 3f;
-}
-
-/// <summary>A popping "+amount" addressed by a text id (an event's points).</summary>
-public sealed class CustomAnimWidget
-{
-    public string? CustomId;
-    public Text? Amount;
-    public SceneObject? Root;
-    public float Duration = 3f;
-}
-
 /// <summary>
 /// The layer above everything where rewards show: a counter that pops near the HUD for each reward
 /// granted (one after another, <see cref="QueueSpacing"/> apart), coins that fly from where they were
@@ -53,16 +26,16 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     /// <summary>Seconds between the starts of queued effects.</summary>
     public const float QueueSpacing = 0.75f;
 
-    public List<CurrencyAnimWidget> _widgets = new();
-    public List<TokenAnimWidget> _tokenWidgets = new();
-    public List<CustomAnimWidget> _customAnimWidgets = new();
-    public float _flyAnimDuration = 2.1f;
-    public RectTransform? _itemsRoot;
-    public RectTransform? _cardItemRoot;
-    public RectTransform? _visitorInviteTarget;
-    public string? _visitorInviteSprite;
-    public RectTransform? _trailVFX;
-    public List<UI_RewardVFX_Direction> _directionUtils = new();
+    internal List<CurrencyAnimWidget> _widgets = new();
+    private List<TokenAnimWidget> _tokenWidgets = new();
+    private List<CustomAnimWidget> _customAnimWidgets = new();
+    private float _flyAnimDuration = 2.1f;
+    private RectTransform? _itemsRoot;
+    private RectTransform? _cardItemRoot;
+    internal RectTransform? _visitorInviteTarget;
+    private string? _visitorInviteSprite;
+    private RectTransform? _trailVFX;
+    private List<UI_RewardVFX_Direction> _directionUtils = new();
 
     private RoutineHandle? _currencyHide;
     private RoutineHandle? _tokenHide;
