@@ -11,6 +11,8 @@ namespace Game.Analytics;
 public static class AnalyticsEvents
 {
     private static readonly List<AnalyticsEventData> Deferred = new();
+    // Deferred events that go as they are, without the standard parameters.
+    private static readonly List<AnalyticsEventData> DeferredBare = new();
 
     static AnalyticsEvents() => GameStatics.OnReset(static () =>
     {
@@ -18,6 +20,7 @@ public static class AnalyticsEvents
         StandardParameters = static () => [];
         IsProgressLoaded = false;
         Deferred.Clear();
+        DeferredBare.Clear();
     });
 
     /// <summary>The adapter events go to; tests set a recorder or one that fails.</summary>
@@ -32,6 +35,10 @@ public static class AnalyticsEvents
     public static void OnProgressLoaded()
     {
         IsProgressLoaded = true;
+        var bare = DeferredBare.ToArray();
+        DeferredBare.Clear();
+        foreach (var data in bare)
+            Forward(data);
         var waiting = Deferred.ToArray();
         Deferred.Clear();
         // Deferred events take their standard parameters when they go.
@@ -45,6 +52,19 @@ public static class AnalyticsEvents
     /// <summary>The soft-currency summary of a location the player leaves for the next party; at once.</summary>
     public static void LocationTransitCurrencySummary(string title, IReadOnlyList<KeyValuePair<string, object>> data) =>
         Forward(Build(title, data));
+
+    /// <summary>The first consent answer: "Type" says whether it came without error, "SubType" is the error; deferred, without the standard parameters.</summary>
+    public static void SetConsent(string? error)
+    {
+        var data = new AnalyticsEventData("SetConsent", [
+            new("Type", string.IsNullOrEmpty(error) ? "true" : "false"),
+            new("SubType", string.IsNullOrEmpty(error) ? null! : error),
+        ]);
+        if (IsProgressLoaded)
+            Forward(data);
+        else
+            DeferredBare.Add(data);
+    }
 
     /// <summary>A new analytics session began; deferred.</summary>
     public static void SessionStart() => SendDeferred("Session_Start", []);

@@ -1,42 +1,25 @@
-using System.Text;
-using System.Text.Json;
-using Platform;
+using Velmora.Adapters;
 
 namespace Game.Analytics;
 
 /// <summary>
-/// The desktop analytics adapter: every event becomes one JSON object on its own line of
+/// The game's events go to the SDK's analytics, whose desktop side writes each as one JSON line of
 /// "analytics.jsonl" in the data folder ({"time":..., "event":..., "params":{...}}).
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
-    public const string FileName = "analytics.jsonl";
+    public const string FileName = DesktopFirebase.FileName;
 
-    public static string FilePath => Path.Combine(GamePaths.DataDir, FileName);
+    public static string FilePath => DesktopFirebase.FilePath;
 
     public void Send(AnalyticsEventData data)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteString("time", WallClock.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            writer.WriteString("event", data.Name);
-            writer.WriteStartObject("params");
-            foreach (var (key, value) in data.Parameters)
-            {
-                switch (value)
-                {
-                    case int i: writer.WriteNumber(key, i); break;
-                    case long l: writer.WriteNumber(key, l); break;
-                    case double d when double.IsFinite(d): writer.WriteNumber(key, d); break;
-                    case bool b: writer.WriteBoolean(key, b); break;
-                    default: writer.WriteString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
-                }
-            }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
-        AtomicFile.AppendLine(FilePath, Encoding.UTF8.GetString(buffer.ToArray()));
+        ArgumentNullException.ThrowIfNull(data);
+        var parameters = data.Parameters.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)).ToList();
+        var firebase = Velmora.Core.IsInitialized ? Velmora.Core.GetService<IFirebaseService>() : null;
+        if (firebase != null)
+            firebase.LogEvent(data.Name, parameters);
+        else
+            FirebaseWrapper.Instance.LogEvent(data.Name, parameters);
     }
 }

@@ -62,7 +62,7 @@ public sealed class SdkStartInGameTests : IDisposable
         var settings = windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!;
         _game.Tap(settings._gdprButton);
         _game.Step(20);
-        Assert.True(windows.GetPopupByType<GDPRWindow>(PopupType.GDPRWindow)!.IsShowed);
-        Assert.Contains(Velmora.Core.GetService<ConsentService>()!.GetConsents(ConsentType.All), c => c.Status == ConsentStatus.Granted);
+        Assert.True(windows.GetPopupByType<Game.Ui.Consent.ConsentSettingsWindow>(PopupType.GDPRWindow)!.IsShowed);
+        Assert.Contains(Velmora.Core.GetService<IConsentService>()!.GetConsents(ConsentType.Legal), c => c.Status == ConsentStatus.Granted);
     }
 }

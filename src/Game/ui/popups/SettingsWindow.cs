@@ -227,7 +227,7 @@ public sealed class SettingsWindow : AbstractPopupBase
 
     private static void OpenConsentManager()
     {
-        var consent = Velmora.Core.GetService<ConsentService>();
+        var consent = Velmora.Core.GetService<IConsentService>();
         if (consent == null)
         {
             Log.Warning("No consent service");

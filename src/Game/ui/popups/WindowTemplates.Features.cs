@@ -14,7 +14,7 @@ using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Popups;
 
-/// <summary>The templates of the feature windows: settings, consent, rating, offline income, locations, collection, daily reward, boost and the reward flights.</summary>
+/// <summary>The templates of the feature windows: settings, rating, offline income, locations, collection, daily reward, boost and the reward flights.</summary>
 public static partial class WindowTemplates
 {
     public const float FeatureWidth = 920f;
@@ -69,7 +69,6 @@ public static partial class WindowTemplates
     private static void RegisterFeatureWindows()
     {
         Register(PopupType.SettingsWindow, BuildSettingsWindow);
-        Register(PopupType.GDPRWindow, BuildGdprWindow);
         Register(PopupType.RateWindow, BuildRateWindow);
         Register(PopupType.OfflineIncomeWindow, BuildOfflineIncomeWindow);
         Register(PopupType.LocationsWindow, BuildLocationsWindow);
@@ -197,24 +196,6 @@ public static partial class WindowTemplates
         UiSystem.RectOf(notice.Owner).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(760f, 200f));
         if (notice._text != null) notice._text.Wrap = true;
         return notice;
-    }
-
-    private static SceneObject BuildGdprWindow()
-    {
-        var frame = WindowFrame.Create(nameof(GDPRWindow), new Vector2(QuestionWidth, 700f), title: "");
-        Bind(frame.Title!, "GDPR.Title");
-        var window = frame.Bind(frame.Root.AddComponent<GDPRWindow>());
-        frame.StackContent();
-        Bind(frame.AddBody("Description", 180f), "GDPR.Description");
-        var (toggle, label, line) = WindowTheme.CreateToggleLine("Ads", frame.Panel, "", 700f);
-        Bind(label, "GDPR.PersonalisedAds");
-        line.Owner.AddComponent<LayoutElement>().PreferredHeight = line.SizeDelta.Y;
-        window._adsToggle = toggle;
-        var (noSlot, yesSlot) = frame.AddButtonRow();
-        window._privacyButton = BoundButton("Privacy", noSlot, "GDPR.PrivacyNotice", ButtonKind.Secondary);
-        window._okButton = BoundButton("Ok", yesSlot, "ButtonOk", ButtonKind.Primary, sheet: ESheet.Common);
-        window._notification = AddNotice(frame.Panel);
-        return frame.Root;
     }
 
     // ---- rating -----------------------------------------------------------------------------

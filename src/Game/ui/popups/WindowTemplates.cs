@@ -31,6 +31,7 @@ public static partial class WindowTemplates
         Widgets.StageUpgradeTemplates.Register();
         BuildingMenu.BuildingMenuTemplates.Register();
         RegisterFeatureWindows();
+        Consent.ConsentWindowTemplates.Register();
         OfferWindowTemplates.Register();
         MiniGameTemplates.Register();
         RegisterCloudSaveWindows();
