@@ -17,6 +17,12 @@ public sealed class SdkStartInGameTests : IDisposable
     [
         "Initialize service of type 'Velmora.Privacy.ConsentService'",
         "Initialize service of type 'Velmora.ApplicationMetadataService'",
+        "Initialize service of type 'Velmora.Privacy.AdvertisingIdService'",
+        "Initialize service of type 'Velmora.Adapters.FirebaseRemoteConfigService'",
+        "Initialize service of type 'Velmora.Adapters.FirebaseService'",
+        "Initialize service of type 'Velmora.Adapters.FirebaseCrashlyticsService'",
+        "Initialize service of type 'Velmora.Adapters.FacebookService'",
+        "Initialize service of type 'Velmora.Adapters.AppsFlyerService'",
         "Initialize service of type 'Velmora.FilteredLoggerConfigurator.LoggerConfiguratorService'",
         "Initialize service of type 'Velmora.ActivityService'",
         "Initialize service of type 'Velmora.Hosting.SceneHostService'",

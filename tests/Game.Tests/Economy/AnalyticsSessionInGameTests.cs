@@ -44,14 +44,14 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
     {
         _game.Boot();
         _game.Step(30);
-        // A first launch has no stamp: a session starts and nothing is closed.
-        Assert.Equal(["Session_Start"], Lines().Select(l => l.Event));
+        // A first launch has no stamp: a session starts and nothing is closed (beside it, the first consent answer).
+        Assert.Equal(["SetConsent", "Session_Start"], Lines().Select(l => l.Event));
         var statistics = Get.Service<GameStatisticService>().GeneralStatistic;
         var sessions = statistics.SessionCount;
 
         Get.Service<CurrencySystem>().ModifyCurrency(CurrencyType.Hard, -20, OperationSourceType.Shop);
         Resume(TimeSpan.FromSeconds(179));
-        Assert.Single(Lines());
+        Assert.Equal(2, Lines().Count);
         Assert.Equal(sessions, statistics.SessionCount);
 
         Resume(TimeSpan.FromSeconds(181));
