@@ -38,6 +38,13 @@ public sealed partial class ConsentBannerWindow : AbstractPopupBase
         MapButton(_settingsButton, () => Choose(ConsentBannerChoice.Settings));
     }
 
+    // The vendor's layer stays over the game's own windows (a tutorial line may open under it), as the vendor's sheet would.
+    protected override void Update()
+    {
+        if (IsShowed)
+            MoveToFront();
+    }
+
     private void Choose(ConsentBannerChoice choice)
     {
         var chosen = _chosen;

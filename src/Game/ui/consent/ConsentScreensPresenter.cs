@@ -1,5 +1,6 @@
 using Game.Core.Services;
 using Game.Core.Time;
+using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Velmora.Privacy;
 
@@ -16,12 +17,13 @@ public sealed class ConsentScreensPresenter : IConsentScreens
         ArgumentNullException.ThrowIfNull(chosen);
         WhenWindowsExist(() =>
         {
-            var pause = Pause(pauseGame);
+            Action resume = static () => { };
             Game.Ui.Popups.Popups.Presenter.ShowPopup(PopupType.ConsentBannerWindow, new ConsentBannerArgs(choice =>
             {
-                pause();
+                resume();
                 chosen(choice);
             }));
+            resume = PauseOnceOpen(pauseGame, PopupType.ConsentBannerWindow);
         });
     }
 
@@ -30,12 +32,13 @@ public sealed class ConsentScreensPresenter : IConsentScreens
         ArgumentNullException.ThrowIfNull(saved);
         WhenWindowsExist(() =>
         {
-            var pause = Pause(pauseGame);
+            Action resume = static () => { };
             Game.Ui.Popups.Popups.Presenter.ShowPopup(PopupType.GDPRWindow, new ConsentSettingsArgs(services, answers =>
             {
-                pause();
+                resume();
                 saved(answers);
             }));
+            resume = PauseOnceOpen(pauseGame, PopupType.GDPRWindow);
         });
     }
 
@@ -48,14 +51,38 @@ public sealed class ConsentScreensPresenter : IConsentScreens
             RoutineHelper.NextUpdate(() => WhenWindowsExist(show));
     }
 
-    // Stops the game clock and gives back what resumes it.
-    private static Action Pause(bool pauseGame)
+    // Stops the game clock once the layer has opened and no loading screen is fading out (window transitions run on
+    // game time, and a frozen fade would stay over the layer), and gives back what resumes it.
+    private static Action PauseOnceOpen(bool pauseGame, PopupType type)
     {
         var time = pauseGame ? Get.Optional<EngineTimeService>() : null;
         if (time == null)
             return static () => { };
         var source = new object();
-        time.TogglePause(true, source);
-        return () => time.TogglePause(false, source);
+        var answered = false;
+        var paused = false;
+        void TryPause()
+        {
+            if (answered)
+                return;
+            if (!IsSettled(type) || !IsSettled(PopupType.LoadingScreenWindow))
+            {
+                RoutineHelper.NextUpdate(TryPause);
+                return;
+            }
+            paused = true;
+            time.TogglePause(true, source);
+        }
+        TryPause();
+        return () =>
+        {
+            answered = true;
+            if (paused)
+                time.TogglePause(false, source);
+        };
     }
+
+    private static bool IsSettled(PopupType type) =>
+        Game.Ui.Popups.Popups.Presenter.GetPopupByType(type) is not AbstractPopupBase window
+        || window.State is UIElementState.Opened or UIElementState.Closed;
 }

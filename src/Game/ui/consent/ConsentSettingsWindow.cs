@@ -52,6 +52,13 @@ public sealed partial class ConsentSettingsWindow : AbstractPopupBase
         MapButton(_privacyButton, () => LinkNotice.Show(_notification, ExternalLinks.Open(Get.Settings.Links.Privacy), Get.Settings.Links.Privacy));
     }
 
+    // The vendor's layer stays over the game's own windows (a tutorial line may open under it), as the vendor's sheet would.
+    protected override void Update()
+    {
+        if (IsShowed)
+            MoveToFront();
+    }
+
     /// <summary>Save: every switch's state becomes the service's answer.</summary>
     public void Save()
     {
