@@ -3,8 +3,10 @@ using Velmora.Adapters;
 namespace Game.Analytics;
 
 /// <summary>
-/// The game's events go to the SDK's analytics, whose desktop side writes each as one JSON line of
-/// "analytics.jsonl" in the data folder ({"time":..., "event":..., "params":{...}}).
+/// The game's records go to the SDK's analytics module, whose desktop side is the one writer of
+/// "analytics.jsonl" in the data folder: one JSON object a line ({"time":..., "event":..., "params":{...}},
+/// the pairs in their order; numbers and flags as such, enumeration values by name, large numbers in their
+/// text form, a missing text as "NULL").
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
@@ -15,11 +17,10 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     public void Send(AnalyticsEventData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var parameters = data.Parameters.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)).ToList();
         var firebase = Velmora.Core.IsInitialized ? Velmora.Core.GetService<IFirebaseService>() : null;
         if (firebase != null)
-            firebase.LogEvent(data.Name, parameters);
+            firebase.LogEvent(data.Title, data.Data);
         else
-            FirebaseWrapper.Instance.LogEvent(data.Name, parameters);
+            FirebaseWrapper.Instance.LogEvent(data.Title, data.Data);
     }
 }

@@ -97,9 +97,11 @@ public sealed class DesktopFirebase : IFirebase
                 {
                     case int i: writer.WriteNumber(key, i); break;
                     case long l: writer.WriteNumber(key, l); break;
+                    case float f when float.IsFinite(f): writer.WriteNumber(key, f); break;
                     case double d when double.IsFinite(d): writer.WriteNumber(key, d); break;
                     case bool b: writer.WriteBoolean(key, b); break;
                     case null: writer.WriteString(key, "NULL"); break;
+                    case Enum e: writer.WriteString(key, e.ToString()); break;
                     default: writer.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture)); break;
                 }
             }

@@ -127,7 +127,7 @@ public sealed class GameBootService : Service, IContentStartupContext
             {
                 progress.IsSetConsent = string.IsNullOrEmpty(result.Error);
                 Get.Optional<ProgressStorageService>()?.SaveProgress(true);
-                Analytics.AnalyticsEvents.SetConsent(result.Error);
+                Get.Optional<Analytics.AnalyticsService>()?.Events.SetConsent(result.Error);
             }
         }
         catch (Exception e)

@@ -358,3 +358,8 @@ public sealed class EventUseInventoryItem : EventBase
 public sealed class EventRequestSpawnVipGuest : EventBase
 {
 }
+
+/// <summary>The game reloads onto the cloud copy of the progress.</summary>
+public sealed class EventApiProgressReloadGame : EventBase
+{
+}
