@@ -127,7 +127,9 @@ public sealed class GameBootService : Service, IContentStartupContext
             {
                 progress.IsSetConsent = string.IsNullOrEmpty(result.Error);
                 Get.Optional<ProgressStorageService>()?.SaveProgress(true);
-                Get.Optional<Analytics.AnalyticsService>()?.Events.SetConsent(result.Error);
+                // A stored answer comes during the services' start, before the analytics catalogue is made.
+                var error = result.Error;
+                RoutineHelper.NextUpdate(() => Get.Optional<Analytics.AnalyticsService>()?.Events.SetConsent(error));
             }
         }
         catch (Exception e)
