@@ -44,6 +44,7 @@ public static class SdkTypes
         SdkTypeEntry.Made<Hosting.SceneHostService>(),
         SdkTypeEntry.Made<LoggerConfiguratorService>(),
         SdkTypeEntry.Made<Input.InputService>(),
+        SdkTypeEntry.Made<Assets.AssetsService>(),
         SdkTypeEntry.Made<Privacy.AdvertisingIdService>(),
         SdkTypeEntry.Made<Adapters.FirebaseRemoteConfigService>(),
         SdkTypeEntry.Made<Adapters.FirebaseService>(),
