@@ -32,6 +32,7 @@ internal static class HeadlessPlay
             }
         }
         var dir = Path.Combine(Path.GetTempPath(), "tidewell-headless-" + Guid.NewGuid().ToString("N"));
+        BenchConsent.Answered(dir);
         BenchTutorial.Pass();
         var started = -1;
         long before = 0, allocated = 0;

@@ -36,6 +36,7 @@ internal static class PlayFrames
         }
 
         var dir = Path.Combine(Path.GetTempPath(), "tidewell-play-" + Guid.NewGuid().ToString("N"));
+        BenchConsent.Answered(dir);
         var frames = new List<double>(100_000);
         var recording = false;
         long last = 0;

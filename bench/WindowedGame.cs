@@ -38,6 +38,7 @@ internal static class WindowedGame
         RaylibWindowOptions? window = null)
     {
         var data = Directory.CreateTempSubdirectory(dataPrefix).FullName;
+        BenchConsent.Answered(data);
         GamePaths.Configure(data, FindContent());
         Prefs.UseFolder(data);
         Game.Core.Time.NetworkTimeSettings.SntpHost = "";
@@ -83,6 +84,7 @@ internal static class WindowedGame
     public static int Launch(string dataPrefix, Action<GameHost> setup)
     {
         var dir = Path.Combine(Path.GetTempPath(), dataPrefix + Guid.NewGuid().ToString("N"));
+        BenchConsent.Answered(dir);
         BenchTutorial.Pass();
         var code = Desktop.Launcher.Run(new HostOptions { DataDir = dir, Frames = int.MaxValue }, setup, RaylibWindowOptions.Uncapped);
         try

@@ -176,7 +176,7 @@ public sealed partial class SettingsWindow : AbstractPopupBase
 
     private static void OpenConsentManager()
     {
-        var consent = Velmora.Core.GetService<ConsentService>();
+        var consent = Velmora.Core.GetService<IConsentService>();
         if (consent == null)
         {
             Log.Warning("No consent service");

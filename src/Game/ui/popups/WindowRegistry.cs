@@ -44,7 +44,8 @@ public static class WindowRegistry
         Register(TemplatePath.UI_StatisticWindow_BuildingStats, BuildingMenu.StatisticStatsItemBuildingWidget.BuildTemplate);
 
         Register(PopupType.SettingsWindow, SettingsWindow.BuildTemplate);
-        Register(PopupType.GDPRWindow, GDPRWindow.BuildTemplate);
+        Register(PopupType.GDPRWindow, Consent.ConsentSettingsWindow.BuildTemplate);
+        Register(PopupType.ConsentBannerWindow, Consent.ConsentBannerWindow.BuildTemplate);
         Register(PopupType.RateWindow, RateWindow.BuildTemplate);
         Register(PopupType.OfflineIncomeWindow, OfflineIncomeWindow.BuildTemplate);
         Register(PopupType.LocationsWindow, LocationsWindow.BuildTemplate);
