@@ -57,6 +57,7 @@ public static partial class HudTemplate
         BuildAscensionPromotion(hud, area);
         BuildStatisticsButton(hud, area);
         BuildInventoryButton(hud, area);
+        BuildPartyInvites(hud, area);
         BuildNoticeFeeds(area);
 
         // While the tutorial holds the HUD, its parts let the pointer through to the location, where the

@@ -358,3 +358,11 @@ public sealed class EventUseInventoryItem : EventBase
 public sealed class EventRequestSpawnVipGuest : EventBase
 {
 }
+
+/// <summary>A fly coin of the reward from a point to a target of the window layer (the piggy bank's fill).</summary>
+public sealed class EventSpawnCurrencyFlyEffect : EventBase
+{
+    public CurrencyRewardEntity? Reward { get; set; }
+    public Platform.Transform? Transform { get; set; }
+    public Platform.UI.RectTransform? TransformTarget { get; set; }
+}
