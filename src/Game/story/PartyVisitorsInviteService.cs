@@ -206,7 +206,7 @@ public sealed class PartyVisitorsInviteService : Service, IVisitorInviteService
 
     // The rarity's weight from its first table entry (a rarity without one weighs nothing); the epic
     // factor works on a copy, so it never compounds.
-    private static float Weight(List<CardChanceEconomyData> chances, CardRarityType rarity, float epic)
+    internal static float Weight(List<CardChanceEconomyData> chances, CardRarityType rarity, float epic)
     {
         var entry = chances.Find(c => c.CardRarityType == rarity);
         var weight = entry?.Chance ?? 0f;
