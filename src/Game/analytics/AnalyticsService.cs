@@ -2,14 +2,17 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
+using Game.Shop;
 using Platform;
+using Velmora.Ads;
 
 namespace Game.Analytics;
 
 /// <summary>
-/// Decides when an analytics session begins: when the game has been away (closed, paused) for more
-/// than three minutes since the statistics were last saved. Closing a session sends its currency
-/// summaries. The check runs at every location load, on resume and at quit.
+/// Owns the analytics catalogue, hands its records to the writer, turns a few bus events into
+/// records, and decides when a session begins: when the game has been away (closed, paused) for more
+/// than three minutes since the statistics were last saved. Closing a session sends its summaries.
+/// The check runs at every location load, on resume and at quit.
 /// </summary>
 [ServiceInfo(2000)]
 [Requires(typeof(GameStatisticService))]
@@ -20,11 +23,21 @@ public sealed class AnalyticsService : Service
     private GameStatisticService? _statistics;
     private bool _isLaunch = true;
 
+    /// <summary>The catalogue every feature reports through; made in <see cref="Init"/>.</summary>
+    public AnalyticsEvents Events { get; private set; } = new(new AnalyticsUtils());
+
+    /// <summary>Where finished records go; tests set a recorder or one that fails.</summary>
+    public IAnalyticsSink Sink { get; set; } = new JsonLinesAnalyticsSink();
+
     public override void Init()
     {
         _statistics = Get.Service<GameStatisticService>();
-        AnalyticsEvents.StandardParameters = StandardParameters;
-        Subscribe<EventProgressLoaded>(_ => AnalyticsEvents.OnProgressLoaded());
+        Events = new AnalyticsEvents(new AnalyticsUtils());
+        Events.SendEvent += Forward;
+        Subscribe<EventRWWatched>(e =>
+            Events.OnRVWatched(e.AdsControllerType == AdsControllerType.Ads ? "RWWatched" : "RVWatchedWithNoAds", e.RWPlace));
+        Subscribe<EventQuestTaskClaim>(e => Events.Quest_Claim(e.QuestID, e.QuestBookID, e.RewardArray));
+        SubscribeOnView<EventCompleteTutorialStep>(e => Events.Tutorial(e.Module, e.Step));
         Subscribe<EventLocationLoaded>(_ => SwitchSession(false));
     }
 
@@ -35,6 +48,8 @@ public sealed class AnalyticsService : Service
     }
 
     public override void OnAppQuit() => SwitchSession(false);
+
+    public void TrackAdRevenue(AdImpression impressionData, string? type) => Events.TrackAdRevenue(impressionData, type);
 
     /// <summary>Runs the session check unless the game is going to pause.</summary>
     public void SwitchSession(bool isPauseState)
@@ -53,24 +68,27 @@ public sealed class AnalyticsService : Service
                 return;
             }
             Get.Optional<CurrencyStatisticService>()?.SendAllStatisticToAnalytic();
+            Events.SentSpeedUpSummery();
             record.SessionEvent = null;
             record.SessionCount++;
             record.SessionStartTime = now;
             _statistics.NotifySessionChanged();
         }
         Publish(new EventStartNewSession());
-        AnalyticsEvents.SessionStart();
+        Events.SessionStart();
         record.SessionStartTime = now;
         _statistics.Save();
     }
 
-    private IReadOnlyList<KeyValuePair<string, object>> StandardParameters()
+    private void Forward(AnalyticsEventData data)
     {
-        var income = Get.Optional<AverageEconomicsService>()?.CurrentIncome ?? LargeNumber.Zero;
-        return
-        [
-            new("SessionCount", _statistics?.GeneralStatistic.SessionCount ?? 0),
-            new("LocationIncome", income.ToString()),
-        ];
+        try
+        {
+            Sink.Send(data);
+        }
+        catch (Exception e)
+        {
+            Log.Error("The analytics event " + data.Title + " was lost: " + e.Message);
+        }
     }
 }

@@ -5,8 +5,11 @@ using Platform;
 namespace Game.Analytics;
 
 /// <summary>
-/// The desktop analytics adapter: every event becomes one JSON object on its own line of
-/// "analytics.jsonl" in the data folder ({"time":..., "event":..., "params":{...}}).
+/// Where analytics records go until the bridge to the SDK's analytics module lands: every record
+/// becomes one JSON object on its own line of "analytics.jsonl" in the data folder
+/// ({"time":..., "event":..., "params":{...}}, the pairs in their order). Values are written as the
+/// bridge will hand them on: numbers and flags as such, enumeration values by name, large numbers
+/// in their text form, a missing text as "NULL".
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
@@ -21,16 +24,19 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
         {
             writer.WriteStartObject();
             writer.WriteString("time", WallClock.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            writer.WriteString("event", data.Name);
+            writer.WriteString("event", data.Title);
             writer.WriteStartObject("params");
-            foreach (var (key, value) in data.Parameters)
+            foreach (var (key, value) in data.Data)
             {
                 switch (value)
                 {
                     case int i: writer.WriteNumber(key, i); break;
                     case long l: writer.WriteNumber(key, l); break;
+                    case float f when float.IsFinite(f): writer.WriteNumber(key, f); break;
                     case double d when double.IsFinite(d): writer.WriteNumber(key, d); break;
                     case bool b: writer.WriteBoolean(key, b); break;
+                    case null: writer.WriteString(key, "NULL"); break;
+                    case Enum e: writer.WriteString(key, e.ToString()); break;
                     default: writer.WriteString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
                 }
             }

@@ -12,7 +12,6 @@ public static class CardLinks
 {
     private static readonly StandIn None = new();
 
-    private static ICardAnalytics _analytics = None;
     private static ICardRewardPresentation _rewardPresentation = None;
     private static IPointingHint _pointingHint = None;
     private static IVisitorDrops _visitorDrops = None;
@@ -22,18 +21,11 @@ public static class CardLinks
     {
         GameStatics.OnReset(static () =>
         {
-            _analytics = None;
             _rewardPresentation = None;
             _pointingHint = None;
             _visitorDrops = None;
             _vipCampaign = None;
         });
-    }
-
-    public static ICardAnalytics Analytics
-    {
-        get => _analytics;
-        set => _analytics = value ?? None;
     }
 
     public static ICardRewardPresentation RewardPresentation
@@ -60,10 +52,8 @@ public static class CardLinks
         set => _vipCampaign = value ?? None;
     }
 
-    private sealed class StandIn : ICardAnalytics, ICardRewardPresentation, IPointingHint, IVisitorDrops, IVipCampaignTime
+    private sealed class StandIn : ICardRewardPresentation, IPointingHint, IVisitorDrops, IVipCampaignTime
     {
-        public void VisitorCardAcquired(Card card, int amount, string source) { }
-        public void VisitorUpgrade(Card card, LargeNumber price) { }
         public void OnPetChestClaimed(EventCardChestClaim claim) { }
         public void ShowClickHint(string hintId, float timer, bool ignoreTutorial) { }
         public void AddVipCampaignTime(float seconds, bool aboveLimit) { }

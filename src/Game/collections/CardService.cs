@@ -6,6 +6,7 @@ using Game.Economy;
 using Game.Economy.Tables;
 using Game.Views;
 using Platform;
+using Game.Analytics;
 
 namespace Game.Collections;
 
@@ -190,7 +191,7 @@ public sealed class CardService : Service
             UpdateCard(card);
             Publish(new EventCardUpgraded { Card = card, IsHardCodedUpgrade = false });
             AudioHandler.Instance?.Play(UpgradeSound);
-            CardLinks.Analytics.VisitorUpgrade(card, price);
+            Get.Optional<AnalyticsService>()?.Events.VisitorUpgrade(card, price);
             return;
         }
         if (_currencySystem.GetCurrency(entry.UpgradeCurrency) < origin.UpgradePrice.Value)
@@ -205,7 +206,7 @@ public sealed class CardService : Service
             {
                 AddCardShards(pack.CardType, pack.ShardsCount);
                 if (GetCard(pack.CardType) is { } card)
-                    CardLinks.Analytics.VisitorCardAcquired(card, pack.ShardsCount, e.ChestCardRarity + "Chest");
+                    Get.Optional<AnalyticsService>()?.Events.VisitorCardAcquired(card, pack.ShardsCount, e.ChestCardRarity + "Chest");
             }
         }
         if (e.AdditionalCurrencies != null && _currencySystem != null)

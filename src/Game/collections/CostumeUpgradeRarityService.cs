@@ -8,6 +8,7 @@ using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Popups;
 using Platform;
+using Game.Analytics;
 
 namespace Game.Collections;
 
@@ -102,7 +103,7 @@ public sealed class CostumeUpgradeRarityService : Service
             Popups.Presenter.ShowPopup(PopupType.ItemGemRefundPopup, refund);
         }
         item.SetNewRarity(next);
-        ItemLinks.Analytics.ItemUpgrade(item.Type, oldRarity, item.Rarity.Value, oldLevel, item.Level.Value, (int)price.ToLong());
+        Get.Optional<AnalyticsService>()?.Events.ItemUpgrade(item.Type, oldRarity, item.Rarity.Value, oldLevel, item.Level.Value, (int)price.ToLong());
         Publish(new EventRecalculateBonusFromItems());
         _mergeService?.RecalculateMergeableItems();
         _buildingsSystem?.GetServiceBuildingByType(item.Slot)?.TryRecalculateBonuses();

@@ -4,6 +4,7 @@ using Game.Economy.Rewards;
 using Game.Location.Buildings;
 using Game.Ui.Popups;
 using Platform;
+using Game.Analytics;
 
 namespace Game.Collections;
 
@@ -33,7 +34,7 @@ public sealed class CostumeUpgradeService : Service
         if (!_currencySystem.TryWasteCurrency(CurrencyType.Hard, price, OperationSourceType.UpgradeItem)) return;
         var oldLevel = item.Level.Value;
         item.DoUpgrade();
-        ItemLinks.Analytics.ItemUpgrade(item.Type, item.Rarity.Value, item.Rarity.Value, oldLevel, item.Level.Value, (int)price.ToLong());
+        Get.Optional<AnalyticsService>()?.Events.ItemUpgrade(item.Type, item.Rarity.Value, item.Rarity.Value, oldLevel, item.Level.Value, (int)price.ToLong());
         Publish(new EventRecalculateBonusFromItems());
         _buildingsSystem?.GetServiceBuildingByType(item.Slot)?.TryRecalculateBonuses();
     }
@@ -46,7 +47,7 @@ public sealed class CostumeUpgradeService : Service
             var oldLevel = item.Level.Value;
             item.ResetLevel();
             _rewardApplier?.ApplyReward(OperationSourceType.ItemRefund, new CurrencyRewardEntity(CurrencyType.Hard, refund));
-            ItemLinks.Analytics.ItemRefund(item.Type, item.Rarity.Value, oldLevel, refund);
+            Get.Optional<AnalyticsService>()?.Events.ItemRefund(item.Type, item.Rarity.Value, oldLevel, refund);
             Publish(new EventRecalculateBonusFromItems());
         }
         Popups.Presenter.HidePopupByType(PopupType.ItemUpgradeRefundPopup);

@@ -8,6 +8,7 @@ using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Popups;
 using Platform;
+using Game.Analytics;
 
 namespace Game.Collections;
 
@@ -212,7 +213,7 @@ public sealed class ItemMergeService : Service
 
         _window?.DeleteMergedItems(partners);
         _itemsService?.DeleteMergedItems(partners);
-        ItemLinks.Analytics.ItemCombine(item.Type, oldRarity, item.Rarity.Value, oldLevel, refund);
+        Get.Optional<AnalyticsService>()?.Events.ItemCombine(item.Type, oldRarity, item.Rarity.Value, oldLevel, refund);
         RecalculateMergeableItems();
         Publish(new EventItemsCombined { Item = item });
         ClearMerge();

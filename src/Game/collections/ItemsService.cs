@@ -7,6 +7,7 @@ using Game.Location.Buildings;
 using Game.Ui.Popups;
 using Game.Views;
 using Platform;
+using Game.Analytics;
 
 namespace Game.Collections;
 
@@ -164,7 +165,7 @@ public sealed class ItemsService : Service
         origin.SetEquipped(true);
         Vars.AssignedItems[slot] = origin;
         RefreshItemsWindow();
-        ItemLinks.Analytics.EquipItem(origin.Type, origin.Slot, origin.Rarity.Value);
+        Get.Optional<AnalyticsService>()?.Events.EquipItem(origin.Type, origin.Slot, origin.Rarity.Value);
     }
 
     private void UnassigneItem(BuildingType slot)

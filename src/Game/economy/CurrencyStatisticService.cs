@@ -113,7 +113,7 @@ public sealed class CurrencyStatisticService : Service
         var (spendBase, spendExp, spendCount) = ConsumeBaseExponentCount(statistic.Spend);
         var (earnBase, earnExp, earnCount) = ConsumeBaseExponentCount(statistic.Earn);
         var (balanceBase, balanceExp) = MantissaAndExponent(statistic.Balance);
-        var data = new List<KeyValuePair<string, object>>
+        var data = new List<KeyValuePair<string, object?>>
         {
             new("SpendBase", spendBase), new("SpendExp", spendExp), new("SpendCount", spendCount),
             new("EarnBase", earnBase), new("EarnExp", earnExp), new("EarnCount", earnCount),
@@ -121,16 +121,16 @@ public sealed class CurrencyStatisticService : Service
             new("Timestamp", statistic.Timestamp),
         };
         if (isLocationTransit)
-            AnalyticsEvents.LocationTransitCurrencySummary("SoftCurrencySummary", data);
+            Get.Optional<AnalyticsService>()?.Events.LocationTransitCurrencySummary("SoftCurrencySummary", data);
         else
-            AnalyticsEvents.CurrencySummary("SoftCurrencySummary", data);
+            Get.Optional<AnalyticsService>()?.Events.CurrencySummary("SoftCurrencySummary", data);
     }
 
     private static void SendCurrencySummary(CurrencyType type, SessionSpendStatistic statistic)
     {
         var spend = ConsumeSimple(statistic.Spend);
         var earn = ConsumeSimple(statistic.Earn);
-        AnalyticsEvents.CurrencySummary(type + "CurrencySummary",
+        Get.Optional<AnalyticsService>()?.Events.CurrencySummary(type + "CurrencySummary",
         [
             new("Spend", spend), new("Earn", earn), new("Balance", Whole(statistic.Balance)), new("Timestamp", statistic.Timestamp),
         ]);
@@ -140,7 +140,7 @@ public sealed class CurrencyStatisticService : Service
     {
         var (spend, spendCount) = ConsumeAmountCount(statistic.Spend);
         var (earn, earnCount) = ConsumeAmountCount(statistic.Earn);
-        AnalyticsEvents.CurrencySummary(type + "TokenSummary",
+        Get.Optional<AnalyticsService>()?.Events.CurrencySummary(type + "TokenSummary",
         [
             new("Spend", spend), new("SpendCount", spendCount), new("Earn", earn), new("EarnCount", earnCount),
             new("Balance", Whole(statistic.Balance)), new("Timestamp", statistic.Timestamp),

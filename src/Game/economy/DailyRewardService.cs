@@ -215,7 +215,7 @@ public sealed class DailyRewardService : Service
             DailyBonusClaimUnixTime = DateTimeUtils.TotalSeconds(NetworkTimeHelper.GetTime()),
         });
         RefreshCards();
-        EconomyLinks.Analytics.DailyRewardCollect(day, _economy.Count);
+        Get.Optional<AnalyticsService>()?.Events.DailyRewardCollect(day, _economy.Count);
     }
 
     private bool WantsOffer(bool includeExactProgress)

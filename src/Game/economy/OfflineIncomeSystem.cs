@@ -99,7 +99,7 @@ public sealed class OfflineIncomeSystem : Service
         _currencySystem?.ModifyCurrency(CurrencyType.Soft, amount, OperationSourceType.OfflineIncome);
         var progress = _progressStorageService?.ProgressData;
         if (progress != null) progress.UnixTime = DateTimeUtils.GetCurrentTime();
-        EconomyLinks.Analytics.CollectOfflineIncome(new CurrencyRewardEntity(CurrencyType.Soft, amount), IncomeKind);
+        Get.Optional<AnalyticsService>()?.Events.CollectOfflineIncome(new CurrencyRewardEntity(CurrencyType.Soft, amount), IncomeKind);
         Publish(new EventOfflineIncome { IncomeAmount = amount });
     }
 

@@ -185,7 +185,7 @@ public sealed class IapItemsService : Service
             return;
         _lastOpenedPopup = PopupManager.HasInstance ? PopupManager.Instance!.GetLastOpenPopupType() : PopupType.None;
         var product = _billing!.GetProduct(e.ItemId);
-        ShopAnalytics.Events.IAPAccept(e.ItemId, product?.PriceAmount ?? entry.LocalizePrice, product?.CurrencyCode ?? entry.CurrencyCode, _lastOpenedPopup);
+        Get.Optional<AnalyticsService>()?.Events.IAPAccept(e.ItemId, product?.PriceAmount ?? entry.LocalizePrice, product?.CurrencyCode ?? entry.CurrencyCode, _lastOpenedPopup);
         Publish(new EventIapItemPurchaseInitiated { ProductId = e.ItemId });
         Statistic.LastBuyID = e.ItemId;
         _statistics!.Save();
@@ -204,10 +204,10 @@ public sealed class IapItemsService : Service
         if (!_ecoLookup.TryGetValue(productId, out var entry) || productId != Statistic.LastBuyID)
             return;
         var product = _billing!.GetProduct(productId);
-        // The token proves the purchase to the analytics backend; it is a secret and goes nowhere else.
-        if (!string.IsNullOrEmpty(token))
-            ShopAnalytics.Events.PurchaseSuccess(entry, product?.CurrencyCode ?? entry.CurrencyCode, product?.PriceAmount ?? entry.LocalizePrice, _lastOpenedPopup);
-        ShopAnalytics.Events.RatingPurchaseSuccess(productId);
+        // The token is a secret of the purchase: only whether there is one reaches the analytics.
+        Get.Optional<AnalyticsService>()?.Events.PurchaseSuccess(entry, product?.CurrencyCode ?? entry.CurrencyCode, product?.PriceAmount ?? entry.LocalizePrice, token,
+            _lastOpenedPopup);
+        Get.Optional<AppRatingService>()?.PurchaseSuccess(productId);
         var progress = _progressStorageService!.ProgressData;
         progress.ActionEventUnixTime[LastPurchaseDayKey] = DateTimeUtils.GetCurrentTime();
         Statistic.LastBuyID = "";
@@ -220,7 +220,7 @@ public sealed class IapItemsService : Service
     {
         if (purchase == null)
             return;
-        ShopAnalytics.Events.PurchaseFailed(purchase);
+        Get.Optional<AnalyticsService>()?.Events.PurchaseFailed(purchase);
         Publish(new EventIapItemPurchaseFailed { Reason = reason, LocalizedTitle = purchase.Product.Id });
     }
 

@@ -5,6 +5,7 @@ using Game.Economy;
 using Game.Economy.Tables;
 using Game.Location.Locations;
 using Platform;
+using Game.Analytics;
 
 namespace Game.Story;
 
@@ -47,7 +48,7 @@ public sealed class LocationAscensionService : Service
     {
         _currentLocationModel = e.Model;
         if (e.Model?.IsStartLocation == true)
-            AscensionLinks.Analytics.PartyStart();
+            Get.Optional<AnalyticsService>()?.Events.PartyStart();
         var progress = _progressStorageService?.ProgressData;
         var party = e.Model?.PartyNumber ?? 1;
         if (progress != null)
@@ -90,7 +91,7 @@ public sealed class LocationAscensionService : Service
         try
         {
             if (current.MiniGameProgress?.Reward is { } reward && reward.GetArray().Length > 0)
-                AscensionLinks.Analytics.GrandFinalComplete(reward);
+                Get.Optional<AnalyticsService>()?.Events.GrandFinalComplete(reward);
         }
         catch (Exception ex)
         {

@@ -8,6 +8,7 @@ using Game.Quests;
 using Game.Shop.Ads;
 using Game.Ui.Popups;
 using Platform;
+using Game.Analytics;
 
 namespace Game.Story;
 
@@ -74,7 +75,7 @@ public sealed class MiniGameSarvice : Service
         else
         {
             _origin = new MiniGameWindowArgs { PurchasePrice = _purchaseAttemptsPrice };
-            AscensionLinks.Analytics.GrandFinalStart();
+            Get.Optional<AnalyticsService>()?.Events.GrandFinalStart();
             Get.Optional<QuestSystem>()?.TrackLastQuestBookClaim();
         }
         Popups.Presenter.ShowPopup(PopupType.MiniGameWindow, _origin);

@@ -21,17 +21,18 @@ internal sealed class BuildingGame : IDisposable
     {
         _folders = folders;
         _harness = harness;
-        UpgradeAnalytics.Events = Analytics;
+        Analytics = new RecordingAnalytics();
     }
 
     public FakeCards Cards { get; } = new();
-    public RecordingAnalytics Analytics { get; } = new();
+    public RecordingAnalytics Analytics { get; }
 
     /// <summary>The game in a fresh data folder.</summary>
     public static BuildingGame Start()
     {
         var folders = new TestFolders();
         return new BuildingGame(folders, GameHarness.Start(
+            ServiceRegistration.Of<AnalyticsService>(),
             ServiceRegistration.Of<ProgressStorageService>(),
             ServiceRegistration.Of<CurrencySystem>(),
             ServiceRegistration.Of<BonusService>(),
@@ -114,10 +115,13 @@ internal sealed class FakeCards
     public void Clear() => Service.ResetAllBonuses();
 }
 
-internal sealed class RecordingAnalytics : IUpgradeAnalytics
+/// <summary>The upgrade records the catalogue raised: building, upgrade and the level before.</summary>
+internal sealed class RecordingAnalytics
 {
-    public List<(string Building, string Upgrade, int Stars)> Sent { get; } = new();
-    public void Upgrade(string buildingId, string upgradeId, int starsAmount) => Sent.Add((buildingId, upgradeId, starsAmount));
+    private readonly Helpers.AnalyticsRecords _records = new();
+
+    public List<(string Building, string Upgrade, int Stars)> Sent =>
+        _records.Titled("PropsStarObtain").Select(e => ((string)e["ID"]!, (string)e["SubID"]!, (int)e["Step"]!)).ToList();
 }
 
 /// <summary>Design records for the tests.</summary>

@@ -1,3 +1,4 @@
+using Game.Analytics;
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
@@ -21,6 +22,7 @@ internal sealed class CardGame : IDisposable
     public CardGame(params CardGlobalEconomyData[] cards)
     {
         _harness = GameHarness.Start(
+            ServiceRegistration.Of<AnalyticsService>(),
             ServiceRegistration.Of<CurrencySystem>(),
             ServiceRegistration.Of<CardBonusService>(),
             ServiceRegistration.Of<CardService>(),
@@ -28,8 +30,8 @@ internal sealed class CardGame : IDisposable
             ServiceRegistration.Of<AscensionVisitorService>());
         Tables.Global.Cards.AddRange(cards);
         EconomyUtils.UseSource(Tables);
+        Links = new RecordingCardLinks();
         CardLinks.PointingHint = Links;
-        CardLinks.Analytics = Links;
         CardLinks.RewardPresentation = Links;
         _tokens.Add(ServiceEventBus.Subscribe<EventCardUpgraded>(Upgrades.Add));
         _tokens.Add(ServiceEventBus.Subscribe<EventCardBonusUpdated>(e => BonusUpdates.Add(e.BonusType)));
@@ -37,7 +39,7 @@ internal sealed class CardGame : IDisposable
     }
 
     public TableSource Tables { get; } = new();
-    public RecordingCardLinks Links { get; } = new();
+    public RecordingCardLinks Links { get; }
     public List<EventCardUpgraded> Upgrades { get; } = new();
     public List<CardBonusType> BonusUpdates { get; } = new();
 
@@ -76,15 +78,20 @@ internal sealed class CardGame : IDisposable
     }
 }
 
-internal sealed class RecordingCardLinks : IPointingHint, ICardAnalytics, ICardRewardPresentation
+/// <summary>Hints and presentations asked of the card links, and the card records the catalogue raised.</summary>
+internal sealed class RecordingCardLinks : IPointingHint, ICardRewardPresentation
 {
+    private readonly Helpers.AnalyticsRecords _records = new();
+
     public List<string> Hints { get; } = new();
-    public List<(CardType Card, LargeNumber Price)> Upgrades { get; } = new();
-    public List<(CardType Card, int Amount, string Source)> Acquired { get; } = new();
+
+    public List<(CardType Card, LargeNumber Price)> Upgrades =>
+        _records.Titled("VisitorUpgrade").Select(e => ((CardType)e["SubID"]!, (LargeNumber)(double)e["Amount"]!)).ToList();
+
+    public List<(CardType Card, int Amount, string Source)> Acquired =>
+        _records.Titled("VisitorCardAcquired").Select(e => ((CardType)e["SubID"]!, (int)e["Amount"]!, (string)e["Source"]!)).ToList();
     public List<EventCardChestClaim> Presented { get; } = new();
 
     public void ShowClickHint(string hintId, float timer, bool ignoreTutorial) => Hints.Add(hintId);
-    public void VisitorUpgrade(Card card, LargeNumber price) => Upgrades.Add((card.CardType, price));
-    public void VisitorCardAcquired(Card card, int amount, string source) => Acquired.Add((card.CardType, amount, source));
     public void OnPetChestClaimed(EventCardChestClaim claim) => Presented.Add(claim);
 }

@@ -119,6 +119,8 @@ public sealed class VisitorCollectionInGameTests : IDisposable
         Assert.Equal(2, Cards.GetCard(CardType.LadyDanem)!.Level.Value);
     }
 
+    private static readonly List<RaycastHit> Hits = new();
+
     // A guest of a card, standing where a tap reaches it: on screen, away from the HUD's edges and not inside a building.
     private static VisitorCharacter? TappableGuest()
     {
@@ -131,7 +133,12 @@ public sealed class VisitorCollectionInGameTests : IDisposable
             if (at.X < screen.X * 0.2f || at.X > screen.X * 0.8f || at.Y < screen.Y * 0.25f || at.Y > screen.Y * 0.75f) continue;
             var hit = default(RaycastHit);
             var ray = GameCamera.Instance!.Camera!.ScreenToRay(at, (int)screen.X, (int)screen.Y);
-            if (Physics.Raycast(ray, out hit) && hit.Collider.Owner.GetComponent<Game.Characters.Views.VisitorCharacterView>() == view && Platform.UI.UiPointer.Raycast(at) == null)
+            // A money bag anywhere along the ray takes the tap before the guest does.
+            Hits.Clear();
+            Physics.RaycastAll(ray, Hits);
+            if (Physics.Raycast(ray, out hit) && hit.Collider.Owner.GetComponent<Game.Characters.Views.VisitorCharacterView>() == view
+                && !Hits.Exists(h => h.Collider.Owner.GetComponent<Game.Characters.Views.MoneyBagView>() != null)
+                && Platform.UI.UiPointer.Raycast(at) == null)
                 return guest;
         }
         return null;

@@ -37,6 +37,8 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
         _clock.Advance(away);
         _game.Host.SetPaused(false);
         _game.Step();
+        // What a new session sends waits half a second.
+        _game.Step(40);
     }
 
     [Fact]
@@ -45,13 +47,22 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
         _game.Boot();
         _game.Step(30);
         // A first launch has no stamp: a session starts and nothing is closed.
-        Assert.Equal(["Session_Start"], Lines().Select(l => l.Event));
+        // A fresh party reports its start and its upgrades progress too; no summary closes anything.
+        // The two party records wait the same half second, so their order between them is not fixed.
+        Assert.Equal(["PartyStart", "Session_Start", "UpgradesProgressLocation1_1"], Lines().Select(l => l.Event).Order(StringComparer.Ordinal));
+        Assert.Equal("Session_Start", Lines()[^1].Event);
+        var first = Lines()[^1].Params;
+        Assert.Equal(0, first.GetProperty("SessionCount").GetInt32());
+        // The super properties alone, in their order (the default configuration names an A/B group).
+        Assert.Equal(["PartyNumber", "CurrencyBalance", "SessionCount", "UpgradesProgress", "LocationProgress", "LocationID", "LocationIncome", "QuestBookCount",
+            "ABTestGroup"], first.EnumerateObject().Select(p => p.Name));
         var statistics = Get.Service<GameStatisticService>().GeneralStatistic;
         var sessions = statistics.SessionCount;
 
         Get.Service<CurrencySystem>().ModifyCurrency(CurrencyType.Hard, -20, OperationSourceType.Shop);
         Resume(TimeSpan.FromSeconds(179));
-        Assert.Single(Lines());
+        Assert.Single(Lines(), l => l.Event == "Session_Start");
+        Assert.DoesNotContain(Lines(), l => l.Event.EndsWith("Summary", StringComparison.Ordinal));
         Assert.Equal(sessions, statistics.SessionCount);
 
         Resume(TimeSpan.FromSeconds(181));
@@ -64,5 +75,32 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
         Assert.Equal("Session_Start", lines[^1].Event);
         Assert.Equal(sessions + 1, statistics.SessionCount);
         Assert.Empty(statistics.SessionCurrencySpend[CurrencyType.Hard].Spend);
+    }
+
+    [Fact]
+    public void Buying_the_ballroom_by_its_sign_writes_the_build_record_and_pushes_schedule_the_reminders_and_the_offline_notice()
+    {
+        _game.Boot(beforeInstall: () => Game.Core.Events.ServiceEventBus.Subscribe<Game.Core.Events.EventProgressLoaded>(e => e.Progress!.EnablePush = true));
+        _game.Step(240);
+        _game.CloseWindowsOverTheHud();
+        Get.Service<CurrencySystem>().SetCurrencyUntracked(CurrencyType.Soft, 1_000_000_000);
+        _game.Step(30);
+        var sign = Platform.SceneObjects.FindAll<Game.Ui.Hud.WorldUIContainer>(false).Single().TutorialGetServiceSignPosition("Ballroom")!;
+        _game.Host.Input.QueueTap(BootedGame.CentreOfButton(sign.Button));
+        _game.Step(30);
+
+        var build = Assert.Single(Lines(), l => l.Event == "Build");
+        Assert.Equal(("Ballroom", "Soft"), (build.Params.GetProperty("ID").GetString(), build.Params.GetProperty("Type").GetString()));
+        Assert.Equal(["ID", "Type", "Amount", "PartyNumber", "CurrencyBalance", "SessionCount", "UpgradesProgress", "LocationProgress", "LocationID", "LocationIncome", "QuestBookCount", "ABTestGroup"],
+            build.Params.EnumerateObject().Select(p => p.Name));
+
+        int[] Scheduled() => JsonDocument.Parse(Prefs.GetString(Game.Analytics.Notifications.BaseMobileNotificationWrapper.SavesKey, "[]")).RootElement
+            .EnumerateArray().Select(e => e.GetProperty("InternalId").GetInt32()).Order().ToArray();
+        Assert.Equal([0, 1, 2, 3], Scheduled());
+        _game.Host.SetFocused(false);
+        _game.Step();
+        Assert.Equal([0, 1, 2, 3, 4], Scheduled());
+        _game.Host.SetFocused(true);
+        _game.Step();
     }
 }

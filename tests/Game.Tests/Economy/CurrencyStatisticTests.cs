@@ -29,16 +29,19 @@ public sealed class CurrencyStatisticTests : IDisposable
 
     private readonly TestFolders _dirs = new();
     private readonly GameHarness _game = GameHarness.Start(
-        ServiceRegistration.Of<CurrencySystem>(), ServiceRegistration.Of<TokenSystem>(), ServiceRegistration.Of<CurrencyStatisticService>());
+        ServiceRegistration.Of<AnalyticsService>(), ServiceRegistration.Of<CurrencySystem>(), ServiceRegistration.Of<TokenSystem>(),
+        ServiceRegistration.Of<CurrencyStatisticService>());
     private readonly Recorder _sink = new();
 
     public CurrencyStatisticTests()
     {
         _game.Step();
-        AnalyticsEvents.Sink = _sink;
-        AnalyticsEvents.OnProgressLoaded();
+        Get.Service<AnalyticsService>().Sink = _sink;
         Get.ViewVars.CurrentLocationId.Value = "Location1";
         Get.Service<ProgressStorageService>().ProgressData.ActiveLocation = "Location1";
+        // The summaries are deferred records: they go once the saved game is announced.
+        Get.Service<ProgressStorageService>().PublishProgressLoaded();
+        _game.Step();
     }
 
     public void Dispose()
@@ -52,6 +55,13 @@ public sealed class CurrencyStatisticTests : IDisposable
     private static CurrencySystem Currencies => Get.Service<CurrencySystem>();
 
     private static string Text(AnalyticsEventData e, string key) => (string)e[key]!;
+
+    // The session's summaries wait half a second after the progress is in.
+    private void SendAll()
+    {
+        Statistics.SendAllStatisticToAnalytic();
+        _game.Step(40);
+    }
 
     [Fact]
     public void Only_tracked_non_zero_changes_count_and_one_source_sums_into_one_entry()
@@ -72,10 +82,10 @@ public sealed class CurrencyStatisticTests : IDisposable
         Assert.Equal((OperationSourceType.Upgrade, (Platform.LargeNumber)(-80), 2), (spend.Source, spend.Amount, spend.Count));
         Assert.Equal((Platform.LargeNumber)927, soft.Balance);
 
-        Statistics.SendAllStatisticToAnalytic();
+        SendAll();
 
         var summary = _sink.Events[0];
-        Assert.Equal("SoftCurrencySummary", summary.Name);
+        Assert.Equal("SoftCurrencySummary", summary.Title);
         Assert.Equal(("7:8.0000", "7:1", "7:2"), (Text(summary, "SpendBase"), Text(summary, "SpendExp"), Text(summary, "SpendCount")));
         Assert.Equal(("17:7.0000", "17:0", "17:1"), (Text(summary, "EarnBase"), Text(summary, "EarnExp"), Text(summary, "EarnCount")));
         Assert.Equal(("9.2700", 2), (Text(summary, "BalanceBase"), (int)summary["BalanceExp"]!));
@@ -85,12 +95,12 @@ public sealed class CurrencyStatisticTests : IDisposable
     [Fact]
     public void A_session_without_hard_currency_change_still_sends_one_empty_hard_summary()
     {
-        Statistics.SendAllStatisticToAnalytic();
+        SendAll();
 
-        var hard = Assert.Single(_sink.Events, e => e.Name == "HardCurrencySummary");
+        var hard = Assert.Single(_sink.Events, e => e.Title == "HardCurrencySummary");
         Assert.Equal(("", "", "0"), (Text(hard, "Spend"), Text(hard, "Earn"), Text(hard, "Balance")));
         // No soft statistic of the active location: no soft summary, even forced.
-        Assert.DoesNotContain(_sink.Events, e => e.Name == "SoftCurrencySummary");
+        Assert.DoesNotContain(_sink.Events, e => e.Title == "SoftCurrencySummary");
     }
 
     public static TheoryData<string> Forms => new() { "Hard", "Token", "Soft" };
@@ -110,12 +120,12 @@ public sealed class CurrencyStatisticTests : IDisposable
             }
         }
 
-        Statistics.SendAllStatisticToAnalytic();
+        SendAll();
 
         var name = form switch { "Hard" => "HardCurrencySummary", "Token" => "SummerTokenSummary", _ => "SoftCurrencySummary" };
-        var summaries = _sink.Events.Where(e => e.Name == name).ToList();
+        var summaries = _sink.Events.Where(e => e.Title == name).ToList();
         Assert.True(summaries.Count > 1, "forty sources fit one summary");
-        var fields = summaries.SelectMany(e => e.Parameters).Where(p => p.Value is string).Select(p => (string)p.Value).ToList();
+        var fields = summaries.SelectMany(e => e.Data).Select(p => p.Value).OfType<string>().ToList();
         Assert.All(fields, f => Assert.True(f.Length < CurrencyStatisticService.MaxLength, f));
         // Every source was sent once, the last of the list first.
         var earnKey = form == "Soft" ? "EarnCount" : "Earn";
@@ -130,9 +140,9 @@ public sealed class CurrencyStatisticTests : IDisposable
         Currencies.ModifyCurrency(CurrencyType.Hard, new Platform.LargeNumber(1, 120), OperationSourceType.Shop);
         Currencies.ModifyCurrency(CurrencyType.Hard, 5, OperationSourceType.Quest);
 
-        Statistics.SendAllStatisticToAnalytic();
+        SendAll();
 
-        var hard = _sink.Events.Where(e => e.Name == "HardCurrencySummary").ToList();
+        var hard = _sink.Events.Where(e => e.Title == "HardCurrencySummary").ToList();
         Assert.Equal(2, hard.Count);
         Assert.Equal("17:5", Text(hard[0], "Earn"));
         Assert.StartsWith("15:9999", Text(hard[1], "Earn"), StringComparison.Ordinal);
@@ -144,10 +154,10 @@ public sealed class CurrencyStatisticTests : IDisposable
     public void A_failing_analytics_file_loses_the_summaries_and_the_game_goes_on()
     {
         var broken = new Broken();
-        AnalyticsEvents.Sink = broken;
+        Get.Service<AnalyticsService>().Sink = broken;
         Currencies.ModifyCurrency(CurrencyType.Hard, 5, OperationSourceType.Quest);
 
-        Statistics.SendAllStatisticToAnalytic();
+        SendAll();
 
         Assert.Equal(1, broken.Tries);
         Assert.Empty(Record.SessionCurrencySpend[CurrencyType.Hard].Earn);
@@ -163,6 +173,6 @@ public sealed class CurrencyStatisticTests : IDisposable
         Statistics.SendSoftCurrencyStatistic(false, true);
 
         var summary = Assert.Single(_sink.Events);
-        Assert.Equal(("SoftCurrencySummary", "17:4.0000", "17:1"), (summary.Name, Text(summary, "EarnBase"), Text(summary, "EarnExp")));
+        Assert.Equal(("SoftCurrencySummary", "17:4.0000", "17:1"), (summary.Title, Text(summary, "EarnBase"), Text(summary, "EarnExp")));
     }
 }

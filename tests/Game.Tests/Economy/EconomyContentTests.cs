@@ -32,6 +32,31 @@ public sealed class EconomyContentTests
     public void The_default_tables_pass_the_check() => Assert.Empty(EconomyContentCheck.CheckTables(Items()));
 
     [Fact]
+    public void Every_card_bonus_sub_icon_has_its_icon_in_the_settings()
+    {
+        // A missing entry logs an error each time a card face shows the bonus.
+        var settings = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(FindRepositoryRoot(), "content", "Resources", "SettingsLinker.json")))!;
+        var icons = FindArray(settings, "BonusIcons")!.Select(n => (string?)n!["Id"]).ToHashSet();
+        var global = EconomyJson.Deserialize<GlobalEconomy>(Json("GlobalEconomy"))!;
+        var missing = global.Cards.SelectMany(c => c.Levels).SelectMany(l => l.CardBonusEconomies)
+            .Select(b => b.BonusSubIcon).Where(id => !string.IsNullOrEmpty(id) && !icons.Contains(id)).Distinct();
+        Assert.Empty(missing);
+    }
+
+    private static System.Text.Json.Nodes.JsonArray? FindArray(System.Text.Json.Nodes.JsonNode? node, string name)
+    {
+        if (node is System.Text.Json.Nodes.JsonObject obj)
+        {
+            foreach (var (key, value) in obj)
+            {
+                if (key == name && value is System.Text.Json.Nodes.JsonArray found) return found;
+                if (FindArray(value, name) is { } inner) return inner;
+            }
+        }
+        return null;
+    }
+
+    [Fact]
     public void The_global_table_holds_cards_daily_rewards_and_party_counts()
     {
         var global = EconomyJson.Deserialize<GlobalEconomy>(Json("GlobalEconomy"))!;

@@ -42,8 +42,8 @@ public sealed class EventSpecialLogicTests : IDisposable
         public override void SendEventStartAnalytic() { }
         public override BaseEventViewOrigin GetViewOrigin() => _origin;
         public override BaseEventViewLogic GetViewLogic() => _viewLogic;
-        public override object? GetEventCalendarModel() => null;
-        public override void SendEventNotification() { }
+        public override EventCalendarModel? GetEventCalendarModel(long time) => null;
+        public override void SendEventNotification(EventCalendarModel? model) { }
     }
 
     private sealed class Ping : EventBase

@@ -304,11 +304,9 @@ public sealed class HudLogicTests : IDisposable
         Assert.False(widget._contentWithTimer.ActiveSelf);
     }
 
-    private sealed class TestLogic(BaseEventViewOrigin origin, bool seasonal) : IEventSpecialLogic
+    private sealed class TestLogic(BaseEventViewOrigin origin, bool seasonal) : Events.StubEventLogic(origin)
     {
-        public string EventId => origin.EventId;
-        public bool IsActive => true;
-        public bool IsSeasonalEvent => seasonal;
-        public BaseEventViewOrigin GetViewOrigin() => origin;
+        public override bool IsActive => true;
+        public override bool IsSeasonalEvent => seasonal;
     }
 }

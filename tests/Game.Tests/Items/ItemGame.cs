@@ -1,3 +1,4 @@
+using Game.Analytics;
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
@@ -21,6 +22,7 @@ internal sealed class ItemGame : IDisposable
     {
         Table = table;
         _harness = GameHarness.Start(
+            ServiceRegistration.Of<AnalyticsService>(),
             ServiceRegistration.Of<ItemBonusService>(),
             ServiceRegistration.Of<CurrencySystem>(),
             ServiceRegistration.Of<BuildingsSystem>(),
@@ -30,13 +32,13 @@ internal sealed class ItemGame : IDisposable
             ServiceRegistration.Of<CostumeUpgradeRarityService>(),
             ServiceRegistration.Of<CostumeUpgradeService>());
         EconomyUtils.UseSource(new Source(table));
-        ItemLinks.Analytics = Analytics;
+        Analytics = new RecordingItemAnalytics();
         Presenter.SetWindow(PopupType.IngameHud, Hud);
         _harness.Step();
     }
 
     public ItemsEconomy Table { get; }
-    public RecordingItemAnalytics Analytics { get; } = new();
+    public RecordingItemAnalytics Analytics { get; }
     public RecordingHud Hud { get; } = new();
 
     public static HeadlessPopupPresenter Presenter => (HeadlessPopupPresenter)Popups.Presenter;
@@ -105,15 +107,19 @@ internal static class ItemTables
     }
 }
 
-internal sealed class RecordingItemAnalytics : IItemAnalytics
+/// <summary>The item records the catalogue raised, each as one line of its title and keys.</summary>
+internal sealed class RecordingItemAnalytics
 {
-    public List<string> Sent { get; } = new();
-    public void EquipItem(ItemType item, BuildingType buildingType, RarityType rarityType) => Sent.Add($"EquipItem {item} {buildingType} {rarityType}");
-    public void ItemCombine(ItemType item, RarityType rarityTypeOld, RarityType rarityTypeNew, int oldLevel, int currencyRefund) =>
-        Sent.Add($"ItemCombine {item} {rarityTypeOld}|{rarityTypeNew} {oldLevel}|1 {currencyRefund}");
-    public void ItemUpgrade(ItemType item, RarityType rarityTypeOld, RarityType rarityTypeNew, int oldLevel, int newLevel, int amount) =>
-        Sent.Add($"ItemUpgrade {item} {rarityTypeOld}|{rarityTypeNew} {oldLevel}|{newLevel} {amount}");
-    public void ItemRefund(ItemType item, RarityType rarityType, int oldLevel, int currencyRefund) => Sent.Add($"ItemRefund {item} {rarityType} {oldLevel}|1 {currencyRefund}");
+    private static readonly string[] ItemTitles = ["EquipItem", "ItemCombine", "ItemUpgrade", "ItemRefund"];
+    private readonly Helpers.AnalyticsRecords _records = new();
+
+    public List<string> Sent => _records.All.Where(e => ItemTitles.Contains(e.Title)).Select(Line).ToList();
+
+    private static string Line(AnalyticsEventData e)
+    {
+        string T(string key) => Helpers.AnalyticsRecords.Text(e, key)!;
+        return e.Title == "EquipItem" ? $"EquipItem {T("ID")} {T("SubID")} {T("Type")}" : $"{e.Title} {T("ID")} {T("SubID")} {T("Step")} {T("Amount")}";
+    }
 }
 
 internal sealed class RecordingHud : IItemsHudButton

@@ -1,3 +1,4 @@
+using Game.Analytics;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -15,13 +16,14 @@ public sealed class LocationStatesTests : IDisposable
     private readonly TestFolders _folders = new();
     private readonly ManualClock _clock = new(1_000_000);
     private readonly GameHarness _game;
-    private readonly Analytics _analytics = new();
+    private readonly Analytics _analytics;
 
     public LocationStatesTests()
     {
         WallClock.Source = _clock;
         _game = GameHarness.Start(
             ServiceRegistration.Of<ProgressValidationService>(),
+            ServiceRegistration.Of<AnalyticsService>(),
             ServiceRegistration.Of<LocationsCacheSystem>(),
             ServiceRegistration.Of<GameStatisticService>(),
             ServiceRegistration.Of<OfflineIncomeTimingService>(),
@@ -29,7 +31,7 @@ public sealed class LocationStatesTests : IDisposable
             ServiceRegistration.Of<CurrencySystem>(),
             ServiceRegistration.Of<ProgressStorageService>(),
             ServiceRegistration.Of<LocationProgressService>());
-        LocationLinks.Analytics = _analytics;
+        _analytics = new Analytics();
         TestTables.Install(("Location1", 2), ("Location2", 2));
         _game.Step();
     }
@@ -228,9 +230,10 @@ public sealed class LocationStatesTests : IDisposable
         Assert.Equal(sent ? 1 : 0, _analytics.Sent - before);
     }
 
-    private sealed class Analytics : ILocationProgressAnalytics
+    /// <summary>Counts the upgrades-progress records the catalogue raised.</summary>
+    private sealed class Analytics
     {
-        public int Sent { get; private set; }
-        public void UpgradesProgress() => Sent++;
+        private readonly Helpers.AnalyticsRecords _records = new();
+        public int Sent => _records.All.Count(e => e.Title.StartsWith("UpgradesProgress", StringComparison.Ordinal));
     }
 }

@@ -1,9 +1,11 @@
+using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Shop;
 using Game.Shop.Billing;
 using Game.Tests.EconomyLoop;
+using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Tests.Shop;
@@ -104,9 +106,13 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.Equal((LargeNumber)80, hardWhenExtraRan);
         Assert.Equal("", ShopGame.Statistic.LastBuyID);
         Assert.Equal(WallClock.UnixSeconds, EconomyLoopGame.Progress.ActionEventUnixTime[IapItemsService.LastPurchaseDayKey]);
-        Assert.Equal(["IAPAccept gems 1.99 USD None", "PurchaseSuccess gems USD 1.99 None", "Rating gems"], _shop.Analytics.Reports);
-        // The token is a secret: no report and no log line carries it.
-        Assert.DoesNotContain(_shop.Analytics.Reports, r => r.Contains(purchase.Token));
+        Assert.Equal(["IAPAccept gems 1.99 USD None", "PurchaseSuccess gems USD 1.99 None"], _shop.Analytics.Reports);
+        // The purchase asks for a rating: the rate window waits in the queue or has had its turn.
+        Assert.True(Get.Service<PopupQueueService>().Queue.Any(r => r.PopupType == PopupType.RateWindow)
+            || Get.Service<global::Game.Core.Save.GameStatisticService>().GeneralStatistic.AppRatingTriggerUses.Contains(global::Game.Core.Save.AppRatingTriggerType.Purchasing),
+            "the purchase did not ask for a rating");
+        // The token is a secret: no record and no log line carries it.
+        Assert.DoesNotContain(_shop.Analytics.Values, r => r.Contains(purchase.Token));
         Assert.DoesNotContain(log.Messages(LogLevel.Info).Concat(log.Messages(LogLevel.Warning)).Concat(log.Messages(LogLevel.Error)), m => m.Contains(purchase.Token));
         Assert.Same(purchase, Assert.Single(_shop.Store.Confirmed));
     }

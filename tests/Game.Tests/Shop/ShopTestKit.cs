@@ -1,3 +1,4 @@
+using Game.Analytics;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy;
@@ -54,20 +55,28 @@ internal sealed class FakeStore : IStore
     public void Restore(Action<bool> done) => done(true);
 }
 
-/// <summary>Every report the shop makes, as text, so a test can look for what must not be there.</summary>
-internal sealed class RecordingShopAnalytics : IShopAnalytics
+/// <summary>Every record the shop raised in the catalogue, as text, so a test can look for what must not be there.</summary>
+internal sealed class RecordingShopAnalytics
 {
-    public List<string> Reports { get; } = new();
+    private readonly Game.Tests.Helpers.AnalyticsRecords _records = new();
 
-    public void IAPAccept(string storeId, float price, string currencyCode, PopupType source) => Reports.Add($"IAPAccept {storeId} {price} {currencyCode} {source}");
+    public List<string> Reports => _records.All.Select(Line).OfType<string>().ToList();
 
-    public void PurchaseSuccess(IAPItemInfo item, string currencyCode, float price, PopupType source) => Reports.Add($"PurchaseSuccess {item.StoreId} {currencyCode} {price} {source}");
+    /// <summary>Every value of every record, as text.</summary>
+    public IEnumerable<string> Values => _records.All.SelectMany(e => e.Data.Select(p => Convert.ToString(p.Value, System.Globalization.CultureInfo.InvariantCulture) ?? ""));
 
-    public void PurchaseFailed(StorePurchase purchase) => Reports.Add($"PurchaseFailed {purchase}");
-
-    public void RatingPurchaseSuccess(string storeId) => Reports.Add($"Rating {storeId}");
-
-    public void TrackAdRevenue(AdImpression impression, string placement) => Reports.Add($"AdRevenue {impression.Revenue} {placement}");
+    private static string? Line(AnalyticsEventData e)
+    {
+        string? T(string key) => Game.Tests.Helpers.AnalyticsRecords.Text(e, key);
+        return e.Title switch
+        {
+            "IAPAccept" => $"IAPAccept {T("ID")} {T("Amount")} {T("Type")} {T("Source")}",
+            "PurchaseSuccess" => $"PurchaseSuccess {T("ID")} {T("Type")} {T("Amount")} {T("Source")}",
+            "PurchaseFailed" => $"PurchaseFailed purchase of {T("ID")}",
+            "TrackAdRevenue" => $"AdRevenue {T("Amount")} {T("ID")}",
+            _ => null,
+        };
+    }
 }
 
 internal static class ShopRows
@@ -108,17 +117,18 @@ internal sealed class ShopGame : IDisposable
     {
         Game = game;
         ShopPlatform.Billing = Billing;
-        ShopAnalytics.Events = Analytics;
+        Analytics = new RecordingShopAnalytics();
     }
 
     public EconomyLoopGame Game { get; }
     public FakeStore Store { get; } = new();
     public StoreBilling Billing => _billing ??= new StoreBilling(Store);
     private StoreBilling? _billing;
-    public RecordingShopAnalytics Analytics { get; } = new();
+    public RecordingShopAnalytics Analytics { get; }
 
     public static ShopGame Begin() => new(EconomyLoopGame.Begin(null, null,
-        ServiceRegistration.Of<IapAvailableService>(), ServiceRegistration.Of<IapItemsService>(), ServiceRegistration.Of<PaidOfferService>()));
+        ServiceRegistration.Of<AnalyticsService>(), ServiceRegistration.Of<AppRatingService>(), ServiceRegistration.Of<IapAvailableService>(),
+        ServiceRegistration.Of<IapItemsService>(), ServiceRegistration.Of<PaidOfferService>()));
 
     public static IapItemsService Catalogue => Get.Service<IapItemsService>();
     public static LargeNumber Hard => EconomyLoopGame.Currency.GetCurrency(CurrencyType.Hard);

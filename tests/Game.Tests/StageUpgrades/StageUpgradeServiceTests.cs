@@ -1,3 +1,4 @@
+using Game.Analytics;
 using Game.Quests.Tutorial;
 using Game.Collections;
 using Game.Core.Events;
@@ -19,18 +20,20 @@ public sealed class StageUpgradeServiceTests : IDisposable
     private readonly TestFolders _folders = new();
     private readonly GameHarness _game;
     private readonly Links _links = new();
+    private readonly Helpers.AnalyticsRecords _records;
     private readonly List<EventStageUpgradePurchased> _purchases = new();
 
     public StageUpgradeServiceTests()
     {
         _game = GameHarness.Start(
+            ServiceRegistration.Of<AnalyticsService>(),
             ServiceRegistration.Of<ProgressStorageService>(),
             ServiceRegistration.Of<CurrencySystem>(),
             ServiceRegistration.Of<StageUpgradeService>(),
             ServiceRegistration.Of<BonusService>());
         _game.Step();
         StageUpgradeLinks.Income = _links;
-        StageUpgradeLinks.Analytics = _links;
+        _records = new Helpers.AnalyticsRecords();
         Presenter.SetWindow(PopupType.StageUpgradesWindow, _links);
         ServiceEventBus.Subscribe<EventStageUpgradePurchased>(_purchases.Add);
     }
@@ -106,8 +109,9 @@ public sealed class StageUpgradeServiceTests : IDisposable
         Assert.Equal((LargeNumber)500, Currency.GetCurrency(CurrencyType.Soft));
         Assert.Equal(1f, InviteBonus);
         Assert.Equal([4], model.StageUpgrades);
-        var sent = Assert.Single(_links.Sent);
-        Assert.Equal((4, (LargeNumber)7_500, CurrencyType.Soft, 1), (sent.Upgrade.Id, sent.Price, sent.Currency, sent.Count));
+        var sent = Assert.Single(_records.Titled("StageUpgrade"));
+        Assert.Equal((origin.Upgrade.Type, origin.Upgrade.P1, StringUtils.GetNumberWithLetters(7_500), CurrencyType.Soft, 1),
+            ((BonusType)sent["ID"]!, (string?)sent["SubID"], (string)sent["Amount"]!, (CurrencyType)sent["Type"]!, (int)sent["Count"]!));
         var purchased = Assert.Single(_purchases);
         Assert.False(purchased.IsHardCurrencyUsed);
         Assert.Equal([4], _links.Removed);
@@ -282,16 +286,12 @@ public sealed class StageUpgradeServiceTests : IDisposable
     // The items' summed cut of that kind, as the item bonus service holds it.
     private static void SetCut(ItemBonusType type, float value) => Get.Service<ItemBonusService>().SetCumulativeBonusForTests(type, value);
 
-    private sealed class Links : IIncomeEstimate, IStageUpgradeAnalytics, IStageUpgradesWindow
+    private sealed class Links : IIncomeEstimate, IStageUpgradesWindow
     {
         public LargeNumber Income { get; set; } = 30;
-        public List<(StageUpgrade Upgrade, LargeNumber Price, CurrencyType Currency, int Count)> Sent { get; } = new();
         public List<int> Removed { get; } = new();
 
         public LargeNumber CurrentIncome => Income;
-
-        public void StageUpgrade(StageUpgrade upgrade, LargeNumber price, CurrencyType currencyType, int totalCount) =>
-            Sent.Add((upgrade, price, currencyType, totalCount));
 
         public bool IsShowed => true;
         public void RemoveUpgrade(StageUpgrade upgrade) => Removed.Add(upgrade.Id);

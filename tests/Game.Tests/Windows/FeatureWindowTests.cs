@@ -17,7 +17,7 @@ namespace Game.Tests.Windows;
 public sealed class FeatureWindowTests : IDisposable
 {
     private readonly TestFolders _dirs = new();
-    private readonly GameHarness _game = GameHarness.Create();
+    private GameHarness _game = GameHarness.Create();
 
     public void Dispose()
     {
@@ -131,8 +131,11 @@ public sealed class FeatureWindowTests : IDisposable
     [Fact]
     public void Five_then_three_stars_turn_the_figure_happy_then_sad_and_the_back_key_before_choosing_reports_none()
     {
-        var reported = new List<int>();
-        RateAnalytics.Events = new Recorder(reported);
+        // The window reports through the running analytics service.
+        _game.Dispose();
+        _game = GameHarness.Start(ServiceRegistration.Of<AnalyticsService>());
+        var records = new Helpers.AnalyticsRecords();
+        List<int> Reported() => records.Titled("RateUsClose").Select(e => (int)e["Step"]!).ToList();
         var window = DrawnWindows.Make<RateWindow>(PopupType.RateWindow);
         window.Show(null);
         Assert.Equal(nameof(MentorEmotion.Happy), window._skeleton!.CurrentAnimation);
@@ -147,16 +150,11 @@ public sealed class FeatureWindowTests : IDisposable
         Assert.Equal(WindowTemplates.InactiveStar.BoundColor, window._stars[3]._bound!.Color);
         Assert.True(window._rateButton.Interactable);
         window.HandleCloseButton();
-        Assert.Equal([3], reported);
+        Assert.Equal([3], Reported());
 
         window.Show(null);
         window.HandleCloseButton();
-        Assert.Equal([3, 0], reported);
-    }
-
-    private sealed class Recorder(List<int> reported) : IRateAnalytics
-    {
-        public void RateUsOpenClose(int stars) => reported.Add(stars);
+        Assert.Equal([3, 0], Reported());
     }
 
     private static VisitorCardViewOrigin Card(CardCategoryType category, int level)

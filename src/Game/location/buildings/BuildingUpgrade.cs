@@ -236,7 +236,7 @@ public sealed class BuildingUpgrade
         }
 
         SetUpgrade(Level + 1, SubLevel + 1);
-        UpgradeAnalytics.Events.Upgrade(_buildingId, UpgradeId, Level - 1);
+        Get.Optional<AnalyticsService>()?.Events.Upgrade(_buildingId, UpgradeId, Level - 1);
         ViewEventBus.Publish(new EventBuildingStarUpgraded
         {
             BuildingId = _buildingId,

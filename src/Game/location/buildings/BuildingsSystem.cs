@@ -165,8 +165,8 @@ public sealed class BuildingsSystem : Service, IBuildingLookup, ILocationBuildin
         found.SetLevel(1);
         Publish(new EventBuildingPurchased { BuildingId = found.BuildingId, EconomyId = found.EconomyId });
         Publish(new EventRecalculateBonusFromItems());
-        BuildAnalytics.Events.Build(found.BuildingId, CurrencyType.Soft, found.PurchasePrice);
-        BuildAnalytics.Events.BuildTrigger(found.BuildingId);
+        Get.Optional<AnalyticsService>()?.Events.Build(found.BuildingId, CurrencyType.Soft, found.PurchasePrice);
+        Get.Optional<AppRatingService>()?.BuildTrigger(found.BuildingId);
         Log.Info(StringUtils.AddColorTag("Successful building purchase " + StringUtils.AddColorTag(found.BuildingId, Color.Red), Magenta));
     }
 

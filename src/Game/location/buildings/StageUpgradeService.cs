@@ -10,6 +10,7 @@ using Game.Ui.Popups;
 using Game.Views;
 using Platform;
 using Game.Quests.Tutorial;
+using Game.Analytics;
 
 namespace Game.Location.Buildings;
 
@@ -132,7 +133,7 @@ public sealed class StageUpgradeService : Service
             _bonusService?.AddBonus(origin.Upgrade, isLoad: false);
             var bought = _currentLocationModel?.StageUpgrades;
             bought?.Add(origin.Upgrade.Id);
-            StageUpgradeLinks.Analytics.StageUpgrade(origin.Upgrade, price, currency, bought?.Count ?? 0);
+            Get.Optional<AnalyticsService>()?.Events.StageUpgrade(origin.Upgrade, price, currency, bought?.Count ?? 0);
             Publish(new EventStageUpgradePurchased { IsHardCurrencyUsed = e.IsHardCurrency, Upgrade = origin.Upgrade });
             if (StagePopup is { IsShowed: true } popup)
                 popup.RemoveUpgrade(origin.Upgrade);

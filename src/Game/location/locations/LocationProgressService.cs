@@ -4,6 +4,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Buildings;
 using Platform;
+using Game.Analytics;
 
 namespace Game.Location.Locations;
 
@@ -107,7 +108,7 @@ public sealed class LocationProgressService : Service
         if (model == null || model.LastUpgradesProgressStep >= step)
             return;
         model.LastUpgradesProgressStep = step;
-        LocationLinks.Analytics.UpgradesProgress();
+        Get.Optional<AnalyticsService>()?.Events.UpgradesProgress();
     }
 
     private static void SetViewValue(EventVariable<float> variable, float value)

@@ -145,7 +145,7 @@ public sealed class QuestSystem : Service, IQuestsProgress
             break;
         }
         if (firstTime && _activeQuestList != null)
-            QuestLinks.Analytics.QuestBookObtain(_activeQuestList.QuestListId, _activeQuestList.Economy.RewardArray);
+            Get.Optional<AnalyticsService>()?.Events.QuestBook_Obtain(_activeQuestList.QuestListId, _activeQuestList.Economy.RewardArray);
         if (_activeQuestList == null && _questListOrder.Count > 0)
             _activeQuestList = CreateQuestList(_questListOrder[^1]);
         if (_activeQuestList == null)
@@ -249,7 +249,7 @@ public sealed class QuestSystem : Service, IQuestsProgress
         if (Book.CompletedTasks.Count >= QuestCount)
         {
             Publish(new EventLocationCompleted { LocationId = Get.ViewVars.CurrentLocationId.Value });
-            QuestLinks.Analytics.LocationPassed(Get.ViewVars.CurrentLocationId.Value);
+            Get.Optional<AnalyticsService>()?.Events.LocationPassed();
         }
     }
 
@@ -276,7 +276,7 @@ public sealed class QuestSystem : Service, IQuestsProgress
                 chest.Amount = 2;
         }
         _rewardArrayApplierService?.ApplyReward(OperationSourceType.Quest, entries);
-        QuestLinks.Analytics.QuestBookClaim(id, reward);
+        Get.Optional<AnalyticsService>()?.Events.QuestBook_Claim(id, reward);
         GenerateNewActiveList(true);
         ListWindow?.SetNewQuestList(_activeQuestList);
         Hud?.SetNewQuestList(_activeQuestList);
@@ -353,7 +353,7 @@ public sealed class QuestSystem : Service, IQuestsProgress
     public void TrackLastQuestBookClaim()
     {
         if (_activeQuestList != null)
-            QuestLinks.Analytics.QuestBookClaim(_activeQuestList.QuestListId ?? "", _activeQuestList.Economy.RewardArray);
+            Get.Optional<AnalyticsService>()?.Events.QuestBook_Claim(_activeQuestList.QuestListId ?? "", _activeQuestList.Economy.RewardArray);
     }
 
     /// <summary>Debug: counts every quest of the location as claimed, paying nothing.</summary>

@@ -21,7 +21,7 @@ public abstract class EventSpecialLogic<TViewOrigin, TViewLogic> : IEventSpecial
     private protected ISpecialEventEconomy? _specialEventEconomy;
     private protected TimeLimitedEventSettingData _tleSetting = new();
     private protected TLEModel? _model;
-    private protected object? _eventCalendarModel;
+    private protected EventCalendarModel? _eventCalendarModel;
     private protected bool _isExpiredStarted;
     private protected readonly List<SubscriptionToken> _subTokens = new();
     private protected readonly List<SubscriptionToken> _viewSubTokens = new();
@@ -49,9 +49,9 @@ public abstract class EventSpecialLogic<TViewOrigin, TViewLogic> : IEventSpecial
 
     public abstract BaseEventViewLogic GetViewLogic();
 
-    public abstract object? GetEventCalendarModel();
+    public abstract EventCalendarModel? GetEventCalendarModel(long time);
 
-    public abstract void SendEventNotification();
+    public abstract void SendEventNotification(EventCalendarModel? model);
 
     /// <summary>Keeps the schedule and the design data and makes the view state and its logic (a wrong type is a programming error).</summary>
     public virtual void Init(ISpecialEventEconomy specialEventEconomy, TimeLimitedEventSettingData data)

@@ -1,3 +1,4 @@
+using Game.Analytics.Notifications;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Observable;
@@ -17,7 +18,7 @@ namespace Game.Quests.Tutorial;
 /// modules are saved.
 /// </summary>
 [ServiceInfo(-200)]
-[Requires(typeof(ProgressStorageService), typeof(GameTimeService))]
+[Requires(typeof(ProgressStorageService), typeof(GameTimeService), typeof(NotificationManager))]
 public sealed class TutorialSystem : Service
 {
     public const string ModulesFolder = "Tutorials/Modules";

@@ -3,6 +3,7 @@ using Game.Core.Services;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Ui.Popups;
+using Game.Analytics;
 
 namespace Game.Shop.Ads;
 
@@ -42,6 +43,6 @@ public sealed class AdsOfferService_DoubleOfflineIncome : Service
             window.CollectIncome(amount * 2);
             window.Hide();
         }
-        EconomyLinks.Analytics.CollectOfflineIncome(new CurrencyRewardEntity(CurrencyType.Soft, amount), IncomeKind);
+        Get.Optional<AnalyticsService>()?.Events.CollectOfflineIncome(new CurrencyRewardEntity(CurrencyType.Soft, amount), IncomeKind);
     }
 }

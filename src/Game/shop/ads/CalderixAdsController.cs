@@ -6,6 +6,7 @@ using Game.Core.Time;
 using Platform;
 using Velmora;
 using Velmora.Ads;
+using Game.Analytics;
 
 namespace Game.Shop.Ads;
 
@@ -162,7 +163,7 @@ public sealed class CalderixAdsController : IAdsController
     {
         try
         {
-            ShopAnalytics.Events.TrackAdRevenue(impression, _lastPlacement);
+            Get.Optional<AnalyticsService>()?.TrackAdRevenue(impression, _lastPlacement);
             _statistics?.IncreaseAdRevenue(impression.Revenue);
         }
         catch (Exception)

@@ -121,7 +121,7 @@ public sealed class RateWindow : AbstractPopupBase
 
     protected override void OnHide()
     {
-        RateAnalytics.Events.RateUsOpenClose(_starsAmount);
+        Get.Optional<AnalyticsService>()?.Events.RateUsOpenClose(_starsAmount);
         base.OnHide();
     }
 

@@ -10,6 +10,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
+using Game.Events;
 using Platform;
 
 namespace Game.Backend.Game;
@@ -20,7 +21,7 @@ namespace Game.Backend.Game;
 /// only after the server confirmed it. With the backend off the design schedule applies and the
 /// calendars count as loaded, so the ordinary timed events still run offline.
 /// </summary>
-public sealed class ApiEventCalendarService : Service
+public sealed class ApiEventCalendarService : Service, IEventCalendars
 {
     public const string ABTestGroupKey = "ABTestGroup";
     public const float RetrySeconds = 5f;

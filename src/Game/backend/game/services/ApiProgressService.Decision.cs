@@ -1,3 +1,4 @@
+using Game.Core.Events;
 using System.Globalization;
 using Game.Analytics;
 using Game.Backend.Content;

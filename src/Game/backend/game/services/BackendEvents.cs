@@ -29,16 +29,6 @@ public sealed class EventEditorForceProgressSave : EventBase
 {
 }
 
-/// <summary>View bus: the game reloads onto the cloud copy.</summary>
-public sealed class EventApiProgressReloadGame : EventBase
-{
-}
-
-/// <summary>Service bus: the server's event calendars are laid over the design schedule.</summary>
-public sealed class EventServerCalendarsLoaded : EventBase
-{
-}
-
 /// <summary>View bus: the event leaderboards should be fetched again.</summary>
 public sealed class EventForceLeaderboardsUpdate : EventBase
 {

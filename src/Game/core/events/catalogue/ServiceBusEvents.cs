@@ -453,3 +453,11 @@ public sealed class EventVipCampaignGained : EventBase
 {
     public float CurrentTimeLeft { get; set; }
 }
+
+/// <summary>
+/// The event calendars are settled for this run (the server's laid over the design schedule, or the
+/// design schedule alone with the backend off); the special events are built from them.
+/// </summary>
+public sealed class EventServerCalendarsLoaded : EventBase
+{
+}

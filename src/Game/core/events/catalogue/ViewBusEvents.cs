@@ -366,3 +366,8 @@ public sealed class EventSpawnCurrencyFlyEffect : EventBase
     public Platform.Transform? Transform { get; set; }
     public Platform.UI.RectTransform? TransformTarget { get; set; }
 }
+
+/// <summary>The game reloads onto the cloud copy of the progress.</summary>
+public sealed class EventApiProgressReloadGame : EventBase
+{
+}

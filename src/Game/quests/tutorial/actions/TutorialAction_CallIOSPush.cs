@@ -1,6 +1,9 @@
+using Game.Analytics.Notifications;
+using Game.Core.Services;
+
 namespace Game.Quests.Tutorial.Actions;
 
-/// <summary>Asks for notification permission: on the desktop pushes are recorded as on, with no prompt.</summary>
+/// <summary>Asks for notifications: turns pushes on and schedules the reminders (the desktop needs no permission prompt).</summary>
 public sealed class TutorialAction_CallIOSPush : TutorialAction<TutorialActionData_CallIOSPush>
 {
     public TutorialAction_CallIOSPush(TutorialActionData_CallIOSPush data) : base(data)
@@ -9,7 +12,7 @@ public sealed class TutorialAction_CallIOSPush : TutorialAction<TutorialActionDa
 
     public override void Execute(Action onComplete)
     {
-        NotificationManager.InitIOSNotification();
+        Get.Service<NotificationManager>().InitIOSNotification();
         onComplete();
     }
 }
