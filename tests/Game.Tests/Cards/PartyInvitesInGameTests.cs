@@ -114,8 +114,10 @@ public sealed class PartyInvitesInGameTests : IDisposable
                 var x = start.X + dx * k / 6f;
                 _game.Host.Input.QueueFrame(i => i.MovePointer(new Vector2(x, start.Y)));
             }
+            // Held until the cards have moved: the release lands on the card the press began on.
+            for (var k = 0; k < 30; k++) _game.Host.Input.QueueIdleFrame();
             _game.Host.Input.QueueFrame(i => i.ReleasePointer());
-            _game.Step(12);
+            _game.Step(45);
             _game.Step(30);
         }
         Drag(-width * 0.05f);

@@ -38,6 +38,8 @@ public sealed partial class InviteVisitorsWindow : AbstractPopupBase
     private System.Numerics.Vector2 _lastInputPosition;
     private bool _isVisitorCardsSetup;
     private bool _pressed;
+    private bool _swiped;
+    private bool _switching;
     private Action<BaseInviteVisitorCard>? _onCardSelected;
 
     public override PopupType Type => PopupType.InviteVisitorsWindow;
@@ -204,6 +206,8 @@ public sealed partial class InviteVisitorsWindow : AbstractPopupBase
 
     private void OnCardSelected(BaseInviteVisitorCard clicked)
     {
+        // A press that swiped ends over a card: its release is no tap.
+        if (_swiped && !_switching) return;
         if (_selectedCard != null && _selectedCard.CardType == clicked.CardType)
         {
             _selectedCard.FlipSide();
@@ -246,13 +250,17 @@ public sealed partial class InviteVisitorsWindow : AbstractPopupBase
         _pressed = false;
         if (taken == null) return;
         RefreshCardsPosition(selectNext);
+        _swiped = true;
+        _switching = true;
         taken.Select();
+        _switching = false;
     }
 
     protected override void Update()
     {
         base.Update();
         if (!IsOpenOrOpening) return;
+        if (Input.PointerPressed) _swiped = false;
         if (Input.PointerPressed && IsAnySelected && !_pressed && !IsCardsAnimationPlay())
         {
             _pressed = true;
