@@ -1,5 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Game.Collections;
+using Game.Core.Save;
+using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Views.World;
@@ -18,12 +21,28 @@ public class BuildingBenchmarks
     public const int UpgradesPerBuilding = 5;
 
     private HeadlessHost? _host;
+    private string? _dataDir;
     private readonly List<BenchBuilding> _buildings = new();
 
     [GlobalSetup]
     public void Setup()
     {
+        // A building asks the card bonuses and the currencies as it recalculates: the services start
+        // as in the building tests, on a data folder of the benchmark's own.
+        _dataDir = Path.Combine(Path.GetTempPath(), "tidewell-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_dataDir);
+        GamePaths.Configure(_dataDir, WindowedGame.FindContent());
+        GameStatics.ResetForTests();
         _host = HeadlessHost.Create();
+        ServiceLocator.UseTableForTests(
+        [
+            ServiceRegistration.Of<ProgressStorageService>(),
+            ServiceRegistration.Of<CurrencySystem>(),
+            ServiceRegistration.Of<BonusService>(),
+            ServiceRegistration.Of<CardBonusService>(),
+        ]);
+        GameEntry.Install();
+        _host.Step();
         for (var b = 0; b < BuildingCount; b++)
         {
             var economy = new ServiceBuildingEconomy { Id = "Economy" + b, Type = (BuildingType)(b % 4), IconId = "Icon" };
@@ -54,6 +73,9 @@ public class BuildingBenchmarks
     {
         foreach (var building in _buildings) building.Destroy();
         _host?.Dispose();
+        Game.Core.Save.SaveFileWriter.Flush();
+        GameStatics.ResetForTests();
+        if (_dataDir != null) Directory.Delete(_dataDir, recursive: true);
     }
 
     [Benchmark(Description = "Recalculate 20 buildings of 5 upgrades")]

@@ -44,7 +44,8 @@ internal static class CrowdFrames
         var usual = new List<double>(100_000);
         var crowd = new List<double>(100_000);
         var phase = 0;
-        long last = 0, phaseStart = 0, allocated = 0, allocatedFrames = 0;
+        long last = 0, phaseStart = 0, allocated = 0, allocatedFrames = 0, stillFrames = 0;
+        var stillAllocating = new List<long>(100_000);
         int usualVisitors = 0, usualCharacters = 0;
         var walkers = new CrowdWalkers();
         var walkersShown = true;
@@ -52,8 +53,17 @@ internal static class CrowdFrames
         using var sampler = AllocationSampler.StartIfAsked();
         // Where the crowd's frames go: update (early to post update), late update and the world pass
         // (to the draw steps), and the UI pass with presenting (to the next frame).
-        long postUpdate = 0, draw = 0, frameStart = 0, lateStart = 0, shownLate = 0, hiddenLate = 0;
+        long postUpdate = 0, postLate = 0, draw = 0, frameStart = 0, lateStart = 0, shownLate = 0, hiddenLate = 0;
+        double batcher = 0;
+        WorldPassSplit batcherSplit = default;
+        var batchSplit = new List<WorldPassSplit>(100_000);
         var split = new List<(double Update, double World, double Tail)>(100_000);
+        // The world pass's share apart: the views' late update, collecting the draw items, the batcher.
+        var worldSplit = new List<(double Late, double Collect, double Batch)>(100_000);
+        // The CPU side of each frame (update, late update and world pass, UI pass; not the rasteriser's
+        // presenting), with the walkers and without them.
+        var cpuShown = new List<double>(100_000);
+        var cpuHidden = new List<double>(100_000);
         var code = WindowedGame.Launch("tidewell-crowd-", host =>
         {
             host.AddFrameStep(FramePhase.PostUpdate, () =>
@@ -61,9 +71,13 @@ internal static class CrowdFrames
                 postUpdate = Stopwatch.GetTimestamp();
                 lateStart = GC.GetAllocatedBytesForCurrentThread();
             });
+            host.AddFrameStep(FramePhase.PostLateUpdate, () => postLate = Stopwatch.GetTimestamp());
             host.AddFrameStep(FramePhase.Draw, () =>
             {
                 draw = Stopwatch.GetTimestamp();
+                var stats = (host.Graphics as RaylibBackend)?.LastWorldPass ?? default;
+                batcher = stats.CpuMilliseconds;
+                batcherSplit = stats.Split;
                 // What the views (late update) and the world pass allocated, apart from the game's logic.
                 if (phase == 3 && lastAlloc != 0)
                 {
@@ -78,9 +92,19 @@ internal static class CrowdFrames
         {
             var now = Stopwatch.GetTimestamp();
             var frame = last == 0 ? 0 : Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-            if (phase == 3 && walkersShown && frameStart != 0)
-                split.Add((Stopwatch.GetElapsedTime(frameStart, postUpdate).TotalMilliseconds, Stopwatch.GetElapsedTime(postUpdate, draw).TotalMilliseconds,
-                    Stopwatch.GetElapsedTime(draw, now).TotalMilliseconds));
+            if (phase == 3 && frameStart != 0 && lastAlloc != 0)
+            {
+                var update = Stopwatch.GetElapsedTime(frameStart, postUpdate).TotalMilliseconds;
+                var world = Stopwatch.GetElapsedTime(postUpdate, draw).TotalMilliseconds;
+                (walkersShown ? cpuShown : cpuHidden).Add(update + world + Platform.UI.UiSystem.LastPassMilliseconds);
+                if (walkersShown)
+                {
+                    split.Add((update, world, Stopwatch.GetElapsedTime(draw, now).TotalMilliseconds));
+                    var late = Stopwatch.GetElapsedTime(postUpdate, postLate).TotalMilliseconds;
+                    worldSplit.Add((late, world - late - batcher, batcher));
+                    batchSplit.Add(batcherSplit);
+                }
+            }
             frameStart = now;
             last = now;
             if (Get.Optional<GameBootService>() is not { IsGameStarted: true })
@@ -146,6 +170,26 @@ internal static class CrowdFrames
                     allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
                     phase = 4;
                     sampler?.Count(false);
+                    // Then the crowd over a still game (time stopped: no game event happens), a second
+                    // to settle and three counted: between game events a frame allocates nothing.
+                    if (!walkersShown) ShowWalkers(true);
+                    FrameTime.TimeScale = 0f;
+                    phaseStart = now;
+                    lastAlloc = 0;
+                    return;
+                case 4:
+                    walkers.Walk();
+                    var still = Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds;
+                    var b = GC.GetAllocatedBytesForCurrentThread();
+                    if (still >= 1 && lastAlloc != 0)
+                    {
+                        stillFrames++;
+                        if (b != lastAlloc) stillAllocating.Add(b - lastAlloc);
+                    }
+                    lastAlloc = b;
+                    if (still < 4) return;
+                    FrameTime.TimeScale = 1f;
+                    phase = 5;
                     host.RequestQuit();
                     return;
             }
@@ -186,6 +230,16 @@ internal static class CrowdFrames
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"with {visitors}: median update {su:F2} ms, late update and world pass {sw:F2} ms, UI pass and presenting {sr:F2} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"with {visitors}, the world pass apart: median late update {worldSplit.Select(x => x.Late).Order().ElementAt(worldSplit.Count / 2):F2} ms, collecting the items {worldSplit.Select(x => x.Collect).Order().ElementAt(worldSplit.Count / 2):F2} ms, the batcher {worldSplit.Select(x => x.Batch).Order().ElementAt(worldSplit.Count / 2):F2} ms"));
+        double MedianOf(Func<WorldPassSplit, double> f) => batchSplit.Select(f).Order().ElementAt(batchSplit.Count / 2);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"with {visitors}, the batcher's steps (medians): culling and sorting {MedianOf(x => x.Culling):F2} ms, unit shapes {MedianOf(x => x.Shapes):F2} ms, figures and small parts {MedianOf(x => x.Parts):F2} ms, large meshes {MedianOf(x => x.Meshes):F2} ms, transparent (shadows) {MedianOf(x => x.Transparent):F2} ms"));
+        var ca = FrameTally.Median(cpuHidden);
+        var cb = FrameTally.Median(cpuShown);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"CPU frame (update, late update and world pass, UI pass): {ca:F2} ms the location alone ({usualVisitors} visitors), {cb:F2} ms with {visitors}; ratio {cb / ca:F2}"));
+        Console.WriteLine($"load average at the end: {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated on the main thread while {visitors} walked: {allocated} B ({(double)allocated / Math.Max(1, allocatedFrames):F0} B a frame); in steady frames with the walkers {shownAlloc} B, without them {hiddenAlloc} B"));
         // Per second as well: a slower frame lets more game time (visitors, coins, saves) pass in it.
         var shownSeconds = crowd.Sum() / 1000.0;
@@ -194,7 +248,26 @@ internal static class CrowdFrames
             $"steady frames allocate {shownAlloc / Math.Max(1e-9, shownSeconds):F0} B a second with the walkers ({(double)shownAlloc / Math.Max(1, crowd.Count):F0} B a frame), {hiddenAlloc / Math.Max(1e-9, hiddenSeconds):F0} B a second without them ({(double)hiddenAlloc / Math.Max(1, usual.Count):F0} B a frame)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"late update and world pass allocate {shownLate} B with the walkers, {hiddenLate} B without them"));
+        Console.WriteLine($"still game (time stopped) with the {visitors} walking: {stillAllocating.Sum()} B over {stillFrames} frames, {stillAllocating.Count} frames allocating" +
+            (stillAllocating.Count > 0 ? $" ({string.Join(", ", stillAllocating.Take(20))} B)" : ""));
         sampler?.Print(Console.Out);
-        return 0;
+        // The bounds: 300 visitors (or fewer) within 2 times the location alone, 1,000 within 8 ms.
+        var over = false;
+        if (visitors <= 300)
+        {
+            over = cb > 2 * ca;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bound: the CPU frame with {visitors} within 2 times the location alone: {cb / ca:F2} times, {(over ? "over the bound" : "within")}"));
+        }
+        else if (visitors <= 1000)
+        {
+            over = cb > 8;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bound: the CPU frame with {visitors} within 8 ms: {cb:F2} ms, {(over ? "over the bound" : "within")}"));
+        }
+        if (stillAllocating.Count > 0)
+        {
+            over = true;
+            Console.WriteLine("bound: a still frame allocates nothing: over the bound");
+        }
+        return over ? 1 : 0;
     }
 }

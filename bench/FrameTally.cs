@@ -8,15 +8,19 @@ namespace Bench;
 /// asked for, and the managed bytes the calling thread allocated in it.</summary>
 internal sealed class FrameTally(bool uiPass = false)
 {
-    public List<double> Times { get; } = new();
+    // Made at their full size: a list growing in a measured frame would count as the game's allocation.
+    public List<double> Times { get; } = new(8192);
 
-    public List<double> UiTimes { get; } = new();
+    public List<double> UiTimes { get; } = new(8192);
 
     public long Bytes { get; private set; }
 
     public int ZeroFrames { get; private set; }
 
     public int Frames { get; private set; }
+
+    /// <summary>What each frame that allocated allocated, in bytes, in order.</summary>
+    public List<long> AllocatingFrames { get; } = new(8192);
 
     /// <summary>The mean managed allocation a frame, in bytes.</summary>
     public double MeanBytes => Bytes / (double)Frames;
@@ -36,6 +40,7 @@ internal sealed class FrameTally(bool uiPass = false)
         var d = GC.GetAllocatedBytesForCurrentThread() - a;
         Bytes += d;
         if (d == 0) ZeroFrames++;
+        else AllocatingFrames.Add(d);
         Frames++;
     }
 

@@ -64,6 +64,12 @@ public static class HudRun
             Console.WriteLine($"| {cases[c].Name} | {FrameTally.Median(tally.Times):F2} ms | {FrameTally.Median(tally.UiTimes):F3} ms | {tally.MeanBytes:F0} B | " +
                               $"{tally.ZeroPercent:F0} % | {calls[c]} |");
         }
+        // What the still frames allocated, frame by frame: each is a game event on the real clock, never the drawing.
+        for (var c = 0; c < cases.Length; c++)
+        {
+            if (cases[c].Still)
+                Console.WriteLine($"{cases[c].Name}: allocating frames {string.Join(", ", tallies[c].AllocatingFrames.Select(b => b + " B"))}");
+        }
         host.RaiseQuit();
         return 0;
     }

@@ -4,7 +4,7 @@ using BenchmarkDotNet.Running;
 // "--windowed-hud" the HUD over the location, "play" a minute of the default game's frames (see
 // PlayFrames), "crowd" the location with 300 visitors against its usual crowd (see CrowdFrames),
 // "--quest-screenshots DIR" the quest book's screenshots, "--feature-window-shots DIR" the feature windows' screenshots,
-// "--ascension-screenshots DIR" the party's end, "widgets" 300 visitors and 50 coins with their widgets against without (see WidgetFrames);
+// "--ascension-screenshots DIR" the party's end, "start" the start's stages and budget (see StartRun), "widgets" 300 visitors and 50 coins with their widgets against without (see WidgetFrames);
 // everything else is BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--windowed-ui") return Bench.WindowedUiRun.Run();
 if (args.Length > 0 && args[0] == "--windowed-hud") return Bench.HudRun.Run(args);
@@ -23,6 +23,7 @@ if (args.Length > 0 && args[0] == "--offer-screens") return Bench.OfferScreens.R
 if (args.Length > 0 && args[0] == "--building-menu") return Bench.BuildingMenuRun.Run(args);
 if (args.Length > 0 && args[0] == "--economy-view-shots") return Bench.EconomyViewShots.Run(args);
 if (args.Length > 0 && args[0] == "--cloud-save-shots") return Bench.CloudSaveShots.Run(args);
+if (args.Length > 0 && args[0] == "start") return Bench.StartRun.Run(args);
 if (args.Length > 0 && args[0] == "play") return Bench.PlayFrames.Run(args[1..]);
 if (args.Length > 0 && args[0] == "--day-night-shots") return Bench.DayNightShots.Run(args);
 if (args.Length > 0 && args[0] == "crowd") return Bench.CrowdFrames.Run(args[1..]);

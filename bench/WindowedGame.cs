@@ -42,6 +42,9 @@ internal static class WindowedGame
         Prefs.UseFolder(data);
         Game.Core.Time.NetworkTimeSettings.SntpHost = "";
         configure?.Invoke();
+        // What the launcher starts on other cores at the very start, so a run's frames are the game's.
+        _ = GameEntry.WarmUp();
+        _ = Game.Ui.Theme.MentorFigures.WarmUp();
         var session = new WindowedSession(new RaylibBackend(window ?? RaylibWindowOptions.Uncapped), options ?? new HostOptions());
         try
         {

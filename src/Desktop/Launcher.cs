@@ -127,7 +127,11 @@ internal static class Launcher
         // Work the start would wait for, done on other cores while the window opens: the settings and
         // the save records' JSON types.
         _ = GameEntry.WarmUp();
-        if (!options.Headless) _ = GameEntry.WarmUpFigures();
+        if (!options.Headless)
+        {
+            _ = GameEntry.WarmUpFigures();
+            _ = Game.Ui.Theme.MentorFigures.WarmUp();
+        }
         var dataProblem = GamePaths.ProblemWithDataDir();
         if (dataProblem == null) Log.EnableFile();
         Prefs.UseFolder(GamePaths.DataDir);
@@ -145,12 +149,16 @@ internal static class Launcher
             else
             {
                 // Scripted runs (--frames) go uncapped so they finish fast and show the drawing cost.
-                window = new RaylibBackend(windowOptions ?? (options.Frames != null ? RaylibWindowOptions.Uncapped : new RaylibWindowOptions
+                using (StartStages.Begin("Window opened"))
                 {
-                    TargetFps = FrameRateSettingsService.TargetFrameRate,
-                    VSync = FrameRateSettingsService.VSyncCount > 0,
-                }));
-                audio = new RaylibAudioOutput();
+                    window = new RaylibBackend(windowOptions ?? (options.Frames != null ? RaylibWindowOptions.Uncapped : new RaylibWindowOptions
+                    {
+                        TargetFps = FrameRateSettingsService.TargetFrameRate,
+                        VSync = FrameRateSettingsService.VSyncCount > 0,
+                    }));
+                }
+                using (StartStages.Begin("Sound device opened"))
+                    audio = new RaylibAudioOutput();
                 backends = new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio };
                 Game.Analytics.ExternalLinks.Opener = OpenInBrowser;
             }
@@ -163,7 +171,11 @@ internal static class Launcher
 
             // The game starts itself: "Gameplay" loads, the services start and the boot takes it to the first location.
             if (dataProblem != null) host.FailStart(dataProblem);
-            else GameEntry.Install();
+            else
+            {
+                using (StartStages.Begin("Game installed (the game scene, the services' start)"))
+                    GameEntry.Install();
+            }
             host.Run();
             Log.Info($"stopped after {FrameTime.FrameCount} frames");
             if (host.StartFailure is { } reason) return CannotStart(reason);

@@ -10,7 +10,17 @@ namespace Platform.Raylib;
 /// <summary>Counts from the last world pass, for the frame statistics.</summary>
 /// <param name="CpuMilliseconds">Time the pass took on the calling thread: sorting, transforming, uploading
 /// and submitting (a software GL rasterises later, mostly while presenting).</param>
-public readonly record struct WorldPassStats(int Items, int Culled, int Vertices, int DrawCalls, double CpuMilliseconds);
+/// <param name="Split">The same time by step.</param>
+public readonly record struct WorldPassStats(int Items, int Culled, int Vertices, int DrawCalls, double CpuMilliseconds, WorldPassSplit Split = default);
+
+/// <summary>Where a world pass's time on the calling thread went, in milliseconds. A software GL transforms
+/// and sets up the triangles inside each draw call, so the draw steps carry that as well.</summary>
+/// <param name="Culling">Sorting the items into buckets, after the view test.</param>
+/// <param name="Shapes">Unit shapes: writing, uploading and drawing their buckets.</param>
+/// <param name="Parts">Small mesh parts (the figures): their buckets and the shared stream.</param>
+/// <param name="Meshes">Large meshes drawn from their uploaded copies (the location's buildings).</param>
+/// <param name="Transparent">The transparent items, back to front (the shadows among them).</param>
+public readonly record struct WorldPassSplit(double Culling, double Shapes, double Parts, double Meshes, double Transparent);
 
 /// <summary>Draws a frame's shapes and meshes in a handful of draw calls.</summary>
 /// <remarks>One draw call per mesh costs about 18 µs under software GL, too much for hundreds of
@@ -116,6 +126,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
             else _gpuItems.Add(i);
         }
 
+        var sorted = Stopwatch.GetTimestamp();
         EnsureMaterial();
         RL.BeginMode3D(new Camera3D(camera.Position, camera.Target, view.Up, camera.OrthoHeight, CameraProjection.Orthographic));
         _vertices = 0;
@@ -124,6 +135,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
         _pass = (_pass + 1) % BufferSets;
         foreach (var b in _buckets)
             if (b != null && b.Count > 0) DrawBucket(b, items);
+        var shapes = Stopwatch.GetTimestamp();
         // Many different small meshes (a crowd of figures, each in its own frame of its own look) would
         // cost a draw and two uploads each: the rare ones go into one stream together.
         _opaqueStream.Begin(_pass);
@@ -133,11 +145,17 @@ internal sealed unsafe class WorldBatcher : IDisposable
             else StreamBucket(b, items);
         }
         FlushOpaque();
+        var parts = Stopwatch.GetTimestamp();
         foreach (var i in _gpuItems) DrawMesh(items[i]);
+        var meshes = Stopwatch.GetTimestamp();
         if (_transparent.Count > 0) DrawTransparent(items);
         RL.EndMode3D();
-        LastStats = new WorldPassStats(items.Length, culled, _vertices, _draws, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        var ended = Stopwatch.GetTimestamp();
+        var split = new WorldPassSplit(Ms(started, sorted), Ms(sorted, shapes), Ms(shapes, parts), Ms(parts, meshes), Ms(meshes, ended));
+        LastStats = new WorldPassStats(items.Length, culled, _vertices, _draws, Ms(started, ended), split);
     }
+
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     private void DrawBucket(Bucket b, ReadOnlySpan<WorldDrawItem> items)
     {

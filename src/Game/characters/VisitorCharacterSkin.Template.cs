@@ -16,8 +16,9 @@ public partial class VisitorCharacterSkin
         var bones = SceneObject.Create("Bones", root.Transform);
         var spine = SceneObject.Create(CharacterFigure.SpineJoint, bones.Transform).Transform;
         var head = SceneObject.Create(CharacterFigure.HeadJoint, bones.Transform).Transform;
-        skin.BodyRenderer = Part(root.Transform, name + "_Body", CharacterFigure.BuildBody(look, name + ".Body"), CharacterFigure.BuildBody(look, name + ".Body.far", far: true), spine, tinted: false);
-        skin.HeadRenderer = Part(root.Transform, name + "_Head", CharacterFigure.BuildHead(look, name + ".Head"), CharacterFigure.BuildHead(look, name + ".Head.far", far: true), head, tinted: true);
+        var meshes = SkinMeshes.Of(name, look);
+        skin.BodyRenderer = Part(root.Transform, name + "_Body", meshes.Body, meshes.BodyFar, spine, tinted: false);
+        skin.HeadRenderer = Part(root.Transform, name + "_Head", meshes.Head, meshes.HeadFar, head, tinted: true);
         skin._renderer = skin.HeadRenderer;
         // What shows when no colour is picked: the look's own.
         skin.HeadRenderer.Properties!.SetColor(SkinColorProperty, look.Skin);

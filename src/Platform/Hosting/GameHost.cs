@@ -143,6 +143,8 @@ public sealed class GameHost
         MainThread.SetMainThread();
         _inFrame = true;
         _beforeEndOfFrame = true;
+        // The start's timers keep the frames of the start that took a while.
+        var began = StartStages.IsOpen ? Stopwatch.GetTimestamp() : 0;
         try
         {
             // 1. devices
@@ -185,6 +187,8 @@ public sealed class GameHost
         {
             _inFrame = false;
             _beforeEndOfFrame = false;
+            if (began != 0 && Stopwatch.GetElapsedTime(began).TotalMilliseconds >= 4)
+                StartStages.EndedNow("Frame " + FrameTime.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture), began);
         }
     }
 

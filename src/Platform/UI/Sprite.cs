@@ -41,6 +41,17 @@ public sealed class UiTexture
     public int Channels { get; }
     public string? FilePath { get; }
 
+    /// <summary>
+    /// Puts new pixels (the same size and layout) in place of the texture's; the next draw sends them.
+    /// Main thread only, as drawing reads them there; a picture painted on another core is handed over this way.
+    /// </summary>
+    public void Replace(ReadOnlySpan<byte> pixels)
+    {
+        if (pixels.Length != Pixels.Length) throw new ArgumentException("pixel buffer does not match the size");
+        pixels.CopyTo(Pixels);
+        MarkDirty(0, Height);
+    }
+
     /// <summary>Rows changed since the backend last got them; the next draw sends them.</summary>
     internal void MarkDirty(int fromRow, int toRow)
     {

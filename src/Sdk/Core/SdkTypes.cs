@@ -37,6 +37,7 @@ public static class SdkTypes
         SdkTypeEntry.Made<Hosting.SceneHostService>(),
         SdkTypeEntry.Made<LoggerConfiguratorService>(),
         SdkTypeEntry.Made<Input.InputService>(),
+        SdkTypeEntry.Made<Assets.AssetsService>(),
         // The logger's output loaders and outputs.
         SdkTypeEntry.Made<BuiltInOutputConfigLoader>(),
         SdkTypeEntry.Made<LoggerConfiguratorOutputConfigLoader>(),

@@ -182,9 +182,14 @@ public static class FileUtility
     public static void HandleIoException(Exception error, string path)
     {
         ArgumentNullException.ThrowIfNull(error);
+        Platform.Log.Error((IsDiskFull(error) ? "No space left on the disk for " : "File error for ") + path + ": " + error.Message);
+    }
+
+    /// <summary>Whether the error says the disk is full.</summary>
+    public static bool IsDiskFull(Exception error)
+    {
         const int DiskFull = 28, DiskFullWindows = 0x70;
-        var full = error is IOException { HResult: var h } && ((h & 0xFFFF) == DiskFull || (h & 0xFFFF) == DiskFullWindows);
-        Platform.Log.Error((full ? "No space left on the disk for " : "File error for ") + path + ": " + error.Message);
+        return error is IOException { HResult: var h } && ((h & 0xFFFF) == DiskFull || (h & 0xFFFF) == DiskFullWindows);
     }
 
     private static bool TryWritablePath(string relativePath, TargetDirectory target, out string path)

@@ -1,9 +1,13 @@
+using System.Buffers.Binary;
 using Game.Core.Boot;
+using Game.Tests.Content;
 using Game.Core.Services;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
 using Platform.UI;
+using Velmora;
+using Velmora.Assets;
 using Velmora.Configuration;
 using Velmora.Privacy;
 
@@ -21,6 +25,7 @@ public sealed class SdkStartInGameTests : IDisposable
         "Initialize service of type 'Velmora.ActivityService'",
         "Initialize service of type 'Velmora.Hosting.SceneHostService'",
         "Initialize service of type 'Velmora.Input.InputService'",
+        "Initialize service of type 'Velmora.Assets.AssetsService'",
     ];
 
     private readonly BootedGame _game = new();
@@ -64,5 +69,27 @@ public sealed class SdkStartInGameTests : IDisposable
         _game.Step(20);
         Assert.True(windows.GetPopupByType<GDPRWindow>(PopupType.GDPRWindow)!.IsShowed);
         Assert.Contains(Velmora.Core.GetService<ConsentService>()!.GetConsents(ConsentType.All), c => c.Status == ConsentStatus.Granted);
+    }
+
+    [Fact]
+    public void The_booted_game_serves_the_assets_module_whose_downloads_arrive_through_the_scene_host_each_frame()
+    {
+        using var server = new TestContentServer();
+        var png = new byte[33];
+        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(png, 0);
+        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), 64);
+        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(20), 32);
+        server.Files["/promo/icon.png"] = png;
+        _game.Boot();
+
+        var assets = Velmora.Core.GetService<IAssetsService>();
+        Assert.Same(Velmora.Core.Assets, assets);
+        Assert.True(assets!.IsInitialized);
+        var request = assets.LoadTemporaryTexture(server.Origin + "/promo/icon.png", "1");
+        _game.StepUntil(() => request.IsDone, "the temporary texture", 20);
+
+        Assert.True(request.Texture is { Width: 64, Height: 32 }, request.Error);
+        Assert.StartsWith(Path.Combine(_game.Dirs.DataDir, "cache", TemporaryResourceCache.FolderName), request.Texture!.FilePath, StringComparison.Ordinal);
+        Assert.True(assets.IsBundleUpToDate(server.Origin + "/promo/icon.png"));
     }
 }

@@ -66,8 +66,8 @@ public sealed class GameBootService : Service, IContentStartupContext
         _locationsCacheSystem = Get.Service<LocationsCacheSystem>();
         _locationLoadService = Get.Service<LocationLoadService>();
         Get.UiContext = SynchronizationContext.Current;
-        var startLocation = StartLocationId;
-        _ = Task.Run(() => WarmUpDesignData(startLocation));
+        // On another core: the start location is in the settings, which may still be read there.
+        _ = Task.Run(static () => WarmUpDesignData(Get.Settings.Economy.StartLocationId ?? ""));
     }
 
     // Reading the first design tables is mostly the JSON reader learning their types. It learns
@@ -151,6 +151,7 @@ public sealed class GameBootService : Service, IContentStartupContext
         if (_startRequested)
             return;
         _startRequested = true;
+        StartStages.Mark("Boot: scene and content ready");
         Log.Info("Boot: scene and content ready" + Since());
         _ = CheckLoadedContentBeforeLoad(KnownActiveLocation() ?? StartLocationId);
     }
@@ -211,6 +212,7 @@ public sealed class GameBootService : Service, IContentStartupContext
             progress.ActiveLocation = StartLocationId;
         if (_contentManagerService?.CheckLocationContentIsLoad(progress.ActiveLocation, false) != true)
             progress.ActiveLocation = StartLocationId;
+        StartStages.Mark("Boot: progress published");
         Log.Info("Boot: progress published" + Since());
         StartRoutine(CheckEventCalendarBeforeLoadLocation(progress));
     }
@@ -232,7 +234,10 @@ public sealed class GameBootService : Service, IContentStartupContext
             return;
         }
         var model = _progressStorageService.GetOrCreateLocation(locationId);
-        if (loader.LoadLocation(locationId, endLoadLocation, model))
+        bool loaded;
+        using (StartStages.Begin("Location loaded (its first frame's part)"))
+            loaded = loader.LoadLocation(locationId, endLoadLocation, model);
+        if (loaded)
             return;
 
         ShowContentError(null);
@@ -253,6 +258,7 @@ public sealed class GameBootService : Service, IContentStartupContext
     {
         IsGameStarted = true;
         GameStartReport.MarkStarted();
+        var started = Stopwatch.GetTimestamp();
         Publish(new EventGameStart());
         // The offline income window keeps the HUD hidden until it is collected.
         if (!Popups.Presenter.IsPopupShowed(PopupType.OfflineIncomeWindow))
@@ -261,7 +267,21 @@ public sealed class GameBootService : Service, IContentStartupContext
         Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
         // The version gate: once a run, over the running game.
         if (Get.Optional<Backend.Game.ApiGameConfigsService>() is { } configs) StartRoutine(configs.CheckVersion());
+        StartStages.EndedNow("Boot: the game start published, the HUD shown", started);
         Log.Info($"Boot: game started at '{Progress?.ActiveLocation}'" + Since() + $", {ProcessMilliseconds()} ms after the process started");
+        StartRoutine(ReportStartStages());
+    }
+
+    // The start's stages go to the log once the first frame of the game has been drawn, so a change
+    // to the start sees what it added.
+    private static IEnumerator ReportStartStages()
+    {
+        yield return null;
+        yield return Wait.EndOfFrame;
+        StartStages.Mark("Boot: the first frame of the game drawn");
+        StartStages.Close();
+        foreach (var line in StartStages.Lines())
+            Log.Info(line);
     }
 
     // The boot log says how long each stage took: it is the figure to watch for start-up time.

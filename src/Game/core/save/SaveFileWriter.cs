@@ -18,8 +18,10 @@ public static class SaveFileWriter
     /// <summary>How long the quit save may take before the game gives up waiting (logged).</summary>
     public static readonly TimeSpan QuitTimeout = TimeSpan.FromSeconds(10);
 
-    private const int KeptBuffers = 4;
-    private const int KeptJobs = 8;
+    // As many as saves can wait at once (one a file, a few files): a slow disk that lets them all pile up
+    // then makes the pool grow once to that peak, never again for every save that finds it empty.
+    private const int KeptBuffers = 16;
+    private const int KeptJobs = 16;
 
     private static readonly object Gate = new();
     private static readonly Queue<Job> Queue = new();

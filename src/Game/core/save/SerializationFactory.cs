@@ -208,6 +208,10 @@ public static class SerializationFactory
     // same, without the serializer's frame stack made at every save.
     private static readonly ConditionalWeakTable<JsonSerializerOptions, JsonSerializerOptions> WriteSettings = new();
 
+    /// <summary>The settings the save writer writes with over <paramref name="additionalConverters"/> (its records' own writers first).</summary>
+    internal static JsonSerializerOptions WriteSettingsFor(IEnumerable<JsonConverter>? additionalConverters) =>
+        WriteSettingsOf(GetSettings(additionalConverters));
+
     private static JsonSerializerOptions WriteSettingsOf(JsonSerializerOptions options)
     {
         if (WriteSettings.TryGetValue(options, out var write)) return write;
@@ -278,7 +282,9 @@ public static class SerializationFactory
             PropertyNameCaseInsensitive = false,
             // A stray NaN must not make every later save fail.
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { SaveContract.Apply } },
+            // Metadata made at build time first, reflection for any other type; the contract over both.
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver())
+                .WithAddedModifier(SaveContract.Apply),
         };
         o.Converters.Add(new SerializableDictionaryConverter());
         foreach (var c in converters) o.Converters.Add(c);

@@ -45,33 +45,47 @@ public static class GameEntry
 
     /// <summary>
     /// Starts, on other cores, what the start would otherwise wait for on the main thread: reading the
-    /// settings asset (about 180 ms, mostly the JSON reader learning its types) and the JSON serializer
-    /// learning the saved records' types, to read and to write (the first read of the statistics and the
-    /// saved game, and their first saves, pay that). Called at
+    /// settings asset (its JSON metadata is made at build time; the rest is compiling the readers) and
+    /// the JSON serializer learning the saved records' types, to read and to write, with the record writers
+    /// of every type a save holds (the first read of the statistics and the saved game, and their first
+    /// saves, pay that). Called at
     /// the very start of the process, while the window opens; a start that gets there first waits for the
     /// settings instead of reading them twice.
     /// </summary>
     public static Task WarmUp() => Task.WhenAll(
-        Task.Run(static () => Guard(static () => _ = Get.Settings)),
         Task.Run(static () => Guard(static () =>
         {
+            using var stage = StartStages.Begin("Warm-up: the settings asset read");
+            _ = Get.Settings;
+        })),
+        Task.Run(static () => Guard(static () =>
+        {
+            using var stage = StartStages.Begin("Warm-up: the saved records' JSON types");
+            Save.SaveWarmUp.Run(typeof(Save.GeneralStatistic), typeof(Save.PlayerProgressData), typeof(Shop.AdsCapData));
             var read = Save.SerializationFactory.GetSettings(Save.Utils.GetReadConverters());
             System.Text.Json.JsonSerializer.Deserialize<Save.GeneralStatistic>("{}", read);
             System.Text.Json.JsonSerializer.Deserialize<Save.PlayerProgressData>("{}", read);
+            System.Text.Json.JsonSerializer.Deserialize<Shop.AdsCapData>("{}", read);
             // Writing learns its own part: the first statistics save, ten seconds in, would pay it in a frame.
-            Save.SerializationFactory.SerializeWithSettings(new Save.GeneralStatistic(), Save.Utils.GetWriteConverters());
-            Save.SerializationFactory.SerializeWithSettings(new Save.PlayerProgressData(), Save.Utils.GetWriteConverters());
+            var written = new System.Buffers.ArrayBufferWriter<byte>();
+            Save.SerializationFactory.SerializeToUtf8(new Save.GeneralStatistic(), Save.Utils.GetWriteConverters(), written);
+            Save.SerializationFactory.SerializeToUtf8(new Save.PlayerProgressData(), Save.Utils.GetWriteConverters(), written);
         })));
 
     /// <summary>
-    /// Bakes every character figure on another core while the game starts in a window, so no frame in
-    /// play bakes one when a look first shows (headless, nothing is drawn and nothing baked).
+    /// Bakes every character figure and every card skin's meshes on another core while the game starts in
+    /// a window, so no frame in play bakes one when a look or a skin first shows (headless, nothing is
+    /// drawn and nothing baked ahead).
     /// </summary>
     public static Task WarmUpFigures()
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        return Characters.Views.CharacterFigure.WarmUp(Characters.Views.CharacterLooks.Figures).ContinueWith(
-            static (t, s) => Log.Info(string.Create(CultureInfo.InvariantCulture, $"Character figures baked in {System.Diagnostics.Stopwatch.GetElapsedTime((long)s!).TotalMilliseconds:F0} ms")),
+        return Task.WhenAll(Characters.Views.CharacterFigure.WarmUp(Characters.Views.CharacterLooks.Figures), Characters.Views.SkinMeshes.WarmUp()).ContinueWith(
+            static (t, s) =>
+            {
+                StartStages.EndedNow("Warm-up: the character figures baked", (long)s!);
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Character figures baked in {System.Diagnostics.Stopwatch.GetElapsedTime((long)s!).TotalMilliseconds:F0} ms"));
+            },
             started, TaskScheduler.Default);
     }
 

@@ -73,10 +73,14 @@ public static partial class ServiceLocator
         }
 
         _commonEventBus = new ServiceEventBus();
-        BuildServices(table);
+        using (StartStages.Begin("Services made"))
+            BuildServices(table);
 
-        foreach (var service in _services)
-            Guarded(service, nameof(Service.PreInit), static (s, counter) => s.PreInit(counter), _lockInteger);
+        using (StartStages.Begin("Services' PreInit"))
+        {
+            foreach (var service in _services)
+                Guarded(service, nameof(Service.PreInit), static (s, counter) => s.PreInit(counter), _lockInteger);
+        }
 
         _lockInteger.AddListener(CheckStartInitSession, execute: true);
         _lockInteger.ForceEvent();
@@ -114,8 +118,11 @@ public static partial class ServiceLocator
         if (_inited)
             return;
         _inited = true;
-        foreach (var service in _services)
-            Guarded(service, nameof(Service.Init), static (s, _) => s.Init(), 0);
+        using (StartStages.Begin("Services' Init"))
+        {
+            foreach (var service in _services)
+                Guarded(service, nameof(Service.Init), static (s, _) => s.Init(), 0);
+        }
         HookTicker();
     }
 
@@ -126,6 +133,7 @@ public static partial class ServiceLocator
     private static void Guarded<TArg>(Service service, string phase, Action<Service, TArg> call, TArg arg)
     {
         _starting = service;
+        var began = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             call(service, arg);
@@ -137,6 +145,9 @@ public static partial class ServiceLocator
         finally
         {
             _starting = null;
+            // The start's timers keep the services whose start is worth a look.
+            if (StartStages.IsOpen && System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds >= 2)
+                StartStages.EndedNow(service.GetType().Name + "." + phase, began);
         }
     }
 

@@ -21,6 +21,9 @@ public static class SettingsJson
             IncludeFields = true,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
+            // Metadata made at build time first; reflection only for a type it does not list.
+            TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(
+                SettingsJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
         };
         o.Converters.Add(new SerializableDictionaryConverter());
         o.Converters.Add(new VectorIntConverter());

@@ -8,7 +8,7 @@ public sealed class BuildingRewardEntity : RewardDataEntity
     public string? EconomyId;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public BuildingRewardEntity()
     {

@@ -10,7 +10,7 @@ public sealed class CardChestRewardEntity : RewardDataEntity
     public CardChestType CardChestType;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public CardChestRewardEntity()
     {

@@ -11,7 +11,7 @@ public sealed class CardRewardEntity : RewardDataEntity
     public CardType CardType;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public CardRewardEntity()
     {

@@ -11,10 +11,10 @@ namespace Game.Economy.Rewards;
 public sealed class CurrencyRewardEntity : RewardDataEntity
 {
     [JsonInclude, JsonPropertyName("_type")]
-    private CurrencyType _type;
+    internal CurrencyType _type;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private LargeNumber _amount;
+    internal LargeNumber _amount;
 
     public CurrencyRewardEntity()
     {

@@ -11,7 +11,7 @@ public sealed class IncomeBoostRewardEntity : RewardDataEntity
     public float Type;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public IncomeBoostRewardEntity()
     {

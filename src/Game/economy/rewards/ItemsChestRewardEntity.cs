@@ -10,7 +10,7 @@ public sealed class ItemsChestRewardEntity : RewardDataEntity
     public ItemsChestType ItemsChestType;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public ItemsChestRewardEntity()
     {

@@ -9,7 +9,7 @@ public sealed class ManagerRewardEntity : RewardDataEntity
     public ManagerOfferType Type;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public ManagerRewardEntity()
     {

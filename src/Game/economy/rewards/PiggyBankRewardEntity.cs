@@ -5,10 +5,10 @@ namespace Game.Economy.Rewards;
 public sealed class PiggyBankRewardEntity : RewardDataEntity
 {
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     [JsonInclude, JsonPropertyName("_iapId")]
-    private string? _iapId;
+    internal string? _iapId;
 
     public PiggyBankRewardEntity()
     {

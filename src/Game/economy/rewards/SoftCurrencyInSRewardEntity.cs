@@ -12,7 +12,7 @@ public sealed class SoftCurrencyInSRewardEntity : RewardDataEntity
     public float Type;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public SoftCurrencyInSRewardEntity()
     {

@@ -9,7 +9,7 @@ public sealed class TokenRewardEntity : RewardDataEntity
     public TokenType TokenType;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public TokenRewardEntity()
     {

@@ -6,7 +6,7 @@ namespace Game.Economy.Rewards;
 public sealed class UpgradeAllGemObjectsRewardEntity : RewardDataEntity
 {
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public UpgradeAllGemObjectsRewardEntity()
     {

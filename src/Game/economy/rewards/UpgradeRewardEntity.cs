@@ -12,7 +12,7 @@ public sealed class UpgradeRewardEntity : RewardDataEntity
     public string? UpgradeId;
 
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public UpgradeRewardEntity()
     {

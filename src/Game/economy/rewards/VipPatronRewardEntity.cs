@@ -7,7 +7,7 @@ namespace Game.Economy.Rewards;
 public sealed class VipPatronRewardEntity : RewardDataEntity
 {
     [JsonInclude, JsonPropertyName("_amount")]
-    private int _amount;
+    internal int _amount;
 
     public VipPatronRewardEntity()
     {

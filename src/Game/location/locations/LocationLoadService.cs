@@ -184,7 +184,9 @@ public class LocationLoadService : Service
 
         CurrentLocationId = id;
 
-        var template = TemplateSource != null ? TemplateSource(info.Id) : _contentManagerService?.LoadLocation<LocationView>(info.Id);
+        LocationView? template;
+        using (StartStages.Begin("Location: its template read and built"))
+            template = TemplateSource != null ? TemplateSource(info.Id) : _contentManagerService?.LoadLocation<LocationView>(info.Id);
         if (template == null)
             return Refuse($"No view template '{info.ViewTemplateName}' for location '{id}' in the installed content. Location load denied.");
 
@@ -203,6 +205,7 @@ public class LocationLoadService : Service
         CurrentLocationEconomy = economy;
         _cachedServiceBuildingTypes = economy.GetServiceBuildingTypes();
 
+        var copying = StartStages.Begin("Location: its template copied and woken");
         var copy = SceneObject.Instantiate(template.Owner);
         copy.Name = template.Owner.Name;
         copy.Transform.Position = System.Numerics.Vector3.Zero;
@@ -210,6 +213,7 @@ public class LocationLoadService : Service
         copy.SetActive(true);
         var view = copy.GetComponent<LocationView>()!;
         CurrentLocationView = view;
+        copying.Dispose();
 
         CurrentLocationModel = model;
         _validationService?.ValidateLocationModel_0_9_0(model, QuestLists(economy));

@@ -23,6 +23,8 @@ public static class LocationTemplate
         NumberHandling = JsonNumberHandling.Strict,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(
+            LocationTemplateJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>Reads a layout; a broken one throws <see cref="JsonException"/> or <see cref="InvalidDataException"/>.</summary>

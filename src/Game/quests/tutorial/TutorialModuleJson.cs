@@ -19,7 +19,12 @@ public static class TutorialModuleJson
     private static readonly Dictionary<string, Type> KindTable = TutorialActionsFactory.DataClasses
         .ToDictionary(t => t.Name[Prefix.Length..], StringComparer.Ordinal);
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(
+            TutorialJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
+    };
 
     /// <summary>Every kind a record may name.</summary>
     public static IReadOnlyCollection<string> Kinds => KindTable.Keys;

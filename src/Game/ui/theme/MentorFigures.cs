@@ -6,7 +6,9 @@ namespace Game.Ui.Theme;
 
 /// <summary>
 /// The figures that speak in dialogues, drawn by the game itself: the mentor, Lady in Red, in a
-/// pose per emotion. A pose is painted the first time it shows and kept for the run.
+/// pose per emotion. A pose's picture is painted on another core (a window's start paints them all
+/// ahead, <see cref="WarmUp"/>) and handed to its sprite on the main thread when done; until then the
+/// sprite is clear. Without a window nothing is painted: no run without one shows it.
 /// </summary>
 public static class MentorFigures
 {
@@ -19,8 +21,49 @@ public static class MentorFigures
     public const int PixelHeight = 576;
 
     private static readonly Dictionary<string, Sprite> Painted = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Task<byte[]>> Paintings = new(StringComparer.Ordinal);
 
     public static bool Has(string? data, string? pose) => data == LadyInRed && pose != null && Array.IndexOf(Poses, pose) >= 0;
+
+    /// <summary>Paints every pose on one other core, in turn, so a dialogue finds them done.</summary>
+    public static Task WarmUp() => Task.Run(static () =>
+    {
+        foreach (var pose in Poses)
+        {
+            var painting = PaintingOf(pose, start: false);
+            if (TryClaim(painting)) painting.RunSynchronously(TaskScheduler.Default);
+            else painting.Wait();
+        }
+    });
+
+    // A pose's painting, started on the pool unless the caller runs it itself.
+    private static Task<byte[]> PaintingOf(string pose, bool start = true)
+    {
+        Task<byte[]> task;
+        lock (Paintings)
+        {
+            if (!Paintings.TryGetValue(pose, out task!))
+            {
+                task = new Task<byte[]>(() =>
+                {
+                    var painter = new ShapePainter(PixelWidth, PixelHeight);
+                    PaintLady(painter, pose);
+                    return painter.ToRgba();
+                });
+                Paintings[pose] = task;
+            }
+        }
+        if (start && TryClaim(task)) task.Start(TaskScheduler.Default);
+        return task;
+    }
+
+    private static readonly HashSet<Task> Claimed = new();
+
+    // One caller starts a painting; the others wait for it.
+    private static bool TryClaim(Task task)
+    {
+        lock (Claimed) return Claimed.Add(task);
+    }
 
     /// <summary>The pose's picture; none for a figure or pose that does not exist.</summary>
     public static Sprite? Get(string? data, string? pose)
@@ -32,11 +75,23 @@ public static class MentorFigures
         {
             if (Painted.TryGetValue(name, out var sprite))
                 return sprite;
-            var painter = new ShapePainter(PixelWidth, PixelHeight);
-            PaintLady(painter, pose!);
-            var texture = new UiTexture(name, PixelWidth, PixelHeight, painter.ToRgba());
+            var texture = new UiTexture(name, PixelWidth, PixelHeight, new byte[PixelWidth * PixelHeight * 4]);
             sprite = new Sprite(name, texture, 0, 0, PixelWidth, PixelHeight);
             Painted[name] = sprite;
+            if (GameHost.Current is { Window: not null } host)
+            {
+                var painting = PaintingOf(pose!);
+                if (painting.IsCompletedSuccessfully) texture.Replace(painting.Result);
+                else
+                {
+                    var main = host.MainThread;
+                    painting.ContinueWith(t =>
+                    {
+                        if (t.IsCompletedSuccessfully) main.Post(static s => ((Action)s!)(), (Action)(() => texture.Replace(t.Result)));
+                        else if (t.Exception is { } e) main.Post(static s => Log.Exception((Exception)s!), e.GetBaseException());
+                    }, TaskScheduler.Default);
+                }
+            }
             return sprite;
         }
     }

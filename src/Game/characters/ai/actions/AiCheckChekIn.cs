@@ -7,7 +7,7 @@ namespace Game.Characters.AI.Actions;
 public sealed class AiCheckChekIn : BaseBehaviourAction
 {
     [JsonInclude, JsonPropertyName("_checkState")]
-    private bool _checkState;
+    internal bool _checkState;
 
     public AiCheckChekIn()
     {

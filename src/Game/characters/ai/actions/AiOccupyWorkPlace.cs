@@ -15,7 +15,7 @@ public sealed class AiOccupyWorkPlace : BaseBehaviourAction
     public const float RetrySeconds = 3f;
 
     [JsonInclude, JsonPropertyName("_interactableObjectType")]
-    private InteractableObjectActionType _interactableObjectType;
+    internal InteractableObjectActionType _interactableObjectType;
 
     public AiOccupyWorkPlace()
     {

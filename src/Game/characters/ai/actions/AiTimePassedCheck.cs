@@ -9,10 +9,10 @@ namespace Game.Characters.AI.Actions;
 public sealed class AiTimePassedCheck : BaseBehaviourAction
 {
     [JsonInclude, JsonPropertyName("_timeKey")]
-    private string _timeKey = string.Empty;
+    internal string _timeKey = string.Empty;
 
     [JsonInclude, JsonPropertyName("_seconds")]
-    private int _seconds;
+    internal int _seconds;
 
     public AiTimePassedCheck()
     {

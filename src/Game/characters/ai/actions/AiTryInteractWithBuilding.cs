@@ -8,10 +8,10 @@ namespace Game.Characters.AI.Actions;
 public sealed class AiTryInteractWithBuilding : BaseBehaviourAction, IInteractionResultListener
 {
     [JsonInclude, JsonPropertyName("_actionType")]
-    private InteractableObjectActionType _actionType;
+    internal InteractableObjectActionType _actionType;
 
     [JsonInclude, JsonPropertyName("_buildingType")]
-    private BuildingType _buildingType;
+    internal BuildingType _buildingType;
 
     public AiTryInteractWithBuilding()
     {

@@ -9,7 +9,7 @@ namespace Game.Characters.AI.Actions;
 public sealed class AiVolunteerCheckEntertainmentActivity : BaseBehaviourAction, IInteractionResultListener
 {
     [JsonInclude, JsonPropertyName("_cooldownBetweenTheSameInteraction")]
-    private int _cooldownBetweenTheSameInteraction = 60;
+    internal int _cooldownBetweenTheSameInteraction = 60;
 
     public AiVolunteerCheckEntertainmentActivity()
     {

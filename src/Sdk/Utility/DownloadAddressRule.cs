@@ -1,0 +1,23 @@
+namespace Velmora.Utility;
+
+/// <summary>
+/// Where the SDK may download from: https anywhere, plain http only from a loopback host, the same rule the game's
+/// backend client keeps.
+/// </summary>
+public static class DownloadAddressRule
+{
+    public static bool IsAllowed(Uri? uri) =>
+        uri is { IsAbsoluteUri: true } && !string.IsNullOrEmpty(uri.Host)
+        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
+
+    /// <summary>The refusal, naming scheme and host only (an address may carry a token in its query).</summary>
+    public static string Refusal(Uri? uri)
+    {
+        var shown = uri is { IsAbsoluteUri: true } ? uri.Scheme + "://" + uri.Host : "a relative address";
+        return $"Refused to download from {shown}: only https, or http on a loopback host.";
+    }
+
+    /// <summary>An address for the log: without its query, which may carry a token.</summary>
+    public static string Shown(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.GetLeftPart(UriPartial.Path) : "a relative address";
+}
