@@ -13,6 +13,9 @@ if (args.Length > 0 && args[0] == "--tutorial-screenshots") return Bench.Tutoria
 if (args.Length > 0 && args[0] == "--window-shots") return Bench.WindowShots.Run(args);
 if (args.Length > 0 && args[0] == "--feature-window-shots") return Bench.FeatureWindowShots.Run(args);
 if (args.Length > 0 && args[0] == "--card-shots") return Bench.CardShots.Run(args);
+if (args.Length > 0 && args[0] == "--invite-shots") return Bench.InviteShots.Run(args);
+if (args.Length > 0 && args[0] == "--play-past-tutorial") return Bench.PastTutorialPlay.Run();
+if (args.Length > 0 && args[0] == "--reward-burst") return Bench.RewardBurst.Run(args);
 if (args.Length > 0 && args[0] == "--version-gate-shot") return Bench.VersionGateShots.Run(args);
 if (args.Length > 0 && args[0] == "--windowed-location") return Bench.LocationRun.Run(args);
 if (args.Length > 0 && args[0] == "--ascension-screenshots") return Bench.AscensionShots.Run(args);

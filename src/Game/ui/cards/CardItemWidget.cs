@@ -52,6 +52,8 @@ public sealed partial class CardItemWidget : AbstractBaseViewUI
     private Action<ViewOrigin>? _onRefresh;
     private GameStatisticService? _statistics;
 
+    internal RectTransform? BonusIconsHolder => _bonusIconsHolder;
+
     public VisitorCardViewOrigin? Origin
     {
         get => _origin;

@@ -57,6 +57,7 @@ public sealed partial class IngameHud
         hud._secondaryPanels.Add(StartAscensionPromotionWidget.Create(area).Owner);
         BuildStatisticsButton(hud, area);
         hud._secondaryPanels.Add(InventoryButtonWidget.Create(area).Owner);
+        BuildPartyInvites(hud, area);
         EcoNotificationsGroupWidget.Create(area);
         MajorNotificationsGroupWidget.Create(area);
 

@@ -56,6 +56,9 @@ public sealed partial class RewardClaimEffectsOverlay
         // Event tokens have no HUD counter: theirs pops a row lower.
         AddTokenCounter(overlay, area, TokenType.Summer, PopLeft);
         AddTokenCounter(overlay, area, TokenType.Challenge, PopLeft);
+        // An event's points ("<event>Points") pop in the same row.
+        AddCustomCounter(overlay, area, "SummerEventPoints", WindowTheme.TokenIcon(TokenType.Summer), PopLeft);
+        AddCustomCounter(overlay, area, "CharmChallengeEventPoints", WindowTheme.TokenIcon(TokenType.Challenge), PopLeft);
 
         foreach (var type in new[] { CurrencyType.Soft, CurrencyType.Hard, CurrencyType.Visitor })
         {
@@ -66,9 +69,9 @@ public sealed partial class RewardClaimEffectsOverlay
             direction.TargetVFX = target;
             overlay._directionUtils.Add(direction);
         }
-        // Invited guests fly to the visitor counter, where a crowd mark pulses as they come.
+        // Invited guests and invited cards fly to the party counter, where a crowd mark pulses as they come.
         var invite = WindowTheme.CreateIcon("VisitorInviteTarget", area, "people", 72f);
-        invite.Rect.Place(new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(648f + 40f, -(IngameHud.CounterHeight + 44f)), new Vector2(72f, 72f));
+        invite.Rect.Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), IngameHud.PartyCounterCentre, new Vector2(72f, 72f));
         invite.Transform.LocalScale = Vector3.Zero;
         overlay._visitorInviteTarget = invite.Rect;
         overlay._visitorInviteSprite = "people";
@@ -106,5 +109,11 @@ public sealed partial class RewardClaimEffectsOverlay
     {
         var text = AddCounter(area, "Counter" + type, x, 240f, WindowTheme.TokenIcon(type), out var root, row: 1);
         overlay._tokenWidgets.Add(new TokenAnimWidget { TokenType = type, Amount = text, Root = root });
+    }
+
+    private static void AddCustomCounter(RewardClaimEffectsOverlay overlay, RectTransform area, string id, string icon, float x)
+    {
+        var text = AddCounter(area, "Counter" + id, x, 240f, icon, out var root, row: 1);
+        overlay._customAnimWidgets.Add(new CustomAnimWidget { CustomId = id, Amount = text, Root = root });
     }
 }

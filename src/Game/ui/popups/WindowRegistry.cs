@@ -59,6 +59,15 @@ public static class WindowRegistry
         Register(TemplatePath.UI_VisitorAvatarCollectionCard, Cards.CollectionVisitorAvatar.BuildTemplate);
         Register(TemplatePath.UI_BonusWidget_InfoWindow, Cards.BonusWidget.BuildInfoLine);
         Register(TemplatePath.UI_BonusIcon, Cards.BonusIcon.BuildTemplate);
+        Register(PopupType.InviteVisitorsWindow, Cards.InviteVisitorsWindow.BuildTemplate);
+        Register(PopupType.InvitedVisitorWindow, Cards.InvitedVisitorWindow.BuildTemplate);
+        Register(TemplatePath.UI_ShortBonusInfoWidget, Cards.BonusWidget.BuildShortLine);
+        Register(TemplatePath.UI_LongBonusInfoWidget, Cards.BonusWidget.BuildLongLine);
+        Register(TemplatePath.UI_BonusOverviewItem, Cards.BonusWidget.BuildOverviewLine);
+        Register(TemplatePath.UI_CardReward, Cards.CardRewardAnimation.BuildTemplate);
+        Register(TemplatePath.UI_BonusSubCategoryItem, Cards.GuestBonusOverviewItem.BuildTemplate);
+        Register(PopupType.GuestBonusOverviewWindow, Cards.GuestBonusOverviewWindow.BuildTemplate);
+        Register(PopupType.TotalBonusInfoWindow, Cards.TotalBonusInfoWindow.BuildTemplate);
 
         Register(PopupType.WhatsNewWindow, WhatsNewWindow.BuildTemplate);
         Register(PopupType.WatchAdsWindow, WatchAdsWindow.BuildTemplate);
