@@ -33,6 +33,7 @@ internal static class HeadlessPlay
             }
         }
         var dir = Path.Combine(Path.GetTempPath(), "tidewell-headless-" + Guid.NewGuid().ToString("N"));
+        BenchConsent.Answered(dir);
         StartTutorial.Pass();
         var started = -1;
         long before = 0, allocated = 0;

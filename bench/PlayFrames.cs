@@ -3,6 +3,7 @@ using System.Globalization;
 using Game.Core.Boot;
 using Game.Core.Services;
 using Platform;
+using WindowedRuns;
 using Platform.Raylib;
 
 namespace Bench;
@@ -36,6 +37,7 @@ internal static class PlayFrames
         }
 
         var dir = Path.Combine(Path.GetTempPath(), "tidewell-play-" + Guid.NewGuid().ToString("N"));
+        BenchConsent.Answered(dir);
         var frames = new List<double>(100_000);
         var recording = false;
         long last = 0;

@@ -13,6 +13,7 @@ internal static partial class WindowedGame
     public static int Launch(string dataPrefix, Action<GameHost> setup)
     {
         var dir = Path.Combine(Path.GetTempPath(), dataPrefix + Guid.NewGuid().ToString("N"));
+        BenchConsent.Answered(dir);
         StartTutorial.Pass();
         var code = Desktop.Launcher.Run(new HostOptions { DataDir = dir, Frames = int.MaxValue }, setup, RaylibWindowOptions.Uncapped);
         try

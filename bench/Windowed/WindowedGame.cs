@@ -32,6 +32,7 @@ internal static partial class WindowedGame
         RaylibWindowOptions? window = null, IInputSource? input = null)
     {
         var data = Directory.CreateTempSubdirectory(dataPrefix).FullName;
+        BenchConsent.Answered(data);
         GamePaths.Configure(data, FindContent());
         Prefs.UseFolder(data);
         Game.Core.Time.NetworkTimeSettings.SntpHost = "";

@@ -9,6 +9,8 @@ public sealed class TestFolders : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "tidewell-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
+        // A player who answered the consent questions before: no consent layer covers the game. A first-start test deletes it.
+        File.WriteAllText(Path.Combine(DataDir, Velmora.Privacy.UsercentricsConsentStore.FileName), AnsweredConsents);
         GamePaths.Configure(DataDir, ContentDir);
         Prefs.Reload();
         Game.Core.Save.SerializationFactory.ResetForTests();
@@ -16,6 +18,11 @@ public sealed class TestFolders : IDisposable
     }
 
     public string DataDir { get; }
+
+    /// <summary>The consent vendor's record of a player who accepted every service.</summary>
+    public const string AnsweredConsents =
+        "{\"consents\":[{\"templateId\":\"9dchbL797\",\"status\":true},{\"templateId\":\"42vRvlulK96R-F\",\"status\":true},"
+        + "{\"templateId\":\"ocv9HNX_g\",\"status\":true},{\"templateId\":\"ax0Nljnj2szF_r\",\"status\":true}],\"shouldCollectConsent\":false}";
 
     public static string RepoRoot { get; } = FindRoot();
 

@@ -48,6 +48,12 @@ public static class FeatureWindowShots
         Shot("settings-window.png", () => Shots.Named(hud, "SettingsButton").Click());
         var settings = windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!;
         Shot("settings-language-list.png", () => settings._languageDropdown!.Show(), () => settings._languageDropdown!.Hide(), 10);
+        // The consent vendor's two layers: the first as a first start shows it, the second from the privacy button.
+        Shot("consent-banner.png", () => new Game.Ui.Consent.ConsentScreensPresenter().ShowFirstLayer(false, _ => { }),
+            () => windows.HidePopupByType(PopupType.ConsentBannerWindow));
+        // The consent vendor's two layers: the first as a first start shows it, the second from the privacy button.
+        Shot("consent-banner.png", () => new Game.Ui.Consent.ConsentScreensPresenter().ShowFirstLayer(false, _ => { }),
+            () => windows.HidePopupByType(PopupType.ConsentBannerWindow));
         Shot("consent-window.png", () => settings._gdprButton!.Click(), () => windows.HidePopupByType(PopupType.GDPRWindow));
         windows.HidePopupByType(PopupType.SettingsWindow);
         Step(host, 30);

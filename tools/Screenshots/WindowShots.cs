@@ -73,7 +73,9 @@ public static class WindowShots
         var scroll = menu.Owner.GetComponentInChildren<ScrollView>()!;
         // The cheat rows from the visitors' invite on; then the menu's end: the Events line with the
         // applied schedule, the profile and the leaderboards.
-        scroll.ScrollTo(RowOf(scroll, menu._visitorsDropdown!), 0f);
+        var labels = new List<Text>();
+        menu.Owner.GetComponentsInChildren(labels, includeInactive: true);
+        scroll.ScrollTo(RowOf(scroll, labels.First(t => t.Value == "Visitor")), 0f);
         Step(host, 20);
         window.SaveScreenshot(Path.Combine(folder, "debug-menu-cheats.png"));
         scroll.ScrollTo(RowOf(scroll, menu._eventsText!), 1f);

@@ -36,6 +36,9 @@ public sealed class CardBonusService : Service
     /// <summary>The total of that kind; 0 when no bonus of it counts.</summary>
     public float GetBonusForBonusType(CardBonusType type) => _totals.GetValueOrDefault(type);
 
+    /// <summary>Every kind's total, for the overviews.</summary>
+    public IReadOnlyDictionary<CardBonusType, float> Totals => _totals;
+
     /// <summary>The total of the bonuses that list that upgrade id; 0 when none. The stat type has no effect.</summary>
     public float GetBuildingUpgradeStatBonus(string upgradeId, BuildingStatType statType) => _upgradeTotals.GetValueOrDefault(upgradeId);
 

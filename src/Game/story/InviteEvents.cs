@@ -14,3 +14,12 @@ public sealed class EventRequestInviteVisitors : EventBase
 {
     public CardType InvitedVisitor { get; set; }
 }
+
+/// <summary>Service bus: a reroll's new offer for the open invite window, with the rerolls still offered.</summary>
+public sealed class EventRefreshVisitorsToInviteInWindow : EventBase
+{
+    public List<VisitorCardViewOrigin> Cards { get; set; } = new();
+    public bool ShowRefreshButton { get; set; }
+    public bool ShowWatchAdsButton { get; set; }
+    public int FreeRerollAmount { get; set; }
+}

@@ -55,6 +55,7 @@ public static class ViewTemplates
         Builders[GameAudio.SourceTemplatePath] = AudioSourceShell.CreateTemplate;
         Ui.Hud.WorldUIContainer.RegisterTemplates();
         Ui.Hud.EcoNotificationsGroupWidget.RegisterTemplates();
-        Ui.Popups.RewardClaimEffectsTemplates.RegisterTemplates();
+        Builders[TemplatePath.UI_SpriteReward] = Ui.Widgets.SpriteRewardAnimation.BuildTemplate;
+        Builders[TemplatePath.UI_RewardEffectForFlyCurrency] = Ui.Widgets.RewardEffectForFlyCurrency.BuildTemplate;
     }
 }

@@ -36,10 +36,18 @@ public sealed class Pelsar : Component
         var owner = SceneObject.Create(nameof(Pelsar));
         SceneObject.KeepAcrossLoads(owner);
         _instance = owner.AddComponent<Pelsar>();
+        AdsParameters.Load();
         // The consent module is the one the game asks for right after the start.
-        Core.GetService<Privacy.ConsentService>();
+        Core.GetService<Privacy.IConsentService>();
         Log.Info("Pelsar :: StartPelsar");
     }
+
+    /// <summary>An ads setting: the remote value when there is one, else the local configuration's; "" for neither.</summary>
+    public static string GetParameter(string key) => AdsParameters.GetParameter(key);
+
+    public static string GetRemoteParameter(string key) => AdsParameters.GetRemoteParameter(key);
+
+    public static string GetLocalParameter(string key) => AdsParameters.GetLocalParameter(key);
 
     /// <summary>The ad network module.</summary>
     public static DesktopAdPlayer Ads => _ads ??= new DesktopAdPlayer();
@@ -95,5 +103,6 @@ public sealed class Pelsar : Component
         VideoFailEvent = null;
         VideoDisplayEvent = null;
         AdMediation.ResetForTests();
+        AdsParameters.ResetForTests();
     }
 }

@@ -188,6 +188,14 @@ public static class Core
         ThreadUtility.Reset();
         Exceptions.Reset();
         Pelsar.ResetForTests();
+        Adapters.FirebaseWrapper.ResetForTests();
+        Adapters.FirebaseRemoteConfigWrapper.ResetForTests();
+        Adapters.AppsFlyerService.ResetForTests();
+        Adapters.DesktopFirebase.Behaviour = Adapters.DesktopServiceBehaviour.Answer;
+        Adapters.DesktopFirebaseRemoteConfig.Behaviour = Adapters.DesktopServiceBehaviour.Answer;
+        Adapters.DesktopAppsFlyer.Behaviour = Adapters.DesktopServiceBehaviour.Answer;
+        Privacy.ConsentScreens.Presenter = null;
+        Privacy.DesktopUsercentricsNativeProxy.Behaviour = Adapters.DesktopServiceBehaviour.Answer;
     }
 
     private static CoreInitializer<ICoreService, TypeConfigurableCoreServiceInitializer<ICoreService>, ServiceTypeKeyAttribute> Initializer =>

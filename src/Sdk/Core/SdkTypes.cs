@@ -30,6 +30,13 @@ public static class SdkTypes
         SdkTypeEntry.Of<IDataService>(),
         // Interfaces modules are known by.
         SdkTypeEntry.Of<IApplicationMetadataService>(),
+        SdkTypeEntry.Of<Privacy.IConsentService>(),
+        SdkTypeEntry.Of<Privacy.IAdvertisingIdService>(),
+        SdkTypeEntry.Of<Adapters.IFirebaseRemoteConfigService>(),
+        SdkTypeEntry.Of<Adapters.IFirebaseService>(),
+        SdkTypeEntry.Of<Adapters.IFirebaseCrashlyticsService>(),
+        SdkTypeEntry.Of<Adapters.IFacebookService>(),
+        SdkTypeEntry.Of<Adapters.IAttributionService>(),
         // Modules.
         SdkTypeEntry.Made<Privacy.ConsentService>(),
         SdkTypeEntry.Made<ApplicationMetadataService>(),
@@ -38,6 +45,20 @@ public static class SdkTypes
         SdkTypeEntry.Made<LoggerConfiguratorService>(),
         SdkTypeEntry.Made<Input.InputService>(),
         SdkTypeEntry.Made<Assets.AssetsService>(),
+        SdkTypeEntry.Made<Privacy.AdvertisingIdService>(),
+        SdkTypeEntry.Made<Adapters.FirebaseRemoteConfigService>(),
+        SdkTypeEntry.Made<Adapters.FirebaseService>(),
+        SdkTypeEntry.Made<Adapters.FirebaseCrashlyticsService>(),
+        SdkTypeEntry.Made<Adapters.FacebookService>(),
+        SdkTypeEntry.Made<Adapters.AppsFlyerService>(),
+        // The consent views, the consent vendor's desktop side, and the outside services' desktop sides.
+        SdkTypeEntry.Made<Privacy.UsercentricsConsentView>(),
+        SdkTypeEntry.Made<Privacy.AdvertisingIdentifierConsentView>(),
+        SdkTypeEntry.Made<Privacy.DesktopUsercentricsNativeProxyWrapper>(),
+        SdkTypeEntry.Made<Adapters.DesktopFirebaseRemoteConfig>(),
+        SdkTypeEntry.Made<Adapters.DesktopFirebase>(),
+        // The remote-config handler the configuration names.
+        SdkTypeEntry.Made<Adapters.FirebaseRemoteConfigHandler>(),
         // The logger's output loaders and outputs.
         SdkTypeEntry.Made<BuiltInOutputConfigLoader>(),
         SdkTypeEntry.Made<LoggerConfiguratorOutputConfigLoader>(),

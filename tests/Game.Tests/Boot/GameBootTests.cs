@@ -279,15 +279,33 @@ public sealed class GameBootTests : IDisposable
     [InlineData(true, "Error while showing consents in at least one consent view.", true)]
     public void The_first_consent_answer_is_kept_and_a_recorded_one_is_not_overwritten(bool recordedBefore, string error, bool expected)
     {
-        var answer = new TaskCompletionSource<ConsentViewResult>();
-        Start(() => Velmora.Core.GetService<ConsentService>()!.Answer = _ => answer.Task);
+        var banner = new HeldBanner();
+        Start(() =>
+        {
+            File.Delete(Velmora.Privacy.UsercentricsConsentStore.FilePath);
+            ConsentScreens.Presenter = banner;
+        });
+        StepUntil(() => banner.Chosen != null && Get.Service<ProgressStorageService>()?.ProgressData != null);
         if (recordedBefore)
             Progress.IsSetConsent = true;
 
-        answer.SetResult(error.Length == 0 ? new ConsentViewResult([new Consent(ConsentType.Legal, ConsentStatus.Granted)]) : new ConsentViewResult(error));
+        if (error.Length > 0)
+            Velmora.Privacy.DesktopUsercentricsNativeProxy.Behaviour = Velmora.Adapters.DesktopServiceBehaviour.Fail;
+        banner.Chosen!(ConsentBannerChoice.AcceptAll);
         _game!.Step(2);
 
         Assert.Equal(expected, Progress.IsSetConsent);
+    }
+
+    // The first layer, held open until the test chooses.
+    private sealed class HeldBanner : IConsentScreens
+    {
+        public Action<ConsentBannerChoice>? Chosen { get; private set; }
+
+        public void ShowFirstLayer(bool pauseGame, Action<ConsentBannerChoice> chosen) => Chosen = chosen;
+
+        public void ShowSecondLayer(bool pauseGame, IReadOnlyList<UsercentricsConsent> services, Action<IReadOnlyList<UsercentricsConsent>> saved) =>
+            saved(services);
     }
 
     private static void CopyTree(string from, string to)

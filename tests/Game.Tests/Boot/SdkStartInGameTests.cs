@@ -21,6 +21,12 @@ public sealed class SdkStartInGameTests : IDisposable
     [
         "Initialize service of type 'Velmora.Privacy.ConsentService'",
         "Initialize service of type 'Velmora.ApplicationMetadataService'",
+        "Initialize service of type 'Velmora.Privacy.AdvertisingIdService'",
+        "Initialize service of type 'Velmora.Adapters.FirebaseRemoteConfigService'",
+        "Initialize service of type 'Velmora.Adapters.FirebaseService'",
+        "Initialize service of type 'Velmora.Adapters.FirebaseCrashlyticsService'",
+        "Initialize service of type 'Velmora.Adapters.FacebookService'",
+        "Initialize service of type 'Velmora.Adapters.AppsFlyerService'",
         "Initialize service of type 'Velmora.FilteredLoggerConfigurator.LoggerConfiguratorService'",
         "Initialize service of type 'Velmora.ActivityService'",
         "Initialize service of type 'Velmora.Hosting.SceneHostService'",
@@ -67,8 +73,8 @@ public sealed class SdkStartInGameTests : IDisposable
         var settings = windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!;
         _game.Tap(settings._gdprButton);
         _game.Step(20);
-        Assert.True(windows.GetPopupByType<GDPRWindow>(PopupType.GDPRWindow)!.IsShowed);
-        Assert.Contains(Velmora.Core.GetService<ConsentService>()!.GetConsents(ConsentType.All), c => c.Status == ConsentStatus.Granted);
+        Assert.True(windows.GetPopupByType<Game.Ui.Consent.ConsentSettingsWindow>(PopupType.GDPRWindow)!.IsShowed);
+        Assert.Contains(Velmora.Core.GetService<IConsentService>()!.GetConsents(ConsentType.Legal), c => c.Status == ConsentStatus.Granted);
     }
 
     [Fact]

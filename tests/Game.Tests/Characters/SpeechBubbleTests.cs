@@ -49,7 +49,7 @@ public sealed class SpeechBubbleTests : IDisposable
     {
         PopupManager.Create();
         var container = CharacterWorldWidgetsContainer.Install()!;
-        var notice = RewardClaimEffectsOverlay.BuildSpeechBubbleNotice(UiFactory.CreateCanvas("Overlay").Rect);
+        var notice = SpeechBubbleNotifyWidget.Create(UiFactory.CreateCanvas("Overlay").Rect);
         container.NotifyWidget = notice;
         return (container, notice);
     }

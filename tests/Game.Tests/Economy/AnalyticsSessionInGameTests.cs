@@ -47,9 +47,10 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
         _game.Boot();
         _game.Step(30);
         // A first launch has no stamp: a session starts and nothing is closed.
-        // A fresh party reports its start and its upgrades progress too; no summary closes anything.
+        // A fresh party reports its start and its upgrades progress too, and the first consent answer is reported;
+        // no summary closes anything.
         // The two party records wait the same half second, so their order between them is not fixed.
-        Assert.Equal(["PartyStart", "Session_Start", "UpgradesProgressLocation1_1"], Lines().Select(l => l.Event).Order(StringComparer.Ordinal));
+        Assert.Equal(["PartyStart", "Session_Start", "SetConsent", "UpgradesProgressLocation1_1"], Lines().Select(l => l.Event).Order(StringComparer.Ordinal));
         Assert.Equal("Session_Start", Lines()[^1].Event);
         var first = Lines()[^1].Params;
         Assert.Equal(0, first.GetProperty("SessionCount").GetInt32());

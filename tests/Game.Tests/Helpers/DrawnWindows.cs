@@ -9,7 +9,7 @@ internal static class DrawnWindows
 {
     public static T Make<T>(PopupType type) where T : AbstractPopupBase
     {
-        WindowTemplates.RegisterDefaults();
+        WindowRegistry.RegisterDefaults();
         var root = ViewTemplates.Create(PopupManager.TemplatePathOf(type), null) ?? throw new InvalidOperationException("no template for " + type);
         root.SetActive(true);
         return root.GetComponent<T>() ?? throw new InvalidOperationException("no " + typeof(T).Name + " on " + type);

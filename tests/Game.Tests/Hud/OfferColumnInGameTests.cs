@@ -75,7 +75,7 @@ public sealed class OfferColumnInGameTests : IDisposable
         // Three time-limited bundles run: the last two get timer buttons, the first its store button.
         Assert.Equal(["bundle_midnight_party", "bundle_weekend_gala"], group.BundleButtons.Keys.Order());
         var store = group._customIapHudButtons.Single();
-        Assert.Equal(HudTemplate.FirstStoreBundle, store.IapID);
+        Assert.Equal(IngameHud.FirstStoreBundle, store.IapID);
         Assert.True(store._root!.ActiveInHierarchy);
 
         var carousel = group._bundleCarousel!;

@@ -20,7 +20,7 @@ public sealed class CarouselTests : IDisposable
 
     public CarouselTests()
     {
-        ViewTemplates.Register(TemplatePath.UI_CarouselPoint, () => HudTemplate.BuildCarouselPoint(14f, 24f));
+        ViewTemplates.Register(TemplatePath.UI_CarouselPoint, () => UiCarouselPoint.BuildTemplate(14f, 24f));
         var root = UiFactory.Create("Carousel", _stage.Canvas);
         root.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 240f));
         _carousel = root.Owner.AddComponent<UiCarouselView>();

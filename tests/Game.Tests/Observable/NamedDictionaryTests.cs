@@ -36,9 +36,9 @@ public sealed class NamedDictionaryTests : IDisposable
     }
 
     [Fact]
-    public void The_game_names_thirty_two_tables()
+    public void The_game_names_thirty_tables()
     {
-        Assert.Equal(32, NamedTypes().Count());
+        Assert.Equal(30, NamedTypes().Count());
     }
 
     [Theory]

@@ -457,7 +457,7 @@ public sealed class TutorialInGameTests : IDisposable
         WaitForModule(TutorialTrigger_StageUpgrade.ModuleId);
         ContinueDialogue();
 
-        Tap(AskClickZone(Tutorial.GetTutorialElement(TutorialElementType.AskClickStageUpgrade, HudTemplate.StageUpgradesButtonArg)!));
+        Tap(AskClickZone(Tutorial.GetTutorialElement(TutorialElementType.AskClickStageUpgrade, IngameHud.StageUpgradesButtonArg)!));
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.StageUpgradesWindow), "the stage upgrades did not open");
         var first = stage.ViewOrigins[0];
         Assert.False(first.IsPurchased.Value);

@@ -91,7 +91,7 @@ public sealed class CardViewsTests : IDisposable
     [Fact]
     public void A_locked_special_visitor_asks_for_chapters_and_a_card_face_moved_to_another_card_no_longer_follows_the_first()
     {
-        WindowTemplates.RegisterDefaults();
+        WindowRegistry.RegisterDefaults();
         var avatar = ViewTemplates.Create(TemplatePath.UI_VisitorAvatarCollectionCard, null)!.GetComponent<CollectionVisitorAvatar>()!;
         avatar.Owner.SetActive(true);
         avatar.Init(Card("LadyDanem", level: 0, special: true));

@@ -143,11 +143,11 @@ public sealed class FeatureWindowTests : IDisposable
 
         window.SetStarsAmount(5);
         Assert.Equal(nameof(MentorEmotion.Happy), window._skeleton.CurrentAnimation);
-        Assert.Equal(WindowTemplates.ActiveStar.BoundColor, window._stars[4]._bound!.Color);
+        Assert.Equal(RateWindow.ActiveStar.BoundColor, window._stars[4]._bound!.Color);
         window.SetStarsAmount(3);
         Assert.Equal(nameof(MentorEmotion.Sad), window._skeleton.CurrentAnimation);
-        Assert.Equal(WindowTemplates.ActiveStar.BoundColor, window._stars[2]._bound!.Color);
-        Assert.Equal(WindowTemplates.InactiveStar.BoundColor, window._stars[3]._bound!.Color);
+        Assert.Equal(RateWindow.ActiveStar.BoundColor, window._stars[2]._bound!.Color);
+        Assert.Equal(RateWindow.InactiveStar.BoundColor, window._stars[3]._bound!.Color);
         Assert.True(window._rateButton.Interactable);
         window.HandleCloseButton();
         Assert.Equal([3], Reported());

@@ -153,11 +153,11 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         // The privacy button opens the consent manager, whose privacy notice is a link too.
         _game.Tap(settings._gdprButton);
         _game.Step(20);
-        var consent = Windows.GetPopupByType<GDPRWindow>(PopupType.GDPRWindow)!;
+        var consent = Windows.GetPopupByType<Game.Ui.Consent.ConsentSettingsWindow>(PopupType.GDPRWindow)!;
         Assert.True(consent.IsShowed);
-        _game.Tap(consent._privacyButton);
-        Assert.True(consent._notification!.Owner.ActiveSelf);
-        Assert.Equal("No browser could be opened. Visit " + links.Privacy, consent._notification._text!.Value);
+        _game.Tap(consent.PrivacyButton);
+        Assert.True(consent.Notification!.Owner.ActiveSelf);
+        Assert.Equal("No browser could be opened. Visit " + links.Privacy, consent.Notification._text!.Value);
     }
 
     // A few seconds of play stamp the save with the time; then the game is away for two hours.

@@ -97,8 +97,12 @@ public sealed class ReminderInGameTests : IDisposable
         half.SetValue(1);
         Get.ViewVars.CurrentQuestsProgress.Value = half;
 
+        // A full party has no one to invite; a free place opens the invite.
+        Get.ViewVars.GuestCapacityCount.Value = 0;
+        Assert.False(Get.ViewVars.AscensionVisitorInviteAvailable.Value);
         Assert.NotSame(invite, NextReminder());
-        Get.ViewVars.AscensionVisitorInviteAvailable.Value = true;
+        Get.ViewVars.GuestCapacityCount.Value = 100;
+        Assert.True(Get.ViewVars.AscensionVisitorInviteAvailable.Value);
         Assert.Same(invite, NextReminder());
 
         // Every quest of the party done: the party start comes first.

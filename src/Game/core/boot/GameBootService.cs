@@ -58,6 +58,8 @@ public sealed class GameBootService : Service, IContentStartupContext
     public override void PreInit(EventVariable<int> lockInteger)
     {
         _clock.Restart();
+        // The consent vendor draws its screens as our windows; it asks as soon as the SDK starts.
+        ConsentScreens.Presenter ??= new Ui.Consent.ConsentScreensPresenter();
         Velmora.Pelsar.StartPelsar();
         _progressStorageService = Get.Service<ProgressStorageService>();
         _progressValidationService = Get.Service<ProgressValidationService>();
@@ -111,20 +113,24 @@ public sealed class GameBootService : Service, IContentStartupContext
             NetworkTimeHelper.InitNetworkTime(false);
     }
 
-    /// <summary>Asks for consent of every type; the first answer of a player is kept in the progress.</summary>
+    /// <summary>Asks for consent of every type; the first answer of a player is kept in the progress and reported.</summary>
     public async Task GetConsent()
     {
         try
         {
-            var consent = Velmora.Core.GetService<ConsentService>();
+            var consent = Velmora.Core.GetService<IConsentService>();
             if (consent == null)
                 return;
-            // The settings window reviews the answers in our own consent window.
-            consent.ManagementView ??= Ui.Popups.GDPRWindow.Manager;
             var result = await consent.AskForConsentAsync(ConsentType.All);
             var progress = Progress;
             if (progress != null && !progress.IsSetConsent)
+            {
                 progress.IsSetConsent = string.IsNullOrEmpty(result.Error);
+                Get.Optional<ProgressStorageService>()?.SaveProgress(true);
+                // A stored answer comes during the services' start, before the analytics catalogue is made.
+                var error = result.Error;
+                RoutineHelper.NextUpdate(() => Get.Optional<Analytics.AnalyticsService>()?.Events.SetConsent(error));
+            }
         }
         catch (Exception e)
         {

@@ -16,28 +16,28 @@ namespace Game.Quests;
 /// its main reward with its claim button, and the button that starts the party transition once
 /// the party is complete.
 /// </summary>
-public sealed class QuestListWindow : AbstractPopupBase, IQuestListView
+public sealed partial class QuestListWindow : AbstractPopupBase, IQuestListView
 {
-    internal RectTransform? _itemsHolder;
-    internal Text? _mainRewardBlockText;
-    internal ProgressBarView? _mainProgressFill;
-    internal Image? _mainRewardIcon;
-    internal Text? _mainRewardAmount;
-    internal Button? _mainRewardClaimButton;
-    internal SceneObject? _partyTransitIcon;
-    internal Button? _partyTransitButton;
-    internal SceneObject? _readyToClaimVfx;
-    internal SceneObject? _claimRewardPanel;
-    internal SceneObject? _moveNextPartyPanel;
+    private RectTransform? _itemsHolder;
+    private Text? _mainRewardBlockText;
+    private ProgressBarView? _mainProgressFill;
+    private Image? _mainRewardIcon;
+    private Text? _mainRewardAmount;
+    private Button? _mainRewardClaimButton;
+    private SceneObject? _partyTransitIcon;
+    private Button? _partyTransitButton;
+    private SceneObject? _readyToClaimVfx;
+    private SceneObject? _claimRewardPanel;
+    private SceneObject? _moveNextPartyPanel;
 
     /// <summary>The header's widgets: the location's quest progress and the party counters.</summary>
-    internal QuestsProgressWidget? _questsProgressWidget;
-    internal Ui.Widgets.QuestHudWidgetContainer? _hudWidgetContainer;
+    private QuestsProgressWidget? _questsProgressWidget;
+    private Ui.Widgets.QuestHudWidgetContainer? _hudWidgetContainer;
 
     /// <summary>The list character's look, standing in for its animation names.</summary>
-    internal Image? _skeleton;
-    internal string _defaultAnimationKey = "idle";
-    internal string _rewardClaimAnimationKey = "happy";
+    private Image? _skeleton;
+    private string _defaultAnimationKey = "idle";
+    private string _rewardClaimAnimationKey = "happy";
 
     private readonly List<QuestTaskWidget> _spawnedWidgets = new();
     private QuestListViewOrigin? _questListViewOrigin;
@@ -131,7 +131,7 @@ public sealed class QuestListWindow : AbstractPopupBase, IQuestListView
         {
             if (quest.RewardState.Value == RewardItemState.IsClaimed)
                 continue;
-            var row = ViewGenerator.GetOrCreateItemView<QuestTaskWidget>(QuestTemplates.TaskRowPath, true);
+            var row = ViewGenerator.GetOrCreateItemView<QuestTaskWidget>(QuestTaskWidget.RowPath, true);
             if (row == null)
                 continue;
             row.SetParent(_itemsHolder?.Transform);

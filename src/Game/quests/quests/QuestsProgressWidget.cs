@@ -8,16 +8,19 @@ using Platform.UI;
 namespace Game.Quests;
 
 /// <summary>A bar of all the location's quests with a button that asks for the party transition.</summary>
-public sealed class QuestsProgressWidget : Component
+public sealed partial class QuestsProgressWidget : Component
 {
-    internal Button? _mapButton;
-    internal ProgressBarView? _fillImageMain;
-    internal Image? _fillImageShadow;
-    internal Color _mainColorDefault = Color.White;
-    internal Color _mainColorComplete = new(0xC8, 0xFF, 0xB0);
-    internal Color _shadowColorDefault = Color.White.WithAlpha(0.4f);
-    internal Color _shadowColorComplete = new(0xC8, 0xFF, 0xB0, 0x66);
-    internal Text? _valueText;
+    private Button? _mapButton;
+    private ProgressBarView? _fillImageMain;
+    // Nothing in the game sets this yet; it stays empty.
+#pragma warning disable CS0649, CS0169
+    private Image? _fillImageShadow;
+#pragma warning restore CS0649, CS0169
+    private Color _mainColorDefault = Color.White;
+    private Color _mainColorComplete = new(0xC8, 0xFF, 0xB0);
+    private Color _shadowColorDefault = Color.White.WithAlpha(0.4f);
+    private Color _shadowColorComplete = new(0xC8, 0xFF, 0xB0, 0x66);
+    private Text? _valueText;
     private Action<Progress>? _onProgress;
 
     protected override void OnEnable()

@@ -23,34 +23,35 @@ namespace Game.Ui.BuildingMenu;
 /// game speed, a party jump, rerolls, invites, items, buildings, the shop's test modes and the
 /// small developer bars. Each cheat calls the service that owns what it changes.
 /// </summary>
-public sealed class DebugMenu : AbstractPopupBase
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
+public sealed partial class DebugMenu : AbstractPopupBase
 {
     public static readonly DateTime UnixStartDate = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public TextField? CoinsInputField;
-    public TextField? GemsInputField;
-    public TextField? PillsInputField;
-    public TextField? SummerTokenInputField;
-    public TextField? ChallengeTokenInputField;
-    public TextField? VisitorInputField;
-    public TextField? MinuteInputField;
-    public TextField? SpeedInputField;
-    public TextField? CuurrentPartyNumberField;
-    public TextField? GetFreeRerollCountField;
-    public TextField? _randomItemField;
-    public TextField? _freeItemChestCountInputField;
+    public TextField? CoinsInputField { get; private set; }
+    public TextField? GemsInputField { get; private set; }
+    public TextField? PillsInputField { get; private set; }
+    public TextField? SummerTokenInputField { get; private set; }
+    public TextField? ChallengeTokenInputField { get; private set; }
+    public TextField? VisitorInputField { get; private set; }
+    public TextField? MinuteInputField { get; private set; }
+    public TextField? SpeedInputField { get; private set; }
+    public TextField? CuurrentPartyNumberField { get; private set; }
+    public TextField? GetFreeRerollCountField { get; private set; }
+    private TextField? _randomItemField;
+    internal TextField? _freeItemChestCountInputField;
     /// <summary>The location of the party jump: one of the catalogue's, never typed.</summary>
-    public DebugChoice? _locationChoice;
-    public DebugChoice? _itemDropdown;
-    public DebugChoice? _rarityDropdown;
-    public DebugChoice? _visitorsDropdown;
-    public Text? _debugLocationProgress;
-    public Text? _backendText;
-    public Text? _eventsText;
-    public Text? _storeModeText;
-    public Text? _adModeText;
+    internal DebugChoice? _locationChoice;
+    private DebugChoice? _itemDropdown;
+    private DebugChoice? _rarityDropdown;
+    private DebugChoice? _visitorsDropdown;
+    private Text? _debugLocationProgress;
+    internal Text? _backendText;
+    internal Text? _eventsText;
+    private Text? _storeModeText;
+    private Text? _adModeText;
     /// <summary>The menu's buttons by the operation they call.</summary>
-    public Dictionary<string, Button> Buttons = new(StringComparer.Ordinal);
+    public Dictionary<string, Button> Buttons { get; private set; } = new(StringComparer.Ordinal);
 
     private readonly List<CardType> _visitorList = new();
 
@@ -102,6 +103,8 @@ public sealed class DebugMenu : AbstractPopupBase
         nameof(Btn_ChangePartyNumber) => Btn_ChangePartyNumber,
         nameof(Btn_GetFreeReroll) => Btn_GetFreeReroll,
         nameof(Btn_Invite) => Btn_Invite,
+        nameof(Btn_ShowInvitedVisitor) => Btn_ShowInvitedVisitor,
+        nameof(Btn_ShowTotalBonuses) => Btn_ShowTotalBonuses,
         nameof(Btn_CleanIapHistory) => Btn_CleanIapHistory,
         nameof(Btn_UpgradeBuildings) => Btn_UpgradeBuildings,
         nameof(Btn_BuyAllBuildings) => Btn_BuyAllBuildings,
@@ -214,6 +217,17 @@ public sealed class DebugMenu : AbstractPopupBase
         ViewEventBus.Publish(new EventRequestInviteVisitors { InvitedVisitor = card });
         Get.Service<CardService>().AddCardShards(card, 1);
     }
+
+    /// <summary>Presents the chosen visitor's card on its own, as the seasonal pass will.</summary>
+    public void Btn_ShowInvitedVisitor()
+    {
+        if (_visitorsDropdown?.Current is not { } name || !Enum.TryParse<CardType>(name, out var card))
+            return;
+        if (Get.Service<CardService>().GetCard(card) is { } found)
+            Popups.Popups.Presenter.ShowPopup(PopupType.InvitedVisitorWindow, new InvitedVisitorWindowArgs { Visitor = found.ViewOrigin });
+    }
+
+    public void Btn_ShowTotalBonuses() => Popups.Popups.Presenter.ShowPopup(PopupType.TotalBonusInfoWindow);
 
     public void Btn_CleanIapHistory() => Get.Service<GameStatisticService>().GeneralStatistic.IapPurchaseData.Clear();
 

@@ -14,52 +14,43 @@ using Platform.UI;
 
 namespace Game.Ui.BuildingMenu;
 
-/// <summary>The states of the menu's purchase area; the selected-upgrade widget sets only the two upgrade ones.</summary>
-public enum BuildingMenuUpgradeState
-{
-    BuildingSimple = 0,
-    BuildingUpgrading = 1,
-    BuildingFullyUpgraded = 2,
-    UpgradeSimple = 3,
-    UpgradeUpgrading = 4,
-    ResearchSimple = 5,
-    ResearchUpgrading = 6,
-    UpgradeFullyUpgraded = 7,
-}
-
 /// <summary>
 /// The picked upgrade under the list: its name, description, sub-level, icon, the statistics now
 /// and at the next level, the tier's progress and the purchase button. Holding the button buys
 /// step after step until the first press that is refused.
 /// </summary>
-public sealed class SelectedUpgradeWidget : AbstractBaseViewUI
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
+public sealed partial class SelectedUpgradeWidget : AbstractBaseViewUI
 {
     public const string LevelKey = "LevelN";
     public const string BuyKey = "Buy";
     public const string UpgradeKey = "Upgrade";
     public const string NoViewError = "BuildingUpgradesPanel: building view == null";
 
-    public Text? _selectedUpgradeNameText;
-    public Text? _selectedUpgradeDescrText;
-    public Text? _selectedUpgradeLevelText;
-    public Image? _selectedUpgradeIcon;
-    public Color _softCurrencyIconColor = Color.White;
-    public Color _hardCurrencyIconColor = Color.White;
-    public SceneObject? _upgradeBtnRoot;
-    public PurchaseButton? _upgradeButton;
+    internal Text? _selectedUpgradeNameText;
+    private Text? _selectedUpgradeDescrText;
+    private Text? _selectedUpgradeLevelText;
+    private Image? _selectedUpgradeIcon;
+    private Color _softCurrencyIconColor = Color.White;
+    private Color _hardCurrencyIconColor = Color.White;
+    private SceneObject? _upgradeBtnRoot;
+    internal PurchaseButton? _upgradeButton;
     /// <summary>What shakes when the player cannot pay (the button, the price).</summary>
-    public List<RectTransform> _notEnoughMoneyTweens = new();
-    public HintClickElement? _hintClickElement;
-    public Game.Quests.Tutorial.TutorialElement? _tutorialElement;
-    public SceneObject? _purchasePanel;
-    public SceneObject? _nextPanel;
-    public SceneObject? _upgradesFullStateRoot;
-    public BuildingStatsPanel? _upgradeStatsPanel;
-    public BuildingUpgradeSubLevelsWidget? _subLevelsWidget;
-    public SceneObject? _priceReduceBonusHolder;
-    public Text? _priceReduceBonusText;
-    public SceneObject? _seasonalActivityViewPremium;
-    public Button? _nextButton;
+    private List<RectTransform> _notEnoughMoneyTweens = new();
+    internal HintClickElement? _hintClickElement;
+    private Game.Quests.Tutorial.TutorialElement? _tutorialElement;
+    private SceneObject? _purchasePanel;
+    private SceneObject? _nextPanel;
+    private SceneObject? _upgradesFullStateRoot;
+    private BuildingStatsPanel? _upgradeStatsPanel;
+    private BuildingUpgradeSubLevelsWidget? _subLevelsWidget;
+    private SceneObject? _priceReduceBonusHolder;
+    private Text? _priceReduceBonusText;
+    // Nothing in the game sets this yet; it stays empty.
+#pragma warning disable CS0649, CS0169
+    private SceneObject? _seasonalActivityViewPremium;
+#pragma warning restore CS0649, CS0169
+    private Button? _nextButton;
 
     private BuildingMenuUpgradeState _buildingMenuUpgradeState = BuildingMenuUpgradeState.UpgradeSimple;
     private BuildingView? _buildingView;
@@ -286,31 +277,4 @@ public sealed class SelectedUpgradeWidget : AbstractBaseViewUI
         _onUpgraded = null;
         _onPress = null;
     }
-}
-
-/// <summary>The stars of the upgrade's current tier, the star the next purchases fill, and the tier's progress.</summary>
-public sealed class BuildingUpgradeSubLevelsWidget : Component
-{
-    public ProgressBarView? _progress;
-    public Image? _nextStar;
-    public Image?[] _levelStars = new Image?[5];
-
-    public void SetUpgrade(BuildingUpgrade upgrade)
-    {
-        var hard = upgrade.UpgradeLevels.Count > 0 && upgrade.GetCurrencyType() == CurrencyType.Hard;
-        BuildingUpgradeUtils.FillUpgradeStar(_levelStars, upgrade.HasSubLevels() ? upgrade.SubLevel : upgrade.Level, upgrade.GetUpgradeMaxSubLevel(), hard);
-        var sprites = Get.Settings.IconSettings.StarSprites;
-        var index = (upgrade.Level - 1) / 5 + 1;
-        if (_nextStar != null && index >= 0 && index < sprites.Length)
-            _nextStar.Sprite = Sprites.Get(sprites[index]);
-        var showBar = !upgrade.IsUpgradeMaxLevel() && !upgrade.IsHardCurrencyUpgrade();
-        _progress?.Owner.SetActive(showBar);
-        if (showBar)
-        {
-            var p = upgrade.GetSubLevelsProgress();
-            SetProgress(p.TierSubLevelsCount <= 0 ? 0f : 1f / p.TierSubLevelsCount * (p.TierSubLevel - 1), 0f);
-        }
-    }
-
-    public void SetProgress(float current, float selected) => _progress?.SetProgress(current);
 }

@@ -4,7 +4,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;
-using Game.Story;
 using Game.Ui.Kit;
 using Game.Views;
 using Platform;
@@ -52,6 +51,8 @@ public sealed partial class CardItemWidget : AbstractBaseViewUI
     private VisitorCardViewOrigin? _followed;
     private Action<ViewOrigin>? _onRefresh;
     private GameStatisticService? _statistics;
+
+    internal RectTransform? BonusIconsHolder => _bonusIconsHolder;
 
     public VisitorCardViewOrigin? Origin
     {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Game.Ui.Cards;
 
 /// <summary>
@@ -26,10 +24,4 @@ public sealed class PortraitClip
         var index = (int)MathF.Floor(seconds / FrameSeconds) % Frames.Count;
         return Frames[index < 0 ? index + Frames.Count : index];
     }
-}
-
-/// <summary>A portrait's pose in one frame: an offset in UI units, a tilt in degrees and a scale.</summary>
-public readonly record struct PortraitPose(Vector2 Offset, float Tilt, float Scale)
-{
-    public static readonly PortraitPose Rest = new(Vector2.Zero, 0f, 1f);
 }

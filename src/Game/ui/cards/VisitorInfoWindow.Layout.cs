@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;

@@ -1,19 +1,12 @@
 using System.Numerics;
 using Game.Story;
 using Game.Ui.Kit;
-using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Cards;
-
-/// <summary>What the collection window's template gets from the card views: the on-party tab and its panels.</summary>
-internal sealed record CollectionPanelsLayout(
-    GroupedToggle OnPartyToggle,
-    IReadOnlyList<BaseVisitorCollectionPanel> Panels,
-    IReadOnlyList<VisitorsStateCollectionPanel> StatePanels);
 
 public sealed partial class VisitorsStateCollectionPanel
 {

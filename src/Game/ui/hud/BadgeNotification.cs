@@ -18,15 +18,24 @@ public sealed class BadgeNotification : Component, INotificationText
 
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
-    public SceneObject? _containerObject;
-    public Text? _valueText;
-    public BadgeNotificationSourceType badgeNotificationSource;
-    public string _notificationArguments = "";
+    internal SceneObject? _containerObject;
+    internal Text? _valueText;
+    private BadgeNotificationSourceType badgeNotificationSource;
+    private string _notificationArguments = "";
 
     /// <summary>Set by an owner that drives the badge itself: no notifier is made for it.</summary>
-    public bool _ownerDriven;
+    internal bool _ownerDriven;
     private NotificationService? _notificationService;
     private bool _registered;
+
+    /// <summary>The badge's look (<paramref name="container"/> with its <paramref name="valueText"/>), filled by the notifier of <paramref name="source"/>.</summary>
+    internal void Setup(SceneObject container, Text valueText, BadgeNotificationSourceType source, string arguments)
+    {
+        _containerObject = container;
+        _valueText = valueText;
+        badgeNotificationSource = source;
+        _notificationArguments = arguments;
+    }
 
     public IBadgeNotifier? Notifier { get; private set; }
 

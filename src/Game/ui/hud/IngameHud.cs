@@ -1,6 +1,5 @@
 using Game.Collections;
 using Game.Core.Events;
-using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;
@@ -14,64 +13,43 @@ using Platform.UI;
 
 namespace Game.Ui.Hud;
 
-/// <summary>The parts of the HUD the tutorial can show alone; bit flags as stored (None is a flag of its own).</summary>
-[Flags]
-public enum TutorHudContentType
-{
-    None = 1,
-    CurrencyPanel = 2,
-    CollectionButton = 4,
-    StatsButton = 8,
-    QuestsContainer = 16,
-    Shop = 32,
-    VipCampaign = 64,
-    SecondaryPanels = 128,
-    TopHud = 256,
-    BottomHud = 512,
-    ItemsButton = 1024,
-}
-
-/// <summary>The HUD's content parts by their kind.</summary>
-public sealed class HudContentDictionary : SerializableDictionary<TutorHudContentType, SceneObject?>
-{
-}
-
-/// <summary>HUD parts kept hidden until the player has passed a location index and a party number.</summary>
-public sealed class FTUEContentBlock
-{
-    public int LocationIndex;
-    public int PartyNumber;
-    public HudContentDictionary Elements = new();
-}
-
 /// <summary>
 /// The HUD: the window that stays over the location while the player plays. Its parts show and
 /// hide by three rules: early-game content blocks, the tutorial's choice of parts, and the
 /// secondary-panel blockers of windows opened over it.
 /// </summary>
-public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton, Quests.IQuestListView, Quests.Tutorial.ITutorialHud
+public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton, Quests.IQuestListView, Quests.Tutorial.ITutorialHud
 {
     public const float GildmereNotificationSeconds = 5f;
 
-    public RectTransform? CurrencySoftRewardPoint;
-    public RectTransform? CurrencyHardRewardPoint;
-    public HudCurrencyPanel? CurrencyPanel;
-    public List<SceneObject?> _secondaryPanels = new();
-    public Button? _shopButton;
-    public SceneObject? _gildmereButton;
-    public SceneObject? _itemsSystemButton;
-    public SceneObject? _itemsSystemLock;
-    public SceneObject? _collectionSystemButton;
-    public SceneObject? _collectionSystemLock;
-    public List<FTUEContentBlock> _ftueBlockedHudContent = new();
-    public HudContentDictionary _hudContent = new();
-    public SceneObject? _tutorialBlocker;
-    public SceneObject? _gildmereNotificationObject;
-    public StageUpgradeItem? _stageUpgradeItem;
-    public Quests.QuestHudPanel? _questHudPanel;
-    public Button? _stageUpgradesButton;
+    public RectTransform? CurrencySoftRewardPoint { get; private set; }
+    public RectTransform? CurrencyHardRewardPoint { get; private set; }
+    public HudCurrencyPanel? CurrencyPanel { get; private set; }
+    internal List<SceneObject?> _secondaryPanels = new();
+    private Button? _shopButton;
+    // Nothing in the game sets these yet; they stay empty.
+#pragma warning disable CS0649, CS0169
+    private SceneObject? _gildmereButton;
+    private SceneObject? _itemsSystemButton;
+    private SceneObject? _itemsSystemLock;
+#pragma warning restore CS0649, CS0169
+    private SceneObject? _collectionSystemButton;
+    // Nothing in the game sets this yet; it stays empty.
+#pragma warning disable CS0649, CS0169
+    private SceneObject? _collectionSystemLock;
+#pragma warning restore CS0649, CS0169
+    internal List<FTUEContentBlock> _ftueBlockedHudContent = new();
+    internal HudContentDictionary _hudContent = new();
+    private SceneObject? _tutorialBlocker;
+    // Nothing in the game sets this yet; it stays empty.
+#pragma warning disable CS0649, CS0169
+    private SceneObject? _gildmereNotificationObject;
+#pragma warning restore CS0649, CS0169
+    internal StageUpgradeItem? _stageUpgradeItem;
+    internal Quests.QuestHudPanel? _questHudPanel;
+    internal Button? _stageUpgradesButton;
     /// <summary>Only in a --debug run.</summary>
-    public Button? _debugButton;
+    internal Button? _debugButton;
 
     private HashSet<object> _secondaryPanelsBlockers = new(ReferenceEqualityComparer.Instance);
     private FTUEContentBlock? _previousBlock;
@@ -247,22 +225,5 @@ public sealed class IngameHud : AbstractPopupBase, IIngameHud, IItemsHudButton, 
                 return block;
         }
         return null;
-    }
-}
-
-/// <summary>The HUD's tutorial blocker: while its object is active, no part of the HUD catches the pointer,
-/// so a tap on the HUD does nothing there and the location under it still takes what the tutorial points at.</summary>
-public sealed class HudTutorialBlocker : Component
-{
-    public CanvasGroup? _group;
-
-    protected override void OnEnable()
-    {
-        if (_group != null) _group.BlocksRaycasts = false;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_group != null) _group.BlocksRaycasts = true;
     }
 }

@@ -4,17 +4,13 @@ using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Location.Interactables;
-using Game.Ui.Kit;
-using Game.Ui.Theme;
 using Game.Views;
 using Game.Views.Services;
 using Game.Views.World;
-using Platform.Tweening;
 using Platform;
+using Platform.Tweening;
 using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Hud;
 
@@ -25,7 +21,7 @@ namespace Game.Ui.Hud;
 /// </summary>
 public sealed class WorldUIContainer : AbstractBaseView
 {
-    public Transform? Root;
+    public Transform? Root { get; private set; }
 
     /// <summary>Seconds a coin trail takes to reach its end, and then stays.</summary>
     public const float TrailSeconds = 1f;
@@ -227,123 +223,5 @@ public sealed class WorldUIContainer : AbstractBaseView
         };
         o.AddComponent<VfxView>().TemplatePath = TemplatePath.VFX_CoinsTrail;
         return o;
-    }
-}
-
-/// <summary>A rising "+amount" over the point whose income was collected; it goes after its time.</summary>
-public sealed class WorldIncomeLine : AbstractBaseView
-{
-    // World units the label climbs while it shows.
-    private const float Rise = 2.5f;
-
-    public Text? _text;
-    private RoutineHandle? _routine;
-    private Vector3 _start;
-    private float _elapsed;
-    private float _duration;
-
-    public string Text => _text?.Value ?? "";
-
-    public void Show(string text, float duration, Action release)
-    {
-        if (_text != null) _text.Value = text;
-        _start = Transform.Position;
-        _elapsed = 0f;
-        _duration = MathF.Max(duration, 0.01f);
-        RoutineHelper.Stop(_routine);
-        _routine = RoutineHelper.After(duration, () =>
-        {
-            _routine = null;
-            release();
-        });
-    }
-
-    protected override void Update()
-    {
-        _elapsed += FrameTime.DeltaTime;
-        Transform.Position = _start + Vector3.UnitY * (Rise * MathF.Min(_elapsed / _duration, 1f));
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        RoutineHelper.Stop(_routine);
-        _routine = null;
-    }
-
-    public static SceneObject CreateTemplate() => Create("WorldIncomeAnimation", null);
-
-    /// <summary>The leaderboard points' label: the same rise in the event's gold, with its trophy.</summary>
-    public static SceneObject CreateLeaderboardTemplate() => Create("WorldLeaderboardCoinAnimation", "trophy");
-
-    private static SceneObject Create(string name, string? icon)
-    {
-        var canvas = UiFactory.CreateCanvas(name, mode: CanvasMode.World);
-        var line = canvas.Owner.AddComponent<WorldIncomeLine>();
-        if (icon != null)
-        {
-            var image = WindowTheme.CreateIcon("Icon", canvas.Rect, icon, 80f);
-            image.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(80f, 80f));
-        }
-        line._text = WindowTheme.CreateText("Amount", canvas.Rect, "", TextRole.Title, onColour: true);
-        line._text.Wrap = false;
-        line._text.Rect.SizeDelta = new Vector2(420f, 90f);
-        return canvas.Owner;
-    }
-}
-
-/// <summary>The sign over a building not bought yet: its icon and its price; a tap on the price buys it.</summary>
-public sealed class ServicePurchaseWidget : AbstractBaseView
-{
-    public Image? _buildingIcon;
-    public PurchaseButton? _purchaseButton;
-    public HintClickElement? _hintClickElement;
-    private Action? _purchaseAction;
-
-    public string? BuildingId { get; private set; }
-
-    public PurchaseButton? Button => _purchaseButton;
-
-    public void Set(string id, Sprite? icon, LargeNumber price, Action? action)
-    {
-        _purchaseAction = null;
-        BuildingId = id;
-        if (_buildingIcon != null)
-        {
-            _buildingIcon.Sprite = icon;
-            _buildingIcon.Owner.SetActive(icon != null);
-        }
-        _purchaseButton?.Set(CurrencyType.Soft, price);
-        _purchaseAction = action;
-        _hintClickElement?.SetAndRegisterId(id);
-    }
-
-    public void OnButtonClick() => _purchaseAction?.Invoke();
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        _hintClickElement?.SetUnregister();
-        _purchaseAction = null;
-    }
-
-    public static SceneObject CreateTemplate()
-    {
-        var canvas = UiFactory.CreateCanvas("PurchaseBuildingWidget", mode: CanvasMode.World);
-        var widget = canvas.Owner.AddComponent<ServicePurchaseWidget>();
-        var board = WindowTheme.CreateSliced("Board", canvas.Rect, WindowTheme.PanelSprite);
-        board.Rect.SizeDelta = new Vector2(380f, 330f);
-        // At full size a sign hid a third of the screen and its building with it.
-        board.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
-        widget._buildingIcon = UiFactory.CreateImage("Icon", board.Rect, Color.White);
-        widget._buildingIcon.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(170f, 170f));
-        widget._purchaseButton = WindowTheme.CreatePurchaseButton("Price", board.Rect, size: new Vector2(320f, 110f));
-        widget._purchaseButton.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(320f, 110f));
-        widget._purchaseButton.Clicked += widget.OnButtonClick;
-        // Hints name a sign "BuyBuilding_<building id>" and point at its price, which is what buys.
-        widget._hintClickElement = widget._purchaseButton.Owner.AddComponent<HintClickElement>();
-        widget._hintClickElement._type = HintClickElementType.BuyBuilding;
-        widget._hintClickElement._isWorldObject = true;
-        return canvas.Owner;
     }
 }

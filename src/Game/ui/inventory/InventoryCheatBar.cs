@@ -13,17 +13,17 @@ namespace Game.Ui.Inventory;
 /// The developer's bar of the inventory window (a --debug run only): adds a test reward of the
 /// chosen kind to the inventory.
 /// </summary>
-public sealed class InventoryCheatBar : Component
+public sealed partial class InventoryCheatBar : Component
 {
     public static readonly string[] Options = ["CardChest", "SoftCurrencyInS", "Token"];
     private static readonly CardChestType[] ChestTypes = [CardChestType.Common, CardChestType.Rare, CardChestType.Epic];
     private static readonly float[] IncomeSeconds = [1f, 2f, 4f, 8f, 12f, 24f];
 
-    public SceneObject? _cheatButton;
-    public SceneObject? _cheatPage;
-    public Dropdown? _cheatDropdown;
-    public TextField? _cheatInputField;
-    public Image? _cheatSelectionIcon;
+    private SceneObject? _cheatButton;
+    private SceneObject? _cheatPage;
+    internal Dropdown? _cheatDropdown;
+    internal TextField? _cheatInputField;
+    private Image? _cheatSelectionIcon;
     private InventoryService? _inventoryService;
     private Action<int>? _onValue;
 

@@ -1,11 +1,9 @@
 using System.Globalization;
 using Game.Core.Events;
-using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
 using Game.Quests.Tutorial;
 using Game.Views;
-using Game.Views.World;
 using Platform;
 using Platform.UI;
 
@@ -16,16 +14,16 @@ namespace Game.Ui.Inventory;
 /// as its item: once the item is used up or removed it destroys itself, and the holder that held it
 /// lets go.
 /// </summary>
-public class InventoryDraggableItem : Draggable, IScenePoolObject
+public partial class InventoryDraggableItem : Draggable, IScenePoolObject
 {
-    public Image? _icon;
-    public Image? _backgroundImage;
-    public SceneObject? _notification;
-    public SceneObject? _amountParent;
-    public Text? _amountText;
-    public TutorialElement? _tutorialElement;
+    private Image? _icon;
+    private Image? _backgroundImage;
+    private SceneObject? _notification;
+    private SceneObject? _amountParent;
+    private Text? _amountText;
+    private TutorialElement? _tutorialElement;
     private SubscriptionToken? _token;
-    public Button? _clickButton;
+    private Button? _clickButton;
 
     private Action<bool>? _onNew;
     private Action<InventoryItem>? _onDisposed;
@@ -139,87 +137,5 @@ public class InventoryDraggableItem : Draggable, IScenePoolObject
     {
         var entries = item.RewardArray.GetArray();
         return entries.Length == 0 ? null : entries[0];
-    }
-}
-
-/// <summary>An inventory holder; a hide-amount slot (the use slot) shows the held item's amount itself.</summary>
-public class InventorySlot : DragHolder, IScenePoolObject
-{
-    public bool _hideAmount;
-    public Text? _amountText;
-    private SubscriptionToken? _token;
-
-    public SceneObject SceneObject => Owner;
-
-    public override void Snap(Draggable draggable)
-    {
-        base.Snap(draggable);
-        if (!_hideAmount || draggable is not InventoryDraggableItem item || SnapObject != draggable)
-            return;
-        item.SetAmountVisible(false);
-        SetAmount(item.InventoryItem == null ? 0 : InventoryDraggableItem.First(item.InventoryItem)?.Amount ?? 0);
-        ViewEventBus.Unsubscribe(_token);
-        _token = ViewEventBus.Subscribe<EventUseInventoryItem>(OnInventoryItemUsed);
-    }
-
-    public override void Remove(Draggable draggable)
-    {
-        // Leaving by a snap elsewhere or by going away restores what a drop does, so the slot never
-        // keeps showing, or listening for, an item it no longer holds.
-        if (_hideAmount && draggable == SnapObject && draggable is InventoryDraggableItem item)
-            Restore(item);
-        base.Remove(draggable);
-    }
-
-    public override void Drop()
-    {
-        if (_hideAmount && SnapObject is InventoryDraggableItem item)
-            Restore(item);
-        base.Drop();
-    }
-
-    public void SetAmount(long value)
-    {
-        if (_amountText != null)
-            _amountText.Value = value.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private void Restore(InventoryDraggableItem item)
-    {
-        item.SetAmountVisible(true);
-        SetAmount(0);
-        ViewEventBus.Unsubscribe(_token);
-        _token = null;
-    }
-
-    private void OnInventoryItemUsed(EventUseInventoryItem request) =>
-        SetAmount(request.Item == null ? 0 : InventoryDraggableItem.First(request.Item)?.Amount ?? 0);
-
-    public void OnSpawnFromPool()
-    {
-    }
-
-    public void OnReturnToPool()
-    {
-    }
-
-    protected override void OnDestroy()
-    {
-        ViewEventBus.Unsubscribe(_token);
-        _token = null;
-    }
-}
-
-/// <summary>Makes the view of a pending item from the gameplay templates' inventory-item template.</summary>
-public class InventoryDraggableItemFactory
-{
-    public InventoryDraggableItem? CreateInventoryDraggableItem(InventoryItem item)
-    {
-        var template = WorldEffects.Template<InventoryDraggableItem>(Get.Settings.Templates.Gameplay.InventoryDraggableItem);
-        if (template == null)
-            return null;
-        var view = template.Spawn();
-        view.SetInventoryItem(item);
-        return view;
     }
 }

@@ -13,14 +13,14 @@ namespace Game.Ui.Inventory;
 /// which uses one of it. The slot frees itself when the last one is used. In a --debug run a cheat
 /// bar adds test rewards.
 /// </summary>
-public sealed class InventoryWindow : AbstractPopupBase
+public sealed partial class InventoryWindow : AbstractPopupBase
 {
-    public RectTransform? _itemsHolder;
-    public string _holderTemplate = InventoryTemplates.ListHolder;
-    public InventorySlot? _useSlot;
-    public Button? _useButton;
-    public SceneObject? _emptyText;
-    public InventoryCheatBar? _cheatBar;
+    private RectTransform? _itemsHolder;
+    private string _holderTemplate = ListHolder;
+    internal InventorySlot? _useSlot;
+    internal Button? _useButton;
+    private SceneObject? _emptyText;
+    private InventoryCheatBar? _cheatBar;
 
     private readonly InventoryDraggableItemFactory _factory = new();
     private readonly List<DragHolder> _holders = new();

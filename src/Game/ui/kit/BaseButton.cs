@@ -13,14 +13,14 @@ namespace Game.Ui.Kit;
 /// </summary>
 public class BaseButton<TState> : Button where TState : ExtendedButtonState
 {
-    public TState? _activeState;
-    public TState? _inactiveState;
-    public Text? _mainText;
+    internal TState? _activeState;
+    internal TState? _inactiveState;
+    internal Text? _mainText;
 
-    public bool _isActiveVisualState = true;
+    private bool _isActiveVisualState = true;
 
     /// <summary>How the button answers a press on screen (its face moves down); set by the theme.</summary>
-    public ButtonPressLook? PressLook;
+    public ButtonPressLook? PressLook { get; internal set; }
 
     /// <summary>The look the button shows while it can be pressed; writing it applies that look.</summary>
     public bool IsActiveVisualState
@@ -67,41 +67,5 @@ public class BaseButton<TState> : Button where TState : ExtendedButtonState
             if (entry.Image != null)
                 entry.Image.Color = entry.DefaultColor;
         }
-    }
-}
-
-/// <summary>
-/// The feedback of a pressed button on screen: its face (labels and icons) moves down and its
-/// backgrounds darken while the finger is down.
-/// </summary>
-public sealed class ButtonPressLook
-{
-    public RectTransform? Face;
-    public float Offset;
-    public float Darken;
-    public List<Graphic> Backgrounds = new();
-    private System.Numerics.Vector2 _rest;
-    private bool _down;
-
-    public ButtonPressLook(RectTransform? face, float offset, float darken)
-    {
-        Face = face;
-        Offset = offset;
-        Darken = darken;
-        _rest = face?.AnchoredPosition ?? default;
-    }
-
-    public void Apply(SelectionState state)
-    {
-        var down = state == SelectionState.Pressed;
-        if (down == _down)
-            return;
-        _down = down;
-        if (Face != null)
-            Face.AnchoredPosition = _rest - new System.Numerics.Vector2(0f, down ? Offset : 0f);
-        var k = (byte)(255f * (1f - (down ? Darken : 0f)));
-        var tint = new Color(k, k, k);
-        foreach (var g in Backgrounds)
-            g.Tint = tint;
     }
 }

@@ -12,12 +12,22 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class DropdownLayer : Component
 {
-    public RectTransform? _list;
-    public RectTransform? _panel;
-    public RectTransform? _anchor;
+    private RectTransform? _list;
+    internal RectTransform? _panel;
+    private RectTransform? _anchor;
+
+    /// <summary>Puts <paramref name="list"/> (with its <paramref name="panel"/>) in front of its window, opening above <paramref name="anchor"/>.</summary>
+    internal static DropdownLayer AddTo(RectTransform anchor, RectTransform list, RectTransform panel)
+    {
+        var layer = anchor.Owner.AddComponent<DropdownLayer>();
+        layer._list = list;
+        layer._panel = panel;
+        layer._anchor = anchor;
+        return layer;
+    }
 
     /// <summary>Room between the button's top and the panel.</summary>
-    public float _gap = 8f;
+    private float _gap = 8f;
 
     protected override void Start()
     {

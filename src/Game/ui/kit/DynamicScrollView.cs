@@ -6,32 +6,6 @@ using Platform.UI;
 
 namespace Game.Ui.Kit;
 
-/// <summary>What a paged list shares with its cells: the selected index, and where cells report a click.</summary>
-public sealed class DynamicScrollContext
-{
-    public int SelectedIndex = -1;
-    public Action<int>? OnCellClicked;
-}
-
-/// <summary>One cell of a paged list: shows an item and follows its place along the scroll.</summary>
-public abstract class DynamicScrollCell<TItemData> : Component
-{
-    public DynamicScrollContext? Context { get; internal set; }
-
-    /// <summary>The item index the cell shows, -1 while free.</summary>
-    public int Index { get; internal set; } = -1;
-
-    public abstract void UpdateContent(TItemData data);
-
-    /// <summary>The cell's place relative to the view's centre, in pages (0 when centred).</summary>
-    public virtual void UpdatePosition(float position)
-    {
-    }
-
-    /// <summary>Cells call this when tapped.</summary>
-    protected void ReportClick() => Context?.OnCellClicked?.Invoke(Index);
-}
-
 /// <summary>
 /// A paged, snapping horizontal list of items with previous and next buttons and an observable
 /// selected index. Cells are made from <see cref="CellFactory"/> and reused: only the pages next to
@@ -45,11 +19,20 @@ public class DynamicScrollView<TItemData> : Component, IDragBegin, IDrag, IDragE
 
     public EventVariable<int> SelectedIndex { get; } = new(0);
 
-    public RectTransform? _viewport;
-    public RectTransform? _content;
-    public Button? _prevButton;
-    public Button? _nextButton;
-    public Func<RectTransform, DynamicScrollCell<TItemData>>? CellFactory;
+    private RectTransform? _viewport;
+    internal RectTransform? _content;
+    internal Button? _prevButton;
+    internal Button? _nextButton;
+    public Func<RectTransform, DynamicScrollCell<TItemData>>? CellFactory { get; internal set; }
+
+    /// <summary>The pages sit in <paramref name="content"/>, seen through <paramref name="viewport"/>; the two buttons turn them.</summary>
+    internal void Setup(RectTransform viewport, RectTransform content, Button prevButton, Button nextButton)
+    {
+        _viewport = viewport;
+        _content = content;
+        _prevButton = prevButton;
+        _nextButton = nextButton;
+    }
 
     private readonly DynamicScrollContext _context = new();
     private readonly List<TItemData> _items = new();

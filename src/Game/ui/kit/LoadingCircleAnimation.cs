@@ -8,13 +8,26 @@ namespace Game.Ui.Kit;
 /// <summary>Turns its target round and round while it is shown.</summary>
 public sealed class LoadingCircleAnimation : Component
 {
-    public RectTransform? _target;
-    public float _loopDuration = 2f;
-    public bool _clockwise;
-    public bool _useCustomCurve;
-    public UIEase _customCurve = UIEase.EaseInOut;
+    private RectTransform? _target;
+    private float _loopDuration = 2f;
+    private bool _clockwise;
+    private bool _useCustomCurve;
+    private UIEase _customCurve = UIEase.EaseInOut;
 
     private Tween? _tween;
+
+    /// <summary>Turns <paramref name="target"/> once every <paramref name="loopDuration"/> seconds, eased by <paramref name="customCurve"/> when one is given.</summary>
+    internal static LoadingCircleAnimation AddTo(RectTransform target, float loopDuration, bool clockwise, UIEase? customCurve = null)
+    {
+        var circle = target.Owner.AddComponent<LoadingCircleAnimation>();
+        circle._target = target;
+        circle._clockwise = clockwise;
+        circle._loopDuration = loopDuration;
+        circle._useCustomCurve = customCurve != null;
+        if (customCurve is { } curve)
+            circle._customCurve = curve;
+        return circle;
+    }
 
     protected override void OnEnable()
     {
@@ -31,51 +44,5 @@ public sealed class LoadingCircleAnimation : Component
     {
         _tween?.Kill();
         _tween = null;
-    }
-}
-
-/// <summary>Pulses its target on each click of its button, along the curves of the axes.</summary>
-public sealed class ButtonPumpOnClick : Component
-{
-    public Button? Button;
-    public Transform? Target;
-    /// <summary>Each axis a curve that starts and ends at 0; its peak is the pulse's height.</summary>
-    public Game.Core.Utils.AxisCurveSet Curves = new();
-    public float Duration = 1f;
-
-    private Sequence? _sequence;
-
-    /// <summary>Takes the first button among the children and its transform, else the own transform.</summary>
-    public void FindComponents()
-    {
-        Button = Owner.GetComponentInChildren<Button>(includeInactive: true);
-        Target = Button != null ? Button.Transform : Transform;
-    }
-
-    protected override void OnEnable()
-    {
-        if (Button != null)
-            Button.Clicked += Pump;
-    }
-
-    protected override void OnDisable()
-    {
-        _sequence?.Kill(complete: true);
-        _sequence = null;
-        if (Button != null)
-            Button.Clicked -= Pump;
-    }
-
-    private void Pump()
-    {
-        _sequence?.Kill(complete: true);
-        _sequence = null;
-        if (Target == null)
-            return;
-        var seq = Tweens.Sequence()
-            .Join(Target.ScaleBy(new Vector3(1f, 0f, 0f), Duration).SetEase(Curves.X))
-            .Join(Target.ScaleBy(new Vector3(0f, 1f, 0f), Duration).SetEase(Curves.Y));
-        seq.OnComplete(() => _sequence = null);
-        _sequence = seq;
     }
 }

@@ -9,11 +9,11 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class ProgressBarView : Component
 {
-    public RectTransform? _fillRoot;
-    public Image? _fillLeft;
-    public Image? _fillRight;
-    public Image? _fillCenter;
-    public float _maxFillLeft = 0.5f;
+    internal RectTransform? _fillRoot;
+    internal Image? _fillLeft;
+    internal Image? _fillRight;
+    internal Image? _fillCenter;
+    private float _maxFillLeft = 0.5f;
 
     private float _leftWidth;
     private float _rightWidth;
@@ -72,45 +72,5 @@ public sealed class ProgressBarView : Component
     {
         if (image != null)
             image.FillAmount = float.IsNaN(amount) ? 0f : amount;
-    }
-}
-
-/// <summary>A <see cref="Views.Progress"/> as a fill, a slider and a "current/target" text that turns the completion colour at 100 %.</summary>
-public sealed class ProgressWidget : Component
-{
-    public const string CompleteCaption = "Complete";
-    public const float CompeteProgressAmount = 1f;
-
-    public Image? _progressFill;
-    public Slider? _progressSlider;
-    public Text? _progressText;
-    public Color _incompleteTaskTextColor = new(0, 0, 0);
-    public Color _completeTaskTextColor = new(0, 255, 0);
-
-    public void SetProgress(Views.Progress progress)
-    {
-        var share = progress.GetFillPercent();
-        SetFill(share);
-        if (_progressText == null)
-            return;
-        _progressText.Color = Views.Progress.Approximately(share, CompeteProgressAmount) ? _completeTaskTextColor : _incompleteTaskTextColor;
-        _progressText.Value = progress.GetMessage();
-    }
-
-    public void SetComplete()
-    {
-        SetFill(CompeteProgressAmount);
-        if (_progressText == null)
-            return;
-        _progressText.Color = _completeTaskTextColor;
-        _progressText.Value = CompleteCaption;
-    }
-
-    private void SetFill(float share)
-    {
-        if (_progressFill != null)
-            _progressFill.FillAmount = share;
-        if (_progressSlider != null)
-            _progressSlider.Value = share;
     }
 }

@@ -17,9 +17,9 @@ public sealed class SelectAmountBarController : Component
     private const float _coef_C = 0f;
     private const float _holdDelay = 0.1f;
 
-    public Text? _amountText;
-    public bool _isSC = true;
-    public bool _showMaxValue;
+    internal Text? _amountText;
+    private bool _isSC = true;
+    private bool _showMaxValue;
     private float _totalElapsed;
     private float _timeLeft;
     private bool _isHolding;

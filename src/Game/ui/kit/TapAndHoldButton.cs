@@ -12,8 +12,8 @@ namespace Game.Ui.Kit;
 /// </summary>
 public class TapAndHoldButton<TState> : BaseButton<TState> where TState : ExtendedButtonState
 {
-    public bool _hasTapHold;
-    public List<float> _holdTimeDelays = new() { 0.45f, 0.35f, 0.225f, 0.15f, 0.1f, 0.05f, 0.025f, 0.01f };
+    internal bool _hasTapHold;
+    private List<float> _holdTimeDelays = new() { 0.45f, 0.35f, 0.225f, 0.15f, 0.1f, 0.05f, 0.025f, 0.01f };
 
     private RoutineHandle? _holdRoutine;
     private bool _isHoldEventInvoked;

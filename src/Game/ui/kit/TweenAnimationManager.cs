@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Platform;
-using Platform.Tweening;
 
 namespace Game.Ui.Kit;
 
@@ -11,11 +10,17 @@ namespace Game.Ui.Kit;
 /// </summary>
 public sealed class TweenAnimationManager : Component
 {
-    public TweenAnimationObject? _tweenUiElement;
-    public int _countShot = 1;
-    public float _delayPerShot;
-    public int _countPerShot = 1;
-    public List<TweenAnimationObject> _spawnedItems = new();
+    // Nothing in the game sets this yet; it stays empty.
+#pragma warning disable CS0649, CS0169
+    private TweenAnimationObject? _tweenUiElement;
+#pragma warning restore CS0649, CS0169
+    private int _countShot = 1;
+    // Nothing in the game sets this yet; it stays empty.
+#pragma warning disable CS0649, CS0169
+    private float _delayPerShot;
+#pragma warning restore CS0649, CS0169
+    private int _countPerShot = 1;
+    private List<TweenAnimationObject> _spawnedItems = new();
 
     protected override void OnEnable() => StartRoutine(Burst());
 
@@ -53,47 +58,5 @@ public sealed class TweenAnimationManager : Component
             return null;
         _spawnedItems.Add(copy);
         return copy;
-    }
-}
-
-/// <summary>One copy a <see cref="TweenAnimationManager"/> fires: its tween is made again each time it is fired.</summary>
-public sealed class TweenAnimationObject : Component
-{
-    /// <summary>Makes the copy's tween; set on the template.</summary>
-    public Func<TweenAnimationObject, Tween>? TweenComponent;
-    public Transform[] _transforms = [];
-
-    private Tween? _tween;
-
-    public void Replay()
-    {
-        _tween?.Kill();
-        _tween = TweenComponent?.Invoke(this);
-    }
-
-    /// <summary>Fills <see cref="_transforms"/> with every child transform.</summary>
-    public void CollectTransforms()
-    {
-        var list = new List<Transform>();
-        Collect(Transform, list);
-        _transforms = [.. list];
-    }
-
-    protected override void OnDisable()
-    {
-        _tween?.Kill();
-        _tween = null;
-        foreach (var t in _transforms)
-            t.LocalPosition = Vector3.Zero;
-    }
-
-    private static void Collect(Transform t, List<Transform> into)
-    {
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i);
-            into.Add(child);
-            Collect(child, into);
-        }
     }
 }

@@ -6,15 +6,15 @@ namespace Game.Ui.Kit;
 /// <summary>Fades alpha groups and graphics in to the alpha they had when set up, and out to 0.</summary>
 public sealed class UIAnimFade : UIAnimation
 {
-    public UIAnimFadeData? Data;
-    public bool ZeroAlphaFromStart = true;
-    public CanvasGroup[] AlphaGroups = [];
-    public Graphic[] Graphics = [];
-    public bool CustomMode;
-    public float CustomDurationIn = 1f;
-    public float CustomDurationOut = 1f;
-    public UIEase CustomFadeIn = UIEase.EaseInOut;
-    public UIEase CustomFadeOut = UIEase.EaseInOut;
+    public UIAnimFadeData? Data { get; private set; }
+    public bool ZeroAlphaFromStart { get; private set; } = true;
+    public CanvasGroup[] AlphaGroups { get; internal set; } = [];
+    public Graphic[] Graphics { get; internal set; } = [];
+    public bool CustomMode { get; internal set; }
+    public float CustomDurationIn { get; internal set; } = 1f;
+    public float CustomDurationOut { get; internal set; } = 1f;
+    public UIEase CustomFadeIn { get; internal set; } = UIEase.EaseInOut;
+    public UIEase CustomFadeOut { get; internal set; } = UIEase.EaseInOut;
 
     private Dictionary<CanvasGroup, float> _standardGroupAlphas = new();
     private Dictionary<Graphic, float> _standardImageAlphas = new();

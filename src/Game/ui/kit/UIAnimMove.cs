@@ -8,20 +8,20 @@ namespace Game.Ui.Kit;
 /// <summary>Moves a UI rect in from <see cref="From"/> to where it was set up, and out to <see cref="To"/>.</summary>
 public sealed class UIAnimMove : UIAnimation
 {
-    public RectTransform? Rect;
-    public UIAnimMoveData? Data;
-    public Vector2 From;
-    public Vector2 To;
+    public RectTransform? Rect { get; private set; }
+    public UIAnimMoveData? Data { get; internal set; }
+    public Vector2 From { get; internal set; }
+    public Vector2 To { get; internal set; }
     /// <summary>Minimum (x) and maximum (y) of a random factor; zero leaves the position as set.</summary>
-    public Vector2 FromRandomizeFactor;
-    public Vector2 ToRandomizeFactor;
-    public bool CustomMode;
-    public float CustomDurationIn = 1f;
-    public Vector2 CustomDurationInRandomizeFactor;
-    public float CustomDurationOut = 1f;
-    public Vector2 CustomDurationOutRandomizeFactor;
-    public UIEase CustomCurveIn = UIEase.EaseInOut;
-    public UIEase CustomCurveOut = UIEase.EaseInOut;
+    public Vector2 FromRandomizeFactor { get; private set; }
+    public Vector2 ToRandomizeFactor { get; private set; }
+    public bool CustomMode { get; private set; }
+    public float CustomDurationIn { get; private set; } = 1f;
+    public Vector2 CustomDurationInRandomizeFactor { get; private set; }
+    public float CustomDurationOut { get; private set; } = 1f;
+    public Vector2 CustomDurationOutRandomizeFactor { get; private set; }
+    public UIEase CustomCurveIn { get; private set; } = UIEase.EaseInOut;
+    public UIEase CustomCurveOut { get; private set; } = UIEase.EaseInOut;
 
     private Vector2 _defaultAnchorPos;
     private Sequence? _seq;

@@ -7,14 +7,14 @@ namespace Game.Ui.Kit;
 /// <summary>Scales a transform to <see cref="CustomScaleIn"/> when opening and to <see cref="CustomScaleOut"/> when closing.</summary>
 public sealed class UIAnimScale : UIAnimation
 {
-    public Transform? Target;
-    public Vector3 ScaleFromStart = Vector3.One;
-    public float CustomDurationIn = 1f;
-    public float CustomDurationOut = 1f;
-    public Vector3 CustomScaleIn = new(1.5f, 1.5f, 1.5f);
-    public Vector3 CustomScaleOut = Vector3.One;
-    public UIEase CustomCurveIn = UIEase.EaseInOut;
-    public UIEase CustomCurveOut = UIEase.EaseInOut;
+    public Transform? Target { get; internal set; }
+    public Vector3 ScaleFromStart { get; internal set; } = Vector3.One;
+    public float CustomDurationIn { get; internal set; } = 1f;
+    public float CustomDurationOut { get; internal set; } = 1f;
+    public Vector3 CustomScaleIn { get; internal set; } = new(1.5f, 1.5f, 1.5f);
+    public Vector3 CustomScaleOut { get; internal set; } = Vector3.One;
+    public UIEase CustomCurveIn { get; internal set; } = UIEase.EaseInOut;
+    public UIEase CustomCurveOut { get; internal set; } = UIEase.EaseInOut;
 
     private Sequence? _seq;
 

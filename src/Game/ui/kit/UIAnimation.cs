@@ -1,24 +1,9 @@
-using Platform;
-
 namespace Game.Ui.Kit;
-
-/// <summary>Which way a window's transition goes.</summary>
-public enum UITransitionTrigger
-{
-    Open = 0,
-    Close = 1,
-}
-
-/// <summary>A part of a window that wants setting up once, when its window is created.</summary>
-public abstract class IInitable : Component
-{
-    public abstract void Init();
-}
 
 /// <summary>One animation of a window's open and close transition: it plays its own variant of each trigger.</summary>
 public abstract class UIAnimation : IInitable
 {
-    protected bool _initialized;
+    private protected bool _initialized;
 
     public override void Init()
     {

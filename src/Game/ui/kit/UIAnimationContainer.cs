@@ -9,10 +9,10 @@ namespace Game.Ui.Kit;
 /// </summary>
 public class UIAnimationContainer : Component
 {
-    public List<UIAnimation> Animations = new();
+    public List<UIAnimation> Animations { get; private set; } = new();
 
     /// <summary>The object hidden while an open delay runs.</summary>
-    public SceneObject? ConnectedElement;
+    public SceneObject? ConnectedElement { get; internal set; }
 
     private RoutineHandle? _transitionRoutine;
     private RoutineHandle? _delayRoutine;

@@ -11,18 +11,22 @@ namespace Game.Ui.Kit;
 /// A side panel that folds out to its content's preferred size and back to its minimum size, its
 /// arrow turning with it. It starts closed.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
 public sealed class UIBurgerAnimation : Component
 {
-    public Action? OnStart;
-    public Action? OnComplete;
-    public RectTransform? _contentRect;
-    public Transform? _arrowImageTransform;
-    public RectTransform? _targetSizeRect;
-    public float _animDuration = 0.3f;
-    public SceneObject? _openStateHolder;
-    public SceneObject? _hideStateHolder;
-    public SceneObject? _burgerButtonHolder;
-    public SceneObject? _badgeNotificationHolder;
+    public Action? OnStart { get; private set; }
+    public Action? OnComplete { get; private set; }
+    internal RectTransform? _contentRect;
+    internal Transform? _arrowImageTransform;
+    internal RectTransform? _targetSizeRect;
+    internal float _animDuration = 0.3f;
+    // Nothing in the game sets these yet; they stay empty.
+#pragma warning disable CS0649, CS0169
+    private SceneObject? _openStateHolder;
+    private SceneObject? _hideStateHolder;
+    private SceneObject? _burgerButtonHolder;
+    private SceneObject? _badgeNotificationHolder;
+#pragma warning restore CS0649, CS0169
 
     private Sequence? _sequence;
     private bool _isOpen;

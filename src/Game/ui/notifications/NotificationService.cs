@@ -1,52 +1,6 @@
-using Game.Core.Events;
 using Game.Core.Services;
-using Game.Core.Utils;
-using Platform;
 
 namespace Game.Ui.Notifications;
-
-/// <summary>Something that listens to the buses on behalf of others, for as long as it lives.</summary>
-public interface ISubscriber
-{
-    SubscriptionToken Subscribe<TEvent>(Action<TEvent> action) where TEvent : EventBase;
-
-    SubscriptionToken? SubscribeOnView<TEvent>(Action<TEvent> action) where TEvent : EventBase;
-}
-
-/// <summary>What a badge shows: a count or an exclamation mark.</summary>
-public interface INotificationText
-{
-    void SetValue(int value);
-
-    void SetExclamation(bool value);
-}
-
-/// <summary>Watches the game for one badge and pushes its count or mark; the event is what triggered it, or none.</summary>
-public interface IBadgeNotifier
-{
-    void SetValue(EventBase? trigger);
-}
-
-/// <summary>What a badge watches; the numbers are stored in templates (2 and 8 are not used).</summary>
-public enum BadgeNotificationSourceType
-{
-    OnPartyCollection = 0,
-    CardCollection = 1,
-    VipCampaign = 3,
-    Piggybank = 4,
-    WorldMap = 5,
-    Collection = 6,
-    NewSupportMessage = 7,
-    SpinWheel = 9,
-    CardUpgrade = 10,
-    StageUpgradeAvailable = 11,
-    Items = 12,
-    ShopChestNotification = 13,
-    DailyRewardNotification = 14,
-    GildmereNotification = 15,
-    SeasonalEventNotification = 16,
-    ChallengeEventNotification = 17,
-}
 
 /// <summary>
 /// The badge-notification service. A badge names its source when it first shows and the service

@@ -7,42 +7,6 @@ using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>Where a window is in its life.</summary>
-public enum UIElementState
-{
-    Closed = 0,
-    Opened = 1,
-    TransitionClose = 2,
-    TransitionOpen = 3,
-}
-
-/// <summary>How the window manager sees a window.</summary>
-public interface IPopup
-{
-    SceneObject Root { get; }
-    PopupType Type { get; }
-    UIElementState State { get; }
-    event Action<PopupType> OnClosePopup;
-    event Action<PopupType> OnShowPopup;
-    bool IsBackButtonAvailable { get; }
-    int ChildIndex { get; }
-    bool IsShowed { get; }
-    bool IsLockInput { get; }
-    bool IsOpenOrOpening { get; }
-    void Show(object? args);
-    void ShowWithTimer(float time);
-    void ShowWithTimer(float time, object? args);
-    void Hide();
-    void HandleCloseButton();
-}
-
-/// <summary>The HUD's reaction to a window opening and closing over it.</summary>
-public interface IHudModifier
-{
-    void OnPopupShow();
-    void OnPopupHide();
-}
-
 /// <summary>
 /// The base of every window: a panel shown and hidden as a whole, an optional dimmer and close
 /// button, the open and close transition, buttons mapped to actions while the window is open,
@@ -51,14 +15,25 @@ public interface IHudModifier
 public abstract class AbstractPopupBase : Component, IPopup
 {
     // Set by the template.
-    public SceneObject? _panel;
-    public Button? _darkBackground;
-    public Button? _closeButton;
-    public bool _playOpenSound;
-    public bool _playCloseSound;
-    public List<IInitable> _initables = new();
-    public IHudModifier? HudModifier;
-    public UIAnimationContainer? AnimationContainer;
+    internal SceneObject? _panel;
+    private protected Button? _darkBackground;
+    internal Button? _closeButton;
+    private protected bool _playOpenSound;
+    private protected bool _playCloseSound;
+    private List<IInitable> _initables = new();
+    public IHudModifier? HudModifier { get; internal set; }
+    public UIAnimationContainer? AnimationContainer { get; internal set; }
+
+    /// <summary>Takes the parts of the window frame it sits in; a framed window plays its open and close sounds.</summary>
+    internal void UseFrame(SceneObject panel, Button? dimmer, Button? close, UIAnimationContainer? transition)
+    {
+        _panel = panel;
+        _darkBackground = dimmer;
+        _closeButton = close;
+        AnimationContainer = transition;
+        _playOpenSound = true;
+        _playCloseSound = true;
+    }
 
     private UIElementState _state = UIElementState.Closed;
     private Action<PopupType>? _onClosePopup;
@@ -67,13 +42,16 @@ public abstract class AbstractPopupBase : Component, IPopup
     private List<SubscriptionToken> _unsubsOnDisable = new();
     private List<SubscriptionToken> _unsubsOnDestroy = new();
     private RoutineHandle? _timer;
-    protected bool _initialized;
+    private protected bool _initialized;
 
     // The stored answers; window classes override the properties they need.
-    public bool _isTopMost;
-    public bool _isCustomSiblingIndex;
-    public int _customSiblingIndex;
-    public bool _isBackButtonAvailable;
+    // Nothing in the game sets these yet; they stay empty.
+#pragma warning disable CS0649, CS0169
+    private bool _isTopMost;
+    private bool _isCustomSiblingIndex;
+    private int _customSiblingIndex;
+    private bool _isBackButtonAvailable;
+#pragma warning restore CS0649, CS0169
 
     public UIElementState State
     {

@@ -9,13 +9,13 @@ namespace Game.Ui.Popups;
 /// </summary>
 public class BaseScrollWindow : AbstractPopupBase
 {
-    public PopupType _type;
-    public RectTransform? _animatedUiTransform;
-    public float _duration = 0.5f;
-    public float _closedHeight = 150f;
-    public float _openedHeight = 930f;
-    public Ease _closingEase = Ease.BackIn;
-    public Ease _openingEase = Ease.BackOut;
+    internal PopupType _type;
+    internal RectTransform? _animatedUiTransform;
+    internal float _duration = 0.5f;
+    private float _closedHeight = 150f;
+    private float _openedHeight = 930f;
+    private Ease _closingEase = Ease.BackIn;
+    private Ease _openingEase = Ease.BackOut;
 
     private Tween? _roll;
 

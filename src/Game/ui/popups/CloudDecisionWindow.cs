@@ -5,22 +5,14 @@ using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>The two copies the player chooses between, and who hears the choice.</summary>
-public sealed class CloudDecisionWindowArgs
-{
-    public PlayerProgressData? LocalProgress;
-    public PlayerProgressData? CloudProgress;
-    public Action<CloudDecisionResult>? ResultAction;
-}
-
 /// <summary>Lets the player keep the cloud copy or this device's; it stays in front of every window.</summary>
-public sealed class CloudDecisionWindow : AbstractPopupBase
+public sealed partial class CloudDecisionWindow : AbstractPopupBase
 {
-    public Button? _useCloudButton;
-    public Button? _useLocalButton;
-    public ProgressInfoWidget? _cloudProgressWidget;
-    public ProgressInfoWidget? _localProgressWidget;
-    public CloudDecisionWindowArgs? _args;
+    internal Button? _useCloudButton;
+    internal Button? _useLocalButton;
+    internal ProgressInfoWidget? _cloudProgressWidget;
+    internal ProgressInfoWidget? _localProgressWidget;
+    private CloudDecisionWindowArgs? _args;
 
     public override PopupType Type => PopupType.ChooseSaveWindow;
 

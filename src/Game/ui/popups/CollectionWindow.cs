@@ -1,38 +1,18 @@
 using Game.Collections;
 using Game.Ui.Kit;
-using Platform;
 using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>What the collection window shows: the player's visitor cards and the guests that can still be invited.</summary>
-public sealed class CollectionWindowArgs
-{
-    public List<VisitorCardViewOrigin> VisitorCards = new();
-    public int UninvitedVisitorsAmount;
-}
-
-/// <summary>A panel of the collection window, filled when the window shows and emptied when it hides.</summary>
-public abstract class BaseVisitorCollectionPanel : Component
-{
-    public virtual void Init(List<VisitorCardViewOrigin> panelCards, int uninvitedVisitors)
-    {
-    }
-
-    public virtual void Deinit()
-    {
-    }
-}
-
 /// <summary>The player's visitor cards in panels, with the unlocked count of each category.</summary>
-public sealed class CollectionWindow : AbstractPopupBase
+public sealed partial class CollectionWindow : AbstractPopupBase
 {
-    public List<BaseVisitorCollectionPanel> _collectionPanels = new();
-    public Text? _politicanStat;
-    public Text? _artistStat;
-    public Text? _aristocratStat;
-    public Text? _scientistStat;
-    public GroupedToggle? _onPartyToggle;
+    private List<BaseVisitorCollectionPanel> _collectionPanels = new();
+    internal Text? _politicanStat;
+    internal Text? _artistStat;
+    internal Text? _aristocratStat;
+    internal Text? _scientistStat;
+    internal GroupedToggle? _onPartyToggle;
 
     private CollectionWindowArgs? _args;
 

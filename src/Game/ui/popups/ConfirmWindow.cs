@@ -1,4 +1,3 @@
-using Game.Core.Events;
 using Platform;
 using Platform.UI;
 
@@ -9,19 +8,19 @@ namespace Game.Ui.Popups;
 /// texts and what each answer does. One question is on screen at a time: a question asked while
 /// another is open waits and is asked once the first is answered, so every caller hears back.
 /// </summary>
-public sealed class ConfirmWindow : AbstractPopupBase
+public sealed partial class ConfirmWindow : AbstractPopupBase
 {
-    public Text? _titleText;
-    public Text? _descriptionText;
-    public Button? _confirmBtn;
-    public Button? _cencelBtn;
-    public Text? _yesButtonText;
-    public Text? _noButtonText;
-    public Text? _toggleText;
-    public SceneObject? _toggleHolder;
-    public Toggle? _toggle;
-    public RectTransform? _yesButtonHolder;
-    public RectTransform? _noButtonHolder;
+    internal Text? _titleText;
+    internal Text? _descriptionText;
+    internal Button? _confirmBtn;
+    internal Button? _cencelBtn;
+    internal Text? _yesButtonText;
+    private Text? _noButtonText;
+    private Text? _toggleText;
+    internal SceneObject? _toggleHolder;
+    internal Toggle? _toggle;
+    private RectTransform? _yesButtonHolder;
+    internal RectTransform? _noButtonHolder;
     private ConfirmWindowArgs? _windowArgs;
     private readonly Queue<ConfirmWindowArgs> _waiting = new();
     private ConfirmWindowArgs? _promoted;
@@ -161,110 +160,5 @@ public sealed class ConfirmWindow : AbstractPopupBase
         {
             Log.Exception(e);
         }
-    }
-}
-
-/// <summary>Asks to confirm a one-time bundle and tells the <see cref="Confirmed"/> listeners of this showing.</summary>
-public sealed class OneTimeBundleConfirmWindow : AbstractPopupBase
-{
-    public Button? _confirmBtn;
-    public Button? _cancelBtn;
-
-    public event Action<bool>? Confirmed;
-
-    public override PopupType Type => PopupType.OneTimeBundleConfirmWindow;
-
-    protected override bool IsTopMost => true;
-
-    public override bool IsBackButtonAvailable => true;
-
-    protected override void MapButtonClickCallbacks()
-    {
-        base.MapButtonClickCallbacks();
-        MapButton(_cancelBtn, () => Result(false));
-        MapButton(_confirmBtn, () => Result(true));
-    }
-
-    public void Result(bool value)
-    {
-        Confirmed?.Invoke(value);
-        Hide();
-    }
-
-    // Each showing has its own listeners; the back key closes without an answer.
-    protected override void OnHide()
-    {
-        Confirmed = null;
-        base.OnHide();
-    }
-}
-
-/// <summary>What the tracking-permission window asks, and who hears the answer.</summary>
-public sealed class IDFAWindowArgs
-{
-    public string? Title;
-    public string? Description;
-    public string? MentorText;
-    public Action<bool>? Result;
-}
-
-/// <summary>Asks for permission to track the advertising identifier, with the mentor on screen.</summary>
-public sealed class IDFAWindow : AbstractPopupBase
-{
-    public Button? _allow;
-    public Button? _cancel;
-    public Text? _title;
-    public Text? _description;
-    public Text? _mentorText;
-    private IDFAWindowArgs? _args;
-
-    public override PopupType Type => PopupType.IDFAWindow;
-
-    protected override bool IsTopMost => true;
-
-    public override bool IsBackButtonAvailable => false;
-
-    protected override void OnShow(object? args)
-    {
-        base.OnShow(args);
-        _args = args as IDFAWindowArgs;
-        ViewEventBus.Publish(new Game.Quests.EventRequestMentorEmotion
-        {
-            Dialogues =
-            [
-                new Game.Quests.MentorDialogueData
-                {
-                    MentorType = Game.Quests.MentorType.Mentor,
-                    MentorEmotion = Game.Quests.MentorEmotion.Confident,
-                    PositionType = Game.Quests.DialogPositionType.Left,
-                },
-            ],
-        });
-        if (_title != null)
-            _title.Value = _args?.Title ?? string.Empty;
-        if (_description != null)
-            _description.Value = _args?.Description ?? string.Empty;
-        if (_mentorText != null)
-            _mentorText.Value = _args?.MentorText ?? string.Empty;
-        ViewEventBus.Publish(new EventChangeCameraState { CameraTag = "Mentor", IsActive = true });
-    }
-
-    protected override void MapButtonClickCallbacks()
-    {
-        base.MapButtonClickCallbacks();
-        MapButton(_allow, () => Answer(true));
-        MapButton(_cancel, () => Answer(false));
-    }
-
-    private void Answer(bool allowed)
-    {
-        _args?.Result?.Invoke(allowed);
-        HandleCloseButton();
-    }
-
-    protected override void OnHide()
-    {
-        base.OnHide();
-        ViewEventBus.Publish(new EventChangeCameraState { CameraTag = "Mentor", IsActive = false });
     }
 }

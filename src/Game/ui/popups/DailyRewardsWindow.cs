@@ -2,134 +2,28 @@ using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Core.Utils;
-using Game.Economy.Rewards;
 using Game.Economy.Tables;
-using Game.Ui.Kit;
 using Platform;
 using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>How a day of the daily reward card is drawn.</summary>
-public enum DailyRewardItemLook
-{
-    CanClaim,
-    Claimed,
-    Locked,
-}
-
-/// <summary>One day of the card: its number, its reward, and whether it is the day to claim.</summary>
-public sealed class DailyRewardItem : Component
-{
-    public Text? _dayText;
-    public Image? _rewardImage;
-    public Text? _amountText;
-    public SceneObject? _collectedMarker;
-    public SceneObject? _effect;
-    public Button? _button;
-    public Image? _header;
-    public Image? _outline;
-    public Color _canClaimColor = Color.White;
-    public Color _claimedColor = Color.White;
-    public Color _lockedColor = Color.White;
-    public Color _canClaimTextColor = Color.White;
-    public Color _claimedTextColor = Color.White;
-    public Color _lockedTextColor = Color.White;
-
-    private bool _hooked;
-
-    public DailyRewardData? Data { get; private set; }
-
-    /// <summary>The item's place on the card, from 0.</summary>
-    public int Index { get; private set; }
-
-    public bool IsClaimable { get; private set; }
-
-    public DailyRewardItemLook Look { get; private set; } = DailyRewardItemLook.Locked;
-
-    /// <summary>The reward image's opacity: half once collected.</summary>
-    public float RewardOpacity { get; private set; } = 1f;
-
-    public string DayText => Data == null ? string.Empty : string.Format(FerrowindConstants.DefaultCultureInfo, Lang.Text("DailyRewardDay", ESheet.Interface), Data.Day);
-
-    public RewardItemData? Reward
-    {
-        get
-        {
-            var entries = Data?.RewardArray.GetArray() ?? [];
-            return entries.Length == 0 ? null : entries[0].GetRewardItemData();
-        }
-    }
-
-    public event Action<DailyRewardItem>? ItemClicked;
-
-    public void Set(DailyRewardData data, int index)
-    {
-        Data = data;
-        Index = index;
-        Hook();
-        if (_dayText != null) _dayText.Value = DayText;
-        var reward = Reward;
-        if (_rewardImage != null) _rewardImage.SpriteName = reward?.Icon;
-        if (_amountText != null) _amountText.Value = reward?.AmountText ?? string.Empty;
-        _collectedMarker?.SetActive(data.IsCollected);
-    }
-
-    public void SetClaimable(bool claimable)
-    {
-        var collected = Data?.IsCollected == true;
-        IsClaimable = claimable;
-        Look = claimable ? DailyRewardItemLook.CanClaim : collected ? DailyRewardItemLook.Claimed : DailyRewardItemLook.Locked;
-        RewardOpacity = !claimable && collected ? 0.5f : 1f;
-        _effect?.SetActive(claimable);
-        if (_button != null) _button.Interactable = claimable;
-        var (colour, textColour) = Look switch
-        {
-            DailyRewardItemLook.CanClaim => (_canClaimColor, _canClaimTextColor),
-            DailyRewardItemLook.Claimed => (_claimedColor, _claimedTextColor),
-            _ => (_lockedColor, _lockedTextColor),
-        };
-        if (_header != null) _header.Color = colour;
-        if (_outline != null) _outline.Color = colour;
-        if (_dayText != null) _dayText.Color = textColour;
-        if (_rewardImage != null) _rewardImage.Color = Color.White.WithAlpha(RewardOpacity);
-    }
-
-    /// <summary>The item's button; it answers only while the day can be claimed.</summary>
-    public void Click()
-    {
-        if (IsClaimable) ItemClicked?.Invoke(this);
-    }
-
-    internal void ClearClickHandlers() => ItemClicked = null;
-
-    protected override void OnCloned() => _hooked = false;
-
-    private void Hook()
-    {
-        if (_hooked || _button == null) return;
-        _hooked = true;
-        _button.Clicked += Click;
-    }
-}
-
 /// <summary>
 /// The daily reward card: its days, the claim button and the time to the next claim, following
 /// the shared values while shown. Claiming sends the request; the daily reward service decides.
 /// </summary>
-public sealed class DailyRewardsWindow : AbstractPopupBase
+public sealed partial class DailyRewardsWindow : AbstractPopupBase
 {
-    public List<DailyRewardItem> _items = new();
-    public Button? _claimButton;
-    public Text? _buttonText;
-    public Text? _titleText;
-    public SceneObject? _timerBlock;
-    public RectTransform? _timerLayout;
-    public Text? _timerText;
+    private List<DailyRewardItem> _items = new();
+    internal Button? _claimButton;
+    private Text? _buttonText;
+    private Text? _titleText;
+    private SceneObject? _timerBlock;
+    private RectTransform? _timerLayout;
+    private Text? _timerText;
     /// <summary>Shown instead of the timer while the time cannot be trusted.</summary>
-    public SceneObject? _timeErrorBlock;
-    public SceneObject? _claimEffect;
+    private SceneObject? _timeErrorBlock;
+    private SceneObject? _claimEffect;
 
     private Action<List<DailyRewardData>>? _onContent;
     private Action<bool>? _onAvailable;
@@ -244,55 +138,5 @@ public sealed class DailyRewardsWindow : AbstractPopupBase
         _timerBlock?.SetActive(!open);
         _timeErrorBlock?.SetActive(!trusted);
         if (_timerLayout != null) RoutineHelper.NextUpdate(() => UiLayout.ForceRebuild(_timerLayout));
-    }
-}
-
-/// <summary>The HUD entry of the daily reward: a countdown while no claim is open, and a badge while one is.</summary>
-public sealed class DailyRewardHudButton : Component
-{
-    public SceneObject? _timerBlock;
-    public Text? _timerText;
-    public Button? _button;
-
-    private Action<bool>? _onAvailable;
-    private Action<float>? _onTimer;
-    private bool _hooked;
-
-    public bool TimerVisible => _timerBlock?.ActiveSelf == true;
-
-    public string TimerText => _timerText?.Value ?? string.Empty;
-
-    protected override void OnEnable()
-    {
-        Hook();
-        var vars = Get.ViewVars;
-        // Nothing to count down (no trusted time yet, or the moment has passed) shows no timer either.
-        _onAvailable ??= _ => ShowTimer();
-        _onTimer ??= seconds =>
-        {
-            if (_timerText != null) _timerText.Value = EconomyWindowTexts.HoursMinutes(seconds);
-            ShowTimer();
-        };
-        vars.IsDailyRewardAvailable.AddListener(_onAvailable, execute: true);
-        vars.DailyRewardsTimer.AddListener(_onTimer, execute: true);
-    }
-
-    protected override void OnDisable()
-    {
-        var vars = Get.ViewVars;
-        if (_onAvailable != null) vars.IsDailyRewardAvailable.RemoveListener(_onAvailable);
-        if (_onTimer != null) vars.DailyRewardsTimer.RemoveListener(_onTimer);
-    }
-
-    protected override void OnCloned() => _hooked = false;
-
-    private void ShowTimer() =>
-        _timerBlock?.SetActive(!Get.ViewVars.IsDailyRewardAvailable.Value && Get.ViewVars.DailyRewardsTimer.Value >= 1f);
-
-    private void Hook()
-    {
-        if (_hooked || _button == null) return;
-        _hooked = true;
-        _button.Clicked += () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.DailyRewardsWindow));
     }
 }

@@ -1,5 +1,4 @@
 using Game.Backend.Localization;
-using Game.Core.Utils;
 
 namespace Game.Ui.Popups;
 

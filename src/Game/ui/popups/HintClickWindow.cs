@@ -1,7 +1,7 @@
 using System.Numerics;
-using Game.Views.Services;
 using Game.Core.Settings;
 using Game.Views;
+using Game.Views.Services;
 using Game.Views.World;
 using Platform;
 using Platform.Tweening;
@@ -14,12 +14,12 @@ namespace Game.Ui.Popups;
 /// goes at the next press anywhere. A hint over an object of the location shows the world pointer
 /// there instead of the flat one.
 /// </summary>
-public sealed class HintClickWindow : AbstractPopupBase
+public sealed partial class HintClickWindow : AbstractPopupBase
 {
-    public RectTransform? _pointerRoot;
-    public SceneObject? _tapCircle;
+    internal RectTransform? _pointerRoot;
+    private SceneObject? _tapCircle;
     /// <summary>The hand under the pointer's centre; it bobs towards the element.</summary>
-    public RectTransform? _hand;
+    internal RectTransform? _hand;
     /// <summary>How far under the element the hand rests; its bob lifts the fingertip to the element's edge.</summary>
     public const float HandGap = 30f;
 

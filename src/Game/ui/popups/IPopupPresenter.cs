@@ -1,5 +1,3 @@
-using Game.Core.Services;
-
 namespace Game.Ui.Popups;
 
 /// <summary>
@@ -37,40 +35,4 @@ public interface IPopupPresenter
 
     /// <summary>Raised after a window has closed.</summary>
     event Action OnClosePopup;
-}
-
-/// <summary>
-/// Where game code reaches the window manager: the one set here (tests set a recording one), else
-/// the scene's <see cref="PopupManager"/>, else a layer that shows nothing and says so.
-/// </summary>
-public static class Popups
-{
-    private static IPopupPresenter? _presenter;
-    private static IPopupPresenter? _fallback;
-
-    static Popups() => GameStatics.OnReset(static () =>
-    {
-        _presenter = null;
-        _fallback = null;
-    });
-
-    /// <summary>Makes the presenter used while no window layer exists; tests put a recording one here.</summary>
-    internal static Func<IPopupPresenter> FallbackFactory { get; set; } = static () => new NoWindowLayer();
-
-    /// <summary>The window manager in use.</summary>
-    public static IPopupPresenter Presenter
-    {
-        get => _presenter ?? (PopupManager.HasInstance ? PopupManager.Instance! : _fallback ??= FallbackFactory());
-        set => _presenter = value ?? throw new ArgumentNullException(nameof(value));
-    }
-}
-
-/// <summary>What game logic asks of the HUD window.</summary>
-public interface IIngameHud
-{
-    /// <summary>Applies the early-game content blocks for the location and party now on stage.</summary>
-    void CheckContentAvailability();
-
-    /// <summary>Switches the full-HUD input blocker of the tutorial on or off.</summary>
-    void EnableTutorialBlocker(bool active);
 }

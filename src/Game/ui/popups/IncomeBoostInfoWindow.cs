@@ -3,9 +3,9 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>The time the income boost has left; the window closes itself when none runs.</summary>
-public sealed class IncomeBoostInfoWindow : AbstractPopupBase
+public sealed partial class IncomeBoostInfoWindow : AbstractPopupBase
 {
-    public Text? _timer;
+    private Text? _timer;
 
     private Action<int>? _listener;
 

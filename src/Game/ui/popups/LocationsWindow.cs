@@ -1,133 +1,25 @@
-using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Settings;
-using Game.Location.Buildings;
 using Game.Location.Locations;
-using Game.Ui.Kit;
 using Game.Views;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Ui.Popups;
 
 /// <summary>
-/// One location of the list: its name, description and emblem, the parties played, and a travel
-/// button, a lock or a coming-soon mark; the current location's row is marked and highlighted.
-/// </summary>
-public sealed class LocationWindowItemWidget : AbstractBaseViewUI
-{
-    public Image? _iconImage;
-    public Image? _imageBack;
-    public Color _selectedColor = Color.White;
-    public Color _defaultColor = Color.White;
-    public SceneObject? _youAreHere;
-    public SceneObject? _locationIconLock;
-    public SceneObject? _buttonTravelRoot;
-    public SceneObject? _comingSoonRoot;
-    public Text? _titleText;
-    public Text? _descriptionText;
-    public Text? _progressText;
-    public ProgressBarView? _questsCompletionProgress;
-    public Button? _travelButton;
-    public Quests.Tutorial.TutorialElement? _travelTutorElement;
-
-    private bool _hooked;
-
-    public RegularLocationItemViewOrigin? Origin { get; private set; }
-
-    /// <summary>Parties shown as completed.</summary>
-    public int Completed { get; private set; }
-
-    /// <summary>Whether the emblem is drawn grey (a locked row).</summary>
-    public bool IsIconGrey { get; private set; }
-
-    public void Set(RegularLocationItemViewOrigin origin)
-    {
-        Origin = origin;
-        Hook();
-        var utils = Get.LocalizationUtils;
-        utils.SetLocalizeText(_titleText, new LocalizationPair { Key = origin.LocationId + ".Name", ESheet = ESheet.Locations }, true);
-        utils.SetLocalizeText(_descriptionText, new LocalizationPair { Key = origin.LocationId + ".Description", ESheet = ESheet.Locations }, true);
-        if (_iconImage != null) _iconImage.SpriteName = origin.Icon;
-        SetState(origin.LocationItemState.Value);
-        // Tutorials point at the travel button by the location's id.
-        if (origin.LocationItemState.Value == LocationState.AvailableToVisit)
-            _travelTutorElement?.SetCollectionArgAndRegister(origin.LocationId);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (_travelTutorElement is { IsRegistered: true })
-            _travelTutorElement.SendRegistrationEvent(false);
-    }
-
-    /// <summary>Draws the row for the state <paramref name="state"/>.</summary>
-    public void SetState(LocationState state)
-    {
-        var origin = Origin;
-        if (origin == null) return;
-        _buttonTravelRoot?.SetActive(state == LocationState.AvailableToVisit);
-        _comingSoonRoot?.SetActive(state == LocationState.ComingSoon);
-
-        var isCurrent = origin.LocationId == Get.ViewVars.CurrentLocationId.Value;
-        _youAreHere?.SetActive(isCurrent);
-        if (_imageBack != null) _imageBack.Color = isCurrent ? _selectedColor : _defaultColor;
-
-        var locked = state is LocationState.Locked or LocationState.ComingSoon;
-        _locationIconLock?.SetActive(locked);
-        _questsCompletionProgress?.Owner.SetActive(!locked);
-        _progressText?.Owner.SetActive(!locked);
-        IsIconGrey = locked;
-        if (_iconImage != null)
-        {
-            var sprite = origin.Icon;
-            _iconImage.SpriteName = locked && sprite != null ? sprite + "_grey" : sprite;
-        }
-        if (locked)
-        {
-            Completed = 0;
-            return;
-        }
-        var completed = origin.PartyNumber.Value - 1;
-        if (isCurrent && Get.ViewVars.IsCurrentPartyCompleted.Value) completed = origin.PartyNumber.Value;
-        Completed = Math.Max(0, completed);
-        var max = origin.MaxPartyNumber;
-        _questsCompletionProgress?.SetProgress(max > 0 ? Math.Min(1f, (float)Completed / max) : 0f);
-        if (_progressText != null) _progressText.Value = string.Format(Core.Utils.FerrowindConstants.DefaultCultureInfo, "{0}/{1}", Completed, max);
-    }
-
-    /// <summary>The travel button: the party ends and the player travels on.</summary>
-    public void Btn_Travel() => ViewEventBus.Publish(new Story.EventFinishAscensionLevel());
-
-    protected override void OnCloned()
-    {
-        base.OnCloned();
-        _hooked = false;
-    }
-
-    private void Hook()
-    {
-        if (_hooked || _travelButton == null) return;
-        _hooked = true;
-        _travelButton.Clicked += Btn_Travel;
-    }
-}
-
-/// <summary>
 /// Every location of the game as a column of rows; on opening it scrolls to the newest location
 /// that can be visited. It closes itself when a location has finished loading.
 /// </summary>
-public sealed class LocationsWindow : AbstractPopupBase
+public sealed partial class LocationsWindow : AbstractPopupBase
 {
     public const float ScrollDelay = 0.2f;
     public const float ScrollDuration = 0.25f;
 
-    public RectTransform? _locationWidgetsRoot;
-    public ScrollView? _scrollRect;
-    public RectTransform? _scrollMaskRect;
+    private RectTransform? _locationWidgetsRoot;
+    private ScrollView? _scrollRect;
+    private RectTransform? _scrollMaskRect;
 
     private ViewPool<LocationWindowItemWidget>? _locationWidgetsPool;
     private bool _isInited;
@@ -229,34 +121,4 @@ public sealed class LocationsWindow : AbstractPopupBase
         foreach (var row in _rows) _locationWidgetsPool?.ReleaseView(row);
         _rows.Clear();
     }
-}
-
-/// <summary>Greets the service building new in the location just loaded, from the second party on.</summary>
-public sealed class NewLocationWindow : AbstractPopupBase
-{
-    public Text? _buildingName;
-    public Text? _buildingDescription;
-    public Image? _iconImage;
-
-    public override PopupType Type => PopupType.NewLocationWindow;
-
-    public override bool IsBackButtonAvailable => false;
-
-    protected override void OnShow(object? args)
-    {
-        base.OnShow(args);
-        if (args is not ServiceBuilding building)
-        {
-            Log.Error("The new location window was asked for without its service building");
-            return;
-        }
-        var type = building.ServiceType;
-        var utils = Get.LocalizationUtils;
-        utils.SetLocalizeText(_buildingName, new LocalizationPair { Key = type.ToString(), ESheet = ESheet.Buildings }, true);
-        utils.SetLocalizeText(_buildingDescription, new LocalizationPair { Key = type + ".Description", ESheet = ESheet.Buildings }, true);
-        if (_iconImage != null) _iconImage.SpriteName = QuestIconOf(type);
-    }
-
-    private static string? QuestIconOf(BuildingType type) =>
-        Get.Settings.IconSettings.QuestIcons.UpgradeBuildingFully.TryGetValue(type, out var icon) ? icon : null;
 }

@@ -18,27 +18,14 @@ using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>One prop of the mini game: broken until its try mends it.</summary>
-public sealed class MiniGameRepairObject
-{
-    public int Id;
-    public Button? Button;
-    public Image? BrokenState;
-    public HintClickElement? HintClickElement;
-    public Image? RecoverState;
-    /// <summary>The sparkle played where the prop is mended.</summary>
-    public Image? VFX;
-
-    public bool IsRepaired { get; set; }
-}
-
 /// <summary>
 /// The mini game of a finished party: broken props, each tap mending one for a reward while tries
 /// last; more tries for a video or hard currency from the second party on; the mentor's intro and
 /// outro, after which the locations window opens. The window changes no state itself: taps publish
 /// requests that <see cref="MiniGameSarvice"/> answers.
 /// </summary>
-public sealed class MiniGameWindow : AbstractPopupBase, IMiniGameView
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
+public sealed partial class MiniGameWindow : AbstractPopupBase, IMiniGameView
 {
     public const string PurchaseTriesKey = "MiniGameWindow.PurchaseTries";
     public const string PurchaseTryKey = "MiniGameWindow.PurchaseTry";
@@ -51,24 +38,24 @@ public sealed class MiniGameWindow : AbstractPopupBase, IMiniGameView
     public const float HintSeconds = 5f;
     public const float HintRepeatSeconds = 10f;
 
-    public List<MiniGameRepairObject> _objectStatesList = new();
-    public RectTransform? _vfxHolder;
-    public Color _appearColor = Color.White;
-    public Color _fadeColor = Color.White.WithAlpha(0f);
-    public Text? _tiesInfo;
-    public SceneObject? _tiesInfoHolder;
-    public Button? _continueButton;
-    public Button? _adButton;
-    public SceneObject? _adButtonHolder;
-    public Text? _adTextInfo;
-    public PurchaseButton? _purchaseButton;
-    public Text? _purchaseTextInfo;
-    public SceneObject? _previewRewardHolder;
-    public AscensionRewardView? _previewReward;
-    public RectTransform? _rewardsHolder;
+    internal List<MiniGameRepairObject> _objectStatesList = new();
+    private RectTransform? _vfxHolder;
+    private Color _appearColor = Color.White;
+    private Color _fadeColor = Color.White.WithAlpha(0f);
+    internal Text? _tiesInfo;
+    internal SceneObject? _tiesInfoHolder;
+    internal Button? _continueButton;
+    internal Button? _adButton;
+    internal SceneObject? _adButtonHolder;
+    internal Text? _adTextInfo;
+    internal PurchaseButton? _purchaseButton;
+    internal Text? _purchaseTextInfo;
+    private SceneObject? _previewRewardHolder;
+    private AscensionRewardView? _previewReward;
+    internal RectTransform? _rewardsHolder;
     /// <summary>Where the won rewards line up, inside the holder.</summary>
-    public RectTransform? _rewardsList;
-    public SceneObject? _blockerHolder;
+    private RectTransform? _rewardsList;
+    private SceneObject? _blockerHolder;
 
     private ViewPool<AscensionRewardView>? _rewardsPool;
     private MiniGameWindowArgs? _args;

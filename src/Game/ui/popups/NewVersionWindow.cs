@@ -5,39 +5,15 @@ using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>What the new-version window tells: the version to get, and whether the game waits for it.</summary>
-public sealed class NewVersionArgs
-{
-    public string Version = string.Empty;
-
-    /// <summary>A hard block: the game cannot go on, so the window cannot be closed.</summary>
-    public bool IsHard;
-
-    /// <summary>The title's key; none takes "NewVersion.Title".</summary>
-    public string? CustomTitleKey;
-
-    public ESheet CustomTitleESheet = ESheet.Interface;
-}
-
-/// <summary>The store page of the game: the build's fixed address, opened in the browser.</summary>
-public static class AppStorePage
-{
-    /// <summary>The address of the game's store page; none falls back to the build's.</summary>
-    public static string Address { get; set; } = string.Empty;
-
-    public static void Open() =>
-        Analytics.ExternalLinks.Open(string.IsNullOrEmpty(Address) ? Core.Services.Get.Settings.Links.StorePage : Address);
-}
-
 /// <summary>Tells the player that a newer version exists, as a reminder or as a hard block.</summary>
-public sealed class NewVersionWindow : AbstractPopupBase
+public sealed partial class NewVersionWindow : AbstractPopupBase
 {
-    public Text? _titleText;
-    public Text? _descriptionText;
-    public Button? _storeButton;
+    internal Text? _titleText;
+    internal Text? _descriptionText;
+    internal Button? _storeButton;
 
     /// <summary>The close button's place in the button row: gone in a hard block, so the store button stands alone in the middle.</summary>
-    public SceneObject? _closeSlot;
+    private SceneObject? _closeSlot;
 
     public override PopupType Type => PopupType.NewVersionWindow;
 

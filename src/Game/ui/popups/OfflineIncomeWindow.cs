@@ -1,12 +1,12 @@
 using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Utils;
-using Game.Economy.Rewards;
 using Game.Economy;
+using Game.Economy.Rewards;
 using Game.Shop;
 using Game.Ui.Kit;
-using Platform.UI;
 using Platform;
+using Platform.UI;
 
 namespace Game.Ui.Popups;
 
@@ -16,24 +16,24 @@ namespace Game.Ui.Popups;
 /// the amount with a video. Accepting, the close button and the back key collect it: the coins fly
 /// to the counter.
 /// </summary>
-public sealed class OfflineIncomeWindow : AbstractPopupBase, Economy.IOfflineIncomeView
+public sealed partial class OfflineIncomeWindow : AbstractPopupBase, Economy.IOfflineIncomeView
 {
     public const string BonusTimeColour = "#7BBF13";
 
-    public Action<LargeNumber, ManagerOfferType>? CompensateAfterIap;
-    public List<RectTransform?> _layoutGroupRects = new();
-    public Text? _previousAmountText;
-    public Text? _offlineIncomeText;
-    public Text? _offlineBonusText;
-    public Text? _offlineTotalTimeText;
-    public Text? _offlineTimeText;
-    public RectTransform? _currencyIcon;
-    public SceneObject? _offlineBonusHolder;
-    public ProgressBarView? _progressBarView;
-    public Button? _adsButton;
-    public Button? _accept;
+    public Action<LargeNumber, ManagerOfferType>? CompensateAfterIap { get; private set; }
+    private List<RectTransform?> _layoutGroupRects = new();
+    internal Text? _previousAmountText;
+    internal Text? _offlineIncomeText;
+    internal Text? _offlineBonusText;
+    internal Text? _offlineTotalTimeText;
+    internal Text? _offlineTimeText;
+    private RectTransform? _currencyIcon;
+    internal SceneObject? _offlineBonusHolder;
+    internal ProgressBarView? _progressBarView;
+    internal Button? _adsButton;
+    private Button? _accept;
     /// <summary>Managers that can be bought on the spot; a purchase collects and closes the window.</summary>
-    public List<ShopManagerView> _managerOfferViews = new();
+    internal List<ShopManagerView> _managerOfferViews = new();
 
     private OfflineIncomeWindowArgs? _args;
 

@@ -1,5 +1,4 @@
 using Game.Core.Boot;
-using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Views;
@@ -8,16 +7,6 @@ using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Popups;
-
-/// <summary>What windows and features ask of the window manager.</summary>
-public interface IPopupManager
-{
-    IPopup? GetPopupByType(PopupType type);
-    void ShowPopup(PopupType type);
-    void ShowPopup(PopupType type, object? args);
-    void ShowPopup(PopupType type, float timer, object? args);
-    void HidePopupByType(PopupType type);
-}
 
 /// <summary>
 /// The one owner of the game's windows. A window is made from its template ("Popups/{type}") the
@@ -30,11 +19,11 @@ public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, 
     /// <summary>Sort order of the windows' canvas: above the world's widgets.</summary>
     public const int WindowsSortOrder = 100;
 
-    public Canvas? Canvas;
-    public RectTransform? CanvasTransform;
-    public Canvas? WorldCanvas;
-    public Canvas? ScreenCanvas;
-    public CanvasScaler? ScreenAutoScaler;
+    public Canvas? Canvas { get; private set; }
+    public RectTransform? CanvasTransform { get; private set; }
+    public Canvas? WorldCanvas { get; private set; }
+    public Canvas? ScreenCanvas { get; private set; }
+    public CanvasScaler? ScreenAutoScaler { get; private set; }
 
     private Action? _onClosePopup;
     private Action<PopupType>? _onOpenPopup;
@@ -89,7 +78,7 @@ public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, 
         return manager;
     }
 
-    public override void Init() => WindowTemplates.RegisterDefaults();
+    public override void Init() => WindowRegistry.RegisterDefaults();
 
     protected override void OnEnable()
     {
@@ -298,53 +287,4 @@ public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, 
 
     // The input service may start after the window layer in a test; it is looked up again then.
     private InputService? InputLock() => _inputService ??= Get.Service<InputService>();
-}
-
-/// <summary>
-/// A sheet that an outside service draws over the game (the test store's confirmation, the ad
-/// player): shown by the window manager like a window, but never the window the player opened last.
-/// </summary>
-public interface IServiceSheet
-{
-}
-
-/// <summary>
-/// What game logic meets when the scene has no window layer (a run without the "Core" scene): it
-/// shows nothing, says so once a window type, and reports no window open.
-/// </summary>
-internal sealed class NoWindowLayer : IPopupPresenter
-{
-    private readonly HashSet<PopupType> _reported = new();
-
-    public event Action? OnClosePopup
-    {
-        add { }
-        remove { }
-    }
-
-    public bool IsAnyPopupShowed(IReadOnlyCollection<PopupType> exceptions, bool includeEndTransitionState) => false;
-
-    public bool IsAnyPopupShowed(IReadOnlyCollection<PopupType> exceptions) => false;
-
-    public bool IsPopupShowed(PopupType type) => false;
-
-    public void ShowPopup(PopupType type, object? args = null)
-    {
-        if (type != PopupType.None && _reported.Add(type))
-            Log.Warning($"No window layer: '{type}' is not shown");
-    }
-
-    public void HidePopupByType(PopupType type)
-    {
-    }
-
-    public object? GetPopupByType(PopupType type) => null;
-
-    public void OnBackButtonPress()
-    {
-    }
-
-    public void CloseAllEscapables()
-    {
-    }
 }

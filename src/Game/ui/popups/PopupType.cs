@@ -89,4 +89,5 @@ public enum PopupType
     // Sheets that outside services draw over the game on the desktop (the test store, the ad player).
     StoreSheet = 900,
     AdOverlay = 901,
+    ConsentBannerWindow = 902,
 }

@@ -7,12 +7,12 @@ using Platform.UI;
 namespace Game.Ui.Popups;
 
 /// <summary>One save's progress in four texts: party, location progress, soft and hard currency.</summary>
-public sealed class ProgressInfoWidget : Component
+public sealed partial class ProgressInfoWidget : Component
 {
-    public Text? _party;
-    public Text? _locationProgress;
-    public Text? _softCurrency;
-    public Text? _hardCurrency;
+    internal Text? _party;
+    internal Text? _locationProgress;
+    internal Text? _softCurrency;
+    internal Text? _hardCurrency;
 
     /// <summary>The party label and number; the location progress as a whole percent, halves away from zero.</summary>
     public void SetProgress(int party, float locationProgress)

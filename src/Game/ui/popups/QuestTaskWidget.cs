@@ -15,22 +15,22 @@ namespace Game.Ui.Popups;
 /// One row of the quest list window: icon, description, progress, reward, and a claim or a go
 /// button by the quest's state. A pooled view: the window binds it to a quest and gives it back.
 /// </summary>
-public sealed class QuestTaskWidget : AbstractBaseViewUI
+public sealed partial class QuestTaskWidget : AbstractBaseViewUI
 {
-    public Image? _icon;
-    public Text? _descriptionText;
-    public Text? _rewardText;
-    public Text? _progressText;
-    public Image? _rewardIcon;
-    public Color _defaultRewardColor = Color.White;
-    public Color _boostedRewardColor = new(0xC8, 0xFF, 0xB0);
-    public ProgressBarView? _progressFill;
-    public Button? _claimButton;
-    public Button? _redirectButton;
-    public Transform? _vfxPosition;
+    private Image? _icon;
+    private Text? _descriptionText;
+    private Text? _rewardText;
+    private Text? _progressText;
+    private Image? _rewardIcon;
+    private Color _defaultRewardColor = Color.White;
+    private Color _boostedRewardColor = new(0xC8, 0xFF, 0xB0);
+    private ProgressBarView? _progressFill;
+    private Button? _claimButton;
+    internal Button? _redirectButton;
+    private Transform? _vfxPosition;
 
     /// <summary>The icon's button: opens the quest's info window.</summary>
-    public Button? _infoButton;
+    internal Button? _infoButton;
     private QuestViewOrigin? _viewOrigin;
     private Action<Progress>? _onProgress;
     private Action<RewardItemState>? _onState;

@@ -8,55 +8,27 @@ using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>The colours of a star: its two fill colours and its outline.</summary>
-public sealed class RateStarColors
-{
-    public Color StarGradientVertex1 = Color.White;
-    public Color StarGradientVertex2 = Color.White;
-    public Color BoundColor = Color.White;
-}
-
-/// <summary>One star of the row: an outline and a two-colour fill.</summary>
-public sealed class RateStar : Component
-{
-    public Image? _bound;
-    public Image? _gradient;
-    public Image? _gradientTop;
-    public Button? _button;
-
-    public void SetBackColors(Color colour)
-    {
-        if (_bound != null) _bound.Color = colour;
-    }
-
-    public void SetStarColors(Color vertex1, Color vertex2)
-    {
-        if (_gradient != null) _gradient.Color = vertex1;
-        if (_gradientTop != null) _gradientTop.Color = vertex2;
-    }
-}
-
 /// <summary>
 /// Asks for one to five stars while the mentor reacts: sad until all five are chosen, happy at
 /// five. Rating hands the stars to the rating service, which opens the store page whatever they are.
 /// </summary>
-public sealed class RateWindow : AbstractPopupBase
+public sealed partial class RateWindow : AbstractPopupBase
 {
     public const string RateUsTitleKey = "RateUs.Title";
 
-    public Text? _titleText;
-    public RateStarColors _activeStarColors = new();
-    public RateStarColors _inactiveStarColors = new();
-    public List<RateStar> _stars = new();
-    public Button? _laterButton;
-    public Button? _rateButton;
-    public Button? _discordButton;
-    public SceneObject? _mainContent;
-    public SceneObject? _feedbackContent;
-    public MentorFigure? _skeleton;
-    public MentorEmotion _defaultEmotion = MentorEmotion.Neutral;
-    public MentorEmotion _happyEmotion = MentorEmotion.Happy;
-    public MentorEmotion _sadEmotion = MentorEmotion.Sad;
+    private Text? _titleText;
+    private RateStarColors _activeStarColors = new();
+    private RateStarColors _inactiveStarColors = new();
+    internal List<RateStar> _stars = new();
+    private Button? _laterButton;
+    internal Button? _rateButton;
+    private Button? _discordButton;
+    private SceneObject? _mainContent;
+    private SceneObject? _feedbackContent;
+    internal MentorFigure? _skeleton;
+    private MentorEmotion _defaultEmotion = MentorEmotion.Neutral;
+    private MentorEmotion _happyEmotion = MentorEmotion.Happy;
+    private MentorEmotion _sadEmotion = MentorEmotion.Sad;
 
     private AppRatingService? _appRatingService;
     private int _starsAmount;

@@ -6,6 +6,7 @@ using Game.Core.Utils;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Story;
+using Game.Ui.Cards;
 using Game.Ui.Hud;
 using Game.Ui.Widgets;
 using Game.Views;
@@ -14,33 +15,6 @@ using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Ui.Popups;
-
-/// <summary>A currency's popping "+amount" near the HUD.</summary>
-public sealed class CurrencyAnimWidget
-{
-    public CurrencyType CurrencyType;
-    public Text? Amount;
-    public SceneObject? Root;
-    public float Duration = 3f;
-}
-
-/// <summary>A token's popping "+amount".</summary>
-public sealed class TokenAnimWidget
-{
-    public TokenType TokenType;
-    public Text? Amount;
-    public SceneObject? Root;
-    public float Duration = 3f;
-}
-
-/// <summary>A popping "+amount" addressed by a text id (an event's points).</summary>
-public sealed class CustomAnimWidget
-{
-    public string? CustomId;
-    public Text? Amount;
-    public SceneObject? Root;
-    public float Duration = 3f;
-}
 
 /// <summary>
 /// The layer above everything where rewards show: a counter that pops near the HUD for each reward
@@ -53,16 +27,19 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     /// <summary>Seconds between the starts of queued effects.</summary>
     public const float QueueSpacing = 0.75f;
 
-    public List<CurrencyAnimWidget> _widgets = new();
-    public List<TokenAnimWidget> _tokenWidgets = new();
-    public List<CustomAnimWidget> _customAnimWidgets = new();
-    public float _flyAnimDuration = 2.1f;
-    public RectTransform? _itemsRoot;
-    public RectTransform? _cardItemRoot;
-    public RectTransform? _visitorInviteTarget;
-    public string? _visitorInviteSprite;
-    public RectTransform? _trailVFX;
-    public List<UI_RewardVFX_Direction> _directionUtils = new();
+    internal List<CurrencyAnimWidget> _widgets = new();
+    private List<TokenAnimWidget> _tokenWidgets = new();
+    private readonly List<CustomAnimWidget> _customAnimWidgets = new();
+    private float _flyAnimDuration = 2.1f;
+
+    internal float FlyAnimDuration => _flyAnimDuration;
+    internal IReadOnlyList<CustomAnimWidget> CustomAnimWidgets => _customAnimWidgets;
+    private RectTransform? _itemsRoot;
+    private RectTransform? _cardItemRoot;
+    internal RectTransform? _visitorInviteTarget;
+    private string? _visitorInviteSprite;
+    private RectTransform? _trailVFX;
+    private List<UI_RewardVFX_Direction> _directionUtils = new();
 
     private RoutineHandle? _currencyHide;
     private RoutineHandle? _tokenHide;
@@ -72,6 +49,7 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     private readonly List<Action> _effectActions = new();
     private ViewPool<SpriteRewardAnimation>? _animItemsPool;
     private ViewPool<RewardEffectForFlyCurrency>? _currencyFlyRewardsPool;
+    private ViewPool<CardRewardAnimation>? _cardAnimPool;
     private Action<RewardEffectForFlyCurrency>? _onCoinFinished;
 
     public override PopupType Type => PopupType.RewardClaimEffectsOverlay;
@@ -91,6 +69,10 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     public IReadOnlyList<SpriteRewardAnimation> FlyingIcons =>
         (IReadOnlyList<SpriteRewardAnimation>?)_animItemsPool?.SpawnedList ?? Array.Empty<SpriteRewardAnimation>();
 
+    /// <summary>The cards flying to the invite target now.</summary>
+    public IReadOnlyList<CardRewardAnimation> FlyingCards =>
+        (IReadOnlyList<CardRewardAnimation>?)_cardAnimPool?.SpawnedList ?? Array.Empty<CardRewardAnimation>();
+
     /// <summary>Queued effects still waiting for their turn.</summary>
     public int QueuedCount => _effectActions.Count;
 
@@ -102,6 +84,9 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         SubscribeOnView<EventViewCustomRewardClaimEffect>(OnEventViewCustomRewardClaimEffect, unsubOnDisable: false);
         Subscribe<EventInvitedGuestEffect>(e => InviteGuestAnimation(e.Count), unsubOnDisable: false);
         SubscribeOnView<EventInvitedGuestEffect>(e => InviteGuestAnimation(e.Count), unsubOnDisable: false);
+        SubscribeOnView<EventSpawnCurrencyFlyEffect>(OnSpawnPiggyBankFillEffect, unsubOnDisable: false);
+        // The invited visitor's card flies to the party counter.
+        SubscribeOnView<EventRequestInviteVisitors>(e => AnimateCardReward(new CardRewardEntity(e.InvitedVisitor, 1)), unsubOnDisable: false);
     }
 
     protected override void OnShow(object? args)
@@ -111,6 +96,8 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         _currencyFlyRewardsPool ??= new ViewPool<RewardEffectForFlyCurrency>(root, TemplatePath.UI_RewardEffectForFlyCurrency);
         _animItemsPool?.ReleaseAll();
         _animItemsPool = new ViewPool<SpriteRewardAnimation>(root, TemplatePath.UI_SpriteReward);
+        _cardAnimPool?.ReleaseAll();
+        _cardAnimPool = new ViewPool<CardRewardAnimation>(_cardItemRoot?.Transform ?? root, TemplatePath.UI_CardReward);
         foreach (var widget in _widgets) widget.Root?.SetActive(false);
         foreach (var widget in _tokenWidgets) widget.Root?.SetActive(false);
         WatchWindows();
@@ -251,6 +238,38 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         coin.Finished += _onCoinFinished;
         coin.ShowReward(currency, target);
         Flown.Add((currency.CurrencyType, "+" + StringUtils.GetNumberWithLetters(currency.BigAmount)));
+    }
+
+    /// <summary>The visitor's card flies at once from the middle to the invite target.</summary>
+    public void AnimateCardReward(CardRewardEntity? reward)
+    {
+        if (reward == null || _cardAnimPool == null || _visitorInviteTarget == null) return;
+        var origin = Get.ViewVars.VisitorsCards.Value?.Find(c => c.CardType == reward.CardType);
+        if (origin == null) return;
+        var card = _cardAnimPool.GetView(true);
+        if (card == null) return;
+        card.RectTransform.AnchoredPosition = Vector2.Zero;
+        card.SetAnimation(origin, _visitorInviteTarget, _flyAnimDuration, reward.Amount);
+        var pool = _cardAnimPool;
+        RoutineHelper.After(_flyAnimDuration, () => pool.ReleaseView(card));
+    }
+
+    /// <summary>A coin from the event's point to its target (the piggy bank's fill).</summary>
+    public void OnSpawnPiggyBankFillEffect(EventSpawnCurrencyFlyEffect e)
+    {
+        if (e.Reward == null || e.TransformTarget == null || _currencyFlyRewardsPool == null) return;
+        var coin = _currencyFlyRewardsPool.GetView(true);
+        if (coin == null) return;
+        if (e.Transform != null)
+        {
+            var rect = e.Transform.Owner.GetComponent<RectTransform>();
+            var screen = rect != null ? UiPoints.ScreenCenter(rect) : new Vector2(e.Transform.Position.X, e.Transform.Position.Y);
+            coin.RectTransform.AnchoredPosition = UiPoints.AnchoredAt(coin.RectTransform, screen);
+        }
+        _onCoinFinished ??= c => _currencyFlyRewardsPool?.ReleaseView(c);
+        coin.Finished -= _onCoinFinished;
+        coin.Finished += _onCoinFinished;
+        coin.ShowReward(e.Reward, e.TransformTarget);
     }
 
     /// <summary>An event's points counter, shown at once.</summary>

@@ -3,9 +3,7 @@ using Game.Backend.Content;
 using Game.Backend.Localization;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Ui.Kit;
-using Game.Views;
 using Platform;
 using Platform.UI;
 using Velmora.Privacy;
@@ -13,83 +11,34 @@ using Velmora.Privacy;
 namespace Game.Ui.Popups;
 
 /// <summary>
-/// The four switches of the settings window: sound, music, vibration and camera tilt. Their values
-/// live with the services they call, so the switches read them again each time they show.
-/// </summary>
-public sealed class AudioToggleWidget : Component
-{
-    public Toggle? SfxToggle;
-    public Toggle? MusicToggle;
-    public Toggle? VibrationToggle;
-    public Toggle? CameraTiltToggle;
-
-    private IAudioMutes? _audioService;
-    private bool _hooked;
-
-    protected override void Awake() => _audioService = AudioMutes.Current;
-
-    protected override void OnEnable()
-    {
-        _audioService = AudioMutes.Current;
-        Hook();
-        SfxToggle?.SetIsOnWithoutNotify(!(_audioService?.GetMute(AudioGroup.Sfx) ?? false));
-        MusicToggle?.SetIsOnWithoutNotify(!(_audioService?.GetMute(AudioGroup.Music) ?? false));
-        VibrationToggle?.SetIsOnWithoutNotify(VibrationManager.IsVibrationEnable);
-        CameraTiltToggle?.SetIsOnWithoutNotify(CameraTiltManager.IsCameraTiltEnabled);
-    }
-
-    protected override void OnCloned() => _hooked = false;
-
-    public void ToggleSFX(bool active)
-    {
-        if (_audioService == null) return;
-        foreach (var group in new[] { AudioGroup.Sfx, AudioGroup.UI, AudioGroup.Ambient, AudioGroup.Merge })
-            _audioService.ToggleMute(group, !active, true);
-    }
-
-    public void ToggleMusic(bool active) => _audioService?.ToggleMute(AudioGroup.Music, !active, true);
-
-    public void ToggleVibration(bool active) => VibrationManager.SetVibrationState(active);
-
-    public void ToggleCameraTilt(bool active) => CameraTiltManager.SetCameraTiltState(active);
-
-    // The template's change events: bound once.
-    private void Hook()
-    {
-        if (_hooked) return;
-        _hooked = true;
-        if (SfxToggle != null) SfxToggle.ValueChanged += ToggleSFX;
-        if (MusicToggle != null) MusicToggle.ValueChanged += ToggleMusic;
-        if (VibrationToggle != null) VibrationToggle.ValueChanged += ToggleVibration;
-        if (CameraTiltToggle != null) CameraTiltToggle.ValueChanged += ToggleCameraTilt;
-    }
-}
-
-/// <summary>
 /// The options screen: the sound, music, vibration and camera-tilt switches, the language, the
 /// games-service sign-in, support, FAQ, community and privacy links, the what's-new pages, the
 /// build version and the player's public id with a copy button.
 /// </summary>
-public sealed class SettingsWindow : AbstractPopupBase
+public sealed partial class SettingsWindow : AbstractPopupBase
 {
     public const string BuildVersionKey = "SettingsWindow.BuildVersion";
     public const string UserIdPrefix = "UserID:";
 
-    public Button? _discordButton;
-    public Button? _fbLoginButton;
-    public Button? _gpLoginButton;
-    public Button? _supportButton;
-    public Button? _faqButton;
-    public Button? _whatsNewButton;
-    public Button? _gdprButton;
-    public Dropdown? _languageDropdown;
-    public Text? _fbLoginButtonText;
-    public Text? _gpLoginButtonText;
-    public Text? _appVersionText;
-    public Text? _userIdText;
-    public CopyButton? _copyUserInfoButton;
+    internal Button? _discordButton;
+    internal Button? _gpLoginButton;
+    internal Button? _supportButton;
+    internal Button? _faqButton;
+    private Button? _whatsNewButton;
+    internal Button? _gdprButton;
+    internal Dropdown? _languageDropdown;
+    internal Text? _gpLoginButtonText;
+    internal Text? _appVersionText;
+    internal Text? _userIdText;
+    internal CopyButton? _copyUserInfoButton;
+
+    // One sign-in button is drawn; the slot of a second sign-in stays empty.
+#pragma warning disable CS0649, CS0169
+    private Button? _fbLoginButton;
+    private Text? _fbLoginButtonText;
+#pragma warning restore CS0649, CS0169
     /// <summary>Tells the player what a link or the share did.</summary>
-    public PopupTextNotification? _notification;
+    internal PopupTextNotification? _notification;
 
     private IPlayerIdentity? _apiService;
     private AppRatingService? _appRatingService;
@@ -227,7 +176,7 @@ public sealed class SettingsWindow : AbstractPopupBase
 
     private static void OpenConsentManager()
     {
-        var consent = Velmora.Core.GetService<ConsentService>();
+        var consent = Velmora.Core.GetService<IConsentService>();
         if (consent == null)
         {
             Log.Warning("No consent service");
@@ -235,21 +184,4 @@ public sealed class SettingsWindow : AbstractPopupBase
         }
         _ = consent.OpenConsentManagementAsync();
     }
-}
-
-/// <summary>The notice a window shows after a link button: opened in the browser, or the address to visit when no browser opened.</summary>
-public static class LinkNotice
-{
-    public const string OpenedKey = "Link.Opened";
-    public const string FailedKey = "Link.OpenFailed";
-    public const string ShareCopiedKey = "Share.Copied";
-    public const string ShareFailedKey = "Share.Failed";
-
-    public static void Show(PopupTextNotification? notification, bool opened, string? address) =>
-        notification?.ShowNotification(new LocalizationPair
-        {
-            Key = opened ? OpenedKey : FailedKey,
-            ESheet = ESheet.Interface,
-            SubArray = opened ? null : [address ?? string.Empty],
-        });
 }

@@ -8,9 +8,9 @@ namespace Game.Ui.Popups;
 /// </summary>
 public abstract class SpecialEventWindow : AbstractPopupBase
 {
-    public PopupType _popupType = PopupType.ChallengeEventStartWindow;
+    private PopupType _popupType = PopupType.ChallengeEventStartWindow;
 
-    protected BaseEventViewOrigin? _baseViewOrigin;
+    private protected BaseEventViewOrigin? _baseViewOrigin;
     private Action<float>? _onLeftSeconds;
 
     public override PopupType Type => _popupType;

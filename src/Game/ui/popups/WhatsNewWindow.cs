@@ -1,10 +1,6 @@
-using System.Numerics;
-using Game.Backend.Localization;
-using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Core.Settings;
+using Game.Core.Utils;
 using Game.Ui.Kit;
-using Game.Ui.Theme;
 using Game.Views;
 using Game.Views.Services;
 using Platform;
@@ -12,59 +8,18 @@ using Platform.UI;
 
 namespace Game.Ui.Popups;
 
-/// <summary>The paged list of the what's-new pages.</summary>
-public sealed class WhatsNewScrollView : DynamicScrollView<WhatsNewData>
-{
-}
-
-/// <summary>One page: picture, title and text; it shrinks and fades a little as it leaves the centre.</summary>
-public sealed class WhatsNewItem : DynamicScrollCell<WhatsNewData>
-{
-    public Image? _image;
-    public Text? _titleText;
-    public Text? _descriptionText;
-    public RectTransform? _body;
-    private float _currentPosition;
-
-    public float CurrentPosition => _currentPosition;
-
-    public override void UpdateContent(WhatsNewData data)
-    {
-        if (_image != null)
-            _image.Sprite = data.Sprite != null ? WindowTheme.Icon(data.Sprite) : null;
-        Get.LocalizationUtils.SetLocalizeText(_titleText, new LocalizationPair { Key = data.TitleKey ?? "", ESheet = ESheet.WhatsNew }, true);
-        Get.LocalizationUtils.SetLocalizeText(_descriptionText, new LocalizationPair { Key = data.DescriptionKey ?? "", ESheet = ESheet.WhatsNew }, true);
-    }
-
-    public override void UpdatePosition(float position)
-    {
-        _currentPosition = position;
-        Apply();
-    }
-
-    protected override void OnEnable() => Apply();
-
-    private void Apply()
-    {
-        if (_body == null)
-            return;
-        var away = Math.Clamp(MathF.Abs(_currentPosition), 0f, 1f);
-        _body.Transform.LocalScale = Vector3.One * (1f - 0.12f * away);
-    }
-}
-
 /// <summary>
 /// The news of a game version as pages with a row of dots: the "previous" hint only on the first
 /// page, the start-playing button only on the last. The back key, the dimmer and the start-playing
 /// button close it; the page shown is kept between showings.
 /// </summary>
-public sealed class WhatsNewWindow : AbstractPopupBase
+public sealed partial class WhatsNewWindow : AbstractPopupBase
 {
-    public WhatsNewScrollView? _scrollView;
-    public SceneObject? _prevInactive;
-    public Button? _letsPlay;
-    public RectTransform? _pointHolder;
-    public string _pointTemplate = TemplatePath.UI_WatsNewPoint;
+    internal WhatsNewScrollView? _scrollView;
+    internal SceneObject? _prevInactive;
+    internal Button? _letsPlay;
+    private RectTransform? _pointHolder;
+    private string _pointTemplate = TemplatePath.UI_WatsNewPoint;
 
     private List<WhatsNewData>? _watsNewDataList;
     private ViewPool<UiCarouselPoint>? _itemsPool;

@@ -108,12 +108,7 @@ public sealed class WindowFrame
     /// <summary>Wires the frame's parts into the window component added to <see cref="Root"/>.</summary>
     public T Bind<T>(T window) where T : AbstractPopupBase
     {
-        window._panel = Panel.Owner;
-        window._darkBackground = Dimmer;
-        window._closeButton = Close;
-        window.AnimationContainer = Transition;
-        window._playOpenSound = true;
-        window._playCloseSound = true;
+        window.UseFrame(Panel.Owner, Dimmer, Close, Transition);
         return window;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Utils;
 using Game.Economy;
+using Game.Location.Buildings;
 using Game.Ui.Kit;
 using Platform;
 using Platform.Tweening;
@@ -38,6 +39,18 @@ public static partial class WindowTheme
     };
 
     public static string TokenIcon(TokenType type) => type == TokenType.Challenge ? "trophy" : "star";
+
+    /// <summary>The picture of a stage upgrade by what its bonus does.</summary>
+    public static string StageUpgradeIcon(BonusType type) => type switch
+    {
+        BonusType.VisitorInviteBonus => "people",
+        BonusType.PropIncomeBonus => "income",
+        BonusType.ServiceIncomeBonus => "coins",
+        BonusType.ServiceInteractionTimeBonus => "stopwatch",
+        BonusType.EmployeesForRoomBonus => "waiter",
+        BonusType.PurchaseBuilding => "key",
+        _ => StageUpgradesIcon,
+    };
 
     public static Color CurrencyColour(CurrencyType type) => type switch
     {
@@ -103,6 +116,14 @@ public static partial class WindowTheme
         button._mainText = text;
         button.PressLook = new ButtonPressLook(face, ButtonPressOffset, ButtonPressDarken) { Backgrounds = press.Backgrounds };
         button.Colors = new ColorStates(Color.White, Color.White, Color.White, Color.White, 0f);
+        return button;
+    }
+
+    /// <summary>A two-look button whose label is bound to <paramref name="key"/>, so a language switch writes it again.</summary>
+    public static ExtendedButton CreateBoundKitButton(string name, RectTransform parent, string key, ButtonKind kind, Vector2? size = null)
+    {
+        var button = CreateKitButton(name, parent, "", kind, size);
+        Bind(button._mainText!, key);
         return button;
     }
 
@@ -335,22 +356,22 @@ public static partial class WindowTheme
         var rect = UiFactory.Create(name, parent);
         rect.SizeDelta = size;
         var line = rect.Owner.AddComponent<InfoLineWidget>();
+        Image? back = null;
         if (background)
         {
-            line._background = CreateSliced("Background", rect, HudPillSprite, HudPillBody);
-            line._background.Rect.Stretch();
+            back = CreateSliced("Background", rect, HudPillSprite, HudPillBody);
+            back.Rect.Stretch();
             onColour = true;
         }
         var iconSize = size.Y * 0.8f;
         var image = CreateIcon("Icon", rect, icon ?? "coin", iconSize);
         image.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(background ? 8f : 0f, 0f), new Vector2(iconSize, iconSize));
         image.Owner.SetActive(icon != null);
-        line._images.Add(image);
         var text = CreateText("Text", rect, "", role, onColour, Alignment.MiddleLeft);
         text.Wrap = false;
         text.RichText = true;
         text.Rect.Stretch(icon != null ? iconSize + (background ? 20f : 12f) : 16f, 16f, 0f, 0f);
-        line._infoText = text;
+        line.Setup(back, image, text);
         return line;
     }
 
@@ -363,8 +384,7 @@ public static partial class WindowTheme
         text.Rect.Stretch(40f, 40f, 24f, 30f);
         var note = bubble.Owner.AddComponent<PopupTextNotification>();
         note._text = text;
-        var pop = bubble.Owner.AddComponent<AppearForSeconds>();
-        pop.Seconds = seconds;
+        bubble.Owner.AddComponent<AppearForSeconds>().Configure(seconds);
         bubble.Owner.SetActive(false);
         return note;
     }
@@ -413,10 +433,7 @@ public static partial class WindowTheme
         text.Rect.Stretch(0f, 0f, 0f, 2f);
         look.Owner.SetActive(false);
         var badge = holder.Owner.AddComponent<Hud.BadgeNotification>();
-        badge._containerObject = look.Owner;
-        badge._valueText = text;
-        badge.badgeNotificationSource = source;
-        badge._notificationArguments = arguments;
+        badge.Setup(look.Owner, text, source, arguments);
         holder.Owner.SetActive(true);
         return badge;
     }
@@ -461,54 +478,5 @@ public static partial class WindowTheme
             .OnComplete(() => target.AnchoredPosition = rest)
             .OnKill(() => target.AnchoredPosition = rest)
             .SetTarget(target);
-    }
-}
-
-/// <summary>Pops its object in when it is shown (scale from 0.85 with an overshoot, a fade) and hides it again after a while.</summary>
-public sealed class AppearForSeconds : Component
-{
-    public float Seconds = 2f;
-    private Tween? _tween;
-
-    protected override void OnEnable()
-    {
-        _tween?.Kill();
-        var group = Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        Transform.LocalScale = new Vector3(WindowTheme.OpenFromScale, WindowTheme.OpenFromScale, 1f);
-        _tween = Tweens.Sequence()
-            .Append(Transform.ScaleTo(Vector3.One, WindowTheme.OpenDuration).SetEase(WindowTheme.OpenEase))
-            .Join(group.FadeTo(1f, WindowTheme.OpenDuration))
-            .AppendInterval(Seconds)
-            .Append(group.FadeTo(0f, WindowTheme.CloseDuration))
-            .AppendCallback(() => Owner.SetActive(false))
-            .SetTarget(this);
-    }
-
-    protected override void OnDisable()
-    {
-        _tween?.Kill();
-        _tween = null;
-    }
-}
-
-/// <summary>Breathes its object's scale up and back while it is shown, for a mark that asks for a tap.</summary>
-public sealed class Pulse : Component
-{
-    public float Scale = 1.2f;
-    public float Period = 1f;
-    private Tween? _tween;
-
-    protected override void OnEnable()
-    {
-        Transform.LocalScale = Vector3.One;
-        _tween = Transform.ScaleTo(new Vector3(Scale, Scale, 1f), Period * 0.5f).SetEase(Ease.SineInOut).SetLoops(-1, LoopMode.Yoyo).SetTarget(this);
-    }
-
-    protected override void OnDisable()
-    {
-        _tween?.Kill();
-        _tween = null;
-        Transform.LocalScale = Vector3.One;
     }
 }

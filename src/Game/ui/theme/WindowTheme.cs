@@ -6,29 +6,6 @@ using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Theme;
 
-/// <summary>What a piece of text is for; the theme picks its face, size and colour.</summary>
-public enum TextRole
-{
-    /// <summary>Window titles on the ribbon.</summary>
-    Title,
-    /// <summary>Button labels.</summary>
-    Button,
-    /// <summary>Amounts and counters.</summary>
-    Number,
-    /// <summary>Running text of a window.</summary>
-    Body,
-    /// <summary>Small print: toggle lines, hints.</summary>
-    Caption,
-}
-
-/// <summary>The look of a button: primary for buy, claim and go; secondary for the other answer.</summary>
-public enum ButtonKind
-{
-    Primary,
-    Secondary,
-    Danger,
-}
-
 /// <summary>
 /// Every visual decision of the windows in one place: colours, shapes, type, icons and motion.
 /// Windows build their parts through it and never pick a colour or a size of their own, so a new
@@ -60,6 +37,18 @@ public static partial class WindowTheme
     public static readonly Color TextOutline = new(0x4A, 0x3B, 0x2A, 0xC0);
     /// <summary>The edge of the game's name over the sky.</summary>
     public static readonly Color HeadlineOutline = new(0x2E, 0x6E, 0x9A);
+
+    /// <summary>A change for the better in a comparison (green).</summary>
+    public static readonly Color StatBetter = new(0x3E, 0x9E, 0x44);
+
+    /// <summary>The frame of an upgrade never bought: its icon half see-through.</summary>
+    public static readonly Color FirstPurchaseTint = new(0xFF, 0xFF, 0xFF, 0x99);
+
+    /// <summary>The icon colour of a gem upgrade.</summary>
+    public static readonly Color PremiumIconTint = new(0xF3, 0xE0, 0xFF);
+
+    /// <summary>The level of the upgrade the building menu shows.</summary>
+    public static readonly Color SelectedLevel = new(0xFF, 0x8A, 0x5B);
 
     /// <summary>Share of black the dimmer behind a window fades to.</summary>
     public const float DimmerAlpha = 0.55f;
@@ -137,6 +126,12 @@ public static partial class WindowTheme
 
     /// <summary>The mark of a ticked box.</summary>
     public const string CheckIcon = "check";
+
+    /// <summary>A "go there" button: to the place a row or a tooltip is about.</summary>
+    public const string RedirectIcon = "map";
+
+    /// <summary>The stage upgrades: the HUD's button and the window's title.</summary>
+    public const string StageUpgradesIcon = "upgrade";
 
     // ---- builders ---------------------------------------------------------------------------
 
@@ -404,51 +399,5 @@ public static partial class WindowTheme
             pixels[y * 4 + 3] = 255;
         }
         return new Sprite(name, new UiTexture(name, 1, height, pixels), 0, 0, 1, height);
-    }
-}
-
-/// <summary>
-/// A themed button: while pressed its face moves down and the button darkens; disabled it turns grey.
-/// </summary>
-public sealed class ThemeButton : Button
-{
-    private Image? _image;
-    private RectTransform? _face;
-    private Text? _label;
-    private string _sprite = "";
-    private Vector2 _facePosition;
-
-    /// <summary>The raised part of the button; icons and texts go here.</summary>
-    public RectTransform Face => _face ?? Rect;
-
-    public Text? Label => _label;
-
-    internal void Setup(Image image, RectTransform face, Text label, string sprite)
-    {
-        _image = image;
-        _face = face;
-        _label = label;
-        _sprite = sprite;
-        _facePosition = face.AnchoredPosition;
-        Colors = new ColorStates(Color.White, Color.White, Color.White, Color.White, 0f);
-    }
-
-    protected override void OnStateChanged(SelectionState state, bool instant)
-    {
-        base.OnStateChanged(state, instant);
-        if (_image == null || _face == null)
-            return;
-        var pressed = state == SelectionState.Pressed;
-        var disabled = state == SelectionState.Disabled;
-        _face.AnchoredPosition = _facePosition - new Vector2(0f, pressed ? WindowTheme.ButtonPressOffset : 0f);
-        var sprite = disabled ? WindowTheme.DisabledButtonSprite : _sprite;
-        if (_image.SpriteName != sprite)
-            _image.SpriteName = sprite;
-        _image.Color = pressed ? WindowTheme.Darker(Color.White, WindowTheme.ButtonPressDarken) : Color.White;
-        if (_label != null)
-        {
-            _label.Color = disabled ? WindowTheme.DisabledText : WindowTheme.TextOnColour;
-            _label.OutlineWidth = disabled ? 0f : WindowTheme.TextOutlineWidth;
-        }
     }
 }

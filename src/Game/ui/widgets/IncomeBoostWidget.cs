@@ -1,16 +1,16 @@
 using Game.Backend.Localization;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Platform.UI;
 using Platform;
+using Platform.UI;
 
 namespace Game.Ui.Widgets;
 
 /// <summary>The income boost's time left, in hours and minutes, on a mark shown while a boost runs.</summary>
-public sealed class IncomeBoostWidget : Component
+public sealed partial class IncomeBoostWidget : Component
 {
-    public SceneObject? _boosObject;
-    public Text? _boosTimer;
+    internal SceneObject? _boosObject;
+    internal Text? _boosTimer;
 
     private Action<int>? _onTimer;
 

@@ -8,15 +8,15 @@ namespace Game.Ui.Widgets;
 /// The mentor drawn with shapes: a head, eyes, brows and a mouth whose pose names are its
 /// "animations". Playing a pose on track 0 sets the shapes; the last one played stays.
 /// </summary>
-public sealed class MentorFigure : Component
+public sealed partial class MentorFigure : Component
 {
-    public Image? _head;
-    public Image? _leftEye;
-    public Image? _rightEye;
-    public Image? _leftBrow;
-    public Image? _rightBrow;
-    public Image? _mouthLeft;
-    public Image? _mouthRight;
+    private Image? _head;
+    private Image? _leftEye;
+    private Image? _rightEye;
+    private Image? _leftBrow;
+    private Image? _rightBrow;
+    private Image? _mouthLeft;
+    private Image? _mouthRight;
 
     /// <summary>The poses the figure knows: how far the mouth's corners turn up (negative: down) and the brows' tilt.</summary>
     public static readonly IReadOnlyDictionary<string, (float MouthCorners, float BrowTilt)> Poses =

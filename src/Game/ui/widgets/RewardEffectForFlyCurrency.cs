@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;
 using Game.Economy.Rewards;
@@ -16,20 +15,20 @@ namespace Game.Ui.Widgets;
 /// it lifts a little, swoops along a curve bowed towards the middle of the screen, and shrinks away
 /// once it has landed. A trail of fading dots follows it, gold for coins, violet for the rest.
 /// </summary>
-public sealed class RewardEffectForFlyCurrency : AbstractBaseViewUI
+public sealed partial class RewardEffectForFlyCurrency : AbstractBaseViewUI
 {
     // How far each control point of the swoop leans towards the middle of the screen.
     private const float Bow = 500f;
 
-    public Image? _icon;
-    public Text? _amount;
-    public SceneObject? _root;
-    public RectTransform? _coinRoot;
-    public float _flyDelay = 1f;
-    public float _flyDuration = 0.5f;
-    public Color _scMaterial = WindowTheme.SoftCurrency;
-    public Color _hcMaterial = WindowTheme.HardCurrency;
-    public CurrencyTrail? _currencyTrailVFX;
+    private Image? _icon;
+    private Text? _amount;
+    private SceneObject? _root;
+    private RectTransform? _coinRoot;
+    private float _flyDelay = 1f;
+    private float _flyDuration = 0.5f;
+    private Color _scMaterial = WindowTheme.SoftCurrency;
+    private Color _hcMaterial = WindowTheme.HardCurrency;
+    private CurrencyTrail? _currencyTrailVFX;
 
     private Sequence? _flight;
 
@@ -113,56 +112,5 @@ public sealed class RewardEffectForFlyCurrency : AbstractBaseViewUI
         base.OnDisable();
         _flight?.Kill();
         _flight = null;
-    }
-}
-
-/// <summary>Fading dots where the flying coin has just been.</summary>
-public sealed class CurrencyTrail : Component
-{
-    public List<Image> _dots = new();
-    public RectTransform? _follow;
-    private readonly Vector2[] _history = new Vector2[24];
-    private int _count;
-    private int _head;
-
-    public void SetColour(Color colour)
-    {
-        for (var i = 0; i < _dots.Count; i++)
-            _dots[i].Color = colour.WithAlpha(0.8f * (1f - (float)i / Math.Max(1, _dots.Count)));
-    }
-
-    public void Clear()
-    {
-        _count = 0;
-        _head = 0;
-        foreach (var dot in _dots) dot.Owner.SetActive(false);
-    }
-
-    protected override void OnCloned()
-    {
-        _dots = new List<Image>(_dots);
-    }
-
-    protected override void LateUpdate()
-    {
-        if (_follow == null) return;
-        var here = _follow.AnchoredPosition;
-        _head = (_head + 1) % _history.Length;
-        _history[_head] = here;
-        if (_count < _history.Length) _count++;
-        // Each dot sits where the coin was a frame further back, placed from the coin.
-        for (var i = 0; i < _dots.Count; i++)
-        {
-            var back = i + 1;
-            var dot = _dots[i];
-            if (back >= _count)
-            {
-                dot.Owner.SetActive(false);
-                continue;
-            }
-            var past = _history[(_head - back + _history.Length) % _history.Length];
-            dot.Owner.SetActive(true);
-            dot.Rect.AnchoredPosition = past - here;
-        }
     }
 }

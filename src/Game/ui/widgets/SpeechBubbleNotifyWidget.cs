@@ -5,10 +5,10 @@ using Platform.UI;
 namespace Game.Ui.Widgets;
 
 /// <summary>The notice of a tapped speech bubble: the visitor's emotion and what it said, sliding in and out.</summary>
-public sealed class SpeechBubbleNotifyWidget : NotifyWidget
+public sealed partial class SpeechBubbleNotifyWidget : NotifyWidget
 {
-    public Image? _icon;
-    public Text? _title;
+    private Image? _icon;
+    internal Text? _title;
 
     public override void ActivateWidget(object? origin)
     {

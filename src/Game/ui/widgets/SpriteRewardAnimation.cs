@@ -11,11 +11,11 @@ namespace Game.Ui.Widgets;
 /// One reward flying across the screen: it grows in, rises, waits, then speeds to its target on
 /// the HUD and shrinks as it lands. The whole flight takes the given duration.
 /// </summary>
-public sealed class SpriteRewardAnimation : AbstractBaseViewUI
+public sealed partial class SpriteRewardAnimation : AbstractBaseViewUI
 {
-    public Image? _sprite;
-    public RectTransform? Rect;
-    public Text? _amountText;
+    private Image? _sprite;
+    public RectTransform? Rect { get; internal set; }
+    internal Text? _amountText;
 
     private Sequence? _flight;
 
@@ -57,59 +57,5 @@ public sealed class SpriteRewardAnimation : AbstractBaseViewUI
         base.OnDisable();
         _flight?.Kill();
         _flight = null;
-    }
-}
-
-/// <summary>Window points in the space a rectangle's anchored position is written in.</summary>
-public static class UiPoints
-{
-    /// <summary>The centre of <paramref name="rect"/> in window pixels.</summary>
-    public static Vector2 ScreenCenter(RectTransform rect) => rect.GetScreenRect().Center;
-
-    /// <summary>How far the anchored position of <paramref name="rect"/> moves to go from one window pixel to another.</summary>
-    public static Vector2 LocalDelta(RectTransform rect, Vector2 fromScreen, Vector2 toScreen)
-    {
-        var parent = rect.ParentRect;
-        if (parent == null || !parent.ScreenToLocal(fromScreen, out var from) || !parent.ScreenToLocal(toScreen, out var to))
-            return Vector2.Zero;
-        return to - from;
-    }
-
-    /// <summary>The anchored position that puts the pivot of <paramref name="rect"/> on the window pixel.</summary>
-    public static Vector2 AnchoredAt(RectTransform rect, Vector2 screen) =>
-        rect.AnchoredPosition + LocalDelta(rect, rect.ScreenPosition, screen);
-}
-
-/// <summary>A currency's fly target: the overlay moves it onto the HUD counter it feeds.</summary>
-public sealed class UI_RewardVFX_Direction : Component
-{
-    public Economy.CurrencyType CurrencyType;
-    public RectTransform? TargetVFX;
-
-    /// <summary>Moves the end point onto <paramref name="target"/>.</summary>
-    public void SetTarget(RectTransform target)
-    {
-        if (TargetVFX == null) return;
-        TargetVFX.AnchoredPosition = UiPoints.AnchoredAt(TargetVFX, UiPoints.ScreenCenter(target));
-    }
-}
-
-/// <summary>The pulsing mark on a card that has something new.</summary>
-public sealed class CardNotification : Component
-{
-    public Image? _notificationIcon;
-    public TweenSetAnimation? _tweenAnimation;
-    public bool _useAnimation = true;
-
-    protected override void Awake()
-    {
-        if (_useAnimation) _tweenAnimation?.Play();
-    }
-
-    public void RestartAnimation() => _tweenAnimation?.Play();
-
-    public void SetState(bool isOn)
-    {
-        if (_notificationIcon != null) _notificationIcon.Enabled = isOn;
     }
 }

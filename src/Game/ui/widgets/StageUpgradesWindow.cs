@@ -16,19 +16,19 @@ namespace Game.Ui.Widgets;
 /// all-bought state once none is left, and the block that offers the cheapest one for gems while
 /// the coins do not cover it. The stage upgrade service opens it and drops bought rows.
 /// </summary>
-public sealed class StageUpgradesWindow : AbstractPopupBase, IStageUpgradesWindow
+public sealed partial class StageUpgradesWindow : AbstractPopupBase, IStageUpgradesWindow
 {
-    public RectTransform? _root;
-    public SceneObject? _fullUpgradeState;
-    public SceneObject? _hcUpgradeContainer;
-    public StageUpgradeItem? _hcUpgradeWidget;
-    public PurchaseButton? _hcUpgradeButton;
-    public RectTransform? PBFlyTarget;
-    public SceneObject? PBPanel;
+    private RectTransform? _root;
+    internal SceneObject? _fullUpgradeState;
+    internal SceneObject? _hcUpgradeContainer;
+    private StageUpgradeItem? _hcUpgradeWidget;
+    internal PurchaseButton? _hcUpgradeButton;
+    public RectTransform? PBFlyTarget { get; private set; }
+    public SceneObject? PBPanel { get; private set; }
     /// <summary>The rows' view: it gives the offer block its room only while an offer stands.</summary>
-    public RectTransform? _listArea;
-    public float _listHeightWithOffer;
-    public float _listHeightAlone;
+    private RectTransform? _listArea;
+    private float _listHeightWithOffer;
+    private float _listHeightAlone;
 
     private List<StageUpgradeViewOrigin> _viewOrigins = new();
     private ViewPool<StageUpgradeItem>? _pool;

@@ -11,10 +11,10 @@ namespace Game.Ui.Widgets;
 /// </summary>
 public sealed class UIResourcesText : Component
 {
-    public UITextColor _priceText = new();
-    public Color RedColor = new(255, 0, 0);
-    public CurrencyType _priceType;
-    public float _priceAmount;
+    internal UITextColor _priceText = new();
+    public Color RedColor { get; internal set; } = new(255, 0, 0);
+    private CurrencyType _priceType;
+    private float _priceAmount;
 
     private CurrencySystem? _currencySystem;
     private Action<CurrencyType, LargeNumber>? _onChanged;

@@ -42,7 +42,7 @@ public sealed class TutorialPointer3dView : AbstractBaseView
         var canvas = UiFactory.CreateCanvas("TutorialPointer3d", mode: CanvasMode.World);
         var view = canvas.Owner.AddComponent<TutorialPointer3dView>();
         var ring = UiFactory.CreateIcon("TapCircle", canvas.Rect, "ring", HandSize);
-        ring.Owner.AddComponent<Ui.Theme.Pulse>().Scale = 1.25f;
+        ring.Owner.AddComponent<Ui.Theme.Pulse>().Configure(scale: 1.25f);
         var hand = UiFactory.Create("Hand", canvas.Rect);
         hand.SizeDelta = new Vector2(HandSize, HandSize);
         // The fingertip points down at the object.

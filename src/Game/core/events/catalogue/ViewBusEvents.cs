@@ -359,6 +359,14 @@ public sealed class EventRequestSpawnVipGuest : EventBase
 {
 }
 
+/// <summary>A fly coin of the reward from a point to a target of the window layer (the piggy bank's fill).</summary>
+public sealed class EventSpawnCurrencyFlyEffect : EventBase
+{
+    public CurrencyRewardEntity? Reward { get; set; }
+    public Platform.Transform? Transform { get; set; }
+    public Platform.UI.RectTransform? TransformTarget { get; set; }
+}
+
 /// <summary>The game reloads onto the cloud copy of the progress.</summary>
 public sealed class EventApiProgressReloadGame : EventBase
 {

@@ -1,0 +1,11 @@
+using Game.Core.Observable;
+using Game.Location.Buildings;
+using Game.Ui.BuildingMenu;
+
+namespace Game.Ui;
+
+/// <summary>A stat widget per building stat; nothing of its own.</summary>
+public class BuildingStatWidgetDictionary : SerializableDictionary<BuildingStatType, BuildingStatWidget>
+{
+    public BuildingStatWidgetDictionary() : base() { }
+}

@@ -1,0 +1,12 @@
+using Game.Location.Buildings;
+using Game.Views;
+
+namespace Game.Ui.BuildingMenu;
+
+/// <summary>A statistic with a widget template of its own.</summary>
+public sealed class CustomStatTemplate
+{
+    public BuildingStatType StatType { get; internal set; }
+    public string? CustomStatWidgetTemplate { get; internal set; }
+    public ViewPool<BuildingStatWidget>? Pool { get; internal set; }
+}

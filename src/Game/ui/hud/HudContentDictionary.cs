@@ -1,0 +1,9 @@
+using Game.Core.Observable;
+using Platform;
+
+namespace Game.Ui.Hud;
+
+/// <summary>The HUD's content parts by their kind.</summary>
+public sealed class HudContentDictionary : SerializableDictionary<TutorHudContentType, SceneObject?>
+{
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Game.Core.Events;
+using Game.Quests.Tutorial;
+using Game.Ui.Notifications;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
+using Platform.UI;
+using UiFactory = Platform.UI.Ui;
+
+namespace Game.Ui.Hud;
+
+public sealed partial class IngameHud
+{
+    public const float FeatureButtonSize = 120f;
+    public const float SettingsButtonSize = 104f;
+    public const float FeatureColumnTop = 200f;
+    public const float FeatureSpacing = 28f;
+
+    // Settings at the top right; the map, the collection and the daily reward down the left edge.
+    static partial void BuildFeatureButtons(IngameHud hud, RectTransform area)
+    {
+        // In the top's secondary part, so the tutorial's cut and a menu over the HUD take it away too.
+        var topSecondary = hud._hudContent.GetValueOrDefault(TutorHudContentType.SecondaryPanels)?.GetComponent<RectTransform>() ?? area;
+        var settings = WindowTheme.CreateIconButton("SettingsButton", topSecondary, "settings", ButtonKind.Secondary, SettingsButtonSize);
+        settings.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(SettingsButtonSize, SettingsButtonSize));
+        settings.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.SettingsWindow);
+
+        var column = UiFactory.Create("FeatureButtons", area);
+        column.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -FeatureColumnTop),
+            new Vector2(FeatureButtonSize + 40f, 3 * (FeatureButtonSize + 44f) + 2 * FeatureSpacing));
+        var layout = column.Owner.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = FeatureSpacing;
+        layout.ChildAlignment = Alignment.UpperLeft;
+        hud._secondaryPanels.Add(column.Owner);
+
+        var map = FeatureButton(column, "MapButton", "map");
+        map.Button.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.LocationsWindow);
+
+        var collection = FeatureButton(column, "CollectionButton", "card");
+        collection.Button.Clicked += () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.CollectionWindow) { ForseOpen = true });
+        WindowTheme.CreateBadge("Badge", collection.Button.Rect, BadgeNotificationSourceType.Collection);
+        TutorialElement.AddTo(collection.Button, TutorialElementType.AskClickCollection);
+        hud._collectionSystemButton = collection.Holder.Owner;
+        hud._hudContent[TutorHudContentType.CollectionButton] = collection.Holder.Owner;
+
+        var daily = FeatureButton(column, "DailyRewardButton", "gift");
+        DailyRewardHudButton.AddTo(daily.Holder, daily.Button);
+
+        // The coin counter's boost mark, shown while a boost runs, tells how long it lasts.
+        if (hud.CurrencyPanel?.Widgets.GetValueOrDefault(HudCurrencyWidgetType.Soft)?.GetComponent<CurrencyWidget>()?.BoostObject is { } boost)
+        {
+            if (boost.GetComponent<Image>() is { } mark) mark.RaycastTarget = true;
+            var timerButton = boost.AddComponent<Button>();
+            timerButton.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.IncomeBoostInfoWindow);
+            TutorialElement.AddTo(timerButton, TutorialElementType.AskClickIncomeBoostTimer);
+        }
+    }
+
+    private static (RectTransform Holder, Kit.ExtendedButton Button) FeatureButton(RectTransform column, string name, string icon)
+    {
+        var holder = UiFactory.Create(name, column);
+        holder.SizeDelta = new Vector2(FeatureButtonSize + 40f, FeatureButtonSize + 44f);
+        holder.Owner.AddComponent<LayoutElement>().PreferredHeight = FeatureButtonSize + 44f;
+        var button = WindowTheme.CreateIconButton("Button", holder, icon, ButtonKind.Secondary, FeatureButtonSize);
+        button.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(FeatureButtonSize, FeatureButtonSize));
+        return (holder, button);
+    }
+}

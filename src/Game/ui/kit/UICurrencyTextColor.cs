@@ -1,0 +1,8 @@
+using Game.Economy;
+
+namespace Game.Ui.Kit;
+
+public sealed class UICurrencyTextColor : UIPurchaseTextColor
+{
+    public CurrencyType CurrencyType { get; internal set; }
+}

@@ -1,0 +1,34 @@
+using Game.Core.Observable;
+using Game.Core.Services;
+
+namespace Game.Ui.Notifications;
+
+/// <summary>
+/// Where the badges read features still to come. Until each feature sets itself here a stand-in
+/// answers (listed in docs/stand-ins.md): no free spin, chest, piggy bank offer, support message
+/// or item to merge, so those badges stay hidden.
+/// </summary>
+public static class BadgeLinks
+{
+    // A fresh stand-in at every reset: its flags keep the listeners of the notifiers made on them.
+    private static IBadgeSources _sources = new StandIn();
+
+    static BadgeLinks() => GameStatics.OnReset(static () => _sources = new StandIn());
+
+    public static IBadgeSources Sources
+    {
+        get => _sources;
+        set => _sources = value ?? new StandIn();
+    }
+
+    private sealed class StandIn : IBadgeSources
+    {
+        public EventVariable<bool> IsFreeSpinAvailable { get; } = new(false);
+        public EventVariable<bool> IsFreeCardChestAvailable { get; } = new(false);
+        public EventVariable<bool> IsFreeItemsChestAvailable { get; } = new(false);
+        public EventVariable<bool> IsPiggyBankPurchaseAvailable { get; } = new(false);
+        public EventVariable<bool> IsSupportMessageUnread { get; } = new(false);
+
+        public IBadgeNotifier CreateItemsNotifier(INotificationText target) => new FlagBadgeNotifier(target);
+    }
+}

@@ -1,0 +1,16 @@
+using Game.Core.Observable;
+
+namespace Game.Ui.Notifications;
+
+/// <summary>The badge sources of features still to come, as the notifiers read them.</summary>
+public interface IBadgeSources
+{
+    EventVariable<bool> IsFreeSpinAvailable { get; }
+    EventVariable<bool> IsFreeCardChestAvailable { get; }
+    EventVariable<bool> IsFreeItemsChestAvailable { get; }
+    EventVariable<bool> IsPiggyBankPurchaseAvailable { get; }
+    EventVariable<bool> IsSupportMessageUnread { get; }
+
+    /// <summary>The items feature's own notifier.</summary>
+    IBadgeNotifier CreateItemsNotifier(INotificationText target);
+}

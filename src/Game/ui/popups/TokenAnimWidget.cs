@@ -1,0 +1,14 @@
+using Game.Economy;
+using Platform;
+using Platform.UI;
+
+namespace Game.Ui.Popups;
+
+/// <summary>A token's popping "+amount".</summary>
+public sealed class TokenAnimWidget
+{
+    public TokenType TokenType { get; internal set; }
+    public Text? Amount { get; internal set; }
+    public SceneObject? Root { get; internal set; }
+    public float Duration { get; private set; } = 3f;
+}

@@ -1,0 +1,17 @@
+using Game.Economy.Rewards;
+using Game.Shop;
+
+namespace Game.Ui.Popups;
+
+/// <summary>What the currency ad window offers.</summary>
+public sealed class WatchAdsWindowArgs
+{
+    public WatchAdsWindowArgs(CurrencyRewardEntity reward, AdsOfferType adsOfferType)
+    {
+        CurrencyRewardEntity = reward;
+        AdsOfferType = adsOfferType;
+    }
+
+    public CurrencyRewardEntity CurrencyRewardEntity { get; }
+    public AdsOfferType AdsOfferType { get; }
+}

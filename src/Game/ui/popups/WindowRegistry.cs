@@ -1,0 +1,94 @@
+using Game.Core.Settings;
+using Game.Views;
+using Platform;
+
+namespace Game.Ui.Popups;
+
+/// <summary>
+/// Every window's template, registered at "Popups/{type}", and the templates of the widgets those
+/// windows pool. Each window builds itself in the layout beside its class (<c>Xxx.Layout.cs</c>); this
+/// is the one list of them. A path already registered (a test's own window) is left as it is.
+/// </summary>
+public static class WindowRegistry
+{
+    public static void RegisterDefaults()
+    {
+        Register(PopupType.ConfirmWindow, ConfirmWindow.BuildTemplate);
+        Register(PopupType.OneTimeBundleConfirmWindow, OneTimeBundleConfirmWindow.BuildTemplate);
+        Register(PopupType.IDFAWindow, IDFAWindow.BuildTemplate);
+        Register(PopupType.LoadingScreenWindow, LoadingScreenWindow.BuildTemplate);
+        Register(PopupType.GenericLoadingPopup, OperationLoadingPopup.BuildTemplate);
+        Register(PopupType.NewVersionWindow, NewVersionWindow.BuildTemplate);
+        Register(PopupType.IngameHud, Hud.IngameHud.BuildTemplate);
+        Register(PopupType.HintClickWindow, HintClickWindow.BuildTemplate);
+        Register(PopupType.QuestListWindow, Quests.QuestListWindow.BuildTemplate);
+        Register(PopupType.QuestInfoWindow, Widgets.QuestInfoWindow.BuildTemplate);
+        Register(QuestTaskWidget.RowPath, QuestTaskWidget.BuildTemplate);
+        Register(Widgets.QuestHudWidgetContainer.RowPath, Widgets.QuestHudWidget.BuildTemplate);
+        Register(PopupType.DialogueWindow, DialogueWindow.BuildTemplate);
+        Register(PopupType.TutorialWindow, TutorialDialogueWindow.BuildTemplate);
+        Register(PopupType.MentorWindow, DialogueWindow.BuildMentorTemplate);
+        Register(PopupType.TutorialAskClickWindow, TutorialAskClickWindow.BuildTemplate);
+        Register(PopupType.TutorialGlowWindow, TutorialGlowWindow.BuildTemplate);
+        Register(PopupType.StageUpgradesWindow, Widgets.StageUpgradesWindow.BuildTemplate);
+        Register(TemplatePath.UI_StageUpgrade, () => Widgets.StageUpgradesWindow.BuildRow(null, hardCurrency: false).Owner);
+        Register(PopupType.ServiceBuildingMenu, BuildingMenu.ServiceBuildingMenu.BuildTemplate);
+        Register(PopupType.StatisticWindow, BuildingMenu.StatisticWindow.BuildTemplate);
+        Register(PopupType.TooltipWindow, Widgets.TooltipWindow.BuildTemplate);
+        Register(TemplatePath.UI_BuildingUpgradeWidget, BuildingMenu.BuildingUpgradeWidget.BuildTemplate);
+        Register(TemplatePath.UI_StatWidget, () => BuildingMenu.BuildingStatWidget.Create(null, false).Owner);
+        Register(BuildingMenu.BuildingStatWidget.IncomeStatTemplate, () => BuildingMenu.BuildingStatWidget.Create(null, true).Owner);
+        Register(TemplatePath.UI_EmployeeToggleImage, BuildingMenu.ServiceEmployeesTab.BuildEmployeeIcon);
+        Register(TemplatePath.UI_BuildingInfoTooltipLine, () => BuildingMenu.StatisticBonusInfoLineWidget.BuildTemplate(BuildingMenu.StatisticBonusInfoLineWidget.TooltipLineHeight, 520f));
+        Register(TemplatePath.UI_StatisticWindow_BuildingBonus, () => BuildingMenu.StatisticBonusInfoLineWidget.BuildTemplate(BuildingMenu.StatisticBonusInfoLineWidget.StatisticLineHeight, 820f));
+        Register(TemplatePath.UI_StatisticWindow_BuildingStats, BuildingMenu.StatisticStatsItemBuildingWidget.BuildTemplate);
+
+        Register(PopupType.SettingsWindow, SettingsWindow.BuildTemplate);
+        Register(PopupType.GDPRWindow, Consent.ConsentSettingsWindow.BuildTemplate);
+        Register(PopupType.ConsentBannerWindow, Consent.ConsentBannerWindow.BuildTemplate);
+        Register(PopupType.RateWindow, RateWindow.BuildTemplate);
+        Register(PopupType.OfflineIncomeWindow, OfflineIncomeWindow.BuildTemplate);
+        Register(PopupType.LocationsWindow, LocationsWindow.BuildTemplate);
+        Register(PopupType.NewLocationWindow, NewLocationWindow.BuildTemplate);
+        Register(PopupType.CollectionWindow, CollectionWindow.BuildTemplate);
+        Register(PopupType.DailyRewardsWindow, DailyRewardsWindow.BuildTemplate);
+        Register(PopupType.IncomeBoostInfoWindow, IncomeBoostInfoWindow.BuildTemplate);
+        Register(PopupType.RewardClaimEffectsOverlay, RewardClaimEffectsOverlay.BuildTemplate);
+        Register(TemplatePath.UI_LocationWindowItem, LocationWindowItemWidget.BuildTemplate);
+        Register(PopupType.VisitorInfoWindow, Cards.VisitorInfoWindow.BuildTemplate);
+        Register(TemplatePath.UI_VisitorAvatarCollectionCard, Cards.CollectionVisitorAvatar.BuildTemplate);
+        Register(TemplatePath.UI_BonusWidget_InfoWindow, Cards.BonusWidget.BuildInfoLine);
+        Register(TemplatePath.UI_BonusIcon, Cards.BonusIcon.BuildTemplate);
+        Register(PopupType.InviteVisitorsWindow, Cards.InviteVisitorsWindow.BuildTemplate);
+        Register(PopupType.InvitedVisitorWindow, Cards.InvitedVisitorWindow.BuildTemplate);
+        Register(TemplatePath.UI_ShortBonusInfoWidget, Cards.BonusWidget.BuildShortLine);
+        Register(TemplatePath.UI_LongBonusInfoWidget, Cards.BonusWidget.BuildLongLine);
+        Register(TemplatePath.UI_BonusOverviewItem, Cards.BonusWidget.BuildOverviewLine);
+        Register(TemplatePath.UI_CardReward, Cards.CardRewardAnimation.BuildTemplate);
+        Register(TemplatePath.UI_BonusSubCategoryItem, Cards.GuestBonusOverviewItem.BuildTemplate);
+        Register(PopupType.GuestBonusOverviewWindow, Cards.GuestBonusOverviewWindow.BuildTemplate);
+        Register(PopupType.TotalBonusInfoWindow, Cards.TotalBonusInfoWindow.BuildTemplate);
+
+        Register(PopupType.WhatsNewWindow, WhatsNewWindow.BuildTemplate);
+        Register(PopupType.WatchAdsWindow, WatchAdsWindow.BuildTemplate);
+        Register(PopupType.VipCampaignWindow, VipCampaignWindow.BuildTemplate);
+        Register(PopupType.VipGuestWindow, VipGuestWindow.BuildTemplate);
+        Register(TemplatePath.UI_WatsNewPoint, () => Kit.UiCarouselPoint.BuildTemplate(20f, 34f, Theme.WindowTheme.RibbonWarm));
+        Register(PopupType.MiniGameWindow, MiniGameWindow.BuildTemplate);
+        Register(TemplatePath.UI_AscensionRewardView, () => Widgets.AscensionRewardView.Create(null, 1f).Owner);
+        Register(PopupType.ChooseSaveWindow, CloudDecisionWindow.BuildTemplate);
+        Register(PopupType.InventoryWindow, Inventory.InventoryWindow.BuildTemplate);
+        Register(Inventory.InventoryWindow.ListHolder, Inventory.DragHolder.BuildTemplate);
+        Register(Inventory.InventoryWindow.Item, Inventory.InventoryDraggableItem.BuildTemplate);
+    }
+
+    /// <summary>Registers a window's template at "Popups/{type}" unless one is there.</summary>
+    public static void Register(PopupType type, Func<SceneObject> build) => Register(PopupManager.TemplatePathOf(type), build);
+
+    /// <summary>Registers a template at its path unless one is there.</summary>
+    public static void Register(string path, Func<SceneObject> build)
+    {
+        if (!ViewTemplates.Has(path))
+            ViewTemplates.Register(path, build);
+    }
+}

@@ -1,0 +1,9 @@
+using Game.Collections;
+
+namespace Game.Ui;
+
+public class ItemIconPair
+{
+    public ItemType Type;
+    public string? Icon;
+}

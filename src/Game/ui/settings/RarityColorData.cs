@@ -1,0 +1,10 @@
+using Game.Collections;
+using Platform;
+
+namespace Game.Ui;
+
+public class RarityColorData
+{
+    public RarityType RarityType;
+    public Color OutlineColor;
+}

@@ -1,0 +1,11 @@
+using Game.Core.Events;
+using Platform.UI;
+
+namespace Game.Ui.Widgets;
+
+/// <summary>Open the tooltip window over an element.</summary>
+public sealed class EventRequestShowTooltip : EventBase
+{
+    public ITooltipContainer? Tooltip { get; internal set; }
+    public RectTransform? HolderTransform { get; internal set; }
+}

@@ -1,0 +1,68 @@
+using Game.Backend.Localization;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Game.Quests;
+using Game.Ui.Kit;
+using Game.Ui.Popups;
+using Platform.UI;
+
+namespace Game.Ui.Widgets;
+
+/// <summary>One quest's title, progress, icon and first reward, with a button that goes to its target.</summary>
+public sealed partial class QuestInfoWindow : AbstractPopupBase
+{
+    private Text? _descriptionText;
+    private Text? _progressText;
+    private ProgressBarView? _progressWidget;
+    private Image? _rewardIcon;
+    private Text? _rewardText;
+    internal Button? _redirectButton;
+    private Image? _questIcon;
+    private QuestViewOrigin? _origin;
+
+    public override PopupType Type => PopupType.QuestInfoWindow;
+
+    public override bool IsBackButtonAvailable => true;
+
+    public QuestViewOrigin? Origin => _origin;
+
+    protected override void OnShow(object? args)
+    {
+        base.OnShow(args);
+        // Opened from the quest list, which raises itself on every show: a second visit would
+        // otherwise leave this window under the list.
+        MoveToFront();
+        _origin = args as QuestViewOrigin;
+        if (_origin == null)
+            return;
+        if (_origin.Data.Title is { Length: > 0 } title)
+            Get.LocalizationUtils.SetLocalizeText(_descriptionText, new LocalizationPair { Key = title, ESheet = ESheet.Quests }, true);
+        var progress = _origin.Progress.Value;
+        if (_progressText != null)
+            _progressText.Value = progress.GetMessage();
+        if (_questIcon != null)
+            _questIcon.SpriteName = QuestViewOrigin.IconOrDefault(_origin.QuestIcon);
+        var reward = _origin.Data.RewardArray.GetArray().FirstOrDefault();
+        var data = reward?.GetRewardItemData();
+        _rewardIcon.SetActiveSafe(data != null);
+        if (_rewardIcon != null && data != null)
+            _rewardIcon.SpriteName = data.Icon;
+        if (_rewardText != null)
+            _rewardText.Value = data?.AmountText ?? "";
+    }
+
+    protected override void OnShowLate()
+    {
+        base.OnShowLate();
+        // The bar is measured once the window stands on screen, not where its template was built.
+        _progressWidget?.CacheWidth();
+        _progressWidget?.SetProgress(_origin?.Progress.Value.GetFillPercent() ?? 0f);
+    }
+
+    protected override void MapButtonClickCallbacks()
+    {
+        base.MapButtonClickCallbacks();
+        MapButton(_redirectButton, () => ViewEventBus.Publish(new EventRequestRedirectToQuestTask { QuestID = _origin?.Data.QuestID }));
+    }
+}

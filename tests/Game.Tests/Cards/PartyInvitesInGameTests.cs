@@ -1,0 +1,250 @@
+using System.Numerics;
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy.Rewards;
+using Game.Location.Locations;
+using Game.Shop.Ads;
+using Game.Story;
+using Game.Ui.Cards;
+using Game.Ui.Hud;
+using Game.Ui.Popups;
+using Game.Ui.Widgets;
+using Platform;
+using Platform.UI;
+
+namespace Game.Tests.Cards;
+
+/// <summary>
+/// Party invites played in the default game: the HUD's invite button and party counter, the invite
+/// window's cards, taps, swipe, rerolls and invite, and the overlay's card flight and "+1" of a bought
+/// invite stage upgrade.
+/// </summary>
+[Collection(GameStateCollection.Name)]
+public sealed class PartyInvitesInGameTests : IDisposable
+{
+    private readonly BootedGame _game = new();
+
+    public void Dispose()
+    {
+        Velmora.Pelsar.Ads.Mode = Velmora.Ads.AdPlayerMode.Plays;
+        _game.Dispose();
+    }
+
+    private static PopupManager Windows => BootedGame.Windows;
+
+    private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+
+    private static InviteVisitorsWindow Invite => Windows.GetPopupByType<InviteVisitorsWindow>(PopupType.InviteVisitorsWindow)!;
+
+    private static RewardClaimEffectsOverlay Overlay => Windows.GetPopupByType<RewardClaimEffectsOverlay>(PopupType.RewardClaimEffectsOverlay)!;
+
+    private static PartyVisitorsInviteService Service => Get.Service<PartyVisitorsInviteService>();
+
+    // A returning player past the stage-upgrade lesson who owns InventorTibbs: one free reroll.
+    private void Boot()
+    {
+        _game.Boot(beforeInstall: () =>
+        {
+            BootedGame.PassStartModule();
+            ServiceEventBus.Subscribe<EventProgressLoaded>(e =>
+            {
+                if (e.Progress == null) return;
+                if (!e.Progress.CompletedTutorModules.Contains(PartyVisitorsInviteService.StageUpgradeTutorialModule))
+                    e.Progress.CompletedTutorModules.Add(PartyVisitorsInviteService.StageUpgradeTutorialModule);
+                e.Progress.Cards[CardType.InventorTibbs] = new CardModel { CardType = CardType.InventorTibbs, Level = 1 };
+            });
+        });
+        _game.Step(60);
+        _game.CloseWindowsOverTheHud();
+    }
+
+    private Button InviteButton => Hud.Owner.GetComponentInChildren<VisitorInviteButtonView>(includeInactive: true)!.Button!;
+
+    private List<CardType> Shown() => Invite.Cards.Where(c => c.IsInit && c.Owner.ActiveSelf).Select(c => c.CardType).ToList();
+
+    private void OpenFromHud()
+    {
+        Assert.True(InviteButton.Owner.ActiveInHierarchy, "the invite button is hidden");
+        var at = InviteButton.Rect.GetScreenRect().Center;
+        Assert.True(UiPointer.Raycast(at)?.Owner.GetComponentInParent<Button>() == InviteButton,
+            "covered by " + UiPointer.Raycast(at)?.Owner.Name + " under " + UiPointer.Raycast(at)?.Owner.Transform.Parent?.Owner.Name);
+        _game.TapButton(InviteButton);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.InviteVisitorsWindow), "the invite window did not open");
+        _game.Step(20);
+    }
+
+    [Fact]
+    public void The_hud_opens_a_saved_offer_a_tap_selects_and_flips_a_swipe_turns_one_card_and_the_offer_comes_back_after_a_restart()
+    {
+        Boot();
+        var counter = Hud.Owner.GetComponentInChildren<VisitorsInPartyCounter>(includeInactive: true)!;
+        Assert.Equal($"{Get.ViewVars.GuestInvitedCount.Value}/{Get.ViewVars.GuestCapacityCount.Value}", counter.PartyVisitorsText!.Value);
+        Assert.True(Get.ViewVars.GuestCapacityCount.Value > Get.ViewVars.GuestInvitedCount.Value);
+
+        OpenFromHud();
+        var offer = Shown();
+        Assert.Equal(3, offer.Count);
+        var cards = Get.Service<CardService>();
+        Assert.All(offer, t => Assert.NotEqual(CardRarityType.Basic, cards.GetCard(t)!.CardRarityType));
+        Assert.Equal(offer.Order(), Get.Service<ProgressStorageService>().ProgressData.VisitorsToInvite.Order());
+        Assert.True(Invite.InviteButton!.IsLocked);
+
+        // A tap on the right card selects it and brings it to the middle; a second tap turns it over.
+        var right = Invite.Cards.Single(c => c.CardPositionType == CardPositionType.Right);
+        _game.TapButton(right.SelectButton);
+        Assert.Same(right, Invite.SelectedCard);
+        Assert.Equal(CardPositionType.Center, right.CardPositionType);
+        Assert.False(Invite.InviteButton.IsLocked);
+        _game.Step(30);
+        Assert.True(right.CurrentSettings!.IsActive);
+        _game.TapButton(right.SelectButton);
+        Assert.True(right.IsBack);
+        _game.Step(40);
+
+        // A drag of less than a tenth of the width moves nothing; a longer one moves exactly one card.
+        var width = GameHost.Current!.ScreenWidth;
+        var start = BootedGame.CentreOfButton(right.SelectButton);
+        void Drag(float dx)
+        {
+            _game.Host.Input.QueueFrame(i => i.PressPointer(start));
+            for (var k = 1; k <= 6; k++)
+            {
+                var x = start.X + dx * k / 6f;
+                _game.Host.Input.QueueFrame(i => i.MovePointer(new Vector2(x, start.Y)));
+            }
+            // Held until the cards have moved: the release lands on the card the press began on.
+            for (var k = 0; k < 30; k++) _game.Host.Input.QueueIdleFrame();
+            _game.Host.Input.QueueFrame(i => i.ReleasePointer());
+            _game.Step(45);
+            _game.Step(30);
+        }
+        Drag(-width * 0.05f);
+        Assert.Same(right, Invite.SelectedCard);
+        var next = Invite.Cards.Single(c => c.CardPositionType == CardPositionType.Right);
+        Drag(-width * 0.3f);
+        Assert.Same(next, Invite.SelectedCard);
+        Assert.Equal(CardPositionType.Center, next.CardPositionType);
+        Assert.False(right.IsBack);
+
+        // A restart shows the same three, in card order.
+        _game.PressEscape();
+        _game.Step(20);
+        Get.Service<ProgressStorageService>().ForceSaveProgress();
+        _game.Boot();
+        _game.Step(60);
+        _game.CloseWindowsOverTheHud();
+        OpenFromHud();
+        var order = cards.Cards.Select(c => c.CardType).Where(offer.Contains).ToList();
+        Assert.Equal(order, Shown());
+    }
+
+    [Fact]
+    public void One_free_reroll_then_the_ad_give_new_cards_then_none_and_the_invite_flies_the_card_to_the_counter()
+    {
+        Boot();
+        _game.StepUntil(() => Get.Service<AdsService>().Controller != null, "no ad back end");
+        OpenFromHud();
+        var first = Shown();
+        Assert.True(Invite.RefreshButton!.Owner.ActiveSelf);
+        Assert.False(Invite.WatchAdsButton!.Owner.ActiveSelf);
+
+        _game.TapButton(Invite.RefreshButton);
+        _game.Step(5);
+        var second = Shown();
+        Assert.Equal(3, second.Count);
+        Assert.Empty(second.Intersect(first));
+        Assert.False(Invite.RefreshButton.Owner.ActiveSelf);
+        Assert.True(Invite.WatchAdsButton.Owner.ActiveSelf);
+
+        // A video that fails leaves the offer and the ad reroll as they are.
+        var model = Get.Service<LocationLoadService>().CurrentLocationModel!;
+        Velmora.Pelsar.Ads.Mode = Velmora.Ads.AdPlayerMode.Fails;
+        _game.TapButton(Invite.WatchAdsButton);
+        _game.StepSeconds(1.5);
+        Assert.Equal(second, Shown());
+        Assert.Equal(1, model.UsedRerollsOnCurrentInvite);
+        Assert.True(Invite.WatchAdsButton.Owner.ActiveSelf);
+        Velmora.Pelsar.Ads.Mode = Velmora.Ads.AdPlayerMode.Plays;
+
+        // The ad: closed after its countdown, it pays the reroll.
+        _game.TapButton(Invite.WatchAdsButton);
+        _game.Step(5);
+        Assert.True(Windows.IsPopupShowed(PopupType.AdOverlay));
+        var ad = Windows.GetPopupByType<AdOverlayWindow>(PopupType.AdOverlay)!;
+        _game.StepUntil(() => ad.Ad?.IsWatched == true, "the ad did not count down");
+        _game.Tap(ad._closeButton as Selectable);
+        _game.StepUntil(() => !Shown().SequenceEqual(second), "the ad's reroll gave no new cards");
+        Assert.Equal(3, Shown().Count);
+        Assert.False(Invite.RefreshButton.Owner.ActiveSelf);
+        Assert.False(Invite.WatchAdsButton.Owner.ActiveSelf);
+        Assert.Equal(2, Get.Service<LocationLoadService>().CurrentLocationModel!.UsedRerollsOnCurrentInvite);
+
+        // The invite: the collections count it, and its card flies to the party counter.
+        _game.Step(20);
+        var chosen = Invite.Cards.Single(c => c.CardPositionType == CardPositionType.Center);
+        var type = chosen.CardType;
+        var collection = Get.Service<CardService>().GetCard(type)!.ViewOrigin.CollectionViewOrigin;
+        var before = collection?.CurrentAmount.Value ?? 0;
+        _game.TapButton(chosen.SelectButton);
+        var invited = new List<CardType>();
+        var token = ViewEventBus.Subscribe<EventRequestInviteVisitors>(e => invited.Add(e.InvitedVisitor));
+        _game.TapButton(Invite.InviteButton);
+        ViewEventBus.Unsubscribe(token);
+        Assert.Equal([type], invited);
+        _game.Step(30);
+        Assert.False(Windows.IsPopupShowed(PopupType.InviteVisitorsWindow));
+        var flying = Assert.Single(Overlay.FlyingCards);
+        Assert.Equal(type, flying.CardType);
+        if (collection != null) Assert.Equal(before + 1, collection.CurrentAmount.Value);
+        var counter = Hud.Owner.GetComponentInChildren<VisitorsInPartyCounter>(includeInactive: true)!;
+        _game.StepSeconds(Overlay.FlyAnimDuration * 0.75);
+        Assert.True(Vector2.Distance(UiPoints.ScreenCenter(flying.RectTransform), UiPoints.ScreenCenter(counter.Owner.GetComponent<RectTransform>()!)) < 120f);
+        _game.StepSeconds(Overlay.FlyAnimDuration);
+        Assert.Empty(Overlay.FlyingCards);
+    }
+
+    [Fact]
+    public void Buying_the_invite_stage_upgrade_flies_plus_one_to_the_counter_and_grows_the_capacity()
+    {
+        Boot();
+        var capacity = Get.ViewVars.GuestCapacityCount.Value;
+        Get.Service<Game.Economy.CurrencySystem>().ModifyCurrency(Game.Economy.CurrencyType.Soft, 1e12, Game.Economy.OperationSourceType.Unknown);
+        _game.Tap(Hud._stageUpgradesButton);
+        _game.Step(30);
+        var window = Windows.GetPopupByType<Game.Ui.Widgets.StageUpgradesWindow>(PopupType.StageUpgradesWindow)!;
+        var row = window.Rows.First(r => r.Origin!.Upgrade.Type == Game.Location.Buildings.BonusType.VisitorInviteBonus);
+        var scroll = row.Owner.GetComponentInParent<ScrollView>()!;
+        scroll.ScrollTo(window.Rows.ToList().IndexOf(row));
+        _game.Step(3);
+        _game.Tap(row.PurchaseButton);
+        _game.Step(3);
+        Assert.Equal(capacity + 1, Get.ViewVars.GuestCapacityCount.Value);
+        var icon = Assert.Single(Overlay.FlyingIcons);
+        Assert.Equal("+1", icon.AmountShown);
+        var counter = Hud.Owner.GetComponentInChildren<VisitorsInPartyCounter>(includeInactive: true)!;
+        Assert.EndsWith("/" + (capacity + 1), counter.PartyVisitorsText!.Value, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_overlay_pops_event_points_cut_to_whole_points_and_flies_a_coin_to_a_given_target()
+    {
+        Boot();
+        var custom = Overlay.CustomAnimWidgets.Single(w => w.CustomId == "SummerEventPoints");
+        ViewEventBus.Publish(new EventViewCustomRewardClaimEffect { RewardCustomID = "SummerEventPoints", Amount = 12.9f });
+        _game.Step();
+        Assert.True(custom.Root!.ActiveSelf);
+        Assert.Equal("+12", custom.Amount!.Value);
+
+        var from = Hud.Owner.GetComponentInChildren<VisitorsInPartyCounter>(includeInactive: true)!.Transform;
+        ViewEventBus.Publish(new EventSpawnCurrencyFlyEffect
+        {
+            Reward = new CurrencyRewardEntity(Game.Economy.CurrencyType.Hard, 3), Transform = from, TransformTarget = Hud.CurrencyHardRewardPoint,
+        });
+        _game.Step();
+        Assert.Single(Overlay.FlyingCoins);
+        _game.StepSeconds(3);
+        Assert.Empty(Overlay.FlyingCoins);
+    }
+}

@@ -1,0 +1,150 @@
+using Platform;
+using Velmora;
+using Velmora.Adapters;
+using Velmora.Privacy;
+using Velmora.Utility;
+
+namespace Sdk.Tests.Adapters;
+
+/// <summary>The outside services' modules on this machine: remote config before the start, attribution, marketing events, ads parameters.</summary>
+public sealed class AdapterTests
+{
+    private static string Config(string diffKey, bool wait, string extra = "") => $$"""
+        {"servicesFacade":{"initializeCoreAutomatically":true,"waitForRemoteConfig":{{(wait ? "true" : "false")}},
+           "remoteConfigHandlerTypeName":"Velmora.Adapters.FirebaseRemoteConfigHandler"},
+         "core_firebaseRemoteConfig":{"coreDiffKey":"{{diffKey}}"},
+         "consent":{"consentTypeViewConfigurations":[
+           {"consentType":1,"consentViewTypeName":"Sdk.Tests.Adapters.AdapterTests+GrantingView","askForConsentAutomatically":false},
+           {"consentType":2,"consentViewTypeName":"","askForConsentAutomatically":false}]}{{extra}}}
+        """;
+
+    private static readonly SdkTypeEntry[] Views = [SdkTypeEntry.Made<GrantingView>()];
+
+    [Theory]
+    [InlineData("", DesktopServiceBehaviour.Answer, FirebaseRemoteConfigHandler.EmptyKeyError)]
+    [InlineData("CORE_CONFIG_DIFF", DesktopServiceBehaviour.Silent, FirebaseRemoteConfigHandler.TimedOutWarning)]
+    [InlineData("CORE_CONFIG_DIFF", DesktopServiceBehaviour.Fail, FirebaseRemoteConfigHandler.FailedError)]
+    public void A_start_that_waits_for_remote_config_always_goes_on_with_the_local_one(string diffKey, DesktopServiceBehaviour remote, string logged)
+    {
+        using var world = new SdkWorld(Config(diffKey, wait: true));
+        var clock = new FakeClock();
+        Core.Clock = clock;
+        // The wait's end comes back on the thread that started it; here that is the test's own.
+        SynchronizationContext.SetSynchronizationContext(null);
+        DesktopFirebaseRemoteConfig.Behaviour = remote;
+        using var log = Log.Capture();
+        bool? result = null;
+        Core.InitializationSucceeded += () => result = true;
+        Core.InitializationFailed += () => result = false;
+
+        Core.Initialize();
+        if (remote == DesktopServiceBehaviour.Silent)
+        {
+            Assert.Null(result);
+            clock.Advance(FirebaseRemoteConfigHandler.WaitLimit);
+        }
+
+        Assert.True(result);
+        Assert.Contains(log.Entries, e => e.Message.Contains(logged, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Attribution_starts_only_once_every_consent_question_has_an_answer()
+    {
+        using var world = new SdkWorld(Config("CORE_CONFIG_DIFF", wait: false), Views);
+        Core.Initialize();
+        var attribution = Core.GetService<IAttributionService>()!;
+        Assert.False(attribution.IsAttributionProviderStarted);
+        Assert.False(File.Exists(DesktopAppsFlyer.FilePath));
+
+        await Core.GetService<IConsentService>()!.AskForConsentAsync(ConsentType.All);
+
+        Assert.True(attribution.IsAttributionProviderStarted);
+        Assert.Contains("\"event\":\"start\"", File.ReadAllText(DesktopAppsFlyer.FilePath), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(AppsFlyerStore.amazon, true)]
+    [InlineData(AppsFlyerStore.google_play, false)]
+    public void A_purchase_is_sent_only_where_the_purchase_connector_does_not_report_it(AppsFlyerStore store, bool sent)
+    {
+        using var world = new SdkWorld(Config("CORE_CONFIG_DIFF", false, $$""","appsFlyer":{"storeVariant":{{(int)store}}}"""), Views);
+        Core.Initialize();
+
+        Core.GetService<IAttributionService>()!.TrackPurchase(4.99, "EUR", "gems_1");
+
+        var lines = File.Exists(DesktopAppsFlyer.FilePath) ? File.ReadAllText(DesktopAppsFlyer.FilePath) : "";
+        Assert.Equal(sent, lines.Contains("\"event\":\"af_purchase\"", StringComparison.Ordinal));
+        if (sent)
+            Assert.Contains("\"af_revenue\":\"4.99\"", lines, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Marketing_events_wait_for_the_advertising_identifier_answer_and_then_go_first_in_order()
+    {
+        const string adIdView = """
+            {"servicesFacade":{"initializeCoreAutomatically":true},
+             "consent":{"consentTypeViewConfigurations":[
+               {"consentType":2,"consentViewTypeName":"Velmora.Privacy.AdvertisingIdentifierConsentView","askForConsentAutomatically":false}]}}
+            """;
+        using var world = new SdkWorld(adIdView);
+        Core.Initialize();
+        var adId = Core.GetService<AdvertisingIdService>()!;
+        adId.Fetch = _ => { };
+        var facebook = Core.GetService<IFacebookService>()!;
+        facebook.LogEvent("first");
+        facebook.LogEvent("second");
+        Assert.False(facebook.IsSdkInitialized);
+        Assert.False(File.Exists(FacebookService.FilePath));
+
+        var asking = Core.GetService<IConsentService>()!.AskForConsentAsync(ConsentType.AdvertisingIdentifier);
+        adId.OnAdvertisingIdInfoReceived(new AdvertisingIdInfo(true, "secret-ad-id", ConsentStatus.Denied, ""));
+        await asking;
+        facebook.LogEvent("third");
+
+        Assert.True(facebook.IsSdkInitialized);
+        var events = File.ReadAllLines(FacebookService.FilePath).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("event").GetString());
+        Assert.Equal(["first", "second", "third"], events);
+    }
+
+    [Theory]
+    [InlineData("k", "FALSE", "TRUE", "FALSE")]
+    [InlineData("k", "", "TRUE", "TRUE")]
+    [InlineData("absent", null, "TRUE", "")]
+    public void Ads_parameters_prefer_a_remote_value_and_fall_back_to_the_local_list(string key, string? remote, string local, string expected)
+    {
+        using var world = new SdkWorld(Config("CORE_CONFIG_DIFF", false), Views);
+        Directory.CreateDirectory(Path.Combine(world.ContentDir, "Resources", "Desktop"));
+        File.WriteAllText(Path.Combine(world.ContentDir, "Resources", "Desktop", "AndroidConfiguration"),
+            $"""<?xml version="1.0"?><!DOCTYPE plist><plist version="1.0"><dict><key>k</key><string>{local}</string></dict></plist>""");
+        if (remote != null)
+            File.WriteAllText(world.DataFile(DesktopFirebaseRemoteConfig.FileName), "{\"entries\":{\"" + key + "\":\"" + remote + "\"}}");
+        Pelsar.StartPelsar();
+        Core.GetService<IFirebaseRemoteConfigService>()!.FetchRemoteConfig();
+
+        Assert.Equal(expected, Pelsar.GetParameter(key));
+    }
+
+    [Fact]
+    public void The_advertising_identifier_is_never_logged_in_clear()
+    {
+        using var world = new SdkWorld(Config("CORE_CONFIG_DIFF", false), Views);
+        Core.Initialize();
+        using var log = Log.Capture();
+
+        Core.GetService<AdvertisingIdService>()!.OnAdvertisingIdInfoReceived(new AdvertisingIdInfo(true, "38400000-8cf0-11bd-b23e-10b96e40000d", ConsentStatus.Granted, ""));
+
+        Assert.Contains(log.Entries, e => e.Message.Contains("OnAdvertisingIdInfoReceived", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("38400000", StringComparison.Ordinal));
+    }
+
+    /// <summary>A legal view that grants one service at once.</summary>
+    public sealed class GrantingView : IConsentView
+    {
+        public ConsentType SupportedConsentTypes => ConsentType.Legal;
+
+        public Task<ConsentViewResult> Show() => Task.FromResult(new ConsentViewResult([new Consent(ConsentType.Legal, "svc", ConsentStatus.Granted)]));
+
+        public Task<ConsentViewResult> ShowLegalConsentManagement() => Show();
+    }
+}

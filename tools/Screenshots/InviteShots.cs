@@ -1,0 +1,62 @@
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Story;
+using Game.Ui.Cards;
+using Game.Ui.Hud;
+using Game.Ui.Popups;
+using Platform;
+using Platform.UI;
+using static WindowedRuns.WindowedGame;
+
+namespace Screenshots;
+
+/// <summary>
+/// The party invites in a real window: the HUD's counter and invite button, the invite window at rest,
+/// with a card picked and turned over, the guest bonus overview, the single-card window, the total
+/// bonus overview and the invited card flying to the counter, saved as PNGs in the folder given.
+/// </summary>
+public static class InviteShots
+{
+    public static int Run(string[] args)
+    {
+        var folder = Shots.Folder(args);
+        using var session = Start("tidewell-invite-shots-");
+        var (host, window) = (session.Host, session.Window);
+        var cards = Get.Service<CardService>();
+        cards.AddCardShards(CardType.LadyDanem, 4);
+        cards.AddCardShards(CardType.InventorTibbs, 1);
+        cards.AddCardShards(CardType.ArchiSmith, 1);
+        Step(host, 60 * 30);
+        var windows = PopupManager.Instance!;
+        var hud = windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+
+        void Shot(string name, Action open, int settle = 40)
+        {
+            open();
+            Step(host, settle);
+            window.SaveScreenshot(Path.Combine(folder, name));
+        }
+
+        Shot("hud-party-invites.png", () => { }, 1);
+        var invite = hud.Owner.GetComponentInChildren<VisitorInviteButtonView>(includeInactive: true)!;
+        Shot("invite-window.png", () => invite.Button!.Click(), 60);
+        var inviteWindow = windows.GetPopupByType<InviteVisitorsWindow>(PopupType.InviteVisitorsWindow)!;
+        var right = inviteWindow.Cards.First(c => c.CardPositionType == CardPositionType.Right);
+        Shot("invite-window-selected.png", () => right.SelectButton!.Click(), 60);
+        Shot("invite-window-back.png", () => inviteWindow.SelectedCard!.SelectButton!.Click(), 60);
+        Shot("guest-bonus-overview.png", () => Popups.Presenter.ShowPopup(PopupType.GuestBonusOverviewWindow), 60);
+        windows.HidePopupByType(PopupType.GuestBonusOverviewWindow);
+        Step(host, 30);
+        inviteWindow.Btn_InviteClicked();
+        Shot("invite-card-flight.png", () => { }, 50);
+        Step(host, 120);
+        Shot("invited-visitor-window.png", () => Popups.Presenter.ShowPopup(PopupType.InvitedVisitorWindow,
+            new InvitedVisitorWindowArgs { Visitor = cards.GetCard(CardType.MonoLiza)!.ViewOrigin }), 60);
+        windows.HidePopupByType(PopupType.InvitedVisitorWindow);
+        Step(host, 30);
+        Shot("total-bonus-overview.png", () => Popups.Presenter.ShowPopup(PopupType.TotalBonusInfoWindow), 60);
+        host.RaiseQuit();
+        return 0;
+    }
+}
