@@ -5,7 +5,7 @@
 # package lacks the start location's layout, with a delivery host that cannot be reached), and, in
 # --debug runs, the test store's sheet (F3) and the ad overlay counting down (F12). The other
 # screenshots come from tools/Screenshots (tools/screenshots.sh runs everything). Needs a Release
-# build, xvfb, xauth, xdotool and xdpyinfo.
+# build (tools/Screenshots too), xvfb, xauth, xdotool and xdpyinfo.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bin=src/Desktop/bin/Release/net10.0
@@ -14,13 +14,16 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 export TIDEWELL_SNTP_HOST=""
+# A player who answered the consent questions before, so no consent layer covers what is pictured.
+answered() { dotnet tools/Screenshots/bin/Release/net10.0/Screenshots.dll answered-consent "$work/$1" >/dev/null; }
 # One display number for every run, one run at a time.
 n=${TIDEWELL_SHOT_DISPLAY:-97}
+answered load
 xvfb-run -n "$n" -s "-screen 0 1280x1400x24" dotnet "$bin/Desktop.dll" --frames 12 --data-dir "$work/load" \
   --screenshot "$out/loading-screen.png" >/dev/null 2>&1
 
 # A saved game that cannot be read: a new game starts and says so once it is on screen.
-mkdir "$work/damaged"
+answered damaged
 printf 'not a saved game' >"$work/damaged/progress.bin"
 xvfb-run -n "$n" -s "-screen 0 1280x1400x24" dotnet "$bin/Desktop.dll" --frames 400 --data-dir "$work/damaged" \
   --screenshot "$out/saved-game-lost-notice.png" >/dev/null 2>&1
@@ -40,6 +43,7 @@ for _ in $(seq 1 100); do xdpyinfo -display "$display" >/dev/null 2>&1 && break;
 xdpyinfo -display "$display" >/dev/null 2>&1 || { echo "no X server on $display" >&2; exit 1; }
 
 # A second start on a folder a running game holds reads and writes nothing in it, and shows why.
+answered held
 DISPLAY=$display dotnet "$bin/Desktop.dll" --frames 100000 --data-dir "$work/held" >"$work/held.log" 2>&1 &
 holder=$!
 for _ in $(seq 1 300); do grep -q "Boot: game started" "$work/held.log" 2>/dev/null && break; sleep 0.1; done
@@ -50,6 +54,7 @@ wait "$holder" || true
 # A debug key, then the game is ended (it takes its screenshot on the way out) a moment later.
 debug_shot() {
   local key=$1 shot=$2 after=$3
+  answered "$key"
   DISPLAY=$display dotnet "$bin/Desktop.dll" --debug --frames 100000 --data-dir "$work/$key" --screenshot "$shot" >"$work/$key.log" 2>&1 &
   local pid=$!
   for _ in $(seq 1 300); do grep -q "Boot: game started" "$work/$key.log" 2>/dev/null && break; sleep 0.1; done
@@ -69,6 +74,7 @@ wait "$xvfb" || true
 
 cp -r "$bin" "$work/broken"
 find "$work/broken/content/Preload" -name Location1.template.pack -delete
+answered error
 TIDEWELL_CDN_URL=http://127.0.0.1:9/ xvfb-run -n "$n" -s "-screen 0 1280x1400x24" dotnet "$work/broken/Desktop.dll" --frames 300 --data-dir "$work/error" \
   --screenshot "$out/content-error-window.png" >/dev/null 2>&1
 echo "screenshots in $out"

@@ -28,6 +28,8 @@ var runs = new (string Name, string Pictures, Func<string[], int> Run)[]
     ("ascension", "a party's end: the promotion, the mini game, the outro, the locations window", AscensionShots.Run),
     ("cloud-save", "the cloud save's windows against a backend stand-in of its own", CloudSaveShots.Run),
     ("version-gate", "FILE: the new-version window of the backend at TIDEWELL_BACKEND_URL (tools/version-gate-screenshots.sh)", VersionGateShots.Run),
+    ("answered-consent", "DIR: a data folder whose player has answered the consent questions, no window (tools/window-screenshots.sh)",
+        a => { WindowedRuns.BenchConsent.Answered(a[1]); return 0; }),
     ("text", "the HUD and main windows where their texts are longest, at --size WxH and --lang XX (into a temporary folder unless given)", TextShots.Run),
 };
 
