@@ -7,6 +7,7 @@ using Game.Economy;
 using Game.Location.Buildings;
 using Game.Views.World;
 using Platform;
+using WindowedRuns;
 
 namespace Bench;
 

@@ -9,6 +9,7 @@ using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Location.Movement;
 using Platform;
+using WindowedRuns;
 
 namespace Bench;
 

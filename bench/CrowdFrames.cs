@@ -9,6 +9,7 @@ using Game.Core.Settings;
 using Game.Core.Time;
 using Platform;
 using Platform.Raylib;
+using WindowedRuns;
 
 namespace Bench;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Core.Boot;
 using Game.Core.Services;
 using Platform;
+using WindowedRuns;
 
 namespace Bench;
 
@@ -33,7 +34,7 @@ internal static class HeadlessPlay
         }
         var dir = Path.Combine(Path.GetTempPath(), "tidewell-headless-" + Guid.NewGuid().ToString("N"));
         BenchConsent.Answered(dir);
-        BenchTutorial.Pass();
+        StartTutorial.Pass();
         var started = -1;
         long before = 0, allocated = 0;
         var allocating = 0;

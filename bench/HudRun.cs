@@ -6,27 +6,22 @@ using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
 using Platform.Raylib;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
 namespace Bench;
 
 /// <summary>The default game in a real window with its HUD: the frame with and without the HUD over a
-/// still location (time scale 0, so nothing but drawing happens), and over the running game.
-/// With <c>--screenshots DIR</c> it also saves the location with the HUD and the not-enough hint.</summary>
+/// still location (time scale 0, so nothing but drawing happens), and over the running game.</summary>
 /// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --windowed-hud</c>.</remarks>
 public static class HudRun
 {
-    public static int Run(string[] args)
+    public static int Run()
     {
-        var shots = OptionValue(args, "--screenshots");
         using var session = Start("tidewell-bench-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 600);
         var hud = (IngameHud)PopupManager.Instance!.GetPopupByType(PopupType.IngameHud)!;
         var panel = hud._panel!;
-
-        if (shots != null)
-            TakeScreenshots(host, window, shots);
 
         var cases = new (string Name, bool Hud, bool Still)[]
         {
@@ -72,24 +67,5 @@ public static class HudRun
         }
         host.RaiseQuit();
         return 0;
-    }
-
-    // The location with the HUD; then a purchase the player cannot pay, and the hand at the coins.
-    private static void TakeScreenshots(GameHost host, RaylibBackend window, string folder)
-    {
-        Directory.CreateDirectory(folder);
-        Step(host, 30);
-        window.SaveScreenshot(Path.Combine(folder, "hud.png"));
-        var currency = Get.Service<CurrencySystem>();
-        var coins = currency.GetCurrency(CurrencyType.Soft);
-        currency.SetCurrencyUntracked(CurrencyType.Soft, 0);
-        var upgrade = Get.Service<StageUpgradeService>().ViewOrigins.FirstOrDefault(o => !o.IsPurchased.Value);
-        if (upgrade != null)
-            ViewEventBus.Publish(new EventTryPurchaseStageUpgrade { Origin = upgrade });
-        Step(host, 24);
-        window.SaveScreenshot(Path.Combine(folder, "hud-not-enough-hint.png"));
-        PopupManager.Instance!.HidePopupByType(PopupType.HintClickWindow);
-        currency.SetCurrencyUntracked(CurrencyType.Soft, coins);
-        Step(host, 30);
     }
 }

@@ -4,24 +4,21 @@ using Game.Economy;
 using Game.Location.Locations;
 using Platform;
 using Platform.Raylib;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
 namespace Bench;
 
 /// <summary>The default location in a real window: the frame with every view drawn against the frame of
 /// the bare ground (every object of the location but the ground switched off), over a still location
-/// (time scale 0). With <c>--screenshots DIR</c> it saves the location before and after the first upgrades.</summary>
+/// (time scale 0).</summary>
 /// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --windowed-location</c>.</remarks>
 public static class LocationRun
 {
-    public static int Run(string[] args)
+    public static int Run()
     {
-        var shots = OptionValue(args, "--screenshots");
         using var session = Start("tidewell-bench-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 600);
-        if (shots != null)
-            TakeScreenshots(host, window, shots);
 
         var view = Get.Service<LocationLoadService>().CurrentLocationView!;
         var parts = new List<SceneObject>();
@@ -63,24 +60,5 @@ public static class LocationRun
         Console.WriteLine($"ratio: {FrameTally.Median(tallies[1].Times) / FrameTally.Median(tallies[0].Times):F2}");
         host.RaiseQuit();
         return 0;
-    }
-
-    // The default location, then the same after the first upgrades of every building are bought.
-    private static void TakeScreenshots(GameHost host, RaylibBackend window, string folder)
-    {
-        Directory.CreateDirectory(folder);
-        Step(host, 30);
-        window.SaveScreenshot(Path.Combine(folder, "location1-default.png"));
-        Get.Service<CurrencySystem>().ModifyCurrency(CurrencyType.Soft, 1_000_000, OperationSourceType.Unknown);
-        foreach (var building in Get.ViewVars.BuildingViews.Values.ToList())
-        {
-            foreach (var upgrade in building.Upgrades)
-            {
-                for (var i = 0; i < 6 && upgrade != null; i++)
-                    ViewEventBus.Publish(new EventRequestTryingBuildingUpgrade { BuildingId = building.BuildingId, UpgradeId = upgrade.Id });
-            }
-        }
-        Step(host, 120);
-        window.SaveScreenshot(Path.Combine(folder, "location1-upgraded.png"));
     }
 }

@@ -1,3 +1,5 @@
+using WindowedRuns;
+
 namespace Bench;
 
 /// <summary>

@@ -3,6 +3,7 @@ using System.Globalization;
 using Game.Core.Boot;
 using Game.Core.Services;
 using Platform;
+using WindowedRuns;
 using Platform.Raylib;
 
 namespace Bench;

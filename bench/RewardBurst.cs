@@ -7,7 +7,7 @@ using Game.Story;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
 namespace Bench;
 

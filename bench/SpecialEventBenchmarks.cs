@@ -4,6 +4,7 @@ using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Events;
 using Platform;
+using WindowedRuns;
 
 namespace Bench;
 

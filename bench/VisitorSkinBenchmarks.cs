@@ -5,6 +5,7 @@ using Game.Characters.Views;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Platform;
+using WindowedRuns;
 
 namespace Bench;
 

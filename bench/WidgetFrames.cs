@@ -11,6 +11,7 @@ using Game.Location.Interactables;
 using Game.Ui.Hud;
 using Platform;
 using Platform.Raylib;
+using WindowedRuns;
 
 namespace Bench;
 

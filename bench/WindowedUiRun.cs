@@ -2,7 +2,7 @@ using System.Numerics;
 using Game.Core.Services;
 using Platform;
 using Platform.UI;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
 namespace Bench;
 

@@ -2,7 +2,7 @@
 # Takes the new-version window's screenshots of docs/screenshots the way a player meets them: the
 # backend stand-in serves the configs that the developer's set-config command gives it, and the
 # game, signed in to it, shows the reminder (a newer current version) and the hard block (a
-# minimal version above the app's). Needs xvfb and a Release build of bench and tests/StudioBackend.
+# minimal version above the app's). Needs xvfb and a Release build (tools/Screenshots, tests/StudioBackend).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=docs/screenshots
@@ -17,8 +17,8 @@ trap 'exec 3>&-; kill $studio 2>/dev/null || true; rm -rf "$work"' EXIT
 for _ in $(seq 1 100); do grep -q "Studio backend stand-in on" "$work/studio.log" 2>/dev/null && break; sleep 0.1; done
 
 shot() {
-  TIDEWELL_BACKEND_URL="http://127.0.0.1:$port" xvfb-run -a -s "-screen 0 1280x1400x24" \
-    dotnet bench/bin/Release/net10.0/Bench.dll --version-gate-shot "$1"
+  TIDEWELL_BACKEND_URL="http://127.0.0.1:$port" TIDEWELL_SNTP_HOST="" xvfb-run -n "${TIDEWELL_SHOT_DISPLAY:-97}" -s "-screen 0 1280x1400x24" \
+    dotnet tools/Screenshots/bin/Release/net10.0/Screenshots.dll version-gate "$1"
 }
 
 echo "set-config CurrentVersion 99.0" >&3

@@ -1,9 +1,11 @@
 #!/usr/bin/env bash
-# Takes the window screenshots of docs/screenshots under Xvfb: the loading screen, the quit
-# question over the location (Escape sent with xdotool), the content error window (a copy of
-# the build whose package lacks the start location's layout, with a delivery host that cannot be
-# reached), and, in --debug runs, the test store's sheet (F3) and the ad overlay counting down
-# (F12). Needs xvfb, xauth and xdotool.
+# Takes the screenshots of docs/screenshots that the Desktop program itself makes, under Xvfb: the
+# loading screen, the notice of a saved game that could not be read, the window of a start that
+# cannot go on (a data folder that is a file; a second start on a folder in use), the content error window (a copy of the build whose
+# package lacks the start location's layout, with a delivery host that cannot be reached), and, in
+# --debug runs, the test store's sheet (F3) and the ad overlay counting down (F12). The other
+# screenshots come from tools/Screenshots (tools/screenshots.sh runs everything). Needs a Release
+# build, xvfb, xauth, xdotool and xdpyinfo.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bin=src/Desktop/bin/Release/net10.0
@@ -11,27 +13,39 @@ out=docs/screenshots
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-xvfb-run -a -s "-screen 0 1280x1400x24" dotnet "$bin/Desktop.dll" --frames 12 --data-dir "$work/load" \
+export TIDEWELL_SNTP_HOST=""
+# One display number for every run, one run at a time.
+n=${TIDEWELL_SHOT_DISPLAY:-97}
+xvfb-run -n "$n" -s "-screen 0 1280x1400x24" dotnet "$bin/Desktop.dll" --frames 12 --data-dir "$work/load" \
   --screenshot "$out/loading-screen.png" >/dev/null 2>&1
 
-display=:${TIDEWELL_SHOT_DISPLAY:-97}
-Xvfb "$display" -screen 0 1280x1400x24 >/dev/null 2>&1 &
+# A saved game that cannot be read: a new game starts and says so once it is on screen.
+mkdir "$work/damaged"
+printf 'not a saved game' >"$work/damaged/progress.bin"
+xvfb-run -n "$n" -s "-screen 0 1280x1400x24" dotnet "$bin/Desktop.dll" --frames 400 --data-dir "$work/damaged" \
+  --screenshot "$out/saved-game-lost-notice.png" >/dev/null 2>&1
+
+# A data folder that is a file: the program shows why it cannot start, and ends.
+: >"$work/not-a-folder"
+xvfb-run -n "$n" -s "-screen 0 1280x1400x24" dotnet "$bin/Desktop.dll" --frames 60 --data-dir "$work/not-a-folder" \
+  --screenshot "$out/start-failure.png" >/dev/null 2>&1 || true
+
+# The display the runs above used may still be going away; then one server of our own for the runs
+# that send it keys.
+display=:$n
+for _ in $(seq 1 100); do [ -e "/tmp/.X$n-lock" ] || break; sleep 0.1; done
+Xvfb "$display" -screen 0 1280x1400x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
-sleep 1
-DISPLAY=$display dotnet "$bin/Desktop.dll" --frames 2400 --data-dir "$work/quit" --screenshot "$out/confirm-window.png" >"$work/quit.log" 2>&1 &
-game=$!
-for _ in $(seq 1 300); do grep -q "Boot: game started" "$work/quit.log" 2>/dev/null && break; sleep 0.1; done
-sleep 1.5
-# A fresh game greets first, and the back key waits while a tutorial runs: two taps through the
-# mentor's lines, then the pointing at the shop runs out by itself.
-DISPLAY=$display xdotool mousemove 300 900 click 1
-sleep 1
-DISPLAY=$display xdotool click 1
-sleep 9
-DISPLAY=$display xdotool keydown Escape
-sleep 0.3
-DISPLAY=$display xdotool keyup Escape
-wait "$game"
+for _ in $(seq 1 100); do xdpyinfo -display "$display" >/dev/null 2>&1 && break; sleep 0.1; done
+xdpyinfo -display "$display" >/dev/null 2>&1 || { echo "no X server on $display" >&2; exit 1; }
+
+# A second start on a folder a running game holds reads and writes nothing in it, and shows why.
+DISPLAY=$display dotnet "$bin/Desktop.dll" --frames 100000 --data-dir "$work/held" >"$work/held.log" 2>&1 &
+holder=$!
+for _ in $(seq 1 300); do grep -q "Boot: game started" "$work/held.log" 2>/dev/null && break; sleep 0.1; done
+DISPLAY=$display dotnet "$bin/Desktop.dll" --frames 60 --data-dir "$work/held" --screenshot "$out/already-running.png" >/dev/null 2>&1 || true
+kill -TERM "$holder"
+wait "$holder" || true
 
 # A debug key, then the game is ended (it takes its screenshot on the way out) a moment later.
 debug_shot() {
@@ -51,9 +65,10 @@ debug_shot() {
 debug_shot F3 "$out/store-sheet.png" 1
 debug_shot F12 "$out/ad-overlay.png" 2
 kill "$xvfb"
+wait "$xvfb" || true
 
 cp -r "$bin" "$work/broken"
 find "$work/broken/content/Preload" -name Location1.template.pack -delete
-TIDEWELL_CDN_URL=http://127.0.0.1:9/ xvfb-run -a -s "-screen 0 1280x1400x24" dotnet "$work/broken/Desktop.dll" --frames 300 --data-dir "$work/error" \
+TIDEWELL_CDN_URL=http://127.0.0.1:9/ xvfb-run -n "$n" -s "-screen 0 1280x1400x24" dotnet "$work/broken/Desktop.dll" --frames 300 --data-dir "$work/error" \
   --screenshot "$out/content-error-window.png" >/dev/null 2>&1
 echo "screenshots in $out"

@@ -8,20 +8,19 @@ using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
 using Platform.UI;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>
 /// The visitor collection in a real window: the collection's two panels opened from the HUD, and a
 /// visitor's info window with its bonuses and its story, saved as PNGs in the folder given.
 /// </summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --card-shots docs/screenshots</c>.</remarks>
 public static class CardShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args);
+        var folder = Shots.Folder(args);
         using var session = Start("tidewell-card-shots-");
         var (host, window) = (session.Host, session.Window);
         // Three owned visitors, one ready for its next level, and guests on the location.
@@ -42,14 +41,7 @@ public static class CardShots
             window.SaveScreenshot(Path.Combine(folder, name));
         }
 
-        Button Named(Component root, string name)
-        {
-            var all = new List<Button>();
-            root.Owner.GetComponentsInChildren(all, includeInactive: true);
-            return all.First(b => b.Owner.Name == name || b.Owner.Transform.Parent?.Owner.Name == name);
-        }
-
-        Shot("collection-window.png", () => Named(hud, "CollectionButton").Click(), 60);
+        Shot("collection-window.png", () => Shots.Named(hud, "CollectionButton").Click(), 60);
         var collection = windows.GetPopupByType<CollectionWindow>(PopupType.CollectionWindow)!;
         var tabs = new List<Game.Ui.Kit.GroupedToggle>();
         collection.Owner.GetComponentsInChildren(tabs, includeInactive: true);
@@ -64,7 +56,6 @@ public static class CardShots
         infoTabs.First(t => t.Owner.Name == "BonusesTab").OnClick(default!);
         Shot("visitor-info-level-up.png", () => info.Btn_PurchaseUpgrade(), 12);
         host.RaiseQuit();
-        Console.WriteLine("screenshots in " + folder);
         return 0;
     }
 }

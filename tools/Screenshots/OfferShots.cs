@@ -7,18 +7,17 @@ using Game.Views.Services;
 using Platform;
 using Velmora;
 using Velmora.Ads;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>The default game in a real window: the HUD's offer column and the windows it opens,
 /// reached through their buttons (a click as a tap would make it), saved as screenshots.</summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --offer-screens docs/screenshots</c>.</remarks>
-public static class OfferScreens
+public static class OfferShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args);
+        var folder = Shots.Folder(args);
         using var session = Start("tidewell-offers-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 240);

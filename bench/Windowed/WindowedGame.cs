@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using Game.Core.Boot;
 using Game.Core.Services;
+using Game.Ui.Popups;
 using Platform;
 using Platform.Raylib;
 
-namespace Bench;
+namespace WindowedRuns;
 
 /// <summary>What every windowed run of the default game shares: where the content pack is, the game
-/// booted in a real window over a fresh data folder, and stepping frames.</summary>
-internal static class WindowedGame
+/// booted in a real window over a fresh data folder, and stepping frames. The benchmarks and the
+/// screenshot tool (tools/Screenshots) both compile this folder.</summary>
+internal static partial class WindowedGame
 {
     /// <summary>The repository's content pack, found upwards from the program.</summary>
     public static string FindContent()
@@ -18,24 +20,16 @@ internal static class WindowedGame
         throw new DirectoryNotFoundException("run from inside the repository");
     }
 
-    /// <summary>The folder a screenshot run writes into: the argument after the run's name, else
-    /// <paramref name="fallback"/>; made if it is missing.</summary>
-    public static string ShotFolder(string[] args, string fallback = "docs/screenshots")
-    {
-        var folder = args.Length > 1 ? args[1] : fallback;
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
-
     /// <summary>The argument after <paramref name="option"/>, or null when there is none.</summary>
     public static string? OptionValue(string[] args, string option) => args.SkipWhile(a => a != option).Skip(1).FirstOrDefault();
 
     /// <summary>The default game installed in an uncapped window over a fresh data folder named from
     /// <paramref name="dataPrefix"/>, with the content pack and no time server, no frame run yet.
     /// <paramref name="configure"/> runs once the data folder is set, before the window opens; unless
-    /// <paramref name="passTutorial"/> is false the player is past the start tutorial.</summary>
+    /// <paramref name="passTutorial"/> is false the player is past the start tutorial. The window's own
+    /// mouse and keys are the input unless <paramref name="input"/> stands in for them.</summary>
     public static WindowedSession Open(string dataPrefix, HostOptions? options = null, bool passTutorial = true, Action? configure = null,
-        RaylibWindowOptions? window = null)
+        RaylibWindowOptions? window = null, IInputSource? input = null)
     {
         var data = Directory.CreateTempSubdirectory(dataPrefix).FullName;
         BenchConsent.Answered(data);
@@ -46,11 +40,11 @@ internal static class WindowedGame
         // What the launcher starts on other cores at the very start, so a run's frames are the game's.
         _ = GameEntry.WarmUp();
         _ = Game.Ui.Theme.MentorFigures.WarmUp();
-        var session = new WindowedSession(new RaylibBackend(window ?? RaylibWindowOptions.Uncapped), options ?? new HostOptions());
+        var session = new WindowedSession(new RaylibBackend(window ?? RaylibWindowOptions.Uncapped), options ?? new HostOptions(), input);
         try
         {
             if (passTutorial)
-                BenchTutorial.Pass();
+                StartTutorial.Pass();
             GameEntry.Install();
             return session;
         }
@@ -63,9 +57,9 @@ internal static class WindowedGame
 
     /// <summary><see cref="Open"/>, then frames until the game has started.</summary>
     public static WindowedSession Start(string dataPrefix, HostOptions? options = null, bool passTutorial = true, Action? configure = null,
-        RaylibWindowOptions? window = null)
+        RaylibWindowOptions? window = null, IInputSource? input = null)
     {
-        var session = Open(dataPrefix, options, passTutorial, configure, window);
+        var session = Open(dataPrefix, options, passTutorial, configure, window, input);
         try
         {
             Until(session.Host, () => Get.Optional<GameBootService>()?.IsGameStarted ?? false, "the game did not start");
@@ -78,25 +72,6 @@ internal static class WindowedGame
         }
     }
 
-    /// <summary>The Desktop program's own loop over a fresh data folder named from <paramref name="dataPrefix"/>,
-    /// in an uncapped window with the player past the start tutorial, until the game quits; the folder is
-    /// removed after. <paramref name="setup"/> adds the run's frame steps to the host. Returns the exit code.</summary>
-    public static int Launch(string dataPrefix, Action<GameHost> setup)
-    {
-        var dir = Path.Combine(Path.GetTempPath(), dataPrefix + Guid.NewGuid().ToString("N"));
-        BenchConsent.Answered(dir);
-        BenchTutorial.Pass();
-        var code = Desktop.Launcher.Run(new HostOptions { DataDir = dir, Frames = int.MaxValue }, setup, RaylibWindowOptions.Uncapped);
-        try
-        {
-            Directory.Delete(dir, true);
-        }
-        catch (IOException)
-        {
-        }
-        return code;
-    }
-
     /// <summary>Runs frames until <paramref name="done"/> holds; after a minute it gives up with <paramref name="what"/>.</summary>
     public static void Until(GameHost host, Func<bool> done, string what)
     {
@@ -106,6 +81,16 @@ internal static class WindowedGame
             host.RunFrame(1f / 60f);
             if (started.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException(what);
         }
+    }
+
+    /// <summary>Closes every window the game has shown but the HUD and the reward overlay (a fresh game's
+    /// greetings and offers, a quest's story), then lets them go.</summary>
+    public static void CloseWindows(GameHost host)
+    {
+        var windows = PopupManager.Instance!;
+        foreach (var open in windows.History.Where(w => w.Type is not (PopupType.IngameHud or PopupType.RewardClaimEffectsOverlay)).ToList())
+            windows.HidePopupByType(open.Type);
+        Step(host, 30);
     }
 
     /// <summary>Runs frames of a fixed 1/60 s each, calling <paramref name="perFrame"/> before each.</summary>
@@ -120,16 +105,20 @@ internal static class WindowedGame
 }
 
 /// <summary>The window, silent audio and host of a windowed run; disposing closes the audio, then the window.</summary>
+/// <remarks>While it is open the host's main-thread context is this thread's, as it is in the game's own
+/// loop: work a run starts between frames (a tap, a pause) comes back to the frames' thread.</remarks>
 internal sealed class WindowedSession : IDisposable
 {
     private readonly NullAudioOutput _audio = new();
+    private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
 
-    public WindowedSession(RaylibBackend window, HostOptions options)
+    public WindowedSession(RaylibBackend window, HostOptions options, IInputSource? input = null)
     {
         Window = window;
         try
         {
-            Host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = _audio }, options);
+            Host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = input ?? window, Audio = _audio }, options);
+            SynchronizationContext.SetSynchronizationContext(Host.MainThread);
         }
         catch
         {
@@ -144,6 +133,7 @@ internal sealed class WindowedSession : IDisposable
 
     public void Dispose()
     {
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
         _audio.Dispose();
         Window.Dispose();
     }

@@ -1,18 +1,17 @@
 using Game.Core.Services;
 using Game.Core.Time;
 using Platform;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>The default location in a window at midday with its visitors and after the evening's dusk,
 /// for docs/screenshots (location1-noon.png, location1-night.png).</summary>
-/// <remarks><c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --day-night-shots DIR</c></remarks>
 public static class DayNightShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args, ".");
+        var folder = Shots.Folder(args);
         using var session = Start("tidewell-bench-");
         var (host, window) = (session.Host, session.Window);
         var clock = Get.Service<GameTimeService>();

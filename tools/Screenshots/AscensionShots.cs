@@ -5,31 +5,36 @@ using Game.Story;
 using Game.Ui.Popups;
 using Game.Ui.Widgets;
 using Platform;
-using static Bench.WindowedGame;
+using WindowedRuns;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>The default game in a real window, a party's end played through its own handlers: the HUD's
 /// promotion button, the mini game with the mentor's intro, a prize, the ended game, the outro, the
 /// locations window, and in the second party the video and purchase buttons. Saves the screenshots into the folder given.</summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --ascension-screenshots docs/screenshots</c>.</remarks>
 public static class AscensionShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args);
+        var folder = Shots.Folder(args);
         using var session = Open("tidewell-ascension-");
         var (host, window) = (session.Host, session.Window);
         Until(host, () => Get.Optional<Game.Core.Boot.GameBootService>()?.IsGameStarted ?? false);
         Step(host, 200);
         var windows = PopupManager.Instance!;
 
+        // The party's last quest done: the mentor says so, then asks for a tap on the HUD's promotion button.
         Get.Service<QuestSystem>().CompleteAllLocationQuests();
-        Step(host, 60);
+        Until(host, () => windows.IsPopupShowed(PopupType.TutorialWindow));
+        Step(host, 90);
+        windows.GetPopupByType<DialogueWindow>(PopupType.TutorialWindow)!.Continue();
+        Until(host, () => windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
+        Step(host, 40);
         window.SaveScreenshot(Path.Combine(folder, "hud-ascension-promotion.png"));
+        windows.GetPopupByType<TutorialAskClickWindow>(PopupType.TutorialAskClickWindow)!.Btn_Continue();
 
         var hud = windows.GetPopupByType<Game.Ui.Hud.IngameHud>(PopupType.IngameHud)!;
-        hud.Owner.GetComponentInChildren<StartAscensionPromotionWidget>(true)!.Btn_OnStartTransitionClicked();
         Until(host, () => PopupManager.Instance!.GetPopupByType<MentorWindow>(PopupType.MentorWindow)?.LineIndex == 0);
         Step(host, 90);
         window.SaveScreenshot(Path.Combine(folder, "mini-game-intro.png"));

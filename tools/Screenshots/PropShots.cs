@@ -6,23 +6,21 @@ using Game.Ui.Widgets;
 using Game.Views.World;
 using Game.Views;
 using Platform;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>
 /// The default game in a real window for its first minute of play, watching the entrance door: when a
-/// guest at a check-in desk opens it, whether its sound plays, and when it closes again (printed). With
-/// <c>--prop-shots DIR</c> it saves the door open, the visitors of the plaza in their colours and the
+/// guest at a check-in desk opens it, whether its sound plays, and when it closes again (printed, and the
+/// run fails when one never came); then the door open, the visitors of the plaza in their colours and the
 /// HUD's boost time.
 /// </summary>
-/// <remarks><c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --prop-shots DIR</c></remarks>
 public static class PropShots
 {
     public static int Run(string[] args)
     {
-        var shots = OptionValue(args, "--prop-shots") ?? Path.GetTempPath();
-        Directory.CreateDirectory(shots);
+        var shots = Shots.Folder(args);
         using var session = Start("tidewell-bench-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 30);

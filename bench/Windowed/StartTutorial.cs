@@ -1,10 +1,10 @@
 using Game.Core.Events;
 using Game.Core.Services;
 
-namespace Bench;
+namespace WindowedRuns;
 
 /// <summary>The windowed runs measure and picture a player past the start tutorial, so no mentor stands in front.</summary>
-internal static class BenchTutorial
+internal static class StartTutorial
 {
     public static void Pass() => ServiceEventBus.Subscribe<EventProgressLoaded>(e =>
     {

@@ -1,8 +1,8 @@
 using Velmora.Privacy;
 
-namespace Bench;
+namespace WindowedRuns;
 
-/// <summary>A player who answered the consent questions before, so no consent layer covers a benchmark's game.</summary>
+/// <summary>A player who answered the consent questions before, so no consent layer covers a windowed run's game.</summary>
 internal static class BenchConsent
 {
     public static void Answered(string dataDir)

@@ -5,18 +5,17 @@ using Game.Economy.Rewards;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>Screenshots of rewards flying to the HUD (a quest's coins from its claim button, gems popping
 /// their counter, an income boost on its way) and of the HUD's income and spending feed, from the default game in a window.</summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --reward-shots docs/screenshots</c>.</remarks>
 public static class RewardShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args);
+        var folder = Shots.Folder(args);
         using var session = Start("tidewell-shots-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 240);

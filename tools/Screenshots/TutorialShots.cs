@@ -5,9 +5,9 @@ using Game.Quests.Tutorial;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>
 /// The start tutorial of a fresh game in a real window, saved as screenshots: the greeting, the
@@ -15,12 +15,11 @@ namespace Bench;
 /// first coin, the hand and the ask-click on the quest claim, the quest's story, and the mentor in
 /// each of her poses.
 /// </summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --tutorial-screenshots docs/screenshots</c>.</remarks>
 public static class TutorialShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args);
+        var folder = Shots.Folder(args);
         using var session = Start("tidewell-tutorial-", passTutorial: false);
         var (host, window) = (session.Host, session.Window);
         var windows = PopupManager.Instance!;
@@ -80,7 +79,8 @@ public static class TutorialShots
 
         // The first quest's story follows the tutorial.
         StepUntil(() => tutorial.CurrentModuleId == null && windows.IsPopupShowed(PopupType.MentorWindow), "no story after the claim");
-        Step(host, 60);
+        // Once the quest's coins have landed on the counter, clear of the story's text.
+        Step(host, 150);
         Shot("tutorial-quest-story.png");
         windows.HidePopupByType(PopupType.MentorWindow);
         Step(host, 30);
@@ -94,9 +94,11 @@ public static class TutorialShots
         {
             story.SetDialogue(new DialogueWidgetArgs
             {
-                Speaker = Game.Collections.CardType.LadyInRed, SpeakerNameKey = nameof(Game.Collections.CardType.LadyInRed),
+                Speaker = Game.Collections.CardType.LadyInRed,
+                SpeakerNameKey = nameof(Game.Collections.CardType.LadyInRed),
                 Speech = Game.Backend.Localization.Lang.Get(lines[i % 2], Game.Backend.Localization.ESheet.Tutorials),
-                Emotion = poses[i], IsRightOrientation = i % 2 == 1,
+                Emotion = poses[i],
+                IsRightOrientation = i % 2 == 1,
             });
             Step(host, 60);
             window.SaveScreenshot(Path.Combine(folder, $"mentor-{poses[i].ToString().ToLowerInvariant()}.png"));

@@ -7,21 +7,20 @@ using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
 using Platform.UI;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>
 /// The party invites in a real window: the HUD's counter and invite button, the invite window at rest,
 /// with a card picked and turned over, the guest bonus overview, the single-card window, the total
 /// bonus overview and the invited card flying to the counter, saved as PNGs in the folder given.
 /// </summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --invite-shots docs/screenshots</c>.</remarks>
 public static class InviteShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args);
+        var folder = Shots.Folder(args);
         using var session = Start("tidewell-invite-shots-");
         var (host, window) = (session.Host, session.Window);
         var cards = Get.Service<CardService>();
@@ -58,7 +57,6 @@ public static class InviteShots
         Step(host, 30);
         Shot("total-bonus-overview.png", () => Popups.Presenter.ShowPopup(PopupType.TotalBonusInfoWindow), 60);
         host.RaiseQuit();
-        Console.WriteLine("screenshots in " + folder);
         return 0;
     }
 }

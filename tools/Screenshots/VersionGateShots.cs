@@ -2,9 +2,9 @@ using Game.Core.Boot;
 using Game.Core.Services;
 using Game.Ui.Popups;
 using Platform;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>
 /// The default game in a real window, signed in to the backend named by TIDEWELL_BACKEND_URL, until

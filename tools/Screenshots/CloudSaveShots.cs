@@ -6,39 +6,47 @@ using Game.Ui.Popups;
 using Platform;
 using Platform.Raylib;
 using StudioBackend;
-using static Bench.WindowedGame;
+using WindowedRuns;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>
 /// The cloud save's windows in a real window, against the backend stand-in started in this process:
 /// another device's copy met on a pause (the cloud-or-local window), the reload onto it (the loading
 /// screen, then the HUD with its gems), the found-progress notice and the too-old-app notice.
 /// </summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --cloud-save-shots docs/screenshots</c>.</remarks>
 public static class CloudSaveShots
 {
-    public static int Run(string[] args) => RunAsync(args).GetAwaiter().GetResult();
-
-    private static async Task<int> RunAsync(string[] args)
+    public static int Run(string[] args)
     {
-        var folder = ShotFolder(args);
-        var data = Directory.CreateTempSubdirectory("tidewell-cloud-shots-").FullName;
-        await using var studio = await StudioHost.StartAsync(new StudioOptions(Path.Combine(data, "studio.db")));
-        GamePaths.Configure(data, FindContent());
-        Prefs.UseFolder(data);
-        // A player registered long enough ago for the cloud save.
-        Prefs.SetInt("IsBackendFullyEnabledKey", 1);
-        Game.Core.Time.NetworkTimeSettings.SntpHost = "";
-        BackendConnection.Address = studio.BaseAddress;
-        using var window = new RaylibBackend(RaylibWindowOptions.Uncapped);
-        using var audio = new NullAudioOutput();
-        var host = new GameHost(new HostBackends { Window = window, Graphics = window, Input = window, Audio = audio }, new HostOptions());
-        BenchTutorial.Pass();
-        GameEntry.Install();
-        Until(host, () => Get.Optional<GameBootService>()?.IsGameStarted ?? false, "the game did not start");
+        var folder = Shots.Folder(args);
+        var studio = StandIn.Start();
+        try
+        {
+            // A player registered long enough ago for the cloud save.
+            using var session = Start("tidewell-cloud-shots-", configure: () =>
+            {
+                StandIn.PointAt(studio);
+                Prefs.SetInt("IsBackendFullyEnabledKey", 1);
+            });
+            Shoot(session, folder, studio);
+        }
+        finally
+        {
+            studio.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+        return 0;
+    }
+
+    // The stand-in is told what to do off the frame's thread and waited for, so the frames stay on one thread.
+    private static void Tell(Func<Task> change) => Task.Run(change).GetAwaiter().GetResult();
+
+    private static void Shoot(WindowedSession session, string folder, StudioHost studio)
+    {
+        var (host, window) = (session.Host, session.Window);
         var api = Get.Service<ApiService>();
-        Until(host, () => api.StoredCredentials?.UserId.Value is > 0 && studio.Progress.CopyOfAsync(api.StoredCredentials.UserId.Value).Result != null,
+        Until(host, () => api.StoredCredentials?.UserId.Value is > 0 && Task.Run(() => studio.Progress.CopyOfAsync(api.StoredCredentials.UserId.Value)).Result != null,
             "no first upload");
         Step(host, 120);
         var cloud = Get.Service<ApiProgressService>();
@@ -47,14 +55,17 @@ public static class CloudSaveShots
 
         void Shot(string name) => window.SaveScreenshot(Path.Combine(folder, name));
 
-        await studio.Progress.ConflictAsync(login, 2400);
+        Tell(() => studio.Progress.ConflictAsync(login, 2400));
         cloud.OnAppPause(true);
         Until(host, () => windows.IsPopupShowed(PopupType.ChooseSaveWindow), "no decision window");
         Step(host, 40);
         Shot("cloud-decision-window.png");
 
-        windows.GetPopupByType<CloudDecisionWindow>(PopupType.ChooseSaveWindow)!._useCloudButton!.Click();
-        Step(host, 3);
+        var decision = windows.GetPopupByType<CloudDecisionWindow>(PopupType.ChooseSaveWindow)!;
+        decision._useCloudButton!.Click();
+        // The loading screen once the decision window has closed under it (the reload is quick: the
+        // screen goes again before it has faded in all the way).
+        Until(host, () => decision.State == UIElementState.Closed, "the decision window did not close");
         Shot("cloud-reload-loading.png");
         Until(host, () => !cloud.IsProgressSyncing, "the reload did not end");
         Step(host, 120);
@@ -76,12 +87,11 @@ public static class CloudSaveShots
         windows.HidePopupByType(PopupType.ConfirmWindow);
         Step(host, 40);
 
-        await studio.Progress.SetVersionAsync(login, "999.0");
+        Tell(() => studio.Progress.SetVersionAsync(login, "999.0"));
         cloud.OnAppPause(true);
         Until(host, () => cloud.IsOldVersion && windows.IsPopupShowed(PopupType.ConfirmWindow), "no new-version notice");
         Step(host, 40);
         Shot("cloud-new-version-notice.png");
         host.RaiseQuit();
-        return 0;
     }
 }

@@ -12,21 +12,20 @@ using Game.Views.Services;
 using Platform;
 using Platform.Raylib;
 using Platform.UI;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>
 /// The HUD in the states where its texts are longest (an income boost's timer, a quest done with its
 /// notice, rewards popping, a speech bubble's notice, the party done) and the main windows, in a real
 /// window of the size and language given, saved as PNGs.
 /// </summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1400x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --text-shots DIR --size 1280x720 --lang DE</c>.</remarks>
 public static class TextShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args, Path.GetTempPath());
+        var folder = Shots.Folder(args, Path.GetTempPath());
         var size = (OptionValue(args, "--size") ?? "540x960").Split('x');
         var (width, height) = (int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
         var language = OptionValue(args, "--lang") ?? "EN";
@@ -42,12 +41,6 @@ public static class TextShots
             Step(host, settle);
             window.SaveScreenshot(Path.Combine(folder, prefix + name + ".png"));
         }
-        Button Named(Component root, string name)
-        {
-            var all = new List<Button>();
-            root.Owner.GetComponentsInChildren(all, includeInactive: true);
-            return all.First(b => b.Owner.Name == name || b.Owner.Transform.Parent?.Owner.Name == name);
-        }
 
         Shot("hud", 1);
         Get.Service<IncomeBoostService>().AddBoostTimeSeconds(371f);
@@ -60,14 +53,12 @@ public static class TextShots
         Step(host, 10);
         Get.Service<QuestProgressNotifyService>().NotifyWidget!.ActivateWidget(task.GetViewOrigin());
         Shot("quest-done", 45);
-        Named(hud._questHudPanel!, "ClaimButton").Click();
+        Shots.Named(hud._questHudPanel!, "ClaimButton").Click();
         Shot("reward-flying", 70);
         Shot("reward-landed", 30);
         Step(host, 240);
         // The quest's story, if it tells one, is closed.
-        foreach (var open in windows.History.Where(w => w.Type is not (PopupType.IngameHud or PopupType.RewardClaimEffectsOverlay)).ToList())
-            windows.HidePopupByType(open.Type);
-        Step(host, 30);
+        CloseWindows(host);
         var bus = new ServiceEventBus();
         bus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new CurrencyRewardEntity(CurrencyType.Soft, 12_500) });
         bus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new CurrencyRewardEntity(CurrencyType.Hard, 25) });
@@ -87,7 +78,7 @@ public static class TextShots
         Get.ViewVars.IsCurrentPartyCompleted.Value = false;
         Step(host, 20);
 
-        Named(hud, "OpenQuestList").Click();
+        Shots.Named(hud, "OpenQuestList").Click();
         Shot("quest-list");
         var list = windows.GetPopupByType<QuestListWindow>(PopupType.QuestListWindow)!;
         if (list.Rows.Count > 0)
@@ -99,7 +90,7 @@ public static class TextShots
         windows.HidePopupByType(PopupType.QuestListWindow);
         Step(host, 30);
 
-        Named(hud, "SettingsButton").Click();
+        Shots.Named(hud, "SettingsButton").Click();
         Shot("settings");
         var settings = windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!;
         settings._languageDropdown!.Show();

@@ -7,27 +7,34 @@ using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;
 using Platform.UI;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>
 /// The default game in a real window with each feature window opened the way the game opens it
-/// (the HUD's buttons pressed, the services' own calls), saved as PNGs in the folder given.
+/// (the back key, the HUD's buttons pressed, the services' own calls), saved as PNGs in the folder given.
 /// </summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --feature-window-shots docs/screenshots</c>.</remarks>
 public static class FeatureWindowShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args);
-        // With the backend stand-in running, the settings' id line shows the signed-up login.
-        using var session = Start("tidewell-shots-",
-            configure: () => Game.Backend.Game.BackendConnection.Address = Environment.GetEnvironmentVariable("TIDEWELL_BACKEND_URL"));
+        var folder = Shots.Folder(args);
+        var input = new ScriptedInput();
+        using var session = Start("tidewell-shots-", input: input);
         var (host, window) = (session.Host, session.Window);
         Step(host, 300);
+        CloseWindows(host);
         var windows = PopupManager.Instance!;
         var hud = windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+
+        // The back key with nothing open asks whether to quit.
+        input.QueueFrame(i => i.PressKey(Key.Escape)).QueueFrame(i => i.ReleaseKey(Key.Escape));
+        Until(host, () => windows.IsPopupShowed(PopupType.ConfirmWindow), "the back key asked nothing");
+        Step(host, 40);
+        window.SaveScreenshot(Path.Combine(folder, "confirm-window.png"));
+        windows.HidePopupByType(PopupType.ConfirmWindow);
+        Step(host, 40);
 
         void Shot(string name, Action open, Action? close = null, int settle = 40)
         {
@@ -38,16 +45,12 @@ public static class FeatureWindowShots
             Step(host, 40);
         }
 
-        Button Named(Component root, string name)
-        {
-            var all = new List<Button>();
-            root.Owner.GetComponentsInChildren(all, includeInactive: true);
-            return all.First(b => b.Owner.Name == name || b.Owner.Transform.Parent?.Owner.Name == name);
-        }
-
-        Shot("settings-window.png", () => Named(hud, "SettingsButton").Click());
+        Shot("settings-window.png", () => Shots.Named(hud, "SettingsButton").Click());
         var settings = windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!;
         Shot("settings-language-list.png", () => settings._languageDropdown!.Show(), () => settings._languageDropdown!.Hide(), 10);
+        // The consent vendor's two layers: the first as a first start shows it, the second from the privacy button.
+        Shot("consent-banner.png", () => new Game.Ui.Consent.ConsentScreensPresenter().ShowFirstLayer(false, _ => { }),
+            () => windows.HidePopupByType(PopupType.ConsentBannerWindow));
         // The consent vendor's two layers: the first as a first start shows it, the second from the privacy button.
         Shot("consent-banner.png", () => new Game.Ui.Consent.ConsentScreensPresenter().ShowFirstLayer(false, _ => { }),
             () => windows.HidePopupByType(PopupType.ConsentBannerWindow));
@@ -56,10 +59,7 @@ public static class FeatureWindowShots
         Step(host, 30);
 
         Get.Service<ProgressStorageService>().MarkNextLocationAvailableForVisit();
-        Shot("locations-window.png", () => Named(hud, "MapButton").Click(), () => windows.HidePopupByType(PopupType.LocationsWindow), 80);
-
-        // The collection's screenshots are the card shots' (CardShots).
-        Shot("daily-reward-window.png", () => Named(hud, "DailyRewardButton").Click(), () => windows.HidePopupByType(PopupType.DailyRewardsWindow));
+        Shot("locations-window.png", () => Shots.Named(hud, "MapButton").Click(), () => windows.HidePopupByType(PopupType.LocationsWindow), 80);
 
         Get.Service<IncomeBoostService>().AddBoostTimeSeconds(5400);
         Step(host, 70);
@@ -79,7 +79,9 @@ public static class FeatureWindowShots
         if (building != null)
             Shot("new-location-window.png", () => windows.ShowPopup(PopupType.NewLocationWindow, building), () => windows.HidePopupByType(PopupType.NewLocationWindow));
 
-        Shot("offline-income-window.png", () => Get.Service<OfflineIncomeSystem>().ProduceOfflineIncome(7200, false));
+        // Five minutes away: the purse stays under the 500 coins at which the mentor brings up the stage
+        // upgrades, so her line does not come in front of the flight.
+        Shot("offline-income-window.png", () => Get.Service<OfflineIncomeSystem>().ProduceOfflineIncome(300, false));
         Shot("reward-flight.png", () => windows.GetPopupByType<OfflineIncomeWindow>(PopupType.OfflineIncomeWindow)!.HandleCloseButton(), null, 30);
         host.RaiseQuit();
         return 0;

@@ -6,19 +6,18 @@ using Game.Core.Time;
 using Game.Location.Buildings;
 using Game.Views;
 using Platform;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>Visitors' world widgets and a speech bubble over the default location, then the notice its
 /// tap opens and a served visitor's income line, for docs/screenshots (visitor-widgets-bubble.png,
 /// speech-bubble-notice.png, visitor-income-line.png).</summary>
-/// <remarks><c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --speech-bubble-shots DIR</c></remarks>
 public static class SpeechBubbleShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args, ".");
+        var folder = Shots.Folder(args);
         using var session = Start("tidewell-bench-");
         var (host, window) = (session.Host, session.Window);
         var clock = Get.Service<GameTimeService>();
@@ -29,7 +28,7 @@ public static class SpeechBubbleShots
         // As the visitor AI does when a visitor takes a place far back in a queue.
         CharacterAIWorld.Current.TryShowWarningSpeechBubble(visitor.Ai);
         // And another visitor's goodbye to the building it used last, with that building's picture.
-        var building = other?.Ai.Interaction.LastBuilding ?? Get.Service<ServiceBuildingsSystem>().ServiceBuildingList.FirstOrDefault();
+        var building = other?.Ai.Interaction.LastBuilding ?? Get.Service<ServiceBuildingsSystem>().ServiceBuildings.FirstOrDefault();
         if (other != null)
             CharacterAIWorld.Current.TryShowLeaveSpeechBubble(other.Ai, building);
         Step(host, 75);

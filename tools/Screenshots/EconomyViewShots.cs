@@ -1,36 +1,34 @@
+using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Location.Buildings;
 using Game.Ui.BuildingMenu;
-using Game.Core.Events;
 using Game.Ui.Hud;
 using Game.Ui.Inventory;
 using Game.Ui.Popups;
 using Platform;
 using Platform.UI;
-using static Bench.WindowedGame;
+using static WindowedRuns.WindowedGame;
 
-namespace Bench;
+namespace Screenshots;
 
 /// <summary>
-/// The default game in a real window (a --debug run, so the inventory's cheat bar shows): the HUD's
-/// daily balance, then the inventory window opened from its HUD button with an item in the use slot,
-/// saved as PNGs in the folder given.
+/// The default game in a real window (a --debug run, so the inventory's cheat bar shows): the inventory
+/// window opened from its HUD button with an item in the use slot, then an open building's income
+/// tooltip while the income boost runs.
 /// </summary>
-/// <remarks>Run under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x1400x24" dotnet bench/bin/Release/net10.0/Bench.dll --economy-view-shots docs/screenshots</c>.</remarks>
 public static class EconomyViewShots
 {
     public static int Run(string[] args)
     {
-        var folder = ShotFolder(args);
+        var folder = Shots.Folder(args);
         using var session = Start("tidewell-shots-", new HostOptions { Debug = true });
         var (host, window) = (session.Host, session.Window);
         Step(host, 300);
         var windows = PopupManager.Instance!;
         var hud = windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
-        window.SaveScreenshot(Path.Combine(folder, "hud-daily-balance.png"));
 
         var inventory = Get.Service<InventoryService>();
         inventory.AddItem(new SoftCurrencyInSRewardEntity(3600f, 3), OperationSourceType.Shop, false);
@@ -38,9 +36,7 @@ public static class EconomyViewShots
         inventory.AddItem(new CurrencyRewardEntity(CurrencyType.Visitor, 40), OperationSourceType.Shop, false);
         inventory.AddItem(new VipPatronRewardEntity(2), OperationSourceType.Shop, false);
         Step(host, 10);
-        var buttons = new List<Button>();
-        hud.Owner.GetComponentsInChildren(buttons, includeInactive: true);
-        buttons.First(b => b.Owner.Name == "InventoryButton").Click();
+        Shots.Named(hud, "InventoryButton").Click();
         Step(host, 40);
         var inventoryWindow = windows.GetPopupByType<InventoryWindow>(PopupType.InventoryWindow)!;
         var first = inventoryWindow.Views.First();
