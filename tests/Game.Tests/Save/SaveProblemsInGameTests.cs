@@ -128,7 +128,8 @@ public sealed class SaveProblemsInGameTests : IDisposable
 
         RestoreDataFolder();
         _game.StepUntil(() => storage.SaveFailure == null, "the save was not written once it could be", realSeconds: 5);
-        Assert.Null(GameEntry.UnsavedReason());
+        // The statistics file retries on its own writer, so it may land a moment after the progress.
+        _game.StepUntil(() => GameEntry.UnsavedReason() == null, "the statistics were not written once they could be", realSeconds: 10);
         Assert.True(Utils.TryLoadData<PlayerProgressData>(Path.Combine(DataDir, "progress"), out var onDisk, ".bin", true));
         Assert.Equal(gems, onDisk!.HardCurrency);
         Assert.False(Windows.IsPopupShowed(PopupType.ConfirmWindow));
