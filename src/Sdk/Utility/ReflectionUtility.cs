@@ -12,14 +12,14 @@ public static class ReflectionUtility
 {
     public const string GenericNameError = "Invalid type name exception for type '{0}'. Generic types names are required to have assembly name specified";
 
-    /// <summary>Simple names of the platform's, the engine's and the tools' assemblies, never searched.</summary>
+    /// <summary>Simple names of the runtime's, the platform layer's and the tools' assemblies, never searched.</summary>
     public static readonly IReadOnlySet<string> IgnoredAssemblies = new HashSet<string>(StringComparer.Ordinal)
     {
         "mscorlib", "netstandard", "System", "System.Core", "System.Private.CoreLib", "System.Runtime",
         "System.Collections", "System.Linq", "System.Text.Json", "System.Net.Http", "System.IO.Compression",
         "System.Security.Cryptography", "System.Threading", "System.Console", "System.Memory",
         "Microsoft.CSharp", "Microsoft.Win32.Primitives", "Microsoft.Extensions.ObjectPool",
-        "Platform", "Platform.Raylib", "Raylib-cs",
+        "Platform",
         "xunit.core", "xunit.assert", "xunit.execution.dotnet", "xunit.abstractions", "xunit.runner.visualstudio.testadapter",
         "Microsoft.TestPlatform.CoreUtilities", "Microsoft.TestPlatform.PlatformAbstractions", "testhost",
         "BenchmarkDotNet", "BenchmarkDotNet.Annotations", "SkiaSharp", "Svg.Skia",
