@@ -91,6 +91,7 @@ public sealed partial class SavedGameProcessTests : IDisposable
         var dir = Path.Combine(_root, "lane" + lane.ToString(CultureInfo.InvariantCulture));
         var random = new Random(20270101 + lane);
         long last = 0;
+        var saved = false;
         for (var round = 0; round <= kills; round++)
         {
             using var game = GameProcess.StartProgram("PlayChild.dll", null, dir);
@@ -101,9 +102,12 @@ public sealed partial class SavedGameProcessTests : IDisposable
             var (isNew, told) = (m.Groups[1].Value == "True", m.Groups[2].Value == "True");
             var purchases = long.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
             var gems = long.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture);
-            var where = $"lane {lane}, start {round}: {line}";
-            // Only the very first start makes a game; every later one loads the whole of the last save.
-            Assert.True(isNew == (round == 0) && !told, where);
+            var where = $"lane {lane}, start {round}: {line}\n{game.Log}";
+            // The first start makes a game, and so does a start after one killed before its first save reached the
+            // disk (a loaded machine); once a save has been loaded, every later start loads the whole of the last one.
+            Assert.True(round == 0 ? isNew : !(isNew && saved), where);
+            Assert.False(told, where);
+            saved |= !isNew;
             Assert.True(purchases >= last, $"{where}: went back from {last}");
             Assert.True(gems == purchases, $"{where}: the gems and the purchases come from different saves");
             last = purchases;
@@ -118,8 +122,8 @@ public sealed partial class SavedGameProcessTests : IDisposable
                 Assert.Equal(0, game.ExitCode);
                 using var after = GameProcess.StartProgram("PlayChild.dll", null, dir);
                 Assert.True(await after.WaitForLine("loaded new=", Patience), $"lane {lane}, after the quit: nothing loaded\n" + after.Log);
-                var saved = LoadedLine().Match(after.Lines.First(l => l.StartsWith("loaded new=", StringComparison.Ordinal)));
-                last = long.Parse(saved.Groups[3].Value, CultureInfo.InvariantCulture);
+                var quitSave = LoadedLine().Match(after.Lines.First(l => l.StartsWith("loaded new=", StringComparison.Ordinal)));
+                last = long.Parse(quitSave.Groups[3].Value, CultureInfo.InvariantCulture);
                 Assert.True(last >= heavy, $"lane {lane}: the quit kept {last} of at least {heavy} bought");
                 after.Kill();
                 Assert.True(await after.WaitForExit(Patience));
