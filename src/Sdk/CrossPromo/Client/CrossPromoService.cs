@@ -9,8 +9,9 @@ namespace Velmora.CrossPromo;
 /// The house-ads module: one controller per ad unit, filled by the waterfall source the configuration names, the
 /// impression and click targets that report what the player saw and tapped, and the ads' file downloads.
 /// </summary>
-[RequiredServices(typeof(IAssetsService))]
-[InitializeAfterServices(typeof(ConsentService), typeof(AdvertisingIdService), typeof(ApplicationMetadataService))]
+// Started after every other module: the files it fetches need the assets module, its queue waits on consent.
+[RequiredServices]
+[InitializeAfterServices(typeof(ConsentService), typeof(AdvertisingIdService), typeof(ApplicationMetadataService), typeof(IAssetsService))]
 public sealed class CrossPromoService : CoreService
 {
     private readonly EmbeddedSquareController _embeddedSquareController;

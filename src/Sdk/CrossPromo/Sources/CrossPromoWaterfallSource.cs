@@ -59,7 +59,14 @@ public sealed class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWat
 
     internal string Idfa => _idfa;
 
-    internal static void ForgetCachedResponse() => _cachedWaterfallsResponse = null;
+    /// <summary>Forgets the process's answers and the tests' replacements.</summary>
+    internal static void ResetForTests()
+    {
+        _cachedWaterfallsResponse = null;
+        MoreGamesWaterfallSource.ForgetCachedResponse();
+        MakeNetworkHandler = () => new NetworkHandler();
+        LandscapeOverride = null;
+    }
 
     public void Initialize(Func<AdUnit, IAdUnitController?> getAdController)
     {
