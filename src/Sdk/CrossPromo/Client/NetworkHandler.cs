@@ -65,12 +65,12 @@ public sealed class NetworkHandler
 
     private async Task<bool> SendGetWithRetries(string url, string logPrefix)
     {
-        var started = _clock.GetTimestamp();
+        var started = _clock.GetUtcNow();
         while (true)
         {
             if (_stopDownload)
                 return false;
-            var cycle = _clock.GetTimestamp();
+            var cycle = _clock.GetUtcNow();
             var delay = FirstRetryDelay;
             var attempts = 0;
             var serverFailure = false;
@@ -125,7 +125,7 @@ public sealed class NetworkHandler
                 Log.InfoFormat("{0} The request has been cancelled.", logPrefix);
                 return null;
             }
-            var cycle = _clock.GetTimestamp();
+            var cycle = _clock.GetUtcNow();
             var delay = FirstRetryDelay;
             var attempts = 0;
             var serverFailure = false;
@@ -281,7 +281,7 @@ public sealed class NetworkHandler
 
     private Task Wait(float seconds) => Task.Delay(TimeSpan.FromSeconds(seconds), _clock);
 
-    private double Seconds(long since) => _clock.GetElapsedTime(since).TotalSeconds;
+    private double Seconds(DateTimeOffset since) => (_clock.GetUtcNow() - since).TotalSeconds;
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -47,6 +47,21 @@ public sealed class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWat
     private IConsentService? _consent;
     private IAdvertisingIdService? _advertisingId;
 
+    private readonly bool _servicesGiven;
+
+    public CrossPromoWaterfallSource()
+    {
+    }
+
+    /// <summary>A source that asks these services instead of the SDK's; tests only.</summary>
+    internal CrossPromoWaterfallSource(IConsentService? consent, IAdvertisingIdService? advertisingId, string appId)
+    {
+        _consent = consent;
+        _advertisingId = advertisingId;
+        _appId = appId;
+        _servicesGiven = true;
+    }
+
     /// <summary>Tests give the source their own clock and HTTP client.</summary>
     internal static Func<NetworkHandler> MakeNetworkHandler { get; set; } = () => new NetworkHandler();
 
@@ -74,14 +89,16 @@ public sealed class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWat
         _getAdController = getAdController;
         _configNode = Core.Config?.GetDeserializedPropertyTree<CrossPromoWaterfallSourceConfigNode>(CrossPromoWaterfallSourceConfigNode.ConfigNodeKey)
                       ?? new CrossPromoWaterfallSourceConfigNode();
-        var metadata = Core.GetService<IApplicationMetadataService>();
-        _appId = metadata?.StoreApplicationIdentifier ?? "";
-        if (string.IsNullOrEmpty(_appId))
-            _appId = GamePaths.GameFolderName;
+        if (!_servicesGiven)
+        {
+            _appId = Core.GetService<IApplicationMetadataService>()?.StoreApplicationIdentifier ?? "";
+            if (string.IsNullOrEmpty(_appId))
+                _appId = GamePaths.GameFolderName;
+            _consent = Core.GetService<IConsentService>();
+            _advertisingId = Core.GetService<IAdvertisingIdService>();
+        }
         _idfv = "";
         _isFirstConsentCallback = true;
-        _consent = Core.GetService<IConsentService>();
-        _advertisingId = Core.GetService<IAdvertisingIdService>();
         if (_consent == null || _advertisingId == null)
         {
             Log.WarningFormat("{0} Consent Service implementation is not available in project. App might be liable for using IDFA w/o consent.", LogPreamble);

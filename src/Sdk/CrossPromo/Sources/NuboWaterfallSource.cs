@@ -35,6 +35,18 @@ public sealed class NuboWaterfallSource : IWaterfallsSource
         _clock = clock;
     }
 
+    /// <summary>A source that asks these services instead of the SDK's; tests only.</summary>
+    internal NuboWaterfallSource(HttpClient client, TimeProvider clock, IConsentService? consent, IAdvertisingIdService? advertisingId, string appId)
+        : this(client, clock)
+    {
+        _consent = consent;
+        _advertisingId = advertisingId;
+        _appId = appId;
+        _servicesGiven = true;
+    }
+
+    private readonly bool _servicesGiven;
+
     /// <summary>The last queue request, for tests.</summary>
     internal Task? LastRequest { get; private set; }
 
@@ -42,11 +54,14 @@ public sealed class NuboWaterfallSource : IWaterfallsSource
     {
         _getAdController = getAdController;
         _configNode = Core.Config?.GetDeserializedPropertyTree<NuboConfigNode>(NuboConfigNode.ConfigKey) ?? new NuboConfigNode();
-        _appId = Core.GetService<IApplicationMetadataService>()?.StoreApplicationIdentifier ?? "";
+        if (!_servicesGiven)
+        {
+            _appId = Core.GetService<IApplicationMetadataService>()?.StoreApplicationIdentifier ?? "";
+            _consent = Core.GetService<IConsentService>();
+            _advertisingId = Core.GetService<IAdvertisingIdService>();
+        }
         _idfv = "";
         Log.Info("Initializing NUBO waterfall source");
-        _consent = Core.GetService<IConsentService>();
-        _advertisingId = Core.GetService<IAdvertisingIdService>();
         if (_consent == null || _advertisingId == null)
         {
             Log.Warning("[nubo] Consent Service implementation is not available in project. App might be liable for using IDFA w/o consent.");
