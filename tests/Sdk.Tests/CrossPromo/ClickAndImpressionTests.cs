@@ -4,7 +4,6 @@ using Velmora.CrossPromo;
 namespace Sdk.Tests.CrossPromo;
 
 /// <summary>Taps and impressions of house ads against a real server on 127.0.0.1, and the one URL opener.</summary>
-[Collection(UrlOpenerCollection.Name)]
 public sealed class ClickAndImpressionTests : IDisposable
 {
     private readonly SdkWorld _world = new();
@@ -121,10 +120,4 @@ public sealed class ClickAndImpressionTests : IDisposable
         Assert.Equal(launched != null, UrlOpener.Open(url));
         Assert.Equal(launched == null ? [] : [launched], _opened.Select(u => u.AbsoluteUri));
     }
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class UrlOpenerCollection
-{
-    public const string Name = "The URL opener is one per process";
 }
