@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
 using Velmora.FilteredLogger;
@@ -70,24 +69,16 @@ public sealed class NetworkHandler
         {
             if (_stopDownload)
                 return false;
-            var cycle = _clock.GetUtcNow();
-            var delay = FirstRetryDelay;
-            var attempts = 0;
-            var serverFailure = false;
-            var window = RetryTimeWindow;
-            while (Seconds(cycle) < window)
+            var cycle = new RetryCycle(this);
+            while (cycle.NextAttempt())
             {
-                if (serverFailure)
-                    window = LongRetryTimeWindow;
-                attempts++;
                 var status = await TryGet(url, logPrefix).ConfigureAwait(true);
                 if (status == null)
                 {
                     // A ping that never reaches a server ends after one long window; it would otherwise retry for ever.
                     if (Seconds(started) >= LongRetryTimeWindow)
                         return false;
-                    await Wait(delay).ConfigureAwait(true);
-                    delay *= 2;
+                    await cycle.WaitAndDouble().ConfigureAwait(true);
                     continue;
                 }
                 if (status < 400)
@@ -97,17 +88,10 @@ public sealed class NetworkHandler
                 if (status == 500)
                     return true;
                 // Retrying a failing server at once would hammer it: wait as the POST does.
-                serverFailure = true;
-                await Wait(delay).ConfigureAwait(true);
-                delay *= 2;
+                cycle.ServerFailed = true;
+                await cycle.WaitAndDouble().ConfigureAwait(true);
             }
-            if (serverFailure)
-            {
-                Log.ErrorFormat("{0} Could not retrieve data from the server after {1} attempts. No further attempts will be made.", logPrefix, attempts);
-                return false;
-            }
-            Log.InfoFormat("{0} Could not retrieve data from the server after {1} attempts. Waiting {2} seconds to try again.", logPrefix, attempts, Number(CoolOffDelay));
-            if (Seconds(started) >= LongRetryTimeWindow)
+            if (cycle.EndsRequest(logPrefix) || Seconds(started) >= LongRetryTimeWindow)
                 return false;
             await Wait(CoolOffDelay).ConfigureAwait(true);
         }
@@ -125,23 +109,15 @@ public sealed class NetworkHandler
                 Log.InfoFormat("{0} The request has been cancelled.", logPrefix);
                 return null;
             }
-            var cycle = _clock.GetUtcNow();
-            var delay = FirstRetryDelay;
-            var attempts = 0;
-            var serverFailure = false;
-            var window = RetryTimeWindow;
-            while (Seconds(cycle) < window)
+            var cycle = new RetryCycle(this);
+            while (cycle.NextAttempt())
             {
-                if (serverFailure)
-                    window = LongRetryTimeWindow;
-                attempts++;
-                if (attempts > 1)
-                    Log.InfoFormat("{0} Querying {1} on retry attempt {2}.", logPrefix, address, attempts);
+                if (cycle.Attempts > 1)
+                    Log.InfoFormat("{0} Querying {1} on retry attempt {2}.", logPrefix, address, cycle.Attempts);
                 var answer = await TryPost(address, body, logPrefix).ConfigureAwait(true);
                 if (answer == null)
                 {
-                    await Wait(delay).ConfigureAwait(true);
-                    delay *= 2;
+                    await cycle.WaitAndDouble().ConfigureAwait(true);
                     continue;
                 }
                 var (status, text) = answer.Value;
@@ -156,10 +132,9 @@ public sealed class NetworkHandler
                 {
                     Log.Error(string.Format(CultureInfo.InvariantCulture,
                         "{0} Request failed with status code {1}. This failure is eligible for retry attempts. Request sent:{2}. Response received:{3}. Waiting {4} seconds to retry.",
-                        logPrefix, status, Redacted(body), text, Number(delay)));
-                    serverFailure = true;
-                    await Wait(delay).ConfigureAwait(true);
-                    delay *= 2;
+                        logPrefix, status, Redacted(body), text, Number(cycle.Delay)));
+                    cycle.ServerFailed = true;
+                    await cycle.WaitAndDouble().ConfigureAwait(true);
                     continue;
                 }
                 if (status is >= 200 and < 300)
@@ -173,16 +148,11 @@ public sealed class NetworkHandler
                     return text;
                 }
                 Log.Warning(string.Format(CultureInfo.InvariantCulture,
-                    "{0} Could not fetch data from server on attempt {1}. Http return code: {2}. Waiting {3} seconds to retry.", logPrefix, attempts, status, Number(delay)));
-                await Wait(delay).ConfigureAwait(true);
-                delay *= 2;
+                    "{0} Could not fetch data from server on attempt {1}. Http return code: {2}. Waiting {3} seconds to retry.", logPrefix, cycle.Attempts, status, Number(cycle.Delay)));
+                await cycle.WaitAndDouble().ConfigureAwait(true);
             }
-            if (serverFailure)
-            {
-                Log.ErrorFormat("{0} Could not retrieve data from the server after {1} attempts. No further attempts will be made.", logPrefix, attempts);
+            if (cycle.EndsRequest(logPrefix))
                 return null;
-            }
-            Log.InfoFormat("{0} Could not retrieve data from the server after {1} attempts. Waiting {2} seconds to try again.", logPrefix, attempts, Number(CoolOffDelay));
             await Wait(CoolOffDelay).ConfigureAwait(true);
         }
     }
@@ -285,5 +255,44 @@ public sealed class NetworkHandler
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    internal static HttpStatusCode Status(int code) => (HttpStatusCode)code;
+    // One cycle of attempts: the window is tested before each attempt and stretches once a server has failed.
+    private sealed class RetryCycle(NetworkHandler owner)
+    {
+        private readonly DateTimeOffset _start = owner._clock.GetUtcNow();
+        private float _window = RetryTimeWindow;
+
+        public int Attempts { get; private set; }
+
+        public float Delay { get; private set; } = FirstRetryDelay;
+
+        public bool ServerFailed { get; set; }
+
+        public bool NextAttempt()
+        {
+            if (owner.Seconds(_start) >= _window)
+                return false;
+            if (ServerFailed)
+                _window = LongRetryTimeWindow;
+            Attempts++;
+            return true;
+        }
+
+        public async Task WaitAndDouble()
+        {
+            await owner.Wait(Delay).ConfigureAwait(true);
+            Delay *= 2;
+        }
+
+        /// <summary>Logs the end of the window; true when a server failure ends the request.</summary>
+        public bool EndsRequest(string logPrefix)
+        {
+            if (ServerFailed)
+            {
+                Log.ErrorFormat("{0} Could not retrieve data from the server after {1} attempts. No further attempts will be made.", logPrefix, Attempts);
+                return true;
+            }
+            Log.InfoFormat("{0} Could not retrieve data from the server after {1} attempts. Waiting {2} seconds to try again.", logPrefix, Attempts, Number(CoolOffDelay));
+            return false;
+        }
+    }
 }

@@ -167,27 +167,10 @@ public sealed class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWat
             QueryServiceForAds();
             return;
         }
-        try
-        {
-            var info = await _advertisingId.GetAdvertisingIdInfoAsync().ConfigureAwait(true);
-            if (info.IsSupported && string.IsNullOrEmpty(info.ErrorMessage))
-                _idfa = info.Id;
-            else if (info.IsSupported)
-            {
-                Log.Error("[CPWaterfallSource] There was an error fetching advertising identifier " + info.ErrorMessage);
-                _idfa = AdvertisingIds.Zero;
-            }
-            else
-            {
-                Log.Info("[CPWaterfallSource] This platform does not support advertising identifier.");
-                _idfa = AdvertisingIds.Zero;
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Error("[CPWaterfallSource] Error fetching Advertising Identifier. " + e.Message);
+        var idfa = await AdvertisingIdFetch.FetchAsync(_advertisingId, LogPreamble).ConfigureAwait(true);
+        if (idfa == null)
             return;
-        }
+        _idfa = idfa;
         QueryServiceForAds();
     }
 

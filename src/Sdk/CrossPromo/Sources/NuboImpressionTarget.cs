@@ -126,20 +126,6 @@ public sealed class NuboImpressionTarget : IImpressionTarget
             _idfa = DefaultIdfa;
             return;
         }
-        try
-        {
-            var info = await _advertisingId.GetAdvertisingIdInfoAsync().ConfigureAwait(true);
-            _idfa = DefaultIdfa;
-            if (info.IsSupported && string.IsNullOrEmpty(info.ErrorMessage))
-                _idfa = info.Id;
-            else if (info.IsSupported)
-                Log.Error("[nubo] There was an error fetching advertising identifier " + info.ErrorMessage);
-            else
-                Log.Info("[nubo] This platform does not support advertising identifier.");
-        }
-        catch (Exception e)
-        {
-            Log.Error("[nubo] Error fetching Advertising Identifier. " + e.Message);
-        }
+        _idfa = await AdvertisingIdFetch.FetchAsync(_advertisingId, "[nubo]").ConfigureAwait(true) ?? _idfa;
     }
 }

@@ -117,22 +117,10 @@ public sealed class NuboWaterfallSource : IWaterfallsSource
             QueryServiceForAds();
             return;
         }
-        try
-        {
-            var info = await _advertisingId.GetAdvertisingIdInfoAsync().ConfigureAwait(true);
-            _idfa = AdvertisingIds.Zero;
-            if (info.IsSupported && string.IsNullOrEmpty(info.ErrorMessage))
-                _idfa = info.Id;
-            else if (info.IsSupported)
-                Log.Error("[nubo] There was an error fetching advertising identifier " + info.ErrorMessage);
-            else
-                Log.Info("[nubo] This platform does not support advertising identifier.");
-        }
-        catch (Exception e)
-        {
-            Log.Error("[nubo] Error fetching Advertising Identifier. " + e.Message);
+        var idfa = await AdvertisingIdFetch.FetchAsync(_advertisingId, "[nubo]").ConfigureAwait(true);
+        if (idfa == null)
             return;
-        }
+        _idfa = idfa;
         QueryServiceForAds();
     }
 
