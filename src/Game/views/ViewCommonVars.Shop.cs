@@ -40,4 +40,7 @@ public partial class ViewCommonVars
 
     /// <summary>A VIP campaign video may be watched now.</summary>
     public EventVariable<bool> VipCamplaignOfferAvailable { get; } = new();
+
+    /// <summary>The campaign minutes one video adds, as the game configuration says.</summary>
+    public EventVariable<int> VipCamplaignMinutePerAds { get; } = new(0);
 }
