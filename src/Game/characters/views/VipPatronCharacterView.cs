@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Views.World;
+using Platform;
 using Platform.Tweening;
 
 namespace Game.Characters.Views;
@@ -10,6 +11,8 @@ namespace Game.Characters.Views;
 public class VipPatronCharacterView : GenericCharacterView<VipPatronCharacterViewOrigin>, IClickableView
 {
     private static readonly Quaternion Facing = TransformTweens.FromEuler(new Vector3(0f, 45f, 0f));
+
+    internal static SceneObject CreateTemplate() => BuildFigure<VipPatronCharacterView>("VipPatronCharacter", CharacterLooks.VipPatron).Root;
 
     protected override BaseCharacterAnimatorController CreateAnimatorController() =>
         new DefaultCharacterAnimatorController<VipPatronCharacterViewOrigin>(CharacterAnimator, Transform);
