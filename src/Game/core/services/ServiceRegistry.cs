@@ -85,6 +85,8 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Shop.Ads.CurrencyAdsServiceSc>(),
         ServiceRegistration.Of<Shop.Ads.CurrencyAdsServiceHc>(),
         ServiceRegistration.Of<Characters.VipPatronCharactersSystem>(),
+        ServiceRegistration.Of<Shop.SpinWheelProgressService>(),
+        ServiceRegistration.Of<Shop.SpinWheelService>(),
         ServiceRegistration.Of<Shop.PaidOfferService>(),
         ServiceRegistration.Of<Economy.PeriodicSoftCurrencyRewardSystem>(),
         ServiceRegistration.Of<Boot.PopupQueueService>(),
