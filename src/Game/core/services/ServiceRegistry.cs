@@ -87,6 +87,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Characters.VipPatronCharactersSystem>(),
         ServiceRegistration.Of<Shop.SpinWheelProgressService>(),
         ServiceRegistration.Of<Shop.SpinWheelService>(),
+        ServiceRegistration.Of<Shop.SpinWheelButtonsService>(),
         ServiceRegistration.Of<Shop.PaidOfferService>(),
         ServiceRegistration.Of<Economy.PeriodicSoftCurrencyRewardSystem>(),
         ServiceRegistration.Of<Boot.PopupQueueService>(),
