@@ -1,31 +1,23 @@
 using System.Globalization;
 using Game.Characters.Views;
-using Game.Core.Events;
 using Game.Core.Services;
-using Game.Shop.Ads;
-using Platform;
 
 namespace Game.Characters;
 
-/// <summary>Brings the VIP patron on stage while the coin offer stands and sends every patron away when it ends.</summary>
-[Requires(typeof(CharactersSystem))]
-public sealed class VipPatronCharactersSystem : Service
+/// <summary>Brings the VIP patron on stage while the coin offer stands and sends every patron away when it ends; the characters system hands it the offer's events.</summary>
+public sealed class VipPatronCharactersSystem
 {
     public const string ViewNameFormat = "VipPatronCharacter (id {0})";
 
     private readonly List<VipPatronCharacter> _spawned = new();
+    private readonly CharactersSystem _characters;
     private System.Numerics.Vector3 _lastExit;
+
+    internal VipPatronCharactersSystem(CharactersSystem characters) => _characters = characters;
 
     public IReadOnlyList<VipPatronCharacter> SpawnedPatrons => _spawned;
 
-    public override void Init()
-    {
-        Subscribe<EventVipPatronArrives>(e => Spawn(e.Position));
-        Subscribe<EventVipPatronsLeave>(_ => SendAway());
-        Subscribe<EventLocationUnloaded>(_ => SendAway());
-    }
-
-    private void Spawn(System.Numerics.Vector3 exit)
+    internal void Spawn(System.Numerics.Vector3 exit)
     {
         // The flash stands a step nearer the camera than the patron.
         var towardsCamera = Game.Views.GameCamera.HasInstance ? -Game.Views.GameCamera.Instance!.Transform.Forward : System.Numerics.Vector3.Zero;
@@ -33,7 +25,7 @@ public sealed class VipPatronCharactersSystem : Service
         _lastExit = exit;
         var path = Get.Settings.Templates.Gameplay.VipPatronCharacterView;
         var view = CharacterViewPools.Spawn<VipPatronCharacterView>(path, exit);
-        var patron = Get.Service<CharactersSystem>().SpawnCharacter<VipPatronCharacter>(exit, view);
+        var patron = _characters.SpawnCharacter<VipPatronCharacter>(exit, view);
         if (view != null)
             view.Owner.Name = string.Format(CultureInfo.InvariantCulture, ViewNameFormat, patron.Id);
         CharacterViewPools.ReleaseOnDestroy(patron, path, view);
@@ -41,7 +33,7 @@ public sealed class VipPatronCharactersSystem : Service
         patron.AddNextDestroyListener(_ => _spawned.Remove(patron));
     }
 
-    private void SendAway()
+    internal void SendAway()
     {
         if (_spawned.Count == 0)
             return;

@@ -25,7 +25,10 @@ public sealed class SpinWheelProgressService : Service
 
     public DateTime NextFreeSpinTime => Model.NextFreeSpinTime;
 
-    internal SpinWheelEconomy Economy => _economy ??= EconomyUtils.GetEconomy<SpinWheelEconomy>() ?? new SpinWheelEconomy();
+    // The tables are readable once the progress is loaded; until then the wheel has nothing.
+    internal SpinWheelEconomy Economy => _economy ?? Empty;
+
+    private static readonly SpinWheelEconomy Empty = new() { MinRequiredProgress = float.MaxValue };
 
     public override void Init()
     {
@@ -33,6 +36,8 @@ public sealed class SpinWheelProgressService : Service
         Subscribe<EventProgressLoaded>(_ =>
         {
             _economy = EconomyUtils.GetEconomy<SpinWheelEconomy>();
+            if (_economy == null)
+                Log.Error("The spin wheel's table is missing; the wheel stays hidden.");
             CalculateSpinBalance(WallClock.UtcNow);
         });
         Subscribe<EventRewardedVideoCompleted>(_ =>

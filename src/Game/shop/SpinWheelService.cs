@@ -16,7 +16,7 @@ namespace Game.Shop;
 /// The spin wheel: shown once the global progress reaches the table's minimum; each spin draws a
 /// sector among those not won too often lately, and the win shown by the window is paid here.
 /// </summary>
-[Requires(typeof(SpinWheelProgressService), typeof(RewardArrayApplierService), typeof(AdsService), typeof(GameTimeService), typeof(VipPatronAdsShowOfferServiceSc))]
+[Requires(typeof(SpinWheelProgressService), typeof(Core.Save.ProgressStorageService), typeof(RewardArrayApplierService), typeof(AdsService), typeof(GameTimeService), typeof(VipPatronAdsShowOfferServiceSc))]
 public sealed class SpinWheelService : Service
 {
     private SpinWheelProgressService? _progress;

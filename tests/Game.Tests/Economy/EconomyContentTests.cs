@@ -74,7 +74,7 @@ public sealed class EconomyContentTests
         var pack = shop.Single(r => r.Reward.ManagerRewards.Count == 3);
         Assert.False(pack.IsConsumable);
         Assert.Equal(500, global.GetConstantIntValue(PaidOfferService.BuyAllManagersPackRewardKey));
-        Assert.Empty(EconomyJson.Deserialize<SpinWheelEconomy>(Json("SpinWheelEconomy"))!.Rewards);
+        Assert.Equal(SpinWheelEconomy.SectorCount, EconomyJson.Deserialize<SpinWheelEconomy>(Json("SpinWheelEconomy"))!.Rewards.Sum(r => r.GetArray().Length));
         Assert.NotEqual(DateTime.MinValue, EconomyJson.Deserialize<TimeLimitedEventsSchedule>(Json("TimeLimitedEventsSchedule"))!.GlobalStartIntervalDate);
     }
 

@@ -1,3 +1,8 @@
+using Game.Quests.Tutorial;
+using Game.Location.Locations;
+using Game.Core.Time;
+using Game.Core.Services;
+using Game.Core.Save;
 using Game.Core.Events;
 using Game.Economy;
 using Platform;
@@ -5,6 +10,7 @@ using Platform;
 namespace Game.Shop.Ads;
 
 /// <summary>The VIP patron's gem offer: a few a day, without a character; the day restarts 24 hours after the last video.</summary>
+[Requires(typeof(GameTimeService), typeof(LocationLoadService), typeof(TutorialSystem), typeof(ProgressStorageService))]
 public sealed class CurrencyAdsServiceHc : BaseCurrencyAdsService
 {
     public const string LastHcAdWatchKey = "LastHcAdWatchKey";

@@ -1,9 +1,14 @@
+using Game.Quests.Tutorial;
+using Game.Location.Locations;
+using Game.Core.Time;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 
 namespace Game.Shop.Ads;
 
 /// <summary>The VIP patron's coin offer: a patron steps in at the rich guy's spawn point and offers coins for a video.</summary>
+[Requires(typeof(GameTimeService), typeof(LocationLoadService), typeof(TutorialSystem), typeof(ProgressStorageService))]
 public sealed class CurrencyAdsServiceSc : BaseCurrencyAdsService
 {
     private bool _patronOnStage;

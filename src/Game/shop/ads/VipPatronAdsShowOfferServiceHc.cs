@@ -1,3 +1,5 @@
+using Game.Economy.Rewards;
+using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Settings;
 using Game.Core.Services;
@@ -7,6 +9,7 @@ using Platform;
 namespace Game.Shop.Ads;
 
 /// <summary>The VIP patron's gem offer: always "AD_Amount_HC" gems.</summary>
+[Requires(typeof(AdsService), typeof(CardBonusService), typeof(AdsOfferService_VipCampaign), typeof(AverageEconomicsService), typeof(RewardArrayApplierService))]
 public sealed class VipPatronAdsShowOfferServiceHc : BaseVipPatronAdsShowOfferService
 {
     public const string AmountKey = "AD_Amount_HC";

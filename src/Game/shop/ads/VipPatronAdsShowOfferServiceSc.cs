@@ -1,3 +1,4 @@
+using Game.Economy.Rewards;
 using System.Globalization;
 using Game.Collections;
 using Game.Core.Events;
@@ -13,6 +14,7 @@ namespace Game.Shop.Ads;
 /// The VIP patron's coin offer: "SecondsForVipPatron" seconds of the current income without the
 /// campaign and the boost, raised by the donation card bonus, never below "MinVipPatronSC".
 /// </summary>
+[Requires(typeof(AdsService), typeof(CardBonusService), typeof(AdsOfferService_VipCampaign), typeof(AverageEconomicsService), typeof(RewardArrayApplierService))]
 public sealed class VipPatronAdsShowOfferServiceSc : BaseVipPatronAdsShowOfferService, IVipPatronReward
 {
     public const string SecondsKey = "SecondsForVipPatron";
