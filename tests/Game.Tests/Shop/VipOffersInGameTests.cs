@@ -88,15 +88,21 @@ public sealed class VipOffersInGameTests : IDisposable
         Assert.Single(Get.Service<CharactersSystem>().VipPatrons.SpawnedPatrons);
 
         var before = Soft;
+        var used = 0;
+        Game.Core.Events.ServiceEventBus.Subscribe<Game.Core.Events.EventAdsOfferUsed>(e => used += e.AdsOfferType == AdsOfferType.VipPatronSoftCurrency ? 1 : 0);
         _game.TapButton(window._watchButton);
         WatchVideoToTheEnd();
-        Assert.Equal(before + amount, Soft);
+        // Guests pay too while the frames run, so the coins are at least the offer's.
+        Assert.True(Soft >= before + amount);
+        Assert.Equal(1, used);
         Assert.False(Windows.IsPopupShowed(PopupType.WatchAdsWindow));
         Assert.False(Get.ViewVars.VipPatronOfferAvailable.Value);
         Assert.False(timer.IsOfferHidingBlocked);
         _game.Step(120);
         Assert.Empty(Get.Service<CharactersSystem>().VipPatrons.SpawnedPatrons);
-        Assert.Equal(before + amount, Soft);
+        // The offer is gone: a request for it pays nothing more.
+        Game.Core.Events.ViewEventBus.Publish(new Game.Core.Events.EventAdRequestOffer { Execute = true, CurrencyType = CurrencyType.Soft, IsFree = true });
+        Assert.Equal(1, used);
         // The next one is planned a whole pause of [60, 120) seconds after the video.
         var next = timer.NextOfferTime!.Value.TotalSeconds - time.PastSeconds;
         Assert.InRange(next, 55, 119);
