@@ -16,7 +16,7 @@ public sealed partial class IngameHud
     public const float FeatureColumnTop = 200f;
     public const float FeatureSpacing = 28f;
 
-    // Settings at the top right; the map, the collection and the daily reward down the left edge.
+    // Settings at the top right; the map, the collection, the daily reward and the spin wheel down the left edge.
     static partial void BuildFeatureButtons(IngameHud hud, RectTransform area)
     {
         // In the top's secondary part, so the tutorial's cut and a menu over the HUD take it away too.
@@ -27,7 +27,7 @@ public sealed partial class IngameHud
 
         var column = UiFactory.Create("FeatureButtons", area);
         column.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -FeatureColumnTop),
-            new Vector2(FeatureButtonSize + 40f, 3 * (FeatureButtonSize + 44f) + 2 * FeatureSpacing));
+            new Vector2(FeatureButtonSize + 40f, 4 * (FeatureButtonSize + 44f) + 3 * FeatureSpacing));
         var layout = column.Owner.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = FeatureSpacing;
         layout.ChildAlignment = Alignment.UpperLeft;
@@ -45,6 +45,10 @@ public sealed partial class IngameHud
 
         var daily = FeatureButton(column, "DailyRewardButton", "gift");
         DailyRewardHudButton.AddTo(daily.Holder, daily.Button);
+
+        var wheel = FeatureButton(column, "SpinWheelButton", "wheel");
+        WindowTheme.CreateBadge("Badge", wheel.Button.Rect, BadgeNotificationSourceType.SpinWheel);
+        ShopViews.SpinWheelButtonView.AddTo(wheel.Holder, wheel.Button);
 
         // The coin counter's boost mark, shown while a boost runs, tells how long it lasts.
         if (hud.CurrencyPanel?.Widgets.GetValueOrDefault(HudCurrencyWidgetType.Soft)?.GetComponent<CurrencyWidget>()?.BoostObject is { } boost)

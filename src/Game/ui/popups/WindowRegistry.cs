@@ -73,6 +73,7 @@ public static class WindowRegistry
         Register(PopupType.WatchAdsWindow, WatchAdsWindow.BuildTemplate);
         Register(PopupType.VipCampaignWindow, VipCampaignWindow.BuildTemplate);
         Register(PopupType.VipGuestWindow, VipGuestWindow.BuildTemplate);
+        Register(PopupType.SpinWheelWindow, ShopViews.SpinWheelWindow.BuildTemplate);
         Register(TemplatePath.UI_WatsNewPoint, () => Kit.UiCarouselPoint.BuildTemplate(20f, 34f, Theme.WindowTheme.RibbonWarm));
         Register(PopupType.MiniGameWindow, MiniGameWindow.BuildTemplate);
         Register(TemplatePath.UI_AscensionRewardView, () => Widgets.AscensionRewardView.Create(null, 1f).Owner);
