@@ -109,6 +109,58 @@ public sealed class VipOffersInGameTests : IDisposable
     }
 
     [Fact]
+    public void The_vip_guest_video_brings_one_marked_guest_at_once_whose_services_pay_the_multiplier()
+    {
+        Boot();
+        // A factor no ordinary payment comes near, so the guest's payment shows it.
+        SetConstant("VipVisitorMultiplier", "1000");
+        var visitors = Get.Service<VisitorsCharactersSystem>();
+        var guest = Get.Service<AdsOfferService_VipGuest>();
+        guest.CheckOffer();
+        _game.Step(5);
+
+        var hud = Windows.GetPopupByType<Game.Ui.Hud.IngameHud>(PopupType.IngameHud)!;
+        _game.Tap(BootedGame.Named<RectTransform>(hud, "VipGuestButton").Owner.GetComponentInChildren<Selectable>());
+        _game.Step(20);
+        Assert.True(Windows.IsPopupShowed(PopupType.VipGuestWindow));
+        var window = Windows.GetPopupByType<VipGuestWindow>(PopupType.VipGuestWindow)!;
+        var before = visitors.VisitorCharacters.ToHashSet();
+        _game.TapButton(window._watchButton);
+        WatchVideoToTheEnd();
+
+        Assert.False(guest.CanOffer);
+        var vip = Assert.Single(visitors.VisitorCharacters, v => !before.Contains(v));
+        Assert.True(vip.IsVipGuest);
+        Assert.True(vip.ViewOrigin.IsVipGuest.Value);
+        Assert.Single(visitors.VisitorCharacters, v => v.IsVipGuest);
+
+        // Its first paid service against the largest any other guest is paid meanwhile. Only some
+        // services pay a guest, so a guest that leaves unpaid is followed by another VIP guest.
+        var vipPaid = LargeNumber.Zero;
+        var othersMax = LargeNumber.Zero;
+        void Watch(VisitorCharacter v, bool isVip) =>
+            v.ViewOrigin.OnAnimateIncome += a =>
+            {
+                if (isVip) vipPaid = a;
+                else if (a > othersMax) othersMax = a;
+            };
+        foreach (var other in visitors.VisitorCharacters.Where(v => v != vip))
+            Watch(other, false);
+        Watch(vip, true);
+        for (var tries = 0; tries < 4 && vipPaid.IsZero; tries++)
+        {
+            _game.StepUntil(() => !vipPaid.IsZero || vip.IsDestroyed, "the VIP guest neither paid nor left", 90);
+            if (!vipPaid.IsZero)
+                break;
+            Game.Core.Events.ViewEventBus.Publish(new Game.Core.Events.EventRequestSpawnVipGuest());
+            vip = visitors.VisitorCharacters.Single(v => v.IsVipGuest);
+            Watch(vip, true);
+        }
+        Assert.False(vipPaid.IsZero);
+        Assert.True(othersMax.IsZero || vipPaid > othersMax * 100.0, $"VIP {vipPaid}, others up to {othersMax}");
+    }
+
+    [Fact]
     public void Pauses_between_soft_offers_are_whole_seconds_from_60_to_119()
     {
         Boot();
