@@ -70,6 +70,17 @@ public sealed class VipOffersInGameTests : IDisposable
         Assert.Equal(exit, patron.CurrentView!.Transform.Position);
         Assert.Equal("VipPatronCharacter (id " + patron.Id + ")", patron.CurrentView.Owner.Name);
 
+        // Over his head: what the offer pays and its countdown, running down.
+        var widget = (Game.Characters.Views.VipPatronCharacterWorldWidget)SceneObjects
+            .FindAll<Game.Characters.Views.CharacterWorldWidgetsContainer>(false).Single().Widgets[patron.Id];
+        Assert.True(widget.IsContentShown);
+        Assert.Equal("+" + Game.Core.Utils.StringUtils.GetNumberWithLetters(Get.ViewVars.AdsOfferValue[AdsOfferType.VipPatronSoftCurrency]), widget._reward!.Value);
+        _game.Step(2);
+        var shownAtArrival = widget._progressBar!.Progress;
+        Assert.InRange(shownAtArrival, 0.9f, 1f);
+        _game.Step(120);
+        Assert.InRange(widget._progressBar.Progress, 0.01f, shownAtArrival - 0.001f);
+
         // A tap on the patron in the world opens the offer window.
         _game.Host.Input.QueueTap(BootedGame.OnScreen(patron.CurrentView.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f)));
         _game.Step(20);
