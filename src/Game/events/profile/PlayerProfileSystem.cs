@@ -3,6 +3,7 @@ using ClientKit.Domain.Global.Enums;
 using ClientKit.Domain.Worker.Models.EditModels;
 using ClientKit.Extensions.ErrorHandling;
 using ClientKit.Extensions.Http;
+using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Platform;
@@ -29,6 +30,7 @@ public sealed partial class PlayerProfileSystem : Service
     private PlayerProfileViewOrigin? _origin;
     // The one creation in flight: every caller that needs a profile meanwhile awaits this one.
     private Task? _creation;
+    private bool _progressLoaded;
 
     /// <summary>Raised when the origin is first made, so holders of shared view state can take it.</summary>
     public event Action<PlayerProfileViewOrigin>? OriginCreated;
@@ -37,6 +39,7 @@ public sealed partial class PlayerProfileSystem : Service
     {
         base.Init();
         _playerProfileDataProvider = Get.Optional<PlayerProfileDataProvider>();
+        Subscribe<EventProgressLoaded>(_ => OnProgressLoaded());
         SubscribeOnView<EventRequestCreatePlayerProfile>(_ => Run(InitProfile()));
         SubscribeOnView<EventRequestUpdatePlayerProfileData>(_ => Run(SaveFromWindowAsync()));
     }
@@ -58,7 +61,8 @@ public sealed partial class PlayerProfileSystem : Service
     public PlayerProfileViewOrigin GetPlayerOrigin()
     {
         if (_origin != null) return _origin;
-        if (!Provider.HasPlayerProfile())
+        // Before the saved game is read there is nothing to make a profile from.
+        if (_progressLoaded && !Provider.HasPlayerProfile())
         {
             var creation = InitProfile();
             // Stored at once without a backend; otherwise the creation answers later.
@@ -66,6 +70,19 @@ public sealed partial class PlayerProfileSystem : Service
         }
         UpdateOrigin();
         return _origin!;
+    }
+
+    // An origin shown before the load (the HUD is built early) takes the saved profile now.
+    private void OnProgressLoaded()
+    {
+        _progressLoaded = true;
+        if (_origin == null) return;
+        if (!Provider.HasPlayerProfile())
+        {
+            var creation = InitProfile();
+            if (!creation.IsCompleted) Run(creation);
+        }
+        UpdateOrigin();
     }
 
     /// <summary>Makes the origin when missing and refreshes it from the saved copy.</summary>
