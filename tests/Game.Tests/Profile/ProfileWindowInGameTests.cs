@@ -41,8 +41,11 @@ public sealed class ProfileWindowInGameTests : IDisposable
         var field = Window.InputField!;
         _game.Tap(field);
         // Backspace as often as there are characters, then the new name.
-        for (var i = field.Value.Length; i > 0; i--) _game.Host.Input.TapKey(Key.Backspace);
-        _game.Step(field.Value.Length + 2);
+        while (field.Value.Length > 0)
+        {
+            _game.Host.Input.TapKey(Key.Backspace);
+            _game.Step(2);
+        }
         _game.Host.Input.Type(text);
         _game.Step(2);
     }
@@ -97,8 +100,11 @@ public sealed class ProfileWindowInGameTests : IDisposable
         Assert.Equal(("Sunny Bay", PlayerProfileIconId.W_2, PlayerProfileFrameId.Frame5, 0L),
             (Progress.PlayerProfile.Name, Progress.PlayerProfile.Icon!.IconId, Progress.PlayerProfile.Icon.FrameId, Progress.PlayerProfile.Id));
 
-        // The urgent save reaches the disk within about a second.
-        _game.StepSeconds(2, sleepEachFrame: true);
+        // The urgent save reaches the disk within about a second of real time.
+        var storage = Get.Service<ProgressStorageService>();
+        var lastSave = storage.LastSaveTime;
+        _game.StepUntil(() => storage.LastSaveTime != lastSave, "the profile was not saved");
+        _game.StepFrames(10, sleepEachFrame: true);
         _game.End();
         BootPastTheStart();
         var portrait = Hud.PlayerProfileButton!.Portrait!;

@@ -40,7 +40,7 @@ public sealed class PlayerProfileDataProvider : Service
         Publish(new EventPlayerProfileUpdated());
     }
 
-    /// <summary>Stores name and look in the saved copy without a backend answer (the id stays as it is); saved at once and announced.</summary>
+    /// <summary>Stores name and look in the saved copy without a backend answer (the id stays as it is); saved at once. Not announced: the backend's profile did not change.</summary>
     public PlayerProfileModel StoreLocal(string? name, PlayerProfileIconModel? icon)
     {
         PlayerProfileModel model;
@@ -52,7 +52,6 @@ public sealed class PlayerProfileDataProvider : Service
             model.Icon = icon;
             Storage.SaveProgress(true);
         }
-        Publish(new EventPlayerProfileUpdated());
         return model;
     }
 

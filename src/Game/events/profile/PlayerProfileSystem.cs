@@ -60,15 +60,15 @@ public sealed partial class PlayerProfileSystem : Service
     /// </summary>
     public PlayerProfileViewOrigin GetPlayerOrigin()
     {
-        if (_origin != null) return _origin;
-        // Before the saved game is read there is nothing to make a profile from.
-        if (_progressLoaded && !Provider.HasPlayerProfile())
+        // Before the saved game is read there is nothing to make a profile from. With a backend,
+        // each need retries a creation that failed (not signed in yet); one runs at a time.
+        if (_progressLoaded && !Provider.HasPlayerProfile() && (_origin == null || IsBackendOn))
         {
             var creation = InitProfile();
             // Stored at once without a backend; otherwise the creation answers later.
             if (!creation.IsCompleted) Run(creation);
         }
-        UpdateOrigin();
+        if (_origin == null) UpdateOrigin();
         return _origin!;
     }
 
