@@ -111,7 +111,6 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Characters.PaidOfferCharactersSystem>(),
         ServiceRegistration.Of<Game.Events.PlayerProfileDataProvider>(),
         ServiceRegistration.Of<Game.Events.PlayerProfileSystem>(),
-        ServiceRegistration.Of<Ui.Profile.PlayerProfileWindowLink>(),
         ServiceRegistration.Of<Economy.CurrencyStatisticService>(),
         ServiceRegistration.Of<Collections.ItemMergeService>(),
         ServiceRegistration.Of<Collections.ItemsService>(),

@@ -32,8 +32,11 @@ public sealed partial class PlayerProfileSystem : Service
     private Task? _creation;
     private bool _progressLoaded;
 
-    /// <summary>Raised when the origin is first made, so holders of shared view state can take it.</summary>
-    public event Action<PlayerProfileViewOrigin>? OriginCreated;
+    /// <summary>The window's number among the window types, as requests name it.</summary>
+    public const int WindowType = 149;
+
+    /// <summary>The profile window as the window layer gives it; none while no window layer is set up.</summary>
+    public static IPlayerProfileWindow? WindowLink { get; set; }
 
     public override void Init()
     {
@@ -42,6 +45,13 @@ public sealed partial class PlayerProfileSystem : Service
         Subscribe<EventProgressLoaded>(_ => OnProgressLoaded());
         SubscribeOnView<EventRequestCreatePlayerProfile>(_ => Run(InitProfile()));
         SubscribeOnView<EventRequestUpdatePlayerProfileData>(_ => Run(SaveFromWindowAsync()));
+        SubscribeOnView<EventRequestShowPopup>(e =>
+        {
+            if ((int)e.PopupType != WindowType) return;
+            var origin = GetPlayerOrigin();
+            UpdateOrigin();
+            WindowLink?.Show(origin);
+        });
     }
 
     private PlayerProfileDataProvider Provider => _playerProfileDataProvider ??= Get.Service<PlayerProfileDataProvider>();
@@ -50,7 +60,7 @@ public sealed partial class PlayerProfileSystem : Service
 
     private bool IsBackendOn => Backend?.IsBackendOn == true;
 
-    private static IPlayerProfileWindow? Window => Get.ServicesDerivedFrom<IPlayerProfileWindow>().FirstOrDefault();
+    private static IPlayerProfileWindow? Window => WindowLink;
 
     public PlayerProfileViewOrigin? Origin => _origin;
 
@@ -68,6 +78,14 @@ public sealed partial class PlayerProfileSystem : Service
             // Stored at once without a backend; otherwise the creation answers later.
             if (!creation.IsCompleted) Run(creation);
         }
+        if (_origin == null) UpdateOrigin();
+        return _origin!;
+    }
+
+    /// <summary>The origin to show without asking the backend for anything: the HUD's portrait. Without a backend it is <see cref="GetPlayerOrigin"/>.</summary>
+    public PlayerProfileViewOrigin GetShownOrigin()
+    {
+        if (!IsBackendOn) return GetPlayerOrigin();
         if (_origin == null) UpdateOrigin();
         return _origin!;
     }
@@ -90,10 +108,8 @@ public sealed partial class PlayerProfileSystem : Service
     {
         try
         {
-            var created = _origin == null;
             _origin ??= new PlayerProfileViewOrigin(Provider.Model);
             if (Provider.Model is { } model) _origin.UpdateModel(model);
-            if (created) OriginCreated?.Invoke(_origin);
         }
         catch (Exception e)
         {

@@ -81,6 +81,7 @@ public static class WindowRegistry
         Register(Inventory.InventoryWindow.ListHolder, Inventory.DragHolder.BuildTemplate);
         Register(Inventory.InventoryWindow.Item, Inventory.InventoryDraggableItem.BuildTemplate);
         Register(PopupType.PlayerProfileWindow, Profile.PlayerProfileWindow.BuildTemplate);
+        Events.PlayerProfileSystem.WindowLink ??= new Profile.PlayerProfileWindowLink();
         Register(TemplatePath.UI_PlayerIconSetupOption, Profile.PlayerIconSetupOptionWidget.BuildTemplate);
     }
 

@@ -26,7 +26,7 @@ public sealed class PlayerProfileEntryButton : Component
             _hooked = true;
             _button.Clicked += () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.PlayerProfileWindow));
         }
-        if (Get.Optional<PlayerProfileSystem>()?.GetPlayerOrigin() is { } origin)
+        if (Get.Optional<PlayerProfileSystem>()?.GetShownOrigin() is { } origin)
             _portrait?.Show(origin.IconViewOrigin.Value);
         ViewEventBus.Publish(new EventOnPlayerProfileButtonAvailable());
     }
