@@ -116,6 +116,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Shop.IapItemsService>(),
         ServiceRegistration.Of<Characters.PaidOfferCharactersSystem>(),
         ServiceRegistration.Of<Game.Events.PlayerProfileDataProvider>(),
+        ServiceRegistration.Of<Game.Events.PlayerProfileSystem>(),
         ServiceRegistration.Of<Economy.CurrencyStatisticService>(),
         ServiceRegistration.Of<Collections.ItemMergeService>(),
         ServiceRegistration.Of<Collections.ItemsService>(),

@@ -81,6 +81,9 @@ public static class WindowRegistry
         Register(PopupType.InventoryWindow, Inventory.InventoryWindow.BuildTemplate);
         Register(Inventory.InventoryWindow.ListHolder, Inventory.DragHolder.BuildTemplate);
         Register(Inventory.InventoryWindow.Item, Inventory.InventoryDraggableItem.BuildTemplate);
+        Register(PopupType.PlayerProfileWindow, Profile.PlayerProfileWindow.BuildTemplate);
+        Events.PlayerProfileSystem.WindowLink ??= new Profile.PlayerProfileWindowLink();
+        Register(TemplatePath.UI_PlayerIconSetupOption, Profile.PlayerIconSetupOptionWidget.BuildTemplate);
     }
 
     /// <summary>Registers a window's template at "Popups/{type}" unless one is there.</summary>
