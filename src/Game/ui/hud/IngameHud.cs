@@ -34,6 +34,7 @@ public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHud
     private SceneObject? _itemsSystemLock;
 #pragma warning restore CS0649, CS0169
     private SceneObject? _collectionSystemButton;
+    internal BadgeNotification? _supportBadge;
     // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _collectionSystemLock;

@@ -35,6 +35,7 @@ public sealed partial class SettingsWindow
         window._gpLoginButton = signIn;
         window._gpLoginButtonText = signIn.Label;
         window._supportButton = WindowTheme.CreateBoundButton("Support", buttons, "SettingsWindow.Support", ButtonKind.Secondary);
+        WindowTheme.CreateBadge("SupportBadge", window._supportButton.Rect, Notifications.BadgeNotificationSourceType.NewSupportMessage);
         window._faqButton = WindowTheme.CreateBoundButton("Faq", buttons, "SettingsWindow.Faq", ButtonKind.Secondary);
         window._discordButton = WindowTheme.CreateBoundButton("Community", buttons, "SettingsWindow.Community", ButtonKind.Secondary);
         window._whatsNewButton = WindowTheme.CreateBoundButton("WhatsNew", buttons, "SettingsWindow.WhatsNew", ButtonKind.Secondary);
