@@ -263,6 +263,7 @@ public sealed class GameBootService : Service, IContentStartupContext
     public void HideLoadingWindow()
     {
         IsGameStarted = true;
+        Analytics.Prompts.SplashScreen.Close();
         GameStartReport.MarkStarted();
         var started = Stopwatch.GetTimestamp();
         Publish(new EventGameStart());

@@ -106,6 +106,7 @@ public static class GameEntry
     {
         var ticker = SceneObject.Create(nameof(ServiceTicker));
         ticker.AddComponent<ServiceTicker>();
+        Analytics.Prompts.SplashScreen.Create();
     }
 
     private static void OnFirstSceneLoaded(Scene scene)

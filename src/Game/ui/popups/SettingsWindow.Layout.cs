@@ -11,11 +11,12 @@ public sealed partial class SettingsWindow
 {
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(SettingsWindow), new Vector2(WindowTheme.FeatureWidth, 1500f), title: "");
+        var frame = WindowFrame.Create(nameof(SettingsWindow), new Vector2(WindowTheme.FeatureWidth, 1620f), title: "");
         WindowTheme.Bind(frame.Title!, "SettingsWindow.Title");
         var window = frame.Bind(frame.Root.AddComponent<SettingsWindow>());
         frame.StackContent().Spacing = 20f;
         AudioToggleWidget.Create(frame.Panel);
+        window._cloudSaveWidget = CloudSaveSettingsWidget.Create(frame.Panel);
 
         // The language: a button showing the choice; its list opens upwards over the buttons.
         var language = WindowTheme.CreateRow("Language", frame.Panel, WindowTheme.ButtonHeight);

@@ -32,6 +32,7 @@ public sealed partial class SettingsWindow : AbstractPopupBase
     internal Text? _appVersionText;
     internal Text? _userIdText;
     internal CopyButton? _copyUserInfoButton;
+    internal CloudSaveSettingsWidget? _cloudSaveWidget;
 
     // One sign-in button is drawn; the slot of a second sign-in stays empty.
 #pragma warning disable CS0649, CS0169
