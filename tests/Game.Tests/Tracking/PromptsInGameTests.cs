@@ -59,4 +59,17 @@ public sealed class PromptsInGameTests : IDisposable
         Get.ViewVars.IsConnectToCloud.Value = false;
         Assert.Equal(before + 1, widget.Follows);
     }
+
+    [Fact]
+    public void The_first_purchase_offers_the_rate_window_in_the_default_game()
+    {
+        _game.BootToTheHud();
+        _game.StepUntil(() => Game.Shop.Billing.ShopPlatform.Billing.IsInitialized, "the store did not start");
+        Game.Core.Events.ViewEventBus.Publish(new Game.Core.Events.EventRequestPurchaseIapItem { ItemId = "gems_pack_small" });
+        _game.Step(20);
+        Assert.True(Windows.IsPopupShowed(PopupType.StoreSheet), "no store sheet");
+        _game.TapButton(Windows.GetPopupByType<Game.Shop.Billing.StoreSheetWindow>(PopupType.StoreSheet)!._buyButton);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.RateWindow), "no rate window after the purchase");
+        Assert.Equal(1, Get.Service<Game.Core.Save.GameStatisticService>().GeneralStatistic.AppRatingUsingCount);
+    }
 }
