@@ -90,6 +90,20 @@ public sealed class SignInInGameTests(StudioBackendFixture studio) : BackendGame
             foreach (var secret in secrets) Assert.DoesNotContain(secret, entry.Message);
     }
 
+    [Fact]
+    public void An_advertising_identifier_goes_to_the_sign_up_and_never_to_the_log()
+    {
+        const string id = "3f2a9c4e-1b7d-4e8a-9c0f-5d6e7a8b9c01";
+        Boot(null);
+        Get.Service<GameStatisticService>().GeneralStatistic.IDFA = id;
+        Get.Service<GameStatisticService>().Save();
+        Run.StepSeconds(1, sleepEachFrame: true);
+        Boot(StudioAddress);
+        Run.StepUntil(() => _authorized.Count == 1, "no sign-up");
+        Assert.Equal(id, Assert.Single(RequestsTo("/connect/signup")).Form.Single(p => p.Key == "DeviceId").Value);
+        Assert.DoesNotContain(Logged.Entries, e => e.Message.Contains(id, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("deleted")]

@@ -106,7 +106,6 @@ public static class GameEntry
     {
         var ticker = SceneObject.Create(nameof(ServiceTicker));
         ticker.AddComponent<ServiceTicker>();
-        Analytics.Prompts.SplashScreen.Create();
     }
 
     private static void OnFirstSceneLoaded(Scene scene)
