@@ -113,7 +113,6 @@ public sealed partial class ApiProgressService : Service
         Subscribe<EventApiSdkInitialized>(OnApiSdkInitialized);
         _cloudOff = Prefs.GetInt(CloudOffKey) == 1;
         SubscribeOnView<EventTryChangeSignInStatus>(_ => OnTryChangeSignInStatus());
-        UpdateCloudState();
     }
 
     // The settings' cloud button: off stops the uploads on this device, on takes them up again at once.
