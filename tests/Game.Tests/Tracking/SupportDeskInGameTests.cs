@@ -87,7 +87,9 @@ public sealed class SupportDeskInGameTests : IDisposable
         var faq = Windows.GetPopupByType<SupportFaqWindow>(PopupType.SupportFaqSheet)!;
         Assert.True(faq.IsShowed);
         var entries = SupportFaqWindow.Entries();
-        Assert.True(entries.Count >= 3);
+        // The four entries of the content, and no missing text after them.
+        Assert.Equal(4, entries.Count);
+        Assert.DoesNotContain("FAQ.Question.", faq.Shown, StringComparison.Ordinal);
         Assert.All(entries, e => Assert.Contains(e.Question, faq.Shown, StringComparison.Ordinal));
     }
 

@@ -24,11 +24,15 @@ public sealed partial class SupportFaqWindow : AbstractPopupBase
         {
             var question = Lang.Get("FAQ.Question." + i, ESheet.Interface);
             var answer = Lang.Get("FAQ.Answer." + i, ESheet.Interface);
-            if (string.IsNullOrEmpty(question) || string.IsNullOrEmpty(answer)) break;
-            entries.Add((question, answer));
+            // A missing text comes back marked with its own key.
+            if (Missing(question, "FAQ.Question." + i) || Missing(answer, "FAQ.Answer." + i)) break;
+            entries.Add((question!, answer!));
         }
         return entries;
     }
+
+    private static bool Missing(string? text, string key) =>
+        string.IsNullOrEmpty(text) || text.Contains(key, StringComparison.Ordinal);
 
     protected override void OnShow(object? args)
     {
