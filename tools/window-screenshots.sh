@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Takes the screenshots of docs/screenshots that the Desktop program itself makes, under Xvfb: the
-# start-up cover, the loading screen, the notice of a saved game that could not be read, the window of a start that
+# loading screen, the notice of a saved game that could not be read, the window of a start that
 # cannot go on (a data folder that is a file; a second start on a folder in use), the content error window (a copy of the build whose
 # package lacks the start location's layout, with a delivery host that cannot be reached), and, in
 # --debug runs, the test store's sheet (F3) and the ad overlay counting down (F12). The other
@@ -18,10 +18,6 @@ export TIDEWELL_SNTP_HOST=""
 answered() { dotnet tools/Screenshots/bin/Release/net10.0/Screenshots.dll answered-consent "$work/$1" >/dev/null; }
 # One display number for every run, one run at a time.
 n=${TIDEWELL_SHOT_DISPLAY:-97}
-# The start-up cover of the first frames, before the loading screen.
-answered splash
-xvfb-run -n "$n" -s "-screen 0 1280x1400x24" dotnet "$bin/Desktop.dll" --frames 2 --data-dir "$work/splash" \
-  --screenshot "$out/splash-screen.png" >/dev/null 2>&1
 answered load
 xvfb-run -n "$n" -s "-screen 0 1280x1400x24" dotnet "$bin/Desktop.dll" --frames 12 --data-dir "$work/load" \
   --screenshot "$out/loading-screen.png" >/dev/null 2>&1
