@@ -281,8 +281,17 @@ public sealed class FirebaseService : Service, IAnalyticsSink
             _ = service.UpdateUserPropertiesAsync(attributes);
             return;
         }
-        var cancel = new CancellationTokenSource(AttributesTimeout);
-        _ = service.UpdateUserPropertiesAsync(attributes, cancel.Token).ContinueWith(_ => cancel.Dispose(), TaskScheduler.Default);
+        // Ten seconds of the game's clock, so a stepped run waits as long in frames as a played one.
+        var cancel = new CancellationTokenSource();
+        _ = CancelLater(cancel);
+        _ = service.UpdateUserPropertiesAsync(attributes, cancel.Token);
+    }
+
+    private static async Task CancelLater(CancellationTokenSource cancel)
+    {
+        await Backend.Game.Utils.GameClock.Delay(AttributesTimeout.TotalSeconds);
+        cancel.Cancel();
+        cancel.Dispose();
     }
 
     private void OnProgressLoaded()
