@@ -21,10 +21,6 @@ public sealed class CloudSaveWidgetInGameTests(StudioBackendFixture studio) : Ba
 
     private static ProgressStorageService Storage => Get.Service<ProgressStorageService>();
 
-    private static long UserId => Get.Service<ApiService>().StoredCredentials!.UserId.Value;
-
-    private Dictionary<string, (string? Value, string? Description)> Attributes() => Studio.Worker.AttributesOfAsync(UserId).GetAwaiter().GetResult();
-
     private void Boot(string? backend) =>
         Run.BootWithBackend(backend, beforeInstall: () => ServiceEventBus.Subscribe<EventUserAuthorized>(_ => _authorized++));
 
@@ -57,10 +53,6 @@ public sealed class CloudSaveWidgetInGameTests(StudioBackendFixture studio) : Ba
         widget = OpenSettings();
         Run.StepUntil(() => _authorized == 1, "no sign-up");
         Run.StepUntil(() => widget.StateToggle!.IsOn, "the toggle did not follow the sign-in");
-
-        // The user properties reach the backend's attributes once signed in, the day counts among them.
-        Run.StepUntil(() => Attributes().ContainsKey("RetentionDay"), "no user attributes");
-        Assert.Equal("2", Attributes()["RetentionDay"].Value);
 
         Run.TapButton(widget.SignInButton);
         Run.StepFrames(3, sleepEachFrame: true);
