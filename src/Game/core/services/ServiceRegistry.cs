@@ -149,6 +149,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Economy.OfflineService>(),
         ServiceRegistration.Of<Views.Services.BuildingPurchaseService>(),
         ServiceRegistration.Of<Quests.Tutorial.TutorialSystem>(),
+        ServiceRegistration.Of<Analytics.IDFACallService>(),
         ServiceRegistration.Of<Story.LocationAscensionService>(),
     ];
 }

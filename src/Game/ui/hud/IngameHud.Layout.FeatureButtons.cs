@@ -24,6 +24,8 @@ public sealed partial class IngameHud
         var settings = WindowTheme.CreateIconButton("SettingsButton", topSecondary, "settings", ButtonKind.Secondary, SettingsButtonSize);
         settings.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(SettingsButtonSize, SettingsButtonSize));
         settings.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.SettingsWindow);
+        // The help desk's reply waits behind the settings' support button.
+        hud._supportBadge = WindowTheme.CreateBadge("SupportBadge", settings.Rect, BadgeNotificationSourceType.NewSupportMessage);
         var portrait = WindowTheme.CreateIconButton("PlayerProfileButton", topSecondary, "person", ButtonKind.Secondary, SettingsButtonSize);
         portrait.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-(SettingsButtonSize + 24f), 0f), new Vector2(SettingsButtonSize, SettingsButtonSize));
         hud._playerProfileButton = Profile.PlayerProfileEntryButton.AddTo(portrait, SettingsButtonSize);

@@ -35,6 +35,7 @@ public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHud
 #pragma warning restore CS0649, CS0169
     private SceneObject? _collectionSystemButton;
     private Profile.PlayerProfileEntryButton? _playerProfileButton;
+    internal BadgeNotification? _supportBadge;
     // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _collectionSystemLock;

@@ -47,6 +47,8 @@ public static class WindowRegistry
         Register(PopupType.GDPRWindow, Consent.ConsentSettingsWindow.BuildTemplate);
         Register(PopupType.ConsentBannerWindow, Consent.ConsentBannerWindow.BuildTemplate);
         Register(PopupType.RateWindow, RateWindow.BuildTemplate);
+        Register(PopupType.SupportConversationSheet, SupportConversationWindow.BuildTemplate);
+        Register(PopupType.SupportFaqSheet, SupportFaqWindow.BuildTemplate);
         Register(PopupType.OfflineIncomeWindow, OfflineIncomeWindow.BuildTemplate);
         Register(PopupType.LocationsWindow, LocationsWindow.BuildTemplate);
         Register(PopupType.NewLocationWindow, NewLocationWindow.BuildTemplate);
