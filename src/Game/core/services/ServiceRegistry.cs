@@ -116,6 +116,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Shop.IapItemsService>(),
         ServiceRegistration.Of<Characters.PaidOfferCharactersSystem>(),
         ServiceRegistration.Of<Game.Events.PlayerProfileDataProvider>(),
+        ServiceRegistration.Of<Game.Events.PlayerProfileSystem>(),
         ServiceRegistration.Of<Economy.CurrencyStatisticService>(),
         ServiceRegistration.Of<Collections.ItemMergeService>(),
         ServiceRegistration.Of<Collections.ItemsService>(),
@@ -148,6 +149,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Economy.OfflineService>(),
         ServiceRegistration.Of<Views.Services.BuildingPurchaseService>(),
         ServiceRegistration.Of<Quests.Tutorial.TutorialSystem>(),
+        ServiceRegistration.Of<Analytics.IDFACallService>(),
         ServiceRegistration.Of<Story.LocationAscensionService>(),
     ];
 }

@@ -47,6 +47,8 @@ public static class WindowRegistry
         Register(PopupType.GDPRWindow, Consent.ConsentSettingsWindow.BuildTemplate);
         Register(PopupType.ConsentBannerWindow, Consent.ConsentBannerWindow.BuildTemplate);
         Register(PopupType.RateWindow, RateWindow.BuildTemplate);
+        Register(PopupType.SupportConversationSheet, SupportConversationWindow.BuildTemplate);
+        Register(PopupType.SupportFaqSheet, SupportFaqWindow.BuildTemplate);
         Register(PopupType.OfflineIncomeWindow, OfflineIncomeWindow.BuildTemplate);
         Register(PopupType.LocationsWindow, LocationsWindow.BuildTemplate);
         Register(PopupType.NewLocationWindow, NewLocationWindow.BuildTemplate);
@@ -81,6 +83,9 @@ public static class WindowRegistry
         Register(PopupType.InventoryWindow, Inventory.InventoryWindow.BuildTemplate);
         Register(Inventory.InventoryWindow.ListHolder, Inventory.DragHolder.BuildTemplate);
         Register(Inventory.InventoryWindow.Item, Inventory.InventoryDraggableItem.BuildTemplate);
+        Register(PopupType.PlayerProfileWindow, Profile.PlayerProfileWindow.BuildTemplate);
+        Events.PlayerProfileSystem.WindowLink ??= new Profile.PlayerProfileWindowLink();
+        Register(TemplatePath.UI_PlayerIconSetupOption, Profile.PlayerIconSetupOptionWidget.BuildTemplate);
     }
 
     /// <summary>Registers a window's template at "Popups/{type}" unless one is there.</summary>

@@ -40,6 +40,21 @@ public sealed class PlayerProfileDataProvider : Service
         Publish(new EventPlayerProfileUpdated());
     }
 
+    /// <summary>Stores name and look in the saved copy without a backend answer (the id stays as it is); saved at once. Not announced: the backend's profile did not change.</summary>
+    public PlayerProfileModel StoreLocal(string? name, PlayerProfileIconModel? icon)
+    {
+        PlayerProfileModel model;
+        lock (_lock)
+        {
+            var progress = Storage.ProgressData;
+            model = progress.PlayerProfile ??= new PlayerProfileModel();
+            model.Name = name;
+            model.Icon = icon;
+            Storage.SaveProgress(true);
+        }
+        return model;
+    }
+
     /// <summary>Forgets the profile; with none stored nothing happens and nothing is announced.</summary>
     public void DeletePlayerProfile()
     {
