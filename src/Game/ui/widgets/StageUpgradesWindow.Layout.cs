@@ -31,6 +31,8 @@ public sealed partial class StageUpgradesWindow
     public const string OfferKey = "StageUpgrades.Offer";
 
     public const string PiggyBankKey = "StageUpgrades.PiggyBank";
+    private const float PiggyPanelWidth = 860f;
+    private const float PiggyBarWidth = 440f;
 
     internal static SceneObject BuildTemplate()
     {
@@ -90,11 +92,27 @@ public sealed partial class StageUpgradesWindow
         // The piggy bank's panel: where its coins land, shown while it is available.
         var piggy = WindowTheme.CreateSliced("PiggyBank", panel, WindowTheme.InsetSprite);
         piggy.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(WindowTheme.PanelPadding, WindowTheme.PanelPadding + 300f),
-            new Vector2(300f, 110f));
-        var piggyIcon = WindowTheme.CreateIcon("Icon", piggy.Rect, "gem", 80f);
-        piggyIcon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(80f, 80f));
+            new Vector2(PiggyPanelWidth, 150f));
+        var piggyIcon = WindowTheme.CreateIcon("Icon", piggy.Rect, "chest", 100f);
+        piggyIcon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(100f, 100f));
         var piggyText = WindowTheme.CreateText("Text", piggy.Rect, WindowTheme.Localized(PiggyBankKey, ESheet.Interface), TextRole.Caption, alignment: Alignment.MiddleLeft);
-        piggyText.Rect.Stretch(108f, 12f, 8f, 8f);
+        piggyText.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(130f, -8f), new Vector2(420f, 60f));
+        var (bar, fill) = WindowTheme.CreateProgressBar("Bar", piggy.Rect, new Vector2(PiggyBarWidth, 40f));
+        bar.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(130f, 20f), new Vector2(PiggyBarWidth, 40f));
+        var marker = Platform.UI.Ui.CreateImage("Marker", bar, WindowTheme.RibbonWarm);
+        marker.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(6f, 56f));
+        var fillText = WindowTheme.CreateText("Amount", bar, "", TextRole.Caption, onColour: true);
+        fillText.Rect.Stretch();
+        var open = WindowTheme.CreateButton("OpenButton", piggy.Rect, WindowTheme.Localized("PiggyBank.Open", ESheet.Interface), ButtonKind.Primary, new Vector2(220f, 90f));
+        open.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(220f, 90f));
+        var view = piggy.Owner.AddComponent<ShopViews.PiggyBankPanel>();
+        view._openButton = open;
+        view._fill = fill;
+        view._marker = marker.Rect;
+        view._barWidth = PiggyBarWidth;
+        view._fillText = fillText;
+        view._message = piggyText;
+        view._pot = ShopViews.PiggyBankWindow.AddPotClips(piggyIcon);
         piggy.Owner.SetActive(false);
         window.PBPanel = piggy.Owner;
         window.PBFlyTarget = piggyIcon.Rect;
