@@ -23,6 +23,12 @@ public sealed class CountLimitedIapService : Service
         {
             _iapLimit.Clear();
             Get.ViewVars.CountLimitedIaps.Clear();
+            // The default game's own capped bundles; other callers set theirs when their shop is built.
+            foreach (var capped in Get.Settings.BundleSettings.CountLimitedIaps)
+            {
+                if (!string.IsNullOrEmpty(capped.StoreId))
+                    SetLimitForIap(capped.StoreId, capped.Limit);
+            }
         });
         Subscribe<EventIapItemPurchased>(OnPurchased);
     }

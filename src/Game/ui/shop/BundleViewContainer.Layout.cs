@@ -95,9 +95,23 @@ public partial class BundleViewContainer
         loading._pricePanel = pricePanel.Owner;
         loading._loadingPanel = spinner.Owner;
 
+        var cap = UiFactory.Create("CountLimit", card.Rect);
+        cap.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -90f), new Vector2(200f, 44f));
+        var capText = WindowTheme.CreateText("Text", cap, "", TextRole.Caption, alignment: Alignment.MiddleLeft);
+        capText.Rect.Stretch();
+        var soldOut = WindowTheme.CreateIcon("SoldOut", card.Rect, "lock", 90f);
+        soldOut.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 43f), new Vector2(90f, 90f));
+        soldOut.Owner.SetActive(false);
+        var capWidget = card.Owner.AddComponent<CountLimitedIapWidget>();
+        capWidget._countHolder = cap.Owner;
+        capWidget._countText = capText;
+        capWidget._limitReachedContainer = soldOut.Owner;
+        slot.CountLimit = capWidget;
+
         var buy = WindowTheme.CreateButton("BuyButton", card.Rect, WindowTheme.Localized("Buy", ESheet.Common), ButtonKind.Primary, new Vector2(SlotWidth - 100f, WindowTheme.ButtonHeight));
         buy.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(SlotWidth - 100f, WindowTheme.ButtonHeight));
         slot.PurchaseButton = buy;
+        capWidget._limitNotReachedContainer = buy.Owner;
         return slot;
     }
 }

@@ -18,6 +18,7 @@ public sealed class BundleViewParams
     public BundlePromotion? Promotion { get; set; }
     public List<BundleRewardView> RewardTexts { get; } = new();
     public BundleTimer? Timer { get; set; }
+    public CountLimitedIapWidget? CountLimit { get; set; }
     public string? IapId { get; set; }
 
     private Action? _onBuy;
@@ -31,8 +32,9 @@ public sealed class BundleViewParams
         Data = new KeyValuePair<IapEconomyData, ActiveIapModel>(record!, model!);
         if (record == null)
             return;
+        CountLimit?.SetStoreId(record.StoreId);
         if (Title != null)
-            Title.Value = Lang.Get(model?.StoreId ?? record.StoreId ?? "", ESheet.Shop) ?? record.StoreId ?? "";
+            Title.Value = Lang.Get(model?.StoreId ?? record.StoreId ?? "", ESheet.Shop, true) ?? record.StoreId ?? "";
         if (PurchaseButton != null)
         {
             PurchaseButton.Clicked -= _onBuy ??= PurchaseBehavior;
