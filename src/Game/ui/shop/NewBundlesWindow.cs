@@ -21,7 +21,6 @@ public sealed partial class NewBundlesWindow : AbstractPopupBase, INewBundlesWin
     private RectTransform? _content;
     private Button? _skipButton;
     private readonly List<BundleViewContainer> _containers = new();
-    private readonly Dictionary<string, BundleViewContainer> _templates = new();
     private Dictionary<string, List<KeyValuePair<IapEconomyData, ActiveIapModel>>>? _data;
     private List<KeyValuePair<IapEconomyData, ActiveIapModel>>? _prev = new();
     private Action? _showNext;
@@ -74,12 +73,12 @@ public sealed partial class NewBundlesWindow : AbstractPopupBase, INewBundlesWin
             {
                 ClearContent();
                 var path = BundleViewService.CreateBundleContainer(key, group.Count, false);
-                var template = path != null ? TemplateOf(path) : null;
-                if (template != null && _content != null)
+                var view = path != null && _content != null ? ViewTemplates.Create(path, _content.Transform)?.GetComponent<BundleViewContainer>() : null;
+                if (view != null)
                 {
-                    var view = template.Spawn();
-                    view.Transform.SetParent(_content.Transform, false);
+                    view.Owner.SetActive(true);
                     UiSystem.RectOf(view.Owner).Stretch();
+                    view.OnSpawnFromPool();
                     view.SetData(group);
                     view.OnDestroyed += _showNext ??= () => RoutineHelper.NextUpdate(ShowNextCollection);
                     _containers.Add(view);
@@ -98,20 +97,6 @@ public sealed partial class NewBundlesWindow : AbstractPopupBase, INewBundlesWin
         }
         if (IsOpenOrOpening)
             Hide();
-    }
-
-    private BundleViewContainer? TemplateOf(string path)
-    {
-        if (_templates.TryGetValue(path, out var held) && !held.IsDestroyed)
-            return held;
-        var made = ViewTemplates.Create(path, Transform);
-        if (made == null)
-            return null;
-        made.SetActive(false);
-        var view = made.GetComponent<BundleViewContainer>();
-        if (view != null)
-            _templates[path] = view;
-        return view;
     }
 
     public void OnSkipButtonPressed()
