@@ -113,10 +113,11 @@ public sealed class PiggyBankService : Service
         Get.Optional<ProgressStorageService>()?.SaveProgress();
         RoutineHelper.After(DepositDelay, () =>
         {
+            // The views follow first, so a window the queue opens at once shows the full pot.
+            UpdateOrigin();
             if (reachesCap)
                 _queue?.RequestPopupShow(PopupType.PiggyBankWindow, null,
                     () => OnShowPopupRequested(new EventRequestShowPopup(PopupType.PiggyBankWindow)), PopupQueuePriority.Default);
-            UpdateOrigin();
             AudioHandler.Instance?.Play(DepositSound);
         });
     }
