@@ -355,4 +355,51 @@ public sealed class TweenTests : IDisposable
             inner.Restart(2f, 1f);
         });
     }
+    [Fact]
+    public void A_kept_sequence_played_again_reads_its_starts_anew_fires_its_callbacks_again_and_allocates_nothing()
+    {
+        var box = new Box();
+        var calls = 0;
+        var completed = 0;
+        var move = Tweens.To(() => box.Value, v => box.Value = v, 4f, 1f).SetEase(Ease.Linear);
+        var flight = Tweens.Sequence()
+            .Append(move)
+            .AppendCallback(() => calls++)
+            .Append(Tweens.To(() => box.Scale, v => box.Scale = v, Vector3.Zero, 0.5f).SetEase(Ease.Linear))
+            .OnComplete(() => completed++);
+        Run(1.5f);
+        Assert.Equal((4f, Vector3.Zero, 1, 1), (box.Value, box.Scale, calls, completed));
+        Assert.False(flight.IsActive);
+
+        // From where the value stands now to a new end; the scale starts again from what it holds.
+        box.Value = 10f;
+        box.Scale = Vector3.One;
+        move.SetEnd(20f);
+        flight.Restart();
+        Assert.True(flight.IsActive);
+        Run(0.5f);
+        Assert.Equal(15f, box.Value, 3);
+        Assert.Equal(Vector3.One, box.Scale);
+        Assert.Equal(1, calls);
+        Run(0.75f);
+        Assert.Equal(20f, box.Value, 3);
+        Assert.Equal(0.5f, box.Scale.X, 3);
+        Assert.Equal((2, 1), (calls, completed));
+
+        // Played again while playing: ended where it stands (no completion), then from its start.
+        flight.Restart();
+        Run(1.5f);
+        Assert.Equal((3, 2), (calls, completed));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            box.Value = 0f;
+            box.Scale = Vector3.One;
+            flight.Restart();
+            Run(1.5f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((53, 52, 20f), (calls, completed, box.Value));
+    }
 }

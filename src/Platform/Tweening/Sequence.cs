@@ -25,6 +25,26 @@ public sealed class Sequence : Tween
 
     public int Count => _entries.Count;
 
+    /// <summary>
+    /// Plays the sequence again from its start with the same entries, callbacks and settings; one still
+    /// playing is ended first, as a kill would. Nested value tweens read their start values again when
+    /// they begin: an owner that plays the same motion again and again keeps one sequence and makes
+    /// nothing new.
+    /// </summary>
+    public Sequence Restart()
+    {
+        Kill();
+        ResetEntries();
+        Replay();
+        return this;
+    }
+
+    internal void ResetEntries()
+    {
+        for (var i = 0; i < _entries.Count; i++) _entries[i].Tween?.ResetNested();
+        _prevTime = -1f;
+    }
+
     public Sequence Append(Tween tween)
     {
         var at = DurationValue;

@@ -211,6 +211,18 @@ public abstract class Tween
 
     internal bool Started => _started;
 
+    /// <summary>Puts a nested tween back before its start, so its restarted sequence begins it afresh
+    /// (a value tween reads its start value again).</summary>
+    internal void ResetNested()
+    {
+        _started = false;
+        _lastLoop = -1;
+        ElapsedValue = 0f;
+        IsComplete = false;
+        IsActive = true;
+        if (this is Sequence s) s.ResetEntries();
+    }
+
     /// <summary>Called once when the delay has passed; value tweens read their start value here.</summary>
     protected abstract void Begin();
 

@@ -46,6 +46,14 @@ public sealed class ValueTween<T> : Tween where T : struct
         return this;
     }
 
+    /// <summary>Changes where the tween goes (or by how much) from its next beginning on; for a nested
+    /// tween, set before its sequence restarts.</summary>
+    public ValueTween<T> SetEnd(T endOrDelta)
+    {
+        _endOrDelta = TweenMath<T>.ToVector(endOrDelta);
+        return this;
+    }
+
     /// <summary>Starts from this value instead of the one the target holds when the delay ends.</summary>
     public ValueTween<T> From(T start)
     {

@@ -85,6 +85,20 @@ public sealed class RewardEffectsInGameTests : IDisposable
         var gem = Assert.Single(Overlay.FlyingCoins);
         var above = GameCamera.Instance!.Camera!.WorldToScreen(new Vector3(2f, 3f, -1f), GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight);
         Assert.True(Vector2.Distance(gem.RectTransform.ScreenPosition, above) < 3f, $"starts at {gem.RectTransform.ScreenPosition}, not {above}");
+        // The same view and flight played again: the path is laid anew, onto the gem counter.
+        Assert.Same(coin, gem);
+        Seconds(1.55f);
+        var gems = Hud.CurrencyHardRewardPoint!.GetScreenRect().Center;
+        Assert.True(Vector2.Distance(gem.RectTransform.ScreenPosition, gems) < 2f, $"at {gem.RectTransform.ScreenPosition}, not on the gem counter {gems}");
+        Seconds(1.05f);
+        Assert.Empty(Overlay.FlyingCoins);
+
+        // Once warm, a coin's flight makes nothing new: the view, its flight and its text are kept.
+        var again = new CurrencyRewardEntity(CurrencyType.Hard, 3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Overlay.ApplyWorldReward(point.Transform, again, isUI: false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Single(Overlay.FlyingCoins);
         Seconds(2.6f);
         Assert.Empty(Overlay.FlyingCoins);
 

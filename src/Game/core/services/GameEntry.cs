@@ -45,10 +45,10 @@ public static class GameEntry
 
     /// <summary>
     /// Starts, on other cores, what the start would otherwise wait for on the main thread: reading the
-    /// settings asset (its JSON metadata is made at build time; the rest is compiling the readers) and
+    /// settings asset (its JSON metadata is made at build time; the rest is compiling the readers),
     /// the JSON serializer learning the saved records' types, to read and to write, with the record writers
     /// of every type a save holds (the first read of the statistics and the saved game, and their first
-    /// saves, pay that). Called at
+    /// saves, pay that), and the layouts' and tutorial actions' types. Called at
     /// the very start of the process, while the window opens; a start that gets there first waits for the
     /// settings instead of reading them twice.
     /// </summary>
@@ -70,6 +70,14 @@ public static class GameEntry
             var written = new System.Buffers.ArrayBufferWriter<byte>();
             Save.SerializationFactory.SerializeToUtf8(new Save.GeneralStatistic(), Save.Utils.GetWriteConverters(), written);
             Save.SerializationFactory.SerializeToUtf8(new Save.PlayerProgressData(), Save.Utils.GetWriteConverters(), written);
+        })),
+        Task.Run(static () => Guard(static () =>
+        {
+            // The layouts' and the tutorial actions' types the generated contexts leave to reflection:
+            // the main thread read them at the start (about 90 ms each under load).
+            using var stage = StartStages.Begin("Warm-up: the layouts' and tutorial actions' JSON types");
+            Location.Locations.LocationTemplate.WarmUpJson();
+            Quests.Tutorial.TutorialModuleJson.WarmUpJson();
         })));
 
     /// <summary>

@@ -27,6 +27,10 @@ public static class LocationTemplate
             LocationTemplateJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
     };
 
+    /// <summary>Makes the reader's metadata for layouts (the types the generated context leaves to
+    /// reflection); called on another core at the start, so the first layout read finds it made.</summary>
+    internal static void WarmUpJson() => Options.GetTypeInfo(typeof(LocationTemplateData));
+
     /// <summary>Reads a layout; a broken one throws <see cref="JsonException"/> or <see cref="InvalidDataException"/>.</summary>
     public static LocationTemplateData Read(string json)
     {

@@ -26,6 +26,14 @@ public static class TutorialModuleJson
             TutorialJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
     };
 
+    /// <summary>Makes the reader's metadata for every action kind; called on another core at the start,
+    /// so the tutorial's modules, read on the main thread, find it made.</summary>
+    internal static void WarmUpJson()
+    {
+        foreach (var type in KindTable.Values)
+            Options.GetTypeInfo(type);
+    }
+
     /// <summary>Every kind a record may name.</summary>
     public static IReadOnlyCollection<string> Kinds => KindTable.Keys;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Settings;
@@ -41,12 +42,23 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     private RectTransform? _trailVFX;
     private List<UI_RewardVFX_Direction> _directionUtils = new();
 
-    private RoutineHandle? _currencyHide;
-    private RoutineHandle? _tokenHide;
-    private RoutineHandle? _customHide;
-    private RoutineHandle? _queueRoutine;
+    // The effects' timed steps run from one routine of the overlay's own (see Pump), with the events
+    // and queued effects kept in lists of records: a burst of rewards makes nothing new once warm.
+    private CounterHide _currencyHide;
+    private CounterHide _tokenHide;
+    private CounterHide _customHide;
+    private double _queueAt = double.NaN;
+    private int _queueFrame;
     private bool _queueRunning;
-    private readonly List<Action> _effectActions = new();
+    private readonly List<QueuedEffect> _effectActions = new();
+    private readonly List<PendingClaim> _pendingClaims = new();
+    private readonly List<Release> _releases = new();
+    private RoutineHandle? _pump;
+    private double _clock;
+    private int _clockFrame = -1;
+    private Sequence? _invitePulse;
+    private Transform? _invitePulseOf;
+    private readonly Dictionary<LargeNumber, string> _plusTexts = new();
     private ViewPool<SpriteRewardAnimation>? _animItemsPool;
     private ViewPool<RewardEffectForFlyCurrency>? _currencyFlyRewardsPool;
     private ViewPool<CardRewardAnimation>? _cardAnimPool;
@@ -79,14 +91,14 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     protected override void OnAwake()
     {
         // For the whole life of the overlay: rewards are shown while it stands.
-        Subscribe<EventViewRewardClaimEffect>(e => RoutineHelper.NextUpdate(() => ApplyReward(e.RewardDataEntity)), unsubOnDisable: false);
+        Subscribe<EventViewRewardClaimEffect>(e => Post(e, fromView: false), unsubOnDisable: false);
         SubscribeOnView<EventViewRewardClaimEffect>(OnViewClaimEffect, unsubOnDisable: false);
         SubscribeOnView<EventViewCustomRewardClaimEffect>(OnEventViewCustomRewardClaimEffect, unsubOnDisable: false);
         Subscribe<EventInvitedGuestEffect>(e => InviteGuestAnimation(e.Count), unsubOnDisable: false);
         SubscribeOnView<EventInvitedGuestEffect>(e => InviteGuestAnimation(e.Count), unsubOnDisable: false);
         SubscribeOnView<EventSpawnCurrencyFlyEffect>(OnSpawnPiggyBankFillEffect, unsubOnDisable: false);
         // The invited visitor's card flies to the party counter.
-        SubscribeOnView<EventRequestInviteVisitors>(e => AnimateCardReward(new CardRewardEntity(e.InvitedVisitor, 1)), unsubOnDisable: false);
+        SubscribeOnView<EventRequestInviteVisitors>(e => AnimateCardReward(e.InvitedVisitor, 1), unsubOnDisable: false);
     }
 
     protected override void OnShow(object? args)
@@ -109,56 +121,62 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         if (IsOpenOrOpening) MoveToFront();
     }
 
-    private void OnViewClaimEffect(EventViewRewardClaimEffect e) =>
-        RoutineHelper.NextUpdate(() =>
-        {
-            if (e.TransformPosition != null) ApplyWorldReward(e.TransformPosition, e.RewardDataEntity, e.IsUI);
-            else ApplyReward(e.RewardDataEntity);
-        });
+    private void OnViewClaimEffect(EventViewRewardClaimEffect e) => Post(e, fromView: true);
 
     /// <summary>Queues the reward's effect; the first one of a quiet queue plays at once.</summary>
     public void ApplyReward(RewardDataEntity? reward)
     {
         if (reward == null) return;
         InitRewardVFXDirection();
-        _effectActions.Add(() => PlayQueued(reward));
+        _effectActions.Add(new QueuedEffect(reward, 0));
         if (!_queueRunning) QueueAction();
     }
 
     /// <summary>Queues a flight of the invited guests' icon to the invite target, which pulses as they come.</summary>
     public void InviteGuestAnimation(int count)
     {
-        _effectActions.Add(() =>
-        {
-            FlyIcon(_visitorInviteSprite, _visitorInviteTarget, count, true);
-            if (_visitorInviteTarget is not { } target) return;
-            var t = target.Transform;
-            Tweens.Kill(t);
-            Tweens.Sequence()
-                .Append(t.ScaleTo(Vector3.One, 0.3f))
-                .AppendInterval(0.5f)
-                .Append(t.ScaleTo(new Vector3(1.8f), 0.3f).SetEase(Ease.BounceOut))
-                .Append(t.ScaleTo(Vector3.One, 0.3f))
-                .AppendInterval(0.5f)
-                .Append(t.ScaleTo(Vector3.Zero, 0.3f))
-                .SetTarget(t);
-        });
+        _effectActions.Add(new QueuedEffect(null, count));
         if (!_queueRunning) QueueAction();
+    }
+
+    private void PlayInviteGuest(int count)
+    {
+        FlyIcon(_visitorInviteSprite, _visitorInviteTarget, count, true);
+        if (_visitorInviteTarget is not { } target) return;
+        var t = target.Transform;
+        Tweens.Kill(t);
+        if (_invitePulse != null && ReferenceEquals(_invitePulseOf, t))
+        {
+            _invitePulse.Restart();
+            return;
+        }
+        _invitePulseOf = t;
+        _invitePulse = Tweens.Sequence()
+            .Append(t.ScaleTo(Vector3.One, 0.3f))
+            .AppendInterval(0.5f)
+            .Append(t.ScaleTo(new Vector3(1.8f), 0.3f).SetEase(Ease.BounceOut))
+            .Append(t.ScaleTo(Vector3.One, 0.3f))
+            .AppendInterval(0.5f)
+            .Append(t.ScaleTo(Vector3.Zero, 0.3f))
+            .SetTarget(t);
     }
 
     private void QueueAction()
     {
+        _queueAt = double.NaN;
         if (_effectActions.Count == 0)
         {
             _queueRunning = false;
-            _queueRoutine = null;
             return;
         }
         _queueRunning = true;
-        var action = _effectActions[0];
+        var effect = _effectActions[0];
         _effectActions.RemoveAt(0);
-        action();
-        _queueRoutine = RoutineHelper.After(QueueSpacing, QueueAction);
+        if (effect.Reward != null) PlayQueued(effect.Reward);
+        else PlayInviteGuest(effect.GuestCount);
+        _queueAt = Now() + QueueSpacing;
+        _queueFrame = FrameTime.FrameCount;
+        EnsurePump();
     }
 
     private void PlayQueued(RewardDataEntity reward)
@@ -167,13 +185,24 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         {
             case CurrencyRewardEntity currency:
                 if (currency.BigAmount <= LargeNumber.Zero) return;
-                ShowCounter(_widgets, w => w.CurrencyType == currency.CurrencyType, w => (w.Root, w.Amount, w.Duration),
-                    "+" + StringUtils.GetNumberWithLetters(currency.BigAmount), ref _currencyHide);
+                CurrencyAnimWidget? widget = null;
+                foreach (var w in _widgets)
+                {
+                    w.Root?.SetActive(false);
+                    if (widget == null && w.CurrencyType == currency.CurrencyType) widget = w;
+                }
+                ShowCounter(widget?.Root, widget?.Amount, widget?.Duration ?? 0f, widget != null ? PlusText(currency.BigAmount) : null, ref _currencyHide);
                 break;
             case TokenRewardEntity token:
                 if (token.Amount <= 0) return;
-                ShowCounter(_tokenWidgets, w => w.TokenType == token.TokenType, w => (w.Root, w.Amount, w.Duration),
-                    "+" + StringUtils.GetNumberWithSpaces(token.Amount, 0), ref _tokenHide);
+                TokenAnimWidget? tokenWidget = null;
+                foreach (var w in _tokenWidgets)
+                {
+                    w.Root?.SetActive(false);
+                    if (tokenWidget == null && w.TokenType == token.TokenType) tokenWidget = w;
+                }
+                ShowCounter(tokenWidget?.Root, tokenWidget?.Amount, tokenWidget?.Duration ?? 0f,
+                    tokenWidget != null ? "+" + StringUtils.GetNumberWithSpaces(token.Amount, 0) : null, ref _tokenHide);
                 break;
             case IncomeBoostRewardEntity boost:
                 FlyIcon(boost.GetRewardItemData().Icon, DirectionTarget(CurrencyType.Soft), boost.Amount, false);
@@ -181,20 +210,26 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         }
     }
 
-    // At most one counter of a kind shows: a new one hides the others and restarts the hide.
-    private void ShowCounter<T>(List<T> counters, Func<T, bool> match, Func<T, (SceneObject? Root, Text? Amount, float Duration)> parts,
-        string text, ref RoutineHandle? hide)
+    // At most one counter of a kind shows: a new one (its kind's others already hidden) restarts the hide.
+    private void ShowCounter(SceneObject? root, Text? amount, float duration, string? text, ref CounterHide hide)
     {
-        RoutineHelper.Stop(hide);
-        hide = null;
-        foreach (var counter in counters) parts(counter).Root?.SetActive(false);
-        var found = counters.FirstOrDefault(match);
-        if (found == null) return;
-        var (root, amount, duration) = parts(found);
+        hide = default;
+        if (text == null) return;
         if (amount != null) amount.Value = text;
         MoveToFront();
         root?.SetActive(true);
-        hide = RoutineHelper.After(duration, () => root?.SetActive(false));
+        hide = new CounterHide(root, Now() + duration, FrameTime.FrameCount);
+        EnsurePump();
+    }
+
+    // "+" and the amount, kept for the amounts shown lately: the same reward again makes no new text.
+    private string PlusText(LargeNumber amount)
+    {
+        if (_plusTexts.TryGetValue(amount, out var text)) return text;
+        if (_plusTexts.Count >= 32) _plusTexts.Clear();
+        text = "+" + StringUtils.GetNumberWithLetters(amount);
+        _plusTexts[amount] = text;
+        return text;
     }
 
     private void FlyIcon(string? sprite, RectTransform? target, int amount, bool plusCount)
@@ -205,8 +240,102 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         var rect = icon.Rect ?? icon.RectTransform;
         rect.AnchoredPosition = Vector2.Zero;
         icon.SetAnimation(sprite, target, _flyAnimDuration, amount, plusCount);
-        var pool = _animItemsPool;
-        RoutineHelper.After(_flyAnimDuration, () => pool.ReleaseView(icon));
+        ReleaseLater(icon, _animItemsPool, null, _flyAnimDuration);
+    }
+
+    private void ReleaseLater(SpriteRewardAnimation? icon, ViewPool<SpriteRewardAnimation>? icons, CardRewardAnimation? card, float delay)
+    {
+        _releases.Add(new Release(icon, icons, card, _cardAnimPool, Now() + delay, FrameTime.FrameCount));
+        EnsurePump();
+    }
+
+    private void Post(EventViewRewardClaimEffect e, bool fromView)
+    {
+        _pendingClaims.Add(new PendingClaim(e, fromView, FrameTime.FrameCount));
+        EnsurePump();
+    }
+
+    // Scaled seconds as the routines' waits count them: this frame's delta counts from its start.
+    private double Now()
+    {
+        var frame = FrameTime.FrameCount;
+        if (_clockFrame != frame)
+        {
+            _clock += _clockFrame < 0 ? 0f : FrameTime.DeltaTime;
+            _clockFrame = frame;
+        }
+        return _clock;
+    }
+
+    private void EnsurePump()
+    {
+        if (_pump is { IsRunning: true }) return;
+        _pump = RoutineHelper.RunDirect(Pump());
+    }
+
+    // Once a frame, from the frame after each step was set (as a routine's wait would): events
+    // handled, counters hidden, flown views given back and the queue's next effect played. It runs
+    // on for the overlay's whole life, so a later burst starts no routine.
+    private System.Collections.IEnumerator Pump()
+    {
+        while (!IsDestroyed)
+        {
+            Tick();
+            yield return null;
+        }
+    }
+
+    private void Tick()
+    {
+        var now = Now();
+        var frame = FrameTime.FrameCount;
+        if (_pendingClaims.Count > 0)
+        {
+            var n = 0;
+            while (n < _pendingClaims.Count && _pendingClaims[n].Frame < frame) n++;
+            for (var i = 0; i < n; i++)
+            {
+                var (e, fromView, _) = _pendingClaims[i];
+                if (fromView && e.TransformPosition != null) ApplyWorldReward(e.TransformPosition, e.RewardDataEntity, e.IsUI);
+                else ApplyReward(e.RewardDataEntity);
+            }
+            _pendingClaims.RemoveRange(0, n);
+        }
+        HideIfDue(ref _currencyHide, now, frame);
+        HideIfDue(ref _tokenHide, now, frame);
+        HideIfDue(ref _customHide, now, frame);
+        for (var i = 0; i < _releases.Count; i++)
+        {
+            var r = _releases[i];
+            if (r.Frame >= frame || now < r.At) continue;
+            _releases.RemoveAt(i--);
+            if (r.Icon != null) r.Icons?.ReleaseView(r.Icon);
+            if (r.Card != null) r.Cards?.ReleaseView(r.Card);
+        }
+        if (!double.IsNaN(_queueAt) && _queueFrame < frame && now >= _queueAt) QueueAction();
+    }
+
+    private static void HideIfDue(ref CounterHide hide, double now, int frame)
+    {
+        if (!hide.Armed || hide.Frame >= frame || now < hide.At) return;
+        var root = hide.Root;
+        hide = default;
+        root?.SetActive(false);
+    }
+
+    private readonly record struct QueuedEffect(RewardDataEntity? Reward, int GuestCount);
+
+    private readonly record struct PendingClaim(EventViewRewardClaimEffect Event, bool FromView, int Frame);
+
+    private readonly record struct Release(SpriteRewardAnimation? Icon, ViewPool<SpriteRewardAnimation>? Icons,
+        CardRewardAnimation? Card, ViewPool<CardRewardAnimation>? Cards, double At, int Frame);
+
+    private readonly struct CounterHide(SceneObject? root, double at, int frame)
+    {
+        public readonly SceneObject? Root = root;
+        public readonly double At = at;
+        public readonly int Frame = frame;
+        public readonly bool Armed = true;
     }
 
     /// <summary>A coin that flies at once from the point to the counter of its currency.</summary>
@@ -237,21 +366,32 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         coin.Finished -= _onCoinFinished;
         coin.Finished += _onCoinFinished;
         coin.ShowReward(currency, target);
-        Flown.Add((currency.CurrencyType, "+" + StringUtils.GetNumberWithLetters(currency.BigAmount)));
+        Flown.Add((currency.CurrencyType, PlusText(currency.BigAmount)));
     }
 
     /// <summary>The visitor's card flies at once from the middle to the invite target.</summary>
     public void AnimateCardReward(CardRewardEntity? reward)
     {
-        if (reward == null || _cardAnimPool == null || _visitorInviteTarget == null) return;
-        var origin = Get.ViewVars.VisitorsCards.Value?.Find(c => c.CardType == reward.CardType);
+        if (reward != null) AnimateCardReward(reward.CardType, reward.Amount);
+    }
+
+    private void AnimateCardReward(CardType type, int amount)
+    {
+        if (_cardAnimPool == null || _visitorInviteTarget == null) return;
+        VisitorCardViewOrigin? origin = null;
+        if (Get.ViewVars.VisitorsCards.Value is { } cards)
+            foreach (var c in cards)
+                if (c.CardType == type)
+                {
+                    origin = c;
+                    break;
+                }
         if (origin == null) return;
         var card = _cardAnimPool.GetView(true);
         if (card == null) return;
         card.RectTransform.AnchoredPosition = Vector2.Zero;
-        card.SetAnimation(origin, _visitorInviteTarget, _flyAnimDuration, reward.Amount);
-        var pool = _cardAnimPool;
-        RoutineHelper.After(_flyAnimDuration, () => pool.ReleaseView(card));
+        card.SetAnimation(origin, _visitorInviteTarget, _flyAnimDuration, amount);
+        ReleaseLater(null, null, card, _flyAnimDuration);
     }
 
     /// <summary>A coin from the event's point to its target (the piggy bank's fill).</summary>
@@ -276,8 +416,14 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     public void OnEventViewCustomRewardClaimEffect(EventViewCustomRewardClaimEffect e)
     {
         if (e.Amount <= 0f) return;
-        ShowCounter(_customAnimWidgets, w => string.Equals(w.CustomId, e.RewardCustomID, StringComparison.Ordinal), w => (w.Root, w.Amount, w.Duration),
-            "+" + StringUtils.GetNumberWithSpaces((int)e.Amount, 0), ref _customHide);
+        CustomAnimWidget? widget = null;
+        foreach (var w in _customAnimWidgets)
+        {
+            w.Root?.SetActive(false);
+            if (widget == null && string.Equals(w.CustomId, e.RewardCustomID, StringComparison.Ordinal)) widget = w;
+        }
+        ShowCounter(widget?.Root, widget?.Amount, widget?.Duration ?? 0f,
+            widget != null ? "+" + StringUtils.GetNumberWithSpaces((int)e.Amount, 0) : null, ref _customHide);
     }
 
     /// <summary>The soft and hard fly targets go onto the HUD's reward points; the others keep their places.</summary>

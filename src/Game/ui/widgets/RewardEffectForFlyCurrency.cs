@@ -30,7 +30,14 @@ public sealed partial class RewardEffectForFlyCurrency : AbstractBaseViewUI
     private Color _hcMaterial = WindowTheme.HardCurrency;
     private CurrencyTrail? _currencyTrailVFX;
 
+    // One flight, kept and played again for each reward: a burst of coins makes nothing new once warm.
     private Sequence? _flight;
+    private ValueTween<Vector2>? _lift;
+    private float _builtDelay, _builtDuration;
+    private Vector2 _start, _c1, _c2, _end;
+    private RectTransform? _target;
+    private LargeNumber _amountOf;
+    private string? _amountText;
 
     /// <summary>Raised once the coin has shrunk away after landing: the overlay gives it back then.</summary>
     public event Action<RewardEffectForFlyCurrency>? Finished;
@@ -43,7 +50,12 @@ public sealed partial class RewardEffectForFlyCurrency : AbstractBaseViewUI
     {
         if (_amount != null)
         {
-            _amount.Value = "+" + StringUtils.GetNumberWithLetters(reward.BigAmount);
+            if (_amountText == null || _amountOf != reward.BigAmount)
+            {
+                _amountOf = reward.BigAmount;
+                _amountText = "+" + StringUtils.GetNumberWithLetters(reward.BigAmount);
+            }
+            _amount.Value = _amountText;
             _amount.Alpha = 1f;
         }
         if (_icon != null) _icon.SpriteName = CurrencyIconOf(reward.CurrencyType);
@@ -51,36 +63,44 @@ public sealed partial class RewardEffectForFlyCurrency : AbstractBaseViewUI
         _currencyTrailVFX?.Clear();
         if (_coinRoot != null) _coinRoot.Transform.LocalScale = Vector3.One;
         Transform.LocalScale = Vector3.One;
-        _flight?.Kill();
+        _target = target;
         var rect = RectTransform;
         var lift = rect.AnchoredPosition + new Vector2(0f, 10f);
-        Vector2 start = default, c1 = default, c2 = default, end = default;
+        if (_flight != null && _lift != null && _builtDelay == _flyDelay && _builtDuration == _flyDuration)
+        {
+            _lift.SetEnd(lift);
+            _flight.Restart();
+            return;
+        }
+        _flight?.Kill();
+        _builtDelay = _flyDelay;
+        _builtDuration = _flyDuration;
+        _lift = rect.MoveTo(lift, _flyDelay).SetEase(Ease.Linear);
         _flight = Tweens.Sequence()
-            .Append(rect.MoveTo(lift, _flyDelay).SetEase(Ease.Linear))
-            .AppendCallback(() =>
-            {
-                // The path is laid when the swoop starts, from where the coin is to where the target is then.
-                start = rect.AnchoredPosition;
-                var screen = rect.ScreenPosition;
-                var host = GameHost.Current;
-                var middle = new Vector2((host?.ScreenWidth ?? 1080) * 0.5f, (host?.ScreenHeight ?? 1920) * 0.5f);
-                end = start + UiPoints.LocalDelta(rect, screen, UiPoints.ScreenCenter(target));
-                var centre = start + UiPoints.LocalDelta(rect, screen, middle);
-                c1 = start + Bow * Towards(start, centre);
-                c2 = end + Bow * Towards(end, centre);
-            })
-            .Append(Tweens.Value(0f, 1f, _flyDuration, t => rect.AnchoredPosition = Bezier(start, c1, c2, end, t)).SetEase(Ease.CircIn))
+            .Append(_lift)
+            .AppendCallback(LayPath)
+            .Append(Tweens.Value(0f, 1f, _flyDuration, t => RectTransform.AnchoredPosition = Bezier(_start, _c1, _c2, _end, t)).SetEase(Ease.CircIn))
             // The amount has been read where the reward was earned; it fades on the way, so it never lands on the clock under the counter.
             .Join(Tweens.Value(1f, 0f, _flyDuration * 0.6f, a =>
             {
                 if (_amount != null) _amount.Alpha = a;
             }))
             .Append(Transform.ScaleTo(Vector3.Zero, 1f))
-            .OnComplete(() =>
-            {
-                _flight = null;
-                Finished?.Invoke(this);
-            });
+            .OnComplete(() => Finished?.Invoke(this));
+    }
+
+    // The path is laid when the swoop starts, from where the coin is to where the target is then.
+    private void LayPath()
+    {
+        var rect = RectTransform;
+        _start = rect.AnchoredPosition;
+        var screen = rect.ScreenPosition;
+        var host = GameHost.Current;
+        var middle = new Vector2((host?.ScreenWidth ?? 1080) * 0.5f, (host?.ScreenHeight ?? 1920) * 0.5f);
+        _end = _target != null ? _start + UiPoints.LocalDelta(rect, screen, UiPoints.ScreenCenter(_target)) : _start;
+        var centre = _start + UiPoints.LocalDelta(rect, screen, middle);
+        _c1 = _start + Bow * Towards(_start, centre);
+        _c2 = _end + Bow * Towards(_end, centre);
     }
 
     /// <summary>The currency's icon from the icon settings, the theme's when the settings name none.</summary>
@@ -111,6 +131,5 @@ public sealed partial class RewardEffectForFlyCurrency : AbstractBaseViewUI
     {
         base.OnDisable();
         _flight?.Kill();
-        _flight = null;
     }
 }

@@ -17,7 +17,13 @@ public sealed partial class SpriteRewardAnimation : AbstractBaseViewUI
     public RectTransform? Rect { get; internal set; }
     internal Text? _amountText;
 
+    // One flight, kept and played again with new ends: a burst makes nothing new once warm.
     private Sequence? _flight;
+    private ValueTween<Vector2>? _rise, _swoop;
+    private float _builtFor = -1f;
+    private int _amountOf = -1;
+    private bool _plusOf;
+    private string? _amountShown;
 
     public bool IsFlying => _flight is { IsActive: true };
 
@@ -35,27 +41,44 @@ public sealed partial class SpriteRewardAnimation : AbstractBaseViewUI
     {
         var rect = Rect ?? RectTransform;
         if (_sprite != null && sprite != null) _sprite.SpriteName = sprite;
-        if (_amountText != null) _amountText.Value = AmountText(amount, plusCount);
-        _flight?.Kill();
+        if (_amountText != null)
+        {
+            if (_amountShown == null || _amountOf != amount || _plusOf != plusCount)
+            {
+                _amountOf = amount;
+                _plusOf = plusCount;
+                _amountShown = AmountText(amount, plusCount);
+            }
+            _amountText.Value = _amountShown;
+        }
         var start = rect.AnchoredPosition;
         var screen = rect.ScreenPosition;
         var height = GameHost.Current?.ScreenHeight ?? 1920;
         var top = start + UiPoints.LocalDelta(rect, screen, screen - new Vector2(0f, 0.2f * height));
         var end = start + UiPoints.LocalDelta(rect, screen, UiPoints.ScreenCenter(target));
         rect.Transform.LocalScale = Vector3.Zero;
+        if (_flight != null && _rise != null && _swoop != null && _builtFor == duration)
+        {
+            _rise.SetEnd(top);
+            _swoop.SetEnd(end);
+            _flight.Restart();
+            return;
+        }
+        _flight?.Kill();
         var d = duration;
+        _builtFor = d;
+        _rise = rect.MoveTo(top, 0.3f * d);
+        _swoop = rect.MoveTo(end, 0.4f * d).SetEase(Ease.CircIn);
         _flight = Tweens.Sequence()
             .Insert(0f, rect.Transform.ScaleTo(Vector3.One, 0.5f * d))
-            .Insert(0f, rect.MoveTo(top, 0.3f * d))
-            .Insert(0.6f * d, rect.MoveTo(end, 0.4f * d).SetEase(Ease.CircIn))
-            .Insert(0.9f * d, rect.Transform.ScaleTo(new Vector3(0.3f), 0.1f * d))
-            .OnComplete(() => _flight = null);
+            .Insert(0f, _rise)
+            .Insert(0.6f * d, _swoop)
+            .Insert(0.9f * d, rect.Transform.ScaleTo(new Vector3(0.3f), 0.1f * d));
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         _flight?.Kill();
-        _flight = null;
     }
 }
