@@ -15,10 +15,10 @@ public sealed class BundleTextsTests
         Assert.Equal(old, BundlePromotion.OldPriceOf(price, percent, "USD"));
 
     [Theory]
-    [InlineData("bundle_first_steps", "Item <color=#57BA4A>bundle_first_steps</color> purchase failed.\nReason: UserCancelled")]
-    [InlineData("", "Item  purchase failed.\nReason: UserCancelled")]
+    [InlineData("bundle_first_steps", "Item <color=#57BA4A>bundle_first_steps</color> purchase failed.\nReason: Cancelled")]
+    [InlineData("", "Item  purchase failed.\nReason: Cancelled")]
     public void A_failed_purchase_names_the_coloured_item_and_the_reason_on_the_next_line(string title, string text) =>
-        Assert.Equal(text, UIIapItemPurchaseHandler.FailureText(title, "UserCancelled"));
+        Assert.Equal(text, UIIapItemPurchaseHandler.FailureText(title, "Cancelled"));
 
     [Theory]
     [InlineData(100, 30, 0.3f)]
