@@ -13,7 +13,7 @@ namespace Game.Tests.Shop;
 [Collection(GameStateCollection.Name)]
 public sealed class BundlesInGameTests : IDisposable
 {
-    private readonly BootedGame _game = new();
+    private readonly BootedGame _game = new() { PushesBundles = true };
 
     public void Dispose() => _game.Dispose();
 
