@@ -71,17 +71,10 @@ internal static class Launcher
         }
     }
 
-    // The build's own https addresses, handed to the desktop's opener as one argument, never through a shell.
-    private static bool OpenInBrowser(string address)
-    {
-        var start = new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
-        {
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(address);
-        using var process = System.Diagnostics.Process.Start(start);
-        return process != null;
-    }
+    // The build's own https addresses (its settings links, checked by the game) go to the same launcher as every
+    // other link: the desktop's opener with the address as its one argument, never a shell.
+    private static bool OpenInBrowser(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && Platform.UrlOpener.Launcher(uri);
 
     /// <summary>
     /// Another run plays on this data folder: the window (or, headless, the one frame) says so and the run ends

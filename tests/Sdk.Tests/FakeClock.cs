@@ -11,20 +11,42 @@ public sealed class FakeClock : TimeProvider
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
         var timer = new FakeTimer(this, callback, state, _now + dueTime);
-        _timers.Add(timer);
+        lock (_timers)
+            _timers.Add(timer);
         return timer;
     }
 
-    public int ActiveTimers => _timers.Count;
+    public int ActiveTimers
+    {
+        get
+        {
+            lock (_timers)
+                return _timers.Count;
+        }
+    }
+
+    /// <summary>How long until the next timer is due; null without one.</summary>
+    public TimeSpan? NextDue
+    {
+        get
+        {
+            lock (_timers)
+                return _timers.Count == 0 ? null : _timers.Min(t => t.Due) - _now;
+        }
+    }
 
     public void Advance(TimeSpan by)
     {
         _now += by;
-        foreach (var timer in _timers.Where(t => t.Due <= _now).ToList())
+        List<FakeTimer> due;
+        lock (_timers)
         {
-            _timers.Remove(timer);
-            timer.Fire();
+            due = _timers.Where(t => t.Due <= _now).ToList();
+            foreach (var timer in due)
+                _timers.Remove(timer);
         }
+        foreach (var timer in due)
+            timer.Fire();
     }
 
     private sealed class FakeTimer(FakeClock clock, TimerCallback callback, object? state, DateTimeOffset due) : ITimer
@@ -35,7 +57,11 @@ public sealed class FakeClock : TimeProvider
 
         public bool Change(TimeSpan dueTime, TimeSpan period) => false;
 
-        public void Dispose() => clock._timers.Remove(this);
+        public void Dispose()
+        {
+            lock (clock._timers)
+                clock._timers.Remove(this);
+        }
 
         public ValueTask DisposeAsync()
         {

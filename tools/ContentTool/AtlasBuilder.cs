@@ -19,7 +19,7 @@ public static class AtlasBuilder
     public const string ListFile = "UiAtlas.list.json";
     public const string AtlasName = "UiAtlas";
     /// <summary>Raised when the shapes drawn here change, so the atlas is built again.</summary>
-    const string PainterVersion = "2";
+    const string PainterVersion = "3";
     const int Gutter = 2;
     const int Width = 1024;
 
@@ -135,7 +135,7 @@ public static class AtlasBuilder
         return h;
     }
 
-    static void WriteAtomically(string path, byte[] bytes)
+    internal static void WriteAtomically(string path, byte[] bytes)
     {
         var temp = path + ".tmp";
         using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -244,6 +244,18 @@ static class Shapes
         ["card_name_rare"] = n => Button(n, Hex("#5BB8FF"), Hex("#3A8FD6")),
         ["card_name_epic"] = n => Button(n, Hex("#C86BFA"), Hex("#9A48CC")),
         ["card_name_legendary"] = n => Button(n, Hex("#FFC93C"), Hex("#D9A01C")),
+        // Profile frames: a round ring around the portrait, each in its own colours, the later ones with beads.
+        ["profile_frame_1"] = n => ProfileFrame(n, Hex("#B8A890"), Hex("#F4EEE4"), 0),
+        ["profile_frame_2"] = n => ProfileFrame(n, Hex("#7CC36E"), Hex("#EEF8E8"), 0),
+        ["profile_frame_3"] = n => ProfileFrame(n, Hex("#5BB8FF"), Hex("#E6F4FF"), 0),
+        ["profile_frame_4"] = n => ProfileFrame(n, Hex("#C86BFA"), Hex("#F6EAFF"), 0),
+        ["profile_frame_5"] = n => ProfileFrame(n, Hex("#FFC93C"), Hex("#FFF6DC"), 0),
+        ["profile_frame_6"] = n => ProfileFrame(n, Hex("#FF8A5B"), Hex("#FFEDE4"), 0),
+        ["profile_frame_7"] = n => ProfileFrame(n, Hex("#FF5A7A"), Hex("#FFE8EE"), 6),
+        ["profile_frame_8"] = n => ProfileFrame(n, Hex("#36C2B4"), Hex("#E2F8F5"), 6),
+        ["profile_frame_9"] = n => ProfileFrame(n, Hex("#3A6FD6"), Hex("#E4ECFF"), 8),
+        ["profile_frame_10"] = n => ProfileFrame(n, Hex("#7A4A2A"), Hex("#F6E8CF"), 8),
+        ["profile_frame_11"] = n => ProfileFrame(n, Hex("#E0A51C"), Hex("#FFF6DC"), 12),
     };
 
     public static IEnumerable<string> Names => Makers.Keys;
@@ -382,6 +394,28 @@ static class Shapes
             },
         };
     }
+
+    // A ring of the frame colour with a light inside and a thin white edge; beads in the accent of white.
+    static Cell ProfileFrame(string name, SKColor ring, SKColor body, int beads) => new()
+    {
+        Name = name,
+        W = 128,
+        H = 128,
+        Paint = c =>
+        {
+            using var ep = Fill(ring);
+            c.DrawCircle(64, 64, 62, ep);
+            using var wp = Fill(SKColors.White);
+            c.DrawCircle(64, 64, 53, wp);
+            using var bp = Fill(body);
+            c.DrawCircle(64, 64, 50, bp);
+            for (var i = 0; i < beads; i++)
+            {
+                var a = 2 * MathF.PI * i / beads - MathF.PI / 2;
+                c.DrawCircle(64 + 57.5f * MathF.Cos(a), 64 + 57.5f * MathF.Sin(a), 4.5f, wp);
+            }
+        },
+    };
 
     static Cell Badge(string name) => new()
     {

@@ -10,7 +10,7 @@ namespace ContentTool;
 /// </summary>
 public static class ContentToolMain
 {
-    public const string Usage = "usage: ContentTool (validate | write-manifest | update-icons | build-atlas) [content folder] [--platform NAME] [--icons DIR] [--force]";
+    public const string Usage = "usage: ContentTool (validate | write-manifest | update-icons | build-atlas | house-ads) [content folder] [--platform NAME] [--icons DIR] [--force]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -71,6 +71,8 @@ public static class ContentToolMain
                 return IconListUpkeep.Run(layout, output, errors);
             case "build-atlas":
                 return AtlasBuilder.Run(root, icons, force, output, errors);
+            case "house-ads":
+                return HouseAdImages.Run(root, output);
             default:
                 return Fail(errors, Usage);
         }

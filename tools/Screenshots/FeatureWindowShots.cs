@@ -55,6 +55,16 @@ public static class FeatureWindowShots
         Shot("consent-banner.png", () => new Game.Ui.Consent.ConsentScreensPresenter().ShowFirstLayer(false, _ => { }),
             () => windows.HidePopupByType(PopupType.ConsentBannerWindow));
         Shot("consent-window.png", () => settings._gdprButton!.Click(), () => windows.HidePopupByType(PopupType.GDPRWindow));
+        // The help desk: a question sent, the desk's answer read, and the FAQ.
+        var desk = (Game.Analytics.Prompts.DesktopHelpDesk)Game.Analytics.Prompts.SupportService.Instance!.Client!;
+        desk.Send("Hello! My coins did not arrive after the offline income window.");
+        File.WriteAllText(Path.Combine(GamePaths.DataDir, Game.Analytics.Prompts.DesktopHelpDesk.ReplyFileName),
+            "Thanks for writing! The coins are on their way; open the game again in a minute.");
+        Game.Analytics.Prompts.SupportService.Instance.RequestCount();
+        Step(host, 60);
+        Shot("hud-support-badge.png", () => windows.HidePopupByType(PopupType.SettingsWindow), () => Shots.Named(hud, "SettingsButton").Click());
+        Shot("support-conversation.png", () => settings._supportButton!.Click(), () => windows.HidePopupByType(PopupType.SupportConversationSheet));
+        Shot("support-faq.png", () => settings._faqButton!.Click(), () => windows.HidePopupByType(PopupType.SupportFaqSheet));
         windows.HidePopupByType(PopupType.SettingsWindow);
         Step(host, 30);
 

@@ -43,9 +43,31 @@ public static class OfferShots
         popups.GetPopupByType(PopupType.VipCampaignWindow)!.HandleCloseButton();
         Step(host, 30);
 
+        // The patron's offer comes on its timer; the tutorial's call brings it at once.
+        Get.Service<VipPatronAdsShowOfferServiceSc>().MakeTutorialOffer();
+        Step(host, 10);
         Click(host, buttons.Single(b => b.OfferType == AdsOfferType.VipPatronSoftCurrency));
         window.SaveScreenshot(Path.Combine(folder, "watch-ads.png"));
         popups.GetPopupByType(PopupType.WatchAdsWindow)!.HandleCloseButton();
+        Step(host, 30);
+
+        // The spin wheel, once the location's progress opens it: its HUD button, the wheel, a turn and the win.
+        Get.ViewVars.GlobalLocationProgress.Value = 0.3f;
+        Step(host, 20);
+        window.SaveScreenshot(Path.Combine(folder, "hud-spin-wheel.png"));
+        var wheelButton = hud.Owner.GetComponentInChildren<Game.Ui.ShopViews.SpinWheelButtonView>(includeInactive: true)!;
+        wheelButton.Owner.GetComponentInChildren<Platform.UI.Button>()!.Click();
+        Step(host, 40);
+        window.SaveScreenshot(Path.Combine(folder, "spin-wheel.png"));
+        var wheel = popups.GetPopupByType<Game.Ui.ShopViews.SpinWheelWindow>(PopupType.SpinWheelWindow)!;
+        wheel.Spin(2, 4);
+        Step(host, 90);
+        window.SaveScreenshot(Path.Combine(folder, "spin-wheel-turning.png"));
+        Step(host, 190);
+        window.SaveScreenshot(Path.Combine(folder, "spin-wheel-win.png"));
+        Step(host, 290);
+        window.SaveScreenshot(Path.Combine(folder, "spin-wheel-watch.png"));
+        wheel.HandleCloseButton();
         Step(host, 30);
 
         Get.Service<WhatsNewService>().ShowWhatsNew();

@@ -81,6 +81,14 @@ public static class WindowShots
         scroll.ScrollTo(RowOf(scroll, menu._eventsText!), 1f);
         Step(host, 20);
         window.SaveScreenshot(Path.Combine(folder, "debug-menu-events.png"));
+
+        // The analytics window: this run's newest records, the first printed.
+        menu.Btn_ShowAnalyticsWindow();
+        Step(host, 40);
+        var analytics = windows.GetPopupByType<FBAnalyticsWindow>(PopupType.FBAnalyticsWindow)!;
+        analytics.Entries.FirstOrDefault()?.OnButtonPressed();
+        Step(host, 20);
+        window.SaveScreenshot(Path.Combine(folder, "analytics-window.png"));
         host.RaiseQuit();
     }
 

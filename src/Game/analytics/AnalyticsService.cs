@@ -26,8 +26,15 @@ public sealed class AnalyticsService : Service
     /// <summary>The catalogue every feature reports through; made in <see cref="Init"/>.</summary>
     public AnalyticsEvents Events { get; private set; } = new(new AnalyticsUtils());
 
-    /// <summary>Where finished records go; tests set a recorder or one that fails.</summary>
-    public IAnalyticsSink Sink { get; set; } = new JsonLinesAnalyticsSink();
+    private IAnalyticsSink? _sink;
+    private bool _warnedNoBridge;
+
+    /// <summary>Where finished records go: the analytics bridge; tests set a recorder or one that fails.</summary>
+    public IAnalyticsSink? Sink
+    {
+        get => _sink ??= Get.Optional<FirebaseService>();
+        set => _sink = value;
+    }
 
     public override void Init()
     {
@@ -82,9 +89,16 @@ public sealed class AnalyticsService : Service
 
     private void Forward(AnalyticsEventData data)
     {
+        var sink = Sink;
+        if (sink == null)
+        {
+            if (!_warnedNoBridge) Log.Warning("No analytics bridge: the analytics event " + data.Title + " and later ones are dropped");
+            _warnedNoBridge = true;
+            return;
+        }
         try
         {
-            Sink.Send(data);
+            sink.Send(data);
         }
         catch (Exception e)
         {

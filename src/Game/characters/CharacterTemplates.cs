@@ -22,6 +22,7 @@ public static class CharacterTemplates
     public const string EmployeeCharacter = "3D/EmployeeCharacter";
     public const string HireEmployeeEffect = "VFX/HireEmployee";
     public const string PremiumWorker = "3D/PremiumWorker";
+    public const string VipPatron = "3D/VipPatronCharacter";
     /// <summary>An owned manager's figure: this folder and the offer type's name.</summary>
     public const string PaidOfferFolder = "3D/PaidOffer/";
     /// <summary>An owned manager's props: this folder and the offer type's name.</summary>
@@ -47,6 +48,7 @@ public static class CharacterTemplates
             ViewTemplates.Register(PaidOfferFolder + name, () => PaidOfferCharacterView.CreateTemplate(name, look));
             ViewTemplates.Register(PaidOfferPropsFolder + name, () => PaidOfferProps(name, look));
         }
+        ViewTemplates.Register(VipPatron, VipPatronCharacterView.CreateTemplate);
         ViewTemplates.Register(HireEmployeeEffect, HireEffect);
         ViewTemplates.Register(Game.Views.Services.TransportViewSpawnService.Folder + AnimalServiceTruck, TransportView.CreateCartTemplate);
         foreach (var (name, look) in CharacterLooks.Skins)

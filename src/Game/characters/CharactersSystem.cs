@@ -28,12 +28,19 @@ public sealed class CharactersSystem : Service
         _onDestroyed = _charactersToRemove.Add;
     }
 
+    private VipPatronCharactersSystem? _vipPatrons;
+
     /// <summary>Destroyed visitors and drivers resting for another life.</summary>
     public CharacterPool Pool => _pool;
+
+    /// <summary>The VIP patrons on stage.</summary>
+    public VipPatronCharactersSystem VipPatrons => _vipPatrons ??= new VipPatronCharactersSystem(this);
 
     public override void Init()
     {
         Subscribe<EventLocationUnloaded>(OnLocationUnloaded);
+        Subscribe<Shop.Ads.EventVipPatronArrives>(e => VipPatrons.Spawn(e.Position));
+        Subscribe<Shop.Ads.EventVipPatronsLeave>(_ => VipPatrons.SendAway());
     }
 
     /// <summary>Makes a character of class <typeparamref name="T"/> bound to <paramref name="view"/> and announces it.</summary>

@@ -56,7 +56,7 @@ public static class CardLinks
     {
         public void OnPetChestClaimed(EventCardChestClaim claim) { }
         public void ShowClickHint(string hintId, float timer, bool ignoreTutorial) { }
-        public void AddVipCampaignTime(float seconds, bool aboveLimit) { }
+        public void ApplyBonus(float bonusTime, bool canAddOverLimit) { }
         public void AddVisitorDrop(CardType cardType, float dropValue) { }
         public void RemoveVisitorDrop(CardType cardType) { }
     }

@@ -11,5 +11,5 @@ public sealed class DoubleIncomeInviteBonus : BaseCardBonus
 
     public override string GetBonusValueText(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 
-    public override void ApplyBonus() => CardLinks.VipCampaign.AddVipCampaignTime(BonusValue.Value, aboveLimit: false);
+    public override void ApplyBonus() => CardLinks.VipCampaign.ApplyBonus(BonusValue.Value, canAddOverLimit: false);
 }

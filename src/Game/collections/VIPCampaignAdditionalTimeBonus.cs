@@ -13,5 +13,5 @@ public sealed class VIPCampaignAdditionalTimeBonus : BaseExtensionBonus
     public override string GetBonusValueText(float value) =>
         string.Format(CultureInfo.InvariantCulture, Lang.Get("MinutesAmount", ESheet.Common) ?? "{0}", (int)value);
 
-    public override void ApplyBonus() => CardLinks.VipCampaign.AddVipCampaignTime(WholeValue * 60f, aboveLimit: true);
+    public override void ApplyBonus() => CardLinks.VipCampaign.ApplyBonus(WholeValue * 60f, canAddOverLimit: true);
 }

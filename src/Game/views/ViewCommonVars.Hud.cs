@@ -19,4 +19,7 @@ public partial class ViewCommonVars
 
     /// <summary>The daily balance of the location; none until it is first worked out.</summary>
     public EventVariable<ViewAverageEconomics?> AverageEconomics { get; } = new(null);
+
+    /// <summary>The player's public profile, once first shown.</summary>
+    public EventVariable<PlayerProfileViewOrigin?> PlayerProfile { get; } = new(null);
 }

@@ -46,4 +46,10 @@ public partial class ViewCommonVars
 
     /// <summary>A VIP campaign video may be watched now.</summary>
     public EventVariable<bool> VipCamplaignOfferAvailable { get; } = new();
+
+    /// <summary>The campaign minutes one video adds, as the game configuration says.</summary>
+    public EventVariable<int> VipCamplaignMinutePerAds { get; } = new(0);
+
+    /// <summary>The spin wheel is open to the player: its HUD button shows.</summary>
+    public EventVariable<bool> IsSpinWheelAvailable { get; } = new(false);
 }

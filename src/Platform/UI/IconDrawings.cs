@@ -23,6 +23,10 @@ internal static class IconDrawings
             ("shadow", 56f, p => p.Fill(q => Box(q, default, V(0.62f, 0.62f), 0.3f), new Color(0, 0, 0), softness: 22f, alpha: 0.55f)),
             ("coin", 0f, Coin),
             ("coins", 0f, Coins),
+            ("wheel", 0f, p => p.Glyph(q => MathF.Min(
+                MathF.Min(Ring(q, default, 0.8f, 0.14f), Circle(q, default, 0.22f)),
+                MathF.Min(MathF.Min(Box(q, default, V(0.07f, 0.78f), 0.03f), Box(q, default, V(0.78f, 0.07f), 0.03f)),
+                    MathF.Min(Box(Rotate(q, MathF.PI / 4f), default, V(0.07f, 0.78f), 0.03f), Box(Rotate(q, MathF.PI / 4f), default, V(0.78f, 0.07f), 0.03f)))))),
             ("gem", 0f, Gem),
             ("star", 0f, Star),
             ("card", 0f, Card),

@@ -13,6 +13,9 @@ public sealed class AssetsService : CoreService, IAssetsService
 {
     public const string NotAnImageError = "The downloaded file is not a PNG image.";
 
+    /// <summary>The largest temporary resource: ad pages, images and short videos, never more.</summary>
+    public const long MaximumResourceBytes = 32L * 1024 * 1024;
+
     private readonly List<FileDownloadRequest> _running = [];
     private TemporaryResourceCache? _cache;
 
@@ -94,7 +97,10 @@ public sealed class AssetsService : CoreService, IAssetsService
             onSucceeded?.Invoke(kept);
             return kept;
         }
-        var request = new FileDownloadRequest(url, relative, TargetDirectory.Cache) { OverwriteIfExists = true, DispatchEventsInMainThread = true };
+        var request = new FileDownloadRequest(url, relative, TargetDirectory.Cache)
+        {
+            OverwriteIfExists = true, DispatchEventsInMainThread = true, MaximumFileBytes = MaximumResourceBytes,
+        };
         if (onProgress != null)
             request.DownloadProgressChangedTo += onProgress;
         request.Succeded += done =>

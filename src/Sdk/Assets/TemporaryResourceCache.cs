@@ -7,7 +7,7 @@ namespace Velmora.Assets;
 
 /// <summary>
 /// The folder temporary resources land in, and which version of each is there. A resource is its address plus an
-/// optional variant; its file name is a digest of both with the address's extension, never a name from the
+/// optional variant; its file name is a SHA-256 digest of both with the address's extension, never a name from the
 /// address itself, so two resources never share a file and none can be placed outside the folder.
 /// </summary>
 public sealed class TemporaryResourceCache
@@ -35,7 +35,7 @@ public sealed class TemporaryResourceCache
         var extension = Path.GetExtension(DownloadFileName.FromUrl(url));
         if (extension.Length is < 2 or > 10 || !extension[1..].All(char.IsAsciiLetterOrDigit))
             extension = "";
-        return CryptographyUtility.MD5(KeyOf(url, variant))[..20] + extension.ToLowerInvariant();
+        return Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(KeyOf(url, variant)))) + extension.ToLowerInvariant();
     }
 
     public string PathOf(string url, string? variant) => Path.Combine(Folder, FileNameOf(url, variant));

@@ -8,7 +8,7 @@ public static class ConfigPatchGuard
 {
     public const string RefusedError = "Refused a configuration patch: it changes '{0}', which only the shipped configuration sets.";
 
-    private static readonly string[] ProtectedPaths = ["servicesFacade", "diagnostics", "CrossPromo/waterfallsSource"];
+    private static readonly string[] ProtectedPaths = ["servicesFacade", "diagnostics", "CrossPromo/waterfallsSource", "CrossPromo/allowedHosts"];
 
     // The consent node names its views' classes under this key.
     private const string ConsentNodeKey = "consent";

@@ -191,6 +191,7 @@ public static class Core
         Adapters.FirebaseWrapper.ResetForTests();
         Adapters.FirebaseRemoteConfigWrapper.ResetForTests();
         Adapters.AppsFlyerService.ResetForTests();
+        CrossPromo.CrossPromoWaterfallSource.ResetForTests();
         Adapters.DesktopFirebase.Behaviour = Adapters.DesktopServiceBehaviour.Answer;
         Adapters.DesktopFirebaseRemoteConfig.Behaviour = Adapters.DesktopServiceBehaviour.Answer;
         Adapters.DesktopAppsFlyer.Behaviour = Adapters.DesktopServiceBehaviour.Answer;

@@ -51,12 +51,18 @@ public static class SdkTypes
         SdkTypeEntry.Made<Adapters.FirebaseCrashlyticsService>(),
         SdkTypeEntry.Made<Adapters.FacebookService>(),
         SdkTypeEntry.Made<Adapters.AppsFlyerService>(),
+        SdkTypeEntry.Made<CrossPromo.CrossPromoService>(),
         // The consent views, the consent vendor's desktop side, and the outside services' desktop sides.
         SdkTypeEntry.Made<Privacy.UsercentricsConsentView>(),
         SdkTypeEntry.Made<Privacy.AdvertisingIdentifierConsentView>(),
         SdkTypeEntry.Made<Privacy.DesktopUsercentricsNativeProxyWrapper>(),
         SdkTypeEntry.Made<Adapters.DesktopFirebaseRemoteConfig>(),
         SdkTypeEntry.Made<Adapters.DesktopFirebase>(),
+        // The house ads' waterfall sources the configuration may name, and their impression targets.
+        SdkTypeEntry.Made<CrossPromo.CrossPromoWaterfallSource>(),
+        SdkTypeEntry.Made<CrossPromo.NuboWaterfallSource>(),
+        SdkTypeEntry.Made<CrossPromo.DefaultImpressionTarget>(),
+        SdkTypeEntry.Made<CrossPromo.NuboImpressionTarget>(),
         // The remote-config handler the configuration names.
         SdkTypeEntry.Made<Adapters.FirebaseRemoteConfigHandler>(),
         // The logger's output loaders and outputs.

@@ -76,6 +76,9 @@ public sealed class FileDownloadRequest : IAssetFileDownloadRequest
     /// <summary>When false, an existing file is kept and the request fails with <see cref="FileDownloaderStatusCode.FileAlreadyExist"/>.</summary>
     public bool OverwriteIfExists { get; set; } = true;
 
+    /// <summary>The largest file this request takes; a larger answer fails with <see cref="FileDownloaderStatusCode.FileSaveFailed"/>.</summary>
+    public long MaximumFileBytes { get; set; } = MaximumBytes;
+
     public bool DispatchEventsInMainThread { get; set; }
 
     public bool Completed { get; private set; }
@@ -181,9 +184,9 @@ public sealed class FileDownloadRequest : IAssetFileDownloadRequest
                 return;
             }
             var length = response.Content.Headers.ContentLength;
-            if (length > MaximumBytes)
+            if (length > Math.Min(MaximumFileBytes, MaximumBytes))
             {
-                Finish(FileDownloaderStatusCode.FileSaveFailed, $"The file is larger than {MaximumBytes} bytes.");
+                Finish(FileDownloaderStatusCode.FileSaveFailed, $"The file is larger than {Math.Min(MaximumFileBytes, MaximumBytes)} bytes.");
                 return;
             }
             var body = await ReadBodyAsync(response, length, timeout.Token).ConfigureAwait(false);
@@ -213,9 +216,9 @@ public sealed class FileDownloadRequest : IAssetFileDownloadRequest
         int read;
         while ((read = await source.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
         {
-            if (buffer.Length + read > MaximumBytes)
+            if (buffer.Length + read > Math.Min(MaximumFileBytes, MaximumBytes))
             {
-                Finish(FileDownloaderStatusCode.FileSaveFailed, $"The file is larger than {MaximumBytes} bytes.");
+                Finish(FileDownloaderStatusCode.FileSaveFailed, $"The file is larger than {Math.Min(MaximumFileBytes, MaximumBytes)} bytes.");
                 return null;
             }
             buffer.Write(chunk, 0, read);

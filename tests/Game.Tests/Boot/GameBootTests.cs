@@ -235,7 +235,7 @@ public sealed class GameBootTests : IDisposable
         // This build lists Location2's layout but the file never arrives (or arrives broken), and there is no delivery host.
         _package = Path.Combine(Path.GetTempPath(), "tidewell-package-" + Guid.NewGuid().ToString("N"));
         CopyTree(Path.Combine(TestFolders.ContentDir, "Preload"), Path.Combine(_package, "Preload"));
-        var file = Path.Combine(_package, "Preload", "Desktop", "Templates", "8", "Location2.template.pack");
+        var file = Path.Combine(_package, "Preload", "Desktop", "Templates", "9", "Location2.template.pack");
         if (layout == null)
             File.Delete(file);
         else

@@ -399,7 +399,7 @@ public sealed class HostileStartTests : IDisposable
         Start(withHost: false);
 
         AssertStartedWithTheSavedGame();
-        Assert.Equal(File.ReadAllText(Path.Combine(PreloadFolder, "Templates", "8", "Location1.template.pack")), File.ReadAllText(layout));
+        Assert.Equal(File.ReadAllText(Path.Combine(PreloadFolder, "Templates", "9", "Location1.template.pack")), File.ReadAllText(layout));
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(layout)!, "Location1.template.pack.*.bad"));
     }
 
@@ -413,7 +413,7 @@ public sealed class HostileStartTests : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }
-        BreakLayout(Path.Combine(package, "Preload", "Desktop", "Templates", "8", "Location1.template.pack"), Path.Combine(package, "Preload", "Desktop", "Manifest.json"));
+        BreakLayout(Path.Combine(package, "Preload", "Desktop", "Templates", "9", "Location1.template.pack"), Path.Combine(package, "Preload", "Desktop", "Manifest.json"));
 
         Start(withHost: false);
         ContentSettings.Override = Settings(withHost: false) with { PackageFolder = package };

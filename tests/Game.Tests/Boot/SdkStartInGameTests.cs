@@ -28,10 +28,12 @@ public sealed class SdkStartInGameTests : IDisposable
         "Initialize service of type 'Velmora.Adapters.FacebookService'",
         "Initialize service of type 'Velmora.Adapters.AppsFlyerService'",
         "Initialize service of type 'Velmora.FilteredLoggerConfigurator.LoggerConfiguratorService'",
-        "Initialize service of type 'Velmora.ActivityService'",
+        // The house ads follow the assets module, which follows the scene host; the other configured modules come after.
         "Initialize service of type 'Velmora.Hosting.SceneHostService'",
-        "Initialize service of type 'Velmora.Input.InputService'",
         "Initialize service of type 'Velmora.Assets.AssetsService'",
+        "Initialize service of type 'Velmora.CrossPromo.CrossPromoService'",
+        "Initialize service of type 'Velmora.ActivityService'",
+        "Initialize service of type 'Velmora.Input.InputService'",
     ];
 
     private readonly BootedGame _game = new();

@@ -23,7 +23,7 @@ public sealed class BuildingLayoutTests : IDisposable
     public void Every_building_of_the_default_tables_has_its_view_in_the_layout(string id)
     {
         var tables = EconomyJson.Deserialize<LocationPartiesEconomy>(File.ReadAllText(TestFolders.PreloadFile("Economy", id + ".asset.pack")))!;
-        var root = LocationTemplate.Build(id, LocationTemplate.Read(Pack("Templates", "8", id + ".template.pack")));
+        var root = LocationTemplate.Build(id, LocationTemplate.Read(Pack("Templates", "9", id + ".template.pack")));
         var copy = SceneObject.Instantiate(root);
 
         var views = copy.GetComponent<LocationView>()!.BuildingViews;

@@ -12,7 +12,7 @@ public sealed class CharacterLayoutTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     private static string Shipped(string id) =>
-        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "8", id + ".template.pack"));
+        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "9", id + ".template.pack"));
 
     [Theory]
     [InlineData("Location1")]
@@ -22,7 +22,7 @@ public sealed class CharacterLayoutTests : IDisposable
         var root = LocationTemplate.Build(id, LocationTemplate.Read(Shipped(id)));
         var copy = SceneObject.Instantiate(root).GetComponent<LocationView>()!;
 
-        foreach (var kind in new[] { CharacterType.Visitor, CharacterType.Employee, CharacterType.Manager, CharacterType.AnimalService })
+        foreach (var kind in new[] { CharacterType.Visitor, CharacterType.Employee, CharacterType.Manager, CharacterType.AnimalService, CharacterType.RichGuy })
         {
             var spawn = copy.GetSpawnPosition(kind);
             Assert.NotNull(spawn.SpawnPosition);

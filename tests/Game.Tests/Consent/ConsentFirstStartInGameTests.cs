@@ -64,8 +64,8 @@ public sealed class ConsentFirstStartInGameTests : IDisposable
         Assert.Equal(UsercentricsConsentStore.ServiceTemplateIds, UsercentricsConsentStore.Load()!.Where(c => c.status).Select(c => c.templateId));
         Assert.True(Get.Service<ProgressStorageService>().ProgressData.IsSetConsent);
         // The record waits for the saved game and half a second more.
-        _game.StepUntil(() => Lines(JsonLinesAnalyticsSink.FileName).Any(l => l.Event == "SetConsent"), "no SetConsent record");
-        var setConsent = Assert.Single(Lines(JsonLinesAnalyticsSink.FileName), l => l.Event == "SetConsent");
+        _game.StepUntil(() => Lines(DesktopFirebase.FileName).Any(l => l.Event == "SetConsent"), "no SetConsent record");
+        var setConsent = Assert.Single(Lines(DesktopFirebase.FileName), l => l.Event == "SetConsent");
         Assert.Equal("true", setConsent.Params.GetProperty("Type").GetString());
         Assert.Equal(["start"], Lines(DesktopAppsFlyer.FileName).Select(l => l.Event));
         Assert.Equal(ConversionStatus.Received, Velmora.Core.GetService<IAttributionService>()!.ConversionDataStatus);

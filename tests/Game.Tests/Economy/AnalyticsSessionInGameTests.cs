@@ -4,6 +4,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Platform;
+using Velmora.Adapters;
 
 namespace Game.Tests.Economy;
 
@@ -20,7 +21,7 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
 
     private List<(string Event, JsonElement Params)> Lines()
     {
-        var path = _game.Dirs.PathOf(JsonLinesAnalyticsSink.FileName);
+        var path = _game.Dirs.PathOf(DesktopFirebase.FileName);
         if (!File.Exists(path))
             return new();
         return File.ReadAllLines(path).Select(l =>
@@ -50,7 +51,7 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
         // A fresh party reports its start and its upgrades progress too, and the first consent answer is reported;
         // no summary closes anything.
         // The two party records wait the same half second, so their order between them is not fixed.
-        Assert.Equal(["PartyStart", "Session_Start", "SetConsent", "UpgradesProgressLocation1_1"], Lines().Select(l => l.Event).Order(StringComparer.Ordinal));
+        Assert.Equal(["FirstLaunch", "PartyStart", "Session_Start", "SetConsent", "UpgradesProgressLocation1_1"], Lines().Select(l => l.Event).Order(StringComparer.Ordinal));
         Assert.Equal("Session_Start", Lines()[^1].Event);
         var first = Lines()[^1].Params;
         Assert.Equal(0, first.GetProperty("SessionCount").GetInt32());

@@ -74,7 +74,7 @@ public sealed class EconomyContentTests
         var pack = shop.Single(r => r.Reward.ManagerRewards.Count == 3);
         Assert.False(pack.IsConsumable);
         Assert.Equal(500, global.GetConstantIntValue(PaidOfferService.BuyAllManagersPackRewardKey));
-        Assert.Empty(EconomyJson.Deserialize<SpinWheelEconomy>(Json("SpinWheelEconomy"))!.Rewards);
+        Assert.Equal(SpinWheelEconomy.SectorCount, EconomyJson.Deserialize<SpinWheelEconomy>(Json("SpinWheelEconomy"))!.Rewards.Sum(r => r.GetArray().Length));
         Assert.NotEqual(DateTime.MinValue, EconomyJson.Deserialize<TimeLimitedEventsSchedule>(Json("TimeLimitedEventsSchedule"))!.GlobalStartIntervalDate);
     }
 
@@ -169,6 +169,19 @@ public sealed class EconomyContentTests
         Assert.True(at >= 0, what);
         var problems = EconomyContentCheck.CheckTable("Location1", json[..at] + replacement + json[(at + original.Length)..]);
         Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));
+    }
+
+    // The wheel stops on sector i at 22.5 + 45 i degrees: any other count would pay another sector than the one shown.
+    [Theory]
+    [InlineData(7)]
+    [InlineData(9)]
+    public void A_wheel_without_exactly_one_reward_a_sector_is_rejected(int count)
+    {
+        var wheel = EconomyJson.Deserialize<SpinWheelEconomy>(Json("SpinWheelEconomy"))!;
+        while (wheel.Rewards.Count > count) wheel.Rewards.RemoveAt(0);
+        while (wheel.Rewards.Count < count) wheel.Rewards.Add(wheel.Rewards[0]);
+        var json = System.Text.Json.JsonSerializer.Serialize(wheel, new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+        Assert.Contains($"SpinWheelEconomy: {count} rewards, the wheel has 8 sectors", EconomyContentCheck.CheckTable("SpinWheelEconomy", json));
     }
 
     [Fact]

@@ -140,6 +140,8 @@ public sealed class OfferColumnInGameTests : IDisposable
     {
         Boot();
         var offers = Hud.Owner.GetComponentInChildren<OfferButtonsGroup>(includeInactive: true)!;
+        // The patron comes a while after the location loads.
+        _game.StepUntil(() => offers.AdsScButton!.ActiveInHierarchy, "no patron offer came");
         Assert.True(offers.AdsScButton!.ActiveInHierarchy);
         Assert.False(offers.AdsHcButton!.ActiveInHierarchy);
         var audio = (NullAudioOutput)Host.Host.Backends.Audio!;

@@ -57,7 +57,7 @@ public sealed class LocationLoadServiceTests : IDisposable
     {
         if (_template is { IsDestroyed: false })
             return _template;
-        var text = File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "8", "Location1.template.pack"));
+        var text = File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "9", "Location1.template.pack"));
         return _template = LocationTemplate.Build("Location1", LocationTemplate.Read(text)).GetComponent<LocationView>()!;
     }
 

@@ -17,7 +17,7 @@ public sealed class LocationTemplateTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     private static string Shipped(string id) =>
-        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "8", id + ".template.pack"));
+        File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "9", id + ".template.pack"));
 
     [Theory]
     [InlineData("Location1", 1)]

@@ -136,7 +136,7 @@ public sealed class SettingsAssetTests : IDisposable
     public void Template_paths_are_relative_and_only_the_frame_folder_ends_in_a_slash()
     {
         var fields = typeof(TemplatePath).GetFields().Select(f => (f.Name, Value: (string)f.GetValue(null)!)).ToList();
-        Assert.Equal(83, fields.Count);
+        Assert.Equal(84, fields.Count);
         Assert.All(fields, f => Assert.Equal(f.Name == nameof(TemplatePath.PlayerFrameBasePath), f.Value.EndsWith('/')));
         Assert.Equal("UI/Rewards/BaseReward", TemplatePath.UI_BaseReward);
         Assert.Equal("", TemplatePath.GetResourceFolderPath(null));

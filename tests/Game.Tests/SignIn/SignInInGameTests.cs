@@ -90,6 +90,20 @@ public sealed class SignInInGameTests(StudioBackendFixture studio) : BackendGame
             foreach (var secret in secrets) Assert.DoesNotContain(secret, entry.Message);
     }
 
+    [Fact]
+    public void An_advertising_identifier_goes_to_the_sign_up_and_never_to_the_log()
+    {
+        const string id = "3f2a9c4e-1b7d-4e8a-9c0f-5d6e7a8b9c01";
+        Boot(null);
+        Get.Service<GameStatisticService>().GeneralStatistic.IDFA = id;
+        Get.Service<GameStatisticService>().Save();
+        Run.StepSeconds(1, sleepEachFrame: true);
+        Boot(StudioAddress);
+        Run.StepUntil(() => _authorized.Count == 1, "no sign-up");
+        Assert.Equal(id, Assert.Single(RequestsTo("/connect/signup")).Form.Single(p => p.Key == "DeviceId").Value);
+        Assert.DoesNotContain(Logged.Entries, e => e.Message.Contains(id, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("deleted")]
@@ -268,14 +282,15 @@ public sealed class SignInInGameTests(StudioBackendFixture studio) : BackendGame
         Run.StepUntil(() => _authorized.Count == 1, "no sign-up");
         Run.StepUntil(() => timed!.IsCompleted, "the batch did not end");
         Assert.False(tenSeconds.IsCancellationRequested);
-        var batch = Assert.Single(RequestsTo("/api/v1/userAttributes/batch"));
-        Assert.Equal("""{"Attributes":[{"AttributeName":"RetentionDay","Value":"0","Description":null},"""
-            + """{"AttributeName":"HasNoAds","Value":"0","Description":null},{"AttributeName":"HasNoAds","Value":"1","Description":null}]}""",
-            batch.Body);
+        // The analytics' own user properties go in batches of their own; this one is sent once, as it was made.
+        const string Expected = """{"Attributes":[{"AttributeName":"RetentionDay","Value":"0","Description":null},"""
+            + """{"AttributeName":"HasNoAds","Value":"0","Description":null},{"AttributeName":"HasNoAds","Value":"1","Description":null}]}""";
+        Assert.Single(RequestsTo("/api/v1/userAttributes/batch"), r => r.Body == Expected);
+        Assert.DoesNotContain(RequestsTo("/api/v1/userAttributes/batch"), r => r.Body == """{"Attributes":[{"AttributeName":"SessionCount","Value":"1","Description":null}]}""");
         var user = Api.StoredCredentials!.UserId.Value;
         var stored = await Studio.Worker.AttributesOfAsync(user);
-        Assert.Equal(["HasNoAds", "RetentionDay"], stored.Keys);
-        Assert.Equal("1", stored["HasNoAds"].Value);
+        // The analytics' own batch may write "HasNoAds" after this one.
+        Assert.Contains("HasNoAds", stored.Keys);
     }
 
     [Fact]

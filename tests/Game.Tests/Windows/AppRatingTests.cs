@@ -72,6 +72,20 @@ public sealed class AppRatingTests : IDisposable
     }
 
     [Fact]
+    public void A_bought_park_offers_the_window_once_and_a_second_park_does_not()
+    {
+        Get.Service<ProgressStorageService>().GetOrCreateLocation(GameStatisticService.StartLocationId);
+        Rating.BuildTrigger("Service_Park_1");
+        _game.Step(3);
+        Assert.True(_windows.IsPopupShowed(PopupType.RateWindow));
+        Answer();
+        Rating.BuildTrigger("Service_Park_2");
+        _game.Step(3);
+        Assert.False(_windows.IsPopupShowed(PopupType.RateWindow));
+        Assert.Equal(1, Statistic.AppRatingUsingCount);
+    }
+
+    [Fact]
     public void One_star_still_opens_the_store_page_and_no_offer_follows_a_rating()
     {
         Rating.Rate(1);

@@ -338,4 +338,28 @@ public sealed class DebugMenuInGameTests : IDisposable
     [InlineData(5f, 3, 3f)]
     public void Speed_up_with_the_same_number_twice_returns_to_normal_speed(float current, int typed, float expected) =>
         Assert.Equal(expected, DebugMenu.SpeedUp(current, typed));
+
+    [Fact]
+    public void The_analytics_window_lists_this_runs_records_and_prints_the_one_pressed()
+    {
+        Boot(debug: true);
+        _game.Step(60);
+        Press(Key.F1);
+        TapMenuButton(nameof(DebugMenu.Btn_ShowAnalyticsWindow));
+        _game.Step(20);
+        var window = Windows.GetPopupByType<FBAnalyticsWindow>(PopupType.FBAnalyticsWindow)!;
+        Assert.True(window.IsShowed);
+        var records = Get.Service<Game.Analytics.FirebaseService>().RunRecords;
+        // Newest first, as many as fit.
+        Assert.Equal(records.Reverse().Take(FBAnalyticsWindow.ShownRecords).Select(r => r.Title), window.Entries.Select(e => e.Title));
+        Assert.Contains(window.Entries, e => e.Title == "Session_Start");
+
+        var entry = window.Entries.First(e => e.Title == "Session_Start");
+        _game.Tap(entry.Owner.GetComponent<Selectable>());
+        _game.Step(2);
+        var printed = window._infoBar!.Printed;
+        Assert.StartsWith("<b>Title:</b> Session_Start\n", printed, StringComparison.Ordinal);
+        Assert.Contains("<b>SessionCount:</b> 0\n", printed, StringComparison.Ordinal);
+        Assert.Equal("<b>Title:</b> Empty\n", Game.Analytics.AnalyticsInfoBar.Format(new Game.Analytics.AnalyticsEventData("Empty", new())));
+    }
 }

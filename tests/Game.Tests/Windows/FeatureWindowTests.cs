@@ -245,8 +245,8 @@ public sealed class FeatureWindowTests : IDisposable
             opened.Add(address);
             return !address.Contains("faq", StringComparison.Ordinal);
         };
-        Assert.True(SupportService.ShowConversation());
-        Assert.False(SupportService.ShowFAQ());
+        Assert.True(ExternalLinks.Open(Get.Settings.Links.Support));
+        Assert.False(ExternalLinks.Open(Get.Settings.Links.Faq));
         Assert.False(ExternalLinks.Open("http://tidewell.example.com/support"));
         Assert.False(ExternalLinks.Open("file:///etc/passwd"));
         Assert.False(ExternalLinks.Open(""));

@@ -131,14 +131,14 @@ public sealed class FeatureWindowsInGameTests : IDisposable
             opened.Add(address);
             return true;
         };
-        _game.Tap(settings._supportButton);
-        Assert.Equal([links.Support], opened);
+        _game.Tap(settings._discordButton);
+        Assert.Equal([links.CommunityInvite], opened);
         Assert.True(note.Owner.ActiveSelf);
         Assert.Equal("Opened in your browser.", note._text!.Value);
 
         // No browser on the machine: starting one throws.
         Game.Analytics.ExternalLinks.Opener = _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
-        foreach (var (button, address) in new[] { (settings._faqButton, links.Faq), (settings._discordButton, links.CommunityInvite) })
+        foreach (var (button, address) in new[] { (settings._discordButton, links.CommunityInvite) })
         {
             _game.Tap(button);
             Assert.True(note.Owner.ActiveSelf);

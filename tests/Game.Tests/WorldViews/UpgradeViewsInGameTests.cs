@@ -107,6 +107,6 @@ public sealed class UpgradeViewsInGameTests : IDisposable
 
     private static LocationView LocationTemplateOf(string id) =>
         Game.Location.Locations.LocationTemplate.Build(id, Game.Location.Locations.LocationTemplate.Read(
-            File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "8", id + ".template.pack"))))
+            File.ReadAllText(Path.Combine(TestFolders.ContentDir, "Preload", "Desktop", "Templates", "9", id + ".template.pack"))))
             .GetComponent<LocationView>()!;
 }

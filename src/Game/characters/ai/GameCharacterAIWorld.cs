@@ -142,7 +142,7 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
         return points;
     }
     public bool IsAnimalServiceLeavingBlocked => Get.Service<CartSpawnSystem>().IsAnimalServiceLeavingBlocked;
-    public bool IsOfferHidingBlocked => false;
+    public bool IsOfferHidingBlocked => Get.Optional<Shop.Ads.CurrencyAdsServiceSc>() is { IsOfferHidingBlocked: true };
 
     public AiLinksToCharacters AiLinks => Get.Settings.AiLinksToCharacters;
 

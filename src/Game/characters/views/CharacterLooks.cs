@@ -42,6 +42,10 @@ public static class CharacterLooks
     public static readonly CharacterLook PremiumWorker =
         new("PremiumWorker", SkinTan, new Color(40, 30, 26), new Color(255, 196, 40), new Color(30, 30, 40), HairStyle.Cap, new Color(30, 30, 40));
 
+    /// <summary>The VIP patron: a white suit, a gold top hat.</summary>
+    public static readonly CharacterLook VipPatron =
+        new("VipPatron", SkinLight, new Color(230, 200, 120), new Color(250, 246, 236), new Color(60, 50, 70), HairStyle.TopHat, new Color(255, 201, 60));
+
     /// <summary>The owned managers, one look each, by offer type name.</summary>
     public static readonly IReadOnlyDictionary<string, CharacterLook> PaidOffers = new Dictionary<string, CharacterLook>(StringComparer.Ordinal)
     {
@@ -54,7 +58,7 @@ public static class CharacterLooks
     /// <summary>Every figure the default game draws, each once: the everyday and staff looks whole, the
     /// card skins' looks as limbs only (a skin brings its own head and body).</summary>
     public static IEnumerable<(CharacterLook Look, bool LimbsOnly)> Figures =>
-        Visitors.Concat([Employee, Manager, Driver, PremiumWorker]).Concat(PaidOffers.Values).Select(l => (l, false))
+        Visitors.Concat([Employee, Manager, Driver, PremiumWorker, VipPatron]).Concat(PaidOffers.Values).Select(l => (l, false))
             .Concat(Skins.Values.Select(l => (l, true))).Distinct();
 
     /// <summary>The looks of the card skins, by the skin names of the visitor visual settings.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Views.World;
+using Platform;
 using Platform.Tweening;
 
 namespace Game.Characters.Views;
@@ -10,6 +11,16 @@ namespace Game.Characters.Views;
 public class VipPatronCharacterView : GenericCharacterView<VipPatronCharacterViewOrigin>, IClickableView
 {
     private static readonly Quaternion Facing = TransformTweens.FromEuler(new Vector3(0f, 45f, 0f));
+
+    internal static SceneObject CreateTemplate()
+    {
+        var root = BuildFigure<VipPatronCharacterView>("VipPatronCharacter", CharacterLooks.VipPatron).Root;
+        // What a tap on the patron meets: about the figure's height and width.
+        var hitbox = root.AddComponent<BoxCollider>();
+        hitbox.Center = new Vector3(0f, 0.9f, 0f);
+        hitbox.Size = new Vector3(0.9f, 1.8f, 0.9f);
+        return root;
+    }
 
     protected override BaseCharacterAnimatorController CreateAnimatorController() =>
         new DefaultCharacterAnimatorController<VipPatronCharacterViewOrigin>(CharacterAnimator, Transform);

@@ -57,6 +57,7 @@ public static class CoreScene
 
         Ui.Hud.WorldUIContainer.Create();
         PopupManager.Create();
+        Analytics.Prompts.SupportService.Create();
         Characters.Views.CharacterWorldWidgetsContainer.Install();
 
         SceneObject.Create(nameof(CommonLocalPool)).AddComponent<CommonLocalPool>();

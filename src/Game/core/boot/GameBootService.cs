@@ -58,6 +58,8 @@ public sealed class GameBootService : Service, IContentStartupContext
     public override void PreInit(EventVariable<int> lockInteger)
     {
         _clock.Restart();
+        // The start-up cover, on the first frame of the boot, until the game starts.
+        Analytics.Prompts.SplashScreen.Create();
         // The consent vendor draws its screens as our windows; it asks as soon as the SDK starts.
         ConsentScreens.Presenter ??= new Ui.Consent.ConsentScreensPresenter();
         Velmora.Pelsar.StartPelsar();
@@ -263,6 +265,7 @@ public sealed class GameBootService : Service, IContentStartupContext
     public void HideLoadingWindow()
     {
         IsGameStarted = true;
+        Analytics.Prompts.SplashScreen.Close();
         GameStartReport.MarkStarted();
         var started = Stopwatch.GetTimestamp();
         Publish(new EventGameStart());

@@ -23,6 +23,7 @@ public static class TemplatePath
     public static readonly string UI_EmployeeToggleImage = "UI/EmployeeToggleImage";
     public static readonly string UI_EarnedCoinsView = "EarnedCoinsView";
     public static readonly string UI_StageUpgrade = "UI/StageUpgradeItem";
+    public static readonly string UI_PlayerIconSetupOption = "UI/Profile/PlayerIconSetupOption";
     public static readonly string WorldUI_WorldIncomeAnimation = "WorldUI/WorldIncomeAnimation";
     public static readonly string WorldUI_WorldLeaderboardCoinAnimation = "WorldUI/WorldLeaderboardCoinAnimation";
     public static readonly string WorldUI_WorldIncomeCoin = "WorldUI/WorldIncomeCoin";

@@ -175,8 +175,20 @@ public static class EconomyContentCheck
             case ItemsEconomy items:
                 CheckItems(name, items, problems);
                 break;
+            case SpinWheelEconomy wheel:
+                CheckSpinWheel(name, wheel, problems);
+                break;
         }
         return table;
+    }
+
+    // The wheel is drawn with sectors of a fixed width, so it stops on the sector paid only when
+    // there is one reward per sector.
+    private static void CheckSpinWheel(string name, SpinWheelEconomy wheel, List<string> problems)
+    {
+        var count = wheel.Rewards.Sum(r => r?.GetArray().Length ?? 0);
+        if (count != SpinWheelEconomy.SectorCount)
+            problems.Add($"{name}: {count} rewards, the wheel has {SpinWheelEconomy.SectorCount} sectors");
     }
 
     // One record per item type and per rarity, and every rarity upgrade price a whole number.

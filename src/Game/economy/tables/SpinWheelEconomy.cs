@@ -6,6 +6,9 @@ namespace Game.Economy.Tables;
 /// <summary>The spin wheel's timers and limits, and one reward bundle per wheel sector.</summary>
 public sealed class SpinWheelEconomy : EconomyFile
 {
+    /// <summary>Sectors of the wheel, each 360 / 8 degrees wide; the rewards fill them in order.</summary>
+    public const int SectorCount = 8;
+
     [JsonInclude, JsonPropertyName("MinRequiredProgress")]
     public float MinRequiredProgress;
 

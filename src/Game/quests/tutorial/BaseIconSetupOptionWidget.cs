@@ -12,4 +12,7 @@ public class BaseIconSetupOptionWidget : AbstractBaseViewUI
     public bool IsChosen => _selectedObject?.ActiveSelf == true;
 
     public void SetChosen(bool chosen) => _selectedObject?.SetActive(chosen);
+
+    /// <summary>The option's button: tells the tab it was chosen.</summary>
+    public void OnButtonPress() => OnItemChoose?.Invoke(this);
 }

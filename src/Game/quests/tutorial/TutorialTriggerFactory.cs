@@ -20,7 +20,7 @@ public static class TutorialTriggerFactory
         (typeof(TutorialTriggerData_VipCampaign), (id, d) => new TutorialTrigger_VipCampaign(id, (TutorialTriggerData_VipCampaign)d)),
         (typeof(TutorialTriggerData_ItemSystem), Idle<TutorialTriggerData_ItemSystem>),
         (typeof(TutorialTriggerData_PremiumUpgrade), (id, d) => new TutorialTrigger_PremiumUpgrade(id, (TutorialTriggerData_PremiumUpgrade)d)),
-        (typeof(TutorialTriggerData_PlayerProfile), Idle<TutorialTriggerData_PlayerProfile>),
+        (typeof(TutorialTriggerData_PlayerProfile), (id, d) => new TutorialTrigger_PlayerProfile(id, (TutorialTriggerData_PlayerProfile)d)),
     ];
 
     private static ITutorialTrigger Idle<T>(string id, TutorialTriggerData d) where T : TutorialTriggerData => new TutorialTrigger_Idle<T>(id, (T)d);

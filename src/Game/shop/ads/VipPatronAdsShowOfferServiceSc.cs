@@ -1,97 +1,77 @@
+using Game.Economy.Rewards;
 using System.Globalization;
+using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy;
-using Game.Economy.Rewards;
-using Game.Quests.Tutorial;
-using Game.Ui.Popups;
+using Game.Economy.Tables;
 using Platform;
 
 namespace Game.Shop.Ads;
 
 /// <summary>
-/// The VIP patron's soft-currency offer, as far as the HUD needs it: once a location is loaded after
-/// the start tutorial, one offer worth the location's "MinVipPatronSC"; its HUD button opens the
-/// watch-ads window, whose watch press plays the video that pays it.
+/// The VIP patron's coin offer: "SecondsForVipPatron" seconds of the current income without the
+/// campaign and the boost, raised by the donation card bonus, never below "MinVipPatronSC".
 /// </summary>
-[Requires(typeof(AdsService), typeof(RewardArrayApplierService), typeof(TutorialSystem))]
-public sealed class VipPatronAdsShowOfferServiceSc : Service
+[Requires(typeof(AdsService), typeof(CardBonusService), typeof(AdsOfferService_VipCampaign), typeof(AverageEconomicsService), typeof(RewardArrayApplierService))]
+public sealed class VipPatronAdsShowOfferServiceSc : BaseVipPatronAdsShowOfferService, IVipPatronReward
 {
+    public const string SecondsKey = "SecondsForVipPatron";
     public const string MinRewardKey = "MinVipPatronSC";
 
-    private AdsService? _ads;
-    private LargeNumber _currentAdsReward;
-    private bool _canOffer;
+    private float _secondsForVipPatron;
+    private float _minReward;
 
-    public bool CanOffer => _canOffer;
-
-    public LargeNumber CurrentAdsReward => _currentAdsReward;
+    public override AdsOfferType AdsOfferType => AdsOfferType.VipPatronSoftCurrency;
+    public override CurrencyType CurrencyType => CurrencyType.Soft;
+    protected override AdsPlacementsSetting Placement => Get.Settings.Ads.Placements.VipPatronOfferSC;
 
     public override void Init()
     {
-        _ads = Get.Service<AdsService>();
-        Subscribe<EventLocationLoaded>(OnLocationLoaded);
-        Subscribe<EventLocationUnloaded>(_ => StopOffer());
-        SubscribeOnView<EventAdSkippedByUser>(e =>
-        {
-            if (e.CurrencyType == CurrencyType.Soft)
-                _canOffer = false;
-        });
-        SubscribeOnView<EventRequestShowAdOfferWindow>(e =>
-        {
-            if (e.OfferType == AdsOfferType.VipPatronSoftCurrency && _canOffer)
-                Popups.Presenter.ShowPopup(PopupType.WatchAdsWindow,
-                    new WatchAdsWindowArgs(new CurrencyRewardEntity(CurrencyType.Soft, _currentAdsReward), AdsOfferType.VipPatronSoftCurrency));
-        });
-        SubscribeOnView<EventAdRequestOffer>(OnOfferRequest);
+        base.Init();
+        ShopLinks.VipPatron = this;
     }
 
-    private void OnLocationLoaded(EventLocationLoaded e)
+    protected override void InitializeFormulaConstants(EventLocationLoaded e)
     {
-        if (!Get.Service<TutorialSystem>().IsStartTutorialPassed)
-            return;
-        var text = e.Economy?.GetLocationConstantValue(MinRewardKey);
-        if (!float.TryParse(text, NumberStyles.Float, Economy.Tables.GameConstantLookup.NumberCulture, out var amount) || amount <= 0f)
-            return;
-        _currentAdsReward = amount;
-        Get.ViewVars.AdsOfferValue[AdsOfferType.VipPatronSoftCurrency] = _currentAdsReward;
-        _canOffer = true;
-        Publish(new EventAdMakeOffer { CurrencyType = CurrencyType.Soft });
+        _secondsForVipPatron = Parse(e.Economy?.LocationGlobalEconomy?.GetLocationConstantValue(SecondsKey), SecondsKey);
+        _minReward = Parse(e.Economy?.GetLocationConstantValue(MinRewardKey), MinRewardKey);
     }
 
-    /// <summary>The tutorial's forced soft offer: the offer is stopped and made again.</summary>
+    private static float Parse(string? text, string key)
+    {
+        if (float.TryParse(text, NumberStyles.Float, GameConstantLookup.NumberCulture, out var value))
+            return value;
+        Log.Error("Location constant '" + key + "' is missing or not a number.");
+        return 0f;
+    }
+
+    /// <summary>Recomputes the coin amount and answers it.</summary>
+    public LargeNumber GetAdsRewardValue()
+    {
+        CalculateAdsReward();
+        return CurrentAdsReward;
+    }
+
+    protected override void CalculateAdsReward()
+    {
+        var bonus = CardBonus?.GetBonusForBonusType(CardBonusType.VipDonationIncome) ?? 0f;
+        var income = AverageEconomics?.CurrentIncome ?? LargeNumber.Zero;
+        var campaign = VipCampaign is { VipCampaignLeftTime: > 0f } vip ? 1.0 + vip.VipCampaignEarningsBonusMult : 1.0;
+        var boost = Get.ViewVars.IncomeBoostTimer.Value > 0 ? 2.0 : 1.0;
+        var amount = income / campaign / boost * (bonus + 1.0) * _secondsForVipPatron;
+        if (amount < (LargeNumber)_minReward)
+            amount = _minReward;
+        CurrentAdsReward = amount;
+        Get.ViewVars.AdsOfferValue[AdsOfferType] = amount;
+        Get.ViewVars.AdsOfferBonus[AdsOfferType] = bonus;
+    }
+
+    /// <summary>The tutorial's forced coin offer: the offer is stopped and made again.</summary>
     public void MakeTutorialOffer()
     {
         Publish(new EventAdStopOffer { CurrencyType = CurrencyType.Soft });
         Publish(new EventAdMakeOffer { CurrencyType = CurrencyType.Soft });
-    }
-
-    private void StopOffer()
-    {
-        if (!_canOffer)
-            return;
-        _canOffer = false;
-        Publish(new EventAdStopOffer { CurrencyType = CurrencyType.Soft });
-    }
-
-    private void OnOfferRequest(EventAdRequestOffer e)
-    {
-        if (!_canOffer || e.CurrencyType != CurrencyType.Soft || !e.Execute)
-            return;
-        if (e.IsFree)
-        {
-            UseOffer();
-            return;
-        }
-        _ads!.StartRewardedVideo(Get.Settings.Ads.Placements.VipPatronOfferSC, UseOffer, null,
-            () => (Popups.Presenter.GetPopupByType(PopupType.WatchAdsWindow) as IAdOfferWindow)?.ShowError());
-    }
-
-    private void UseOffer()
-    {
-        Popups.Presenter.HidePopupByType(PopupType.WatchAdsWindow);
-        Get.Service<RewardArrayApplierService>().ApplyReward(OperationSourceType.VipPatron, new CurrencyRewardEntity(CurrencyType.Soft, _currentAdsReward));
-        Publish(new EventAdsOfferUsed { AdsOfferType = AdsOfferType.VipPatronSoftCurrency, CurrencyType = CurrencyType.Soft });
-        StopOffer();
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class IngameHud
     public const float FeatureColumnTop = 200f;
     public const float FeatureSpacing = 28f;
 
-    // Settings at the top right; the map, the collection and the daily reward down the left edge.
+    // Settings and the player's portrait at the top right; the map, the collection, the daily reward and the spin wheel down the left edge.
     static partial void BuildFeatureButtons(IngameHud hud, RectTransform area)
     {
         // In the top's secondary part, so the tutorial's cut and a menu over the HUD take it away too.
@@ -24,10 +24,16 @@ public sealed partial class IngameHud
         var settings = WindowTheme.CreateIconButton("SettingsButton", topSecondary, "settings", ButtonKind.Secondary, SettingsButtonSize);
         settings.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(SettingsButtonSize, SettingsButtonSize));
         settings.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.SettingsWindow);
+        // The help desk's reply waits behind the settings' support button.
+        hud._supportBadge = WindowTheme.CreateBadge("SupportBadge", settings.Rect, BadgeNotificationSourceType.NewSupportMessage);
+        var portrait = WindowTheme.CreateIconButton("PlayerProfileButton", topSecondary, "person", ButtonKind.Secondary, SettingsButtonSize);
+        portrait.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-(SettingsButtonSize + 24f), 0f), new Vector2(SettingsButtonSize, SettingsButtonSize));
+        hud._playerProfileButton = Profile.PlayerProfileEntryButton.AddTo(portrait, SettingsButtonSize);
+        TutorialElement.AddTo(portrait, TutorialElementType.AskClickPlayerProfile);
 
         var column = UiFactory.Create("FeatureButtons", area);
         column.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -FeatureColumnTop),
-            new Vector2(FeatureButtonSize + 40f, 3 * (FeatureButtonSize + 44f) + 2 * FeatureSpacing));
+            new Vector2(FeatureButtonSize + 40f, 4 * (FeatureButtonSize + 44f) + 3 * FeatureSpacing));
         var layout = column.Owner.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = FeatureSpacing;
         layout.ChildAlignment = Alignment.UpperLeft;
@@ -45,6 +51,10 @@ public sealed partial class IngameHud
 
         var daily = FeatureButton(column, "DailyRewardButton", "gift");
         DailyRewardHudButton.AddTo(daily.Holder, daily.Button);
+
+        var wheel = FeatureButton(column, "SpinWheelButton", "wheel");
+        WindowTheme.CreateBadge("Badge", wheel.Button.Rect, BadgeNotificationSourceType.SpinWheel);
+        ShopViews.SpinWheelButtonView.AddTo(wheel.Holder, wheel.Button);
 
         // The coin counter's boost mark, shown while a boost runs, tells how long it lasts.
         if (hud.CurrencyPanel?.Widgets.GetValueOrDefault(HudCurrencyWidgetType.Soft)?.GetComponent<CurrencyWidget>()?.BoostObject is { } boost)

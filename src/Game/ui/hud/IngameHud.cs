@@ -34,6 +34,8 @@ public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHud
     private SceneObject? _itemsSystemLock;
 #pragma warning restore CS0649, CS0169
     private SceneObject? _collectionSystemButton;
+    private Profile.PlayerProfileEntryButton? _playerProfileButton;
+    internal BadgeNotification? _supportBadge;
     // Nothing in the game sets this yet; it stays empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _collectionSystemLock;
@@ -70,6 +72,9 @@ public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHud
     public int SecondaryPanelsBlockerCount => _secondaryPanelsBlockers.Count;
 
     public FTUEContentBlock? PreviousBlock => _previousBlock;
+
+    /// <summary>The portrait at the top right that opens the profile window.</summary>
+    public Profile.PlayerProfileEntryButton? PlayerProfileButton => _playerProfileButton;
 
     protected override void OnShow(object? args)
     {

@@ -28,7 +28,7 @@ public sealed class NotificationService : Service, ISubscriber
         BadgeNotificationSourceType.WorldMap => new WorldMapBadgeNotifier(this, target),
         BadgeNotificationSourceType.NewSupportMessage => new FlagBadgeNotifier(target, BadgeLinks.Sources.IsSupportMessageUnread),
         BadgeNotificationSourceType.SpinWheel or BadgeNotificationSourceType.CardUpgrade =>
-            new FlagBadgeNotifier(target, BadgeLinks.Sources.IsFreeSpinAvailable),
+            new FlagBadgeNotifier(target, source == BadgeNotificationSourceType.SpinWheel && Get.Optional<Shop.SpinWheelService>() is { } wheel ? wheel.IsFreeSpinAvailable : BadgeLinks.Sources.IsFreeSpinAvailable),
         BadgeNotificationSourceType.StageUpgradeAvailable => new FlagBadgeNotifier(target, Get.ViewVars.IsStageUpgradeAvailable),
         BadgeNotificationSourceType.Items => BadgeLinks.Sources.CreateItemsNotifier(target),
         BadgeNotificationSourceType.ShopChestNotification =>

@@ -90,4 +90,6 @@ public enum PopupType
     StoreSheet = 900,
     AdOverlay = 901,
     ConsentBannerWindow = 902,
+    SupportConversationSheet = 903,
+    SupportFaqSheet = 904,
 }

@@ -11,11 +11,12 @@ public sealed partial class SettingsWindow
 {
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(SettingsWindow), new Vector2(WindowTheme.FeatureWidth, 1500f), title: "");
+        var frame = WindowFrame.Create(nameof(SettingsWindow), new Vector2(WindowTheme.FeatureWidth, 1620f), title: "");
         WindowTheme.Bind(frame.Title!, "SettingsWindow.Title");
         var window = frame.Bind(frame.Root.AddComponent<SettingsWindow>());
         frame.StackContent().Spacing = 20f;
         AudioToggleWidget.Create(frame.Panel);
+        window._cloudSaveWidget = CloudSaveSettingsWidget.Create(frame.Panel);
 
         // The language: a button showing the choice; its list opens upwards over the buttons.
         var language = WindowTheme.CreateRow("Language", frame.Panel, WindowTheme.ButtonHeight);
@@ -35,6 +36,7 @@ public sealed partial class SettingsWindow
         window._gpLoginButton = signIn;
         window._gpLoginButtonText = signIn.Label;
         window._supportButton = WindowTheme.CreateBoundButton("Support", buttons, "SettingsWindow.Support", ButtonKind.Secondary);
+        WindowTheme.CreateBadge("SupportBadge", window._supportButton.Rect, Notifications.BadgeNotificationSourceType.NewSupportMessage);
         window._faqButton = WindowTheme.CreateBoundButton("Faq", buttons, "SettingsWindow.Faq", ButtonKind.Secondary);
         window._discordButton = WindowTheme.CreateBoundButton("Community", buttons, "SettingsWindow.Community", ButtonKind.Secondary);
         window._whatsNewButton = WindowTheme.CreateBoundButton("WhatsNew", buttons, "SettingsWindow.WhatsNew", ButtonKind.Secondary);

@@ -1,4 +1,5 @@
 using Game.Analytics;
+using Game.Analytics.Prompts;
 using Game.Backend.Content;
 using Game.Backend.Localization;
 using Game.Core.Save;
@@ -31,6 +32,7 @@ public sealed partial class SettingsWindow : AbstractPopupBase
     internal Text? _appVersionText;
     internal Text? _userIdText;
     internal CopyButton? _copyUserInfoButton;
+    internal CloudSaveSettingsWidget? _cloudSaveWidget;
 
     // One sign-in button is drawn; the slot of a second sign-in stays empty.
 #pragma warning disable CS0649, CS0169
@@ -110,8 +112,8 @@ public sealed partial class SettingsWindow : AbstractPopupBase
         base.MapButtonClickCallbacks();
         MapButton(_discordButton, () => LinkNotice.Show(_notification, _appRatingService?.JoinDiscord(true) == true, Get.Settings.Links.CommunityInvite));
         MapButton(_gpLoginButton, OnGamesServiceButton);
-        MapButton(_supportButton, () => LinkNotice.Show(_notification, SupportService.ShowConversation(), Get.Settings.Links.Support));
-        MapButton(_faqButton, () => LinkNotice.Show(_notification, SupportService.ShowFAQ(), Get.Settings.Links.Faq));
+        MapButton(_supportButton, () => SupportService.Instance?.ShowConversation());
+        MapButton(_faqButton, () => SupportService.Instance?.ShowFAQ());
         MapButton(_whatsNewButton, () =>
         {
             HandleCloseButton();

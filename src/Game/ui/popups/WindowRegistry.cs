@@ -53,6 +53,8 @@ public static class WindowRegistry
         Register(PopupType.GDPRWindow, Consent.ConsentSettingsWindow.BuildTemplate);
         Register(PopupType.ConsentBannerWindow, Consent.ConsentBannerWindow.BuildTemplate);
         Register(PopupType.RateWindow, RateWindow.BuildTemplate);
+        Register(PopupType.SupportConversationSheet, SupportConversationWindow.BuildTemplate);
+        Register(PopupType.SupportFaqSheet, SupportFaqWindow.BuildTemplate);
         Register(PopupType.OfflineIncomeWindow, OfflineIncomeWindow.BuildTemplate);
         Register(PopupType.LocationsWindow, LocationsWindow.BuildTemplate);
         Register(PopupType.NewLocationWindow, NewLocationWindow.BuildTemplate);
@@ -79,6 +81,7 @@ public static class WindowRegistry
         Register(PopupType.WatchAdsWindow, WatchAdsWindow.BuildTemplate);
         Register(PopupType.VipCampaignWindow, VipCampaignWindow.BuildTemplate);
         Register(PopupType.VipGuestWindow, VipGuestWindow.BuildTemplate);
+        Register(PopupType.SpinWheelWindow, ShopViews.SpinWheelWindow.BuildTemplate);
         Register(TemplatePath.UI_WatsNewPoint, () => Kit.UiCarouselPoint.BuildTemplate(20f, 34f, Theme.WindowTheme.RibbonWarm));
         Register(PopupType.MiniGameWindow, MiniGameWindow.BuildTemplate);
         Register(TemplatePath.UI_AscensionRewardView, () => Widgets.AscensionRewardView.Create(null, 1f).Owner);
@@ -86,6 +89,9 @@ public static class WindowRegistry
         Register(PopupType.InventoryWindow, Inventory.InventoryWindow.BuildTemplate);
         Register(Inventory.InventoryWindow.ListHolder, Inventory.DragHolder.BuildTemplate);
         Register(Inventory.InventoryWindow.Item, Inventory.InventoryDraggableItem.BuildTemplate);
+        Register(PopupType.PlayerProfileWindow, Profile.PlayerProfileWindow.BuildTemplate);
+        Events.PlayerProfileSystem.WindowLink ??= new Profile.PlayerProfileWindowLink();
+        Register(TemplatePath.UI_PlayerIconSetupOption, Profile.PlayerIconSetupOptionWidget.BuildTemplate);
     }
 
     /// <summary>Registers a window's template at "Popups/{type}" unless one is there.</summary>

@@ -81,6 +81,9 @@ public class LocationView : Component
         return null;
     }
 
+    /// <summary>Where the VIP patron steps in: the rich guy's spawn point, or none when the layout has none.</summary>
+    public SpawPointData? VipPatronSpawnPoint => SpawnPointData.Find(p => p.ActorType == Game.Characters.CharacterType.RichGuy);
+
     /// <summary>The first spawn point of that kind; throws when the layout has none.</summary>
     public SpawPointData GetSpawnPosition(Game.Characters.CharacterType actorType)
     {

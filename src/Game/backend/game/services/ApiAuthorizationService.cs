@@ -180,7 +180,8 @@ public sealed class ApiAuthorizationService : Service
     {
         if (CurrentIdfa == DefaultIdfa) await GameClock.Delay(IdfaWaitSeconds);
         var idfa = CurrentIdfa;
-        Log.Info("ApiAuthorizationService.IDFA: " + idfa);
+        // The identifier itself never reaches the log.
+        Log.Info("ApiAuthorizationService.IDFA: " + (idfa == DefaultIdfa || string.IsNullOrEmpty(idfa) ? "none" : "set"));
         if (idfa != DefaultIdfa) _idfa = idfa;
     }
 

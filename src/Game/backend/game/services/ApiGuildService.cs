@@ -17,7 +17,7 @@ namespace Game.Backend.Game;
 /// profile rewards, and reloads it after every sign-in. Every answer with a profile goes to the saved
 /// copy (<see cref="PlayerProfileDataProvider"/>). It makes no guild request in this game.
 /// </summary>
-public sealed class ApiGuildService : Service
+public sealed class ApiGuildService : Service, IPlayerProfileBackend
 {
     public const int ReloadTimeoutMs = 5000;
 
@@ -41,6 +41,9 @@ public sealed class ApiGuildService : Service
     private bool _authorized;
 
     public bool IsEnabled => _enabled && _authorized;
+
+    /// <summary>The backend kit started: profiles are the backend's, even while not signed in yet.</summary>
+    public bool IsBackendOn => _enabled;
 
     public override void Init()
     {

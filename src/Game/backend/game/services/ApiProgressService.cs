@@ -99,11 +99,41 @@ public sealed partial class ApiProgressService : Service
 
     public bool IsTutorialCompleted => _progressStorageService?.ProgressData.CompletedTutorModules.Count > 0;
 
+    /// <summary>The preference that keeps the player's "cloud save off" on this device.</summary>
+    public const string CloudOffKey = "CloudSaveOff";
+
+    // Read on the upload's worker too, so kept in a field.
+    private volatile bool _cloudOff;
+
+    private bool CloudOff => _cloudOff;
+
     public override void Init()
     {
         base.Init();
         Subscribe<EventApiSdkInitialized>(OnApiSdkInitialized);
+        _cloudOff = Prefs.GetInt(CloudOffKey) == 1;
+        SubscribeOnView<EventTryChangeSignInStatus>(_ => OnTryChangeSignInStatus());
     }
+
+    // The settings' cloud button: off stops the uploads on this device, on takes them up again at once.
+    private void OnTryChangeSignInStatus()
+    {
+        if (!_enabled)
+        {
+            Log.Info("Cloud save: no backend is configured");
+            UpdateCloudState();
+            return;
+        }
+        var off = !CloudOff;
+        _cloudOff = off;
+        Prefs.SetInt(CloudOffKey, off ? 1 : 0);
+        UpdateCloudState();
+        if (!off && _authorized && IsTutorialCompleted)
+            LoadProgress(false, false, false, "EventTryChangeSignInStatus;");
+    }
+
+    private void UpdateCloudState() =>
+        Get.ViewVars.IsConnectToCloud.Value = _enabled && _authorized && _userCredentials?.IsBackendFullyEnabled.Value == true && !CloudOff;
 
     private void OnApiSdkInitialized(EventApiSdkInitialized e)
     {
@@ -121,7 +151,11 @@ public sealed partial class ApiProgressService : Service
         _gameBootService = Get.Optional<GameBootService>();
 
         Subscribe<EventUserAuthorized>(OnUserAuthorized);
-        Subscribe<EventUserAuthorizationFailed>(_ => _authorized = false);
+        Subscribe<EventUserAuthorizationFailed>(_ =>
+        {
+            _authorized = false;
+            UpdateCloudState();
+        });
         Subscribe<EventIapItemPurchased>(_ => LoadProgress(true, false, false, "EventIapItemPurchased;"));
         Subscribe<EventTutorialModuleCompleted>(_ => LoadProgress(false, false, false, "EventTutorialModuleCompleted;"));
         Subscribe<EventForceProgressSave>(_ => LoadProgress(false, false, false, "EventForceProgressSave;"));
@@ -139,6 +173,7 @@ public sealed partial class ApiProgressService : Service
     {
         if (_userCredentials?.IsBackendFullyEnabled.Value != true) return;
         _authorized = true;
+        UpdateCloudState();
         if (e.IsNewLogin || e.IsUserChanged) _isOldVersion = false;
         if (e.IsUserChanged) _needUpdateConfigs = true;
         var force = e.IsUserChanged && !e.IsNewLogin;
@@ -192,7 +227,7 @@ public sealed partial class ApiProgressService : Service
         await _semaphore.WaitAsync().ConfigureAwait(false);
         try
         {
-            if (_progressApiClient == null || !_authorized || _isOldVersion) return;
+            if (_progressApiClient == null || !_authorized || _isOldVersion || CloudOff) return;
             while (IsProgressSyncing) await Task.Delay(RunPollMs).ConfigureAwait(false);
             if (force)
             {

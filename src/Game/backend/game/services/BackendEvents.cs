@@ -33,8 +33,3 @@ public sealed class EventEditorForceProgressSave : EventBase
 public sealed class EventForceLeaderboardsUpdate : EventBase
 {
 }
-
-/// <summary>Service bus: the player's profile changed; the leaderboards take the new one.</summary>
-public sealed class EventRequestUpdatePlayerProfileInLeaderboard : EventBase
-{
-}

@@ -1,0 +1,69 @@
+using ClientKit.Domain.Worker.Models.ViewModels;
+using Game.Core.Save;
+using Game.Core.Services;
+
+namespace Game.Events;
+
+/// <summary>The saved copy of the player's backend profile; every change is saved at once and announced.</summary>
+public sealed class PlayerProfileDataProvider : Service
+{
+    private readonly object _lock = new();
+    private ProgressStorageService? _progressStorageService;
+
+    public override void Init()
+    {
+        base.Init();
+        _progressStorageService = Get.Optional<ProgressStorageService>();
+    }
+
+    private ProgressStorageService Storage => _progressStorageService ??= Get.Service<ProgressStorageService>();
+
+    public PlayerProfileModel? Model => Storage.ProgressData?.PlayerProfile;
+
+    public bool HasPlayerProfile() => Model is { Id: > 0 };
+
+    /// <summary>Takes the backend's answer; one without an id is ignored. The event scores stay as they were.</summary>
+    public void Save(PlayerProfileViewModel? player)
+    {
+        if (player == null || player.Id <= 0) return;
+        lock (_lock)
+        {
+            var progress = Storage.ProgressData;
+            var model = progress.PlayerProfile ??= new PlayerProfileModel();
+            model.Id = player.Id;
+            model.Name = player.Name;
+            model.Icon = player.Icon.Map();
+            model.Rating = player.Rating;
+            model.LastActivity = player.LastActivity;
+            Storage.SaveProgress(true);
+        }
+        Publish(new EventPlayerProfileUpdated());
+    }
+
+    /// <summary>Stores name and look in the saved copy without a backend answer (the id stays as it is); saved at once. Not announced: the backend's profile did not change.</summary>
+    public PlayerProfileModel StoreLocal(string? name, PlayerProfileIconModel? icon)
+    {
+        PlayerProfileModel model;
+        lock (_lock)
+        {
+            var progress = Storage.ProgressData;
+            model = progress.PlayerProfile ??= new PlayerProfileModel();
+            model.Name = name;
+            model.Icon = icon;
+            Storage.SaveProgress(true);
+        }
+        return model;
+    }
+
+    /// <summary>Forgets the profile; with none stored nothing happens and nothing is announced.</summary>
+    public void DeletePlayerProfile()
+    {
+        if (!HasPlayerProfile()) return;
+        lock (_lock)
+        {
+            Storage.ProgressData.PlayerProfile = new PlayerProfileModel();
+            Storage.SaveProgress(true);
+        }
+        Publish(new EventPlayerProfileUpdated());
+    }
+}

@@ -1,0 +1,9 @@
+using Game.Core.Events;
+
+namespace Game.Shop;
+
+/// <summary>The wheel's spin button was pressed (view bus).</summary>
+public sealed class EventSpinButtonPressed : EventBase
+{
+    public SpinType SpinType { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Game.Shop;
+
+/// <summary>How a spin was paid for.</summary>
+public enum SpinType
+{
+    Free = 0,
+    Ads = 1,
+}

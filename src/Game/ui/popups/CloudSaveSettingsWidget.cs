@@ -1,0 +1,62 @@
+using Game.Core.Events;
+using Game.Core.Services;
+using Platform;
+using Platform.UI;
+
+namespace Game.Ui.Popups;
+
+/// <summary>
+/// The settings' cloud save line: a toggle that shows whether the game is kept in the cloud and the
+/// button that signs the cloud save in or out. It listens only while shown.
+/// </summary>
+public sealed partial class CloudSaveSettingsWidget : Component
+{
+    internal SceneObject? _iosPanel;
+    internal SceneObject? _androidPanel;
+    internal Button? _signInButton;
+    internal Toggle? _toggle;
+    internal Text? _stateText;
+    private Action<bool>? _follow;
+    private bool _listening;
+
+    /// <summary>How many times the toggle followed a change; one per change however often the widget was shown.</summary>
+    internal int Follows { get; private set; }
+
+    public Toggle? StateToggle => _toggle;
+
+    public Button? SignInButton => _signInButton;
+
+    protected override void Awake()
+    {
+        _iosPanel?.SetActive(false);
+        _androidPanel?.SetActive(true);
+        _toggle?.SetIsOnWithoutNotify(Get.ViewVars.IsConnectToCloud.Value);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_listening) return;
+        _listening = true;
+        _follow ??= Follow;
+        if (_signInButton != null) _signInButton.Clicked += OnSignInButton;
+        Get.ViewVars.IsConnectToCloud.AddListener(_follow, execute: true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_listening) return;
+        _listening = false;
+        if (_signInButton != null) _signInButton.Clicked -= OnSignInButton;
+        if (_follow != null) Get.ViewVars.IsConnectToCloud.RemoveListener(_follow);
+    }
+
+    private static void OnSignInButton() => ViewEventBus.Publish(new EventTryChangeSignInStatus());
+
+    private void Follow(bool connected)
+    {
+        Follows++;
+        _toggle?.SetIsOnWithoutNotify(connected);
+        if (_stateText != null)
+            _stateText.Value = Backend.Localization.Lang.Get(connected ? "CloudSave.On" : "CloudSave.Off", Backend.Localization.ESheet.Interface) ?? "";
+    }
+}

@@ -1,0 +1,89 @@
+namespace Velmora.CrossPromo;
+
+/// <summary>
+/// The ad object of a unit: it carries the ad's files and what the click and impression side needs, and reports the
+/// player's impression (which advances the queue) and click back to the service. Drawing it is the caller's work.
+/// </summary>
+public class HouseAd : IAd
+{
+    private readonly CrossPromoService _service;
+    private DisplayedAdInfo _info;
+    private bool _shown;
+
+    public HouseAd(CrossPromoService service, AdUnit unit, AdData data, DisplayedAdInfo info)
+    {
+        _service = service;
+        Unit = unit;
+        Data = data;
+        _info = info;
+        LocalContentPath = data.localContentAssetUrl;
+        LocalHostPath = data.localHostAssetUrl;
+    }
+
+    public event Action? Shown;
+
+    public event Action? Hidden;
+
+    public event Action? ShowFailed;
+
+    public event Action? Clicked;
+
+    public AdUnit Unit { get; }
+
+    public AdData Data { get; }
+
+    public DisplayedAdInfo Info => _info;
+
+    /// <summary>The local file the ad shows (an image or a video).</summary>
+    public string? LocalContentPath { get; }
+
+    /// <summary>The local page that hosts it, when the unit has one.</summary>
+    public string? LocalHostPath { get; }
+
+    /// <summary>The last click's result, once it is known.</summary>
+    public Task<bool>? LastClick { get; private set; }
+
+    public void Show()
+    {
+        if (string.IsNullOrEmpty(LocalContentPath))
+        {
+            ShowFailed?.Invoke();
+            return;
+        }
+        _shown = true;
+        Shown?.Invoke();
+    }
+
+    public void Impress()
+    {
+        if (_info.alreadyImpressed)
+            return;
+        _info.alreadyImpressed = true;
+        _service.ExecuteImpression(Unit, _info, true);
+    }
+
+    public void Click()
+    {
+        Clicked?.Invoke();
+        var info = _info;
+        LastClick = ClickAndRemember(info);
+    }
+
+    public void Hide()
+    {
+        if (!_shown)
+            return;
+        _shown = false;
+        Hidden?.Invoke();
+    }
+
+    public void Destroy() => Hide();
+
+    private async Task<bool> ClickAndRemember(DisplayedAdInfo info)
+    {
+        var opened = await _service.ExecuteClickAsync(Unit, info).ConfigureAwait(true);
+        if (opened)
+            _info.alreadyClicked = true;
+        return opened;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Velmora.CrossPromo;
+
+public sealed class MoreGamesConfiguration : AdUnitConfiguration;

@@ -1,0 +1,7 @@
+namespace Velmora.CrossPromo;
+
+public sealed class CrossPromoQueue
+{
+    public string? adUnit;
+    public List<QueueItem?>? queue;
+}

@@ -1,0 +1,7 @@
+namespace Velmora.CrossPromo;
+
+public sealed class CrossPromoWaterfallResponse
+{
+    public string? productId;
+    public List<CrossPromoQueue>? queues;
+}

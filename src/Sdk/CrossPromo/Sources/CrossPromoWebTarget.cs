@@ -1,0 +1,6 @@
+namespace Velmora.CrossPromo;
+
+public sealed class CrossPromoWebTarget
+{
+    public string? url;
+}

@@ -1,0 +1,6 @@
+namespace Velmora.CrossPromo;
+
+public interface IMoreGamesWaterfallSource
+{
+    void AttachMoreGamesController(IMoreGamesController controller);
+}

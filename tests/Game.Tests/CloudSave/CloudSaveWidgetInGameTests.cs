@@ -1,0 +1,65 @@
+using Game.Backend.Game;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Quests.Tutorial;
+using Game.Tests.SignIn;
+using Game.Ui.Hud;
+using Game.Ui.Popups;
+using Platform;
+using Platform.UI;
+
+namespace Game.Tests.CloudSave;
+
+/// <summary>The settings' cloud line in the default game against the stand-in: its toggle follows the cloud sign-in, its button signs out and in.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class CloudSaveWidgetInGameTests(StudioBackendFixture studio) : BackendGameTests(studio)
+{
+    private int _authorized;
+
+    private static PopupManager Windows => PopupManager.Instance!;
+
+    private static ProgressStorageService Storage => Get.Service<ProgressStorageService>();
+
+    private void Boot(string? backend) =>
+        Run.BootWithBackend(backend, beforeInstall: () => ServiceEventBus.Subscribe<EventUserAuthorized>(_ => _authorized++));
+
+    private CloudSaveSettingsWidget OpenSettings()
+    {
+        Run.StepFrames(60, sleepEachFrame: true);
+        Run.CloseWindowsOverTheHud();
+        Run.Tap(BootedGame.Named<Selectable>(Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!, "SettingsButton"));
+        Run.StepFrames(20, sleepEachFrame: true);
+        var settings = Windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!;
+        Assert.True(settings.IsShowed);
+        return settings._cloudSaveWidget!;
+    }
+
+    [Fact]
+    public void The_toggle_follows_the_cloud_sign_in_and_the_button_signs_out_and_in()
+    {
+        // A player who registered two days ago, the tutorial passed, offline first.
+        Boot(null);
+        var progress = Storage.ProgressData;
+        progress.ActionEventUnixTime[ProgressStorageService.RegistrationDayKey] = WallClock.UnixSeconds - 2 * 86400;
+        foreach (var module in Get.Service<TutorialSystem>().Modules.Keys)
+            if (!progress.CompletedTutorModules.Contains(module)) progress.CompletedTutorModules.Add(module);
+        Storage.ForceSaveProgress();
+        Run.StepFrames(30);
+        var widget = OpenSettings();
+        Assert.False(widget.StateToggle!.IsOn);
+
+        Boot(Studio.BaseAddress);
+        widget = OpenSettings();
+        Run.StepUntil(() => _authorized == 1, "no sign-up");
+        Run.StepUntil(() => widget.StateToggle!.IsOn, "the toggle did not follow the sign-in");
+
+        Run.TapButton(widget.SignInButton);
+        Run.StepFrames(3, sleepEachFrame: true);
+        Assert.False(widget.StateToggle!.IsOn);
+        Assert.False(Get.ViewVars.IsConnectToCloud.Value);
+        Run.TapButton(widget.SignInButton);
+        Run.StepFrames(3, sleepEachFrame: true);
+        Assert.True(widget.StateToggle!.IsOn);
+    }
+}
