@@ -101,6 +101,8 @@ public sealed class BundlesInGameTests : IDisposable
         Assert.Equal(0, QueuedPotWindows);
         var window = Windows.GetPopupByType<PiggyBankWindow>(PopupType.PiggyBankWindow)!;
         Assert.True(window.CanBuy);
+        var hudPot = Windows.GetPopupByType<Game.Ui.Hud.IngameHud>(PopupType.IngameHud)!.Owner.GetComponentInChildren<PiggyBankButtonWidget>(includeInactive: true)!;
+        Assert.True(Named<Game.Ui.Hud.BadgeNotification>(hudPot, "Badge")._containerObject!.ActiveSelf);
         Assert.Equal("Full", window.PotClip);
 
         var start = Hard;
@@ -115,6 +117,7 @@ public sealed class BundlesInGameTests : IDisposable
         _game.StepSeconds(5.5);
         Assert.False(window.IsDraining);
         Assert.Equal("0", window.CurrentText);
+        Assert.False(Named<Game.Ui.Hud.BadgeNotification>(hudPot, "Badge")._containerObject!.ActiveSelf);
 
         // The pot keeps its value across a restart.
         bus.Publish(new Game.Location.Buildings.EventStageUpgradePurchased { Upgrade = upgrade });

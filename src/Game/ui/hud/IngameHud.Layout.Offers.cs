@@ -59,6 +59,8 @@ public sealed partial class IngameHud
         piggyRoot.Stretch();
         var piggyButton = WindowTheme.CreateIconButton("PiggyBankButton", piggyRoot, "chest", ButtonKind.Primary, OfferButtonSize);
         piggyButton.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(OfferButtonSize, OfferButtonSize));
+        // "!" while the pot may be bought.
+        WindowTheme.CreateBadge("Badge", piggyButton.Rect, Notifications.BadgeNotificationSourceType.Piggybank);
         var piggyPill = WindowTheme.CreateSliced("Pill", piggyRoot, "hud_pill");
         piggyPill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(OfferColumnWidth - 8f, 56f));
         var piggyAmount = WindowTheme.CreateText("Amount", piggyPill.Rect, "", TextRole.Caption, onColour: true);
