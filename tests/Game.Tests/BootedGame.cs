@@ -76,6 +76,19 @@ public sealed class BootedGame : IDisposable
         CloseWindowsOverTheHud();
     }
 
+    /// <summary>
+    /// Whether the default game's pop-up bundles come up by themselves. Off unless a test asks: the new-bundles
+    /// window would cover what tests of other features tap.
+    /// </summary>
+    public bool PushesBundles { get; set; }
+
+    // Every bundle counts as shown the moment it starts, so the presentation queue offers none.
+    private static void KeepBundlesFromThePlayer() => ServiceEventBus.Subscribe<Game.Core.Events.EventAddedNewBundles>(e =>
+    {
+        if (e.BundleModels == null) return;
+        foreach (var model in e.BundleModels.Values) model.IsShowed = true;
+    });
+
     /// <summary>As <see cref="Boot"/>, without waiting for the game to start.</summary>
     public void Start(HostOptions? options = null, bool firstStart = false, Action? beforeInstall = null)
     {
@@ -84,6 +97,7 @@ public sealed class BootedGame : IDisposable
         SerializationFactory.ResetForTests();
         _harness = GameHarness.Create(options, firstStart);
         if (_quitsLikeAProcess) _harness.Host.Host.Quitting += Prefs.Save;
+        if (!PushesBundles) KeepBundlesFromThePlayer();
         beforeInstall?.Invoke();
         GameEntry.Install();
     }

@@ -52,6 +52,7 @@ public sealed class IapAvailableService : Service
                     _bundles.TryAdd(record.StoreId, record);
             }
         }
+        AnnounceShownOneTime();
         if (_time != null)
         {
             if (_onSecond != null)
@@ -70,7 +71,17 @@ public sealed class IapAvailableService : Service
             CheckAllBundles(OpenConditionType.OpenNewLocation, e.ToLocationId);
             CheckAllBundles(OpenConditionType.FirstEventLocationEnter, e.ToLocationId);
         });
+        Subscribe<EventCardChestBought>(CountChest);
         Subscribe<EventProgressLoaded>(_ => CheckAllBundles(OpenConditionType.MoreTime));
+        Subscribe<EventLocationEventFinished>(OnEventFinished);
+        SubscribeOnView<EventBundleSkiped>(OnBundleSkipped);
+        SubscribeOnView<EventBundleShowed>(e =>
+        {
+            if (e.BundleModel == null)
+                return;
+            e.BundleModel.IsShowed = true;
+            _progress!.SaveProgress();
+        });
         Subscribe<EventBuildingPurchased>(_ => CheckAllBundles(OpenConditionType.PurchasedService));
         CheckAllBundles(OpenConditionType.MoreTime);
     }
@@ -181,6 +192,72 @@ public sealed class IapAvailableService : Service
         CheckAllBundles(OpenConditionType.Payer, e.StoreId);
         if (_bundles.TryGetValue(e.StoreId, out var record) && record.BundleType == BundleType.Gem)
             CheckAllBundles(OpenConditionType.GemBoughtCount, e.StoreId);
-        CheckCloseCondition();
+        // A bundle closed by this purchase is expired like one closed by the clock, so it cannot
+        // come back later with a fresh timer.
+        ExpireClosed();
+    }
+
+    // A one-time bundle that was shown and not bought is told to the views as gone at each load.
+    private void AnnounceShownOneTime()
+    {
+        var models = Models;
+        if (models == null)
+            return;
+        foreach (var model in models)
+        {
+            if (model.StoreId != null && model.IsShowed && _bundles.TryGetValue(model.StoreId, out var record)
+                && record.BundleType == BundleType.OneTime && record.IsActive)
+                Publish(new EventExpiredBundles { BundleModels = new List<ActiveIapModel> { model } });
+        }
+        _progress!.SaveProgress();
+    }
+
+    private void CountChest(EventCardChestBought e)
+    {
+        var key = "Chest" + e.ChestCardRarity;
+        var statistic = _statistics!.GeneralStatistic;
+        statistic.ChestPurchaseData[key] = statistic.ChestPurchaseData.GetValueOrDefault(key) + 1;
+        CheckAllBundles(OpenConditionType.TriggerChest);
+    }
+
+    // An event period ends: its bundles may come back in the next one, and its purchases no longer count.
+    private void OnEventFinished(EventLocationEventFinished e)
+    {
+        var location = e.LocationModel;
+        var statistic = _statistics!.GeneralStatistic;
+        if (location != null && _economy != null)
+        {
+            foreach (var record in _economy.IapsEconomy)
+            {
+                if (record?.StoreId != null && record.LocationType == location.LocationType)
+                    statistic.BundleExpiredData.Remove(record.StoreId);
+            }
+        }
+        statistic.EventsPurchases.Clear();
+        _statistics.Save();
+        CheckAllBundles(OpenConditionType.FirstEventLocationEnter, location?.Id);
+    }
+
+    // Skipping any bundle ends every one-time bundle on offer: they are offered once.
+    private void OnBundleSkipped(EventBundleSkiped e)
+    {
+        var models = Models;
+        if (e.BundleModel == null || models == null)
+            return;
+        var gone = models.FindAll(m => m.StoreId != null && _bundles.TryGetValue(m.StoreId, out var r) && r.BundleType == BundleType.OneTime && r.IsActive);
+        if (gone.Count == 0)
+            return;
+        models.RemoveAll(gone.Contains);
+        Publish(new EventExpiredBundles { BundleModels = gone });
+        var statistic = _statistics!.GeneralStatistic;
+        foreach (var model in gone)
+        {
+            if (!statistic.BundleExpiredData.Contains(model.StoreId!))
+                statistic.BundleExpiredData.Add(model.StoreId!);
+        }
+        _statistics.Save();
+        foreach (var model in gone)
+            CheckAllBundles(OpenConditionType.ExpiredBundleID, model.StoreId);
+        _progress!.SaveProgress();
     }
 }

@@ -26,6 +26,12 @@ public partial class ViewCommonVars
     /// <summary>The bundles on offer now (their start time has come), record to saved model, in the saved order.</summary>
     public EventVariable<Dictionary<IapEconomyData, ActiveIapModel>> Bundles { get; } = new(new Dictionary<IapEconomyData, ActiveIapModel>());
 
+    /// <summary>Capped store items: store id to purchases left (0 or below once the cap is reached).</summary>
+    public ObservableDictionary<string, int> CountLimitedIaps { get; } = new();
+
+    /// <summary>The store can restore earlier purchases now.</summary>
+    public EventVariable<bool> IsIapRestoreAvailable { get; } = new();
+
     /// <summary>What each ad offer gives now.</summary>
     public Dictionary<AdsOfferType, LargeNumber> AdsOfferValue { get; } = new();
 

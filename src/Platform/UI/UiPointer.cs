@@ -103,9 +103,10 @@ public static class UiPointer
 
         if (_held && Input.PointerHeld)
         {
-            if (!_dragging && _dragHandler != null && Vector2.Distance(pos, Event.PressPosition) >= DragThreshold)
+            var threshold = ThresholdOf(_dragHandler);
+            if (!_dragging && _dragHandler != null && Vector2.Distance(pos, Event.PressPosition) >= threshold)
                 _dragHandler = DragTaker(_pressHit, pos - Event.PressPosition);
-            if (!_dragging && _dragHandler != null && Vector2.Distance(pos, Event.PressPosition) >= DragThreshold)
+            if (!_dragging && _dragHandler != null && Vector2.Distance(pos, Event.PressPosition) >= threshold)
             {
                 // Past the threshold the gesture is a drag: no click, and a press taken by another element is let go.
                 _dragging = true;
@@ -147,6 +148,9 @@ public static class UiPointer
         _hoverHandler = handler;
         Send<IPointerHover>(handler, static (h, e) => h.OnHoverEnter(e));
     }
+
+    private static float ThresholdOf(RectTransform? handler) =>
+        handler != null && Handler<IDragThreshold>(handler) is { } own ? MathF.Min(own.DragThreshold, DragThreshold) : DragThreshold;
 
     /// <summary>The nearest element from <paramref name="from"/> up whose drag handler takes a drag that
     /// starts with <paramref name="delta"/>; one that refuses hands it on to those above.</summary>

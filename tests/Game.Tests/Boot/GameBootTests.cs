@@ -127,7 +127,8 @@ public sealed class GameBootTests : IDisposable
         Boot.TryToStartGame();
         _game!.Step(5);
 
-        Assert.Equal(BootOrder, _steps);
+        // The bundles the game pushes at its start follow the boot; they are no part of it.
+        Assert.Equal(BootOrder, _steps.Where(s => s != "show NewBundlesWindow"));
     }
 
     [Theory]

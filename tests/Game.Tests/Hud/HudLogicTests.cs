@@ -189,6 +189,11 @@ public sealed class HudLogicTests : IDisposable
         Get.ViewVars.IsGildmereReadyForMeeting.Value = true;
         Get.ViewVars.IsGildmereReadyForClaim.Value = false;
         Assert.True(gildmere._containerObject.ActiveSelf);
+
+        var pot = Badge(BadgeNotificationSourceType.Piggybank);
+        Assert.False(pot._containerObject!.ActiveSelf);
+        Get.ViewVars.PiggyBankOrigin.IsPurchaseAvailable.Value = true;
+        Assert.True(pot._containerObject.ActiveSelf);
     }
 
     [Fact]

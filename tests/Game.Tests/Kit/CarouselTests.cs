@@ -111,6 +111,40 @@ public sealed class CarouselTests : IDisposable
         Assert.False(_carousel.IsSliding);
     }
 
+    // A press over the shown object moved this far, a few pixels a frame, then let go: within 5 pixels it is a
+    // click of the object's button; farther it is a drag, never a click; from 10 pixels on a swipe.
+    [Theory]
+    [InlineData(4f, true, false)]
+    [InlineData(8f, false, false)]
+    [InlineData(12f, false, true)]
+    public void A_press_moved_over_an_object_clicks_its_button_only_within_5_pixels_and_swipes_from_10(float dx, bool clicks, bool turns)
+    {
+        Add(2);
+        StepChecked(2f);
+        var shown = _objects[0];
+        var button = UiFactory.CreateButton("Button", shown.RectTransform, "");
+        button.Owner.GetComponent<RectTransform>()!.Stretch();
+        shown.Configure(button);
+        var clicked = 0;
+        button.Clicked += () => clicked++;
+        _stage.Step();
+
+        var from = KitStage.CentreOf(shown.RectTransform);
+        _stage.Host.Input.PressPointer(from);
+        _stage.Step();
+        for (var k = 1; k <= 4; k++)
+        {
+            _stage.Host.Input.MovePointer(from + new Vector2(dx * k / 4f, 0f));
+            _stage.Step();
+        }
+        _stage.Host.Input.ReleasePointer(from + new Vector2(dx, 0f));
+        StepChecked(2f);
+
+        Assert.Equal(clicks ? 1 : 0, clicked);
+        Assert.Same(turns ? _objects[1] : _objects[0], _carousel.CurrentObject);
+        Assert.True(button.Interactable);
+    }
+
     [Fact]
     public void A_dot_pressed_while_a_slide_runs_finishes_that_slide_first_so_never_two_objects_rest_in_the_slot()
     {

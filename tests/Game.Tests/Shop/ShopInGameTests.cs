@@ -51,6 +51,14 @@ public sealed class ShopInGameTests : IDisposable
         Assert.False(Windows.IsPopupShowed(PopupType.StoreSheet));
     }
 
+    private void CloseTheErrorWindow()
+    {
+        Assert.True(Windows.IsPopupShowed(PopupType.OperationFailedPopup), "a cancel told nothing");
+        _game.TapButton(BootedGame.Named<Button>(Windows.GetPopupByType<Game.Ui.ShopViews.PurchaseErrorPopup>(PopupType.OperationFailedPopup)!, "OkButton"));
+        _game.Step(40);
+        Assert.False(Windows.IsPopupShowed(PopupType.OperationFailedPopup));
+    }
+
     private static float BoosterBonus => Get.Service<PaidOfferService>().GetManagerSumBonus(ManagerOfferBonusType.IncomeBooster);
 
     [Fact]
@@ -68,6 +76,8 @@ public sealed class ShopInGameTests : IDisposable
         _game.TapButton(Sheet._cancelButton);
         _game.Step(20);
         Assert.Equal(start, Hard);
+        // A cancel is told in the purchase error window, which the player closes.
+        CloseTheErrorWindow();
 
         Buy("gems_pack_small");
         Assert.Equal(start + 80, Hard);
@@ -175,6 +185,7 @@ public sealed class ShopInGameTests : IDisposable
         Press(Key.Escape);
         Assert.False(Windows.IsPopupShowed(PopupType.StoreSheet));
         Assert.Equal(start, Hard);
+        CloseTheErrorWindow();
 
         Press(Key.F12);
         Assert.True(Windows.IsPopupShowed(PopupType.AdOverlay));

@@ -135,7 +135,8 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
         Assert.Empty(Window.Rows);
         Assert.True(Window._fullUpgradeState!.ActiveInHierarchy);
         Assert.False(Window._hcUpgradeContainer!.ActiveSelf);
-        Assert.False(Window.PBPanel!.ActiveSelf);
+        // The piggy bank's panel follows whether the pot is unlocked, not what is left to buy.
+        Assert.Equal(Get.ViewVars.PiggyBankOrigin.IsAvailable.Value, Window.PBPanel!.ActiveSelf);
     }
 
     [Fact]

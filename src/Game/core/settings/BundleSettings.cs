@@ -6,4 +6,5 @@ public class BundleSettings
     public BundleHudButtonIconsList BundleHudButtonIconsList = new();
     public List<BundleHudButtonsGroupData> BundleHudButtonsGroupList = new();
     public List<ManagerCarouselBlockers> ManagerCarouselBlockersList = new();
+    public List<CountLimitedIapData> CountLimitedIaps = new();
 }

@@ -71,6 +71,14 @@ public sealed class StoreSheetWindow : AbstractPopupBase, IServiceSheet
 
     public override void HandleCloseButton() => Answer(buy: false);
 
+    // The store's own dialog: above the game's windows, the purchase's loading window too.
+    protected override void Update()
+    {
+        var parent = Transform.Parent;
+        if (parent != null && Transform.SiblingIndex != parent.ChildCount - 1)
+            Transform.SiblingIndex = parent.ChildCount - 1;
+    }
+
     private void Answer(bool buy)
     {
         var args = _args;

@@ -41,6 +41,7 @@ public sealed partial class IngameHud
 
         MarketingButtonGroup.Create(column);
 
+
         // The VIP offers: a press asks for their windows.
         var vip = Slot(column, "VipCampaignSlot", OfferButtonSize);
         var vipButton = WindowTheme.CreateIconButton("VipCampaignButton", vip, "crown", ButtonKind.Secondary, OfferButtonSize);
@@ -51,6 +52,26 @@ public sealed partial class IngameHud
         AdsOfferHudButton.AddTo(WindowTheme.CreateIconButton("VipGuestButton", guest, "person", ButtonKind.Secondary, OfferButtonSize), Shop.AdsOfferType.VipGuest);
 
         OfferButtonsGroup.Create(Slot(column, "PatronOffers", OfferButtonSize));
+
+        // The piggy bank: how full its pot is; shown once it is unlocked.
+        var piggySlot = Slot(column, "PiggyBankSlot", TimerButtonHeight);
+        var piggyRoot = UiFactory.Create("Root", piggySlot);
+        piggyRoot.Stretch();
+        var piggyButton = WindowTheme.CreateIconButton("PiggyBankButton", piggyRoot, "chest", ButtonKind.Primary, OfferButtonSize);
+        piggyButton.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(OfferButtonSize, OfferButtonSize));
+        // "!" while the pot may be bought.
+        WindowTheme.CreateBadge("Badge", piggyButton.Rect, Notifications.BadgeNotificationSourceType.Piggybank);
+        var piggyPill = WindowTheme.CreateSliced("Pill", piggyRoot, "hud_pill");
+        piggyPill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(OfferColumnWidth - 8f, 56f));
+        var piggyAmount = WindowTheme.CreateText("Amount", piggyPill.Rect, "", TextRole.Caption, onColour: true);
+        piggyAmount.Wrap = false;
+        piggyAmount.Rect.Stretch();
+        var piggy = piggySlot.Owner.AddComponent<ShopViews.PiggyBankButtonWidget>();
+        piggy._root = piggyRoot.Owner;
+        piggy._slot = piggySlot.Owner.GetComponent<LayoutElement>();
+        piggy._height = TimerButtonHeight;
+        piggy._button = piggyButton;
+        piggy._amountText = piggyAmount;
     }
 
     /// <summary>The bundle behind the store button: the first time-limited bundle of the default game.</summary>

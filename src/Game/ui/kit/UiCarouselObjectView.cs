@@ -10,7 +10,7 @@ namespace Game.Ui.Kit;
 /// An object a carousel shows: a drag across it of <see cref="MinDragDistance"/> pixels or more is a
 /// swipe, reported to the carousel; a drag never clicks the object's button.
 /// </summary>
-public class UiCarouselObjectView : AbstractBaseViewUI, IDragBegin, IDrag, IDragEnd
+public class UiCarouselObjectView : AbstractBaseViewUI, IDragBegin, IDrag, IDragEnd, IDragThreshold
 {
     public const float MinDragDistance = 10f;
     private const float ButtonOffDistance = 5f;
@@ -21,6 +21,9 @@ public class UiCarouselObjectView : AbstractBaseViewUI, IDragBegin, IDrag, IDrag
     private Vector2 _startPosition;
 
     public event Action<Vector2>? SwipeAction;
+
+    // The drag starts where the button goes off: a short drag that is no swipe is no click either.
+    float IDragThreshold.DragThreshold => ButtonOffDistance;
 
     /// <summary>The object's button, which a drag across the object keeps from clicking.</summary>
     public void Configure(Button? button) => _button = button;

@@ -8,7 +8,6 @@ public interface IBadgeSources
     EventVariable<bool> IsFreeSpinAvailable { get; }
     EventVariable<bool> IsFreeCardChestAvailable { get; }
     EventVariable<bool> IsFreeItemsChestAvailable { get; }
-    EventVariable<bool> IsPiggyBankPurchaseAvailable { get; }
     EventVariable<bool> IsSupportMessageUnread { get; }
 
     /// <summary>The items feature's own notifier.</summary>

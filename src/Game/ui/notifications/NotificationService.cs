@@ -24,7 +24,7 @@ public sealed class NotificationService : Service, ISubscriber
         BadgeNotificationSourceType.OnPartyCollection => new CollectionBadgeNotifier(this, target, showAllVisitors: false),
         BadgeNotificationSourceType.Collection => new CollectionBadgeNotifier(this, target, showAllVisitors: true),
         BadgeNotificationSourceType.VipCampaign => new VipCampaignBadgeNotifier(target),
-        BadgeNotificationSourceType.Piggybank => new FlagBadgeNotifier(target, BadgeLinks.Sources.IsPiggyBankPurchaseAvailable),
+        BadgeNotificationSourceType.Piggybank => new FlagBadgeNotifier(target, Get.ViewVars.PiggyBankOrigin.IsPurchaseAvailable),
         BadgeNotificationSourceType.WorldMap => new WorldMapBadgeNotifier(this, target),
         BadgeNotificationSourceType.NewSupportMessage => new FlagBadgeNotifier(target, BadgeLinks.Sources.IsSupportMessageUnread),
         BadgeNotificationSourceType.SpinWheel or BadgeNotificationSourceType.CardUpgrade =>

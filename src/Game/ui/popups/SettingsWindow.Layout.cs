@@ -43,6 +43,10 @@ public sealed partial class SettingsWindow
         window._gdprButton = WindowTheme.CreateBoundButton("Privacy", buttons, "SettingsWindow.Privacy", ButtonKind.Secondary);
         var share = WindowTheme.CreateBoundButton("Share", buttons, "SettingsWindow.Share", ButtonKind.Primary);
         share.Clicked += window.Share;
+        var restoreCell = UiFactory.Create("RestorePurchases", buttons);
+        var restore = WindowTheme.CreateBoundButton("Button", restoreCell, "RestorePurchase.Button", ButtonKind.Secondary);
+        restore.Rect.Stretch();
+        restoreCell.Owner.AddComponent<ShopViews.PurchaseRestoreButton>()._button = restore;
         // After the buttons, so its list is drawn over them.
         language.Transform.SiblingIndex = buttons.Transform.SiblingIndex;
 

@@ -18,6 +18,12 @@ public static class WindowRegistry
         Register(PopupType.IDFAWindow, IDFAWindow.BuildTemplate);
         Register(PopupType.LoadingScreenWindow, LoadingScreenWindow.BuildTemplate);
         Register(PopupType.GenericLoadingPopup, OperationLoadingPopup.BuildTemplate);
+        Register(PopupType.OperationFailedPopup, ShopViews.PurchaseErrorPopup.BuildTemplate);
+        Register(PopupType.NewBundlesWindow, ShopViews.NewBundlesWindow.BuildTemplate);
+        Register(PopupType.PiggyBankWindow, ShopViews.PiggyBankWindow.BuildTemplate);
+        Register(Shop.BundleViewService.DefaultTemplate, () => ShopViews.BundleViewContainer.BuildTemplate(1, timeLimited: false));
+        Register(Shop.BundleViewService.DoubleDefaultTemplate, () => ShopViews.BundleViewContainer.BuildTemplate(2, timeLimited: false));
+        Register(ShopViews.BundleViewContainer.TimeLimitedTemplate, () => ShopViews.BundleViewContainer.BuildTemplate(2, timeLimited: true));
         Register(PopupType.NewVersionWindow, NewVersionWindow.BuildTemplate);
         Register(PopupType.IngameHud, Hud.IngameHud.BuildTemplate);
         Register(PopupType.HintClickWindow, HintClickWindow.BuildTemplate);

@@ -31,6 +31,9 @@ public sealed partial class StageUpgradesWindow
     public const string OfferKey = "StageUpgrades.Offer";
 
     public const string PiggyBankKey = "StageUpgrades.PiggyBank";
+    private const float PiggyPanelWidth = 600f;
+    private const float PiggyStrip = 122f;
+    private const float PiggyBarWidth = 460f;
 
     internal static SceneObject BuildTemplate()
     {
@@ -38,7 +41,8 @@ public sealed partial class StageUpgradesWindow
         var window = frame.Bind(frame.Root.AddComponent<StageUpgradesWindow>());
         var panel = frame.Panel;
         var top = WindowTheme.RibbonHeight * 0.6f + 12f;
-        var alone = WindowHeight - top - WindowTheme.PanelPadding;
+        // The pot's panel keeps the bottom strip; the rows and the offer stand above it.
+        var alone = WindowHeight - top - WindowTheme.PanelPadding - PiggyStrip;
         var withOffer = alone - OfferHeight - 24f;
 
         // The rows scroll inside a clipped view when they are more than it holds.
@@ -77,7 +81,7 @@ public sealed partial class StageUpgradesWindow
 
         // The offer: the cheapest upgrade for gems, while the coins do not reach it.
         var offer = UiFactory.Create("HcOffer", panel);
-        offer.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, WindowTheme.PanelPadding), new Vector2(RowWidth, OfferHeight));
+        offer.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, WindowTheme.PanelPadding + PiggyStrip), new Vector2(RowWidth, OfferHeight));
         var offerTitle = WindowTheme.CreateText("Title", offer, WindowTheme.Localized(OfferKey, ESheet.Interface), TextRole.Body);
         offerTitle.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RowWidth, 90f));
         var row = BuildRow(offer, hardCurrency: true);
@@ -89,12 +93,29 @@ public sealed partial class StageUpgradesWindow
 
         // The piggy bank's panel: where its coins land, shown while it is available.
         var piggy = WindowTheme.CreateSliced("PiggyBank", panel, WindowTheme.InsetSprite);
-        piggy.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(WindowTheme.PanelPadding, WindowTheme.PanelPadding + 300f),
-            new Vector2(300f, 110f));
-        var piggyIcon = WindowTheme.CreateIcon("Icon", piggy.Rect, "gem", 80f);
-        piggyIcon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(80f, 80f));
+        piggy.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, WindowTheme.PanelPadding),
+            new Vector2(PiggyPanelWidth, 110f));
+        // The pot's picture is its open button once the pot can be bought.
+        var open = WindowTheme.CreateButton("OpenButton", piggy.Rect, "", ButtonKind.Primary, new Vector2(90f, 90f));
+        open.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(90f, 90f));
+        var piggyIcon = WindowTheme.CreateIcon("Icon", piggy.Rect, "chest", 80f);
+        piggyIcon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(80f, 80f));
         var piggyText = WindowTheme.CreateText("Text", piggy.Rect, WindowTheme.Localized(PiggyBankKey, ESheet.Interface), TextRole.Caption, alignment: Alignment.MiddleLeft);
-        piggyText.Rect.Stretch(108f, 12f, 8f, 8f);
+        piggyText.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(108f, -6f), new Vector2(480f, 50f));
+        var (bar, fill) = WindowTheme.CreateProgressBar("Bar", piggy.Rect, new Vector2(PiggyBarWidth, 36f));
+        bar.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(112f, 12f), new Vector2(PiggyBarWidth, 36f));
+        var marker = Platform.UI.Ui.CreateImage("Marker", bar, WindowTheme.RibbonWarm);
+        marker.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(6f, 56f));
+        var fillText = WindowTheme.CreateText("Amount", bar, "", TextRole.Caption, onColour: true);
+        fillText.Rect.Stretch();
+        var view = piggy.Owner.AddComponent<ShopViews.PiggyBankPanel>();
+        view._openButton = open;
+        view._fill = fill;
+        view._marker = marker.Rect;
+        view._barWidth = PiggyBarWidth;
+        view._fillText = fillText;
+        view._message = piggyText;
+        view._pot = ShopViews.PiggyBankWindow.AddPotClips(piggyIcon);
         piggy.Owner.SetActive(false);
         window.PBPanel = piggy.Owner;
         window.PBFlyTarget = piggyIcon.Rect;

@@ -16,7 +16,7 @@ namespace Game.Ui.Widgets;
 /// all-bought state once none is left, and the block that offers the cheapest one for gems while
 /// the coins do not cover it. The stage upgrade service opens it and drops bought rows.
 /// </summary>
-public sealed partial class StageUpgradesWindow : AbstractPopupBase, IStageUpgradesWindow
+public sealed partial class StageUpgradesWindow : AbstractPopupBase, IStageUpgradesWindow, Shop.IPiggyBankFlyView
 {
     private RectTransform? _root;
     internal SceneObject? _fullUpgradeState;
@@ -81,6 +81,8 @@ public sealed partial class StageUpgradesWindow : AbstractPopupBase, IStageUpgra
         }
         UpdateFullUpgradeState();
     }
+
+    public Transform? DepositStartOf(StageUpgrade upgrade) => GetWidget(upgrade)?.TargetForPiggyBank;
 
     /// <summary>The row showing <paramref name="upgrade"/>, or none.</summary>
     public StageUpgradeItem? GetWidget(StageUpgrade upgrade) => _rows.Find(r => ReferenceEquals(r.Origin?.Upgrade, upgrade));

@@ -195,6 +195,12 @@ public sealed class EventIapItemPurchaseFailed : EventBase
     public string? LocalizedTitle { get; set; }
 }
 
+/// <summary>The store finished restoring earlier purchases.</summary>
+public sealed class EventPurchaseRestoreResult : EventBase
+{
+    public bool Success { get; set; }
+}
+
 /// <summary>A store purchase started.</summary>
 public sealed class EventIapItemPurchaseInitiated : EventBase
 {

@@ -275,6 +275,11 @@ public sealed class EventRequestShowLogViewer : EventBase
 {
 }
 
+/// <summary>The player asks to restore earlier store purchases.</summary>
+public sealed class EventRequestRestorePurchases : EventBase
+{
+}
+
 /// <summary>Show a window.</summary>
 public sealed class EventRequestShowPopup : EventBase
 {

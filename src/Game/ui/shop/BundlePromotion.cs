@@ -1,0 +1,63 @@
+using System.Globalization;
+using Game.Backend.Localization;
+using Game.Core.Services;
+using Game.Core.Utils;
+using Platform;
+using Platform.UI;
+
+namespace Game.Ui.ShopViews;
+
+/// <summary>A bundle's badge: a discount in percent with the old price, or a text of its own.</summary>
+public sealed class BundlePromotion : Component
+{
+    internal Text? _text;
+    internal Text? _oldPriceText;
+    internal bool _showOldPriceText = true;
+
+    public string BadgeText => _text?.Value ?? "";
+    public string OldPrice => _oldPriceText is { } t && t.Owner.ActiveSelf ? t.Value : "";
+
+    public void SetValue(string? storeId)
+    {
+        var entry = Get.ViewVars.ActiveIapItems.Value.Find(i => i.StoreId == storeId);
+        if (entry == null || string.IsNullOrEmpty(entry.PromotionText))
+        {
+            SetState(false);
+            return;
+        }
+        SetState(true);
+        if (int.TryParse(entry.PromotionText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var percent))
+        {
+            if (_text != null)
+                _text.Value = entry.PromotionText + "%";
+            if (_oldPriceText != null && _showOldPriceText)
+                SetOldPriceText(OldPriceOf(entry.LocalizePrice, percent, entry.CurrencyCode));
+            return;
+        }
+        _oldPriceText?.Owner.SetActive(false);
+        if (_text != null)
+            _text.Value = Lang.Get(entry.PromotionText, ESheet.Shop) ?? entry.PromotionText;
+    }
+
+    /// <summary>
+    /// The price before a discount of <paramref name="percent"/>: small prices to the nearest whole
+    /// number, others up to a multiple of ten, less one cent.
+    /// </summary>
+    public static string OldPriceOf(float price, int percent, string currency)
+    {
+        var divisor = 100 - Math.Abs(percent);
+        var x = divisor == 0 ? price : price / divisor * 100f;
+        var whole = x < 20f ? Round.RoundToInt(x, 1f, Round.Type.Nearest) : Round.RoundToInt(x, 10f, Round.Type.Up);
+        return (whole - 0.01).ToString("N2", CultureInfo.InvariantCulture) + " " + currency;
+    }
+
+    public void SetState(bool shown) => Owner.SetActive(shown);
+
+    public void SetOldPriceText(string text)
+    {
+        if (_oldPriceText == null || !_showOldPriceText)
+            return;
+        _oldPriceText.Owner.SetActive(true);
+        _oldPriceText.Value = text;
+    }
+}

@@ -1,0 +1,133 @@
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Shop;
+using Game.Shop.Billing;
+using Game.Ui.Popups;
+using Game.Ui.ShopViews;
+using Platform;
+
+namespace Game.Tests.Shop;
+
+/// <summary>The default game booted headless: bundles pushed in their window, bought on the test store's sheet, and the piggy bank.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class BundlesInGameTests : IDisposable
+{
+    private readonly BootedGame _game = new() { PushesBundles = true };
+
+    public void Dispose() => _game.Dispose();
+
+    private static PopupManager Windows => PopupManager.Instance!;
+    private static NewBundlesWindow Bundles => Windows.GetPopupByType<NewBundlesWindow>(PopupType.NewBundlesWindow)!;
+    private static StoreSheetWindow Sheet => Windows.GetPopupByType<StoreSheetWindow>(PopupType.StoreSheet)!;
+    private static LargeNumber Hard => Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Hard);
+    private static string? ShownId => Bundles.Shown.Count > 0 ? Bundles.Shown[0].Key.StoreId : null;
+
+    private void BootPastTheStart()
+    {
+        _game.Boot(beforeInstall: BootedGame.PassStartModule);
+        _game.StepUntil(() => ShopPlatform.Billing.IsInitialized, "the store did not start");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.NewBundlesWindow), "no bundle was offered");
+        _game.Step(30);
+    }
+
+    private BundleViewParams Slot => Bundles.Containers[0].BundleParams[0];
+
+    [Fact]
+    public void The_starter_bundle_is_offered_first_and_bought_through_the_sheet_grants_once_then_a_cancel_tells_the_failure()
+    {
+        BootPastTheStart();
+        Assert.Equal("bundle_first_steps", ShownId);
+        Assert.Equal("0.99 USD", Slot.PriceText!.Value);
+        var start = Hard;
+
+        _game.TapButton(Slot.PurchaseButton);
+        _game.Step(10);
+        Assert.True(Windows.IsPopupShowed(PopupType.StoreSheet));
+        Assert.True(Windows.IsPopupShowed(PopupType.GenericLoadingPopup));
+        _game.TapButton(Sheet._buyButton);
+        _game.Step(30);
+        Assert.False(Windows.IsPopupShowed(PopupType.GenericLoadingPopup));
+        Assert.Equal(start + 120, Hard);
+        Assert.NotEqual("bundle_first_steps", ShownId);
+        _game.Step(120);
+        Assert.Equal(start + 120, Hard);
+
+        // The next group on screen: a cancel on the sheet tells the player why nothing was bought.
+        var next = ShownId!;
+        _game.TapButton(Slot.PurchaseButton);
+        _game.Step(10);
+        _game.TapButton(Sheet._cancelButton);
+        _game.Step(20);
+        Assert.False(Windows.IsPopupShowed(PopupType.GenericLoadingPopup));
+        var error = Windows.GetPopupByType<PurchaseErrorPopup>(PopupType.OperationFailedPopup)!;
+        Assert.True(Windows.IsPopupShowed(PopupType.OperationFailedPopup));
+        Assert.StartsWith("Item <color=#57BA4A>" + next + "</color> purchase failed.\nReason: ", error.Message);
+    }
+
+    private static PiggyBankViewOrigin Pot => Get.ViewVars.PiggyBankOrigin;
+    private static Game.Core.Save.PiggyBankModel Bank => Get.Service<Game.Core.Save.ProgressStorageService>().ProgressData!.PiggyBankModel;
+    private static int QueuedPotWindows => Get.Service<Game.Core.Boot.PopupQueueService>().Queue.Count(r => r.PopupType == PopupType.PiggyBankWindow);
+
+    [Fact]
+    public void The_first_stage_upgrade_unlocks_the_pot_later_ones_fill_it_at_once_and_buying_it_pays_its_value_and_drains()
+    {
+        BootPastTheStart();
+        Bundles.Hide();
+        _game.Step(30);
+        var upgrade = new Game.Economy.Tables.StageUpgrade();
+        var bus = Get.Service<PiggyBankService>();
+        // A player who has not passed the stage upgrade lesson yet.
+        Pot.IsAvailable.Value = false;
+
+        bus.Publish(new Game.Location.Buildings.EventStageUpgradePurchased { Upgrade = upgrade });
+        Assert.True(Pot.IsAvailable.Value);
+        Assert.Equal(0, Bank.BankValue);
+
+        // The deposit is in the saved pot at once; the pot's views follow when the coin lands.
+        const int per = 2;
+        bus.Publish(new Game.Location.Buildings.EventStageUpgradePurchased { Upgrade = upgrade });
+        Assert.Equal(per, Bank.BankValue);
+        _game.StepSeconds(2);
+        Assert.Equal(per, Pot.CurrentAmount.Value);
+
+        // The deposit that reaches the cap asks for the pot's window once; a further one asks for nothing.
+        Bank.BankValue = Pot.MaxFillAmount - 1;
+        bus.Publish(new Game.Location.Buildings.EventStageUpgradePurchased { Upgrade = upgrade });
+        bus.Publish(new Game.Location.Buildings.EventStageUpgradePurchased { Upgrade = upgrade });
+        Assert.Equal(Pot.MaxFillAmount, Bank.BankValue);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.PiggyBankWindow), "the full pot's window did not open");
+        _game.Step(30);
+        Assert.Equal(0, QueuedPotWindows);
+        var window = Windows.GetPopupByType<PiggyBankWindow>(PopupType.PiggyBankWindow)!;
+        Assert.True(window.CanBuy);
+        var hudPot = Windows.GetPopupByType<Game.Ui.Hud.IngameHud>(PopupType.IngameHud)!.Owner.GetComponentInChildren<PiggyBankButtonWidget>(includeInactive: true)!;
+        Assert.True(Named<Game.Ui.Hud.BadgeNotification>(hudPot, "Badge")._containerObject!.ActiveSelf);
+        Assert.Equal("Full", window.PotClip);
+
+        var start = Hard;
+        _game.TapButton(Named<Platform.UI.Button>(window, "BuyButton"));
+        _game.Step(10);
+        _game.TapButton(Sheet._buyButton);
+        _game.Step(10);
+        Assert.Equal(start + Pot.MaxFillAmount, Hard);
+        Assert.Equal(0, Bank.BankValue);
+        Assert.Equal(Game.Backend.Localization.Lang.Text("Congratulations", Game.Backend.Localization.ESheet.Common), window.TitleText);
+        Assert.True(window.IsDraining);
+        _game.StepSeconds(5.5);
+        Assert.False(window.IsDraining);
+        Assert.Equal("0", window.CurrentText);
+        Assert.False(Named<Game.Ui.Hud.BadgeNotification>(hudPot, "Badge")._containerObject!.ActiveSelf);
+
+        // The pot keeps its value across a restart.
+        bus.Publish(new Game.Location.Buildings.EventStageUpgradePurchased { Upgrade = upgrade });
+        Assert.Equal(per, Bank.BankValue);
+        Get.Service<Game.Core.Save.ProgressStorageService>().ForceSaveProgress();
+        Game.Core.Save.SaveFileWriter.Flush();
+        _game.End();
+        _game.Boot(beforeInstall: BootedGame.PassStartModule);
+        Assert.Equal(per, Bank.BankValue);
+    }
+
+    private static T Named<T>(Platform.Component root, string name) where T : Platform.Component => BootedGame.Named<T>(root, name);
+}

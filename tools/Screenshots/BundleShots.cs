@@ -1,0 +1,48 @@
+using Game.Core.Events;
+using Game.Core.Services;
+using Game.Shop;
+using Game.Ui.Popups;
+using Game.Ui.ShopViews;
+using Platform;
+using static WindowedRuns.WindowedGame;
+
+namespace Screenshots;
+
+/// <summary>The bundles pushed at the start, the purchase windows and the piggy bank, saved as PNGs in the folder given.</summary>
+public static class BundleShots
+{
+    public static int Run(string[] args)
+    {
+        var folder = Shots.Folder(args);
+        using var session = Start("tidewell-shots-", input: new ScriptedInput());
+        var (host, window) = (session.Host, session.Window);
+        var windows = PopupManager.Instance!;
+        Until(host, () => windows.IsPopupShowed(PopupType.NewBundlesWindow), "no bundle was offered");
+        Step(host, 60);
+        window.SaveScreenshot(Path.Combine(folder, "new-bundles-window.png"));
+        var bundles = windows.GetPopupByType<NewBundlesWindow>(PopupType.NewBundlesWindow)!;
+        // The starter ignores a skip; the time-limited ones after it can be passed over.
+        windows.HidePopupByType(PopupType.NewBundlesWindow);
+        Step(host, 40);
+        Get.Service<BundleViewService>().ShowBundles();
+        Step(host, 60);
+        ViewEventBus.Publish(new EventRequestPurchaseIapItem { ItemId = "bundle_festival_starter" });
+        Step(host, 10);
+        window.SaveScreenshot(Path.Combine(folder, "purchase-loading.png"));
+        windows.HidePopupByType(PopupType.StoreSheet);
+        Get.Service<UIIapItemPurchaseHandler>().Publish(new EventIapItemPurchaseFailed { Reason = PurchaseFailureReason.Cancelled, LocalizedTitle = "bundle_festival_starter" });
+        Step(host, 40);
+        window.SaveScreenshot(Path.Combine(folder, "purchase-error-window.png"));
+        windows.HidePopupByType(PopupType.OperationFailedPopup);
+        windows.HidePopupByType(PopupType.NewBundlesWindow);
+        Step(host, 40);
+        var pot = Get.ViewVars.PiggyBankOrigin;
+        Get.Service<Game.Core.Save.ProgressStorageService>().ProgressData!.PiggyBankModel.BankValue = pot.MaxFillAmount - 2;
+        pot.IsAvailable.Value = true;
+        Get.Service<PiggyBankService>().Deposit();
+        Step(host, 150);
+        window.SaveScreenshot(Path.Combine(folder, "piggy-bank-window.png"));
+        _ = bundles;
+        return 0;
+    }
+}
