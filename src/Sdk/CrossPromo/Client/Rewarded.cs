@@ -47,19 +47,19 @@ public sealed class Rewarded : HouseAd
         Log.Info("[CP] Show rewarded with id " + Identifier + ".\nHost asset " + LocalHostPath + "\nContents: " + LocalContentPath);
         if (presenter == null || string.IsNullOrEmpty(LocalContentPath))
         {
-            RewardedController.HandleAdEvent(Identifier, "shown", "false");
+            _controller.HandleEvent(Identifier, "shown", "false");
             return;
         }
         var showing = new AdShowing(Info.placementIdentifier ?? "", AdFormat.Rewarded, DefaultSeconds, OnClose)
         {
             Title = Data.name,
             ImagePath = LocalContentPath,
-            GetItAction = _ => RewardedController.HandleAdEvent(Identifier, "click", ""),
+            GetItAction = _ => _controller.HandleEvent(Identifier, "click", ""),
         };
         _showing = showing;
         presenter.Show(showing);
         if (!showing.IsClosed)
-            RewardedController.HandleAdEvent(Identifier, "shown", "true");
+            _controller.HandleEvent(Identifier, "shown", "true");
     }
 
     private void OnClose(AdShowing showing)
@@ -68,7 +68,7 @@ public sealed class Rewarded : HouseAd
             return;
         showing.IsClosed = true;
         Pelsar.Ads.Presenter?.Hide(showing);
-        RewardedController.HandleAdEvent(Identifier, "hidden", showing.IsWatched ? "true" : "false");
+        _controller.HandleEvent(Identifier, "hidden", showing.IsWatched ? "true" : "false");
     }
 
     /// <summary>Moves the card's countdown on; the rewarded mechanism calls it every frame.</summary>

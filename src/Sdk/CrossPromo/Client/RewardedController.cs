@@ -27,7 +27,6 @@ public sealed class RewardedController(CrossPromoService service) : AdUnitContro
             Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[CP] GetNextReadyQueueElement returned null, placement = {0}", placement));
             return null;
         }
-        _controller ??= this;
         var rewarded = new Rewarded(Service, this, ad.Data, ad.Info);
         _activeAds[rewarded.Identifier] = rewarded;
         return rewarded;
@@ -36,12 +35,17 @@ public sealed class RewardedController(CrossPromoService service) : AdUnitContro
     /// <summary>An event of a drawn rewarded ad: "shown" (data true or false), "click", "hidden" (data: reward earned).</summary>
     public static void HandleAdEvent(string adId, string eventId, string data)
     {
-        var controller = _controller;
-        if (controller == null)
+        if (_controller == null)
         {
             Log.Error("[CP] Rewarded event received, but the controller is not set!");
             return;
         }
+        _controller.HandleEvent(adId, eventId, data);
+    }
+
+    internal void HandleEvent(string adId, string eventId, string data)
+    {
+        var controller = this;
         switch (eventId)
         {
             case "click":
