@@ -25,6 +25,9 @@ public sealed class AdImpressionTracker
     private int _actualFbFloor;
     private double _lifetimeRevenue;
 
+    private readonly Action<string>? _firebaseOnce;
+    private readonly Action<string>? _facebookEvent;
+
     public AdImpressionTracker()
     {
         var stored = Prefs.GetString(LifetimeRevenueKey, "");
@@ -32,6 +35,13 @@ public sealed class AdImpressionTracker
         _actualFloor = LastFloorAtOrBelow(RevenueFloors, _lifetimeRevenue);
         _actualAppsFlyerFloor = LastFloorAtOrBelow(RevenueAppsFlyerFloors, _lifetimeRevenue);
         _actualFbFloor = LastFloorAtOrBelow(FbImpressionFloors, _lifetimeRevenue);
+    }
+
+    /// <summary>A tracker whose milestone events go to the given sinks instead of the services.</summary>
+    internal AdImpressionTracker(Action<string> firebaseOnce, Action<string> facebookEvent) : this()
+    {
+        _firebaseOnce = firebaseOnce;
+        _facebookEvent = facebookEvent;
     }
 
     public double LifetimeRevenue => _lifetimeRevenue;
@@ -51,7 +61,11 @@ public sealed class AdImpressionTracker
         while (_actualFloor + 1 < RevenueFloors.Length && _lifetimeRevenue > RevenueFloors[_actualFloor + 1])
         {
             _actualFloor++;
-            firebase?.LogEventOnce(FloorEventName(RevenueFloors[_actualFloor]));
+            var name = FloorEventName(RevenueFloors[_actualFloor]);
+            if (_firebaseOnce != null)
+                _firebaseOnce(name);
+            else
+                firebase?.LogEventOnce(name);
         }
         var attribution = Core.GetService<IAttributionService>();
         while (_actualAppsFlyerFloor + 1 < RevenueAppsFlyerFloors.Length && _lifetimeRevenue > RevenueAppsFlyerFloors[_actualAppsFlyerFloor + 1])
@@ -66,7 +80,13 @@ public sealed class AdImpressionTracker
         {
             _actualFbFloor++;
             if (PassesFilter("FB_REVENUE_WHITELIST", "FB_REVENUE_BLACKLIST", "IsFbWhitelisted"))
-                facebook?.LogEvent(FacebookFloorEventName(FbImpressionFloors[_actualFbFloor]));
+            {
+                var name = FacebookFloorEventName(FbImpressionFloors[_actualFbFloor]);
+                if (_facebookEvent != null)
+                    _facebookEvent(name);
+                else
+                    facebook?.LogEvent(name);
+            }
             if (_actualFbFloor < MaxFbEventFloor && IsTrue("FB_TRACKING_IMPRESSION") && facebook is { IsSdkInitialized: true })
             {
                 facebook.LogPurchase(0.1m, "USD", null);

@@ -124,9 +124,13 @@ public sealed class Pelsar : Component
     // The ad network keeps real time: a game clock stopped by the video does not stop it.
     protected override void Update()
     {
-        if (!ReferenceEquals(_instance, this))
-            return;
-        var seconds = FrameTime.UnscaledDeltaTime;
+        if (ReferenceEquals(_instance, this))
+            RunFrame(FrameTime.UnscaledDeltaTime);
+    }
+
+    /// <summary>One frame of the facade: the ads' real-time countdowns, then what waited for this frame.</summary>
+    internal static void RunFrame(float seconds)
+    {
         Ads.Advance(seconds);
         _rewarded?.Advance(seconds);
         if (_nextFrame.Count == 0)
