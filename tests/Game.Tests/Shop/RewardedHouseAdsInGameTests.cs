@@ -72,4 +72,14 @@ public sealed class RewardedHouseAdsInGameTests : IDisposable
         events = File.ReadAllLines(DesktopFirebase.FilePath);
         Assert.Single(events, l => l.Contains("ad_revenue_over_0_1", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_cap_of_no_house_ads_a_run_leaves_every_video_to_the_network()
+    {
+        Boot();
+        AdsParameters.SetLocalForTests("NuboRewardedMaxNumber", "0");
+        Pelsar.Rewarded!.ReadConfiguration();
+        Assert.Equal(["network paid", "network paid", "network paid", "network paid"], new[] { true, true, true, true }.Select(Watch).ToArray());
+        Assert.Equal(0, Pelsar.Rewarded.HouseAdsShown);
+    }
 }
