@@ -22,6 +22,9 @@ public sealed class VisitorsSpawnSystem : Service
 {
     public const string VisitorSpawnIntervalConstant = "VisitorSpawnInterval";
 
+    // How far along its way the VIP guest's cart starts: the guest was paid for, so it comes quickly.
+    private const float VipGuestPathPosition = 0.9f;
+
     private GameTimeService? _gameTimeService;
     private VisitorsCharactersSystem? _guestCharactersSystem;
     private AscensionVisitorService? _ascensionVisitorService;
@@ -65,6 +68,24 @@ public sealed class VisitorsSpawnSystem : Service
         _onMinute = OnGameTimeMinute;
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
         Subscribe<EventTutorialModuleCompleted>(OnTutorialModuleCompleted);
+        SubscribeOnView<EventRequestSpawnVipGuest>(_ => SpawnVipGuest());
+    }
+
+    /// <summary>
+    /// The paid VIP guest video: one guest comes at once, near the end of the cart's way, marked as
+    /// VIP so its services pay "VipVisitorMultiplier" times.
+    /// </summary>
+    public VisitorCharacter? SpawnVipGuest()
+    {
+        if (_locationService is not { IsLocationLoaded: true })
+            return null;
+        var visitors = PerformGuestAutospawn(CharacterType.Visitor, VipGuestPathPosition, 1);
+        if (visitors.Length == 0)
+            return null;
+        var guest = visitors[0];
+        guest.IsVipGuest = true;
+        guest.ViewOrigin.IsVipGuest.Value = true;
+        return guest;
     }
 
     public void BlockGuestAutoSpawn(object blocker) => _autoSpawnBlockers.Add(blocker);

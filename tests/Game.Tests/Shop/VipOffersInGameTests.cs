@@ -70,6 +70,17 @@ public sealed class VipOffersInGameTests : IDisposable
         Assert.Equal(exit, patron.CurrentView!.Transform.Position);
         Assert.Equal("VipPatronCharacter (id " + patron.Id + ")", patron.CurrentView.Owner.Name);
 
+        // Over his head: what the offer pays and its countdown, running down.
+        var widget = (Game.Characters.Views.VipPatronCharacterWorldWidget)SceneObjects
+            .FindAll<Game.Characters.Views.CharacterWorldWidgetsContainer>(false).Single().Widgets[patron.Id];
+        Assert.True(widget.IsContentShown);
+        Assert.Equal("+" + Game.Core.Utils.StringUtils.GetNumberWithLetters(Get.ViewVars.AdsOfferValue[AdsOfferType.VipPatronSoftCurrency]), widget._reward!.Value);
+        _game.Step(2);
+        var shownAtArrival = widget._progressBar!.Progress;
+        Assert.InRange(shownAtArrival, 0.9f, 1f);
+        _game.Step(120);
+        Assert.InRange(widget._progressBar.Progress, 0.01f, shownAtArrival - 0.001f);
+
         // A tap on the patron in the world opens the offer window.
         _game.Host.Input.QueueTap(BootedGame.OnScreen(patron.CurrentView.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f)));
         _game.Step(20);
@@ -106,6 +117,58 @@ public sealed class VipOffersInGameTests : IDisposable
         // The next one is planned a whole pause of [60, 120) seconds after the video.
         var next = timer.NextOfferTime!.Value.TotalSeconds - time.PastSeconds;
         Assert.InRange(next, 55, 119);
+    }
+
+    [Fact]
+    public void The_vip_guest_video_brings_one_marked_guest_at_once_whose_services_pay_the_multiplier()
+    {
+        Boot();
+        // A factor no ordinary payment comes near, so the guest's payment shows it.
+        SetConstant("VipVisitorMultiplier", "1000");
+        var visitors = Get.Service<VisitorsCharactersSystem>();
+        var guest = Get.Service<AdsOfferService_VipGuest>();
+        guest.CheckOffer();
+        _game.Step(5);
+
+        var hud = Windows.GetPopupByType<Game.Ui.Hud.IngameHud>(PopupType.IngameHud)!;
+        _game.Tap(BootedGame.Named<RectTransform>(hud, "VipGuestButton").Owner.GetComponentInChildren<Selectable>());
+        _game.Step(20);
+        Assert.True(Windows.IsPopupShowed(PopupType.VipGuestWindow));
+        var window = Windows.GetPopupByType<VipGuestWindow>(PopupType.VipGuestWindow)!;
+        var before = visitors.VisitorCharacters.ToHashSet();
+        _game.TapButton(window._watchButton);
+        WatchVideoToTheEnd();
+
+        Assert.False(guest.CanOffer);
+        var vip = Assert.Single(visitors.VisitorCharacters, v => !before.Contains(v));
+        Assert.True(vip.IsVipGuest);
+        Assert.True(vip.ViewOrigin.IsVipGuest.Value);
+        Assert.Single(visitors.VisitorCharacters, v => v.IsVipGuest);
+
+        // Its first paid service against the largest any other guest is paid meanwhile. Only some
+        // services pay a guest, so a guest that leaves unpaid is followed by another VIP guest.
+        var vipPaid = LargeNumber.Zero;
+        var othersMax = LargeNumber.Zero;
+        void Watch(VisitorCharacter v, bool isVip) =>
+            v.ViewOrigin.OnAnimateIncome += a =>
+            {
+                if (isVip) vipPaid = a;
+                else if (a > othersMax) othersMax = a;
+            };
+        foreach (var other in visitors.VisitorCharacters.Where(v => v != vip))
+            Watch(other, false);
+        Watch(vip, true);
+        for (var tries = 0; tries < 4 && vipPaid.IsZero; tries++)
+        {
+            _game.StepUntil(() => !vipPaid.IsZero || vip.IsDestroyed, "the VIP guest neither paid nor left", 90);
+            if (!vipPaid.IsZero)
+                break;
+            Game.Core.Events.ViewEventBus.Publish(new Game.Core.Events.EventRequestSpawnVipGuest());
+            vip = visitors.VisitorCharacters.Single(v => v.IsVipGuest);
+            Watch(vip, true);
+        }
+        Assert.False(vipPaid.IsZero);
+        Assert.True(othersMax.IsZero || vipPaid > othersMax * 100.0, $"VIP {vipPaid}, others up to {othersMax}");
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed class CharacterWorldWidgetsContainer : Component
 {
     public const string EmployeeWidgetPath = "WorldUI/EmployeeCharacterWorldWidget";
     public const string VisitorWidgetPath = "WorldUI/VisitorCharacterWorldWidget";
+    public const string VipPatronWidgetPath = "WorldUI/VipPatronCharacterWorldWidget";
 
     /// <summary>How long a bubble waits after its visitor spoke before it shows.</summary>
     public const float SpeechBubbleWait = 1f;
@@ -30,6 +31,7 @@ public sealed class CharacterWorldWidgetsContainer : Component
     private readonly Dictionary<int, Component> _widgets = new();
     private readonly Stack<EmployeeCharacterWorldWidget> _freeEmployees = new();
     private readonly Stack<VisitorCharacterWorldWidget> _freeVisitors = new();
+    private readonly Stack<VipPatronCharacterWorldWidget> _freePatrons = new();
     private Action<int, Component>? _onViews;
     private ViewPool<CharacterSpeechBubbleWidget>? _speechBubbleWidgetsPool;
     private SubscriptionToken? _speechBubbleToken;
@@ -58,6 +60,7 @@ public sealed class CharacterWorldWidgetsContainer : Component
         ViewTemplates.Register(TemplatePath.WorldUI_CharacterSpeechBubble, CharacterSpeechBubbleWidget.CreateTemplate);
         ViewTemplates.Register(EmployeeWidgetPath, () => BuildTemplate<EmployeeCharacterWorldWidget>("EmployeeCharacterWorldWidget"));
         ViewTemplates.Register(VisitorWidgetPath, () => BuildTemplate<VisitorCharacterWorldWidget>("VisitorCharacterWorldWidget"));
+        ViewTemplates.Register(VipPatronWidgetPath, BuildPatronTemplate);
     }
 
     protected override void Awake()
@@ -99,6 +102,13 @@ public sealed class CharacterWorldWidgetsContainer : Component
                 v.Transform.LocalScale = Vector3.One;
                 v.Set((VisitorCharacterView)view);
                 _widgets[id] = v;
+                break;
+            case VipPatronCharacterView { Origin: not null } patron:
+                var p = Take(_freePatrons, VipPatronWidgetPath);
+                if (p == null) return;
+                p.Transform.LocalScale = Vector3.One;
+                p.Set(patron);
+                _widgets[id] = p;
                 break;
         }
     }
@@ -231,7 +241,42 @@ public sealed class CharacterWorldWidgetsContainer : Component
                 v.SetViewActive(false);
                 _freeVisitors.Push(v);
                 break;
+            case VipPatronCharacterWorldWidget p:
+                p.SetViewActive(false);
+                _freePatrons.Push(p);
+                break;
         }
+    }
+
+    // The patron's offer: the amount on a label, the bonus tag beside it and the countdown bar below.
+    private static SceneObject BuildPatronTemplate()
+    {
+        var root = SceneObject.Create("VipPatronCharacterWorldWidget").AddComponent<RectTransform>();
+        root.SizeDelta = new Vector2(240f, 130f);
+        var widget = root.Owner.AddComponent<VipPatronCharacterWorldWidget>();
+        var content = UiFactory.Create("Content", root);
+        content.SizeDelta = root.SizeDelta;
+
+        var reward = WindowTheme.CreateInfoLine("Reward", content, new Vector2(240f, 60f), "coins", background: true, role: TextRole.Number);
+        reward.RectTransform.AnchoredPosition = new Vector2(0f, 30f);
+        reward._infoText!.FontSize = 32f;
+        var bar = WindowTheme.CreateBarView("Countdown", content, new Vector2(200f, 22f));
+        bar.Owner.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -18f);
+        var bonus = WindowTheme.CreateInfoLine("Bonus", content, new Vector2(120f, 44f), "sparkles", background: true, role: TextRole.Number);
+        bonus.RectTransform.AnchoredPosition = new Vector2(0f, 80f);
+        bonus._infoText!.FontSize = 26f;
+        bonus.Owner.SetActive(false);
+
+        var id = UiFactory.CreateText("Id", content, "", 26f, Color.White);
+        id.Rect.AnchoredPosition = new Vector2(0f, 120f);
+        id.Owner.SetActive(false);
+        widget._rootContent = content.Owner;
+        widget._idText = id;
+        widget._progressBar = bar;
+        widget._reward = reward._infoText;
+        widget._bonusHolder = bonus.Owner;
+        widget._bonusText = bonus._infoText;
+        return root.Owner;
     }
 
     private static SceneObject BuildTemplate<TWidget>(string name) where TWidget : Component, new()
