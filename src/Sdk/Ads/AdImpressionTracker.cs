@@ -57,7 +57,7 @@ public sealed class AdImpressionTracker
 
         if (revenue is { } amount && double.IsFinite(amount) && amount > 0)
             _lifetimeRevenue += amount;
-        var firebase = Core.GetService<IFirebaseService>();
+        var firebase = Pelsar.AnalyticsAllowed ? Core.GetService<IFirebaseService>() : null;
         while (_actualFloor + 1 < RevenueFloors.Length && _lifetimeRevenue > RevenueFloors[_actualFloor + 1])
         {
             _actualFloor++;

@@ -102,13 +102,18 @@ public sealed class Pelsar : Component
     /// <summary>Runs <paramref name="action"/> on the facade's next frame, never inside the caller.</summary>
     internal static void NextFrame(Action action) => _nextFrame.Add(action);
 
+    // Ad analytics go out only with the player's consent to analytics, as every other analytics record.
+    internal static bool AnalyticsAllowed =>
+        Core.GetService<Privacy.IConsentService>()?.GetConsentStatus(Adapters.FirebaseCrashlyticsService.FirebaseTemplateId) == Privacy.ConsentStatus.Granted;
+
     // A paid impression of the network: the revenue milestones, analytics and attribution.
     internal static void OnMediationImpression(AdImpression impression)
     {
         if (!string.Equals(GetParameter("Pelsar_DISABLE_SENDING_IMPRESSION_DATA_IS"), "TRUE", StringComparison.Ordinal))
             ImpressionTracker.TrackImpression("IronSource", impression.Revenue);
         var unit = impression.Format == AdFormat.Rewarded ? "rewarded_video" : "interstitial";
-        Core.GetService<Adapters.IFirebaseService>()?.LogEvent("ad_impression",
+        if (AnalyticsAllowed)
+            Core.GetService<Adapters.IFirebaseService>()?.LogEvent("ad_impression",
         [
             new("ad_platform", "ironSource"),
             new("ad_source", DesktopAdPlayer.NetworkName),

@@ -1,4 +1,6 @@
 using Game.Core.Services;
+using Game.Ui.Consent;
+using Game.Ui.Hud;
 using Game.Core.Settings;
 using Game.Shop;
 using Game.Shop.Ads;
@@ -8,6 +10,8 @@ using Platform.UI;
 using Velmora;
 using Velmora.Adapters;
 using Velmora.Ads;
+using Velmora.Privacy;
+using FirebaseService = Game.Analytics.FirebaseService;
 
 namespace Game.Tests.Shop;
 
@@ -81,5 +85,28 @@ public sealed class RewardedHouseAdsInGameTests : IDisposable
         Pelsar.Rewarded!.ReadConfiguration();
         Assert.Equal(["network paid", "network paid", "network paid", "network paid"], new[] { true, true, true, true }.Select(Watch).ToArray());
         Assert.Equal(0, Pelsar.Rewarded.HouseAdsShown);
+    }
+    [Fact]
+    public void With_analytics_switched_off_in_the_privacy_settings_impressions_and_milestones_write_no_analytics()
+    {
+        Boot();
+        _game.Tap(BootedGame.Named<Selectable>(Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!, "SettingsButton"));
+        _game.Step(20);
+        _game.TapButton(Windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!._gdprButton);
+        _game.Step(20);
+        var layer = Windows.GetPopupByType<ConsentSettingsWindow>(PopupType.GDPRWindow)!;
+        _game.Tap(layer.SwitchOf(FirebaseService.AnalyticsConsentId));
+        _game.TapButton(layer.SaveButton);
+        _game.Step(10);
+        Assert.Equal(ConsentStatus.Denied, Velmora.Core.GetService<IConsentService>()!.GetConsentStatus(FirebaseService.AnalyticsConsentId));
+        _game.CloseWindowsOverTheHud();
+
+        var before = File.Exists(DesktopFirebase.FilePath) ? File.ReadAllLines(DesktopFirebase.FilePath).Length : 0;
+        // Nine videos, six of them paid network impressions: past the first milestone too.
+        for (var i = 0; i < 9; i++)
+            Watch(true);
+        var events = File.Exists(DesktopFirebase.FilePath) ? File.ReadAllLines(DesktopFirebase.FilePath).Skip(before).ToArray() : [];
+        Assert.DoesNotContain(events, l => l.Contains("\"ad_impression\"", StringComparison.Ordinal) || l.Contains("ad_revenue_over_", StringComparison.Ordinal));
+        Assert.True(Pelsar.ImpressionTracker.LifetimeRevenue > 0.1, "the revenue is still counted");
     }
 }
