@@ -4,6 +4,7 @@ namespace Velmora.Ads;
 public sealed class AdShowing
 {
     private readonly Action<AdShowing> _close;
+    private Action<AdShowing>? _getIt;
 
     internal AdShowing(string placement, AdFormat format, float seconds, Action<AdShowing> close)
     {
@@ -28,6 +29,20 @@ public sealed class AdShowing
     public bool IsWatched => Elapsed >= Seconds;
 
     public bool IsClosed { get; internal set; }
+
+    /// <summary>A house ad's game name; null for the network's ads.</summary>
+    public string? Title { get; internal set; }
+
+    /// <summary>A house ad's local picture; null for the network's ads.</summary>
+    public string? ImagePath { get; internal set; }
+
+    /// <summary>Whether the ad has a "Get it" button (house ads).</summary>
+    public bool HasGetIt => _getIt != null;
+
+    internal Action<AdShowing>? GetItAction { set => _getIt = value; }
+
+    /// <summary>The player's "Get it": opens the promoted game's page.</summary>
+    public void GetIt() => _getIt?.Invoke(this);
 
     /// <summary>The player's close button; a second close does nothing.</summary>
     public void Close() => _close(this);

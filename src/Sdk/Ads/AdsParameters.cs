@@ -92,4 +92,12 @@ public static class AdsParameters
     }
 
     internal static void ResetForTests() => _configuration = null;
+
+    /// <summary>Overrides one local value; tests only.</summary>
+    internal static void SetLocalForTests(string key, string value)
+    {
+        if (_configuration == null)
+            Load();
+        _configuration![key] = value;
+    }
 }

@@ -17,7 +17,7 @@ public enum AdPlayerMode
 /// The desktop build's ad network: a rewarded video is a countdown of a few real seconds over the
 /// game, with a close button. Closing after the countdown pays, before it cancels; the result comes
 /// a second after the close, as a mediated network reports it. Interstitials play alike and pay
-/// nothing. The test ads earn no revenue. Time runs on the real clock, so a stopped game clock does
+/// nothing. Each impression reports a small test revenue. Time runs on the real clock, so a stopped game clock does
 /// not stop the countdown.
 /// </summary>
 public sealed class DesktopAdPlayer
@@ -26,6 +26,10 @@ public sealed class DesktopAdPlayer
     public const float DefaultInterstitialSeconds = 3f;
     /// <summary>The delay between a video's close and its result.</summary>
     public const float ResultDelaySeconds = 1f;
+    /// <summary>What each test impression reports as earned, in USD.</summary>
+    public const double DefaultImpressionRevenue = 0.02d;
+    /// <summary>The serving network's name in revenue reports.</summary>
+    public const string NetworkName = "DesktopTestNetwork";
 
     private AdShowing? _current;
     private bool _closeAtOnce;
@@ -36,6 +40,9 @@ public sealed class DesktopAdPlayer
     public AdPlayerMode Mode { get; set; } = AdPlayerMode.Plays;
     public float VideoSeconds { get; set; } = DefaultVideoSeconds;
     public float InterstitialSeconds { get; set; } = DefaultInterstitialSeconds;
+
+    /// <summary>The test revenue of one impression, in USD.</summary>
+    public double ImpressionRevenue { get; set; } = DefaultImpressionRevenue;
 
     /// <summary>What draws the ads; the game sets it.</summary>
     public IAdPresenter? Presenter { get; set; }
@@ -70,7 +77,9 @@ public sealed class DesktopAdPlayer
         _current = new AdShowing(placement, format, seconds, OnClose);
         _closeAtOnce = Mode == AdPlayerMode.Cancels;
         Presenter!.Show(_current);
-        AdMediation.Report(new AdImpression(placement, format, 0d));
+        var impression = new AdImpression(placement, format, ImpressionRevenue);
+        Pelsar.OnMediationImpression(impression);
+        AdMediation.Report(impression);
     }
 
     private void OnClose(AdShowing ad)

@@ -12,6 +12,10 @@ public sealed class Pelsar : Component
 {
     private static Pelsar? _instance;
     private static DesktopAdPlayer? _ads;
+    private static RewardedMechanism? _rewarded;
+    private static AdImpressionTracker? _impressionTracker;
+    private static List<Action> _nextFrame = [];
+    private static List<Action> _running = [];
 
     /// <summary>Whether the facade has been started in this run.</summary>
     public static bool IsStarted => _instance is { IsDestroyed: false };
@@ -37,6 +41,9 @@ public sealed class Pelsar : Component
         SceneObject.KeepAcrossLoads(owner);
         _instance = owner.AddComponent<Pelsar>();
         AdsParameters.Load();
+        _rewarded = new RewardedMechanism();
+        _rewarded.Initialize();
+        _rewarded.AdsProvider = Ads;
         // The consent module is the one the game asks for right after the start.
         Core.GetService<Privacy.IConsentService>();
         Log.Info("Pelsar :: StartPelsar");
@@ -53,7 +60,16 @@ public sealed class Pelsar : Component
     public static DesktopAdPlayer Ads => _ads ??= new DesktopAdPlayer();
 
     /// <summary>Whether a rewarded video can be shown for the placement; <paramref name="withCP"/> lets a cross-promotion video count.</summary>
-    public static bool IsRewardedReady(string placement, bool withCP) => IsStarted && Ads.IsReady;
+    public static bool IsRewardedReady(string placement, bool withCP) => IsStarted && _rewarded != null && _rewarded.IsRewardedReady(placement, withCP);
+
+    /// <summary>Whether a rewarded video (the network's or a house ad) is on screen.</summary>
+    public static bool IsRewardedShowed() => _rewarded?.IsRewardedShowed() == true;
+
+    /// <summary>The rewarded rhythm between the network and our house ads.</summary>
+    public static RewardedMechanism? Rewarded => _rewarded;
+
+    /// <summary>The install's ad revenue sums and milestones.</summary>
+    public static AdImpressionTracker ImpressionTracker => _impressionTracker ??= new AdImpressionTracker();
 
     /// <summary>Shows a rewarded video; exactly one of the success, cancel and fail events follows.</summary>
     public static void ShowRewarded(string placement)
@@ -63,7 +79,10 @@ public sealed class Pelsar : Component
             RaiseFailed(placement);
             return;
         }
-        Ads.ShowRewarded(placement);
+        if (_rewarded == null)
+            Ads.ShowRewarded(placement);
+        else
+            _rewarded.ShowRewarded(placement);
     }
 
     public static bool IsInterstitialReady(string placement) => IsStarted && Ads.IsReady;
@@ -80,11 +99,51 @@ public sealed class Pelsar : Component
     internal static void RaiseCancelled(string placement) => VideoCancelEvent?.Invoke(placement);
     internal static void RaiseFailed(string placement) => VideoFailEvent?.Invoke(placement);
 
+    /// <summary>Runs <paramref name="action"/> on the facade's next frame, never inside the caller.</summary>
+    internal static void NextFrame(Action action) => _nextFrame.Add(action);
+
+    // Ad analytics go out only with the player's consent to analytics, as every other analytics record.
+    internal static bool AnalyticsAllowed =>
+        Core.GetService<Privacy.IConsentService>()?.GetConsentStatus(Adapters.FirebaseCrashlyticsService.FirebaseTemplateId) == Privacy.ConsentStatus.Granted;
+
+    // A paid impression of the network: the revenue milestones, analytics and attribution.
+    internal static void OnMediationImpression(AdImpression impression)
+    {
+        if (!string.Equals(GetParameter("Pelsar_DISABLE_SENDING_IMPRESSION_DATA_IS"), "TRUE", StringComparison.Ordinal))
+            ImpressionTracker.TrackImpression("IronSource", impression.Revenue);
+        var unit = impression.Format == AdFormat.Rewarded ? "rewarded_video" : "interstitial";
+        if (AnalyticsAllowed)
+            Core.GetService<Adapters.IFirebaseService>()?.LogEvent("ad_impression",
+        [
+            new("ad_platform", "ironSource"),
+            new("ad_source", DesktopAdPlayer.NetworkName),
+            new("ad_format", unit),
+            new("ad_unit_name", impression.Placement),
+            new("currency", "USD"),
+            new("value", impression.Revenue),
+        ]);
+        Core.GetService<Adapters.IAttributionService>()?.LogAdRevenue(DesktopAdPlayer.NetworkName, Adapters.AdRevenueMediation.IronSourceLevelPlay,
+            impression.Revenue, "USD", new Dictionary<string, string>(StringComparer.Ordinal) { ["ad_type"] = unit });
+    }
+
     // The ad network keeps real time: a game clock stopped by the video does not stop it.
     protected override void Update()
     {
         if (ReferenceEquals(_instance, this))
-            Ads.Advance(FrameTime.UnscaledDeltaTime);
+            RunFrame(FrameTime.UnscaledDeltaTime);
+    }
+
+    /// <summary>One frame of the facade: the ads' real-time countdowns, then what waited for this frame.</summary>
+    internal static void RunFrame(float seconds)
+    {
+        Ads.Advance(seconds);
+        _rewarded?.Advance(seconds);
+        if (_nextFrame.Count == 0)
+            return;
+        (_running, _nextFrame) = (_nextFrame, _running);
+        foreach (var action in _running)
+            action();
+        _running.Clear();
     }
 
     protected override void OnDestroy()
@@ -98,6 +157,10 @@ public sealed class Pelsar : Component
     {
         _instance = null;
         _ads = null;
+        _rewarded = null;
+        _impressionTracker = null;
+        _nextFrame.Clear();
+        _running.Clear();
         VideoSuccessEvent = null;
         VideoCancelEvent = null;
         VideoFailEvent = null;

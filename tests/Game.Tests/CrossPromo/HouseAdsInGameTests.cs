@@ -40,12 +40,12 @@ public sealed class HouseAdsInGameTests : IDisposable
         Assert.Equal(3, moreGames.AdInfos.Count);
         Assert.StartsWith("https://", moreGames.HtmlUrl, StringComparison.Ordinal);
 
-        var first = Assert.IsType<HouseAd>(service.GetAd(AdUnit.Rewarded));
+        var first = Assert.IsAssignableFrom<HouseAd>(service.GetAd(AdUnit.Rewarded));
         Assert.True(File.Exists(first.LocalContentPath), "the picture is a file of the pack");
         Assert.True(File.Exists(first.LocalHostPath));
         first.Show();
         first.Impress();
-        var second = Assert.IsType<HouseAd>(service.GetAd(AdUnit.Rewarded));
+        var second = Assert.IsAssignableFrom<HouseAd>(service.GetAd(AdUnit.Rewarded));
         Assert.NotEqual(first.Info.bundleId, second.Info.bundleId);
 
         second.Click();

@@ -55,6 +55,9 @@ public sealed class AdsServiceTests : IDisposable
         Pelsar.StartPelsar();
         Pelsar.Ads.Presenter = _presenter;
         Pelsar.Ads.VideoSeconds = 0.5f;
+        // These cases are about the network's videos: no house ad stands in for one.
+        AdsParameters.SetLocalForTests("NuboRewardedInterval", "-1");
+        Pelsar.Rewarded!.ReadConfiguration();
         _shippedCap = _placement.MaxCap;
         ServiceEventBus.Subscribe<EventRWWatched>(_events.Add);
         ServiceEventBus.Subscribe<EventRewardedVideoAdsResult>(_events.Add);

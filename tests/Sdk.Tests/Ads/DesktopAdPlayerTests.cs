@@ -58,7 +58,7 @@ public sealed class DesktopAdPlayerTests : IDisposable
         Advance(0.25f);
         Assert.Equal(["display v", result], _heard);
         Assert.True(_player.IsReady);
-        Assert.Equal(new AdImpression("v", AdFormat.Rewarded, 0d), Assert.Single(_impressions));
+        Assert.Equal(new AdImpression("v", AdFormat.Rewarded, DesktopAdPlayer.DefaultImpressionRevenue), Assert.Single(_impressions));
     }
 
     [Theory]

@@ -22,6 +22,8 @@ public sealed class AdOverlayWindow : AbstractPopupBase, IServiceSheet
     internal Text? _countdownText;
     internal Image? _progressFill;
     internal Image? _icon;
+    internal Image? _picture;
+    internal ThemeButton? _getItButton;
 
     private AdShowing? _ad;
     private int _shownSecond = -1;
@@ -55,6 +57,20 @@ public sealed class AdOverlayWindow : AbstractPopupBase, IServiceSheet
             _titleText.Value = Text(_ad!.Format == AdFormat.Rewarded ? "AdOverlay.Video" : "AdOverlay.Advert");
         if (_icon != null)
             _icon.SpriteName = _ad!.Format == AdFormat.Rewarded ? "video" : "tv";
+        // A house ad is our own game's card: its name, its picture and a "Get it".
+        var house = _ad!.HasGetIt;
+        if (house && _titleText != null)
+            _titleText.Value = Lang.Get("CrossPromo.HouseAd", ESheet.Interface) is { } label
+                ? string.Format(CultureInfo.InvariantCulture, label, _ad.Title)
+                : _ad.Title ?? "";
+        var picture = house ? HouseAdPicture.Load(_ad.ImagePath) : null;
+        if (_picture != null)
+        {
+            _picture.Sprite = picture;
+            _picture.Owner.SetActive(picture != null);
+        }
+        _icon?.Owner.SetActive(picture == null);
+        _getItButton?.Owner.SetActive(house);
         Refresh();
     }
 
@@ -140,6 +156,16 @@ public sealed class AdOverlayWindow : AbstractPopupBase, IServiceSheet
         var (bar, fill) = WindowTheme.CreateProgressBar("Progress", panel, new Vector2(680f, 48f));
         bar.Place(new Vector2(0.5f, 0.14f), new Vector2(0.5f, 0.5f), Vector2.Zero, bar.SizeDelta);
         window._progressFill = fill;
+        var picture = UiFactory.CreateImage("Picture", panel, Color.White);
+        picture.PreserveAspect = true;
+        picture.Rect.Place(new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 360f));
+        picture.Owner.SetActive(false);
+        window._picture = picture;
+        var getIt = WindowTheme.CreateButton("GetIt", panel, Text("CrossPromo.GetIt"), ButtonKind.Primary);
+        getIt.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), getIt.Rect.SizeDelta);
+        getIt.Clicked += () => window._ad?.GetIt();
+        getIt.Owner.SetActive(false);
+        window._getItButton = getIt;
 
         // The close button sits in the screen's corner, as on a video ad.
         var corner = UiFactory.Create("Corner", content);

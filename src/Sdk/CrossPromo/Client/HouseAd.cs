@@ -22,6 +22,12 @@ public class HouseAd : IAd
 
     public event Action? Shown;
 
+    protected void RaiseShown() => Shown?.Invoke();
+
+    protected void RaiseHidden() => Hidden?.Invoke();
+
+    protected void RaiseShowFailed() => ShowFailed?.Invoke();
+
     public event Action? Hidden;
 
     public event Action? ShowFailed;
@@ -43,7 +49,7 @@ public class HouseAd : IAd
     /// <summary>The last click's result, once it is known.</summary>
     public Task<bool>? LastClick { get; private set; }
 
-    public void Show()
+    public virtual void Show()
     {
         if (string.IsNullOrEmpty(LocalContentPath))
         {
@@ -69,7 +75,7 @@ public class HouseAd : IAd
         LastClick = ClickAndRemember(info);
     }
 
-    public void Hide()
+    public virtual void Hide()
     {
         if (!_shown)
             return;
@@ -77,7 +83,7 @@ public class HouseAd : IAd
         Hidden?.Invoke();
     }
 
-    public void Destroy() => Hide();
+    public virtual void Destroy() => Hide();
 
     private async Task<bool> ClickAndRemember(DisplayedAdInfo info)
     {
