@@ -41,6 +41,8 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Collections.CardCollectionBonusService>(),
         ServiceRegistration.Of<Collections.CardBonusService>(),
         ServiceRegistration.Of<Collections.CardService>(),
+        ServiceRegistration.Of<Collections.CardChestService>(),
+        ServiceRegistration.Of<Collections.CardsRewardService>(),
         ServiceRegistration.Of<Characters.VisitorDistributionService>(),
         ServiceRegistration.Of<Location.Buildings.StageUpgradeService>(),
         ServiceRegistration.Of<Analytics.AppRatingService>(),

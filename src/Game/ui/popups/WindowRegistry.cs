@@ -76,6 +76,11 @@ public static class WindowRegistry
         Register(TemplatePath.UI_BonusSubCategoryItem, Cards.GuestBonusOverviewItem.BuildTemplate);
         Register(PopupType.GuestBonusOverviewWindow, Cards.GuestBonusOverviewWindow.BuildTemplate);
         Register(PopupType.TotalBonusInfoWindow, Cards.TotalBonusInfoWindow.BuildTemplate);
+        Register(PopupType.ChestRewardWindow, Cards.ChestRewardWindow.BuildTemplate);
+        Register(TemplatePath.UI_ChestRewardContainer, ChestRewards.ChestRewardContainer.BuildTemplate);
+        Register(TemplatePath.UI_ChestRewardCard, ChestRewards.ChestReward_Card.BuildTemplate);
+        Register(TemplatePath.UI_ChestRewardCurrency, ChestRewards.ChestReward_Currency.BuildTemplate);
+        Register(TemplatePath.UI_BaseReward, Rewards.RewardView.BuildTemplate);
 
         Register(PopupType.WhatsNewWindow, WhatsNewWindow.BuildTemplate);
         Register(PopupType.WatchAdsWindow, WatchAdsWindow.BuildTemplate);
