@@ -1,4 +1,5 @@
 using Game.Analytics;
+using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
@@ -34,6 +35,7 @@ public sealed class DailyBonusService : Service
         private set
         {
             _canOffer = value;
+            FreeItem.IsClaimed = !value;
             try
             {
                 Get.ViewVars.DailyBonusOfferAvailable.Value = value;
@@ -46,6 +48,16 @@ public sealed class DailyBonusService : Service
     }
 
     public LargeNumber RewardAmount => _rewardAmount;
+
+    /// <summary>The free gems as the shop's free-item widget shows them.</summary>
+    public ShopFreeItemInfo FreeItem { get; } = new()
+    {
+        IsClaimed = true,
+        StoreId = DailyBonusKey,
+        AnalyticEventName = DailyBonusKey,
+        Description = new LocalizationPair { Key = DailyBonusKey, ESheet = ESheet.Shop },
+        Icon = "gift",
+    };
 
     public override void Init()
     {
@@ -86,6 +98,10 @@ public sealed class DailyBonusService : Service
         }
         CheckAvailability();
         _rewardAmount = EconomyUtils.GetEconomy<GlobalEconomy>()?.GetConstantIntValue(DailyBonusKey) ?? 0;
+        FreeItem.Reward = new RewardArray();
+        FreeItem.Reward.CurrencyRewards.Add(new CurrencyRewardEntity(CurrencyType.Hard, _rewardAmount));
+        // The widget follows the flag: tell it about the amount too.
+        Get.ViewVars.DailyBonusOfferAvailable.ForceEvent();
     }
 
     /// <summary>The midnight (UTC) of the last claim's day; the earliest date before any claim.</summary>
