@@ -33,27 +33,6 @@ public sealed class ChestRewardInGameTests : IDisposable
         _game.CloseWindowsOverTheHud();
     }
 
-    private static int TotalShards() => Get.Service<CardService>().Cards.Sum(c => c.Shards + ShardsOfLevels(c));
-
-    // A card unlocked by its first shards keeps them; the level itself used none.
-    private static int ShardsOfLevels(Card card) => 0;
-
-    // Plays one window through: open now, then continue until the summary, then continue to close.
-    private void PlayThrough()
-    {
-        _game.StepSeconds(1.5);
-        _game.TapButton(Window.OpenNowButton);
-        for (var i = 0; i < 10 && Window.RewardState != ChestRewardWindowState.Summary; i++)
-        {
-            _game.StepSeconds(Window.FlyDuration + Window.ShowRewardDelay + 0.2);
-            _game.TapButton(Window.ContinueButton);
-        }
-        Assert.Equal(ChestRewardWindowState.Summary, Window.RewardState);
-        _game.StepSeconds(0.5);
-        _game.TapButton(Window.ContinueButton);
-        _game.StepSeconds(0.5);
-    }
-
     [Fact]
     public void A_reward_of_three_chests_shows_three_windows_one_after_the_other()
     {
@@ -70,7 +49,7 @@ public sealed class ChestRewardInGameTests : IDisposable
             Assert.DoesNotContain(Window.Args, shown);
             shown.Add(Window.Args);
             Assert.Equal(CardChestType.Common, Window.Args!.ChestCardRarity);
-            PlayThrough();
+            Assert.True(_game.PlayThrough());
         }
         _game.Step(10);
         Assert.False(Windows.IsPopupShowed(PopupType.ChestRewardWindow));
