@@ -83,6 +83,15 @@ public sealed class ShopWindowInGameTests : IDisposable
         Assert.False(booster.PurchaseButton!.Owner.ActiveSelf);
         Assert.Equal(1f / 3f, pack.Progress, 3);
         Assert.Equal(ShopTabManagers.PackPurchasedHeight, pack.TargetHeight);
+
+        // No time server answers in this run: the daily tab's button explains instead of opening it.
+        Assert.False(Shop.DailyButton!.IsActive);
+        _game.TapButton(Shop.DailyButton.ClickButton);
+        _game.Step(20);
+        var question = Windows.GetPopupByType<ConfirmWindow>(PopupType.ConfirmWindow)!;
+        Assert.True(question.IsShowed);
+        Assert.Equal("Could not check the time", question._titleText!.Value);
+        Assert.Equal(ShopBarType.Managers, Shop.ActiveTab);
     }
 
     [Fact]
@@ -113,6 +122,86 @@ public sealed class ShopWindowInGameTests : IDisposable
         Assert.Equal(start + 250, Hard);
         _game.Step(60);
         Assert.Equal(start + 250, Hard);
+    }
+
+    [Fact]
+    public void With_a_time_server_the_daily_gems_pay_once_a_utc_day_and_the_boost_once_a_day_across_a_restart()
+    {
+        // Ten in the morning, some weeks after the build (a server time before the build is not believed).
+        var start = Game.Core.Time.NetworkTimeSettings.BuildDate.Date.AddDays(40).AddHours(10);
+        var clock = new ManualClock(start);
+        WallClock.Source = clock;
+        using var responder = new Game.Tests.Time.SntpResponder { ServerTime = start };
+        var real = 0.0;
+        void BootWithTime()
+        {
+            _game.Boot(beforeInstall: () =>
+            {
+                BootedGame.PassStartModule();
+                Game.Core.Time.NetworkTimeSettings.SntpHost = "127.0.0.1:" + responder.Port;
+                Game.Core.Time.NetworkTimeHelper.RealTimeSource = () => real;
+            });
+            _game.StepUntil(() => Game.Core.Time.NetworkTimeHelper.IsHaveNotCheatedTime, "the time server was not believed");
+            _game.StepUntil(() => ShopPlatform.Billing.IsInitialized, "the store did not start");
+            _game.Step(240);
+            _game.CloseWindowsOverTheHud();
+        }
+        void ClaimAgain()
+        {
+            ViewEventBus.Publish(new EventRequestClaimShopFreeItem { StoreId = DailyBonusService.DailyBonusKey });
+            _game.Step(5);
+        }
+        var boostService = () => Get.Service<DailyIncomeBoostService>();
+
+        BootWithTime();
+        OpenFromTheHud();
+        Assert.True(Shop.DailyButton!.IsActive);
+        _game.TapButton(Shop.DailyButton.ClickButton);
+        _game.Step(5);
+        Assert.Equal(ShopBarType.DailyReward, Shop.ActiveTab);
+        var daily = Shop.GetTab<ShopTabDaily>()!;
+        var gems = Hard;
+        _game.TapButton(daily.FreeItem!.ClaimButton);
+        _game.Step(10);
+        Assert.Equal(gems + 10, Hard);
+        Assert.True(daily.FreeItem.IsClaimedShown);
+        Assert.False(daily.FreeItem.ClaimButton!.Owner.ActiveSelf);
+        ClaimAgain();
+        Assert.Equal(gems + 10, Hard);
+
+        // Gems earned elsewhere pay for the boost.
+        Get.Service<CurrencySystem>().ModifyCurrency(CurrencyType.Hard, 40, OperationSourceType.Quest);
+        gems += 40;
+        Assert.True(daily.Boost!.CanBuy);
+        _game.TapButton(daily.Boost.PurchaseButton);
+        _game.Step(20);
+        var question = Windows.GetPopupByType<ConfirmWindow>(PopupType.ConfirmWindow)!;
+        Assert.True(question.IsShowed);
+        _game.TapButton(question._confirmBtn);
+        _game.Step(20);
+        Assert.Equal(gems + 10 - 15, Hard);
+        Assert.True(Get.Service<IncomeBoostService>().IsRunning);
+        Assert.False(daily.Boost.CanBuy);
+        Assert.Contains(Game.Backend.Localization.TimeSpanUtils.TimeSpanToHhMmLocalized(TimeSpan.FromHours(14)), daily.Boost.TimeLeftText);
+
+        // An hour later, after a restart: both are still taken for the day, the boost still runs.
+        clock.AdvanceSeconds(3600);
+        responder.ServerTime = start.AddHours(1);
+        var saved = Hard;
+        BootWithTime();
+        ClaimAgain();
+        Assert.Equal(saved, Hard);
+        Assert.True(Get.Service<IncomeBoostService>().IsRunning);
+        Assert.False(boostService().IsAvailable);
+        Assert.Equal(Game.Backend.Localization.TimeSpanUtils.TimeSpanToHhMmLocalized(TimeSpan.FromHours(13)),
+            Get.ViewVars.DailyBoostTimeLeftDictionary[DailyIncomeBoostService.GroupKey].Value);
+
+        // The next UTC day: the gems pay again and the boost sells again.
+        clock.AdvanceSeconds(14 * 3600);
+        real += 14 * 3600;
+        ClaimAgain();
+        Assert.Equal(saved + 10, Hard);
+        Assert.True(boostService().IsAvailable);
     }
 
     [Fact]
