@@ -58,12 +58,14 @@ public sealed class ShopWindowInGameTests : IDisposable
     public void The_hud_button_opens_the_managers_a_manager_bought_there_moves_last_with_its_mark_and_fills_the_pack()
     {
         Boot();
+        // A manager neither on sale nor owned has no row.
+        Get.Service<Game.Core.Save.ProgressStorageService>().ProgressData.ActiveIapsModel.RemoveAll(m => m.StoreId == "manager_ads_off");
         OpenFromTheHud();
         var tab = Shop.ManagersTab!;
         Assert.Equal(ShopBarType.Managers, Shop.ActiveTab);
         Assert.True(tab.Owner.ActiveSelf);
         Assert.True(Shop.Menu!.Buttons.Single(b => b.Type == ShopBarType.Managers).IsSelected);
-        Assert.Equal([ManagerOfferType.AdsOff, ManagerOfferType.IncomeBooster_1, ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3], RowOrder(tab));
+        Assert.Equal([ManagerOfferType.IncomeBooster_1, ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3], RowOrder(tab));
         var pack = tab.Pack!;
         Assert.True(pack.Owner.ActiveSelf);
         Assert.Equal(0f, pack.Progress);
@@ -78,11 +80,29 @@ public sealed class ShopWindowInGameTests : IDisposable
         _game.TapButton(booster.PurchaseButton);
         BuyOnTheSheet();
 
-        Assert.Equal([ManagerOfferType.AdsOff, ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3, ManagerOfferType.IncomeBooster_1], RowOrder(tab));
+        Assert.Equal([ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3, ManagerOfferType.IncomeBooster_1], RowOrder(tab));
         Assert.True(booster.PurchasedImage!.ActiveSelf);
         Assert.False(booster.PurchaseButton!.Owner.ActiveSelf);
         Assert.Equal(1f / 3f, pack.Progress, 3);
         Assert.Equal(ShopTabManagers.PackPurchasedHeight, pack.TargetHeight);
+
+        // The other two: the pack's bar is full, and opened again it stands last, at its bought height.
+        foreach (var type in new[] { ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3 })
+        {
+            _game.TapButton(tab.ManagerBar.Managers.Single(m => m.Type == type).PurchaseButton);
+            BuyOnTheSheet();
+        }
+        Assert.Equal(1f, pack.Progress);
+        _game.PressEscape();
+        _game.Step(30);
+        Assert.False(Windows.IsPopupShowed(PopupType.ShopWindow));
+        // The purchases asked for a rating.
+        _game.CloseWindowsOverTheHud();
+        OpenFromTheHud();
+        Assert.Equal(pack.Transform.Parent!.ChildCount - 1, pack.Transform.SiblingIndex);
+        Assert.Equal(ShopTabManagers.PackPurchasedHeight, pack.TargetHeight);
+        _game.StepSeconds(0.6);
+        Assert.Equal(ShopTabManagers.PackPurchasedHeight, pack.Owner.GetComponent<LayoutElement>()!.PreferredHeight);
 
         // No time server answers in this run: the daily tab's button explains instead of opening it.
         Assert.False(Shop.DailyButton!.IsActive);
@@ -122,6 +142,11 @@ public sealed class ShopWindowInGameTests : IDisposable
         Assert.Equal(start + 250, Hard);
         _game.Step(60);
         Assert.Equal(start + 250, Hard);
+
+        // A pack the store has told no price of shows its table price in dollars.
+        var row = Get.ViewVars.IapItems.Value.Single(i => i.StoreId == "gems_pack_medium").Data;
+        rows[0].Set(new IAPItemInfo(row));
+        Assert.Equal("4.99 $", rows[0].PriceText);
     }
 
     [Fact]
