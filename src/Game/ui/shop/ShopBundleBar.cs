@@ -67,10 +67,17 @@ public sealed class ShopBundleBar : Component
         {
             var rect = UiSystem.RectOf(view.Owner);
             var size = rect.SizeDelta;
-            rect.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0f, -top), size);
+            rect.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(-ShownSlotsCentre(view), -top), size);
             top += size.Y;
         }
         Layout.PreferredHeight = _baseHeight + top;
+    }
+
+    // A view made for two bundles that shows one would stand off centre: its shown slots are centred instead.
+    private static float ShownSlotsCentre(BundleViewContainer view)
+    {
+        var shown = view.BundleParams.Where(p => p.Root is { ActiveSelf: true }).Select(p => UiSystem.RectOf(p.Root!).AnchoredPosition.X).ToList();
+        return shown.Count == 0 ? 0f : shown.Average();
     }
 
     public void ClearContent()
