@@ -21,7 +21,7 @@ public sealed partial class NewBundlesWindow : AbstractPopupBase, INewBundlesWin
     private RectTransform? _content;
     private Button? _skipButton;
     private readonly List<BundleViewContainer> _containers = new();
-    private Dictionary<string, List<KeyValuePair<IapEconomyData, ActiveIapModel>>>? _data;
+    private BundleQueue? _data;
     private List<KeyValuePair<IapEconomyData, ActiveIapModel>>? _prev = new();
     private Action? _showNext;
 
@@ -54,13 +54,15 @@ public sealed partial class NewBundlesWindow : AbstractPopupBase, INewBundlesWin
 
     public void Refresh(object data)
     {
-        if (data is not Dictionary<string, List<KeyValuePair<IapEconomyData, ActiveIapModel>>> queue)
+        if (data is not BundleQueue queue)
             return;
         if (_data == null)
             _data = queue;
         else if (!ReferenceEquals(_data, queue))
             BundleViewService.Merge(_data, queue);
-        ShowNextCollection();
+        // Groups queued while one is on screen wait their turn: it stays until bought, passed or over.
+        if (_containers.Count == 0)
+            ShowNextCollection();
     }
 
     public void ShowNextCollection()
@@ -99,11 +101,8 @@ public sealed partial class NewBundlesWindow : AbstractPopupBase, INewBundlesWin
             Hide();
     }
 
-    public void OnSkipButtonPressed()
-    {
-        if (_prev == null || _prev.Exists(p => p.Key.BundleType != BundleType.OneTime))
-            Skip();
-    }
+    /// <summary>"Not now": passes the group on screen, one-time bundles too (they go for good), and shows the next.</summary>
+    public void OnSkipButtonPressed() => Skip();
 
     public void Skip()
     {
