@@ -111,8 +111,9 @@ public partial class BundleViewContainer
         loading._loadingPanel = spinner.Owner;
 
         var cap = UiFactory.Create("CountLimit", card.Rect);
-        cap.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -90f), new Vector2(200f, 44f));
-        var capText = WindowTheme.CreateText("Text", cap, "", TextRole.Caption, alignment: Alignment.MiddleLeft);
+        // What is left of a capped bundle, under its title and clear of the reward lines.
+        cap.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -88f), new Vector2(SlotWidth - 40f, 40f));
+        var capText = WindowTheme.CreateText("Text", cap, "", TextRole.Caption);
         capText.Rect.Stretch();
         var soldOut = WindowTheme.CreateIcon("SoldOut", card.Rect, "lock", 90f);
         soldOut.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 43f), new Vector2(90f, 90f));
