@@ -21,11 +21,10 @@ public static class BundleShots
         Step(host, 60);
         window.SaveScreenshot(Path.Combine(folder, "new-bundles-window.png"));
         var bundles = windows.GetPopupByType<NewBundlesWindow>(PopupType.NewBundlesWindow)!;
-        // The starter ignores a skip; the time-limited ones after it can be passed over.
-        windows.HidePopupByType(PopupType.NewBundlesWindow);
-        Step(host, 40);
-        Get.Service<BundleViewService>().ShowBundles();
+        // "Not now" passes the starter; the next group is a lone time-limited bundle with its countdown.
+        bundles.OnSkipButtonPressed();
         Step(host, 60);
+        window.SaveScreenshot(Path.Combine(folder, "new-bundles-time-limited.png"));
         ViewEventBus.Publish(new EventRequestPurchaseIapItem { ItemId = "bundle_festival_starter" });
         Step(host, 10);
         window.SaveScreenshot(Path.Combine(folder, "purchase-loading.png"));
@@ -42,7 +41,6 @@ public static class BundleShots
         Get.Service<PiggyBankService>().Deposit();
         Step(host, 150);
         window.SaveScreenshot(Path.Combine(folder, "piggy-bank-window.png"));
-        _ = bundles;
         return 0;
     }
 }
