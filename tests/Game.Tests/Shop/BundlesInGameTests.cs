@@ -79,6 +79,9 @@ public sealed class BundlesInGameTests : IDisposable
     [Fact]
     public void Each_waiting_group_stays_on_screen_until_bought_or_passed_and_bundles_a_purchase_unlocks_queue_behind_them()
     {
+        // The wall clock moves with the stepped frames, so the bundles a purchase starts come due while the window is up.
+        var clock = new ManualClock(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
+        WallClock.Source = clock;
         BootPastTheStart();
         Assert.Equal("bundle_first_steps", ShownId);
         _game.TapButton(Slot.PurchaseButton);
@@ -90,6 +93,7 @@ public sealed class BundlesInGameTests : IDisposable
         var shown = new List<string?>();
         for (var i = 0; i < 6 && Windows.IsPopupShowed(PopupType.NewBundlesWindow); i++)
         {
+            clock.AdvanceSeconds(2.5);
             _game.StepSeconds(2.5);
             shown.Add(ShownId);
             NotNow();
