@@ -103,24 +103,23 @@ public sealed class BundlesInGameTests : IDisposable
     }
 
     [Fact]
-    public void Not_now_on_the_starter_passes_it_for_good_and_shows_the_next_group()
+    public void The_starter_alone_offers_no_not_now_and_a_skip_asked_anyway_keeps_it_while_the_next_group_offers_one()
     {
         BootPastTheStart();
         Assert.Equal("bundle_first_steps", ShownId);
+        var skip = Named<Platform.UI.Button>(Bundles, "SkipButton");
+        Assert.False(skip.Owner.ActiveInHierarchy);
 
-        NotNow();
-        Assert.True(Windows.IsPopupShowed(PopupType.NewBundlesWindow));
-        Assert.Equal("bundle_festival_starter", ShownId);
-        Assert.Contains("bundle_first_steps", Expired);
-        Assert.DoesNotContain(Progress.ActiveIapsModel, m => m.StoreId == "bundle_first_steps");
+        Bundles.OnSkipButtonPressed();
+        _game.Step(10);
+        Assert.Equal("bundle_first_steps", ShownId);
+        Assert.DoesNotContain("bundle_first_steps", Expired);
 
-        Get.Service<Game.Core.Save.ProgressStorageService>().ForceSaveProgress();
-        Get.Service<Game.Core.Save.GameStatisticService>().Save();
-        Game.Core.Save.SaveFileWriter.Flush();
-        _game.End();
-        BootPastTheStart();
-        Assert.NotEqual("bundle_first_steps", ShownId);
-        Assert.DoesNotContain(Progress.ActiveIapsModel, m => m.StoreId == "bundle_first_steps");
+        _game.TapButton(Slot.PurchaseButton);
+        _game.Step(10);
+        _game.TapButton(Sheet._buyButton);
+        _game.StepUntil(() => ShownId != "bundle_first_steps", "the next group never came");
+        Assert.True(skip.Owner.ActiveInHierarchy);
     }
 
     [Fact]

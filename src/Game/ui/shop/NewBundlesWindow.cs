@@ -85,6 +85,8 @@ public sealed partial class NewBundlesWindow : AbstractPopupBase, INewBundlesWin
                     view.OnDestroyed += _showNext ??= () => RoutineHelper.NextUpdate(ShowNextCollection);
                     _containers.Add(view);
                     _prev = group;
+                    // A button that could do nothing is not offered: one-time bundles are bought or closed.
+                    _skipButton?.Owner.SetActive(CanSkip(group));
                     _data.Remove(key);
                     foreach (var pair in group)
                     {
@@ -101,8 +103,15 @@ public sealed partial class NewBundlesWindow : AbstractPopupBase, INewBundlesWin
             Hide();
     }
 
-    /// <summary>"Not now": passes the group on screen, one-time bundles too (they go for good), and shows the next.</summary>
-    public void OnSkipButtonPressed() => Skip();
+    /// <summary>"Not now": passes the group on screen and shows the next; a group of one-time bundles cannot be passed.</summary>
+    public void OnSkipButtonPressed()
+    {
+        if (CanSkip(_prev))
+            Skip();
+    }
+
+    private static bool CanSkip(List<KeyValuePair<IapEconomyData, ActiveIapModel>>? group) =>
+        group == null || group.Exists(p => p.Key.BundleType != BundleType.OneTime);
 
     public void Skip()
     {
