@@ -21,8 +21,8 @@ public static class BundleShots
         Step(host, 60);
         window.SaveScreenshot(Path.Combine(folder, "new-bundles-window.png"));
         var bundles = windows.GetPopupByType<NewBundlesWindow>(PopupType.NewBundlesWindow)!;
-        // "Not now" passes the starter; the next group is a lone time-limited bundle with its countdown.
-        bundles.OnSkipButtonPressed();
+        // The starter passed by hand (a player buys or closes it); the next group is a lone time-limited bundle with its countdown.
+        bundles.Skip();
         Step(host, 60);
         window.SaveScreenshot(Path.Combine(folder, "new-bundles-time-limited.png"));
         ViewEventBus.Publish(new EventRequestPurchaseIapItem { ItemId = "bundle_festival_starter" });
