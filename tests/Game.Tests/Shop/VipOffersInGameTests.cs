@@ -12,6 +12,8 @@ using Platform;
 using Platform.UI;
 using Velmora;
 
+using Game.Tests.Chests;
+
 namespace Game.Tests.Shop;
 
 /// <summary>The default game booted headless: the VIP patron's offers, the VIP campaign and the spin wheel, driven through the scripted pointer.</summary>
@@ -287,6 +289,8 @@ public sealed class VipOffersInGameTests : IDisposable
         Assert.True(window.IsStockShown);
         Assert.Contains("3/3", window.StockText);
         Assert.Equal(string.Empty, window.NextSpinText);
+        // A card won shows its chest reward window over the wheel.
+        _game.PlayAll();
         _game.TapButton(BootedGame.Named<Button>(window, "WatchButton"));
         WatchVideoToTheEnd();
         Assert.True(Progress.SpinWheelModel.HasExtraSpin);
@@ -294,6 +298,7 @@ public sealed class VipOffersInGameTests : IDisposable
         Assert.Equal(SpinType.Ads, window.SpinType);
         _game.TapButton(BootedGame.Named<Button>(window, "SpinButton"));
         _game.StepUntil(() => paid.Count == 2 && !window.IsInTransition, "the extra spin did not end");
+        _game.PlayAll();
         Assert.NotEqual(paid[0], paid[1]);
         Assert.False(Progress.SpinWheelModel.HasExtraSpin);
         Assert.Equal(2, Progress.SpinWheelModel.AdsSpinLeft);
