@@ -8,6 +8,8 @@ public sealed class AdOverlayPresenter : IAdPresenter
 {
     public void Show(AdShowing ad)
     {
+        if (ad.Format == AdFormat.Banner)
+            return;
         AdOverlayWindow.RegisterTemplate();
         Popups.Presenter.ShowPopup(PopupType.AdOverlay, ad);
         // Without a window layer nobody could close it: the ad ends at once.
