@@ -373,14 +373,24 @@ public sealed class Pelsar : Component
         }
     }
 
-    private static void CreateAds()
+    /// <summary>Creates the ads at once, as if the player had answered, with the network already started; tests only.</summary>
+    internal static void CreateAdsForTests()
     {
-        if (_consent == null || _initializationComplete)
+        _consent ??= Core.GetService<IConsentService>();
+        _adsInitialized = true;
+        CreateAds(force: true);
+        Ads.Advance(DesktopAdPlayer.StartSeconds);
+        Ads.Advance(DesktopAdPlayer.LoadSeconds);
+    }
+
+    private static void CreateAds(bool force = false)
+    {
+        if ((_consent == null && !force) || _initializationComplete)
             return;
         _initializationComplete = true;
         InitializationStartEvent?.Invoke();
         var provider = Ads;
-        provider.SetConsent(_consent.GetConsentStatus(DesktopAdPlayer.UsercentricsTemplateId) == ConsentStatus.Granted);
+        provider.SetConsent(_consent?.GetConsentStatus(DesktopAdPlayer.UsercentricsTemplateId) == ConsentStatus.Granted);
         provider.BannerShowEvent += OnProviderBannerShown;
         _adsProvider = provider;
         if (_banner != null)
