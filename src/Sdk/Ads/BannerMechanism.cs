@@ -91,8 +91,8 @@ public sealed class BannerMechanism
         if (_interval >= 1 && _count % _interval == 0)
         {
             _nuboOnScreen = true;
-            if (_currentlyDisplayedCrossPromoBanner == null && Core.GetService<CrossPromoService>() is { IsStarted: true } service)
-                _currentlyDisplayedCrossPromoBanner = service.GetAd(AdUnit.Banner);
+            if (_currentlyDisplayedCrossPromoBanner == null)
+                _currentlyDisplayedCrossPromoBanner = Pelsar.HouseAds(AdUnit.Banner);
             if (_currentlyDisplayedCrossPromoBanner is { } banner)
             {
                 banner.Shown += OnHouseBannerShown;

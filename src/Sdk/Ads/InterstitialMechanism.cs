@@ -148,9 +148,7 @@ public sealed class InterstitialMechanism
 
     private void LoadCrossPromo()
     {
-        if (Core.GetService<CrossPromoService>() is not { IsStarted: true } service)
-            return;
-        if (service.GetAd(AdUnit.Interstitial) is not { } ad)
+        if (Pelsar.HouseAds(AdUnit.Interstitial) is not { } ad)
             return;
         _cpInterstitial = ad;
         ad.Shown += OnCpShown;

@@ -297,11 +297,7 @@ public sealed class Pelsar : Component
             if (_customUserId.Length > 0)
                 Core.GetService<IAttributionService>()?.SetCustomUserId(_customUserId);
         }
-        if (_banner == null)
-        {
-            _banner = new BannerMechanism();
-            _banner.BannerShown += RaiseBannerDisplayed;
-        }
+        EnsureBannerMechanism();
         if (!_adsInitialized && !_waitingForRemoteConfig && _consent != null && _consent.DidAskForConsent(ConsentType.All))
         {
             if (GetLocalParameter("initialize_after_remote_config") == "TRUE" && _remoteConfig != null && !_remoteConfig.IsRemoteConfigLoaded)
@@ -317,6 +313,14 @@ public sealed class Pelsar : Component
         var host = GameHost.Current;
         if (host != null)
             _analyticsTracker?.TrackDevice(host.ScreenWidth, host.ScreenHeight, host.ScreenDpi, host.ScreenDpi);
+    }
+
+    private static void EnsureBannerMechanism()
+    {
+        if (_banner != null)
+            return;
+        _banner = new BannerMechanism();
+        _banner.BannerShown += RaiseBannerDisplayed;
     }
 
     // A failed remote-config load releases the wait as a successful one does.
@@ -378,6 +382,7 @@ public sealed class Pelsar : Component
     {
         _consent ??= Core.GetService<IConsentService>();
         _adsInitialized = true;
+        EnsureBannerMechanism();
         CreateAds(force: true);
         Ads.Advance(DesktopAdPlayer.StartSeconds);
         Ads.Advance(DesktopAdPlayer.LoadSeconds);
@@ -466,6 +471,12 @@ public sealed class Pelsar : Component
     internal static void RaiseSucceeded(string placement) => VideoSuccessEvent?.Invoke(placement);
     internal static void RaiseCancelled(string placement) => VideoCancelEvent?.Invoke(placement);
     internal static void RaiseFailed(string placement) => VideoFailEvent?.Invoke(placement);
+
+    /// <summary>Where the mechanisms take our house ads from: the cross-promotion module once it has started. Tests replace it.</summary>
+    internal static Func<AdUnit, IAd?> HouseAds { get; set; } = DefaultHouseAds;
+
+    private static IAd? DefaultHouseAds(AdUnit unit) =>
+        Core.GetService<CrossPromoService>() is { IsStarted: true } service ? service.GetAd(unit) : null;
 
     /// <summary>Runs <paramref name="action"/> on the facade's next frame, never inside the caller.</summary>
     internal static void NextFrame(Action action) => _nextFrame.Add(action);
@@ -574,6 +585,7 @@ public sealed class Pelsar : Component
         ReceivedConversionData = null;
         BannerDisplayEvent = null;
         BannerMechanism.ResetForTests();
+        HouseAds = DefaultHouseAds;
         AnalyticsTracker.IsOnline = () => false;
         AdMediation.ResetForTests();
         AdsParameters.ResetForTests();

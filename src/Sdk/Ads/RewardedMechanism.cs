@@ -174,9 +174,7 @@ public sealed class RewardedMechanism
 
     private void LoadCrossPromo()
     {
-        if (Core.GetService<CrossPromoService>() is not { IsStarted: true } service)
-            return;
-        if (service.GetAd(AdUnit.Rewarded) is not Rewarded ad)
+        if (Pelsar.HouseAds(AdUnit.Rewarded) is not Rewarded ad)
             return;
         _cpRewarded = ad;
         ad.Shown += OnCpShown;
