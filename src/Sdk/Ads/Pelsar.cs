@@ -529,6 +529,7 @@ public sealed class Pelsar : Component
         if (_adsProvider is DesktopAdPlayer player)
             player.Advance(seconds);
         _interstitial?.Advance(seconds);
+        InterstitialController.Advance(seconds);
         _rewarded?.Advance(seconds);
         _banner?.Advance(seconds);
         if (_nextFrame.Count == 0)

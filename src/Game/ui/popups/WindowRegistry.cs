@@ -62,6 +62,7 @@ public static class WindowRegistry
         Register(PopupType.DailyRewardsWindow, DailyRewardsWindow.BuildTemplate);
         Register(PopupType.IncomeBoostInfoWindow, IncomeBoostInfoWindow.BuildTemplate);
         Register(PopupType.RewardClaimEffectsOverlay, RewardClaimEffectsOverlay.BuildTemplate);
+        Register(PopupType.AdBanner, Shop.Ads.AdBannerStrip.BuildTemplate);
         Register(TemplatePath.UI_LocationWindowItem, LocationWindowItemWidget.BuildTemplate);
         Register(PopupType.VisitorInfoWindow, Cards.VisitorInfoWindow.BuildTemplate);
         Register(TemplatePath.UI_VisitorAvatarCollectionCard, Cards.CollectionVisitorAvatar.BuildTemplate);
