@@ -142,6 +142,9 @@ public sealed class DesktopAdPlayer : IAdsProvider
         Log.Info("START Init IronSource");
         _interstitialCaching = autoInterstitialCaching;
         _isBannerVisible = false;
+        // The consent reaches the network (and the audience network) before it starts.
+        Log.Info("IronSourceProvider :: consent " + (_consent ? "given, do_not_sell false" : "not given, do_not_sell true"));
+        SdkConsentHandler.SetConsent();
         _initializing = true;
         _startIn = StartSeconds;
         Log.Info("END Init IronSource");
