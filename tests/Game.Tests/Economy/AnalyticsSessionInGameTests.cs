@@ -28,8 +28,11 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
         {
             var root = JsonDocument.Parse(l).RootElement;
             return (root.GetProperty("event").GetString()!, root.GetProperty("params").Clone());
-        }).ToList();
+        }).Where(l => !SdkAdRecords.Contains(l.Item1)).ToList();
     }
+
+    // The ads facade writes its own ad records beside the game's session records.
+    private static readonly HashSet<string> SdkAdRecords = ["ad", "ad_video", "ad_fill", "ad_fail", "no_tablet", "ad_impression"];
 
     private void Resume(TimeSpan away)
     {
