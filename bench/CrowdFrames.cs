@@ -19,7 +19,8 @@ namespace Bench;
 /// are visitor views on view origins of their own that walk circles over the location, so the figure
 /// is the cost of showing them (views, animators, figures, shadows, world widgets), not of their AI.
 /// </summary>
-/// <remarks><c>dotnet run -c Release --project bench -- crowd [--visitors 300] [--seconds 10] [--skins]</c></remarks>
+/// <remarks><c>dotnet run -c Release --project bench -- crowd [--visitors 300] [--seconds 10] [--skins] [--shot PATH]</c>;
+/// <c>--shot</c> saves a picture of the crowd once it has settled, every walker at the same place in every run.</remarks>
 internal static class CrowdFrames
 {
     public static int Run(string[] args)
@@ -28,6 +29,9 @@ internal static class CrowdFrames
         var seconds = 10.0;
         // Dressed as card visitors are, each walker in the next card's skin.
         var skins = false;
+        string? shot = null;
+        var elapsedFirst = true;
+        var hiddenCanvases = new List<Platform.UI.Canvas>();
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -35,6 +39,7 @@ internal static class CrowdFrames
                 case "--visitors": visitors = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seconds": seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--skins": skins = true; break;
+                case "--shot": shot = args[++i]; break;
                 default:
                     Console.Error.WriteLine($"unknown option {args[i]}");
                     return 2;
@@ -142,15 +147,29 @@ internal static class CrowdFrames
                     phaseStart = now;
                     return;
                 case 2:
-                    walkers.Walk();
                     // Two seconds to settle (figures baked, pools filled), then measured.
-                    if (Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds < 2) return;
+                    var settled = Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds >= 2;
+                    walkers.Walk(settled && shot != null ? 5f : null);
+                    if (!settled) return;
+                    if (shot != null)
+                    {
+                        // The world alone: the windows and the HUD off for this frame, saved at the next.
+                        ShowUi(false);
+                    }
                     phase = 3;
                     phaseStart = now;
                     allocated = GC.GetAllocatedBytesForCurrentThread();
                     sampler?.Count(true);
                     return;
                 case 3:
+                    if (shot != null && elapsedFirst)
+                    {
+                        // Between frames the back buffer still holds the frame just presented.
+                        host.Graphics?.SaveScreenshot(shot);
+                        Console.WriteLine($"saved {shot}");
+                        ShowUi(true);
+                        elapsedFirst = false;
+                    }
                     // The two crowds by turns, a second at a time, so a machine busy with other work
                     // weighs on both alike: the walkers shown (with their widgets), then hidden.
                     walkers.Walk();
@@ -194,6 +213,14 @@ internal static class CrowdFrames
                     host.RequestQuit();
                     return;
             }
+        }
+
+        // Every canvas off (the HUD, windows, world widgets) for the picture, then on again.
+        void ShowUi(bool shown)
+        {
+            if (!shown) hiddenCanvases.AddRange(Platform.UI.UiSystem.ActiveCanvases);
+            foreach (var canvas in hiddenCanvases) canvas.Enabled = shown;
+            if (shown) hiddenCanvases.Clear();
         }
 
         void ShowWalkers(bool shown)

@@ -54,11 +54,13 @@ internal sealed unsafe class WorldBatcher : IDisposable
     private readonly List<int> _gpuItems = new();
     private readonly List<(int Item, int Detail)> _transparent = new();
     private readonly MeshDrawer _meshes = new();
-    private readonly Stream _stream = new();
-    private readonly Stream _opaqueStream = new();
+    private readonly Stream _stream = new(texCoords: true);
+    private readonly Stream _opaqueStream = new(texCoords: false);
     /// <summary>Mesh parts drawn fewer times than this in a frame share one streamed draw instead of a draw each.</summary>
     internal const int StreamedPartsBelow = 8;
     private RlMaterial _material;
+    // The transparent stream's: its texture is white at (0, 0) and holds the soft disc beside.
+    private RlMaterial _transparentMaterial;
     private bool _materialLoaded;
     private bool _disposed;
     private int _pass;
@@ -243,6 +245,18 @@ internal sealed unsafe class WorldBatcher : IDisposable
                 DrawMesh(it);
                 continue;
             }
+            if (part?.Disc is { } disc)
+            {
+                // A soft shadow is one textured quad: two triangles where its rings had thirty.
+                if (!_stream.Fits(4, DiscQuad.Length))
+                {
+                    Flush();
+                    if (!_stream.Fits(4, DiscQuad.Length)) continue;
+                }
+                if (!WriteDisc(disc, it, _stream.Positions(4), _stream.Colours(4), _stream.TexCoords(4))) continue;
+                _stream.Commit(4, DiscQuad, it.World.GetDeterminant() < 0f);
+                continue;
+            }
             var shape = part == null ? _geometry[(int)it.Shape * Detail + detail] : null;
             var vertexCount = part?.VertexCount ?? shape!.VertexCount;
             var indices = part?.Indices ?? shape!.Indices;
@@ -252,6 +266,8 @@ internal sealed unsafe class WorldBatcher : IDisposable
                 if (!_stream.Fits(vertexCount, indices.Length)) continue;
             }
             if (!Write(shape, part, it, _stream.Positions(vertexCount), _stream.Colours(vertexCount))) continue;
+            // (0, 0) is the texture's white corner: the item's colours as they are.
+            _stream.TexCoords(vertexCount).Clear();
             _stream.Commit(vertexCount, indices, it.World.GetDeterminant() < 0f);
         }
         Flush();
@@ -261,7 +277,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
 
     private void Flush()
     {
-        var vertices = _stream.Flush(_material);
+        var vertices = _stream.Flush(_transparentMaterial);
         if (vertices == 0) return;
         _vertices += vertices;
         _draws++;
@@ -302,7 +318,84 @@ internal sealed unsafe class WorldBatcher : IDisposable
     {
         if (_materialLoaded) return;
         _material = RL.LoadMaterialDefault();
+        _transparentMaterial = RL.LoadMaterialDefault();
+        _transparentMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = MakeDiscTexture();
         _materialLoaded = true;
+    }
+
+    // The disc quad's corners counter-clockwise seen from above: (-x, -z), (+x, -z), (+x, +z), (-x, +z).
+    private static readonly ushort[] DiscQuad = [3, 2, 1, 3, 1, 0];
+
+    /// <summary>Where the disc lies in the transparent stream's texture (texels): the white half left of it.</summary>
+    internal const int DiscTextureWidth = 128, DiscTextureHeight = 64, DiscCentreX = 96, DiscCentreY = 32, DiscRadius = 30;
+
+    /// <summary>The texture's pixels: opaque white on the left half, the soft disc's opacity in white on the right,
+    /// clear past its rim (two texels of it inside the quad's edge, so filtering never reaches the white).</summary>
+    internal static byte[] DiscTexturePixels()
+    {
+        var pixels = new byte[DiscTextureWidth * DiscTextureHeight * 4];
+        for (var y = 0; y < DiscTextureHeight; y++)
+        for (var x = 0; x < DiscTextureWidth; x++)
+        {
+            var o = (y * DiscTextureWidth + x) * 4;
+            pixels[o] = pixels[o + 1] = pixels[o + 2] = 255;
+            var alpha = 1f;
+            if (x >= DiscTextureWidth / 2)
+            {
+                var d = new Vector2(x + 0.5f - DiscCentreX, y + 0.5f - DiscCentreY).Length();
+                alpha = SoftDisc.Opacity(d, DiscRadius);
+            }
+            pixels[o + 3] = (byte)MathF.Round(alpha * 255f);
+        }
+        return pixels;
+    }
+
+    private static Texture2D MakeDiscTexture()
+    {
+        var pixels = DiscTexturePixels();
+        Texture2D tex;
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = DiscTextureWidth, Height = DiscTextureHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = RL.LoadTextureFromImage(image);
+        }
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        RL.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
+
+    /// <summary>The disc's quad placed by the item's matrix, lit as its upward face would be, with the
+    /// texture's disc across it.</summary>
+    internal static bool WriteDisc(in SoftDisc disc, in WorldDrawItem it, Span<Vector3> positions, Span<uint> colours, Span<Vector2> uvs)
+    {
+        if (!Matrix4x4.Invert(it.World, out var inverse)) return false;
+        var r = disc.Radius;
+        var c = disc.Center;
+        positions[0] = Vector3.Transform(c + new Vector3(-r, 0f, -r), it.World);
+        positions[1] = Vector3.Transform(c + new Vector3(r, 0f, -r), it.World);
+        positions[2] = Vector3.Transform(c + new Vector3(r, 0f, r), it.World);
+        positions[3] = Vector3.Transform(c + new Vector3(-r, 0f, r), it.World);
+        const float u0 = (DiscCentreX - DiscRadius) / (float)DiscTextureWidth, u1 = (DiscCentreX + DiscRadius) / (float)DiscTextureWidth;
+        const float v0 = (DiscCentreY - DiscRadius) / (float)DiscTextureHeight, v1 = (DiscCentreY + DiscRadius) / (float)DiscTextureHeight;
+        uvs[0] = new Vector2(u0, v0);
+        uvs[1] = new Vector2(u1, v0);
+        uvs[2] = new Vector2(u1, v1);
+        uvs[3] = new Vector2(u0, v1);
+        // The same light as the disc's vertices get in the mesh writer: its normal is up.
+        var w = Vector3.TransformNormal(Vector3.UnitY, Matrix4x4.Transpose(inverse));
+        var len = w.LengthSquared();
+        var s = WorldLight.Ambient;
+        if (len > 1e-20f)
+        {
+            var d = Vector3.Dot(w, WorldLight.Direction) * MathF.ReciprocalSqrtEstimate(len);
+            if (d > 0f) s = MathF.Min(1f, WorldLight.Ambient + WorldLight.Diffuse * d);
+        }
+        var v = disc.Color;
+        var color = it.Color;
+        var (cr, cg, cb) = BatchWriter.Greyed(new Color((byte)(v.R * color.R / 255f), (byte)(v.G * color.G / 255f), (byte)(v.B * color.B / 255f)), it.Grey);
+        var packed = BatchWriter.Pack(cr * s + it.Add.R, cg * s + it.Add.G, cb * s + it.Add.B, (uint)(v.A * (color.A / 255f)) << 24);
+        colours[..4].Fill(packed);
+        return true;
     }
 
     public void Dispose()
@@ -320,7 +413,11 @@ internal sealed unsafe class WorldBatcher : IDisposable
         _stream.Unload();
         _opaqueStream.Unload();
         _meshes.Dispose();
-        if (_materialLoaded) RL.UnloadMaterial(_material);
+        if (_materialLoaded)
+        {
+            RL.UnloadMaterial(_material);
+            RL.UnloadMaterial(_transparentMaterial);
+        }
         _materialLoaded = false;
     }
 
@@ -406,10 +503,14 @@ internal sealed unsafe class WorldBatcher : IDisposable
         private const int IndexLimit = VertexLimit * 3;
 
         private readonly List<RlMesh> _chunks = new();
+        private readonly bool _texCoords;
         private int _parity;
         private int _chunk;
         private int _vertices;
         private int _indices;
+
+        /// <param name="texCoords">Whether the items write texture coordinates (uploaded with each draw).</param>
+        public Stream(bool texCoords) => _texCoords = texCoords;
 
         public void Begin(int parity)
         {
@@ -424,6 +525,8 @@ internal sealed unsafe class WorldBatcher : IDisposable
         public Span<Vector3> Positions(int count) => new(Current().Vertices + _vertices * 3, count);
 
         public Span<uint> Colours(int count) => new(Current().Colors + _vertices * 4, count);
+
+        public Span<Vector2> TexCoords(int count) => new(Current().TexCoords + _vertices * 2, count);
 
         public void Commit(int vertexCount, ushort[] src, bool mirrored)
         {
@@ -441,6 +544,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
             ref var mesh = ref Current();
             RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, mesh.Vertices, _vertices * 12, 0);
             RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, mesh.Colors, _vertices * 4, 0);
+            if (_texCoords) RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexTexCoords, mesh.TexCoords, _vertices * 8, 0);
             Rlgl.UpdateVertexBufferElements(mesh.VboId[RlMesh.VboIdIndexIndices], mesh.Indices, _indices * 2, 0);
             var drawn = mesh;
             drawn.TriangleCount = _indices / 3;
