@@ -70,6 +70,11 @@ internal static class CrowdFrames
         // presenting), with the walkers and without them.
         var cpuShown = new List<double>(100_000);
         var cpuHidden = new List<double>(100_000);
+        // The same from the thread's own CPU clock (update, late update and world pass): what the frame asks of
+        // its core, without the time other processes held it.
+        var ownShown = new List<double>(100_000);
+        var ownHidden = new List<double>(100_000);
+        double ownStart = 0, ownDraw = 0;
         var code = WindowedGame.Launch("tidewell-crowd-", host =>
         {
             host.AddFrameStep(FramePhase.PostUpdate, () =>
@@ -81,6 +86,7 @@ internal static class CrowdFrames
             host.AddFrameStep(FramePhase.Draw, () =>
             {
                 draw = Stopwatch.GetTimestamp();
+                ownDraw = ThreadClock.Milliseconds();
                 var stats = (host.Graphics as RaylibBackend)?.LastWorldPass ?? default;
                 batcher = stats.CpuMilliseconds;
                 batcherSplit = stats.Split;
@@ -103,6 +109,7 @@ internal static class CrowdFrames
                 var update = Stopwatch.GetElapsedTime(frameStart, postUpdate).TotalMilliseconds;
                 var world = Stopwatch.GetElapsedTime(postUpdate, draw).TotalMilliseconds;
                 (walkersShown ? cpuShown : cpuHidden).Add(update + world + Platform.UI.UiSystem.LastPassMilliseconds);
+                (walkersShown ? ownShown : ownHidden).Add(ownDraw - ownStart);
                 if (walkersShown)
                 {
                     split.Add((update, world, Stopwatch.GetElapsedTime(draw, now).TotalMilliseconds));
@@ -112,6 +119,7 @@ internal static class CrowdFrames
                 }
             }
             frameStart = now;
+            ownStart = ThreadClock.Milliseconds();
             last = now;
             if (Get.Optional<GameBootService>() is not { IsGameStarted: true })
                 return;
@@ -266,6 +274,10 @@ internal static class CrowdFrames
         var cb = FrameTally.Median(cpuShown);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"CPU frame (update, late update and world pass, UI pass): {ca:F2} ms the location alone ({usualVisitors} visitors), {cb:F2} ms with {visitors}; ratio {cb / ca:F2}"));
+        var oa = FrameTally.Median(ownHidden);
+        var ob = FrameTally.Median(ownShown);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"the main thread's own CPU time (update, late update and world pass): {oa:F2} ms the location alone, {ob:F2} ms with {visitors}; ratio {ob / oa:F2}"));
         Console.WriteLine($"load average at the end: {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated on the main thread while {visitors} walked: {allocated} B ({(double)allocated / Math.Max(1, allocatedFrames):F0} B a frame); in steady frames with the walkers {shownAlloc} B, without them {hiddenAlloc} B"));

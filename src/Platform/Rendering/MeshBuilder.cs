@@ -63,7 +63,8 @@ public sealed class MeshBuilder
     /// <summary>Leaves out the triangles of the pieces added so far that no camera sees when it looks down at
     /// <paramref name="lowestPitchDegrees"/> or steeper, turned any way about the vertical (with the mesh
     /// upright): those facing down further than that, and those wholly inside another unit shape on the same
-    /// slot. The mesh looks the same from such a camera with fewer triangles and vertices to draw.</summary>
+    /// slot. Copies of one vertex (the same place, normal and colour) become one. The mesh looks the same from such
+    /// a camera with fewer triangles and vertices to draw.</summary>
     public MeshBuilder DropUnseen(float lowestPitchDegrees)
     {
         // A face turned any way about the vertical is seen from that pitch while it leans less than this below level.
@@ -205,6 +206,18 @@ public sealed class MeshBuilder
         public void DropUnseen(float lowestFacing)
         {
             if (Indices.Count == 0) return;
+            var boxes = new List<(Vector3 Min, Vector3 Max)>(Solids.Count);
+            foreach (var (first, count) in Solids)
+            {
+                var min = new Vector3(float.MaxValue);
+                var max = new Vector3(float.MinValue);
+                for (var i = first; i < first + count; i++)
+                {
+                    min = Vector3.Min(min, Positions[Indices[i]]);
+                    max = Vector3.Max(max, Positions[Indices[i]]);
+                }
+                boxes.Add((min, max));
+            }
             var keep = new List<ushort>(Indices.Count);
             for (var t = 0; t < Indices.Count; t += 3)
             {
@@ -214,14 +227,16 @@ public sealed class MeshBuilder
                 var face = Vector3.Cross(b - a, c - a);
                 var length = face.Length();
                 if (length > 1e-12f && face.Y / length < lowestFacing) continue;
-                if (InsideASolid(a, b, c)) continue;
+                if (InsideASolid(a, b, c, boxes)) continue;
                 keep.Add(Indices[t]);
                 keep.Add(Indices[t + 1]);
                 keep.Add(Indices[t + 2]);
             }
-            // The vertices no kept triangle uses go too; the pieces' ranges no longer hold.
+            // The vertices no kept triangle uses go too, and copies of one vertex (a sphere's pole and seam) become
+            // one; the pieces' ranges no longer hold.
             var map = new int[Positions.Count];
             Array.Fill(map, -1);
+            var same = new Dictionary<(Vector3, Vector3, Color), int>();
             var positions = new List<Vector3>();
             var normals = new List<Vector3>();
             var colors = new List<Color>();
@@ -230,10 +245,13 @@ public sealed class MeshBuilder
             {
                 if (map[i] < 0)
                 {
-                    map[i] = positions.Count;
-                    positions.Add(Positions[i]);
-                    normals.Add(Normals[i]);
-                    colors.Add(Colors[i]);
+                    if (!same.TryGetValue((Positions[i], Normals[i], Colors[i]), out map[i]))
+                    {
+                        map[i] = same[(Positions[i], Normals[i], Colors[i])] = positions.Count;
+                        positions.Add(Positions[i]);
+                        normals.Add(Normals[i]);
+                        colors.Add(Colors[i]);
+                    }
                 }
                 Indices.Add((ushort)map[i]);
             }
@@ -248,11 +266,20 @@ public sealed class MeshBuilder
         }
 
         // Strictly inside: a triangle on a solid's own surface is not inside it.
-        private bool InsideASolid(Vector3 a, Vector3 b, Vector3 c)
+        private bool InsideASolid(Vector3 a, Vector3 b, Vector3 c, List<(Vector3 Min, Vector3 Max)> boxes)
         {
-            foreach (var (first, count) in Solids)
+            var min = Vector3.Min(a, Vector3.Min(b, c));
+            var max = Vector3.Max(a, Vector3.Max(b, c));
+            for (var s = 0; s < Solids.Count; s++)
+            {
+                // Most triangles are nowhere near most solids: their boxes tell at once.
+                var box = boxes[s];
+                if (min.X < box.Min.X || min.Y < box.Min.Y || min.Z < box.Min.Z || max.X > box.Max.X || max.Y > box.Max.Y || max.Z > box.Max.Z)
+                    continue;
+                var (first, count) = Solids[s];
                 if (Inside(a, first, count) && Inside(b, first, count) && Inside(c, first, count))
                     return true;
+            }
             return false;
         }
 
