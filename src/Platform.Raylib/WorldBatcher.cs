@@ -64,6 +64,8 @@ internal sealed unsafe class WorldBatcher : IDisposable
     private bool _materialLoaded;
     private bool _disposed;
     private int _pass;
+    // From the scene towards the (orthographic) camera: a triangle facing away from it is never drawn.
+    private Vector3 _towardsCamera;
     private int _vertices;
     private int _draws;
 
@@ -83,6 +85,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
     {
         if (!WorldView.TryCreate(camera, width, height, out var view)) return;
         var started = Stopwatch.GetTimestamp();
+        _towardsCamera = Vector3.Normalize(camera.Position - camera.Target);
         _meshes.ReleaseDisposed();
         foreach (var b in _buckets)
             if (b != null) b.Count = 0;
@@ -199,7 +202,8 @@ internal sealed unsafe class WorldBatcher : IDisposable
                 if (!_opaqueStream.Fits(part.VertexCount, part.Indices.Length)) return;
             }
             if (!Write(null, part, it, _opaqueStream.Positions(part.VertexCount), _opaqueStream.Colours(part.VertexCount))) continue;
-            _opaqueStream.Commit(part.VertexCount, part.Indices, b.Mirrored);
+            // The triangles turned away from the camera are left out here: the GL would set each up to cull it.
+            _opaqueStream.CommitFacing(part.VertexCount, part.Indices, b.Mirrored, _towardsCamera);
         }
     }
 
@@ -301,6 +305,28 @@ internal sealed unsafe class WorldBatcher : IDisposable
                 dst[o + t + 2] = (ushort)(baseVertex + src[mirrored ? t + 1 : t + 2]);
             }
         }
+    }
+
+    /// <summary>The triangles of <paramref name="positions"/> (world space) that do not plainly face away from
+    /// <paramref name="towards"/> (the way to an orthographic camera), their indices offset by
+    /// <paramref name="baseVertex"/>; a triangle seen edge-on is kept for the GL to settle. Returns the
+    /// number of indices written.</summary>
+    internal static int FacingIndices(ReadOnlySpan<Vector3> positions, ushort[] src, bool mirrored, Vector3 towards, int baseVertex, Span<ushort> dst)
+    {
+        var n = 0;
+        for (var t = 0; t < src.Length; t += 3)
+        {
+            int a = src[t], b = src[mirrored ? t + 2 : t + 1], c = src[mirrored ? t + 1 : t + 2];
+            var pa = positions[a];
+            var face = Vector3.Cross(positions[b] - pa, positions[c] - pa);
+            var facing = Vector3.Dot(face, towards);
+            if (facing < 0f && facing * facing > 1e-8f * face.LengthSquared()) continue;
+            dst[n] = (ushort)(baseVertex + a);
+            dst[n + 1] = (ushort)(baseVertex + b);
+            dst[n + 2] = (ushort)(baseVertex + c);
+            n += 3;
+        }
+        return n;
     }
 
     private Bucket GetBucket(int index) =>
@@ -535,6 +561,17 @@ internal sealed unsafe class WorldBatcher : IDisposable
             for (var i = 0; i < src.Length; i++) mesh.Indices[_indices + i] += (ushort)_vertices;
             _vertices += vertexCount;
             _indices += src.Length;
+        }
+
+        /// <summary>As <see cref="Commit"/>, leaving out the triangles of the vertices just written that plainly face
+        /// away from <paramref name="towards"/> (seen edge-on, they are kept for the GL to settle).</summary>
+        public void CommitFacing(int vertexCount, ushort[] src, bool mirrored, Vector3 towards)
+        {
+            ref var mesh = ref Current();
+            var positions = new ReadOnlySpan<Vector3>((Vector3*)mesh.Vertices + _vertices, vertexCount);
+            var indices = new Span<ushort>(mesh.Indices + _indices, src.Length);
+            _indices += FacingIndices(positions, src, mirrored, towards, _vertices, indices);
+            _vertices += vertexCount;
         }
 
         /// <summary>Draws what was written since the last flush; returns its vertex count.</summary>
