@@ -65,4 +65,7 @@ public class PlayerProgressData
     [JsonPropertyName("tle")] public Dictionary<string, TLEModel>? TLEModels { get; set; } = new();
     [JsonPropertyName("EventLeaderboards")] public List<EventLeaderboardModel>? EventLeaderboards { get; set; } = new();
     [JsonPropertyName("ChallengeEvents")] public List<ChallengeEventModel> ChallengeEvents { get; set; } = new();
+
+    /// <summary>Whether the player owns the paid manager that switches ads off.</summary>
+    public bool OwnsNoAdsManager() => Managers.Contains(ManagerOfferType.AdsOff);
 }
