@@ -116,12 +116,16 @@ public sealed class Pelsar : Component
         var owner = SceneObject.Create(nameof(Pelsar));
         SceneObject.KeepAcrossLoads(owner);
         _instance = owner.AddComponent<Pelsar>();
-        AdsParameters.Load();
-        _interstitial = new InterstitialMechanism();
-        _rewarded = new RewardedMechanism();
-        WireMechanisms();
-        _interstitial.Initialize();
-        _rewarded.Initialize();
+        using (StartStages.Begin("SDK: its ads parameters"))
+            AdsParameters.Load();
+        using (StartStages.Begin("SDK: the rewarded videos' rhythm"))
+        {
+            _interstitial = new InterstitialMechanism();
+            _rewarded = new RewardedMechanism();
+            WireMechanisms();
+            _interstitial.Initialize();
+            _rewarded.Initialize();
+        }
         if (Prefs.GetInt(FirstSessionKey, 1) == 1)
         {
             _isFirstSession = true;
@@ -134,7 +138,9 @@ public sealed class Pelsar : Component
         // Touching the SDK core starts it; its start may come now or later.
         Core.InitializationSucceeded += OnCoreInitialization;
         Core.WillDeinitialize += OnCoreDeinitialize;
-        _ = Core.GetService<IConsentService>();
+        // The consent module is the one the game asks for right after the start.
+        using (StartStages.Begin("SDK: its modules started"))
+            _ = Core.GetService<IConsentService>();
         if (Core.IsInitialized)
             OnCoreInitialization();
     }
