@@ -23,6 +23,7 @@ var runs = new (string Name, string Pictures, Func<string[], int> Run)[]
     ("invites", "the HUD's party invites, the invite window and its cards, the bonus overviews, the invited guest", InviteShots.Run),
     ("bundles", "the bundles pushed at the start, the purchase loading and error windows, the full piggy bank", BundleShots.Run),
     ("offers", "the HUD's offer column and the windows its buttons open, what's new", OfferShots.Run),
+    ("shop", "the shop from the HUD's shop button: the managers, the pack and bundles, the gems, the daily tab", ShopShots.Run),
     ("profile", "the profile window from the HUD's portrait: its portraits, its frames, a refused name", ProfileShots.Run),
     ("rewards", "the HUD's income feed, rewards flying, a reward landing", RewardShots.Run),
     ("quests", "the quest panel, a quest's notice, the quest windows, the quest's story, each quest's Go", QuestShots.Run),

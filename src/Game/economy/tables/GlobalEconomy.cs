@@ -4,7 +4,7 @@ using Platform;
 
 namespace Game.Economy.Tables;
 
-/// <summary>The global design table: game constants, cards and chests, manager bonuses, daily rewards, party counts.</summary>
+/// <summary>The global design table: game constants, cards and chests, manager bonuses, daily rewards, party counts, daily income boosts.</summary>
 public sealed class GlobalEconomy : EconomyFile
 {
     /// <summary>Party count of a location the table does not list.</summary>
@@ -36,6 +36,10 @@ public sealed class GlobalEconomy : EconomyFile
 
     [JsonInclude, JsonPropertyName("CardChestDropTable")]
     public List<CardChestDropTableEconomyData> CardChestDropTable = new();
+
+    /// <summary>The income boosts the shop sells once a UTC day per group, for gems.</summary>
+    [JsonInclude, JsonPropertyName("DailyIncomeBoosts")]
+    public List<DailyIncomeBoostEconomyData> DailyIncomeBoosts = new();
 
     public string? GetGameConstantValue(string key) => GameConstantLookup.GetValue(GameConstants, key);
 

@@ -21,6 +21,8 @@ public static class WindowRegistry
         Register(PopupType.OperationFailedPopup, ShopViews.PurchaseErrorPopup.BuildTemplate);
         Register(PopupType.NewBundlesWindow, ShopViews.NewBundlesWindow.BuildTemplate);
         Register(PopupType.PiggyBankWindow, ShopViews.PiggyBankWindow.BuildTemplate);
+        Register(PopupType.ShopWindow, ShopViews.ShopWindow.BuildTemplate);
+        Register(TemplatePath.UI_ShopItem, ShopViews.ShopIAPCurrencyWidget.BuildTemplate);
         Register(Shop.BundleViewService.DefaultTemplate, () => ShopViews.BundleViewContainer.BuildTemplate(1, timeLimited: false));
         Register(Shop.BundleViewService.DoubleDefaultTemplate, () => ShopViews.BundleViewContainer.BuildTemplate(2, timeLimited: false));
         Register(ShopViews.BundleViewContainer.TimeLimitedTemplate, () => ShopViews.BundleViewContainer.BuildTemplate(2, timeLimited: true));
