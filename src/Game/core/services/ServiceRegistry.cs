@@ -127,6 +127,8 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Collections.CostumeUpgradeRarityService>(),
         ServiceRegistration.Of<Collections.CostumeUpgradeService>(),
         ServiceRegistration.Of<Game.Events.SpecialEventSystem>(),
+        ServiceRegistration.Of<Game.Events.EventCalendarService>(),
+        ServiceRegistration.Of<Game.Events.CooldownAdService>(),
         ServiceRegistration.Of<Game.Events.EventLeaderboardProgressProviderService>(),
         ServiceRegistration.Of<Economy.DailyRewardService>(),
         ServiceRegistration.Of<Characters.VisitorDropService>(),

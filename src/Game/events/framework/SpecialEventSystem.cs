@@ -35,6 +35,13 @@ public sealed class SpecialEventSystem : GameplayEventService
         _specialLogics.AddRange(logics);
     }
 
+    public override void Init()
+    {
+        base.Init();
+        // The game's own kinds; a kind registered earlier (a test's) stays.
+        SpecialLogicFactory.RegisterDefault(SpecialEventType.SummerEvent, static () => new Seasonal.SummerEventSpecialLogic());
+    }
+
     public static bool IsSeasonalEvent(string? eventId) => string.Equals(eventId, SeasonalEventId, StringComparison.Ordinal);
 
     public override void OnServerCalendarsLoaded(EventServerCalendarsLoaded e)
