@@ -120,6 +120,8 @@ public abstract class SeasonalEventSpecialLogic : EventSpecialLogic<SeasonalEven
         {
             model = BuildTLEModel();
             models[_eventId] = model;
+            // The run is the player's from its first second: a restart brings it back.
+            _storageService.SaveProgress(true);
         }
         return model;
     }
