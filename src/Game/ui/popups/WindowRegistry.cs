@@ -21,6 +21,11 @@ public static class WindowRegistry
         Register(PopupType.OperationFailedPopup, ShopViews.PurchaseErrorPopup.BuildTemplate);
         Register(PopupType.NewBundlesWindow, ShopViews.NewBundlesWindow.BuildTemplate);
         Register(PopupType.PiggyBankWindow, ShopViews.PiggyBankWindow.BuildTemplate);
+        Register(PopupType.SeasonalEventStartWindow, Seasonal.SeasonalEventStartWindow.BuildTemplate);
+        Register(PopupType.SeasonalEventWindow, Seasonal.SeasonalEventWindow.BuildTemplate);
+        Register(PopupType.SeasonalEventInfoWindow, Seasonal.SeasonalEventInfoWindow.BuildTemplate);
+        Register(PopupType.SeasonalEventShopWindow, Seasonal.SeasonalEventShopWindow.BuildTemplate);
+        Register(PopupType.SeasonalEventTokenShopWindow, Seasonal.SeasonalEventTokenShopWindow.BuildTemplate);
         Register(Shop.BundleViewService.DefaultTemplate, () => ShopViews.BundleViewContainer.BuildTemplate(1, timeLimited: false));
         Register(Shop.BundleViewService.DoubleDefaultTemplate, () => ShopViews.BundleViewContainer.BuildTemplate(2, timeLimited: false));
         Register(ShopViews.BundleViewContainer.TimeLimitedTemplate, () => ShopViews.BundleViewContainer.BuildTemplate(2, timeLimited: true));
