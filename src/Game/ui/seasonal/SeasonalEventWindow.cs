@@ -146,6 +146,15 @@ public sealed partial class SeasonalEventWindow : AbstractPopupBase, ISeasonalEv
         }
     }
 
+    /// <summary>Brings a level of the ladder into the middle of the view, as a drag would.</summary>
+    internal void ScrollToLevel(int level)
+    {
+        var widget = _shown.Find(w => w.Level?.Level == level);
+        if (_scroll == null || widget == null || widget.Transform.Parent != _scrollContent?.Transform) return;
+        _scrollTween?.Kill();
+        _scroll.VerticalNormalizedPosition = ScrollRectUtils.GetRectNormalizedPosition(UiSystem.RectOf(widget.Owner), _scroll, _scroll.Rect, ScrollRectCentering.Center, System.Numerics.Vector3.Zero).Y;
+    }
+
     private void ScrollTo(SeasonalEventPassLevelWidget? target)
     {
         if (_scroll == null || target == null || !target.Owner.ActiveInHierarchy) return;
