@@ -21,14 +21,22 @@ public sealed class EventCalendarService : Service
             Schedule = Get.ServicesDerivedFrom<IEventCalendars>().FirstOrDefault()?.GetCalendars());
     }
 
+    private readonly List<EventCalendarModel> _shown = new();
+
+    /// <summary>The events the calendar shows now, by start; the list is the service's own, valid until the next call (the HUD asks every game minute).</summary>
     public List<EventCalendarModel> GetCalendarEvents()
     {
+        _shown.Clear();
         if (_specialEventSystem == null)
-            return [];
+            return _shown;
         var now = NetworkTimeHelper.GetLocalTime();
         var time = (long)(DateTime.SpecifyKind(now, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalSeconds;
-        var models = _specialEventSystem.GetCalendarEvents(time).Where(m => m.IsNeedToShowInCalendar(now)).ToList();
-        models.Sort((a, b) => a.StartAt.CompareTo(b.StartAt));
-        return models;
+        foreach (var model in _specialEventSystem.GetCalendarEvents(time))
+        {
+            if (model.IsNeedToShowInCalendar(now))
+                _shown.Add(model);
+        }
+        _shown.Sort(static (a, b) => a.StartAt.CompareTo(b.StartAt));
+        return _shown;
     }
 }

@@ -133,17 +133,20 @@ public sealed class SpecialEventSystem : GameplayEventService
         }
     }
 
+    private readonly List<EventCalendarModel> _calendarModels = new();
+
+    /// <summary>The events' calendar entries; the list is the system's own, valid until the next call.</summary>
     public override List<EventCalendarModel> GetCalendarEvents(long time)
     {
+        _calendarModels.Clear();
         if (!IsStartDelayPassed())
-            return [];
-        var models = new List<EventCalendarModel>();
+            return _calendarModels;
         foreach (var logic in _specialLogics)
         {
             if (logic.IsRequirementsMet() && logic.GetEventCalendarModel(time) is { } model)
-                models.Add(model);
+                _calendarModels.Add(model);
         }
-        return models;
+        return _calendarModels;
     }
 
     public override void OnAppFocus(bool isFocused)

@@ -20,19 +20,20 @@ public sealed partial class EventCalendarButtonGroup : Component
 
     public IReadOnlyList<EventCalendarButton> Buttons => _shown;
 
-    protected override void Start()
+    // Listens only while shown, so a hidden HUD part holds no clock listener.
+    protected override void OnEnable()
     {
-        base.Start();
-        _time = Get.Optional<GameTimeService>();
+        base.OnEnable();
+        _time ??= Get.Optional<GameTimeService>();
         _onMinute ??= _ => UpdateButtons();
         if (_time != null) _time.OnGameTimeMinute += _onMinute;
         UpdateButtons();
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
         if (_time != null && _onMinute != null) _time.OnGameTimeMinute -= _onMinute;
-        base.OnDestroy();
+        base.OnDisable();
     }
 
     public void UpdateButtons()
