@@ -17,6 +17,9 @@ public partial class ViewCommonVars
     /// <summary>The live special events.</summary>
     public EventVariable<List<IEventSpecialLogic>> EventSpecialLogics { get; } = new(new List<IEventSpecialLogic>());
 
+    /// <summary>The seasonal event's activity views in the order they were last shown.</summary>
+    public List<Game.Events.Seasonal.ISeasonalEventActivityView> ActiveSeasonalEventActivityViews { get; } = new();
+
     /// <summary>The daily balance of the location; none until it is first worked out.</summary>
     public EventVariable<ViewAverageEconomics?> AverageEconomics { get; } = new(null);
 

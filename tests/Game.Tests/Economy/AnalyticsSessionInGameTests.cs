@@ -104,7 +104,8 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
         Assert.Equal([0, 1, 2, 3], Scheduled());
         _game.Host.SetFocused(false);
         _game.Step();
-        Assert.Equal([0, 1, 2, 3, 4], Scheduled());
+        // The offline notice joins them, and the summer event running on that day reminds of its end.
+        Assert.Equal([0, 1, 2, 3, 4, 6], Scheduled());
         _game.Host.SetFocused(true);
         _game.Step();
     }

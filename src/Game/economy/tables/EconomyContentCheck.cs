@@ -138,6 +138,10 @@ public static class EconomyContentCheck
         return problems;
     }
 
+    // A feature's own table (the seasonal events') is found by its class name among the game's tables.
+    private static Type? FeatureTable(string name) =>
+        typeof(EconomyFile).Assembly.GetTypes().FirstOrDefault(x => x.Name == name && !x.IsAbstract && typeof(EconomyFile).IsAssignableFrom(x));
+
     /// <summary>Checks one item and answers its problems.</summary>
     public static List<string> CheckTable(string name, string json)
     {
@@ -148,7 +152,7 @@ public static class EconomyContentCheck
 
     private static object? CheckTable(string name, string json, List<string> problems)
     {
-        var type = GlobalTables.TryGetValue(name, out var t) ? t : typeof(LocationPartiesEconomy);
+        var type = GlobalTables.TryGetValue(name, out var t) ? t : FeatureTable(name) ?? typeof(LocationPartiesEconomy);
         object? table;
         try
         {
