@@ -136,6 +136,8 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Story.AscensionVisitorService>(),
         ServiceRegistration.Of<Story.PartyVisitorsInviteService>(),
         ServiceRegistration.Of<Story.MiniGameSarvice>(),
+        ServiceRegistration.Of<Story.GildmereService>(),
+        ServiceRegistration.Of<Story.GildmereTaskService>(),
         ServiceRegistration.Of<Location.Buildings.BonusService>(),
         ServiceRegistration.Of<LoadingContentService>(),
         ServiceRegistration.Of<Backend.Game.ApiAuthorizationService>(),
