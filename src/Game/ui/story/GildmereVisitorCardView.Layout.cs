@@ -9,7 +9,6 @@ namespace Game.Ui.StoryViews;
 
 public sealed partial class GildmereVisitorCardView
 {
-    public const string TemplatePath = "UI/Ascension/GildmereVisitorCardView";
     public const string BusyKey = "GildmereSelectVisitorWindow.Busy";
 
     /// <summary>The collection's card with the meeting bonus under it, a busy mark, and the requirement of an empty slot.</summary>
