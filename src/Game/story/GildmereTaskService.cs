@@ -92,8 +92,11 @@ public sealed class GildmereTaskService : Service
         }
 
         var vars = Get.ViewVars;
-        if (!vars.IsGildmereReadyForMeeting.Value && anyReady && _firstRequirementPassed && !IsStoryWindowShowing
-            && vars.IsGildmereAvailable.Value)
+        var notice = !vars.IsGildmereReadyForMeeting.Value && anyReady && _firstRequirementPassed && !IsStoryWindowShowing
+            && vars.IsGildmereAvailable.Value;
+        // Set before the notice is queued: a free queue runs its callback at once, and the callback reads it.
+        vars.IsGildmereReadyForMeeting.Value = anyReady;
+        if (notice)
         {
             _popupQueue?.RequestPopupShow(PopupType.ConfirmWindow, null, () =>
             {
@@ -102,7 +105,6 @@ public sealed class GildmereTaskService : Service
                     hud.ShowGildmereNotification();
             }, PopupQueuePriority.Default);
         }
-        vars.IsGildmereReadyForMeeting.Value = anyReady;
         UpdateClaimFlags(origin);
         _firstRequirementPassed = true;
         if (vars.IsGildmereReadyForMeeting.Value) vars.IsGildmereAvailable.Value = true;

@@ -33,7 +33,7 @@ public sealed partial class IngameHud
 
         var column = UiFactory.Create("FeatureButtons", area);
         column.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -FeatureColumnTop),
-            new Vector2(FeatureButtonSize + 40f, 5 * (FeatureButtonSize + 44f) + 4 * FeatureSpacing));
+            new Vector2(FeatureButtonSize + 40f, 4 * (FeatureButtonSize + 44f) + 3 * FeatureSpacing));
         var layout = column.Owner.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = FeatureSpacing;
         layout.ChildAlignment = Alignment.UpperLeft;
@@ -56,7 +56,7 @@ public sealed partial class IngameHud
         WindowTheme.CreateBadge("Badge", wheel.Button.Rect, BadgeNotificationSourceType.SpinWheel);
         ShopViews.SpinWheelButtonView.AddTo(wheel.Holder, wheel.Button);
 
-        BuildStoryButton(hud, column);
+        BuildStoryButton(hud, area);
 
         // The coin counter's boost mark, shown while a boost runs, tells how long it lasts.
         if (hud.CurrencyPanel?.Widgets.GetValueOrDefault(HudCurrencyWidgetType.Soft)?.GetComponent<CurrencyWidget>()?.BoostObject is { } boost)
@@ -68,13 +68,18 @@ public sealed partial class IngameHud
         }
     }
 
-    // The story button with its meeting timer under it, and the notice beside it that a meeting can start.
-    private static void BuildStoryButton(IngameHud hud, RectTransform column)
+    // The story button under the statistics button, with its meeting timer under it and the notice
+    // beside it that a meeting can start.
+    private static void BuildStoryButton(IngameHud hud, RectTransform area)
     {
-        var story = FeatureButton(column, "GildmereButton", "scroll");
+        var holder = UiFactory.Create("StoryButtons", area);
+        holder.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -(StatisticsButtonTop + FeatureButtonSize + 44f + FeatureSpacing)),
+            new Vector2(FeatureButtonSize + 40f, FeatureButtonSize + 44f));
+        hud._secondaryPanels.Add(holder.Owner);
+        var story = FeatureButton(holder, "GildmereButton", "scroll");
         WindowTheme.CreateBadge("Badge", story.Button.Rect, BadgeNotificationSourceType.GildmereNotification);
         TutorialElement.AddTo(story.Button, TutorialElementType.AskClickGildmere);
-        var (pill, _, amount) = WindowTheme.CreateCounter("Timer", story.Holder, "hourglass", FeatureButtonSize + 40f, 52f);
+        var (pill, _, amount) = WindowTheme.CreateCounter("GildmereTimer", story.Holder, "hourglass", FeatureButtonSize + 40f, 52f);
         pill.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), Vector2.Zero, new Vector2(FeatureButtonSize + 40f, 52f));
         pill.Owner.SetActive(false);
         StoryViews.GildmereHudButtonView.AddTo(story.Holder, story.Button, pill.Owner, amount);

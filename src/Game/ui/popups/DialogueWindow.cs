@@ -22,6 +22,8 @@ public partial class DialogueWindow : AbstractPopupBase, Story.IGildmereDialogue
 
     public override PopupType Type => _type;
 
+    internal Button? ContinueButton => _continueButton;
+
     protected override bool IsTopMost => true;
 
     public override bool IsBackButtonAvailable => true;
