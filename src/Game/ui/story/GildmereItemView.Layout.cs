@@ -49,8 +49,11 @@ public sealed partial class GildmereItemView
         meetingTimer.Rect.Stretch();
         view._meetingTimerText = meetingTimer;
 
-        var reward = UiFactory.Create("RewardHolder", rect);
-        reward.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(RightWidth - 24f, 80f));
+        // The holder slides about its slot; centred in it at rest.
+        var slot = UiFactory.Create("RewardSlot", rect);
+        slot.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(RightWidth - 24f, 80f));
+        var reward = UiFactory.Create("RewardHolder", slot);
+        reward.Stretch();
         view._rewardHolder = reward;
         var income = WindowTheme.CreateIcon("IncomeIcon", reward, "coins", 72f);
         income.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(72f, 72f));
