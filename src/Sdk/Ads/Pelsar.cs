@@ -40,12 +40,17 @@ public sealed class Pelsar : Component
         var owner = SceneObject.Create(nameof(Pelsar));
         SceneObject.KeepAcrossLoads(owner);
         _instance = owner.AddComponent<Pelsar>();
-        AdsParameters.Load();
-        _rewarded = new RewardedMechanism();
-        _rewarded.Initialize();
-        _rewarded.AdsProvider = Ads;
+        using (StartStages.Begin("SDK: its ads parameters"))
+            AdsParameters.Load();
+        using (StartStages.Begin("SDK: the rewarded videos' rhythm"))
+        {
+            _rewarded = new RewardedMechanism();
+            _rewarded.Initialize();
+            _rewarded.AdsProvider = Ads;
+        }
         // The consent module is the one the game asks for right after the start.
-        Core.GetService<Privacy.IConsentService>();
+        using (StartStages.Begin("SDK: its modules started"))
+            Core.GetService<Privacy.IConsentService>();
         Log.Info("Pelsar :: StartPelsar");
     }
 
