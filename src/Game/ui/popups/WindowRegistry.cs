@@ -79,6 +79,8 @@ public static class WindowRegistry
         Register(PopupType.GuestBonusOverviewWindow, Cards.GuestBonusOverviewWindow.BuildTemplate);
         Register(PopupType.TotalBonusInfoWindow, Cards.TotalBonusInfoWindow.BuildTemplate);
         Register(PopupType.ChestRewardWindow, Cards.ChestRewardWindow.BuildTemplate);
+        Register(PopupType.CardChestWindow, Cards.CardChestWindow.BuildTemplate);
+        Register(TemplatePath.UI_CardChestItem, () => Cards.CardChestWidget.BuildTemplate(ShopViews.ShopWindow.PanelWidth - 2 * Theme.WindowTheme.PanelPadding));
         Register(TemplatePath.UI_ChestRewardContainer, ChestRewards.ChestRewardContainer.BuildTemplate);
         Register(TemplatePath.UI_ChestRewardCard, ChestRewards.ChestReward_Card.BuildTemplate);
         Register(TemplatePath.UI_ChestRewardCurrency, ChestRewards.ChestReward_Currency.BuildTemplate);
