@@ -12,6 +12,9 @@ public partial class ViewCommonVars
 
     public EventVariable<bool> IsGildmereReadyForClaim { get; } = new(false);
 
+    /// <summary>Seconds to the story's next finished meeting; 0 when none runs or one is ready to claim.</summary>
+    public EventVariable<int> GildmereHudTimer { get; } = new(0);
+
     public EventVariable<bool> IsSeasonalEventActive { get; } = new(false);
 
     /// <summary>The live special events.</summary>

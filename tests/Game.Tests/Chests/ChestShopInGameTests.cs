@@ -113,7 +113,9 @@ public sealed class ChestShopInGameTests : IDisposable
         Assert.Equal((LargeNumber)500 - price, Hard);
 
         var (shardsAfter, ticketsAfter) = (AllShards(), Visitor);
-        _game.Step(120);
+        // A player's quit writes the game; the stepped frames run ahead of the save's clock.
+        Get.Service<ProgressStorageService>().ForceSaveProgress();
+        _game.Step(30);
         _game.Boot();
         Assert.Equal(shardsAfter, AllShards());
         Assert.Equal(ticketsAfter, Visitor);

@@ -91,7 +91,7 @@ public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHud
         vars.IsGildmereAvailable.RemoveListener(_onGildmereAvailable);
         vars.StageQuickUpgrade.RemoveListener(_onStageQuickUpgrade);
         vars.IsCardsButtonAvailable.RemoveListener(_onCardsButtonAvailable);
-        vars.IsGildmereAvailable.AddListener(_onGildmereAvailable);
+        vars.IsGildmereAvailable.AddListener(_onGildmereAvailable, execute: true);
         vars.StageQuickUpgrade.AddListener(_onStageQuickUpgrade);
         vars.IsCardsButtonAvailable.AddListener(_onCardsButtonAvailable);
         CheckContentAvailability();

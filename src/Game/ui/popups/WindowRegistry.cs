@@ -92,6 +92,12 @@ public static class WindowRegistry
         Register(TemplatePath.UI_ChestRewardCurrency, ChestRewards.ChestReward_Currency.BuildTemplate);
         Register(TemplatePath.UI_BaseReward, Rewards.RewardView.BuildTemplate);
 
+        Register(PopupType.GildmereWindow, StoryViews.GildmereWindow.BuildTemplate);
+        Register(PopupType.GildmereMingleWindow, StoryViews.GildmereMingleWindow.BuildTemplate);
+        Register(PopupType.GildmereSelectVisitorWindow, StoryViews.GildmereSelectVisitorWindow.BuildTemplate);
+        Register(PopupType.GildmereShopWindow, StoryViews.GildmereShopWindow.BuildTemplate);
+        Register(TemplatePath.UI_GildmereVisitorCardView, StoryViews.GildmereVisitorCardView.BuildCardTemplate);
+
         Register(PopupType.WhatsNewWindow, WhatsNewWindow.BuildTemplate);
         Register(PopupType.WatchAdsWindow, WatchAdsWindow.BuildTemplate);
         Register(PopupType.VipCampaignWindow, VipCampaignWindow.BuildTemplate);
