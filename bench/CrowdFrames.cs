@@ -19,7 +19,8 @@ namespace Bench;
 /// are visitor views on view origins of their own that walk circles over the location, so the figure
 /// is the cost of showing them (views, animators, figures, shadows, world widgets), not of their AI.
 /// </summary>
-/// <remarks><c>dotnet run -c Release --project bench -- crowd [--visitors 300] [--seconds 10] [--skins]</c></remarks>
+/// <remarks><c>dotnet run -c Release --project bench -- crowd [--visitors 300] [--seconds 10] [--skins] [--shot PATH]</c>;
+/// <c>--shot</c> saves a picture of the crowd once it has settled, every walker at the same place in every run.</remarks>
 internal static class CrowdFrames
 {
     public static int Run(string[] args)
@@ -28,6 +29,9 @@ internal static class CrowdFrames
         var seconds = 10.0;
         // Dressed as card visitors are, each walker in the next card's skin.
         var skins = false;
+        string? shot = null;
+        var elapsedFirst = true;
+        var hiddenCanvases = new List<Platform.UI.Canvas>();
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -35,6 +39,7 @@ internal static class CrowdFrames
                 case "--visitors": visitors = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seconds": seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--skins": skins = true; break;
+                case "--shot": shot = args[++i]; break;
                 default:
                     Console.Error.WriteLine($"unknown option {args[i]}");
                     return 2;
@@ -65,6 +70,11 @@ internal static class CrowdFrames
         // presenting), with the walkers and without them.
         var cpuShown = new List<double>(100_000);
         var cpuHidden = new List<double>(100_000);
+        // The same from the thread's own CPU clock (update, late update and world pass): what the frame asks of
+        // its core, without the time other processes held it.
+        var ownShown = new List<double>(100_000);
+        var ownHidden = new List<double>(100_000);
+        double ownStart = 0, ownDraw = 0;
         var code = WindowedGame.Launch("tidewell-crowd-", host =>
         {
             host.AddFrameStep(FramePhase.PostUpdate, () =>
@@ -76,6 +86,7 @@ internal static class CrowdFrames
             host.AddFrameStep(FramePhase.Draw, () =>
             {
                 draw = Stopwatch.GetTimestamp();
+                ownDraw = ThreadClock.Milliseconds();
                 var stats = (host.Graphics as RaylibBackend)?.LastWorldPass ?? default;
                 batcher = stats.CpuMilliseconds;
                 batcherSplit = stats.Split;
@@ -98,6 +109,7 @@ internal static class CrowdFrames
                 var update = Stopwatch.GetElapsedTime(frameStart, postUpdate).TotalMilliseconds;
                 var world = Stopwatch.GetElapsedTime(postUpdate, draw).TotalMilliseconds;
                 (walkersShown ? cpuShown : cpuHidden).Add(update + world + Platform.UI.UiSystem.LastPassMilliseconds);
+                (walkersShown ? ownShown : ownHidden).Add(ownDraw - ownStart);
                 if (walkersShown)
                 {
                     split.Add((update, world, Stopwatch.GetElapsedTime(draw, now).TotalMilliseconds));
@@ -107,6 +119,7 @@ internal static class CrowdFrames
                 }
             }
             frameStart = now;
+            ownStart = ThreadClock.Milliseconds();
             last = now;
             if (Get.Optional<GameBootService>() is not { IsGameStarted: true })
                 return;
@@ -142,15 +155,29 @@ internal static class CrowdFrames
                     phaseStart = now;
                     return;
                 case 2:
-                    walkers.Walk();
                     // Two seconds to settle (figures baked, pools filled), then measured.
-                    if (Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds < 2) return;
+                    var settled = Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds >= 2;
+                    walkers.Walk(settled && shot != null ? 5f : null);
+                    if (!settled) return;
+                    if (shot != null)
+                    {
+                        // The world alone: the windows and the HUD off for this frame, saved at the next.
+                        ShowUi(false);
+                    }
                     phase = 3;
                     phaseStart = now;
                     allocated = GC.GetAllocatedBytesForCurrentThread();
                     sampler?.Count(true);
                     return;
                 case 3:
+                    if (shot != null && elapsedFirst)
+                    {
+                        // Between frames the back buffer still holds the frame just presented.
+                        host.Graphics?.SaveScreenshot(shot);
+                        Console.WriteLine($"saved {shot}");
+                        ShowUi(true);
+                        elapsedFirst = false;
+                    }
                     // The two crowds by turns, a second at a time, so a machine busy with other work
                     // weighs on both alike: the walkers shown (with their widgets), then hidden.
                     walkers.Walk();
@@ -196,6 +223,14 @@ internal static class CrowdFrames
             }
         }
 
+        // Every canvas off (the HUD, windows, world widgets) for the picture, then on again.
+        void ShowUi(bool shown)
+        {
+            if (!shown) hiddenCanvases.AddRange(Platform.UI.UiSystem.ActiveCanvases);
+            foreach (var canvas in hiddenCanvases) canvas.Enabled = shown;
+            if (shown) hiddenCanvases.Clear();
+        }
+
         void ShowWalkers(bool shown)
         {
             walkersShown = shown;
@@ -239,6 +274,10 @@ internal static class CrowdFrames
         var cb = FrameTally.Median(cpuShown);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"CPU frame (update, late update and world pass, UI pass): {ca:F2} ms the location alone ({usualVisitors} visitors), {cb:F2} ms with {visitors}; ratio {cb / ca:F2}"));
+        var oa = FrameTally.Median(ownHidden);
+        var ob = FrameTally.Median(ownShown);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"the main thread's own CPU time (update, late update and world pass): {oa:F2} ms the location alone, {ob:F2} ms with {visitors}; ratio {ob / oa:F2}"));
         Console.WriteLine($"load average at the end: {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated on the main thread while {visitors} walked: {allocated} B ({(double)allocated / Math.Max(1, allocatedFrames):F0} B a frame); in steady frames with the walkers {shownAlloc} B, without them {hiddenAlloc} B"));

@@ -36,10 +36,10 @@ internal sealed class CrowdWalkers
         }
     }
 
-    /// <summary>Moves every walker on along its circle to where it is at this frame's time.</summary>
-    public void Walk()
+    /// <summary>Moves every walker on along its circle to where it is at this frame's time, or at <paramref name="at"/>.</summary>
+    public void Walk(float? at = null)
     {
-        var t = FrameTime.UnscaledTime;
+        var t = at ?? FrameTime.UnscaledTime;
         for (var i = 0; i < _walkers.Count; i++)
         {
             var w = _walkers[i];

@@ -54,14 +54,18 @@ internal sealed unsafe class WorldBatcher : IDisposable
     private readonly List<int> _gpuItems = new();
     private readonly List<(int Item, int Detail)> _transparent = new();
     private readonly MeshDrawer _meshes = new();
-    private readonly Stream _stream = new();
-    private readonly Stream _opaqueStream = new();
+    private readonly Stream _stream = new(texCoords: true);
+    private readonly Stream _opaqueStream = new(texCoords: false);
     /// <summary>Mesh parts drawn fewer times than this in a frame share one streamed draw instead of a draw each.</summary>
     internal const int StreamedPartsBelow = 8;
     private RlMaterial _material;
+    // The transparent stream's: its texture is white at (0, 0) and holds the soft disc beside.
+    private RlMaterial _transparentMaterial;
     private bool _materialLoaded;
     private bool _disposed;
     private int _pass;
+    // From the scene towards the (orthographic) camera: a triangle facing away from it is never drawn.
+    private Vector3 _towardsCamera;
     private int _vertices;
     private int _draws;
 
@@ -81,6 +85,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
     {
         if (!WorldView.TryCreate(camera, width, height, out var view)) return;
         var started = Stopwatch.GetTimestamp();
+        _towardsCamera = Vector3.Normalize(camera.Position - camera.Target);
         _meshes.ReleaseDisposed();
         foreach (var b in _buckets)
             if (b != null) b.Count = 0;
@@ -197,7 +202,8 @@ internal sealed unsafe class WorldBatcher : IDisposable
                 if (!_opaqueStream.Fits(part.VertexCount, part.Indices.Length)) return;
             }
             if (!Write(null, part, it, _opaqueStream.Positions(part.VertexCount), _opaqueStream.Colours(part.VertexCount))) continue;
-            _opaqueStream.Commit(part.VertexCount, part.Indices, b.Mirrored);
+            // The triangles turned away from the camera are left out here: the GL would set each up to cull it.
+            _opaqueStream.CommitFacing(part.VertexCount, part.Indices, b.Mirrored, _towardsCamera);
         }
     }
 
@@ -243,6 +249,18 @@ internal sealed unsafe class WorldBatcher : IDisposable
                 DrawMesh(it);
                 continue;
             }
+            if (part?.Disc is { } disc)
+            {
+                // A soft shadow is one textured quad: two triangles where its rings had thirty.
+                if (!_stream.Fits(4, DiscQuad.Length))
+                {
+                    Flush();
+                    if (!_stream.Fits(4, DiscQuad.Length)) continue;
+                }
+                if (!WriteDisc(disc, it, _stream.Positions(4), _stream.Colours(4), _stream.TexCoords(4))) continue;
+                _stream.Commit(4, DiscQuad, it.World.GetDeterminant() < 0f);
+                continue;
+            }
             var shape = part == null ? _geometry[(int)it.Shape * Detail + detail] : null;
             var vertexCount = part?.VertexCount ?? shape!.VertexCount;
             var indices = part?.Indices ?? shape!.Indices;
@@ -252,6 +270,8 @@ internal sealed unsafe class WorldBatcher : IDisposable
                 if (!_stream.Fits(vertexCount, indices.Length)) continue;
             }
             if (!Write(shape, part, it, _stream.Positions(vertexCount), _stream.Colours(vertexCount))) continue;
+            // (0, 0) is the texture's white corner: the item's colours as they are.
+            _stream.TexCoords(vertexCount).Clear();
             _stream.Commit(vertexCount, indices, it.World.GetDeterminant() < 0f);
         }
         Flush();
@@ -261,7 +281,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
 
     private void Flush()
     {
-        var vertices = _stream.Flush(_material);
+        var vertices = _stream.Flush(_transparentMaterial);
         if (vertices == 0) return;
         _vertices += vertices;
         _draws++;
@@ -287,6 +307,28 @@ internal sealed unsafe class WorldBatcher : IDisposable
         }
     }
 
+    /// <summary>The triangles of <paramref name="positions"/> (world space) that do not plainly face away from
+    /// <paramref name="towards"/> (the way to an orthographic camera), their indices offset by
+    /// <paramref name="baseVertex"/>; a triangle seen edge-on is kept for the GL to settle. Returns the
+    /// number of indices written.</summary>
+    internal static int FacingIndices(ReadOnlySpan<Vector3> positions, ushort[] src, bool mirrored, Vector3 towards, int baseVertex, Span<ushort> dst)
+    {
+        var n = 0;
+        for (var t = 0; t < src.Length; t += 3)
+        {
+            int a = src[t], b = src[mirrored ? t + 2 : t + 1], c = src[mirrored ? t + 1 : t + 2];
+            var pa = positions[a];
+            var face = Vector3.Cross(positions[b] - pa, positions[c] - pa);
+            var facing = Vector3.Dot(face, towards);
+            if (facing < 0f && facing * facing > 1e-8f * face.LengthSquared()) continue;
+            dst[n] = (ushort)(baseVertex + a);
+            dst[n + 1] = (ushort)(baseVertex + b);
+            dst[n + 2] = (ushort)(baseVertex + c);
+            n += 3;
+        }
+        return n;
+    }
+
     private Bucket GetBucket(int index) =>
         _buckets[index] ??= new Bucket(_geometry[index >> 1], null, mirrored: (index & 1) == 1);
 
@@ -302,7 +344,84 @@ internal sealed unsafe class WorldBatcher : IDisposable
     {
         if (_materialLoaded) return;
         _material = RL.LoadMaterialDefault();
+        _transparentMaterial = RL.LoadMaterialDefault();
+        _transparentMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = MakeDiscTexture();
         _materialLoaded = true;
+    }
+
+    // The disc quad's corners counter-clockwise seen from above: (-x, -z), (+x, -z), (+x, +z), (-x, +z).
+    private static readonly ushort[] DiscQuad = [3, 2, 1, 3, 1, 0];
+
+    /// <summary>Where the disc lies in the transparent stream's texture (texels): the white half left of it.</summary>
+    internal const int DiscTextureWidth = 128, DiscTextureHeight = 64, DiscCentreX = 96, DiscCentreY = 32, DiscRadius = 30;
+
+    /// <summary>The texture's pixels: opaque white on the left half, the soft disc's opacity in white on the right,
+    /// clear past its rim (two texels of it inside the quad's edge, so filtering never reaches the white).</summary>
+    internal static byte[] DiscTexturePixels()
+    {
+        var pixels = new byte[DiscTextureWidth * DiscTextureHeight * 4];
+        for (var y = 0; y < DiscTextureHeight; y++)
+        for (var x = 0; x < DiscTextureWidth; x++)
+        {
+            var o = (y * DiscTextureWidth + x) * 4;
+            pixels[o] = pixels[o + 1] = pixels[o + 2] = 255;
+            var alpha = 1f;
+            if (x >= DiscTextureWidth / 2)
+            {
+                var d = new Vector2(x + 0.5f - DiscCentreX, y + 0.5f - DiscCentreY).Length();
+                alpha = SoftDisc.Opacity(d, DiscRadius);
+            }
+            pixels[o + 3] = (byte)MathF.Round(alpha * 255f);
+        }
+        return pixels;
+    }
+
+    private static Texture2D MakeDiscTexture()
+    {
+        var pixels = DiscTexturePixels();
+        Texture2D tex;
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = DiscTextureWidth, Height = DiscTextureHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = RL.LoadTextureFromImage(image);
+        }
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        RL.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
+
+    /// <summary>The disc's quad placed by the item's matrix, lit as its upward face would be, with the
+    /// texture's disc across it.</summary>
+    internal static bool WriteDisc(in SoftDisc disc, in WorldDrawItem it, Span<Vector3> positions, Span<uint> colours, Span<Vector2> uvs)
+    {
+        if (!Matrix4x4.Invert(it.World, out var inverse)) return false;
+        var r = disc.Radius;
+        var c = disc.Center;
+        positions[0] = Vector3.Transform(c + new Vector3(-r, 0f, -r), it.World);
+        positions[1] = Vector3.Transform(c + new Vector3(r, 0f, -r), it.World);
+        positions[2] = Vector3.Transform(c + new Vector3(r, 0f, r), it.World);
+        positions[3] = Vector3.Transform(c + new Vector3(-r, 0f, r), it.World);
+        const float u0 = (DiscCentreX - DiscRadius) / (float)DiscTextureWidth, u1 = (DiscCentreX + DiscRadius) / (float)DiscTextureWidth;
+        const float v0 = (DiscCentreY - DiscRadius) / (float)DiscTextureHeight, v1 = (DiscCentreY + DiscRadius) / (float)DiscTextureHeight;
+        uvs[0] = new Vector2(u0, v0);
+        uvs[1] = new Vector2(u1, v0);
+        uvs[2] = new Vector2(u1, v1);
+        uvs[3] = new Vector2(u0, v1);
+        // The same light as the disc's vertices get in the mesh writer: its normal is up.
+        var w = Vector3.TransformNormal(Vector3.UnitY, Matrix4x4.Transpose(inverse));
+        var len = w.LengthSquared();
+        var s = WorldLight.Ambient;
+        if (len > 1e-20f)
+        {
+            var d = Vector3.Dot(w, WorldLight.Direction) * MathF.ReciprocalSqrtEstimate(len);
+            if (d > 0f) s = MathF.Min(1f, WorldLight.Ambient + WorldLight.Diffuse * d);
+        }
+        var v = disc.Color;
+        var color = it.Color;
+        var (cr, cg, cb) = BatchWriter.Greyed(new Color((byte)(v.R * color.R / 255f), (byte)(v.G * color.G / 255f), (byte)(v.B * color.B / 255f)), it.Grey);
+        var packed = BatchWriter.Pack(cr * s + it.Add.R, cg * s + it.Add.G, cb * s + it.Add.B, (uint)(v.A * (color.A / 255f)) << 24);
+        colours[..4].Fill(packed);
+        return true;
     }
 
     public void Dispose()
@@ -320,7 +439,11 @@ internal sealed unsafe class WorldBatcher : IDisposable
         _stream.Unload();
         _opaqueStream.Unload();
         _meshes.Dispose();
-        if (_materialLoaded) RL.UnloadMaterial(_material);
+        if (_materialLoaded)
+        {
+            RL.UnloadMaterial(_material);
+            RL.UnloadMaterial(_transparentMaterial);
+        }
         _materialLoaded = false;
     }
 
@@ -406,10 +529,14 @@ internal sealed unsafe class WorldBatcher : IDisposable
         private const int IndexLimit = VertexLimit * 3;
 
         private readonly List<RlMesh> _chunks = new();
+        private readonly bool _texCoords;
         private int _parity;
         private int _chunk;
         private int _vertices;
         private int _indices;
+
+        /// <param name="texCoords">Whether the items write texture coordinates (uploaded with each draw).</param>
+        public Stream(bool texCoords) => _texCoords = texCoords;
 
         public void Begin(int parity)
         {
@@ -425,6 +552,8 @@ internal sealed unsafe class WorldBatcher : IDisposable
 
         public Span<uint> Colours(int count) => new(Current().Colors + _vertices * 4, count);
 
+        public Span<Vector2> TexCoords(int count) => new(Current().TexCoords + _vertices * 2, count);
+
         public void Commit(int vertexCount, ushort[] src, bool mirrored)
         {
             ref var mesh = ref Current();
@@ -434,6 +563,17 @@ internal sealed unsafe class WorldBatcher : IDisposable
             _indices += src.Length;
         }
 
+        /// <summary>As <see cref="Commit"/>, leaving out the triangles of the vertices just written that plainly face
+        /// away from <paramref name="towards"/> (seen edge-on, they are kept for the GL to settle).</summary>
+        public void CommitFacing(int vertexCount, ushort[] src, bool mirrored, Vector3 towards)
+        {
+            ref var mesh = ref Current();
+            var positions = new ReadOnlySpan<Vector3>((Vector3*)mesh.Vertices + _vertices, vertexCount);
+            var indices = new Span<ushort>(mesh.Indices + _indices, src.Length);
+            _indices += FacingIndices(positions, src, mirrored, towards, _vertices, indices);
+            _vertices += vertexCount;
+        }
+
         /// <summary>Draws what was written since the last flush; returns its vertex count.</summary>
         public int Flush(RlMaterial material)
         {
@@ -441,6 +581,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
             ref var mesh = ref Current();
             RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, mesh.Vertices, _vertices * 12, 0);
             RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, mesh.Colors, _vertices * 4, 0);
+            if (_texCoords) RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexTexCoords, mesh.TexCoords, _vertices * 8, 0);
             Rlgl.UpdateVertexBufferElements(mesh.VboId[RlMesh.VboIdIndexIndices], mesh.Indices, _indices * 2, 0);
             var drawn = mesh;
             drawn.TriangleCount = _indices / 3;

@@ -125,3 +125,57 @@ public class MeshWriterTests
         for (var i = 0; i < lit.Length; i++) Assert.InRange(Rgba(lit[i])[1], Math.Min(255, Rgba(plain[i])[1] + 39), Math.Min(255, Rgba(plain[i])[1] + 41));
     }
 }
+
+public class SoftDiscQuadTests
+{
+    [Fact]
+    public void A_disc_quad_covers_the_disc_in_its_lit_colour_and_its_texture_fades_as_the_rings_do()
+    {
+        var shadow = new MeshBuilder().AddSoftDisc(new Vector3(0.2f, 0.01f, -0.1f), 0.5f, new Color(20, 10, 0, 120), segments: 10).Build();
+        var part = shadow.Parts[0];
+        var item = new WorldDrawItem
+        {
+            Mesh = shadow,
+            World = Matrix4x4.CreateScale(1.1f) * Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateTranslation(3f, 0f, -2f),
+            Color = new Color(200, 220, 255, 200),
+        };
+        var positions = new Vector3[4];
+        var colours = new uint[4];
+        var uvs = new Vector2[4];
+        Assert.True(WorldBatcher.WriteDisc(part.Disc!.Value, item, positions, colours, uvs));
+
+        // The same colour the ring mesh's centre gets from the mesh writer.
+        var ringPositions = new Vector3[part.VertexCount];
+        var ringColours = new uint[part.VertexCount];
+        Assert.True(MeshWriter.Write(part, item.World, item.Color, default, 0, ringPositions, ringColours));
+        Assert.All(colours, c => Assert.Equal(ringColours[0], c));
+        // Its corners hold every ring vertex, the centre in the middle, on the disc's plane.
+        var centre = (positions[0] + positions[2]) / 2f;
+        Assert.True(Vector3.Distance(centre, ringPositions[0]) < 1e-4f);
+        Assert.All(positions, p => Assert.Equal(ringPositions[0].Y, p.Y, 4));
+        var side = positions[1] - positions[0];
+        var across = positions[3] - positions[0];
+        foreach (var p in ringPositions)
+        {
+            var s = Vector3.Dot(p - positions[0], side) / side.LengthSquared();
+            var t = Vector3.Dot(p - positions[0], across) / across.LengthSquared();
+            Assert.InRange(s, -1e-4f, 1f + 1e-4f);
+            Assert.InRange(t, -1e-4f, 1f + 1e-4f);
+        }
+        // Seen from above the quad's triangles face up, as the disc's do.
+        Assert.True(Vector3.Cross(positions[2] - positions[3], positions[1] - positions[3]).Y > 0f);
+
+        // The texture: white where other items sample it (0, 0); over the quad the disc's opacity, clear at the rim.
+        var pixels = WorldBatcher.DiscTexturePixels();
+        byte Alpha(Vector2 uv) => pixels[((int)(uv.Y * WorldBatcher.DiscTextureHeight) * WorldBatcher.DiscTextureWidth + (int)(uv.X * WorldBatcher.DiscTextureWidth)) * 4 + 3];
+        Assert.Equal(255, pixels[3]);
+        Assert.All(uvs, uv => Assert.Equal(0, Alpha(uv)));
+        var middle = (uvs[0] + uvs[2]) / 2f;
+        Assert.InRange(Alpha(middle), 250, 255);
+        var half = middle + new Vector2(WorldBatcher.DiscRadius / 2f / WorldBatcher.DiscTextureWidth, 0f);
+        Assert.InRange(Alpha(half), (int)(0.85f * 255) - 8, (int)(0.85f * 255) + 8);
+        for (var x = 0; x < WorldBatcher.DiscTextureWidth; x++)
+        for (var y = 0; y < WorldBatcher.DiscTextureHeight; y++)
+            if (x < WorldBatcher.DiscTextureWidth / 2) Assert.Equal(255, pixels[(y * WorldBatcher.DiscTextureWidth + x) * 4 + 3]);
+    }
+}

@@ -31,6 +31,30 @@ public class WorldBatchTests
         }
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, -1f)]
+    public void Streamed_triangles_keep_exactly_the_faces_turned_to_the_camera(bool mirrored, float xScale)
+    {
+        // A box seen from above-front-right shows its top, front and right faces: six triangles of twelve.
+        var g = UnitShapes.Build(PrimitiveShape.Box);
+        var world = Matrix4x4.CreateScale(xScale * 2f, 1f, 0.5f) * Matrix4x4.CreateTranslation(3f, 0f, -1f);
+        var positions = g.Positions.Select(p => Vector3.Transform(p, world)).ToArray();
+        var towards = Vector3.Normalize(new Vector3(0.6f, 0.64f, 0.5f));
+        var dst = new ushort[g.Indices.Length];
+        var n = WorldBatcher.FacingIndices(positions, g.Indices, mirrored, towards, 100, dst);
+
+        Assert.Equal(18, n);
+        for (var t = 0; t < n; t += 3)
+        {
+            var a = positions[dst[t] - 100];
+            var face = Vector3.Cross(positions[dst[t + 1] - 100] - a, positions[dst[t + 2] - 100] - a);
+            Assert.True(Vector3.Dot(face, towards) > 0f, $"triangle {t / 3} is turned away");
+        }
+        // A face seen exactly edge-on is left for the GL's own test.
+        Assert.Equal(3 * 8, WorldBatcher.FacingIndices(positions, g.Indices, mirrored, Vector3.Normalize(new Vector3(0f, 0.64f, 0.5f)), 0, dst));
+    }
+
     private static CameraState FrontCamera(float orthoHeight = 10f) => new()
     {
         Position = new Vector3(0f, 0f, 10f),

@@ -43,6 +43,28 @@ public sealed class ShopDebugKeys : Component
         Log.Info("Test store: " + store.Mode);
     }
 
+    public static void ShowBanner() => Velmora.Pelsar.ShowBanner();
+
+    public static void HideBanner() => Velmora.Pelsar.HideBanner();
+
+    public static void ShowInterstitial() => Velmora.Pelsar.ShowInterstitial(Ads.CalderixAdsController.DefaultPlacement);
+
+    /// <summary>Shows one of our house interstitials, bypassing the rhythm; false when none is ready.</summary>
+    public static bool ShowHouseInterstitial()
+    {
+        // The interstitial rhythm holds the ready one, if any; it hears the show and the close as its own.
+        var ad = Velmora.Pelsar.Interstitial?.HouseAd;
+        if (ad == null && Velmora.Core.GetService<Velmora.CrossPromo.CrossPromoService>() is { IsStarted: true } service)
+            ad = service.GetAd(Velmora.CrossPromo.AdUnit.Interstitial);
+        if (ad == null)
+        {
+            Log.Info("No house interstitial is ready");
+            return false;
+        }
+        ad.Show();
+        return true;
+    }
+
     /// <summary>Steps the desktop ad player to its next mode.</summary>
     public static void NextAdMode()
     {

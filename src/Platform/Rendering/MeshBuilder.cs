@@ -54,7 +54,22 @@ public sealed class MeshBuilder
             part.Normals.Add(Normalized(Vector3.TransformNormal(g.Normals[i], normals)));
             part.Colors.Add(color);
         }
+        // Every unit shape but the plane is closed and convex: what lies wholly inside it is hidden.
+        if (shape != PrimitiveShape.Plane) part.Solids.Add((part.Indices.Count, g.Indices.Length));
         part.AddTriangles(g.Indices, first, mirrored);
+        return this;
+    }
+
+    /// <summary>Leaves out the triangles of the pieces added so far that no camera sees when it looks down at
+    /// <paramref name="lowestPitchDegrees"/> or steeper, turned any way about the vertical (with the mesh
+    /// upright): those facing down further than that, and those wholly inside another unit shape on the same
+    /// slot. Copies of one vertex (the same place, normal and colour) become one. The mesh looks the same from such
+    /// a camera with fewer triangles and vertices to draw.</summary>
+    public MeshBuilder DropUnseen(float lowestPitchDegrees)
+    {
+        // A face turned any way about the vertical is seen from that pitch while it leans less than this below level.
+        var lowest = -MathF.Cos(lowestPitchDegrees * MathF.PI / 180f);
+        foreach (var part in _parts) part.DropUnseen(lowest);
         return this;
     }
 
@@ -98,6 +113,7 @@ public sealed class MeshBuilder
         var part = Part(slot);
         // Two rings: full colour out to half the radius, then the fade, so the blob reads as a soft shape.
         var first = part.Reserve(1 + 2 * segments);
+        part.Disc = (new SoftDisc(center, radius, color), first, 1 + 2 * segments);
         part.Add(center, Vector3.UnitY, color);
         var clear = color with { A = 0 };
         for (var ring = 0; ring < 2; ring++)
@@ -152,6 +168,8 @@ public sealed class MeshBuilder
         public readonly List<Vector3> Normals = new();
         public readonly List<Color> Colors = new();
         public readonly List<ushort> Indices = new();
+        /// <summary>Closed convex pieces: where their triangles start in <see cref="Indices"/> and how many indices.</summary>
+        public readonly List<(int First, int Count)> Solids = new();
 
         public int Reserve(int vertices)
         {
@@ -185,6 +203,104 @@ public sealed class MeshBuilder
             }
         }
 
-        public WorldMeshPart Done() => new(Positions.ToArray(), Normals.ToArray(), Colors.ToArray(), Indices.ToArray());
+        public void DropUnseen(float lowestFacing)
+        {
+            if (Indices.Count == 0) return;
+            var boxes = new List<(Vector3 Min, Vector3 Max)>(Solids.Count);
+            foreach (var (first, count) in Solids)
+            {
+                var min = new Vector3(float.MaxValue);
+                var max = new Vector3(float.MinValue);
+                for (var i = first; i < first + count; i++)
+                {
+                    min = Vector3.Min(min, Positions[Indices[i]]);
+                    max = Vector3.Max(max, Positions[Indices[i]]);
+                }
+                boxes.Add((min, max));
+            }
+            var keep = new List<ushort>(Indices.Count);
+            for (var t = 0; t < Indices.Count; t += 3)
+            {
+                var a = Positions[Indices[t]];
+                var b = Positions[Indices[t + 1]];
+                var c = Positions[Indices[t + 2]];
+                var face = Vector3.Cross(b - a, c - a);
+                var length = face.Length();
+                if (length > 1e-12f && face.Y / length < lowestFacing) continue;
+                if (InsideASolid(a, b, c, boxes)) continue;
+                keep.Add(Indices[t]);
+                keep.Add(Indices[t + 1]);
+                keep.Add(Indices[t + 2]);
+            }
+            // The vertices no kept triangle uses go too, and copies of one vertex (a sphere's pole and seam) become
+            // one; the pieces' ranges no longer hold.
+            var map = new int[Positions.Count];
+            Array.Fill(map, -1);
+            var same = new Dictionary<(Vector3, Vector3, Color), int>();
+            var positions = new List<Vector3>();
+            var normals = new List<Vector3>();
+            var colors = new List<Color>();
+            Indices.Clear();
+            foreach (var i in keep)
+            {
+                if (map[i] < 0)
+                {
+                    if (!same.TryGetValue((Positions[i], Normals[i], Colors[i]), out map[i]))
+                    {
+                        map[i] = same[(Positions[i], Normals[i], Colors[i])] = positions.Count;
+                        positions.Add(Positions[i]);
+                        normals.Add(Normals[i]);
+                        colors.Add(Colors[i]);
+                    }
+                }
+                Indices.Add((ushort)map[i]);
+            }
+            Positions.Clear();
+            Positions.AddRange(positions);
+            Normals.Clear();
+            Normals.AddRange(normals);
+            Colors.Clear();
+            Colors.AddRange(colors);
+            Solids.Clear();
+            Disc = null;
+        }
+
+        // Strictly inside: a triangle on a solid's own surface is not inside it.
+        private bool InsideASolid(Vector3 a, Vector3 b, Vector3 c, List<(Vector3 Min, Vector3 Max)> boxes)
+        {
+            var min = Vector3.Min(a, Vector3.Min(b, c));
+            var max = Vector3.Max(a, Vector3.Max(b, c));
+            for (var s = 0; s < Solids.Count; s++)
+            {
+                // Most triangles are nowhere near most solids: their boxes tell at once.
+                var box = boxes[s];
+                if (min.X < box.Min.X || min.Y < box.Min.Y || min.Z < box.Min.Z || max.X > box.Max.X || max.Y > box.Max.Y || max.Z > box.Max.Z)
+                    continue;
+                var (first, count) = Solids[s];
+                if (Inside(a, first, count) && Inside(b, first, count) && Inside(c, first, count))
+                    return true;
+            }
+            return false;
+        }
+
+        private bool Inside(Vector3 p, int first, int count)
+        {
+            for (var t = first; t < first + count; t += 3)
+            {
+                var a = Positions[Indices[t]];
+                var face = Vector3.Cross(Positions[Indices[t + 1]] - a, Positions[Indices[t + 2]] - a);
+                var length = face.Length();
+                if (length < 1e-12f) continue;
+                if (Vector3.Dot(face, p - a) > -1e-4f * length) return false;
+            }
+            return true;
+        }
+
+        /// <summary>The last soft disc added, where its vertices start and how many.</summary>
+        public (SoftDisc Disc, int First, int Count)? Disc;
+
+        // Marked as a disc only when the disc is all the part holds.
+        public WorldMeshPart Done() => new(Positions.ToArray(), Normals.ToArray(), Colors.ToArray(), Indices.ToArray(),
+            Disc is { First: 0 } d && d.Count == Positions.Count ? d.Disc : null);
     }
 }

@@ -67,13 +67,18 @@ public sealed class WorldMesh : IDisposable
 /// triangles seen from outside. Shared, never to be changed.</summary>
 public sealed class WorldMeshPart
 {
-    internal WorldMeshPart(Vector3[] positions, Vector3[] normals, Color[] colors, ushort[] indices)
+    internal WorldMeshPart(Vector3[] positions, Vector3[] normals, Color[] colors, ushort[] indices, SoftDisc? disc = null)
     {
         Positions = positions;
         Normals = normals;
         Colors = colors;
         Indices = indices;
+        Disc = disc;
     }
+
+    /// <summary>Set when the part is one soft disc and nothing else: a backend may draw it as one textured
+    /// quad instead of its triangles.</summary>
+    public SoftDisc? Disc { get; }
 
     public Vector3[] Positions { get; }
     public Vector3[] Normals { get; }
@@ -81,4 +86,17 @@ public sealed class WorldMeshPart
     public ushort[] Indices { get; }
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
+}
+
+/// <summary>A flat disc facing up, in <paramref name="Color"/> at the middle, 85 % of its alpha at half the radius
+/// and fading to nothing at the rim (what <see cref="MeshBuilder.AddSoftDisc"/> builds).</summary>
+public readonly record struct SoftDisc(Vector3 Center, float Radius, Color Color)
+{
+    /// <summary>The disc's opacity at <paramref name="distance"/> from its centre, as a fraction of its centre's.</summary>
+    public static float Opacity(float distance, float radius)
+    {
+        var d = distance / radius;
+        if (!(d < 1f)) return 0f;
+        return d <= 0.5f ? 1f - 0.3f * d : 1.7f * (1f - d);
+    }
 }

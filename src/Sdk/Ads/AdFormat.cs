@@ -5,4 +5,5 @@ public enum AdFormat
 {
     Rewarded,
     Interstitial,
+    Banner,
 }

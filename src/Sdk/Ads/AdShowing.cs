@@ -5,6 +5,7 @@ public sealed class AdShowing
 {
     private readonly Action<AdShowing> _close;
     private Action<AdShowing>? _getIt;
+    private Action<AdShowing>? _click;
 
     internal AdShowing(string placement, AdFormat format, float seconds, Action<AdShowing> close)
     {
@@ -43,6 +44,11 @@ public sealed class AdShowing
 
     /// <summary>The player's "Get it": opens the promoted game's page.</summary>
     public void GetIt() => _getIt?.Invoke(this);
+
+    internal Action<AdShowing>? ClickAction { set => _click = value; }
+
+    /// <summary>The player tapped the ad itself (the network's ads).</summary>
+    public void Click() => _click?.Invoke(this);
 
     /// <summary>The player's close button; a second close does nothing.</summary>
     public void Close() => _close(this);

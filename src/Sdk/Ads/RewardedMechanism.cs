@@ -22,7 +22,14 @@ public sealed class RewardedMechanism
     private float _mediationStartTime;
     private bool _cpDelayIsOn;
     private float _realTime;
-    private DesktopAdPlayer? _adsProvider;
+    private IAdsProvider? _adsProvider;
+
+    public event Action? VideoCachedSuccessfulEvent;
+    public event Action<string>? VideoDisplayEvent;
+    public event Action<string>? VideoSuccessEvent;
+    public event Action<string>? VideoFailEvent;
+    public event Action<string>? VideoCanceledEvent;
+    public event Action? VideoClickEvent;
 
     /// <summary>The house ad held for the next house-ad turn, if any.</summary>
     public Rewarded? HouseAd => _cpRewarded;
@@ -30,15 +37,50 @@ public sealed class RewardedMechanism
     /// <summary>House ads shown by the rhythm this run.</summary>
     public int HouseAdsShown => _cpRewardedCounter;
 
-    public DesktopAdPlayer? AdsProvider
+    /// <summary>The network, handed over once the facade created it.</summary>
+    public IAdsProvider? AdsProvider
     {
+        get => _adsProvider;
         set
         {
+            if (_adsProvider != null)
+            {
+                _adsProvider.VideoCachedSuccessfulEvent -= OnVideoCachedSuccessfulEvent;
+                _adsProvider.VideoDisplayEvent -= OnVideoDisplayEvent;
+                _adsProvider.VideoSuccessEvent -= OnProviderSuccess;
+                _adsProvider.VideoFailEvent -= OnVideoFailEvent;
+                _adsProvider.VideoCanceledEvent -= OnProviderCanceled;
+                _adsProvider.VideoClickEvent -= OnVideoClickEvent;
+            }
             _adsProvider = value;
             _mediationStartTime = _realTime;
             _cpDelayIsOn = _mediationStartTime > 0 && _cpPreFillDelay > 0;
+            if (value == null)
+                return;
+            value.VideoCachedSuccessfulEvent += OnVideoCachedSuccessfulEvent;
+            value.VideoDisplayEvent += OnVideoDisplayEvent;
+            value.VideoSuccessEvent += OnProviderSuccess;
+            value.VideoFailEvent += OnVideoFailEvent;
+            value.VideoCanceledEvent += OnProviderCanceled;
+            value.VideoClickEvent += OnVideoClickEvent;
         }
     }
+
+    private void OnProviderSuccess() => OnVideoSuccessEvent(_lastPlacement);
+
+    private void OnProviderCanceled() => OnVideoCanceledEvent(_lastPlacement);
+
+    private void OnVideoCachedSuccessfulEvent() => VideoCachedSuccessfulEvent?.Invoke();
+
+    private void OnVideoDisplayEvent(string placement) => VideoDisplayEvent?.Invoke(placement);
+
+    private void OnVideoSuccessEvent(string placement) => VideoSuccessEvent?.Invoke(placement);
+
+    private void OnVideoFailEvent(string placement) => VideoFailEvent?.Invoke(placement);
+
+    private void OnVideoCanceledEvent(string placement) => VideoCanceledEvent?.Invoke(placement);
+
+    private void OnVideoClickEvent() => VideoClickEvent?.Invoke();
 
     public void Initialize() => ReadConfiguration();
 
@@ -58,14 +100,14 @@ public sealed class RewardedMechanism
 
     public bool IsRewardedReady(string placement, bool withCP)
     {
-        if (_adsProvider is { IsReady: true })
+        if (_adsProvider != null && _adsProvider.IsVideoAvailable(placement))
             return true;
         if (_cpRewarded == null)
             LoadCrossPromo();
         return IsCpFirstAllowed() && (_cpAvailabilityCheck || withCP) && _cpRewarded != null;
     }
 
-    public bool IsRewardedShowed() => _adsProvider?.Current is { Format: AdFormat.Rewarded } || _cpRewarded?.Showing != null;
+    public bool IsRewardedShowed() => _adsProvider?.IsVideoShowed() == true || _cpRewarded?.Showing != null;
 
     public void ShowRewarded(string placement)
     {
@@ -77,11 +119,11 @@ public sealed class RewardedMechanism
             _cpRewarded!.Show();
             return;
         }
-        if (_adsProvider is { IsReady: true } provider)
+        if (_adsProvider != null && _adsProvider.IsVideoAvailable(_lastPlacement))
         {
             _firstNonCPFired = true;
             _normalAdsCounter++;
-            provider.ShowRewarded(_lastPlacement);
+            _adsProvider.ShowVideo(_lastPlacement);
             return;
         }
         if (_cpRewardedInterval >= 0 && HasCrossPromo() && IsCpRewardedAllowed())
@@ -91,7 +133,7 @@ public sealed class RewardedMechanism
             return;
         }
         var failed = _lastPlacement;
-        Pelsar.NextFrame(() => Pelsar.RaiseFailed(failed));
+        Pelsar.NextFrame(() => OnVideoFailEvent(failed));
     }
 
     /// <summary>Moves the house ad's countdown on by real seconds.</summary>
@@ -132,9 +174,7 @@ public sealed class RewardedMechanism
 
     private void LoadCrossPromo()
     {
-        if (Core.GetService<CrossPromoService>() is not { IsStarted: true } service)
-            return;
-        if (service.GetAd(AdUnit.Rewarded) is not Rewarded ad)
+        if (Pelsar.HouseAds(AdUnit.Rewarded) is not Rewarded ad)
             return;
         _cpRewarded = ad;
         ad.Shown += OnCpShown;
@@ -152,7 +192,7 @@ public sealed class RewardedMechanism
             _cpRewarded = null;
     }
 
-    private void OnCpShown() => Pelsar.RaiseDisplayed(_lastPlacement);
+    private void OnCpShown() => OnVideoDisplayEvent(_lastPlacement);
 
     private void OnCpHidden(bool granted)
     {
@@ -160,9 +200,9 @@ public sealed class RewardedMechanism
             Release(_cpRewarded);
         LoadCrossPromo();
         if (granted)
-            Pelsar.RaiseSucceeded(_lastPlacement);
+            OnVideoSuccessEvent(_lastPlacement);
         else
-            Pelsar.RaiseCancelled(_lastPlacement);
+            OnVideoCanceledEvent(_lastPlacement);
     }
 
     private void OnCpShowFailed()
@@ -173,7 +213,7 @@ public sealed class RewardedMechanism
             if (_cpRewarded != null)
                 Release(_cpRewarded);
             LoadCrossPromo();
-            Pelsar.RaiseFailed(placement);
+            OnVideoFailEvent(placement);
         });
     }
 

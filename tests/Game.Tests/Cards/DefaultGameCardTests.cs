@@ -48,7 +48,7 @@ public sealed class DefaultGameCardTests : IDisposable
     public void A_card_reward_unlocks_a_card_whose_bonus_raises_the_ballroom_and_an_upgrade_raises_it_again_for_good()
     {
         _game.Boot();
-        Assert.Equal(14, Get.Service<CardService>().Cards.Count);
+        Assert.Equal(15, Get.Service<CardService>().Cards.Count);
         Assert.Equal(0, Card.Level.Value);
         Get.Service<BuildingsSystem>().BuyBuilding("Ballroom");
         var plain = BallroomIncome;

@@ -28,8 +28,11 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
         {
             var root = JsonDocument.Parse(l).RootElement;
             return (root.GetProperty("event").GetString()!, root.GetProperty("params").Clone());
-        }).ToList();
+        }).Where(l => !SdkAdRecords.Contains(l.Item1)).ToList();
     }
+
+    // The ads facade writes its own ad records beside the game's session records.
+    private static readonly HashSet<string> SdkAdRecords = ["ad", "ad_video", "ad_fill", "ad_fail", "no_tablet", "ad_impression"];
 
     private void Resume(TimeSpan away)
     {
@@ -101,7 +104,8 @@ public sealed class AnalyticsSessionInGameTests : IDisposable
         Assert.Equal([0, 1, 2, 3], Scheduled());
         _game.Host.SetFocused(false);
         _game.Step();
-        Assert.Equal([0, 1, 2, 3, 4], Scheduled());
+        // The offline notice joins them, and the summer event running on that day reminds of its end.
+        Assert.Equal([0, 1, 2, 3, 4, 6], Scheduled());
         _game.Host.SetFocused(true);
         _game.Step();
     }

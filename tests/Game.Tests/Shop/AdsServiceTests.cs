@@ -55,6 +55,8 @@ public sealed class AdsServiceTests : IDisposable
         Pelsar.StartPelsar();
         Pelsar.Ads.Presenter = _presenter;
         Pelsar.Ads.VideoSeconds = 0.5f;
+        // This harness asks no consent question: the network is made as if the player had answered.
+        Pelsar.CreateAdsForTests();
         // These cases are about the network's videos: no house ad stands in for one.
         AdsParameters.SetLocalForTests("NuboRewardedInterval", "-1");
         Pelsar.Rewarded!.ReadConfiguration();
@@ -200,6 +202,8 @@ public sealed class AdsServiceTests : IDisposable
         Claim("task5");
         Assert.Equal(1, Interstitials());
         Assert.Equal(WallClock.UnixSeconds, EconomyLoopGame.Progress.ActionEventUnixTime[InterstitialPushService.InterstitialTimeKey]);
+        // The network loads its next interstitial in a moment of real time.
+        _game.Step(40);
 
         // Past the interstitial cooldown, a rewarded video 20 seconds ago still holds the next one back.
         _game.Advance(300);

@@ -128,8 +128,12 @@ public sealed class BundlesInGameTests : IDisposable
         var clock = new ManualClock(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
         WallClock.Source = clock;
         BootPastTheStart();
-        _game.PressEscape();
-        _game.Step(30);
+        // Whatever the start queued (the bundles, a timed event's windows) is closed before the HUD is tapped.
+        for (var i = 0; i < 6 && Windows.IsAnyPopupShowed([PopupType.IngameHud], false); i++)
+        {
+            _game.PressEscape();
+            _game.Step(30);
+        }
         Assert.False(Windows.IsPopupShowed(PopupType.NewBundlesWindow));
 
         const string id = "bundle_midnight_party";

@@ -78,6 +78,41 @@ public sealed class RewardedHouseAdsInGameTests : IDisposable
     }
 
     [Fact]
+    public void The_network_is_made_only_once_the_first_start_consent_is_answered_and_videos_then_mix_in_house_ads()
+    {
+        _game.End();
+        _game.Start(beforeInstall: () =>
+        {
+            File.Delete(_game.Dirs.PathOf(UsercentricsConsentStore.FileName));
+            BootedGame.PassStartModule();
+        });
+        _game.StepUntil(() => PopupManager.HasInstance && Windows.IsPopupShowed(PopupType.ConsentBannerWindow), "the consent banner did not show");
+        _game.Step(120);
+        var consent = Velmora.Core.GetService<IConsentService>()!;
+        // The desktop has no advertising identifier: that answer is known at once, the legal one is not.
+        Assert.Equal(ConsentStatus.Unavailable, Assert.Single(consent.GetConsents(ConsentType.AdvertisingIdentifier)).Status);
+        Assert.False(consent.DidAskForConsent(ConsentType.All));
+        Assert.Null(Pelsar.AdsProvider);
+
+        _game.TapButton(Windows.GetPopupByType<ConsentBannerWindow>(PopupType.ConsentBannerWindow)!.AcceptAllButton);
+        _game.StepUntil(() => Pelsar.AdsProvider != null, "the ad network was not made after the answer");
+        Assert.True(Pelsar.Ads.HasConsent);
+        _game.StepUntil(() => Get.Optional<Game.Core.Boot.GameBootService>()?.IsGameStarted == true, "the game did not start");
+        _game.Step(30);
+        _game.CloseWindowsOverTheHud();
+        _game.StepUntil(() => Pelsar.IsRewardedReady("default", false) && Pelsar.Rewarded?.HouseAd != null, "no ad became ready", 20);
+
+        Assert.Equal(
+            ["network paid", "network paid", "house cancelled", "network paid", "network paid", "house paid"],
+            new[] { true, true, false, true, true, true }.Select(Watch).ToArray());
+        var events = File.ReadAllLines(DesktopFirebase.FilePath);
+        Assert.Equal(4, events.Count(l => l.Contains("\"ad_impression\"", StringComparison.Ordinal)));
+        // Every video shown, ours too, is an "ad" display of a rewarded ad.
+        Assert.Equal(6, events.Count(l => l.Contains("\"ad_video\"", StringComparison.Ordinal)));
+        Assert.Contains(events, l => l.Contains("\"ad_fill\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_cap_of_no_house_ads_a_run_leaves_every_video_to_the_network()
     {
         Boot();

@@ -283,7 +283,7 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
         var charm = Entry(Charm);
         Assert.Equal((new DateTime(2025, 1, 6), 0, false), (charm.GlobalStartIntervalDate, charm.StartAt, charm.IsLoaded));
         var summer = Entry(Summer);
-        Assert.Equal((1782864000, true), (summer.StartAt, summer.IsLoaded));
+        Assert.Equal((14, 0, 864000, true), (summer.IntervalDays, summer.StartAt, summer.Duration, summer.IsLoaded));
         ForceUpdate();
         Get.Service<ApiEventCalendarService>().OnAppFocus(true);
         StepSeconds(10);

@@ -22,6 +22,8 @@ public sealed class AnalyticsBridgeInGameTests : IDisposable
 
     private static PopupManager Windows => BootedGame.Windows;
 
+    private static readonly HashSet<string> SdkAdRecords = ["ad", "ad_video", "ad_fill", "ad_fail", "no_tablet", "ad_impression"];
+
     private List<string> Events()
     {
         var path = _game.Dirs.PathOf(DesktopFirebase.FileName);
@@ -42,7 +44,8 @@ public sealed class AnalyticsBridgeInGameTests : IDisposable
         _game.TapButton(Windows.GetPopupByType<ConsentBannerWindow>(PopupType.ConsentBannerWindow)!.AcceptAllButton);
         _game.StepUntil(() => Events().Contains("Session_Start"), "no Session_Start record");
         _game.Step(60);
-        var events = Events();
+        // The ads facade writes its own ad records beside the game's.
+        var events = Events().Where(e => !SdkAdRecords.Contains(e)).ToList();
         var bridge = Get.Service<FirebaseService>();
         // What waited went out in the order it reached the bridge, the first launch first.
         Assert.Equal(bridge.RunRecords.Select(r => r.Title), events);

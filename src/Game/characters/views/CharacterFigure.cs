@@ -263,14 +263,20 @@ public sealed class CharacterFigure
     {
         var b = new MeshBuilder(name);
         AddHead(b, look, Matrix4x4.Identity, far, tinted: true);
+        if (far) b.DropUnseen(FarLowestPitch);
         return b.Build();
     }
+
+    /// <summary>The far figures are seen only from the location's camera, zoomed out: its pitch, with room
+    /// for a figure leaning a little (a face turned down more steeply than the camera ever looks is left out).</summary>
+    private const float FarLowestPitch = Core.Boot.CoreScene.PitchDegrees - 10f;
 
     /// <summary>A skin's body in the spine joint's space: the top and its accent; <paramref name="far"/>: the far figure's.</summary>
     public static WorldMesh BuildBody(CharacterLook look, string name, bool far = false)
     {
         var b = new MeshBuilder(name);
         AddBody(b, look, Matrix4x4.Identity, far);
+        if (far) b.DropUnseen(FarLowestPitch);
         return b.Build();
     }
 
@@ -384,6 +390,9 @@ public sealed class CharacterFigure
             if (!left)
                 hand = palm;
         }
+        // What no camera looking down at the far figures sees (soles, the tops of the legs inside the body, the
+        // inside of the hair) is left out: the far figure is drawn hundreds of times a frame.
+        if (far) b.DropUnseen(FarLowestPitch);
         var mesh = b.Build();
         if (mesh.VertexCount > MaxVertices)
             Log.Warning($"Character figure {name} has {mesh.VertexCount} vertices; it will not be batched.");

@@ -62,7 +62,11 @@ public sealed class GameBootService : Service, IContentStartupContext
         Analytics.Prompts.SplashScreen.Create();
         // The consent vendor draws its screens as our windows; it asks as soon as the SDK starts.
         ConsentScreens.Presenter ??= new Ui.Consent.ConsentScreensPresenter();
-        Velmora.Pelsar.StartPelsar();
+        // Timed apart: the SDK's log is built at its first use, its modules when it starts.
+        using (StartStages.Begin("SDK: its log built"))
+            _ = Velmora.FilteredLogger.Log.Logger;
+        using (StartStages.Begin("SDK: started"))
+            Velmora.Pelsar.StartPelsar();
         _progressStorageService = Get.Service<ProgressStorageService>();
         _progressValidationService = Get.Service<ProgressValidationService>();
         _loadingContentService = Get.Service<LoadingContentService>();

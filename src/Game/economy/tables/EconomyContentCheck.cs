@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Game.Collections;
+using Game.Economy.Rewards;
 using Platform;
 
 namespace Game.Economy.Tables;
@@ -20,7 +21,23 @@ public static class EconomyContentCheck
         [nameof(SpinWheelEconomy)] = typeof(SpinWheelEconomy),
         [nameof(TimeLimitedEventsSchedule)] = typeof(TimeLimitedEventsSchedule),
         [nameof(ItemsEconomy)] = typeof(ItemsEconomy),
+        [nameof(GildmereEconomy)] = typeof(GildmereEconomy),
     };
+
+    /// <summary>Constants of <see cref="GildmereEconomy"/>: the skips, the skip price and the card bonuses of a meeting.</summary>
+    public static IReadOnlyList<EconomyConstant> GildmereConstants { get; } =
+    [
+        new("BaseTimeReduction", ConstantKind.Int),
+        new("ExtraTimeTrigger", ConstantKind.Int),
+        new("ExtraTimeReduction", ConstantKind.Int),
+        new("HCSkipA", ConstantKind.Float),
+        new("HCSkipB", ConstantKind.Float),
+        new("HCSkipC", ConstantKind.Float),
+        new("HCSkipD", ConstantKind.Float),
+        new("BaseLevelRewardBonus", ConstantKind.Float),
+        new("BaseRarityRewardBonus", ConstantKind.Float),
+        .. Enum.GetValues<CardRarityType>().Select(r => new EconomyConstant(r + "Code", ConstantKind.Int)),
+    ];
 
     /// <summary>Game constants of <see cref="GlobalEconomy"/>.</summary>
     public static IReadOnlyList<EconomyConstant> GlobalConstants { get; } =
@@ -138,6 +155,10 @@ public static class EconomyContentCheck
         return problems;
     }
 
+    // A feature's own table (the seasonal events') is found by its class name among the game's tables.
+    private static Type? FeatureTable(string name) =>
+        typeof(EconomyFile).Assembly.GetTypes().FirstOrDefault(x => x.Name == name && !x.IsAbstract && typeof(EconomyFile).IsAssignableFrom(x));
+
     /// <summary>Checks one item and answers its problems.</summary>
     public static List<string> CheckTable(string name, string json)
     {
@@ -148,7 +169,7 @@ public static class EconomyContentCheck
 
     private static object? CheckTable(string name, string json, List<string> problems)
     {
-        var type = GlobalTables.TryGetValue(name, out var t) ? t : typeof(LocationPartiesEconomy);
+        var type = GlobalTables.TryGetValue(name, out var t) ? t : FeatureTable(name) ?? typeof(LocationPartiesEconomy);
         object? table;
         try
         {
@@ -178,6 +199,10 @@ public static class EconomyContentCheck
             case SpinWheelEconomy wheel:
                 CheckSpinWheel(name, wheel, problems);
                 break;
+            case GildmereEconomy story:
+                CheckConstants(name, story.Constants, GildmereConstants, problems);
+                CheckGildmere(name, story, problems);
+                break;
         }
         return table;
     }
@@ -189,6 +214,32 @@ public static class EconomyContentCheck
         var count = wheel.Rewards.Sum(r => r?.GetArray().Length ?? 0);
         if (count != SpinWheelEconomy.SectorCount)
             problems.Add($"{name}: {count} rewards, the wheel has {SpinWheelEconomy.SectorCount} sectors");
+    }
+
+    // The next chapter is found by its id plus one, the unlock pays the first card reward, and a task's
+    // claim multiplies its first reward as seconds of income.
+    private static void CheckGildmere(string name, GildmereEconomy story, List<string> problems)
+    {
+        if (story.Chapters.Count == 0) problems.Add($"{name}: no chapter");
+        for (var i = 0; i < story.Chapters.Count; i++)
+        {
+            var chapter = story.Chapters[i];
+            if (i > 0 && chapter.Id != story.Chapters[i - 1].Id + 1)
+                problems.Add($"{name}: chapter {chapter.Id} does not follow chapter {story.Chapters[i - 1].Id}");
+            if (chapter.Reward.Card.Count == 0 || chapter.Reward.Card[0].Amount <= 0)
+                problems.Add($"{name}: chapter {chapter.Id} has no card reward");
+            if (chapter.Tasks.Count == 0) problems.Add($"{name}: chapter {chapter.Id} has no task");
+            foreach (var task in chapter.Tasks)
+            {
+                var here = $"{name}: chapter {chapter.Id} task {task.Id}";
+                if (task.Reward.GetArray().FirstOrDefault() is not IncomeBoostRewardEntity { Type: > 0 })
+                    problems.Add($"{here} does not start its reward with an income reward");
+                if (task.VisitorRequirements.Count == 0) problems.Add($"{here} asks for no card");
+                if (task.Duration <= 0) problems.Add($"{here} lasts {task.Duration} minutes");
+                if (task.DialogueData.Any(l => string.IsNullOrWhiteSpace(l.LocalizationKey)))
+                    problems.Add($"{here} has a line without text");
+            }
+        }
     }
 
     // One record per item type and per rarity, and every rarity upgrade price a whole number.

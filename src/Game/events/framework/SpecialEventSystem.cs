@@ -35,6 +35,13 @@ public sealed class SpecialEventSystem : GameplayEventService
         _specialLogics.AddRange(logics);
     }
 
+    public override void Init()
+    {
+        base.Init();
+        // The game's own kinds; a kind registered earlier (a test's) stays.
+        SpecialLogicFactory.RegisterDefault(SpecialEventType.SummerEvent, static () => new Seasonal.SummerEventSpecialLogic());
+    }
+
     public static bool IsSeasonalEvent(string? eventId) => string.Equals(eventId, SeasonalEventId, StringComparison.Ordinal);
 
     public override void OnServerCalendarsLoaded(EventServerCalendarsLoaded e)
@@ -126,17 +133,20 @@ public sealed class SpecialEventSystem : GameplayEventService
         }
     }
 
+    private readonly List<EventCalendarModel> _calendarModels = new();
+
+    /// <summary>The events' calendar entries; the list is the system's own, valid until the next call.</summary>
     public override List<EventCalendarModel> GetCalendarEvents(long time)
     {
+        _calendarModels.Clear();
         if (!IsStartDelayPassed())
-            return [];
-        var models = new List<EventCalendarModel>();
+            return _calendarModels;
         foreach (var logic in _specialLogics)
         {
             if (logic.IsRequirementsMet() && logic.GetEventCalendarModel(time) is { } model)
-                models.Add(model);
+                _calendarModels.Add(model);
         }
-        return models;
+        return _calendarModels;
     }
 
     public override void OnAppFocus(bool isFocused)

@@ -14,6 +14,9 @@ public static class SpecialLogicFactory
 
     public static void Register(SpecialEventType type, Func<IEventSpecialLogic> create) => Kinds[type] = create;
 
+    /// <summary>Registers the kind unless one is registered already (a test's own kind stays).</summary>
+    public static void RegisterDefault(SpecialEventType type, Func<IEventSpecialLogic> create) => Kinds.TryAdd(type, create);
+
     /// <summary>A new logic of that kind, or none.</summary>
     public static IEventSpecialLogic? GetSpecialLogic(SpecialEventType type) => Kinds.TryGetValue(type, out var create) ? create() : null;
 }

@@ -74,6 +74,8 @@ public sealed partial class DebugMenu
         ButtonRow(menu, content, ("Quests: current done", nameof(DebugMenu.Btn_CompleteCurrentQuests)), ("Quests: all done", nameof(DebugMenu.Btn_CompleteLocationQuests)));
         menu._freeItemChestCountInputField = FieldRow(menu, content, "Chest opens", "1", "Add", nameof(DebugMenu.Btn_SetItemChestOpenCount));
         ButtonRow(menu, content, ("Disable managers", nameof(DebugMenu.Btn_DisableManagers)), ("Reset progress", nameof(DebugMenu.Btn_ResetProgress)));
+        ButtonRow(menu, content, ("Banner", nameof(DebugMenu.Btn_ShowBanner)), ("Hide banner", nameof(DebugMenu.Btn_HideBanner)));
+        ButtonRow(menu, content, ("Interstitial", nameof(DebugMenu.Btn_ShowInterstitial)), ("House interstitial", nameof(DebugMenu.Btn_ShowHouseInterstitial)));
         // Last, so the rows above keep their places: the timed-event schedule, profile and leaderboards.
         menu._eventsText = Line(content, "Events", lines: 4);
         return frame.Root;

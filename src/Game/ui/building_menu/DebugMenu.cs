@@ -122,6 +122,10 @@ public sealed partial class DebugMenu : AbstractPopupBase
         nameof(Btn_ResetProgress) => Btn_ResetProgress,
         nameof(Btn_SetItemChestOpenCount) => Btn_SetItemChestOpenCount,
         nameof(Btn_DisableManagers) => Btn_DisableManagers,
+        nameof(Btn_ShowBanner) => Btn_ShowBanner,
+        nameof(Btn_HideBanner) => Btn_HideBanner,
+        nameof(Btn_ShowInterstitial) => Btn_ShowInterstitial,
+        nameof(Btn_ShowHouseInterstitial) => Btn_ShowHouseInterstitial,
         _ => null,
     };
 
@@ -323,6 +327,17 @@ public sealed partial class DebugMenu : AbstractPopupBase
         ShopDebugKeys.NextStoreMode();
         ShowShopModes();
     }
+
+    /// <summary>The banner at the bottom, which the game itself never asks for.</summary>
+    public void Btn_ShowBanner() => ShopDebugKeys.ShowBanner();
+
+    public void Btn_HideBanner() => ShopDebugKeys.HideBanner();
+
+    /// <summary>An interstitial through the ads' rhythm, as the game's own interstitials come.</summary>
+    public void Btn_ShowInterstitial() => ShopDebugKeys.ShowInterstitial();
+
+    /// <summary>One of our house interstitials straight away.</summary>
+    public void Btn_ShowHouseInterstitial() => ShopDebugKeys.ShowHouseInterstitial();
 
     /// <summary>The desktop ad player's next mode.</summary>
     public void Btn_NextAdMode()

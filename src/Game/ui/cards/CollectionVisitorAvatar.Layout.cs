@@ -9,12 +9,15 @@ namespace Game.Ui.Cards;
 public partial class CollectionVisitorAvatar
 {
     /// <summary>A card of the collection's grid: the card face, or a lock with the reason it is not invited yet.</summary>
-    internal static SceneObject BuildTemplate()
+    internal static SceneObject BuildTemplate() => BuildAvatar<CollectionVisitorAvatar>("VisitorAvatar").Owner;
+
+    /// <summary>The avatar's parts on a new object, for this card or a card that builds on it.</summary>
+    internal static T BuildAvatar<T>(string name) where T : CollectionVisitorAvatar, new()
     {
-        var root = SceneObject.Create("VisitorAvatar");
+        var root = SceneObject.Create(name);
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(CardTheme.CardWidth, CardTheme.CardHeight);
-        var avatar = root.AddComponent<CollectionVisitorAvatar>();
+        var avatar = root.AddComponent<T>();
         var back = WindowTheme.CreateSliced("CardBack", rect, WindowTheme.InsetSprite, CardTheme.DefaultBack, catchesPointer: true);
         back.Rect.Stretch();
         avatar._cardBack = back;
@@ -44,13 +47,13 @@ public partial class CollectionVisitorAvatar
 
         var button = root.AddComponent<Button>();
         button.Colors = new ColorStates(Color.White, new Color(0xF4, 0xF4, 0xF4), new Color(0xE0, 0xE0, 0xE0), Color.White, 0.05f);
-        button.Clicked += avatar.Btn_Click;
+        button.Clicked += avatar.OnButtonClicked;
         avatar.Button = button;
 
         var element = root.AddComponent<Quests.Tutorial.TutorialElement>();
         element._elementType = Quests.Tutorial.TutorialElementType.AskClickCard;
         element._registerSelfOnEnable = false;
         avatar._tutorialElement = element;
-        return root;
+        return avatar;
     }
 }

@@ -54,6 +54,9 @@ public partial class CollectionVisitorAvatar : BaseVisitorCard
 
     public void RegisterHintClick() => _cardItemWidget?.RegisterHintClick();
 
+    /// <summary>What a tap on the card does; the collection's card opens the visitor's info.</summary>
+    private protected virtual void OnButtonClicked() => Btn_Click();
+
     public void Btn_Click()
     {
         if (_visitorCardViewOrigin == null) return;

@@ -16,7 +16,7 @@ public sealed partial class IngameHud
     public const float FeatureColumnTop = 200f;
     public const float FeatureSpacing = 28f;
 
-    // Settings and the player's portrait at the top right; the map, the collection, the daily reward and the spin wheel down the left edge.
+    // Settings and the player's portrait at the top right; the map, the collection, the daily reward, the spin wheel and the story down the left edge.
     static partial void BuildFeatureButtons(IngameHud hud, RectTransform area)
     {
         // In the top's secondary part, so the tutorial's cut and a menu over the HUD take it away too.
@@ -56,6 +56,8 @@ public sealed partial class IngameHud
         WindowTheme.CreateBadge("Badge", wheel.Button.Rect, BadgeNotificationSourceType.SpinWheel);
         ShopViews.SpinWheelButtonView.AddTo(wheel.Holder, wheel.Button);
 
+        BuildStoryButton(hud, area);
+
         // The coin counter's boost mark, shown while a boost runs, tells how long it lasts.
         if (hud.CurrencyPanel?.Widgets.GetValueOrDefault(HudCurrencyWidgetType.Soft)?.GetComponent<CurrencyWidget>()?.BoostObject is { } boost)
         {
@@ -64,6 +66,33 @@ public sealed partial class IngameHud
             timerButton.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.IncomeBoostInfoWindow);
             TutorialElement.AddTo(timerButton, TutorialElementType.AskClickIncomeBoostTimer);
         }
+    }
+
+    // The story button under the statistics button, with its meeting timer under it and the notice
+    // beside it that a meeting can start.
+    private static void BuildStoryButton(IngameHud hud, RectTransform area)
+    {
+        var holder = UiFactory.Create("StoryButtons", area);
+        holder.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -(StatisticsButtonTop + FeatureButtonSize + 44f + FeatureSpacing)),
+            new Vector2(FeatureButtonSize + 40f, FeatureButtonSize + 44f));
+        hud._secondaryPanels.Add(holder.Owner);
+        var story = FeatureButton(holder, "GildmereButton", "scroll");
+        WindowTheme.CreateBadge("Badge", story.Button.Rect, BadgeNotificationSourceType.GildmereNotification);
+        TutorialElement.AddTo(story.Button, TutorialElementType.AskClickGildmere);
+        var (pill, _, amount) = WindowTheme.CreateCounter("GildmereTimer", story.Holder, "hourglass", FeatureButtonSize + 40f, 52f);
+        pill.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), Vector2.Zero, new Vector2(FeatureButtonSize + 40f, 52f));
+        pill.Owner.SetActive(false);
+        StoryViews.GildmereHudButtonView.AddTo(story.Holder, story.Button, pill.Owner, amount);
+
+        var notice = WindowTheme.CreateSliced("GildmereNotice", story.Holder, WindowTheme.HudPillSprite, WindowTheme.HudPillBody);
+        notice.Rect.Place(new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(-20f, -20f), new Vector2(360f, 80f));
+        var text = WindowTheme.CreateText("Text", notice.Rect, "", TextRole.Caption, alignment: Alignment.MiddleCenter);
+        WindowTheme.Bind(text, "GildmereHud.Notice", Backend.Localization.ESheet.Gildmere);
+        text.Rect.Stretch(16f, 16f, 6f, 6f);
+        notice.Owner.SetActive(false);
+        hud._gildmereNotificationObject = notice.Owner;
+        hud._gildmereButton = story.Holder.Owner;
+        story.Holder.Owner.SetActive(false);
     }
 
     private static (RectTransform Holder, Kit.ExtendedButton Button) FeatureButton(RectTransform column, string name, string icon)

@@ -24,6 +24,9 @@ public sealed partial class IngameHud
         RegisterOfferTemplates();
         var column = UiFactory.Create("OfferColumn", area);
         column.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, -OfferColumnTop), new Vector2(OfferColumnWidth, 1240f));
+        // The running events' buttons, in a row under the column.
+        hud._eventRow = EventCalendarButtonGroup.Create(area, OfferColumnTop + 1240f + OfferSpacing);
+        hud._secondaryPanels.Add(hud._eventRow.Owner);
         var stack = column.Owner.AddComponent<VerticalLayoutGroup>();
         stack.Spacing = OfferSpacing;
         stack.ChildAlignment = Alignment.UpperCenter;

@@ -27,6 +27,10 @@ public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHud
     public HudCurrencyPanel? CurrencyPanel { get; private set; }
     internal List<SceneObject?> _secondaryPanels = new();
     private Button? _shopButton;
+    private EventCalendarButtonGroup? _eventRow;
+
+    /// <summary>The row of the running events' buttons.</summary>
+    public EventCalendarButtonGroup? EventRow => _eventRow;
     // Nothing in the game sets these yet; they stay empty.
 #pragma warning disable CS0649, CS0169
     private SceneObject? _gildmereButton;
@@ -87,7 +91,7 @@ public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHud
         vars.IsGildmereAvailable.RemoveListener(_onGildmereAvailable);
         vars.StageQuickUpgrade.RemoveListener(_onStageQuickUpgrade);
         vars.IsCardsButtonAvailable.RemoveListener(_onCardsButtonAvailable);
-        vars.IsGildmereAvailable.AddListener(_onGildmereAvailable);
+        vars.IsGildmereAvailable.AddListener(_onGildmereAvailable, execute: true);
         vars.StageQuickUpgrade.AddListener(_onStageQuickUpgrade);
         vars.IsCardsButtonAvailable.AddListener(_onCardsButtonAvailable);
         CheckContentAvailability();

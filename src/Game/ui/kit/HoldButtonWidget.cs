@@ -30,6 +30,9 @@ public sealed class HoldButtonWidget : Component
 
     public void OnStartHold() => _isHolding = true;
 
+    /// <summary>Ends a hold without the tap its release would make.</summary>
+    public void Stop() => ClearHold();
+
     public void OnEndHold()
     {
         if (_isHolding && _totalElapsed < _startDelay)

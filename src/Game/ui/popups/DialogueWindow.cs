@@ -9,7 +9,7 @@ namespace Game.Ui.Popups;
 /// One line of a character's speech, waiting for the player's tap. A tap in the first half second
 /// of a line is ignored, and each line's continuation runs once.
 /// </summary>
-public partial class DialogueWindow : AbstractPopupBase
+public partial class DialogueWindow : AbstractPopupBase, Story.IGildmereDialogueView
 {
     /// <summary>A tap sooner than this after a line is set is taken for a stray one.</summary>
     public static readonly TimeSpan TapGuard = TimeSpan.FromMilliseconds(500);
@@ -21,6 +21,8 @@ public partial class DialogueWindow : AbstractPopupBase
     private long _openTime;
 
     public override PopupType Type => _type;
+
+    internal Button? ContinueButton => _continueButton;
 
     protected override bool IsTopMost => true;
 

@@ -8,4 +8,7 @@ public interface IIngameHud
 
     /// <summary>Switches the full-HUD input blocker of the tutorial on or off.</summary>
     void EnableTutorialBlocker(bool active);
+
+    /// <summary>Shows the story notice beside the story button for a few seconds.</summary>
+    void ShowGildmereNotification();
 }

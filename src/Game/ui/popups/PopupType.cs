@@ -92,4 +92,5 @@ public enum PopupType
     ConsentBannerWindow = 902,
     SupportConversationSheet = 903,
     SupportFaqSheet = 904,
+    AdBanner = 905,
 }

@@ -21,6 +21,11 @@ public static class WindowRegistry
         Register(PopupType.OperationFailedPopup, ShopViews.PurchaseErrorPopup.BuildTemplate);
         Register(PopupType.NewBundlesWindow, ShopViews.NewBundlesWindow.BuildTemplate);
         Register(PopupType.PiggyBankWindow, ShopViews.PiggyBankWindow.BuildTemplate);
+        Register(PopupType.SeasonalEventStartWindow, Seasonal.SeasonalEventStartWindow.BuildTemplate);
+        Register(PopupType.SeasonalEventWindow, Seasonal.SeasonalEventWindow.BuildTemplate);
+        Register(PopupType.SeasonalEventInfoWindow, Seasonal.SeasonalEventInfoWindow.BuildTemplate);
+        Register(PopupType.SeasonalEventShopWindow, Seasonal.SeasonalEventShopWindow.BuildTemplate);
+        Register(PopupType.SeasonalEventTokenShopWindow, Seasonal.SeasonalEventTokenShopWindow.BuildTemplate);
         Register(PopupType.ShopWindow, ShopViews.ShopWindow.BuildTemplate);
         Register(TemplatePath.UI_ShopItem, ShopViews.ShopIAPCurrencyWidget.BuildTemplate);
         Register(Shop.BundleViewService.DefaultTemplate, () => ShopViews.BundleViewContainer.BuildTemplate(1, timeLimited: false));
@@ -64,6 +69,7 @@ public static class WindowRegistry
         Register(PopupType.DailyRewardsWindow, DailyRewardsWindow.BuildTemplate);
         Register(PopupType.IncomeBoostInfoWindow, IncomeBoostInfoWindow.BuildTemplate);
         Register(PopupType.RewardClaimEffectsOverlay, RewardClaimEffectsOverlay.BuildTemplate);
+        Register(PopupType.AdBanner, Shop.Ads.AdBannerStrip.BuildTemplate);
         Register(TemplatePath.UI_LocationWindowItem, LocationWindowItemWidget.BuildTemplate);
         Register(PopupType.VisitorInfoWindow, Cards.VisitorInfoWindow.BuildTemplate);
         Register(TemplatePath.UI_VisitorAvatarCollectionCard, Cards.CollectionVisitorAvatar.BuildTemplate);
@@ -85,6 +91,12 @@ public static class WindowRegistry
         Register(TemplatePath.UI_ChestRewardCard, ChestRewards.ChestReward_Card.BuildTemplate);
         Register(TemplatePath.UI_ChestRewardCurrency, ChestRewards.ChestReward_Currency.BuildTemplate);
         Register(TemplatePath.UI_BaseReward, Rewards.RewardView.BuildTemplate);
+
+        Register(PopupType.GildmereWindow, StoryViews.GildmereWindow.BuildTemplate);
+        Register(PopupType.GildmereMingleWindow, StoryViews.GildmereMingleWindow.BuildTemplate);
+        Register(PopupType.GildmereSelectVisitorWindow, StoryViews.GildmereSelectVisitorWindow.BuildTemplate);
+        Register(PopupType.GildmereShopWindow, StoryViews.GildmereShopWindow.BuildTemplate);
+        Register(TemplatePath.UI_GildmereVisitorCardView, StoryViews.GildmereVisitorCardView.BuildCardTemplate);
 
         Register(PopupType.WhatsNewWindow, WhatsNewWindow.BuildTemplate);
         Register(PopupType.WatchAdsWindow, WatchAdsWindow.BuildTemplate);

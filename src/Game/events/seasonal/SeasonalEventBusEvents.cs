@@ -1,0 +1,44 @@
+using Game.Core.Events;
+using Game.Economy;
+using Platform;
+
+namespace Game.Events.Seasonal;
+
+/// <summary>View bus: spend one token on the current pass level.</summary>
+public sealed class EventRequestUpgradeEventProgress : EventBase
+{
+    public SpecialEventType EventType { get; set; }
+    public TokenType TokenType { get; set; }
+}
+
+/// <summary>View bus: claim a filled free pass level.</summary>
+public sealed class EventRequestClaimEventPassReward : EventBase
+{
+    public EventPassLevelOrigin? LevelOrigin { get; set; }
+}
+
+/// <summary>View bus: buy an event-shop item.</summary>
+public sealed class EventRequestPurchaseEventShopItem : EventBase
+{
+    public SeasonalEventShopItemViewOrigin? Origin { get; set; }
+}
+
+/// <summary>View bus: buy the token pack for hard currency.</summary>
+public sealed class EventRequestPurchaseEventTokens : EventBase
+{
+    public TokenType TokenType { get; set; }
+}
+
+/// <summary>View bus: play the ad of a cooldown offer; the owner of the offer answers.</summary>
+public sealed class EventRequestWatchCooldownAd : EventBase
+{
+    public CooldownAdOrigin? Origin { get; set; }
+}
+
+/// <summary>View bus: event tokens were earned here; the reward overlay shows "+n" flying from the anchor.</summary>
+public sealed class EventSpawnSeasonalEventActivityReward : EventBase
+{
+    public TokenType TokenType { get; set; }
+    public int Reward { get; set; }
+    public Transform? Transform { get; set; }
+}

@@ -1,0 +1,170 @@
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Core.Time;
+using Game.Economy;
+using Game.Events;
+using Game.Events.Seasonal;
+using Game.Shop.Billing;
+using Game.Tests.Chests;
+using Game.Tests.Time;
+using Game.Ui.Popups;
+using Game.Ui.Seasonal;
+using Platform;
+
+namespace Game.Tests.SummerEvent;
+
+/// <summary>
+/// The default game and its summer event, played as a player does on the second day of a run: the
+/// start window after the first tutorial module, the event window, holding the spend button, free,
+/// card and paid levels, the token ad, and a restart.
+/// </summary>
+[Collection(GameStateCollection.Name)]
+public sealed class SummerEventWindowsInGameTests : IDisposable
+{
+    private const string Id = "SummerEvent";
+    private readonly BootedGame _game = new();
+    private readonly ManualClock _clock = new(TrustedRunStart().AddDays(1).AddHours(12));
+    private SntpResponder? _time;
+
+    public SummerEventWindowsInGameTests() => WallClock.Source = _clock;
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _time?.Dispose();
+        WallClock.Reset();
+        NetworkTimeSettings.SntpHost = "";
+    }
+
+    private static PopupManager Windows => BootedGame.Windows;
+
+    // A time server is believed only after the build date: the first fortnightly run that starts after it.
+    private static DateTime TrustedRunStart()
+    {
+        var anchor = new DateTime(2025, 1, 6, 0, 0, 0, DateTimeKind.Utc);
+        var periods = (int)Math.Ceiling((NetworkTimeSettings.BuildDate - anchor).TotalDays / 14) + 1;
+        return anchor.AddDays(14.0 * periods);
+    }
+
+    private static SummerEventSpecialLogic Event => (SummerEventSpecialLogic)Get.Service<SpecialEventSystem>().GetEventSpecialLogic(Id)!;
+
+    private static SeasonalEventWindow Main => Windows.GetPopupByType<SeasonalEventWindow>(PopupType.SeasonalEventWindow)!;
+
+    private static TokenSystem Tokens => Get.Service<TokenSystem>();
+
+    private static PlayerProgressData Progress => Get.Service<ProgressStorageService>().ProgressData;
+
+    private void Boot()
+    {
+        _game.Boot(beforeInstall: BootedGame.PassStartModule);
+        _game.StepSeconds(3);
+        _time ??= new SntpResponder();
+        _time.ServerTime = WallClock.UtcNow;
+        NetworkTimeSettings.SntpHost = "127.0.0.1:" + _time.Port;
+        NetworkTimeHelper.InitNetworkTime(force: true);
+        _game.StepUntil(() => NetworkTimeHelper.IsHaveNotCheatedTime, "the time server was not believed");
+    }
+
+    private RewardItemState State(int level) => Event.ViewOrigin.PassOrigin.PassLevels[level - 1].RewardState.Value;
+
+    private SeasonalEventPassLevelWidget Widget(int level)
+    {
+        Main.ScrollToLevel(level);
+        _game.Step(3);
+        return Main.Levels.Single(w => w.Level!.Level == level);
+    }
+
+    [Fact]
+    public void A_run_is_played_through_its_windows_and_a_restart_keeps_it()
+    {
+        Boot();
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
+        var start = Windows.GetPopupByType<SeasonalEventStartWindow>(PopupType.SeasonalEventStartWindow)!;
+        Assert.NotEqual("", start.TimerText);
+
+        // Closing the greeting opens the event window, and the info over it once.
+        _game.TapButton(BootedGame.Named<Platform.UI.Button>(start, "GoButton"));
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventInfoWindow), "no info window");
+        Assert.True(Windows.IsPopupShowed(PopupType.SeasonalEventWindow));
+        _game.TapButton(BootedGame.Named<Platform.UI.Button>(Windows.GetPopupByType<SeasonalEventInfoWindow>(PopupType.SeasonalEventInfoWindow)!, "OkButton"));
+        _game.Step(30);
+        Assert.False(Windows.IsPopupShowed(PopupType.SeasonalEventInfoWindow));
+        Assert.Equal(8, Main.Levels.Count);
+
+        // Holding the sun button spends tokens one by one: the first level fills.
+        Tokens.ModifyToken(TokenType.Summer, 75, OperationSourceType.Unknown);
+        var at = BootedGame.CentreOfButton(Main.UpgradeButton);
+        _game.Host.Input.PressPointer(at);
+        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend every token", 60);
+        _game.Host.Input.ReleasePointer(at);
+        _game.Step(5);
+        Assert.Equal([RewardItemState.CanClaim, RewardItemState.CanClaim, RewardItemState.CanClaim, RewardItemState.CanClaim, RewardItemState.CanClaim, RewardItemState.NotClaimed],
+            Enumerable.Range(1, 6).Select(State));
+
+        // A free claim pays at once.
+        var soft = Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft);
+        _game.TapButton(Widget(1).ClaimButton);
+        _game.Step(5);
+        Assert.Equal(RewardItemState.IsClaimed, State(1));
+        Assert.Equal(soft + 5000, Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft));
+        _game.TapButton(Widget(2).ClaimButton);
+        _game.Step(5);
+
+        // The paid level is bought in the test store's sheet.
+        _game.TapButton(Widget(3).PurchaseButton);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.StoreSheet), "no store sheet");
+        _game.TapButton(Windows.GetPopupByType<StoreSheetWindow>(PopupType.StoreSheet)!._buyButton);
+        _game.StepUntil(() => State(3) == RewardItemState.IsClaimed, "the bought level was not marked claimed");
+        _game.CloseWindowsOverTheHud();
+        if (!Windows.IsPopupShowed(PopupType.SeasonalEventWindow))
+        {
+            Get.ViewVars.CurrentLocationType.ForceEvent();
+            Core.Events.ViewEventBus.Publish(new EventRequestShowEventWindow { EventId = Id, IsForce = true, IsActive = true });
+            _game.Step(30);
+        }
+        _game.TapButton(Widget(4).ClaimButton);
+        _game.Step(5);
+
+        // The card level shows its card in the chest window.
+        _game.TapButton(Widget(5).ClaimButton);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.ChestRewardWindow), "no chest window for the card");
+        Assert.True(_game.PlayThrough());
+        Assert.Equal(RewardItemState.IsClaimed, State(5));
+
+        // The token ad pays its base, then base plus its step.
+        var shop = Event.EventTokenShopLogic;
+        Core.Events.ViewEventBus.Publish(new Core.Events.EventRequestShowPopup(PopupType.SeasonalEventTokenShopWindow));
+        _game.Step(30);
+        var tokenShop = Windows.GetPopupByType<SeasonalEventTokenShopWindow>(PopupType.SeasonalEventTokenShopWindow)!;
+        Assert.True(tokenShop.IsShowed);
+        WatchAd(tokenShop);
+        Assert.Equal(5, Tokens.GetToken(TokenType.Summer));
+        // Six minutes later by the trusted clock the cooldown is over.
+        var real = NetworkTimeHelper.RealTimeSource;
+        NetworkTimeHelper.RealTimeSource = () => real() + 360;
+        Get.Service<CooldownAdService>().SetNewTimer(shop.Origin!);
+        Assert.Equal(0, shop.Origin!.AdsTimer.Value);
+        WatchAd(tokenShop);
+        Assert.Equal(5 + 7, Tokens.GetToken(TokenType.Summer));
+
+        // A restart keeps it all.
+        _game.StepSeconds(2);
+        _game.End();
+        Boot();
+        _game.StepSeconds(2.5);
+        Assert.Equal([RewardItemState.IsClaimed, RewardItemState.IsClaimed, RewardItemState.IsClaimed, RewardItemState.IsClaimed, RewardItemState.IsClaimed, RewardItemState.NotClaimed],
+            Enumerable.Range(1, 6).Select(State));
+        Assert.Equal(12, Tokens.GetToken(TokenType.Summer));
+        Assert.Equal(2, Progress.AdsWatchedData[Game.Shop.AdsOfferType.SeasonalEventTokenOffer].AdsUsed);
+    }
+
+    private void WatchAd(SeasonalEventTokenShopWindow window)
+    {
+        _game.StepUntil(() => window.AdWidget!.AdButton!.Interactable, "the ad button stays off");
+        _game.TapButton(window.AdWidget!.AdButton);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.AdOverlay), "no video played");
+        _game.Step((int)(Velmora.Pelsar.Ads.VideoSeconds * 60f) + 10);
+        _game.TapButton(Windows.GetPopupByType<Game.Shop.Ads.AdOverlayWindow>(PopupType.AdOverlay)!._closeButton as Platform.UI.Button);
+        _game.Step(70);
+    }
+}
