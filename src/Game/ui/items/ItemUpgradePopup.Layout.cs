@@ -75,7 +75,7 @@ public sealed partial class ItemUpgradePopup
         buttonRow.ChildAlignment = Alignment.MiddleCenter;
         var equip = WindowTheme.CreateKitButton("EquipButton", buttons, WindowTheme.Localized("Items.Equip", ESheet.Items), ButtonKind.Secondary, new Vector2(340f, WindowTheme.ButtonHeight));
         popup._equipButton = equip;
-        Quests.Tutorial.TutorialElement.AddTo(equip, Quests.Tutorial.TutorialElementType.AskClickItemSystemButton);
+        Quests.Tutorial.TutorialElement.AddTo(equip, Quests.Tutorial.TutorialElementType.AskClickEquipItem);
         var unequip = WindowTheme.CreateKitButton("UnequipButton", buttons, WindowTheme.Localized("Items.Unequip", ESheet.Items), ButtonKind.Secondary, new Vector2(340f, WindowTheme.ButtonHeight));
         unequip.Owner.SetActive(false);
         popup._unequipButton = unequip;

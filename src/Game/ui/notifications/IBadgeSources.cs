@@ -7,9 +7,5 @@ public interface IBadgeSources
 {
     EventVariable<bool> IsFreeSpinAvailable { get; }
     EventVariable<bool> IsFreeCardChestAvailable { get; }
-    EventVariable<bool> IsFreeItemsChestAvailable { get; }
     EventVariable<bool> IsSupportMessageUnread { get; }
-
-    /// <summary>The items feature's own notifier.</summary>
-    IBadgeNotifier CreateItemsNotifier(INotificationText target);
 }

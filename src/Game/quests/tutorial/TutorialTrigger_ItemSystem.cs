@@ -1,0 +1,34 @@
+using Game.Collections;
+using Game.Core.Events;
+using Game.Core.Services;
+
+namespace Game.Quests.Tutorial;
+
+/// <summary>Asks for the items tutorial once the player owns an item; equipping one completes it.</summary>
+public sealed class TutorialTrigger_ItemSystem : TutorialTrigger<TutorialTriggerData_ItemSystem>
+{
+    public const string ModuleId = "TutorItemSystem";
+
+    public TutorialTrigger_ItemSystem(string id, TutorialTriggerData_ItemSystem data) : base(id, data)
+    {
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        OnView<EventBuildingItemAssigned>(_ =>
+        {
+            System?.SetTutorialCompleted(ModuleId);
+            CanTriggerTutor = false;
+        });
+        OnView<EventNewItemAcquired>(_ => CheckNextFrame());
+        On<EventLocationLoaded>(_ => CheckNextFrame());
+    }
+
+    public override bool TryTriggerTutorial() => QueueGated();
+
+    private void CheckNextFrame() => RoutineHelper.NextUpdate(() =>
+    {
+        if (Get.Optional<ItemsService>()?.GetDecorations().Count > 0) CanTriggerTutor = true;
+    });
+}
