@@ -24,6 +24,7 @@ var runs = new (string Name, string Pictures, Func<string[], int> Run)[]
     ("bundles", "the bundles pushed at the start, the purchase loading and error windows, the full piggy bank", BundleShots.Run),
     ("offers", "the HUD's offer column and the windows its buttons open, what's new", OfferShots.Run),
     ("profile", "the profile window from the HUD's portrait: its portraits, its frames, a refused name", ProfileShots.Run),
+    ("items", "a chest's reward, the items window, an item, the merge window and its recipes, a chest's odds", ItemShots.Run),
     ("rewards", "the HUD's income feed, rewards flying, a reward landing", RewardShots.Run),
     ("quests", "the quest panel, a quest's notice, the quest windows, the quest's story, each quest's Go", QuestShots.Run),
     ("tutorial", "the start tutorial's steps and the mentor's poses", TutorialShots.Run),
