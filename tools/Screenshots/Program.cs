@@ -20,6 +20,7 @@ var runs = new (string Name, string Pictures, Func<string[], int> Run)[]
     ("feature-windows", "the quit question, the settings, the consent banner and window, locations, boost, rate, new location and offline income windows, a reward flying", FeatureWindowShots.Run),
     ("economy-views", "a --debug run: the inventory window with its cheat bar, the income tooltip while a boost runs", EconomyViewShots.Run),
     ("cards", "the visitor collection's two panels, a visitor's info window, its story, a level bought", CardShots.Run),
+    ("chests", "the chest reward window: the chest flying in, at rest, a currency and a card revealed, the summary", ChestShots.Run),
     ("invites", "the HUD's party invites, the invite window and its cards, the bonus overviews, the invited guest", InviteShots.Run),
     ("bundles", "the bundles pushed at the start, the purchase loading and error windows, the full piggy bank", BundleShots.Run),
     ("offers", "the HUD's offer column and the windows its buttons open, what's new", OfferShots.Run),

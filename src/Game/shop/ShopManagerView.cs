@@ -4,6 +4,7 @@ using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
+using Game.Ui.ShopViews;
 using Platform;
 using Platform.UI;
 
@@ -22,6 +23,10 @@ public class ShopManagerView : ShopManagerViewBase
     internal Text? BonusText;
     /// <summary>The manager's name, from the shop sheet.</summary>
     internal Text? _nameText;
+    /// <summary>What the manager does and that it lasts, from the shop sheet.</summary>
+    internal Text? DescriptionText;
+    /// <summary>The manager's animated figure, where the offer shows one.</summary>
+    internal ShopManagerSkeletonView? ManagerSkeletonView;
 
     public bool IsPurchased => Get.ViewVars.ActiveManagerOffers.Value.Contains(Type);
 
@@ -60,6 +65,8 @@ public class ShopManagerView : ShopManagerViewBase
                 text = string.Format(CultureInfo.InvariantCulture, text, (int)(bonus.BonusValue * 100f));
             BonusText.Value = text;
         }
+        if (DescriptionText != null && id != null)
+            DescriptionText.Value = (Lang.Get(id + "_description", ESheet.Shop) ?? "") + "\n" + (Lang.Get("Manager_permanent_bonus", ESheet.Shop) ?? "");
     }
 
     public void UpdateView()
@@ -92,10 +99,7 @@ public class ShopManagerView : ShopManagerViewBase
 
     public override void UpdatePurchaseState(List<ManagerOfferType> offers) => SetPurchasedState(IsPurchased);
 
-    public override void SetAnimated(bool isAnimated)
-    {
-        // The manager's figure is a still picture: there is no animation to pause.
-    }
+    public override void SetAnimated(bool isAnimated) => ManagerSkeletonView?.SetAnimated(isAnimated);
 
     public override void Btn_PurchaseManager()
     {

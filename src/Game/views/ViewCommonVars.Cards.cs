@@ -1,5 +1,6 @@
 using Game.Collections;
 using Game.Core.Observable;
+using Game.Economy.Tables;
 
 namespace Game.Views;
 
@@ -13,4 +14,7 @@ public partial class ViewCommonVars
 
     /// <summary>The card collections, in the global table's order; the collection service's own list.</summary>
     public EventVariable<List<CollectionViewOrigin>> CollectionBonuses { get; } = new(new List<CollectionViewOrigin>());
+
+    /// <summary>Every card chest of the global table, in its order; the chest service refills it at every progress load.</summary>
+    public EventVariable<List<CardChestData>> CardChestDataItems { get; } = new(new List<CardChestData>());
 }

@@ -8,6 +8,12 @@ namespace Game.Views;
 
 public partial class ViewCommonVars
 {
+    /// <summary>The shop's free gems of the day may be claimed.</summary>
+    public EventVariable<bool> DailyBonusOfferAvailable { get; } = new();
+
+    /// <summary>Per daily boost group, the time left until it may be bought again; empty while it may.</summary>
+    public Dictionary<string, EventVariable<string>> DailyBoostTimeLeftDictionary { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The whole shop catalogue, in table order; written at each progress load.</summary>
     public EventVariable<List<IAPItemInfo>> IapItems { get; } = new(new List<IAPItemInfo>());
 

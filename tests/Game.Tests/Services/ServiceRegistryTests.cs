@@ -109,6 +109,7 @@ public class ServiceRegistryTests
         ("GildmereService", 0),
         ("TooltipService", 0),
         ("DailyBonusService", 0),
+        ("DailyIncomeBoostService", 0),
         ("BundleViewService", 0),
         ("CountLimitedIapService", 0),
         ("IapAvailableService", 0),
@@ -167,9 +168,9 @@ public class ServiceRegistryTests
     ];
 
     [Fact]
-    public void The_full_sequence_is_153_distinct_classes_by_falling_priority()
+    public void The_full_sequence_is_154_distinct_classes_by_falling_priority()
     {
-        Assert.Equal(153, FullStartOrder.Select(e => e.Name).Distinct().Count());
+        Assert.Equal(154, FullStartOrder.Select(e => e.Name).Distinct().Count());
         for (var i = 1; i < FullStartOrder.Count; i++)
             Assert.True(FullStartOrder[i].Priority <= FullStartOrder[i - 1].Priority, FullStartOrder[i].Name);
     }

@@ -12,7 +12,7 @@ namespace Game.Core.Services;
 public static class ServiceRegistry
 {
     // Insert each new service at its place: keep the start-order table's sequence. The full
-    // sequence of the game's 153 service classes, with their priorities, is the list in
+    // sequence of the game's 154 service classes, with their priorities, is the list in
     // tests/Game.Tests/Services/ServiceRegistryTests.cs; a test checks that this table follows it
     // and that each class's [ServiceInfo] priority matches. Abstract classes never go here.
     public static readonly IReadOnlyList<ServiceRegistration> Table =
@@ -41,11 +41,14 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Collections.CardCollectionBonusService>(),
         ServiceRegistration.Of<Collections.CardBonusService>(),
         ServiceRegistration.Of<Collections.CardService>(),
+        ServiceRegistration.Of<Collections.CardChestService>(),
+        ServiceRegistration.Of<Collections.CardsRewardService>(),
         ServiceRegistration.Of<Characters.VisitorDistributionService>(),
         ServiceRegistration.Of<Location.Buildings.StageUpgradeService>(),
         ServiceRegistration.Of<Analytics.AppRatingService>(),
         ServiceRegistration.Of<Analytics.AppVersionService>(),
         ServiceRegistration.Of<Economy.Rewards.InventoryService>(),
+        ServiceRegistration.Of<Shop.ShopService>(),
         ServiceRegistration.Of<Ui.Notifications.NotificationService>(),
         ServiceRegistration.Of<Shop.Ads.AdsService>(),
         ServiceRegistration.Of<Shop.Ads.InterstitialPushService>(),
@@ -111,6 +114,8 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Shop.SpinWheelProgressService>(),
         ServiceRegistration.Of<Shop.SpinWheelService>(),
         ServiceRegistration.Of<Ui.Widgets.TooltipService>(),
+        ServiceRegistration.Of<Shop.DailyBonusService>(),
+        ServiceRegistration.Of<Shop.DailyIncomeBoostService>(),
         ServiceRegistration.Of<Shop.BundleViewService>(),
         ServiceRegistration.Of<Shop.CountLimitedIapService>(),
         ServiceRegistration.Of<Shop.IapAvailableService>(),

@@ -4,7 +4,7 @@ using Platform;
 
 namespace Game.Economy.Tables;
 
-/// <summary>The global design table: game constants, cards and chests, manager bonuses, daily rewards, party counts.</summary>
+/// <summary>The global design table: game constants, cards and chests, manager bonuses, daily rewards, party counts, daily income boosts.</summary>
 public sealed class GlobalEconomy : EconomyFile
 {
     /// <summary>Party count of a location the table does not list.</summary>
@@ -36,6 +36,10 @@ public sealed class GlobalEconomy : EconomyFile
 
     [JsonInclude, JsonPropertyName("CardChestDropTable")]
     public List<CardChestDropTableEconomyData> CardChestDropTable = new();
+
+    /// <summary>The income boosts the shop sells once a UTC day per group, for gems.</summary>
+    [JsonInclude, JsonPropertyName("DailyIncomeBoosts")]
+    public List<DailyIncomeBoostEconomyData> DailyIncomeBoosts = new();
 
     public string? GetGameConstantValue(string key) => GameConstantLookup.GetValue(GameConstants, key);
 
@@ -72,7 +76,43 @@ public sealed class GlobalEconomy : EconomyFile
         return DefaultPartyCount;
     }
 
-    public void SanityCheck() => CheckCards();
+    public void SanityCheck()
+    {
+        CheckCards();
+        CheckCardChests();
+    }
+
+    /// <summary>
+    /// Reports card chests of which some opening would hand a card negative shards: the shares of the
+    /// higher rarities exceed the total and the lowest rarity's packs give it back. Every mix of slot
+    /// rarities is tried. It only logs.
+    /// </summary>
+    public void CheckCardChests()
+    {
+        foreach (var chest in CardChests)
+        {
+            var mixes = new List<List<CardRarityType>> { new() };
+            foreach (var slot in chest.Cards)
+            {
+                var next = new List<List<CardRarityType>>();
+                foreach (var mix in mixes)
+                    foreach (var entry in slot.CardsChance)
+                        if (entry.Value > 0f) next.Add([.. mix, entry.CardRarityType]);
+                mixes = next.Count > 0 ? next : mixes;
+            }
+            foreach (var mix in mixes)
+            {
+                var packs = mix.ConvertAll(r => new Location.Buildings.CardShardPackEconomy { CardRarityType = r });
+                CardChestService.ShareShards(chest, packs, leftoverToFirst: true);
+                var least = packs.Count == 0 ? 0 : packs.Min(p => p.ShardsCount);
+                if (least < 0)
+                {
+                    Log.Error($"Check the shard factors of card chest {chest.StoreId}: an opening of {string.Join(", ", mix)} gives a card {least} shards");
+                    break;
+                }
+            }
+        }
+    }
 
     /// <summary>
     /// Reports card tables whose levels are not 0..10 in order, or whose bonuses do not grow level by level.

@@ -21,6 +21,8 @@ public static class WindowRegistry
         Register(PopupType.OperationFailedPopup, ShopViews.PurchaseErrorPopup.BuildTemplate);
         Register(PopupType.NewBundlesWindow, ShopViews.NewBundlesWindow.BuildTemplate);
         Register(PopupType.PiggyBankWindow, ShopViews.PiggyBankWindow.BuildTemplate);
+        Register(PopupType.ShopWindow, ShopViews.ShopWindow.BuildTemplate);
+        Register(TemplatePath.UI_ShopItem, ShopViews.ShopIAPCurrencyWidget.BuildTemplate);
         Register(Shop.BundleViewService.DefaultTemplate, () => ShopViews.BundleViewContainer.BuildTemplate(1, timeLimited: false));
         Register(Shop.BundleViewService.DoubleDefaultTemplate, () => ShopViews.BundleViewContainer.BuildTemplate(2, timeLimited: false));
         Register(ShopViews.BundleViewContainer.TimeLimitedTemplate, () => ShopViews.BundleViewContainer.BuildTemplate(2, timeLimited: true));
@@ -76,6 +78,13 @@ public static class WindowRegistry
         Register(TemplatePath.UI_BonusSubCategoryItem, Cards.GuestBonusOverviewItem.BuildTemplate);
         Register(PopupType.GuestBonusOverviewWindow, Cards.GuestBonusOverviewWindow.BuildTemplate);
         Register(PopupType.TotalBonusInfoWindow, Cards.TotalBonusInfoWindow.BuildTemplate);
+        Register(PopupType.ChestRewardWindow, Cards.ChestRewardWindow.BuildTemplate);
+        Register(PopupType.CardChestWindow, Cards.CardChestWindow.BuildTemplate);
+        Register(TemplatePath.UI_CardChestItem, () => Cards.CardChestWidget.BuildTemplate(ShopViews.ShopWindow.PanelWidth - 2 * Theme.WindowTheme.PanelPadding));
+        Register(TemplatePath.UI_ChestRewardContainer, ChestRewards.ChestRewardContainer.BuildTemplate);
+        Register(TemplatePath.UI_ChestRewardCard, ChestRewards.ChestReward_Card.BuildTemplate);
+        Register(TemplatePath.UI_ChestRewardCurrency, ChestRewards.ChestReward_Currency.BuildTemplate);
+        Register(TemplatePath.UI_BaseReward, Rewards.RewardView.BuildTemplate);
 
         Register(PopupType.ItemsWindow, Items.ItemsWindow.BuildTemplate);
         Register(PopupType.ItemUpgradePopup, Items.ItemUpgradePopup.BuildTemplate);

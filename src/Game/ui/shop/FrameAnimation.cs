@@ -15,6 +15,9 @@ public sealed class FrameAnimation : Component
 
     public string Clip { get; private set; } = "";
 
+    /// <summary>1 plays at the clip's pace, 0 holds the frame on screen.</summary>
+    public float TimeScale { get; set; } = 1f;
+
     public void AddClip(string name, params string[] frames) => _clips[name] = frames;
 
     public void Play(string name, bool loop)
@@ -28,11 +31,19 @@ public sealed class FrameAnimation : Component
         Show(0);
     }
 
+    /// <summary>Back to the first frame of the clip playing.</summary>
+    public void Restart()
+    {
+        _time = 0f;
+        if (_frames.Length > 0)
+            Show(0);
+    }
+
     protected override void Update()
     {
         if (_frames.Length < 2)
             return;
-        _time += FrameTime.DeltaTime;
+        _time += FrameTime.DeltaTime * TimeScale;
         var index = (int)(_time * _framesPerSecond);
         Show(_loop ? index % _frames.Length : Math.Min(index, _frames.Length - 1));
     }

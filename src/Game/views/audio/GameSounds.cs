@@ -20,6 +20,8 @@ public static class GameSounds
     public const string UiMissClick = "ui_miss_click";
     public const string UiHardCurrency = "ui_hard_currency";
     public const string UiPigBreak = "ui_pig_break";
+    public const string UiChestOpen = "sfx_ui_chestOpen";
+    public const string UiChestRewardAppear = "sfx_ui_chestRewardAppear";
     public const string UiDonationAvailable = "sfx_ui_donationAvailable";
     public const string UiVipDonationAvailable = "sfx_ui_vipDonationAvailable";
     public const string CartMoving = "sfx_cart_moving";
@@ -34,7 +36,7 @@ public static class GameSounds
     public static readonly string[] InterfaceKeys =
     [
         UiOpen, UiClose, UiTabSwitch, UiCoinSpend, UiItemPurchase, UiPremiumPurchase, UiCardUpgrade,
-        UiNotEnoughCurrency, UiQuestComplete, UiPigBreak,
+        UiNotEnoughCurrency, UiQuestComplete, UiPigBreak, UiChestOpen, UiChestRewardAppear,
     ];
 
     private const int Rate = Tones.DefaultSampleRate;
@@ -80,6 +82,9 @@ public static class GameSounds
         UiQuestComplete => Ui(key, Tones.Arpeggio(key, Waveform.Triangle, 0.09f, 0.35f, G4, C5, E5, G5, E5, G5 * 1.0f)),
         // The pot cracks open: a falling crunch, then coins.
         UiPigBreak => Ui(key, Tones.Arpeggio(key, Waveform.Square, 0.05f, 0.25f, 330f, 220f, 988f, 1319f, 1568f)),
+        // The lid creaks up, then a bright run.
+        UiChestOpen => Ui(key, Tones.Arpeggio(key, Waveform.Triangle, 0.07f, 0.3f, 196f, 247f, C5, E5, G5, C5 * 2f)),
+        UiChestRewardAppear => Ui(key, Tones.Arpeggio(key, Waveform.Sine, 0.05f, 0.3f, G5, C5 * 2f)),
         UiMissClick => Ui(key, Tones.Make(key, Waveform.Sine, 300f, 240f, 0.04f, 0.2f, release: 0.03f)),
         UiHardCurrency => Ui(key, Tones.Arpeggio(key, Waveform.Sine, 0.05f, 0.3f, E5 * 2f, G5 * 2f, A5 * 2f)),
         // A patron's offer pops up: a coin's double clink, and a brighter rising sparkle for the gem patron.

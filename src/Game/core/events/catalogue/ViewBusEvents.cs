@@ -204,6 +204,12 @@ public sealed class EventRequestOfferHideBlock : EventBase
     public bool IsBlocked { get; set; }
 }
 
+/// <summary>Open a card chest for a rewarded video; the free chest's ad offer answers it.</summary>
+public sealed class EventRequestFreeCardChest : EventBase
+{
+    public CardChestData? CurrentItem { get; set; }
+}
+
 /// <summary>Buy a card chest.</summary>
 public sealed class EventRequestPurchaseCardChestItem : EventBase
 {

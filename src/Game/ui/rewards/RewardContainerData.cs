@@ -1,0 +1,11 @@
+using Game.Economy.Rewards;
+
+namespace Game.Ui.Rewards;
+
+/// <summary>A template that a reward container uses for one kind of reward instead of its default.</summary>
+public sealed class RewardContainerData
+{
+    public RewardType RewardType { get; init; }
+
+    public string TemplatePath { get; init; } = "";
+}

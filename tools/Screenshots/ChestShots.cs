@@ -1,0 +1,49 @@
+using Game.Collections;
+using Game.Core.Services;
+using Game.Economy;
+using Game.Economy.Rewards;
+using Game.Ui.Cards;
+using Game.Ui.Popups;
+using Platform;
+using static WindowedRuns.WindowedGame;
+
+namespace Screenshots;
+
+/// <summary>
+/// The card chests in a real window: the chest reward window as the chest flies in, at rest, with a
+/// card and a currency revealed and in its summary; saved as PNGs in the folder given.
+/// </summary>
+public static class ChestShots
+{
+    public static int Run(string[] args)
+    {
+        var folder = Shots.Folder(args);
+        using var session = Start("tidewell-chest-shots-");
+        var (host, window) = (session.Host, session.Window);
+        Step(host, 60 * 20);
+        var windows = PopupManager.Instance!;
+
+        void Shot(string name, Action act, int settle = 40)
+        {
+            act();
+            Step(host, settle);
+            window.SaveScreenshot(Path.Combine(folder, name));
+        }
+
+        Get.Service<RewardArrayApplierService>().ApplyReward(OperationSourceType.DailyReward, new CardChestRewardEntity(CardChestType.Epic, 1));
+        var chest = windows.GetPopupByType<ChestRewardWindow>(PopupType.ChestRewardWindow)!;
+        Shot("chest-reward-flying.png", () => { }, 22);
+        Shot("chest-reward-window.png", () => { }, 90);
+        Shot("chest-reward-currency.png", () => chest.OpenNowButton!.Click(), 80);
+        Shot("chest-reward-card.png", () => chest.ContinueButton!.Click(), 80);
+        Step(host, 60);
+        for (var i = 0; i < 6 && chest.RewardState != ChestRewardWindowState.Summary; i++)
+        {
+            chest.ContinueButton!.Click();
+            Step(host, 80);
+        }
+        Shot("chest-reward-summary.png", () => { }, 60);
+        host.RaiseQuit();
+        return 0;
+    }
+}
