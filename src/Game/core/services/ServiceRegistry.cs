@@ -154,6 +154,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Backend.Game.ApiWorldTimeService>(),
         ServiceRegistration.Of<Analytics.Notifications.NotificationManager>(),
         ServiceRegistration.Of<Save.CloudStorageService>(),
+        ServiceRegistration.Of<Shop.Ads.AdsOfferService_FreeCardChest>(),
         ServiceRegistration.Of<Shop.Ads.AdsOfferService_FreeItemsChest>(),
         ServiceRegistration.Of<ContentManagerService>(),
         ServiceRegistration.Of<Backend.Game.ApiService>(),

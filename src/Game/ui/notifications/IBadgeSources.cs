@@ -6,6 +6,5 @@ namespace Game.Ui.Notifications;
 public interface IBadgeSources
 {
     EventVariable<bool> IsFreeSpinAvailable { get; }
-    EventVariable<bool> IsFreeCardChestAvailable { get; }
     EventVariable<bool> IsSupportMessageUnread { get; }
 }

@@ -32,7 +32,7 @@ public sealed class NotificationService : Service, ISubscriber
         BadgeNotificationSourceType.StageUpgradeAvailable => new FlagBadgeNotifier(target, Get.ViewVars.IsStageUpgradeAvailable),
         BadgeNotificationSourceType.Items => new ItemsBadgeNotifier(this, target),
         BadgeNotificationSourceType.ShopChestNotification =>
-            new FlagBadgeNotifier(target, BadgeLinks.Sources.IsFreeCardChestAvailable, Get.Optional<Shop.Ads.AdsOfferService_FreeItemsChest>()?.IsFreeChestAvailable ?? new Core.Observable.EventVariable<bool>(false)),
+            new FlagBadgeNotifier(target, Get.Optional<Shop.Ads.AdsOfferService_FreeCardChest>()?.IsFreeChestAvailable ?? new Core.Observable.EventVariable<bool>(false), Get.Optional<Shop.Ads.AdsOfferService_FreeItemsChest>()?.IsFreeChestAvailable ?? new Core.Observable.EventVariable<bool>(false)),
         BadgeNotificationSourceType.DailyRewardNotification => new FlagBadgeNotifier(target, Get.ViewVars.IsDailyRewardAvailable),
         BadgeNotificationSourceType.GildmereNotification =>
             new FlagBadgeNotifier(target, Get.ViewVars.IsGildmereReadyForMeeting, Get.ViewVars.IsGildmereReadyForClaim),
