@@ -21,7 +21,7 @@ public sealed partial class BuildingItemWidget : AbstractBaseViewUI
     private Image? _slotIcon;
     private Image? _itemIcon;
     private Text? _levelText;
-    private Button? _button;
+    internal Button? _button;
     private SceneObject? _bestInSlotNotification;
     private SceneObject? _mergeableNotification;
     private SceneObject? _equippedNotification;

@@ -23,7 +23,7 @@ public sealed partial class ItemChestRewardWindow : AbstractPopupBase
     private BuildingItemWidget? _resultItem;
     private Text? _itemNameText;
     private Button? _infoButton;
-    private Button? _continueButton;
+    internal Button? _continueButton;
     private RarityNameBadge? _rarityBadge;
     private Image? _openedChestImage;
     private ChestMilestoneProgressBar? _progressBar;

@@ -15,7 +15,7 @@ namespace Game.Ui.Items;
 public sealed class ItemGemRefundPopup : AbstractPopupBase
 {
     private Text? _refundText;
-    private Button? _okButton;
+    internal Button? _okButton;
     private int _refundAmount;
 
     public override PopupType Type => PopupType.ItemGemRefundPopup;

@@ -25,7 +25,7 @@ public sealed class ItemMergeEffectWindow : AbstractPopupBase
     private Text? _incomeText;
     private SceneObject? _bonusContainer;
     private SimpleRarityBonusEntry? _bonusEntry;
-    private Button? _continueButton;
+    internal Button? _continueButton;
     private RoutineHandle? _fly;
 
     public override PopupType Type => PopupType.ItemMergeEffectWindow;

@@ -27,9 +27,9 @@ public sealed partial class ItemUpgradePopup : AbstractPopupBase
     private SceneObject? _arrow;
     private SceneObject? _nextIncomeContainer;
     private readonly List<RarityBonusEntry> _rarityBonusEntries = new();
-    private Button? _equipButton;
+    internal Button? _equipButton;
     private Button? _unequipButton;
-    private PurchaseButton? _upgradeButton;
+    internal PurchaseButton? _upgradeButton;
     private SceneObject? _upgradeState;
     private SceneObject? _maxedState;
     private SceneObject? _incomeChangeEffect;

@@ -19,14 +19,14 @@ namespace Game.Ui.Items;
 public sealed partial class ItemsChestWidget : AbstractBaseViewUI
 {
     private Image? _chestImage;
-    private Button? _infoButton;
+    internal Button? _infoButton;
     private Text? _nameText;
     private SceneObject? _hardCurrencyContainer;
     private PurchaseButton? _purchaseButton;
     private Text? _guaranteeText;
     private SceneObject? _adContainer;
-    private ExtendedButton? _adButton;
-    private ExtendedButton? _freeButton;
+    internal ExtendedButton? _adButton;
+    internal ExtendedButton? _freeButton;
     private ChestMilestoneProgressBar? _progressBar;
     private readonly List<Text> _dailyCountTexts = new();
     private SceneObject? _freeChestContent;

@@ -24,7 +24,7 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
     private SceneObject? _emptyState;
     private SceneObject? _mergeState;
     private readonly List<ItemMergeSlot> _mergeSlots = new();
-    private ExtendedButton? _combineButton;
+    internal ExtendedButton? _combineButton;
     private RectTransform? _mergeSlotsLayout;
     private BuildingItemWidget? _resultBuildingItem;
     private Text? _itemNameText;

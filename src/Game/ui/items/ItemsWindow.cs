@@ -31,7 +31,7 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
     private Text? _tabTitle;
     private Text? _totalBonusText;
     private RectTransform? _incomeLayout;
-    private Button? _mergeButton;
+    internal Button? _mergeButton;
     private SceneObject? _mergeBadge;
     private Button? _showBuildingButton;
     private Button? _leftArrow;
