@@ -131,6 +131,14 @@ public sealed class ItemChestRulesTests : IDisposable
         Assert.Equal(BuildingType.None, args.ForceCategory);
     }
 
+    [Fact]
+    public void The_merge_window_skips_a_building_closed_by_ascension_and_keeps_the_tabs_after_it()
+    {
+        (BuildingType Type, BuildingState State)[] buildings =
+            [(BuildingType.Entree, BuildingState.ClosedByAscension), (BuildingType.DanceHall, BuildingState.Open), (BuildingType.Eatery, BuildingState.Closed)];
+        Assert.Equal([BuildingType.DanceHall, BuildingType.Eatery], ItemsMergeWindow.TabBuildings(buildings, b => b.State).Select(b => b.Type));
+    }
+
     private sealed class DrawSource(double value) : IRandomSource
     {
         public double NextDouble() => value;

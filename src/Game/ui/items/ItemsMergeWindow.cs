@@ -56,9 +56,13 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
     public bool CombineEnabled => _combineButton?.Interactable == true;
     public ItemViewOrigin? MergeItem => _mergeItem;
 
-    /// <summary>The tab types the merge window builds: every building in order, but one closed by ascension is skipped.</summary>
-    public static List<BuildingType> TabTypes(IEnumerable<(BuildingType Type, BuildingState State)> buildings) =>
-        buildings.Where(b => b.State != BuildingState.ClosedByAscension).Select(b => b.Type).ToList();
+    /// <summary>
+    /// The buildings that get a tab, in the location's order. One closed by ascension is skipped and
+    /// the buildings after it still get theirs, as in the items window; stopping there would leave the
+    /// window without tabs when such a building comes first.
+    /// </summary>
+    public static List<T> TabBuildings<T>(IEnumerable<T> buildings, Func<T, BuildingState> state) =>
+        buildings.Where(b => state(b) != BuildingState.ClosedByAscension).ToList();
 
     protected override void OnShow(object? args)
     {
@@ -218,9 +222,10 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
         _tabsPool!.ReleaseAll();
         _openTabTypes.Clear();
         var icons = Get.Settings.IconSettings.QuestIcons.UpgradeBuildingFully;
-        foreach (var view in Get.ViewVars.BuildingViews.Values)
+        var views = Get.ViewVars.BuildingViews.Values.Where(v => v.Origin != null);
+        foreach (var view in TabBuildings(views, v => v.Origin!.State.Value))
         {
-            if (view.Origin is not { } origin || origin.State.Value == BuildingState.ClosedByAscension) continue;
+            var origin = view.Origin!;
             var tab = _tabsPool.GetView(true);
             if (tab == null) continue;
             tab.Init(origin.BuildingType, icons.GetValueOrDefault(origin.BuildingType), OnTabChanged);
