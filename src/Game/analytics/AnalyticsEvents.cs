@@ -1,15 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using Game.Collections;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
-using Game.Location.Buildings;
-using Game.Shop;
-using Game.Shop.Billing;
-using Game.Story;
 using Game.Ui.Popups;
 using Platform;
 using Velmora.Ads;
@@ -17,8 +12,10 @@ using Velmora.Ads;
 namespace Game.Analytics;
 
 /// <summary>
-/// The one place where gameplay facts become named analytics records. Each method builds one record
-/// (its own keys, then the super properties of the moment) and raises <see cref="SendEvent"/> once.
+/// Where gameplay facts become named analytics records. Each method builds one record (its own keys,
+/// then the super properties of the moment) and raises <see cref="SendEvent"/> once. The records that
+/// carry a feature's own types are built beside it (<c>CollectionsAnalytics</c>, <c>ShopAnalytics</c>,
+/// <c>StoryAnalytics</c>) through <see cref="SendOrdinary"/>, so analytics knows no feature for them.
 /// The deferred ones wait until the saved game is loaded and half a second more, and take their
 /// super properties then.
 /// </summary>
@@ -72,32 +69,6 @@ public sealed class AnalyticsEvents
 
     public void IAPView(string? storeId, float priceAmount, string? currencyCode, PopupType lastOpenPopup) =>
         SendOrdinary("IAPView", StorePairs(storeId, priceAmount, currencyCode, lastOpenPopup));
-
-    /// <summary>
-    /// A purchase that went through. Nothing is sent without a store token; the token itself never
-    /// leaves the game (it is a secret of the player's purchase), so the record carries no token key.
-    /// </summary>
-    public void PurchaseSuccess(IAPItemInfo item, string? currencyCode, float priceAmount, string? token, PopupType lastOpenPopup)
-    {
-        ArgumentNullException.ThrowIfNull(item);
-        if (string.IsNullOrEmpty(token)) return;
-        var count = 0;
-        if (item.StoreId != null) _utils.GameStatistic?.GeneralStatistic.IapPurchaseData.TryGetValue(item.StoreId, out count);
-        SendOrdinary("PurchaseSuccess",
-        [
-            new("ID", item.StoreId), new("Amount", priceAmount), new("Count", count), new("Type", currencyCode),
-            new("Source", lastOpenPopup),
-        ]);
-    }
-
-    public void PurchaseFailed(StorePurchase purchase)
-    {
-        ArgumentNullException.ThrowIfNull(purchase);
-        SendOrdinary("PurchaseFailed",
-            [new("ID", purchase.Product.Id), new("Type", purchase.Product.CurrencyCode), new("Amount", purchase.Product.PriceAmount)]);
-    }
-
-    public void OnRVWatched(string title, AdsOfferType type) => TrackRvEvent(title, type.ToString());
 
     public void TrackRvEvent(string eventName, string id) => SendOrdinary(eventName, [new("ID", id)]);
 
@@ -203,7 +174,7 @@ public sealed class AnalyticsEvents
 
     public void UpgradesProgress()
     {
-        var model = _utils.LocationsLoadSystem?.CurrentLocationModel;
+        var model = _utils.ActiveLocationModel;
         SendOrdinary(string.Create(CultureInfo.InvariantCulture, $"UpgradesProgress{model?.Id}_{model?.PartyNumber}"), [new("Count", PartyCount())]);
     }
 
@@ -220,75 +191,11 @@ public sealed class AnalyticsEvents
         SendOrdinary("GrandFinalComplete", RewardPairs(reward, Null, Null, Null));
     }
 
-    // ---- items and cards ----
-
-    public void ChestOpen(Enum chestType, ChestOpeningSource source, string type, int level)
-    {
-        ArgumentNullException.ThrowIfNull(chestType);
-        SendOrdinary("ChestOpen", [new("ID", chestType.ToString()), new("Source", source), new("Type", type), new("Step", Text(level))]);
-    }
-
-    public void EquipItem(ItemType item, BuildingType buildingType, RarityType rarityType) =>
-        SendOrdinary("EquipItem", [new("ID", item), new("SubID", buildingType), new("Type", rarityType)]);
-
-    public void ItemAcquired(ItemType item, RarityType rarityType, string source) =>
-        SendOrdinary("ItemAcquired", [new("ID", item), new("SubID", rarityType), new("Source", source)]);
-
-    public void ItemCombine(ItemType item, RarityType rarityOld, RarityType rarityNew, int oldLevel, int currencyRefund) =>
-        SendOrdinary("ItemCombine",
-        [
-            new("ID", item), new("SubID", rarityOld + "|" + rarityNew), new("Step", Text(oldLevel) + "|1"), new("Type", "HC"),
-            new("Amount", Text(currencyRefund)),
-        ]);
-
-    public void ItemUpgrade(ItemType item, RarityType rarityOld, RarityType rarityNew, int oldLevel, int newLevel, int amount) =>
-        SendOrdinary("ItemUpgrade",
-        [
-            new("ID", item), new("SubID", rarityOld + "|" + rarityNew), new("Step", Text(oldLevel) + "|" + Text(newLevel)), new("Type", "HC"),
-            new("Amount", Text(amount)),
-        ]);
-
-    public void ItemRefund(ItemType item, RarityType rarityType, int oldLevel, int currencyRefund) =>
-        SendOrdinary("ItemRefund",
-        [
-            new("ID", item), new("SubID", rarityType), new("Step", Text(oldLevel) + "|1"), new("Type", "HC"),
-            new("Amount", Text(currencyRefund)),
-        ]);
-
-    public void InviteVisitor(Card card, CardCollectionType collection = default)
-    {
-        ArgumentNullException.ThrowIfNull(card);
-        SendOrdinary("InviteVisitor", [new("Type", card.CardCategoryType), new("SubType", card.CardType), new("SubID", collection)]);
-    }
-
-    public void VisitorCardAcquired(Card card, int amount, string source)
-    {
-        ArgumentNullException.ThrowIfNull(card);
-        SendOrdinary("VisitorCardAcquired",
-        [
-            new("ID", card.CardCategoryType), new("SubID", card.CardType), new("SubType", card.CardRarityType), new("Source", source),
-            new("Amount", amount),
-        ]);
-    }
-
-    public void VisitorUpgrade(Card card, LargeNumber price)
-    {
-        ArgumentNullException.ThrowIfNull(card);
-        SendOrdinary("VisitorUpgrade",
-        [
-            new("ID", card.CardCategoryType), new("SubID", card.CardType), new("SubType", card.CardRarityType), new("Step", card.Level.Value),
-            new("Type", "VisitorCurrency"), new("Amount", price.ToDouble()),
-        ]);
-    }
-
     // ---- story tasks ----
 
     public void ChapterStart(int chapterId) => SendOrdinary("ChapterStart", [new("ID", chapterId)]);
 
     public void TaskRequirementsMet(int chapterId, int taskId) => SendOrdinary("TaskRequirementsMet", [new("ID", chapterId), new("SubID", taskId)]);
-
-    public void TaskStarted(int chapterId, int taskId, IEnumerable<Card> cards) =>
-        SendOrdinary("TaskStarted", [new("ID", chapterId), new("SubID", taskId), new("VisitorsArray", string.Join("|", cards.Select(c => c.CardType)))]);
 
     public void TaskRewardClaim(int chapterId, int taskId, RewardDataEntity reward)
     {
@@ -357,14 +264,14 @@ public sealed class AnalyticsEvents
         string Balance(CurrencyType type) => StringUtils.GetNumberWithLetters(currencies?.GetCurrency(type) ?? LargeNumber.Zero);
         var list = new List<KeyValuePair<string, object?>>
         {
-            new("PartyNumber", AscensionUtils.CurrentLocationPartyNumber),
+            new("PartyNumber", _utils.ActiveLocationModel?.PartyNumber ?? 1),
             new("CurrencyBalance", "SC:" + Balance(CurrencyType.Soft) + "|HC:" + Balance(CurrencyType.Hard) + "|VC:" + Balance(CurrencyType.Visitor)),
             new("SessionCount", _utils.GameStatistic?.GeneralStatistic.SessionCount ?? 0),
             new("UpgradesProgress", Get.ViewVars.UpgradesLocationProgress.Value),
             new("LocationProgress", Get.ViewVars.CurrentLocationProgress.Value),
             new("LocationID", _utils.ActiveLocationId),
             new("LocationIncome", StringUtils.GetNumberWithLetters(_utils.AverageEconomics?.CurrentIncome ?? LargeNumber.Zero)),
-            new("QuestBookCount", _utils.QuestSystem?.CurrentQuestListIndex ?? 0),
+            new("QuestBookCount", AnalyticsUtils.Quests.CurrentQuestListIndex),
         };
         if (_utils.GameStatistic?.GeneralStatistic.GameConfigs is { } configs && configs.TryGetValue("ABTestGroup", out var group))
             list.Add(new("ABTestGroup", group));
@@ -384,15 +291,16 @@ public sealed class AnalyticsEvents
 
     private int PartyCount()
     {
-        var model = _utils.LocationsLoadSystem?.CurrentLocationModel;
+        var model = _utils.ActiveLocationModel;
         var counts = _utils.GameStatistic?.GeneralStatistic.KeyCountData;
         if (model == null || counts == null) return 0;
         return counts.TryGetValue(string.Create(CultureInfo.InvariantCulture, $"{model.Id}_{model.PartyNumber}"), out var count) ? count : 0;
     }
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private void SendOrdinary(string title, List<KeyValuePair<string, object?>> own)
+    /// <summary>Sends a record of the caller's own keys followed by the super properties; the features' own records go through it.</summary>
+    public void SendOrdinary(string title, List<KeyValuePair<string, object?>> own)
     {
         own.AddRange(SuperProperties());
         Send(title, own);

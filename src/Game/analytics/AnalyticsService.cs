@@ -2,7 +2,6 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
-using Game.Shop;
 using Platform;
 using Velmora.Ads;
 
@@ -41,8 +40,6 @@ public sealed class AnalyticsService : Service
         _statistics = Get.Service<GameStatisticService>();
         Events = new AnalyticsEvents(new AnalyticsUtils());
         Events.SendEvent += Forward;
-        Subscribe<EventRWWatched>(e =>
-            Events.OnRVWatched(e.AdsControllerType == AdsControllerType.Ads ? "RWWatched" : "RVWatchedWithNoAds", e.RWPlace));
         Subscribe<EventQuestTaskClaim>(e => Events.Quest_Claim(e.QuestID, e.QuestBookID, e.RewardArray));
         SubscribeOnView<EventCompleteTutorialStep>(e => Events.Tutorial(e.Module, e.Step));
         Subscribe<EventLocationLoaded>(_ => SwitchSession(false));

@@ -1,8 +1,6 @@
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
-using Game.Location.Locations;
-using Game.Quests;
 
 namespace Game.Analytics;
 
@@ -15,16 +13,18 @@ public sealed class AnalyticsUtils
     private GameStatisticService? _gameStatistic;
     private CurrencySystem? _currencySystem;
     private ProgressStorageService? _progressStorage;
-    private QuestSystem? _questSystem;
-    private LocationLoadService? _locationsLoadSystem;
     private AverageEconomicsService? _averageEconomics;
 
     public GameStatisticService? GameStatistic => _gameStatistic ??= Get.Optional<GameStatisticService>();
     public CurrencySystem? CurrencySystem => _currencySystem ??= Get.Optional<CurrencySystem>();
     public ProgressStorageService? ProgressStorage => _progressStorage ??= Get.Optional<ProgressStorageService>();
-    public QuestSystem? QuestSystem => _questSystem ??= Get.Optional<QuestSystem>();
-    public LocationLoadService? LocationsLoadSystem => _locationsLoadSystem ??= Get.Optional<LocationLoadService>();
+    public static IQuestsProgress Quests => EconomyLinks.Quests;
     public AverageEconomicsService? AverageEconomics => _averageEconomics ??= Get.Optional<AverageEconomicsService>();
+
+    /// <summary>The saved record of the active location, or none before the saved game is read.</summary>
+    public LocationModel? ActiveLocationModel =>
+        ProgressStorage is { IsProgressInited: true } storage && storage.ProgressData.ActiveLocation is { } id
+            && storage.ProgressData.Locations.TryGetValue(id, out var model) ? model : null;
 
     /// <summary>The saved active location, else the start location of the settings.</summary>
     public string? ActiveLocationId

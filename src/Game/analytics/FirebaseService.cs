@@ -6,9 +6,7 @@ using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Tables;
-using Game.Shop;
 using Platform;
 using Velmora.Adapters;
 using Velmora.Privacy;
@@ -53,7 +51,6 @@ public sealed class FirebaseService : Service, IAnalyticsSink
     public override void PreInit(EventVariable<int> lockInteger)
     {
         LookUpModules();
-        Get.Optional<IapItemsService>()?.ServiceInitialized += OnShopInitialized;
         Subscribe<EventProgressLoaded>(_ => OnProgressLoaded());
     }
 
@@ -333,7 +330,7 @@ public sealed class FirebaseService : Service, IAnalyticsSink
         var times = progress.ActionEventUnixTime;
         var statistic = Get.Optional<GameStatisticService>()?.GeneralStatistic;
         var retention = times.TryGetValue(ProgressStorageService.RegistrationDayKey, out var registered) ? DaysSince(registered, now) : 0;
-        var hasNoAds = progress.Managers.Contains(ManagerOfferType.AdsOff);
+        var hasNoAds = progress.OwnsNoAdsManager();
         var transactions = statistic?.IapPurchaseData.Values.Sum() ?? 0;
         var sinceLogin = 0;
         if (times.TryGetValue(ProgressValidationService.LastLoginDayKey, out var lastLogin))
@@ -341,7 +338,7 @@ public sealed class FirebaseService : Service, IAnalyticsSink
             sinceLogin = DaysSince(lastLogin, now);
             times[ProgressValidationService.LastLoginDayKey] = now;
         }
-        var sinceTransaction = times.TryGetValue(IapItemsService.LastPurchaseDayKey, out var lastPurchase) ? DaysSince(lastPurchase, now) : 0;
+        var sinceTransaction = times.TryGetValue(ProgressStorageService.LastPurchaseDayKey, out var lastPurchase) ? DaysSince(lastPurchase, now) : 0;
 
         string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
         SetUserProperty("RetentionDay", Text(retention));
@@ -367,7 +364,8 @@ public sealed class FirebaseService : Service, IAnalyticsSink
 
     private static int DaysSince(long unixSeconds, long now) => (int)Math.Max(0, (now - unixSeconds) / 86400);
 
-    private void OnShopInitialized()
+    /// <summary>The lifetime purchase revenue as a user property and attribute; the shop calls it each time the store's prices came.</summary>
+    public void ReportPurchaseRevenue()
     {
         var statistic = Get.Optional<GameStatisticService>()?.GeneralStatistic;
         if (statistic == null) return;

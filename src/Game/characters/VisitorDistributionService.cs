@@ -1,6 +1,7 @@
 using Game.Characters.AI;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
@@ -9,7 +10,6 @@ using Game.Location.Interactables;
 using Game.Location.Movement;
 using Game.Views.World;
 using Platform;
-using Game.Quests.Tutorial;
 
 namespace Game.Characters;
 
@@ -19,7 +19,7 @@ namespace Game.Characters;
 /// building's visitor count is kept in the saved location so that a restart rebuilds them.
 /// </summary>
 [ServiceInfo(1)]
-[Requires(typeof(BuildingsSystem), typeof(InteractableObjectsSystem), typeof(TutorialSystem), typeof(VisitorsCharactersSystem), typeof(VisitorsSpawnSystem))]
+[Requires(typeof(BuildingsSystem), typeof(InteractableObjectsSystem), typeof(ProgressStorageService), typeof(VisitorsCharactersSystem), typeof(VisitorsSpawnSystem))]
 public sealed class VisitorDistributionService : Service
 {
     private VisitorsCharactersSystem? _visitorsCharactersSystem;
@@ -57,7 +57,7 @@ public sealed class VisitorDistributionService : Service
     public bool TryGetNextBuilding(BaseCharacterAIModule characterAI)
     {
         var logic = characterAI.Interaction;
-        if (!Get.Service<TutorialSystem>().IsStartTutorialPassed)
+        if (!Get.Service<ProgressStorageService>().ProgressData.IsStartTutorialPassed(Get.Settings.Gameplay.StartModule))
         {
             logic.VisitedServicesToday.Clear();
             return true;

@@ -2,13 +2,13 @@ using System.Numerics;
 using Game.Characters.AI;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy.Tables;
 using Game.Location.Locations;
 using Game.Story;
 using Platform;
-using Game.Quests.Tutorial;
 
 namespace Game.Characters;
 
@@ -17,7 +17,7 @@ namespace Game.Characters;
 /// seconds, ±10 %, turned into game time) while nothing blocks spawning. Counts check-ins and
 /// check-outs in the shared view state, and rebuilds visitors from saved progress on request.
 /// </summary>
-[Requires(typeof(AscensionVisitorService), typeof(CardService), typeof(CartSpawnSystem), typeof(GameTimeService), typeof(LocationLoadService), typeof(TutorialSystem), typeof(VisitorsCharactersSystem))]
+[Requires(typeof(AscensionVisitorService), typeof(CardService), typeof(CartSpawnSystem), typeof(GameTimeService), typeof(LocationLoadService), typeof(ProgressStorageService), typeof(VisitorsCharactersSystem))]
 public sealed class VisitorsSpawnSystem : Service
 {
     public const string VisitorSpawnIntervalConstant = "VisitorSpawnInterval";
@@ -129,7 +129,7 @@ public sealed class VisitorsSpawnSystem : Service
             SpawnRates = [new SpawnRate { LocationProgress = 0f, SpawnTime = 5, DoubleChance = 0f }],
         };
         _nextSpawnForGroup.Add(new(group, Now + TimeSpan.FromMinutes(1)));
-        if (!Get.Service<TutorialSystem>().IsStartTutorialPassed)
+        if (!Get.Service<ProgressStorageService>().ProgressData.IsStartTutorialPassed(Get.Settings.Gameplay.StartModule))
             return;
         PerformGuestAutospawn(CharacterType.Visitor, 0.33f, 1);
         PerformGuestAutospawn(CharacterType.Visitor, 0.66f, 1);

@@ -26,5 +26,6 @@ public static class EconomyLinks
     private sealed class StandIn : IQuestsProgress
     {
         public float CurrentQuestsProgress => 0f;
+        public int CurrentQuestListIndex => 0;
     }
 }

@@ -5,4 +5,7 @@ public interface IQuestsProgress
 {
     /// <summary>The fill fraction of the current quests, 0 to 1.</summary>
     float CurrentQuestsProgress { get; }
+
+    /// <summary>The place of the current quest book in the books' order.</summary>
+    int CurrentQuestListIndex { get; }
 }

@@ -20,8 +20,6 @@ namespace Game.Shop;
 [Requires(typeof(GameStatisticService), typeof(InventoryService), typeof(ProgressStorageService))]
 public sealed class IapItemsService : Service
 {
-    public const string LastPurchaseDayKey = "LastPurchaseDay";
-
     private readonly List<IAPItemInfo> _ecoOrder = new();
     private readonly Dictionary<string, IAPItemInfo> _ecoLookup = new(StringComparer.Ordinal);
     private readonly List<EventIapItemPurchased> _restoredItems = new();
@@ -174,6 +172,7 @@ public sealed class IapItemsService : Service
             entry.CurrencyCode = product.CurrencyCode;
         }
         _serviceInitialized?.Invoke();
+        Get.Optional<FirebaseService>()?.ReportPurchaseRevenue();
         ForceUpdate();
     }
 
@@ -209,7 +208,7 @@ public sealed class IapItemsService : Service
             _lastOpenedPopup);
         Get.Optional<AppRatingService>()?.PurchaseSuccess(productId);
         var progress = _progressStorageService!.ProgressData;
-        progress.ActionEventUnixTime[LastPurchaseDayKey] = DateTimeUtils.GetCurrentTime();
+        progress.ActionEventUnixTime[ProgressStorageService.LastPurchaseDayKey] = DateTimeUtils.GetCurrentTime();
         Statistic.LastBuyID = "";
         // Written now: a stale id would make a later restore count as the player's own purchase.
         _statistics!.Save();

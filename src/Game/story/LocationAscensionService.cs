@@ -4,6 +4,7 @@ using Game.Core.Services;
 using Game.Economy;
 using Game.Economy.Tables;
 using Game.Location.Locations;
+using Game.Quests;
 using Platform;
 using Game.Analytics;
 
@@ -35,6 +36,7 @@ public sealed class LocationAscensionService : Service
     {
         _progressStorageService = Get.Service<ProgressStorageService>();
         _locationsCacheSystem = Get.Service<LocationsCacheSystem>();
+        SubscribeOnView<EventRequestTryPartyTransition>(_ => AscensionUtils.RunTransitionGate());
         _locationsSystem = Get.Service<LocationsSystem>();
         Subscribe<EventLocationLoaded>(OnLocationLoaded);
         Subscribe<EventAllLocationQuestsDone>(_ => OnAscensionLevelCompleted());

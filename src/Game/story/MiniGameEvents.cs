@@ -2,11 +2,6 @@ using Game.Core.Events;
 
 namespace Game.Story;
 
-/// <summary>View bus: one object of the mini game was repaired; roll its reward.</summary>
-public sealed class EventRollMiniGameReward : EventBase
-{
-}
-
 /// <summary>View bus: more tries for the mini game, from a video (<see cref="isAdTries"/>) or bought.</summary>
 public sealed class EventMiniGameAddTries : EventBase
 {

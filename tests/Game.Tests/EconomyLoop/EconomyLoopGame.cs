@@ -210,5 +210,6 @@ internal sealed class FakeTutorial : IQuestsProgress
     }
 
     public float CurrentQuestsProgress { get; set; }
+    public int CurrentQuestListIndex => 0;
 }
 

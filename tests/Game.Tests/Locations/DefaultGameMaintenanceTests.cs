@@ -101,7 +101,7 @@ public sealed class DefaultGameMaintenanceTests : IDisposable
         Assert.Empty(travels);
 
         // The party's end (its quests all done) opens the next location for a visit, in the save and the list.
-        new ServiceEventBus().Publish(new Game.Story.EventAllLocationQuestsDone());
+        new ServiceEventBus().Publish(new Game.Core.Events.EventAllLocationQuestsDone());
         Assert.True(Get.ViewVars.IsCurrentPartyCompleted.Value);
         Assert.Equal(LocationState.AvailableToVisit, storage.ProgressData.Locations["Location2"]!.LocationState);
         Assert.Equal(LocationState.AvailableToVisit, locations.GetLocation("Location2")!.LocationItemState.Value);

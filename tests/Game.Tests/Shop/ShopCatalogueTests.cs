@@ -1,3 +1,4 @@
+using Game.Core.Save;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
@@ -105,7 +106,7 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.Equal((LargeNumber)80, ShopGame.Hard);
         Assert.Equal((LargeNumber)80, hardWhenExtraRan);
         Assert.Equal("", ShopGame.Statistic.LastBuyID);
-        Assert.Equal(WallClock.UnixSeconds, EconomyLoopGame.Progress.ActionEventUnixTime[IapItemsService.LastPurchaseDayKey]);
+        Assert.Equal(WallClock.UnixSeconds, EconomyLoopGame.Progress.ActionEventUnixTime[ProgressStorageService.LastPurchaseDayKey]);
         Assert.Equal(["IAPAccept gems 1.99 USD None", "PurchaseSuccess gems USD 1.99 None"], _shop.Analytics.Reports);
         // The purchase asks for a rating: the rate window waits in the queue or has had its turn.
         Assert.True(Get.Service<PopupQueueService>().Queue.Any(r => r.PopupType == PopupType.RateWindow)

@@ -65,4 +65,10 @@ public class PlayerProgressData
     [JsonPropertyName("tle")] public Dictionary<string, TLEModel>? TLEModels { get; set; } = new();
     [JsonPropertyName("EventLeaderboards")] public List<EventLeaderboardModel>? EventLeaderboards { get; set; } = new();
     [JsonPropertyName("ChallengeEvents")] public List<ChallengeEventModel> ChallengeEvents { get; set; } = new();
+
+    /// <summary>Whether the start tutorial, the settings' start module, is among the completed modules.</summary>
+    public bool IsStartTutorialPassed(string? startModule) => startModule is { Length: > 0 } && CompletedTutorModules.Contains(startModule);
+
+    /// <summary>Whether the player owns the paid manager that switches ads off.</summary>
+    public bool OwnsNoAdsManager() => Managers.Contains(ManagerOfferType.AdsOff);
 }

@@ -25,6 +25,9 @@ public class ProgressStorageService : Service
     public const string FILENAME_PROGRESS = "progress";
     public const string Extension = ".bin";
     public const string RegistrationDayKey = "RegistrationDay";
+
+    /// <summary>The day of the last real-money purchase, kept among the action times.</summary>
+    public const string LastPurchaseDayKey = "LastPurchaseDay";
     public const string WhatsNewVersionKey = "WHATS_NEW_VERSION_KEY";
     private const float IntervalSaveSeconds = 5f;
 

@@ -7,7 +7,6 @@ using Game.Core.Utils;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
-using Game.Story;
 using Game.Ui.Popups;
 using Game.Views;
 using Platform;
@@ -69,7 +68,6 @@ public sealed class QuestSystem : Service, IQuestsProgress
         SubscribeOnView<EventRequestRedirectToQuestTask>(OnRequestRedirectToQuestTask);
         SubscribeOnView<EventRequestShowQuestListWindow>(_ => OnRequestShowQuestListWindow());
         SubscribeOnView<EventRequestClaimQuestListReward>(OnRequestClaimQuestListReward);
-        SubscribeOnView<EventRequestTryPartyTransition>(_ => OnRequestTryPartyTransition());
         Subscribe<EventCardBonusUpdated>(e =>
         {
             if (e.BonusType == CardBonusType.SoftCurrencyQuestReward)
@@ -306,9 +304,7 @@ public sealed class QuestSystem : Service, IQuestsProgress
         Publish(new EventLocationProgressChanged { LocationId = vars.CurrentLocationId.Value, Progress = fill });
     }
 
-    // ---- transition, window, redirect ------------------------------------------------------
-
-    private static void OnRequestTryPartyTransition() => AscensionUtils.RunTransitionGate();
+    // ---- window, redirect -------------------------------------------------------------------
 
     private void OnRequestShowQuestListWindow()
     {

@@ -60,7 +60,7 @@ public sealed class TutorialSystem : Service
         }
     }
 
-    public bool IsStartTutorialPassed => Get.Settings.Gameplay.StartModule is { Length: > 0 } start && Completed.Contains(start);
+    public bool IsStartTutorialPassed => _progressSurfing.ProgressData.IsStartTutorialPassed(Get.Settings.Gameplay.StartModule);
 
     public bool IsAnyTutorialActive => !string.IsNullOrEmpty(CurrentModuleId);
 

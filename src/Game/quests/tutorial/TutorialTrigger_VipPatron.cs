@@ -1,7 +1,5 @@
 using Game.Core.Events;
-using Game.Core.Services;
 using Game.Economy;
-using Game.Shop.Ads;
 
 namespace Game.Quests.Tutorial;
 
@@ -21,7 +19,7 @@ public sealed class TutorialTrigger_VipPatron : TutorialTrigger<TutorialTriggerD
             if (e.CurrencyType != CurrencyType.Soft || System?.IsTutorialModuleCompleted(ModuleId) != false)
                 return;
             CanTriggerTutor = true;
-            Get.Optional<VipPatronAdsShowOfferServiceSc>()?.MakeTutorialOffer();
+            ViewEventBus.Publish(new EventRequestTutorialPatronOffer());
         });
         OnView<EventAdRequestOffer>(_ => System?.SetTutorialCompleted(ModuleId));
     }

@@ -1,3 +1,4 @@
+using Game.Analytics;
 using Game.Backend.Game;
 using Game.Core.Events;
 using Game.Core.Save;
@@ -52,6 +53,8 @@ public sealed class AdsService : Service
             _capData = new AdsCapData(WallClock.UtcNow);
         }
 
+        Subscribe<EventRWWatched>(e => Get.Optional<AnalyticsService>()?.Events.OnRVWatched(
+            e.AdsControllerType == AdsControllerType.Ads ? "RWWatched" : "RVWatchedWithNoAds", e.RWPlace));
         Subscribe<EventProgressLoaded>(e =>
         {
             if (e.Progress?.Managers.Contains(ManagerOfferType.AdsOff) == true)

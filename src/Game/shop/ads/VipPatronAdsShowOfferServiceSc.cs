@@ -31,6 +31,7 @@ public sealed class VipPatronAdsShowOfferServiceSc : BaseVipPatronAdsShowOfferSe
     {
         base.Init();
         ShopLinks.VipPatron = this;
+        SubscribeOnView<EventRequestTutorialPatronOffer>(_ => MakeTutorialOffer());
     }
 
     protected override void InitializeFormulaConstants(EventLocationLoaded e)

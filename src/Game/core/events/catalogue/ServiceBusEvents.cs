@@ -40,6 +40,11 @@ public sealed class EventAdStopOffer : EventBase
     public CurrencyType CurrencyType { get; set; }
 }
 
+/// <summary>Every quest task of the current location's quest book is done.</summary>
+public sealed class EventAllLocationQuestsDone : EventBase
+{
+}
+
 /// <summary>A building closed.</summary>
 public sealed class EventBuildingClosed : EventBase
 {

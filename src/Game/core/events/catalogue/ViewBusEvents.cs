@@ -320,6 +320,11 @@ public sealed class EventRequestTryingBuildingUpgrade : EventBase
     public bool IsFree { get; set; }
 }
 
+/// <summary>The coin patron's tutorial: stop the coin offer and make it again at once.</summary>
+public sealed class EventRequestTutorialPatronOffer : EventBase
+{
+}
+
 /// <summary>Take the VIP campaign offer.</summary>
 public sealed class EventRequestVipCampaignOffer : EventBase
 {
@@ -336,6 +341,11 @@ public sealed class EventRequestWorldCoinsTrail : EventBase
 {
     public Vector3 PositionFrom { get; set; }
     public Vector3 PositionTo { get; set; }
+}
+
+/// <summary>One object of the mini game was repaired; roll its reward.</summary>
+public sealed class EventRollMiniGameReward : EventBase
+{
 }
 
 /// <summary>Sign in or out.</summary>

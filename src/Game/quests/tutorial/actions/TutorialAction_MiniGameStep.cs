@@ -9,7 +9,7 @@ public sealed class TutorialAction_MiniGameStep(TutorialActionData_MiniGameStep 
     public override void Execute(Action onComplete)
     {
         _action = onComplete;
-        _viewSubs.Add(Core.Events.ViewEventBus.Subscribe<Game.Story.EventRollMiniGameReward>(_ => Finish()));
+        _viewSubs.Add(Core.Events.ViewEventBus.Subscribe<Core.Events.EventRollMiniGameReward>(_ => Finish()));
     }
 
     public override void Cancel()
