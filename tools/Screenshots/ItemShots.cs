@@ -67,6 +67,17 @@ public static class ItemShots
         windows.ShowPopup(PopupType.ItemsChestInfoPopup, chests.GetChest(ItemsChestType.Medium));
         Step(host, 40);
         window.SaveScreenshot(Path.Combine(folder, "items-chest-info.png"));
+        windows.CloseAllEscapables();
+        Step(host, 30);
+
+        // The shop's chest tab, scrolled down to the item chests.
+        ViewEventBus.Publish(new EventOpenShop { OpensFrom = "Screenshots", ShopBarType = Game.Shop.ShopBarType.Chest, Force = true });
+        Step(host, 40);
+        var shop = windows.GetPopupByType<Game.Ui.ShopViews.ShopWindow>(PopupType.ShopWindow)!;
+        var tab = shop.GetTab<Game.Ui.ShopViews.ShopTabChests>()!;
+        tab.Owner.GetComponentInChildren<Platform.UI.ScrollView>()!.VerticalNormalizedPosition = 0f;
+        Step(host, 20);
+        window.SaveScreenshot(Path.Combine(folder, "shop-item-chests.png"));
         host.RaiseQuit();
         return 0;
     }

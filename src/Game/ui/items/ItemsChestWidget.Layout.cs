@@ -9,7 +9,7 @@ namespace Game.Ui.Items;
 
 public sealed partial class ItemsChestWidget
 {
-    public static readonly Vector2 Size = new(WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding, 360f);
+    public static readonly Vector2 Size = new(WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding, 430f);
 
     internal static SceneObject BuildTemplate()
     {
