@@ -21,11 +21,24 @@ public static class BundleShots
         Step(host, 60);
         window.SaveScreenshot(Path.Combine(folder, "new-bundles-window.png"));
         var bundles = windows.GetPopupByType<NewBundlesWindow>(PopupType.NewBundlesWindow)!;
-        // The starter ignores a skip; the time-limited ones after it can be passed over.
+        // The starter passed by hand (a player buys or closes it); the next group is a lone time-limited bundle with its countdown.
+        bundles.Skip();
+        Step(host, 60);
+        window.SaveScreenshot(Path.Combine(folder, "new-bundles-time-limited.png"));
+        // The grouped pair comes in play at a third of the first party; here it is shown from its records.
+        var shop = Game.Economy.Tables.EconomyUtils.GetEconomy<Game.Economy.Tables.ShopEconomy>()!;
+        var pair = new BundleQueue
+        {
+            ["duo_night"] = new[] { "bundle_duo_sunset", "bundle_duo_sunrise" }
+                .Select(id => new KeyValuePair<Game.Economy.Tables.IapEconomyData, Game.Core.Save.ActiveIapModel>(
+                    shop.IapsEconomy.First(e => e.StoreId == id), new Game.Core.Save.ActiveIapModel { StoreId = id, StartUnixTime = WallClock.UnixSeconds }))
+                .ToList(),
+        };
         windows.HidePopupByType(PopupType.NewBundlesWindow);
         Step(host, 40);
-        Get.Service<BundleViewService>().ShowBundles();
+        windows.ShowPopup(PopupType.NewBundlesWindow, new NewBundleArgs { Data = pair });
         Step(host, 60);
+        window.SaveScreenshot(Path.Combine(folder, "new-bundles-two.png"));
         ViewEventBus.Publish(new EventRequestPurchaseIapItem { ItemId = "bundle_festival_starter" });
         Step(host, 10);
         window.SaveScreenshot(Path.Combine(folder, "purchase-loading.png"));
@@ -42,7 +55,6 @@ public static class BundleShots
         Get.Service<PiggyBankService>().Deposit();
         Step(host, 150);
         window.SaveScreenshot(Path.Combine(folder, "piggy-bank-window.png"));
-        _ = bundles;
         return 0;
     }
 }

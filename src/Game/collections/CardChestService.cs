@@ -100,6 +100,7 @@ public sealed class CardChestService : Service
             }
             Publish(claim);
         }
+        _progress?.SaveProgress(true);
     }
 
     /// <summary>Opens a catalogue chest: the information window goes, the claim is published.</summary>
@@ -108,6 +109,8 @@ public sealed class CardChestService : Service
         if (Popups.Presenter.IsPopupShowed(PopupType.CardChestWindow))
             Popups.Presenter.HidePopupByType(PopupType.CardChestWindow);
         Publish(PrepareCardChestClaimEventData(item, amount));
+        // The shards and tickets are in the saved game now: a quit right after keeps them with the gems paid.
+        _progress?.SaveProgress(true);
         Get.Optional<AnalyticsService>()?.Events.ChestOpen(item.ChestType, source, "VisitorChest", -1);
     }
 
@@ -280,7 +283,6 @@ public sealed class CardChestService : Service
         copy.TotalShards = card.CurrentLevelEconomy?.Cards ?? 0;
         _progress!.ProgressData.KeyValueData[FtueChestUsedKey] = "1";
         OpenPurchasedChest(copy, ChestOpeningSource.Free, 1);
-        _progress.SaveProgress(true);
         Get.ViewVars.CardChestDataItems.ForceEvent();
     }
 

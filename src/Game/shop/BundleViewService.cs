@@ -26,7 +26,7 @@ public sealed class BundleViewService : Service
     private ProgressStorageService? _progress;
     private GameStatisticService? _statistics;
     private List<IapEconomyData> _iapEconomy = new();
-    private Dictionary<string, List<KeyValuePair<IapEconomyData, ActiveIapModel>>>? _bundleQueue;
+    private BundleQueue? _bundleQueue;
 
     /// <summary>While set nothing is pushed to the player.</summary>
     public bool IsShowLocked { get; private set; } = true;
@@ -137,7 +137,7 @@ public sealed class BundleViewService : Service
         var combined = GetCombinedArray();
         if (combined == null || combined.Count == 0)
             return;
-        _bundleQueue ??= new Dictionary<string, List<KeyValuePair<IapEconomyData, ActiveIapModel>>>();
+        _bundleQueue ??= new BundleQueue();
         Merge(_bundleQueue, combined);
         var times = _progress?.ProgressData?.ActionEventUnixTime;
         if (times != null)
@@ -160,8 +160,7 @@ public sealed class BundleViewService : Service
         Popups.Presenter.IsPopupShowed(PopupType.NewBundlesWindow) ? Popups.Presenter.GetPopupByType(PopupType.NewBundlesWindow) as INewBundlesWindow : null;
 
     /// <summary>Adds the groups of <paramref name="from"/>: a group already there takes the pairs it lacks.</summary>
-    public static void Merge(Dictionary<string, List<KeyValuePair<IapEconomyData, ActiveIapModel>>> into,
-        Dictionary<string, List<KeyValuePair<IapEconomyData, ActiveIapModel>>> from)
+    public static void Merge(BundleQueue into, IEnumerable<KeyValuePair<string, List<KeyValuePair<IapEconomyData, ActiveIapModel>>>> from)
     {
         foreach (var (key, group) in from)
         {

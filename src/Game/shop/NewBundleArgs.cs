@@ -6,5 +6,5 @@ namespace Game.Shop;
 /// <summary>What a press on a timer button asks for: the new-bundles window with the pressed bundle's group.</summary>
 public sealed class NewBundleArgs
 {
-    public Dictionary<string, List<KeyValuePair<IapEconomyData, ActiveIapModel>>> Data { get; set; } = new();
+    public BundleQueue Data { get; set; } = new();
 }

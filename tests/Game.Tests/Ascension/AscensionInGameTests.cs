@@ -15,6 +15,8 @@ using Game.Views.Services;
 using Platform;
 using Platform.UI;
 
+using Game.Tests.Chests;
+
 namespace Game.Tests.Ascension;
 
 /// <summary>The default game booted headless: a finished party plays its mini game from the HUD and travels on.</summary>
@@ -59,8 +61,9 @@ public sealed class AscensionInGameTests : IDisposable
     private void Repair(int id)
     {
         _game.Tap(Game._objectStatesList[id].Button);
-        // The prize shows, then joins the list.
+        // The prize shows, then joins the list; a card chest won opens its window over the game.
         _game.Step((int)(MiniGameWindow.PreviewSeconds * 60) + 10);
+        _game.PlayAll();
     }
 
     // The greeting of a party's new building, as a player closes it.
@@ -79,6 +82,34 @@ public sealed class AscensionInGameTests : IDisposable
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.MiniGameWindow), "no mini game");
         _game.Step(30);
         return Game;
+    }
+
+    [Fact]
+    public void The_card_chest_row_of_the_mini_game_opens_its_chest_over_the_game()
+    {
+        Boot();
+        FinishPartyQuests();
+        OpenFromHud();
+        SkipMentor();
+        var claims = new List<EventCardChestClaim>();
+        ServiceEventBus.Subscribe<EventCardChestClaim>(claims.Add);
+        var random = new Game.Tests.CoreUtils.FixedRandomSource();
+        // The roll lands on the top of the weights: the last row, the chest.
+        random.Enqueue(1 << 24);
+        GameRandom.Source = random;
+        try
+        {
+            _game.Tap(Game._objectStatesList[0].Button);
+            _game.StepUntil(() => Windows.IsPopupShowed(PopupType.ChestRewardWindow), "no chest reward window");
+        }
+        finally
+        {
+            GameRandom.Reset();
+        }
+        Assert.Equal(CardChestType.Common, Assert.Single(claims).ChestCardRarity);
+        Assert.True(Windows.IsPopupShowed(PopupType.MiniGameWindow));
+        Assert.Equal(1, _game.PlayAll());
+        Assert.True(Windows.IsPopupShowed(PopupType.MiniGameWindow));
     }
 
     [Fact]

@@ -33,27 +33,6 @@ public sealed class ChestRewardInGameTests : IDisposable
         _game.CloseWindowsOverTheHud();
     }
 
-    private static int TotalShards() => Get.Service<CardService>().Cards.Sum(c => c.Shards + ShardsOfLevels(c));
-
-    // A card unlocked by its first shards keeps them; the level itself used none.
-    private static int ShardsOfLevels(Card card) => 0;
-
-    // Plays one window through: open now, then continue until the summary, then continue to close.
-    private void PlayThrough()
-    {
-        _game.StepSeconds(1.5);
-        _game.TapButton(Window.OpenNowButton);
-        for (var i = 0; i < 10 && Window.RewardState != ChestRewardWindowState.Summary; i++)
-        {
-            _game.StepSeconds(Window.FlyDuration + Window.ShowRewardDelay + 0.2);
-            _game.TapButton(Window.ContinueButton);
-        }
-        Assert.Equal(ChestRewardWindowState.Summary, Window.RewardState);
-        _game.StepSeconds(0.5);
-        _game.TapButton(Window.ContinueButton);
-        _game.StepSeconds(0.5);
-    }
-
     [Fact]
     public void A_reward_of_three_chests_shows_three_windows_one_after_the_other()
     {
@@ -70,9 +49,79 @@ public sealed class ChestRewardInGameTests : IDisposable
             Assert.DoesNotContain(Window.Args, shown);
             shown.Add(Window.Args);
             Assert.Equal(CardChestType.Common, Window.Args!.ChestCardRarity);
-            PlayThrough();
+            Assert.True(_game.PlayThrough());
         }
         _game.Step(10);
         Assert.False(Windows.IsPopupShowed(PopupType.ChestRewardWindow));
+    }
+
+    [Fact]
+    public void Continue_waits_out_a_special_visitors_reveal_and_skips_any_other_reward_to_the_summary()
+    {
+        Boot();
+        var rewards = new RewardArray();
+        rewards.Card.Add(new CardRewardEntity(CardType.LadyDanem, 4));
+        rewards.CurrencyRewards.Add(new CurrencyRewardEntity(CurrencyType.Visitor, 12));
+        Popups.Presenter.ShowPopup(PopupType.ChestRewardWindow, new ChestRewardWindowArgs
+        {
+            Rewards = rewards, ChestCardRarity = CardChestType.Common, IsSpecialVisitor = true,
+        });
+        _game.StepSeconds(1.5);
+        _game.TapButton(Window.OpenNowButton);
+
+        // The routine's first half fly: continue does nothing.
+        Assert.True(Window.IsSkipLocked);
+        _game.TapButton(Window.ContinueButton);
+        Assert.Equal(ChestRewardWindowState.Open, Window.RewardState);
+        _game.StepSeconds(Window.FlyDuration * 0.5 + 0.1);
+
+        // The special visitor's card is revealed under its cover: continue is refused until it is done.
+        var card = Assert.IsType<ChestReward_Card>(Window.RewardContainer!.RewardView);
+        Assert.True(card.SpecialVisitorCover!.Owner.ActiveSelf);
+        _game.StepSeconds(1.0);
+        _game.TapButton(Window.ContinueButton);
+        Assert.Same(card, Window.RewardContainer.RewardView);
+        Assert.Equal(ChestRewardWindowState.Open, Window.RewardState);
+        _game.StepSeconds(Window.ShowRewardDelay + 2f);
+        _game.TapButton(Window.ContinueButton);
+
+        // The currency that follows may be skipped while it still plays: straight to the summary.
+        Assert.IsType<ChestReward_Currency>(Window.RewardContainer.RewardView);
+        Assert.True(Window.RewardAnimationPlaying);
+        _game.TapButton(Window.ContinueButton);
+        Assert.Equal(ChestRewardWindowState.Summary, Window.RewardState);
+        Assert.Equal(2, Window.SummaryViews.Count);
+        _game.StepSeconds(0.5);
+        _game.TapButton(Window.ContinueButton);
+        _game.StepSeconds(0.5);
+        Assert.False(Windows.IsPopupShowed(PopupType.ChestRewardWindow));
+    }
+
+    public static TheoryData<RewardDataEntity, Type, bool> Views => new()
+    {
+        { new CardRewardEntity(CardType.LadyDanem, 1), typeof(ChestReward_Card), true },
+        { new CardRewardEntity(CardType.None, 1), typeof(Game.Ui.Rewards.RewardView), false },
+        { new CardRewardEntity(CardType.None, 2), typeof(Game.Ui.Rewards.RewardView), true },
+        { new CurrencyRewardEntity(CurrencyType.Hard, 5), typeof(ChestReward_Currency), true },
+        { new TokenRewardEntity(TokenType.Summer, 1), typeof(Game.Ui.Rewards.RewardView), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void The_factory_picks_the_view_by_reward_kind_and_a_count_of_one_is_not_shown(RewardDataEntity reward, Type view, bool countShown)
+    {
+        Boot();
+        var parent = Window.Owner.GetComponent<Platform.UI.RectTransform>()!;
+        var made = Game.Ui.Rewards.RewardViewFactory.CreateChestRewardBase(reward, parent, null, true);
+        Assert.NotNull(made);
+        Assert.IsType(view, made);
+        Assert.Same(parent.Transform, made.Transform.Parent);
+        var count = made switch
+        {
+            Game.Ui.Rewards.RewardView plain => plain.CountText,
+            ChestRewardBase chest => chest.RewardText,
+            _ => null,
+        };
+        Assert.Equal(countShown, count!.Owner.ActiveSelf && count.Value.Length > 0);
     }
 }

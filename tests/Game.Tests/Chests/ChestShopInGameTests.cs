@@ -47,6 +47,8 @@ public sealed class ChestShopInGameTests : IDisposable
             ServiceEventBus.Subscribe<EventProgressLoaded>(e =>
             {
                 if (e.Progress == null) return;
+                // Past the card upgrade's lesson, which would spend the shards won on a level.
+                e.Progress.CompletedTutorModules.Add(Game.Quests.Tutorial.TutorialTrigger_VisitorsUpgradeTutorial.ModuleId);
                 e.Progress.HardCurrency = gems;
                 progress?.Invoke(e.Progress);
             });
@@ -78,6 +80,8 @@ public sealed class ChestShopInGameTests : IDisposable
         var rare = Tile(tab, CardChestType.Rare);
         var price = rare.Item!.Price;
         var (shards, tickets) = (AllShards(), Visitor);
+        var claims = new List<EventCardChestClaim>();
+        ServiceEventBus.Subscribe<EventCardChestClaim>(claims.Add);
 
         _game.TapButton(rare.PurchaseButton);
         _game.Step(20);
@@ -102,13 +106,16 @@ public sealed class ChestShopInGameTests : IDisposable
         Assert.False(Windows.IsPopupShowed(PopupType.ChestRewardWindow));
 
         var chest = rare.Item;
+        Assert.Equal(chest.TotalShards, Assert.Single(claims).ShardPacks!.Sum(p => p.ShardsCount));
         Assert.Equal(shards + chest.TotalShards, AllShards());
         var won = (Visitor - tickets).ToDouble();
         Assert.InRange(won, chest.MinVisitorCurrency, chest.MaxVisitorCurrency - 1);
         Assert.Equal((LargeNumber)500 - price, Hard);
 
         var (shardsAfter, ticketsAfter) = (AllShards(), Visitor);
-        _game.Step(120);
+        // A player's quit writes the game; the stepped frames run ahead of the save's clock.
+        Get.Service<ProgressStorageService>().ForceSaveProgress();
+        _game.Step(30);
         _game.Boot();
         Assert.Equal(shardsAfter, AllShards());
         Assert.Equal(ticketsAfter, Visitor);

@@ -13,6 +13,8 @@ using Game.Views;
 using Platform;
 using Platform.UI;
 
+using Game.Tests.Chests;
+
 namespace Game.Tests.QuestBook;
 
 /// <summary>The default game booted headless, its quest book played through taps on the HUD's quest panel.</summary>
@@ -140,6 +142,8 @@ public sealed class QuestBookInGameTests : IDisposable
         Quests.CompleteCurrentLocationQuests();
         ClaimAllShown();
         Tap(PanelButton("ClaimButton"));
+        // The second list pays a card chest too: its window opens over the HUD.
+        Assert.Equal(1, _game.PlayAll());
         Assert.Equal("L1P1_Book3", Panel.QuestList!.QuestListId);
         foreach (var task in Quests.ActiveTasks.Where(t => t.QuestID != "L1P1_StoolStars").ToList())
             task.CheatComplete();

@@ -17,6 +17,8 @@ using Game.Views.World;
 using Platform;
 using Platform.UI;
 
+using Game.Tests.Chests;
+
 namespace Game.Tests.QuestBook;
 
 /// <summary>
@@ -189,6 +191,8 @@ public sealed class QuestGoInGameTests : IDisposable
         Assert.Equal(QuestHudPanelState.AllQuestsComplete, Panel.State);
         Tap(BootedGame.Named<Button>(Panel, "ClaimButton"));
         _game.Step(30);
+        // A list that pays a card chest opens its window over the HUD.
+        _game.PlayAll();
         ClearTheWay();
     }
 

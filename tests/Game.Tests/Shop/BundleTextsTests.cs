@@ -15,6 +15,14 @@ public sealed class BundleTextsTests
         Assert.Equal(old, BundlePromotion.OldPriceOf(price, percent, "USD"));
 
     [Theory]
+    [InlineData(12.99f, 100)]
+    [InlineData(2.99f, 150)]
+    [InlineData(4.99f, 0)]
+    [InlineData(1.99f, 10)]
+    public void A_discount_that_leaves_the_old_price_no_higher_than_the_price_gets_no_badge(float price, int percent) =>
+        Assert.Null(BundlePromotion.OldPriceValue(price, percent));
+
+    [Theory]
     [InlineData("bundle_first_steps", "Item <color=#57BA4A>bundle_first_steps</color> purchase failed.\nReason: Cancelled")]
     [InlineData("", "Item  purchase failed.\nReason: Cancelled")]
     public void A_failed_purchase_names_the_coloured_item_and_the_reason_on_the_next_line(string title, string text) =>

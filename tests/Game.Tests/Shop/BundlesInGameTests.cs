@@ -65,6 +65,94 @@ public sealed class BundlesInGameTests : IDisposable
         Assert.StartsWith("Item <color=#57BA4A>" + next + "</color> purchase failed.\nReason: ", error.Message);
     }
 
+    private static Game.Core.Save.PlayerProgressData Progress => Get.Service<Game.Core.Save.ProgressStorageService>().ProgressData!;
+    private static List<string> Expired => Get.Service<Game.Core.Save.GameStatisticService>().GeneralStatistic.BundleExpiredData;
+    private static Game.Ui.Hud.MarketingButtonGroup Offers => Windows.GetPopupByType<Game.Ui.Hud.IngameHud>(PopupType.IngameHud)!
+        .Owner.GetComponentInChildren<Game.Ui.Hud.MarketingButtonGroup>(includeInactive: true)!;
+
+    private void NotNow()
+    {
+        _game.TapButton(Named<Platform.UI.Button>(Bundles, "SkipButton"));
+        _game.Step(10);
+    }
+
+    [Fact]
+    public void Each_waiting_group_stays_on_screen_until_bought_or_passed_and_bundles_a_purchase_unlocks_queue_behind_them()
+    {
+        // The wall clock moves with the stepped frames, so the bundles a purchase starts come due while the window is up.
+        var clock = new ManualClock(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
+        WallClock.Source = clock;
+        BootPastTheStart();
+        Assert.Equal("bundle_first_steps", ShownId);
+        _game.TapButton(Slot.PurchaseButton);
+        _game.Step(10);
+        _game.TapButton(Sheet._buyButton);
+        _game.Step(10);
+
+        // The purchase unlocks the gem crate and the payers' bundle; they wait their turn.
+        var shown = new List<string?>();
+        for (var i = 0; i < 6 && Windows.IsPopupShowed(PopupType.NewBundlesWindow); i++)
+        {
+            clock.AdvanceSeconds(2.5);
+            _game.StepSeconds(2.5);
+            shown.Add(ShownId);
+            NotNow();
+        }
+        Assert.Equal(["bundle_festival_starter", "bundle_weekend_gala", "bundle_midnight_party", "bundle_gem_crate", "bundle_house_favourite"], shown);
+        Assert.False(Windows.IsPopupShowed(PopupType.NewBundlesWindow));
+    }
+
+    [Fact]
+    public void The_starter_alone_offers_no_not_now_and_a_skip_asked_anyway_keeps_it_while_the_next_group_offers_one()
+    {
+        BootPastTheStart();
+        Assert.Equal("bundle_first_steps", ShownId);
+        var skip = Named<Platform.UI.Button>(Bundles, "SkipButton");
+        Assert.False(skip.Owner.ActiveInHierarchy);
+
+        Bundles.OnSkipButtonPressed();
+        _game.Step(10);
+        Assert.Equal("bundle_first_steps", ShownId);
+        Assert.DoesNotContain("bundle_first_steps", Expired);
+
+        _game.TapButton(Slot.PurchaseButton);
+        _game.Step(10);
+        _game.TapButton(Sheet._buyButton);
+        _game.StepUntil(() => ShownId != "bundle_first_steps", "the next group never came");
+        Assert.True(skip.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_countdown_reaching_zero_takes_the_bundle_off_the_hud_and_out_of_the_open_window()
+    {
+        var clock = new ManualClock(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
+        WallClock.Source = clock;
+        BootPastTheStart();
+        _game.PressEscape();
+        _game.Step(30);
+        Assert.False(Windows.IsPopupShowed(PopupType.NewBundlesWindow));
+
+        const string id = "bundle_midnight_party";
+        _game.TapButton(Offers.BundleButtons[id]._button);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.NewBundlesWindow), "the timer button opened nothing");
+        _game.Step(30);
+        Assert.Equal(id, ShownId);
+        Assert.Equal(("60%", "39.99 USD"), (Slot.Promotion!.BadgeText, Slot.Promotion.OldPrice));
+        var view = Bundles.Containers[0];
+        Assert.Equal(Game.Backend.Localization.TimeSpanUtils.TimeSpanToHhMmLocalized(TimeSpan.FromHours(3)), Slot.Timer!.TimerText);
+
+        clock.AdvanceSeconds(179 * 60);
+        _game.Step(10);
+        Assert.Equal(Game.Backend.Localization.TimeSpanUtils.TimeSpanToHhMmLocalized(TimeSpan.FromMinutes(1)), Slot.Timer!.TimerText);
+        Assert.True(Offers.BundleButtons.ContainsKey(id));
+
+        clock.AdvanceSeconds(61);
+        _game.StepSeconds(2);
+        Assert.False(Offers.BundleButtons.ContainsKey(id));
+        Assert.DoesNotContain(view, Bundles.Containers);
+        Assert.NotEqual(id, ShownId);
+    }
+
     private static PiggyBankViewOrigin Pot => Get.ViewVars.PiggyBankOrigin;
     private static Game.Core.Save.PiggyBankModel Bank => Get.Service<Game.Core.Save.ProgressStorageService>().ProgressData!.PiggyBankModel;
     private static int QueuedPotWindows => Get.Service<Game.Core.Boot.PopupQueueService>().Queue.Count(r => r.PopupType == PopupType.PiggyBankWindow);

@@ -48,6 +48,8 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
         Boot();
         Assert.Equal("Location1", Get.Service<LocationLoadService>().CurrentLocationId);
         Currency.ModifyCurrency(CurrencyType.Soft, 1e12, OperationSourceType.Unknown);
+        // A player who has not passed the stage upgrade lesson: the piggy bank is still locked.
+        Get.ViewVars.PiggyBankOrigin.IsAvailable.Value = false;
         OpenFromHud();
 
         var expected = Service.ViewOrigins.Where(o => !o.IsPurchased.Value).Select(o => o.Upgrade.Id).ToList();
@@ -58,6 +60,8 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
         Assert.False(Window._hcUpgradeContainer!.ActiveSelf);
 
         var model = Get.Service<LocationLoadService>().CurrentLocationModel!;
+        // The first upgrade unlocks the piggy bank: its panel comes up in the open window.
+        Assert.False(Window.PBPanel!.ActiveSelf);
         while (Window.Rows.Count > 0)
         {
             var row = Window.Rows[0];
@@ -80,6 +84,7 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
             Assert.True(origin.IsPurchased.Value);
             Assert.DoesNotContain(row, Window.Rows);
             Assert.Contains(origin.Upgrade.Id, model.StageUpgrades);
+            Assert.True(Window.PBPanel.ActiveSelf);
         }
         Assert.True(Window._fullUpgradeState.ActiveInHierarchy);
         Assert.Empty(Window.Rows);

@@ -104,19 +104,19 @@ public sealed class PopupManagerTests : IDisposable
     public void A_type_without_a_template_logs_once_and_shows_nothing_until_one_is_registered()
     {
         using var log = Log.Capture();
-        Windows.ShowPopup(PopupType.ShopWindow);
-        Windows.ShowPopup(PopupType.ShopWindow, new object());
-        Windows.HidePopupByType(PopupType.ShopWindow);
+        Windows.ShowPopup(PopupType.GildmereShopWindow);
+        Windows.ShowPopup(PopupType.GildmereShopWindow, new object());
+        Windows.HidePopupByType(PopupType.GildmereShopWindow);
 
-        Assert.Null(Windows.GetPopupByType(PopupType.ShopWindow));
+        Assert.Null(Windows.GetPopupByType(PopupType.GildmereShopWindow));
         Assert.False(Windows.IsAnyPopupShowed());
         Assert.Empty(History);
         var warning = Assert.Single(log.Messages(LogLevel.Warning));
-        Assert.Contains("Popups/ShopWindow", warning, StringComparison.Ordinal);
+        Assert.Contains("Popups/GildmereShopWindow", warning, StringComparison.Ordinal);
 
-        WindowStage.Register(PopupType.ShopWindow);
-        Windows.ShowPopup(PopupType.ShopWindow);
-        Assert.True(Windows.IsPopupShowed(PopupType.ShopWindow));
+        WindowStage.Register(PopupType.GildmereShopWindow);
+        Windows.ShowPopup(PopupType.GildmereShopWindow);
+        Assert.True(Windows.IsPopupShowed(PopupType.GildmereShopWindow));
     }
 
     [Fact]

@@ -199,6 +199,10 @@ public sealed class SpecialStaffAndChestInGameTests : IDisposable
             Assert.Equal(index, request.ScrollToIndex);
             Assert.Equal(from, request.OpensFrom);
             Assert.True(request.Force);
+            // The shop opened over the HUD; closed, the next counter can be tapped.
+            Assert.True(PopupManager.Instance.IsPopupShowed(PopupType.ShopWindow));
+            PopupManager.Instance.HidePopupByType(PopupType.ShopWindow);
+            _game.Step(30);
         }
 
         // Visitor currency has no shop page: the request goes nowhere.

@@ -36,6 +36,11 @@ public abstract partial class WatchAdsBaseWindow
             var icon = Get.Settings.IconSettings.ShopIcons.Find(p => p.Id == type.ToString())?.Icon ?? "person";
             var image = WindowTheme.CreateIcon("Icon", card.Rect, icon, 100f);
             image.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(100f, 100f));
+            // The manager's picture leads to its offer in the shop.
+            image.RaycastTarget = true;
+            var link = image.Owner.AddComponent<ShopViews.UIShopLink>();
+            link._button = image.Owner.AddComponent<Button>();
+            link._managerValue = (int)type;
             var name = WindowTheme.CreateText("Name", card.Rect, "", TextRole.Body, alignment: Alignment.MiddleLeft);
             name.Rect.Stretch(150f, 300f, 10f, 10f);
             var buy = WindowTheme.CreateButton("BuyButton", card.Rect, WindowTheme.Localized("ManagerOffer.Buy"), ButtonKind.Primary, new Vector2(240f, WindowTheme.SmallButtonHeight));

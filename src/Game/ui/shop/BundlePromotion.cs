@@ -25,15 +25,21 @@ public sealed class BundlePromotion : Component
             SetState(false);
             return;
         }
-        SetState(true);
         if (int.TryParse(entry.PromotionText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var percent))
         {
+            // A discount that would not put the old price above the price is no discount: no badge.
+            var old = OldPriceValue(entry.LocalizePrice, percent);
+            SetState(old != null);
+            _oldPriceText?.Owner.SetActive(false);
+            if (old == null)
+                return;
             if (_text != null)
                 _text.Value = entry.PromotionText + "%";
             if (_oldPriceText != null && _showOldPriceText)
-                SetOldPriceText(OldPriceOf(entry.LocalizePrice, percent, entry.CurrencyCode));
+                SetOldPriceText(Written(old.Value, entry.CurrencyCode));
             return;
         }
+        SetState(true);
         _oldPriceText?.Owner.SetActive(false);
         if (_text != null)
             _text.Value = Lang.Get(entry.PromotionText, ESheet.Shop) ?? entry.PromotionText;
@@ -43,13 +49,22 @@ public sealed class BundlePromotion : Component
     /// The price before a discount of <paramref name="percent"/>: small prices to the nearest whole
     /// number, others up to a multiple of ten, less one cent.
     /// </summary>
-    public static string OldPriceOf(float price, int percent, string currency)
+    public static string OldPriceOf(float price, int percent, string currency) =>
+        Written(OldPriceValue(price, percent) ?? price, currency);
+
+    /// <summary>The old price, or nothing when the discount is not one: 0 or 100 % and more, or rounded to no more than the price.</summary>
+    public static double? OldPriceValue(float price, int percent)
     {
         var divisor = 100 - Math.Abs(percent);
-        var x = divisor == 0 ? price : price / divisor * 100f;
+        if (divisor <= 0 || divisor >= 100)
+            return null;
+        var x = price / divisor * 100f;
         var whole = x < 20f ? Round.RoundToInt(x, 1f, Round.Type.Nearest) : Round.RoundToInt(x, 10f, Round.Type.Up);
-        return (whole - 0.01).ToString("N2", CultureInfo.InvariantCulture) + " " + currency;
+        var old = whole - 0.01;
+        return old > price + 0.001 ? old : null;
     }
+
+    private static string Written(double price, string currency) => price.ToString("N2", CultureInfo.InvariantCulture) + " " + currency;
 
     public void SetState(bool shown) => Owner.SetActive(shown);
 

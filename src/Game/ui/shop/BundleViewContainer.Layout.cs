@@ -13,23 +13,37 @@ namespace Game.Ui.ShopViews;
 public partial class BundleViewContainer
 {
     public const string TimeLimitedTemplate = "Bundles/Bundle_TimeLimited";
-    private const float SlotWidth = 470f;
+    private const float SlotWidth = 440f;
     private const float SlotHeight = 760f;
+    private const float SlotGap = 20f;
 
     /// <summary>A view of <paramref name="slots"/> bundles side by side; the time-limited kind with countdowns.</summary>
     internal static SceneObject BuildTemplate(int slots, bool timeLimited)
     {
-        var width = slots * SlotWidth + (slots + 1) * 20f;
+        var width = slots * SlotWidth + (slots + 1) * SlotGap;
         var root = WindowTheme.CreateTemplateRoot(timeLimited ? "Bundle_TimeLimited" : slots == 1 ? "Bundle_Default" : "Bundle_Double_Default", new Vector2(width, SlotHeight + 40f));
         BundleViewContainer view = timeLimited ? root.Owner.AddComponent<TimeLimitedBundleViewContainer>() : root.Owner.AddComponent<BundleViewContainer>();
         for (var i = 0; i < slots; i++)
         {
             var slot = BuildSlot(root, i);
             UiSystem.RectOf(slot.Root!).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f),
-                new Vector2((i - (slots - 1) / 2f) * (SlotWidth + 20f), 0f), new Vector2(SlotWidth, SlotHeight));
+                new Vector2(SlotX(i, slots), 0f), new Vector2(SlotWidth, SlotHeight));
             view.BundleParams.Add(slot);
         }
         return root.Owner;
+    }
+
+    private static float SlotX(int index, int count) => (index - (count - 1) / 2f) * (SlotWidth + SlotGap);
+
+    /// <summary>Lays the shown slots side by side in the given order, centred, so a lone bundle sits in the middle.</summary>
+    protected static void CentreShown(IReadOnlyList<BundleViewParams> ordered)
+    {
+        var shown = ordered.Where(s => s.Root is { ActiveSelf: true }).ToList();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var rect = UiSystem.RectOf(shown[i].Root!);
+            rect.AnchoredPosition = new Vector2(SlotX(i, shown.Count), rect.AnchoredPosition.Y);
+        }
     }
 
     private static BundleViewParams BuildSlot(RectTransform parent, int index)
@@ -52,8 +66,9 @@ public partial class BundleViewContainer
             row.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -130f - i * 80f), new Vector2(SlotWidth - 60f, 70f));
             var icon = WindowTheme.CreateIcon("Icon", row, lines[i].Icon, 60f);
             icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(60f, 60f));
+            // A gap between the icon and its amount, as every currency amount has.
             var text = WindowTheme.CreateText("Amount", row, "", TextRole.Number, alignment: Alignment.MiddleLeft);
-            text.Rect.Stretch(90f, 0f, 0f, 0f);
+            text.Rect.Stretch(124f, 0f, 0f, 0f);
             var line = row.Owner.AddComponent<BundleRewardView>();
             line._text = text;
             line._rewardType = lines[i].Type;
@@ -96,8 +111,9 @@ public partial class BundleViewContainer
         loading._loadingPanel = spinner.Owner;
 
         var cap = UiFactory.Create("CountLimit", card.Rect);
-        cap.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -90f), new Vector2(200f, 44f));
-        var capText = WindowTheme.CreateText("Text", cap, "", TextRole.Caption, alignment: Alignment.MiddleLeft);
+        // What is left of a capped bundle, under its title and clear of the reward lines.
+        cap.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -88f), new Vector2(SlotWidth - 40f, 40f));
+        var capText = WindowTheme.CreateText("Text", cap, "", TextRole.Caption);
         capText.Rect.Stretch();
         var soldOut = WindowTheme.CreateIcon("SoldOut", card.Rect, "lock", 90f);
         soldOut.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 43f), new Vector2(90f, 90f));

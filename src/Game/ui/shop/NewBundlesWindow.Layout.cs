@@ -8,9 +8,12 @@ namespace Game.Ui.ShopViews;
 
 public sealed partial class NewBundlesWindow
 {
+    // Narrower than the screen, so the close button at the corner stays inside it.
+    private const float WindowWidth = 960f;
+
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(NewBundlesWindow), new Vector2(1080f, 1040f), WindowTheme.Localized("NewBundles.Title", ESheet.Shop));
+        var frame = WindowFrame.Create(nameof(NewBundlesWindow), new Vector2(WindowWidth, 1040f), WindowTheme.Localized("NewBundles.Title", ESheet.Shop));
         var window = frame.Bind(frame.Root.AddComponent<NewBundlesWindow>());
         var content = Platform.UI.Ui.Create("Content", frame.Panel);
         content.Stretch(20f, 20f, 110f, 150f);

@@ -21,7 +21,7 @@ public sealed partial class NewBundlesWindow : AbstractPopupBase, INewBundlesWin
     private RectTransform? _content;
     private Button? _skipButton;
     private readonly List<BundleViewContainer> _containers = new();
-    private Dictionary<string, List<KeyValuePair<IapEconomyData, ActiveIapModel>>>? _data;
+    private BundleQueue? _data;
     private List<KeyValuePair<IapEconomyData, ActiveIapModel>>? _prev = new();
     private Action? _showNext;
 
@@ -54,13 +54,15 @@ public sealed partial class NewBundlesWindow : AbstractPopupBase, INewBundlesWin
 
     public void Refresh(object data)
     {
-        if (data is not Dictionary<string, List<KeyValuePair<IapEconomyData, ActiveIapModel>>> queue)
+        if (data is not BundleQueue queue)
             return;
         if (_data == null)
             _data = queue;
         else if (!ReferenceEquals(_data, queue))
             BundleViewService.Merge(_data, queue);
-        ShowNextCollection();
+        // Groups queued while one is on screen wait their turn: it stays until bought, passed or over.
+        if (_containers.Count == 0)
+            ShowNextCollection();
     }
 
     public void ShowNextCollection()
@@ -83,6 +85,8 @@ public sealed partial class NewBundlesWindow : AbstractPopupBase, INewBundlesWin
                     view.OnDestroyed += _showNext ??= () => RoutineHelper.NextUpdate(ShowNextCollection);
                     _containers.Add(view);
                     _prev = group;
+                    // A button that could do nothing is not offered: one-time bundles are bought or closed.
+                    _skipButton?.Owner.SetActive(CanSkip(group));
                     _data.Remove(key);
                     foreach (var pair in group)
                     {
@@ -99,11 +103,15 @@ public sealed partial class NewBundlesWindow : AbstractPopupBase, INewBundlesWin
             Hide();
     }
 
+    /// <summary>"Not now": passes the group on screen and shows the next; a group of one-time bundles cannot be passed.</summary>
     public void OnSkipButtonPressed()
     {
-        if (_prev == null || _prev.Exists(p => p.Key.BundleType != BundleType.OneTime))
+        if (CanSkip(_prev))
             Skip();
     }
+
+    private static bool CanSkip(List<KeyValuePair<IapEconomyData, ActiveIapModel>>? group) =>
+        group == null || group.Exists(p => p.Key.BundleType != BundleType.OneTime);
 
     public void Skip()
     {

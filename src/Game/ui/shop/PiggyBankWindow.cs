@@ -82,6 +82,9 @@ public sealed partial class PiggyBankWindow : AbstractPopupBase, IPiggyBankWindo
             _priceText.Value = _origin.IapInfo?.LocalizePriceWithCurrencyCode ?? "";
         if (_marker != null)
             _marker.AnchoredPosition = new System.Numerics.Vector2(_origin.ThresholdFill * _barWidth, _marker.AnchoredPosition.Y);
+        // The threshold's figure stands under its marker.
+        if (_minText != null)
+            _minText.Rect.AnchoredPosition = new System.Numerics.Vector2((_origin.ThresholdFill - 0.5f) * _barWidth, _minText.Rect.AnchoredPosition.Y);
         if (_message != null)
             _message.Value = _origin.IsPurchaseAvailable.Value
                 ? Lang.Text("PiggyBankWindow.PurchaseAvailableMsg", ESheet.Interface)

@@ -46,18 +46,38 @@ public sealed class ShopBundleBar : Component
         view.Transform.LocalScale = System.Numerics.Vector3.One;
         view.OnSpawnFromPool();
         view.SetData([new KeyValuePair<IapEconomyData, ActiveIapModel>(record, model)]);
-        var height = rect.SizeDelta.Y;
-        Layout.PreferredHeight = Math.Max(Layout.PreferredHeight, _baseHeight) + height;
         Action gone = () =>
         {
-            Layout.PreferredHeight = Math.Max(_baseHeight, Layout.PreferredHeight - height);
             _containers.Remove(view);
             _onGone.Remove(view);
+            Arrange();
             UpdateView();
         };
         _onGone[view] = gone;
         view.OnDestroyed += gone;
         _containers.Add(view);
+        Arrange();
+    }
+
+    // The views one under another, centred; the bar is as tall as they are together.
+    private void Arrange()
+    {
+        var top = 0f;
+        foreach (var view in _containers)
+        {
+            var rect = UiSystem.RectOf(view.Owner);
+            var size = rect.SizeDelta;
+            rect.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(-ShownSlotsCentre(view), -top), size);
+            top += size.Y;
+        }
+        Layout.PreferredHeight = _baseHeight + top;
+    }
+
+    // A view made for two bundles that shows one would stand off centre: its shown slots are centred instead.
+    private static float ShownSlotsCentre(BundleViewContainer view)
+    {
+        var shown = view.BundleParams.Where(p => p.Root is { ActiveSelf: true }).Select(p => UiSystem.RectOf(p.Root!).AnchoredPosition.X).ToList();
+        return shown.Count == 0 ? 0f : shown.Average();
     }
 
     public void ClearContent()
@@ -66,7 +86,7 @@ public sealed class ShopBundleBar : Component
             view.Release();
         _containers.Clear();
         _onGone.Clear();
-        Layout.PreferredHeight = _baseHeight;
+        Arrange();
     }
 
     public void UpdateView() => Owner.SetActive(_containers.Count > 0);

@@ -13,7 +13,7 @@ namespace Game.Ui.ShopViews;
 
 public sealed partial class ShopTabManagers
 {
-    public const float ManagerRowHeight = 300f;
+    public const float ManagerRowHeight = 320f;
     public const float PackActiveHeight = 430f;
     public const float PackPurchasedHeight = 230f;
     public const string PackStoreId = "managers_all_pack";
@@ -99,7 +99,7 @@ public sealed partial class ShopTabManagers
         perk.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(270f, -76f), new Vector2(Width - 300f, 50f));
         var description = WindowTheme.CreateText("Description", rect, "", TextRole.Caption, alignment: Alignment.UpperLeft);
         description.Wrap = true;
-        description.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(270f, -130f), new Vector2(Width - 300f, 70f));
+        description.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(270f, -126f), new Vector2(Width - 300f, 100f));
 
         var buy = WindowTheme.CreateButton("BuyButton", rect, "", ButtonKind.Primary, new Vector2(280f, WindowTheme.SmallButtonHeight + 8f));
         buy.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 18f), buy.Rect.SizeDelta);
@@ -181,11 +181,6 @@ public sealed partial class ShopTabManagers
         rect.Owner.AddComponent<LayoutElement>().PreferredHeight = 0f;
         var holder = UiFactory.Create("Holder", rect);
         holder.Stretch();
-        var stack = holder.Owner.AddComponent<VerticalLayoutGroup>();
-        stack.Spacing = 0f;
-        stack.ChildAlignment = Alignment.UpperCenter;
-        stack.ControlChildWidth = false;
-        stack.ControlChildHeight = false;
         bar._holder = holder;
         rect.Owner.SetActive(false);
         return bar;

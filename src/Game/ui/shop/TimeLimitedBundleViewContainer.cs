@@ -30,6 +30,7 @@ public sealed class TimeLimitedBundleViewContainer : BundleViewContainer
             slot.Timer.TimeIsOver += _timeOver;
             slot.Timer.Init(slot.Data.Value?.StartUnixTime ?? 0, (int)(minutes * 60f));
         }
+        CentreShown(ordered);
     }
 
     public override void OnReturnToPool()

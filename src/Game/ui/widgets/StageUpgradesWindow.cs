@@ -35,6 +35,7 @@ public sealed partial class StageUpgradesWindow : AbstractPopupBase, IStageUpgra
     private readonly List<StageUpgradeItem> _rows = new();
     private Action<StageUpgradeViewOrigin?>? _onHcUpgrade;
     private Action<LargeNumber>? _onHcPrice;
+    private Action<bool>? _onPiggyBank;
 
     public override PopupType Type => PopupType.StageUpgradesWindow;
 
@@ -51,7 +52,6 @@ public sealed partial class StageUpgradesWindow : AbstractPopupBase, IStageUpgra
     {
         base.OnShow(args);
         var vars = Get.ViewVars;
-        PBPanel?.SetActive(vars.PiggyBankOrigin.IsAvailable.Value);
         _pool ??= new ViewPool<StageUpgradeItem>(_root?.Transform, TemplatePath.UI_StageUpgrade);
         _viewOrigins = args is IEnumerable<StageUpgradeViewOrigin> origins ? new List<StageUpgradeViewOrigin>(origins) : new List<StageUpgradeViewOrigin>();
 
@@ -61,6 +61,8 @@ public sealed partial class StageUpgradesWindow : AbstractPopupBase, IStageUpgra
         RemoveListeners();
         vars.StageUpgradeForHc.AddListener(_onHcUpgrade);
         vars.StageUpgradeForHcPrice.AddListener(_onHcPrice);
+        // The pot's panel shows while the pot is unlocked, also when the upgrade bought here unlocks it.
+        vars.PiggyBankOrigin.IsAvailable.AddListener(_onPiggyBank ??= available => PBPanel?.SetActive(available));
         Rebuild();
     }
 
@@ -126,5 +128,7 @@ public sealed partial class StageUpgradesWindow : AbstractPopupBase, IStageUpgra
             vars.StageUpgradeForHc.RemoveListener(_onHcUpgrade);
         if (_onHcPrice != null)
             vars.StageUpgradeForHcPrice.RemoveListener(_onHcPrice);
+        if (_onPiggyBank != null)
+            vars.PiggyBankOrigin.IsAvailable.RemoveListener(_onPiggyBank);
     }
 }
