@@ -27,8 +27,17 @@ public sealed class TutorialTrigger_ItemSystem : TutorialTrigger<TutorialTrigger
 
     public override bool TryTriggerTutorial() => QueueGated();
 
-    private void CheckNextFrame() => RoutineHelper.NextUpdate(() =>
+    private bool _checkPending;
+
+    // One check at a time: loads in a row wait for the same next frame.
+    private void CheckNextFrame()
     {
-        if (Get.Optional<ItemsService>()?.GetDecorations().Count > 0) CanTriggerTutor = true;
-    });
+        if (_checkPending) return;
+        _checkPending = true;
+        RoutineHelper.NextUpdate(() =>
+        {
+            _checkPending = false;
+            if (Get.Optional<ItemsService>()?.GetDecorations().Count > 0) CanTriggerTutor = true;
+        });
+    }
 }
