@@ -5,7 +5,7 @@ namespace Game.Collections;
 /// <summary>What the merge service asks of the merge window, and the notifications it listens to.</summary>
 public interface IItemsMergeWindow
 {
-    event Action<PopupType>? OnClosePopup;
+    event Action<PopupType> OnClosePopup;
     event Action? CombineButtonClicked;
     event Action? TabChanged;
 

@@ -1,3 +1,4 @@
+using Game.Collections;
 using Game.Core.Observable;
 using Game.Core.Save;
 using Game.Shop;
@@ -5,7 +6,7 @@ using Game.Shop;
 namespace Game.Events;
 
 /// <summary>One live rewarded-ad offer with a daily count and a wait after each ad.</summary>
-public sealed class CooldownAdOrigin
+public sealed class CooldownAdOrigin : ICooldownAdState
 {
     public CooldownAdOrigin(AdsOfferType type, AdsWatchModel model, int cooldown, int maxCountPerDay)
     {

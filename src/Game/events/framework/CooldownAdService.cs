@@ -94,7 +94,8 @@ public sealed class CooldownAdService : Service
         if (!NetworkTimeHelper.IsHaveNotCheatedTime)
             return;
         var today = NetworkTimeHelper.GetLocalTime().Date;
-        if (today > origin.Model.LastAdsDate.Date)
+        // Reset once: the last ad's date stays old until the next ad, so the check holds every second.
+        if (today > origin.Model.LastAdsDate.Date && (origin.Model.AdsUsed != 0 || origin.UseCountToday.Value != 0 || origin.AdsTimer.Value != 0))
         {
             origin.Model.AdsUsed = 0;
             origin.UseCountToday.Value = 0;

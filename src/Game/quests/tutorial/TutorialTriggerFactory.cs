@@ -18,7 +18,7 @@ public static class TutorialTriggerFactory
         (typeof(TutorialTriggerData_GildmereMeeting), Idle<TutorialTriggerData_GildmereMeeting>),
         (typeof(TutorialTriggerData_VipPatron), (id, d) => new TutorialTrigger_VipPatron(id, (TutorialTriggerData_VipPatron)d)),
         (typeof(TutorialTriggerData_VipCampaign), (id, d) => new TutorialTrigger_VipCampaign(id, (TutorialTriggerData_VipCampaign)d)),
-        (typeof(TutorialTriggerData_ItemSystem), Idle<TutorialTriggerData_ItemSystem>),
+        (typeof(TutorialTriggerData_ItemSystem), (id, d) => new TutorialTrigger_ItemSystem(id, (TutorialTriggerData_ItemSystem)d)),
         (typeof(TutorialTriggerData_PremiumUpgrade), (id, d) => new TutorialTrigger_PremiumUpgrade(id, (TutorialTriggerData_PremiumUpgrade)d)),
         (typeof(TutorialTriggerData_PlayerProfile), (id, d) => new TutorialTrigger_PlayerProfile(id, (TutorialTriggerData_PlayerProfile)d)),
     ];

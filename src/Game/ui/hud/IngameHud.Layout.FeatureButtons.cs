@@ -33,7 +33,7 @@ public sealed partial class IngameHud
 
         var column = UiFactory.Create("FeatureButtons", area);
         column.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -FeatureColumnTop),
-            new Vector2(FeatureButtonSize + 40f, 4 * (FeatureButtonSize + 44f) + 3 * FeatureSpacing));
+            new Vector2(FeatureButtonSize + 40f, 5 * (FeatureButtonSize + 44f) + 4 * FeatureSpacing));
         var layout = column.Owner.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = FeatureSpacing;
         layout.ChildAlignment = Alignment.UpperLeft;
@@ -48,6 +48,15 @@ public sealed partial class IngameHud
         TutorialElement.AddTo(collection.Button, TutorialElementType.AskClickCollection);
         hud._collectionSystemButton = collection.Holder.Owner;
         hud._hudContent[TutorHudContentType.CollectionButton] = collection.Holder.Owner;
+
+        // The items, shown once the player owns one.
+        var items = FeatureButton(column, "ItemsButton", "palette");
+        items.Button.Clicked += () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.ItemsWindow));
+        WindowTheme.CreateBadge("Badge", items.Button.Rect, BadgeNotificationSourceType.Items);
+        TutorialElement.AddTo(items.Button, TutorialElementType.AskClickItemSystemButton);
+        hud._itemsSystemButton = items.Holder.Owner;
+        hud._hudContent[TutorHudContentType.ItemsButton] = items.Holder.Owner;
+        items.Holder.Owner.SetActive(false);
 
         var daily = FeatureButton(column, "DailyRewardButton", "gift");
         DailyRewardHudButton.AddTo(daily.Holder, daily.Button);

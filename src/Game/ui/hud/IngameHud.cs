@@ -92,6 +92,8 @@ public sealed partial class IngameHud : AbstractPopupBase, IIngameHud, IItemsHud
         vars.StageQuickUpgrade.RemoveListener(_onStageQuickUpgrade);
         vars.IsCardsButtonAvailable.RemoveListener(_onCardsButtonAvailable);
         vars.IsGildmereAvailable.AddListener(_onGildmereAvailable, execute: true);
+        // The items service may have loaded the items before the HUD was made.
+        SetItemButtonActive(Get.Optional<ItemsService>()?.GetDecorations().Count > 0);
         vars.StageQuickUpgrade.AddListener(_onStageQuickUpgrade);
         vars.IsCardsButtonAvailable.AddListener(_onCardsButtonAvailable);
         CheckContentAvailability();

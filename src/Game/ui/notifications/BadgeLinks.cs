@@ -5,7 +5,7 @@ namespace Game.Ui.Notifications;
 
 /// <summary>
 /// Where the badges read features still to come. Until each feature sets itself here a stand-in
-/// answers (listed in docs/stand-ins.md): no free spin, chest or item to merge (the support flag is the help desk's), so those badges stay hidden.
+/// answers (listed in docs/stand-ins.md): no free spin (the support flag is the help desk's), so those badges stay hidden.
 /// </summary>
 public static class BadgeLinks
 {
@@ -23,11 +23,7 @@ public static class BadgeLinks
     private sealed class StandIn : IBadgeSources
     {
         public EventVariable<bool> IsFreeSpinAvailable { get; } = new(false);
-        public EventVariable<bool> IsFreeCardChestAvailable { get; } = new(false);
-        public EventVariable<bool> IsFreeItemsChestAvailable { get; } = new(false);
         // The help desk's own flag, read when a badge is made.
         public EventVariable<bool> IsSupportMessageUnread => Analytics.Prompts.SupportService.Unread;
-
-        public IBadgeNotifier CreateItemsNotifier(INotificationText target) => new FlagBadgeNotifier(target);
     }
 }

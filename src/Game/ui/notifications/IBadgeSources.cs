@@ -6,10 +6,5 @@ namespace Game.Ui.Notifications;
 public interface IBadgeSources
 {
     EventVariable<bool> IsFreeSpinAvailable { get; }
-    EventVariable<bool> IsFreeCardChestAvailable { get; }
-    EventVariable<bool> IsFreeItemsChestAvailable { get; }
     EventVariable<bool> IsSupportMessageUnread { get; }
-
-    /// <summary>The items feature's own notifier.</summary>
-    IBadgeNotifier CreateItemsNotifier(INotificationText target);
 }

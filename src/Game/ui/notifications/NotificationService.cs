@@ -30,9 +30,9 @@ public sealed class NotificationService : Service, ISubscriber
         BadgeNotificationSourceType.SpinWheel or BadgeNotificationSourceType.CardUpgrade =>
             new FlagBadgeNotifier(target, source == BadgeNotificationSourceType.SpinWheel && Get.Optional<Shop.SpinWheelService>() is { } wheel ? wheel.IsFreeSpinAvailable : BadgeLinks.Sources.IsFreeSpinAvailable),
         BadgeNotificationSourceType.StageUpgradeAvailable => new FlagBadgeNotifier(target, Get.ViewVars.IsStageUpgradeAvailable),
-        BadgeNotificationSourceType.Items => BadgeLinks.Sources.CreateItemsNotifier(target),
+        BadgeNotificationSourceType.Items => new ItemsBadgeNotifier(this, target),
         BadgeNotificationSourceType.ShopChestNotification =>
-            new FlagBadgeNotifier(target, BadgeLinks.Sources.IsFreeCardChestAvailable, BadgeLinks.Sources.IsFreeItemsChestAvailable),
+            new FlagBadgeNotifier(target, Get.Optional<Shop.Ads.AdsOfferService_FreeCardChest>()?.IsFreeChestAvailable ?? new Core.Observable.EventVariable<bool>(false), Get.Optional<Shop.Ads.AdsOfferService_FreeItemsChest>()?.IsFreeChestAvailable ?? new Core.Observable.EventVariable<bool>(false)),
         BadgeNotificationSourceType.DailyRewardNotification => new FlagBadgeNotifier(target, Get.ViewVars.IsDailyRewardAvailable),
         BadgeNotificationSourceType.GildmereNotification =>
             new FlagBadgeNotifier(target, Get.ViewVars.IsGildmereReadyForMeeting, Get.ViewVars.IsGildmereReadyForClaim),

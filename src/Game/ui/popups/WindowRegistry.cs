@@ -97,6 +97,25 @@ public static class WindowRegistry
         Register(PopupType.GildmereSelectVisitorWindow, StoryViews.GildmereSelectVisitorWindow.BuildTemplate);
         Register(PopupType.GildmereShopWindow, StoryViews.GildmereShopWindow.BuildTemplate);
         Register(TemplatePath.UI_GildmereVisitorCardView, StoryViews.GildmereVisitorCardView.BuildCardTemplate);
+        Register(PopupType.ItemsWindow, Items.ItemsWindow.BuildTemplate);
+        Register(PopupType.ItemUpgradePopup, Items.ItemUpgradePopup.BuildTemplate);
+        Register(PopupType.ItemUpgradeRefundPopup, Items.ItemUpgradeRefundPopup.BuildTemplate);
+        Register(PopupType.ItemUpgradeRarityPopup, Items.ItemUpgradeRarityPopup.BuildTemplate);
+        Register(PopupType.ItemStatsInfoPopup, Items.ItemStatsInfoPopup.BuildTemplate);
+        Register(PopupType.ItemsMergeWindow, Items.ItemsMergeWindow.BuildTemplate);
+        Register(PopupType.ItemMergeEffectWindow, Items.ItemMergeEffectWindow.BuildTemplate);
+        Register(PopupType.ItemsMergeInfoPopup, Items.ItemsMergeInfoPopup.BuildTemplate);
+        Register(PopupType.ItemGemRefundPopup, Items.ItemGemRefundPopup.BuildTemplate);
+        Register(PopupType.ItemChestRewardWindow, Items.ItemChestRewardWindow.BuildTemplate);
+        Register(PopupType.ItemsChestInfoPopup, Items.ItemsChestInfoPopup.BuildTemplate);
+        Register(PopupType.ItemsChestDropTableProgressivePopup, Items.ItemsChestDropTableProgressivePopup.BuildTemplate);
+        Register(TemplatePath.UI_BuildingItemWidget, Items.BuildingItemWidget.BuildTemplate);
+        Register(TemplatePath.UI_ItemSlotTypeButton, Items.ItemSlotTypeButton.BuildTemplate);
+        Register(TemplatePath.UI_SimpleRarityBonusEntry, Items.SimpleRarityBonusEntry.BuildTemplate);
+        Register(TemplatePath.UI_ItemMergeRuleWidget, Items.ItemMergeRuleWidget.BuildTemplate);
+        Register(TemplatePath.UI_ItemsChestWidget, Items.ItemsChestWidget.BuildTemplate);
+        Register(TemplatePath.UI_RarityDropChance, Items.RarityDropChanceWidget.BuildTemplate);
+        Register(TemplatePath.UI_RarityDropChanceProgressive, Items.RarityDropChanceProgressiveWidget.BuildTemplate);
 
         Register(PopupType.WhatsNewWindow, WhatsNewWindow.BuildTemplate);
         Register(PopupType.WatchAdsWindow, WatchAdsWindow.BuildTemplate);

@@ -24,6 +24,9 @@ public sealed class ShopTabChests : ShopTabBase
     public const string TimerKey = "ChestWindow.NextFreeChest";
 
     private SceneObject? _timerRoot;
+    private RectTransform? _itemChestsItemHolder;
+    private ViewPool<Items.ItemsChestWidget>? _itemChests;
+    private Action<List<ItemsChestOrigin>>? _onItemChests;
     private Text? _timer;
     private ViewPool<CardChestWidget>? _cardChests;
     private CardChestData? _commonChest;
@@ -31,6 +34,8 @@ public sealed class ShopTabChests : ShopTabBase
     private Action<int>? _onTimer;
 
     public IReadOnlyList<CardChestWidget> Widgets => _cardChests?.SpawnedList ?? [];
+
+    public IReadOnlyList<Items.ItemsChestWidget> ItemChestWidgets => _itemChests?.SpawnedList ?? [];
 
     internal SceneObject? TimerRoot => _timerRoot;
     internal Text? Timer => _timer;
@@ -51,6 +56,15 @@ public sealed class ShopTabChests : ShopTabBase
         timer.Owner.SetActive(false);
         tab._timerRoot = timer.Owner;
         tab._timer = time;
+        // The item chests below the card chests.
+        var items = UiFactory.Create("ItemChests", root);
+        var list = items.Owner.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = 24f;
+        list.ControlChildWidth = true;
+        list.ControlChildHeight = true;
+        list.ChildForceExpandWidth = true;
+        items.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        tab._itemChestsItemHolder = items;
         return tab;
     }
 
@@ -58,6 +72,8 @@ public sealed class ShopTabChests : ShopTabBase
     {
         base.OnCloned();
         _cardChests = null;
+        _itemChests = null;
+        _onItemChests = null;
         _onCardChests = null;
         _onTimer = null;
         _commonChest = null;
@@ -67,6 +83,7 @@ public sealed class ShopTabChests : ShopTabBase
     {
         var vars = Get.ViewVars;
         vars.CardChestDataItems.AddListener(_onCardChests ??= OnCardChestItems, execute: true);
+        vars.ItemsChests.AddListener(_onItemChests ??= OnItemChestItems, execute: true);
         _commonChest = vars.CardChestDataItems.Value.Find(c => c.ChestType == CardChestType.Common);
         _commonChest?.AdsTimer.AddListener(_onTimer ??= UpdateTimer, execute: true);
     }
@@ -74,6 +91,8 @@ public sealed class ShopTabChests : ShopTabBase
     public override void OnPopupHide()
     {
         if (_onCardChests != null) Get.ViewVars.CardChestDataItems.RemoveListener(_onCardChests);
+        if (_onItemChests != null) Get.ViewVars.ItemsChests.RemoveListener(_onItemChests);
+        foreach (var widget in ItemChestWidgets) widget.Deinit();
         if (_commonChest != null && _onTimer != null) _commonChest.AdsTimer.RemoveListener(_onTimer);
     }
 
@@ -95,6 +114,21 @@ public sealed class ShopTabChests : ShopTabBase
             if (widget == null) continue;
             widget.Set(chest, ftue && chest.ChestType == CardChestType.Common);
             ftue &= chest.ChestType != CardChestType.Common;
+        }
+        // The card chests come back as the last children: the item chests stay below them.
+        if (_itemChestsItemHolder != null) _itemChestsItemHolder.Transform.SiblingIndex = int.MaxValue;
+    }
+
+    /// <summary>A tile per item chest but the quest chest, in table order.</summary>
+    public void OnItemChestItems(List<ItemsChestOrigin> chests)
+    {
+        _itemChests ??= new ViewPool<Items.ItemsChestWidget>(_itemChestsItemHolder?.Transform, TemplatePath.UI_ItemsChestWidget);
+        foreach (var widget in _itemChests.SpawnedList) widget.Deinit();
+        _itemChests.ReleaseAll();
+        foreach (var chest in chests)
+        {
+            if (chest.ChestType == ItemsChestType.Quest) continue;
+            _itemChests.GetView(true)?.Init(chest);
         }
     }
 }

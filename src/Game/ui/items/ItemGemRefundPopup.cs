@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Numerics;
+using Game.Backend.Localization;
+using Game.Core.Events;
+using Game.Economy;
+using Game.Economy.Rewards;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
+using Platform;
+using Platform.UI;
+
+namespace Game.Ui.Items;
+
+/// <summary>Tells how many gems came back for the levels a combination or rarity upgrade took; the gems fly when it closes (they were credited already).</summary>
+public sealed class ItemGemRefundPopup : AbstractPopupBase
+{
+    private Text? _refundText;
+    internal Button? _okButton;
+    private int _refundAmount;
+
+    public override PopupType Type => PopupType.ItemGemRefundPopup;
+
+    protected override bool IsTopMost => true;
+
+    public override bool IsBackButtonAvailable => true;
+
+    public string RefundText => _refundText?.Value ?? string.Empty;
+
+    internal static SceneObject BuildTemplate()
+    {
+        var frame = WindowFrame.Create(nameof(ItemGemRefundPopup), new Vector2(720f, 620f), title: "");
+        WindowTheme.Bind(frame.Title!, "Items.GemRefundTitle", ESheet.Items);
+        var popup = frame.Bind(frame.Root.AddComponent<ItemGemRefundPopup>());
+        frame.StackContent().Spacing = 24f;
+        WindowTheme.Bind(frame.AddBody("Description", 120f), "Items.GemRefundDescr", ESheet.Items).Wrap = true;
+        var row = WindowTheme.CreateRow("Amount", frame.Panel, 90f, 12f);
+        WindowTheme.CreateIcon("Gem", row, "gem", 72f);
+        var amount = WindowTheme.CreateText("Text", row, "", TextRole.Number);
+        amount.Rect.SizeDelta = new Vector2(220f, 80f);
+        popup._refundText = amount;
+        var (no, yes) = frame.AddButtonRow();
+        no.Owner.SetActive(false);
+        popup._okButton = WindowTheme.CreateKitButton("OkButton", yes, WindowTheme.Localized("Items.Continue", ESheet.Items), ButtonKind.Primary);
+        return frame.Root;
+    }
+
+    protected override void OnShow(object? args)
+    {
+        base.OnShow(args);
+        _refundAmount = args is int amount ? amount : 0;
+        if (_refundText != null) _refundText.Value = _refundAmount.ToString(CultureInfo.CurrentCulture);
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        ViewEventBus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new CurrencyRewardEntity(CurrencyType.Hard, _refundAmount), IsUI = true });
+    }
+
+    protected override void MapButtonClickCallbacks()
+    {
+        base.MapButtonClickCallbacks();
+        MapButton(_okButton, Hide);
+    }
+}
