@@ -89,6 +89,24 @@ public sealed class BootedGame : IDisposable
         foreach (var model in e.BundleModels.Values) model.IsShowed = true;
     });
 
+    /// <summary>
+    /// Whether a timed event's start window comes up when its run begins. Off unless a test asks: the calendar
+    /// follows the wall clock, so on some days the window would cover what tests of other features tap.
+    /// </summary>
+    public bool ShowsEventStartWindows { get; set; }
+
+    // The run still starts; only its start window is taken away, queued or shown.
+    private static void KeepEventStartWindowsFromThePlayer() => ServiceEventBus.Subscribe<Game.Events.EventSpecialEventActivated>(e =>
+    {
+        if (!e.IsFirstTime) return;
+        // Closing the start window opens the main window and, once, the info window: those go too.
+        foreach (var type in new[] { PopupType.SeasonalEventStartWindow, PopupType.SeasonalEventWindow, PopupType.SeasonalEventInfoWindow })
+        {
+            Get.Optional<Game.Core.Boot.PopupQueueService>()?.RemoveFromQueueSafe(type);
+            if (Windows.IsPopupShowed(type)) Windows.HidePopupByType(type);
+        }
+    });
+
     /// <summary>As <see cref="Boot"/>, without waiting for the game to start.</summary>
     public void Start(HostOptions? options = null, bool firstStart = false, Action? beforeInstall = null)
     {
@@ -98,6 +116,7 @@ public sealed class BootedGame : IDisposable
         _harness = GameHarness.Create(options, firstStart);
         if (_quitsLikeAProcess) _harness.Host.Host.Quitting += Prefs.Save;
         if (!PushesBundles) KeepBundlesFromThePlayer();
+        if (!ShowsEventStartWindows) KeepEventStartWindowsFromThePlayer();
         beforeInstall?.Invoke();
         GameEntry.Install();
     }
@@ -197,8 +216,19 @@ public sealed class BootedGame : IDisposable
         Assert.NotNull(button);
         Assert.True(button.Owner.ActiveInHierarchy, button.Name + " is not on screen");
         var at = button.Rect.GetScreenRect().Center;
-        Assert.Same(button.Rect, UiPointer.Raycast(at) is { } hit ? hit.Owner.GetComponentInParent<Button>()?.Rect : null);
+        var met = UiPointer.Raycast(at);
+        // Say what covers the button: a window the test did not expect is the usual cause.
+        Assert.True(ReferenceEquals(button.Rect, met?.Owner.GetComponentInParent<Button>()?.Rect),
+            $"{button.Name} is covered by {met?.Owner.Name ?? "nothing"} under {PathOf(met?.Owner)}");
         return at;
+    }
+
+    private static string PathOf(SceneObject? node)
+    {
+        var names = new List<string>();
+        for (var at = node?.Transform; at != null; at = at.Parent) names.Add(at.Owner.Name);
+        names.Reverse();
+        return string.Join("/", names);
     }
 
     /// <summary>The middle of <paramref name="target"/> as drawn, which must be on screen and the control the pointer meets there.</summary>

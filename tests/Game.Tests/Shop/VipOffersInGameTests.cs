@@ -86,7 +86,8 @@ public sealed class VipOffersInGameTests : IDisposable
         // A tap on the patron in the world opens the offer window.
         _game.Host.Input.QueueTap(BootedGame.OnScreen(patron.CurrentView.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f)));
         _game.Step(20);
-        Assert.True(Windows.IsPopupShowed(PopupType.WatchAdsWindow));
+        Assert.True(Windows.IsPopupShowed(PopupType.WatchAdsWindow),
+            "shown instead: " + string.Join(", ", Enum.GetValues<PopupType>().Where(t => t != PopupType.IngameHud && Windows.IsPopupShowed(t))));
         var window = Windows.GetPopupByType<WatchAdsWindow>(PopupType.WatchAdsWindow)!;
         var amount = window.Args!.CurrencyRewardEntity.BigAmount;
         var min = float.Parse(Get.Service<Game.Location.Locations.LocationLoadService>().CurrentLocationEconomy!.GetLocationConstantValue("MinVipPatronSC")!,

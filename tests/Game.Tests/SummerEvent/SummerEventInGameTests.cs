@@ -27,7 +27,7 @@ public sealed class SummerEventInGameTests : IDisposable
     // The 52nd fortnight from the schedule's anchor starts on 21 December 2026.
     internal static readonly DateTime RunStart = new(2026, 12, 21, 0, 0, 0, DateTimeKind.Utc);
 
-    private readonly BootedGame _game = new();
+    private readonly BootedGame _game = new() { ShowsEventStartWindows = true };
     private readonly ManualClock _clock = new(RunStart.AddDays(1).AddHours(12));
 
     public SummerEventInGameTests() => WallClock.Source = _clock;

@@ -22,7 +22,7 @@ namespace Game.Tests.SummerEvent;
 public sealed class SummerEventWindowsInGameTests : IDisposable
 {
     private const string Id = "SummerEvent";
-    private readonly BootedGame _game = new();
+    private readonly BootedGame _game = new() { ShowsEventStartWindows = true };
     private readonly ManualClock _clock = new(TrustedRunStart().AddDays(1).AddHours(12));
     private SntpResponder? _time;
 

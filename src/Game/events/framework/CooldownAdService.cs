@@ -82,10 +82,12 @@ public sealed class CooldownAdService : Service
 
     private void ReinitTimer(bool _)
     {
-        foreach (var origin in _origins.ToArray())
+        // By index: a new day's handlers may add or drop offers, and a copy each second would allocate.
+        for (var i = _origins.Count - 1; i >= 0; i--)
         {
-            CheckNewDay(origin);
-            SetNewTimer(origin);
+            if (i >= _origins.Count) continue;
+            CheckNewDay(_origins[i]);
+            SetNewTimer(_origins[i]);
         }
     }
 
@@ -107,8 +109,10 @@ public sealed class CooldownAdService : Service
 
     private void OnRealTimeSecond(TimeSpan _)
     {
-        foreach (var origin in _origins.ToArray())
+        for (var i = _origins.Count - 1; i >= 0; i--)
         {
+            if (i >= _origins.Count) continue;
+            var origin = _origins[i];
             CheckNewDay(origin);
             if (origin.AdsTimer.Value > 0)
                 origin.AdsTimer.Value--;

@@ -75,9 +75,15 @@ public sealed partial class EventCalendarButton : Component
             Expired?.Invoke(this);
             return;
         }
-        if (_timerText != null)
-            _timerText.Value = Model.TimerOverrideLocPair != null ? LocalizationUtils.GetText(Model.TimerOverrideLocPair) : TimeSpanUtils.TimeSpanToHhMmLocalized(left);
+        // The text shows whole minutes: a new one is made only when the minute changes, not every second.
+        var minutes = (long)left.TotalMinutes;
+        if (_timerText == null || (minutes == _shownMinutes && Model.TimerOverrideLocPair == null && _timerText.Value != null))
+            return;
+        _shownMinutes = minutes;
+        _timerText.Value = Model.TimerOverrideLocPair != null ? LocalizationUtils.GetText(Model.TimerOverrideLocPair) : TimeSpanUtils.TimeSpanToHhMmLocalized(left);
     }
+
+    private long _shownMinutes = -1;
 
     internal void OnButtonPress()
     {
