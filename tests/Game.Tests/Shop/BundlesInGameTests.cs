@@ -129,10 +129,11 @@ public sealed class BundlesInGameTests : IDisposable
         WallClock.Source = clock;
         BootPastTheStart();
         // Whatever the start queued (the bundles, a timed event's windows) is closed before the HUD is tapped.
-        for (var i = 0; i < 6 && Windows.IsAnyPopupShowed([PopupType.IngameHud], false); i++)
+        // A closed window may open the next a few frames later (a timed event's info window), so close by turns.
+        for (var i = 0; i < 3; i++)
         {
-            _game.PressEscape();
-            _game.Step(30);
+            _game.CloseWindowsOverTheHud();
+            _game.Step(60);
         }
         Assert.False(Windows.IsPopupShowed(PopupType.NewBundlesWindow));
 

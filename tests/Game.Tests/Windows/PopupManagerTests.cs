@@ -104,19 +104,19 @@ public sealed class PopupManagerTests : IDisposable
     public void A_type_without_a_template_logs_once_and_shows_nothing_until_one_is_registered()
     {
         using var log = Log.Capture();
-        Windows.ShowPopup(PopupType.ItemsWindow);
-        Windows.ShowPopup(PopupType.ItemsWindow, new object());
-        Windows.HidePopupByType(PopupType.ItemsWindow);
+        Windows.ShowPopup(PopupType.ItemRewardWindow);
+        Windows.ShowPopup(PopupType.ItemRewardWindow, new object());
+        Windows.HidePopupByType(PopupType.ItemRewardWindow);
 
-        Assert.Null(Windows.GetPopupByType(PopupType.ItemsWindow));
+        Assert.Null(Windows.GetPopupByType(PopupType.ItemRewardWindow));
         Assert.False(Windows.IsAnyPopupShowed());
         Assert.Empty(History);
         var warning = Assert.Single(log.Messages(LogLevel.Warning));
-        Assert.Contains("Popups/ItemsWindow", warning, StringComparison.Ordinal);
+        Assert.Contains("Popups/ItemRewardWindow", warning, StringComparison.Ordinal);
 
-        WindowStage.Register(PopupType.ItemsWindow);
-        Windows.ShowPopup(PopupType.ItemsWindow);
-        Assert.True(Windows.IsPopupShowed(PopupType.ItemsWindow));
+        WindowStage.Register(PopupType.ItemRewardWindow);
+        Windows.ShowPopup(PopupType.ItemRewardWindow);
+        Assert.True(Windows.IsPopupShowed(PopupType.ItemRewardWindow));
     }
 
     [Fact]
