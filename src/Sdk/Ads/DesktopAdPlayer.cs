@@ -47,6 +47,10 @@ public sealed class DesktopAdPlayer : IAdsProvider
     public const float MaxRetrySeconds = 60f;
     public const string ShowedVideoKey = "pelsar_showed_video";
     public const string CanceledVideoKey = "pelsar_canceled_video";
+    public const string CustomSegmentNamePrefix = "ironsource_custom_segment_name_";
+    public const string CustomSegmentValuePrefix = "ironsource_custom_segment_value_";
+
+    private readonly Dictionary<string, string> _segment = new(StringComparer.Ordinal);
 
     private readonly List<Action> _endOfFrame = [];
     private readonly List<Action> _runningEndOfFrame = [];
@@ -127,6 +131,12 @@ public sealed class DesktopAdPlayer : IAdsProvider
     /// <summary>The consent the facade handed over, applied at <see cref="Initialize"/>.</summary>
     public bool HasConsent => _consent;
 
+    /// <summary>The user segment handed to the network at <see cref="Initialize"/>: its custom parameters.</summary>
+    public IReadOnlyDictionary<string, string> Segment => _segment;
+
+    /// <summary>The network's user id: attribution's device id, set at <see cref="Initialize"/>.</summary>
+    public string UserId { get; private set; } = "";
+
     public bool IsBannerShowed => _isBannerVisible && _isBannerCached;
 
     public bool IsAdShowed => _isAdShow;
@@ -141,16 +151,42 @@ public sealed class DesktopAdPlayer : IAdsProvider
     {
         Log.Info("START Init IronSource");
         _interstitialCaching = autoInterstitialCaching;
+        BuildSegment();
         _isBannerVisible = false;
         // The consent reaches the network (and the audience network) before it starts.
         Log.Info("IronSourceProvider :: consent " + (_consent ? "given, do_not_sell false" : "not given, do_not_sell true"));
         SdkConsentHandler.SetConsent();
+        UserId = Core.GetService<Adapters.IAttributionService>()?.UniqueDeviceId ?? "";
         _initializing = true;
         _startIn = StartSeconds;
         Log.Info("END Init IronSource");
     }
 
     public void SetConsent(bool consent) => _consent = consent;
+
+    // The segment the network targets by: memory, whether the player ever paid, where the install came from, and up
+    // to three pairs of the configuration's own.
+    private void BuildSegment()
+    {
+        _segment.Clear();
+        var megabytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+        _segment["RAMMemory"] = megabytes.ToString(CultureInfo.InvariantCulture);
+        foreach (var key in new[] { AppsFlyerProvider.HavePurchaseKey, AppsFlyerProvider.HaveSubscriptionKey })
+        {
+            if (Prefs.HasKey(key))
+                _segment[key] = Prefs.GetInt(key, 0).ToString(CultureInfo.InvariantCulture);
+        }
+        if (Prefs.HasKey(AdImpressionTracker.AdSourceKey))
+            _segment["AdSource"] = Prefs.GetString(AdImpressionTracker.AdSourceKey, "").Replace(' ', '_').Replace('-', '_');
+        for (var n = 1; n <= 3; n++)
+        {
+            var name = Pelsar.GetParameter(CustomSegmentNamePrefix + n.ToString(CultureInfo.InvariantCulture));
+            var value = Pelsar.GetParameter(CustomSegmentValuePrefix + n.ToString(CultureInfo.InvariantCulture));
+            if (name.Length > 0 && value.Length > 0)
+                _segment[name] = value;
+        }
+        Log.Info("IronSourceProvider :: segment " + string.Join(", ", _segment.Select(p => p.Key + "=" + p.Value)));
+    }
 
     public void StartCachingInterstitial()
     {
