@@ -51,6 +51,7 @@ public sealed class DesktopAdPlayer : IAdsProvider
     public const string CustomSegmentValuePrefix = "ironsource_custom_segment_value_";
 
     private readonly Dictionary<string, string> _segment = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _metadata = new(StringComparer.Ordinal);
 
     private readonly List<Action> _endOfFrame = [];
     private readonly List<Action> _runningEndOfFrame = [];
@@ -137,6 +138,15 @@ public sealed class DesktopAdPlayer : IAdsProvider
     /// <summary>The network's user id: attribution's device id, set at <see cref="Initialize"/>.</summary>
     public string UserId { get; private set; } = "";
 
+    /// <summary>The application key, the local "IronSource_id" (filled at build time; empty in the repository).</summary>
+    public string AppKey { get; private set; } = "";
+
+    /// <summary>The metadata handed to the network at <see cref="Initialize"/>: "do_not_sell", and "is_test_suite" when asked for.</summary>
+    public IReadOnlyDictionary<string, string> Metadata => _metadata;
+
+    /// <summary>Whether the network follows the machine's network changes ("IS_NETWORK_CHANGE_STATUS_OFF" exactly "TRUE" stops it).</summary>
+    public bool TracksNetworkChanges { get; private set; } = true;
+
     public bool IsBannerShowed => _isBannerVisible && _isBannerCached;
 
     public bool IsAdShowed => _isAdShow;
@@ -151,12 +161,17 @@ public sealed class DesktopAdPlayer : IAdsProvider
     {
         Log.Info("START Init IronSource");
         _interstitialCaching = autoInterstitialCaching;
+        AppKey = Pelsar.GetLocalParameter("IronSource_id");
         BuildSegment();
         _isBannerVisible = false;
         // The consent reaches the network (and the audience network) before it starts.
+        _metadata["do_not_sell"] = _consent ? "false" : "true";
         Log.Info("IronSourceProvider :: consent " + (_consent ? "given, do_not_sell false" : "not given, do_not_sell true"));
         SdkConsentHandler.SetConsent();
         UserId = Core.GetService<Adapters.IAttributionService>()?.UniqueDeviceId ?? "";
+        if (string.Equals(Pelsar.GetParameter("IS_TEST_SUITE_ON"), "TRUE", StringComparison.OrdinalIgnoreCase))
+            _metadata["is_test_suite"] = "enable";
+        TracksNetworkChanges = Pelsar.GetParameter("IS_NETWORK_CHANGE_STATUS_OFF") != "TRUE";
         _initializing = true;
         _startIn = StartSeconds;
         Log.Info("END Init IronSource");

@@ -166,13 +166,14 @@ public sealed class PelsarStartTests : IDisposable
     }
 
     [Fact]
-    public void The_network_gets_the_players_segment_and_attributions_device_id()
+    public void The_network_gets_the_players_segment_attributions_device_id_and_its_metadata()
     {
         Prefs.SetInt(AppsFlyerProvider.HavePurchaseKey, 1);
         Prefs.SetString(AdImpressionTracker.AdSourceKey, "Some Net-work");
         LocalConfiguration(
             ("ironsource_custom_segment_name_1", "cohort"), ("ironsource_custom_segment_value_1", "b"),
-            ("ironsource_custom_segment_name_2", "half"), ("ironsource_custom_segment_value_2", ""));
+            ("ironsource_custom_segment_name_2", "half"), ("ironsource_custom_segment_value_2", ""),
+            ("IronSource_id", "app-key"), ("IS_TEST_SUITE_ON", "true"), ("IS_NETWORK_CHANGE_STATUS_OFF", "true"));
         Pelsar.StartPelsar();
         AnswerConsent();
         Frames(0.5f);
@@ -187,6 +188,12 @@ public sealed class PelsarStartTests : IDisposable
         Assert.False(segment.ContainsKey("half"));
         Assert.Equal(Core.GetService<IAttributionService>()!.UniqueDeviceId, Pelsar.Ads.UserId);
         Assert.NotEmpty(Pelsar.Ads.UserId);
+        // The metadata: the player granted the network; the test suite asked for in any case; the network-change
+        // switch only when exactly "TRUE".
+        Assert.Equal("app-key", Pelsar.Ads.AppKey);
+        Assert.Equal("false", Pelsar.Ads.Metadata["do_not_sell"]);
+        Assert.Equal("enable", Pelsar.Ads.Metadata["is_test_suite"]);
+        Assert.True(Pelsar.Ads.TracksNetworkChanges);
     }
 
     [Fact]
