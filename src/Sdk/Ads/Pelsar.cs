@@ -237,6 +237,20 @@ public sealed class Pelsar : Component
         Core.GetService<IAttributionService>()?.SetCustomUserId(_customUserId);
     }
 
+    /// <summary>Asks every consent question still open; completes with the consent module's answer (none without the module).</summary>
+    public static async Task ShowConsent()
+    {
+        if (Core.GetService<IConsentService>() is { } consent)
+            await consent.AskForConsentAsync(ConsentType.All).ConfigureAwait(true);
+    }
+
+    /// <summary>Opens the consent settings (the second layer); completes when the player has left them.</summary>
+    public static async Task OpenConsentManagement()
+    {
+        if (Core.GetService<IConsentService>() is { } consent)
+            await consent.OpenConsentManagementAsync().ConfigureAwait(true);
+    }
+
     /// <summary>Reports a rewarded video that the game could not ask for.</summary>
     public static void TrackNoRewardedVideo(string placement) => _analyticsTracker?.TrackFail(AdType.rewarded, placement);
 

@@ -50,7 +50,7 @@ public sealed class PelsarStartTests : IDisposable
 
     private static void AnswerConsent()
     {
-        var asked = Core.GetService<IConsentService>()!.AskForConsentAsync(ConsentType.All);
+        var asked = Pelsar.ShowConsent();
         HeldView.Answer.SetResult(new ConsentViewResult([new Consent(ConsentType.Legal, DesktopAdPlayer.UsercentricsTemplateId, ConsentStatus.Granted)]));
         Assert.True(asked.IsCompleted);
     }
@@ -79,8 +79,9 @@ public sealed class PelsarStartTests : IDisposable
         Assert.True(Pelsar.IsRewardedReady("default", false));
 
         // Later consent changes do not create it again.
-        _ = Core.GetService<IConsentService>()!.OpenConsentManagementAsync();
+        var settings = Pelsar.OpenConsentManagement();
         Frames(0.5f);
+        Assert.True(settings.IsCompleted);
         Assert.Equal(["fail early", "ads created"], _heard);
     }
 
