@@ -32,12 +32,20 @@ public abstract class AdUnitControllerBase : IAdUnitController
 
     public virtual IAd? GetAdForPlacement(string placement)
     {
+        if (QueueFor(placement) is not { } queue)
+            return null;
+        var ad = queue.GetNextReadyQueueElement(RequiresHostContent, RequiresAssetContent);
+        return ad == null ? null : new HouseAd(Service, SupportedAdUnit, ad, DisplayedAdInfo.FromAdData(ad, placement ?? ""));
+    }
+
+    /// <summary>The placement's queue, else the default placement's; none before the first waterfall.</summary>
+    protected AdQueue? QueueFor(string? placement)
+    {
         if (!IsAvailable)
             return null;
         if (!_placementQueues.TryGetValue(placement ?? "", out var queue) && !_placementQueues.TryGetValue(DefaultPlacement, out queue))
             return null;
-        var ad = queue.GetNextReadyQueueElement(RequiresHostContent, RequiresAssetContent);
-        return ad == null ? null : new HouseAd(Service, SupportedAdUnit, ad, DisplayedAdInfo.FromAdData(ad, placement ?? ""));
+        return queue;
     }
 
     public virtual void SetWaterfallsData(List<WaterfallEntry> entries)

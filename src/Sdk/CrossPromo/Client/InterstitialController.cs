@@ -40,11 +40,9 @@ public sealed class InterstitialController(CrossPromoService service) : AdUnitCo
     }
 
     /// <summary>Moves the cards on screen on by real seconds.</summary>
-    internal static void Advance(float realSeconds)
+    internal void Advance(float realSeconds)
     {
-        if (_controller == null)
-            return;
-        foreach (var ad in _controller._activeAds.Values)
+        foreach (var ad in _activeAds.Values)
             ad.Advance(realSeconds);
     }
 
