@@ -1,4 +1,3 @@
-using Game.Backend.Localization;
 using Game.Ui.Popups;
 using Platform;
 using Platform.UI;
@@ -55,8 +54,6 @@ public sealed partial class EmbeddedSquareView : AbstractPopupBase, IEmbeddedSqu
     {
         if (_picture != null)
             _picture.Sprite = HouseAdPicture.Load(square.LocalContentPath);
-        if (_name != null)
-            _name.Value = Lang.Get("CrossPromo." + square.Info.promotedAppId + ".Name", ESheet.Interface) ?? square.Info.promotedAppName ?? "";
         Refresh();
     }
 

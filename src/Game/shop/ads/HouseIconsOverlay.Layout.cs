@@ -37,9 +37,10 @@ public sealed partial class HouseIconsOverlay
             var picture = UiFactory.CreateImage("Picture", frame.Rect, Color.White, shape: ImageShape.Rounded, cornerRadius: 26f);
             picture.PreserveAspect = true;
             picture.Rect.Stretch(6f, 6f, 6f, 6f);
-            var tag = WindowTheme.CreateText("Tag", frame.Rect, "", TextRole.Body, onColour: true);
+            var tag = WindowTheme.CreateText("Tag", frame.Rect, "", TextRole.Body, onColour: true, alignment: Alignment.MiddleRight);
+            tag.Wrap = false;
             WindowTheme.Bind(tag, "CrossPromo.Ad");
-            tag.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(6f, -10f), new Vector2(90f, 40f));
+            tag.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(4f, -12f), new Vector2(150f, 44f));
             var button = frame.Owner.AddComponent<Button>();
             var slot = i;
             button.Clicked += () => overlay.OnSlotTapped(slot);

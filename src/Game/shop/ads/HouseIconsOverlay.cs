@@ -24,6 +24,9 @@ public sealed partial class HouseIconsOverlay : AbstractPopupBase
     /// <summary>The icon in each slot, or none.</summary>
     public IReadOnlyList<InteractiveIcon?> Icons => _ads;
 
+    /// <summary>The slots, in order from the top.</summary>
+    internal IReadOnlyList<Button> Slots => _slots;
+
     /// <summary>The slots that show a game.</summary>
     public int VisibleSlots => _slots.Count(s => s.Owner.ActiveSelf);
 
