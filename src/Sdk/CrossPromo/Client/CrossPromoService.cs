@@ -118,6 +118,7 @@ public sealed class CrossPromoService : CoreService
         if (_started is not { } service)
             return;
         service._interstitialController.Advance(realSeconds);
+        service._rewardedController.Advance(realSeconds);
         service._embeddedSquareController.Advance(realSeconds);
     }
 
