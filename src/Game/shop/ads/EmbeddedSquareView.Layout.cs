@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;
@@ -16,11 +17,7 @@ public sealed partial class EmbeddedSquareView
 
     public static SceneObject BuildTemplate()
     {
-        var root = SceneObject.Create(nameof(EmbeddedSquareView));
-        root.SetActive(false);
-        var screen = root.AddComponent<RectTransform>();
-        screen.Stretch();
-        var view = root.AddComponent<EmbeddedSquareView>();
+        var (view, screen) = WindowFrame.CreateLayer<EmbeddedSquareView>(nameof(EmbeddedSquareView));
 
         // On the right, clear of the location in the middle third.
         var card = WindowTheme.CreatePanel("Square", screen, new Vector2(Side + 40f, Side + 110f));
@@ -43,6 +40,6 @@ public sealed partial class EmbeddedSquareView
         var tap = card.Owner.AddComponent<Button>();
         tap.Clicked += view.OnTapped;
         view._panel = card.Owner;
-        return root;
+        return view.Owner;
     }
 }

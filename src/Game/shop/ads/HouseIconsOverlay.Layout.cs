@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;
@@ -18,11 +19,7 @@ public sealed partial class HouseIconsOverlay
 
     public static SceneObject BuildTemplate()
     {
-        var root = SceneObject.Create(nameof(HouseIconsOverlay));
-        root.SetActive(false);
-        var screen = root.AddComponent<RectTransform>();
-        screen.Stretch();
-        var overlay = root.AddComponent<HouseIconsOverlay>();
+        var (overlay, screen) = WindowFrame.CreateLayer<HouseIconsOverlay>(nameof(HouseIconsOverlay));
 
         // A column along the left edge, clear of the location in the middle.
         var column = UiFactory.Create("Icons", screen);
@@ -49,6 +46,6 @@ public sealed partial class HouseIconsOverlay
             overlay._pictures.Add(picture);
         }
         overlay._panel = column.Owner;
-        return root;
+        return overlay.Owner;
     }
 }
