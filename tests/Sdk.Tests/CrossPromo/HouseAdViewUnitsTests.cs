@@ -168,6 +168,8 @@ public sealed class HouseAdViewUnitsTests : IDisposable
         var controller = (MoreGamesController)_service.GetAdUnitController(AdUnit.MoreGames);
         controller.Initialize();
         Fill(AdUnit.InteractiveIcon);
+        Assert.False(controller.IsAvailable);
+        Assert.Null(_service.GetAd(AdUnit.MoreGames));
         controller.SetMoreGamesData("https://play.tidewell.example/more-games", Games.ToDictionary(id => id, id => new DisplayedAdInfo
         {
             promotedAppId = id,
@@ -175,6 +177,7 @@ public sealed class HouseAdViewUnitsTests : IDisposable
             bundleId = id,
             impressionTrackingUrls = [],
         }));
+        Assert.True(controller.IsAvailable);
         var presenter = new Pages();
         MoreGamesController.Presenter = presenter;
         var ad = (MoreGames)_service.GetAd(AdUnit.MoreGames)!;

@@ -76,7 +76,10 @@ public sealed class MoreGamesController(CrossPromoService service) : AdUnitContr
     {
     }
 
-    public override bool IsAdAvailableForPlacement(string placement) => _hostHtmlLocalPath.Length > 0;
+    /// <summary>Available once the source gave the page, whatever the placement.</summary>
+    public override bool IsAvailable => _hostHtmlLocalPath.Length > 0;
+
+    public override bool IsAdAvailableForPlacement(string placement) => IsAvailable;
 
     public override IAd? GetAdForPlacement(string placement)
     {
