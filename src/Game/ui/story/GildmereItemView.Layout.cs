@@ -73,8 +73,9 @@ public sealed partial class GildmereItemView
         var dot = WindowTheme.CreateIcon("Notification", main.Rect, "badge", 44f, WindowTheme.Danger);
         dot.Rect.Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-6f, -6f), new Vector2(44f, 44f));
         view._notificationDot = dot.Owner;
-        var element = TutorialElement.AddTo(main, TutorialElementType.AskClickGildmereClaim, registerSelfOnEnable: false);
-        view._claimElement = element;
+        // The story's lessons point at it: for a meeting while the task is ready for one, for the claim after.
+        view._claimElement = TutorialElement.AddTo(main, TutorialElementType.AskClickGildmereClaim, registerSelfOnEnable: false);
+        view._meetingElement = TutorialElement.AddTo(main, TutorialElementType.AskClickGildmereMeeting, registerSelfOnEnable: false);
 
         var ad = WindowTheme.CreateButton("AdSkipButton", buttons, "", ButtonKind.Secondary, new Vector2(RightWidth - 24f, WindowTheme.ButtonHeight));
         ad.Rect.Stretch();
