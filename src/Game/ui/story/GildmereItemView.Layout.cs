@@ -22,8 +22,12 @@ public sealed partial class GildmereItemView
         back.Owner.AddComponent<LayoutElement>().PreferredHeight = Height;
         var view = back.Owner.AddComponent<GildmereItemView>();
 
-        var left = UiFactory.Create("LeftPart", rect);
-        left.Stretch(24f, RightWidth + 24f, 20f, 20f);
+        // Like the reward, the left part slides about a slot of its own: at rest it fills the slot
+        // at position zero (stretched with uneven margins, position zero would move it off them).
+        var leftSlot = UiFactory.Create("LeftSlot", rect);
+        leftSlot.Stretch(24f, RightWidth + 24f, 20f, 20f);
+        var left = UiFactory.Create("LeftPart", leftSlot);
+        left.Stretch();
         view._leftPart = left;
         var leftWidth = Width - RightWidth - 48f;
         var (task1, task1Text, line1) = WindowTheme.CreateToggleLine("Task1", left, "", leftWidth);
