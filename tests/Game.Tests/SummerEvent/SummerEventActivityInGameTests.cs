@@ -5,6 +5,7 @@ using Game.Economy;
 using Game.Events;
 using Game.Events.Seasonal;
 using Game.Location.Buildings;
+using Game.Shop.Ads;
 using Game.Tests.Time;
 using Game.Ui.BuildingMenu;
 using Game.Ui.Hud;
@@ -131,6 +132,36 @@ public sealed class SummerEventActivityInGameTests : IDisposable
         Assert.True(expected > 0);
         Assert.Equal(before + expected, Tokens);
         AssertPopsFrom(starMark, expected);
+    }
+
+    [Fact]
+    public void The_patrons_coin_video_names_its_tokens_and_watching_pops_them_up_by_the_patron()
+    {
+        Boot();
+        _game.StepUntil(() => Get.Service<AdsService>().Controller != null, "no ad back end");
+        Core.Events.ViewEventBus.Publish(new Core.Events.EventRequestTutorialPatronOffer());
+        _game.StepUntil(() => Get.ViewVars.VipPatronOfferAvailable.Value, "the patron's offer was not made");
+        _game.Step(30);
+        var button = Get.Service<Quests.Tutorial.TutorialSystem>().GetTutorialElement(Quests.Tutorial.TutorialElementType.AskClickCurrencyOffer, null)!;
+        _game.Tap(button.Button);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.WatchAdsWindow), "the patron's window did not open");
+        _game.Step(30);
+        var window = Windows.GetPopupByType<WatchAdsWindow>(PopupType.WatchAdsWindow)!;
+        var mark = Mark(window, "SeasonalEventActivity");
+        var paid = Event.Economy.GetConstantIntValue("AddTokens_ScVipPatronAd");
+        Assert.True(mark.Root!.ActiveInHierarchy);
+        Assert.Equal("+" + paid, mark.RewardText!.Value);
+
+        var before = Tokens;
+        _game.TapButton(window._watchButton);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.AdOverlay), "no video played");
+        var overlay = Windows.GetPopupByType<AdOverlayWindow>(PopupType.AdOverlay)!;
+        _game.StepUntil(() => overlay.Ad?.IsWatched == true, "the video did not finish");
+        _game.TapButton(overlay._closeButton as Button);
+        _game.StepUntil(() => Tokens != before, "the video paid no tokens");
+        Assert.Equal(before + paid, Tokens);
+        var effect = Assert.Single(Overlay.ActivityEffects);
+        Assert.Equal("+" + paid, effect.RewardShown);
     }
 
     [Fact]
