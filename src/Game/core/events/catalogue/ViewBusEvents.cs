@@ -7,6 +7,7 @@ using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Quests.Tutorial;
 using Game.Shop;
+using Game.Story;
 using Game.Ui.Popups;
 using Game.Views.Services;
 using Game.Views.World;
@@ -391,4 +392,10 @@ public sealed class EventSpawnCurrencyFlyEffect : EventBase
 /// <summary>The game reloads onto the cloud copy of the progress.</summary>
 public sealed class EventApiProgressReloadGame : EventBase
 {
+}
+
+/// <summary>A story task card's claim button; the story's claim tutorial follows it too.</summary>
+public sealed class GildmereClaimTaskRewardEvent : EventBase
+{
+    public GildmereTaskViewOrigin? TaskOrigin { get; set; }
 }
