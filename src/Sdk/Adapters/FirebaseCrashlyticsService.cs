@@ -7,7 +7,8 @@ namespace Velmora.Adapters;
 
 /// <summary>
 /// The desktop crash reports: time-stamped lines appended to "crash-log.txt" in the data folder while collection is
-/// on. The Firebase services' consent turns collection on (granted) or off (denied).
+/// on, the process's own crashes (an exception nothing caught, a failed task nobody awaited) among them. The
+/// Firebase services' consent turns collection on (granted) or off (denied).
 /// </summary>
 [RequiredServices]
 [InitializeAfterServices(typeof(ConsentService))]
@@ -47,6 +48,8 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
         _consent = Core.GetService<IConsentService>();
         if (_consent != null)
             _consent.ConsentChanged += OnConsentChanged;
+        HookProcess();
+        _current = this;
     }
 
     protected override void Deinitialize()
@@ -54,6 +57,35 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
         if (_consent != null)
             _consent.ConsentChanged -= OnConsentChanged;
         _consent = null;
+        Interlocked.CompareExchange(ref _current, null, this);
+    }
+
+    /// <summary>Reports a crash: the exception's kind, text and where it was thrown.</summary>
+    public void RecordCrash(Exception ex, bool fatal)
+    {
+        ArgumentNullException.ThrowIfNull(ex);
+        var at = ex.StackTrace?.Split('\n', 2)[0].Trim();
+        Write((fatal ? "crash " : "non-fatal ") + ex.GetType().FullName + ": " + ex.Message + (string.IsNullOrEmpty(at) ? "" : " " + at));
+    }
+
+    // The process's events are heard once and handed to the running module, so a core made again never reports twice.
+    private static FirebaseCrashlyticsService? _current;
+    private static int _hooked;
+
+    private static void HookProcess()
+    {
+        if (Interlocked.Exchange(ref _hooked, 1) == 1)
+            return;
+        AppDomain.CurrentDomain.UnhandledException += static (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex)
+                Volatile.Read(ref _current)?.RecordCrash(ex, e.IsTerminating);
+        };
+        TaskScheduler.UnobservedTaskException += static (_, e) =>
+        {
+            foreach (var inner in e.Exception.InnerExceptions)
+                Volatile.Read(ref _current)?.RecordCrash(inner, fatal: false);
+        };
     }
 
     private void OnConsentChanged(ConsentType type)
