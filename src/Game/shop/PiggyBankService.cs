@@ -8,7 +8,6 @@ using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Quests.Tutorial;
 using Game.Ui.Popups;
-using Game.Views;
 
 namespace Game.Shop;
 
@@ -118,7 +117,7 @@ public sealed class PiggyBankService : Service
             if (reachesCap)
                 _queue?.RequestPopupShow(PopupType.PiggyBankWindow, null,
                     () => OnShowPopupRequested(new EventRequestShowPopup(PopupType.PiggyBankWindow)), PopupQueuePriority.Default);
-            AudioHandler.Instance?.Play(DepositSound);
+            PublishOnView(new EventAudioTrigger { Key = DepositSound });
         });
     }
 

@@ -21,6 +21,9 @@ public partial class ViewCommonVars
     /// <summary>Completed quest tasks of the party against its total.</summary>
     public EventVariable<Progress> CurrentQuestsProgress { get; } = new(new Progress(0));
 
+    /// <summary>No quest progress, as a fresh game starts: after a cloud decision for an empty saved game.</summary>
+    public void ResetQuestsProgress() => CurrentQuestsProgress.Value = new Progress(0);
+
     /// <summary>The party number of the location on stage.</summary>
     public EventVariable<int> CurrentPartyNumber { get; } = new(0);
 

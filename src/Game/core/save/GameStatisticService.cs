@@ -4,7 +4,6 @@ using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
-using Game.Location.Locations;
 using Platform;
 
 namespace Game.Core.Save;
@@ -170,8 +169,8 @@ public class GameStatisticService : Service
 
     private void OnTutorialModuleChanged(EventTutorialModuleChanged e)
     {
-        var start = Get.Service<LocationsCacheSystem>().GetData(StartLocationId);
-        if (start != null && e.CurrentModuleId != null && e.CurrentModuleId == start.StartTutorialModuleId)
+        if (e.CurrentModuleId != null && Get.ServicesDerivedFrom<ILocationCatalogue>().FirstOrDefault() is { } catalogue
+            && catalogue.GetStartTutorialModuleId(StartLocationId) is { } start && e.CurrentModuleId == start)
             SessionStatistic.IsNewUser = true;
     }
 }

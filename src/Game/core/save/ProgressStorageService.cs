@@ -8,6 +8,7 @@ using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Location.Locations;
+using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Core.Save;

@@ -301,7 +301,7 @@ public static class NetworkTimeHelper
 
     // The backend's clock when the backend is on and the player signed in; (false, …) sends the ask on to SNTP.
     private static Task<(bool Success, DateTime Time)> AskBackend() =>
-        Get.Optional<Backend.Game.ApiWorldTimeService>() is { } worldTime ? worldTime.GetWorldTimeAsync() : Task.FromResult((false, DateTime.MinValue));
+        Get.ServicesDerivedFrom<IWorldTimeSource>().FirstOrDefault() is { } worldTime ? worldTime.GetWorldTimeAsync() : Task.FromResult((false, DateTime.MinValue));
 
     private static double DefaultRealTime() => FrameTime.RealtimeSinceStartup;
 

@@ -13,7 +13,7 @@ namespace Game.Location.Locations;
 /// </summary>
 [ServiceInfo(Priority = 1000)]
 [Requires(typeof(ProgressStorageService))]
-public class LocationsCacheSystem : Service
+public class LocationsCacheSystem : Service, ILocationCatalogue
 {
     private ProgressStorageService? _progressStorageService;
     private GlobalLocationData _cachedLocationInfos = new();
@@ -55,6 +55,8 @@ public class LocationsCacheSystem : Service
             if (l.Id == locationId) return l;
         return null;
     }
+
+    public string? GetStartTutorialModuleId(string locationId) => GetData(locationId)?.StartTutorialModuleId;
 
     /// <summary>The entry right after that id, unless it is the last or the next one is not out yet.</summary>
     public LocationInfo? GetLocationNextTo(string? currentLocationId)

@@ -1,14 +1,6 @@
 using Game.Core.Events;
-using Platform;
 
 namespace Game.Quests;
-
-/// <summary>View bus: claim a quest's reward; the reward's flight starts at <see cref="Position"/>.</summary>
-public sealed class EventRequestClaimQuestReward : EventBase
-{
-    public string? QuestID { get; set; }
-    public Transform? Position { get; set; }
-}
 
 /// <summary>View bus: claim the main reward of the list.</summary>
 public sealed class EventRequestClaimQuestListReward : EventBase

@@ -9,6 +9,7 @@ using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Ui.Popups;
 using Game.Views;
+using Game.Views.Services;
 using Platform;
 
 namespace Game.Quests;
@@ -20,7 +21,7 @@ namespace Game.Quests;
 /// </summary>
 [Requires(typeof(ProgressStorageService), typeof(RewardArrayApplierService), typeof(ItemBonusService), typeof(CardBonusService),
     typeof(GameStatisticService))]
-public sealed class QuestSystem : Service, IQuestsProgress
+public sealed class QuestSystem : Service, IQuestsProgress, IQuestReminders
 {
     public const string CompleteSound = "ui_quest_complete";
     public const string ClaimSound = "ui_item_purchase";
@@ -345,6 +346,8 @@ public sealed class QuestSystem : Service, IQuestsProgress
                 return task;
         return null;
     }
+
+    public string? GetCompletedTaskId() => GetCompletedTask()?.ToString();
 
     public void TrackLastQuestBookClaim()
     {

@@ -7,6 +7,7 @@ using Game.Core.Services;
 using Game.Core.Time;
 using Game.Ui.Popups;
 using Game.Views;
+using Game.Views.Services;
 using Platform;
 
 namespace Game.Quests.Tutorial;
@@ -19,7 +20,7 @@ namespace Game.Quests.Tutorial;
 /// </summary>
 [ServiceInfo(-200)]
 [Requires(typeof(ProgressStorageService), typeof(GameTimeService), typeof(NotificationManager))]
-public sealed class TutorialSystem : Service
+public sealed class TutorialSystem : Service, ITutorialActivity
 {
     public const string ModulesFolder = "Tutorials/Modules";
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
-using Game.Views;
 using Platform;
 using Platform.UI;
 using Velmora.Ads;
@@ -127,9 +126,7 @@ public sealed class AdOverlayWindow : AbstractPopupBase, IServiceSheet
     /// <summary>Registers the overlay's template once; the presenter calls it before the first show.</summary>
     public static void RegisterTemplate()
     {
-        var path = PopupManager.TemplatePathOf(PopupType.AdOverlay);
-        if (!ViewTemplates.Has(path))
-            ViewTemplates.Register(path, Build);
+        WindowRegistry.Register(PopupType.AdOverlay, Build);
     }
 
     private static SceneObject Build()

@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
-using Game.Views;
 using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
@@ -98,9 +97,7 @@ public sealed class StoreSheetWindow : AbstractPopupBase, IServiceSheet
     /// <summary>Registers the sheet's template once; the store calls it before the first show.</summary>
     public static void RegisterTemplate()
     {
-        var path = PopupManager.TemplatePathOf(PopupType.StoreSheet);
-        if (!ViewTemplates.Has(path))
-            ViewTemplates.Register(path, Build);
+        WindowRegistry.Register(PopupType.StoreSheet, Build);
     }
 
     private static string Text(string key, ESheet sheet) => Lang.Get(key, sheet) ?? key;

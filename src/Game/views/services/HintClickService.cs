@@ -1,7 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Ui.Popups;
-using Game.Quests.Tutorial;
 
 namespace Game.Views.Services;
 
@@ -9,11 +8,11 @@ namespace Game.Views.Services;
 /// Keeps the elements a click hint can point at by their ids, and shows the hint window over one
 /// of them on request: until the player taps, or for a given time.
 /// </summary>
-[Requires(typeof(TutorialSystem))]
 public sealed class HintClickService : Service, Collections.IPointingHint
 {
     private readonly Dictionary<string, List<HintClickData>> _hintElementsLookup = new(StringComparer.Ordinal);
     private IPopup? _hintPopup;
+    private ITutorialActivity? _tutorialSystem;
     private float _hintTimer;
     private bool _withTimer;
 
@@ -28,7 +27,8 @@ public sealed class HintClickService : Service, Collections.IPointingHint
     /// <summary>Points the hint at the element registered last under the id; nothing while a tutorial runs unless asked.</summary>
     public void ShowClickHint(string hintId, float timer = 0f, bool ignoreTutorial = false)
     {
-        if (Get.Service<TutorialSystem>().IsAnyTutorialActive && !ignoreTutorial)
+        _tutorialSystem ??= Get.ServicesDerivedFrom<ITutorialActivity>().FirstOrDefault();
+        if (_tutorialSystem?.IsAnyTutorialActive == true && !ignoreTutorial)
             return;
         _withTimer = timer > 0f;
         _hintTimer = timer;

@@ -1,7 +1,6 @@
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
-using Game.Quests;
 using Game.Ui.Popups;
 
 namespace Game.Views.Services;
@@ -11,7 +10,7 @@ namespace Game.Views.Services;
 /// tap: the party start when every quest is done, else a guest to invite when one can be, else a
 /// completed quest's claim.
 /// </summary>
-[Requires(typeof(HintClickService), typeof(PopupQueueService), typeof(QuestSystem))]
+[Requires(typeof(HintClickService), typeof(PopupQueueService))]
 public sealed class ReminderService : Service
 {
     public const float HintDelay = 5f;
@@ -19,7 +18,7 @@ public sealed class ReminderService : Service
 
     private HintClickService? _hintClickService;
     private PopupQueueService? _popupQueueService;
-    private QuestSystem? _questSystem;
+    private IQuestReminders? _questSystem;
     private PopupManager? _closeSource;
     private float _timer;
     private string? _lastTaskId;
@@ -32,7 +31,7 @@ public sealed class ReminderService : Service
     {
         _hintClickService = Get.Service<HintClickService>();
         _popupQueueService = Get.Service<PopupQueueService>();
-        _questSystem = Get.Service<QuestSystem>();
+        _questSystem = Get.ServicesDerivedFrom<IQuestReminders>().FirstOrDefault();
         Subscribe<EventLocationLoaded>(_ => OnLocationLoaded());
         SubscribeOnView<EventRequestClaimQuestReward>(_ => ResetTimer(0f));
     }
@@ -76,8 +75,8 @@ public sealed class ReminderService : Service
             ShowHint(nameof(HintClickElementType.InviteGuest));
             return;
         }
-        if (_questSystem?.GetCompletedTask() is { } task)
-            ShowHint(QuestHintId(task.ToString()));
+        if (_questSystem?.GetCompletedTaskId() is { } taskId)
+            ShowHint(QuestHintId(taskId));
     }
 
     // The hint of a task's widget, made once per task id (a reminder comes every few quiet seconds).

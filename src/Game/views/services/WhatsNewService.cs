@@ -4,7 +4,6 @@ using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Quests.Tutorial;
 using Game.Ui.Popups;
 using Platform;
 
@@ -15,7 +14,7 @@ namespace Game.Views.Services;
 /// after the start tutorial, while that version is older than the pages', the popup queue shows the
 /// what's-new pages; closing them records the running version, so they stay closed.
 /// </summary>
-[Requires(typeof(ProgressStorageService), typeof(PopupQueueService), typeof(TutorialSystem))]
+[Requires(typeof(ProgressStorageService), typeof(PopupQueueService))]
 public sealed class WhatsNewService : Service
 {
     [SuppressMessage("Naming", "CA1707", Justification = "The stored key's name.")]
@@ -55,7 +54,7 @@ public sealed class WhatsNewService : Service
             SetLastWhatsNew();
             return;
         }
-        if (order < 0 && Get.Service<TutorialSystem>().IsStartTutorialPassed && settings.WatsNewDataList.Count > 0)
+        if (order < 0 && _progressStorageService!.ProgressData.IsStartTutorialPassed(Get.Settings.Gameplay.StartModule) && settings.WatsNewDataList.Count > 0)
             Get.Service<PopupQueueService>().RequestPopupShow(PopupType.WhatsNewWindow, null, ShowWhatsNew, PopupQueuePriority.WhatsNew);
     }
 

@@ -103,7 +103,7 @@ public sealed partial class ApiProgressService
         {
             Log.Info("-->Cloud has empty progress");
             _progressStorageService!.ResetProgress();
-            Get.ViewVars.CurrentQuestsProgress.Value = new Views.Progress(0);
+            Get.ViewVars.ResetQuestsProgress();
             cloudPlayerProgress = _progressStorageService.ProgressData;
             _popupQueueService?.ClearQueue();
         }

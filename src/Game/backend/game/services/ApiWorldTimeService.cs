@@ -5,6 +5,7 @@ using ClientKit.Interfaces;
 using Game.Backend.Game.Data;
 using Game.Backend.Game.Utils;
 using Game.Core.Services;
+using Game.Core.Time;
 using Platform;
 
 namespace Game.Backend.Game;
@@ -13,7 +14,7 @@ namespace Game.Backend.Game;
 /// The backend's clock, for the game's trusted time: asked only once the player is signed in, and
 /// answering false at once while the backend is off or the sign-in failed.
 /// </summary>
-public sealed class ApiWorldTimeService : Service
+public sealed class ApiWorldTimeService : Service, IWorldTimeSource
 {
     /// <summary>Unscaled seconds a caller waits for a running sign-in.</summary>
     public const float LoginWaitSeconds = 5f;

@@ -150,6 +150,13 @@ public sealed class EventRequestActivatePeriodicSoftCurrencyReward : EventBase
 {
 }
 
+/// <summary>Claim a quest's reward; the reward's flight starts at <see cref="Position"/>.</summary>
+public sealed class EventRequestClaimQuestReward : EventBase
+{
+    public string? QuestID { get; set; }
+    public Transform? Position { get; set; }
+}
+
 /// <summary>Claim the shop's free item.</summary>
 public sealed class EventRequestClaimShopFreeItem : EventBase
 {

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Game.Backend.Localization;
-using Game.Ui.Popups;
 
-namespace Game.Core.Save;
+namespace Game.Ui.Popups;
 
 /// <summary>What the player is told when the saved game could not be read or cannot be written.</summary>
 public static class SaveNotices
