@@ -158,6 +158,62 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         Assert.Equal(2, Progress.AdsWatchedData[Game.Shop.AdsOfferType.SeasonalEventTokenOffer].AdsUsed);
     }
 
+    [Fact]
+    public void The_event_row_opens_the_window_on_the_stand_of_the_pass_level_whose_texture_lives_while_it_shows()
+    {
+        Boot();
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
+        _game.CloseWindowsOverTheHud();
+        Assert.False(Windows.IsPopupShowed(PopupType.SeasonalEventWindow));
+        var graphics = _game.Host.Graphics;
+
+        // The sun button of the HUD's event row opens the event window on the stand's first state,
+        // drawn by its own camera into a 2048² texture the window shows; the location's camera rests.
+        var row = SceneObjects.FindAll<Game.Ui.Hud.EventCalendarButton>(false).Single(b => b.Model?.Id == Id);
+        _game.TapButton(row.Button);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventWindow), "the event row opened nothing");
+        _game.Step(5);
+        var scene = Assert.IsType<Game.Views.World.SeasonalEventSceneView>(Event.EventRenderLogic.SceneView);
+        var texture = scene.RenderTexture!;
+        Assert.True(texture.IsCreated);
+        Assert.Equal((2048, 2048), (texture.Width, texture.Height));
+        Assert.Same(texture, Main.Scene!.Texture);
+        Assert.True(Main.Scene.IsShowingTexture);
+        Assert.Equal(8, scene.StateCount);
+        Assert.Equal(0, scene.ShownState);
+        var passes = graphics.TargetPasses;
+        _game.Step(3);
+        Assert.Equal(passes + 3, graphics.TargetPasses);
+        Assert.True(graphics.LastTargetItems > 0);
+        Assert.Empty(graphics.LastWorldItems);
+        Assert.Equal(2048L * 2048 * 6, graphics.RenderTargetBytes);
+
+        // Filling the first two levels puts up the third state.
+        Tokens.ModifyToken(TokenType.Summer, 15, OperationSourceType.Unknown);
+        var at = BootedGame.CentreOfButton(Main.UpgradeButton);
+        _game.Host.Input.PressPointer(at);
+        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend the tokens", 30);
+        _game.Host.Input.ReleasePointer(at);
+        _game.Step(3);
+        Assert.Equal(2, scene.ShownState);
+
+        // Closed, the window gives the texture's memory back and the location is drawn again; opened
+        // again, the same stand and texture come back.
+        _game.CloseWindowsOverTheHud();
+        Assert.False(Windows.IsPopupShowed(PopupType.SeasonalEventWindow));
+        Assert.False(texture.IsCreated);
+        Assert.Equal(0, graphics.RenderTargets);
+        Assert.False(scene.RenderCamera!.Enabled);
+        _game.Step(2);
+        Assert.NotEmpty(graphics.LastWorldItems);
+        _game.TapButton(row.Button);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventWindow), "the event row opened nothing the second time");
+        Assert.Same(scene, Event.EventRenderLogic.SceneView);
+        Assert.True(texture.IsCreated);
+        Assert.True(Main.Scene.IsShowingTexture);
+        Assert.Equal(2, scene.ShownState);
+    }
+
     private void WatchAd(SeasonalEventTokenShopWindow window)
     {
         _game.StepUntil(() => window.AdWidget!.AdButton!.Interactable, "the ad button stays off");
