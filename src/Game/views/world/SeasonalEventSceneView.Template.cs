@@ -34,7 +34,7 @@ public sealed partial class SeasonalEventSceneView
             Prop(b, "Counter", 0f, 0.4f, 0f, Terracotta);
         },
         // 2: a sun umbrella.
-        b => Prop(b, "Umbrella", -3f, -0.5f, 0f, Coral),
+        b => Prop(b, "Umbrella", -2.4f, 1.4f, 0f, Coral),
         // 3: stools at the counter.
         b =>
         {
@@ -52,24 +52,24 @@ public sealed partial class SeasonalEventSceneView
         // 5: a palm and bushes.
         b =>
         {
-            Prop(b, "Tree", 3.2f, 1.2f, 0f, Leaf);
-            Prop(b, "Bush", 2.4f, -1.4f, 0f, Leaf);
+            WorldProps.Add(b, "Tree", WorldProps.Place(new Vector3(2.6f, 0.1f, -1.9f), 0f, new Vector3(0.8f)), Leaf);
+            Prop(b, "Bush", 3.4f, -0.6f, 0f, Leaf);
         },
         // 6: a table for two with drinks.
         b =>
         {
-            Prop(b, "Table", -2.6f, -2.2f, 0f, Mint);
-            Prop(b, "Chair", -3.4f, -2.2f, 90f, Mint);
-            Prop(b, "Chair", -1.8f, -2.2f, -90f, Mint);
-            b.Add(PrimitiveShape.Cylinder, new Vector3(-2.75f, 0.95f, -2.2f), new Vector3(0.16f, 0.2f, 0.16f), Coral);
-            b.Add(PrimitiveShape.Cylinder, new Vector3(-2.45f, 0.95f, -2.1f), new Vector3(0.16f, 0.2f, 0.16f), Butter);
+            Prop(b, "Table", -3.2f, 0f, 0f, Mint);
+            Prop(b, "Chair", -4f, 0f, 90f, Mint);
+            Prop(b, "Chair", -2.4f, 0f, -90f, Mint);
+            b.Add(PrimitiveShape.Cylinder, new Vector3(-3.35f, 0.95f, 0f), new Vector3(0.16f, 0.2f, 0.16f), Coral);
+            b.Add(PrimitiveShape.Cylinder, new Vector3(-3.05f, 0.95f, 0.1f), new Vector3(0.16f, 0.2f, 0.16f), Butter);
         },
         // 7: crates, a barrel and flowers.
         b =>
         {
             Prop(b, "Crate", 1.9f, 0.9f, 15f, Butter);
             Prop(b, "Barrel", 2.1f, -0.2f, 0f, Terracotta);
-            Prop(b, "Flowers", 0f, -1.8f, 0f, Lilac);
+            Prop(b, "Flowers", -1.4f, -1.6f, 45f, Lilac);
         },
         // 8: lanterns along the roof and a flag on top.
         b =>
@@ -105,11 +105,11 @@ public sealed partial class SeasonalEventSceneView
         var yaw = 45f * MathF.PI / 180f;
         var pitch = 30f * MathF.PI / 180f;
         var forward = Vector3.Normalize(new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * MathF.Cos(pitch) - Vector3.UnitY * MathF.Sin(pitch));
-        var target = new Vector3(0f, 1f, 0f);
+        var target = new Vector3(0f, 1.3f, 0f);
         cameraObject.Transform.LocalPosition = target - forward * 40f;
         cameraObject.Transform.Rotation = Transform.LookRotation(forward, Vector3.UnitY);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthoHeight = 11f;
+        camera.OrthoHeight = 12f;
         camera.Background = Sky;
         camera.CullingMask = 1 << SceneLayer;
         camera.Enabled = false;
