@@ -25,7 +25,7 @@ public static class SummerShots
     {
         var folder = Shots.Folder(args);
         var play = args.Contains("--play");
-        using var session = Start("tidewell-summer-", configure: () => WallClock.Source = new ShiftedClock(SecondDayOfARun(DateTime.UtcNow)));
+        using var session = Start("tidewell-summer-", configure: WindowedRuns.EventClock.MoveIntoARun);
         var (host, window) = (session.Host, session.Window);
         var windows = PopupManager.Instance!;
         Until(host, () => windows.IsPopupShowed(PopupType.SeasonalEventStartWindow) || Row() != null, "the event did not start");
@@ -82,21 +82,4 @@ public static class SummerShots
 
     private static EventCalendarButton? Row() =>
         SceneObjects.FindAll<EventCalendarButton>(false).FirstOrDefault(b => b.Model?.Id == Id);
-
-    // The runs start every fortnight from the schedule's anchor; the one under way or just over, a day and
-    // a half in.
-    private static DateTime SecondDayOfARun(DateTime now)
-    {
-        var anchor = new DateTime(2025, 1, 6, 0, 0, 0, DateTimeKind.Utc);
-        var periods = Math.Floor((now - anchor).TotalDays / 14);
-        return anchor.AddDays(14 * periods).AddHours(36);
-    }
-
-    /// <summary>The real clock, moved to start at another moment.</summary>
-    private sealed class ShiftedClock(DateTime start) : IWallClock
-    {
-        private readonly TimeSpan _shift = start - DateTime.UtcNow;
-
-        public DateTime UtcNow => DateTime.UtcNow + _shift;
-    }
 }

@@ -27,7 +27,38 @@ public sealed class Camera : Component
 
     /// <summary>Draws into this texture instead of the screen, before the screen's world pass; such a
     /// camera is never the main one.</summary>
-    public RenderTexture? TargetTexture { get; set; }
+    public RenderTexture? TargetTexture
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            _renderRequested = true;
+        }
+    }
+
+    private RenderTexture? _target;
+    private bool _renderRequested = true;
+
+    /// <summary>False: a camera with a target draws into it only when asked (<see cref="RequestRender"/>),
+    /// for a view that stands still; its texture keeps the last picture.</summary>
+    public bool RendersEveryFrame { get; set; } = true;
+
+    /// <summary>Has a camera that does not draw every frame draw its target once more, in the next frame.</summary>
+    public void RequestRender() => _renderRequested = true;
+
+    /// <summary>Whether the world pass draws this camera's target this frame; taking the answer clears a request.</summary>
+    internal bool TakeRenderTurn()
+    {
+        if (RendersEveryFrame) return true;
+        // Buffers made again hold no picture yet.
+        var turn = _renderRequested || _target?.Generation != _drawnGeneration;
+        _renderRequested = false;
+        _drawnGeneration = _target?.Generation ?? 0;
+        return turn;
+    }
+
+    private int _drawnGeneration;
 
     /// <summary>The camera that draws the world to the screen: the one set here, else the first enabled
     /// one without a target texture.</summary>
@@ -49,7 +80,11 @@ public sealed class Camera : Component
     /// <summary>Whether it draws objects of that render layer.</summary>
     public bool Draws(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
 
-    protected override void OnEnable() => EnabledCameras.Add(this);
+    protected override void OnEnable()
+    {
+        EnabledCameras.Add(this);
+        _renderRequested = true;
+    }
 
     protected override void OnDisable() => EnabledCameras.Remove(this);
 

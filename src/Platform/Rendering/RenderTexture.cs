@@ -45,9 +45,13 @@ public sealed class RenderTexture
         if (handle <= 0) return false;
         _owner = targets;
         _handle = handle;
+        Generation++;
         UiTexture.BindRenderTarget(handle, targets);
         return true;
     }
+
+    /// <summary>Counts the times its buffers were made.</summary>
+    internal int Generation { get; private set; }
 
     /// <summary>Draws a camera's view into the texture (the world pass calls it).</summary>
     internal void Draw(in CameraState camera, ReadOnlySpan<WorldDrawItem> items) => _owner?.DrawWorldInto(_handle, camera, items);

@@ -28,7 +28,7 @@ internal static class WorldPass
         var cameras = Camera.AllEnabled;
         for (var i = 0; i < cameras.Count; i++)
         {
-            if (cameras[i].TargetTexture is not { IsCreated: true } target) continue;
+            if (cameras[i].TargetTexture is not { IsCreated: true } target || !cameras[i].TakeRenderTurn()) continue;
             var state = Collect(cameras[i]);
             target.Draw(state, CollectionsMarshal.AsSpan(Items));
         }

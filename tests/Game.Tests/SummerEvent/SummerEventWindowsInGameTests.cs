@@ -181,10 +181,12 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         Assert.True(Main.Scene.IsShowingTexture);
         Assert.Equal(8, scene.StateCount);
         Assert.Equal(0, scene.ShownState);
+        // The stand stands still: drawn as the window opened, then not again until it grows.
+        Assert.True(graphics.TargetPasses > 0);
+        Assert.True(graphics.LastTargetItems > 0);
         var passes = graphics.TargetPasses;
         _game.Step(3);
-        Assert.Equal(passes + 3, graphics.TargetPasses);
-        Assert.True(graphics.LastTargetItems > 0);
+        Assert.Equal(passes, graphics.TargetPasses);
         Assert.Empty(graphics.LastWorldItems);
         Assert.Equal(2048L * 2048 * 6, graphics.RenderTargetBytes);
 
@@ -196,6 +198,7 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         _game.Host.Input.ReleasePointer(at);
         _game.Step(3);
         Assert.Equal(2, scene.ShownState);
+        Assert.Equal(passes + 2, graphics.TargetPasses);
 
         // Closed, the window gives the texture's memory back and the location is drawn again; opened
         // again, the same stand and texture come back.

@@ -69,6 +69,32 @@ public sealed class RenderTextureTests : EngineTest
     }
 
     [Fact]
+    public void A_camera_of_a_still_view_draws_into_its_target_only_when_asked_or_made_again()
+    {
+        var camera = MakeCamera("stand", 1 << Stand);
+        camera.RendersEveryFrame = false;
+        var texture = new RenderTexture(64, 64);
+        camera.TargetTexture = texture;
+        texture.Create();
+        Shape("stand", Stand);
+
+        int Passes(Action between)
+        {
+            var before = Host.Graphics.TargetPasses;
+            between();
+            Host.StepFrames(3);
+            return Host.Graphics.TargetPasses - before;
+        }
+
+        Assert.Equal(1, Passes(() => { }));
+        Assert.Equal(0, Passes(() => { }));
+        Assert.Equal(1, Passes(camera.RequestRender));
+        Assert.Equal(1, Passes(() => { texture.Release(); texture.Create(); }));
+        Assert.Equal(1, Passes(() => { camera.Enabled = false; camera.Enabled = true; }));
+        Assert.Equal(0, Passes(() => camera.Enabled = false));
+    }
+
+    [Fact]
     public void An_image_of_the_texture_reads_its_rows_turned_over_and_draws_nothing_once_freed()
     {
         var canvas = Ui.CreateCanvas("ui");

@@ -112,6 +112,8 @@ public sealed partial class SeasonalEventSceneView
         camera.OrthoHeight = 12f;
         camera.Background = Sky;
         camera.CullingMask = 1 << SceneLayer;
+        // The stand stands still: drawn when it is made, switched on or grows, not every frame.
+        camera.RendersEveryFrame = false;
         camera.Enabled = false;
         view._camera = camera;
         return root;

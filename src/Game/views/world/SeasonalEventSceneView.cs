@@ -71,6 +71,7 @@ public sealed partial class SeasonalEventSceneView : Component, ISeasonalEventSc
         if (_states.Count == 0) return;
         var shown = Math.Clamp(level, 1, _states.Count) - 1;
         for (var i = 0; i < _states.Count; i++) _states[i].SetActive(i == shown);
+        _camera?.RequestRender();
     }
 
     // The window switches the camera on as it shows and off as it hides; off frees the texture's buffers.
