@@ -52,7 +52,11 @@ public static class SummerWindowRun
         Step(host, 120);
         Note("event window closed again");
 
-        var cases = new (string Name, bool Window)[] { ("location with the HUD", false), ("event window open", true) };
+        var stand = (SeasonalEventSceneView)logic.EventRenderLogic.SceneView!;
+        var cases = new (string Name, bool Window, bool Scene)[]
+        {
+            ("location with the HUD", false, false), ("event window open", true, true), ("event window open, its scene hidden", true, false),
+        };
         var tallies = cases.Select(_ => new FrameTally(uiPass: true)).ToArray();
         var calls = new int[cases.Length];
         var scene = new double[cases.Length];
@@ -61,28 +65,33 @@ public static class SummerWindowRun
         {
             for (var c = 0; c < cases.Length; c++)
             {
-                if (cases[c].Window) Open(host, windows);
+                if (cases[c].Window)
+                {
+                    Open(host, windows);
+                    var panel = windows.GetPopupByType<Game.Ui.Seasonal.SeasonalEventWindow>(PopupType.SeasonalEventWindow)!.Scene!;
+                    if (cases[c].Scene) panel.Show(stand.RenderTexture);
+                    else panel.Hide();
+                }
                 else windows.HidePopupByType(PopupType.SeasonalEventWindow);
                 Step(host, 40);
                 GC.Collect();
                 for (var f = 0; f < perRound; f++)
                     tallies[c].Frame(host);
                 calls[c] = window.LastFrame.DrawCalls;
-                if (cases[c].Window) scene[c] = window.LastTargetPass.CpuMilliseconds;
+                if (cases[c].Scene) scene[c] = window.LastTargetPass.CpuMilliseconds;
             }
         }
         windows.HidePopupByType(PopupType.SeasonalEventWindow);
-        var stand = (SeasonalEventSceneView)logic.EventRenderLogic.SceneView!;
 
         Console.WriteLine();
         Console.WriteLine($"load average at the end: {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; window {window.Width}×{window.Height}; stand at state {stand.ShownState + 1} of {stand.StateCount}");
-        Console.WriteLine("| case | median frame | UI pass (median) | stand's pass into the texture, calling thread (last frame) | managed allocation a frame (mean) | frames allocating nothing | draw calls |");
+        Console.WriteLine("| case | median frame | UI pass (median) | stand's pass into the texture when drawn (calling thread) | managed allocation a frame (mean) | frames allocating nothing | draw calls |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
         for (var c = 0; c < cases.Length; c++)
         {
             var tally = tallies[c];
             Console.WriteLine($"| {cases[c].Name} | {FrameTally.Median(tally.Times):F2} ms | {FrameTally.Median(tally.UiTimes):F3} ms | " +
-                              $"{(cases[c].Window ? $"{scene[c]:F2} ms" : "—")} | {tally.MeanBytes:F0} B | {tally.ZeroPercent:F0} % | {calls[c]} |");
+                              $"{(cases[c].Scene ? $"{scene[c]:F2} ms" : "—")} | {tally.MeanBytes:F0} B | {tally.ZeroPercent:F0} % | {calls[c]} |");
         }
         Console.WriteLine();
         Console.WriteLine("| moment | render texture buffers | resident memory of the process |");
