@@ -217,6 +217,35 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         Assert.Equal(2, scene.ShownState);
     }
 
+    [Fact]
+    public void No_icon_of_the_event_and_info_windows_sits_on_a_text()
+    {
+        Boot();
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
+        _game.TapButton(BootedGame.Named<Platform.UI.Button>(Windows.GetPopupByType<SeasonalEventStartWindow>(PopupType.SeasonalEventStartWindow)!, "GoButton"));
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventInfoWindow), "no info window");
+        _game.Step(30);
+
+        var info = Windows.GetPopupByType<SeasonalEventInfoWindow>(PopupType.SeasonalEventInfoWindow)!;
+        var steps = Children<Platform.UI.RectTransform>(info.Owner).Where(t => t.Owner.Name == "Step").Select(t => t.Owner).ToList();
+        Assert.Equal(3, steps.Count);
+        var pairs = steps.Select(step => (What: "an info step", Icon: (Platform.UI.Graphic)Child<Platform.UI.Image>(step, "Icon"), Text: (Platform.UI.Graphic)Child<Platform.UI.Text>(step, "Text"))).ToList();
+        var upgrade = (Game.Ui.Theme.ThemeButton)Main.UpgradeButton!;
+        pairs.Add(("the spend button", Child<Platform.UI.Image>(upgrade.Face.Owner, "Sun"), upgrade.Label!));
+        foreach (var (what, icon, text) in pairs)
+            Assert.False(icon.Rect.GetScreenRect().Overlaps(text.Rect.GetScreenRect()), $"the icon of {what} sits on its text");
+    }
+
+    private static List<T> Children<T>(Platform.SceneObject parent) where T : class
+    {
+        var all = new List<T>();
+        parent.GetComponentsInChildren(all, includeInactive: true);
+        return all;
+    }
+
+    private static T Child<T>(Platform.SceneObject parent, string name) where T : Platform.Component =>
+        Children<T>(parent).First(c => c.Owner.Name == name);
+
     private void WatchAd(SeasonalEventTokenShopWindow window)
     {
         _game.StepUntil(() => window.AdWidget!.AdButton!.Interactable, "the ad button stays off");

@@ -71,6 +71,8 @@ public sealed partial class SeasonalEventWindow
         var upgrade = WindowTheme.CreateButton("UpgradeButton", progress.Rect, WindowTheme.Localized("SummerEvent.Spend", ESheet.Events), ButtonKind.Primary, new Vector2(300f, 130f));
         upgrade.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(300f, 130f));
         WindowTheme.CreateIcon("Sun", upgrade.Face, "sun", 56f).Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(56f, 56f));
+        // The label keeps to the right of the sun.
+        upgrade.Label?.Rect.Stretch(76f, 12f, 0f, 0f);
         window._upgradeButton = upgrade;
         window._hold = WindowTheme.AddHold(upgrade, window.OnUpgrade);
 
