@@ -13,13 +13,15 @@ namespace Platform.Raylib;
 /// sees are those gathered at the end of the previous one; a loop that skips drawing still gets
 /// fresh events because <see cref="PollEvents"/> polls itself when no frame was presented since.
 /// </remarks>
-public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
+public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource, IRenderTargets
 {
     private static bool _open;
 
     private readonly WorldBatcher _world = new();
     private readonly UiRenderer _ui;
     private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly Dictionary<int, Target> _targets = new();
+    private int _frameWorldDraws;
     private readonly ClipStack _clips = new();
     private bool _inFrame;
     private bool _presentedSincePoll;
@@ -155,6 +157,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         RL.ClearBackground(ToRl(clear));
         _clear = clear;
         _inFrame = true;
+        _frameWorldDraws = 0;
         _ui.BeginFrame();
     }
 
@@ -170,7 +173,76 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         var scissor = _clips.Current;
         if (scissor != null) RL.EndScissorMode();
         _world.Draw(camera, Width, Height, items);
+        _frameWorldDraws += _world.LastStats.DrawCalls;
         if (scissor is { } s) RL.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
+    }
+
+    // ---- IRenderTargets
+
+    private readonly record struct Target(uint Framebuffer, Texture2D Colour, uint Depth, long Bytes)
+    {
+        public RenderTexture2D Raylib => new() { Id = Framebuffer, Texture = Colour, Depth = new Texture2D { Id = Depth, Width = Colour.Width, Height = Colour.Height } };
+    }
+
+    /// <summary>Counts from the last <see cref="DrawWorldInto"/>.</summary>
+    public WorldPassStats LastTargetPass { get; private set; }
+
+    public long RenderTargetBytes => _targets.Values.Sum(t => t.Bytes);
+
+    public int CreateRenderTarget(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentException("a render target needs a size");
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return 0;
+        Rlgl.EnableFramebuffer(fbo);
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var depth = DepthBuffers.Create16(width, height);
+        var depthBytes = 2L;
+        if (depth == 0)
+        {
+            // The driver's own choice; under Mesa 24 bits kept in four bytes.
+            depth = Rlgl.LoadTextureDepth(width, height, true);
+            depthBytes = 4L;
+        }
+        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        var complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            // Unloading the framebuffer frees the depth buffer attached to it.
+            Rlgl.UnloadFramebuffer(fbo);
+            Rlgl.UnloadTexture(colour);
+            return 0;
+        }
+        var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        _targets[(int)colour] = new Target(fbo, texture, depth, (long)width * height * (4L + depthBytes));
+        return (int)colour;
+    }
+
+    public void DrawWorldInto(int target, in CameraState camera, ReadOnlySpan<WorldDrawItem> items)
+    {
+        RequireFrame();
+        if (!_targets.TryGetValue(target, out var t)) throw new ArgumentException("no such render target");
+        var scissor = _clips.Current;
+        if (scissor != null) RL.EndScissorMode();
+        RL.BeginTextureMode(t.Raylib);
+        RL.ClearBackground(ToRl(camera.Background));
+        _world.Draw(camera, t.Colour.Width, t.Colour.Height, items);
+        RL.EndTextureMode();
+        LastTargetPass = _world.LastStats;
+        _frameWorldDraws += _world.LastStats.DrawCalls;
+        if (scissor is { } s) RL.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
+    }
+
+    public void DestroyRenderTarget(int target)
+    {
+        if (!_targets.Remove(target, out var t)) throw new ArgumentException("no such render target");
+        // Whatever was drawn from it so far is drawn before it goes.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.UnloadFramebuffer(t.Framebuffer);
+        Rlgl.UnloadTexture(t.Colour.Id);
     }
 
     public int CreateTexture(int width, int height, ReadOnlySpan<byte> pixels, int channels = 4)
@@ -253,7 +325,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         RL.EndDrawing();
         _inFrame = false;
         _presentedSincePoll = true;
-        _lastFrame = new GraphicsFrameStats(_world.LastStats.DrawCalls, _ui.DrawCalls, _ui.Vertices);
+        _lastFrame = new GraphicsFrameStats(_frameWorldDraws, _ui.DrawCalls, _ui.Vertices);
     }
 
     /// <summary>Saves the frame as a PNG at any path (relative paths are from the working folder).</summary>
@@ -310,6 +382,12 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource
         _ui.Dispose();
         foreach (var t in _textures.Values) RL.UnloadTexture(t);
         _textures.Clear();
+        foreach (var t in _targets.Values)
+        {
+            Rlgl.UnloadFramebuffer(t.Framebuffer);
+            Rlgl.UnloadTexture(t.Colour.Id);
+        }
+        _targets.Clear();
         _rawButtons?.Dispose();
         RL.CloseWindow();
         _open = false;

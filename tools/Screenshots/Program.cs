@@ -26,6 +26,7 @@ var runs = new (string Name, string Pictures, Func<string[], int> Run)[]
     ("bundles", "the bundles pushed at the start, the purchase loading and error windows, the full piggy bank", BundleShots.Run),
     ("offers", "the HUD's offer column and the windows its buttons open, what's new", OfferShots.Run),
     ("shop", "the shop from the HUD's shop button: the managers, the pack and bundles, the gems, the daily tab", ShopShots.Run),
+    ("summer", "on a run's second day: the HUD's event row, the start, event, info, shop and token shop windows, the stand at two levels; --play keeps it open for a player", SummerShots.Run),
     ("profile", "the profile window from the HUD's portrait: its portraits, its frames, a refused name", ProfileShots.Run),
     ("items", "a chest's reward, the items window, an item, the merge window and its recipes, a chest's odds", ItemShots.Run),
     ("rewards", "the HUD's income feed, rewards flying, a reward landing", RewardShots.Run),

@@ -50,6 +50,7 @@ public static class ViewTemplates
     {
         Builders[TemplatePath.WorldUI_WorldIncomeCoin] = World.ServiceEarnWidget.CreateTemplate;
         Builders[TemplatePath.WorldUI_TutorialPointer3d] = World.TutorialPointer3dView.CreateTemplate;
+        Builders[World.SeasonalEventSceneView.TemplatePath] = World.SeasonalEventSceneView.BuildTemplate;
         World.WorldEffects.Register();
         Location.Interactables.InteractableEffects.RegisterTemplates();
         Builders[GameAudio.SourceTemplatePath] = AudioSourceShell.CreateTemplate;

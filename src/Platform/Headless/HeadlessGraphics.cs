@@ -2,8 +2,11 @@
 namespace Platform;
 
 /// <summary>Graphics that draw no pixels: they count what a frame would have drawn.</summary>
-public sealed class HeadlessGraphics : IGraphics
+/// <remarks>Render targets are kept as their sizes only: a camera "draws" into one by handing over its
+/// items, which are counted.</remarks>
+public sealed class HeadlessGraphics : IGraphics, IRenderTargets
 {
+    private readonly Dictionary<int, long> _targets = new();
     private readonly List<WorldDrawItem> _lastWorldItems = new();
     private int _clipDepth;
 
@@ -115,6 +118,36 @@ public sealed class HeadlessGraphics : IGraphics
         LastFrame = new GraphicsFrameStats(WorldPasses > 0 && _lastWorldItems.Count > 0 ? 1 : 0, _uiCalls, _vertices);
         FramesPresented++;
     }
+
+    public int CreateRenderTarget(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentException("a render target needs a size");
+        var handle = ++TexturesCreated;
+        _targets[handle] = (long)width * height * RenderTexture.BytesPerPixel;
+        return handle;
+    }
+
+    public void DrawWorldInto(int target, in CameraState camera, ReadOnlySpan<WorldDrawItem> items)
+    {
+        if (!_targets.ContainsKey(target)) throw new ArgumentException("no such render target");
+        TargetPasses++;
+        LastTargetItems = items.Length;
+    }
+
+    public void DestroyRenderTarget(int target)
+    {
+        if (!_targets.Remove(target)) throw new ArgumentException("no such render target");
+    }
+
+    public long RenderTargetBytes => _targets.Values.Sum();
+
+    /// <summary>Render targets made and not freed.</summary>
+    public int RenderTargets => _targets.Count;
+
+    /// <summary>Passes drawn into render targets so far, and the items of the last.</summary>
+    public int TargetPasses { get; private set; }
+
+    public int LastTargetItems { get; private set; }
 
     public void SaveScreenshot(string path) =>
         throw new NotSupportedException("headless graphics draw no pixels; screenshots need a window");

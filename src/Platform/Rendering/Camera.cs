@@ -21,18 +21,70 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = new(120, 180, 230);
 
-    /// <summary>The camera that draws the world: the one set here, else the first enabled one.</summary>
+    /// <summary>The render layers it draws, one bit a layer (<see cref="SceneObject.Layer"/>): the world's
+    /// layer 0 unless told otherwise.</summary>
+    public int CullingMask { get; set; } = 1;
+
+    /// <summary>Draws into this texture instead of the screen, before the screen's world pass; such a
+    /// camera is never the main one.</summary>
+    public RenderTexture? TargetTexture
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            _renderRequested = true;
+        }
+    }
+
+    private RenderTexture? _target;
+    private bool _renderRequested = true;
+
+    /// <summary>False: a camera with a target draws into it only when asked (<see cref="RequestRender"/>),
+    /// for a view that stands still; its texture keeps the last picture.</summary>
+    public bool RendersEveryFrame { get; set; } = true;
+
+    /// <summary>Has a camera that does not draw every frame draw its target once more, in the next frame.</summary>
+    public void RequestRender() => _renderRequested = true;
+
+    /// <summary>Whether the world pass draws this camera's target this frame; taking the answer clears a request.</summary>
+    internal bool TakeRenderTurn()
+    {
+        if (RendersEveryFrame) return true;
+        // Buffers made again hold no picture yet.
+        var turn = _renderRequested || _target?.Generation != _drawnGeneration;
+        _renderRequested = false;
+        _drawnGeneration = _target?.Generation ?? 0;
+        return turn;
+    }
+
+    private int _drawnGeneration;
+
+    /// <summary>The camera that draws the world to the screen: the one set here, else the first enabled
+    /// one without a target texture.</summary>
     public static Camera? Main
     {
         get
         {
-            if (_main is { IsActiveAndEnabled: true }) return _main;
-            return EnabledCameras.Count > 0 ? EnabledCameras[0] : null;
+            if (_main is { IsActiveAndEnabled: true, TargetTexture: null }) return _main;
+            for (var i = 0; i < EnabledCameras.Count; i++)
+                if (EnabledCameras[i].TargetTexture == null) return EnabledCameras[i];
+            return null;
         }
         set => _main = value;
     }
 
-    protected override void OnEnable() => EnabledCameras.Add(this);
+    /// <summary>Every enabled camera, in the order they were enabled.</summary>
+    internal static IReadOnlyList<Camera> AllEnabled => EnabledCameras;
+
+    /// <summary>Whether it draws objects of that render layer.</summary>
+    public bool Draws(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
+
+    protected override void OnEnable()
+    {
+        EnabledCameras.Add(this);
+        _renderRequested = true;
+    }
 
     protected override void OnDisable() => EnabledCameras.Remove(this);
 

@@ -24,8 +24,23 @@ internal static class WorldPass
     {
         var camera = Camera.Main;
         graphics.BeginFrame(camera?.Background ?? Color.Black);
+        // Cameras that draw into textures go first, so the frame's UI shows what they drew this frame.
+        var cameras = Camera.AllEnabled;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture is not { IsCreated: true } target || !cameras[i].TakeRenderTurn()) continue;
+            var state = Collect(cameras[i]);
+            target.Draw(state, CollectionsMarshal.AsSpan(Items));
+        }
         if (camera == null) return;
+        var main = Collect(camera);
+        graphics.DrawWorld(main, CollectionsMarshal.AsSpan(Items));
+    }
 
+    // Fills the reused list with what the camera sees: its layers' visible renderers, the transparent
+    // ones last, farthest first.
+    private static CameraState Collect(Camera camera)
+    {
         var state = camera.State;
         var forward = state.Target - state.Position;
         forward = forward.LengthSquared() > 1e-12f ? Vector3.Normalize(forward) : -Vector3.UnitZ;
@@ -39,7 +54,7 @@ internal static class WorldPass
         {
             var r = renderers[i];
             var owner = r.OwnerRef!;
-            if (!r.Visible || owner.DestroyRequested) continue;
+            if (!r.Visible || owner.DestroyRequested || !camera.Draws(owner.Layer)) continue;
             // Most renderers are a plain opaque shape: no look to work out.
             if (r.Mesh == null && r.IsPlain && r.Color.A == 255)
             {
@@ -71,7 +86,7 @@ internal static class WorldPass
             Array.Sort(_depths, _transparent, 0, _transparentCount);
             for (var i = 0; i < _transparentCount; i++) Items.Add(_transparent[i]);
         }
-        graphics.DrawWorld(state, CollectionsMarshal.AsSpan(Items));
+        return state;
     }
 
     // The next slot of the opaque list or of the transparent items, written in place.

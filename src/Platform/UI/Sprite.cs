@@ -30,6 +30,23 @@ public sealed class UiTexture
         Channels = 4;
     }
 
+    /// <summary>The colour of a render target, drawn by its handle; nothing until one is bound.</summary>
+    internal static UiTexture ForRenderTarget(string name, int width, int height) =>
+        new(name, "", width, height) { IsRenderTarget = true, BottomUp = true, BackendId = -1 };
+
+    /// <summary>Points the texture at a render target's handle (-1 and none: draws nothing).</summary>
+    internal void BindRenderTarget(int handle, object? owner)
+    {
+        BackendId = handle;
+        BackendOwner = owner;
+    }
+
+    /// <summary>A camera draws it: the backend holds its pixels, the game none.</summary>
+    public bool IsRenderTarget { get; private init; }
+
+    /// <summary>Rows run bottom to top (a drawn target), so sprites of it read their rows turned over.</summary>
+    public bool BottomUp { get; private init; }
+
     /// <summary>A texture the backend reads from a PNG file of the given size when it is first drawn.</summary>
     public static UiTexture FromFile(string name, string path, int width, int height) => new(name, path, width, height);
 
@@ -111,8 +128,10 @@ public sealed class Sprite
 
     /// <summary>Normalised texture coordinates of the sprite's corners.</summary>
     /// <remarks>Half a texel inside the edge, so filtering never blends in the neighbouring cell.</remarks>
-    public Vector2 UvMin => new((X + 0.5f) / Texture.Width, (Y + 0.5f) / Texture.Height);
-    public Vector2 UvMax => new((X + Width - 0.5f) / Texture.Width, (Y + Height - 0.5f) / Texture.Height);
+    public Vector2 UvMin => new((X + 0.5f) / Texture.Width, V(Y + 0.5f));
+    public Vector2 UvMax => new((X + Width - 0.5f) / Texture.Width, V(Y + Height - 0.5f));
+
+    private float V(float row) => Texture.BottomUp ? 1f - row / Texture.Height : row / Texture.Height;
 
     public override string ToString() => Name;
 }

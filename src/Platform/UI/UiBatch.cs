@@ -185,6 +185,8 @@ internal sealed class UiBatch
     private int TextureId(UiTexture tex)
     {
         if (_g == null) return 0;
+        // A render target is drawn on the graphics that made it, and by nothing once freed.
+        if (tex.IsRenderTarget) return ReferenceEquals(tex.BackendOwner, _g) ? tex.BackendId : -1;
         if (tex.BackendId == 0 || !ReferenceEquals(tex.BackendOwner, _g))
         {
             tex.BackendOwner = _g;

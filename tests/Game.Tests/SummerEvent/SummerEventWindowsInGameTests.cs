@@ -158,6 +158,94 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         Assert.Equal(2, Progress.AdsWatchedData[Game.Shop.AdsOfferType.SeasonalEventTokenOffer].AdsUsed);
     }
 
+    [Fact]
+    public void The_event_row_opens_the_window_on_the_stand_of_the_pass_level_whose_texture_lives_while_it_shows()
+    {
+        Boot();
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
+        _game.CloseWindowsOverTheHud();
+        Assert.False(Windows.IsPopupShowed(PopupType.SeasonalEventWindow));
+        var graphics = _game.Host.Graphics;
+
+        // The sun button of the HUD's event row opens the event window on the stand's first state,
+        // drawn by its own camera into a 2048² texture the window shows; the location's camera rests.
+        var row = SceneObjects.FindAll<Game.Ui.Hud.EventCalendarButton>(false).Single(b => b.Model?.Id == Id);
+        _game.TapButton(row.Button);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventWindow), "the event row opened nothing");
+        _game.Step(5);
+        var scene = Assert.IsType<Game.Views.World.SeasonalEventSceneView>(Event.EventRenderLogic.SceneView);
+        var texture = scene.RenderTexture!;
+        Assert.True(texture.IsCreated);
+        Assert.Equal((2048, 2048), (texture.Width, texture.Height));
+        Assert.Same(texture, Main.Scene!.Texture);
+        Assert.True(Main.Scene.IsShowingTexture);
+        Assert.Equal(8, scene.StateCount);
+        Assert.Equal(0, scene.ShownState);
+        // The stand stands still: drawn as the window opened, then not again until it grows.
+        Assert.True(graphics.TargetPasses > 0);
+        Assert.True(graphics.LastTargetItems > 0);
+        var passes = graphics.TargetPasses;
+        _game.Step(3);
+        Assert.Equal(passes, graphics.TargetPasses);
+        Assert.Empty(graphics.LastWorldItems);
+        Assert.Equal(2048L * 2048 * 6, graphics.RenderTargetBytes);
+
+        // Filling the first two levels puts up the third state.
+        Tokens.ModifyToken(TokenType.Summer, 15, OperationSourceType.Unknown);
+        var at = BootedGame.CentreOfButton(Main.UpgradeButton);
+        _game.Host.Input.PressPointer(at);
+        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend the tokens", 30);
+        _game.Host.Input.ReleasePointer(at);
+        _game.Step(3);
+        Assert.Equal(2, scene.ShownState);
+        Assert.Equal(passes + 2, graphics.TargetPasses);
+
+        // Closed, the window gives the texture's memory back and the location is drawn again; opened
+        // again, the same stand and texture come back.
+        _game.CloseWindowsOverTheHud();
+        Assert.False(Windows.IsPopupShowed(PopupType.SeasonalEventWindow));
+        Assert.False(texture.IsCreated);
+        Assert.Equal(0, graphics.RenderTargets);
+        Assert.False(scene.RenderCamera!.Enabled);
+        _game.Step(2);
+        Assert.NotEmpty(graphics.LastWorldItems);
+        _game.TapButton(row.Button);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventWindow), "the event row opened nothing the second time");
+        Assert.Same(scene, Event.EventRenderLogic.SceneView);
+        Assert.True(texture.IsCreated);
+        Assert.True(Main.Scene.IsShowingTexture);
+        Assert.Equal(2, scene.ShownState);
+    }
+
+    [Fact]
+    public void No_icon_of_the_event_and_info_windows_sits_on_a_text()
+    {
+        Boot();
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
+        _game.TapButton(BootedGame.Named<Platform.UI.Button>(Windows.GetPopupByType<SeasonalEventStartWindow>(PopupType.SeasonalEventStartWindow)!, "GoButton"));
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventInfoWindow), "no info window");
+        _game.Step(30);
+
+        var info = Windows.GetPopupByType<SeasonalEventInfoWindow>(PopupType.SeasonalEventInfoWindow)!;
+        var steps = Children<Platform.UI.RectTransform>(info.Owner).Where(t => t.Owner.Name == "Step").Select(t => t.Owner).ToList();
+        Assert.Equal(3, steps.Count);
+        var pairs = steps.Select(step => (What: "an info step", Icon: (Platform.UI.Graphic)Child<Platform.UI.Image>(step, "Icon"), Text: (Platform.UI.Graphic)Child<Platform.UI.Text>(step, "Text"))).ToList();
+        var upgrade = (Game.Ui.Theme.ThemeButton)Main.UpgradeButton!;
+        pairs.Add(("the spend button", Child<Platform.UI.Image>(upgrade.Face.Owner, "Sun"), upgrade.Label!));
+        foreach (var (what, icon, text) in pairs)
+            Assert.False(icon.Rect.GetScreenRect().Overlaps(text.Rect.GetScreenRect()), $"the icon of {what} sits on its text");
+    }
+
+    private static List<T> Children<T>(Platform.SceneObject parent) where T : class
+    {
+        var all = new List<T>();
+        parent.GetComponentsInChildren(all, includeInactive: true);
+        return all;
+    }
+
+    private static T Child<T>(Platform.SceneObject parent, string name) where T : Platform.Component =>
+        Children<T>(parent).First(c => c.Owner.Name == name);
+
     private void WatchAd(SeasonalEventTokenShopWindow window)
     {
         _game.StepUntil(() => window.AdWidget!.AdButton!.Interactable, "the ad button stays off");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core.Utils;
+using Game.Events.Seasonal;
 using Game.Ui.Popups;
 using Game.Views;
 using Game.Views.World;
@@ -59,6 +60,7 @@ public static class CoreScene
         PopupManager.Create();
         Analytics.Prompts.SupportService.Create();
         Characters.Views.CharacterWorldWidgetsContainer.Install();
+        SeasonalEventRenderLogic.SceneFactory = SeasonalEventSceneView.Create;
 
         SceneObject.Create(nameof(CommonLocalPool)).AddComponent<CommonLocalPool>();
         AudioHandler.Build(null);

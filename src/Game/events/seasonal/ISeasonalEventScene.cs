@@ -1,10 +1,12 @@
+using Platform;
+
 namespace Game.Events.Seasonal;
 
 /// <summary>The event's small 3D scene that grows with the pass level, drawn into a texture.</summary>
 public interface ISeasonalEventScene
 {
     /// <summary>The texture the scene is drawn into; made on the first switch on.</summary>
-    object? RenderTexture { get; }
+    RenderTexture? RenderTexture { get; }
 
     void SetRenderActive(bool on);
 

@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Game.Events.Seasonal;
 
 /// <summary>What the main event window shows: the event and the scene's picture.</summary>
@@ -5,6 +7,6 @@ public sealed class SeasonalEventWindowArgs
 {
     public SeasonalEventViewOrigin? EventViewOrigin { get; set; }
 
-    /// <summary>The scene's render target, as the graphics layer names it; none without a scene.</summary>
-    public object? RenderTexture { get; set; }
+    /// <summary>The texture the scene is drawn into; none without a scene.</summary>
+    public RenderTexture? RenderTexture { get; set; }
 }

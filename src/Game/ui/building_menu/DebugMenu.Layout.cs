@@ -61,8 +61,7 @@ public sealed partial class DebugMenu
         menu.CuurrentPartyNumberField = FieldRow(menu, content, "Party", "1", "Travel", nameof(DebugMenu.Btn_ChangePartyNumber));
         menu.GetFreeRerollCountField = FieldRow(menu, content, "Free rerolls", "3", "Get", nameof(DebugMenu.Btn_GetFreeReroll));
         menu._visitorsDropdown = ChoiceRow(content, "Visitor", withPicture: false);
-        ButtonRow(menu, content, ("Invite", nameof(DebugMenu.Btn_Invite)), ("Show card", nameof(DebugMenu.Btn_ShowInvitedVisitor)));
-        ButtonRow(menu, content, ("All bonuses", nameof(DebugMenu.Btn_ShowTotalBonuses)));
+        ButtonRow(menu, content, ("Invite", nameof(DebugMenu.Btn_Invite)), ("All bonuses", nameof(DebugMenu.Btn_ShowTotalBonuses)));
         menu._itemDropdown = ChoiceRow(content, "Item", withPicture: true);
         menu._rarityDropdown = ChoiceRow(content, "Rarity", withPicture: false);
         ButtonRow(menu, content, ("Add item", nameof(DebugMenu.Btn_AddItem)));

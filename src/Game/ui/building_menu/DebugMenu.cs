@@ -103,7 +103,6 @@ public sealed partial class DebugMenu : AbstractPopupBase
         nameof(Btn_ChangePartyNumber) => Btn_ChangePartyNumber,
         nameof(Btn_GetFreeReroll) => Btn_GetFreeReroll,
         nameof(Btn_Invite) => Btn_Invite,
-        nameof(Btn_ShowInvitedVisitor) => Btn_ShowInvitedVisitor,
         nameof(Btn_ShowTotalBonuses) => Btn_ShowTotalBonuses,
         nameof(Btn_CleanIapHistory) => Btn_CleanIapHistory,
         nameof(Btn_UpgradeBuildings) => Btn_UpgradeBuildings,
@@ -223,15 +222,6 @@ public sealed partial class DebugMenu : AbstractPopupBase
             return;
         ViewEventBus.Publish(new EventRequestInviteVisitors { InvitedVisitor = card });
         Get.Service<CardService>().AddCardShards(card, 1);
-    }
-
-    /// <summary>Presents the chosen visitor's card on its own, as the seasonal pass will.</summary>
-    public void Btn_ShowInvitedVisitor()
-    {
-        if (_visitorsDropdown?.Current is not { } name || !Enum.TryParse<CardType>(name, out var card))
-            return;
-        if (Get.Service<CardService>().GetCard(card) is { } found)
-            Popups.Popups.Presenter.ShowPopup(PopupType.InvitedVisitorWindow, new InvitedVisitorWindowArgs { Visitor = found.ViewOrigin });
     }
 
     public void Btn_ShowTotalBonuses() => Popups.Popups.Presenter.ShowPopup(PopupType.TotalBonusInfoWindow);

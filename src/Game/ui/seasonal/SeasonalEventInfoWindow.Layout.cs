@@ -27,7 +27,7 @@ public sealed partial class SeasonalEventInfoWindow
             var back = WindowTheme.CreateSliced("Back", row, WindowTheme.InsetSprite);
             back.Rect.Stretch();
             var image = WindowTheme.CreateIcon("Icon", row, icon, 150f);
-            image.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(150f, 150f));
+            image.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(150f, 150f));
             var text = WindowTheme.CreateText("Text", row, "", TextRole.Body, alignment: Alignment.MiddleLeft);
             WindowTheme.Bind(text, key, ESheet.Events);
             text.Rect.Stretch(210f, 24f, 16f, 16f);

@@ -1,42 +1,56 @@
-using Game.Events.Seasonal;
 using Platform;
+using Platform.UI;
 
 namespace Game.Ui.Seasonal;
 
 /// <summary>
-/// The event window's picture of the beach stand: one more piece stands for each pass level
-/// reached, so the stand grows as the player climbs.
+/// The event window's view of the beach stand: the middle band of the scene's square texture, cut to
+/// the panel's shape. Without a texture (graphics that cannot draw into one) the panel's own sky and
+/// sand show.
 /// </summary>
 public sealed class SeasonalEventScenePanel : Component
 {
-    internal readonly List<SceneObject> _pieces = new();
-    private SeasonalEventPassViewOrigin? _pass;
-    private Action<EventPassLevelOrigin?>? _onLevel;
+    internal Image? _image;
+    private RenderTexture? _texture;
 
-    /// <summary>How many pieces stand now.</summary>
-    public int PiecesShown => _pieces.Count(p => p.ActiveSelf);
+    /// <summary>The texture shown now, or none.</summary>
+    public RenderTexture? Texture => _texture;
 
-    public void Show(object? renderTexture, SeasonalEventPassViewOrigin pass)
+    public bool IsShowingTexture => _texture != null && _image is { Owner.ActiveSelf: true, Sprite: not null };
+
+    public void Show(RenderTexture? texture)
     {
-        Hide();
-        _pass = pass;
-        _onLevel ??= _ => Refresh();
-        pass.CurrentLevel.AddListener(_onLevel);
+        if (_image == null) return;
+        if (texture == null)
+        {
+            Hide();
+            return;
+        }
+        if (!ReferenceEquals(texture, _texture) || _image.Sprite == null)
+        {
+            // The band of the square the panel's shape takes, centred.
+            var size = UiSystem.RectOf(Owner).SizeDelta;
+            var aspect = size.Y > 0f && size.X > 0f ? Math.Min(1f, size.Y / size.X) : 1f;
+            var rows = Math.Max(1, (int)(texture.Height * aspect));
+            _image.Sprite = new Sprite("SummerEventScene", texture.UiTexture, 0, (texture.Height - rows) / 2, texture.Width, rows);
+        }
+        _texture = texture;
+        _image.Owner.SetActive(true);
     }
 
     public void Hide()
     {
-        if (_pass != null && _onLevel != null) _pass.CurrentLevel.RemoveListener(_onLevel);
-        _pass = null;
+        _texture = null;
+        _image?.Owner.SetActive(false);
     }
 
-    private void Refresh()
+    /// <summary>The image the texture shows in, filling the panel inside its edge.</summary>
+    internal static void Build(RectTransform panel, SeasonalEventScenePanel view)
     {
-        if (_pass == null) return;
-        // The level being filled is the state shown; every level filled shows the last.
-        var level = _pass.CurrentLevel.Value?.Level ?? _pass.PassLevels.Count;
-        var count = Math.Clamp(level, 1, _pieces.Count);
-        for (var i = 0; i < _pieces.Count; i++)
-            _pieces[i].SetActive(i < count);
+        var image = Platform.UI.Ui.CreateImage("SceneTexture", panel, Color.White);
+        image.RaycastTarget = false;
+        image.Rect.Stretch(6f, 6f, 6f, 6f);
+        image.Owner.SetActive(false);
+        view._image = image;
     }
 }

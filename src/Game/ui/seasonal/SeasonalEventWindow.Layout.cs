@@ -13,13 +13,6 @@ public sealed partial class SeasonalEventWindow
     public const float PanelHeight = 1760f;
     private const float Inner = 900f;
 
-    // The beach stand's pieces, one per pass level, where they stand on the sand.
-    private static readonly (string Icon, float X, float Y, float Size)[] Pieces =
-    [
-        ("beach", -300f, 60f, 150f), ("tropical_drink", -150f, 40f, 100f), ("sun", 320f, 280f, 150f), ("balloon", 150f, 200f, 110f),
-        ("music", 0f, 230f, 90f), ("cocktail", 240f, 40f, 100f), ("party", -20f, 70f, 130f), ("sparkles", -250f, 250f, 110f),
-    ];
-
     internal static SceneObject BuildTemplate()
     {
         var frame = WindowFrame.Create(nameof(SeasonalEventWindow), new Vector2(1000f, PanelHeight), "");
@@ -27,19 +20,13 @@ public sealed partial class SeasonalEventWindow
         window._nameText = frame.Title;
         var panel = frame.Panel;
 
-        // The scene: sky and sand with the stand's pieces on it.
+        // The scene drawn by its camera, over sky and sand for graphics that cannot draw it.
         var scene = WindowTheme.CreateSliced("Scene", panel, WindowTheme.InsetSprite, WindowTheme.SkyTop);
         scene.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(Inner, 440f));
         var sand = WindowTheme.CreateSliced("Sand", scene.Rect, WindowTheme.InsetSprite, new Color(0xF3, 0xE2, 0xB3));
         sand.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Inner, 150f));
         var panelView = scene.Owner.AddComponent<SeasonalEventScenePanel>();
-        foreach (var (icon, x, y, size) in Pieces)
-        {
-            var piece = WindowTheme.CreateIcon("Piece_" + icon, scene.Rect, icon, size);
-            piece.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, y), new Vector2(size, size));
-            piece.Owner.SetActive(false);
-            panelView._pieces.Add(piece.Owner);
-        }
+        SeasonalEventScenePanel.Build(scene.Rect, panelView);
         window._scene = panelView;
         window._timerText = WindowTheme.CreateText("Timer", scene.Rect, "", TextRole.Number, onColour: true);
         window._timerText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(600f, 56f));
@@ -84,6 +71,8 @@ public sealed partial class SeasonalEventWindow
         var upgrade = WindowTheme.CreateButton("UpgradeButton", progress.Rect, WindowTheme.Localized("SummerEvent.Spend", ESheet.Events), ButtonKind.Primary, new Vector2(300f, 130f));
         upgrade.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(300f, 130f));
         WindowTheme.CreateIcon("Sun", upgrade.Face, "sun", 56f).Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(56f, 56f));
+        // The label keeps to the right of the sun.
+        upgrade.Label?.Rect.Stretch(76f, 12f, 0f, 0f);
         window._upgradeButton = upgrade;
         window._hold = WindowTheme.AddHold(upgrade, window.OnUpgrade);
 

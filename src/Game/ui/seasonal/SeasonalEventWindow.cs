@@ -130,7 +130,7 @@ public sealed partial class SeasonalEventWindow : AbstractPopupBase, ISeasonalEv
         pass.CurrentLevelProgress.AddListener(_onProgress);
         pass.CurrentLevel.AddListener(_onLevel);
         _origin.EventLeftSeconds.AddListener(_onLeft);
-        _scene?.Show(window?.RenderTexture, pass);
+        _scene?.Show(window?.RenderTexture);
         _notification?.Owner.SetActive(false);
     }
 
