@@ -7,6 +7,7 @@ using Game.Core.Utils;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Tests.Windows;
+using Game.Ui.BuildingMenu;
 using Game.Ui.Hud;
 using Game.Ui.Notifications;
 using Game.Ui.Popups;
@@ -111,6 +112,24 @@ public sealed class HudInGameTests : IDisposable
         Host.Input.QueueTap(new Vector2(Host.Host.ScreenWidth * 0.5f, Host.Host.ScreenHeight * 0.5f));
         Host.StepFrames(30);
         Assert.False(Windows.IsPopupShowed(PopupType.HintClickWindow));
+    }
+
+    [Fact]
+    public void The_star_bar_stands_full_with_no_star_lit_and_a_tap_opens_the_cheapest_upgrade()
+    {
+        Boot();
+        _game.CloseWindowsOverTheHud();
+        var stars = BootedGame.Named<LocationStarsWidget>(Hud, "LocationStars");
+        Assert.True(stars.Owner.ActiveInHierarchy);
+        Assert.Equal((1f, 0), (stars.Fill, stars.LitStars));
+        var (building, upgrade, _) = Get.Service<CheapUpgradeCalculationService>().FindCheapestUpgrade();
+        Assert.NotNull(building);
+
+        _game.TapButton(stars.ClickButton);
+        _game.Step(40);
+        Assert.True(Windows.IsPopupShowed(PopupType.ServiceBuildingMenu), "no building menu");
+        Assert.Equal(building!.BuildingId, Windows.GetPopupByType<ServiceBuildingMenu>(PopupType.ServiceBuildingMenu)!.ShownView!.BuildingId);
+        Assert.NotNull(upgrade);
     }
 
     [Theory]

@@ -134,6 +134,7 @@ public sealed partial class IngameHud
         quests.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(640f, 150f));
         hud._hudContent[TutorHudContentType.QuestsContainer] = quests.Owner;
         BuildQuestPanel(hud, quests);
+        LocationStarsWidget.Create(quests);
 
         hud._stageUpgradeItem = CreateStageUpgradeItem(bottom);
         BuildStageUpgradesButton(hud, bottom);

@@ -13,19 +13,13 @@ namespace Game.Ui.Hud;
 /// The location's star bar, shown in regular locations only; a press asks for the cheapest
 /// upgrade. The bar is always full and no star is lit: the stars have no value of their own.
 /// </summary>
-public sealed class LocationStarsWidget : AbstractBaseViewUI
+public sealed partial class LocationStarsWidget : AbstractBaseViewUI
 {
-    // Nothing in the game sets these yet; they stay empty.
-#pragma warning disable CS0649, CS0169
     private SceneObject? _root;
     private Image? _progressImage;
-#pragma warning restore CS0649, CS0169
     private List<SceneObject?> _stars = new();
-    // Nothing in the game sets these yet; they stay empty.
-#pragma warning disable CS0649, CS0169
     private Button? _clickButton;
     private Text? _debugProgressText;
-#pragma warning restore CS0649, CS0169
     private int _starValue;
     private Action<float>? _onProgress;
     private Action? _onClick;
@@ -72,6 +66,14 @@ public sealed class LocationStarsWidget : AbstractBaseViewUI
         if (_debugProgressText != null)
             _debugProgressText.Value = string.Format(CultureInfo.InvariantCulture, "Progress: {0:N2}", value);
     }
+
+    /// <summary>The bar's fill, 0 to 1.</summary>
+    public float Fill => _progressImage?.FillAmount ?? 0f;
+
+    /// <summary>How many of its stars are lit.</summary>
+    public int LitStars => _stars.Count(s => s?.ActiveSelf == true);
+
+    internal Button? ClickButton => _clickButton;
 
     private void RefreshStars()
     {
