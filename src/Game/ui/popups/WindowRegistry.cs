@@ -107,6 +107,9 @@ public static class WindowRegistry
         Register(PopupType.ItemsMergeInfoPopup, Items.ItemsMergeInfoPopup.BuildTemplate);
         Register(PopupType.ItemGemRefundPopup, Items.ItemGemRefundPopup.BuildTemplate);
         Register(PopupType.ItemChestRewardWindow, Items.ItemChestRewardWindow.BuildTemplate);
+        Register(PopupType.ItemRewardWindow, Items.ItemRewardWindow.BuildTemplate);
+        Register(PopupType.SelectItemRewardPopup, Items.SelectItemRewardPopup.BuildTemplate);
+        Register(Items.SelectItemRewardPopup.GroupPath, Items.SelectItemsGroup.BuildTemplate);
         Register(PopupType.ItemsChestInfoPopup, Items.ItemsChestInfoPopup.BuildTemplate);
         Register(PopupType.ItemsChestDropTableProgressivePopup, Items.ItemsChestDropTableProgressivePopup.BuildTemplate);
         Register(TemplatePath.UI_BuildingItemWidget, Items.BuildingItemWidget.BuildTemplate);
