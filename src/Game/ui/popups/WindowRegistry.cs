@@ -110,6 +110,9 @@ public static class WindowRegistry
         Register(PopupType.ItemRewardWindow, Items.ItemRewardWindow.BuildTemplate);
         Register(PopupType.SelectItemRewardPopup, Items.SelectItemRewardPopup.BuildTemplate);
         Register(Items.SelectItemRewardPopup.GroupPath, Items.SelectItemsGroup.BuildTemplate);
+        Register(Leaderboards.LeaderboardPlayerPositionBanner.TemplatePath, Leaderboards.LeaderboardPlayerPositionBanner.BuildTemplate);
+        Register(Leaderboards.LeaderboardAccordionElement.TemplatePath, Leaderboards.LeaderboardAccordionElement.BuildTemplate);
+        Register(Leaderboards.LeaderboardMilestoneView.TemplatePath, Leaderboards.LeaderboardMilestoneView.BuildTemplate);
         Register(PopupType.ItemsChestInfoPopup, Items.ItemsChestInfoPopup.BuildTemplate);
         Register(PopupType.ItemsChestDropTableProgressivePopup, Items.ItemsChestDropTableProgressivePopup.BuildTemplate);
         Register(TemplatePath.UI_BuildingItemWidget, Items.BuildingItemWidget.BuildTemplate);
