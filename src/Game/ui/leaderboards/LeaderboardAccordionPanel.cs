@@ -53,7 +53,7 @@ public sealed partial class LeaderboardAccordionPanel : Component
         _scrollView?.Owner.SetActive(hasValidLeaderboard);
         if (hasValidLeaderboard)
         {
-            var milestones = (origin.Milestones.Value ?? []).OrderBy(m => m.RewardData.Requirement).ToList();
+            var milestones = LeaderboardRanking.Sections(origin.Milestones.Value);
             foreach (var milestone in milestones)
             {
                 var element = _elementsPool.GetView(true);
@@ -70,10 +70,8 @@ public sealed partial class LeaderboardAccordionPanel : Component
 
         var board = origin.LeaderboardModel;
         var now = board.GetNormalizedCurrentTime();
-        var position = 0;
-        foreach (var (row, _) in LeaderboardDisplayOrder.Order(board?.Leaderboard, origin.CurrentEventPoints.Value, now))
+        foreach (var (position, row, _, _) in LeaderboardRanking.DisplayOrder(board, origin.CurrentEventPoints.Value))
         {
-            position++;
             var view = _rowsPool.GetViewWithoutParent(true);
             if (view == null) continue;
             if (row.IsSelf)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Events;
@@ -65,14 +64,10 @@ public sealed class LeaderboardMilestoneView : AbstractBaseViewUI
             if (size != -1) view.RectTransform.SizeDelta = new Vector2(size, size);
             _rewards.Add(view);
         }
-        var to = milestone.RewardData.Requirement;
-        var from = milestone.PreviousMilestoneRequirement + 1;
         if (_positionText == null) return;
         if (string.IsNullOrWhiteSpace(_positionLocKey))
-            _positionText.Value = from == to
-                ? to.ToString(CultureInfo.InvariantCulture)
-                : string.Create(CultureInfo.InvariantCulture, $"{from}-{to}");
+            _positionText.Value = LeaderboardRanking.RangeLabel(milestone);
         else
-            _positionText.SetLocalizedText(TopNKey, ESheet.Interface, to);
+            _positionText.SetLocalizedText(TopNKey, ESheet.Interface, milestone.RewardData.Requirement);
     }
 }

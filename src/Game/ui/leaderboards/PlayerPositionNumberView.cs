@@ -20,13 +20,7 @@ public sealed class PlayerPositionNumberView : Component
     public Color? TextColour => _text?.Color;
     public PositionType Shown { get; private set; }
 
-    public static PositionType GetPositionType(int position) => position switch
-    {
-        1 => PositionType.Gold,
-        2 => PositionType.Silver,
-        3 => PositionType.Bronze,
-        _ => PositionType.Standard,
-    };
+    public static PositionType GetPositionType(int position) => LeaderboardRanking.GetPositionType(position);
 
     /// <summary>The place and its badge's colours; <paramref name="allowNoText"/> is not read.</summary>
     public void Set(int position, bool allowNoText)
