@@ -6,6 +6,7 @@ using Game.Economy.Tables;
 namespace Game.Events;
 
 /// <summary>The challenge event's design record: its task board, its constants and the item rewards bought with its tokens.</summary>
+[EconomyTable("CharmChallengeEvent")]
 public sealed class ChallengeEventEconomy : TLEEconomy
 {
     [JsonPropertyName("Tasks")]
