@@ -61,11 +61,11 @@ public sealed partial class ChallengeEventTaskView
         points.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(454f, 18f), new Vector2(160f, 48f));
         card._taskLeaderboardReward = points;
 
-        var claim = WindowTheme.CreateBoundKitButton("ClaimButton", root, "ChallengeEvent.Claim", ButtonKind.Primary, new Vector2(220f, WindowTheme.ButtonHeight));
+        var claim = WindowTheme.CreateKitButton("ClaimButton", root, WindowTheme.Localized("ChallengeEvent.Claim", ESheet.Events), ButtonKind.Primary, new Vector2(220f, WindowTheme.ButtonHeight));
         WindowTheme.Bind(claim._mainText!, "ChallengeEvent.Claim", ESheet.Events);
         UiSystem.RectOf(claim.Owner).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f, 34f), new Vector2(220f, WindowTheme.ButtonHeight));
         card._claimButton = claim;
-        var go = WindowTheme.CreateBoundKitButton("RedirectButton", root, "ChallengeEvent.Go", ButtonKind.Secondary, new Vector2(220f, WindowTheme.SmallButtonHeight));
+        var go = WindowTheme.CreateKitButton("RedirectButton", root, WindowTheme.Localized("ChallengeEvent.Go", ESheet.Events), ButtonKind.Secondary, new Vector2(220f, WindowTheme.SmallButtonHeight));
         WindowTheme.Bind(go._mainText!, "ChallengeEvent.Go", ESheet.Events);
         UiSystem.RectOf(go.Owner).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f, -52f), new Vector2(220f, WindowTheme.SmallButtonHeight));
         go.Owner.SetActive(false);

@@ -49,7 +49,8 @@ public sealed partial class LeaderboardEventEndPanel
 
         var buttonRow = UiFactory.Create("ClaimRow", content);
         buttonRow.Owner.AddComponent<LayoutElement>().PreferredHeight = WindowTheme.ButtonHeight + 20f;
-        var claim = WindowTheme.CreateBoundKitButton("ClaimButton", buttonRow, "ChallengeEvent.End.Claim", ButtonKind.Primary, new Vector2(420f, WindowTheme.ButtonHeight));
+        var claim = WindowTheme.CreateKitButton("ClaimButton", buttonRow, WindowTheme.Localized("ChallengeEvent.End.Claim", ESheet.Events), ButtonKind.Primary, new Vector2(420f, WindowTheme.ButtonHeight));
+        WindowTheme.Bind(claim._mainText!, "ChallengeEvent.End.Claim", ESheet.Events);
         UiSystem.RectOf(claim.Owner).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, WindowTheme.ButtonHeight));
         panel._claimFreeButton = claim;
         return panel;

@@ -61,7 +61,16 @@ public sealed class LeaderboardMilestoneView : AbstractBaseViewUI
             var view = RewardViewFactory.CreateChestRewardBase(entity, _rewardsContainer, _rewardViewPath, fitToParent: false);
             if (view == null) continue;
             view.Initialize(entity);
-            if (size != -1) view.RectTransform.SizeDelta = new Vector2(size, size);
+            if (size != -1)
+            {
+                // The reward's own template is drawn larger: it is scaled down to the square.
+                var drawn = Math.Max(1f, Math.Max(view.RectTransform.SizeDelta.X, view.RectTransform.SizeDelta.Y));
+                view.RectTransform.SizeDelta = new Vector2(drawn, drawn);
+                view.Transform.LocalScale = new System.Numerics.Vector3(size / drawn, size / drawn, 1f);
+                if (view.Owner.GetComponent<LayoutElement>() is not { } element) element = view.Owner.AddComponent<LayoutElement>();
+                element.PreferredWidth = size;
+                element.PreferredHeight = size;
+            }
             _rewards.Add(view);
         }
         if (_positionText == null) return;

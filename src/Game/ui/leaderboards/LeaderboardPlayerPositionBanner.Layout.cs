@@ -73,7 +73,7 @@ public sealed partial class LeaderboardPlayerPositionBanner
 
         row._completedLocations = BuildScore("CompletedLocations", root, "map", 140f);
         UiSystem.RectOf(row._completedLocations.Owner).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-210f, 0f), new Vector2(140f, 64f));
-        row._likes = BuildScore("Points", root, WindowTheme.TokenIcon(Economy.TokenType.Challenge), 170f);
+        row._likes = BuildScore("Points", root, "trophy", 170f);
         UiSystem.RectOf(row._likes.Owner).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(170f, 64f));
         return row;
     }
