@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Platform;
 using Velmora.Privacy;
+using Velmora.Store;
 using Log = Velmora.FilteredLogger.Log;
 
 namespace Velmora.Adapters;
@@ -11,7 +12,7 @@ namespace Velmora.Adapters;
 /// install's conversion data and forwards purchases and ad revenue.
 /// </summary>
 [RequiredServices]
-[InitializeAfterServices(typeof(ConsentService), typeof(FirebaseService), typeof(ApplicationMetadataService))]
+[InitializeAfterServices(typeof(ConsentService), typeof(FirebaseService), typeof(ApplicationMetadataService), typeof(IStoreService))]
 public sealed class AppsFlyerService : CoreService, IAttributionService
 {
     public const string AfPurchase = "af_purchase";
@@ -24,6 +25,7 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
     private AppsFlyerConfigNode _configNode = new();
     private bool _hasCustomUserId;
     private IConsentService? _consent;
+    private IStoreService? _purchaseConnector;
 
     public event Action<IReadOnlyDictionary<string, object>>? ConversionDataReceived;
 
@@ -126,7 +128,8 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
         Sdk.SendEvent("ad_revenue", parameters);
     }
 
-    public void SetAdditionalData(IReadOnlyDictionary<string, string> data) => Sdk.SendEvent("additional_data", data);
+    // Held for the launch: nothing reaches the service before the player answered the consent questions.
+    public void SetAdditionalData(IReadOnlyDictionary<string, string> data) => Sdk.SetAdditionalData(data);
 
     protected override void Initialize()
     {
@@ -143,6 +146,8 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
         Sdk.Initialize(_appsFlyerListener);
         if (!_configNode.usePurchaseConnector)
             Log.WarningFormat("{0} :: {1} :: Purchase Connector will not be initialized, because Purchase Connector is turned off in Config Node.", nameof(AppsFlyerService), nameof(Initialize));
+        else
+            StartPurchaseConnector();
         if (_configNode.startAutomatically && !_configNode.startRequiresCustomUserId)
             StartAttributionProvider();
     }
@@ -156,6 +161,45 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
         }
         if (_consent != null)
             _consent.ConsentChanged -= OnConsentChanged;
+        if (_purchaseConnector != null)
+        {
+            _purchaseConnector.PurchaseUpdated -= OnPurchaseObserved;
+            _purchaseConnector.SubscriptionRenewed -= OnPurchaseObserved;
+            _purchaseConnector = null;
+        }
+    }
+
+    // The desktop's purchase connector watches the SDK's purchase module, as the phone's watches the store's billing.
+    private void StartPurchaseConnector()
+    {
+        _purchaseConnector = Core.GetService<IStoreService>();
+        if (_purchaseConnector == null)
+        {
+            Log.WarningFormat("{0} :: {1} :: BillingClientStateListener Not Exist, tracking In App Purchases will not be possible.", nameof(AppsFlyerService), nameof(Initialize));
+            return;
+        }
+        _purchaseConnector.PurchaseUpdated += OnPurchaseObserved;
+        _purchaseConnector.SubscriptionRenewed += OnPurchaseObserved;
+    }
+
+    // Bought and renewed, not restored; the store's sandbox only in the connector's sandbox mode. Nothing goes out
+    // before the provider has started, that is before the player answered the consent questions.
+    private void OnPurchaseObserved(Purchase purchase)
+    {
+        if (purchase.State != PurchaseState.Succeeded || purchase.Restored || (purchase.Sandboxed && !_configNode.purchaseConnectorSandbox))
+            return;
+        if (!IsAttributionProviderStarted)
+        {
+            Log.InfoFormat("{0} :: {1} :: the provider has not started; {2} is not reported", nameof(AppsFlyerService), "PurchaseConnector", purchase.Product.Id);
+            return;
+        }
+        Sdk.SendEvent(AfPurchase, new Dictionary<string, string>
+        {
+            ["af_currency"] = purchase.Currency,
+            ["af_revenue"] = purchase.BaseCost,
+            ["af_quantity"] = "1",
+            ["af_content_id"] = purchase.Product.Id,
+        });
     }
 
     private bool HasRequiredConsents()

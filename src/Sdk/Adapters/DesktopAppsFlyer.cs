@@ -7,7 +7,8 @@ namespace Velmora.Adapters;
 
 /// <summary>
 /// The desktop attribution service: the start and every event go as JSON lines to "attribution.jsonl" in the data
-/// folder; a desktop install is organic, reported a frame after the start. Tests make it fail or stay silent.
+/// folder; a desktop install is organic, reported a frame after the start. Custom data set before goes with the start,
+/// as the service sends it with the launch. Tests make it fail or stay silent.
 /// </summary>
 public sealed class DesktopAppsFlyer
 {
@@ -21,7 +22,18 @@ public sealed class DesktopAppsFlyer
 
     public static string FilePath => Path.Combine(GamePaths.DataDir, FileName);
 
+    private readonly Dictionary<string, string> _additionalData = new(StringComparer.Ordinal);
+
     public string CustomerUserId { get; set; } = "";
+
+    /// <summary>Custom data sent with the next launch.</summary>
+    public IReadOnlyDictionary<string, string> AdditionalData => _additionalData;
+
+    public void SetAdditionalData(IReadOnlyDictionary<string, string> data)
+    {
+        foreach (var (key, value) in data)
+            _additionalData[key] = value;
+    }
 
     public string DeviceId
     {
@@ -41,7 +53,8 @@ public sealed class DesktopAppsFlyer
 
     public void Start()
     {
-        Write("start", new Dictionary<string, string> { ["customer_user_id"] = CustomerUserId.Length == 0 ? "" : "set" });
+        var launch = new Dictionary<string, string>(_additionalData, StringComparer.Ordinal) { ["customer_user_id"] = CustomerUserId.Length == 0 ? "" : "set" };
+        Write("start", launch);
         switch (Behaviour)
         {
             case DesktopServiceBehaviour.Answer: _listener?.PostConversionData(OrganicConversion); break;

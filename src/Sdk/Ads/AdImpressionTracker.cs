@@ -20,7 +20,13 @@ public sealed class AdImpressionTracker
     private static readonly double[] RevenueAppsFlyerFloors = [0, 0.3, 0.4, 0.5, 0.7, 1, 2];
     private static readonly double[] FbImpressionFloors = [0, 0.1, 0.2, 0.3, 0.4, 0.5, 0.6, 0.7, 0.8, 0.9, 1, 1.5, 2, 2.5, 3, 3.5, 4, 4.5, 5, 10, 20, 50];
 
+    public const double DefaultDynamicAdRevenueThreshold = 0.05;
+
     private int _actualFloor;
+    private bool _dynamicAdRevenueFacebook;
+    private bool _dynamicAdRevenueMmp;
+    private double _dynamicAdRevenueThreshold = DefaultDynamicAdRevenueThreshold;
+    private bool _dynamicAdRevenueReached;
     private int _actualAppsFlyerFloor;
     private int _actualFbFloor;
     private double _lifetimeRevenue;
@@ -35,6 +41,7 @@ public sealed class AdImpressionTracker
         _actualFloor = LastFloorAtOrBelow(RevenueFloors, _lifetimeRevenue);
         _actualAppsFlyerFloor = LastFloorAtOrBelow(RevenueAppsFlyerFloors, _lifetimeRevenue);
         _actualFbFloor = LastFloorAtOrBelow(FbImpressionFloors, _lifetimeRevenue);
+        _dynamicAdRevenueReached = _lifetimeRevenue >= _dynamicAdRevenueThreshold;
     }
 
     /// <summary>A tracker whose milestone events go to the given sinks instead of the services.</summary>
@@ -48,6 +55,7 @@ public sealed class AdImpressionTracker
 
     public void TrackImpression(string adMediation, double? revenue)
     {
+        ReadDynamicSettings();
         var facebook = Core.GetService<IFacebookService>();
         if (IsTrue("FB_TRACKING_AD_IMPRESSION") && facebook is { IsSdkInitialized: true } && revenue is { } paid)
         {
@@ -76,6 +84,21 @@ public sealed class AdImpressionTracker
         }
         Prefs.SetString(LifetimeRevenueKey, _lifetimeRevenue.ToString("R", CultureInfo.InvariantCulture));
 
+        // One event per install when the sum first reaches the threshold: to Facebook (and attribution), or to attribution alone.
+        if (!_dynamicAdRevenueReached && (_dynamicAdRevenueFacebook || _dynamicAdRevenueMmp) && _lifetimeRevenue >= _dynamicAdRevenueThreshold)
+        {
+            _dynamicAdRevenueReached = true;
+            if (_dynamicAdRevenueFacebook)
+            {
+                if (_facebookEvent != null)
+                    _facebookEvent(DynamicFacebookEvent);
+                else
+                    facebook?.LogEvent(DynamicFacebookEvent);
+            }
+            if (_dynamicAdRevenueMmp)
+                attribution?.SendEvent(DynamicMmpEvent);
+        }
+
         while (_actualFbFloor + 1 < FbImpressionFloors.Length && _lifetimeRevenue >= FbImpressionFloors[_actualFbFloor + 1])
         {
             _actualFbFloor++;
@@ -93,6 +116,29 @@ public sealed class AdImpressionTracker
                 Log.Info("AdImpressionTracker :: SentImpressionToFacebook :: Log :: Purchase 0.1$");
             }
         }
+    }
+
+    public const string DynamicFacebookEvent = "ad_revenue_dynamic_fb";
+    public const string DynamicMmpEvent = "ad_revenue_dynamic_mmp";
+
+    public double DynamicAdRevenueThreshold => _dynamicAdRevenueThreshold;
+
+    // Remote config's switches are only ever switched on; with either on, the threshold is read again (kept when
+    // absent, the default when unreadable), and a sum already past it counts as reached.
+    private void ReadDynamicSettings()
+    {
+        if (IsTrue("AD_REVENUE_DYNAMIC_FB"))
+            _dynamicAdRevenueFacebook = true;
+        if (IsTrue("AD_REVENUE_DYNAMIC_MMP"))
+            _dynamicAdRevenueMmp = true;
+        if (!_dynamicAdRevenueFacebook && !_dynamicAdRevenueMmp)
+            return;
+        var text = Pelsar.GetRemoteParameter("AD_REVENUE_DYNAMIC_THRESHOLD");
+        if (text.Length > 0)
+            _dynamicAdRevenueThreshold = double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value)
+                ? value
+                : DefaultDynamicAdRevenueThreshold;
+        _dynamicAdRevenueReached = _lifetimeRevenue >= _dynamicAdRevenueThreshold;
     }
 
     /// <summary>"ad_revenue_over_0_1" for 0.1.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
 using Platform;
@@ -16,17 +17,59 @@ public static class AdsParameters
     public const string ProviderTag = "IS";
     public const string OtherProviderTag = "AL";
 
-    /// <summary>The SDK's modules and their versions ("version/build").</summary>
-    public static readonly IReadOnlyDictionary<string, string> ModuleVersions = new Dictionary<string, string>(StringComparer.Ordinal)
+    public const string CoreModule = "core";
+    public const string ConsentModule = "consent";
+    public const string AttributionModule = "attribution";
+    public const string AnalyticsModule = "analytics";
+    public const string AdsModule = "ads";
+    public const string PurchasesModule = "purchases";
+    public const string StorePurchasesModule = "purchases.store";
+
+    /// <summary>The SDK's modules and their versions ("version/build"), in the order they are reported.</summary>
+    public static readonly IReadOnlyList<KeyValuePair<string, string>> ModuleVersions =
+    [
+        new(CoreModule, "2.14.0/desktop"),
+        new(ConsentModule, "1.9.2/desktop"),
+        new(AttributionModule, "6.12.1/desktop"),
+        new(AnalyticsModule, "11.6.0/desktop"),
+        new(AdsModule, SdkVersion + "/desktop"),
+        new(PurchasesModule, "3.2.0/desktop"),
+        new(StorePurchasesModule, "3.2.0/desktop"),
+    ];
+
+    /// <summary>The version of a module of <see cref="ModuleVersions"/> (the part before "/"); "" for one not listed.</summary>
+    public static string ModuleVersion(string module)
     {
-        ["core"] = "2.14.0/desktop",
-        ["consent"] = "1.9.2/desktop",
-        ["attribution"] = "6.12.1/desktop",
-        ["analytics"] = "11.6.0/desktop",
-        ["ads"] = SdkVersion + "/desktop",
-    };
+        foreach (var (name, entry) in ModuleVersions)
+        {
+            if (name == module)
+            {
+                var slash = entry.IndexOf('/', StringComparison.Ordinal);
+                return slash < 0 ? entry : entry[..slash];
+            }
+        }
+        return "";
+    }
+
+    /// <summary>The game's name as the store lists it.</summary>
+    public const string ProductName = "Tidewell";
+
+    /// <summary>The running build's version ("1.0.0"), from the program's assembly.</summary>
+    public static string BundleVersion { get; } = ReadBundleVersion();
 
     private static Dictionary<string, string>? _configuration;
+
+    private static string ReadBundleVersion()
+    {
+        var assembly = System.Reflection.Assembly.GetEntryAssembly() ?? typeof(AdsParameters).Assembly;
+        var info = System.Reflection.CustomAttributeExtensions.GetCustomAttribute<System.Reflection.AssemblyInformationalVersionAttribute>(assembly)?.InformationalVersion;
+        if (!string.IsNullOrEmpty(info))
+        {
+            var plus = info.IndexOf('+', StringComparison.Ordinal);
+            return plus >= 0 ? info[..plus] : info;
+        }
+        return assembly.GetName().Version is { } v ? string.Create(CultureInfo.InvariantCulture, $"{v.Major}.{v.Minor}.{v.Build}") : "1.0.0";
+    }
 
     /// <summary>Reads the local configuration once; a missing resource or a root that is no dictionary leaves it empty.</summary>
     public static void Load()

@@ -1,16 +1,22 @@
 using Platform;
 using Velmora.Adapters;
+using Velmora.Store;
 
 namespace Velmora.Ads;
 
 /// <summary>
 /// The facade's side of attribution: where the install came from ("organic" or the attributed network), kept in
 /// "Pelsar_ad_source" and as the analytics user property "ad_network". The facade waits on its conversion data
-/// before it creates the ads when the configuration says so.
+/// before it creates the ads when the configuration says so. It also notes whether the player ever bought a product
+/// ("Pelsar_HAVE_PURCHASE") or a subscription ("Pelsar_HAVE_SUBSCRIPTION"), which the ad network's user segment reads.
 /// </summary>
 public sealed class AppsFlyerProvider
 {
+    public const string HavePurchaseKey = "Pelsar_HAVE_PURCHASE";
+    public const string HaveSubscriptionKey = "Pelsar_HAVE_SUBSCRIPTION";
+
     private bool _bound;
+    private bool _coreIapEventsBound;
     private IAttributionService? _attribution;
 
     public event Action<IReadOnlyDictionary<string, object>>? ReceivedConversionData;
@@ -37,6 +43,12 @@ public sealed class AppsFlyerProvider
 
     private void Bind()
     {
+        if (!_coreIapEventsBound && Core.GetService<IStoreService>() is { } store)
+        {
+            // Once for the run: the flags outlive a restart of the SDK core.
+            _coreIapEventsBound = true;
+            store.PurchaseUpdated += OnPurchaseUpdated;
+        }
         if (_bound || Core.GetService<IAttributionService>() is not { } attribution)
             return;
         _bound = true;
@@ -54,6 +66,14 @@ public sealed class AppsFlyerProvider
         }
         _attribution = null;
         _bound = false;
+    }
+
+    // Restored purchases count too: the player did buy them once.
+    private static void OnPurchaseUpdated(Purchase purchase)
+    {
+        if (purchase.State != PurchaseState.Succeeded || (purchase.Sandboxed && !IapRevenueTrackingService.TestPurchasesCount))
+            return;
+        Prefs.SetInt(purchase.Product.Type == ProductType.Subscription ? HaveSubscriptionKey : HavePurchaseKey, 1);
     }
 
     private void OnConversionData(IReadOnlyDictionary<string, object> data)

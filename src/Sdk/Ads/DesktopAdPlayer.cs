@@ -47,6 +47,11 @@ public sealed class DesktopAdPlayer : IAdsProvider
     public const float MaxRetrySeconds = 60f;
     public const string ShowedVideoKey = "pelsar_showed_video";
     public const string CanceledVideoKey = "pelsar_canceled_video";
+    public const string CustomSegmentNamePrefix = "ironsource_custom_segment_name_";
+    public const string CustomSegmentValuePrefix = "ironsource_custom_segment_value_";
+
+    private readonly Dictionary<string, string> _segment = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _metadata = new(StringComparer.Ordinal);
 
     private readonly List<Action> _endOfFrame = [];
     private readonly List<Action> _runningEndOfFrame = [];
@@ -127,6 +132,21 @@ public sealed class DesktopAdPlayer : IAdsProvider
     /// <summary>The consent the facade handed over, applied at <see cref="Initialize"/>.</summary>
     public bool HasConsent => _consent;
 
+    /// <summary>The user segment handed to the network at <see cref="Initialize"/>: its custom parameters.</summary>
+    public IReadOnlyDictionary<string, string> Segment => _segment;
+
+    /// <summary>The network's user id: attribution's device id, set at <see cref="Initialize"/>.</summary>
+    public string UserId { get; private set; } = "";
+
+    /// <summary>The application key, the local "IronSource_id" (filled at build time; empty in the repository).</summary>
+    public string AppKey { get; private set; } = "";
+
+    /// <summary>The metadata handed to the network at <see cref="Initialize"/>: "do_not_sell", and "is_test_suite" when asked for.</summary>
+    public IReadOnlyDictionary<string, string> Metadata => _metadata;
+
+    /// <summary>Whether the network follows the machine's network changes ("IS_NETWORK_CHANGE_STATUS_OFF" exactly "TRUE" stops it).</summary>
+    public bool TracksNetworkChanges { get; private set; } = true;
+
     public bool IsBannerShowed => _isBannerVisible && _isBannerCached;
 
     public bool IsAdShowed => _isAdShow;
@@ -141,16 +161,47 @@ public sealed class DesktopAdPlayer : IAdsProvider
     {
         Log.Info("START Init IronSource");
         _interstitialCaching = autoInterstitialCaching;
+        AppKey = Pelsar.GetLocalParameter("IronSource_id");
+        BuildSegment();
         _isBannerVisible = false;
         // The consent reaches the network (and the audience network) before it starts.
+        _metadata["do_not_sell"] = _consent ? "false" : "true";
         Log.Info("IronSourceProvider :: consent " + (_consent ? "given, do_not_sell false" : "not given, do_not_sell true"));
         SdkConsentHandler.SetConsent();
+        UserId = Core.GetService<Adapters.IAttributionService>()?.UniqueDeviceId ?? "";
+        if (string.Equals(Pelsar.GetParameter("IS_TEST_SUITE_ON"), "TRUE", StringComparison.OrdinalIgnoreCase))
+            _metadata["is_test_suite"] = "enable";
+        TracksNetworkChanges = Pelsar.GetParameter("IS_NETWORK_CHANGE_STATUS_OFF") != "TRUE";
         _initializing = true;
         _startIn = StartSeconds;
         Log.Info("END Init IronSource");
     }
 
     public void SetConsent(bool consent) => _consent = consent;
+
+    // The segment the network targets by: memory, whether the player ever paid, where the install came from, and up
+    // to three pairs of the configuration's own.
+    private void BuildSegment()
+    {
+        _segment.Clear();
+        var megabytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+        _segment["RAMMemory"] = megabytes.ToString(CultureInfo.InvariantCulture);
+        foreach (var key in new[] { AppsFlyerProvider.HavePurchaseKey, AppsFlyerProvider.HaveSubscriptionKey })
+        {
+            if (Prefs.HasKey(key))
+                _segment[key] = Prefs.GetInt(key, 0).ToString(CultureInfo.InvariantCulture);
+        }
+        if (Prefs.HasKey(AdImpressionTracker.AdSourceKey))
+            _segment["AdSource"] = Prefs.GetString(AdImpressionTracker.AdSourceKey, "").Replace(' ', '_').Replace('-', '_');
+        for (var n = 1; n <= 3; n++)
+        {
+            var name = Pelsar.GetParameter(CustomSegmentNamePrefix + n.ToString(CultureInfo.InvariantCulture));
+            var value = Pelsar.GetParameter(CustomSegmentValuePrefix + n.ToString(CultureInfo.InvariantCulture));
+            if (name.Length > 0 && value.Length > 0)
+                _segment[name] = value;
+        }
+        Log.Info("IronSourceProvider :: segment " + string.Join(", ", _segment.Select(p => p.Key + "=" + p.Value)));
+    }
 
     public void StartCachingInterstitial()
     {

@@ -21,6 +21,10 @@ public sealed class Pelsar : Component
     public const string NoAdsKey = "Pelsar_NO_ADS";
     public const string UndefinedConsentMessage = "Consent is undefined! Configure the Consent Config Node.";
     public const float DefaultDeeplinkWaitSeconds = 6f;
+    public const string VersionCrashKey = "Pelsar Version";
+    public const string BundleVersionCrashKey = "Bundle Version";
+    public const string ProductNameCrashKey = "Product Name";
+    public const string ApplicationIdentifierCrashKey = "Application Identifier";
 
     private static Pelsar? _instance;
     private static bool _wasDestroyed;
@@ -34,6 +38,9 @@ public sealed class Pelsar : Component
     private static AdImpressionTracker? _impressionTracker;
     private static IConsentService? _consent;
     private static IFirebaseRemoteConfigService? _remoteConfig;
+    private static IFirebaseRemoteConfigService? _fetchingRemoteConfig;
+    private static IFacebookService? _facebook;
+    private static bool _isPaused;
     private static bool _isFirstSession;
     private static bool _noAds;
     private static bool _adsInitialized;
@@ -71,6 +78,12 @@ public sealed class Pelsar : Component
 
     public static event Action<IReadOnlyDictionary<string, object>>? ReceivedConversionData;
     public static event Action? BannerDisplayEvent;
+
+    /// <summary>The game came back after it was paused (the window restored after a minimise).</summary>
+    public static event Action? BackFromBackgroundEvent;
+
+    /// <summary>The marketing service has started (at once when it already had).</summary>
+    public static event Action? FbInitComplete;
 
     /// <summary>The desktop ad network: its settings and presenter exist from the start; the facade hands it to the mechanisms only once the player answered every consent question.</summary>
     public static DesktopAdPlayer Ads => _ads ??= new DesktopAdPlayer();
@@ -224,6 +237,20 @@ public sealed class Pelsar : Component
         Core.GetService<IAttributionService>()?.SetCustomUserId(_customUserId);
     }
 
+    /// <summary>Asks every consent question still open; completes with the consent module's answer (none without the module).</summary>
+    public static async Task ShowConsent()
+    {
+        if (Core.GetService<IConsentService>() is { } consent)
+            await consent.AskForConsentAsync(ConsentType.All).ConfigureAwait(true);
+    }
+
+    /// <summary>Opens the consent settings (the second layer); completes when the player has left them.</summary>
+    public static async Task OpenConsentManagement()
+    {
+        if (Core.GetService<IConsentService>() is { } consent)
+            await consent.OpenConsentManagementAsync().ConfigureAwait(true);
+    }
+
     /// <summary>Reports a rewarded video that the game could not ask for.</summary>
     public static void TrackNoRewardedVideo(string placement) => _analyticsTracker?.TrackFail(AdType.rewarded, placement);
 
@@ -247,12 +274,79 @@ public sealed class Pelsar : Component
             _remoteConfig = remote;
             // The rhythm and the banner settings are read again whenever remote config arrives.
             remote.RemoteConfigLoadingSucceeded += OnRemoteConfigLoaded;
+            // The facade asks for a fresh remote config of its own once the service is up.
+            if (remote.IsRemoteConfigInitialized)
+            {
+                Log.Info("Pelsar :: OnCoreInitialization :: IsRemoteConfigInitialized");
+                OnRemoteConfigInitialized(remote);
+            }
+            else
+            {
+                _fetchingRemoteConfig = remote;
+                remote.FirebaseRemoteConfigInitializedSuccessful += OnRemoteConfigInitializedEvent;
+            }
         }
+        SetCrashReportKeys();
         CheckAndInitProviders();
+        var facebook = Core.GetService<IFacebookService>();
+        if (facebook != null && !ReferenceEquals(facebook, _facebook))
+        {
+            _facebook = facebook;
+            if (facebook.IsSdkInitialized)
+                FbInitComplete?.Invoke();
+            else
+                facebook.SdkInitialized += OnFacebookInitialized;
+        }
+    }
+
+    private static void OnRemoteConfigInitializedEvent()
+    {
+        if (_fetchingRemoteConfig is { } remote)
+            OnRemoteConfigInitialized(remote);
+    }
+
+    private static void OnRemoteConfigInitialized(IFirebaseRemoteConfigService remote)
+    {
+        remote.FirebaseRemoteConfigInitializedSuccessful -= OnRemoteConfigInitializedEvent;
+        _fetchingRemoteConfig = null;
+        Log.Info("Pelsar :: OnFirebaseRemoteConfigInitializedSuccessfulEvent");
+        Log.Info("Pelsar :: FetchRemoteConfig");
+        remote.FetchRemoteConfig();
+    }
+
+    private static void OnFacebookInitialized()
+    {
+        if (_facebook != null)
+            _facebook.SdkInitialized -= OnFacebookInitialized;
+        FbInitComplete?.Invoke();
+    }
+
+    // What a crash report should say about this build: the facade's version, the modules' and the app's.
+    private static void SetCrashReportKeys()
+    {
+        if (Core.GetService<IFirebaseCrashlyticsService>() is not { } crashReports)
+            return;
+        crashReports.SetCustomKey(VersionCrashKey, AdsParameters.SdkVersion);
+        foreach (var (module, version) in AdsParameters.ModuleVersions)
+            crashReports.SetCustomKey(module, version);
+        crashReports.SetCustomKey(BundleVersionCrashKey, AdsParameters.BundleVersion);
+        crashReports.SetCustomKey(ProductNameCrashKey, AdsParameters.ProductName);
+        crashReports.SetCustomKey(ApplicationIdentifierCrashKey,
+            Core.GetService<IApplicationMetadataService>()?.StoreApplicationIdentifier is { Length: > 0 } id ? id : GamePaths.GameFolderName);
     }
 
     private static void OnCoreDeinitialize()
     {
+        if (_fetchingRemoteConfig != null)
+        {
+            _fetchingRemoteConfig.FirebaseRemoteConfigInitializedSuccessful -= OnRemoteConfigInitializedEvent;
+            _fetchingRemoteConfig = null;
+        }
+        if (_facebook != null)
+        {
+            _facebook.SdkInitialized -= OnFacebookInitialized;
+            _facebook = null;
+        }
         if (_consent != null)
         {
             _consent.ConsentChanged -= OnConsentChanged;
@@ -546,6 +640,23 @@ public sealed class Pelsar : Component
         _running.Clear();
     }
 
+    // A pause followed by a resume is a return from the background.
+    protected override void OnAppPause(bool paused)
+    {
+        if (!ReferenceEquals(_instance, this))
+            return;
+        if (paused)
+        {
+            _isPaused = true;
+            return;
+        }
+        if (!_isPaused)
+            return;
+        _isPaused = false;
+        Log.Info("Pelsar :: BackFromBackground");
+        BackFromBackgroundEvent?.Invoke();
+    }
+
     protected override void OnDestroy()
     {
         if (!ReferenceEquals(_instance, this))
@@ -569,6 +680,9 @@ public sealed class Pelsar : Component
         _impressionTracker = null;
         _consent = null;
         _remoteConfig = null;
+        _fetchingRemoteConfig = null;
+        _facebook = null;
+        _isPaused = false;
         _isFirstSession = false;
         _noAds = false;
         _adsInitialized = false;
@@ -591,6 +705,8 @@ public sealed class Pelsar : Component
         InitializationStartEvent = null;
         ReceivedConversionData = null;
         BannerDisplayEvent = null;
+        BackFromBackgroundEvent = null;
+        FbInitComplete = null;
         BannerMechanism.ResetForTests();
         HouseAds = DefaultHouseAds;
         AnalyticsTracker.IsOnline = () => false;

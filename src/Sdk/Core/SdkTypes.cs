@@ -51,6 +51,9 @@ public static class SdkTypes
         SdkTypeEntry.Made<Adapters.FirebaseCrashlyticsService>(),
         SdkTypeEntry.Made<Adapters.FacebookService>(),
         SdkTypeEntry.Made<Adapters.AppsFlyerService>(),
+        SdkTypeEntry.Made<Ads.PelsarService>(),
+        SdkTypeEntry.Made<Ads.IapRevenueTrackingService>(),
+        SdkTypeEntry.Made<Store.StoreService>(),
         SdkTypeEntry.Made<CrossPromo.CrossPromoService>(),
         // The consent views, the consent vendor's desktop side, and the outside services' desktop sides.
         SdkTypeEntry.Made<Privacy.UsercentricsConsentView>(),

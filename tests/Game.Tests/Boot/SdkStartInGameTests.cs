@@ -26,7 +26,12 @@ public sealed class SdkStartInGameTests : IDisposable
         "Initialize service of type 'Velmora.Adapters.FirebaseService'",
         "Initialize service of type 'Velmora.Adapters.FirebaseCrashlyticsService'",
         "Initialize service of type 'Velmora.Adapters.FacebookService'",
+        // Attribution follows the purchase module (its purchase connector listens there); the version data and the
+        // purchase revenue need attribution.
+        "Initialize service of type 'Velmora.Store.StoreService'",
         "Initialize service of type 'Velmora.Adapters.AppsFlyerService'",
+        "Initialize service of type 'Velmora.Ads.PelsarService'",
+        "Initialize service of type 'Velmora.Ads.IapRevenueTrackingService'",
         "Initialize service of type 'Velmora.FilteredLoggerConfigurator.LoggerConfiguratorService'",
         // The house ads follow the assets module, which follows the scene host; the other configured modules come after.
         "Initialize service of type 'Velmora.Hosting.SceneHostService'",

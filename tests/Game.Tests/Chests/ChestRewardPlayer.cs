@@ -1,9 +1,13 @@
 using Game.Ui.Cards;
+using Game.Ui.Items;
 using Game.Ui.Popups;
 
 namespace Game.Tests.Chests;
 
-/// <summary>Plays the chest reward windows that a grant opened through as a player does: open now, continue on each reward, continue on the summary.</summary>
+/// <summary>
+/// Plays the chest reward windows that a grant opened through as a player does: open now, continue on each reward,
+/// continue on the summary; an item chest's window after its fly-in, continue.
+/// </summary>
 internal static class ChestRewardPlayer
 {
     private static ChestRewardWindow Window => BootedGame.Windows.GetPopupByType<ChestRewardWindow>(PopupType.ChestRewardWindow)!;
@@ -11,6 +15,14 @@ internal static class ChestRewardPlayer
     /// <summary>Plays the window open now through to its close; false when none is open.</summary>
     public static bool PlayThrough(this BootedGame game)
     {
+        if (BootedGame.Windows.IsPopupShowed(PopupType.ItemChestRewardWindow))
+        {
+            var item = BootedGame.Windows.GetPopupByType<ItemChestRewardWindow>(PopupType.ItemChestRewardWindow)!;
+            game.StepSeconds(item.FlyAnimDuration + 0.5);
+            game.TapButton(item._continueButton);
+            game.StepSeconds(0.5);
+            return true;
+        }
         if (!BootedGame.Windows.IsPopupShowed(PopupType.ChestRewardWindow)) return false;
         game.StepSeconds(1.5);
         game.TapButton(Window.OpenNowButton);

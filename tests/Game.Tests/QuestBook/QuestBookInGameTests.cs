@@ -213,6 +213,8 @@ public sealed class QuestBookInGameTests : IDisposable
         var window = Windows.GetPopupByType<QuestListWindow>(PopupType.QuestListWindow)!;
         Assert.Equal(3, window.Rows.Count);
         Assert.Equal("L1P1_BuyBell", window.Rows[0].ViewOrigin!.Data.QuestID);
+        // The list's character stands by with its default pose until the list's reward is claimed.
+        Assert.Equal("Neutral", window.Character!.CurrentAnimation);
 
         Tap(window.Rows[0]._infoButton!);
         _game.Step(20);

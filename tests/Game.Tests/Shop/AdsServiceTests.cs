@@ -46,6 +46,7 @@ public sealed class AdsServiceTests : IDisposable
     private readonly int _shippedCap;
     private int _rewards;
     private int _fails;
+    private int _closes;
 
     public AdsServiceTests()
     {
@@ -77,7 +78,7 @@ public sealed class AdsServiceTests : IDisposable
     private static bool SaveLocked => Get.Service<ApiProgressService>().SaveDisabled;
     private static bool OfflineLocked => Get.Service<OfflineIncomeSystem>().IsLocked;
 
-    private void Play() => Ads.StartRewardedVideo(_placement, () => _rewards++, null, () => _fails++);
+    private void Play() => Ads.StartRewardedVideo(_placement, () => _rewards++, () => _closes++, () => _fails++);
 
     private void StepSeconds(float seconds) => _game.Step((int)MathF.Ceiling(seconds * 60f));
 
@@ -112,15 +113,15 @@ public sealed class AdsServiceTests : IDisposable
 
         StepSeconds(2f);
         Assert.Equal(1, _rewards);
-        Assert.Equal(0, _fails);
+        Assert.Equal((0, 0), (_fails, _closes));
     }
 
     [Theory]
-    [InlineData(AdPlayerMode.Plays, 0)]
-    [InlineData(AdPlayerMode.Cancels, 0)]
-    [InlineData(AdPlayerMode.Fails, 1)]
-    [InlineData(AdPlayerMode.Unready, 1)]
-    public void A_video_that_does_not_pay_runs_only_the_fail_callback_of_a_failure_and_frees_the_locks_and_the_pause(AdPlayerMode mode, int fails)
+    [InlineData(AdPlayerMode.Plays, 0, 1)]
+    [InlineData(AdPlayerMode.Cancels, 0, 1)]
+    [InlineData(AdPlayerMode.Fails, 1, 0)]
+    [InlineData(AdPlayerMode.Unready, 1, 0)]
+    public void A_video_that_does_not_pay_runs_the_close_callback_of_an_early_close_or_the_fail_callback_of_a_failure_and_frees_the_locks(AdPlayerMode mode, int fails, int closes)
     {
         Pelsar.Ads.Mode = mode;
         Play();
@@ -130,7 +131,7 @@ public sealed class AdsServiceTests : IDisposable
         StepSeconds(1.2f);
 
         Assert.Equal(0, _rewards);
-        Assert.Equal(fails, _fails);
+        Assert.Equal((fails, closes), (_fails, _closes));
         Assert.False(SaveLocked || OfflineLocked);
         Assert.False(Get.Service<EngineTimeService>().IsPaused);
         Assert.Equal(1f, FrameTime.TimeScale);

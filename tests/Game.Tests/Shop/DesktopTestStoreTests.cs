@@ -68,6 +68,29 @@ public sealed class DesktopTestStoreTests : IDisposable
         Assert.Equal(0, store.PendingCount);
     }
 
+    [Fact]
+    public void A_restore_marks_its_purchases_as_restored_and_a_sale_does_not()
+    {
+        var store = new DesktopTestStore(_dirs.DataDir, id => new StoreListing(id, "", null, 4.99f), _sheet);
+        var heard = new Listener();
+        store.Initialize([new ProductDefinition("manager", ProductType.NonConsumable)], heard);
+        _game.Step(2);
+        store.Purchase("manager");
+        _sheet.Open!.Buy();
+        store.Confirm(heard.Completed[^1]);
+        store.Restore(_ => { });
+        _game.Step(2);
+        Assert.Equal([false, true], heard.Completed.Select(p => p.IsRestored));
+    }
+
+    private sealed class Listener : IStoreListener
+    {
+        public List<StorePurchase> Completed { get; } = [];
+        public void OnInitialized(IReadOnlyList<StoreProduct> products) { }
+        public void OnPurchaseCompleted(StorePurchase purchase) => Completed.Add(purchase);
+        public void OnPurchaseFailed(string productId, PurchaseFailureReason reason) { }
+    }
+
     [Theory]
     [InlineData(TestStoreMode.Fails, "Declined")]
     [InlineData(TestStoreMode.Cancels, "Cancelled")]

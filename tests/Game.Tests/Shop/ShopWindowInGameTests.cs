@@ -55,6 +55,16 @@ public sealed class ShopWindowInGameTests : IDisposable
         tab.ManagerBar!.Managers.Where(m => m.Owner.ActiveSelf).OrderBy(m => m.Transform.SiblingIndex).Select(m => m.Type).ToList();
 
     [Fact]
+    public void Opening_the_shop_logs_no_error()
+    {
+        // Its pooled tiles are built under the shown window: a button enabled before it had its looks logged an error each.
+        Boot();
+        using var log = Log.Capture();
+        OpenFromTheHud();
+        Assert.Empty(log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
     public void The_hud_button_opens_the_managers_a_manager_bought_there_moves_last_with_its_mark_and_fills_the_pack()
     {
         Boot();

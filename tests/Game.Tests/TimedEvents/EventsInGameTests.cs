@@ -151,6 +151,8 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
     [Fact]
     public async Task A_profile_the_backend_lacks_is_deleted_and_announced_and_without_one_nothing_is_announced()
     {
+        // No challenge run: starting one makes the player's profile, which would be announced.
+        Studio.GameEvents.SetCalendars(null, [GameEventsControl.DefaultCalendars[1]]);
         Boot(true, p => p.PlayerProfile = new PlayerProfileModel { Id = 77, Name = "Gone" });
         Run.StepUntil(() => _profileUpdated == 1, "the profile was not deleted");
         Assert.Equal((0L, null), (Progress.PlayerProfile!.Id, Progress.PlayerProfile.Name));

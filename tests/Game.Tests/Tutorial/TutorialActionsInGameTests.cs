@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
@@ -192,6 +193,44 @@ public sealed class TutorialActionsInGameTests : IDisposable
         Assert.True(Run(new TutorialAction_ModifyCamera(new TutorialActionData_ModifyCamera())));
         Assert.All(log.Messages(LogLevel.Error), m => Assert.StartsWith("[Tutorial] ", m));
         Assert.Equal(5, log.Messages(LogLevel.Error).Count);
+    }
+
+    [Fact]
+    public void Manager_commands_stop_its_ai_set_its_greeting_jump_it_and_walk_it_to_a_special_position()
+    {
+        var manager = Get.Service<Game.Characters.ManagerCharacterSystem>().GetManagerCharacter();
+        Assert.NotNull(manager);
+        // The default location names no special positions: two placed as a location's layout would.
+        var container = Get.Service<Game.Location.Locations.LocationLoadService>().CurrentLocationView!.SpecialPositionsContainer!;
+        Transform Place(string id, Vector3 at)
+        {
+            var point = SceneObject.Create(id, container.Transform);
+            point.Transform.LocalPosition = at;
+            container._specialPositions[id] = point.Transform;
+            return point.Transform;
+        }
+        var (jumpId, jump) = ("ManagerDoor", Place("ManagerDoor", new Vector3(2f, 0f, -6f)));
+        var (walkId, walk) = ("ManagerGreet", Place("ManagerGreet", new Vector3(-2f, 0f, -10f)));
+        static TutorialAction_ManagerCommand Command(ManagerCommandType type, bool value = false, bool wait = false, string? at = null) =>
+            new(new TutorialActionData_ManagerCommand { Command = type, Value = value, WaitUntilComplete = wait, GoToPositionId = at });
+
+        Assert.True(Run(Command(ManagerCommandType.ToggleAi)));
+        Assert.True(Run(Command(ManagerCommandType.ToggleGreetAnimation, value: true)));
+        Assert.True(manager!.ViewOrigin.IsGreeting.Value);
+        Assert.True(Run(Command(ManagerCommandType.TeleportTo, at: jumpId)));
+        Assert.Equal(jump.Position.X, manager.Position.X, 2);
+        Assert.Equal(jump.Position.Z, manager.Position.Z, 2);
+        // A position the location lacks: done where it stands.
+        Assert.True(Run(Command(ManagerCommandType.GoGreet, wait: true, at: "Nowhere")));
+        Assert.Equal(jump.Position.X, manager.Position.X, 2);
+
+        var walking = Command(ManagerCommandType.GoGreet, wait: true, at: walkId);
+        var done = false;
+        walking.Execute(() => done = true);
+        Assert.False(done);
+        _game.StepUntil(() => done, "the manager's walk did not end");
+        // It walks the paths, so it stops at the path's point nearest the position, 5.7 m from where it stood.
+        Assert.True(Vector3.Distance(walk.Position, manager.Position) < 2f, $"{walk.Position} {manager.Position}");
     }
 
     [Fact]

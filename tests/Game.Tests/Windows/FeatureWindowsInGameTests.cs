@@ -257,6 +257,21 @@ public sealed class FeatureWindowsInGameTests : IDisposable
     }
 
     [Fact]
+    public void The_tracking_question_shows_the_mentor_confident_and_an_answer_closes_it()
+    {
+        // No desktop flow asks it (there is no advertising identifier); shown as a platform that asks would.
+        Boot();
+        Windows.ShowPopup(PopupType.IDFAWindow);
+        _game.Step(20);
+        var window = Windows.GetPopupByType<IDFAWindow>(PopupType.IDFAWindow)!;
+        Assert.Equal("Confident", window.Mentor!.CurrentAnimation);
+        Assert.True(window.Mentor.Owner.ActiveInHierarchy);
+        _game.TapButton(BootedGame.Named<Button>(window, "AllowButton"));
+        _game.Step(30);
+        Assert.False(Windows.IsPopupShowed(PopupType.IDFAWindow));
+    }
+
+    [Fact]
     public void Travel_from_the_list_loads_location2_and_the_list_closes()
     {
         Boot();

@@ -47,6 +47,38 @@ public sealed class AdRevenueAndRhythmTests : IDisposable
         Assert.Empty(again);
     }
 
+    [Theory]
+    // Both switches: one Facebook and one attribution event, when the sum first reaches the threshold.
+    [InlineData("TRUE", "TRUE", "0.05", 3, true, true)]
+    // Attribution alone, at its own threshold.
+    [InlineData("", "true", "0.04", 2, false, true)]
+    // An unreadable threshold is the default 0.05.
+    [InlineData("TRUE", "", "abc", 3, true, false)]
+    // Neither switch: nothing.
+    [InlineData("FALSE", "", "0.01", 0, false, false)]
+    public void The_dynamic_revenue_event_goes_out_once_when_the_sum_first_reaches_the_threshold(string facebookSwitch, string mmpSwitch,
+        string threshold, int onImpression, bool facebook, bool mmp)
+    {
+        using var world = new SdkWorld("""{"servicesFacade":{"initializeCoreAutomatically":true}}""");
+        File.WriteAllText(world.DataFile(Velmora.Adapters.DesktopFirebaseRemoteConfig.FileName),
+            $$$"""{"entries":{"AD_REVENUE_DYNAMIC_FB":"{{{facebookSwitch}}}","AD_REVENUE_DYNAMIC_MMP":"{{{mmpSwitch}}}","AD_REVENUE_DYNAMIC_THRESHOLD":"{{{threshold}}}"}}""");
+        Core.Initialize();
+        Core.GetService<Velmora.Adapters.IFirebaseRemoteConfigService>()!.FetchRemoteConfig();
+        var sentFacebook = new List<string>();
+        var tracker = new AdImpressionTracker(_ => { }, sentFacebook.Add);
+        int MmpEvents() => File.Exists(Velmora.Adapters.DesktopAppsFlyer.FilePath)
+            ? File.ReadAllLines(Velmora.Adapters.DesktopAppsFlyer.FilePath).Count(l => l.Contains(AdImpressionTracker.DynamicMmpEvent, StringComparison.Ordinal))
+            : 0;
+
+        for (var i = 1; i <= 6; i++)
+        {
+            tracker.TrackImpression("IronSource", 0.02);
+            var reached = onImpression > 0 && i >= onImpression;
+            Assert.Equal(reached && facebook ? 1 : 0, sentFacebook.Count(e => e == AdImpressionTracker.DynamicFacebookEvent));
+            Assert.Equal(reached && mmp ? 1 : 0, MmpEvents());
+        }
+    }
+
     [Fact]
     public void With_no_ad_at_all_the_fail_comes_a_frame_later_not_inside_the_call()
     {

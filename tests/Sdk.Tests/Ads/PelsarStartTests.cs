@@ -1,5 +1,6 @@
 using Platform;
 using Velmora;
+using Velmora.Adapters;
 using Velmora.Ads;
 using Velmora.Privacy;
 using Velmora.Utility;
@@ -49,7 +50,7 @@ public sealed class PelsarStartTests : IDisposable
 
     private static void AnswerConsent()
     {
-        var asked = Core.GetService<IConsentService>()!.AskForConsentAsync(ConsentType.All);
+        var asked = Pelsar.ShowConsent();
         HeldView.Answer.SetResult(new ConsentViewResult([new Consent(ConsentType.Legal, DesktopAdPlayer.UsercentricsTemplateId, ConsentStatus.Granted)]));
         Assert.True(asked.IsCompleted);
     }
@@ -78,8 +79,9 @@ public sealed class PelsarStartTests : IDisposable
         Assert.True(Pelsar.IsRewardedReady("default", false));
 
         // Later consent changes do not create it again.
-        _ = Core.GetService<IConsentService>()!.OpenConsentManagementAsync();
+        var settings = Pelsar.OpenConsentManagement();
         Frames(0.5f);
+        Assert.True(settings.IsCompleted);
         Assert.Equal(["fail early", "ads created"], _heard);
     }
 
@@ -138,6 +140,61 @@ public sealed class PelsarStartTests : IDisposable
         Pelsar.StartPelsar();
         Assert.True(Pelsar.NoAds);
         Assert.False(Pelsar.IsFirstSession);
+    }
+
+    [Fact]
+    public void At_the_cores_start_the_facade_fetches_remote_config_once_writes_the_builds_crash_report_keys_and_tells_of_the_marketing_start()
+    {
+        LocalConfiguration();
+        File.WriteAllText(_world.DataFile(DesktopFirebaseRemoteConfig.FileName), "{\"entries\":{\"k\":\"v\"}}");
+        var facebookStarted = 0;
+        Pelsar.FbInitComplete += () => facebookStarted++;
+        using var log = Log.Capture();
+        Pelsar.StartPelsar();
+        Frames(0.5f);
+
+        // This world names no remote-config handler for the start: the values are there only because the facade fetched.
+        Assert.Equal("v", Pelsar.GetRemoteParameter("k"));
+        Assert.Single(log.Entries, e => e.Message == "Pelsar :: FetchRemoteConfig");
+        Assert.Single(log.Entries, e => e.Message == "DesktopFirebaseRemoteConfig FetchRemoteConfig.");
+        // The desktop has no advertising identifier, so the marketing service started with the core.
+        Assert.Equal(1, facebookStarted);
+        var keys = File.ReadAllLines(FirebaseCrashlyticsService.FilePath).Select(l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]).ToList();
+        Assert.Contains("key Pelsar Version = 1.60.0", keys);
+        Assert.Contains("key attribution = 6.12.1/desktop", keys);
+        Assert.Contains("key Application Identifier = " + GamePaths.GameFolderName, keys);
+        Assert.Contains(keys, k => k.StartsWith("key Bundle Version = ", StringComparison.Ordinal) && k.Length > "key Bundle Version = ".Length);
+    }
+
+    [Fact]
+    public void The_network_gets_the_players_segment_attributions_device_id_and_its_metadata()
+    {
+        Prefs.SetInt(AppsFlyerProvider.HavePurchaseKey, 1);
+        Prefs.SetString(AdImpressionTracker.AdSourceKey, "Some Net-work");
+        LocalConfiguration(
+            ("ironsource_custom_segment_name_1", "cohort"), ("ironsource_custom_segment_value_1", "b"),
+            ("ironsource_custom_segment_name_2", "half"), ("ironsource_custom_segment_value_2", ""),
+            ("IronSource_id", "app-key"), ("IS_TEST_SUITE_ON", "true"), ("IS_NETWORK_CHANGE_STATUS_OFF", "true"));
+        Pelsar.StartPelsar();
+        AnswerConsent();
+        Frames(0.5f);
+
+        var segment = Pelsar.Ads.Segment;
+        Assert.True(long.Parse(segment["RAMMemory"], System.Globalization.CultureInfo.InvariantCulture) > 0);
+        Assert.Equal("1", segment[AppsFlyerProvider.HavePurchaseKey]);
+        // Never stored, so not sent.
+        Assert.False(segment.ContainsKey(AppsFlyerProvider.HaveSubscriptionKey));
+        Assert.Equal("Some_Net_work", segment["AdSource"]);
+        Assert.Equal("b", segment["cohort"]);
+        Assert.False(segment.ContainsKey("half"));
+        Assert.Equal(Core.GetService<IAttributionService>()!.UniqueDeviceId, Pelsar.Ads.UserId);
+        Assert.NotEmpty(Pelsar.Ads.UserId);
+        // The metadata: the player granted the network; the test suite asked for in any case; the network-change
+        // switch only when exactly "TRUE".
+        Assert.Equal("app-key", Pelsar.Ads.AppKey);
+        Assert.Equal("false", Pelsar.Ads.Metadata["do_not_sell"]);
+        Assert.Equal("enable", Pelsar.Ads.Metadata["is_test_suite"]);
+        Assert.True(Pelsar.Ads.TracksNetworkChanges);
     }
 
     [Fact]

@@ -45,9 +45,12 @@ public sealed partial class QuestListWindow
         // The list's main reward, its claim and the party transition.
         var block = WindowTheme.CreateSliced("MainReward", panel, WindowTheme.InsetSprite, catchesPointer: true);
         block.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(RowWidth, 400f));
-        var character = WindowTheme.CreateIcon("Character", block.Rect, "star", 150f);
-        character.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(32f, -28f), new Vector2(150f, 150f));
-        window._skeleton = character;
+        var character = UiFactory.Create("Character", block.Rect);
+        character.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(32f, -28f), new Vector2(150f, 150f));
+        var mentor = MentorFigure.Create(character);
+        // The figure is drawn at 400 units: scaled to the slot from its top edge.
+        mentor.Transform.LocalScale = new Vector3(150f / 400f, 150f / 400f, 1f);
+        window._skeleton = mentor;
         var blockText = WindowTheme.CreateText("Text", block.Rect, "", TextRole.Body, alignment: Alignment.MiddleLeft);
         blockText.Wrap = true;
         blockText.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(210f, -28f), new Vector2(RowWidth - 420f, 150f));

@@ -34,10 +34,10 @@ public sealed partial class QuestListWindow : AbstractPopupBase, IQuestListView
     private QuestsProgressWidget? _questsProgressWidget;
     private Ui.Widgets.QuestHudWidgetContainer? _hudWidgetContainer;
 
-    /// <summary>The list character's look, standing in for its animation names.</summary>
-    private Image? _skeleton;
-    private string _defaultAnimationKey = "idle";
-    private string _rewardClaimAnimationKey = "happy";
+    /// <summary>The list's character: the mentor, glad once the list's reward is claimed.</summary>
+    private Ui.Widgets.MentorFigure? _skeleton;
+    private string _defaultAnimationKey = "Neutral";
+    private string _rewardClaimAnimationKey = "Happy";
 
     private readonly List<QuestTaskWidget> _spawnedWidgets = new();
     private QuestListViewOrigin? _questListViewOrigin;
@@ -55,6 +55,8 @@ public sealed partial class QuestListWindow : AbstractPopupBase, IQuestListView
     public IReadOnlyList<QuestTaskWidget> Rows => _spawnedWidgets;
 
     public string? AnimationName => _animationName;
+
+    internal Ui.Widgets.MentorFigure? Character => _skeleton;
 
     public QuestListViewOrigin? QuestList => _questListViewOrigin;
 
@@ -85,8 +87,7 @@ public sealed partial class QuestListWindow : AbstractPopupBase, IQuestListView
     private void PlayAnimation(string name)
     {
         _animationName = name;
-        if (_skeleton != null)
-            _skeleton.SpriteName = name == _rewardClaimAnimationKey ? "star_glow" : "star";
+        _skeleton?.Play(name);
     }
 
     private void OnMainRewardClaimClicked()

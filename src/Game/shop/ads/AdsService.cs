@@ -201,7 +201,14 @@ public sealed class AdsService : Service
             ReleaseLocks();
         }
 
-        _controller.StartRewardedVideo(placement, Reward, ReleaseLocks, Fail);
+        // The caller hears an early close too, as it hears a fail, before the locks go.
+        void Close()
+        {
+            closeVideoCallback?.Invoke();
+            ReleaseLocks();
+        }
+
+        _controller.StartRewardedVideo(placement, Reward, Close, Fail);
     }
 
     private void ReleaseLocks()

@@ -177,16 +177,16 @@ public sealed class DesktopTestStore : IStore
         RoutineHelper.NextUpdate(() =>
         {
             foreach (var pending in restored)
-                _listener?.OnPurchaseCompleted(ToPurchase(pending));
+                _listener?.OnPurchaseCompleted(ToPurchase(pending, restored: true));
             done(true);
         });
     }
 
-    private StorePurchase ToPurchase(PendingPurchase pending)
+    private StorePurchase ToPurchase(PendingPurchase pending, bool restored = false)
     {
         var type = _products.GetValueOrDefault(pending.ProductId);
         var product = new StoreProduct(pending.ProductId, type, _describe(pending.ProductId)?.Price ?? 0f, Currency);
-        return new StorePurchase(product, pending.Token, ReceiptPrefix + pending.ProductId + ":" + pending.Token);
+        return new StorePurchase(product, pending.Token, ReceiptPrefix + pending.ProductId + ":" + pending.Token) { IsRestored = restored };
     }
 
     // ---- the store's file -------------------------------------------------------------------

@@ -1,6 +1,9 @@
+using System.Globalization;
 using Game.Core.Utils;
 using Game.Economy;
 using Platform;
+using Velmora;
+using SdkStore = Velmora.Store;
 
 namespace Game.Shop.Billing;
 
@@ -9,7 +12,8 @@ namespace Game.Shop.Billing;
 /// and turns each completed purchase into the product's success action and then the waiting
 /// request's answer. A purchase is confirmed to the store only after its success action has
 /// returned, so one cut short by a crash is delivered again at the next start; one whose receipt
-/// fails the check is never delivered.
+/// fails the check is never delivered. Each delivered purchase is then reported to the SDK's purchase module, which
+/// hands it to attribution and the revenue milestones.
 /// </summary>
 public sealed class StoreBilling : IBillingPlatform, IStoreListener
 {
@@ -111,6 +115,31 @@ public sealed class StoreBilling : IBillingPlatform, IStoreListener
             request.OnSuccess(id, purchase.Token);
         }
         _store.Confirm(purchase);
+        ReportToSdk(purchase);
+    }
+
+    // After the confirmation, so a purchase the store reports again after a crash is not counted twice.
+    private static void ReportToSdk(StorePurchase purchase)
+    {
+        var module = Velmora.Core.GetService<IStoreService>();
+        if (module == null)
+            return;
+        var product = new SdkStore.Product(purchase.Product.Id, purchase.Product.Type == ProductType.NonConsumable
+            ? SdkStore.ProductType.NonConsumable
+            : SdkStore.ProductType.Consumable);
+        var cost = ((decimal)purchase.Product.PriceAmount).ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            module.ReportPurchase(new SdkStore.Purchase(product, SdkStore.PurchaseState.Succeeded, cost, purchase.Product.CurrencyCode)
+            {
+                Restored = purchase.IsRestored,
+            });
+        }
+        catch (Exception e)
+        {
+            // The purchase is delivered and confirmed; a report that fails loses only the report.
+            Log.Exception(e);
+        }
     }
 
     void IStoreListener.OnPurchaseFailed(string productId, PurchaseFailureReason reason) =>

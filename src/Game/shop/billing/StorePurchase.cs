@@ -14,6 +14,9 @@ public sealed class StorePurchase
     public string Token { get; }
     public string Receipt { get; }
 
+    /// <summary>An owned product delivered again by a restore, not a new sale.</summary>
+    public bool IsRestored { get; init; }
+
     // A purchase may end up in a log line; its token must not.
     public override string ToString() => "purchase of " + Product.Id;
 }

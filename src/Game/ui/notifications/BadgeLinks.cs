@@ -4,8 +4,8 @@ using Game.Core.Services;
 namespace Game.Ui.Notifications;
 
 /// <summary>
-/// Where the badges read features still to come. Until each feature sets itself here a stand-in
-/// answers (listed in docs/stand-ins.md): no free spin (the support flag is the help desk's), so those badges stay hidden.
+/// Where the badges read flags of services that may not run: without the spin wheel's service (a
+/// game made without it) no free spin, so its badge stays hidden; the support flag is the help desk's.
 /// </summary>
 public static class BadgeLinks
 {

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Ui.Theme;
+using Game.Ui.Widgets;
 using Platform;
+using Platform.UI;
+using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Popups;
 
@@ -13,6 +16,11 @@ public sealed partial class IDFAWindow
         var window = frame.Bind(frame.Root.AddComponent<IDFAWindow>());
         window._title = frame.Title;
         frame.StackContent();
+        var mentor = UiFactory.Create("MentorSlot", frame.Panel);
+        mentor.Owner.AddComponent<LayoutElement>().PreferredHeight = 300f;
+        window._mentor = MentorFigure.Create(mentor);
+        // Drawn at 400 units: scaled to the slot from its top edge.
+        window._mentor.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         window._description = frame.AddBody("Description");
         window._mentorText = frame.AddBody("MentorText", 80f, TextRole.Caption);
         var (noSlot, yesSlot) = frame.AddButtonRow();

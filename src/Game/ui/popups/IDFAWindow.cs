@@ -11,9 +11,12 @@ public sealed partial class IDFAWindow : AbstractPopupBase
     private Text? _title;
     private Text? _description;
     private Text? _mentorText;
+    private Widgets.MentorFigure? _mentor;
     private IDFAWindowArgs? _args;
 
     public override PopupType Type => PopupType.IDFAWindow;
+
+    internal Widgets.MentorFigure? Mentor => _mentor;
 
     protected override bool IsTopMost => true;
 
@@ -23,6 +26,9 @@ public sealed partial class IDFAWindow : AbstractPopupBase
     {
         base.OnShow(args);
         _args = args as IDFAWindowArgs;
+        // The mentor asks, confident, beside the question; the request also reaches a scene that poses her models.
+        _mentor?.Initialize("default");
+        _mentor?.Play(nameof(Game.Quests.MentorEmotion.Confident));
         ViewEventBus.Publish(new Game.Quests.EventRequestMentorEmotion
         {
             Dialogues =

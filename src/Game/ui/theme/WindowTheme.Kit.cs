@@ -99,6 +99,18 @@ public static partial class WindowTheme
         inactive.TextColors.Add(new UITextColor { Text = text, DefaultColor = DisabledText });
     }
 
+    // A button made under a shown parent (a pooled tile) is enabled as it is added, and would show
+    // its look before it has one: the object waits inactive until the looks are set.
+    private static T AddButton<T>(SceneObject owner, Action<T> setUp) where T : Component, new()
+    {
+        var wasActive = owner.ActiveSelf;
+        owner.SetActive(false);
+        var button = owner.AddComponent<T>();
+        setUp(button);
+        owner.SetActive(wasActive);
+        return button;
+    }
+
     /// <summary>A two-look button with a label in the display face; grey while inactive.</summary>
     public static ExtendedButton CreateKitButton(string name, RectTransform parent, string label, ButtonKind kind, Vector2? size = null)
     {
@@ -110,10 +122,12 @@ public static partial class WindowTheme
         text.Wrap = false;
         text.Rect.Stretch(16f, 16f, 4f, 4f);
         AddTextLook(active, inactive, text);
-        var button = rect.Owner.AddComponent<ExtendedButton>();
-        button._activeState = active;
-        button._inactiveState = inactive;
-        button._mainText = text;
+        var button = AddButton<ExtendedButton>(rect.Owner, b =>
+        {
+            b._activeState = active;
+            b._inactiveState = inactive;
+            b._mainText = text;
+        });
         button.PressLook = new ButtonPressLook(face, ButtonPressOffset, ButtonPressDarken) { Backgrounds = press.Backgrounds };
         button.Colors = new ColorStates(Color.White, Color.White, Color.White, Color.White, 0f);
         return button;
@@ -171,11 +185,13 @@ public static partial class WindowTheme
                 });
             }
         }
-        var button = rect.Owner.AddComponent<PurchaseButton>();
-        button._activeState = active;
-        button._inactiveState = inactive;
-        button._priceText = price;
-        button._mainText = main;
+        var button = AddButton<PurchaseButton>(rect.Owner, b =>
+        {
+            b._activeState = active;
+            b._inactiveState = inactive;
+            b._priceText = price;
+            b._mainText = main;
+        });
         button.PressLook = new ButtonPressLook(face, ButtonPressOffset, ButtonPressDarken) { Backgrounds = press.Backgrounds };
         button.Colors = new ColorStates(Color.White, Color.White, Color.White, Color.White, 0f);
         return button;
