@@ -17,6 +17,7 @@ public static class HudRun
 {
     public static int Run()
     {
+        using var sampler = AllocationSampler.StartIfAsked();
         using var session = Start("tidewell-bench-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 600);
@@ -41,8 +42,10 @@ public static class HudRun
                 FrameTime.TimeScale = cases[c].Still ? 0f : 1f;
                 Step(host, 40);
                 GC.Collect();
+                sampler?.Count(!cases[c].Still);
                 for (var f = 0; f < perRound; f++)
                     tallies[c].Frame(host);
+                sampler?.Count(false);
                 calls[c] = window.LastFrame.DrawCalls;
             }
         }
@@ -62,8 +65,20 @@ public static class HudRun
         // What the still frames allocated, frame by frame: each is a game event on the real clock, never the drawing.
         for (var c = 0; c < cases.Length; c++)
         {
+            var frames = tallies[c].AllocatingFrames;
             if (cases[c].Still)
-                Console.WriteLine($"{cases[c].Name}: allocating frames {string.Join(", ", tallies[c].AllocatingFrames.Select(b => b + " B"))}");
+                Console.WriteLine($"{cases[c].Name}: allocating frames {string.Join(", ", frames.Select(b => b + " B"))}");
+            else if (frames.Count > 0)
+            {
+                // The running game's frames that allocate are its events: the largest few carry the mean.
+                var sorted = frames.OrderByDescending(b => b).ToList();
+                Console.WriteLine($"{cases[c].Name}: {frames.Count} allocating frames, median {sorted[sorted.Count / 2]} B, largest {string.Join(", ", sorted.Take(6).Select(b => b + " B"))}");
+            }
+        }
+        if (sampler != null)
+        {
+            Console.WriteLine("allocation samples in the running cases' frames (every thread):");
+            sampler.Print(Console.Out);
         }
         host.RaiseQuit();
         return 0;

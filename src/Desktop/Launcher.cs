@@ -129,6 +129,7 @@ internal static class Launcher
         if (dataProblem == null) Log.EnableFile();
         Prefs.UseFolder(GamePaths.DataDir);
         ApplyEnvironmentSettings();
+        if (dataProblem == null) _ = GameEntry.WarmUpSdk();
 
         RaylibBackend? window = null;
         RaylibAudioOutput? audio = null;

@@ -21,6 +21,7 @@ public static class StoryShots
         using var session = Start("tidewell-story-shots-");
         var (host, window) = (session.Host, session.Window);
         Step(host, 60 * 20);
+        CloseWindows(host);
         var windows = PopupManager.Instance!;
 
         void Shot(string name, Action act, int settle = 40)
@@ -30,12 +31,16 @@ public static class StoryShots
             window.SaveScreenshot(Path.Combine(folder, name));
         }
 
+        // The story's lessons would stand over the windows shown here: they count as seen.
+        var seen = Get.Service<Game.Core.Save.ProgressStorageService>().ProgressData.CompletedTutorModules;
+        seen.Add(Game.Quests.Tutorial.TutorialTrigger_Gildmere.ModuleId);
+        seen.Add(Game.Quests.Tutorial.TutorialTrigger_GildmereMeeting.ModuleId);
         var cards = Get.Service<CardService>();
         foreach (var type in new[] { CardType.LadyDanem, CardType.CountessIvrea, CardType.InventorTibbs, CardType.PoetFenwick })
             cards.AddCardShards(type, 1);
         cards.GetCard(CardType.CountessIvrea)!.ChangeCardLevel(true);
         Get.Service<GildmereTaskService>().CheckRequirements();
-        Shot("hud-story-button.png", () => { }, 60);
+        Shot("hud-story-button.png", () => CloseWindows(host), 60);
         Shot("story-window.png", () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.GildmereWindow)), 60);
         var story = windows.GetPopupByType<GildmereWindow>(PopupType.GildmereWindow)!;
         Shot("story-mingle-window.png", () => story.Items[2].Btn_OnStartMeeting(), 60);

@@ -65,6 +65,21 @@ public sealed class ShopDebugKeys : Component
         return true;
     }
 
+    public static void ShowMoreGames() => Velmora.Pelsar.ShowMoreGames();
+
+    public static void ToggleHouseIcons() => Toggle(Game.Ui.Popups.PopupType.HouseIcons);
+
+    public static void ToggleEmbeddedSquare() => Toggle(Game.Ui.Popups.PopupType.HouseSquare);
+
+    private static void Toggle(Game.Ui.Popups.PopupType type)
+    {
+        var windows = Game.Ui.Popups.Popups.Presenter;
+        if (windows.IsPopupShowed(type))
+            windows.HidePopupByType(type);
+        else
+            windows.ShowPopup(type);
+    }
+
     /// <summary>Steps the desktop ad player to its next mode.</summary>
     public static void NextAdMode()
     {

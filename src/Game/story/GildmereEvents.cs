@@ -26,8 +26,3 @@ public sealed class GildmereTaskSkipEvent : EventBase
     public bool IsAdSkip { get; set; }
 }
 
-/// <summary>View bus: a task card's claim button.</summary>
-public sealed class GildmereClaimTaskRewardEvent : EventBase
-{
-    public GildmereTaskViewOrigin? TaskOrigin { get; set; }
-}

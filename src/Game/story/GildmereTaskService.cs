@@ -225,13 +225,12 @@ public sealed class GildmereTaskService : Service
         var origin = Origin;
         if (!NetworkTimeHelper.IsHaveNotCheatedTime || origin == null) return;
         var now = NetworkTimeHelper.GetTime();
-        var soonest = 0;
+        var soonest = SoonestEnd(origin.TaskViewOrigins, now);
         var ended = false;
         foreach (var task in origin.TaskViewOrigins)
         {
             if (task.State.Value != GildmereTaskState.Meeting) continue;
             var remaining = (task.EndTime - now).TotalSeconds;
-            if ((remaining > 0 && soonest == 0) || remaining < soonest) soonest = (int)remaining;
             if (task.EndTime <= now)
             {
                 EndMeeting(task);
@@ -248,8 +247,30 @@ public sealed class GildmereTaskService : Service
             }
         }
         if (ended) CheckRequirements();
-        var claimable = origin.TaskViewOrigins.Exists(t => t.State.Value == GildmereTaskState.ReadyForClaim);
-        Get.ViewVars.GildmereHudTimer.Value = claimable ? 0 : Math.Max(0, soonest);
+        Get.ViewVars.GildmereHudTimer.Value = HudTimer(origin.TaskViewOrigins, soonest);
+    }
+
+    /// <summary>Whole seconds to the soonest end of the running meetings, 0 when none runs.</summary>
+    public static int SoonestEnd(IReadOnlyList<GildmereTaskViewOrigin> tasks, DateTime now)
+    {
+        var soonest = 0;
+        foreach (var task in tasks)
+        {
+            if (task.State.Value != GildmereTaskState.Meeting) continue;
+            var remaining = (task.EndTime - now).TotalSeconds;
+            if ((remaining > 0 && soonest == 0) || remaining < soonest) soonest = (int)remaining;
+        }
+        return soonest;
+    }
+
+    /// <summary>The HUD's story timer: 0 while a meeting waits for its claim, else the soonest end.</summary>
+    public static int HudTimer(IReadOnlyList<GildmereTaskViewOrigin> tasks, int soonestEnd)
+    {
+        foreach (var task in tasks)
+        {
+            if (task.State.Value == GildmereTaskState.ReadyForClaim) return 0;
+        }
+        return Math.Max(0, soonestEnd);
     }
 
     private void EndMeeting(GildmereTaskViewOrigin task)

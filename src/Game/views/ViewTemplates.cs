@@ -57,5 +57,6 @@ public static class ViewTemplates
         Ui.Hud.EcoNotificationsGroupWidget.RegisterTemplates();
         Builders[TemplatePath.UI_SpriteReward] = Ui.Widgets.SpriteRewardAnimation.BuildTemplate;
         Builders[TemplatePath.UI_RewardEffectForFlyCurrency] = Ui.Widgets.RewardEffectForFlyCurrency.BuildTemplate;
+        Builders[TemplatePath.UI_RewardEffectForSeasonalEventActivity] = Ui.Widgets.RewardEffectForSeasonalEventActivity.BuildTemplate;
     }
 }

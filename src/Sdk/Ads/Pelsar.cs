@@ -49,6 +49,7 @@ public sealed class Pelsar : Component
     private static bool _waitingForConversion;
     private static float _deeplinkWaitLeft = -1f;
     private static string _customUserId = "";
+    private static IAd? _currentlyDisplayedMoreGames;
     private static List<Action> _nextFrame = [];
     private static List<Action> _running = [];
 
@@ -249,6 +250,30 @@ public sealed class Pelsar : Component
     {
         if (Core.GetService<IConsentService>() is { } consent)
             await consent.OpenConsentManagementAsync().ConfigureAwait(true);
+    }
+
+    /// <summary>Shows the page of our other games; the banner makes way while it is open.</summary>
+    public static void ShowMoreGames()
+    {
+        if (!IsStarted)
+            return;
+        if (Core.GetService<CrossPromoService>() is not { IsStarted: true } service || service.GetAd(AdUnit.MoreGames) is not { } ad)
+        {
+            Log.Info("Pelsar :: ShowMoreGames :: no page of our games is ready");
+            return;
+        }
+        if (!ReferenceEquals(ad, _currentlyDisplayedMoreGames))
+        {
+            _currentlyDisplayedMoreGames = ad;
+            ad.Shown += () => _banner?.MoreGamesShowed();
+            ad.Hidden += () =>
+            {
+                if (ReferenceEquals(_currentlyDisplayedMoreGames, ad))
+                    _currentlyDisplayedMoreGames = null;
+                _banner?.AfterMoreGames();
+            };
+        }
+        ad.Show();
     }
 
     /// <summary>Reports a rewarded video that the game could not ask for.</summary>
@@ -629,7 +654,7 @@ public sealed class Pelsar : Component
         if (_adsProvider is DesktopAdPlayer player)
             player.Advance(seconds);
         _interstitial?.Advance(seconds);
-        InterstitialController.Advance(seconds);
+        CrossPromoService.AdvanceShownAds(seconds);
         _rewarded?.Advance(seconds);
         _banner?.Advance(seconds);
         if (_nextFrame.Count == 0)
@@ -691,6 +716,7 @@ public sealed class Pelsar : Component
         _waitingForConversion = false;
         _deeplinkWaitLeft = -1f;
         _customUserId = "";
+        _currentlyDisplayedMoreGames = null;
         _nextFrame.Clear();
         _running.Clear();
         VideoSuccessEvent = null;

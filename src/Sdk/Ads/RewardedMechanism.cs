@@ -1,29 +1,14 @@
-using System.Globalization;
 using Velmora.CrossPromo;
 
 namespace Velmora.Ads;
 
 /// <summary>
-/// Decides for every rewarded show whether the network's video or one of our house ads plays: every N-th show
-/// a house ad ("NuboRewardedInterval"), at most so many a run ("NuboRewardedMaxNumber"), and a house ad as the
-/// fallback when the network has none. With nothing to show the fail event comes a frame later.
+/// Decides for every rewarded show whether the network's video or one of our house ads plays (the shared
+/// rhythm, <see cref="HouseAdMechanism{TAd}"/>, by the "Rewarded" settings). A house ad's result comes a frame
+/// after its hide, and a new house ad is taken at once.
 /// </summary>
-public sealed class RewardedMechanism
+public sealed class RewardedMechanism() : HouseAdMechanism<Rewarded>(AdUnit.Rewarded, "Rewarded")
 {
-    private int _normalAdsCounter;
-    private int _cpRewardedInterval;
-    private Rewarded? _cpRewarded;
-    private int _cpRewardedCounter;
-    private int _cpRewardedMaxNumber = -1;
-    private bool _cpAvailabilityCheck = true;
-    private string _lastPlacement = "";
-    private bool _firstNonCPFired = true;
-    private float _cpPreFillDelay = -1f;
-    private float _mediationStartTime;
-    private bool _cpDelayIsOn;
-    private float _realTime;
-    private IAdsProvider? _adsProvider;
-
     public event Action? VideoCachedSuccessfulEvent;
     public event Action<string>? VideoDisplayEvent;
     public event Action<string>? VideoSuccessEvent;
@@ -31,44 +16,55 @@ public sealed class RewardedMechanism
     public event Action<string>? VideoCanceledEvent;
     public event Action? VideoClickEvent;
 
-    /// <summary>The house ad held for the next house-ad turn, if any.</summary>
-    public Rewarded? HouseAd => _cpRewarded;
+    public bool IsRewardedReady(string placement, bool withCP) => IsReady(placement, withCP);
 
-    /// <summary>House ads shown by the rhythm this run.</summary>
-    public int HouseAdsShown => _cpRewardedCounter;
+    public bool IsRewardedShowed() => AdsProvider?.IsVideoShowed() == true || HouseAd?.Showing != null;
 
-    /// <summary>The network, handed over once the facade created it.</summary>
-    public IAdsProvider? AdsProvider
+    public void ShowRewarded(string placement) => Show(placement);
+
+    protected override bool IsNetworkReady(IAdsProvider provider, string placement) => provider.IsVideoAvailable(placement);
+
+    protected override void ShowNetwork(IAdsProvider provider, string placement) => provider.ShowVideo(placement);
+
+    protected override void OnNothingToShow(string placement) => OnVideoFailEvent(placement);
+
+    protected override void Subscribe(IAdsProvider provider)
     {
-        get => _adsProvider;
-        set
-        {
-            if (_adsProvider != null)
-            {
-                _adsProvider.VideoCachedSuccessfulEvent -= OnVideoCachedSuccessfulEvent;
-                _adsProvider.VideoDisplayEvent -= OnVideoDisplayEvent;
-                _adsProvider.VideoSuccessEvent -= OnProviderSuccess;
-                _adsProvider.VideoFailEvent -= OnVideoFailEvent;
-                _adsProvider.VideoCanceledEvent -= OnProviderCanceled;
-                _adsProvider.VideoClickEvent -= OnVideoClickEvent;
-            }
-            _adsProvider = value;
-            _mediationStartTime = _realTime;
-            _cpDelayIsOn = _mediationStartTime > 0 && _cpPreFillDelay > 0;
-            if (value == null)
-                return;
-            value.VideoCachedSuccessfulEvent += OnVideoCachedSuccessfulEvent;
-            value.VideoDisplayEvent += OnVideoDisplayEvent;
-            value.VideoSuccessEvent += OnProviderSuccess;
-            value.VideoFailEvent += OnVideoFailEvent;
-            value.VideoCanceledEvent += OnProviderCanceled;
-            value.VideoClickEvent += OnVideoClickEvent;
-        }
+        provider.VideoCachedSuccessfulEvent += OnVideoCachedSuccessfulEvent;
+        provider.VideoDisplayEvent += OnVideoDisplayEvent;
+        provider.VideoSuccessEvent += OnProviderSuccess;
+        provider.VideoFailEvent += OnVideoFailEvent;
+        provider.VideoCanceledEvent += OnProviderCanceled;
+        provider.VideoClickEvent += OnVideoClickEvent;
     }
 
-    private void OnProviderSuccess() => OnVideoSuccessEvent(_lastPlacement);
+    protected override void Unsubscribe(IAdsProvider provider)
+    {
+        provider.VideoCachedSuccessfulEvent -= OnVideoCachedSuccessfulEvent;
+        provider.VideoDisplayEvent -= OnVideoDisplayEvent;
+        provider.VideoSuccessEvent -= OnProviderSuccess;
+        provider.VideoFailEvent -= OnVideoFailEvent;
+        provider.VideoCanceledEvent -= OnProviderCanceled;
+        provider.VideoClickEvent -= OnVideoClickEvent;
+    }
 
-    private void OnProviderCanceled() => OnVideoCanceledEvent(_lastPlacement);
+    protected override void Subscribe(Rewarded ad)
+    {
+        ad.Shown += OnCpShown;
+        ad.HiddenWithResult += OnCpHidden;
+        ad.ShowFailed += OnCpShowFailed;
+    }
+
+    protected override void Unsubscribe(Rewarded ad)
+    {
+        ad.Shown -= OnCpShown;
+        ad.HiddenWithResult -= OnCpHidden;
+        ad.ShowFailed -= OnCpShowFailed;
+    }
+
+    private void OnProviderSuccess() => OnVideoSuccessEvent(LastPlacement);
+
+    private void OnProviderCanceled() => OnVideoCanceledEvent(LastPlacement);
 
     private void OnVideoCachedSuccessfulEvent() => VideoCachedSuccessfulEvent?.Invoke();
 
@@ -82,141 +78,26 @@ public sealed class RewardedMechanism
 
     private void OnVideoClickEvent() => VideoClickEvent?.Invoke();
 
-    public void Initialize() => ReadConfiguration();
-
-    /// <summary>Reads the rhythm settings; the facade calls it at start and after remote settings arrive.</summary>
-    public void ReadConfiguration()
-    {
-        _cpRewardedInterval = ParseInt(Pelsar.GetParameter("NuboRewardedInterval"), 0);
-        _cpRewardedMaxNumber = ParseInt(Pelsar.GetParameter("NuboRewardedMaxNumber"), -1);
-        _cpAvailabilityCheck = !string.Equals(Pelsar.GetParameter("CpRewardedAvailabilityCheck"), "FALSE", StringComparison.OrdinalIgnoreCase);
-        if (Pelsar.GetParameter("CpRewardedPossibleFirst") == "FALSE")
-            _firstNonCPFired = false;
-        _cpPreFillDelay = float.TryParse(Pelsar.GetParameter("CpRewardedPreFillDelay"), NumberStyles.Float, CultureInfo.InvariantCulture, out var delay) ? delay : -1f;
-        _cpDelayIsOn = _mediationStartTime > 0 && _cpPreFillDelay > 0;
-        if (_cpRewardedInterval >= 0 && _cpRewarded == null)
-            LoadCrossPromo();
-    }
-
-    public bool IsRewardedReady(string placement, bool withCP)
-    {
-        if (_adsProvider != null && _adsProvider.IsVideoAvailable(placement))
-            return true;
-        if (_cpRewarded == null)
-            LoadCrossPromo();
-        return IsCpFirstAllowed() && (_cpAvailabilityCheck || withCP) && _cpRewarded != null;
-    }
-
-    public bool IsRewardedShowed() => _adsProvider?.IsVideoShowed() == true || _cpRewarded?.Showing != null;
-
-    public void ShowRewarded(string placement)
-    {
-        _lastPlacement = placement ?? "";
-        if (_cpRewardedInterval >= 1 && _normalAdsCounter + 1 >= _cpRewardedInterval && HasCrossPromo() && IsCpRewardedAllowed())
-        {
-            _normalAdsCounter = 0;
-            _cpRewardedCounter++;
-            _cpRewarded!.Show();
-            return;
-        }
-        if (_adsProvider != null && _adsProvider.IsVideoAvailable(_lastPlacement))
-        {
-            _firstNonCPFired = true;
-            _normalAdsCounter++;
-            _adsProvider.ShowVideo(_lastPlacement);
-            return;
-        }
-        if (_cpRewardedInterval >= 0 && HasCrossPromo() && IsCpRewardedAllowed())
-        {
-            _normalAdsCounter = 0;
-            _cpRewarded!.Show();
-            return;
-        }
-        var failed = _lastPlacement;
-        Pelsar.NextFrame(() => OnVideoFailEvent(failed));
-    }
-
-    /// <summary>Moves the house ad's countdown on by real seconds.</summary>
-    public void Advance(float realSeconds)
-    {
-        _realTime += realSeconds;
-        _cpRewarded?.Advance(realSeconds);
-    }
-
-    /// <summary>Drops the held house ad.</summary>
-    public void DeinitializeCrossPromo()
-    {
-        if (_cpRewarded != null)
-            Release(_cpRewarded);
-    }
-
-    private bool HasCrossPromo()
-    {
-        if (_cpRewarded == null)
-            LoadCrossPromo();
-        return _cpRewarded != null;
-    }
-
-    private bool IsCpFirstAllowed()
-    {
-        if (_firstNonCPFired)
-            return true;
-        if (_cpDelayIsOn && _realTime - _mediationStartTime > _cpPreFillDelay)
-        {
-            _firstNonCPFired = true;
-            return true;
-        }
-        return false;
-    }
-
-    private bool IsCpRewardedAllowed() =>
-        (_cpRewardedMaxNumber < 0 || _cpRewardedCounter < _cpRewardedMaxNumber) && IsCpFirstAllowed();
-
-    private void LoadCrossPromo()
-    {
-        if (Pelsar.HouseAds(AdUnit.Rewarded) is not Rewarded ad)
-            return;
-        _cpRewarded = ad;
-        ad.Shown += OnCpShown;
-        ad.HiddenWithResult += OnCpHidden;
-        ad.ShowFailed += OnCpShowFailed;
-    }
-
-    private void Release(Rewarded ad)
-    {
-        ad.Shown -= OnCpShown;
-        ad.HiddenWithResult -= OnCpHidden;
-        ad.ShowFailed -= OnCpShowFailed;
-        ad.Destroy();
-        if (ReferenceEquals(ad, _cpRewarded))
-            _cpRewarded = null;
-    }
-
-    private void OnCpShown() => OnVideoDisplayEvent(_lastPlacement);
+    private void OnCpShown() => OnVideoDisplayEvent(LastPlacement);
 
     private void OnCpHidden(bool granted)
     {
-        if (_cpRewarded != null)
-            Release(_cpRewarded);
+        ReleaseHouseAd();
         LoadCrossPromo();
         if (granted)
-            OnVideoSuccessEvent(_lastPlacement);
+            OnVideoSuccessEvent(LastPlacement);
         else
-            OnVideoCanceledEvent(_lastPlacement);
+            OnVideoCanceledEvent(LastPlacement);
     }
 
     private void OnCpShowFailed()
     {
-        var placement = _lastPlacement;
+        var placement = LastPlacement;
         Pelsar.NextFrame(() =>
         {
-            if (_cpRewarded != null)
-                Release(_cpRewarded);
+            ReleaseHouseAd();
             LoadCrossPromo();
             OnVideoFailEvent(placement);
         });
     }
-
-    private static int ParseInt(string text, int fallback) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;
 }

@@ -40,7 +40,8 @@ public static class ConfigTools
     private const string ConfigResourceKey = "Core/config";
     private const string CompressedResourcePath = "Core/compressed_config.bytes";
 
-    private static Config? _lastLoadedConfig;
+    // Read by the start's warm-up on another core as well as by the main thread: written under the start gate.
+    private static volatile Config? _lastLoadedConfig;
 
     /// <summary>Whether the shipped configuration text has the checksum the build recorded.</summary>
     public static bool IsConfigFileUnchanged { get; private set; }
@@ -56,9 +57,16 @@ public static class ConfigTools
     /// <exception cref="JsonException">The shipped configuration is not valid JSON.</exception>
     public static Config LoadConfig(bool reload)
     {
-        if (_lastLoadedConfig != null && !reload)
-            return _lastLoadedConfig;
-        return _lastLoadedConfig = LoadConfig(LoadConfigText(false));
+        var loaded = _lastLoadedConfig;
+        if (loaded != null && !reload)
+            return loaded;
+        lock (SdkStartGate.Gate)
+        {
+            // Another thread may have read it while this one waited: both get the one configuration.
+            if (!reload && _lastLoadedConfig is { } read)
+                return read;
+            return _lastLoadedConfig = LoadConfig(LoadConfigText(false));
+        }
     }
 
     /// <summary>A configuration from a text, with the stored patch applied when it belongs to this build.</summary>
@@ -133,7 +141,11 @@ public static class ConfigTools
     public static bool ValidateHash(string text) => GetChecksum(text) == GetConfigHash();
 
     /// <summary>Applies a remote diff to the running configuration; with <paramref name="persist"/> it is stored for the next starts.</summary>
-    public static void ApplyPatch(string patch, bool persist) => ApplyPatch(patch, persist, Core.Config ?? LoadConfig());
+    public static void ApplyPatch(string patch, bool persist)
+    {
+        lock (SdkStartGate.Gate)
+            ApplyPatch(patch, persist, Core.Config ?? LoadConfig());
+    }
 
     internal static void ApplyPatch(string patch, bool persist, Config config)
     {
@@ -236,9 +248,12 @@ public static class ConfigTools
     /// <summary>Forgets the loaded configuration; tests only.</summary>
     internal static void Reset()
     {
-        _lastLoadedConfig = null;
-        IsConfigFileUnchanged = false;
-        ConfigHashOverride = null;
+        lock (SdkStartGate.Gate)
+        {
+            _lastLoadedConfig = null;
+            IsConfigFileUnchanged = false;
+            ConfigHashOverride = null;
+        }
     }
 
     private static void ReapplyStoredPatch(Config config)

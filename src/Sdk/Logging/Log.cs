@@ -8,7 +8,7 @@ namespace Velmora.FilteredLogger;
 /// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
+    private static readonly object Gate = Velmora.Configuration.SdkStartGate.Gate;
     private static Logger? _logger;
 
     /// <summary>True while the logger is being built: code that runs then writes to the engine's log itself.</summary>

@@ -272,6 +272,9 @@ public sealed class HudLogicTests : IDisposable
     [InlineData(13, 5, "01:05 PM")]
     [InlineData(0, 0, "12:00 AM")]
     [InlineData(24 + 9, 30, "09:30 AM")]
+    [InlineData(12, 0, "12:00 PM")]
+    [InlineData(11, 59, "11:59 AM")]
+    [InlineData(23, 47, "11:47 PM")]
     public void The_clock_reads_the_time_of_day_on_twelve_hours(int hours, int minutes, string text) =>
         Assert.Equal(text, GameTimeWidget.Format(new TimeSpan(hours, minutes, 0)));
 

@@ -84,13 +84,12 @@ public sealed class SteadyGameAllocationTests : IDisposable
         Assert.True(revived > visitors / 2, $"{revived} of {seen.Count} visitor models lived again");
         Assert.True(mean < 12, $"steady frames allocate {mean:0.0} B on average");
         Assert.True(perVisitor < 9_000, $"{perVisitor} B for each visitor that arrived");
-        // 6 %: the summer event's once-a-second calendar check still allocates in about one frame of sixty;
-        // docs/performance.md names it as left to take out.
-        Assert.True(share < 0.06, $"{share:P1} of steady frames allocate");
+        Assert.True(share < 0.05, $"{share:P1} of steady frames allocate");
     }
 
     /// <summary>
-    /// With no visitor arriving, once the last has left, almost every frame allocates nothing: what
+    /// With no visitor arriving, once the last has left, almost every frame allocates nothing (the
+    /// clock and the event buttons' check each game minute included): what
     /// is left is the staff coming to work when the opening hour comes round (made anew each day) and
     /// a save buffer made when the saves outgrow the kept ones (a warm save and the offer carousel's
     /// slides allocate nothing).
@@ -117,6 +116,6 @@ public sealed class SteadyGameAllocationTests : IDisposable
         var share = allocating / (double)(MeasuredFrames / 2);
         _output.WriteLine($"{mean:0.0} B a frame on average; {share:P1} of frames allocate");
         Assert.True(mean < 4, $"quiet frames allocate {mean:0.0} B on average");
-        Assert.True(share < 0.04, $"{share:P1} of quiet frames allocate");
+        Assert.True(share < 0.01, $"{share:P1} of quiet frames allocate");
     }
 }

@@ -42,6 +42,31 @@ public sealed class StoryRulesTests
         Assert.Equal(expected, bonus, 4);
     }
 
+    [Theory]
+    // seconds left of each task's meeting (null: the task waits for its claim) -> the HUD's story timer
+    [InlineData(new[] { 90.0, 30.0 }, false, 30)]
+    [InlineData(new[] { 30.0, 90.0 }, false, 30)]
+    [InlineData(new[] { 90.0, 30.0 }, true, 0)]
+    [InlineData(new double[0], false, 0)]
+    public void The_hud_timer_shows_the_soonest_meeting_end_or_zero_once_one_is_claimable(double[] secondsLeft, bool oneClaimable, int expected)
+    {
+        var now = new DateTime(2026, 12, 31, 12, 0, 0, DateTimeKind.Utc);
+        var tasks = new List<GildmereTaskViewOrigin>();
+        foreach (var left in secondsLeft)
+        {
+            var task = new GildmereTaskViewOrigin { EndTime = now.AddSeconds(left) };
+            task.State.Value = GildmereTaskState.Meeting;
+            tasks.Add(task);
+        }
+        if (oneClaimable)
+        {
+            var done = new GildmereTaskViewOrigin();
+            done.State.Value = GildmereTaskState.ReadyForClaim;
+            tasks.Add(done);
+        }
+        Assert.Equal(expected, GildmereTaskService.HudTimer(tasks, GildmereTaskService.SoonestEnd(tasks, now)));
+    }
+
     private static Card Owned(CardType type, CardCategoryType category, int level)
     {
         var card = new Card(new CardModel { CardType = type, Level = level }, Cards.CardRecords.Data(type, category));

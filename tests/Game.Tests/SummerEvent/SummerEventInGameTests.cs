@@ -150,6 +150,54 @@ public sealed class SummerEventInGameTests : IDisposable
         Assert.False(shop[1].CanPurchase.Value);
     }
 
+    // An event of the same kind paid in another token: its shop must count and spend that token only.
+    private sealed class ChallengeTokenEvent : SeasonalEventSpecialLogic
+    {
+        public override TokenType TokenType => TokenType.Challenge;
+
+        protected override void CacheSeasonalEventService()
+        {
+        }
+
+        public override float GetProgressValue() => 0f;
+
+        public override void SendEventNotification(EventCalendarModel? model)
+        {
+        }
+    }
+
+    [Fact]
+    public void The_shop_of_an_event_paid_in_another_token_spends_that_token_and_not_summer_ones()
+    {
+        Boot();
+        var other = new ChallengeTokenEvent();
+        other.Init(Fixture().Events[0], new TimeLimitedEventSettingData { EventId = "OtherEvent" });
+        other.EventShopLogic.Init(new TLEModel());
+        other.EventShopLogic.Subscribe();
+        try
+        {
+            other.ViewOrigin.PassOrigin.IsAllMilestonesPassed.Value = true;
+            var priced = other.EventShopLogic.Items.Single(i => i.Economy.TokenPrice == 2);
+
+            // Summer tokens buy nothing here.
+            Tokens.ModifyToken(TokenType.Summer, 5, OperationSourceType.Unknown);
+            other.EventShopLogic.RecalculateCanPurchase();
+            Assert.False(priced.CanPurchase.Value);
+            ViewEventBus.Publish(new EventRequestPurchaseEventShopItem { Origin = priced });
+            Assert.Equal((0, 5), (priced.PurchaseCount.Value, Tokens.GetToken(TokenType.Summer)));
+
+            // The event's own tokens arriving make it buyable, and the purchase takes them.
+            Tokens.ModifyToken(TokenType.Challenge, 2, OperationSourceType.Unknown);
+            Assert.True(priced.CanPurchase.Value);
+            ViewEventBus.Publish(new EventRequestPurchaseEventShopItem { Origin = priced });
+            Assert.Equal((1, 0, 5), (priced.PurchaseCount.Value, Tokens.GetToken(TokenType.Challenge), Tokens.GetToken(TokenType.Summer)));
+        }
+        finally
+        {
+            other.EventShopLogic.Unsubscribe();
+        }
+    }
+
     [Fact]
     public void The_token_ad_pays_its_base_then_one_step_more_and_the_days_last_ad_waits_until_local_midnight()
     {

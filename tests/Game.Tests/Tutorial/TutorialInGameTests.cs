@@ -528,10 +528,12 @@ public sealed class TutorialInGameTests : IDisposable
         _quickTaps = true;
         BootPassed();
         var cards = Get.Service<Collections.CardService>();
-        var card = cards.Cards.First(c => c.CardRarityType == Collections.CardRarityType.Common);
+        // A card no story task asks for alone, so the story's own lesson stays away.
+        var card = cards.Cards.First(c => c.CardRarityType == Collections.CardRarityType.Common && c.CardType != Collections.CardType.LadyDanem);
         cards.AddCardShards(card.CardType, 1);
         _game.Step(5);
         Assert.True(card.Level.Value > 0);
+        Assert.False(Get.ViewVars.IsGildmereAvailable.Value);
         // The first quest is done from the start: its claim asks for the lesson.
         var claim = Tutorial.GetTutorialElement(TutorialElementType.AskClickQuest, null)!;
         _game.Tap(claim.Button);

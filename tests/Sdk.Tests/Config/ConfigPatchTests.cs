@@ -109,6 +109,31 @@ public sealed class ConfigPatchTests : IDisposable
     }
 
     [Fact]
+    public void A_first_read_on_several_threads_at_once_gives_them_all_the_one_patched_configuration_while_the_log_is_built()
+    {
+        ConfigTools.ApplyPatch("""{ "game": { "x": "9" } }""", true, Load());
+        for (var round = 0; round < 5; round++)
+        {
+            Velmora.Core.ResetForTests();
+            const int readers = 6, loggers = 2;
+            using var start = new Barrier(readers + loggers);
+            var configs = new Velmora.Configuration.Config[readers];
+            var threads = Enumerable.Range(0, readers + loggers).Select(i => new Thread(() =>
+            {
+                start.SignalAndWait();
+                if (i < readers) configs[i] = ConfigTools.LoadConfig();
+                else _ = Velmora.FilteredLogger.Log.Logger;
+            })).ToList();
+            threads.ForEach(t => t.Start());
+            // A thread left waiting is the configuration's read and the log's build holding each other up.
+            Assert.All(threads, t => Assert.True(t.Join(TimeSpan.FromSeconds(20)), "a thread of the start did not finish"));
+            Assert.All(configs, c => Assert.Same(configs[0], c));
+            Assert.Same(configs[0], ConfigTools.LoadConfig());
+            Assert.Equal("9", Value(configs[0], "game/x"));
+        }
+    }
+
+    [Fact]
     public void A_patch_that_is_not_json_changes_nothing()
     {
         var config = Load();

@@ -36,7 +36,7 @@ public sealed class PopupQueueService : Service
     public override void Init()
     {
         _popupQueue = new List<PopupQueueRequestData>();
-        _exceptionPopups = [PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay, PopupType.AdBanner];
+        _exceptionPopups = [PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay, PopupType.AdBanner, PopupType.HouseIcons, PopupType.HouseSquare];
         _customExceptionPopups = new Dictionary<PopupType, List<PopupType>>
         {
             [PopupType.ShopWindow] = [PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay],

@@ -81,6 +81,28 @@ public static class GameEntry
         })));
 
     /// <summary>
+    /// Builds the SDK's log on another core: it reads the SDK's configuration (with the stored patch,
+    /// which lives in the data folder), so it starts only once the data folder and the preferences are
+    /// set. The boot's first use of the log then finds it built, or waits for it under the SDK's lock.
+    /// Then the JSON types of the house ads' queue, which the SDK's modules read as they start.
+    /// </summary>
+    public static Task WarmUpSdk() => Task.Run(static () =>
+    {
+        try
+        {
+            using (StartStages.Begin("Warm-up: the SDK's log built"))
+                _ = Velmora.FilteredLogger.Log.Logger;
+            using (StartStages.Begin("Warm-up: the house ads' queue JSON types"))
+                Velmora.CrossPromo.CrossPromoWaterfallSource.WarmUpJson();
+        }
+        catch (Exception e)
+        {
+            // The boot builds it again on the main thread and reports what is wrong there.
+            Log.Warning("SDK warm-up: " + e.Message);
+        }
+    });
+
+    /// <summary>
     /// Bakes every character figure and every card skin's meshes on another core while the game starts in
     /// a window, so no frame in play bakes one when a look or a skin first shows (headless, nothing is
     /// drawn and nothing baked ahead).

@@ -14,16 +14,14 @@ public static class TutorialTriggerFactory
         (typeof(TutorialTriggerData_IncomeBoost), (id, d) => new TutorialTrigger_IncomeBoost(id, (TutorialTriggerData_IncomeBoost)d)),
         (typeof(TutorialTriggerData_VisitorsUpgradeTutorial), (id, d) => new TutorialTrigger_VisitorsUpgradeTutorial(id, (TutorialTriggerData_VisitorsUpgradeTutorial)d)),
         (typeof(TutorialTriggerData_CanPurchaseBuilding), (id, d) => new TutorialTrigger_CanPurchaseBuilding(id, (TutorialTriggerData_CanPurchaseBuilding)d)),
-        (typeof(TutorialTriggerData_Gildmere), Idle<TutorialTriggerData_Gildmere>),
-        (typeof(TutorialTriggerData_GildmereMeeting), Idle<TutorialTriggerData_GildmereMeeting>),
+        (typeof(TutorialTriggerData_Gildmere), (id, d) => new TutorialTrigger_Gildmere(id, (TutorialTriggerData_Gildmere)d)),
+        (typeof(TutorialTriggerData_GildmereMeeting), (id, d) => new TutorialTrigger_GildmereMeeting(id, (TutorialTriggerData_GildmereMeeting)d)),
         (typeof(TutorialTriggerData_VipPatron), (id, d) => new TutorialTrigger_VipPatron(id, (TutorialTriggerData_VipPatron)d)),
         (typeof(TutorialTriggerData_VipCampaign), (id, d) => new TutorialTrigger_VipCampaign(id, (TutorialTriggerData_VipCampaign)d)),
         (typeof(TutorialTriggerData_ItemSystem), (id, d) => new TutorialTrigger_ItemSystem(id, (TutorialTriggerData_ItemSystem)d)),
         (typeof(TutorialTriggerData_PremiumUpgrade), (id, d) => new TutorialTrigger_PremiumUpgrade(id, (TutorialTriggerData_PremiumUpgrade)d)),
         (typeof(TutorialTriggerData_PlayerProfile), (id, d) => new TutorialTrigger_PlayerProfile(id, (TutorialTriggerData_PlayerProfile)d)),
     ];
-
-    private static ITutorialTrigger Idle<T>(string id, TutorialTriggerData d) where T : TutorialTriggerData => new TutorialTrigger_Idle<T>(id, (T)d);
 
     public static ITutorialTrigger? CreateTutorialTrigger(string moduleId, TutorialTriggerData? data)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;
@@ -17,11 +18,7 @@ public sealed partial class AdBannerStrip
 
     public static SceneObject BuildTemplate()
     {
-        var root = SceneObject.Create(nameof(AdBannerStrip));
-        root.SetActive(false);
-        var screen = root.AddComponent<RectTransform>();
-        screen.Stretch();
-        var strip = root.AddComponent<AdBannerStrip>();
+        var (strip, screen) = WindowFrame.CreateLayer<AdBannerStrip>(nameof(AdBannerStrip));
 
         // Only the strip itself catches the pointer: the game above it plays on.
         var body = UiFactory.CreateImage("Strip", screen, WindowTheme.PanelEdge);
@@ -41,6 +38,6 @@ public sealed partial class AdBannerStrip
         tap.Clicked += strip.OnTapped;
         strip._tap = tap;
         strip._panel = body.Owner;
-        return root;
+        return strip.Owner;
     }
 }

@@ -46,6 +46,7 @@ public sealed class CalderixAdsController : IAdsController
         _subscribed = true;
         // The desktop ad network draws its videos with the game's own overlay.
         Pelsar.Ads.Presenter ??= new AdOverlayPresenter();
+        Velmora.CrossPromo.MoreGamesController.Presenter ??= new MoreGamesPresenter();
     }
 
     public void Dispose()

@@ -28,6 +28,8 @@ public sealed partial class BuildingUpgradeWidgetsController : AbstractBaseView
 
     public BuildingUpgrade? SelectedUpgrade => _selectedUpgrade;
 
+    internal SelectedUpgradeWidget? SelectedUpgradeWidget => _selectedUpgradeWidget;
+
     /// <summary>How many times the widgets were redrawn for coin changes.</summary>
     public int CurrencyRefreshCount { get; private set; }
 

@@ -38,6 +38,8 @@ public sealed partial class BuildingUpgradesPanel : AbstractBaseViewUI, ITooltip
 
     public BuildingUpgrade? SelectedUpgrade => _buildingUpgradeWidgetsController?.SelectedUpgrade;
 
+    internal BuildingUpgradeWidgetsController? WidgetsController => _buildingUpgradeWidgetsController;
+
     public IReadOnlyList<BuildingUpgradeWidget> Widgets => _widgets;
 
     public BuildingView? View => _buildingView;

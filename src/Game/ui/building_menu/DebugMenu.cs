@@ -126,6 +126,9 @@ public sealed partial class DebugMenu : AbstractPopupBase
         nameof(Btn_HideBanner) => Btn_HideBanner,
         nameof(Btn_ShowInterstitial) => Btn_ShowInterstitial,
         nameof(Btn_ShowHouseInterstitial) => Btn_ShowHouseInterstitial,
+        nameof(Btn_ShowMoreGames) => Btn_ShowMoreGames,
+        nameof(Btn_ToggleHouseIcons) => Btn_ToggleHouseIcons,
+        nameof(Btn_ToggleEmbeddedSquare) => Btn_ToggleEmbeddedSquare,
         _ => null,
     };
 
@@ -338,6 +341,29 @@ public sealed partial class DebugMenu : AbstractPopupBase
 
     /// <summary>One of our house interstitials straight away.</summary>
     public void Btn_ShowHouseInterstitial() => ShopDebugKeys.ShowHouseInterstitial();
+
+    // The house-ad units the game itself never shows; the menu makes way so they can be seen.
+
+    /// <summary>The page of our other games.</summary>
+    public void Btn_ShowMoreGames()
+    {
+        Hide();
+        ShopDebugKeys.ShowMoreGames();
+    }
+
+    /// <summary>Our games' icons along the side of the screen, or away again.</summary>
+    public void Btn_ToggleHouseIcons()
+    {
+        Hide();
+        ShopDebugKeys.ToggleHouseIcons();
+    }
+
+    /// <summary>The square that plays our games' clips, or away again.</summary>
+    public void Btn_ToggleEmbeddedSquare()
+    {
+        Hide();
+        ShopDebugKeys.ToggleEmbeddedSquare();
+    }
 
     /// <summary>The desktop ad player's next mode.</summary>
     public void Btn_NextAdMode()

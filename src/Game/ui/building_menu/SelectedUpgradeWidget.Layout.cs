@@ -92,6 +92,9 @@ public sealed partial class SelectedUpgradeWidget
         badgeText.Rect.Stretch();
         badge.Owner.SetActive(false);
         widget._priceReduceBonusHolder = badge.Owner;
+        // While a seasonal event runs, a star bought here pays its tokens: the mark stands over the button.
+        widget._seasonalActivityView = ActivityMark("SeasonalEventActivity", purchase, Events.Seasonal.SeasonalEventActivityType.PropUpgrade);
+        widget._seasonalActivityViewPremium = ActivityMark("SeasonalEventActivityPremium", purchase, Events.Seasonal.SeasonalEventActivityType.PropUpgradePremium);
         widget._priceReduceBonusText = badgeText;
         var next = WindowTheme.CreateKitButton("NextButton", area, WindowTheme.Localized(NextKey), ButtonKind.Secondary, new Vector2(360f, 120f));
         next.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, next.Rect.SizeDelta);
@@ -107,5 +110,13 @@ public sealed partial class SelectedUpgradeWidget
         complete.Owner.SetActive(false);
         widget._upgradesFullStateRoot = complete.Owner;
         return widget;
+    }
+
+    private static SceneObject ActivityMark(string name, RectTransform purchase, Events.Seasonal.SeasonalEventActivityType type)
+    {
+        var view = Seasonal.SeasonalEventActivityView.Create(name, purchase, type, hasRewardText: false);
+        view.Owner.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(0.5f, 0.5f), new Vector2(10f, 120f), new Vector2(Seasonal.SeasonalEventActivityView.Height + 16f, Seasonal.SeasonalEventActivityView.Height));
+        view.Owner.SetActive(false);
+        return view.Owner;
     }
 }

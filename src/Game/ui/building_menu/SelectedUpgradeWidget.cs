@@ -46,10 +46,11 @@ public sealed partial class SelectedUpgradeWidget : AbstractBaseViewUI
     private BuildingUpgradeSubLevelsWidget? _subLevelsWidget;
     private SceneObject? _priceReduceBonusHolder;
     private Text? _priceReduceBonusText;
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
+    private SceneObject? _seasonalActivityView;
     private SceneObject? _seasonalActivityViewPremium;
-#pragma warning restore CS0649, CS0169
+
+    internal SceneObject? SeasonalActivityView => _seasonalActivityView;
+    internal SceneObject? SeasonalActivityViewPremium => _seasonalActivityViewPremium;
     private Button? _nextButton;
 
     private BuildingMenuUpgradeState _buildingMenuUpgradeState = BuildingMenuUpgradeState.UpgradeSimple;
@@ -78,6 +79,8 @@ public sealed partial class SelectedUpgradeWidget : AbstractBaseViewUI
     {
         _selectedUpgrade = upgrade;
         _seasonalActivityViewPremium?.SetActive(upgrade != null && upgrade.IsHardCurrencyUpgrade());
+        // One mark at a time over the button: the star bought for coins pays the regular tokens.
+        _seasonalActivityView?.SetActive(upgrade != null && !upgrade.IsHardCurrencyUpgrade());
         if (upgrade == null)
             return;
         _tutorialElement?.SetCollectionArgAndRegister(upgrade.UpgradeId);

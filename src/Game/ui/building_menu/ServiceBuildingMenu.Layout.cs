@@ -75,6 +75,10 @@ public sealed partial class ServiceBuildingMenu
         var width = MenuWidth - 2f * (WindowTheme.PanelPadding - 8f);
         var panel = BuildingUpgradesPanel.Create(tab, width);
         menu._upgradesPanel = panel;
+        // The seasonal event's marks over the purchase button, for stars bought with coins and with gems.
+        var selected = panel.WidgetsController?.SelectedUpgradeWidget;
+        menu._seasonalEventActivity = selected?.SeasonalActivityView;
+        menu._seasonalEventActivityPremium = selected?.SeasonalActivityViewPremium;
 
         // Drawn last: the building's live statistics and progress, with the income breakdown opening over the list.
         var header = UiFactory.Create("Header", tab);

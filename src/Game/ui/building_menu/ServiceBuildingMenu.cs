@@ -19,11 +19,8 @@ public sealed partial class ServiceBuildingMenu : BaseBuildingMenu
     private SceneObject? _buildingItemImage;
     internal GroupedToggle? _upgradesToggle;
     internal GroupedToggle? _employeesToggle;
-    // Nothing in the game sets these yet; they stay empty.
-#pragma warning disable CS0649, CS0169
     private SceneObject? _seasonalEventActivity;
     private SceneObject? _seasonalEventActivityPremium;
-#pragma warning restore CS0649, CS0169
     private Button? _switchLeftButton;
     private Button? _switchRightButton;
     private SceneObject? _upgradesTab;

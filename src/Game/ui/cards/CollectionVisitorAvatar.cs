@@ -25,6 +25,7 @@ public partial class CollectionVisitorAvatar : BaseVisitorCard
     internal SceneObject? UninvitedHolder => _uninvitedHolder;
     internal Text? UninvitedText => _uninvitedText;
     internal Button? Button { get; private set; }
+    private protected Quests.Tutorial.TutorialElement? CardElement => _tutorialElement;
 
     public override void Init(VisitorCardViewOrigin origin)
     {

@@ -49,7 +49,7 @@ public sealed partial class EventCalendarButtonGroup : Component
         {
             if (model.LocationType != Location.Locations.LocationType.Regular || !model.IsRunning() || !model.IsVisible())
                 continue;
-            if (_shown.Exists(b => b.Model?.Id == model.Id) || _holder == null)
+            if (IsShown(model.Id) || _holder == null)
                 continue;
             var button = EventCalendarButton.Build(_holder, model.Id);
             _onExpired ??= Release;
@@ -57,6 +57,17 @@ public sealed partial class EventCalendarButtonGroup : Component
             button.SetData(model);
             if (!button.IsDestroyed) _shown.Add(button);
         }
+    }
+
+    // A loop, not a predicate: the check runs every game minute and a closure over the id would allocate.
+    private bool IsShown(string? id)
+    {
+        foreach (var button in _shown)
+        {
+            if (button.Model?.Id == id)
+                return true;
+        }
+        return false;
     }
 
     public void ForceClearButtons()

@@ -11,8 +11,9 @@ namespace Game.Ui.Hud;
 /// <summary>The game clock, "hh:mm tt"; shown once the clock first ticks.</summary>
 public sealed partial class GameTimeWidget : AbstractBaseViewUI
 {
-    // One text per minute of the day, made when first shown: the clock allocates nothing after its first day.
-    private static readonly string?[] Texts = new string?[24 * 60];
+    // One text per minute of the day, all made the first time the clock shows (about 57 KB), so
+    // its minutes allocate nothing, the first game day's included.
+    private static string[]? _texts;
 
     private SceneObject? _root;
     internal Text? _timeText;
@@ -67,8 +68,29 @@ public sealed partial class GameTimeWidget : AbstractBaseViewUI
     public static string Format(TimeSpan gameTime)
     {
         var minute = (int)(GameTimeService.TimeOfDay(gameTime).Ticks / TimeSpan.TicksPerMinute);
-        if (minute < 0 || minute >= Texts.Length)
+        var texts = _texts ??= DayTexts();
+        if (minute < 0 || minute >= texts.Length)
             return (DateTime.MinValue + gameTime).ToString("hh:mm tt", CultureInfo.InvariantCulture);
-        return Texts[minute] ??= (DateTime.MinValue + TimeSpan.FromMinutes(minute)).ToString("hh:mm tt", CultureInfo.InvariantCulture);
+        return texts[minute];
+    }
+
+    private static string[] DayTexts()
+    {
+        var texts = new string[24 * 60];
+        for (var minute = 0; minute < texts.Length; minute++)
+            texts[minute] = string.Create(8, minute, static (span, m) =>
+            {
+                var hour = m / 60 % 12;
+                if (hour == 0) hour = 12;
+                span[0] = (char)('0' + hour / 10);
+                span[1] = (char)('0' + hour % 10);
+                span[2] = ':';
+                span[3] = (char)('0' + m % 60 / 10);
+                span[4] = (char)('0' + m % 10);
+                span[5] = ' ';
+                span[6] = m < 12 * 60 ? 'A' : 'P';
+                span[7] = 'M';
+            });
+        return texts;
     }
 }

@@ -51,6 +51,11 @@ public sealed partial class DailyRewardsWindow
         effect.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(220f, 60f), new Vector2(120f, 120f));
         effect.Owner.SetActive(false);
         window._claimEffect = effect.Owner;
+        // While a seasonal event runs, the day's reward pays its tokens too; they pop up from here.
+        var activity = Seasonal.SeasonalEventActivityView.Create("SeasonalEventActivity", frame.Panel, Events.Seasonal.SeasonalEventActivityType.DailyReward, hasRewardText: false);
+        activity.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        activity.Owner.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-240f, 90f),
+            new Vector2(Seasonal.SeasonalEventActivityView.Height + 16f, Seasonal.SeasonalEventActivityView.Height));
         return frame.Root;
     }
 }

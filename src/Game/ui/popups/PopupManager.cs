@@ -238,7 +238,7 @@ public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, 
     // The layers that stand under every window (the HUD, the reward flights) never take the back key,
     // even when one of them opened after the window the player sees.
     private IPopup? NewestForBackKey() =>
-        _popupHistory.LastOrDefault(p => p.Type is not (PopupType.IngameHud or PopupType.RewardClaimEffectsOverlay or PopupType.AdBanner));
+        _popupHistory.LastOrDefault(p => p.Type is not (PopupType.IngameHud or PopupType.RewardClaimEffectsOverlay or PopupType.AdBanner or PopupType.HouseIcons or PopupType.HouseSquare));
 
     /// <summary>Closes, oldest first, every window of the history the back key may close.</summary>
     public void CloseAllEscapables()

@@ -93,4 +93,7 @@ public enum PopupType
     SupportConversationSheet = 903,
     SupportFaqSheet = 904,
     AdBanner = 905,
+    MoreGames = 906,
+    HouseIcons = 907,
+    HouseSquare = 908,
 }

@@ -6,6 +6,7 @@ using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Events.Seasonal;
 using Game.Story;
 using Game.Ui.Cards;
 using Game.Ui.Hud;
@@ -62,7 +63,9 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     private ViewPool<SpriteRewardAnimation>? _animItemsPool;
     private ViewPool<RewardEffectForFlyCurrency>? _currencyFlyRewardsPool;
     private ViewPool<CardRewardAnimation>? _cardAnimPool;
+    private ViewPool<RewardEffectForSeasonalEventActivity>? _seasonalEventActivityRewardsPool;
     private Action<RewardEffectForFlyCurrency>? _onCoinFinished;
+    private Action<RewardEffectForSeasonalEventActivity>? _onActivityFinished;
 
     public override PopupType Type => PopupType.RewardClaimEffectsOverlay;
 
@@ -85,6 +88,10 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     public IReadOnlyList<CardRewardAnimation> FlyingCards =>
         (IReadOnlyList<CardRewardAnimation>?)_cardAnimPool?.SpawnedList ?? Array.Empty<CardRewardAnimation>();
 
+    /// <summary>The event tokens earned by an activity, showing now.</summary>
+    public IReadOnlyList<RewardEffectForSeasonalEventActivity> ActivityEffects =>
+        (IReadOnlyList<RewardEffectForSeasonalEventActivity>?)_seasonalEventActivityRewardsPool?.SpawnedList ?? Array.Empty<RewardEffectForSeasonalEventActivity>();
+
     /// <summary>Queued effects still waiting for their turn.</summary>
     public int QueuedCount => _effectActions.Count;
 
@@ -97,6 +104,7 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         Subscribe<EventInvitedGuestEffect>(e => InviteGuestAnimation(e.Count), unsubOnDisable: false);
         SubscribeOnView<EventInvitedGuestEffect>(e => InviteGuestAnimation(e.Count), unsubOnDisable: false);
         SubscribeOnView<EventSpawnCurrencyFlyEffect>(OnSpawnPiggyBankFillEffect, unsubOnDisable: false);
+        SubscribeOnView<EventSpawnSeasonalEventActivityReward>(OnSpawnSeasonalEventActivityReward, unsubOnDisable: false);
         // The invited visitor's card flies to the party counter.
         SubscribeOnView<EventRequestInviteVisitors>(e => AnimateCardReward(e.InvitedVisitor, 1), unsubOnDisable: false);
     }
@@ -105,6 +113,7 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     {
         base.OnShow(args);
         var root = _itemsRoot?.Transform ?? Transform;
+        _seasonalEventActivityRewardsPool ??= new ViewPool<RewardEffectForSeasonalEventActivity>(root, TemplatePath.UI_RewardEffectForSeasonalEventActivity);
         _currencyFlyRewardsPool ??= new ViewPool<RewardEffectForFlyCurrency>(root, TemplatePath.UI_RewardEffectForFlyCurrency);
         _animItemsPool?.ReleaseAll();
         _animItemsPool = new ViewPool<SpriteRewardAnimation>(root, TemplatePath.UI_SpriteReward);
@@ -410,6 +419,28 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         coin.Finished -= _onCoinFinished;
         coin.Finished += _onCoinFinished;
         coin.ShowReward(e.Reward, e.TransformTarget);
+    }
+
+    /// <summary>Event tokens earned by an activity: "+n" pops up at the event's anchor, at once.</summary>
+    public void OnSpawnSeasonalEventActivityReward(EventSpawnSeasonalEventActivityReward e)
+    {
+        if (_seasonalEventActivityRewardsPool == null) return;
+        var effect = _seasonalEventActivityRewardsPool.GetView(true);
+        if (effect == null) return;
+        if (e.Transform != null)
+        {
+            var rect = e.Transform.Owner.GetComponent<RectTransform>();
+            var screen = rect != null ? UiPoints.ScreenCenter(rect) : new Vector2(e.Transform.Position.X, e.Transform.Position.Y);
+            effect.RectTransform.AnchoredPosition = UiPoints.AnchoredAt(effect.RectTransform, screen);
+        }
+        else
+        {
+            effect.RectTransform.AnchoredPosition = Vector2.Zero;
+        }
+        _onActivityFinished ??= a => _seasonalEventActivityRewardsPool?.ReleaseView(a);
+        effect.Finished -= _onActivityFinished;
+        effect.Finished += _onActivityFinished;
+        effect.Play(e.TokenType, e.Reward);
     }
 
     /// <summary>An event's points counter, shown at once.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Ui.Theme;
 using Platform;
+using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Popups;
@@ -17,6 +18,9 @@ public sealed partial class WatchAdsWindow
         var other = WindowTheme.CreateIcon("AdCharacter", panel, "tv", 190f);
         WindowTheme.Place(other, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(190f, 190f));
         window._vipPatronCharacterIcon = patron.Owner;
+        // The patron's coin video pays seasonal event tokens while an event runs: "+n" by the patron.
+        var activity = Seasonal.SeasonalEventActivityView.Create("SeasonalEventActivity", patron.Rect, Events.Seasonal.SeasonalEventActivityType.ScVipPatron, hasRewardText: true);
+        activity.Owner.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(0f, 0.5f), new Vector2(10f, 30f), new Vector2(170f, Seasonal.SeasonalEventActivityView.Height));
         window._defaultAdCharacterIcon = other.Owner;
 
         var reward = UiFactory.Create("Reward", panel);

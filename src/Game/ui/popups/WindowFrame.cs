@@ -112,6 +112,16 @@ public sealed class WindowFrame
         return window;
     }
 
+    /// <summary>
+    /// A layer over the game without a frame (the banner strip, the house icons, the embedded square): its
+    /// inactive root filling the screen, with the layer's component added; the layer places its own parts.
+    /// </summary>
+    public static (T Layer, RectTransform Screen) CreateLayer<T>(string name) where T : AbstractPopupBase, new()
+    {
+        var (root, screen) = CreateRoot(name);
+        return (root.AddComponent<T>(), screen);
+    }
+
     private static (SceneObject Root, RectTransform Window) CreateRoot(string name)
     {
         var root = SceneObject.Create(name);

@@ -22,8 +22,12 @@ public sealed partial class GildmereItemView
         back.Owner.AddComponent<LayoutElement>().PreferredHeight = Height;
         var view = back.Owner.AddComponent<GildmereItemView>();
 
-        var left = UiFactory.Create("LeftPart", rect);
-        left.Stretch(24f, RightWidth + 24f, 20f, 20f);
+        // Like the reward, the left part slides about a slot of its own: at rest it fills the slot
+        // at position zero (stretched with uneven margins, position zero would move it off them).
+        var leftSlot = UiFactory.Create("LeftSlot", rect);
+        leftSlot.Stretch(24f, RightWidth + 24f, 20f, 20f);
+        var left = UiFactory.Create("LeftPart", leftSlot);
+        left.Stretch();
         view._leftPart = left;
         var leftWidth = Width - RightWidth - 48f;
         var (task1, task1Text, line1) = WindowTheme.CreateToggleLine("Task1", left, "", leftWidth);
@@ -73,8 +77,9 @@ public sealed partial class GildmereItemView
         var dot = WindowTheme.CreateIcon("Notification", main.Rect, "badge", 44f, WindowTheme.Danger);
         dot.Rect.Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-6f, -6f), new Vector2(44f, 44f));
         view._notificationDot = dot.Owner;
-        var element = TutorialElement.AddTo(main, TutorialElementType.AskClickGildmereClaim, registerSelfOnEnable: false);
-        view._claimElement = element;
+        // The story's lessons point at it: for a meeting while the task is ready for one, for the claim after.
+        view._claimElement = TutorialElement.AddTo(main, TutorialElementType.AskClickGildmereClaim, registerSelfOnEnable: false);
+        view._meetingElement = TutorialElement.AddTo(main, TutorialElementType.AskClickGildmereMeeting, registerSelfOnEnable: false);
 
         var ad = WindowTheme.CreateButton("AdSkipButton", buttons, "", ButtonKind.Secondary, new Vector2(RightWidth - 24f, WindowTheme.ButtonHeight));
         ad.Rect.Stretch();

@@ -45,6 +45,7 @@ public sealed partial class GildmereItemView : Component
     private RectTransform? _rewardHolder;
     private RectTransform? _buttonHolder;
     private Quests.Tutorial.TutorialElement? _claimElement;
+    private Quests.Tutorial.TutorialElement? _meetingElement;
     private GildmereTaskViewOrigin? _origin;
     private Action<GildmereTaskState>? _onState;
     private Action<bool>? _onAdState;
@@ -145,13 +146,15 @@ public sealed partial class GildmereItemView : Component
                 ? Lang.Get(ClaimKey, ESheet.Common) ?? ClaimKey
                 : Lang.Get(MingleKey, ESheet.Gildmere) ?? MingleKey;
         }
-        if (_claimElement != null)
-        {
-            var register = state == GildmereTaskState.ReadyForClaim;
-            if (register != _claimElement.IsRegistered) _claimElement.SendRegistrationEvent(register);
-        }
+        Register(_claimElement, state == GildmereTaskState.ReadyForClaim);
+        Register(_meetingElement, state == GildmereTaskState.ReadyForMeeting);
         if (state >= GildmereTaskState.Meeting) RefreshReward();
         if (meeting) UpdateMeetingTimer();
+    }
+
+    private static void Register(Quests.Tutorial.TutorialElement? element, bool register)
+    {
+        if (element != null && register != element.IsRegistered) element.SendRegistrationEvent(register);
     }
 
     private static void SetToggle(Toggle? toggle, Text? text, bool on, string description)
@@ -251,7 +254,8 @@ public sealed partial class GildmereItemView : Component
         if (_onState != null) origin.State.RemoveListener(_onState);
         if (_onAdState != null) origin.IsAdSkipped.RemoveListener(_onAdState);
         if (_onPrice != null) origin.PriceChanged -= _onPrice;
-        if (_claimElement is { IsRegistered: true }) _claimElement.SendRegistrationEvent(false);
+        Register(_claimElement, false);
+        Register(_meetingElement, false);
         _origin = null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Backend.Localization;
+using Game.Quests.Tutorial;
 using Game.Ui.Cards;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
@@ -50,6 +51,7 @@ public sealed partial class GildmereMingleWindow
         {
             views[i] = GildmereVisitorCardView.Build(slots);
             views[i].Owner.Name = "Slot" + i;
+            TutorialElement.AddTo(views[i].Button!, TutorialElementType.AskClickGildmereSlot, collectionArg: i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         window._visitors = views;
 
@@ -72,6 +74,7 @@ public sealed partial class GildmereMingleWindow
         mingle.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(20f, WindowTheme.PanelPadding + 10f), new Vector2(360f, WindowTheme.ButtonHeight));
         if (mingle.Label != null) WindowTheme.Bind(mingle.Label, StartKey, ESheet.Gildmere);
         window._mingleButton = mingle;
+        TutorialElement.AddTo(mingle, TutorialElementType.AskClickGildmereMingle);
         return frame.Root;
     }
 

@@ -17,6 +17,13 @@ public sealed partial class GildmereVisitorCardView
     internal static GildmereVisitorCardView Build(RectTransform? parent)
     {
         var view = BuildAvatar<GildmereVisitorCardView>("GildmereVisitorCard");
+        // The story's lesson picks a listed card by this element, not the collection's.
+        if (view.CardElement is { } element && view.Button is { } button)
+        {
+            element._elementType = Quests.Tutorial.TutorialElementType.AskClickGildmereVisitor;
+            element._button = button;
+            element._onActivation = button.Click;
+        }
         var rect = view.Owner.GetComponent<RectTransform>()!;
         if (parent != null) view.Owner.Transform.SetParent(parent.Owner.Transform, false);
         view.Owner.AddComponent<LayoutElement>().PreferredHeight = CardTheme.CardHeight + 70f;

@@ -198,6 +198,7 @@ public sealed class CoreInitializer<TCoreServiceInterface, TTypeConfigurableCore
     private void InitializeServices()
     {
         List<CoreServiceInitializer<TCoreServiceInterface>> sorted;
+        var found = Platform.StartStages.Begin("SDK: its modules found and made");
         try
         {
             Exceptions.Initialize(Config?.GetPropertyTree(DiagnosticsConfig.ConfigKey));
@@ -252,6 +253,10 @@ public sealed class CoreInitializer<TCoreServiceInterface, TTypeConfigurableCore
             Log.ErrorFormat(SequentialExceptionError, e);
             OnInitializationFinished(false);
             return;
+        }
+        finally
+        {
+            found.Dispose();
         }
         InitializeSequential(sorted);
     }
@@ -423,6 +428,7 @@ public sealed class CoreInitializer<TCoreServiceInterface, TTypeConfigurableCore
         }
         try
         {
+            using var stage = Platform.StartStages.Begin(Platform.StartStages.IsOpen ? "SDK module: " + module.ServiceType?.Name : "");
             module.InitializeService(Report);
         }
         catch

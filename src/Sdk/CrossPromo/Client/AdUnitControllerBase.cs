@@ -9,7 +9,10 @@ public abstract class AdUnitControllerBase : IAdUnitController
 
     protected CrossPromoService Service { get; }
 
-    public bool IsAvailable { get; private set; }
+    private bool _isAvailable;
+
+    /// <summary>Whether the unit has had its first waterfall.</summary>
+    public virtual bool IsAvailable => _isAvailable;
 
     public abstract AdUnit SupportedAdUnit { get; }
 
@@ -32,12 +35,20 @@ public abstract class AdUnitControllerBase : IAdUnitController
 
     public virtual IAd? GetAdForPlacement(string placement)
     {
-        if (!IsAvailable)
-            return null;
-        if (!_placementQueues.TryGetValue(placement ?? "", out var queue) && !_placementQueues.TryGetValue(DefaultPlacement, out queue))
+        if (QueueFor(placement) is not { } queue)
             return null;
         var ad = queue.GetNextReadyQueueElement(RequiresHostContent, RequiresAssetContent);
         return ad == null ? null : new HouseAd(Service, SupportedAdUnit, ad, DisplayedAdInfo.FromAdData(ad, placement ?? ""));
+    }
+
+    /// <summary>The placement's queue, else the default placement's; none before the first waterfall.</summary>
+    protected AdQueue? QueueFor(string? placement)
+    {
+        if (!_isAvailable)
+            return null;
+        if (!_placementQueues.TryGetValue(placement ?? "", out var queue) && !_placementQueues.TryGetValue(DefaultPlacement, out queue))
+            return null;
+        return queue;
     }
 
     public virtual void SetWaterfallsData(List<WaterfallEntry> entries)
@@ -54,11 +65,11 @@ public abstract class AdUnitControllerBase : IAdUnitController
         var inAdvance = Service.GetAdUnitConfiguration(SupportedAdUnit).adsDownloadedInAdvance;
         foreach (var queue in _placementQueues.Values)
             queue.StartDownloadingAssets(inAdvance);
-        IsAvailable = true;
+        _isAvailable = true;
     }
 
     public virtual bool IsAdAvailableForPlacement(string placement) =>
-        IsAvailable && _placementQueues.TryGetValue(placement ?? "", out var queue)
+        _isAvailable && _placementQueues.TryGetValue(placement ?? "", out var queue)
         && queue.GetNextReadyQueueElement(false, true) != null;
 
     public virtual void AdvanceQueue(string placement)

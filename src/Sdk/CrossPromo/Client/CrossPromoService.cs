@@ -24,6 +24,7 @@ public sealed class CrossPromoService : CoreService
     private CrossPromoConfigNode? _configNode;
     private IClickTarget _clickTarget = new ClickTarget();
     private bool _isInitialized;
+    private static CrossPromoService? _started;
 
     public CrossPromoService()
     {
@@ -69,6 +70,7 @@ public sealed class CrossPromoService : CoreService
         }
         WaterfallsSource = source;
         _isInitialized = true;
+        _started = this;
         foreach (var type in ReflectionUtility.GetInheritingTypes(typeof(IImpressionTarget), false, false))
         {
             if (ReflectionUtility.CreateInstance(type) is IImpressionTarget target)
@@ -106,6 +108,18 @@ public sealed class CrossPromoService : CoreService
         AssetsDownloadManager.StopAllDownloads();
         _configNode = null;
         _isInitialized = false;
+        if (ReferenceEquals(_started, this))
+            _started = null;
+    }
+
+    /// <summary>Moves the house ads on screen on by real seconds (their countdowns and clips); the ads facade's frame calls it.</summary>
+    public static void AdvanceShownAds(float realSeconds)
+    {
+        if (_started is not { } service)
+            return;
+        service._interstitialController.Advance(realSeconds);
+        service._rewardedController.Advance(realSeconds);
+        service._embeddedSquareController.Advance(realSeconds);
     }
 
     private IEnumerable<IAdUnitController> Controllers =>

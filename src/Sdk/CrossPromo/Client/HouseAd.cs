@@ -36,15 +36,32 @@ public class HouseAd : IAd
 
     public AdUnit Unit { get; }
 
-    public AdData Data { get; }
+    public AdData Data { get; private set; }
 
     public DisplayedAdInfo Info => _info;
 
     /// <summary>The local file the ad shows (an image or a video).</summary>
-    public string? LocalContentPath { get; }
+    public string? LocalContentPath { get; private set; }
 
     /// <summary>The local page that hosts it, when the unit has one.</summary>
-    public string? LocalHostPath { get; }
+    public string? LocalHostPath { get; private set; }
+
+    /// <summary>Whether the ad's impression moves its placement's queue on (icons move it when handed out).</summary>
+    protected virtual bool AdvancesQueueOnImpression => true;
+
+    protected CrossPromoService Service => _service;
+
+    /// <summary>Takes another ad's files and details, for a unit that shows one ad after another in one place.</summary>
+    protected void TakeOver(HouseAd next)
+    {
+        ArgumentNullException.ThrowIfNull(next);
+        Data = next.Data;
+        _info = next._info;
+        LocalContentPath = next.LocalContentPath;
+        LocalHostPath = next.LocalHostPath;
+    }
+
+    protected void ForgetHiddenListeners() => Hidden = null;
 
     /// <summary>The last click's result, once it is known.</summary>
     public Task<bool>? LastClick { get; private set; }
@@ -60,20 +77,25 @@ public class HouseAd : IAd
         Shown?.Invoke();
     }
 
-    public void Impress()
+    public virtual void Impress()
     {
         if (_info.alreadyImpressed)
             return;
         _info.alreadyImpressed = true;
-        _service.ExecuteImpression(Unit, _info, true);
+        _service.ExecuteImpression(Unit, _info, AdvancesQueueOnImpression);
     }
 
-    public void Click()
+    public virtual void Click()
     {
         Clicked?.Invoke();
         var info = _info;
         LastClick = ClickAndRemember(info);
     }
+
+    protected void RaiseClicked() => Clicked?.Invoke();
+
+    /// <summary>Starts the click on the ad's details; the result lands in its info once known.</summary>
+    protected Task<bool> StartClick() => LastClick = ClickAndRemember(_info);
 
     public virtual void Hide()
     {

@@ -230,6 +230,16 @@ public sealed class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWat
         }
     }
 
+    /// <summary>
+    /// Reads the built-in queue once on the calling core and drops it: the JSON reader learns the answer's
+    /// types there (most of the source's start, on the main thread, otherwise). Changes nothing.
+    /// </summary>
+    public static void WarmUpJson()
+    {
+        if (TextResources.TryLoad(BuiltInQueueKey, out var text) && text.Length > 0)
+            _ = Json.DeserializeFromString<CrossPromoWaterfallResponse>(text);
+    }
+
     internal void ProcessQueueResponse(string text)
     {
         var response = Json.DeserializeFromString<CrossPromoWaterfallResponse>(text);

@@ -7,6 +7,7 @@ using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Quests.Tutorial;
 using Game.Shop;
+using Game.Story;
 using Game.Ui.Popups;
 using Game.Views.Services;
 using Game.Views.World;
@@ -404,4 +405,10 @@ public sealed class EventViewCustomRewardClaimEffect : EventBase
 {
     public string? RewardCustomID { get; set; }
     public float Amount { get; set; }
+}
+
+/// <summary>A story task card's claim button; the story's claim tutorial follows it too.</summary>
+public sealed class GildmereClaimTaskRewardEvent : EventBase
+{
+    public GildmereTaskViewOrigin? TaskOrigin { get; set; }
 }

@@ -1,0 +1,7 @@
+namespace Velmora.CrossPromo;
+
+public sealed class MoreGamesImpressionCallbackData
+{
+    public string type = "";
+    public List<string> platformIds = [];
+}
