@@ -103,6 +103,10 @@ public sealed class ChallengeEventAgainstBackendTests(StudioBackendFixture studi
         Assert.Equal(50, origin.CurrentMilestone.Value!.RewardData.Requirement);
 
         ViewEventBus.Publish(new EventRequestClaimAllMilestoneEventRewards { EventId = Charm });
+        // The first item reward is still open with 18 tokens missing: the last chance comes, and leaving it ends the event.
+        var windows = Game.Ui.Popups.PopupManager.Instance!;
+        Run.StepUntil(() => windows.IsPopupShowed(Game.Ui.Popups.PopupType.ChallengeEventLastChanceWindow), "no last chance");
+        Run.PressEscape();
         Run.StepUntil(() => !Progress.TLEModels!.ContainsKey(Charm), "the event was not destroyed");
         Assert.Equal(gems + 50, Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Hard));
         Assert.Null(Board);
