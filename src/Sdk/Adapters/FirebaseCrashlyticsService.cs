@@ -7,7 +7,7 @@ namespace Velmora.Adapters;
 
 /// <summary>
 /// The desktop crash reports: time-stamped lines appended to "crash-log.txt" in the data folder while collection is
-/// on, the process's own crash (an exception nothing caught) among them. The
+/// on, the process's own crashes (an exception nothing caught, a failed task nobody awaited) among them. The
 /// Firebase services' consent turns collection on (granted) or off (denied).
 /// </summary>
 [RequiredServices]
@@ -68,9 +68,7 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
         Write((fatal ? "crash " : "non-fatal ") + ex.GetType().FullName + ": " + ex.Message + (string.IsNullOrEmpty(at) ? "" : " " + at));
     }
 
-    // The process's event is heard once and handed to the running module, so a core made again never reports twice.
-    // Failed tasks nobody awaited are not reported: they surface on the finalizer thread, where writing the
-    // report stalled a game whose backend held its requests open.
+    // The process's events are heard once and handed to the running module, so a core made again never reports twice.
     private static FirebaseCrashlyticsService? _current;
     private static int _hooked;
 
@@ -83,7 +81,11 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
             if (e.ExceptionObject is Exception ex)
                 Volatile.Read(ref _current)?.RecordCrash(ex, e.IsTerminating);
         };
-
+        TaskScheduler.UnobservedTaskException += static (_, e) =>
+        {
+            foreach (var inner in e.Exception.InnerExceptions)
+                Volatile.Read(ref _current)?.RecordCrash(inner, fatal: false);
+        };
     }
 
     private void OnConsentChanged(ConsentType type)

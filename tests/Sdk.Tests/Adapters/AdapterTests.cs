@@ -139,7 +139,7 @@ public sealed class AdapterTests
     }
 
     [Fact]
-    public void A_crash_nothing_caught_reaches_the_crash_report_while_collection_is_on()
+    public void A_crash_nothing_caught_and_a_failed_task_nobody_awaited_reach_the_crash_report_while_collection_is_on()
     {
         using var world = new SdkWorld(Config("CORE_CONFIG_DIFF", false), Views);
         Core.Initialize();
@@ -155,12 +155,33 @@ public sealed class AdapterTests
             crashes.RecordCrash(e, fatal: true);
         }
         Assert.Contains(Lines(), l => l.Contains(" crash System.InvalidOperationException: boom at ", StringComparison.Ordinal)
-            && l.Contains(nameof(A_crash_nothing_caught_reaches_the_crash_report_while_collection_is_on), StringComparison.Ordinal));
+            && l.Contains(nameof(A_crash_nothing_caught_and_a_failed_task_nobody_awaited_reach_the_crash_report_while_collection_is_on), StringComparison.Ordinal));
+
+        LoseAFailedTask("lost");
+        Collect();
+        Assert.Contains(Lines(), l => l.Contains(" non-fatal System.ArgumentException: lost", StringComparison.Ordinal));
 
         crashes.SetCrashlyticsCollectionEnabled(false);
         var before = Lines().Length;
         crashes.RecordCrash(new InvalidOperationException("unseen"), fatal: true);
         Assert.Equal(before, Lines().Length);
+
+        // A stopped core listens no more.
+        crashes.SetCrashlyticsCollectionEnabled(true);
+        Core.Deinitialize();
+        LoseAFailedTask("after");
+        Collect();
+        Assert.DoesNotContain(Lines(), l => l.Contains("after", StringComparison.Ordinal));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void LoseAFailedTask(string message) => _ = Task.FromException(new ArgumentException(message));
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     /// <summary>A legal view that grants one service at once.</summary>
