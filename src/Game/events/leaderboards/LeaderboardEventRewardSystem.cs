@@ -43,19 +43,7 @@ public sealed class LeaderboardEventRewardSystem : Service
     private PlayerProgressData? Progress => (_progressStorageService ??= Get.Optional<ProgressStorageService>())?.ProgressData;
 
     // The window steps wait on the backend; their failures are logged, never thrown into the bus.
-    private static async void Run(Task? task)
-    {
-        if (task == null)
-            return;
-        try
-        {
-            await task;
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Log.Exception(e);
-        }
-    }
+    private static void Run(Task? task) => Log.Unawaited(task);
 
     public LeaderboardEventViewOrigin? GetViewOrigin(string? eventId) =>
         eventId != null && _rewardViewOrigins.TryGetValue(eventId, out var kept) ? kept.Origin : null;
