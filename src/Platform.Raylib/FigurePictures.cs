@@ -17,6 +17,8 @@ namespace Platform.Raylib;
 internal sealed unsafe class FigurePictures : IDisposable
 {
     internal const int AtlasSize = 2048;
+    /// <summary>Where new pictures are taken, each then copied to its place in the atlas.</summary>
+    private const int StageWidth = 1024, StageHeight = 256;
     /// <summary>Turn steps of a full circle: a picture is at most 7.5° off the figure's own turn.</summary>
     internal const int Turns = 24;
     /// <summary>Most pictures taken in one frame; the rest are drawn as meshes until their turn.</summary>
@@ -28,18 +30,18 @@ internal sealed unsafe class FigurePictures : IDisposable
 
     private readonly Dictionary<Key, Cell> _cells = new(4096);
     private readonly List<(int Item, int Count, Cell Cell)> _shown = new(4096);
-    private readonly List<(int Item, int Count, Cell Cell, int Turn)> _pending = new(TakesPerFrame);
+    private readonly List<(int Item, int Count, Cell Cell, int Turn, int StageX, int StageY)> _pending = new(TakesPerFrame);
     private readonly WorldBatcher.Stream _take = new(texCoords: false);
     private readonly WorldBatcher.Stream _quads = new(texCoords: true);
-    private RenderTexture2D _atlas;
+    private RenderTexture2D _stage;
     private uint _shownTexture;
     private RlMaterial _material;
     private Shader _shader;
 
     private int _depthLoc;
     private bool _loaded;
-    private bool _clear;
     private int _shelfX, _shelfY, _shelfHeight;
+    private int _stageX, _stageY, _stageHeight;
     private bool _full;
     private Vector3 _forward, _right, _up;
     private float _density;
@@ -60,6 +62,8 @@ internal sealed unsafe class FigurePictures : IDisposable
     {
         _shown.Clear();
         _pending.Clear();
+        _stageX = _stageY = Gap;
+        _stageHeight = 0;
         _multisampled = multisampled;
         // Seen from straight above (or below) a figure's picture would not hold as it turns.
         Active = up.Y > 0.3f && forward.Y < 0f && float.IsFinite(pixelsPerUnit) && pixelsPerUnit > 0f;
@@ -73,7 +77,6 @@ internal sealed unsafe class FigurePictures : IDisposable
             _shelfHeight = 0;
             _full = false;
             _passes = 0;
-            _clear = true;
             _density = density;
             _forward = forward;
             _right = right;
@@ -118,9 +121,18 @@ internal sealed unsafe class FigurePictures : IDisposable
         var key = new Key(mesh, turn, colours[0], colours[1], colours[2], colours[3]);
         if (!_cells.TryGetValue(key, out var cell))
         {
-            if (_pending.Count >= TakesPerFrame || !Place(mesh, turn, out cell)) return false;
+            if (_pending.Count >= TakesPerFrame || !Size(mesh, turn, out var w, out var h, out var min)
+                || !Shelve(ref _stageX, ref _stageY, ref _stageHeight, w, h, StageWidth, StageHeight, out var sx, out var sy))
+                return false;
+            if (!Shelve(ref _shelfX, ref _shelfY, ref _shelfHeight, w, h, AtlasSize, AtlasSize, out var x, out var y))
+            {
+                // Full: what does not fit is drawn as meshes, and after a while the atlas starts again.
+                _full = true;
+                return false;
+            }
+            cell = new Cell(x, y, w, h, min);
             _cells[key] = cell;
-            _pending.Add((first, count, cell, turn));
+            _pending.Add((first, count, cell, turn, sx, sy));
         }
         _shown.Add((first, count, cell));
         return true;
@@ -165,57 +177,53 @@ internal sealed unsafe class FigurePictures : IDisposable
         return (min, max);
     }
 
-    private bool Place(WorldMesh mesh, int turn, out Cell cell)
+    // A picture's size in texels, with a margin all round so the four texels a sample looks at stay inside.
+    private bool Size(WorldMesh mesh, int turn, out int width, out int height, out Vector2 min)
     {
-        cell = default;
-        var (min, max) = Extent(mesh, turn);
-        if (!(min.X <= max.X)) return false;
-        // A texel of margin all round: the four texels a sample looks at stay inside the cell.
+        var (lo, hi) = Extent(mesh, turn);
         var margin = 1.5f / _density;
-        var w = (int)MathF.Ceiling((max.X - min.X + 2f * margin) * _density);
-        var h = (int)MathF.Ceiling((max.Y - min.Y + 2f * margin) * _density);
-        if (w + 2 * Gap > AtlasSize || h + 2 * Gap > AtlasSize) return false;
-        if (_shelfX + w + Gap > AtlasSize)
+        min = lo - new Vector2(margin);
+        width = (int)MathF.Ceiling((hi.X - lo.X + 2f * margin) * _density);
+        height = (int)MathF.Ceiling((hi.Y - lo.Y + 2f * margin) * _density);
+        return lo.X <= hi.X && width + 2 * Gap <= StageWidth && height + 2 * Gap <= StageHeight;
+    }
+
+    // Rows of pictures, left to right and bottom to top, a texel apart.
+    internal static bool Shelve(ref int x, ref int y, ref int rowHeight, int width, int height, int areaWidth, int areaHeight, out int atX, out int atY)
+    {
+        atX = atY = 0;
+        if (x + width + Gap > areaWidth)
         {
-            _shelfY += _shelfHeight;
-            _shelfX = Gap;
-            _shelfHeight = 0;
+            y += rowHeight;
+            x = Gap;
+            rowHeight = 0;
         }
-        if (_shelfY + h + Gap > AtlasSize)
-        {
-            // Full: what does not fit is drawn as meshes, and after a while the atlas starts again.
-            _full = true;
-            return false;
-        }
-        cell = new Cell(_shelfX, _shelfY, w, h, min - new Vector2(margin));
-        _shelfX += w + Gap;
-        _shelfHeight = Math.Max(_shelfHeight, h + Gap);
+        if (y + height + Gap > areaHeight) return false;
+        atX = x;
+        atY = y;
+        x += width + Gap;
+        rowHeight = Math.Max(rowHeight, height + Gap);
         return true;
     }
 
     /// <summary>Takes this pass's new pictures: call between passes' draws, outside any other target.</summary>
     public void TakePending(ReadOnlySpan<WorldDrawItem> items, RlMaterial plain, int parity)
     {
-        if (_pending.Count == 0 && !_clear) return;
+        if (_pending.Count == 0) return;
         EnsureLoaded();
         Rlgl.DrawRenderBatchActive();
-        RL.BeginTextureMode(_atlas);
-        var wholeAtlas = _clear;
-        if (_clear)
+        RL.BeginTextureMode(_stage);
+        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         {
-            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-            _clear = false;
-        }
-        if (_pending.Count > 0)
-        {
-            var half = AtlasSize / (2f * _density);
-            RL.BeginMode3D(new Camera3D(-_forward * 100f, Vector3.Zero, _up, AtlasSize / _density, CameraProjection.Orthographic));
+            var halfWidth = StageWidth / (2f * _density);
+            var halfHeight = StageHeight / (2f * _density);
+            RL.BeginMode3D(new Camera3D(-_forward * 100f, Vector3.Zero, _up, StageHeight / _density, CameraProjection.Orthographic));
             Rlgl.DisableColorBlend();
             _take.Begin(parity);
-            foreach (var (first, count, cell, turn) in _pending)
+            foreach (var (first, count, cell, turn, sx, sy) in _pending)
             {
-                // The figure's origin where the cell's lower left corner comes out at its texels.
-                var at = new Vector2(cell.X / _density - half - cell.Min.X, cell.Y / _density - half - cell.Min.Y);
+                // The figure's origin where the cell's lower left corner comes out at its texels on the stage.
+                var at = new Vector2(sx / _density - halfWidth - cell.Min.X, sy / _density - halfHeight - cell.Min.Y);
                 var origin = _right * at.X + _up * at.Y;
                 var world = Matrix4x4.CreateRotationY(turn * MathF.Tau / Turns) * Matrix4x4.CreateTranslation(origin);
                 var c0 = items[first].Color;
@@ -245,18 +253,11 @@ internal sealed unsafe class FigurePictures : IDisposable
             RL.EndMode3D();
         }
         RL.EndTextureMode();
-        // Drawn from a texture that is a framebuffer's, the software GL would wait on it every frame: what
-        // was taken is copied into the texture the pictures are drawn from.
-        var from = wholeAtlas ? 0 : AtlasSize;
-        var to = wholeAtlas ? AtlasSize : 0;
-        foreach (var (_, _, cell, _) in _pending)
-        {
-            from = Math.Min(from, cell.Y - Gap);
-            to = Math.Max(to, cell.Y + cell.Height + Gap);
-        }
-        from = Math.Max(0, from);
-        to = Math.Min(AtlasSize, to);
-        if (to > from) GlCaps.CopyToTexture(_atlas.Id, _shownTexture, from, to - from, AtlasSize);
+        // Drawn from a texture that is a framebuffer's, the software GL would wait on it every frame: each
+        // picture is copied to its place in the texture the pictures are drawn from, with the clear texel
+        // around it (a sample at its edge reads one texel out).
+        foreach (var (_, _, cell, _, sx, sy) in _pending)
+            GlCaps.CopyToTexture(_stage.Id, _shownTexture, sx - Gap, sy - Gap, cell.X - Gap, cell.Y - Gap, cell.Width + 2 * Gap, cell.Height + 2 * Gap);
         _pending.Clear();
     }
 
@@ -329,14 +330,13 @@ internal sealed unsafe class FigurePictures : IDisposable
     {
         if (_loaded) return;
         _loaded = true;
-        _atlas = MakeTarget();
+        _stage = MakeTarget();
         _shownTexture = Rlgl.LoadTexture(null, AtlasSize, AtlasSize, PixelFormat.UncompressedR8G8B8A8, 1);
         _shader = RL.LoadShaderFromMemory(VertexShader, FragmentShader);
         _depthLoc = RL.GetShaderLocation(_shader, "picture");
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = _shownTexture, Width = AtlasSize, Height = AtlasSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _clear = true;
     }
 
     // The framebuffer pictures are taken in: colour and a 16-bit depth (the driver's own where that cannot be made).
@@ -344,17 +344,17 @@ internal sealed unsafe class FigurePictures : IDisposable
     {
         var fbo = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(fbo);
-        var colour = Rlgl.LoadTexture(null, AtlasSize, AtlasSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        var depth = DepthBuffers.Create16(AtlasSize, AtlasSize);
-        if (depth == 0) depth = Rlgl.LoadTextureDepth(AtlasSize, AtlasSize, true);
+        var colour = Rlgl.LoadTexture(null, StageWidth, StageHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+        var depth = DepthBuffers.Create16(StageWidth, StageHeight);
+        if (depth == 0) depth = Rlgl.LoadTextureDepth(StageWidth, StageHeight, true);
         Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
         Rlgl.DisableFramebuffer();
         return new RenderTexture2D
         {
             Id = fbo,
-            Texture = new Texture2D { Id = colour, Width = AtlasSize, Height = AtlasSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-            Depth = new Texture2D { Id = depth, Width = AtlasSize, Height = AtlasSize },
+            Texture = new Texture2D { Id = colour, Width = StageWidth, Height = StageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = new Texture2D { Id = depth, Width = StageWidth, Height = StageHeight },
         };
     }
 
@@ -364,8 +364,8 @@ internal sealed unsafe class FigurePictures : IDisposable
         _quads.Unload();
         if (!_loaded) return;
         _loaded = false;
-        Rlgl.UnloadFramebuffer(_atlas.Id);
-        Rlgl.UnloadTexture(_atlas.Texture.Id);
+        Rlgl.UnloadFramebuffer(_stage.Id);
+        Rlgl.UnloadTexture(_stage.Texture.Id);
         Rlgl.UnloadTexture(_shownTexture);
         RL.UnloadShader(_shader);
     }
@@ -437,14 +437,13 @@ internal static unsafe class GlCaps
     private static delegate* unmanaged<uint, int, int, int, int, int, int, int, void> _copyTexSubImage;
     private const uint Texture2D = 0x0DE1, ReadFramebuffer = 0x8CA8;
 
-    /// <summary>Copies rows <paramref name="y"/> to <paramref name="y"/> + <paramref name="rows"/> of a framebuffer
-    /// into the same rows of <paramref name="texture"/>.</summary>
-    public static void CopyToTexture(uint framebuffer, uint texture, int y, int rows, int width)
+    /// <summary>Copies a rectangle of a framebuffer to <paramref name="toX"/>, <paramref name="toY"/> in <paramref name="texture"/>.</summary>
+    public static void CopyToTexture(uint framebuffer, uint texture, int x, int y, int toX, int toY, int width, int height)
     {
         if (!Find() || _copyTexSubImage == null) return;
         _bindFramebuffer(ReadFramebuffer, framebuffer);
         _bindTexture(Texture2D, texture);
-        _copyTexSubImage(Texture2D, 0, 0, y, 0, y, width, rows);
+        _copyTexSubImage(Texture2D, 0, toX, toY, x, y, width, height);
         _bindTexture(Texture2D, 0);
         _bindFramebuffer(ReadFramebuffer, 0);
     }

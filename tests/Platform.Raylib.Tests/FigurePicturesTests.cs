@@ -72,4 +72,25 @@ public class FigurePicturesTests
             Assert.True(MathF.Abs(back - along) <= FigurePictures.DepthRange / 254f, $"{along} comes back as {back}");
         }
     }
+
+    [Fact]
+    public void Pictures_are_shelved_a_texel_apart_in_rows_until_the_area_is_full()
+    {
+        int x = 1, y = 1, row = 0;
+        // (width, height) → where it goes, or nowhere: a 20 × 12 area.
+        var cases = new (int W, int H, int X, int Y)[]
+        {
+            (8, 5, 1, 1), (9, 3, 10, 1), (4, 4, 1, 7), (13, 4, 6, 7), (6, 1, -1, -1),
+        };
+        foreach (var (w, h, ex, ey) in cases)
+        {
+            var placed = FigurePictures.Shelve(ref x, ref y, ref row, w, h, 20, 12, out var ax, out var ay);
+            Assert.Equal(ex >= 0, placed);
+            if (!placed) continue;
+            Assert.Equal((ex, ey), (ax, ay));
+            // A texel clear to the right and above, inside the area.
+            Assert.InRange(ax + w + 1, 0, 20);
+            Assert.InRange(ay + h + 1, 0, 12);
+        }
+    }
 }
