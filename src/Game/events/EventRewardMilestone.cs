@@ -6,6 +6,6 @@ namespace Game.Events;
 public sealed class EventRewardMilestone
 {
     public int MilestoneId { get; set; }
-    public EventVariable<Economy.RewardItemState> RewardItemState { get; } = new(Economy.RewardItemState.NotClaimed);
+    public EventVariable<Game.Core.Save.RewardItemState> RewardItemState { get; } = new(Game.Core.Save.RewardItemState.NotClaimed);
     public EventRewardMilestoneData RewardData { get; set; } = new();
 }

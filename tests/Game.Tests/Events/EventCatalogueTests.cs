@@ -13,8 +13,8 @@ public class EventCatalogueTests
         Assert.Equal((ShopBarType.Gems, -1, false), (shop.ShopBarType, shop.ScrollToIndex, shop.Force));
         Assert.Equal(1.0f, new EventRequestLeaderboardCoinAnimation().Duration);
         Assert.Equal(string.Empty, new EventRequestShowHintOnBuildingUpgrade().HintElementPostfix);
-        Assert.Equal(Game.Economy.OperationSourceType.Iap, new EventIapItemPurchased().SourceType);
-        Assert.Equal(Game.Economy.OperationSourceType.Iap, new EventRequestPurchaseIapItem().OperationSource);
+        Assert.Equal(Game.Core.Save.OperationSourceType.Iap, new EventIapItemPurchased().SourceType);
+        Assert.Equal(Game.Core.Save.OperationSourceType.Iap, new EventRequestPurchaseIapItem().OperationSource);
 
         var popup = new EventRequestShowPopup(PopupType.None);
         Assert.Null(popup.Args);

@@ -1,7 +1,6 @@
 using System.Collections;
 using Game.Analytics;
 using Game.Backend.Game;
-using Game.Collections;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Observable;

@@ -2,7 +2,6 @@ using Game.Analytics;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Location.Locations;
 using Platform;
 

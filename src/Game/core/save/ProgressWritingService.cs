@@ -3,7 +3,6 @@ using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Location.Locations;
 using Game.Story;
 using Platform;
