@@ -473,3 +473,8 @@ public sealed class EventVipCampaignGained : EventBase
 public sealed class EventServerCalendarsLoaded : EventBase
 {
 }
+
+/// <summary>Asks the cloud save to upload the progress at once.</summary>
+public sealed class EventForceProgressSave : EventBase
+{
+}
