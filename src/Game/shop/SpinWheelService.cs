@@ -5,7 +5,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy.Rewards;
-using Game.Economy;
 using Game.Shop.Ads;
 using Game.Ui.Popups;
 using Platform;

@@ -4,7 +4,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy.Tables;
-using Game.Location.Locations;
 using Game.Quests.Tutorial;
 
 namespace Game.Events.Seasonal;

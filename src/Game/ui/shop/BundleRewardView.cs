@@ -5,7 +5,6 @@ using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
-using Game.Shop;
 using Platform.UI;
 using Platform;
 

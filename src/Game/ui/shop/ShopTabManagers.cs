@@ -2,7 +2,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
-using Game.Shop;
 using Platform.Tweening;
 using Platform.UI;
 using Platform;

@@ -1,5 +1,4 @@
 using Game.Core.Settings;
-using Game.Location.Buildings;
 using Platform;
 using static Game.Characters.AI.AIBlackboardKeys;
 

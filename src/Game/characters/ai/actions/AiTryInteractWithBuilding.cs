@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Game.Core.Settings;
-using Game.Location.Buildings;
 
 namespace Game.Characters.AI.Actions;
 
