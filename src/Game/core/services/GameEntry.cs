@@ -75,9 +75,10 @@ public static class GameEntry
         {
             // The layouts' and the tutorial actions' types the generated contexts leave to reflection:
             // the main thread read them at the start (about 90 ms each under load).
-            using var stage = StartStages.Begin("Warm-up: the layouts' and tutorial actions' JSON types");
+            using var stage = StartStages.Begin("Warm-up: the layouts', tutorial modules' and manifest's JSON types");
             Location.Locations.LocationTemplate.WarmUpJson();
             Quests.Tutorial.TutorialModuleJson.WarmUpJson();
+            Backend.Content.ManifestJson.WarmUpJson();
         })));
 
     /// <summary>
