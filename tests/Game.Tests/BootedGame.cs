@@ -100,7 +100,8 @@ public sealed class BootedGame : IDisposable
     {
         if (!e.IsFirstTime) return;
         // Closing the start window opens the main window and, once, the info window: those go too.
-        foreach (var type in new[] { PopupType.SeasonalEventStartWindow, PopupType.SeasonalEventWindow, PopupType.SeasonalEventInfoWindow })
+        foreach (var type in new[] { PopupType.SeasonalEventStartWindow, PopupType.SeasonalEventWindow, PopupType.SeasonalEventInfoWindow,
+                     PopupType.ChallengeEventStartWindow, PopupType.ChallengeEventWindow })
         {
             Get.Optional<Game.Core.Boot.PopupQueueService>()?.RemoveFromQueueSafe(type);
             if (Windows.IsPopupShowed(type)) Windows.HidePopupByType(type);

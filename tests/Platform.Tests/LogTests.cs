@@ -210,4 +210,43 @@ public class LogFileTests
             Log.DisableFile();
         }
     }
+
+    // Counts what its callers start, as a test runner's context does before it lets a test end.
+    private sealed class CountingContext : SynchronizationContext
+    {
+        public int Outstanding;
+        public override void OperationStarted() => Interlocked.Increment(ref Outstanding);
+        public override void OperationCompleted() => Interlocked.Decrement(ref Outstanding);
+    }
+
+    [Fact]
+    public void An_unawaited_task_holds_no_caller_context_and_its_failure_is_logged_once()
+    {
+        var context = new CountingContext();
+        var old = SynchronizationContext.Current;
+        using var capture = Log.Capture();
+        var never = new TaskCompletionSource();
+        var failing = new TaskCompletionSource();
+        var cancelled = new TaskCompletionSource();
+        try
+        {
+            SynchronizationContext.SetSynchronizationContext(context);
+            Log.Unawaited(never.Task);
+            Log.Unawaited(failing.Task);
+            Log.Unawaited(cancelled.Task);
+            Log.Unawaited(Task.FromException(new TimeoutException("quiet")), logFailure: false);
+            Log.Unawaited(null);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(old);
+        }
+
+        Assert.Equal(0, context.Outstanding);
+        failing.SetException(new InvalidOperationException("lost answer"));
+        cancelled.SetCanceled();
+        var logged = capture.Entries.Where(e => e.Level == LogLevel.Exception).ToArray();
+        Assert.Single(logged);
+        Assert.IsType<InvalidOperationException>(logged[0].Exception);
+    }
 }

@@ -39,12 +39,12 @@ public sealed class GameEventsControl
 
     /// <summary>
     /// The calendars every caller gets unless its group has its own: the charm challenge weekly from
-    /// Monday 2026-01-05, starting a day into each week for three days; the summer event once, from
+    /// Monday 2026-01-05, starting a day into each week for six days; the summer event once, from
     /// 2026-06-20 for fourteen days.
     /// </summary>
     public static IReadOnlyList<CalendarConfigBody> DefaultCalendars { get; } =
     [
-        Calendar(1, "CharmChallengeEvent", new DateTime(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc), 7, TimeSpan.FromDays(1), TimeSpan.FromDays(3)),
+        Calendar(1, "CharmChallengeEvent", new DateTime(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc), 7, TimeSpan.FromDays(1), TimeSpan.FromDays(6)),
         Calendar(2, "SummerEvent", new DateTime(2026, 6, 20, 0, 0, 0, DateTimeKind.Utc), 0, TimeSpan.Zero, TimeSpan.FromDays(14)),
     ];
 

@@ -1,11 +1,17 @@
 using Game.Core.Observable;
+using Game.Economy;
+using Game.Economy.Tables;
 
 namespace Game.Events;
 
-/// <summary>A milestone card's model: its id, its reward's claim state and its data.</summary>
+/// <summary>A milestone of an event: its design record, its claim state and, for a rank range, where the range before it ends.</summary>
 public sealed class EventRewardMilestone
 {
     public int MilestoneId { get; set; }
-    public EventVariable<Economy.RewardItemState> RewardItemState { get; } = new(Economy.RewardItemState.NotClaimed);
-    public EventRewardMilestoneData RewardData { get; set; } = new();
+    public string? EventId { get; set; }
+    public EventVariable<RewardItemState> RewardItemState { get; } = new(Economy.RewardItemState.NotClaimed);
+    public MilestoneRewardData RewardData { get; set; } = new();
+
+    /// <summary>The requirement of the milestone before this one; 0 for the first.</summary>
+    public int PreviousMilestoneRequirement { get; set; }
 }

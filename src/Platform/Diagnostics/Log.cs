@@ -65,6 +65,21 @@ public static partial class Log
     /// Starts writing the log file in <paramref name="folder"/> (default: <see cref="GamePaths.DataDir"/> at the first
     /// entry). The file is opened, and the previous one moved aside, at the first entry after this call.
     /// </summary>
+    /// <summary>
+    /// Lets a started task run on and logs its failure. Not an async void: a caller's
+    /// synchronization context would count it as outstanding until the task ends, and a
+    /// backend that never answers would then hold that context forever.
+    /// </summary>
+    public static void Unawaited(Task? task, bool logFailure = true)
+    {
+        task?.ContinueWith(static (t, log) =>
+            {
+                if ((bool)log! && t.Exception is { } e && e.GetBaseException() is not OutOfMemoryException)
+                    Exception(e.GetBaseException());
+            }, logFailure, CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
     public static void EnableFile(string? folder = null)
     {
         lock (Gate)

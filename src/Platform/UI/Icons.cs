@@ -11,10 +11,10 @@ public static class Icons
     private static IconAtlas Atlas => _atlas ??= new IconAtlas();
 
     /// <summary>Names of the sprites an inline &lt;sprite=N&gt; tag shows, by N.</summary>
-    /// <remarks>From 4 to 8: the star tiers of upgrade quests, one sprite per five stars; 9 is free; 10 to
+    /// <remarks>0 and 2 are the summer and challenge tokens' icons, 1 and 3 the coin and the gem. From 4 to 8: the star tiers of upgrade quests, one sprite per five stars; 9 is free; 10 to
     /// 13: the visitor categories (politician, artist, aristocrat, scientist), at the category's number plus 9.</remarks>
     public static string[] TextSprites { get; set; } =
-        ["star", "coin", "trophy", "gem", "star", "star_glow", "crown", "trophy", "medal", "star", "microphone", "guitar", "crown", "bulb"];
+        ["star", "coin", "medal", "gem", "star", "star_glow", "crown", "trophy", "medal", "star", "microphone", "guitar", "crown", "bulb"];
 
     public static IReadOnlyCollection<string> Names => Atlas.Names;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core.Services;
 using Game.Location.Buildings;
+using Game.Core.Events;
 using Game.Views.World;
 using Game.Views;
 using Platform;

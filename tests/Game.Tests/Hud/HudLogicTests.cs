@@ -215,9 +215,8 @@ public sealed class HudLogicTests : IDisposable
         Assert.Throws<NotSupportedException>(() => Get.Service<NotificationService>().CreateNotifier((BadgeNotificationSourceType)2, badge, ""));
     }
 
-    private static (IEventSpecialLogic Logic, T Origin) Live<T>(SpecialEventType type, bool seasonal) where T : BaseEventViewOrigin, new()
+    private static (IEventSpecialLogic Logic, T Origin) Live<T>(T origin, bool seasonal) where T : BaseEventViewOrigin
     {
-        var origin = new T { EventId = type.ToString(), SpecialEventType = type };
         var logic = new TestLogic(origin, seasonal);
         Get.ViewVars.EventSpecialLogics.Value = [.. Get.ViewVars.EventSpecialLogics.Value, logic];
         return (logic, origin);
@@ -226,7 +225,7 @@ public sealed class HudLogicTests : IDisposable
     [Fact]
     public void A_seasonal_badge_without_arguments_shows_a_free_reward_even_after_the_event_expired()
     {
-        var (_, origin) = Live<SeasonalEventViewOrigin>(SpecialEventType.SummerEvent, seasonal: true);
+        var (_, origin) = Live(new SeasonalEventViewOrigin { EventId = nameof(SpecialEventType.SummerEvent), SpecialEventType = SpecialEventType.SummerEvent }, seasonal: true);
         Get.ViewVars.IsSeasonalEventActive.Value = true;
         var plain = Badge(BadgeNotificationSourceType.SeasonalEventNotification);
         var tab = Badge(BadgeNotificationSourceType.SeasonalEventNotification, "TokenAd");
@@ -247,7 +246,7 @@ public sealed class HudLogicTests : IDisposable
     [Fact]
     public void Challenge_badges_mark_their_tabs_and_all_go_once_the_event_has_finished()
     {
-        var (_, origin) = Live<ChallengeEventViewOrigin>(SpecialEventType.CharmChallengeEvent, seasonal: false);
+        var (_, origin) = Live(new ChallengeEventViewOrigin(nameof(SpecialEventType.CharmChallengeEvent), null) { SpecialEventType = SpecialEventType.CharmChallengeEvent }, seasonal: false);
         origin.IsEventRunning.Value = true;
         var plain = Badge(BadgeNotificationSourceType.ChallengeEventNotification);
         var quests = Badge(BadgeNotificationSourceType.ChallengeEventNotification, "QuestTab");

@@ -141,6 +141,9 @@ public sealed class ButtonTests : IDisposable
         button.Set(TokenType.Challenge, 5f);
         Assert.IsType<TokenPurchaseButtonLogic>(button.Logic);
         Assert.Equal("<sprite=2> 5", button._priceText!.Value);
+        // The price shows the icon the token wears everywhere else (cards, counters, flying rewards).
+        foreach (var token in Enum.GetValues<TokenType>())
+            Assert.Equal(WindowTheme.TokenIcon(token), Icons.TextSprites[Game.Collections.EnumUtils.TokenIconIndex(token)]);
         Assert.False(button.Interactable);
 
         var refreshes = 0;

@@ -90,7 +90,7 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
         // The design schedule may be announced before the sign-in lands; the server's rows follow it.
         Run.StepUntil(() => _calendarsLoaded == 1 && Entry(Charm).IsLoaded, "no server calendars");
         var charm = Entry(Charm);
-        Assert.Equal((new DateTime(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc), 7, 86400, 259200, true),
+        Assert.Equal((new DateTime(2026, 1, 5, 0, 0, 0, DateTimeKind.Utc), 7, 86400, 518400, true),
             (charm.GlobalStartIntervalDate, charm.IntervalDays, charm.StartAt, charm.Duration, charm.IsLoaded));
         var summer = Entry(Summer);
         Assert.Equal((new DateTime(2025, 1, 6), 0, DateTimeUtils.DateTimeToUnixTime(new DateTime(2026, 6, 20, 0, 0, 0, DateTimeKind.Utc)), 1209600, true),
@@ -101,7 +101,7 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
         var board = Board!;
         var entry = Assert.Single(await Studio.GameEvents.EntriesOfAsync(user));
         Assert.Equal((entry.PlayerId, entry.BucketId, 10, "Skipper"), (board.PlayerId, board.BucketId, board.Leaderboard!.Count, board.PlayerName));
-        Assert.Equal((DateTimeUtils.UnixTimeToDateTime(RunStart), DateTimeUtils.UnixTimeToDateTime(RunStart + 259200)), (entry.Start, entry.End));
+        Assert.Equal((DateTimeUtils.UnixTimeToDateTime(RunStart), DateTimeUtils.UnixTimeToDateTime(RunStart + 518400)), (entry.Start, entry.End));
         var own = Assert.Single(board.Leaderboard, r => r.IsSelf);
         Assert.Equal((entry.PlayerId, "Skipper"), (own.PlayerId, own.PlayerName));
         Assert.Equal(profileId, own.PlayerProfile!.Id);
@@ -125,7 +125,7 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
 
         // The debug menu's Events line shows what was applied and stored.
         var line = BackendDebugInfo.DescribeEvents();
-        Assert.Contains("CharmChallengeEvent 7d from 2026-01-05 +86400s 259200s loaded", line);
+        Assert.Contains("CharmChallengeEvent 7d from 2026-01-05 +86400s 518400s loaded", line);
         Assert.Contains("Profile: #" + profileId + " Skipper", line);
         Assert.Contains("*Skipper ", line);
     }
@@ -139,7 +139,7 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
         Studio.GameEvents.SetCalendars(null, [GameEventsControl.DefaultCalendars[0], broken, GameEventsControl.DefaultCalendars[1]]);
         Boot(true);
         Run.StepUntil(() => _calendarsLoaded == 1 && Entry(Charm).IsLoaded, "the good calendars did not apply");
-        Assert.Equal((86400, 259200), (Entry(Charm).StartAt, Entry(Charm).Duration));
+        Assert.Equal((86400, 518400), (Entry(Charm).StartAt, Entry(Charm).Duration));
         Assert.Equal(DateTimeUtils.DateTimeToUnixTime(new DateTime(2026, 6, 20, 0, 0, 0, DateTimeKind.Utc)), (long)Entry(Summer).StartAt);
         Assert.Equal(["CharmChallengeEvent", "SummerEvent"], Get.Service<ApiEventCalendarService>().ServerCalendars!.Select(c => c.EventId));
         Assert.Single(Logged.Messages(LogLevel.Error), m => m.StartsWith("Server calendar 'BrokenEvent' skipped: ", StringComparison.Ordinal));
@@ -151,6 +151,8 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
     [Fact]
     public async Task A_profile_the_backend_lacks_is_deleted_and_announced_and_without_one_nothing_is_announced()
     {
+        // No challenge run: starting one makes the player's profile, which would be announced.
+        Studio.GameEvents.SetCalendars(null, [GameEventsControl.DefaultCalendars[1]]);
         Boot(true, p => p.PlayerProfile = new PlayerProfileModel { Id = 77, Name = "Gone" });
         Run.StepUntil(() => _profileUpdated == 1, "the profile was not deleted");
         Assert.Equal((0L, null), (Progress.PlayerProfile!.Id, Progress.PlayerProfile.Name));
@@ -258,7 +260,7 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
         Run.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
         await Get.Service<ApiEventLeaderboardService>().UpdateLeaderboardAsync(Charm, false);
         var board = Board!;
-        Assert.Equal((RunStart, RunStart + 259200), (board.StartDate, board.EndDate));
+        Assert.Equal((RunStart, RunStart + 518400), (board.StartDate, board.EndDate));
         Assert.Equal(Assert.Single(await Studio.GameEvents.EntriesOfAsync(user)).PlayerId, board.PlayerId);
         Assert.Single(Progress.EventLeaderboards!);
     }

@@ -104,19 +104,19 @@ public sealed class PopupManagerTests : IDisposable
     public void A_type_without_a_template_logs_once_and_shows_nothing_until_one_is_registered()
     {
         using var log = Log.Capture();
-        Windows.ShowPopup(PopupType.ItemRewardWindow);
-        Windows.ShowPopup(PopupType.ItemRewardWindow, new object());
-        Windows.HidePopupByType(PopupType.ItemRewardWindow);
+        Windows.ShowPopup(PopupType.FacebookLogoutWindow);
+        Windows.ShowPopup(PopupType.FacebookLogoutWindow, new object());
+        Windows.HidePopupByType(PopupType.FacebookLogoutWindow);
 
-        Assert.Null(Windows.GetPopupByType(PopupType.ItemRewardWindow));
+        Assert.Null(Windows.GetPopupByType(PopupType.FacebookLogoutWindow));
         Assert.False(Windows.IsAnyPopupShowed());
         Assert.Empty(History);
         var warning = Assert.Single(log.Messages(LogLevel.Warning));
-        Assert.Contains("Popups/ItemRewardWindow", warning, StringComparison.Ordinal);
+        Assert.Contains("Popups/FacebookLogoutWindow", warning, StringComparison.Ordinal);
 
-        WindowStage.Register(PopupType.ItemRewardWindow);
-        Windows.ShowPopup(PopupType.ItemRewardWindow);
-        Assert.True(Windows.IsPopupShowed(PopupType.ItemRewardWindow));
+        WindowStage.Register(PopupType.FacebookLogoutWindow);
+        Windows.ShowPopup(PopupType.FacebookLogoutWindow);
+        Assert.True(Windows.IsPopupShowed(PopupType.FacebookLogoutWindow));
     }
 
     [Fact]

@@ -138,6 +138,12 @@ public class ProgressStorageService : Service
         _needIntervalSave = false;
     }
 
+    /// <summary>A save was asked and not yet written; tests read it.</summary>
+    internal bool IsSaveAsked => _progressDirty || _needIntervalSave;
+
+    /// <summary>Forgets the saves asked so far; tests only.</summary>
+    internal void ForgetSaveAsksForTests() => _progressDirty = _needIntervalSave = false;
+
     /// <summary>Asks for a save: urgent ones are written within about a second, routine ones within 5 seconds.</summary>
     public void SaveProgress(bool highPriority = false)
     {

@@ -155,9 +155,10 @@ public static class EconomyContentCheck
         return problems;
     }
 
-    // A feature's own table (the seasonal events') is found by its class name among the game's tables.
+    // A feature's own table (the seasonal events', an event's) is found by its class name, or the table name it declares, among the game's tables.
     private static Type? FeatureTable(string name) =>
-        typeof(EconomyFile).Assembly.GetTypes().FirstOrDefault(x => x.Name == name && !x.IsAbstract && typeof(EconomyFile).IsAssignableFrom(x));
+        typeof(EconomyFile).Assembly.GetTypes().FirstOrDefault(x => !x.IsAbstract && typeof(EconomyFile).IsAssignableFrom(x)
+            && (x.Name == name || string.Equals(x.GetCustomAttributes(typeof(EconomyTableAttribute), false).OfType<EconomyTableAttribute>().FirstOrDefault()?.Name, name, StringComparison.Ordinal)));
 
     /// <summary>Checks one item and answers its problems.</summary>
     public static List<string> CheckTable(string name, string json)

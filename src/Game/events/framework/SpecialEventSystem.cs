@@ -40,6 +40,7 @@ public sealed class SpecialEventSystem : GameplayEventService
         base.Init();
         // The game's own kinds; a kind registered earlier (a test's) stays.
         SpecialLogicFactory.RegisterDefault(SpecialEventType.SummerEvent, static () => new Seasonal.SummerEventSpecialLogic());
+        SpecialLogicFactory.RegisterDefault(SpecialEventType.CharmChallengeEvent, static () => new ChallengeEventLogic());
     }
 
     public static bool IsSeasonalEvent(string? eventId) => string.Equals(eventId, SeasonalEventId, StringComparison.Ordinal);
@@ -76,7 +77,13 @@ public sealed class SpecialEventSystem : GameplayEventService
             return null;
         var seasonal = EconomyUtils.GetEconomy<SeasonalEventsEconomy>()?.Events
             .FirstOrDefault(e => string.Equals(e.EventType.ToString(), eventId, StringComparison.Ordinal));
-        return seasonal ?? (ISpecialEventEconomy?)EconomyUtils.GetEconomy<TLEEconomy>(eventId);
+        if (seasonal != null)
+            return seasonal;
+        // The challenge's table carries its board and rewards beside the leaderboard event's record.
+        if (string.Equals(eventId, Ui.Popups.EventUtils.CharmChallengeEventId, StringComparison.Ordinal)
+            && EconomyUtils.GetEconomy<ChallengeEventEconomy>(eventId) is { } challenge)
+            return challenge;
+        return EconomyUtils.GetEconomy<TLEEconomy>(eventId);
     }
 
     public override void CheckAvailabilityOfEvents(PlayerProgressData progress, bool isLoadGame)

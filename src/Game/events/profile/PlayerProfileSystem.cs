@@ -214,15 +214,5 @@ public sealed partial class PlayerProfileSystem : Service
     }
 
     // Started without waiting; a failure is logged, never thrown into the bus.
-    private static async void Run(Task task)
-    {
-        try
-        {
-            await task;
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
-    }
+    private static void Run(Task task) => Log.Unawaited(task);
 }

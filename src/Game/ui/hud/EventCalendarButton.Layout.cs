@@ -9,7 +9,7 @@ namespace Game.Ui.Hud;
 public sealed partial class EventCalendarButton
 {
     // Each event's own look: its icon on the button.
-    private static readonly Dictionary<string, string> Icons = new(StringComparer.Ordinal) { ["SummerEvent"] = "sun" };
+    private static readonly Dictionary<string, string> Icons = new(StringComparer.Ordinal) { ["SummerEvent"] = "sun", ["CharmChallengeEvent"] = "trophy" };
 
     /// <summary>The button of an event: its own icon, the countdown under it, the post-event look and the badge.</summary>
     internal static EventCalendarButton Build(RectTransform holder, string id)

@@ -58,7 +58,7 @@ public sealed partial class RewardClaimEffectsOverlay
         AddTokenCounter(overlay, area, TokenType.Challenge, PopLeft);
         // An event's points ("<event>Points") pop in the same row.
         AddCustomCounter(overlay, area, "SummerEventPoints", WindowTheme.TokenIcon(TokenType.Summer), PopLeft);
-        AddCustomCounter(overlay, area, "CharmChallengeEventPoints", WindowTheme.TokenIcon(TokenType.Challenge), PopLeft);
+        AddCustomCounter(overlay, area, "CharmChallengeEventPoints", "trophy", PopLeft);
 
         foreach (var type in new[] { CurrencyType.Soft, CurrencyType.Hard, CurrencyType.Visitor })
         {

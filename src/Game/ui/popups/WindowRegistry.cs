@@ -110,6 +110,18 @@ public static class WindowRegistry
         Register(PopupType.ItemsMergeInfoPopup, Items.ItemsMergeInfoPopup.BuildTemplate);
         Register(PopupType.ItemGemRefundPopup, Items.ItemGemRefundPopup.BuildTemplate);
         Register(PopupType.ItemChestRewardWindow, Items.ItemChestRewardWindow.BuildTemplate);
+        Register(PopupType.ItemRewardWindow, Items.ItemRewardWindow.BuildTemplate);
+        Register(PopupType.SelectItemRewardPopup, Items.SelectItemRewardPopup.BuildTemplate);
+        Register(Items.SelectItemRewardPopup.GroupPath, Items.SelectItemsGroup.BuildTemplate);
+        Register(Leaderboards.LeaderboardPlayerPositionBanner.TemplatePath, Leaderboards.LeaderboardPlayerPositionBanner.BuildTemplate);
+        Register(Leaderboards.LeaderboardAccordionElement.TemplatePath, Leaderboards.LeaderboardAccordionElement.BuildTemplate);
+        Register(Leaderboards.LeaderboardMilestoneView.TemplatePath, Leaderboards.LeaderboardMilestoneView.BuildTemplate);
+        Register(PopupType.ChallengeEventWindow, Challenge.ChallengeEventWindow.BuildTemplate);
+        Register(PopupType.ChallengeEventStartWindow, Challenge.ChallengeEventStartWindow.BuildTemplate);
+        Register(PopupType.ChallengeEventPointsAdWindow, Challenge.ChallengeEventPointsAdWindow.BuildTokensTemplate);
+        Register(PopupType.ChallengeEventLeaderboardPointsAdWindow, Challenge.ChallengeEventPointsAdWindow.BuildPointsTemplate);
+        Register(PopupType.ChallengeEventLastChanceWindow, Challenge.ChallengeEventLastChanceWindow.BuildTemplate);
+        Register(Challenge.ChallengeEventWindow.TaskCardPath, Challenge.ChallengeEventTaskView.BuildTemplate);
         Register(PopupType.ItemsChestInfoPopup, Items.ItemsChestInfoPopup.BuildTemplate);
         Register(PopupType.ItemsChestDropTableProgressivePopup, Items.ItemsChestDropTableProgressivePopup.BuildTemplate);
         Register(TemplatePath.UI_BuildingItemWidget, Items.BuildingItemWidget.BuildTemplate);

@@ -9,7 +9,7 @@ namespace Game.Ui.Seasonal;
 
 public sealed partial class CooldownAdWidget
 {
-    internal static CooldownAdWidget Build(RectTransform parent, Vector2 size)
+    internal static CooldownAdWidget Build(RectTransform parent, Vector2 size, string titleKey = "SummerEvent.TokenShop.Ad", string tokenIcon = "sun")
     {
         var root = WindowTheme.CreateSliced("CooldownAd", parent, WindowTheme.InsetSprite);
         root.Rect.SizeDelta = size;
@@ -17,9 +17,9 @@ public sealed partial class CooldownAdWidget
         var icon = WindowTheme.CreateIcon("Video", root.Rect, "video", 110f);
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 20f), new Vector2(110f, 110f));
         var title = WindowTheme.CreateText("Title", root.Rect, "", TextRole.Body, alignment: Alignment.MiddleLeft);
-        WindowTheme.Bind(title, "SummerEvent.TokenShop.Ad", ESheet.Events);
+        WindowTheme.Bind(title, titleKey, ESheet.Events);
         title.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, -16f), new Vector2(360f, 56f));
-        var sun = WindowTheme.CreateIcon("Token", root.Rect, "sun", 60f);
+        var sun = WindowTheme.CreateIcon("Token", root.Rect, tokenIcon, 60f);
         sun.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(150f, 24f), new Vector2(60f, 60f));
         widget._rewardText = WindowTheme.CreateText("Reward", root.Rect, "", TextRole.Number, alignment: Alignment.MiddleLeft);
         widget._rewardText.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(220f, 24f), new Vector2(200f, 60f));
@@ -36,7 +36,7 @@ public sealed partial class CooldownAdWidget
         badge.Rect.Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-30f, -20f), new Vector2(50f, 50f));
         widget._readyBadge = badge.Owner;
         var limit = WindowTheme.CreateText("DailyLimit", root.Rect, "", TextRole.Caption, alignment: Alignment.MiddleLeft);
-        WindowTheme.Bind(limit, "SummerEvent.TokenShop.Ad", ESheet.Events);
+        WindowTheme.Bind(limit, titleKey, ESheet.Events);
         limit.Owner.SetActive(false);
         widget._dailyLimitState = limit.Owner;
         button.Clicked += widget.OnClick;

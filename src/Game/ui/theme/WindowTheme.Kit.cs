@@ -38,7 +38,7 @@ public static partial class WindowTheme
         _ => "coin",
     };
 
-    public static string TokenIcon(TokenType type) => type == TokenType.Challenge ? "trophy" : "star";
+    public static string TokenIcon(TokenType type) => type == TokenType.Challenge ? "medal" : "star";
 
     /// <summary>The picture of a stage upgrade by what its bonus does.</summary>
     public static string StageUpgradeIcon(BonusType type) => type switch

@@ -78,16 +78,7 @@ public sealed class ApiEventLeaderboardService : Service
     }
 
     // Handlers start their work without waiting; a failure is already logged where it happened.
-    private static async void Run(Task task)
-    {
-        try
-        {
-            await task;
-        }
-        catch (Exception)
-        {
-        }
-    }
+    private static void Run(Task task) => Log.Unawaited(task, logFailure: false);
 
     private PlayerProgressData? Progress => (_progressStorageService ??= Get.Optional<ProgressStorageService>())?.ProgressData;
 

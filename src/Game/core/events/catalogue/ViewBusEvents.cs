@@ -401,6 +401,19 @@ public sealed class EventApiProgressReloadGame : EventBase
 {
 }
 
+/// <summary>The tips under a coin bubble were collected at that world position.</summary>
+public sealed class EventServiceIncomeCollected : EventBase
+{
+    public Vector3 Position { get; init; }
+}
+
+/// <summary>A custom reward (an icon id such as an event's points) was claimed; the reward overlay ignores amounts of 0 or less.</summary>
+public sealed class EventViewCustomRewardClaimEffect : EventBase
+{
+    public string? RewardCustomID { get; set; }
+    public float Amount { get; set; }
+}
+
 /// <summary>A story task card's claim button; the story's claim tutorial follows it too.</summary>
 public sealed class GildmereClaimTaskRewardEvent : EventBase
 {

@@ -1,0 +1,10 @@
+using Game.Core.Events;
+
+namespace Game.Events;
+
+/// <summary>One step per party completed.</summary>
+public sealed class ChallengeTask_CompleteParty : BaseChallengeTask
+{
+    public ChallengeTask_CompleteParty(ChallengeEventTaskViewOrigin origin, ChallengeEventTask data, ChallengeEventTaskModel model)
+        : base(origin, data, model) => Subscribe<EventLocationCompleted>(_ => IncreaseProgress());
+}

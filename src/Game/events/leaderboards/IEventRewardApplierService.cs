@@ -1,0 +1,14 @@
+using Game.Economy;
+using Game.Economy.Rewards;
+
+namespace Game.Events;
+
+/// <summary>Pays an event's reward bundles.</summary>
+public interface IEventRewardApplierService
+{
+    void ApplyReward(OperationSourceType source, RewardDataEntity[] rewards);
+
+    void ApplyCollectedMilestoneRewards(OperationSourceType source, RewardDataEntity[] rewards);
+
+    void FulfillReward();
+}

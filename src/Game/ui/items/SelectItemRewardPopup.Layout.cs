@@ -1,0 +1,34 @@
+using System.Numerics;
+using Game.Backend.Localization;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
+using Platform;
+using Platform.UI;
+using UiFactory = Platform.UI.Ui;
+
+namespace Game.Ui.Items;
+
+public sealed partial class SelectItemRewardPopup
+{
+    public const float PanelHeight = 1500f;
+
+    internal static SceneObject BuildTemplate()
+    {
+        var frame = WindowFrame.Create(nameof(SelectItemRewardPopup), new Vector2(WindowTheme.FeatureWidth, PanelHeight), title: "");
+        WindowTheme.Bind(frame.Title!, "Items.ChooseReward", ESheet.Items);
+        var window = frame.Bind(frame.Root.AddComponent<SelectItemRewardPopup>());
+        var panel = frame.Panel;
+        var inner = WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding;
+        var top = -(WindowTheme.RibbonHeight * 0.6f + 16f);
+
+        var hint = WindowTheme.Bind(WindowTheme.CreateText("Hint", panel, "", TextRole.Body), "Items.ChooseRewardHint", ESheet.Items);
+        hint.Wrap = true;
+        hint.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(inner, 110f));
+
+        var scroll = UiFactory.CreateScrollView("Groups", panel, vertical: true, spacing: 24f);
+        scroll.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top - 130f), new Vector2(inner, PanelHeight - 130f + top - WindowTheme.PanelPadding));
+        window._scroll = scroll;
+        window._content = scroll.Content;
+        return frame.Root;
+    }
+}

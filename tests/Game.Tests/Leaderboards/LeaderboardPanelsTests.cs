@@ -1,0 +1,135 @@
+using Game.Economy.Rewards;
+using Game.Events;
+using Game.Ui.Leaderboards;
+using Game.Ui.Popups;
+using Platform;
+using Platform.UI;
+
+namespace Game.Tests.Leaderboards;
+
+/// <summary>
+/// The leaderboard's sections in the default game's window layer: ranges, rows in the range that
+/// reaches their place, the badges of the first three, ties, the own row's live points and the text
+/// for a board that is not up to date.
+/// </summary>
+[Collection(GameStateCollection.Name)]
+public sealed class LeaderboardPanelsTests : IDisposable
+{
+    private readonly BootedGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private static readonly DateTime Now = DateTime.UtcNow;
+
+    private static EventRewardMilestone Range(int to) => new()
+    {
+        MilestoneId = to,
+        RewardData = new Game.Economy.Tables.MilestoneRewardData { Requirement = to, Reward = new RewardArray(new CurrencyRewardEntity(Game.Economy.CurrencyType.Hard, to * 10)) },
+    };
+
+    private static LeaderboardPosition Row(string name, int scores, bool self = false, int minutesAgo = 1) => new()
+    {
+        PlayerId = self ? 1 : name.GetHashCode(StringComparison.Ordinal) & 0xFFFF,
+        PlayerName = name,
+        Scores = scores,
+        IsSelf = self,
+        LastUpdateTime = Now.AddMinutes(-minutesAgo),
+    };
+
+    private static LeaderboardEventViewOrigin Origin(List<LeaderboardPosition> rows, int ownPoints, params int[] ranges)
+    {
+        var board = new EventLeaderboardModel
+        {
+            EventId = "CharmChallengeEvent", PlayerId = 1, BucketId = 7, BucketSize = rows.Count, Leaderboard = rows,
+            LastUpdateTimestamp = Now.ToFileTimeUtc(), EndDate = new DateTimeOffset(Now.AddDays(3)).ToUnixTimeSeconds(),
+        };
+        var origin = new LeaderboardEventViewOrigin("CharmChallengeEvent", board);
+        origin.Milestones.Value = ranges.Select(Range).ToList();
+        origin.CurrentEventPoints.Value = ownPoints;
+        return origin;
+    }
+
+    private LeaderboardAccordionPanel Panel()
+    {
+        _game.BootToTheHud();
+        var hud = BootedGame.Windows.GetPopupByType<AbstractPopupBase>(PopupType.IngameHud)!;
+        var host = Platform.UI.Ui.Create("PanelHost", hud.Owner.GetComponent<RectTransform>()!);
+        host.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(900f, 1200f));
+        return LeaderboardAccordionPanel.Build(host);
+    }
+
+    private static List<string> NamesIn(LeaderboardAccordionElement section) =>
+        Enumerable.Range(0, section.PlayerPositionsHolder!.Transform.ChildCount).Select(i => section.PlayerPositionsHolder.Transform.GetChild(i).Owner.GetComponent<LeaderboardPlayerPositionBanner>()!).Where(b => b.Owner.ActiveSelf).Select(b => b.PlayerName).ToList();
+
+    [Fact]
+    public void Ten_rows_fall_into_their_ranges_with_gold_silver_and_bronze_badges_and_the_own_section_opens()
+    {
+        var panel = Panel();
+        // Ten players, scores 1000 down to 100; the player is fifth.
+        var rows = Enumerable.Range(0, 10).Select(i => i == 4 ? Row("Me", 0, self: true) : Row("P" + i, 1000 - i * 100)).ToList();
+        var origin = Origin(rows, ownPoints: 600, 1, 3, 10, 50);
+        panel.Set(origin, hasValidLeaderboard: true);
+        _game.Step(5);
+
+        Assert.False(panel.UnableUpdateTextShown);
+        Assert.Equal([1, 3, 10, 50], panel.Sections.Select(s => s.Position));
+        Assert.Equal(["Top 1", "Top 3", "Top 10", "Top 50"], panel.Sections.Select(s => s.MilestoneView!.PositionText));
+        Assert.Equal(["P0"], NamesIn(panel.Sections[0]));
+        Assert.Equal(["P1", "P2"], NamesIn(panel.Sections[1]));
+        Assert.Equal(["P3", "Me", "P5", "P6", "P7", "P8", "P9"], NamesIn(panel.Sections[2]));
+        Assert.Empty(NamesIn(panel.Sections[3]));
+
+        var byPlace = panel.Rows.ToDictionary(r => r.Badge!.Text);
+        Assert.Equal(PositionType.Gold, byPlace["1"].Badge!.Shown);
+        Assert.Equal(PositionType.Silver, byPlace["2"].Badge!.Shown);
+        Assert.Equal(PositionType.Bronze, byPlace["3"].Badge!.Shown);
+        Assert.All(Enumerable.Range(4, 7), p => Assert.Equal(PositionType.Standard, byPlace[p.ToString(System.Globalization.CultureInfo.InvariantCulture)].Badge!.Shown));
+        Assert.Equal(3, panel.Rows.Select(r => r.Badge!.BackgroundColour).Take(3).Distinct().Count());
+
+        // The own row: fifth, its own colours, the live points; its section is the one open.
+        Assert.Equal(5, panel.SelfIndex);
+        Assert.True(panel.SelfBanner!.IsCurrentPlayer);
+        Assert.Equal("600", panel.SelfBanner.ScoreText);
+        Assert.NotEqual(byPlace["4"].BackgroundColour, panel.SelfBanner.BackgroundColour);
+        Assert.True(panel.Sections[2].IsOpen);
+        Assert.False(panel.Sections[0].IsOpen);
+
+        // Points won while the panel is open move the own number, not the order.
+        origin.CurrentEventPoints.Value = 950;
+        Assert.Equal("950", panel.SelfBanner.ScoreText);
+        Assert.Equal("5", panel.SelfBanner.Badge!.Text);
+    }
+
+    [Fact]
+    public void Ties_put_the_later_update_first_then_the_name_and_rows_behind_the_last_range_land_in_it()
+    {
+        var panel = Panel();
+        var rows = new List<LeaderboardPosition>
+        {
+            Row("Bea", 500, minutesAgo: 30), Row("Ann", 500, minutesAgo: 10), Row("Cid", 500, minutesAgo: 10),
+            Row("Dan", 400), Row("Eve", 300), Row("Me", 0, self: true), Row("Fay", 100),
+        };
+        panel.Set(Origin(rows, ownPoints: 200, 1, 3), hasValidLeaderboard: true);
+        _game.Step(5);
+        Assert.Equal(["Ann"], NamesIn(panel.Sections[0]));
+        Assert.Equal(["Cid", "Bea", "Dan", "Eve", "Me", "Fay"], NamesIn(panel.Sections[1]));
+        Assert.Equal(6, panel.SelfIndex);
+    }
+
+    [Fact]
+    public void A_board_that_is_not_valid_shows_only_the_unable_to_update_text()
+    {
+        var panel = Panel();
+        var origin = Origin([Row("Me", 0, self: true)], ownPoints: 40, 1, 3, 10, 50);
+        panel.Set(origin, hasValidLeaderboard: true);
+        _game.Step(3);
+        Assert.NotEmpty(panel.Sections);
+        panel.Set(origin, hasValidLeaderboard: false);
+        _game.Step(3);
+        Assert.True(panel.UnableUpdateTextShown);
+        Assert.False(panel.SectionsShown);
+        Assert.Empty(panel.Sections);
+        Assert.Empty(panel.Rows);
+        Assert.Null(panel.SelfBanner);
+    }
+}
