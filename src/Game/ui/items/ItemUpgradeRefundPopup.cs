@@ -26,22 +26,14 @@ public sealed class ItemUpgradeRefundPopup : AbstractPopupBase
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(ItemUpgradeRefundPopup), new Vector2(760f, 760f), title: "");
-        WindowTheme.Bind(frame.Title!, "Items.RefundTitle", ESheet.Items);
-        var popup = frame.Bind(frame.Root.AddComponent<ItemUpgradeRefundPopup>());
+        var (frame, popup) = ItemsTheme.CreateFrame<ItemUpgradeRefundPopup>(new Vector2(760f, 760f), "Items.RefundTitle");
         frame.StackContent().Spacing = 24f;
         var tile = BuildingItemWidget.Build(showMaxLevel: false, hideEquipped: true, frame.Panel);
         tile.Owner.AddComponent<LayoutElement>().PreferredHeight = ItemsTheme.TileSize.Y;
         popup._tiles.Add(tile);
         WindowTheme.Bind(frame.AddBody("Description", 120f), "Items.RefundDescr", ESheet.Items).Wrap = true;
-        var row = WindowTheme.CreateRow("Amount", frame.Panel, 80f, 12f);
-        WindowTheme.CreateIcon("Gem", row, "gem", 64f);
-        var amount = WindowTheme.CreateText("Text", row, "", TextRole.Number);
-        amount.Rect.SizeDelta = new Vector2(200f, 72f);
-        popup._refundText = amount;
-        var (no, yes) = frame.AddButtonRow();
-        no.Owner.SetActive(false);
-        popup._refundButton = WindowTheme.CreateKitButton("RefundButton", yes, WindowTheme.Localized("Items.Refund", ESheet.Items), ButtonKind.Primary);
+        popup._refundText = ItemsTheme.AddGemAmount(frame, 80f, 64f, new Vector2(200f, 72f));
+        popup._refundButton = ItemsTheme.AddSingleButton(frame, "RefundButton", "Items.Refund");
         return frame.Root;
     }
 

@@ -1,16 +1,54 @@
 using System.Numerics;
+using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Services;
-using Platform;
+using Game.Ui.Kit;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Items;
 
-/// <summary>What the item windows share: rarity colours and a clipped grid that scrolls.</summary>
+/// <summary>What the item windows share: rarity colours, a clipped grid that scrolls, their frame and its common rows.</summary>
 public static class ItemsTheme
 {
     public static readonly Vector2 TileSize = new(190f, 230f);
+
+    /// <summary>An item window's frame, titled from the items sheet, with its window class bound to it.</summary>
+    public static (WindowFrame Frame, T Popup) CreateFrame<T>(Vector2 size, string titleKey) where T : AbstractPopupBase, new()
+    {
+        var frame = WindowFrame.Create(typeof(T).Name, size, title: "");
+        WindowTheme.Bind(frame.Title!, titleKey, ESheet.Items);
+        return (frame, frame.Bind(frame.Root.AddComponent<T>()));
+    }
+
+    /// <summary>A vertical list that fills the window's panel below its ribbon.</summary>
+    public static ScrollView AddListScroll(WindowFrame frame, float spacing)
+    {
+        var scroll = UiFactory.CreateScrollView("Scroll", frame.Panel, vertical: true, spacing: spacing);
+        scroll.Rect.Stretch(WindowTheme.PanelPadding, WindowTheme.PanelPadding, WindowTheme.RibbonHeight * 0.6f + 24f, WindowTheme.PanelPadding);
+        return scroll;
+    }
+
+    /// <summary>A row of the window's stack with the gem icon and the amount beside it; the amount's text is returned.</summary>
+    public static Text AddGemAmount(WindowFrame frame, float rowHeight, float iconSize, Vector2 textSize)
+    {
+        var row = WindowTheme.CreateRow("Amount", frame.Panel, rowHeight, 12f);
+        WindowTheme.CreateIcon("Gem", row, "gem", iconSize);
+        var amount = WindowTheme.CreateText("Text", row, "", TextRole.Number);
+        amount.Rect.SizeDelta = textSize;
+        return amount;
+    }
+
+    /// <summary>The window's one choice: a primary button alone in the button row.</summary>
+    public static ExtendedButton AddSingleButton(WindowFrame frame, string name, string labelKey)
+    {
+        var (no, yes) = frame.AddButtonRow();
+        no.Owner.SetActive(false);
+        return WindowTheme.CreateKitButton(name, yes, WindowTheme.Localized(labelKey, ESheet.Items), ButtonKind.Primary);
+    }
 
     /// <summary>The outline colour of the rarity; none when the settings have no entry for it.</summary>
     public static Color? RarityColour(RarityType rarity) => Get.Settings.RarityVisualSettings.GetColorData(rarity)?.OutlineColor;
