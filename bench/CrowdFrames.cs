@@ -68,6 +68,10 @@ internal static class CrowdFrames
         var split = new List<(double Update, double World, double Tail)>(100_000);
         // The world pass's share apart: the views' late update, collecting the draw items, the batcher.
         var worldSplit = new List<(double Late, double Collect, double Batch)>(100_000);
+        // The same for the location alone (the walkers hidden).
+        var aloneSplit = new List<(double Late, double Collect, double Batch)>(100_000);
+        var aloneBatchSplit = new List<WorldPassSplit>(100_000);
+        var aloneUpdate = new List<double>(100_000);
         // The CPU side of each frame (update, late update and world pass, UI pass; not the rasteriser's
         // presenting), with the walkers and without them.
         var cpuShown = new List<double>(100_000);
@@ -119,6 +123,13 @@ internal static class CrowdFrames
                     var late = Stopwatch.GetElapsedTime(postUpdate, postLate).TotalMilliseconds;
                     worldSplit.Add((late, world - late - batcher, batcher));
                     batchSplit.Add(batcherSplit);
+                }
+                else
+                {
+                    var late = Stopwatch.GetElapsedTime(postUpdate, postLate).TotalMilliseconds;
+                    aloneSplit.Add((late, world - late - batcher, batcher));
+                    aloneBatchSplit.Add(batcherSplit);
+                    aloneUpdate.Add(update);
                 }
             }
             frameStart = now;
@@ -273,6 +284,11 @@ internal static class CrowdFrames
         double MedianOf(Func<WorldPassSplit, double> f) => batchSplit.Select(f).Order().ElementAt(batchSplit.Count / 2);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"with {visitors}, the batcher's steps (medians): culling and sorting {MedianOf(x => x.Culling):F2} ms, unit shapes {MedianOf(x => x.Shapes):F2} ms, figures and small parts {MedianOf(x => x.Parts):F2} ms, large meshes {MedianOf(x => x.Meshes):F2} ms, transparent (shadows) {MedianOf(x => x.Transparent):F2} ms"));
+        double AloneOf(Func<WorldPassSplit, double> f) => aloneBatchSplit.Select(f).Order().ElementAt(aloneBatchSplit.Count / 2);
+        double AloneWorld(Func<(double Late, double Collect, double Batch), double> f) => aloneSplit.Select(f).Order().ElementAt(aloneSplit.Count / 2);
+        if (aloneSplit.Count > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"the location alone (medians): update {aloneUpdate.Order().ElementAt(aloneUpdate.Count / 2):F2} ms, late update {AloneWorld(x => x.Late):F2} ms, collecting the items {AloneWorld(x => x.Collect):F2} ms, the batcher {AloneWorld(x => x.Batch):F2} ms (culling and sorting {AloneOf(x => x.Culling):F2}, unit shapes {AloneOf(x => x.Shapes):F2}, small parts {AloneOf(x => x.Parts):F2}, large meshes {AloneOf(x => x.Meshes):F2}, transparent {AloneOf(x => x.Transparent):F2} ms)"));
         if (pictures.Count > 0)
             Console.WriteLine($"with {visitors}, figures drawn as pictures: median {pictures.Order().ElementAt(pictures.Count / 2)} a frame");
         var ca = FrameTally.Median(cpuHidden);

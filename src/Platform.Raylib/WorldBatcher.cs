@@ -55,7 +55,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
     private readonly List<(int Item, int Detail)> _transparent = new();
     private readonly MeshDrawer _meshes = new();
     private readonly Stream _stream = new(texCoords: true);
-    private readonly Stream _opaqueStream = new(texCoords: false);
+    private readonly Stream _opaqueStream = new(texCoords: false, keeps: true);
     private readonly FigurePictures _pictures = new();
     /// <summary>Mesh parts drawn fewer times than this in a frame share one streamed draw instead of a draw each.</summary>
     internal const int StreamedPartsBelow = 8;
@@ -69,6 +69,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
     private Vector3 _towardsCamera;
     private int _vertices;
     private int _draws;
+    private int _frame;
 
     public WorldBatcher()
     {
@@ -169,12 +170,17 @@ internal sealed unsafe class WorldBatcher : IDisposable
         var shapes = Stopwatch.GetTimestamp();
         // Many different small meshes (a crowd of figures, each in its own frame of its own look) would
         // cost a draw and two uploads each: the rare ones go into one stream together.
-        _opaqueStream.Begin(_pass);
+        _opaqueStream.Begin(_pass, _towardsCamera);
+        _frame++;
+        // The parts drawn as they were last frame go first, so the stream's part that holds still stays
+        // written while the rest moves.
         foreach (var b in _usedPartBuckets)
         {
             if (b.Count >= StreamedPartsBelow) DrawBucket(b, items);
-            else StreamBucket(b, items);
+            else if (b.HeldStill(items, _frame)) StreamBucket(b, items);
         }
+        foreach (var b in _usedPartBuckets)
+            if (b.Count < StreamedPartsBelow && !b.Still) StreamBucket(b, items);
         FlushOpaque();
         LastPictures = usePictures ? _pictures.Shown : 0;
         if (LastPictures > 0)
@@ -212,19 +218,36 @@ internal sealed unsafe class WorldBatcher : IDisposable
         for (var start = 0; start < b.Count; start += b.Capacity, chunk++)
         {
             var n = Math.Min(b.Capacity, b.Count - start);
-            ref var mesh = ref b.MeshFor(chunk * BufferSets + _pass, n);
+            var slot = chunk * BufferSets + _pass;
+            ref var mesh = ref b.MeshFor(slot, n);
+            var kept = b.Kept(slot, out var known);
+            // What does not move (buildings, props, ground) is drawn as it was the last time this buffer
+            // was: only the items from the first that changed on are written and uploaded.
             var written = 0;
+            var fresh = -1;
             for (var k = 0; k < n; k++)
             {
                 ref readonly var it = ref items[b.Items[start + k]];
+                if (fresh < 0)
+                {
+                    if (written < known && kept[written].Same(it, b.Part)) { written++; continue; }
+                    fresh = written;
+                }
                 var pos = new Span<Vector3>(mesh.Vertices + written * v * 3, v);
                 var col = new Span<uint>(mesh.Colors + written * v * 4, v);
-                if (Write(b.Shape, b.Part, it, pos, col)) written++;
+                if (!Write(b.Shape, b.Part, it, pos, col)) continue;
+                kept[written] = new KeptItem(it, b.Part, v, 0);
+                written++;
             }
+            b.Keep(slot, written);
             if (written == 0) continue;
             var count = written * v;
-            RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, mesh.Vertices, count * 12, 0);
-            RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, mesh.Colors, count * 4, 0);
+            if (fresh >= 0 && fresh < written)
+            {
+                var from = fresh * v;
+                RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, mesh.Vertices + from * 3, (count - from) * 12, from * 12);
+                RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, mesh.Colors + from * 4, (count - from) * 4, from * 4);
+            }
             var drawn = mesh;
             drawn.TriangleCount = written * b.TriangleCount;
             RL.DrawMesh(drawn, _material, Matrix4x4.Identity);
@@ -244,9 +267,10 @@ internal sealed unsafe class WorldBatcher : IDisposable
                 FlushOpaque();
                 if (!_opaqueStream.Fits(part.VertexCount, part.Indices.Length)) return;
             }
+            if (_opaqueStream.TryKeep(it, part)) continue;
             if (!Write(null, part, it, _opaqueStream.Positions(part.VertexCount), _opaqueStream.Colours(part.VertexCount))) continue;
             // The triangles turned away from the camera are left out here: the GL would set each up to cull it.
-            _opaqueStream.CommitFacing(part.VertexCount, part.Indices, b.Mirrored, _towardsCamera);
+            _opaqueStream.CommitFacing(it, part, b.Mirrored, _towardsCamera);
         }
     }
 
@@ -491,6 +515,22 @@ internal sealed unsafe class WorldBatcher : IDisposable
         _materialLoaded = false;
     }
 
+    /// <summary>What one item wrote into a buffer: the same item again (same part, matrix and colours) would
+    /// write the same vertices, so they are drawn as they are.</summary>
+    internal readonly struct KeptItem(in WorldDrawItem it, WorldMeshPart? part, int vertices, int indices)
+    {
+        private readonly Matrix4x4 _world = it.World;
+        private readonly WorldMeshPart? _part = part;
+        private readonly Color _color = it.Color;
+        private readonly Color _add = it.Add;
+        private readonly byte _grey = it.Grey;
+        public readonly int Vertices = vertices;
+        public readonly int Indices = indices;
+
+        public bool Same(in WorldDrawItem it, WorldMeshPart? part) =>
+            ReferenceEquals(_part, part) && _world == it.World && _color == it.Color && _add == it.Add && _grey == it.Grey;
+    }
+
     /// <summary>Items of one geometry (a unit shape at a level of detail, or a small mesh part) and handedness.</summary>
     private sealed class Bucket
     {
@@ -507,6 +547,43 @@ internal sealed unsafe class WorldBatcher : IDisposable
         public int Count;
         private RlMesh[] _meshes = new RlMesh[BufferSets];
         private int[] _sizes = new int[BufferSets];
+        // What each slot's buffer holds, item by item, and how many.
+        private KeptItem[][] _kept = new KeptItem[BufferSets][];
+        private int[] _keptCounts = new int[BufferSets];
+
+        /// <summary>The items the slot's buffer holds (room for its whole size) and how many hold.</summary>
+        public KeptItem[] Kept(int slot, out int count)
+        {
+            count = _keptCounts[slot];
+            return _kept[slot];
+        }
+
+        public void Keep(int slot, int count) => _keptCounts[slot] = count;
+
+        // The items of the last frame it was drawn in, to tell whether it holds still.
+        private KeptItem[] _last = [];
+        private int _lastCount;
+        private int _lastFrame = -1;
+
+        /// <summary>Whether the bucket has the items it had in the frame before (set by <see cref="HeldStill"/>).</summary>
+        public bool Still { get; private set; }
+
+        public bool HeldStill(ReadOnlySpan<WorldDrawItem> items, int frame)
+        {
+            var still = _lastFrame == frame - 1 && _lastCount == Count;
+            if (_last.Length < Count) _last = new KeptItem[Math.Max(Count, 8)];
+            for (var k = 0; k < Count; k++)
+            {
+                ref readonly var it = ref items[Items[k]];
+                if (still && _last[k].Same(it, Part)) continue;
+                still = false;
+                _last[k] = new KeptItem(it, Part, 0, 0);
+            }
+            _lastCount = Count;
+            _lastFrame = frame;
+            Still = still;
+            return still;
+        }
 
         public Bucket(ShapeGeometry? shape, WorldMeshPart? part, bool mirrored)
         {
@@ -533,6 +610,8 @@ internal sealed unsafe class WorldBatcher : IDisposable
             {
                 Array.Resize(ref _meshes, Math.Max(slot + 1, _meshes.Length * 2));
                 Array.Resize(ref _sizes, _meshes.Length);
+                Array.Resize(ref _kept, _meshes.Length);
+                Array.Resize(ref _keptCounts, _meshes.Length);
             }
             if (_sizes[slot] < instances)
             {
@@ -540,6 +619,8 @@ internal sealed unsafe class WorldBatcher : IDisposable
                 var size = Math.Min(Capacity, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(instances, 8)));
                 _meshes[slot] = Make(size);
                 _sizes[slot] = size;
+                _kept[slot] = new KeptItem[size];
+                _keptCounts[slot] = 0;
             }
             return ref _meshes[slot];
         }
@@ -562,6 +643,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
             {
                 if (_sizes[i] > 0) RL.UnloadMesh(_meshes[i]);
                 _sizes[i] = 0;
+                _keptCounts[i] = 0;
             }
         }
     }
@@ -574,20 +656,78 @@ internal sealed unsafe class WorldBatcher : IDisposable
 
         private readonly List<RlMesh> _chunks = new();
         private readonly bool _texCoords;
+        private readonly bool _keeps;
+        // What each chunk holds, item by item, and the way to the camera its triangles were left out for.
+        private readonly List<List<KeptItem>> _kept = new();
+        private readonly List<Vector3> _keptTowards = new();
         private int _parity;
         private int _chunk;
         private int _vertices;
         private int _indices;
+        // While the chunk's items are the ones it holds, the next to compare; -1 once one differed.
+        private int _keptCursor;
+        // Where the chunk's vertices and indices differ from what it holds (to upload from).
+        private int _freshVertex;
+        private int _freshIndex;
+        private Vector3 _towards;
 
         /// <param name="texCoords">Whether the items write texture coordinates (uploaded with each draw).</param>
-        public Stream(bool texCoords) => _texCoords = texCoords;
+        /// <param name="keeps">Whether items that match what a chunk holds are drawn as they are
+        /// (<see cref="TryKeep"/>, <see cref="CommitFacing"/>).</param>
+        public Stream(bool texCoords, bool keeps = false)
+        {
+            _texCoords = texCoords;
+            _keeps = keeps;
+        }
 
-        public void Begin(int parity)
+        public void Begin(int parity, Vector3 towards = default)
         {
             _parity = parity;
             _chunk = 0;
             _vertices = 0;
             _indices = 0;
+            _towards = towards;
+            StartChunk();
+        }
+
+        private void StartChunk()
+        {
+            _freshVertex = _freshIndex = 0;
+            _keptCursor = -1;
+            if (!_keeps) return;
+            var slot = _chunk * BufferSets + _parity;
+            while (_kept.Count <= slot)
+            {
+                _kept.Add(new List<KeptItem>(256));
+                _keptTowards.Add(default);
+            }
+            if (_keptTowards[slot] == _towards) _keptCursor = 0;
+            else
+            {
+                _kept[slot].Clear();
+                _keptTowards[slot] = _towards;
+            }
+        }
+
+        /// <summary>Whether the item is the one the chunk holds at this place: then its vertices and indices
+        /// stand as written and are passed over.</summary>
+        public bool TryKeep(in WorldDrawItem it, WorldMeshPart part)
+        {
+            if (_keptCursor < 0) return false;
+            var kept = _kept[_chunk * BufferSets + _parity];
+            if (_keptCursor < kept.Count && kept[_keptCursor].Same(it, part))
+            {
+                var k = kept[_keptCursor++];
+                _vertices += k.Vertices;
+                _indices += k.Indices;
+                return true;
+            }
+            // From here on the chunk is written anew.
+            kept.RemoveRange(_keptCursor, kept.Count - _keptCursor);
+            _keptCursor = -1;
+            _freshVertex = _vertices;
+            _freshIndex = _indices;
+            return false;
         }
 
         public bool Fits(int vertices, int indices) => _vertices + vertices <= VertexLimit && _indices + indices <= IndexLimit;
@@ -609,12 +749,15 @@ internal sealed unsafe class WorldBatcher : IDisposable
 
         /// <summary>As <see cref="Commit"/>, leaving out the triangles of the vertices just written that plainly face
         /// away from <paramref name="towards"/> (seen edge-on, they are kept for the GL to settle).</summary>
-        public void CommitFacing(int vertexCount, ushort[] src, bool mirrored, Vector3 towards)
+        public void CommitFacing(in WorldDrawItem it, WorldMeshPart part, bool mirrored, Vector3 towards)
         {
             ref var mesh = ref Current();
+            var vertexCount = part.VertexCount;
             var positions = new ReadOnlySpan<Vector3>((Vector3*)mesh.Vertices + _vertices, vertexCount);
-            var indices = new Span<ushort>(mesh.Indices + _indices, src.Length);
-            _indices += FacingIndices(positions, src, mirrored, towards, _vertices, indices);
+            var indices = new Span<ushort>(mesh.Indices + _indices, part.Indices.Length);
+            var n = FacingIndices(positions, part.Indices, mirrored, towards, _vertices, indices);
+            if (_keeps) _kept[_chunk * BufferSets + _parity].Add(new KeptItem(it, part, vertexCount, n));
+            _indices += n;
             _vertices += vertexCount;
         }
 
@@ -623,10 +766,23 @@ internal sealed unsafe class WorldBatcher : IDisposable
         {
             if (_indices == 0) return 0;
             ref var mesh = ref Current();
-            RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, mesh.Vertices, _vertices * 12, 0);
-            RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, mesh.Colors, _vertices * 4, 0);
-            if (_texCoords) RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexTexCoords, mesh.TexCoords, _vertices * 8, 0);
-            Rlgl.UpdateVertexBufferElements(mesh.VboId[RlMesh.VboIdIndexIndices], mesh.Indices, _indices * 2, 0);
+            if (_keptCursor >= 0)
+            {
+                // Every item was the one the chunk held: its tail (if any) is dropped, nothing uploaded.
+                var kept = _kept[_chunk * BufferSets + _parity];
+                kept.RemoveRange(_keptCursor, kept.Count - _keptCursor);
+                _freshVertex = _vertices;
+                _freshIndex = _indices;
+            }
+            int v0 = _freshVertex, i0 = _freshIndex;
+            if (_vertices > v0)
+            {
+                RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, mesh.Vertices + v0 * 3, (_vertices - v0) * 12, v0 * 12);
+                RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, mesh.Colors + v0 * 4, (_vertices - v0) * 4, v0 * 4);
+                if (_texCoords) RL.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexTexCoords, mesh.TexCoords + v0 * 2, (_vertices - v0) * 8, v0 * 8);
+            }
+            if (_indices > i0)
+                Rlgl.UpdateVertexBufferElements(mesh.VboId[RlMesh.VboIdIndexIndices], mesh.Indices + i0, (_indices - i0) * 2, i0 * 2);
             var drawn = mesh;
             drawn.TriangleCount = _indices / 3;
             RL.DrawMesh(drawn, material, Matrix4x4.Identity);
@@ -634,6 +790,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
             _chunk++;
             _vertices = 0;
             _indices = 0;
+            StartChunk();
             return n;
         }
 
