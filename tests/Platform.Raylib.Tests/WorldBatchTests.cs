@@ -109,4 +109,44 @@ public class WorldBatchTests
         Assert.True(view.IsVisible(Matrix4x4.Identity, out _));
         Assert.False(view.IsVisible(Matrix4x4.CreateTranslation(8f, 0f, 0f), out _));
     }
+
+    // A still item is drawn from the vertices it wrote before; anything that changes them (a move, a tint,
+    // a highlight, greying, another part: an upgrade or a new visual level) must be written again.
+    public static TheoryData<string, WorldDrawItem, bool> ItemsAgainstKept() => new()
+    {
+        { "the same item", Item(), true },
+        { "moved", Item(world: Matrix4x4.CreateTranslation(1f, 2f, 3.001f)), false },
+        { "turned", Item(world: Matrix4x4.CreateRotationY(0.1f) * Matrix4x4.CreateTranslation(1f, 2f, 3f)), false },
+        { "tinted", Item(color: new Color(200, 200, 201)), false },
+        { "lit up", Item(add: new Color(0, 0, 1, 0)), false },
+        { "greyed", Item(grey: 1), false },
+        { "another part (an upgrade, a new look)", Item(part: 1), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ItemsAgainstKept))]
+    public void An_item_is_kept_only_while_nothing_that_writes_its_vertices_changed(string why, WorldDrawItem now, bool kept)
+    {
+        var before = Item();
+        var keptItem = new WorldBatcher.KeptItem(before, before.Mesh!.Parts[before.Part], 24, 36);
+        Assert.True(kept == keptItem.Same(now, now.Mesh!.Parts[now.Part]), why);
+    }
+
+    private static readonly WorldMesh First = new MeshBuilder()
+        .AddBox(Vector3.Zero, Vector3.One, new Color(200, 100, 50, 255))
+        .Build();
+
+    private static WorldDrawItem Item(Matrix4x4? world = null, Color? color = null, Color add = default, byte grey = 0, int part = 0) => new()
+    {
+        World = world ?? Matrix4x4.CreateTranslation(1f, 2f, 3f),
+        Color = color ?? new Color(200, 200, 200),
+        Add = add,
+        Grey = grey,
+        Mesh = part == 0 ? First : Second,
+        Part = 0,
+    };
+
+    private static readonly WorldMesh Second = new MeshBuilder()
+        .AddBox(Vector3.Zero, Vector3.One, new Color(200, 100, 50, 255))
+        .Build();
 }
