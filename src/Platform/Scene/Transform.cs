@@ -52,6 +52,8 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            // Set again to what it is (a standing walker each frame), nothing below has to be worked out anew.
+            if (_localPosition == value) return;
             _localPosition = value;
             MarkDirty();
         }
@@ -62,7 +64,9 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var q = Quaternion.Normalize(value);
+            if (_localRotation == q) return;
+            _localRotation = q;
             MarkDirty();
         }
     }
@@ -72,6 +76,7 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (_localScale == value) return;
             _localScale = value;
             MarkDirty();
         }
