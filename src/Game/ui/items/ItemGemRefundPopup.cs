@@ -33,14 +33,8 @@ public sealed class ItemGemRefundPopup : AbstractPopupBase
         var popup = frame.Bind(frame.Root.AddComponent<ItemGemRefundPopup>());
         frame.StackContent().Spacing = 24f;
         WindowTheme.Bind(frame.AddBody("Description", 120f), "Items.GemRefundDescr", ESheet.Items).Wrap = true;
-        var row = WindowTheme.CreateRow("Amount", frame.Panel, 90f, 12f);
-        WindowTheme.CreateIcon("Gem", row, "gem", 72f);
-        var amount = WindowTheme.CreateText("Text", row, "", TextRole.Number);
-        amount.Rect.SizeDelta = new Vector2(220f, 80f);
-        popup._refundText = amount;
-        var (no, yes) = frame.AddButtonRow();
-        no.Owner.SetActive(false);
-        popup._okButton = WindowTheme.CreateKitButton("OkButton", yes, WindowTheme.Localized("Items.Continue", ESheet.Items), ButtonKind.Primary);
+        popup._refundText = ItemsTheme.CreateGemAmount(frame.Panel, 90f, 72f, new Vector2(220f, 80f));
+        popup._okButton = ItemsTheme.CreateSingleButton(frame, "OkButton", "Items.Continue");
         return frame.Root;
     }
 

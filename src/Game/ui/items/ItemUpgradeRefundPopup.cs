@@ -34,14 +34,8 @@ public sealed class ItemUpgradeRefundPopup : AbstractPopupBase
         tile.Owner.AddComponent<LayoutElement>().PreferredHeight = ItemsTheme.TileSize.Y;
         popup._tiles.Add(tile);
         WindowTheme.Bind(frame.AddBody("Description", 120f), "Items.RefundDescr", ESheet.Items).Wrap = true;
-        var row = WindowTheme.CreateRow("Amount", frame.Panel, 80f, 12f);
-        WindowTheme.CreateIcon("Gem", row, "gem", 64f);
-        var amount = WindowTheme.CreateText("Text", row, "", TextRole.Number);
-        amount.Rect.SizeDelta = new Vector2(200f, 72f);
-        popup._refundText = amount;
-        var (no, yes) = frame.AddButtonRow();
-        no.Owner.SetActive(false);
-        popup._refundButton = WindowTheme.CreateKitButton("RefundButton", yes, WindowTheme.Localized("Items.Refund", ESheet.Items), ButtonKind.Primary);
+        popup._refundText = ItemsTheme.CreateGemAmount(frame.Panel, 80f, 64f, new Vector2(200f, 72f));
+        popup._refundButton = ItemsTheme.CreateSingleButton(frame, "RefundButton", "Items.Refund");
         return frame.Root;
     }
 

@@ -1,15 +1,11 @@
-using System.Numerics;
-using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Ui.Popups;
-using Game.Ui.Theme;
 using Game.Views;
 using Platform;
 using Platform.Tweening;
 using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Items;
 
@@ -34,12 +30,8 @@ public sealed class ItemsChestDropTableProgressivePopup : AbstractPopupBase
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(ItemsChestDropTableProgressivePopup), new Vector2(WindowTheme.FeatureWidth, 1300f), title: "");
-        WindowTheme.Bind(frame.Title!, "ItemsChest.DropTables", ESheet.Items);
-        var popup = frame.Bind(frame.Root.AddComponent<ItemsChestDropTableProgressivePopup>());
-        var scroll = UiFactory.CreateScrollView("Scroll", frame.Panel, vertical: true, spacing: 24f);
-        scroll.Rect.Stretch(WindowTheme.PanelPadding, WindowTheme.PanelPadding, WindowTheme.RibbonHeight * 0.6f + 24f, WindowTheme.PanelPadding);
-        popup._scroll = scroll;
+        var (frame, popup) = ItemsTheme.CreateFrame<ItemsChestDropTableProgressivePopup>(1300f, "ItemsChest.DropTables");
+        popup._scroll = ItemsTheme.CreateListScroll(frame, 24f);
         return frame.Root;
     }
 

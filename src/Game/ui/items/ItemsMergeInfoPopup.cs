@@ -1,14 +1,10 @@
-using System.Numerics;
-using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Ui.Popups;
-using Game.Ui.Theme;
 using Game.Views;
 using Platform;
 using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Items;
 
@@ -26,12 +22,8 @@ public sealed class ItemsMergeInfoPopup : AbstractPopupBase
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(ItemsMergeInfoPopup), new Vector2(WindowTheme.FeatureWidth, 1500f), title: "");
-        WindowTheme.Bind(frame.Title!, "Combine.RulesTitle", ESheet.Items);
-        var popup = frame.Bind(frame.Root.AddComponent<ItemsMergeInfoPopup>());
-        var scroll = UiFactory.CreateScrollView("Scroll", frame.Panel, vertical: true, spacing: 20f);
-        scroll.Rect.Stretch(WindowTheme.PanelPadding, WindowTheme.PanelPadding, WindowTheme.RibbonHeight * 0.6f + 24f, WindowTheme.PanelPadding);
-        popup._scroll = scroll;
+        var (frame, popup) = ItemsTheme.CreateFrame<ItemsMergeInfoPopup>(1500f, "Combine.RulesTitle");
+        popup._scroll = ItemsTheme.CreateListScroll(frame, 20f);
         return frame.Root;
     }
 

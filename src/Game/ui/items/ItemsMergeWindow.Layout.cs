@@ -14,12 +14,10 @@ public sealed partial class ItemsMergeWindow
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(ItemsMergeWindow), new Vector2(WindowTheme.FeatureWidth, PanelHeight), title: "");
-        WindowTheme.Bind(frame.Title!, "Combine.Title", ESheet.Items);
-        var window = frame.Bind(frame.Root.AddComponent<ItemsMergeWindow>());
+        var (frame, window) = ItemsTheme.CreateFrame<ItemsMergeWindow>(PanelHeight, "Combine.Title");
         var panel = frame.Panel;
-        var inner = WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding;
-        var top = -(WindowTheme.RibbonHeight * 0.6f + 16f);
+        var inner = ItemsTheme.Inner;
+        var top = ItemsTheme.ContentTop(16f);
 
         var tabs = UiFactory.CreateScrollView("Tabs", panel, vertical: false, spacing: 16f);
         tabs.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(inner - 120f, ItemSlotTypeButton.Size + 16f));
@@ -42,11 +40,7 @@ public sealed partial class ItemsMergeWindow
         merge.Owner.SetActive(false);
         window._mergeState = merge.Owner;
 
-        var slots = UiFactory.Create("Slots", merge);
-        slots.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(3 * 170f + 2 * 12f, 210f));
-        var slotRow = slots.Owner.AddComponent<HorizontalLayoutGroup>();
-        slotRow.Spacing = 12f;
-        slotRow.ChildAlignment = Alignment.MiddleLeft;
+        var slots = ItemsTheme.CreatePlacedRow("Slots", merge, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(3 * 170f + 2 * 12f, 210f), 12f, Alignment.MiddleLeft);
         window._mergeSlotsLayout = slots;
         for (var i = 0; i < 3; i++)
         {

@@ -1,16 +1,97 @@
 using System.Numerics;
+using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Services;
+using Game.Ui.Kit;
+using Game.Ui.Popups;
+using Game.Ui.Theme;
+using Game.Views;
 using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Items;
 
-/// <summary>What the item windows share: rarity colours and a clipped grid that scrolls.</summary>
+/// <summary>What the item windows share: their frame, rarity colours, a clipped grid that scrolls and the rows they lay out alike.</summary>
 public static class ItemsTheme
 {
     public static readonly Vector2 TileSize = new(190f, 230f);
+
+    /// <summary>The width inside the panel of an item window.</summary>
+    public static float Inner => WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding;
+
+    /// <summary>Where the content starts under the ribbon, <paramref name="gap"/> below it.</summary>
+    public static float ContentTop(float gap) => -(WindowTheme.RibbonHeight * 0.6f + gap);
+
+    /// <summary>An item window's frame, as wide as the feature windows, its title a text of the items sheet, with the window's component bound to it.</summary>
+    internal static (WindowFrame Frame, T Window) CreateFrame<T>(float height, string titleKey, bool closeButton = true) where T : AbstractPopupBase, new()
+    {
+        var (frame, window) = WindowFrame.Create<T>(new Vector2(WindowTheme.FeatureWidth, height), title: "", closeButton);
+        WindowTheme.Bind(frame.Title!, titleKey, ESheet.Items);
+        return (frame, window);
+    }
+
+    /// <summary>A vertical list filling the panel under the ribbon.</summary>
+    internal static ScrollView CreateListScroll(WindowFrame frame, float spacing)
+    {
+        var scroll = UiFactory.CreateScrollView("Scroll", frame.Panel, vertical: true, spacing: spacing);
+        scroll.Rect.Stretch(WindowTheme.PanelPadding, WindowTheme.PanelPadding, -ContentTop(24f), WindowTheme.PanelPadding);
+        return scroll;
+    }
+
+    /// <summary>The gem icon with an amount beside it, a row of a stacked window.</summary>
+    internal static Text CreateGemAmount(RectTransform parent, float height, float iconSize, Vector2 textSize)
+    {
+        var row = WindowTheme.CreateRow("Amount", parent, height, 12f);
+        WindowTheme.CreateIcon("Gem", row, "gem", iconSize);
+        var amount = WindowTheme.CreateText("Text", row, "", TextRole.Number);
+        amount.Rect.SizeDelta = textSize;
+        return amount;
+    }
+
+    /// <summary>The button row of a stacked window with one primary button, where the confirming button stands.</summary>
+    internal static ExtendedButton CreateSingleButton(WindowFrame frame, string name, string key)
+    {
+        var (no, yes) = frame.AddButtonRow();
+        no.Owner.SetActive(false);
+        return WindowTheme.CreateKitButton(name, yes, WindowTheme.Localized(key, ESheet.Items), ButtonKind.Primary);
+    }
+
+    /// <summary>A horizontal row placed at <paramref name="anchor"/> of its parent, its children side by side.</summary>
+    internal static RectTransform CreatePlacedRow(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, float spacing,
+        Alignment alignment = Alignment.MiddleCenter)
+    {
+        var row = UiFactory.Create(name, parent);
+        row.Place(anchor, anchor, position, size);
+        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = alignment;
+        return row;
+    }
+
+    /// <summary>The root of a list entry as wide as an item window's inside, on the inset background, with the entry's component.</summary>
+    internal static (RectTransform Rect, T Widget) CreateListEntry<T>(float height) where T : Component, new()
+    {
+        var root = SceneObject.Create(typeof(T).Name);
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(Inner, height);
+        root.AddComponent<LayoutElement>().PreferredHeight = height;
+        var widget = root.AddComponent<T>();
+        WindowTheme.CreateSliced("Back", rect, WindowTheme.InsetSprite).Rect.Stretch();
+        return (rect, widget);
+    }
+
+    /// <summary>Gives the pool's tiles back: the window's click handler and the tiles' subscriptions go with them.</summary>
+    internal static void ReleaseTiles(ViewPool<BuildingItemWidget>? pool, Action<ItemViewOrigin?> onClick)
+    {
+        if (pool == null) return;
+        foreach (var tile in pool.SpawnedList)
+        {
+            tile.ButtonClicked -= onClick;
+            tile.Unsubscribe();
+        }
+        pool.ReleaseAll();
+    }
 
     /// <summary>The outline colour of the rarity; none when the settings have no entry for it.</summary>
     public static Color? RarityColour(RarityType rarity) => Get.Settings.RarityVisualSettings.GetColorData(rarity)?.OutlineColor;
