@@ -41,6 +41,14 @@ public abstract class ChallengeEventAdOfferBaseLogic : BaseEventViewLogic
 
     protected abstract CooldownAdEconomy GetCooldownAdEconomy(ChallengeEventEconomy economy);
 
+    /// <summary>The four constants of one ad offer, named by its prefix ("Tokens", "LeaderboardPoints").</summary>
+    protected static CooldownAdEconomy CooldownFromConstants(ChallengeEventEconomy economy, string prefix)
+    {
+        ArgumentNullException.ThrowIfNull(economy);
+        return new(economy.GetConstantIntValue(prefix + "PerAdBase"), economy.GetConstantIntValue(prefix + "PerAdStep"),
+            economy.GetConstantIntValue(prefix + "AdLimit"), economy.GetConstantIntValue(prefix + "AdCooldown"));
+    }
+
     /// <summary>The ad was watched to its reward: pay it.</summary>
     protected abstract void AdOfferUsed();
 

@@ -16,9 +16,7 @@ public sealed class ChallengeEventAdOfferLeaderboardLogic : ChallengeEventAdOffe
 
     public override PopupType PopupType => PopupType.ChallengeEventLeaderboardPointsAdWindow;
 
-    protected override CooldownAdEconomy GetCooldownAdEconomy(ChallengeEventEconomy economy) => new(
-        economy.GetConstantIntValue("LeaderboardPointsPerAdBase"), economy.GetConstantIntValue("LeaderboardPointsPerAdStep"),
-        economy.GetConstantIntValue("LeaderboardPointsAdLimit"), economy.GetConstantIntValue("LeaderboardPointsAdCooldown"));
+    protected override CooldownAdEconomy GetCooldownAdEconomy(ChallengeEventEconomy economy) => CooldownFromConstants(economy, "LeaderboardPoints");
 
     protected override void AdOfferUsed()
     {

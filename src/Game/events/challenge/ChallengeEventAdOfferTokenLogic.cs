@@ -18,9 +18,7 @@ public sealed class ChallengeEventAdOfferTokenLogic : ChallengeEventAdOfferBaseL
 
     public override PopupType PopupType => PopupType.ChallengeEventPointsAdWindow;
 
-    protected override CooldownAdEconomy GetCooldownAdEconomy(ChallengeEventEconomy economy) => new(
-        economy.GetConstantIntValue("TokensPerAdBase"), economy.GetConstantIntValue("TokensPerAdStep"),
-        economy.GetConstantIntValue("TokensAdLimit"), economy.GetConstantIntValue("TokensAdCooldown"));
+    protected override CooldownAdEconomy GetCooldownAdEconomy(ChallengeEventEconomy economy) => CooldownFromConstants(economy, "Tokens");
 
     protected override void AdOfferUsed()
     {

@@ -12,7 +12,7 @@ public sealed partial class ItemChestRewardWindow
 {
     internal static SceneObject BuildTemplate()
     {
-        var (frame, window) = ItemsTheme.CreateFrame<ItemChestRewardWindow>(1300f, "Items.NewItem", closeButton: false);
+        var (frame, window) = ItemsTheme.CreateFrame<ItemChestRewardWindow>(new Vector2(WindowTheme.FeatureWidth, 1300f), "Items.NewItem", closeButton: false);
         var panel = frame.Panel;
         var inner = ItemsTheme.Inner;
         var top = ItemsTheme.ContentTop(24f);

@@ -28,13 +28,11 @@ public sealed class ItemGemRefundPopup : AbstractPopupBase
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(ItemGemRefundPopup), new Vector2(720f, 620f), title: "");
-        WindowTheme.Bind(frame.Title!, "Items.GemRefundTitle", ESheet.Items);
-        var popup = frame.Bind(frame.Root.AddComponent<ItemGemRefundPopup>());
+        var (frame, popup) = ItemsTheme.CreateFrame<ItemGemRefundPopup>(new Vector2(720f, 620f), "Items.GemRefundTitle");
         frame.StackContent().Spacing = 24f;
         WindowTheme.Bind(frame.AddBody("Description", 120f), "Items.GemRefundDescr", ESheet.Items).Wrap = true;
-        popup._refundText = ItemsTheme.CreateGemAmount(frame.Panel, 90f, 72f, new Vector2(220f, 80f));
-        popup._okButton = ItemsTheme.CreateSingleButton(frame, "OkButton", "Items.Continue");
+        popup._refundText = ItemsTheme.AddGemAmount(frame, 90f, 72f, new Vector2(220f, 80f));
+        popup._okButton = ItemsTheme.AddSingleButton(frame, "OkButton", "Items.Continue");
         return frame.Root;
     }
 

@@ -12,7 +12,7 @@ public sealed partial class ItemRewardWindow
 {
     internal static SceneObject BuildTemplate()
     {
-        var (frame, window) = ItemsTheme.CreateFrame<ItemRewardWindow>(1000f, "Items.NewItem", closeButton: false);
+        var (frame, window) = ItemsTheme.CreateFrame<ItemRewardWindow>(new Vector2(WindowTheme.FeatureWidth, 1000f), "Items.NewItem", closeButton: false);
         var panel = frame.Panel;
         var inner = ItemsTheme.Inner;
         var top = ItemsTheme.ContentTop(24f);

@@ -26,16 +26,14 @@ public sealed class ItemUpgradeRefundPopup : AbstractPopupBase
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(ItemUpgradeRefundPopup), new Vector2(760f, 760f), title: "");
-        WindowTheme.Bind(frame.Title!, "Items.RefundTitle", ESheet.Items);
-        var popup = frame.Bind(frame.Root.AddComponent<ItemUpgradeRefundPopup>());
+        var (frame, popup) = ItemsTheme.CreateFrame<ItemUpgradeRefundPopup>(new Vector2(760f, 760f), "Items.RefundTitle");
         frame.StackContent().Spacing = 24f;
         var tile = BuildingItemWidget.Build(showMaxLevel: false, hideEquipped: true, frame.Panel);
         tile.Owner.AddComponent<LayoutElement>().PreferredHeight = ItemsTheme.TileSize.Y;
         popup._tiles.Add(tile);
         WindowTheme.Bind(frame.AddBody("Description", 120f), "Items.RefundDescr", ESheet.Items).Wrap = true;
-        popup._refundText = ItemsTheme.CreateGemAmount(frame.Panel, 80f, 64f, new Vector2(200f, 72f));
-        popup._refundButton = ItemsTheme.CreateSingleButton(frame, "RefundButton", "Items.Refund");
+        popup._refundText = ItemsTheme.AddGemAmount(frame, 80f, 64f, new Vector2(200f, 72f));
+        popup._refundButton = ItemsTheme.AddSingleButton(frame, "RefundButton", "Items.Refund");
         return frame.Root;
     }
 

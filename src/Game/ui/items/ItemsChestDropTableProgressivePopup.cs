@@ -1,7 +1,9 @@
+using System.Numerics;
 using Game.Collections;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Ui.Popups;
+using Game.Ui.Theme;
 using Game.Views;
 using Platform;
 using Platform.Tweening;
@@ -30,8 +32,8 @@ public sealed class ItemsChestDropTableProgressivePopup : AbstractPopupBase
 
     internal static SceneObject BuildTemplate()
     {
-        var (frame, popup) = ItemsTheme.CreateFrame<ItemsChestDropTableProgressivePopup>(1300f, "ItemsChest.DropTables");
-        popup._scroll = ItemsTheme.CreateListScroll(frame, 24f);
+        var (frame, popup) = ItemsTheme.CreateFrame<ItemsChestDropTableProgressivePopup>(new Vector2(WindowTheme.FeatureWidth, 1300f), "ItemsChest.DropTables");
+        popup._scroll = ItemsTheme.AddListScroll(frame, 24f);
         return frame.Root;
     }
 

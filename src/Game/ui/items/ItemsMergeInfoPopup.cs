@@ -1,7 +1,9 @@
+using System.Numerics;
 using Game.Collections;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Ui.Popups;
+using Game.Ui.Theme;
 using Game.Views;
 using Platform;
 using Platform.UI;
@@ -22,8 +24,8 @@ public sealed class ItemsMergeInfoPopup : AbstractPopupBase
 
     internal static SceneObject BuildTemplate()
     {
-        var (frame, popup) = ItemsTheme.CreateFrame<ItemsMergeInfoPopup>(1500f, "Combine.RulesTitle");
-        popup._scroll = ItemsTheme.CreateListScroll(frame, 20f);
+        var (frame, popup) = ItemsTheme.CreateFrame<ItemsMergeInfoPopup>(new Vector2(WindowTheme.FeatureWidth, 1500f), "Combine.RulesTitle");
+        popup._scroll = ItemsTheme.AddListScroll(frame, 20f);
         return frame.Root;
     }
 

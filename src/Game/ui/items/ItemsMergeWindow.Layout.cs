@@ -14,7 +14,7 @@ public sealed partial class ItemsMergeWindow
 
     internal static SceneObject BuildTemplate()
     {
-        var (frame, window) = ItemsTheme.CreateFrame<ItemsMergeWindow>(PanelHeight, "Combine.Title");
+        var (frame, window) = ItemsTheme.CreateFrame<ItemsMergeWindow>(new Vector2(WindowTheme.FeatureWidth, PanelHeight), "Combine.Title");
         var panel = frame.Panel;
         var inner = ItemsTheme.Inner;
         var top = ItemsTheme.ContentTop(16f);

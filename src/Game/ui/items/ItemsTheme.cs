@@ -12,49 +12,49 @@ using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Items;
 
-/// <summary>What the item windows share: their frame, rarity colours, a clipped grid that scrolls and the rows they lay out alike.</summary>
+/// <summary>What the item windows share: rarity colours, a clipped grid that scrolls, their frame, its common rows and list entries.</summary>
 public static class ItemsTheme
 {
     public static readonly Vector2 TileSize = new(190f, 230f);
 
-    /// <summary>The width inside the panel of an item window.</summary>
+    /// <summary>The width inside the panel of an item window as wide as the feature windows.</summary>
     public static float Inner => WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding;
 
     /// <summary>Where the content starts under the ribbon, <paramref name="gap"/> below it.</summary>
     public static float ContentTop(float gap) => -(WindowTheme.RibbonHeight * 0.6f + gap);
 
-    /// <summary>An item window's frame, as wide as the feature windows, its title a text of the items sheet, with the window's component bound to it.</summary>
-    internal static (WindowFrame Frame, T Window) CreateFrame<T>(float height, string titleKey, bool closeButton = true) where T : AbstractPopupBase, new()
+    /// <summary>An item window's frame, titled from the items sheet, with its window class bound to it.</summary>
+    public static (WindowFrame Frame, T Popup) CreateFrame<T>(Vector2 size, string titleKey, bool closeButton = true) where T : AbstractPopupBase, new()
     {
-        var (frame, window) = WindowFrame.Create<T>(new Vector2(WindowTheme.FeatureWidth, height), title: "", closeButton);
+        var (frame, popup) = WindowFrame.Create<T>(size, title: "", closeButton);
         WindowTheme.Bind(frame.Title!, titleKey, ESheet.Items);
-        return (frame, window);
+        return (frame, popup);
     }
 
-    /// <summary>A vertical list filling the panel under the ribbon.</summary>
-    internal static ScrollView CreateListScroll(WindowFrame frame, float spacing)
+    /// <summary>A vertical list that fills the window's panel below its ribbon.</summary>
+    public static ScrollView AddListScroll(WindowFrame frame, float spacing)
     {
         var scroll = UiFactory.CreateScrollView("Scroll", frame.Panel, vertical: true, spacing: spacing);
-        scroll.Rect.Stretch(WindowTheme.PanelPadding, WindowTheme.PanelPadding, -ContentTop(24f), WindowTheme.PanelPadding);
+        scroll.Rect.Stretch(WindowTheme.PanelPadding, WindowTheme.PanelPadding, WindowTheme.RibbonHeight * 0.6f + 24f, WindowTheme.PanelPadding);
         return scroll;
     }
 
-    /// <summary>The gem icon with an amount beside it, a row of a stacked window.</summary>
-    internal static Text CreateGemAmount(RectTransform parent, float height, float iconSize, Vector2 textSize)
+    /// <summary>A row of the window's stack with the gem icon and the amount beside it; the amount's text is returned.</summary>
+    public static Text AddGemAmount(WindowFrame frame, float rowHeight, float iconSize, Vector2 textSize)
     {
-        var row = WindowTheme.CreateRow("Amount", parent, height, 12f);
+        var row = WindowTheme.CreateRow("Amount", frame.Panel, rowHeight, 12f);
         WindowTheme.CreateIcon("Gem", row, "gem", iconSize);
         var amount = WindowTheme.CreateText("Text", row, "", TextRole.Number);
         amount.Rect.SizeDelta = textSize;
         return amount;
     }
 
-    /// <summary>The button row of a stacked window with one primary button, where the confirming button stands.</summary>
-    internal static ExtendedButton CreateSingleButton(WindowFrame frame, string name, string key)
+    /// <summary>The window's one choice: a primary button alone in the button row.</summary>
+    public static ExtendedButton AddSingleButton(WindowFrame frame, string name, string labelKey)
     {
         var (no, yes) = frame.AddButtonRow();
         no.Owner.SetActive(false);
-        return WindowTheme.CreateKitButton(name, yes, WindowTheme.Localized(key, ESheet.Items), ButtonKind.Primary);
+        return WindowTheme.CreateKitButton(name, yes, WindowTheme.Localized(labelKey, ESheet.Items), ButtonKind.Primary);
     }
 
     /// <summary>A horizontal row placed at <paramref name="anchor"/> of its parent, its children side by side.</summary>

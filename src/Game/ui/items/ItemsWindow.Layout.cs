@@ -15,7 +15,7 @@ public sealed partial class ItemsWindow
 
     internal static SceneObject BuildTemplate()
     {
-        var (frame, window) = ItemsTheme.CreateFrame<ItemsWindow>(PanelHeight, "Items.Title");
+        var (frame, window) = ItemsTheme.CreateFrame<ItemsWindow>(new Vector2(WindowTheme.FeatureWidth, PanelHeight), "Items.Title");
         var panel = frame.Panel;
         var inner = ItemsTheme.Inner;
         var top = ItemsTheme.ContentTop(16f);

@@ -14,7 +14,7 @@ public sealed partial class SelectItemRewardPopup
 
     internal static SceneObject BuildTemplate()
     {
-        var (frame, window) = ItemsTheme.CreateFrame<SelectItemRewardPopup>(PanelHeight, "Items.ChooseReward");
+        var (frame, window) = ItemsTheme.CreateFrame<SelectItemRewardPopup>(new Vector2(WindowTheme.FeatureWidth, PanelHeight), "Items.ChooseReward");
         var panel = frame.Panel;
         var inner = ItemsTheme.Inner;
         var top = ItemsTheme.ContentTop(16f);
