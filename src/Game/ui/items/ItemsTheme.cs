@@ -57,6 +57,30 @@ public static class ItemsTheme
         return WindowTheme.CreateKitButton(name, yes, WindowTheme.Localized(labelKey, ESheet.Items), ButtonKind.Primary);
     }
 
+    /// <summary>The strip of building tabs under the ribbon of the items and the merge window, room left at its sides for arrows and buttons.</summary>
+    internal static ScrollView CreateTabStrip(RectTransform panel, float top)
+    {
+        var tabs = UiFactory.CreateScrollView("Tabs", panel, vertical: false, spacing: 16f);
+        tabs.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(Inner - 120f, ItemSlotTypeButton.Size + 16f));
+        return tabs;
+    }
+
+    /// <summary>The chosen tab's name under the strip.</summary>
+    internal static Text CreateTabTitle(RectTransform panel, float top)
+    {
+        var title = WindowTheme.CreateText("TabTitle", panel, "", TextRole.Title);
+        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top - 170f), new Vector2(Inner, 64f));
+        return title;
+    }
+
+    /// <summary>The grid of the tab's items from <paramref name="listTop"/> down to the buttons at the panel's foot.</summary>
+    internal static ScrollView CreateItemsList(RectTransform panel, float listTop, float panelHeight)
+    {
+        var list = CreateGridScroll("Items", panel, TileSize, ItemsWindow.Columns);
+        list.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, listTop), new Vector2(Inner, panelHeight + listTop - 200f));
+        return list;
+    }
+
     /// <summary>A horizontal row placed at <paramref name="anchor"/> of its parent, its children side by side.</summary>
     internal static RectTransform CreatePlacedRow(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, float spacing,
         Alignment alignment = Alignment.MiddleCenter)

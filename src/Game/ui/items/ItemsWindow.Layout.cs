@@ -21,8 +21,7 @@ public sealed partial class ItemsWindow
         var top = ItemsTheme.ContentTop(16f);
 
         // The tab strip, with the arrows that lead to tabs with a badge out of sight.
-        var tabs = UiFactory.CreateScrollView("Tabs", panel, vertical: false, spacing: 16f);
-        tabs.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(inner - 120f, ItemSlotTypeButton.Size + 16f));
+        var tabs = ItemsTheme.CreateTabStrip(panel, top);
         window._tabsScroll = tabs;
         window._tabsContent = tabs.Content;
         window._leftMarker = Marker("LeftMarker", tabs.Rect, new Vector2(0f, 0.5f));
@@ -36,9 +35,7 @@ public sealed partial class ItemsWindow
         right.Owner.SetActive(false);
         window._rightArrow = right;
 
-        var title = WindowTheme.CreateText("TabTitle", panel, "", TextRole.Title);
-        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top - 170f), new Vector2(inner, 64f));
-        window._tabTitle = title;
+        window._tabTitle = ItemsTheme.CreateTabTitle(panel, top);
 
         // The slot panel: the equipped item, its gain and its upgrade.
         var slotBack = WindowTheme.CreateSliced("Slot", panel, WindowTheme.InsetSprite, new Color(0xFF, 0xEE, 0xD2));
@@ -90,8 +87,7 @@ public sealed partial class ItemsWindow
 
         // The items that fit the slot.
         var listTop = top - 600f;
-        var list = ItemsTheme.CreateGridScroll("Items", panel, ItemsTheme.TileSize, Columns);
-        list.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, listTop), new Vector2(inner, PanelHeight + listTop - 200f));
+        var list = ItemsTheme.CreateItemsList(panel, listTop, PanelHeight);
         window._itemsScroll = list;
         window._itemsContent = list.Content;
 
