@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Game.Collections;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Views.World;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Buildings;
@@ -8,8 +9,8 @@ using Game.Ui.BuildingMenu;
 using Game.Ui.Popups;
 using Game.Ui.Widgets;
 using Game.Views;
-using Platform;
 using Platform.Raylib;
+using Platform;
 using static WindowedRuns.WindowedGame;
 
 namespace Bench;

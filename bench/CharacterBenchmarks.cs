@@ -1,9 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Game.Characters;
-using Game.Characters.AI;
 using Game.Characters.AI.Actions;
+using Game.Characters.AI;
+using Game.Characters;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Time;
 using Game.Location.Buildings;
 using Game.Location.Interactables;

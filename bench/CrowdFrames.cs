@@ -63,6 +63,8 @@ internal static class CrowdFrames
         double batcher = 0;
         WorldPassSplit batcherSplit = default;
         var batchSplit = new List<WorldPassSplit>(100_000);
+        // Far figures drawn as pictures in each measured frame with the walkers.
+        var pictures = new List<int>(100_000);
         var split = new List<(double Update, double World, double Tail)>(100_000);
         // The world pass's share apart: the views' late update, collecting the draw items, the batcher.
         var worldSplit = new List<(double Late, double Collect, double Batch)>(100_000);
@@ -90,6 +92,7 @@ internal static class CrowdFrames
                 var stats = (host.Graphics as RaylibBackend)?.LastWorldPass ?? default;
                 batcher = stats.CpuMilliseconds;
                 batcherSplit = stats.Split;
+                if (phase == 3 && walkersShown) pictures.Add((host.Graphics as RaylibBackend)?.LastWorldPictures ?? 0);
                 // What the views (late update) and the world pass allocated, apart from the game's logic.
                 if (phase == 3 && lastAlloc != 0)
                 {
@@ -270,6 +273,8 @@ internal static class CrowdFrames
         double MedianOf(Func<WorldPassSplit, double> f) => batchSplit.Select(f).Order().ElementAt(batchSplit.Count / 2);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"with {visitors}, the batcher's steps (medians): culling and sorting {MedianOf(x => x.Culling):F2} ms, unit shapes {MedianOf(x => x.Shapes):F2} ms, figures and small parts {MedianOf(x => x.Parts):F2} ms, large meshes {MedianOf(x => x.Meshes):F2} ms, transparent (shadows) {MedianOf(x => x.Transparent):F2} ms"));
+        if (pictures.Count > 0)
+            Console.WriteLine($"with {visitors}, figures drawn as pictures: median {pictures.Order().ElementAt(pictures.Count / 2)} a frame");
         var ca = FrameTally.Median(cpuHidden);
         var cb = FrameTally.Median(cpuShown);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Economy.Tables;
+using Game.Economy;
 using Platform;
 
 namespace Bench;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Game.Characters;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;

@@ -78,7 +78,7 @@ public class SaveBenchmarks
                 Id = "Location" + l,
                 SoftCurrency = new LargeNumber(3.14159, 12 + l),
                 PartyNumber = 1 + l % 4,
-                LocationState = l == 4 ? Game.Location.Locations.LocationState.Current : Game.Location.Locations.LocationState.CompletedAndLocked,
+                LocationState = l == 4 ? Game.Core.Save.LocationState.Current : Game.Core.Save.LocationState.CompletedAndLocked,
                 StartLocationTime = TimeSpan.FromHours(l * 3.5),
                 LastUnixTime = 1_767_000_000 - l * 1000,
             };
@@ -101,7 +101,7 @@ public class SaveBenchmarks
             for (var q = 0; q < 30; q++)
             {
                 loc.QuestBookModel.CompletedTasks.Add($"Quest_{l}_{q}");
-                loc.QuestBookModel.QuestStates[$"Quest_{l}_{q}"] = Game.Economy.RewardItemState.IsClaimed;
+                loc.QuestBookModel.QuestStates[$"Quest_{l}_{q}"] = Game.Core.Save.RewardItemState.IsClaimed;
             }
             loc.StageUpgrades.AddRange(new[] { 1, 2, 3, 5, 8 });
             loc.UnixTimes["PartyStart"] = 1_766_000_000 + l;

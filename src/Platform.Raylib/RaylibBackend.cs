@@ -54,6 +54,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource, IRe
         RL.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
         _open = true;
+        _world.Multisampled = options.Multisample;
         RL.SetWindowMinSize(180, 320);
         // Escape is the game's back key, not a way out.
         RL.SetExitKey(KeyboardKey.Null);
@@ -65,6 +66,9 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource, IRe
 
     /// <summary>Counts from the last <see cref="DrawWorld"/>.</summary>
     public WorldPassStats LastWorldPass => _world.LastStats;
+
+    /// <summary>Far figures drawn as pictures in the last <see cref="DrawWorld"/>.</summary>
+    public int LastWorldPictures => _world.LastPictures;
 
     // ---- IWindow
 
@@ -172,7 +176,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource, IRe
         }
         var scissor = _clips.Current;
         if (scissor != null) RL.EndScissorMode();
-        _world.Draw(camera, Width, Height, items);
+        _world.Draw(camera, Width, Height, items, pictures: true);
         _frameWorldDraws += _world.LastStats.DrawCalls;
         if (scissor is { } s) RL.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
     }

@@ -56,6 +56,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
     private readonly MeshDrawer _meshes = new();
     private readonly Stream _stream = new(texCoords: true);
     private readonly Stream _opaqueStream = new(texCoords: false);
+    private readonly FigurePictures _pictures = new();
     /// <summary>Mesh parts drawn fewer times than this in a frame share one streamed draw instead of a draw each.</summary>
     internal const int StreamedPartsBelow = 8;
     private RlMaterial _material;
@@ -81,11 +82,23 @@ internal sealed unsafe class WorldBatcher : IDisposable
 
     public WorldPassStats LastStats { get; private set; }
 
-    public void Draw(in CameraState camera, int width, int height, ReadOnlySpan<WorldDrawItem> items)
+    /// <summary>Whether the frame the pass draws into is multisampled (pictures' edges then use it too).</summary>
+    public bool Multisampled { get; set; }
+
+    /// <summary>Far figures shown as pictures in the last pass.</summary>
+    public int LastPictures { get; private set; }
+
+    /// <param name="pictures">Whether far figures may be drawn as pictures: only a pass outside any other
+    /// target may, since taking them draws into the pictures' own.</param>
+    public void Draw(in CameraState camera, int width, int height, ReadOnlySpan<WorldDrawItem> items, bool pictures = false)
     {
         if (!WorldView.TryCreate(camera, width, height, out var view)) return;
         var started = Stopwatch.GetTimestamp();
         _towardsCamera = Vector3.Normalize(camera.Position - camera.Target);
+        var forward = -_towardsCamera;
+        if (pictures) _pictures.Begin(forward, view.Right, view.ScreenUp, view.PixelsPerUnit, Multisampled);
+        var usePictures = pictures && _pictures.Active;
+        var pictured = 0;
         _meshes.ReleaseDisposed();
         foreach (var b in _buckets)
             if (b != null) b.Count = 0;
@@ -97,6 +110,8 @@ internal sealed unsafe class WorldBatcher : IDisposable
         var culled = 0;
         for (var i = 0; i < items.Length; i++)
         {
+            // The rest of a figure taken as one picture.
+            if (i < pictured) continue;
             ref readonly var it = ref items[i];
             if (it.Color.A == 0) continue;
             WorldMeshPart? part = null;
@@ -125,6 +140,15 @@ internal sealed unsafe class WorldBatcher : IDisposable
                 // Software GL pays per triangle, so a head a few pixels wide gets a few triangles.
                 while (detail + 1 < Detail && pixels < DetailBelowPixels[detail + 1]) detail++;
             }
+            if (usePictures && part != null && it.Mesh!.SeenFromAfar && !it.Transparent && det > 0f && StartsFigure(items, i))
+            {
+                var count = FigureLength(items, i);
+                if (_pictures.TryShow(items, i, count))
+                {
+                    pictured = i + count;
+                    continue;
+                }
+            }
             if (it.Transparent) _transparent.Add((i, detail));
             else if (part == null) GetBucket((shape * Detail + detail) * 2 + (det < 0 ? 1 : 0)).Add(i);
             else if (part.VertexCount <= BatchedPartVertices) GetPartBucket(part, det < 0).Add(i);
@@ -133,11 +157,13 @@ internal sealed unsafe class WorldBatcher : IDisposable
 
         var sorted = Stopwatch.GetTimestamp();
         EnsureMaterial();
-        RL.BeginMode3D(new Camera3D(camera.Position, camera.Target, view.Up, camera.OrthoHeight, CameraProjection.Orthographic));
         _vertices = 0;
         _draws = 0;
         // Buffers alternate between passes: rewriting one the GPU may still be reading would wait for it.
         _pass = (_pass + 1) % BufferSets;
+        // New pictures are taken before the frame's own drawing, in their atlas.
+        if (usePictures) _pictures.TakePending(items, _material, _pass);
+        RL.BeginMode3D(new Camera3D(camera.Position, camera.Target, view.Up, camera.OrthoHeight, CameraProjection.Orthographic));
         foreach (var b in _buckets)
             if (b != null && b.Count > 0) DrawBucket(b, items);
         var shapes = Stopwatch.GetTimestamp();
@@ -150,6 +176,12 @@ internal sealed unsafe class WorldBatcher : IDisposable
             else StreamBucket(b, items);
         }
         FlushOpaque();
+        LastPictures = usePictures ? _pictures.Shown : 0;
+        if (LastPictures > 0)
+        {
+            _vertices += _pictures.Draw(items, _pass);
+            _draws++;
+        }
         var parts = Stopwatch.GetTimestamp();
         foreach (var i in _gpuItems) DrawMesh(items[i]);
         var meshes = Stopwatch.GetTimestamp();
@@ -158,6 +190,17 @@ internal sealed unsafe class WorldBatcher : IDisposable
         var ended = Stopwatch.GetTimestamp();
         var split = new WorldPassSplit(Ms(started, sorted), Ms(sorted, shapes), Ms(shapes, parts), Ms(parts, meshes), Ms(meshes, ended));
         LastStats = new WorldPassStats(items.Length, culled, _vertices, _draws, Ms(started, ended), split);
+    }
+
+    // A renderer's parts come one after another with one matrix: a figure starts where the one before differs.
+    private static bool StartsFigure(ReadOnlySpan<WorldDrawItem> items, int i) =>
+        i == 0 || !ReferenceEquals(items[i - 1].Mesh, items[i].Mesh) || items[i - 1].World != items[i].World;
+
+    private static int FigureLength(ReadOnlySpan<WorldDrawItem> items, int i)
+    {
+        var n = 1;
+        while (i + n < items.Length && ReferenceEquals(items[i + n].Mesh, items[i].Mesh) && items[i + n].World == items[i].World) n++;
+        return n;
     }
 
     private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
@@ -438,6 +481,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
         _usedPartBuckets.Clear();
         _stream.Unload();
         _opaqueStream.Unload();
+        _pictures.Dispose();
         _meshes.Dispose();
         if (_materialLoaded)
         {
@@ -523,7 +567,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
     }
 
     /// <summary>The transparent items' vertices and indices, in order, in as few draws as fit.</summary>
-    private sealed class Stream
+    internal sealed class Stream
     {
         private const int VertexLimit = 16384;
         private const int IndexLimit = VertexLimit * 3;

@@ -26,6 +26,11 @@ internal readonly struct WorldView
     /// <summary>The up vector to give the camera (replaced when the camera looks straight along it).</summary>
     public Vector3 Up { get; }
 
+    /// <summary>The view's right and up on screen, in the world.</summary>
+    public Vector3 Right => _right;
+    public Vector3 ScreenUp => _screenUp;
+    public float PixelsPerUnit => _pixelsPerUnit;
+
     /// <summary>False for a camera that sees nothing: no size, or looking at its own position.</summary>
     public static bool TryCreate(in CameraState camera, int width, int height, out WorldView view)
     {

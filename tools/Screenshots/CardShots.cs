@@ -1,13 +1,14 @@
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Story;
 using Game.Ui.Cards;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
+using Platform;
 using static WindowedRuns.WindowedGame;
 
 namespace Screenshots;

@@ -1,10 +1,11 @@
 using Game.Collections;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Economy;
+using Game.Shop;
 using Game.Ui.Cards;
 using Game.Ui.ChestRewards;
-using Game.Shop;
 using Game.Ui.Popups;
 using Game.Ui.ShopViews;
 using Platform;

@@ -1,12 +1,13 @@
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Story;
 using Game.Ui.Cards;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
+using Platform;
 using static WindowedRuns.WindowedGame;
 
 namespace Screenshots;

@@ -1,12 +1,13 @@
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Shop;
 using Game.Shop.Ads;
+using Game.Shop;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Views.Services;
 using Platform;
-using Velmora;
 using Velmora.Ads;
+using Velmora;
 using static WindowedRuns.WindowedGame;
 
 namespace Screenshots;

@@ -1,7 +1,8 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Platform;

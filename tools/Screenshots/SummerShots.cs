@@ -1,8 +1,9 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
-using Game.Events;
 using Game.Events.Seasonal;
+using Game.Events;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Ui.Seasonal;

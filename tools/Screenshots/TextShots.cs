@@ -1,17 +1,18 @@
 using System.Globalization;
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Game.Quests;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
-using Game.Views;
 using Game.Views.Services;
-using Platform;
+using Game.Views;
 using Platform.Raylib;
 using Platform.UI;
+using Platform;
 using static WindowedRuns.WindowedGame;
 
 namespace Screenshots;

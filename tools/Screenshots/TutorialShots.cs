@@ -94,8 +94,8 @@ public static class TutorialShots
         {
             story.SetDialogue(new DialogueWidgetArgs
             {
-                Speaker = Game.Collections.CardType.LadyInRed,
-                SpeakerNameKey = nameof(Game.Collections.CardType.LadyInRed),
+                Speaker = Game.Core.Save.CardType.LadyInRed,
+                SpeakerNameKey = nameof(Game.Core.Save.CardType.LadyInRed),
                 Speech = Game.Backend.Localization.Lang.Get(lines[i % 2], Game.Backend.Localization.ESheet.Tutorials),
                 Emotion = poses[i],
                 IsRightOrientation = i % 2 == 1,

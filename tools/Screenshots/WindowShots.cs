@@ -1,11 +1,12 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.BuildingMenu;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
+using Platform;
 using static WindowedRuns.WindowedGame;
 
 namespace Screenshots;

@@ -1,16 +1,17 @@
 using System.Numerics;
 using Game.Characters;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Buildings;
 using Game.Location.Locations;
 using Game.Shop;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
-using Game.Views;
 using Game.Views.World;
-using Platform;
+using Game.Views;
 using Platform.Raylib;
+using Platform;
 using static WindowedRuns.WindowedGame;
 
 namespace Screenshots;

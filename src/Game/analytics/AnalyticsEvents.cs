@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Ui.Popups;

@@ -1,8 +1,8 @@
-using System.Reflection;
 using Platform;
 
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Utils;
 
 namespace Game.Analytics;
 
@@ -16,7 +16,7 @@ public class AppVersionService : Service
     private GameStatisticService? _gameStatisticService;
 
     /// <summary>The running app's version text ("1.0.0").</summary>
-    public static string RunningVersion { get; } = ReadVersion();
+    public static string RunningVersion => RunningAppVersion.Text;
 
     public override void Init()
     {
@@ -37,18 +37,5 @@ public class AppVersionService : Service
         progress.LastAppVersion = RunningVersion;
         _progressStorageService.SaveProgress(true);
         if (string.IsNullOrEmpty(progress.LastAppVersion)) Log.Error("ProgressData.LastAppVersion is null or empty!");
-    }
-
-    private static string ReadVersion()
-    {
-        var asm = typeof(AppVersionService).Assembly;
-        var info = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (!string.IsNullOrEmpty(info))
-        {
-            var plus = info.IndexOf('+');
-            return plus >= 0 ? info[..plus] : info;
-        }
-        var v = asm.GetName().Version;
-        return v == null ? "1.0.0" : $"{v.Major}.{v.Minor}.{v.Build}";
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Characters.AI;
 using Game.Characters.Views;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Location.Movement;
 using Game.Views;
 using Platform;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Characters.Views;
-using Game.Shop;
+using Game.Core.Save;
 
 namespace Game.Characters;
 

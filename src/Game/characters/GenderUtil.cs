@@ -1,3 +1,5 @@
+using Game.Core.Settings;
+
 namespace Game.Characters;
 
 public static class GenderUtil

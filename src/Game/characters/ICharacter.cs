@@ -1,4 +1,5 @@
 using Game.Characters.AI;
+using Game.Core.Settings;
 using Game.Location.Movement;
 
 namespace Game.Characters;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Game.Characters.AI;
 using Game.Characters.Views;
+using Game.Core.Save;
 using Game.Location.Interactables;
-using Game.Shop;
 
 namespace Game.Characters;
 

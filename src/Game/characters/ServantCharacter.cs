@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Characters.AI;
 using Game.Characters.Views;
 using Game.Core.Observable;
+using Game.Core.Settings;
 
 namespace Game.Characters;
 

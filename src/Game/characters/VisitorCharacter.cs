@@ -1,7 +1,8 @@
 using System.Numerics;
 using Game.Characters.AI;
 using Game.Characters.Views;
-using Game.Collections;
+using Game.Core.Save;
+using Game.Core.Settings;
 using Game.Location.Interactables;
 using Game.Location.Movement;
 using Platform;

@@ -37,9 +37,9 @@ public sealed class VisitorsCharactersSystem : Service, IPartyGuests
     }
 
     /// <summary>Makes a visitor of that card at the position. <paramref name="isVip"/> has no effect.</summary>
-    public VisitorCharacter CreateGuest(Collections.CardType? type, Vector3 spawnPosition, bool isVip = false)
+    public VisitorCharacter CreateGuest(Game.Core.Save.CardType? type, Vector3 spawnPosition, bool isVip = false)
     {
-        var cardType = type ?? Collections.CardType.None;
+        var cardType = type ?? Game.Core.Save.CardType.None;
         var viewPath = TemplatePath.VisitorCharacterView;
         var view = CharacterViewPools.Spawn<VisitorCharacterView>(viewPath, spawnPosition);
         var characters = _charactersSystem ?? throw new InvalidOperationException("The characters system is not running.");
@@ -50,7 +50,7 @@ public sealed class VisitorsCharactersSystem : Service, IPartyGuests
         visitor.SetCardType(cardType);
 
         var skinPath = AscensionVisitorsUtils.GetSkinFromType(cardType);
-        if (cardType != Collections.CardType.None && skinPath != null && view != null)
+        if (cardType != Game.Core.Save.CardType.None && skinPath != null && view != null)
         {
             var skin = CharacterViewPools.Spawn<VisitorCharacterSkin>(skinPath, spawnPosition);
             if (skin != null)
@@ -72,7 +72,7 @@ public sealed class VisitorsCharactersSystem : Service, IPartyGuests
 
     public List<VisitorCharacter> GetSpawnedVisitorCharacters() => new(_visitorCharacters);
 
-    public bool TryGetGuestPosition(Collections.CardType cardType, out Vector3 position)
+    public bool TryGetGuestPosition(Game.Core.Save.CardType cardType, out Vector3 position)
     {
         foreach (var visitor in _visitorCharacters)
         {

@@ -247,7 +247,7 @@ public sealed class VisitorsSpawnSystem : Service
                 candidates.Add(card);
         if (candidates.Count == 0)
             candidates.AddRange(cards);
-        var type = candidates.Count > 0 ? candidates[GameRandom.Range(0, candidates.Count)].CardType : Collections.CardType.None;
+        var type = candidates.Count > 0 ? candidates[GameRandom.Range(0, candidates.Count)].CardType : Game.Core.Save.CardType.None;
         candidates.Clear();
         var guests = _guestCharactersSystem ?? throw new InvalidOperationException("The visitors system is not running.");
         return guests.CreateGuest(type, position);

@@ -1,3 +1,5 @@
+using Game.Core.Save;
+
 namespace Game.Collections;
 
 /// <summary>Extra guests for the party when applied.</summary>

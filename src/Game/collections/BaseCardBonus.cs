@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Platform;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core.Save;
 
 namespace Game.Collections;
 

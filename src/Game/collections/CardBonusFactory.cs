@@ -1,3 +1,5 @@
+using Game.Core.Save;
+
 namespace Game.Collections;
 
 /// <summary>Makes the bonus object of a bonus kind.</summary>

@@ -1,7 +1,7 @@
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Location.Buildings;
+using Game.Core.Settings;
 using Game.Location.Movement;
 using Game.Story;
 

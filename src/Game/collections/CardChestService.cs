@@ -7,7 +7,6 @@ using Game.Economy;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Ui.Popups;
-using Game.Views;
 using Platform;
 
 namespace Game.Collections;

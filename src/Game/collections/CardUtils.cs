@@ -1,4 +1,5 @@
-using Game.Location.Buildings;
+using Game.Core.Save;
+using Game.Core.Settings;
 
 namespace Game.Collections;
 

@@ -1,5 +1,5 @@
 using Game.Analytics;
-using Game.Location.Buildings;
+using Game.Core.Settings;
 using Platform;
 
 namespace Game.Collections;

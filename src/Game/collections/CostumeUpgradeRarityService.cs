@@ -1,5 +1,7 @@
 using System.Globalization;
+using Game.Analytics;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
@@ -8,7 +10,6 @@ using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Popups;
 using Platform;
-using Game.Analytics;
 
 namespace Game.Collections;
 

@@ -1,10 +1,11 @@
+using Game.Analytics;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Popups;
 using Platform;
-using Game.Analytics;
 
 namespace Game.Collections;
 

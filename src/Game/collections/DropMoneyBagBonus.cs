@@ -1,3 +1,5 @@
+using Game.Core.Save;
+
 namespace Game.Collections;
 
 /// <summary>Visitors of the card drop money bags while the bonus is active.</summary>

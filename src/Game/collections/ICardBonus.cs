@@ -1,5 +1,6 @@
 using Game.Backend.Localization;
 using Game.Core.Observable;
+using Game.Core.Save;
 
 namespace Game.Collections;
 

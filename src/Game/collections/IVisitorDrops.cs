@@ -1,3 +1,5 @@
+using Game.Core.Save;
+
 namespace Game.Collections;
 
 /// <summary>The money bags that visitors of a card drop.</summary>

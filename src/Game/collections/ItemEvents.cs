@@ -1,5 +1,5 @@
 using Game.Core.Events;
-using Game.Location.Buildings;
+using Game.Core.Settings;
 using Game.Ui.Popups;
 
 namespace Game.Collections;

@@ -1,14 +1,15 @@
+using Game.Analytics;
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
-using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Popups;
 using Platform;
-using Game.Analytics;
 
 namespace Game.Collections;
 

@@ -1,5 +1,5 @@
 using Game.Core.Observable;
-using Game.Location.Buildings;
+using Game.Core.Settings;
 using Game.Views;
 using Platform;
 

@@ -1,4 +1,4 @@
-using Game.Location.Buildings;
+using Game.Core.Settings;
 
 namespace Game.Collections;
 

@@ -1,13 +1,13 @@
+using Game.Analytics;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Economy.Tables;
-using Game.Location.Buildings;
 using Game.Ui.Popups;
 using Game.Views;
 using Platform;
-using Game.Analytics;
 
 namespace Game.Collections;
 

@@ -1,3 +1,5 @@
+using Game.Core.Save;
+
 namespace Game.Collections;
 
 /// <summary>Raises the level of as many cards as its target by one.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Backend.Localization;
+using Game.Core.Save;
 
 namespace Game.Collections;
 

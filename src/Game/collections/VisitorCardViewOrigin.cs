@@ -1,5 +1,6 @@
 using Game.Backend.Localization;
 using Game.Core.Observable;
+using Game.Core.Save;
 using Game.Core.Settings;
 using Game.Story;
 using Game.Views;

@@ -1,6 +1,7 @@
 using Game.Characters;
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Buildings;
 using Game.Location.Locations;

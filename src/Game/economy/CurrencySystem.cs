@@ -1,11 +1,12 @@
 using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Ui.Popups;
-using Game.Views;
 using Game.Views.Services;
+using Game.Views;
 using Platform;
 
 namespace Game.Economy;

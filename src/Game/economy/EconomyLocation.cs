@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Buildings;
 using Game.Location.Locations;

@@ -4,7 +4,6 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy.Rewards;
-using Game.Location.Locations;
 using Game.Ui.Popups;
 using Platform;
 

@@ -4,7 +4,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
-using Game.Location.Locations;
 using Platform;
 
 namespace Game.Economy;

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Game.Location.Buildings;
 using Platform;
 

@@ -1,11 +1,13 @@
 using Game.Backend.Localization;
 using Game.Collections;
+using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Location.Buildings;
 using Game.Shop;
-using Game.Views;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 
 namespace Game.Economy;

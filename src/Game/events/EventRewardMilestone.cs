@@ -1,5 +1,4 @@
 using Game.Core.Observable;
-using Game.Economy;
 using Game.Economy.Tables;
 
 namespace Game.Events;
@@ -9,7 +8,7 @@ public sealed class EventRewardMilestone
 {
     public int MilestoneId { get; set; }
     public string? EventId { get; set; }
-    public EventVariable<RewardItemState> RewardItemState { get; } = new(Economy.RewardItemState.NotClaimed);
+    public EventVariable<Game.Core.Save.RewardItemState> RewardItemState { get; } = new(Game.Core.Save.RewardItemState.NotClaimed);
     public MilestoneRewardData RewardData { get; set; } = new();
 
     /// <summary>The requirement of the milestone before this one; 0 for the first.</summary>

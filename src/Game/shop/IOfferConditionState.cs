@@ -1,4 +1,5 @@
 using Game.Core.Save;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;

@@ -2,9 +2,7 @@ using System.Globalization;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
-using Game.Location.Locations;
 using Platform;
 
 namespace Game.Shop;

@@ -2,7 +2,6 @@ using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Location.Buildings;

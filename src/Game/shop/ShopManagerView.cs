@@ -1,12 +1,13 @@
 using System.Globalization;
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Ui.ShopViews;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Shop;
 

@@ -1,11 +1,10 @@
 using Game.Analytics;
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Economy;
 using Game.Economy.Rewards;
-using Game.Economy.Tables;
 using Game.Shop.Ads;
 using Game.Ui.Popups;
 using Platform;

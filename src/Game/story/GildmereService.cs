@@ -4,8 +4,6 @@ using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
-using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Ui.Popups;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Collections;
+using Game.Core.Save;
 
 namespace Game.Story;
 

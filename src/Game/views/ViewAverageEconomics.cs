@@ -1,4 +1,4 @@
-using Game.Location.Buildings;
+using Game.Core.Settings;
 using Platform;
 
 namespace Game.Views;

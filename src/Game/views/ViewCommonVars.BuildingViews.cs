@@ -1,6 +1,6 @@
 using Game.Collections;
 using Game.Core.Observable;
-using Game.Location.Buildings;
+using Game.Core.Settings;
 using Game.Views.World;
 
 namespace Game.Views;

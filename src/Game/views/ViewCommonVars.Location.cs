@@ -1,5 +1,5 @@
 using Game.Core.Observable;
-using Game.Location.Locations;
+using Game.Core.Save;
 
 namespace Game.Views;
 

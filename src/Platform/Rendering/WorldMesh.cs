@@ -51,6 +51,10 @@ public sealed class WorldMesh : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Set on a small mesh seen only from afar, upright and turned about the vertical: a backend may
+    /// draw it as a picture of itself taken from the camera's side (one quad instead of its triangles).</summary>
+    public bool SeenFromAfar { get; set; }
+
     /// <summary>Frees the backend's copy; a disposed mesh draws nothing.</summary>
     public void Dispose()
     {

@@ -1,16 +1,17 @@
 using System.Numerics;
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.BuildingMenu;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
-using Game.Views;
 using Game.Views.World;
-using Platform;
+using Game.Views;
 using Platform.UI;
+using Platform;
 
 namespace Game.Tests.BuildingMenu;
 

@@ -1,11 +1,13 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Tests.Buildings;
 using Game.Ui.BuildingMenu;
-using Game.Views;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 
 namespace Game.Tests.BuildingMenu;

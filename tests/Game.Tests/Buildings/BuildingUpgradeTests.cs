@@ -1,5 +1,7 @@
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Settings;
 using Game.Economy;
 using Game.Location.Buildings;
 using Platform;

@@ -1,6 +1,8 @@
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
+using Game.Core.Settings;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Location.Buildings;
 using Platform;
 

@@ -1,8 +1,9 @@
 using Game.Collections;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
+using Game.Core.Settings;
 using Game.Core.Utils;
+using Game.Economy;
 using Game.Location.Buildings;
 using Game.Views;
 using Platform;

@@ -1,12 +1,14 @@
+using Game.Characters;
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Save;
+using Game.Core.Settings;
 using Game.Core.Time;
-using Game.Economy;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
-using Game.Characters;
 using Platform;
 using static Game.Tests.Buildings.LocationTables;
 

@@ -1,5 +1,6 @@
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Story;
 using static Game.Tests.Cards.CardRecords;
 

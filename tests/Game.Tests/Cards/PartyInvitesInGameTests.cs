@@ -210,7 +210,7 @@ public sealed class PartyInvitesInGameTests : IDisposable
     {
         Boot();
         var capacity = Get.ViewVars.GuestCapacityCount.Value;
-        Get.Service<Game.Economy.CurrencySystem>().ModifyCurrency(Game.Economy.CurrencyType.Soft, 1e12, Game.Economy.OperationSourceType.Unknown);
+        Get.Service<Game.Economy.CurrencySystem>().ModifyCurrency(Game.Core.Save.CurrencyType.Soft, 1e12, Game.Core.Save.OperationSourceType.Unknown);
         _game.Tap(Hud._stageUpgradesButton);
         _game.Step(30);
         var window = Windows.GetPopupByType<Game.Ui.Widgets.StageUpgradesWindow>(PopupType.StageUpgradesWindow)!;
@@ -240,7 +240,7 @@ public sealed class PartyInvitesInGameTests : IDisposable
         var from = Hud.Owner.GetComponentInChildren<VisitorsInPartyCounter>(includeInactive: true)!.Transform;
         ViewEventBus.Publish(new EventSpawnCurrencyFlyEffect
         {
-            Reward = new CurrencyRewardEntity(Game.Economy.CurrencyType.Hard, 3), Transform = from, TransformTarget = Hud.CurrencyHardRewardPoint,
+            Reward = new CurrencyRewardEntity(Game.Core.Save.CurrencyType.Hard, 3), Transform = from, TransformTarget = Hud.CurrencyHardRewardPoint,
         });
         _game.Step();
         Assert.Single(Overlay.FlyingCoins);

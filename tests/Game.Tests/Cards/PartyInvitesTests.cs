@@ -1,4 +1,5 @@
 using Game.Collections;
+using Game.Core.Save;
 using Game.Story;
 using Game.Ui.Cards;
 using static Game.Tests.Cards.CardRecords;
@@ -52,7 +53,7 @@ public sealed class PartyInvitesTests
     [InlineData(ItemBonusType.AllInteractionTimersDecrease, "General")]
     [InlineData(ItemBonusType.GuestMovementSpeed, "DanceHall")]
     public void Item_bonuses_go_to_general_or_their_slot(ItemBonusType type, string group) =>
-        Assert.Equal(group, TotalBonusInfoWindow.GetItemCategoryBonusName(Game.Location.Buildings.BuildingType.DanceHall, type));
+        Assert.Equal(group, TotalBonusInfoWindow.GetItemCategoryBonusName(Game.Core.Settings.BuildingType.DanceHall, type));
 }
 
 /// <summary>The epic factor on the draw's weights, and the guest overview's sums, on running cards.</summary>

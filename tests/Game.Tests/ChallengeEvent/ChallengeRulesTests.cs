@@ -1,7 +1,8 @@
 using Game.Analytics;
+using Game.Core.Save;
 using Game.Core.Time;
-using Game.Economy;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Events;
 using Platform;
 

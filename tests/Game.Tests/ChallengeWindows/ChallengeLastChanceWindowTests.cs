@@ -1,7 +1,8 @@
 using Game.Collections;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Events;
 using Game.Ui.Challenge;
 using Game.Ui.Popups;

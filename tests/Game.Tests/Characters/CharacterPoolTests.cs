@@ -1,10 +1,11 @@
 using System.Numerics;
 using System.Reflection;
-using Game.Characters;
 using Game.Characters.AI;
 using Game.Characters.Views;
+using Game.Characters;
 using Game.Core.Observable;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Location.Movement;
 using Platform;
 
@@ -104,7 +105,7 @@ public sealed class CharacterPoolTests : IDisposable
         old.CompleteCheckIn();
         old.CompleteCheckOut();
         old.Ai.StateMachineStringData["Building"] = "Bar";
-        old.Ai.Interaction.VisitedServicesToday[Game.Location.Buildings.BuildingType.Eatery] = 2;
+        old.Ai.Interaction.VisitedServicesToday[Game.Core.Settings.BuildingType.Eatery] = 2;
         old.Ai.QueuingTimeoutTime = TimeSpan.FromHours(1);
         old.ToggleDecisionAI(false);
         old.IsVipGuest = true;

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Game.Characters;
 using Game.Characters.AI;
-using Game.Core.Services;
+using Game.Characters;
 using Game.Core.Events;
+using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Time;
 using Game.Economy.Tables;
 using Game.Location.Buildings;

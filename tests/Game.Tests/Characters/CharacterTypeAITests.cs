@@ -1,9 +1,11 @@
-using Game.Characters;
 using Game.Characters.AI;
+using Game.Characters;
+using Game.Core.Save;
+using Game.Core.Settings;
 using Game.Location.Buildings;
 using Game.Location.Movement;
 using Game.Shop;
-using A = Game.Economy.Tables.InteractableObjectActionType;
+using A = Game.Core.Settings.InteractableObjectActionType;
 using C = Game.Characters.CharacterType;
 
 namespace Game.Tests.Characters;

@@ -115,7 +115,7 @@ public sealed class CharacterViewsInGameTests : IDisposable
     {
         // Every stool of the bar carries its user: each follows a mover of its own, away from the stool.
         var stools = Get.Service<Location.Interactables.InteractableObjectsSystem>()!.GetAllInteractable()
-            .Where(p => p.OriginBuildingId == "Bar" && p.ActionType == Game.Economy.Tables.InteractableObjectActionType.Generic && p.View != null)
+            .Where(p => p.OriginBuildingId == "Bar" && p.ActionType == Game.Core.Settings.InteractableObjectActionType.Generic && p.View != null)
             .ToList();
         Assert.NotEmpty(stools);
         var movers = new Dictionary<Location.Interactables.InteractableObjectView, Transform>();

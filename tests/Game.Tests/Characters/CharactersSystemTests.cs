@@ -1,7 +1,8 @@
 using System.Numerics;
-using Game.Characters;
 using Game.Characters.Views;
+using Game.Characters;
 using Game.Core.Events;
+using Game.Core.Settings;
 using Game.Location.Movement;
 using Platform;
 

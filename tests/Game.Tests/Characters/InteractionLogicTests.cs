@@ -1,16 +1,17 @@
 using System.Numerics;
-using Game.Characters;
 using Game.Characters.AI;
+using Game.Characters;
 using Game.Core.Events;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Location.Movement;
 using Game.Tests.Interactables;
 using Platform;
-using static Game.Location.Interactables.InteractableConstants;
-using A = Game.Economy.Tables.InteractableObjectActionType;
+using A = Game.Core.Settings.InteractableObjectActionType;
 using C = Game.Characters.CharacterType;
+using static Game.Location.Interactables.InteractableConstants;
 
 namespace Game.Tests.Characters;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Game.Characters;
 using Game.Characters.Views;
+using Game.Characters;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Economy;
+using Game.Tests.Helpers;
 using Game.Ui.Popups;
 using Game.Views.World;
-using Game.Tests.Helpers;
 using Platform;
 using Xunit.Abstractions;
 

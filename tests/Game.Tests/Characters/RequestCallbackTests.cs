@@ -1,11 +1,12 @@
-using Game.Characters;
 using Game.Characters.AI;
+using Game.Characters;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Location.Movement;
 using Game.Tests.Interactables;
-using A = Game.Economy.Tables.InteractableObjectActionType;
+using A = Game.Core.Settings.InteractableObjectActionType;
 using C = Game.Characters.CharacterType;
 
 namespace Game.Tests.Characters;

@@ -1,7 +1,8 @@
-using Game.Characters;
 using Game.Characters.AI;
+using Game.Characters;
 using Game.Core.Events;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 
 namespace Game.Tests.Characters;

@@ -1,16 +1,17 @@
 using System.Text.Json;
-using Game.Characters;
-using Game.Characters.AI;
 using Game.Characters.AI.Actions;
+using Game.Characters.AI;
+using Game.Characters;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Movement;
 using Game.Tests.Interactables;
 using Platform;
-using static Game.Characters.AI.AIBlackboardKeys;
-using A = Game.Economy.Tables.InteractableObjectActionType;
+using A = Game.Core.Settings.InteractableObjectActionType;
 using C = Game.Characters.CharacterType;
+using static Game.Characters.AI.AIBlackboardKeys;
 
 namespace Game.Tests.Characters;
 

@@ -1,9 +1,10 @@
-using Game.Core.Save;
-using Game.Quests.Tutorial;
-using Game.Characters;
 using Game.Characters.AI;
+using Game.Characters;
+using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Location.Buildings;
+using Game.Quests.Tutorial;
 using Platform;
 
 namespace Game.Tests.Characters;

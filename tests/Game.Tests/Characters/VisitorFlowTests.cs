@@ -1,10 +1,12 @@
 using System.Reflection;
 using Game.Characters;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Time;
-using Game.Economy;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Location.Buildings;
 using Game.Tests.Buildings;
 using Platform;

@@ -1,6 +1,7 @@
-using Game.Characters;
 using Game.Characters.Views;
+using Game.Characters;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Views;
 using Platform;
 
@@ -102,11 +103,11 @@ public sealed class VisitorModelTests : IDisposable
             return o;
         });
         // First in the list, before the shipped entry of the same card.
-        Get.Settings.CharacterVisualSettings.Visitors.Insert(0, new Core.Settings.VisitorVisualData { Type = (Collections.CardType)36, Skin = skinPath });
+        Get.Settings.CharacterVisualSettings.Visitors.Insert(0, new Core.Settings.VisitorVisualData { Type = (Game.Core.Save.CardType)36, Skin = skinPath });
         VisitorGame.LocationLoad.CurrentLocationView = _game.View;
         try
         {
-            var visitor = VisitorGame.Visitors.CreateGuest((Collections.CardType)36, VisitorGame.At(3));
+            var visitor = VisitorGame.Visitors.CreateGuest((Game.Core.Save.CardType)36, VisitorGame.At(3));
             var view = visitor.CurrentView!;
             Assert.Equal($"VisitorCharacter (id {visitor.Id})", view.Owner.Name);
             Assert.Equal(3f, view.Transform.Position.X);

@@ -1,15 +1,16 @@
-using Game.Characters;
-using Game.Characters.AI;
 using Game.Characters.AI.Actions;
+using Game.Characters.AI;
+using Game.Characters;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Location.Movement;
 using Game.Tests.Interactables;
+using A = Game.Core.Settings.InteractableObjectActionType;
+using C = Game.Characters.CharacterType;
 using static Game.Characters.AI.AIBlackboardKeys;
 using static Game.Location.Interactables.InteractableConstants;
-using A = Game.Economy.Tables.InteractableObjectActionType;
-using C = Game.Characters.CharacterType;
 
 namespace Game.Tests.Characters;
 

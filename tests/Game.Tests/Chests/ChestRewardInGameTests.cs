@@ -1,8 +1,9 @@
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Game.Ui.Cards;
 using Game.Ui.ChestRewards;
 using Game.Ui.Popups;

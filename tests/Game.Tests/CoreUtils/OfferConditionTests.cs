@@ -1,5 +1,6 @@
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;

@@ -1,3 +1,5 @@
+using Game.Core.Save;
+using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Economy;
 using Game.Location.Buildings;

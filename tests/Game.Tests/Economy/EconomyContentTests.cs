@@ -1,6 +1,8 @@
+using Game.Core.Save;
+using Game.Core.Settings;
 using Game.Core.Time;
-using Game.Economy;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Location.Buildings;
 using Game.Shop;
 using Platform;

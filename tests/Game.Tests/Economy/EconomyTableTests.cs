@@ -1,9 +1,10 @@
 using System.Text.Json;
 using Game.Collections;
+using Game.Core.Save;
 using Game.Core.Time;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Location.Buildings;
 using Platform;
 

@@ -1,7 +1,9 @@
+using Game.Core.Save;
+using Game.Core.Settings;
 using Game.Core.Time;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Location.Buildings;
 using Platform;
 

@@ -1,7 +1,8 @@
 using Game.Backend.Localization;
 using Game.Collections;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Economy.Rewards;
+using Game.Economy;
 
 namespace Game.Tests.Economy;
 

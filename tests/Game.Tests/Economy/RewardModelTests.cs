@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Game.Collections;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Game.Shop;
 using Platform;
 

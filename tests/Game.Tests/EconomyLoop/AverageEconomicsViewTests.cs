@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Economy;
 using Game.Location.Buildings;

@@ -1,7 +1,9 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
+using Game.Core.Settings;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Game.Location.Buildings;
 using Game.Tests.Buildings;
 using Game.Ui.Popups;

@@ -1,7 +1,8 @@
 using Game.Collections;
 using Game.Core.Events;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Platform;
 
 namespace Game.Tests.EconomyLoop;

@@ -145,7 +145,7 @@ public sealed class OfflineIncomeTests : IDisposable
         for (var i = 0; i < 3; i++) _game.Advance(1);
 
         Assert.Equal(expected, timing.DefaultOfflineTimeSeconds);
-        Assert.Equal(expected, timing.FullOfflineSeconds(Game.Location.Locations.LocationType.Regular));
+        Assert.Equal(expected, timing.FullOfflineSeconds(Game.Core.Save.LocationType.Regular));
         Assert.Equal(logged ? 1 : 0, log.Messages(LogLevel.Error).Count);
     }
 

@@ -1,6 +1,7 @@
 using Game.Core.Events;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Shop;
 using Platform;
 

@@ -1,11 +1,12 @@
-using Game.Tests.Helpers;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Game.Location.Buildings;
 using Game.Shop;
+using Game.Tests.Helpers;
 using Platform;
 
 namespace Game.Tests.EconomyLoop;

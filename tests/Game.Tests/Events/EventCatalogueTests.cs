@@ -13,8 +13,8 @@ public class EventCatalogueTests
         Assert.Equal((ShopBarType.Gems, -1, false), (shop.ShopBarType, shop.ScrollToIndex, shop.Force));
         Assert.Equal(1.0f, new EventRequestLeaderboardCoinAnimation().Duration);
         Assert.Equal(string.Empty, new EventRequestShowHintOnBuildingUpgrade().HintElementPostfix);
-        Assert.Equal(Game.Economy.OperationSourceType.Iap, new EventIapItemPurchased().SourceType);
-        Assert.Equal(Game.Economy.OperationSourceType.Iap, new EventRequestPurchaseIapItem().OperationSource);
+        Assert.Equal(Game.Core.Save.OperationSourceType.Iap, new EventIapItemPurchased().SourceType);
+        Assert.Equal(Game.Core.Save.OperationSourceType.Iap, new EventRequestPurchaseIapItem().OperationSource);
 
         var popup = new EventRequestShowPopup(PopupType.None);
         Assert.Null(popup.Args);
@@ -27,7 +27,7 @@ public class EventCatalogueTests
         var events = typeof(EventBase).Assembly.GetTypes()
             .Where(t => t.Namespace == "Game.Core.Events" && t.IsSubclassOf(typeof(EventBase)))
             .ToList();
-        Assert.Equal(128, events.Count);
+        Assert.Equal(129, events.Count);
         Assert.All(events, t => Assert.Equal(typeof(EventBase), t.BaseType));
         Assert.Equal([typeof(EventRequestShowPopup)], events.Where(t => t.GetConstructor(Type.EmptyTypes) == null));
     }

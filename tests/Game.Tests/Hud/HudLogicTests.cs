@@ -1,3 +1,4 @@
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Events;
@@ -5,8 +6,8 @@ using Game.Tests.Kit;
 using Game.Ui.Hud;
 using Game.Ui.Notifications;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Tests.Hud;
 

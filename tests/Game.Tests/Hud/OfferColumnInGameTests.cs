@@ -150,13 +150,13 @@ public sealed class OfferColumnInGameTests : IDisposable
         Assert.DoesNotContain(Game.Views.GameSounds.UiVipDonationAvailable, started());
         // A gem offer chimes its own sound; an offer already showing does not chime again.
         var soft = started().Count(n => n == Game.Views.GameSounds.UiDonationAvailable);
-        new Game.Core.Events.ServiceEventBus().Publish(new Game.Core.Events.EventAdMakeOffer { CurrencyType = Game.Economy.CurrencyType.Hard });
-        new Game.Core.Events.ServiceEventBus().Publish(new Game.Core.Events.EventAdMakeOffer { CurrencyType = Game.Economy.CurrencyType.Soft });
+        new Game.Core.Events.ServiceEventBus().Publish(new Game.Core.Events.EventAdMakeOffer { CurrencyType = Game.Core.Save.CurrencyType.Hard });
+        new Game.Core.Events.ServiceEventBus().Publish(new Game.Core.Events.EventAdMakeOffer { CurrencyType = Game.Core.Save.CurrencyType.Soft });
         _game.Step();
         Assert.True(offers.AdsHcButton.ActiveInHierarchy);
         Assert.Single(started(), n => n == Game.Views.GameSounds.UiVipDonationAvailable);
         Assert.Equal(soft, started().Count(n => n == Game.Views.GameSounds.UiDonationAvailable));
-        new Game.Core.Events.ServiceEventBus().Publish(new Game.Core.Events.EventAdStopOffer { CurrencyType = Game.Economy.CurrencyType.Hard });
+        new Game.Core.Events.ServiceEventBus().Publish(new Game.Core.Events.EventAdStopOffer { CurrencyType = Game.Core.Save.CurrencyType.Hard });
         _game.Step();
         Tap(offers.AdsScButton.GetComponent<Button>());
         _game.Step(20);

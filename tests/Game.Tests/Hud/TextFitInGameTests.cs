@@ -1,16 +1,17 @@
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Game.Quests;
 using Game.Tests.Helpers;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
-using Game.Views;
 using Game.Views.Services;
-using Platform;
+using Game.Views;
 using Platform.UI;
+using Platform;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Hud;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Characters;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;

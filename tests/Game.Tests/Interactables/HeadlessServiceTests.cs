@@ -10,7 +10,7 @@ using Game.Tests.Movement;
 using Game.Views.World;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
-using A = Game.Economy.Tables.InteractableObjectActionType;
+using A = Game.Core.Settings.InteractableObjectActionType;
 using C = Game.Characters.CharacterType;
 
 namespace Game.Tests.Interactables;

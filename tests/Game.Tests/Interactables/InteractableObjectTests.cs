@@ -1,9 +1,11 @@
 using System.Numerics;
 using Game.Characters;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
+using Game.Core.Settings;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Location.Interactables;
 using Game.Location.Movement;
 using Platform;

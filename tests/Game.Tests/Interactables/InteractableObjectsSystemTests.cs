@@ -8,7 +8,7 @@ using Game.Location.Interactables;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
 using static Game.Location.Interactables.InteractableObjectOccupyResult;
-using A = Game.Economy.Tables.InteractableObjectActionType;
+using A = Game.Core.Settings.InteractableObjectActionType;
 using C = Game.Characters.CharacterType;
 
 namespace Game.Tests.Interactables;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Characters;
 using Game.Core.Events;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;

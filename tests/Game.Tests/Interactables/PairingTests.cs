@@ -1,4 +1,5 @@
 using Game.Characters;
+using Game.Core.Settings;
 using Game.Location.Interactables;
 using static Game.Location.Interactables.InteractableConstants;
 

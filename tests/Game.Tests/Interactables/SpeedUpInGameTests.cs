@@ -1,14 +1,15 @@
 using System.Numerics;
-using Game.Characters;
 using Game.Characters.Views;
+using Game.Characters;
 using Game.Core.Events;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy.Tables;
+using Game.Tests.Helpers;
 using Game.Ui.Popups;
 using Game.Views.World;
-using Game.Tests.Helpers;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Tests.Interactables;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Game.Ui.Hud;
 using Game.Ui.Inventory;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Tests.Items;
 

@@ -200,7 +200,7 @@ public sealed class ItemChestsInGameTests : IDisposable
 
         // The two coat racks: the kept one rises to Uncommon at level 1, both levels come back as gems.
         _game.CloseWindowsOverTheHud();
-        ViewEventBus.Publish(new EventRequestShowPopup(PopupType.ItemsWindow) { Args = Location.Buildings.BuildingType.Entree });
+        ViewEventBus.Publish(new EventRequestShowPopup(PopupType.ItemsWindow) { Args = Game.Core.Settings.BuildingType.Entree });
         _game.Step(30);
         _game.TapButton(Items._mergeButton);
         _game.Step(30);

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Core.Save;
 using Game.Economy;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Tests.Kit;
 

@@ -24,7 +24,7 @@ public sealed class LeaderboardPanelsTests : IDisposable
     private static EventRewardMilestone Range(int to) => new()
     {
         MilestoneId = to,
-        RewardData = new Game.Economy.Tables.MilestoneRewardData { Requirement = to, Reward = new RewardArray(new CurrencyRewardEntity(Game.Economy.CurrencyType.Hard, to * 10)) },
+        RewardData = new Game.Economy.Tables.MilestoneRewardData { Requirement = to, Reward = new RewardArray(new CurrencyRewardEntity(Game.Core.Save.CurrencyType.Hard, to * 10)) },
     };
 
     private static LeaderboardPosition Row(string name, int scores, bool self = false, int minutesAgo = 1) => new()

@@ -3,16 +3,17 @@ using System.Text.RegularExpressions;
 using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Quests;
 using Game.Ui.BuildingMenu;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
-using Game.Views;
 using Game.Views.World;
-using Platform;
+using Game.Views;
 using Platform.UI;
+using Platform;
 
 namespace Game.Tests.Localization;
 

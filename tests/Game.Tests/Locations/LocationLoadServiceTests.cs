@@ -1,15 +1,16 @@
+using Game.Characters;
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Time;
 using Game.Core.Utils;
 using Game.Economy.Tables;
-using Game.Characters;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
-using Game.Tests.Buildings;
 using Game.Location.Locations;
+using Game.Tests.Buildings;
 using Game.Views.World;
 using Platform;
 

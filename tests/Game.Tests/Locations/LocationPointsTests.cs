@@ -78,7 +78,7 @@ public sealed class LocationPointsTests : IDisposable
         // The guests' activities: one type per service building but the entrance, each once.
         var types = world.LocationServiceTypes();
         Assert.Equal(types.Distinct(), types);
-        Assert.DoesNotContain(Game.Location.Buildings.BuildingType.Entree, types);
+        Assert.DoesNotContain(Game.Core.Settings.BuildingType.Entree, types);
         Assert.Contains(bar.ServiceType, types);
 
         var points = Get.Service<InteractableObjectsSystem>()!;

@@ -72,11 +72,11 @@ public class SerializableDictionaryTests
     public void The_stored_form_is_two_arrays()
     {
         var holder = new TemplateSettings();
-        holder.Gameplay.ServantCharactersTemplates[Game.Characters.Gender.Female] = "Servants/Maid";
+        holder.Gameplay.ServantCharactersTemplates[Game.Core.Settings.Gender.Female] = "Servants/Maid";
         var json = JsonSerializer.Serialize(holder.Gameplay.ServantCharactersTemplates, SettingsJson.Options);
         Assert.Equal("{\"m_keys\":[1],\"m_values\":[\"Servants/Maid\"]}", json);
         var back = JsonSerializer.Deserialize<GenderServantTemplatesDictionary>(json, SettingsJson.Options)!;
-        Assert.Equal("Servants/Maid", back[Game.Characters.Gender.Female]);
+        Assert.Equal("Servants/Maid", back[Game.Core.Settings.Gender.Female]);
         Assert.Null(back.m_keys);
     }
 }

@@ -96,7 +96,7 @@ public sealed class QuestBookInGameTests : IDisposable
         Assert.Equal(RewardItemState.CanClaim, first.RewardState.Value);
         Assert.Equal(QuestHudPanelState.QuestComplete, Panel.State);
         // The quests of whole buildings show the building's kind.
-        Assert.Equal("dance", Get.Settings.IconSettings.QuestIcons.UpgradeBuildingFully[Game.Location.Buildings.BuildingType.DanceHall]);
+        Assert.Equal("dance", Get.Settings.IconSettings.QuestIcons.UpgradeBuildingFully[Game.Core.Settings.BuildingType.DanceHall]);
 
         // The claim pays once, however often it is asked for.
         var coins = Currency.GetCurrency(CurrencyType.Soft);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Game.Characters.Views;
 using Game.Backend.Localization;
+using Game.Characters.Views;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy;
@@ -11,13 +11,14 @@ using Game.Ui.Hud;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Widgets;
-using Game.Views;
 using Game.Views.Services;
 using Game.Views.World;
-using Platform;
+using Game.Views;
 using Platform.UI;
+using Platform;
 
 using Game.Tests.Chests;
+using Game.Core.Save;
 
 namespace Game.Tests.QuestBook;
 

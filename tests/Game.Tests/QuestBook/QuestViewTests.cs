@@ -1,15 +1,16 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Quests;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Ui.Widgets;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Tests.QuestBook;
 

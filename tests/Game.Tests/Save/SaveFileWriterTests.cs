@@ -115,7 +115,7 @@ public sealed class SaveFileWriterTests : IDisposable
         var record = new GeneralStatistic { SessionEvent = new SessionEvent { SessionDuration = 12.5 }, DeviceID = "device" };
         var spend = new SessionSpendStatistic { LocationId = "Location1" };
         spend.Earn.Add(new SessionCurrencySourceValue { Amount = new LargeNumber(7, 2), Count = 3 });
-        record.SessionCurrencySpend[Game.Economy.CurrencyType.Hard] = spend;
+        record.SessionCurrencySpend[Game.Core.Save.CurrencyType.Hard] = spend;
         record.SessionSoftCurrencySpend.Add(spend);
         record.QuestIDs.Add("quest");
         for (var i = 0; i < 3; i++)

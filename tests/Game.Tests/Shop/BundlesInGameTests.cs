@@ -1,8 +1,9 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
-using Game.Shop;
 using Game.Shop.Billing;
+using Game.Shop;
 using Game.Ui.Popups;
 using Game.Ui.ShopViews;
 using Platform;

@@ -49,7 +49,7 @@ public sealed class PaidOfferTests : IDisposable
         Grant(ManagerOfferType.IncomeBooster_1);
         Assert.Equal(LargeNumber.Zero, ShopGame.Hard);
         Assert.Equal(2f, Offers.GetManagerSumBonus(ManagerOfferBonusType.IncomeBooster));
-        Assert.True(Offers.IsManagerOfferActive(ManagerOfferBonusType.AdsOff, Game.Location.Locations.LocationType.Regular));
+        Assert.True(Offers.IsManagerOfferActive(ManagerOfferBonusType.AdsOff, Game.Core.Save.LocationType.Regular));
 
         Grant(ManagerOfferType.IncomeBooster_2);
         Grant(ManagerOfferType.IncomeBooster_2);

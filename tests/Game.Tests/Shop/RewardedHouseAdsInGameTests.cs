@@ -1,16 +1,17 @@
+using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Shop.Ads;
+using Game.Shop;
 using Game.Ui.Consent;
 using Game.Ui.Hud;
-using Game.Core.Settings;
-using Game.Shop;
-using Game.Shop.Ads;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
-using Velmora;
+using Platform;
 using Velmora.Adapters;
 using Velmora.Ads;
 using Velmora.Privacy;
+using Velmora;
 using FirebaseService = Game.Analytics.FirebaseService;
 
 namespace Game.Tests.Shop;

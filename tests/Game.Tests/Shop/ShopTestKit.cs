@@ -1,11 +1,12 @@
 using Game.Analytics;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
-using Game.Shop;
+using Game.Economy;
 using Game.Shop.Billing;
+using Game.Shop;
 using Game.Tests.EconomyLoop;
 using Game.Ui.Popups;
 using Platform;

@@ -1,14 +1,15 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
-using Game.Shop;
 using Game.Shop.Billing;
+using Game.Shop;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Ui.ShopViews;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Tests.Shop;
 

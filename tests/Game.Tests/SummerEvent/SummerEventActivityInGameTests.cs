@@ -1,9 +1,10 @@
 using System.Numerics;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy;
-using Game.Events;
 using Game.Events.Seasonal;
+using Game.Events;
 using Game.Location.Buildings;
 using Game.Shop.Ads;
 using Game.Tests.Time;
@@ -12,8 +13,8 @@ using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Ui.Seasonal;
 using Game.Ui.Widgets;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Tests.SummerEvent;
 

@@ -155,7 +155,7 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         Assert.Equal([RewardItemState.IsClaimed, RewardItemState.IsClaimed, RewardItemState.IsClaimed, RewardItemState.IsClaimed, RewardItemState.IsClaimed, RewardItemState.NotClaimed],
             Enumerable.Range(1, 6).Select(State));
         Assert.Equal(12, Tokens.GetToken(TokenType.Summer));
-        Assert.Equal(2, Progress.AdsWatchedData[Game.Shop.AdsOfferType.SeasonalEventTokenOffer].AdsUsed);
+        Assert.Equal(2, Progress.AdsWatchedData[Game.Core.Save.AdsOfferType.SeasonalEventTokenOffer].AdsUsed);
     }
 
     [Fact]

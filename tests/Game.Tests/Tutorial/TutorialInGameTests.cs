@@ -401,8 +401,8 @@ public sealed class TutorialInGameTests : IDisposable
             DialogueId = "Story",
             Speeches =
             {
-                new() { MentorType = Game.Collections.CardType.LadyInRed, MentorEmotion = MentorEmotion.Sad, SpeechKey = "Tutorial_Location2_Start_Greeting" },
-                new() { MentorType = Game.Collections.CardType.LadyInRed, MentorEmotion = MentorEmotion.Discontent, SpeechKey = "Tutorial_Location3_Start_Greeting", IsRightOrientation = true },
+                new() { MentorType = Game.Core.Save.CardType.LadyInRed, MentorEmotion = MentorEmotion.Sad, SpeechKey = "Tutorial_Location2_Start_Greeting" },
+                new() { MentorType = Game.Core.Save.CardType.LadyInRed, MentorEmotion = MentorEmotion.Discontent, SpeechKey = "Tutorial_Location3_Start_Greeting", IsRightOrientation = true },
             },
         };
         Windows.ShowPopup(PopupType.MentorWindow, dialogue);
@@ -529,7 +529,7 @@ public sealed class TutorialInGameTests : IDisposable
         BootPassed();
         var cards = Get.Service<Collections.CardService>();
         // A card no story task asks for alone, so the story's own lesson stays away.
-        var card = cards.Cards.First(c => c.CardRarityType == Collections.CardRarityType.Common && c.CardType != Collections.CardType.LadyDanem);
+        var card = cards.Cards.First(c => c.CardRarityType == Collections.CardRarityType.Common && c.CardType != Game.Core.Save.CardType.LadyDanem);
         cards.AddCardShards(card.CardType, 1);
         _game.Step(5);
         Assert.True(card.Level.Value > 0);
@@ -589,10 +589,10 @@ public sealed class TutorialInGameTests : IDisposable
         var states = string.Join(", ", list.Rows.Select(r => r.Origin!.LocationId + " " + r.Origin.LocationItemState.Value));
         foreach (var row in list.Rows)
         {
-            var open = row.Origin!.LocationItemState.Value == Location.Locations.LocationState.AvailableToVisit;
+            var open = row.Origin!.LocationItemState.Value == Game.Core.Save.LocationState.AvailableToVisit;
             Assert.True(open == (Tutorial.GetTutorialElement(TutorialElementType.AskClickContinue, row.Origin.LocationId) == row._travelTutorElement), states);
         }
-        var next = list.Rows.First(r => r.Origin!.LocationItemState.Value == Location.Locations.LocationState.AvailableToVisit);
+        var next = list.Rows.First(r => r.Origin!.LocationItemState.Value == Game.Core.Save.LocationState.AvailableToVisit);
         Assert.Same(next._travelButton, next._travelTutorElement!.Button);
         Windows.HidePopupByType(PopupType.LocationsWindow);
         _game.Step(30);

@@ -180,7 +180,7 @@ public sealed class TutorialSystemTests : IDisposable
         Assert.Equal(2f, new TutorialActionData_ServiceSpeed().TimeScale);
         Assert.True(new TutorialActionData_SetCards().IfBelow);
         Assert.True(new TutorialActionData_SetCurrency().IfBelow);
-        Assert.Equal(Location.Buildings.BuildingType.DanceHall, new TutorialActionData_ShowBuildingMenu().BuildingType);
+        Assert.Equal(Game.Core.Settings.BuildingType.DanceHall, new TutorialActionData_ShowBuildingMenu().BuildingType);
         Assert.True(new TutorialActionData_VisitorCommand().IsFreeObjectAfterInteract);
         Assert.NotNull(new TutorialActionData_ShowDialogue().Speech);
         Assert.True(new TutorialPointerData().ShowTapCircle);

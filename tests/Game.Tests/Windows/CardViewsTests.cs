@@ -1,6 +1,7 @@
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Settings;
 using Game.Story;
 using Game.Tests.Helpers;

@@ -1,14 +1,15 @@
 using Game.Analytics;
 using Game.Backend.Localization;
 using Game.Collections;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Locations;
 using Game.Quests;
 using Game.Tests.Helpers;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Tests.Windows;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
-using Game.Views;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 
 namespace Game.Tests.WorldViews;

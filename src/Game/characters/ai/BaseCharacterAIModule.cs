@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Time;
 using Game.Location.Interactables;
 using Game.Location.Movement;

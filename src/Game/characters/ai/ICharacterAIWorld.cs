@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Settings;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 

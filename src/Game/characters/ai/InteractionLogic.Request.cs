@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Game.Economy.Tables;
+using Game.Core.Settings;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using static Game.Location.Interactables.InteractableConstants;

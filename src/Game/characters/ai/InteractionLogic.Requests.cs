@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Economy.Tables;
+using Game.Core.Settings;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Platform;

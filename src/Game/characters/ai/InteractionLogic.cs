@@ -1,9 +1,9 @@
 using Game.Characters.Views;
 using Game.Core.Observable;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Time;
 using Game.Core.Utils;
-using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Platform;

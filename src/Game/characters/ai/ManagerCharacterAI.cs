@@ -2,7 +2,7 @@ using System.Collections;
 using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Services;
-using Game.Economy.Tables;
+using Game.Core.Settings;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Platform;

@@ -5,6 +5,7 @@ using Game.Characters.Views;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Location.Buildings;
 using Game.Location.Interactables;

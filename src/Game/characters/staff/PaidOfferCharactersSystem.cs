@@ -1,11 +1,11 @@
 using System.Globalization;
 using Game.Characters.Views;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Locations;
-using Game.Shop;
-using Game.Views;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 
 namespace Game.Characters;

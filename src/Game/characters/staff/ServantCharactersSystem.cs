@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Characters.AI;
 using Game.Characters.Views;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Location.Buildings;
 using Game.Location.Interactables;

@@ -394,6 +394,9 @@ public sealed class CharacterFigure
         // inside of the hair) is left out: the far figure is drawn hundreds of times a frame.
         if (far) b.DropUnseen(FarLowestPitch);
         var mesh = b.Build();
+        // A whole far figure (its head and body its own) is drawn hundreds of times a frame: a backend may
+        // show it as a picture of itself.
+        mesh.SeenFromAfar = far && !limbsOnly;
         if (mesh.VertexCount > MaxVertices)
             Log.Warning($"Character figure {name} has {mesh.VertexCount} vertices; it will not be batched.");
         return mesh;

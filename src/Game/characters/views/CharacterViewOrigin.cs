@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Characters.AI;
 using Game.Core.Observable;
+using Game.Core.Settings;
 using Game.Location.Interactables;
 using Game.Location.Movement;
 using Platform;

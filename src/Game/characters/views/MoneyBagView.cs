@@ -1,5 +1,5 @@
-using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Views;
 
 namespace Game.Characters.Views;

@@ -37,6 +37,6 @@ public class VipPatronCharacterView : GenericCharacterView<VipPatronCharacterVie
     public void ProcessClick()
     {
         if (Get.ViewVars.VipPatronOfferAvailable.Value)
-            ViewEventBus.Publish(new EventRequestShowAdOfferWindow { OfferType = Shop.AdsOfferType.VipPatronSoftCurrency });
+            ViewEventBus.Publish(new EventRequestShowAdOfferWindow { OfferType = Game.Core.Save.AdsOfferType.VipPatronSoftCurrency });
     }
 }

@@ -1,10 +1,10 @@
 using System.Globalization;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Shop;
 using Game.Ui.Kit;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Characters.Views;
 

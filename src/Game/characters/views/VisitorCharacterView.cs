@@ -1,9 +1,10 @@
+using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Location.Interactables;
 using Game.Location.Movement;
 using Game.Views;
-using Platform;
 using Platform.Animation;
+using Platform;
 
 namespace Game.Characters.Views;
 

@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Characters.AI;
+using Game.Core.Settings;
 using Game.Core.Utils;
-using Game.Economy.Tables;
 using Game.Location.Interactables;
 using Game.Ui.Kit;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Characters.Views;
 

@@ -9,7 +9,7 @@ public class VisitorViewOrigin : CharacterViewOrigin
     public EventVariable<bool> IsReadyForUpgrade { get; } = new(false);
     public EventVariable<bool> IsVipGuest { get; } = new(false);
     public EventVariable<bool> IsLockedIncome { get; } = new(false);
-    public EventVariable<Collections.CardType> CardType { get; } = new(Collections.CardType.None);
+    public EventVariable<Game.Core.Save.CardType> CardType { get; } = new(Game.Core.Save.CardType.None);
 
     public event Action? OnAngry;
 
@@ -22,7 +22,7 @@ public class VisitorViewOrigin : CharacterViewOrigin
         IsReadyForUpgrade.Reset(false);
         IsVipGuest.Reset(false);
         IsLockedIncome.Reset(false);
-        CardType.Reset(Collections.CardType.None);
+        CardType.Reset(Game.Core.Save.CardType.None);
         OnAngry = null;
     }
 }

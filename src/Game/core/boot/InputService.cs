@@ -227,8 +227,8 @@ public sealed class InputService : Service
     /// <summary>A tap on a guest of a card opens that card's info window.</summary>
     public bool TrySelectCharacter(RaycastHit hit)
     {
-        var type = hit.Collider.Owner.GetComponent<VisitorCharacterView>()?.Origin?.CardType.Value ?? Collections.CardType.None;
-        if (type == Collections.CardType.None || Get.Optional<Collections.CardService>()?.GetCard(type) is not { } card)
+        var type = hit.Collider.Owner.GetComponent<VisitorCharacterView>()?.Origin?.CardType.Value ?? Game.Core.Save.CardType.None;
+        if (type == Game.Core.Save.CardType.None || Get.Optional<Collections.CardService>()?.GetCard(type) is not { } card)
             return false;
         PublishOnView(new Story.EventRequestOpenVisitorInfoWindow { VisitorViewOrigin = card.ViewOrigin });
         return true;

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Game.Analytics;
+using Platform;
 
 namespace Game.Core.Save;
 
@@ -15,8 +15,8 @@ public class AdoptionPassModel
     [JsonPropertyName("apip")] public bool IsPurchased { get; set; }
 
     /// <summary>True once the finish time is before now; equal is not finished.</summary>
-    public bool IsFinished() => FinishTime < DateTimeUtils.GetCurrentTime();
+    public bool IsFinished() => FinishTime < WallClock.UnixSeconds;
 
     /// <summary>Seconds left; negative once passed.</summary>
-    public long TimeLeft() => FinishTime - DateTimeUtils.GetCurrentTime();
+    public long TimeLeft() => FinishTime - WallClock.UnixSeconds;
 }

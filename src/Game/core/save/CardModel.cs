@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Game.Collections;
 
 namespace Game.Core.Save;
 

@@ -1,6 +1,4 @@
 using System.Text.Json.Serialization;
-using Game.Economy;
-using Game.Location.Locations;
 using Platform;
 
 namespace Game.Core.Save;

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Game.Location.Locations;
 using Game.Story;
 using Platform;
 

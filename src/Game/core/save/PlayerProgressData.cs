@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Game.Collections;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Events;
 using Game.Shop;

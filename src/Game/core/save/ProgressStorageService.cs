@@ -1,7 +1,4 @@
 using System.Collections;
-using Game.Analytics;
-using Game.Backend.Game;
-using Game.Collections;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Observable;
@@ -253,14 +250,14 @@ public class ProgressStorageService : Service
 
     private PlayerProgressData CreateNewProgress()
     {
-        var version = AppVersionService.RunningVersion;
+        var version = RunningAppVersion.Text;
         var p = new PlayerProgressData
         {
             SaveVersion = CURRENT_SAVE_VERSION,
             UserID = GameRandom.NewGuid().ToString("D"),
             LastAppVersion = version,
         };
-        p.ActionEventUnixTime[RegistrationDayKey] = DateTimeUtils.TotalSeconds(WallClock.UtcNow);
+        p.ActionEventUnixTime[RegistrationDayKey] = WallClock.UnixSeconds;
         p.KeyValueData[WhatsNewVersionKey] = version;
         _validationService?.Validate(p);
         Publish(new EventNewProgressCreated { Progress = p });

@@ -1,8 +1,6 @@
-using Game.Analytics;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Location.Locations;
 using Platform;
 
@@ -33,7 +31,7 @@ public class ProgressValidationService : Service
     /// <summary>The light repair, on every load and every new game.</summary>
     public void Validate(PlayerProgressData progressData)
     {
-        progressData.ActionEventUnixTime.TryAdd(LastLoginDayKey, DateTimeUtils.TotalSeconds(WallClock.UtcNow));
+        progressData.ActionEventUnixTime.TryAdd(LastLoginDayKey, WallClock.UnixSeconds);
         if (!progressData.EnablePush)
         {
             var completed = 0;

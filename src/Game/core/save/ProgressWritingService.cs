@@ -1,9 +1,7 @@
-using Game.Analytics;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Location.Locations;
 using Game.Story;
 using Platform;
@@ -192,7 +190,7 @@ public sealed class ProgressWritingService : Service
     {
         var progress = Progress;
         if (progress == null) return;
-        var now = DateTimeUtils.GetCurrentTime();
+        var now = WallClock.UnixSeconds;
         progress.UnixTime = now;
         var id = CurrentLocationId;
         if (id != null && id == progress.ActiveLocation && _locationService is { IsLocationLoaded: true })

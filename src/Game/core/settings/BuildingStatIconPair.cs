@@ -1,4 +1,3 @@
-using Game.Location.Buildings;
 
 namespace Game.Core.Settings;
 

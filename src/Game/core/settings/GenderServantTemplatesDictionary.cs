@@ -1,4 +1,3 @@
-using Game.Characters;
 using Game.Core.Observable;
 
 namespace Game.Core.Settings;

@@ -1,4 +1,3 @@
-using Game.Characters;
 using Game.Core.Services;
 using Game.Location.Locations;
 using Platform;

@@ -1,5 +1,4 @@
 using Game.Core.Observable;
-using Game.Economy.Tables;
 
 namespace Game.Core.Settings;
 

@@ -1,4 +1,4 @@
-using Game.Shop;
+using Game.Core.Save;
 
 namespace Game.Core.Settings;
 

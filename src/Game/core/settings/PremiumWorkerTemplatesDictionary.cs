@@ -1,5 +1,4 @@
 using Game.Core.Observable;
-using Game.Location.Buildings;
 
 namespace Game.Core.Settings;
 

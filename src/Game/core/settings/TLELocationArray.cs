@@ -1,5 +1,4 @@
-using Game.Events;
-using Game.Location.Locations;
+using Game.Core.Save;
 
 namespace Game.Core.Settings;
 

@@ -1,4 +1,3 @@
-using Game.Events;
 
 namespace Game.Core.Settings;
 

@@ -3,8 +3,6 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy.Tables;
-using Game.Location.Locations;
 using Platform;
 
 namespace Game.Core.Time;
@@ -30,7 +28,7 @@ public sealed class GameTimeService : Service
     internal Func<string?> IncomeGenerationSource = DefaultIncomeGeneration;
 
     /// <summary>The location on stage, for the night skip; set by the location loading.</summary>
-    public Func<LocationInfo?> CurrentLocationSource { get; set; } = static () => null;
+    public Func<INightSkipHours?> CurrentLocationSource { get; set; } = static () => null;
 
     /// <summary>The game clock. Written by this service only.</summary>
     public TimeSpan GameTime { get; private set; }
@@ -182,7 +180,7 @@ public sealed class GameTimeService : Service
     {
         try
         {
-            return EconomyUtils.GetEconomy<GlobalEconomy>()?.GetGameConstantValue(IncomeGenerationConstant);
+            return Get.GlobalEconomy?.GetGameConstantValue(IncomeGenerationConstant);
         }
         catch (Exception e)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Backend.Localization;
+using Game.Core.Save;
 using Game.Core.Utils;
 using Platform;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Game.Shop;
+using Game.Core.Save;
 
 namespace Game.Economy.Rewards;
 

@@ -1,4 +1,5 @@
 using Game.Backend.Localization;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;
@@ -48,7 +49,7 @@ internal static class RewardDisplay
         return null;
     }
 
-    public static string? VisitorIcon(Game.Collections.CardType type)
+    public static string? VisitorIcon(Game.Core.Save.CardType type)
     {
         foreach (var visitor in Get.Settings.CharacterVisualSettings.Visitors)
         {

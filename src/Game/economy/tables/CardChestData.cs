@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Observable;
+using Game.Core.Save;
 using Platform;
 
 namespace Game.Economy.Tables;

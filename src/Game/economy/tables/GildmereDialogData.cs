@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Game.Collections;
+using Game.Core.Save;
 using Game.Quests;
 
 namespace Game.Economy.Tables;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Serialization;
 using Game.Backend.Localization;
 using Game.Collections;
+using Game.Core.Save;
 
 namespace Game.Economy.Tables;
 

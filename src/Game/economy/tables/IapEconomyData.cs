@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
+using Game.Core.Save;
 using Game.Economy.Rewards;
-using Game.Location.Locations;
 
 namespace Game.Economy.Tables;
 

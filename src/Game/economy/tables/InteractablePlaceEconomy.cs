@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Game.Characters;
+using Game.Core.Settings;
 
 namespace Game.Economy.Tables;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
+using Game.Core.Save;
+using Game.Core.Settings;
 using Game.Core.Time;
 using Game.Economy.Rewards;
 using Game.Location.Buildings;

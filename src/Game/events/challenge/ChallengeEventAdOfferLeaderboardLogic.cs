@@ -1,6 +1,6 @@
 using Game.Backend.Game;
 using Game.Core.Events;
-using Game.Shop;
+using Game.Core.Save;
 using Game.Ui.Popups;
 
 namespace Game.Events;

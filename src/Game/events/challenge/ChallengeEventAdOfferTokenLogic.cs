@@ -1,8 +1,8 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
-using Game.Shop;
+using Game.Economy;
 using Game.Ui.Popups;
 
 namespace Game.Events;

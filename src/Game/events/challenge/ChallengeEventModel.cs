@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Collections;
-using Game.Economy;
+using Game.Core.Save;
 
 namespace Game.Events;
 

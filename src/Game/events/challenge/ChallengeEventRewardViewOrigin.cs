@@ -1,6 +1,6 @@
 using Game.Collections;
 using Game.Core.Observable;
-using Game.Economy;
+using Game.Core.Save;
 
 namespace Game.Events;
 
@@ -8,7 +8,7 @@ namespace Game.Events;
 public sealed class ChallengeEventRewardViewOrigin
 {
     public int Id { get; set; }
-    public EventVariable<RewardItemState> RewardItemState { get; } = new(Economy.RewardItemState.NotClaimed);
+    public EventVariable<Game.Core.Save.RewardItemState> RewardItemState { get; } = new(Game.Core.Save.RewardItemState.NotClaimed);
     public int Price { get; set; }
     public TokenType TokenType { get; set; }
     public EventVariable<ItemType> ChosenItem { get; } = new(ItemType.None);

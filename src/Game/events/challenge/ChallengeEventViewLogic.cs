@@ -1,7 +1,7 @@
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Location.Locations;
 using Game.Quests.Tutorial;
 using Game.Ui.Popups;
 

@@ -1,7 +1,6 @@
 using Game.Collections;
 using Game.Core.Observable;
 using Game.Core.Save;
-using Game.Shop;
 
 namespace Game.Events;
 

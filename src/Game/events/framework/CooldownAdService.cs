@@ -2,7 +2,6 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Shop;
 
 namespace Game.Events;
 

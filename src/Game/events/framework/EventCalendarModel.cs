@@ -1,10 +1,10 @@
 using Game.Analytics;
 using Game.Backend.Localization;
 using Game.Core.Observable;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
-using Game.Location.Locations;
 
 namespace Game.Events;
 

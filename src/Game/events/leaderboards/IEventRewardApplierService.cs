@@ -1,4 +1,4 @@
-using Game.Economy;
+using Game.Core.Save;
 using Game.Economy.Rewards;
 
 namespace Game.Events;

@@ -1,9 +1,7 @@
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
-using Game.Quests.Tutorial;
 using Game.Ui.Popups;
 using Platform;
 

@@ -1,8 +1,8 @@
 using Game.Backend.Game;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy.Tables;
-using Game.Location.Locations;
 using Game.Quests.Tutorial;
 using Platform;
 

@@ -4,7 +4,6 @@ using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Quests.Tutorial;
 using Game.Ui.Popups;
 using Platform;

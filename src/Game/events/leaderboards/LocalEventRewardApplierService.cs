@@ -1,5 +1,5 @@
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
 
 namespace Game.Events;

@@ -1,12 +1,12 @@
 using System.Text.Json;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Game.Location.Buildings;
 using Game.Quests.Tutorial;
-using Game.Shop;
 using Platform;
 
 namespace Game.Events.Seasonal;

@@ -1,5 +1,5 @@
 using Game.Core.Events;
-using Game.Economy;
+using Game.Core.Save;
 using Platform;
 
 namespace Game.Events.Seasonal;

@@ -1,5 +1,5 @@
 using Game.Core.Observable;
-using Game.Economy;
+using Game.Core.Save;
 
 namespace Game.Events.Seasonal;
 

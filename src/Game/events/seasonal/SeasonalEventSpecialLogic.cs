@@ -1,10 +1,9 @@
-using Game.Analytics;
 using Game.Analytics.Notifications;
+using Game.Analytics;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Economy;
 using Game.Economy.Tables;
-using Game.Location.Locations;
 using Game.Quests.Tutorial;
 
 namespace Game.Events.Seasonal;

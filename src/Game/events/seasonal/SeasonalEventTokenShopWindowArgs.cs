@@ -1,6 +1,5 @@
 using Game.Core.Observable;
 using Game.Core.Save;
-using Game.Economy;
 using Game.Economy.Tables;
 
 namespace Game.Events.Seasonal;

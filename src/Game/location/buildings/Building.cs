@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Collections;
 using Game.Core.Save;
+using Game.Core.Settings;
 using Game.Views.World;
 using Platform;
 

@@ -1,7 +1,9 @@
 using Game.Analytics;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy;
 using Platform;
 

@@ -1,3 +1,4 @@
+using Game.Core.Settings;
 using Platform;
 
 namespace Game.Location.Buildings;

@@ -1,7 +1,8 @@
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Utils;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Location.Buildings;
 

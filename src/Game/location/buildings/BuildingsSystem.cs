@@ -5,6 +5,7 @@ using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Economy;

@@ -4,6 +4,7 @@ using Game.Collections;
 using Game.Core.Observable;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy;
 using Game.Story;
 using Game.Views.World;

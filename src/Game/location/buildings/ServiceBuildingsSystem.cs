@@ -1,5 +1,7 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Time;
 using Game.Core.Utils;
 using Game.Economy;

@@ -1,15 +1,15 @@
 using System.Globalization;
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Quests.Tutorial;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Game.Ui.Widgets;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Location.Buildings;
 

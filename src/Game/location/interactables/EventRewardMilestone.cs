@@ -1,5 +1,5 @@
 using Game.Core.Observable;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Economy.Tables;
 
 namespace Game.Location.Interactables;
@@ -22,7 +22,7 @@ public class EventRewardMilestone : IDisposable
 
     public EventRewardMilestone()
     {
-        RewardItemState = new EventVariable<RewardItemState>(Economy.RewardItemState.NotClaimed);
+        RewardItemState = new EventVariable<RewardItemState>(Game.Core.Save.RewardItemState.NotClaimed);
     }
 
     /// <summary>Lets go of the widgets that follow the reward's state.</summary>

@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Time;
 using Game.Economy.Tables;
 using Game.Location.Buildings;

@@ -1,5 +1,4 @@
 using Game.Characters;
-using Game.Economy.Tables;
 using Game.Location.Buildings;
 
 namespace Game.Location.Interactables;

@@ -1,5 +1,5 @@
 using Game.Core.Observable;
-using Game.Economy.Tables;
+using Game.Core.Settings;
 using Platform;
 
 namespace Game.Location.Interactables;

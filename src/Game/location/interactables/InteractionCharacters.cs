@@ -1,5 +1,6 @@
-using Game.Characters;
 using Game.Characters.AI;
+using Game.Characters;
+using Game.Core.Settings;
 
 namespace Game.Location.Interactables;
 

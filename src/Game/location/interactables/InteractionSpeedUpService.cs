@@ -6,10 +6,10 @@ using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
-using Game.Location.Locations;
 using Platform;
 using static Game.Location.Interactables.InteractableConstants;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Game.Core.Save;
 using Game.Location.Buildings;
 using Game.Views.Services;
 using Game.Views.World;
-using Platform;
 using Platform.Animation;
 using Platform.Particles;
 using Platform.Tweening;
+using Platform;
 
 namespace Game.Location.Locations;
 

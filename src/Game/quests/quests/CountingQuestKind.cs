@@ -3,7 +3,6 @@ using Game.Characters.Views;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Settings;
-using Game.Views.World;
 
 namespace Game.Quests;
 

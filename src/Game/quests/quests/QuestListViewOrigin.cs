@@ -1,5 +1,5 @@
 using Game.Core.Observable;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Economy.Tables;
 
 namespace Game.Quests;

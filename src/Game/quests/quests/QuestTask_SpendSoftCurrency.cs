@@ -1,6 +1,6 @@
 using Game.Backend.Localization;
 using Game.Core.Events;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Platform;

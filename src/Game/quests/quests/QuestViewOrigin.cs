@@ -1,5 +1,5 @@
 using Game.Core.Observable;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Economy.Tables;
 using Game.Ui.Popups;
 using Game.Views;

@@ -1,9 +1,9 @@
 using Game.Backend.Localization;
-using Game.Collections;
+using Game.Core.Save;
 using Game.Core.Services;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
+using Platform;
 
 namespace Game.Quests;
 

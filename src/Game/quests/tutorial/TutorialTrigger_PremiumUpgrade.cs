@@ -1,6 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Services;
-using Game.Location.Buildings;
+using Game.Core.Settings;
 using Game.Ui.Popups;
 using Platform;
 

@@ -1,9 +1,10 @@
-using Game.Core.Events;
-using Game.Core.Services;
-using Game.Economy;
-using Game.Economy.Rewards;
-using Game.Ui.Popups;
 using Game.Analytics;
+using Game.Core.Events;
+using Game.Core.Save;
+using Game.Core.Services;
+using Game.Economy.Rewards;
+using Game.Economy;
+using Game.Ui.Popups;
 
 namespace Game.Shop.Ads;
 

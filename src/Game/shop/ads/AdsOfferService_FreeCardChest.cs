@@ -111,7 +111,7 @@ public sealed class AdsOfferService_FreeCardChest : Service
         {
             _model.LastAdsDate = NetworkTimeHelper.GetLocalTime();
             _model.AdsUsed++;
-            _cardChests!.OpenChestByRarity(chest.ChestType, null, Economy.OperationSourceType.RV, 1);
+            _cardChests!.OpenChestByRarity(chest.ChestType, null, Game.Core.Save.OperationSourceType.RV, 1);
             SetTimer();
         });
     }

@@ -1,6 +1,7 @@
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy.Tables;

@@ -3,7 +3,6 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Economy;
 using Game.Location.Locations;
 using Game.Quests.Tutorial;
 using Platform;

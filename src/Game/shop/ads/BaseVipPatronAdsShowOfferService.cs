@@ -1,9 +1,10 @@
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
-using Game.Economy;
 using Game.Economy.Rewards;
+using Game.Economy;
 using Game.Ui.Popups;
 using Platform;
 

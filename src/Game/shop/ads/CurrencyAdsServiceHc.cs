@@ -4,7 +4,6 @@ using Game.Core.Time;
 using Game.Core.Services;
 using Game.Core.Save;
 using Game.Core.Events;
-using Game.Economy;
 using Platform;
 
 namespace Game.Shop.Ads;

@@ -3,7 +3,6 @@ using Game.Location.Locations;
 using Game.Core.Time;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 
 namespace Game.Shop.Ads;
 

@@ -1,8 +1,9 @@
-using Game.Economy.Rewards;
 using Game.Collections;
 using Game.Core.Events;
-using Game.Core.Settings;
+using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
+using Game.Economy.Rewards;
 using Game.Economy;
 using Platform;
 

@@ -1,11 +1,12 @@
-using Game.Economy.Rewards;
 using System.Globalization;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
-using Game.Economy;
+using Game.Economy.Rewards;
 using Game.Economy.Tables;
+using Game.Economy;
 using Platform;
 
 namespace Game.Shop.Ads;

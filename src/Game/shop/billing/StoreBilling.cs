@@ -1,6 +1,6 @@
 using System.Globalization;
+using Game.Core.Save;
 using Game.Core.Utils;
-using Game.Economy;
 using Platform;
 using Velmora;
 using SdkStore = Velmora.Store;

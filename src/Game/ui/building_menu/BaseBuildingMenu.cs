@@ -1,11 +1,11 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
-using Game.Views;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 
 namespace Game.Ui.BuildingMenu;
@@ -34,7 +34,7 @@ public abstract class BaseBuildingMenu : AbstractPopupBase, Quests.Tutorial.IUpg
 
     public BuildingView? ShownView => _buildingView;
 
-    public Location.Buildings.BuildingType? ShownBuildingType => _buildingView?.Origin?.BuildingType;
+    public Game.Core.Settings.BuildingType? ShownBuildingType => _buildingView?.Origin?.BuildingType;
 
     public BuildingUpgradesPanel? UpgradesPanel => _upgradesPanel;
 

@@ -1,11 +1,11 @@
 using Game.Backend.Localization;
+using Game.Core.Settings;
 using Game.Core.Utils;
-using Game.Location.Buildings;
 using Game.Ui.Widgets;
-using Game.Views;
 using Game.Views.World;
-using Platform;
+using Game.Views;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.BuildingMenu;
 

@@ -1,9 +1,9 @@
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Kit;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.BuildingMenu;
 

@@ -1,13 +1,13 @@
 using System.Globalization;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Location.Buildings;
 using Game.Quests.Tutorial;
-using Game.Views;
 using Game.Views.Services;
-using Platform;
+using Game.Views;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.BuildingMenu;
 

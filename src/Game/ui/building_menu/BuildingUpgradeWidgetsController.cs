@@ -1,9 +1,9 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Location.Buildings;
-using Game.Views;
 using Game.Views.World;
+using Game.Views;
 using Platform;
 
 namespace Game.Ui.BuildingMenu;

@@ -1,4 +1,4 @@
-using Game.Location.Buildings;
+using Game.Core.Settings;
 using Game.Views;
 
 namespace Game.Ui.BuildingMenu;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Game.Backend.Localization;
-using Game.Location.Buildings;
+using Game.Core.Settings;
 using Game.Quests.Tutorial;
 using Game.Ui.Theme;
 using Game.Views.Services;
-using Platform;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.BuildingMenu;

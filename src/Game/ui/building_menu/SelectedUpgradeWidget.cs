@@ -1,16 +1,16 @@
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
-using Game.Views;
 using Game.Views.Services;
 using Game.Views.World;
-using Platform;
+using Game.Views;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.BuildingMenu;
 

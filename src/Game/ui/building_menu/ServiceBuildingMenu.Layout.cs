@@ -1,10 +1,10 @@
 using System.Numerics;
-using Game.Location.Buildings;
+using Game.Core.Settings;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Game.Views.Services;
-using Platform;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.BuildingMenu;

@@ -1,12 +1,12 @@
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Services;
-using Game.Location.Buildings;
+using Game.Core.Settings;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Views.World;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.BuildingMenu;
 

@@ -1,7 +1,7 @@
 using Game.Core.Services;
-using Game.Location.Buildings;
-using Platform;
+using Game.Core.Settings;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.BuildingMenu;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy;
-using Game.Location.Buildings;
 using Game.Views;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.BuildingMenu;
 

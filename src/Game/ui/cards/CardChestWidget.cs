@@ -1,15 +1,14 @@
-using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Tables;
 using Game.Ui.Hud;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
-using Game.Views;
 using Game.Views.Services;
-using Platform;
+using Game.Views;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Cards;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Tables;
 using Game.Ui.Kit;
 using Game.Ui.Popups;

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Collections;
+using Game.Core.Save;
 using Game.Ui.Widgets;
 using Game.Views;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Cards;
 

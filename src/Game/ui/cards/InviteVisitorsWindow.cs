@@ -1,13 +1,12 @@
 using System.Globalization;
-using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Story;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Cards;
 

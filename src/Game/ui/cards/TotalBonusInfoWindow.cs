@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Collections;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;
@@ -8,8 +9,8 @@ using Game.Location.Locations;
 using Game.Shop;
 using Game.Ui.Popups;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Cards;
 

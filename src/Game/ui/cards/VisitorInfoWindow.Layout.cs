@@ -53,7 +53,7 @@ public sealed partial class VisitorInfoWindow
         var shardsIcon = WindowTheme.CreateIcon("ShardsIcon", state, "card", 56f);
         shardsIcon.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-250f, 0f), new Vector2(56f, 56f));
         window._cardsAmountText = Number("CardsAmount", state, new Vector2(-150f, 0f));
-        var currencyIcon = WindowTheme.CreateIcon("CurrencyIcon", state, WindowTheme.CurrencyIcon(Economy.CurrencyType.Visitor), 56f);
+        var currencyIcon = WindowTheme.CreateIcon("CurrencyIcon", state, WindowTheme.CurrencyIcon(Game.Core.Save.CurrencyType.Visitor), 56f);
         currencyIcon.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(56f, 56f));
         window._currencyAmountText = Number("CurrencyAmount", state, new Vector2(120f, 0f));
         var discount = WindowTheme.CreateSliced("PriceReduceBonus", state, WindowTheme.ButtonSprite(ButtonKind.Danger));

@@ -1,14 +1,14 @@
 using System.Globalization;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Story;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Cards;
 

@@ -1,14 +1,14 @@
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Tables;
 using Game.Events;
 using Game.Location.Buildings;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Challenge;
 

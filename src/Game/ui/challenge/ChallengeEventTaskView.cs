@@ -1,7 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Events;
-using Game.Ui.Theme;
 using Game.Views;
 using Platform;
 using Platform.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Backend.Localization;
 using Game.Core.Services;
 using Game.Ui.Popups;
 using Game.Ui.Theme;

@@ -1,6 +1,5 @@
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Velmora.Privacy;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Shop;
+using Game.Core.Save;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
 

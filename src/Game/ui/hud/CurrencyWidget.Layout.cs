@@ -1,9 +1,9 @@
 using System.Numerics;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Ui.Theme;
 using Game.Views.Services;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Hud;
 

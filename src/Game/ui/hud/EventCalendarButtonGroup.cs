@@ -47,7 +47,7 @@ public sealed partial class EventCalendarButtonGroup : Component
         var models = Get.Optional<EventCalendarService>()?.GetCalendarEvents() ?? [];
         foreach (var model in models)
         {
-            if (model.LocationType != Location.Locations.LocationType.Regular || !model.IsRunning() || !model.IsVisible())
+            if (model.LocationType != Game.Core.Save.LocationType.Regular || !model.IsRunning() || !model.IsVisible())
                 continue;
             if (IsShown(model.Id) || _holder == null)
                 continue;

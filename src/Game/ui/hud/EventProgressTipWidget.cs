@@ -1,8 +1,8 @@
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Utils;
-using Game.Events;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Hud;
 

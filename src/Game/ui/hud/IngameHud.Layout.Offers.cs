@@ -48,11 +48,11 @@ public sealed partial class IngameHud
         // The VIP offers: a press asks for their windows.
         var vip = Slot(column, "VipCampaignSlot", OfferButtonSize);
         var vipButton = WindowTheme.CreateIconButton("VipCampaignButton", vip, "crown", ButtonKind.Secondary, OfferButtonSize);
-        AdsOfferHudButton.AddTo(vipButton, Shop.AdsOfferType.VipCampaign);
+        AdsOfferHudButton.AddTo(vipButton, Game.Core.Save.AdsOfferType.VipCampaign);
         TutorialElement.AddTo(vipButton, TutorialElementType.AskClickVipCampaign);
         hud._hudContent[TutorHudContentType.VipCampaign] = vip.Owner;
         var guest = Slot(column, "VipGuestSlot", OfferButtonSize);
-        AdsOfferHudButton.AddTo(WindowTheme.CreateIconButton("VipGuestButton", guest, "person", ButtonKind.Secondary, OfferButtonSize), Shop.AdsOfferType.VipGuest);
+        AdsOfferHudButton.AddTo(WindowTheme.CreateIconButton("VipGuestButton", guest, "person", ButtonKind.Secondary, OfferButtonSize), Game.Core.Save.AdsOfferType.VipGuest);
 
         OfferButtonsGroup.Create(Slot(column, "PatronOffers", OfferButtonSize));
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Game.Backend.Localization;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Location.Buildings;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Game.Ui.Widgets;
-using Platform;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Hud;

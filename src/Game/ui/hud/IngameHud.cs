@@ -1,15 +1,15 @@
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Location.Buildings;
 using Game.Shop;
 using Game.Story;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Hud;
 

@@ -1,3 +1,4 @@
+using Game.Core.Save;
 using Game.Shop;
 using Game.Ui.Kit;
 

@@ -6,7 +6,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Economy.Tables;
-using Game.Location.Locations;
 using Game.Shop;
 using Game.Ui.Kit;
 using Game.Ui.Popups;

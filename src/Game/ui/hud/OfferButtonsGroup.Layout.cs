@@ -12,11 +12,11 @@ public sealed partial class OfferButtonsGroup
     {
         var offers = patrons.Owner.AddComponent<OfferButtonsGroup>();
         var soft = WindowTheme.CreateIconButton("AdsScButton", patrons, "coins", ButtonKind.Primary, IngameHud.OfferButtonSize);
-        AdsOfferHudButton.AddTo(soft, Shop.AdsOfferType.VipPatronSoftCurrency);
+        AdsOfferHudButton.AddTo(soft, Game.Core.Save.AdsOfferType.VipPatronSoftCurrency);
         TutorialElement.AddTo(soft, TutorialElementType.AskClickCurrencyOffer);
         AdsOfferHudButton.AddVideoMark(soft);
         var hard = WindowTheme.CreateIconButton("AdsHcButton", patrons, "gem", ButtonKind.Primary, IngameHud.OfferButtonSize);
-        AdsOfferHudButton.AddTo(hard, Shop.AdsOfferType.VipPatronHardCurrency);
+        AdsOfferHudButton.AddTo(hard, Game.Core.Save.AdsOfferType.VipPatronHardCurrency);
         AdsOfferHudButton.AddVideoMark(hard);
         offers.AdsScButton = soft.Owner;
         offers.AdsHcButton = hard.Owner;

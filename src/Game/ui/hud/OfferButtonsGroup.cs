@@ -1,7 +1,7 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Shop.Ads;
 using Game.Views;
 using Platform;

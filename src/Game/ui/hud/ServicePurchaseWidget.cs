@@ -1,11 +1,11 @@
 using System.Numerics;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
-using Game.Views;
 using Game.Views.Services;
-using Platform;
+using Game.Views;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Hud;

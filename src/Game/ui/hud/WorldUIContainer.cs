@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Backend.Game;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Settings;

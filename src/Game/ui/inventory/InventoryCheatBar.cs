@@ -1,11 +1,11 @@
 using System.Globalization;
 using Game.Collections;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Economy.Rewards;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Inventory;
 

@@ -1,6 +1,4 @@
-using Game.Backend.Localization;
 using Game.Collections;
-using Game.Ui.Theme;
 using Game.Views;
 using Platform;
 using Platform.UI;

@@ -2,12 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Events;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Economy.Rewards;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Items;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Game.Location.Buildings;
+using Game.Core.Settings;
 using Game.Ui.Theme;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Items;
 

@@ -109,7 +109,7 @@ public sealed class ItemStatsInfoPopup : AbstractPopupBase
 
     public void OpenItemsWindow()
     {
-        var type = _args?.BuildingType ?? Location.Buildings.BuildingType.None;
+        var type = _args?.BuildingType ?? Game.Core.Settings.BuildingType.None;
         Popups.Popups.Presenter.CloseAllEscapables();
         ViewEventBus.Publish(new EventRequestShowPopup(PopupType.ItemsWindow) { Args = type });
     }

@@ -1,12 +1,12 @@
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Items;
 

@@ -2,14 +2,14 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Settings;
-using Game.Economy;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Items;

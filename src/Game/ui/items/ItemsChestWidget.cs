@@ -2,12 +2,12 @@ using System.Globalization;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Events;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Items;
 

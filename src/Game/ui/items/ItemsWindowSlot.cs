@@ -1,9 +1,9 @@
 using Game.Collections;
+using Game.Core.Save;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Ui.Kit;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Items;
 

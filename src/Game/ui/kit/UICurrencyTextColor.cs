@@ -1,4 +1,4 @@
-using Game.Economy;
+using Game.Core.Save;
 
 namespace Game.Ui.Kit;
 

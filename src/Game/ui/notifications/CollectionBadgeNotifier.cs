@@ -1,7 +1,7 @@
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Story;
 
 namespace Game.Ui.Notifications;

@@ -1,7 +1,7 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
-using Game.Location.Locations;
 using Game.Views;
 using Platform.Tweening;
 using Platform.UI;

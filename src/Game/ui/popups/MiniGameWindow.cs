@@ -1,20 +1,19 @@
 using System.Globalization;
 using Game.Backend.Localization;
-using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Quests;
 using Game.Story;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
 using Game.Ui.Widgets;
-using Game.Views;
 using Game.Views.Services;
-using Platform;
+using Game.Views;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Popups;
 

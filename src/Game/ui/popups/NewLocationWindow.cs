@@ -1,8 +1,9 @@
 using Game.Backend.Localization;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Location.Buildings;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Popups;
 

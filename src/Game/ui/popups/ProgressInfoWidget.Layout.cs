@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Ui.Theme;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;

@@ -1,13 +1,13 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Quests;
 using Game.Ui.Kit;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Popups;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Ui.Hud;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
 using Game.Ui.Widgets;
-using Platform;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Popups;

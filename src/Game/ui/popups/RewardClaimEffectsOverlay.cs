@@ -1,10 +1,10 @@
 using System.Numerics;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Events.Seasonal;
 using Game.Story;
@@ -12,9 +12,9 @@ using Game.Ui.Cards;
 using Game.Ui.Hud;
 using Game.Ui.Widgets;
 using Game.Views;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Popups;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Backend.Localization;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;

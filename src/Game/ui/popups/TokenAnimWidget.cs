@@ -1,6 +1,6 @@
-using Game.Economy;
-using Platform;
+using Game.Core.Save;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Popups;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Shop;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Popups;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Shop;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Popups;
 

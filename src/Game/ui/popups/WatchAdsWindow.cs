@@ -1,11 +1,11 @@
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Popups;
 

@@ -1,5 +1,5 @@
+using Game.Core.Save;
 using Game.Economy.Rewards;
-using Game.Shop;
 
 namespace Game.Ui.Popups;
 

@@ -12,7 +12,7 @@ public static class RewardViewFactory
     /// <summary>The template a reward is shown with when no custom one is given.</summary>
     public static string TemplateFor(RewardDataEntity reward) => reward switch
     {
-        CardRewardEntity { CardType: not Collections.CardType.None } => TemplatePath.UI_ChestRewardCard,
+        CardRewardEntity { CardType: not Game.Core.Save.CardType.None } => TemplatePath.UI_ChestRewardCard,
         CurrencyRewardEntity => TemplatePath.UI_ChestRewardCurrency,
         _ => TemplatePath.UI_BaseReward,
     };

@@ -3,12 +3,10 @@ using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Events.Seasonal;
 using Game.Ui.Cards;
 using Game.Ui.Popups;
-using Game.Ui.Theme;
 using Platform;
 using Platform.UI;
 

@@ -1,13 +1,13 @@
 using System.Globalization;
 using Game.Analytics;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Events.Seasonal;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Seasonal;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Events;
 using Game.Events.Seasonal;
 using Game.Ui.Kit;
@@ -90,7 +89,7 @@ public sealed partial class SeasonalEventWindow : AbstractPopupBase, ISeasonalEv
         if (_nameText != null) _nameText.Value = SeasonalEventTexts.Get(_origin.EventId + ".Name");
 
         var pass = _origin.PassOrigin;
-        var target = pass.PassLevels.Find(l => l.RewardState.Value == Game.Economy.RewardItemState.CanClaim);
+        var target = pass.PassLevels.Find(l => l.RewardState.Value == Game.Core.Save.RewardItemState.CanClaim);
         _onLock ??= OnLockNotification;
         int normal = 0, large = 0;
         for (var i = 0; i < pass.PassLevels.Count; i++)
@@ -237,5 +236,5 @@ public sealed partial class SeasonalEventWindow : AbstractPopupBase, ISeasonalEv
     }
 
     private void OnLockNotification(EventPassLevelOrigin level) =>
-        _notification?.ShowNotification(SeasonalEventTexts.Pair(level.RewardState.Value == Game.Economy.RewardItemState.CanClaim ? "CollectPreviousReward" : "LevelUpInEventMessage"));
+        _notification?.ShowNotification(SeasonalEventTexts.Pair(level.RewardState.Value == Game.Core.Save.RewardItemState.CanClaim ? "CollectPreviousReward" : "LevelUpInEventMessage"));
 }

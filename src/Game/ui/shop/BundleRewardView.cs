@@ -1,13 +1,12 @@
 using System.Globalization;
 using Game.Backend.Localization;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
-using Game.Shop;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.ShopViews;
 

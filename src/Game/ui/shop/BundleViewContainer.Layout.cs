@@ -1,11 +1,10 @@
 using System.Numerics;
 using Game.Backend.Localization;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Economy.Rewards;
-using Game.Shop;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.ShopViews;

@@ -1,7 +1,6 @@
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy.Tables;
-using Game.Shop;
 using Game.Views;
 using Platform;
 

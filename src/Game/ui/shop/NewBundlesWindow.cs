@@ -3,7 +3,6 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy.Tables;
-using Game.Location.Locations;
 using Game.Shop;
 using Game.Ui.Popups;
 using Game.Views;

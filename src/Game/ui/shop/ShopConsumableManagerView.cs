@@ -1,4 +1,4 @@
-using Game.Location.Locations;
+using Game.Core.Save;
 using Game.Shop;
 
 namespace Game.Ui.ShopViews;

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Game.Backend.Localization;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Shop;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.ShopViews;

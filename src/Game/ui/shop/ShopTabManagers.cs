@@ -1,11 +1,10 @@
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
-using Game.Location.Locations;
-using Game.Shop;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.ShopViews;
 

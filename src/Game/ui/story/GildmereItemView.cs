@@ -1,14 +1,14 @@
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Time;
-using Game.Economy;
 using Game.Story;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.StoryViews;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy;
 using Game.Economy.Tables;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.StoryViews;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Backend.Localization;
-using Game.Quests.Tutorial;
 using Game.Ui.Cards;
 using Game.Ui.Popups;
 using Game.Ui.Theme;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Game.Backend.Localization;
+using Game.Core.Save;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Kit;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Theme;

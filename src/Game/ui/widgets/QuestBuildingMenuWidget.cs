@@ -1,12 +1,12 @@
 using Game.Backend.Localization;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Economy.Tables;
 using Game.Quests;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Widgets;
 

@@ -1,14 +1,14 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Economy.Tables;
-using Game.Quests;
 using Game.Quests.Tutorial;
+using Game.Quests;
 using Game.Ui.Kit;
-using Game.Views;
 using Game.Views.Services;
-using Platform;
+using Game.Views;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Widgets;
 

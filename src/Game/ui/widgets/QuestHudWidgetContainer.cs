@@ -1,13 +1,13 @@
 using System.Globalization;
 using Game.Backend.Localization;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Quests;
 using Game.Ui.Kit;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Widgets;
 

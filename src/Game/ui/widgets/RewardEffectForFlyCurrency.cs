@@ -1,12 +1,12 @@
 using System.Numerics;
+using Game.Core.Save;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Ui.Theme;
 using Game.Views;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Widgets;
 

@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Economy.Rewards;
 using Game.Ui.Theme;
 using Game.Views;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Widgets;
 

@@ -1,13 +1,13 @@
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
-using Game.Economy;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Ui.Widgets;
 

@@ -7,7 +7,7 @@ namespace Game.Ui.Widgets;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "The type's name is the one the design gives it.")]
 public sealed class UI_RewardVFX_Direction : Component
 {
-    public Economy.CurrencyType CurrencyType { get; internal set; }
+    public Game.Core.Save.CurrencyType CurrencyType { get; internal set; }
     public RectTransform? TargetVFX { get; internal set; }
 
     /// <summary>Moves the end point onto <paramref name="target"/>.</summary>

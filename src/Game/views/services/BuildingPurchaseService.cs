@@ -1,5 +1,7 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Views.World;

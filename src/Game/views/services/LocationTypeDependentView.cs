@@ -1,6 +1,6 @@
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Location.Locations;
 using Platform;
 
 namespace Game.Views.Services;

@@ -1,9 +1,10 @@
 using Game.Backend.Localization;
 using Game.Characters.AI;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Location.Buildings;
-using Platform;
 using Platform.UI;
+using Platform;
 
 namespace Game.Views.Services;
 

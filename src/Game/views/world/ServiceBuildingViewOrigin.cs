@@ -1,4 +1,5 @@
 using Game.Core.Observable;
+using Game.Core.Settings;
 using Game.Location.Buildings;
 
 namespace Game.Views.World;

@@ -1,4 +1,4 @@
-using Game.Economy.Tables;
+using Game.Core.Settings;
 using static Game.Characters.AI.AIBlackboardKeys;
 
 namespace Game.Characters.AI.Actions;

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Game.Economy.Tables;
+using Game.Core.Settings;
 using Game.Location.Interactables;
 using static Game.Characters.AI.AIBlackboardKeys;
 

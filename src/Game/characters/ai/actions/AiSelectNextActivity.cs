@@ -1,6 +1,6 @@
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Utils;
-using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Platform;

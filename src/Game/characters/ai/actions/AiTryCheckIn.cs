@@ -1,5 +1,4 @@
-using Game.Economy.Tables;
-using Game.Location.Buildings;
+using Game.Core.Settings;
 using Platform;
 using static Game.Characters.AI.AIBlackboardKeys;
 

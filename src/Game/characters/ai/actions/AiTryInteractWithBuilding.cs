@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
-using Game.Economy.Tables;
-using Game.Location.Buildings;
+using Game.Core.Settings;
 
 namespace Game.Characters.AI.Actions;
 

@@ -2,9 +2,10 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Save;
-using Game.Economy;
+using Game.Core.Settings;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
+using Game.Economy;
 using Game.Location.Buildings;
 using Game.Location.Locations;
 using Game.Shop;
@@ -470,5 +471,10 @@ public sealed class EventVipCampaignGained : EventBase
 /// design schedule alone with the backend off); the special events are built from them.
 /// </summary>
 public sealed class EventServerCalendarsLoaded : EventBase
+{
+}
+
+/// <summary>Asks the cloud save to upload the progress at once.</summary>
+public sealed class EventForceProgressSave : EventBase
 {
 }

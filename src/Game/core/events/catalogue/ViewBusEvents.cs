@@ -1,8 +1,6 @@
 using System.Numerics;
 using Game.Characters.Views;
-using Game.Collections;
 using Game.Core.Save;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Quests.Tutorial;

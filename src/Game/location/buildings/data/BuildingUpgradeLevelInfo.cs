@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Economy;
+using Game.Core.Save;
+using Game.Core.Settings;
 using Platform;
 
 namespace Game.Location.Buildings;

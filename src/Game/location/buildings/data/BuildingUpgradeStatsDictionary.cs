@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Core.Observable;
+using Game.Core.Settings;
 using Platform;
 
 namespace Game.Location.Buildings;

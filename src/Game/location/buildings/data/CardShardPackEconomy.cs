@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Collections;
+using Game.Core.Save;
 
 namespace Game.Location.Buildings;
 

@@ -1,4 +1,4 @@
-using Game.Characters;
+using Game.Core.Settings;
 
 namespace Game.Location.Locations;
 

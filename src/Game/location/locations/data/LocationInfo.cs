@@ -1,10 +1,11 @@
+using Game.Core.Save;
 using Game.Core.Settings;
 using Game.Core.Time;
 
 namespace Game.Location.Locations;
 
 /// <summary>One catalogue entry. Templates and icons are named by their resource keys.</summary>
-public class LocationInfo
+public class LocationInfo : INightSkipHours
 {
     /// <summary>Key of the saved location record.</summary>
     public string Id = "";
@@ -26,6 +27,8 @@ public class LocationInfo
     public GameDayTimeInterval GuestsSpawnTimeBounds = new(new GameDayTime(8, 30), new GameDayTime(22, 0));
     public GameDayTimeInterval NightSkipInterval = new(new GameDayTime(0, 0), new GameDayTime(7, 0));
     public GameDayTime NightSkipResult = new(8, 0);
+    GameDayTimeInterval INightSkipHours.NightSkipInterval => NightSkipInterval;
+    GameDayTime INightSkipHours.NightSkipResult => NightSkipResult;
     public GameDayTime LocationStartTime = new(0, 0);
 
     /// <summary>The icon of the "LocationEmblem" entry of the custom icons, or null.</summary>

@@ -1,7 +1,7 @@
-using Game.Characters;
 using Game.Characters.AI;
+using Game.Characters;
 using Game.Core.Services;
-using Game.Economy.Tables;
+using Game.Core.Settings;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Economy;
+using Game.Core.Save;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;

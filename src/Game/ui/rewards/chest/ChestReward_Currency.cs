@@ -1,7 +1,7 @@
 using Game.Backend.Localization;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy;
 using Game.Economy.Rewards;
 using Platform.UI;
 

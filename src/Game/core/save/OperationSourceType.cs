@@ -1,4 +1,4 @@
-namespace Game.Economy;
+namespace Game.Core.Save;
 
 /// <summary>Why a balance changed. The numbers are written to analytics, so they never change.</summary>
 public enum OperationSourceType

@@ -1,4 +1,4 @@
-namespace Game.Characters;
+namespace Game.Core.Settings;
 
 /// <summary>Gender of a character.</summary>
 public enum Gender

@@ -1,4 +1,4 @@
-namespace Game.Collections;
+namespace Game.Core.Save;
 
 /// <summary>Kinds of card bonus, grouped by hundreds; a category boost's category is its value minus 500.</summary>
 public enum CardBonusType

@@ -1,4 +1,4 @@
-namespace Game.Location.Locations;
+namespace Game.Core.Save;
 
 /// <summary>Where a location stands for the player; stored by number.</summary>
 public enum LocationState

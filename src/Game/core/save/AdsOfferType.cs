@@ -1,4 +1,4 @@
-namespace Game.Shop;
+namespace Game.Core.Save;
 
 /// <summary>Ad offers; keys of the saved ad-watch records.</summary>
 public enum AdsOfferType

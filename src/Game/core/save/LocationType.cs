@@ -1,4 +1,4 @@
-namespace Game.Location.Locations;
+namespace Game.Core.Save;
 
 /// <summary>Kind of location; stored by number.</summary>
 public enum LocationType

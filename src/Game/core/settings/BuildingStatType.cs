@@ -1,4 +1,4 @@
-namespace Game.Location.Buildings;
+namespace Game.Core.Settings;
 
 public enum BuildingStatType
 {

@@ -1,4 +1,4 @@
-namespace Game.Economy;
+namespace Game.Core.Save;
 
 /// <summary>Event tokens, held as whole numbers.</summary>
 public enum TokenType

@@ -1,4 +1,4 @@
-namespace Game.Characters;
+namespace Game.Core.Settings;
 
 /// <summary>Kinds of staff of service buildings.</summary>
 public enum EmployeeType

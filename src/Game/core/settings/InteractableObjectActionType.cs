@@ -1,4 +1,4 @@
-namespace Game.Economy.Tables;
+namespace Game.Core.Settings;
 
 public enum InteractableObjectActionType
 {

@@ -1,4 +1,4 @@
-namespace Game.Shop;
+namespace Game.Core.Save;
 
 /// <summary>The offer of a paid-offer character.</summary>
 public enum ManagerOfferType

@@ -1,4 +1,4 @@
-namespace Game.Economy;
+namespace Game.Core.Save;
 
 /// <summary>State of a reward; stored by number in quest logs and free shop items.</summary>
 public enum RewardItemState

@@ -1,4 +1,4 @@
-namespace Game.Economy;
+namespace Game.Core.Save;
 
 /// <summary>The four balances held as large numbers. The names reach analytics event names.</summary>
 public enum CurrencyType

@@ -1,4 +1,4 @@
-namespace Game.Events;
+namespace Game.Core.Settings;
 
 /// <summary>Timed location event kinds.</summary>
 public enum TLEType

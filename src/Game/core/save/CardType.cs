@@ -1,4 +1,4 @@
-namespace Game.Collections;
+namespace Game.Core.Save;
 
 /// <summary>
 /// One value per visitor character that can be a card. The name is also the key of the visitor's

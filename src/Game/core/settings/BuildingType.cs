@@ -1,4 +1,4 @@
-namespace Game.Location.Buildings;
+namespace Game.Core.Settings;
 
 // The design records of buildings and their upgrades, as a party table stores them, and the
 // run-time object of one upgrade level. The upgrade logic that walks the levels comes with the
