@@ -103,6 +103,37 @@ public sealed class LocationTemplateTests : IDisposable
         Assert.All(parts, p => Assert.Same(door, p._activator));
     }
 
+    // A layout read ahead on another core stands in for the pack's read only when it is the same pack
+    // with the same text: a pack rewritten since (an update, a repair) or another pack builds from its own text.
+    [Theory]
+    [InlineData(false, false, 3)]
+    [InlineData(true, false, 5)]
+    [InlineData(false, true, 5)]
+    public void A_layout_read_ahead_is_built_only_for_the_same_pack_and_text(bool textChanged, bool otherPack, int builtIndex)
+    {
+        var folder = Directory.CreateTempSubdirectory("tidewell-layout-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "Small.template.pack");
+            File.WriteAllText(path, Valid);
+            LocationTemplate.ReadAhead(path);
+            var text = textChanged ? Valid.Replace("\"LocationIndex\":3", "\"LocationIndex\":5", StringComparison.Ordinal) : Valid;
+            if (otherPack)
+                text = text.Replace("\"LocationIndex\":3", "\"LocationIndex\":5", StringComparison.Ordinal);
+            var bundle = new Game.Backend.Content.ContentBundle(otherPack ? Path.Combine(folder, "Other.template.pack") : path, "Small", text);
+
+            var view = LocationTemplate.Build(bundle).GetComponent<LocationView>()!;
+
+            Assert.Equal(builtIndex, view.LocationIndex);
+            // What was read ahead is taken once: the next build reads its own pack.
+            Assert.Equal(7, LocationTemplate.Build(new Game.Backend.Content.ContentBundle(path, "Small", Valid.Replace("\"LocationIndex\":3", "\"LocationIndex\":7", StringComparison.Ordinal))).GetComponent<LocationView>()!.LocationIndex);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("\"ZoomMin\":5,\"ZoomMax\":20", "\"ZoomMin\":25,\"ZoomMax\":20")]
     [InlineData("\"ZoomMin\":5", "\"ZoomMin\":0")]

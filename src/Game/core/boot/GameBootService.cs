@@ -90,6 +90,13 @@ public sealed class GameBootService : Service, IContentStartupContext
                 return;
             WarmUp<LocationPartiesEconomy>(folder, startLocation + ".asset.pack");
             WarmUp<GlobalEconomy>(folder, nameof(GlobalEconomy) + ".asset.pack");
+            // The tables the progress's listeners read as it is published.
+            WarmUp<Collections.ItemsEconomy>(folder, nameof(Collections.ItemsEconomy) + ".asset.pack");
+            WarmUp<ShopEconomy>(folder, nameof(ShopEconomy) + ".asset.pack");
+            WarmUp<GildmereEconomy>(folder, nameof(GildmereEconomy) + ".asset.pack");
+            WarmUp<SpinWheelEconomy>(folder, nameof(SpinWheelEconomy) + ".asset.pack");
+            WarmUp<TimeLimitedEventsSchedule>(folder, nameof(TimeLimitedEventsSchedule) + ".asset.pack");
+            WarmUp<Game.Events.SeasonalEventsEconomy>(folder, nameof(Game.Events.SeasonalEventsEconomy) + ".asset.pack");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or NotSupportedException)
         {
@@ -189,6 +196,8 @@ public sealed class GameBootService : Service, IContentStartupContext
             }
             if (Progress != null)
                 Progress.ActiveLocation = locId;
+            // Its layout is read on another core while the progress is published.
+            _locationLoadService?.ReadAhead(locId);
             StartRoutine(GameStartRoutine());
         }
         catch (Exception e)

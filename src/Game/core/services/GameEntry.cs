@@ -48,7 +48,8 @@ public static class GameEntry
     /// settings asset (its JSON metadata is made at build time; the rest is compiling the readers),
     /// the JSON serializer learning the saved records' types, to read and to write, with the record writers
     /// of every type a save holds (the first read of the statistics and the saved game, and their first
-    /// saves, pay that), and the layouts' and tutorial actions' types. Called at
+    /// saves, pay that), the font files, and the JSON types of the layouts, the tutorial modules (read
+    /// once), the content manifest and the texts' sheets. Called at
     /// the very start of the process, while the window opens; a start that gets there first waits for the
     /// settings instead of reading them twice.
     /// </summary>
@@ -73,11 +74,18 @@ public static class GameEntry
         })),
         Task.Run(static () => Guard(static () =>
         {
+            using var stage = StartStages.Begin("Warm-up: the font files read");
+            Platform.UI.Fonts.Preload();
+        })),
+        Task.Run(static () => Guard(static () =>
+        {
             // The layouts' and the tutorial actions' types the generated contexts leave to reflection:
             // the main thread read them at the start (about 90 ms each under load).
-            using var stage = StartStages.Begin("Warm-up: the layouts' and tutorial actions' JSON types");
+            using var stage = StartStages.Begin("Warm-up: the layouts', tutorial modules', manifest's and texts' JSON types");
             Location.Locations.LocationTemplate.WarmUpJson();
             Quests.Tutorial.TutorialModuleJson.WarmUpJson();
+            Backend.Content.ManifestJson.WarmUpJson();
+            Backend.Localization.Lang.WarmUpJson();
         })));
 
     /// <summary>

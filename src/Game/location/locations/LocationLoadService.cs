@@ -165,6 +165,26 @@ public class LocationLoadService : Service
     }
 
     /// <summary>
+    /// Starts reading the layout of the location <paramref name="id"/> on another core, so its load
+    /// finds it read; nothing for an unknown id or a layout already built.
+    /// </summary>
+    public void ReadAhead(string id)
+    {
+        if (TemplateSource != null || _contentManagerService == null || _locationsCacheSystem?.GetData(id) is not { } info)
+            return;
+        if (BundleUtils.GetLoadedBundle<LocationView>(info.Id + "Component") != null)
+            return;
+        try
+        {
+            LocationTemplate.ReadAhead(_contentManagerService.GetTemplatePath(info.Id));
+        }
+        catch (InvalidOperationException)
+        {
+            // The content service has not started: the load reads the layout itself.
+        }
+    }
+
+    /// <summary>
     /// Loads the location <paramref name="id"/> with its saved record. <paramref name="endLoadLocation"/>
     /// runs once every subscriber has had <see cref="EventLocationLoaded"/>. False when the load is
     /// refused (unknown id, content or economy missing): it is logged, nothing is on stage and

@@ -40,8 +40,62 @@ public static class LocationTemplate
         return data;
     }
 
-    /// <summary>The content's builder of layouts: reads the pack and builds the template.</summary>
-    public static SceneObject Build(ContentBundle bundle) => Build(bundle.Name, Read(bundle.Text));
+    /// <summary>The content's builder of layouts: reads the pack (or takes what was read ahead of it) and builds the template.</summary>
+    public static SceneObject Build(ContentBundle bundle) => Build(bundle.Name, TakeReadAhead(bundle) ?? Read(bundle.Text));
+
+    // One layout read on another core ahead of its build: its pack's path, and the text read with what came of it.
+    private static readonly object AheadGate = new();
+    private static string? _aheadPath;
+    private static Task<(string? Text, LocationTemplateData? Data)>? _ahead;
+
+    /// <summary>
+    /// Reads the layout pack at <paramref name="path"/> on another core, with the music and ambient loops
+    /// it plays, while the start goes on: the build of that pack then takes the data if the pack's text is
+    /// still the one read. A pack that does not read is read again at the build, which reports it.
+    /// </summary>
+    public static void ReadAhead(string path)
+    {
+        var ahead = Task.Run(() =>
+        {
+            using var stage = StartStages.Begin("Location: its template read ahead");
+            string? text = null;
+            try
+            {
+                if (!AtomicFile.TryReadAllText(path, out text))
+                    return (null, null);
+                var data = Read(text);
+                _ = GameSounds.Music(data.LocationIndex);
+                _ = GameSounds.Ambient(data.LocationIndex);
+                return (text, data);
+            }
+            catch (Exception e) when (e is JsonException or InvalidDataException or FormatException or NotSupportedException
+                                          or IOException or UnauthorizedAccessException)
+            {
+                return (text, (LocationTemplateData?)null);
+            }
+        });
+        lock (AheadGate)
+        {
+            _aheadPath = path;
+            _ahead = ahead;
+        }
+    }
+
+    // What was read ahead for this pack, waited for if still reading; none for another pack or another text.
+    private static LocationTemplateData? TakeReadAhead(ContentBundle bundle)
+    {
+        Task<(string? Text, LocationTemplateData? Data)>? ahead;
+        string? path;
+        lock (AheadGate)
+        {
+            (ahead, path) = (_ahead, _aheadPath);
+            (_ahead, _aheadPath) = (null, null);
+        }
+        if (ahead == null || !string.Equals(path, bundle.Path, StringComparison.Ordinal))
+            return null;
+        var (text, data) = ahead.GetAwaiter().GetResult();
+        return data != null && string.Equals(text, bundle.Text, StringComparison.Ordinal) ? data : null;
+    }
 
     /// <summary>Builds the template. It stays inactive and outside any scene load; the location loading puts copies on stage.</summary>
     public static SceneObject Build(string name, LocationTemplateData data)

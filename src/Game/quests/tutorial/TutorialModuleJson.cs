@@ -26,12 +26,18 @@ public static class TutorialModuleJson
             TutorialJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
     };
 
-    /// <summary>Makes the reader's metadata for every action kind; called on another core at the start,
-    /// so the tutorial's modules, read on the main thread, find it made.</summary>
+    /// <summary>Makes the reader's metadata for every action kind, and reads the shipped modules once
+    /// (the nested types of an action are learnt only while reading one); called on another core at the
+    /// start, so the tutorial's modules, read on the main thread, find it made. Keeps nothing it read.</summary>
     internal static void WarmUpJson()
     {
         foreach (var type in KindTable.Values)
             Options.GetTypeInfo(type);
+        foreach (var key in TextResources.List(TutorialSystem.ModulesFolder))
+        {
+            if (TextResources.TryLoad(key, out var text))
+                _ = Read(key, text);
+        }
     }
 
     /// <summary>Every kind a record may name.</summary>

@@ -99,6 +99,10 @@ public static class Fonts
         return w;
     }
 
+    /// <summary>Reads the faces' font files now, on the calling thread: the start does it on another core,
+    /// so the first text laid out does not wait for them on the main thread.</summary>
+    public static void Preload() => EnsureLoaded();
+
     /// <summary>Drops what was read (for tests that point <see cref="Folder"/> elsewhere).</summary>
     public static void Unload()
     {

@@ -232,12 +232,14 @@ public sealed class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWat
 
     /// <summary>
     /// Reads the built-in queue once on the calling core and drops it: the JSON reader learns the answer's
-    /// types there (most of the source's start, on the main thread, otherwise). Changes nothing.
+    /// types there (and the writer the logged entry's) (most of the source's start, on the main thread, otherwise). Changes nothing.
     /// </summary>
     public static void WarmUpJson()
     {
         if (TextResources.TryLoad(BuiltInQueueKey, out var text) && text.Length > 0)
             _ = Json.DeserializeFromString<CrossPromoWaterfallResponse>(text);
+        // Each converted entry is logged as JSON: the writer learns the entry's type here too.
+        _ = Json.SerializeToString(new WaterfallEntry(), true);
     }
 
     internal void ProcessQueueResponse(string text)

@@ -12,6 +12,15 @@ public static class ManifestJson
     public static string Write(Manifest manifest, bool indented = false) =>
         JsonSerializer.Serialize(manifest, indented ? Indented : Compact);
 
+    /// <summary>Reads the shipped manifest once and keeps nothing: the JSON reader learns the manifest's
+    /// types on the calling core (the start does it on another), not in the start's first read.</summary>
+    public static void WarmUpJson()
+    {
+        var path = Path.Combine(GamePaths.ContentDir, CdnUtils.Preload, ContentSettings.DefaultPlatformName, "Manifest.json");
+        if (File.Exists(path))
+            _ = JsonSerializer.Deserialize<Manifest>(File.ReadAllText(path), Compact);
+    }
+
     /// <summary>Decodes a manifest text; null for an empty text or JSON null. Throws on broken JSON.</summary>
     public static Manifest? Read(string text, string source)
     {

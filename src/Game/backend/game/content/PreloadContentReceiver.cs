@@ -36,13 +36,17 @@ public sealed class PreloadContentReceiver : BaseContentReceiver
         return ManifestJson.Read(File.ReadAllText(path), path);
     }
 
-    protected override async Task ReceiveData(IDownloadableManifestData data, Stream destinationStream, Action<float> loadedBytesProgress, string path, CancellationToken token)
+    // The shipped copy is a few small files on the local disk: copied at once. Awaiting each read and
+    // write would bring every step back to the main thread a frame later, a frame a step (in a window
+    // at the start, about 20 frames of the loading screen drawn for nothing).
+    protected override Task ReceiveData(IDownloadableManifestData data, Stream destinationStream, Action<float> loadedBytesProgress, string path, CancellationToken token)
     {
+        token.ThrowIfCancellationRequested();
         var source = _uris.GetContentUri(data, true) ?? throw new InvalidOperationException($"CDN: unsafe content path '{data.Path}/{data.Name}'");
         Log.Info("Copying: " + source);
-        var bytes = await File.ReadAllBytesAsync(source, token);
-        using (var memory = new MemoryStream(bytes, writable: false))
-            await CopyStream(memory, destinationStream, bytes.Length, loadedBytesProgress);
-        await destinationStream.FlushAsync(token);
+        var bytes = File.ReadAllBytes(source);
+        destinationStream.Write(bytes, 0, bytes.Length);
+        destinationStream.Flush();
+        return Task.CompletedTask;
     }
 }

@@ -68,6 +68,23 @@ public static class Lang
         }
     }
 
+    /// <summary>
+    /// Reads the shipped localization settings and the first language's sheets once and keeps nothing: the
+    /// JSON reader learns their types on the calling core (the start does it on another), so the first text
+    /// the loading screen asks for costs no type metadata on the main thread. Touches none of the state above.
+    /// </summary>
+    public static void WarmUpJson()
+    {
+        if (TextResources.TryLoad(SETTINGS_ASSET_RESOURCES_PATH, out var text) && LocalizationSettings.Parse(text) is { } settings)
+        {
+            foreach (var title in settings.sheetTitles ?? [])
+            {
+                if (TextResources.TryLoad(string.Format(CultureInfo.InvariantCulture, SHEET_ASSET_RES_PATH_FORMAT, LanguageFilter[0], title), out var sheet))
+                    _ = LanguageAsset.Parse(sheet);
+            }
+        }
+    }
+
     /// <summary>Drops all state; the next use chooses the start language again. For tests and a reload.</summary>
     public static void Reset(LangEnvironment? environment = null)
     {
