@@ -262,6 +262,26 @@ public sealed class HudLogicTests : IDisposable
         Assert.Equal([false, false, false], new[] { plain, quests, board }.Select(b => b._containerObject!.ActiveSelf));
     }
 
+    [Fact]
+    public void A_challenge_badge_follows_the_challenge_that_takes_the_place_of_the_one_before()
+    {
+        static ChallengeEventViewOrigin Challenge() =>
+            new(nameof(SpecialEventType.CharmChallengeEvent), null) { SpecialEventType = SpecialEventType.CharmChallengeEvent };
+        var (_, first) = Live(Challenge(), seasonal: false);
+        first.IsEventRunning.Value = true;
+        var badge = Badge(BadgeNotificationSourceType.ChallengeEventNotification);
+        first.IsTokenAdAvailable.Value = true;
+        Assert.True(badge._containerObject!.ActiveSelf);
+
+        // The next challenge shows what it has, and its own flags move the badge from then on.
+        var next = Challenge();
+        next.IsEventRunning.Value = true;
+        Get.ViewVars.EventSpecialLogics.Value = [new TestLogic(next, seasonal: false)];
+        Assert.False(badge._containerObject.ActiveSelf);
+        next.IsAnyQuestCanClaim.Value = true;
+        Assert.True(badge._containerObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(CurrencyType.Soft, "1.23m")]
     [InlineData(CurrencyType.Hard, "1\u00A0234\u00A0567")]

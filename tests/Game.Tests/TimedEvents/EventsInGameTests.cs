@@ -178,6 +178,8 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
     [Fact]
     public async Task A_create_answered_with_id_0_stores_nothing_and_a_taken_name_answers_59_logged_as_an_error()
     {
+        // No challenge run: joining one makes the player's profile on its own, racing the scripted answers.
+        Studio.GameEvents.SetCalendars(null, [GameEventsControl.DefaultCalendars[1]]);
         Boot(true);
         Run.StepUntil(() => _authorized == 1 && Sent("/api/v1/playerProfile") == 1, "no sign-in");
         StepSeconds(1);

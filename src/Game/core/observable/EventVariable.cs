@@ -24,6 +24,19 @@ public class EventVariable<T> : IEventVariable<T>
             _onValueChanged = [onValueChanged];
     }
 
+    /// <summary>Writes the value for a model that must go on when a view's listener fails: the failure is logged.</summary>
+    public void SetLogged(T value)
+    {
+        try
+        {
+            Value = value;
+        }
+        catch (Exception e)
+        {
+            Platform.Log.Exception(e);
+        }
+    }
+
     public virtual T Value
     {
         get => _value;

@@ -111,17 +111,7 @@ public sealed class LocationProgressService : Service
         Get.Optional<AnalyticsService>()?.Events.UpgradesProgress();
     }
 
-    private static void SetViewValue(EventVariable<float> variable, float value)
-    {
-        try
-        {
-            variable.Value = value;
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
-    }
+    private static void SetViewValue(EventVariable<float> variable, float value) => variable.SetLogged(value);
 
     private static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);

@@ -75,14 +75,7 @@ public sealed class AdsOfferService_VipCampaign : Service, IVipCampaignEarnings,
         private set
         {
             _canOffer = value;
-            try
-            {
-                Get.ViewVars.VipCamplaignOfferAvailable.Value = value;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+            Get.ViewVars.VipCamplaignOfferAvailable.SetLogged(value);
         }
     }
 

@@ -28,14 +28,7 @@ public sealed class AdsOfferService_VipGuest : Service
         private set
         {
             _canOffer = value;
-            try
-            {
-                Get.ViewVars.VipGuestOfferAvailable.Value = value;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+            Get.ViewVars.VipGuestOfferAvailable.SetLogged(value);
         }
     }
 

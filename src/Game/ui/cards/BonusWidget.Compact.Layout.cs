@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Cards;
 
@@ -26,17 +25,7 @@ public sealed partial class BonusWidget
 
     private static BonusWidget BuildCompact(string name, float width, float height, float iconSize, float textSize, float valueSize)
     {
-        var rect = SceneObject.Create(name).AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(width, height);
-        var element = rect.Owner.AddComponent<LayoutElement>();
-        element.PreferredHeight = height;
-        element.PreferredWidth = width;
-        var back = WindowTheme.CreateSliced("Back", rect, WindowTheme.InsetSprite);
-        back.Rect.Stretch();
-        var widget = rect.Owner.AddComponent<BonusWidget>();
-        var row = UiFactory.Create("Layout", rect);
-        row.Stretch(8f, 8f, 4f, 4f);
-        widget._bonusLayout = row;
+        var (widget, row) = CreateLineRoot(name, null, width, height, 8f, 4f);
         var left = 4f;
         if (iconSize > 0f)
         {

@@ -13,19 +13,25 @@ public sealed partial class BonusWidget
     /// <summary>The info window's bonus line: icon, description, value, arrow and next value; a collection's progress on the right.</summary>
     internal static SceneObject BuildInfoLine() => BuildLine(null, 780f).Owner;
 
-    internal static BonusWidget BuildLine(RectTransform? parent, float width)
+    /// <summary>A line's root on the inset background, sized for its parent's layout, with the widget and the row its parts go in, <paramref name="inX"/> and <paramref name="inY"/> in from the edges.</summary>
+    private static (BonusWidget Widget, RectTransform Row) CreateLineRoot(string name, RectTransform? parent, float width, float height, float inX, float inY)
     {
-        var rect = parent != null ? UiFactory.Create("BonusWidget", parent) : SceneObject.Create("BonusWidget").AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(width, LineHeight);
+        var rect = parent != null ? UiFactory.Create(name, parent) : SceneObject.Create(name).AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(width, height);
         var element = rect.Owner.AddComponent<LayoutElement>();
-        element.PreferredHeight = LineHeight;
+        element.PreferredHeight = height;
         element.PreferredWidth = width;
-        var back = WindowTheme.CreateSliced("Back", rect, WindowTheme.InsetSprite);
-        back.Rect.Stretch();
+        WindowTheme.CreateSliced("Back", rect, WindowTheme.InsetSprite).Rect.Stretch();
         var widget = rect.Owner.AddComponent<BonusWidget>();
         var row = UiFactory.Create("Layout", rect);
-        row.Stretch(16f, 16f, 8f, 8f);
+        row.Stretch(inX, inX, inY, inY);
         widget._bonusLayout = row;
+        return (widget, row);
+    }
+
+    internal static BonusWidget BuildLine(RectTransform? parent, float width)
+    {
+        var (widget, row) = CreateLineRoot("BonusWidget", parent, width, LineHeight, 16f, 8f);
 
         var icon = BonusIcon.Build(row, 84f);
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(84f, 84f));

@@ -25,8 +25,7 @@ public sealed partial class InviteVisitorsWindow
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(InviteVisitorsWindow), new Vector2(PanelWidth, PanelHeight), title: "");
-        var window = frame.Bind(frame.Root.AddComponent<InviteVisitorsWindow>());
+        var (frame, window) = WindowFrame.Create<InviteVisitorsWindow>(new Vector2(PanelWidth, PanelHeight), title: "");
         if (frame.Title != null) CardTheme.Bind(frame.Title, TitleKey);
         var panel = frame.Panel;
 

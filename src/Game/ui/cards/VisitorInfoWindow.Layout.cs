@@ -22,8 +22,7 @@ public sealed partial class VisitorInfoWindow
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(VisitorInfoWindow), new Vector2(PanelWidth, PanelHeight), title: "");
-        var window = frame.Bind(frame.Root.AddComponent<VisitorInfoWindow>());
+        var (frame, window) = WindowFrame.Create<VisitorInfoWindow>(new Vector2(PanelWidth, PanelHeight), title: "");
         window._levelTitle = frame.Title;
         var panel = frame.Panel;
 

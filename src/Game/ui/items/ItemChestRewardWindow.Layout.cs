@@ -12,12 +12,10 @@ public sealed partial class ItemChestRewardWindow
 {
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(ItemChestRewardWindow), new Vector2(WindowTheme.FeatureWidth, 1300f), title: "", closeButton: false);
-        WindowTheme.Bind(frame.Title!, "Items.NewItem", ESheet.Items);
-        var window = frame.Bind(frame.Root.AddComponent<ItemChestRewardWindow>());
+        var (frame, window) = ItemsTheme.CreateFrame<ItemChestRewardWindow>(new Vector2(WindowTheme.FeatureWidth, 1300f), "Items.NewItem", closeButton: false);
         var panel = frame.Panel;
-        var inner = WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding;
-        var top = -(WindowTheme.RibbonHeight * 0.6f + 24f);
+        var inner = ItemsTheme.Inner;
+        var top = ItemsTheme.ContentTop(24f);
 
         var chest = WindowTheme.CreateIcon("Chest", panel, "chest", 220f);
         chest.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-260f, top), new Vector2(220f, 220f));
@@ -43,35 +41,15 @@ public sealed partial class ItemChestRewardWindow
         result.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top - 250f), new Vector2(inner, 600f));
         result.Owner.SetActive(false);
         window._resultGroup = result.Owner;
-        var tile = BuildingItemWidget.Build(showMaxLevel: false, hideEquipped: true, result, new Vector2(280f, 340f));
-        tile.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(280f, 340f));
-        window._resultItem = tile;
-        var mark = WindowTheme.CreateSliced("NewMark", result, "button_red");
-        mark.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-150f, -40f), new Vector2(150f, 60f));
-        WindowTheme.Bind(WindowTheme.CreateText("Text", mark.Rect, "", TextRole.Caption, onColour: true), "Items.NewMark", ESheet.Items).Rect.Stretch();
-        mark.Owner.SetActive(false);
-        window._newMark = mark.Owner;
-        var combinable = WindowTheme.CreateSliced("CombinableMark", result, "button_green");
-        combinable.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(160f, -40f), new Vector2(220f, 60f));
-        WindowTheme.Bind(WindowTheme.CreateText("Text", combinable.Rect, "", TextRole.Caption, onColour: true), "Items.CombinableMark", ESheet.Items).Rect.Stretch();
-        combinable.Owner.SetActive(false);
-        window._combinableMark = combinable.Owner;
-        var name = WindowTheme.CreateText("Name", result, "", TextRole.Title);
-        name.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(inner, 72f));
-        window._itemNameText = name;
-        var badge = RarityNameBadge.Create(result, new Vector2(320f, 72f));
-        badge.Owner.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -484f), new Vector2(320f, 72f));
-        window._rarityBadge = badge;
+        var card = ItemResultCard.Build(result, nameTop: -400f);
+        (window._resultItem, window._newMark, window._combinableMark) = (card.Tile, card.NewMark, card.CombinableMark);
+        (window._itemNameText, window._rarityBadge) = (card.Name, card.Badge);
 
         var bar = ChestMilestoneProgressBar.Create(panel, inner - 120f);
         bar.Owner.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(inner - 120f, 110f));
         window._progressBar = bar;
 
-        var completed = UiFactory.Create("Completed", panel);
-        completed.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, WindowTheme.PanelPadding), new Vector2(inner, WindowTheme.ButtonHeight));
-        var row = completed.Owner.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 40f;
-        row.ChildAlignment = Alignment.MiddleCenter;
+        var completed = ItemsTheme.CreatePlacedRow("Completed", panel, new Vector2(0.5f, 0f), new Vector2(0f, WindowTheme.PanelPadding), new Vector2(inner, WindowTheme.ButtonHeight), 40f);
         window._infoButton = WindowTheme.CreateIconButton("InfoButton", completed, "info", ButtonKind.Secondary, WindowTheme.ButtonHeight);
         window._continueButton = WindowTheme.CreateKitButton("ContinueButton", completed, WindowTheme.Localized("Items.Continue", ESheet.Items), ButtonKind.Primary);
         completed.Owner.SetActive(false);

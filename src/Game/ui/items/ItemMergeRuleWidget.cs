@@ -5,7 +5,6 @@ using Game.Ui.Theme;
 using Game.Views;
 using Platform;
 using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Items;
 
@@ -26,18 +25,9 @@ public sealed class ItemMergeRuleWidget : AbstractBaseViewUI
 
     internal static SceneObject BuildTemplate()
     {
-        var root = SceneObject.Create("ItemMergeRuleWidget");
-        var rect = root.AddComponent<RectTransform>();
-        var width = WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding;
-        rect.SizeDelta = new Vector2(width, Height);
-        root.AddComponent<LayoutElement>().PreferredHeight = Height;
-        var widget = root.AddComponent<ItemMergeRuleWidget>();
-        WindowTheme.CreateSliced("Back", rect, WindowTheme.InsetSprite).Rect.Stretch();
-        var row = UiFactory.Create("Tiles", rect);
-        row.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(width - 24f, 200f));
-        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 12f;
-        layout.ChildAlignment = Alignment.MiddleCenter;
+        var (rect, widget) = ItemsTheme.CreateListEntry<ItemMergeRuleWidget>(Height);
+        var width = ItemsTheme.Inner;
+        var row = ItemsTheme.CreatePlacedRow("Tiles", rect, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(width - 24f, 200f), 12f);
         var size = new Vector2(140f, 170f);
         widget._startingTile = BuildingItemWidget.Build(false, true, row, size);
         WindowTheme.CreateIcon("Plus", row, "plus", 48f);
@@ -49,7 +39,7 @@ public sealed class ItemMergeRuleWidget : AbstractBaseViewUI
         text.Wrap = true;
         text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(width - 40f, 80f));
         widget._descriptionText = text;
-        return root;
+        return rect.Owner;
     }
 
     public void Init(RarityUpgradeEconomy economy)

@@ -14,22 +14,17 @@ public sealed partial class ItemsMergeWindow
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(ItemsMergeWindow), new Vector2(WindowTheme.FeatureWidth, PanelHeight), title: "");
-        WindowTheme.Bind(frame.Title!, "Combine.Title", ESheet.Items);
-        var window = frame.Bind(frame.Root.AddComponent<ItemsMergeWindow>());
+        var (frame, window) = ItemsTheme.CreateFrame<ItemsMergeWindow>(new Vector2(WindowTheme.FeatureWidth, PanelHeight), "Combine.Title");
         var panel = frame.Panel;
-        var inner = WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding;
-        var top = -(WindowTheme.RibbonHeight * 0.6f + 16f);
+        var inner = ItemsTheme.Inner;
+        var top = ItemsTheme.ContentTop(16f);
 
-        var tabs = UiFactory.CreateScrollView("Tabs", panel, vertical: false, spacing: 16f);
-        tabs.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(inner - 120f, ItemSlotTypeButton.Size + 16f));
+        var tabs = ItemsTheme.CreateTabStrip(panel, top);
         window._tabsContent = tabs.Content;
         var rules = WindowTheme.CreateIconButton("RulesButton", panel, "question", ButtonKind.Secondary, 80f);
         rules.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-(WindowTheme.PanelPadding - 30f), top - 30f), new Vector2(80f, 80f));
         window._rulesButton = rules;
-        var title = WindowTheme.CreateText("TabTitle", panel, "", TextRole.Title);
-        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top - 170f), new Vector2(inner, 64f));
-        window._tabTitle = title;
+        window._tabTitle = ItemsTheme.CreateTabTitle(panel, top);
 
         var board = WindowTheme.CreateSliced("Board", panel, WindowTheme.InsetSprite, new Color(0xFF, 0xEE, 0xD2));
         board.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top - 246f), new Vector2(inner, 560f));
@@ -42,11 +37,7 @@ public sealed partial class ItemsMergeWindow
         merge.Owner.SetActive(false);
         window._mergeState = merge.Owner;
 
-        var slots = UiFactory.Create("Slots", merge);
-        slots.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(3 * 170f + 2 * 12f, 210f));
-        var slotRow = slots.Owner.AddComponent<HorizontalLayoutGroup>();
-        slotRow.Spacing = 12f;
-        slotRow.ChildAlignment = Alignment.MiddleLeft;
+        var slots = ItemsTheme.CreatePlacedRow("Slots", merge, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(3 * 170f + 2 * 12f, 210f), 12f, Alignment.MiddleLeft);
         window._mergeSlotsLayout = slots;
         for (var i = 0; i < 3; i++)
         {
@@ -83,8 +74,7 @@ public sealed partial class ItemsMergeWindow
         window._noBonusContainer = noBonus.Owner;
 
         var listTop = top - 830f;
-        var list = ItemsTheme.CreateGridScroll("Items", panel, ItemsTheme.TileSize, ItemsWindow.Columns);
-        list.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, listTop), new Vector2(inner, PanelHeight + listTop - 200f));
+        var list = ItemsTheme.CreateItemsList(panel, listTop, PanelHeight);
         window._itemsContent = list.Content;
 
         var combine = WindowTheme.CreateKitButton("CombineButton", panel, WindowTheme.Localized("Combine.Button", ESheet.Items), ButtonKind.Primary, new Vector2(420f, WindowTheme.ButtonHeight));

@@ -251,16 +251,7 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
         }
     }
 
-    private void ReleaseList()
-    {
-        if (_itemsPool == null) return;
-        foreach (var tile in _itemsPool.SpawnedList)
-        {
-            tile.ButtonClicked -= OnTileClicked;
-            tile.Unsubscribe();
-        }
-        _itemsPool.ReleaseAll();
-    }
+    private void ReleaseList() => ItemsTheme.ReleaseTiles(_itemsPool, OnTileClicked);
 
     private void UpdateAddedBadges()
     {

@@ -5,23 +5,30 @@ using Game.Core.Services;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
-using Platform.UI;
+using Game.Views;
 using Platform;
+using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Items;
 
-/// <summary>What the item windows share: rarity colours, a clipped grid that scrolls, their frame and its common rows.</summary>
+/// <summary>What the item windows share: rarity colours, a clipped grid that scrolls, their frame, its common rows and list entries.</summary>
 public static class ItemsTheme
 {
     public static readonly Vector2 TileSize = new(190f, 230f);
 
+    /// <summary>The width inside the panel of an item window as wide as the feature windows.</summary>
+    public static float Inner => WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding;
+
+    /// <summary>Where the content starts under the ribbon, <paramref name="gap"/> below it.</summary>
+    public static float ContentTop(float gap) => -(WindowTheme.RibbonHeight * 0.6f + gap);
+
     /// <summary>An item window's frame, titled from the items sheet, with its window class bound to it.</summary>
-    public static (WindowFrame Frame, T Popup) CreateFrame<T>(Vector2 size, string titleKey) where T : AbstractPopupBase, new()
+    public static (WindowFrame Frame, T Popup) CreateFrame<T>(Vector2 size, string titleKey, bool closeButton = true) where T : AbstractPopupBase, new()
     {
-        var frame = WindowFrame.Create(typeof(T).Name, size, title: "");
+        var (frame, popup) = WindowFrame.Create<T>(size, title: "", closeButton);
         WindowTheme.Bind(frame.Title!, titleKey, ESheet.Items);
-        return (frame, frame.Bind(frame.Root.AddComponent<T>()));
+        return (frame, popup);
     }
 
     /// <summary>A vertical list that fills the window's panel below its ribbon.</summary>
@@ -48,6 +55,66 @@ public static class ItemsTheme
         var (no, yes) = frame.AddButtonRow();
         no.Owner.SetActive(false);
         return WindowTheme.CreateKitButton(name, yes, WindowTheme.Localized(labelKey, ESheet.Items), ButtonKind.Primary);
+    }
+
+    /// <summary>The strip of building tabs under the ribbon of the items and the merge window, room left at its sides for arrows and buttons.</summary>
+    internal static ScrollView CreateTabStrip(RectTransform panel, float top)
+    {
+        var tabs = UiFactory.CreateScrollView("Tabs", panel, vertical: false, spacing: 16f);
+        tabs.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(Inner - 120f, ItemSlotTypeButton.Size + 16f));
+        return tabs;
+    }
+
+    /// <summary>The chosen tab's name under the strip.</summary>
+    internal static Text CreateTabTitle(RectTransform panel, float top)
+    {
+        var title = WindowTheme.CreateText("TabTitle", panel, "", TextRole.Title);
+        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top - 170f), new Vector2(Inner, 64f));
+        return title;
+    }
+
+    /// <summary>The grid of the tab's items from <paramref name="listTop"/> down to the buttons at the panel's foot.</summary>
+    internal static ScrollView CreateItemsList(RectTransform panel, float listTop, float panelHeight)
+    {
+        var list = CreateGridScroll("Items", panel, TileSize, ItemsWindow.Columns);
+        list.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, listTop), new Vector2(Inner, panelHeight + listTop - 200f));
+        return list;
+    }
+
+    /// <summary>A horizontal row placed at <paramref name="anchor"/> of its parent, its children side by side.</summary>
+    internal static RectTransform CreatePlacedRow(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, float spacing,
+        Alignment alignment = Alignment.MiddleCenter)
+    {
+        var row = UiFactory.Create(name, parent);
+        row.Place(anchor, anchor, position, size);
+        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = alignment;
+        return row;
+    }
+
+    /// <summary>The root of a list entry as wide as an item window's inside, on the inset background, with the entry's component.</summary>
+    internal static (RectTransform Rect, T Widget) CreateListEntry<T>(float height) where T : Component, new()
+    {
+        var root = SceneObject.Create(typeof(T).Name);
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(Inner, height);
+        root.AddComponent<LayoutElement>().PreferredHeight = height;
+        var widget = root.AddComponent<T>();
+        WindowTheme.CreateSliced("Back", rect, WindowTheme.InsetSprite).Rect.Stretch();
+        return (rect, widget);
+    }
+
+    /// <summary>Gives the pool's tiles back: the window's click handler and the tiles' subscriptions go with them.</summary>
+    internal static void ReleaseTiles(ViewPool<BuildingItemWidget>? pool, Action<ItemViewOrigin?> onClick)
+    {
+        if (pool == null) return;
+        foreach (var tile in pool.SpawnedList)
+        {
+            tile.ButtonClicked -= onClick;
+            tile.Unsubscribe();
+        }
+        pool.ReleaseAll();
     }
 
     /// <summary>The outline colour of the rarity; none when the settings have no entry for it.</summary>

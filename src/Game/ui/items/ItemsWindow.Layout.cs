@@ -15,16 +15,13 @@ public sealed partial class ItemsWindow
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(ItemsWindow), new Vector2(WindowTheme.FeatureWidth, PanelHeight), title: "");
-        WindowTheme.Bind(frame.Title!, "Items.Title", ESheet.Items);
-        var window = frame.Bind(frame.Root.AddComponent<ItemsWindow>());
+        var (frame, window) = ItemsTheme.CreateFrame<ItemsWindow>(new Vector2(WindowTheme.FeatureWidth, PanelHeight), "Items.Title");
         var panel = frame.Panel;
-        var inner = WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding;
-        var top = -(WindowTheme.RibbonHeight * 0.6f + 16f);
+        var inner = ItemsTheme.Inner;
+        var top = ItemsTheme.ContentTop(16f);
 
         // The tab strip, with the arrows that lead to tabs with a badge out of sight.
-        var tabs = UiFactory.CreateScrollView("Tabs", panel, vertical: false, spacing: 16f);
-        tabs.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(inner - 120f, ItemSlotTypeButton.Size + 16f));
+        var tabs = ItemsTheme.CreateTabStrip(panel, top);
         window._tabsScroll = tabs;
         window._tabsContent = tabs.Content;
         window._leftMarker = Marker("LeftMarker", tabs.Rect, new Vector2(0f, 0.5f));
@@ -38,9 +35,7 @@ public sealed partial class ItemsWindow
         right.Owner.SetActive(false);
         window._rightArrow = right;
 
-        var title = WindowTheme.CreateText("TabTitle", panel, "", TextRole.Title);
-        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top - 170f), new Vector2(inner, 64f));
-        window._tabTitle = title;
+        window._tabTitle = ItemsTheme.CreateTabTitle(panel, top);
 
         // The slot panel: the equipped item, its gain and its upgrade.
         var slotBack = WindowTheme.CreateSliced("Slot", panel, WindowTheme.InsetSprite, new Color(0xFF, 0xEE, 0xD2));
@@ -67,11 +62,7 @@ public sealed partial class ItemsWindow
 
         var bonusLabel = WindowTheme.Bind(WindowTheme.CreateText("BonusLabel", filled, "", TextRole.Caption, alignment: Alignment.MiddleLeft), "Items.BuildingBonus", ESheet.Items);
         bonusLabel.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(290f, -28f), new Vector2(320f, 48f));
-        var income = UiFactory.Create("Income", filled);
-        income.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(290f, -80f), new Vector2(inner - 330f, 80f));
-        var incomeRow = income.Owner.AddComponent<HorizontalLayoutGroup>();
-        incomeRow.Spacing = 16f;
-        incomeRow.ChildAlignment = Alignment.MiddleLeft;
+        var income = ItemsTheme.CreatePlacedRow("Income", filled, new Vector2(0f, 1f), new Vector2(290f, -80f), new Vector2(inner - 330f, 80f), 16f, Alignment.MiddleLeft);
         window._incomeLayout = income;
         WindowTheme.CreateIcon("IncomeIcon", income, "income", 64f);
         var total = WindowTheme.CreateText("Total", income, "", TextRole.Number, alignment: Alignment.MiddleLeft);
@@ -96,8 +87,7 @@ public sealed partial class ItemsWindow
 
         // The items that fit the slot.
         var listTop = top - 600f;
-        var list = ItemsTheme.CreateGridScroll("Items", panel, ItemsTheme.TileSize, Columns);
-        list.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, listTop), new Vector2(inner, PanelHeight + listTop - 200f));
+        var list = ItemsTheme.CreateItemsList(panel, listTop, PanelHeight);
         window._itemsScroll = list;
         window._itemsContent = list.Content;
 
@@ -107,11 +97,7 @@ public sealed partial class ItemsWindow
         shop.Owner.SetActive(false);
         window._shopButton = shop.Owner;
 
-        var buttons = UiFactory.Create("Buttons", panel);
-        buttons.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, WindowTheme.PanelPadding), new Vector2(inner, WindowTheme.ButtonHeight));
-        var row = buttons.Owner.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 40f;
-        row.ChildAlignment = Alignment.MiddleCenter;
+        var buttons = ItemsTheme.CreatePlacedRow("Buttons", panel, new Vector2(0.5f, 0f), new Vector2(0f, WindowTheme.PanelPadding), new Vector2(inner, WindowTheme.ButtonHeight), 40f);
         var merge = WindowTheme.CreateKitButton("MergeButton", buttons, WindowTheme.Localized("Combine.Title", ESheet.Items), ButtonKind.Primary, new Vector2(360f, WindowTheme.ButtonHeight));
         Bind(merge, "Combine.Title");
         window._mergeButton = merge;

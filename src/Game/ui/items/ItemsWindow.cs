@@ -226,16 +226,7 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
         }
     }
 
-    private void ReleaseItems()
-    {
-        if (_itemsPool == null) return;
-        foreach (var tile in _itemsPool.SpawnedList)
-        {
-            tile.ButtonClicked -= OnItemClicked;
-            tile.Unsubscribe();
-        }
-        _itemsPool.ReleaseAll();
-    }
+    private void ReleaseItems() => ItemsTheme.ReleaseTiles(_itemsPool, OnItemClicked);
 
     private void RefreshSlot()
     {

@@ -3,7 +3,6 @@ using Game.Ui.Theme;
 using Game.Views;
 using Platform;
 using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Items;
 
@@ -22,13 +21,8 @@ public sealed class RarityDropChanceProgressiveWidget : AbstractBaseViewUI
 
     internal static SceneObject BuildTemplate()
     {
-        var root = SceneObject.Create("RarityDropChanceProgressiveWidget");
-        var rect = root.AddComponent<RectTransform>();
-        var width = WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding;
-        rect.SizeDelta = new Vector2(width, Height);
-        root.AddComponent<LayoutElement>().PreferredHeight = Height;
-        var widget = root.AddComponent<RarityDropChanceProgressiveWidget>();
-        WindowTheme.CreateSliced("Back", rect, WindowTheme.InsetSprite).Rect.Stretch();
+        var (rect, widget) = ItemsTheme.CreateListEntry<RarityDropChanceProgressiveWidget>(Height);
+        var width = ItemsTheme.Inner;
         var selection = WindowTheme.CreateSliced("Selection", rect, WindowTheme.InsetSprite, WindowTheme.SelectedLevel);
         selection.Rect.Stretch(-6f, -6f, -6f, -6f);
         selection.Owner.SetActive(false);
@@ -36,13 +30,9 @@ public sealed class RarityDropChanceProgressiveWidget : AbstractBaseViewUI
         var level = WindowTheme.CreateText("Level", rect, "", TextRole.Title, alignment: Alignment.MiddleLeft);
         level.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -8f), new Vector2(400f, 60f));
         widget._levelText = level;
-        var items = UiFactory.Create("Items", rect);
-        items.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(width - 32f, RarityDropChanceWidget.Size.Y));
-        var row = items.Owner.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 12f;
-        row.ChildAlignment = Alignment.MiddleCenter;
+        var items = ItemsTheme.CreatePlacedRow("Items", rect, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(width - 32f, RarityDropChanceWidget.Size.Y), 12f);
         widget._itemsLayout = items;
-        return root;
+        return rect.Owner;
     }
 
     public void SetLevel(int level, bool isCurrentLevel)

@@ -14,12 +14,10 @@ public sealed partial class SelectItemRewardPopup
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(SelectItemRewardPopup), new Vector2(WindowTheme.FeatureWidth, PanelHeight), title: "");
-        WindowTheme.Bind(frame.Title!, "Items.ChooseReward", ESheet.Items);
-        var window = frame.Bind(frame.Root.AddComponent<SelectItemRewardPopup>());
+        var (frame, window) = ItemsTheme.CreateFrame<SelectItemRewardPopup>(new Vector2(WindowTheme.FeatureWidth, PanelHeight), "Items.ChooseReward");
         var panel = frame.Panel;
-        var inner = WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding;
-        var top = -(WindowTheme.RibbonHeight * 0.6f + 16f);
+        var inner = ItemsTheme.Inner;
+        var top = ItemsTheme.ContentTop(16f);
 
         var hint = WindowTheme.Bind(WindowTheme.CreateText("Hint", panel, "", TextRole.Body), "Items.ChooseRewardHint", ESheet.Items);
         hint.Wrap = true;

@@ -12,14 +12,10 @@ public sealed partial class LeaderboardAccordionPanel
     /// <summary>The panel filling <paramref name="parent"/>: the sections' scroll view and the unable-to-update text.</summary>
     internal static LeaderboardAccordionPanel Build(RectTransform parent)
     {
-        var root = UiFactory.Create(nameof(LeaderboardAccordionPanel), parent);
-        root.Stretch();
-        var panel = root.Owner.AddComponent<LeaderboardAccordionPanel>();
+        var (root, panel, scroll) = LeaderboardPanel.CreateScrolling<LeaderboardAccordionPanel>(parent, "Sections", 14f);
         var group = root.Owner.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
         panel._toggleGroup = group;
-        var scroll = UiFactory.CreateScrollView("Sections", root, vertical: true, spacing: 14f);
-        scroll.Rect.Stretch();
         panel._scrollView = scroll;
         var unable = UiFactory.Create("UnableUpdate", root);
         unable.Stretch();

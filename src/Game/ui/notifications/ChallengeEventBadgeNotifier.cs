@@ -1,4 +1,3 @@
-using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Events;
@@ -10,26 +9,14 @@ namespace Game.Ui.Notifications;
 /// comes; without arguments anything to take, "QuestTab" all but the leaderboard advert, or one of
 /// "TokenAd" and "LeaderboardAd".
 /// </summary>
-public sealed class ChallengeEventBadgeNotifier : IBadgeNotifier
+public sealed class ChallengeEventBadgeNotifier : EventBadgeNotifier<ChallengeEventViewOrigin>
 {
-    private readonly INotificationText _targetToSet;
-    private readonly string _args;
-    private readonly Action<bool> _update;
-    private ChallengeEventViewOrigin? _origin;
-
-    public ChallengeEventBadgeNotifier(INotificationText target, string? args)
+    public ChallengeEventBadgeNotifier(INotificationText target, string? args) : base(target, args)
     {
-        _targetToSet = target;
-        _args = args ?? "";
-        _update = _ => Update();
         Get.ViewVars.EventSpecialLogics.AddListener(OnLogicsChanged);
     }
 
-    public void SetValue(EventBase? trigger)
-    {
-    }
-
-    private static IEnumerable<EventVariable<bool>> Values(ChallengeEventViewOrigin o) =>
+    protected override IEnumerable<EventVariable<bool>> Values(ChallengeEventViewOrigin o) =>
         [o.IsEventRunning, o.IsTokenAdAvailable, o.IsLeaderboardAdAvailable, o.IsAnyQuestCanClaim, o.IsAnyRewardCanPurchase];
 
     private void OnLogicsChanged(List<IEventSpecialLogic> logics)
@@ -45,32 +32,22 @@ public sealed class ChallengeEventBadgeNotifier : IBadgeNotifier
         }
         if (found == null)
             return;
-        if (_origin != null && _origin != found)
-        {
-            foreach (var value in Values(_origin))
-                value.RemoveListener(_update);
-        }
-        if (_origin != found)
-        {
-            _origin = found;
-            foreach (var value in Values(found))
-                value.AddListener(_update, execute: false);
-        }
+        Follow(found);
         Update();
     }
 
-    private void Update()
+    protected override void Update()
     {
-        if (_origin is not { } o)
+        if (Origin is not { } o)
             return;
         if (!o.IsEventRunning.Value || o.WindowState.Value is EventWindowState.EventFinishedNoRewardsLeft or EventWindowState.EventFinishedWithRewardsLeft)
         {
-            _targetToSet.SetExclamation(false);
+            Target.SetExclamation(false);
             return;
         }
         var any = o.IsTokenAdAvailable.Value || o.IsAnyQuestCanClaim.Value || o.IsAnyRewardCanPurchase.Value;
-        _targetToSet.SetExclamation(string.IsNullOrWhiteSpace(_args) ? any || o.IsLeaderboardAdAvailable.Value
-            : _args == "QuestTab" ? any
-            : (_args == "TokenAd" && o.IsTokenAdAvailable.Value) || (_args == "LeaderboardAd" && o.IsLeaderboardAdAvailable.Value));
+        Target.SetExclamation(string.IsNullOrWhiteSpace(Args) ? any || o.IsLeaderboardAdAvailable.Value
+            : Args == "QuestTab" ? any
+            : (Args == "TokenAd" && o.IsTokenAdAvailable.Value) || (Args == "LeaderboardAd" && o.IsLeaderboardAdAvailable.Value));
     }
 }

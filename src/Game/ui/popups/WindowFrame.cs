@@ -48,6 +48,13 @@ public sealed class WindowFrame
         return new WindowFrame(root, window, panel, dim, titleText, close, transition);
     }
 
+    /// <summary>A window of <paramref name="panelSize"/> named after its class, with the class's component bound to the frame.</summary>
+    public static (WindowFrame Frame, T Window) Create<T>(Vector2 panelSize, string? title = null, bool closeButton = true) where T : AbstractPopupBase, new()
+    {
+        var frame = Create(typeof(T).Name, panelSize, title, closeButton);
+        return (frame, frame.Bind(frame.Root.AddComponent<T>()));
+    }
+
     /// <summary>A window without a panel: <paramref name="content"/> fills the screen and fades.</summary>
     public static WindowFrame CreateFullScreen(string name)
     {

@@ -27,9 +27,8 @@ public sealed partial class GildmereMingleWindow
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(GildmereMingleWindow), new Vector2(WindowTheme.FeatureWidth, PanelHeight), title: "");
+        var (frame, window) = WindowFrame.Create<GildmereMingleWindow>(new Vector2(WindowTheme.FeatureWidth, PanelHeight), title: "");
         WindowTheme.Bind(frame.Title!, TitleKey, ESheet.Gildmere);
-        var window = frame.Bind(frame.Root.AddComponent<GildmereMingleWindow>());
         var panel = frame.Panel;
         var top = WindowTheme.RibbonHeight * 0.6f + 24f;
 

@@ -21,8 +21,7 @@ public sealed partial class GildmereWindow
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(GildmereWindow), new Vector2(WindowTheme.FeatureWidth, PanelHeight), title: "");
-        var window = frame.Bind(frame.Root.AddComponent<GildmereWindow>());
+        var (frame, window) = WindowFrame.Create<GildmereWindow>(new Vector2(WindowTheme.FeatureWidth, PanelHeight), title: "");
         window._title = frame.Title;
         window._titleGroup = frame.Title?.Owner.AddComponent<CanvasGroup>();
         var panel = frame.Panel;
