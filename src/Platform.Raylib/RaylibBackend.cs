@@ -46,6 +46,7 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource, IRe
     {
         if (_open) throw new InvalidOperationException("only one Raylib window can be open");
         options ??= new RaylibWindowOptions();
+        if (!X11RawButtons.DisplayReachable()) throw new InvalidOperationException("could not open a window: no display answers (is DISPLAY set?)");
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;

@@ -32,6 +32,32 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         _opcode = opcode;
     }
 
+    /// <summary>
+    /// Whether a window can be asked for: a Wayland display, or an X display that answers. A window library
+    /// that cannot reach one fails its start, and the GL calls after it crash the process.
+    /// </summary>
+    public static bool DisplayReachable() =>
+        DisplayReachable(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>As <see cref="DisplayReachable()"/> for these values of WAYLAND_DISPLAY and DISPLAY.</summary>
+    internal static bool DisplayReachable(string? wayland, string? x)
+    {
+        if (!string.IsNullOrEmpty(wayland)) return true;
+        if (string.IsNullOrEmpty(x)) return false;
+        try
+        {
+            var display = XOpenDisplayNamed(x);
+            if (display == 0) return false;
+            _ = XCloseDisplay(display);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No Xlib to ask: the window library finds out itself.
+            return true;
+        }
+    }
+
     /// <summary>A reader on the display the window is on, or none.</summary>
     public static X11RawButtons? TryOpen()
     {
@@ -110,6 +136,9 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
 
     [LibraryImport(LibX11)]
     private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport(LibX11, EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplayNamed(string name);
 
     [LibraryImport(LibX11)]
     private static partial int XCloseDisplay(nint display);
