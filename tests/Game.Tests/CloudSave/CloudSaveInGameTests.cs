@@ -126,7 +126,7 @@ public sealed class CloudSaveInGameTests(StudioBackendFixture studio) : BackendG
             "the accepted upload is not the last sync");
 
         // The encoding key is sent as an attribute and never written to the log.
-        var key = SerializationFactory.EncryptionKey.Value!;
+        var key = SerializationFactory.EncryptionKey;
         Run.StepUntil(() => Attributes().ContainsKey(ApiProgressService.EncryptionKeyAttribute),
             "no encoding key attribute");
         Assert.Equal(key, Attributes()[ApiProgressService.EncryptionKeyAttribute].Value);

@@ -143,7 +143,7 @@ public sealed class SaveFilesTests : IDisposable
         File.WriteAllText(_path + ".bin", "not base64 and not json");
         Utils.Save(_path + "x", Progress("x"), ".bin", true);
         Load(out _);
-        var key = SerializationFactory.EncryptionKey.Value!;
+        var key = SerializationFactory.EncryptionKey;
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains(key, StringComparison.Ordinal));
     }
 

@@ -49,7 +49,7 @@ public sealed class SerializationFactoryTests : IDisposable
     {
         var m = new MemoryData();
         SerializationFactory.SaveToJson(new Rec { A = 7 }, m, encoded: true, null);
-        var key = SerializationFactory.EncryptionKey.Value!;
+        var key = SerializationFactory.EncryptionKey;
         Prefs.SetString(SerializationFactory.EncryptionKeyPreference, Guid.NewGuid().ToString("D"));
         SerializationFactory.ResetForTests();
 
@@ -86,13 +86,13 @@ public sealed class SerializationFactoryTests : IDisposable
     [Fact]
     public void The_key_is_made_once_and_reused()
     {
-        var key = SerializationFactory.EncryptionKey.Value;
+        var key = SerializationFactory.EncryptionKey;
         Assert.True(Guid.TryParseExact(key, "D", out _));
         Assert.Equal(key, key!.ToLowerInvariant());
         Assert.Equal(key, Prefs.GetString(SerializationFactory.EncryptionKeyPreference, ""));
 
         SerializationFactory.ResetForTests();
-        Assert.Equal(key, SerializationFactory.EncryptionKey.Value);
+        Assert.Equal(key, SerializationFactory.EncryptionKey);
     }
 
     [Theory]
@@ -102,13 +102,13 @@ public sealed class SerializationFactoryTests : IDisposable
     {
         Prefs.SetString(SerializationFactory.EncryptionKeyPreference, stored);
         SerializationFactory.ResetForTests();
-        Assert.True(Guid.TryParse(SerializationFactory.EncryptionKey.Value, out _));
+        Assert.True(Guid.TryParse(SerializationFactory.EncryptionKey, out _));
     }
 
     [Fact]
     public void The_key_is_also_kept_beside_the_saves_readable_by_its_owner_only()
     {
-        var key = SerializationFactory.EncryptionKey.Value;
+        var key = SerializationFactory.EncryptionKey;
 
         Assert.Equal(key, File.ReadAllText(SaveKeyFile.FilePath));
         if (!OperatingSystem.IsWindows())
@@ -117,7 +117,7 @@ public sealed class SerializationFactoryTests : IDisposable
         // A key file lost on its own is written again from the preferences.
         File.Delete(SaveKeyFile.FilePath);
         SerializationFactory.ResetForTests();
-        Assert.Equal(key, SerializationFactory.EncryptionKey.Value);
+        Assert.Equal(key, SerializationFactory.EncryptionKey);
         Assert.Equal(key, File.ReadAllText(SaveKeyFile.FilePath));
     }
 

@@ -5,8 +5,6 @@ using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using ClientKit.Interfaces;
 using ClientKit.Services;
-using Game.Backend.Game;
-using Game.Backend.Game.Utils;
 using Game.Core.Observable;
 using Platform;
 
@@ -22,7 +20,7 @@ public static class SerializationFactory
     public const string EncryptionKeyPreference = "EncryptionKey";
 
     private static readonly object Gate = new();
-    private static StringPreferenceWrapper? _encryptionKey;
+    private static string? _encryptionKey;
     private static IEncryptor? _encoder;
     private static readonly Dictionary<long, JsonSerializerOptions> OptionsCache = new();
 
@@ -30,10 +28,11 @@ public static class SerializationFactory
     public static bool IsEncryptionEnabled => true;
 
     /// <summary>
-    /// The per-installation key text, made once as a random GUID and kept both in the preferences and
-    /// in <see cref="SaveKeyFile"/>; a key found in either place is used. Never log its value.
+    /// The per-installation key text, made once as a random GUID and kept both in the preference
+    /// <see cref="EncryptionKeyPreference"/> and in <see cref="SaveKeyFile"/>; a key found in either
+    /// place is used. Never log its value.
     /// </summary>
-    public static StringPreferenceWrapper EncryptionKey
+    public static string EncryptionKey
     {
         get
         {
@@ -58,28 +57,35 @@ public static class SerializationFactory
         lock (Gate)
         {
             if (_encoder != null) return;
-            var key = new StringPreferenceWrapper(EncryptionKeyPreference);
-            var inPrefs = string.IsNullOrWhiteSpace(key.Value) ? null : key.Value;
+            // A key stored as anything but a text reads as blank, as a missing one does.
+            var stored = Prefs.GetString(EncryptionKeyPreference, "");
+            var inPrefs = string.IsNullOrWhiteSpace(stored) ? null : stored;
             var inFile = SaveKeyFile.Read();
+            string key;
             if (inPrefs == null)
             {
                 if (inFile != null)
                     Log.Warning("The save key is missing from the preferences; the one kept beside the saves is used.");
-                key.WriteNow(inFile ?? GameRandom.NewGuid().ToString("D"));
+                key = inFile ?? GameRandom.NewGuid().ToString("D");
+                Prefs.SetString(EncryptionKeyPreference, key);
                 // On disk before any file is encoded with it: a lost key makes every save unreadable.
                 Prefs.Save();
             }
-            else if (inFile != null && inFile != inPrefs)
+            else
             {
-                // Which of the two is right shows when a save is opened: the one that opens it is kept in both places.
-                Log.Warning($"The save key in the preferences differs from the one in '{SaveKeyFile.FileName}'; the one that opens the saved game is kept.");
-                _fileKey = inFile;
-                _fileEncoder = Encryption.CreateEncryptor(inFile);
+                key = inPrefs;
+                if (inFile != null && inFile != inPrefs)
+                {
+                    // Which of the two is right shows when a save is opened: the one that opens it is kept in both places.
+                    Log.Warning($"The save key in the preferences differs from the one in '{SaveKeyFile.FileName}'; the one that opens the saved game is kept.");
+                    _fileKey = inFile;
+                    _fileEncoder = Encryption.CreateEncryptor(inFile);
+                }
             }
             if (inFile == null)
-                SaveKeyFile.Write(key.Value!);
+                SaveKeyFile.Write(key);
             _encryptionKey = key;
-            _encoder = Encryption.CreateEncryptor(key.Value!);
+            _encoder = Encryption.CreateEncryptor(key);
         }
     }
 
@@ -109,14 +115,15 @@ public static class SerializationFactory
             if (ReferenceEquals(encoder, _fileEncoder))
             {
                 Log.Warning($"The saved game opens with the key in '{SaveKeyFile.FileName}', not the preferences' one; the preferences get that key back.");
-                _encryptionKey!.WriteNow(_fileKey);
+                _encryptionKey = _fileKey!;
+                Prefs.SetString(EncryptionKeyPreference, _fileKey!);
                 Prefs.Save();
                 _encoder = _fileEncoder;
             }
             else
             {
                 Log.Warning($"The saved game opens with the preferences' key; '{SaveKeyFile.FileName}' is mended with it.");
-                SaveKeyFile.Write(_encryptionKey!.Value!);
+                SaveKeyFile.Write(_encryptionKey!);
             }
             _fileKey = null;
             _fileEncoder = null;

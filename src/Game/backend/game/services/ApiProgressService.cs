@@ -464,7 +464,7 @@ public sealed partial class ApiProgressService : Service
         if (_userAttributesApiClient == null) return;
         try
         {
-            var key = SerializationFactory.EncryptionKey.Value ?? string.Empty;
+            var key = SerializationFactory.EncryptionKey;
             var result = await _userAttributesApiClient.SetUserAttributeAsync(EncryptionKeyAttribute, key, null).ConfigureAwait(false);
             if (result is Failure<ClientKit.Extensions.Http.Void, ApiError> { Error: { } error })
                 Post(() => error.LogApiError());
