@@ -12,7 +12,7 @@ namespace Game.Collections;
 /// The observable record of one visitor card that windows and widgets bind to. Its card writes it
 /// (<see cref="Card.InitCard"/>); the card service keeps the upgrade price and availability current.
 /// </summary>
-public class VisitorCardViewOrigin : ViewOrigin
+public class VisitorCardViewOrigin : ViewOrigin, IVisitorCardOrigin
 {
     public CardType CardType { get; set; }
     public CardRarityType CardRarityType { get; set; }

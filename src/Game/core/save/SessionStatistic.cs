@@ -1,4 +1,3 @@
-using Game.Collections;
 using Platform;
 
 namespace Game.Core.Save;
@@ -11,6 +10,6 @@ public class SessionStatistic
     /// <summary>The app version that last wrote the saved game before this run; empty for a new game.</summary>
     public string? LastAppVersion { get; set; }
     public bool IsNewUser { get; set; }
-    public List<VisitorCardViewOrigin> NewCards { get; set; } = new();
+    public List<IVisitorCardOrigin> NewCards { get; set; } = new();
     public Dictionary<string, int> BundleDelayArray { get; set; } = new();
 }
