@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Game.Collections;
 using Game.Core.Save;
 using Platform;
 

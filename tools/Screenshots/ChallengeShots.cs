@@ -1,5 +1,4 @@
 using Game.Backend.Game;
-using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;

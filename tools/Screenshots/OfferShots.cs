@@ -1,7 +1,6 @@
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Shop.Ads;
-using Game.Shop;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Views.Services;

@@ -5,7 +5,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Buildings;
 using Game.Location.Locations;
-using Game.Shop;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Views.World;

@@ -1,4 +1,5 @@
 using Game.Analytics;
+using Game.Core.Save;
 using Game.Core.Settings;
 using Platform;
 

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Economy.Rewards;
 
 namespace Game.Shop;

@@ -1,3 +1,5 @@
+using Game.Core.Save;
+
 namespace Game.Shop;
 
 /// <summary>What the wheel's services ask of its window.</summary>

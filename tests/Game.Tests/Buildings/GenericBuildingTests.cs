@@ -1,4 +1,3 @@
-using Game.Collections;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;

@@ -5,7 +5,6 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
-using Game.Story;
 using Game.Ui.Cards;
 using Game.Ui.Hud;
 using Game.Ui.Popups;

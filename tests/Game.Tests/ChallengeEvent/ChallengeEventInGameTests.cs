@@ -1,4 +1,3 @@
-using Game.Collections;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;

@@ -4,7 +4,6 @@ using Game.Core.Save;
 using Game.Core.Settings;
 using Game.Location.Buildings;
 using Game.Location.Movement;
-using Game.Shop;
 using A = Game.Core.Settings.InteractableObjectActionType;
 using C = Game.Characters.CharacterType;
 

@@ -1,6 +1,5 @@
 using Game.Characters;
 using Game.Characters.AI;
-using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Story;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Events;
 using Game.Tests.Services;
 using Game.Ui.Popups;
 using Game.Views;

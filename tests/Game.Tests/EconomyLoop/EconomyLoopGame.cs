@@ -1,4 +1,3 @@
-using Game.Collections;
 using Game.Core.Boot;
 using Game.Quests.Tutorial;
 using Game.Tests.Tutorial;

@@ -1,9 +1,9 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Economy.Tables;
 using Game.Events;
 using Game.Quests.Tutorial;
 using Game.Ui;
-using Game.Collections;
 using Platform;
 
 namespace Game.Tests.Events;

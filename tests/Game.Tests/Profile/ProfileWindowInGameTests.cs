@@ -1,6 +1,5 @@
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Events;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Ui.Profile;

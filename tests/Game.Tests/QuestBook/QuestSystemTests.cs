@@ -6,7 +6,6 @@ using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Economy;
 using Game.Quests;
-using Game.Shop;
 using Game.Story;
 using Game.Ui.Popups;
 using Game.Views;

@@ -1,10 +1,8 @@
 using System.Text.Json.Nodes;
-using Game.Collections;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Locations;
-using Game.Shop;
 using Platform;
 
 namespace Game.Tests.Save;

@@ -1,5 +1,4 @@
 using Game.Analytics;
-using Game.Collections;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Game.Collections;
 using Game.Economy;
 using Game.Shop;
 using Game.Story;

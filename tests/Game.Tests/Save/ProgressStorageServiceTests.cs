@@ -1,6 +1,5 @@
 using Game.Tests.Helpers;
 using Game.Analytics;
-using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;

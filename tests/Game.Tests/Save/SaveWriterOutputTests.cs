@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Game.Collections;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;

@@ -1,10 +1,7 @@
-using Game.Collections;
 using Game.Core.Save;
 using Game.Core.Settings;
-using Game.Events;
 using Game.Location.Locations;
 using Game.Quests;
-using Game.Shop;
 using Platform;
 
 namespace Game.Tests.Settings;

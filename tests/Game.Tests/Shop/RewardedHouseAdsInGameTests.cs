@@ -2,7 +2,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Shop.Ads;
-using Game.Shop;
 using Game.Ui.Consent;
 using Game.Ui.Hud;
 using Game.Ui.Popups;

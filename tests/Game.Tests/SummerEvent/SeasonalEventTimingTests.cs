@@ -1,3 +1,4 @@
+using Game.Core.Save;
 using Game.Economy.Tables;
 using Game.Events;
 using Game.Events.Seasonal;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Game.Core.Save;
 
 namespace Game.Collections;
 

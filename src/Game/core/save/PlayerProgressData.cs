@@ -1,9 +1,5 @@
 using System.Text.Json.Serialization;
-using Game.Collections;
 using Game.Economy.Rewards;
-using Game.Events;
-using Game.Shop;
-using Game.Story;
 using Platform;
 
 namespace Game.Core.Save;

@@ -61,7 +61,7 @@ public class ProgressValidationService : Service
     /// <summary>Makes the records that saves older than these members lack.</summary>
     public void Validate_0_9_0(PlayerProgressData progress)
     {
-        progress.PlayerProfile ??= new Game.Events.PlayerProfileModel();
+        progress.PlayerProfile ??= new PlayerProfileModel();
         progress.EventLeaderboards ??= new();
         progress.TLEModels ??= new();
     }

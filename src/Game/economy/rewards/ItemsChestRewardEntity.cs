@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Backend.Localization;
-using Game.Collections;
+using Game.Core.Save;
 
 namespace Game.Economy.Rewards;
 

@@ -1,4 +1,3 @@
-using Game.Collections;
 using Game.Core.Observable;
 using Game.Core.Save;
 

@@ -1,3 +1,5 @@
+using Game.Core.Save;
+
 namespace Game.Events;
 
 /// <summary>The design record of one kind of special event.</summary>

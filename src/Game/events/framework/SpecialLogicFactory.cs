@@ -1,3 +1,4 @@
+using Game.Core.Save;
 using Game.Core.Services;
 
 namespace Game.Events;

@@ -1,3 +1,4 @@
+using Game.Core.Save;
 using Platform;
 
 namespace Game.Events;

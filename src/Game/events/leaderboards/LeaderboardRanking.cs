@@ -1,3 +1,5 @@
+using Game.Core.Save;
+
 namespace Game.Events;
 
 /// <summary>One row of a board as a panel lists it: its place, the row, its ranking score and whether it is the player's.</summary>

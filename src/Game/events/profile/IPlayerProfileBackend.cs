@@ -2,6 +2,7 @@ using ClientKit.Domain.Global.Enums;
 using ClientKit.Domain.Worker.Models.EditModels;
 using ClientKit.Extensions.ErrorHandling;
 using ClientKit.Extensions.Http;
+using Game.Core.Save;
 
 namespace Game.Events;
 

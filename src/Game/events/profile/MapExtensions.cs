@@ -1,5 +1,6 @@
 using ClientKit.Domain.Worker.Models;
 using ClientKit.Domain.Worker.Models.ViewModels;
+using Game.Core.Save;
 
 namespace Game.Events;
 

@@ -1,4 +1,5 @@
 using Game.Core.Observable;
+using Game.Core.Save;
 
 namespace Game.Events;
 

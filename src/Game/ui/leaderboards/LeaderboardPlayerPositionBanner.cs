@@ -1,4 +1,5 @@
 using Game.Backend.Localization;
+using Game.Core.Save;
 using Game.Events;
 using Game.Ui.Popups;
 using Game.Ui.Profile;

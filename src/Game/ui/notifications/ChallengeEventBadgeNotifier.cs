@@ -1,4 +1,5 @@
 using Game.Core.Observable;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Events;
 

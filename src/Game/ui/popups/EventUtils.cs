@@ -1,4 +1,4 @@
-using Game.Events;
+using Game.Core.Save;
 
 namespace Game.Ui.Popups;
 

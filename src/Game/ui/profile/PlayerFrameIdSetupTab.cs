@@ -1,5 +1,5 @@
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Events;
 
 namespace Game.Ui.Profile;
 

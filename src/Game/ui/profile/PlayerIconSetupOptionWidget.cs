@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Events;
+using Game.Core.Save;
 using Game.Quests.Tutorial;
 using Game.Ui.Theme;
 using Platform;

@@ -6,6 +6,7 @@ using ClientKit.Extensions.ErrorHandling;
 using ClientKit.Extensions.Http;
 using ClientKit.Interfaces;
 using Game.Backend.Game.Utils;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Events;
 using Platform;

@@ -1,3 +1,5 @@
+using Game.Core.Save;
+
 namespace Game.Events;
 
 /// <summary>Makes the task object of a design task's kind; a kind without one gets none.</summary>

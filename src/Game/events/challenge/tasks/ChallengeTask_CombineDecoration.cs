@@ -1,5 +1,6 @@
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Ui.Popups;
 
 namespace Game.Events;

@@ -1,3 +1,4 @@
+using Game.Core.Save;
 using Game.Location.Buildings;
 
 namespace Game.Events;

@@ -1,8 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Collections;
-using Game.Core.Save;
 
-namespace Game.Events;
+namespace Game.Core.Save;
 
 /// <summary>The saved run of a challenge event: its tasks, the tokens earned, and the item rewards bought and picked.</summary>
 public class ChallengeEventModel

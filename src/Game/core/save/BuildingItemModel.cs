@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Collections;
+namespace Game.Core.Save;
 
 /// <summary>
 /// One owned building item, as saved. It has no identity of its own: two equal records are two

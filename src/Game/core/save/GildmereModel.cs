@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Story;
+namespace Game.Core.Save;
 
 /// <summary>Saved state of the story: the open chapter, whether its reward was claimed, and its tasks as first evaluated.</summary>
 public class GildmereModel

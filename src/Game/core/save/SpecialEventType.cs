@@ -1,4 +1,4 @@
-namespace Game.Events;
+namespace Game.Core.Save;
 
 /// <summary>Kinds of timed special events.</summary>
 public enum SpecialEventType

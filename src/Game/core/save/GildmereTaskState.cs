@@ -1,4 +1,4 @@
-namespace Game.Story;
+namespace Game.Core.Save;
 
 public enum GildmereTaskState
 {

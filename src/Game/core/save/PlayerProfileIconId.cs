@@ -1,4 +1,4 @@
-namespace Game.Events;
+namespace Game.Core.Save;
 
 public enum PlayerProfileIconId
 {

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Platform;
 
-namespace Game.Events;
+namespace Game.Core.Save;
 
 /// <summary>The player's public profile as saved; <see cref="Id"/> above 0 means the backend holds it.</summary>
 public class PlayerProfileModel

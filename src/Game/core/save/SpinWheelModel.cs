@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Shop;
+namespace Game.Core.Save;
 
 /// <summary>
 /// Saved state of the spin wheel: when the free spin comes back, the stock of video spins and the

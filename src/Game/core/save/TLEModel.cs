@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Core.Save;
 
-namespace Game.Events;
+namespace Game.Core.Save;
 
 /// <summary>
 /// The saved state of one run of a timed event, kept in the progress under the event's id. The keys

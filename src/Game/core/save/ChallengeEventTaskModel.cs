@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Events;
+namespace Game.Core.Save;
 
 /// <summary>A task's saved progress: its level (from 0), the progress in it, and whether its last level was claimed.</summary>
 public class ChallengeEventTaskModel

@@ -1,4 +1,4 @@
-namespace Game.Shop;
+namespace Game.Core.Save;
 
 /// <summary>How a spin was paid for.</summary>
 public enum SpinType

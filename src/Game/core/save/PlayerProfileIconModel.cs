@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Events;
+namespace Game.Core.Save;
 
 /// <summary>Portrait icon and frame, with the decorations the player has unlocked.</summary>
 public class PlayerProfileIconModel

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Events;
+namespace Game.Core.Save;
 
 /// <summary>
 /// The saved bucket leaderboard of one event run. <see cref="PlayerId"/> above 0 means the server

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using ClientKit.Domain.Worker.Models.ViewModels;
 
-namespace Game.Events;
+namespace Game.Core.Save;
 
 /// <summary>One row of a bucket leaderboard.</summary>
 public class LeaderboardPosition

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Shop;
+namespace Game.Core.Save;
 
 /// <summary>One recorded spin of the wheel.</summary>
 public sealed class SpinData

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Core.Save;
 
-namespace Game.Story;
+namespace Game.Core.Save;
 
 /// <summary>Saved state of one story task; the meeting's end is in Unix seconds of the trusted clock.</summary>
 public class GildmereTaskModel
