@@ -1,5 +1,4 @@
 using Game.Analytics;
-using Game.Core.Save;
 using Game.Core.Settings;
 using Platform;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Game.Backend.Localization;
 using Game.Core.Observable;
-using Game.Core.Save;
+using Game.Core.Settings;
 
 namespace Game.Collections;
 

@@ -1,5 +1,4 @@
 using Game.Core.Events;
-using Game.Core.Save;
 using Game.Core.Settings;
 using Game.Ui.Popups;
 

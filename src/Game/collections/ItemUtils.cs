@@ -1,5 +1,5 @@
 using Game.Backend.Localization;
-using Game.Core.Save;
+using Game.Core.Settings;
 
 namespace Game.Collections;
 

@@ -1,6 +1,7 @@
 using Game.Core.Observable;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Views;
 using Platform;
 

@@ -1,4 +1,4 @@
-using Game.Core.Save;
+using Game.Core.Settings;
 
 namespace Game.Collections;
 

@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Save;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Events;
 using Game.Quests.Tutorial;

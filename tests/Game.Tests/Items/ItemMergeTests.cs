@@ -1,5 +1,4 @@
 using Game.Collections;
-using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Location.Buildings;

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Game.Core.Save;
+using Game.Core.Settings;
 
 namespace Game.Collections;
 

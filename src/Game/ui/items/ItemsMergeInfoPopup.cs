@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Collections;
-using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Ui.Popups;

@@ -1,6 +1,5 @@
 using Game.Collections;
 using Game.Core.Events;
-using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;

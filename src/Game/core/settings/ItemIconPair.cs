@@ -1,6 +1,4 @@
-using Game.Core.Save;
-
-namespace Game.Ui;
+namespace Game.Core.Settings;
 
 public class ItemIconPair
 {
