@@ -15,7 +15,7 @@ public static class GameEntry
     /// <summary>Registers the game's scenes ("Gameplay", and "Core" that the boot loads beside it), hooks the service start and loads "Gameplay".</summary>
     public static void Install()
     {
-        Backend.Game.ClientKitLog.Connect();
+        Save.ClientKitLog.Connect();
         // A write killed midway leaves its temporary file beside the save; the old save is intact.
         AtomicFile.RemoveLeftovers(GamePaths.DataDir, TimeSpan.FromMinutes(1));
         Scenes.Register(ServiceLocator.GameplaySceneName, GameplayBuildIndex, BuildGameplay);

@@ -1,9 +1,10 @@
 using ClientKit.ClientServices;
 using ClientKit.Enums;
 using ClientKit.Interfaces;
+using Game.Core.Services;
 using Platform;
 
-namespace Game.Backend.Game;
+namespace Game.Core.Save;
 
 /// <summary>
 /// The client kit's diagnostics in the game's log, warnings and worse: a save the encoder cannot
@@ -16,7 +17,7 @@ public sealed class ClientKitLog : ILogger
     private static bool _connected;
 
     // The backend's own logger replaces this one when it starts; a fresh game state plugs this one in again.
-    static ClientKitLog() => Core.Services.GameStatics.OnReset(static () =>
+    static ClientKitLog() => GameStatics.OnReset(static () =>
     {
         lock (Gate) _connected = false;
     });
