@@ -58,6 +58,8 @@ public class LocationsCacheSystem : Service, ILocationCatalogue
 
     public string? GetStartTutorialModuleId(string locationId) => GetData(locationId)?.StartTutorialModuleId;
 
+    public LocationType? GetLocationType(string locationId) => GetData(locationId)?.LocationType;
+
     /// <summary>The entry right after that id, unless it is the last or the next one is not out yet.</summary>
     public LocationInfo? GetLocationNextTo(string? currentLocationId)
     {
