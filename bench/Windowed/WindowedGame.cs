@@ -38,9 +38,9 @@ internal static partial class WindowedGame
         Game.Core.Time.NetworkTimeSettings.SntpHost = "";
         configure?.Invoke();
         // What the launcher starts on other cores at the very start, so a run's frames are the game's.
-        _ = GameEntry.WarmUp();
-        _ = GameEntry.WarmUpFigures();
-        _ = GameEntry.WarmUpSdk();
+        _ = GameBootService.WarmUp();
+        _ = GameBootService.WarmUpFigures();
+        _ = GameBootService.WarmUpSdk();
         _ = Game.Ui.Theme.MentorFigures.WarmUp();
         var session = new WindowedSession(new RaylibBackend(window ?? RaylibWindowOptions.Uncapped), options ?? new HostOptions(), input);
         try

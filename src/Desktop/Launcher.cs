@@ -119,17 +119,17 @@ internal static class Launcher
         if (alreadyRunning) return AlreadyRunning(options, windowOptions);
         // Work the start would wait for, done on other cores while the window opens: the settings and
         // the save records' JSON types.
-        _ = GameEntry.WarmUp();
+        _ = GameBootService.WarmUp();
         if (!options.Headless)
         {
-            _ = GameEntry.WarmUpFigures();
+            _ = GameBootService.WarmUpFigures();
             _ = Game.Ui.Theme.MentorFigures.WarmUp();
         }
         var dataProblem = GamePaths.ProblemWithDataDir();
         if (dataProblem == null) Log.EnableFile();
         Prefs.UseFolder(GamePaths.DataDir);
         ApplyEnvironmentSettings();
-        if (dataProblem == null) _ = GameEntry.WarmUpSdk();
+        if (dataProblem == null) _ = GameBootService.WarmUpSdk();
 
         RaylibBackend? window = null;
         RaylibAudioOutput? audio = null;

@@ -22,7 +22,7 @@ namespace Game.Views;
 /// far behind the rig along the view: an orthographic image does not change along the view line,
 /// and a rig placed on the ground (a glide that ignores the offset) clips nothing.
 /// </remarks>
-public sealed class GameCamera : SceneSingleton<GameCamera>
+public sealed class GameCamera : SceneSingleton<GameCamera>, IWorldCamera
 {
     /// <summary>Width over height of the reference window.</summary>
     public const float ReferenceAspect = 1080f / 1920f;

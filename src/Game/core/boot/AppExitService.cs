@@ -1,6 +1,4 @@
-using Game.Backend.Localization;
 using Game.Core.Services;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Core.Boot;
@@ -15,6 +13,11 @@ public sealed class AppExitService : Service
 {
     private PopupQueueService? _popupQueueService;
 
+    static AppExitService() => GameStatics.OnReset(static () => Windows = null);
+
+    /// <summary>The window layer the back key reaches; registering the "Core" scene hands it in.</summary>
+    public static IAppExitWindows? Windows { get; set; }
+
     public override void Init() => _popupQueueService = Get.Service<PopupQueueService>();
 
     public override void Tick(float deltaTime, float totalTime)
@@ -28,17 +31,10 @@ public sealed class AppExitService : Service
         // A window is open or one is waiting: the key belongs to the windows.
         if (_popupQueueService?.CanShowNewPopup(true) == false)
         {
-            Popups.Presenter.OnBackButtonPress();
+            Windows?.OnBackButtonPress();
             return;
         }
-        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
-        {
-            Title = Lang.Get("ExitGame.Title", ESheet.Interface),
-            Description = Lang.Get("ExitGame.Description", ESheet.Interface),
-            YesButtonText = Lang.Get("ButtonYes", ESheet.Common),
-            NoButtonText = Lang.Get("ButtonNo", ESheet.Common),
-            ConfirmAction = OnExitConfirmed,
-        });
+        Windows?.ShowExitConfirm(OnExitConfirmed);
     }
 
     /// <summary>Ends the program after the current frame.</summary>

@@ -24,7 +24,17 @@ public static class CoreScene
     private const float ViewDistance = 60f;
     private const float CameraBackoff = 100f;
 
-    public static void Register() => Scenes.Register(GameBootService.CoreSceneName, GameBootService.CoreSceneBuildIndex, Build);
+    /// <summary>
+    /// Registers the scene and hands the boot's own services what they drive of it: the world camera
+    /// and the light (the scene switch, the debug follow) and the back key's windows.
+    /// </summary>
+    public static void Register()
+    {
+        Scenes.Register(GameBootService.CoreSceneName, GameBootService.CoreSceneBuildIndex, Build);
+        WorldScene.Camera = static () => GameCamera.Instance;
+        WorldScene.DirectionalLight = static () => GlobalLight.Instance?.DirectionalLight;
+        AppExitService.Windows = new AppExitWindows();
+    }
 
     private static void Build(Scene scene)
     {
@@ -69,6 +79,9 @@ public static class CoreScene
         var listener = SceneObject.Create(nameof(AudioListener));
         listener.AddComponent<AudioListener>();
         listener.AddComponent<AudioListenerUpdater>();
+
+        // Debug tools exist only in a --debug run; they place their bars once the window layer is up.
+        if (GameHost.Current?.Options.Debug == true) Ui.BuildingMenu.DebugTools.Install();
     }
 
     /// <summary>The unit direction the world camera looks along.</summary>

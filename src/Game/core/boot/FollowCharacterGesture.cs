@@ -1,5 +1,4 @@
 using Game.Core.Services;
-using Game.Views;
 using Platform;
 
 namespace Game.Core.Boot;
@@ -38,10 +37,10 @@ public sealed class FollowCharacterGesture : Service
             if (position++ != index)
                 continue;
             if (views[key] is { IsDestroyed: false } view)
-                GameCamera.Instance?.SwitchToFollow(view.Transform);
+                WorldScene.Camera()?.SwitchToFollow(view.Transform);
             return;
         }
     }
 
-    public void StopFollow() => GameCamera.Instance?.SwitchToDefaultState(false);
+    public void StopFollow() => WorldScene.Camera()?.SwitchToDefaultState(false);
 }

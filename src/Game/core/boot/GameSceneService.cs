@@ -1,8 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Views;
-using Game.Views.World;
 using Platform;
 
 namespace Game.Core.Boot;
@@ -22,9 +20,9 @@ public sealed class GameSceneService : Service
 
     private void OnModifyGameplayScene(EventModifyGameplayScene e)
     {
-        if (GameCamera.Instance?.Camera is { } camera)
+        if (WorldScene.Camera()?.Camera is { } camera)
             camera.Enabled = e.EnableGameCamera;
-        GlobalLight.Instance?.DirectionalLight.SetActiveSafe(e.EnableGlobalLight);
+        WorldScene.DirectionalLight().SetActiveSafe(e.EnableGlobalLight);
         _currentLocationPostProcess.SetActiveSafe(e.EnableLocationPostProcess);
     }
 }
