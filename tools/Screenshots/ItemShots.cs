@@ -1,6 +1,7 @@
 using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy;
 using Game.Ui.Hud;
 using Game.Ui.Items;

@@ -3,6 +3,7 @@ using Game.Analytics;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Backend.Localization;
 using Game.Core.Observable;
+using Game.Core.Settings;
 
 namespace Game.Collections;
 

@@ -1,5 +1,6 @@
 using Game.Core.Observable;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Views;
 using Platform;
 

@@ -1,3 +1,5 @@
+using Game.Core.Settings;
+
 namespace Game.Collections;
 
 /// <summary>The reward choice's argument: the candidates, the reward's rarity and what a pick does.</summary>

@@ -1,9 +1,10 @@
 using Game.Core.Save;
+using Game.Core.Settings;
 
 namespace Game.Quests;
 
 /// <summary>One line of speech as the dialogue widget shows it: who speaks, what, how they look and on which side.</summary>
-public class DialogueWidgetArgs
+public class DialogueWidgetArgs : ISpeakerLook
 {
     public CardType Speaker { get; set; }
     public string? SpeakerNameKey { get; set; }

@@ -1,6 +1,7 @@
 using Game.Collections;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Economy;
 using Game.Events;

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Events;
 using Game.Quests.Tutorial;

@@ -1,5 +1,6 @@
 using Game.Collections;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Ui.Items;

@@ -139,7 +139,7 @@ public sealed class LocationLoadServiceTests : IDisposable
         Assert.Null(Game.Core.Settings.IconSettings.CurrentLocationInfo);
 
         Assert.True(_loader.LoadLocation("Location1", null, Record()));
-        Assert.Equal("Location1", Game.Core.Settings.IconSettings.CurrentLocationInfo?.Id);
+        Assert.Equal("Location1", (Game.Core.Settings.IconSettings.CurrentLocationInfo as LocationInfo)?.Id);
         Assert.Same(_loader.CurrentLocationInfo, Game.Core.Settings.IconSettings.CurrentLocationInfo);
 
         _loader.UnloadLocation();

@@ -138,7 +138,7 @@ public sealed class LocationStatesTests : IDisposable
         Get.Service<CurrencySystem>()!.ModifyCurrency(CurrencyType.Soft, 60, OperationSourceType.Unknown);
         Assert.Equal((LargeNumber)100, first.SoftCurrency.Value);
 
-        Publish(new Game.Story.EventAllLocationAscensionsCompleted());
+        Publish(new EventAllLocationAscensionsCompleted());
         Assert.Equal(LocationState.CompletedAndLocked, first.LocationItemState.Value);
 
         _clock.UtcNow = DateTime.UnixEpoch.AddSeconds(1_000_050);

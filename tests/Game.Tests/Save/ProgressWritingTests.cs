@@ -6,7 +6,6 @@ using Game.Core.Time;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Location.Locations;
-using Game.Story;
 using Game.Tests.Buildings;
 using Platform;
 using static Game.Tests.Buildings.LocationTables;

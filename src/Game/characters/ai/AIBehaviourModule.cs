@@ -86,6 +86,7 @@ public sealed class AIBehaviourModule
 
     private static readonly Dictionary<string, AIBehaviourModule?> Loaded = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
+    private static readonly JsonSerializerOptions ReadOptions = Core.Settings.SettingsJson.With(AIModuleJsonContext.Default);
 
     static AIBehaviourModule()
     {
@@ -114,7 +115,7 @@ public sealed class AIBehaviourModule
     /// <summary>Reads a module from its text.</summary>
     public static AIBehaviourModule Parse(string json)
     {
-        var body = JsonSerializer.Deserialize<ModuleBody>(json, Core.Settings.SettingsJson.Options)
+        var body = JsonSerializer.Deserialize<ModuleBody>(json, ReadOptions)
             ?? throw new JsonException("A behaviour module must be an object.");
         return body.ToModule();
     }

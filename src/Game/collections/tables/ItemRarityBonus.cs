@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Game.Core.Settings;
 
 namespace Game.Collections;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Game.Core.Settings;
 using Game.Economy.Tables;
 
 namespace Game.Collections;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Save;
 using Game.Core.Utils;
 using Game.Events.Seasonal;
 using Game.Ui.Popups;
@@ -58,6 +59,7 @@ public static class CoreScene
 
         Ui.Hud.WorldUIContainer.Create();
         PopupManager.Create();
+        ProgressStorageService.Notices = new SaveNotices();
         Analytics.Prompts.SupportService.Create();
         Characters.Views.CharacterWorldWidgetsContainer.Install();
         SeasonalEventRenderLogic.SceneFactory = SeasonalEventSceneView.Create;

@@ -4,8 +4,6 @@ using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Location.Locations;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Core.Save;
@@ -16,7 +14,7 @@ namespace Game.Core.Save;
 /// wall-clock second, routine ones every 5 seconds, at once on pause, focus loss and quit) and keeps
 /// the backup. Hands out the per-location and per-card records, making them on first use.
 /// </summary>
-[Requires(typeof(LocationsCacheSystem), typeof(ProgressValidationService))]
+[Requires(typeof(ProgressValidationService))]
 public class ProgressStorageService : Service
 {
     public const int CURRENT_SAVE_VERSION = 1;
@@ -30,8 +28,8 @@ public class ProgressStorageService : Service
     private const float IntervalSaveSeconds = 5f;
 
     private ProgressValidationService? _validationService;
-    private LocationsCacheSystem? _locationsCacheSystem;
-    private LocationsSystem? _locationsSystem;
+    private ILocationCatalogue? _locationsCacheSystem;
+    private ILocationList? _locationsSystem;
     private bool _progressDirty;
     private bool _needIntervalSave;
     private bool _savingRoutineStarted;
@@ -58,11 +56,16 @@ public class ProgressStorageService : Service
     /// <summary>The progress file's path without extension.</summary>
     public static string ProgressDataPath => ProgressFile.Value;
 
+    static ProgressStorageService() => GameStatics.OnReset(static () => Notices = null);
+
+    /// <summary>Tells the player about a saved game that could not be read or written; the window layer sets it when it is made.</summary>
+    public static ISaveProblemNotices? Notices { get; set; }
+
     public override void PreInit(EventVariable<int> lockInteger)
     {
         _validationService = Get.Service<ProgressValidationService>();
-        _locationsCacheSystem = Get.Service<LocationsCacheSystem>();
-        _locationsSystem = Get.Optional<LocationsSystem>();
+        _locationsCacheSystem = Get.ServicesDerivedFrom<ILocationCatalogue>().FirstOrDefault();
+        _locationsSystem = Get.ServicesDerivedFrom<ILocationList>().FirstOrDefault();
         LoadProgress();
     }
 
@@ -71,7 +74,7 @@ public class ProgressStorageService : Service
         Subscribe<EventOfflineIncome>(OnOfflineIncome);
         Subscribe<EventGameStart>(_ =>
         {
-            if (LostSaveFiles.Count > 0) SaveNotices.ShowNewGame(LostSaveFiles);
+            if (LostSaveFiles.Count > 0) Notices?.ShowNewGame(LostSaveFiles);
         });
     }
 
@@ -106,7 +109,7 @@ public class ProgressStorageService : Service
         if (SavingEnabled) _progressDirty = true;
         if (_cannotSaveShown || !GameStartReport.HasStarted) return;
         _cannotSaveShown = true;
-        SaveNotices.ShowCannotSave(failure.Message);
+        Notices?.ShowCannotSave(failure.Message);
     }
 
     // A paused, unfocused or closing game may never get another frame: write now.
@@ -191,9 +194,9 @@ public class ProgressStorageService : Service
     public LocationModel GetOrCreateLocation(string locId)
     {
         if (ProgressData.Locations.TryGetValue(locId, out var model)) return model;
-        var info = _locationsCacheSystem?.GetData(locId);
-        if (info == null) Log.Error(StringUtils.AddColorTag($"Location '{locId}' is not in the catalogue", Color.Red));
-        model = new LocationModel { Id = locId, LocationType = info?.LocationType ?? default };
+        var type = _locationsCacheSystem?.GetLocationType(locId);
+        if (type == null) Log.Error(StringUtils.AddColorTag($"Location '{locId}' is not in the catalogue", Color.Red));
+        model = new LocationModel { Id = locId, LocationType = type ?? default };
         ProgressData.Locations[locId] = model;
         return model;
     }
@@ -213,8 +216,8 @@ public class ProgressStorageService : Service
         if (_locationsCacheSystem == null) return;
         var next = _locationsCacheSystem.GetNextLocationId();
         GetOrCreateLocation(next).LocationState = LocationState.AvailableToVisit;
-        if (_locationsSystem?.GetLocation(next) is { } item)
-            item.LocationItemState.Value = LocationState.AvailableToVisit;
+        if (_locationsSystem?.GetLocationItemState(next) is { } itemState)
+            itemState.Value = LocationState.AvailableToVisit;
     }
 
     private void LoadProgress()

@@ -1,7 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Location.Locations;
 using Platform;
 
 namespace Game.Core.Save;
@@ -11,21 +10,21 @@ namespace Game.Core.Save;
 /// (by the version that last wrote the save, kept in the session statistics).
 /// </summary>
 [ServiceInfo(Priority = 10000)]
-[Requires(typeof(GameStatisticService), typeof(LocationsCacheSystem))]
+[Requires(typeof(GameStatisticService))]
 public class ProgressValidationService : Service
 {
     public const string LastLoginDayKey = "LastLoginDay";
 
     private PlayerProgressData? _progress;
     private GameStatisticService? _gameStatisticService;
-    private LocationsCacheSystem? _locationsCacheSystem;
+    private ILocationCatalogue? _locationsCacheSystem;
     private readonly HashSet<string> _reportedVersions = new();
 
     public override void Init()
     {
         Subscribe<EventProgressLoaded>(e => _progress = e.Progress);
         _gameStatisticService = Get.Service<GameStatisticService>();
-        _locationsCacheSystem = Get.Service<LocationsCacheSystem>();
+        _locationsCacheSystem = Get.ServicesDerivedFrom<ILocationCatalogue>().FirstOrDefault();
     }
 
     /// <summary>The light repair, on every load and every new game.</summary>
@@ -61,7 +60,7 @@ public class ProgressValidationService : Service
     /// <summary>Makes the records that saves older than these members lack.</summary>
     public void Validate_0_9_0(PlayerProgressData progress)
     {
-        progress.PlayerProfile ??= new Game.Events.PlayerProfileModel();
+        progress.PlayerProfile ??= new();
         progress.EventLeaderboards ??= new();
         progress.TLEModels ??= new();
     }

@@ -2,8 +2,6 @@ using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
-using Game.Location.Locations;
-using Game.Story;
 using Platform;
 
 namespace Game.Core.Save;
@@ -18,7 +16,7 @@ namespace Game.Core.Save;
 /// about a second for urgent changes and about five for routine ones, however many changes come.
 /// </remarks>
 [ServiceInfo(1000)]
-[Requires(typeof(GameTimeService), typeof(LocationLoadService), typeof(ProgressStorageService))]
+[Requires(typeof(GameTimeService), typeof(ProgressStorageService))]
 public sealed class ProgressWritingService : Service
 {
     public const int CurrentSaveVersion = 1;
@@ -27,7 +25,7 @@ public sealed class ProgressWritingService : Service
     private const float VipTimeUrgentDelta = 5f;
 
     private ProgressStorageService? _storageService;
-    private LocationLoadService? _locationService;
+    private ILocationOnStage? _locationService;
     private GameTimeService? _gameTimeService;
 
     /// <summary>The saved game; none before the storage has one.</summary>
@@ -39,7 +37,7 @@ public sealed class ProgressWritingService : Service
     public override void Init()
     {
         _storageService = Get.Service<ProgressStorageService>();
-        _locationService = Get.Service<LocationLoadService>();
+        _locationService = Get.ServicesDerivedFrom<ILocationOnStage>().FirstOrDefault();
         _gameTimeService = Get.Service<GameTimeService>();
 
         if (_gameTimeService != null) _gameTimeService.OnRealTimeSecond += OnRealTimeSecond;

@@ -1,5 +1,4 @@
 using Game.Core.Utils;
-using Game.Economy.Tables;
 using Platform;
 
 namespace Game.Core.Settings;
@@ -11,8 +10,7 @@ public sealed class BuildingUpgradeIconSettings : IconListSettings
 
     public string? BuildingIcon;
 
-    protected override IEnumerable<string?> IdsOf(LocationEconomy economy) =>
-        economy.Services.SelectMany(s => s.Upgrades).Select(u => u.IconId);
+    protected override IEnumerable<string?> IdsOf(ILocationIconIds economy) => economy.UpgradeIconIds;
 
     /// <summary>Logs how many sprites there are, then their names, one a line.</summary>
     public void PrintSpriteNames(IReadOnlyCollection<string> spriteNames)

@@ -1,4 +1,3 @@
-using Game.Quests;
 using Platform;
 
 namespace Game.Core.Settings;
@@ -8,7 +7,7 @@ public class CharacterVisualSettings
     public List<VisitorVisualData> Visitors = new();
 
     /// <summary>Fills the dialogue widget's look from the speaker's visual data; logs when there is none.</summary>
-    public void FillDataForSpeech(DialogueWidgetArgs args)
+    public void FillDataForSpeech(ISpeakerLook args)
     {
         foreach (var v in Visitors)
         {

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Game.Economy.Tables;
 
 namespace Game.Core.Settings;
 
@@ -17,10 +16,10 @@ public abstract class IconListSettings
     public List<string>? _cachedIds = new();
 
     /// <summary>The icon ids that one party economy uses, in order.</summary>
-    protected abstract IEnumerable<string?> IdsOf(LocationEconomy economy);
+    protected abstract IEnumerable<string?> IdsOf(ILocationIconIds economy);
 
     /// <summary>Caches the ids when there are none, drops the icons of ids no longer used and adds empty entries for new ones.</summary>
-    public void ValidateIcons(Func<IReadOnlyList<LocationEconomy>> loadEconomies)
+    public void ValidateIcons(Func<IReadOnlyList<ILocationIconIds>> loadEconomies)
     {
         if (_cachedIds == null || _cachedIds.Count == 0)
             TryCacheIds(loadEconomies);
@@ -28,7 +27,7 @@ public abstract class IconListSettings
         TryAddNewIcons();
     }
 
-    public void TryCacheIds(Func<IReadOnlyList<LocationEconomy>> loadEconomies)
+    public void TryCacheIds(Func<IReadOnlyList<ILocationIconIds>> loadEconomies)
     {
         var economies = loadEconomies();
         if (economies.Count == 0)

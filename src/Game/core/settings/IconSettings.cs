@@ -1,5 +1,4 @@
 using Game.Core.Services;
-using Game.Location.Locations;
 using Platform;
 
 namespace Game.Core.Settings;
@@ -10,7 +9,7 @@ public class IconSettings
     static IconSettings() => GameStatics.OnReset(static () => CurrentLocationInfo = null);
 
     /// <summary>The catalogue entry of the location on stage: set by the location loader when a location loads, none after it unloads.</summary>
-    public static LocationInfo? CurrentLocationInfo { get; internal set; }
+    public static ILocationStaffIcons? CurrentLocationInfo { get; internal set; }
 
     public string? SoftCurrencyInHIcon;
     public string? LocationBoostIcon;
@@ -48,23 +47,16 @@ public class IconSettings
     {
         var info = CurrentLocationInfo;
         if (info == null) return null;
-        EmployeeSettings? settings = null;
-        foreach (var s in info.EmployeeSettings)
-        {
-            if (s.EmployeeType != employeeType) continue;
-            settings = s;
-            break;
-        }
-        if (settings == null || settings.EmployeeTemplates.Count == 0) return null;
-        var list = settings.EmployeeTemplates;
-        var character = workPlaceIndex >= 0 && workPlaceIndex < list.Count
-            ? list[workPlaceIndex]
-            : list[GameRandom.Range(0, list.Count)];
+        var count = info.StaffCount(employeeType);
+        if (count == 0) return null;
+        var (active, disabled) = info.StaffIcons(employeeType, workPlaceIndex >= 0 && workPlaceIndex < count
+            ? workPlaceIndex
+            : GameRandom.Range(0, count));
         return new EmployeeTypeIcons
         {
             EmployeeType = employeeType,
-            ActiveIcon = character.ActiveEmployeeIcon,
-            DisableIcon = character.DisableEmplyeeIcon,
+            ActiveIcon = active,
+            DisableIcon = disabled,
         };
     }
 }

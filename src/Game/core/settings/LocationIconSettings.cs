@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Game.Core.Utils;
-using Game.Economy.Tables;
 
 namespace Game.Core.Settings;
 
@@ -22,7 +21,7 @@ public sealed class LocationIconSettings
     [JsonIgnore]
     public List<string>? _buildingUpgradesIds = new();
 
-    public void ValidateIcons(Func<IReadOnlyList<LocationEconomy>> loadEconomies)
+    public void ValidateIcons(Func<IReadOnlyList<ILocationIconIds>> loadEconomies)
     {
         if (_buildingsIds == null || _buildingsIds.Count == 0 || _buildingUpgradesIds == null || _buildingUpgradesIds.Count == 0)
             TryCacheIds(loadEconomies);
@@ -33,7 +32,7 @@ public sealed class LocationIconSettings
     }
 
     /// <summary>Takes the ids of the first economy of this location; without one the working lists stay as they were.</summary>
-    public void TryCacheIds(Func<IReadOnlyList<LocationEconomy>> loadEconomies)
+    public void TryCacheIds(Func<IReadOnlyList<ILocationIconIds>> loadEconomies)
     {
         var economies = loadEconomies();
         if (economies.Count == 0)
@@ -41,7 +40,7 @@ public sealed class LocationIconSettings
         var economy = economies.FirstOrDefault(e => string.Format(FerrowindConstants.DefaultCultureInfo, "Location{0}", e.LocationId) == LocationID);
         if (economy == null)
             return;
-        _buildingsIds = economy.BuildingEconomies.Select(b => b.EconomyId!).ToList();
+        _buildingsIds = economy.BuildingEconomyIds.ToList();
         _buildingUpgradesIds = economy.BuildingUpgradeIds.ToList();
     }
 

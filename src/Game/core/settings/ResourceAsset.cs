@@ -3,11 +3,18 @@ using Platform;
 
 namespace Game.Core.Settings;
 
+/// <summary>How an asset type reads: the settings' own reading unless the type brings its feature's metadata.</summary>
+public interface IReadsSettingsJson
+{
+    static virtual JsonSerializerOptions JsonOptions => SettingsJson.Options;
+}
+
 /// <summary>
 /// A settings asset that finds itself: loaded on first use from the text resource named after its
-/// class, then kept.
+/// class, then kept. A feature's asset reads with its feature's metadata by implementing
+/// <see cref="IReadsSettingsJson.JsonOptions"/> again.
 /// </summary>
-public abstract class ResourceAsset<T> where T : ResourceAsset<T>
+public abstract class ResourceAsset<T> : IReadsSettingsJson where T : ResourceAsset<T>, IReadsSettingsJson
 {
     private static T? _asset;
     private static readonly object Gate = new();
@@ -30,7 +37,7 @@ public abstract class ResourceAsset<T> where T : ResourceAsset<T>
     private static T Load()
     {
         var text = TextResources.Load(FileName);
-        return JsonSerializer.Deserialize<T>(text, SettingsJson.Options)
+        return JsonSerializer.Deserialize<T>(text, T.JsonOptions)
             ?? throw new InvalidDataException($"The settings asset '{FileName}' is empty.");
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Game.Core.Observable;
 using Game.Core.Save;
 
@@ -12,9 +13,15 @@ namespace Game.Core.Settings;
 /// </summary>
 public static class SettingsJson
 {
-    public static readonly JsonSerializerOptions Options = Make();
+    public static readonly JsonSerializerOptions Options = Make(null);
 
-    private static JsonSerializerOptions Make()
+    /// <summary>
+    /// The same reading with a feature's own build-time metadata first: a feature lists its own
+    /// assets' types in a context of its own, which the core does not name.
+    /// </summary>
+    public static JsonSerializerOptions With(IJsonTypeInfoResolver metadata) => Make(metadata);
+
+    private static JsonSerializerOptions Make(IJsonTypeInfoResolver? metadata)
     {
         var o = new JsonSerializerOptions
         {
@@ -22,8 +29,9 @@ public static class SettingsJson
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             // Metadata made at build time first; reflection only for a type it does not list.
-            TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(
-                SettingsJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
+            TypeInfoResolver = metadata is null
+                ? JsonTypeInfoResolver.Combine(SettingsJsonContext.Default, new DefaultJsonTypeInfoResolver())
+                : JsonTypeInfoResolver.Combine(metadata, SettingsJsonContext.Default, new DefaultJsonTypeInfoResolver()),
         };
         o.Converters.Add(new SerializableDictionaryConverter());
         o.Converters.Add(new VectorIntConverter());

@@ -7,15 +7,13 @@ namespace Game.Core.Settings;
 /// The authored settings' JSON metadata, made when the game is built: reading an asset at start then
 /// builds no reflection metadata for its types (the settings asset alone took a few hundred
 /// milliseconds of a core that way). Read through <see cref="SettingsJson.Options"/>, whose converters
-/// still apply; a type not listed here falls back to reflection.
+/// still apply; a type not listed here falls back to reflection. A feature's own assets have their
+/// feature's context (<see cref="SettingsJson.With"/>).
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
     GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(SettingsLinker))]
-[JsonSerializable(typeof(Views.Services.WhatsNewSettings))]
 [JsonSerializable(typeof(BuildingIconSettings))]
 [JsonSerializable(typeof(BuildingUpgradeIconSettings))]
 [JsonSerializable(typeof(Boot.DefaultEditorGameConfig))]
-[JsonSerializable(typeof(Location.Locations.GlobalLocationData))]
-[JsonSerializable(typeof(Characters.AI.AIBehaviourModule.ModuleBody))]
 internal sealed partial class SettingsJsonContext : JsonSerializerContext;

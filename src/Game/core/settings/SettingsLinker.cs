@@ -1,5 +1,4 @@
 using Game.Characters;
-using Game.Ui;
 
 namespace Game.Core.Settings;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Game.Collections;
+using Game.Core.Settings;
 using Game.Economy.Rewards;
 using Platform;
 

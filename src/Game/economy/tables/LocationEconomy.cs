@@ -11,7 +11,7 @@ using Platform;
 namespace Game.Economy.Tables;
 
 /// <summary>The balancing data of one party of a location.</summary>
-public class LocationEconomy : EconomyFile
+public class LocationEconomy : EconomyFile, ILocationIconIds
 {
     public const string LocationWorkTimeKey = "LocationWorkTime";
     public const string MaxInteractionCountKey = "MaxInteractionCount";
@@ -74,6 +74,11 @@ public class LocationEconomy : EconomyFile
             return new List<string>(_buildingUpgradeIds!);
         }
     }
+
+    int ILocationIconIds.LocationId => LocationId;
+    IEnumerable<string?> ILocationIconIds.ServiceIconIds => Services.Select(s => s.IconId);
+    IEnumerable<string?> ILocationIconIds.UpgradeIconIds => Services.SelectMany(s => s.Upgrades).Select(u => u.IconId);
+    IEnumerable<string> ILocationIconIds.BuildingEconomyIds => BuildingEconomies.Select(b => b.EconomyId!);
 
     public void SetLocationGlobalEconomy(LocationGlobalEconomy? globalEconomy) => LocationGlobalEconomy = globalEconomy;
 

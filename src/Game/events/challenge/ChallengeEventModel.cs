@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Collections;
 using Game.Core.Save;
+using Game.Core.Settings;
 
 namespace Game.Events;
 

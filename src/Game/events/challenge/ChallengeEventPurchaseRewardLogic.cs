@@ -4,6 +4,7 @@ using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy;
 using Game.Economy.Tables;
 using Game.Quests.Tutorial;

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Game.Collections;
+using Game.Core.Settings;
 
 namespace Game.Events;
 

@@ -1,6 +1,6 @@
-using Game.Collections;
 using Game.Core.Observable;
 using Game.Core.Save;
+using Game.Core.Settings;
 
 namespace Game.Events;
 

@@ -3,6 +3,7 @@ using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Economy.Rewards;
 using Game.Economy;
 using Game.Location.Buildings;

@@ -24,7 +24,7 @@ namespace Game.Location.Locations;
 /// spread back over the points after the next load. Other services read the current location here.
 /// </summary>
 [Requires(typeof(ContentManagerService), typeof(GameStatisticService), typeof(GameTimeService), typeof(InteractableObjectsSystem), typeof(LocationsCacheSystem), typeof(ProgressStorageService), typeof(ProgressValidationService))]
-public class LocationLoadService : Service
+public class LocationLoadService : Service, ILocationOnStage
 {
     public const string SoftCurrencyStartValueKey = "SoftCurrencyStartValue";
     public const string TipsIncomePercentKey = "TipsIncomePercent";

@@ -15,6 +15,8 @@ namespace Game.Location.Locations;
 [Requires(typeof(ProgressStorageService))]
 public class LocationsCacheSystem : Service, ILocationCatalogue
 {
+    private static readonly JsonSerializerOptions ReadOptions = SettingsJson.With(LocationListJsonContext.Default);
+
     private ProgressStorageService? _progressStorageService;
     private GlobalLocationData _cachedLocationInfos = new();
 
@@ -33,7 +35,7 @@ public class LocationsCacheSystem : Service, ILocationCatalogue
         try
         {
             var text = TextResources.Load(GlobalLocationData.ResourcePath);
-            return JsonSerializer.Deserialize<GlobalLocationData>(text, SettingsJson.Options) ?? new GlobalLocationData();
+            return JsonSerializer.Deserialize<GlobalLocationData>(text, ReadOptions) ?? new GlobalLocationData();
         }
         catch (Exception e)
         {
@@ -57,6 +59,8 @@ public class LocationsCacheSystem : Service, ILocationCatalogue
     }
 
     public string? GetStartTutorialModuleId(string locationId) => GetData(locationId)?.StartTutorialModuleId;
+
+    public LocationType? GetLocationType(string locationId) => GetData(locationId)?.LocationType;
 
     /// <summary>The entry right after that id, unless it is the last or the next one is not out yet.</summary>
     public LocationInfo? GetLocationNextTo(string? currentLocationId)

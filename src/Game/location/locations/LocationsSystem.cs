@@ -1,12 +1,12 @@
 using System.Collections;
 using Game.Analytics;
 using Game.Core.Events;
+using Game.Core.Observable;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Economy;
-using Game.Story;
 using Platform;
 
 namespace Game.Location.Locations;
@@ -18,7 +18,7 @@ namespace Game.Location.Locations;
 /// </summary>
 [ServiceInfo(500)]
 [Requires(typeof(LocationsCacheSystem), typeof(OfflineIncomeTimingService))]
-public sealed class LocationsSystem : Service
+public sealed class LocationsSystem : Service, ILocationList
 {
     private static readonly Wait OneSecond = Wait.Seconds(1f);
 
@@ -34,6 +34,8 @@ public sealed class LocationsSystem : Service
     public string? CurrentLocationId => _locationService?.CurrentLocationId ?? _loadedLocationId;
 
     public GlobalLocationItem? GetLocation(string? id) => id != null ? _locationItems.GetValueOrDefault(id) : null;
+
+    public EventVariable<LocationState>? GetLocationItemState(string locationId) => GetLocation(locationId)?.LocationItemState;
 
     public void ForeachLocation(Action<string, GlobalLocationItem> action)
     {

@@ -1,4 +1,5 @@
 using Game.Collections;
+using Game.Core.Settings;
 using Platform;
 
 namespace Game.Ui.Cards;

@@ -1,4 +1,5 @@
 using Game.Collections;
+using Game.Core.Settings;
 using Game.Views;
 using Platform;
 using Platform.UI;

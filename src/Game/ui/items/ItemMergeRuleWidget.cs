@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Collections;
+using Game.Core.Settings;
 using Game.Ui.Theme;
 using Game.Views;
 using Platform;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;

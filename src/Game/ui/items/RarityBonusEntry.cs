@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Collections;
+using Game.Core.Settings;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;

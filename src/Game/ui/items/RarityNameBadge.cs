@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Collections;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;

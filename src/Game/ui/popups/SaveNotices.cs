@@ -1,10 +1,11 @@
 using System.Globalization;
 using Game.Backend.Localization;
+using Game.Core.Save;
 
 namespace Game.Ui.Popups;
 
 /// <summary>What the player is told when the saved game could not be read or cannot be written.</summary>
-public static class SaveNotices
+public sealed class SaveNotices : ISaveProblemNotices
 {
     public const string NewGameTitleKey = "SaveProblem.NewGameTitle";
     public const string NewGameDescriptionKey = "SaveProblem.NewGameDescription";
@@ -12,11 +13,11 @@ public static class SaveNotices
     public const string CannotSaveDescriptionKey = "SaveProblem.CannotSaveDescription";
 
     /// <summary>The saved game could not be read and a new game started; <paramref name="keptAs"/> names the files kept aside.</summary>
-    public static void ShowNewGame(IReadOnlyList<string> keptAs) =>
+    public void ShowNewGame(IReadOnlyList<string> keptAs) =>
         Show(NewGameTitleKey, NewGameDescriptionKey, string.Join(", ", keptAs));
 
     /// <summary>The saved game cannot be written; the last one written stays on disk.</summary>
-    public static void ShowCannotSave(string reason) => Show(CannotSaveTitleKey, CannotSaveDescriptionKey, reason.TrimEnd().TrimEnd('.'));
+    public void ShowCannotSave(string reason) => Show(CannotSaveTitleKey, CannotSaveDescriptionKey, reason.TrimEnd().TrimEnd('.'));
 
     private static void Show(string titleKey, string descriptionKey, string argument) =>
         Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs

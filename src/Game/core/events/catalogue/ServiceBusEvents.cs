@@ -41,6 +41,11 @@ public sealed class EventAdStopOffer : EventBase
     public CurrencyType CurrencyType { get; set; }
 }
 
+/// <summary>Every ascension of the current location is done.</summary>
+public sealed class EventAllLocationAscensionsCompleted : EventBase
+{
+}
+
 /// <summary>Every quest task of the current location's quest book is done.</summary>
 public sealed class EventAllLocationQuestsDone : EventBase
 {

@@ -5,7 +5,7 @@ using Game.Core.Time;
 namespace Game.Location.Locations;
 
 /// <summary>One catalogue entry. Templates and icons are named by their resource keys.</summary>
-public class LocationInfo : INightSkipHours
+public class LocationInfo : INightSkipHours, ILocationStaffIcons
 {
     /// <summary>Key of the saved location record.</summary>
     public string Id = "";
@@ -36,6 +36,23 @@ public class LocationInfo : INightSkipHours
     {
         foreach (var p in CustomLocationIcons)
             if (p.Id == "LocationEmblem") return p.Icon;
+        return null;
+    }
+
+    int ILocationStaffIcons.StaffCount(EmployeeType employeeType) => StaffOf(employeeType)?.EmployeeTemplates.Count ?? 0;
+
+    (string? Active, string? Disabled) ILocationStaffIcons.StaffIcons(EmployeeType employeeType, int index)
+    {
+        var character = StaffOf(employeeType)!.EmployeeTemplates[index];
+        return (character.ActiveEmployeeIcon, character.DisableEmplyeeIcon);
+    }
+
+    private EmployeeSettings? StaffOf(EmployeeType employeeType)
+    {
+        foreach (var s in EmployeeSettings)
+        {
+            if (s.EmployeeType == employeeType) return s;
+        }
         return null;
     }
 

@@ -1,4 +1,4 @@
-namespace Game.Ui;
+namespace Game.Core.Settings;
 
 /// <summary>The pictures of building items: one per item type, and one per slot (building kind).</summary>
 public class ItemIconsSettings

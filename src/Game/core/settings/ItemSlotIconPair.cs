@@ -1,6 +1,4 @@
-using Game.Core.Settings;
-
-namespace Game.Ui;
+namespace Game.Core.Settings;
 
 public class ItemSlotIconPair
 {

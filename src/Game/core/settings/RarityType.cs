@@ -1,4 +1,4 @@
-namespace Game.Collections;
+namespace Game.Core.Settings;
 
 /// <summary>Rarities of building items, lowest first; comparisons use these numbers.</summary>
 public enum RarityType

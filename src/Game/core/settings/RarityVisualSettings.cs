@@ -1,6 +1,4 @@
-using Game.Collections;
-
-namespace Game.Ui;
+namespace Game.Core.Settings;
 
 /// <summary>The outline colour of each item rarity, as item, card-collection and event views draw it.</summary>
 public class RarityVisualSettings

@@ -1,4 +1,4 @@
-namespace Game.Collections;
+namespace Game.Core.Settings;
 
 /// <summary>The catalogue of item kinds; the building each belongs to is design data.</summary>
 public enum ItemType

@@ -1,6 +1,4 @@
-using Game.Collections;
-
-namespace Game.Ui;
+namespace Game.Core.Settings;
 
 public class ItemIconPair
 {

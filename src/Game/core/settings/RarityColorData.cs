@@ -1,7 +1,6 @@
-using Game.Collections;
 using Platform;
 
-namespace Game.Ui;
+namespace Game.Core.Settings;
 
 public class RarityColorData
 {
