@@ -193,8 +193,9 @@ internal static class CrowdFrames
                         elapsedFirst = false;
                     }
                     // The two crowds by turns, a second at a time, so a machine busy with other work
-                    // weighs on both alike: the walkers shown (with their widgets), then hidden.
-                    walkers.Walk();
+                    // weighs on both alike: the walkers shown (with their widgets), then hidden. Hidden
+                    // walkers stand still: walking them counted the bench's own work in the location alone.
+                    if (walkersShown) walkers.Walk();
                     var elapsed = Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds;
                     var shown = (int)elapsed % 2 == 0;
                     if (shown != walkersShown)

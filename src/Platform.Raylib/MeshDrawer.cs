@@ -50,6 +50,8 @@ internal sealed unsafe class MeshDrawer : IDisposable
         """;
 
     private readonly Dictionary<WorldMeshPart, RlMesh> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<WorldMeshPart, Facing> _facing = new(ReferenceEqualityComparer.Instance);
+    private ushort[] _facingScratch = [];
     private readonly Dictionary<WorldMesh, bool> _meshes = new(ReferenceEqualityComparer.Instance);
     private RlMaterial _material;
     private bool _loaded;
@@ -67,13 +69,20 @@ internal sealed unsafe class MeshDrawer : IDisposable
         {
             if (!_meshes.Remove(mesh)) continue;
             foreach (var part in mesh.Parts)
+            {
                 if (_uploaded.Remove(part, out var gpu)) RL.UnloadMesh(gpu);
+                _facing.Remove(part);
+            }
         }
     }
 
     /// <summary>Draws one part placed by <paramref name="world"/>. In the depth-only step of a transparent
     /// mesh the colour is masked off by the caller.</summary>
-    public void Draw(in WorldDrawItem item)
+    /// <remarks>The camera only pans and zooms, so a part that holds still shows the same faces frame after
+    /// frame: its index buffer keeps only the triangles facing <paramref name="towardsCamera"/> (the way to the
+    /// orthographic camera), set again when the way seen from the part changes. The software GL transformed and
+    /// set up every triangle of a draw on the calling thread only to cull half of them.</remarks>
+    public void Draw(in WorldDrawItem item, Vector3 towardsCamera)
     {
         var mesh = item.Mesh!;
         var part = mesh.Parts[item.Part];
@@ -84,6 +93,9 @@ internal sealed unsafe class MeshDrawer : IDisposable
             _uploaded[part] = gpu;
             _meshes[mesh] = true;
         }
+        // A mirrored matrix turns the part inside out: show both faces rather than none.
+        var mirrored = item.World.GetDeterminant() < 0f;
+        gpu.TriangleCount = FacingTriangles(part, gpu, item.World, mirrored, towardsCamera);
         var c = item.Color;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(c.R, c.G, c.B, c.A);
         if (_lit)
@@ -93,12 +105,84 @@ internal sealed unsafe class MeshDrawer : IDisposable
             RL.SetShaderValue(_material.Shader, _addLoc, &add, ShaderUniformDataType.Vec3);
             RL.SetShaderValue(_material.Shader, _greyLoc, &grey, ShaderUniformDataType.Float);
         }
-        // A mirrored matrix turns the part inside out: show both faces rather than none.
-        var mirrored = item.World.GetDeterminant() < 0f;
         if (mirrored) Rlgl.DisableBackfaceCulling();
         // Raylib's matrices are the transpose of System.Numerics' (column vectors).
         RL.DrawMesh(gpu, _material, Matrix4x4.Transpose(item.World));
         if (mirrored) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>What a part's index buffer holds now: its triangles facing <see cref="Towards"/> (in the part's own
+    /// space), or all of them once <see cref="Whole"/>.</summary>
+    private sealed class Facing
+    {
+        public Vector3 Towards;
+        public int Triangles;
+        public int Changes;
+        public bool Whole;
+    }
+
+    // A part whose view keeps changing (turning, drawn at several turns, mirrored) stops being culled here
+    // after this many changes: its indices would be written again every frame.
+    internal const int FacingChangesAllowed = 8;
+
+    /// <summary>The triangles to draw of <paramref name="part"/> as placed by <paramref name="world"/>, its index
+    /// buffer set first if the way to the camera seen from the part changed.</summary>
+    private int FacingTriangles(WorldMeshPart part, RlMesh gpu, in Matrix4x4 world, bool mirrored, Vector3 towardsCamera)
+    {
+        if (!_facing.TryGetValue(part, out var f))
+        {
+            f = new Facing { Triangles = part.TriangleCount, Whole = true };
+            _facing[part] = f;
+            if (mirrored) return f.Triangles;
+            f.Whole = false;
+            f.Towards = new Vector3(float.NaN);
+        }
+        if (f.Whole && f.Changes >= FacingChangesAllowed) return f.Triangles;
+        if (mirrored || !TryLocalTowards(world, towardsCamera, out var local))
+        {
+            if (!f.Whole) SetIndices(part, gpu, f, part.Indices, part.TriangleCount, whole: true);
+            return f.Triangles;
+        }
+        if (!f.Whole && Vector3.DistanceSquared(local, f.Towards) < 1e-10f) return f.Triangles;
+        if (f.Changes >= FacingChangesAllowed)
+        {
+            SetIndices(part, gpu, f, part.Indices, part.TriangleCount, whole: true);
+            return f.Triangles;
+        }
+        if (_facingScratch.Length < part.Indices.Length) _facingScratch = new ushort[part.Indices.Length];
+        var n = FacingIndices(part, local, _facingScratch);
+        SetIndices(part, gpu, f, _facingScratch, n / 3, whole: false);
+        f.Towards = local;
+        return f.Triangles;
+    }
+
+    /// <summary>The way to the camera seen from a part placed by <paramref name="world"/> (not mirrored), unit
+    /// length: a triangle faces it in the part's own space exactly when it faces <paramref name="towards"/> once
+    /// placed. False when the matrix flattens the part.</summary>
+    internal static bool TryLocalTowards(in Matrix4x4 world, Vector3 towards, out Vector3 local)
+    {
+        local = default;
+        if (!Matrix4x4.Invert(world, out var inverse)) return false;
+        // Placed normals are the local ones times the inverse's transpose, so n·(towards·inverse) is the placed n·towards, scaled.
+        var v = Vector3.TransformNormal(towards, inverse);
+        var len = v.Length();
+        if (!(len > 1e-12f) || !float.IsFinite(len)) return false;
+        local = v / len;
+        return true;
+    }
+
+    /// <summary>The indices of <paramref name="part"/>'s triangles that face <paramref name="towards"/> (in its own
+    /// space), written front to back as the part lists them; edge-on ones are kept. Returns their count.</summary>
+    internal static int FacingIndices(WorldMeshPart part, Vector3 towards, Span<ushort> dst) =>
+        WorldBatcher.FacingIndices(part.Positions, part.Indices, mirrored: false, towards, 0, dst);
+
+    private void SetIndices(WorldMeshPart part, RlMesh gpu, Facing f, ushort[] indices, int triangles, bool whole)
+    {
+        fixed (ushort* p = indices)
+            RL.UpdateMeshBuffer(gpu, RlMesh.VboIdIndexIndices, p, triangles * 3 * sizeof(ushort), 0);
+        f.Triangles = triangles;
+        f.Whole = whole;
+        f.Changes++;
     }
 
     // Raylib's own shader reads texture coordinates: a mesh drawn with it needs some.
@@ -151,6 +235,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         _disposed = true;
         foreach (var gpu in _uploaded.Values) RL.UnloadMesh(gpu);
         _uploaded.Clear();
+        _facing.Clear();
         _meshes.Clear();
         if (_loaded)
         {

@@ -289,7 +289,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
 
     private void DrawMesh(in WorldDrawItem item)
     {
-        _meshes.Draw(item);
+        _meshes.Draw(item, _towardsCamera);
         _vertices += item.Mesh!.Parts[item.Part].VertexCount;
         _draws++;
     }
@@ -310,7 +310,7 @@ internal sealed unsafe class WorldBatcher : IDisposable
                 // Depth first, with the colour masked: the mesh's far side then fails the depth test.
                 Rlgl.ColorMask(false, false, false, false);
                 Rlgl.EnableDepthMask();
-                _meshes.Draw(it);
+                _meshes.Draw(it, _towardsCamera);
                 Rlgl.ColorMask(true, true, true, true);
                 Rlgl.DisableDepthMask();
                 DrawMesh(it);

@@ -55,6 +55,39 @@ public class WorldBatchTests
         Assert.Equal(3 * 8, WorldBatcher.FacingIndices(positions, g.Indices, mirrored, Vector3.Normalize(new Vector3(0f, 0.64f, 0.5f)), 0, dst));
     }
 
+    public static TheoryData<string, Matrix4x4> Placements => new()
+    {
+        { "as built", Matrix4x4.Identity },
+        { "turned", Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.2f, -0.4f) * Matrix4x4.CreateTranslation(5f, 0f, -3f) },
+        { "scaled unevenly, then turned", Matrix4x4.CreateScale(3f, 0.5f, 1.7f) * Matrix4x4.CreateRotationY(2.2f) * Matrix4x4.CreateTranslation(-4f, 1f, 9f) },
+        { "turned, then scaled unevenly", Matrix4x4.CreateRotationX(0.9f) * Matrix4x4.CreateScale(0.4f, 2.5f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_placed_part_keeps_the_faces_it_would_show_once_placed(string placement, Matrix4x4 world)
+    {
+        // The drawer culls a standing part once in its own space: the triangles kept there must be the ones
+        // that face the camera after the matrix places them.
+        var towards = Vector3.Normalize(new Vector3(0.35f, 0.8f, 0.5f));
+        Assert.True(MeshDrawer.TryLocalTowards(world, towards, out var local), placement);
+        foreach (var shape in new[] { PrimitiveShape.Box, PrimitiveShape.Cylinder, PrimitiveShape.Sphere })
+        {
+            var g = UnitShapes.Build(shape);
+            var placed = g.Positions.Select(p => Vector3.Transform(p, world)).ToArray();
+            var inLocal = new ushort[g.Indices.Length];
+            var inWorld = new ushort[g.Indices.Length];
+            var n = WorldBatcher.FacingIndices(g.Positions, g.Indices, false, local, 0, inLocal);
+            var m = WorldBatcher.FacingIndices(placed, g.Indices, false, towards, 0, inWorld);
+            Assert.True(n > 0 && n < g.Indices.Length, $"{shape} {placement}: {n / 3} of {g.Indices.Length / 3} kept");
+            Assert.Equal(inWorld[..m], inLocal[..n]);
+        }
+    }
+
+    [Fact]
+    public void A_flattened_part_is_not_culled_in_its_own_space() =>
+        Assert.False(MeshDrawer.TryLocalTowards(Matrix4x4.CreateScale(1f, 0f, 1f), Vector3.UnitY, out _));
+
     private static CameraState FrontCamera(float orthoHeight = 10f) => new()
     {
         Position = new Vector3(0f, 0f, 10f),

@@ -124,25 +124,17 @@ internal static class World
         FlushPending();
 
         var queue = StartQueue;
-        var keep = 0;
         for (var i = 0; i < queue.Count; i++)
         {
             var c = queue[i];
-            if (c.Destroyed || c.Started)
-            {
-                c.StartQueued = false;
-                continue;
-            }
-            if (!c.OnEnableCalled)
-            {
-                // Disabled again before its first frame: it starts once it is enabled.
-                queue[keep++] = c;
-                continue;
-            }
             c.StartQueued = false;
+            // Disabled again before its first frame: it leaves the queue and is queued anew when it is
+            // enabled (a pooled view's parts can wait disabled for good; walking them every frame cost
+            // tens of microseconds a view).
+            if (c.Destroyed || c.Started || !c.OnEnableCalled) continue;
             RunStart(c);
         }
-        queue.RemoveRange(keep, queue.Count - keep);
+        queue.Clear();
 
         var updates = Updates;
         for (var i = 0; i < updates.Count; i++)
