@@ -83,9 +83,13 @@ public sealed class VipOffersInGameTests : IDisposable
         _game.Step(120);
         Assert.InRange(widget._progressBar.Progress, 0.01f, shownAtArrival - 0.001f);
 
-        // A tap on the patron in the world opens the offer window.
-        _game.Host.Input.QueueTap(BootedGame.OnScreen(patron.CurrentView.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f)));
-        _game.Step(20);
+        // A tap on the patron in the world opens the offer window. A wandering visitor's money bag
+        // can stand in front of him and take the tap (it is claimed instead): then tap again.
+        for (var tap = 0; tap < 5 && !Windows.IsPopupShowed(PopupType.WatchAdsWindow); tap++)
+        {
+            _game.Host.Input.QueueTap(BootedGame.OnScreen(patron.CurrentView.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f)));
+            _game.Step(20);
+        }
         Assert.True(Windows.IsPopupShowed(PopupType.WatchAdsWindow),
             "shown instead: " + string.Join(", ", Enum.GetValues<PopupType>().Where(t => t != PopupType.IngameHud && Windows.IsPopupShowed(t))));
         var window = Windows.GetPopupByType<WatchAdsWindow>(PopupType.WatchAdsWindow)!;
