@@ -84,7 +84,8 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        // A top transform's world values are its own: nothing to work out (a walker reads and sets them each frame).
+        get => _parent == null ? _localPosition : LocalToWorld.Translation;
         set => LocalPosition = _parent == null ? value : Vector3.Transform(value, _parent.WorldToLocal);
     }
 
@@ -92,6 +93,7 @@ public sealed class Transform
     {
         get
         {
+            if (_parent == null) return _localRotation;
             if (_dirty) Recompute();
             return _worldRotation;
         }
@@ -285,6 +287,23 @@ public sealed class Transform
 
     private void Recompute()
     {
+        if (_parent != null && _localRotation.IsIdentity)
+        {
+            // Not turned against its parent (a figure, its shadow, a hand): the parent's axes scaled and its
+            // origin moved, without the two matrix products.
+            var p = _parent.LocalToWorld;
+            var s = _localScale;
+            _localToWorld = new Matrix4x4(
+                p.M11 * s.X, p.M12 * s.X, p.M13 * s.X, p.M14 * s.X,
+                p.M21 * s.Y, p.M22 * s.Y, p.M23 * s.Y, p.M24 * s.Y,
+                p.M31 * s.Z, p.M32 * s.Z, p.M33 * s.Z, p.M34 * s.Z,
+                0f, 0f, 0f, 1f);
+            _localToWorld.Translation = Vector3.Transform(_localPosition, p);
+            _worldRotation = Quaternion.Normalize(_parent.Rotation);
+            _dirty = false;
+            _inverseDirty = true;
+            return;
+        }
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
         local.Translation = _localPosition;
         if (_parent == null)

@@ -136,6 +136,41 @@ public sealed class CharacterViewTests : IDisposable
         Assert.True(Vector3.Dot(view.Transform.Forward, Vector3.UnitX) > 0.98f);
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.3f, 0.7f)]
+    [InlineData(-0.6f, 0.2f)]
+    [InlineData(-0.1f, -0.9f)]
+    [InlineData(0.8f, -0.45f)]
+    public void A_standing_view_that_has_turned_keeps_its_figure_still_through_uneven_frames(float dx, float dz)
+    {
+        var view = SpawnVisitor(Vector3.Zero);
+        var origin = Origin(3);
+        view.SetOrigin(origin);
+        for (var i = 1; i <= 10; i++)
+        {
+            origin.Position.Value = new Vector3(i * 0.05f * dx, 0f, i * 0.05f * dz);
+            _game.Step();
+        }
+        // Frames of uneven lengths, as a window's are, long enough for the turn to arrive; then counted.
+        var rng = new Random(5);
+        for (var i = 0; i < 400; i++)
+            _game.Host.Step(0.01f + (float)rng.NextDouble() * 0.03f);
+        var figure = view._posePlayer!.Figure!.Transform;
+        var facing = view.Transform.Forward;
+        var world = figure.LocalToWorld;
+        var moved = 0;
+        for (var i = 0; i < 600; i++)
+        {
+            _game.Host.Step(0.01f + (float)rng.NextDouble() * 0.03f);
+            if (figure.LocalToWorld != world) moved++;
+            world = figure.LocalToWorld;
+        }
+        Assert.Equal(0, moved);
+        Assert.True(Vector3.Dot(view.Transform.Forward, Vector3.Normalize(new Vector3(dx, 0f, dz))) > 0.9999f);
+        Assert.Equal(facing, view.Transform.Forward);
+    }
+
     [Fact]
     public void A_third_passenger_shares_the_last_seat_and_a_freed_seat_is_taken_again()
     {

@@ -126,8 +126,25 @@ public abstract partial class GenericCharacterView<T> : BaseCharacterView, IScen
 
     protected void TurnTowards(Quaternion target)
     {
+        var current = Transform.Rotation;
+        if (current == target)
+            return;
         var k = Math.Clamp(FrameTime.DeltaTime * _rotationLerpSpeed, 0f, 1f);
-        Transform.Rotation = Quaternion.Lerp(Transform.Rotation, target, k);
+        var next = Quaternion.Lerp(current, target, k);
+        // A turn that has arrived comes back from the blend off by the float's rounding in some frames; set
+        // then, it would mark the figure moved and have it written and drawn again for nothing.
+        if (SameTurn(next, current))
+            return;
+        Transform.Rotation = next;
+    }
+
+    /// <summary>Whether two turns differ by no more than the rounding of a blend and its normalising (a few
+    /// units in the last place of a component near 1).</summary>
+    internal static bool SameTurn(Quaternion a, Quaternion b)
+    {
+        const float Rounding = 5e-7f;
+        var d = Vector4.Abs(new Vector4(a.X - b.X, a.Y - b.Y, a.Z - b.Z, a.W - b.W));
+        return MathF.Max(MathF.Max(d.X, d.Y), MathF.Max(d.Z, d.W)) <= Rounding;
     }
 
     protected virtual void OnCurrentInteractedObject(InteractableObjectView? view)
