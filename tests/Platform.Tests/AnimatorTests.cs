@@ -34,6 +34,56 @@ public sealed class AnimatorTests
         return g;
     }
 
+    // A graph whose transitions wait on values alone, as the characters' does: the time never makes one fire.
+    private static AnimatorGraph PoseGraph()
+    {
+        var g = new AnimatorGraph("poses").AddBool("IsMoving").AddBool("IsSitting").AddTrigger("Wave");
+        g.AddState("Idle", length: 2f);
+        g.AddState("Walk", length: 0.8f);
+        g.AddState("Sit", length: 3f);
+        g.AddState("Wave", length: 1f);
+        g.AddAnyStateTransition("Walk").WhenTrue("IsMoving");
+        g.AddAnyStateTransition("Sit").WhenTrue("IsSitting").WhenFalse("IsMoving");
+        g.AddAnyStateTransition("Idle").WhenFalse("IsMoving").WhenFalse("IsSitting");
+        g.AddTransition("Idle", "Wave").OnTrigger("Wave");
+        return g;
+    }
+
+    [Theory]
+    [InlineData("walk", "Walk")]
+    [InlineData("walk, then stop", "Idle")]
+    [InlineData("sit while walking, then stop", "Sit")]
+    [InlineData("set what is set already", "Idle")]
+    [InlineData("trigger", "Wave")]
+    [InlineData("play a state, its transition leads back", "Idle")]
+    [InlineData("a transition added later", "Sit")]
+    [InlineData("rebind", "Idle")]
+    public void An_animator_that_held_its_state_for_many_frames_follows_each_later_change(string change, string expected)
+    {
+        var g = PoseGraph();
+        var a = new AnimatorRuntime(g);
+        if (change == "rebind")
+        {
+            a.SetBool("IsMoving", true);
+            a.Step(0.1f);
+        }
+        // Long quiet: no value changes, no transition can fire.
+        for (var i = 0; i < 200; i++) a.Step(0.05f);
+        switch (change)
+        {
+            case "walk": a.SetBool("IsMoving", true); break;
+            case "walk, then stop": a.SetBool("IsMoving", true); a.Step(0.05f); a.SetBool("IsMoving", false); break;
+            case "sit while walking, then stop": a.SetBool("IsMoving", true); a.Step(0.05f); a.SetBool("IsSitting", true); a.Step(0.05f); a.SetBool("IsMoving", false); break;
+            case "set what is set already": a.SetBool("IsMoving", false); a.SetBool("IsSitting", false); break;
+            case "trigger": a.SetTrigger("Wave"); break;
+            case "play a state, its transition leads back": a.Play("Walk"); break;
+            case "a transition added later": g.AddTransition("Idle", "Sit").WhenFalse("IsMoving"); break;
+            case "rebind": a.Rebind(); break;
+        }
+        a.Step(0.05f);
+        Assert.Equal(expected, a.CurrentState.Name);
+    }
+
     [Fact]
     public void Hooks_run_on_enter_and_exit_and_triggers_are_used_up()
     {

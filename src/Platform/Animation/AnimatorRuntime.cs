@@ -14,6 +14,11 @@ public sealed class AnimatorRuntime
     private float _time;
     private bool _entered;
     private bool _firstFrame;
+    // No transition could be taken at the last look, and nothing it reads (the state, a value, the graph at
+    // that version) has changed since: none can be taken now either. Most animators of a crowd hold a state
+    // for many frames.
+    private bool _settled;
+    private int _settledVersion;
 
     public AnimatorRuntime(AnimatorGraph graph)
     {
@@ -105,6 +110,7 @@ public sealed class AnimatorRuntime
     public void Rebind()
     {
         for (var i = 0; i < _values.Length; i++) _values[i] = _graph.Parameters[i].Default;
+        _settled = false;
         if (_entered && _state >= 0) Exit();
         _state = DefaultIndex();
         _entered = false;
@@ -143,12 +149,22 @@ public sealed class AnimatorRuntime
         FireEvents(s, prev, now);
         if (_state < 0 || _graph.States[_state] != s) return; // an event handler switched state
 
-        var info = CurrentState;
-        foreach (var b in _behaviours[_state]) b.OnStateUpdate(this, info);
-        if (_graph.States[_state] != s) return;
+        var behaviours = _behaviours[_state];
+        if (behaviours.Length > 0)
+        {
+            var info = CurrentState;
+            foreach (var b in behaviours) b.OnStateUpdate(this, info);
+            if (_graph.States[_state] != s) return;
+        }
 
+        if (_settled && _settledVersion == _graph.Version) return;
         var next = FindTransition(now);
         if (next >= 0) SwitchTo(next, 0f);
+        else if (!_graph.HasTimedTransitions)
+        {
+            _settled = true;
+            _settledVersion = _graph.Version;
+        }
     }
 
     private void EnterPending()
@@ -162,6 +178,7 @@ public sealed class AnimatorRuntime
 
     private void SwitchTo(int idx, float normalizedTime)
     {
+        _settled = false;
         if (_entered) Exit();
         _state = idx;
         var s = _graph.States[idx];
@@ -173,6 +190,7 @@ public sealed class AnimatorRuntime
 
     private void Enter()
     {
+        _settled = false;
         var info = CurrentState;
         var state = _state;
         foreach (var b in _behaviours[state]) b.OnStateEnter(this, info);
@@ -298,7 +316,9 @@ public sealed class AnimatorRuntime
             FrameworkLog.Warning($"[Animator] parameter '{p.Name}' is a {p.Kind}, not a {kind}");
             return;
         }
+        if (_values[i] == value) return;
         _values[i] = value;
+        _settled = false;
     }
 
     private float Get(int hash) => _paramIndex.TryGetValue(hash, out var i) ? _values[i] : 0f;

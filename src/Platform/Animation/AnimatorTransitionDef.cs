@@ -4,9 +4,11 @@ namespace Platform.Animation;
 public sealed class AnimatorTransitionDef
 {
     internal readonly List<TransitionCondition> Conditions = new();
+    private readonly AnimatorGraph _graph;
 
-    internal AnimatorTransitionDef(string? from, string to)
+    internal AnimatorTransitionDef(AnimatorGraph graph, string? from, string to)
     {
+        _graph = graph;
         From = from;
         To = to;
     }
@@ -22,6 +24,7 @@ public sealed class AnimatorTransitionDef
     public AnimatorTransitionDef When(string parameter, ConditionMode mode, float threshold = 0f)
     {
         Conditions.Add(new TransitionCondition(AnimatorHash.Of(parameter), mode, threshold));
+        _graph.Changed();
         return this;
     }
 
@@ -32,12 +35,14 @@ public sealed class AnimatorTransitionDef
     public AnimatorTransitionDef AfterExitTime(float normalizedTime)
     {
         ExitTime = normalizedTime;
+        _graph.Changed();
         return this;
     }
 
     public AnimatorTransitionDef AllowSelf(bool allow = true)
     {
         CanTransitionToSelf = allow;
+        _graph.Changed();
         return this;
     }
 }

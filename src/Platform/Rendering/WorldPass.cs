@@ -10,6 +10,9 @@ internal static class WorldPass
     private static readonly List<WorldDrawItem> Items = new();
     private static WorldDrawItem[] _transparent = new WorldDrawItem[64];
     private static float[] _depths = new float[64];
+    // The transparent items' places, sorted with their depths in place of the items themselves: the sort
+    // moves the same way for the same keys, and an index is a sixth of an item (a crowd's shadows are many).
+    private static int[] _order = new int[64];
     private static int _transparentCount;
 
     static WorldPass() => EngineState.OnReset(static () =>
@@ -73,18 +76,21 @@ internal static class WorldPass
                 for (var p = 0; p < parts.Count; p++)
                 {
                     if (parts[p].VertexCount == 0) continue;
-                    var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-                    Emit(r, p, mesh, world, centre, state.Position, forward, pulse);
+                    Emit(r, p, mesh, world, state.Position, forward, pulse);
                 }
             }
-            else Emit(r, 0, null, world, world.Translation, state.Position, forward, pulse);
+            else Emit(r, 0, null, world, state.Position, forward, pulse);
         }
 
         if (_transparentCount > 0)
         {
             // Farthest first (the keys are depths negated): each blended surface lands on what lies behind it.
-            Array.Sort(_depths, _transparent, 0, _transparentCount);
-            for (var i = 0; i < _transparentCount; i++) Items.Add(_transparent[i]);
+            for (var i = 0; i < _transparentCount; i++) _order[i] = i;
+            Array.Sort(_depths, _order, 0, _transparentCount);
+            var n = Items.Count;
+            CollectionsMarshal.SetCount(Items, n + _transparentCount);
+            var into = CollectionsMarshal.AsSpan(Items)[n..];
+            for (var i = 0; i < _transparentCount; i++) into[i] = _transparent[_order[i]];
         }
         return state;
     }
@@ -102,11 +108,12 @@ internal static class WorldPass
         {
             Array.Resize(ref _transparent, _transparent.Length * 2);
             Array.Resize(ref _depths, _depths.Length * 2);
+            Array.Resize(ref _order, _order.Length * 2);
         }
         return ref _transparent[_transparentCount++];
     }
 
-    private static void Emit(Renderer r, int part, WorldMesh? mesh, in Matrix4x4 world, Vector3 centre, Vector3 eye, Vector3 forward, float pulse)
+    private static void Emit(Renderer r, int part, WorldMesh? mesh, in Matrix4x4 world, Vector3 eye, Vector3 forward, float pulse)
     {
         var look = r.LookFor(part);
         var c = r.Color;
@@ -124,6 +131,11 @@ internal static class WorldPass
         item.Add = add == Vector3.Zero ? default : Color.FromFloats(add.X, add.Y, add.Z, 0f);
         item.Grey = look.Ghost > 0f ? (byte)(look.Ghost * 255f + 0.5f) : (byte)0;
         item.Transparent = transparent;
-        if (transparent) _depths[_transparentCount - 1] = -Vector3.Dot(centre - eye, forward);
+        if (transparent)
+        {
+            // Sorted by the centre of its bounds (a shape's by its origin); only blended items need it.
+            var centre = mesh != null ? Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world) : world.Translation;
+            _depths[_transparentCount - 1] = -Vector3.Dot(centre - eye, forward);
+        }
     }
 }

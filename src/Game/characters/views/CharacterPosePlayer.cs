@@ -23,6 +23,10 @@ public sealed class CharacterPosePlayer : Component
     private CharacterPose _pose = CharacterPose.Idle;
     private int _frame = -1;
     private bool _far;
+    // The animator's state of the last frame and its pose: a state is held for many frames.
+    private int _stateHash;
+    private CharacterPose _statePose = CharacterPose.Idle;
+    private bool _stateKnown;
 
     /// <summary>The figure of the look put on, baked when first asked for.</summary>
     public CharacterFigure? Current => _figure ??= _look != null ? CharacterFigure.Of(_look, _limbsOnly) : null;
@@ -58,7 +62,13 @@ public sealed class CharacterPosePlayer : Component
         if (Figure == null || Current is not { } figure)
             return;
         var state = Animator != null ? Animator.CurrentState : default;
-        var pose = CharacterAnimation.PoseOf(state.Hash);
+        if (!_stateKnown || state.Hash != _stateHash)
+        {
+            _stateHash = state.Hash;
+            _statePose = CharacterAnimation.PoseOf(state.Hash);
+            _stateKnown = true;
+        }
+        var pose = _statePose;
         var count = CharacterFigure.FrameCount(pose);
         var t = state.NormalizedTime;
         var frame = (int)((t - MathF.Floor(t)) * count) % count;
