@@ -12,6 +12,8 @@ public sealed class SceneObject
     internal bool DestroyedFlag;
     internal bool DestroyRequested;
     internal bool DestroyingFlag;
+    /// <summary>The rectangle found here last (the UI pass asks every element's children for theirs each walk).</summary>
+    internal UI.RectTransform? FoundRect;
 
     private SceneObject(string name, Scene scene)
     {

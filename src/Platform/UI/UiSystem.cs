@@ -72,6 +72,15 @@ public static class UiSystem
     public static RectTransform RectOf(SceneObject owner) =>
         owner.GetComponent<RectTransform>() ?? owner.AddComponent<RectTransform>();
 
+    /// <summary>The element's rectangle, or none: what <c>GetComponent</c> finds, without going through the
+    /// object's components while the one found before is still there.</summary>
+    internal static RectTransform? RectOn(SceneObject o)
+    {
+        var known = o.FoundRect;
+        if (known is { Destroyed: false } && ReferenceEquals(known.OwnerRef, o)) return known;
+        return o.FoundRect = o.GetComponent<RectTransform>();
+    }
+
     /// <summary>Lays out what changed and places every element on screen, as the UI pass would.</summary>
     public static void Refresh()
     {
@@ -314,7 +323,7 @@ public static class UiSystem
                 {
                     var child = t.GetChild(i).Owner;
                     if (!child.ActiveSelf) continue;
-                    var crt = child.GetComponent<RectTransform>();
+                    var crt = RectOn(child);
                     if (crt != null) LayoutNode(crt, rr, axis, worldTop: c.Mode == CanvasMode.World);
                 }
             }
@@ -339,7 +348,7 @@ public static class UiSystem
         {
             var child = t.GetChild(i).Owner;
             if (!child.ActiveSelf) continue;
-            var crt = child.GetComponent<RectTransform>();
+            var crt = RectOn(child);
             if (crt != null) LayoutNode(crt, r, axis, false);
         }
     }
@@ -379,7 +388,7 @@ public static class UiSystem
         {
             var child = t.GetChild(i).Owner;
             if (!child.ActiveSelf) continue;
-            var crt = child.GetComponent<RectTransform>();
+            var crt = RectOn(child);
             if (crt == null || !crt.IsActiveAndEnabled) continue;
             if (cam == null) continue;
             var at = cam.WorldToScreen(child.Transform.Position, w, h);
@@ -434,7 +443,7 @@ public static class UiSystem
         {
             var child = t.GetChild(i).Owner;
             if (!child.ActiveSelf) continue;
-            var crt = child.GetComponent<RectTransform>();
+            var crt = RectOn(child);
             if (crt == null || !crt.IsActiveAndEnabled) continue;
             if (cull)
             {
