@@ -304,7 +304,10 @@ public sealed class Transform
             _inverseDirty = true;
             return;
         }
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
+        // Unscaled (a walker, most things): the turn's matrix is the product already.
+        var local = _localScale == Vector3.One
+            ? Matrix4x4.CreateFromQuaternion(_localRotation)
+            : Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
         local.Translation = _localPosition;
         if (_parent == null)
         {

@@ -76,6 +76,49 @@ public sealed class TransformTests : EngineTest
             Assert.True(MathF.Abs(world[r, c] - child.LocalToWorld[r, c]) < 1e-3f, $"matrix [{r},{c}]");
     }
 
+    [Theory]
+    [MemberData(nameof(Parents))]
+    public void PlacementsWorkedOutTheShortWayMatchTheFullProducts(Vector3 pos, Vector3 axis, float degrees, Vector3 scale)
+    {
+        var parent = MakeParent(pos, axis, degrees, scale);
+        // Children not turned against the parent, scaled or not, and one turned, each against the full product.
+        var locals = new (Vector3 At, Quaternion Turn, Vector3 Scale)[]
+        {
+            (new Vector3(0.5f, 1f, -2f), Quaternion.Identity, Vector3.One),
+            (new Vector3(-3f, 0f, 4f), Quaternion.Identity, new Vector3(1.1f, 1.1f, 1.1f)),
+            (new Vector3(1f, 2f, 3f), Quaternion.Identity, new Vector3(2f, 0.5f, 3f)),
+            (new Vector3(1f, 2f, 3f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f), new Vector3(2f, 0.5f, 3f)),
+        };
+        var parentWorld = Matrix4x4.CreateScale(parent.LocalScale) * Matrix4x4.CreateFromQuaternion(parent.LocalRotation) * Matrix4x4.CreateTranslation(parent.LocalPosition);
+        AssertClose(parentWorld, parent.LocalToWorld);
+        Assert.Equal(parent.LocalPosition, parent.Position);
+        Assert.Equal(parent.LocalRotation, parent.Rotation);
+        foreach (var (at, turn, s) in locals)
+        {
+            var child = SceneObject.Create("child", parent).Transform;
+            child.LocalPosition = at;
+            child.LocalRotation = turn;
+            child.LocalScale = s;
+            var full = Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(at) * parentWorld;
+            AssertClose(full, child.LocalToWorld);
+            AssertClose(Vector3.Transform(at, parentWorld), child.Position);
+            Assert.True(MathF.Abs(Quaternion.Dot(parent.Rotation * turn, child.Rotation)) > 1 - Eps);
+            // And again once the parent has moved and turned on.
+            parent.LocalPosition += new Vector3(1f, 0f, -1f);
+            parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f) * parent.LocalRotation;
+            parentWorld = Matrix4x4.CreateScale(parent.LocalScale) * Matrix4x4.CreateFromQuaternion(parent.LocalRotation) * Matrix4x4.CreateTranslation(parent.LocalPosition);
+            full = Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(at) * parentWorld;
+            AssertClose(full, child.LocalToWorld);
+        }
+    }
+
+    private static void AssertClose(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (var r = 0; r < 4; r++)
+            for (var c = 0; c < 4; c++)
+                Assert.True(MathF.Abs(expected[r, c] - actual[r, c]) < Eps, $"M{r + 1}{c + 1}: {expected[r, c]} against {actual[r, c]}");
+    }
+
     [Fact]
     public void MovingAParentMovesCachedChildren()
     {
