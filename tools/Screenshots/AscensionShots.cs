@@ -104,5 +104,23 @@ public static class AscensionShots
         Step(host, 60);
     }
 
-    private static void Until(GameHost host, Func<bool> done) => WindowedGame.Until(host, done, "the game did not get there");
+    private static void Until(GameHost host, Func<bool> done)
+    {
+        try
+        {
+            // The offers the game pushes (at the start, after quests) come first and the mentor waits
+            // behind them; the player closes them.
+            WindowedGame.Until(host, () =>
+            {
+                var windows = PopupManager.Instance;
+                if (windows != null && windows.IsPopupShowed(PopupType.NewBundlesWindow))
+                    windows.HidePopupByType(PopupType.NewBundlesWindow);
+                return done();
+            }, "the game did not get there");
+        }
+        catch (TimeoutException e) when (PopupManager.Instance != null)
+        {
+            throw new TimeoutException(e.Message + "; shown: " + string.Join(", ", PopupManager.Instance.History.Select(w => w.Type)), e);
+        }
+    }
 }

@@ -27,6 +27,8 @@ public static class EconomyViewShots
         using var session = Start("tidewell-shots-", new HostOptions { Debug = true });
         var (host, window) = (session.Host, session.Window);
         Step(host, 300);
+        // The offers pushed at the start would stand over the windows below.
+        CloseWindows(host);
         var windows = PopupManager.Instance!;
         var hud = windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
 

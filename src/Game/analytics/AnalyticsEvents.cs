@@ -3,7 +3,6 @@ using System.Globalization;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Ui.Popups;
 using Platform;

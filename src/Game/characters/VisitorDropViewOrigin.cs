@@ -1,7 +1,6 @@
 using Game.Characters.Views;
 using Game.Core.Observable;
 using Game.Core.Save;
-using Game.Economy.Rewards;
 using Game.Views;
 using Platform;
 

@@ -1,7 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Platform;
 
 namespace Game.Collections;
 

@@ -1,7 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Economy;
 using Game.Economy.Tables;
 using Game.Views;

@@ -1,6 +1,6 @@
 using Game.Backend.Localization;
+using Game.Core.Save;
 using Game.Core.Settings;
-using Game.Economy.Rewards;
 
 namespace Game.Collections;
 

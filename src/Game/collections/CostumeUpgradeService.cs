@@ -5,7 +5,6 @@ using Game.Economy.Rewards;
 using Game.Economy;
 using Game.Location.Buildings;
 using Game.Ui.Popups;
-using Platform;
 
 namespace Game.Collections;
 

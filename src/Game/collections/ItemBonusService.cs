@@ -1,7 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Services;
-using Game.Core.Settings;
 using Game.Location.Buildings;
 using Game.Ui.Popups;
 

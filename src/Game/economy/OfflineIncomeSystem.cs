@@ -3,7 +3,6 @@ using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy.Rewards;
 using Game.Ui.Popups;
 using Platform;
 

@@ -1,6 +1,5 @@
 using Game.Core.Events;
 using Game.Core.Save;
-using Game.Economy.Rewards;
 
 namespace Game.Shop;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Economy.Rewards;
+using Game.Core.Save;
 using Game.Economy.Tables;
 
 namespace Game.Shop;

@@ -4,7 +4,6 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Core.Utils;
 using Game.Economy.Tables;
 using Platform;
 

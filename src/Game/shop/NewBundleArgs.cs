@@ -1,4 +1,3 @@
-using Game.Core.Save;
 using Game.Economy.Tables;
 
 namespace Game.Shop;

@@ -1,8 +1,6 @@
 using Game.Backend.Localization;
-using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Core.Utils;
 using Game.Ui.Kit;
 using Platform.UI;
 using Platform;

@@ -1,5 +1,5 @@
 using Game.Backend.Localization;
-using Game.Economy.Rewards;
+using Game.Core.Save;
 
 namespace Game.Shop;
 

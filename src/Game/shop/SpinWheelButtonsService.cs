@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Ui.Popups;
 using Platform;
 

@@ -2,7 +2,6 @@ using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Observable;
 using Game.Core.Save;
-using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Platform;
 

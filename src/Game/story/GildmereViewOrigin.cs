@@ -1,5 +1,5 @@
 using Game.Core.Observable;
-using Game.Economy.Rewards;
+using Game.Core.Save;
 
 namespace Game.Story;
 

@@ -221,8 +221,8 @@ public sealed class BehaviourContentTests : IDisposable
     [Fact]
     public void The_default_game_links_visitors_staff_and_special_workers_to_its_modules()
     {
-        var links = JsonSerializer.Deserialize<Game.Core.Settings.SettingsLinker>(
-            TextResources.Load(Game.Core.Settings.SettingsLinker.FileName), Game.Core.Settings.SettingsJson.Options)!.AiLinksToCharacters;
+        var links = AiLinksToCharacters.Of(JsonSerializer.Deserialize<Game.Core.Settings.SettingsLinker>(
+            TextResources.Load(Game.Core.Settings.SettingsLinker.FileName), Game.Core.Settings.SettingsJson.Options)!);
 
         var visitor = links.LinksToAis[C.Visitor];
         Assert.Equal("AI/VisitorBehaviour", visitor.ResourceKey);

@@ -138,7 +138,7 @@ public sealed class LocationEconomyTests
         table.Quests.Add(Quest("q50", new CurrencyRewardEntity(CurrencyType.Hard, 50)));
         table.Quests.Add(Quest("qSoft", new CurrencyRewardEntity(CurrencyType.Soft, 5000)));
         table.Quests.Add(Quest("qNone", null));
-        table.Quests.Add(Quest("qZero", new CardChestRewardEntity(Game.Collections.CardChestType.Common, 0)));
+        table.Quests.Add(Quest("qZero", new CardChestRewardEntity(Game.Core.Save.CardChestType.Common, 0)));
         var list = new QuestListData { QuestListId = "L1" };
         list.QuestIds.AddRange(new[] { "q60", "q50", "qSoft", "qNone", "ghost" });
         table.QuestLists.Add(list);

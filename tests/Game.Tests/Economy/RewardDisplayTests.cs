@@ -44,4 +44,13 @@ public sealed class RewardDisplayTests : IDisposable
         var building = new BuildingRewardEntity("Bar", 1).GetRewardItemData();
         Assert.Equal((null, null, null, null), (building.Icon, building.Title, building.Description, building.AmountText));
     }
+
+    [Fact]
+    public void Every_item_chest_kind_shows_a_picture_of_the_shipped_icons()
+    {
+        // The daily reward's fifth day is a quest item chest; without its icon the day showed an empty square.
+        var missing = Enum.GetValues<ItemsChestType>()
+            .Where(type => new ItemsChestRewardEntity(type, 1).GetRewardItemData().Icon == null);
+        Assert.Empty(missing);
+    }
 }

@@ -134,7 +134,7 @@ public sealed class LocationTravelTests : IDisposable
     {
         _content.Result = new ContentLoadResult(LoadResult.Error, ErrorReason.DownloadError);
         var finished = Storage.ProgressData.Locations["Location1"];
-        finished.MiniGameProgress = new Story.MiniGameWindowArgs { UsedAttempts = 3 };
+        finished.MiniGameProgress = new MiniGameWindowArgs { UsedAttempts = 3 };
 
         ViewEventBus.Publish(new Story.EventFinishAscensionLevel());
         _game.Step(4);

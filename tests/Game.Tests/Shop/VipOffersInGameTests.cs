@@ -3,6 +3,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy;
+using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Shop;
 using Game.Shop.Ads;

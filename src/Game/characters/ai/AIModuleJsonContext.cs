@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Game.Characters;
 
 namespace Game.Characters.AI;
 
@@ -7,4 +8,5 @@ namespace Game.Characters.AI;
 [JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
     GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(AIBehaviourModule.ModuleBody))]
+[JsonSerializable(typeof(AiLinksToCharacters))]
 internal sealed partial class AIModuleJsonContext : JsonSerializerContext;

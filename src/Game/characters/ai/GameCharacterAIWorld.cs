@@ -145,7 +145,7 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
     public bool IsAnimalServiceLeavingBlocked => Get.Service<CartSpawnSystem>().IsAnimalServiceLeavingBlocked;
     public bool IsOfferHidingBlocked => Get.Optional<Shop.Ads.CurrencyAdsServiceSc>() is { IsOfferHidingBlocked: true };
 
-    public AiLinksToCharacters AiLinks => Get.Settings.AiLinksToCharacters;
+    public AiLinksToCharacters AiLinks => AiLinksToCharacters.Of(Get.Settings);
 
     public string? GameConstant(string id)
     {

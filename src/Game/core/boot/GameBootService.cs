@@ -409,7 +409,8 @@ public sealed class GameBootService : Service, IContentStartupContext
         Task.Run(static () => Guard(static () =>
         {
             using var stage = StartStages.Begin("Warm-up: the settings asset read");
-            _ = Get.Settings;
+            // The AI's link table and its modules, which the first character asks for.
+            _ = Characters.AiLinksToCharacters.Of(Get.Settings);
         })),
         Task.Run(static () => Guard(static () =>
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Platform;
 
 namespace Game.Core.Events;

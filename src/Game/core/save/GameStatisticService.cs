@@ -3,7 +3,6 @@ using Game.Core.Events;
 using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Core.Utils;
 using Platform;
 
 namespace Game.Core.Save;

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Game.Economy.Rewards;
 using Platform;
 
 namespace Game.Core.Save;

@@ -1,5 +1,4 @@
 using Game.Backend.Localization;
-using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Quests;
 using Game.Views;

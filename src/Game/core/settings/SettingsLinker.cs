@@ -1,5 +1,3 @@
-using Game.Characters;
-
 namespace Game.Core.Settings;
 
 /// <summary>The root settings asset: one section per area. Read through <c>Get.Settings</c>.</summary>
@@ -16,7 +14,8 @@ public sealed class SettingsLinker : ResourceAsset<SettingsLinker>
     public BundleSettings BundleSettings = new();
     public SpeechBubblesSettings SpeechBubblesSettings = new();
     public CharacterVisualSettings CharacterVisualSettings = new();
-    public AiLinksToCharacters AiLinksToCharacters = new();
+    /// <summary>The character AI's link table, kept as written; the AI reads it into its own type on first use.</summary>
+    public SettingsSection AiLinksToCharacters = new();
     public ChestVisualSettings ChestVisualSettings = new();
     public SocialSettings SocialSettings = new();
     public ItemIconsSettings ItemIconsSettings = new();

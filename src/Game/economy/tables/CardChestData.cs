@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Game.Backend.Localization;
-using Game.Collections;
 using Game.Core.Observable;
 using Game.Core.Save;
 using Platform;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using Game.Collections;
+using Game.Core.Save;
 using Game.Core.Settings;
-using Game.Economy.Rewards;
 using Platform;
 
 namespace Game.Economy.Tables;

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Game.Core.Save;
-using Game.Economy.Rewards;
 
 namespace Game.Economy.Tables;
 

@@ -4,7 +4,6 @@ using System.Text.Json;
 using Game.Core.Save;
 using Game.Core.Settings;
 using Game.Core.Time;
-using Game.Economy.Rewards;
 using Game.Location.Buildings;
 using Platform;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Game.Economy.Rewards;
+using Game.Core.Save;
 
 namespace Game.Economy.Tables;
 

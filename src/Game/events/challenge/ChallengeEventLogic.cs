@@ -9,7 +9,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy;
-using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Quests.Tutorial;
 using Game.Ui.Popups;

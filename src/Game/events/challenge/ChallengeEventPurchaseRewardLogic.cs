@@ -9,7 +9,6 @@ using Game.Economy;
 using Game.Economy.Tables;
 using Game.Quests.Tutorial;
 using Game.Ui.Popups;
-using Platform;
 
 namespace Game.Events;
 

@@ -1,7 +1,5 @@
-using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy.Rewards;
 using Game.Ui.Popups;
 using Platform;
 

@@ -1,6 +1,5 @@
 using Game.Core.Observable;
 using Game.Core.Save;
-using Game.Economy.Rewards;
 
 namespace Game.Events.Seasonal;
 

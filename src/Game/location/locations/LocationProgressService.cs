@@ -3,7 +3,6 @@ using Game.Core.Observable;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Buildings;
-using Platform;
 using Game.Analytics;
 
 namespace Game.Location.Locations;

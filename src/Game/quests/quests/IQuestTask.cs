@@ -1,5 +1,4 @@
 using Game.Core.Save;
-using Game.Economy.Rewards;
 using Game.Economy.Tables;
 
 namespace Game.Quests;

@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
+using Game.Economy.Rewards;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Views;

@@ -3,7 +3,6 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Ui.Popups;

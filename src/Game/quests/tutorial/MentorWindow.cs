@@ -1,6 +1,5 @@
 using System.Collections;
 using Game.Backend.Localization;
-using Game.Core.Events;
 using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Ui.Popups;

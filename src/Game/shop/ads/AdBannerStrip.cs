@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.Backend.Localization;
 using Game.Ui.Popups;
 using Platform;
-using Platform.UI;
 using Velmora.Ads;
 
 namespace Game.Shop.Ads;

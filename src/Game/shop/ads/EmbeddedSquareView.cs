@@ -1,6 +1,5 @@
 using Game.Ui.Popups;
 using Platform;
-using Platform.UI;
 using Velmora.CrossPromo;
 
 namespace Game.Shop.Ads;

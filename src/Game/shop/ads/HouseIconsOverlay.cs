@@ -1,5 +1,4 @@
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
 using Velmora.CrossPromo;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Collections;
+using Game.Core.Save;
 using Game.Ui.Hud;
 using Game.Ui.Theme;
 using Game.Views.Services;

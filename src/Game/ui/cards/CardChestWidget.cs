@@ -8,7 +8,6 @@ using Game.Ui.Popups;
 using Game.Views.Services;
 using Game.Views;
 using Platform.UI;
-using Platform;
 
 namespace Game.Ui.Cards;
 

@@ -1,11 +1,9 @@
 using System.Numerics;
-using Game.Collections;
-using Game.Core.Settings;
+using Game.Core.Save;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Cards;
 

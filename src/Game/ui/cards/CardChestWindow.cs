@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Core.Settings;
 using Game.Economy.Tables;
 using Game.Ui.Kit;
 using Game.Ui.Popups;

@@ -6,7 +6,6 @@ using Game.Ui.Widgets;
 using Game.Views;
 using Platform.Tweening;
 using Platform.UI;
-using Platform;
 
 namespace Game.Ui.Cards;
 

@@ -1,5 +1,4 @@
-using Game.Collections;
-using Game.Core.Settings;
+using Game.Core.Save;
 using Platform;
 
 namespace Game.Ui.Cards;

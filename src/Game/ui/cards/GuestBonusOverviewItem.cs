@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Views;
-using Platform;
 using Platform.Tweening;
 using Platform.UI;
 

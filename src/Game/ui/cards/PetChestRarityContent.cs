@@ -1,4 +1,4 @@
-using Game.Collections;
+using Game.Core.Save;
 using Platform;
 
 namespace Game.Ui.Cards;

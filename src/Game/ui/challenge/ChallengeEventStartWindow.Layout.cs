@@ -3,7 +3,6 @@ using Game.Backend.Localization;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;
-using Platform.UI;
 
 namespace Game.Ui.Challenge;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Core.Services;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;

@@ -3,7 +3,6 @@ using Game.Backend.Localization;
 using Game.Core.Services;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
 
 namespace Game.Ui.Consent;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
+using Game.Economy.Rewards;
 using Game.Events;
 using Game.Views;
 using Platform.UI;

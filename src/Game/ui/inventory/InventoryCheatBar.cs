@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Collections;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;

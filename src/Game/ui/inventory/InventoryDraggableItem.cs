@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
 using Game.Quests.Tutorial;

@@ -1,5 +1,5 @@
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy.Rewards;
 using Game.Views;
 using Game.Views.World;
 

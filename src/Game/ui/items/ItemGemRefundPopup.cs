@@ -3,7 +3,6 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Save;
-using Game.Economy.Rewards;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform.UI;

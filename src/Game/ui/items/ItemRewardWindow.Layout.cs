@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Backend.Localization;
-using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Game.Backend.Localization;
-using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;
-using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Items;

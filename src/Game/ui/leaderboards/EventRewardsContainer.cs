@@ -1,9 +1,8 @@
 using System.Numerics;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy.Rewards;
 using Game.Ui.Rewards;
 using Game.Views;
-using Platform;
 using Platform.UI;
 
 namespace Game.Ui.Leaderboards;

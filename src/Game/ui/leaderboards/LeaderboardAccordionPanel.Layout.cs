@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 

@@ -1,7 +1,7 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy.Rewards;
 using Game.Events;
 using Platform;
 using Platform.Tweening;

@@ -4,7 +4,6 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
-using Game.Economy.Rewards;
 using Game.Quests;
 using Game.Story;
 using Game.Ui.Kit;

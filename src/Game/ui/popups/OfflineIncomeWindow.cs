@@ -2,7 +2,6 @@ using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Utils;
-using Game.Economy.Rewards;
 using Game.Economy;
 using Game.Shop;
 using Game.Ui.Kit;

@@ -1,5 +1,5 @@
+using Game.Core.Save;
 using Game.Core.Utils;
-using Game.Economy.Rewards;
 
 namespace Game.Ui.Rewards;
 

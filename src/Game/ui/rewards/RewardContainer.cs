@@ -1,4 +1,4 @@
-using Game.Economy.Rewards;
+using Game.Core.Save;
 using Platform;
 using Platform.UI;
 

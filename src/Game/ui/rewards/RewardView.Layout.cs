@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Ui.Theme;
 using Platform;
-using Platform.UI;
 
 namespace Game.Ui.Rewards;
 

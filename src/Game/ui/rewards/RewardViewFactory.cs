@@ -1,7 +1,6 @@
+using Game.Core.Save;
 using Game.Core.Settings;
-using Game.Economy.Rewards;
 using Game.Views;
-using Platform;
 using Platform.UI;
 
 namespace Game.Ui.Rewards;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Core.Events;
+using Game.Economy.Rewards;
 using Game.Events.Seasonal;
 using Game.Ui.Theme;
 using Platform;

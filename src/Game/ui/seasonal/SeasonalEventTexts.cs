@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Backend.Localization;
 using Game.Core.Utils;
 

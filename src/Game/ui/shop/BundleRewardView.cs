@@ -1,9 +1,7 @@
 using System.Globalization;
 using Game.Backend.Localization;
 using Game.Core.Save;
-using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Platform.UI;
 using Platform;

@@ -1,6 +1,5 @@
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Core.Utils;
 using Game.Backend.Localization;
 using Platform;
 using Platform.UI;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Save;
-using Game.Economy.Rewards;
 using Game.Ui.Theme;
 using Platform.UI;
 using Platform;

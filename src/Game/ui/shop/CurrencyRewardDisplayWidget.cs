@@ -1,6 +1,5 @@
 using Game.Core.Save;
 using Game.Core.Utils;
-using Game.Economy.Rewards;
 using Game.Ui.Kit;
 using Platform;
 

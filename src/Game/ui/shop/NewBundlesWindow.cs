@@ -6,7 +6,6 @@ using Game.Economy.Tables;
 using Game.Shop;
 using Game.Ui.Popups;
 using Game.Views;
-using Platform;
 using Platform.UI;
 
 namespace Game.Ui.ShopViews;

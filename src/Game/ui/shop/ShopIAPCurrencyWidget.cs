@@ -5,7 +5,6 @@ using Game.Economy.Rewards;
 using Game.Shop;
 using Game.Views;
 using Game.Views.Services;
-using Platform;
 using Platform.UI;
 
 namespace Game.Ui.ShopViews;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Shop;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 

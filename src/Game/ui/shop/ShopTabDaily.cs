@@ -1,6 +1,5 @@
 using Game.Core.Services;
 using Game.Shop;
-using Platform.UI;
 
 namespace Game.Ui.ShopViews;
 

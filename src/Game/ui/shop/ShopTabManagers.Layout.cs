@@ -7,7 +7,6 @@ using Game.Shop;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform.UI;
-using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.ShopViews;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core.Save;
 using Game.Economy.Rewards;
 using Platform;
 using Platform.UI;

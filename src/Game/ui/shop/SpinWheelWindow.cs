@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Core.Events;
 using Game.Core.Save;
-using Game.Core.Services;
 using Game.Economy.Rewards;
 using Game.Shop;
 using Game.Ui.Popups;

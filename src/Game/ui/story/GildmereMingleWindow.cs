@@ -2,11 +2,10 @@ using System.Globalization;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Events;
-using Game.Economy.Rewards;
+using Game.Core.Save;
 using Game.Story;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
-using Platform;
 using Platform.UI;
 
 namespace Game.Ui.StoryViews;

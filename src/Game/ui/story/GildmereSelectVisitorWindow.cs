@@ -1,6 +1,5 @@
 using Game.Collections;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
 
 namespace Game.Ui.StoryViews;

@@ -7,7 +7,6 @@ using Game.Ui.Kit;
 using Game.Ui.Theme;
 using Platform.UI;
 using Platform;
-using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.StoryViews;
 

@@ -1,10 +1,8 @@
 using Game.Analytics;
-using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Collections;
 using Game.Economy.Tables;
 using Game.Ui.Popups;
-using Platform;
 using Platform.UI;
 
 namespace Game.Ui.StoryViews;

@@ -1,6 +1,7 @@
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Utils;
+using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Quests.Tutorial;
 using Game.Quests;

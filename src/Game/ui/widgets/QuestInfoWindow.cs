@@ -2,6 +2,7 @@ using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Core.Utils;
+using Game.Economy.Rewards;
 using Game.Quests;
 using Game.Ui.Kit;
 using Game.Ui.Popups;

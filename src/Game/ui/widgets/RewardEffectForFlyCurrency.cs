@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Core.Save;
 using Game.Core.Utils;
-using Game.Economy.Rewards;
 using Game.Ui.Theme;
 using Game.Views;
 using Platform.Tweening;

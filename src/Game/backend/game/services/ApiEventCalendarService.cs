@@ -8,7 +8,6 @@ using Game.Backend.Game.Utils;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Events;
 using Platform;

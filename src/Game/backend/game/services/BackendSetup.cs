@@ -3,7 +3,7 @@ using ClientKit.Extensions.ErrorHandling;
 using ClientKit.Extensions.Http;
 using ClientKit.Interfaces;
 using Game.Backend.Game.Utils;
-using Game.Economy.Rewards;
+using Game.Core.Save;
 using Platform;
 
 namespace Game.Backend.Game.Data;

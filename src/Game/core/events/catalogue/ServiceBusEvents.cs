@@ -1,9 +1,7 @@
-using System.Numerics;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Save;
 using Game.Core.Settings;
-using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Economy;
 using Game.Location.Buildings;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Characters.Views;
 using Game.Core.Save;
-using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Quests.Tutorial;
 using Game.Shop;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Core.Events;
 using Game.Core.Save;
-using Game.Core.Utils;
 
 namespace Game.Events;
 

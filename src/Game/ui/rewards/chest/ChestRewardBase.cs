@@ -1,4 +1,4 @@
-using Game.Economy.Rewards;
+using Game.Core.Save;
 using Game.Ui.Rewards;
 using Platform;
 using Platform.UI;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Game.Core.Save;
 using Game.Core.Settings;
-using Game.Economy.Rewards;
 using Game.Views;
 using Platform;
 using Platform.Tweening;

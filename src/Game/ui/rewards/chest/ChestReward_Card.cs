@@ -1,8 +1,7 @@
-using System.Numerics;
 using Game.Backend.Localization;
 using Game.Collections;
+using Game.Core.Save;
 using Game.Core.Services;
-using Game.Economy.Rewards;
 using Game.Ui.Cards;
 using Game.Ui.Kit;
 using Platform;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Core.Save;
 using Game.Ui.Theme;
 using Platform;
-using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.ChestRewards;

@@ -2,7 +2,6 @@ using Game.Backend.Localization;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Economy.Rewards;
 using Platform.UI;
 
 namespace Game.Ui.ChestRewards;

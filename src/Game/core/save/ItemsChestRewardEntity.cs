@@ -1,8 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Backend.Localization;
-using Game.Core.Save;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 public sealed class ItemsChestRewardEntity : RewardDataEntity
 {
@@ -23,13 +21,6 @@ public sealed class ItemsChestRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.ItemsChest;
-
-    public override RewardItemData GetRewardItemData() => new()
-    {
-        Icon = RewardDisplay.ChestIcon("ItemChest_" + ItemsChestType),
-        Title = RewardDisplay.Pair($"ItemsChest_{ItemsChestType}.Title", ESheet.InventoryItems),
-        AmountText = RewardDisplay.Grouped(_amount),
-    };
 
     public override string GetRewardSubType() => ItemsChestType.ToString();
 

@@ -1,8 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Backend.Localization;
-using Game.Collections;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 public sealed class CardChestRewardEntity : RewardDataEntity
 {
@@ -23,14 +21,6 @@ public sealed class CardChestRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.CardChest;
-
-    public override RewardItemData GetRewardItemData() => new()
-    {
-        Icon = RewardDisplay.ChestIcon(CardChestType.ToString()),
-        Title = RewardDisplay.Pair($"CardChest_{CardChestType}.Title", ESheet.InventoryItems),
-        Description = RewardDisplay.Pair($"CardChest_{CardChestType}.Description", ESheet.InventoryItems),
-        AmountText = RewardDisplay.Grouped(_amount),
-    };
 
     public override string GetRewardSubType() => CardChestType.ToString();
 

@@ -1,4 +1,4 @@
-namespace Game.Collections;
+namespace Game.Core.Save;
 
 public enum CardChestType
 {

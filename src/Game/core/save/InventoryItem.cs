@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Core.Observable;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 /// <summary>
 /// A pending reward in the inventory, saved with the progress. Its bundle holds one reward entity

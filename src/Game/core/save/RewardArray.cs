@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 /// <summary>
 /// A reward bundle: one list per reward kind. Entries are never merged, so a bundle may hold

@@ -1,8 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Backend.Localization;
-using Game.Core.Save;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 /// <summary>Shards of one visitor card.</summary>
 public sealed class CardRewardEntity : RewardDataEntity
@@ -24,14 +22,6 @@ public sealed class CardRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.Card;
-
-    public override RewardItemData GetRewardItemData() => new()
-    {
-        Icon = RewardDisplay.VisitorIcon(CardType),
-        Title = RewardDisplay.Pair(CardType.ToString(), ESheet.Characters),
-        Description = RewardDisplay.Pair(CardType.ToString(), ESheet.Characters),
-        AmountText = RewardDisplay.Grouped(_amount),
-    };
 
     public override string GetRewardSubType() => CardType.ToString();
 }

@@ -1,4 +1,4 @@
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 /// <summary>The kinds of reward, stored as numbers. 1, 6, 11 and 12 are not used.</summary>
 public enum RewardType

@@ -1,8 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Backend.Localization;
-using Game.Core.Save;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 /// <summary><see cref="Amount"/> percent of the VIP patron ad reward.</summary>
 public sealed class VipPatronRewardEntity : RewardDataEntity
@@ -23,13 +21,6 @@ public sealed class VipPatronRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.VipPatron;
-
-    public override RewardItemData GetRewardItemData() => new()
-    {
-        Icon = RewardDisplay.CurrencyRewardIcon(CurrencyType.Soft),
-        Title = RewardDisplay.Pair("VipPatron.Title", ESheet.InventoryItems),
-        Description = RewardDisplay.Pair("VipPatron.Description", ESheet.InventoryItems),
-    };
 
     public override string GetRewardSubType() => string.Empty;
 }

@@ -1,8 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Backend.Localization;
-using Game.Core.Save;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 public sealed class TokenRewardEntity : RewardDataEntity
 {
@@ -23,13 +21,6 @@ public sealed class TokenRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.Token;
-
-    public override RewardItemData GetRewardItemData() => new()
-    {
-        Icon = RewardDisplay.TokenIcon(TokenType),
-        Title = RewardDisplay.Pair("Token." + TokenType + ".Title", ESheet.InventoryItems),
-        Description = RewardDisplay.Pair("Token." + TokenType + ".Description", ESheet.InventoryItems),
-    };
 
     public override string GetRewardSubType() => TokenType.ToString();
 

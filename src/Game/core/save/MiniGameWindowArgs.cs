@@ -1,8 +1,7 @@
 using System.Text.Json.Serialization;
-using Game.Economy.Rewards;
 using Platform;
 
-namespace Game.Story;
+namespace Game.Core.Save;
 
 /// <summary>
 /// The mini game of a finished party: its tries and the rewards won so far. The window plays it and

@@ -1,8 +1,8 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
-public sealed class AdoptionPassRewardEntity : RewardDataEntity
+public sealed class PiggyBankRewardEntity : RewardDataEntity
 {
     [JsonInclude, JsonPropertyName("_amount")]
     internal int _amount;
@@ -10,11 +10,11 @@ public sealed class AdoptionPassRewardEntity : RewardDataEntity
     [JsonInclude, JsonPropertyName("_iapId")]
     internal string? _iapId;
 
-    public AdoptionPassRewardEntity()
+    public PiggyBankRewardEntity()
     {
     }
 
-    public AdoptionPassRewardEntity(string iapId, int amount) : base(amount) => _iapId = iapId;
+    public PiggyBankRewardEntity(string iapId, int amount) : base(amount) => _iapId = iapId;
 
     [JsonIgnore]
     public string? IapId { get => _iapId; set => _iapId = value; }
@@ -23,7 +23,7 @@ public sealed class AdoptionPassRewardEntity : RewardDataEntity
     public override int Amount { get => _amount; set => _amount = value; }
 
     [JsonIgnore]
-    public override RewardType RewardType => RewardType.AdoptionPass;
+    public override RewardType RewardType => RewardType.PiggyBank;
 
     public override string GetRewardSubType() => _iapId ?? string.Empty;
 }

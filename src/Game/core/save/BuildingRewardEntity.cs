@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 public sealed class BuildingRewardEntity : RewardDataEntity
 {

@@ -1,10 +1,7 @@
 using System.Text.Json.Serialization;
-using Game.Backend.Localization;
-using Game.Core.Save;
-using Game.Core.Utils;
 using Platform;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 // The concrete reward kinds. Field names are the keys under which tables and saves store them.
 
@@ -42,15 +39,6 @@ public sealed class CurrencyRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.Currency;
-
-    public override RewardItemData GetRewardItemData() => new()
-    {
-        Icon = RewardDisplay.CurrencyRewardIcon(_type),
-        Title = RewardDisplay.Pair("Currency." + _type + ".Title", ESheet.InventoryItems),
-        Description = RewardDisplay.Pair("Currency." + _type + ".Description", ESheet.InventoryItems),
-        // Soft amounts grow large and take the short form; the others are whole numbers with digit groups.
-        AmountText = _type == CurrencyType.Soft ? StringUtils.GetNumberWithLetters(_amount) : StringUtils.GetNumberWithSpaces(_amount),
-    };
 
     public override string GetRewardSubType() => _type.ToString();
 }

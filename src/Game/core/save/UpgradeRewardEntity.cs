@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 /// <summary><see cref="Amount"/> levels of one building upgrade.</summary>
 public sealed class UpgradeRewardEntity : RewardDataEntity

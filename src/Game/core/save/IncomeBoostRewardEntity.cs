@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Game.Backend.Localization;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 /// <summary>A boost lasting <see cref="Type"/> seconds.</summary>
 public sealed class IncomeBoostRewardEntity : RewardDataEntity
@@ -24,14 +23,6 @@ public sealed class IncomeBoostRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.IncomeBoost;
-
-    public override RewardItemData GetRewardItemData() => new RewardItemInHData
-    {
-        Icon = RewardDisplay.Icons.LocationBoostIcon,
-        Title = RewardDisplay.Pair("SoftCurrencyInS.Title", ESheet.InventoryItems),
-        Description = RewardDisplay.Pair("SoftCurrencyInS.Description", ESheet.InventoryItems),
-        AmountText = RewardDisplay.ShortDuration(Type),
-    };
 
     public override string GetRewardSubType() => Type.ToString(CultureInfo.InvariantCulture);
 

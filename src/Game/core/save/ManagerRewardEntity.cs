@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
-using Game.Core.Save;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 public sealed class ManagerRewardEntity : RewardDataEntity
 {
@@ -22,8 +21,6 @@ public sealed class ManagerRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.Manager;
-
-    public override RewardItemData GetRewardItemData() => new() { Icon = RewardDisplay.ShopIcon(Type.ToString()) };
 
     public override string GetRewardSubType() => Type.ToString();
 }

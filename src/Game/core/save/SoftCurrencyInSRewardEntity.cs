@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Game.Backend.Localization;
-using Game.Economy.Tables;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 /// <summary><see cref="Type"/> seconds of the current income, <see cref="Amount"/> times.</summary>
 public sealed class SoftCurrencyInSRewardEntity : RewardDataEntity
@@ -25,15 +23,6 @@ public sealed class SoftCurrencyInSRewardEntity : RewardDataEntity
 
     [JsonIgnore]
     public override RewardType RewardType => RewardType.SoftCurrencyInS;
-
-    public override RewardItemData GetRewardItemData() => new RewardItemInHData
-    {
-        Icon = RewardDisplay.Icons.SoftCurrencyInHIcon,
-        Title = RewardDisplay.Pair("SoftCurrencyInS.Title", ESheet.InventoryItems),
-        Description = RewardDisplay.Pair("SoftCurrencyInS.Description", ESheet.InventoryItems),
-        AmountText = string.Format(GameConstantLookup.NumberCulture,
-            Lang.Get("SoftCurrencyInS.AmountText", ESheet.Interface) ?? "{0}", RewardDisplay.ShortDuration(Type)),
-    };
 
     public override string GetRewardSubType() => Type.ToString(CultureInfo.InvariantCulture);
 

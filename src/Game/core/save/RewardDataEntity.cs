@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 /// <summary>
 /// One reward: what is given and how much. Entities of the same concrete kind compare equal by
@@ -24,9 +24,6 @@ public abstract class RewardDataEntity
 
     [JsonIgnore]
     public abstract RewardType RewardType { get; }
-
-    /// <summary>How the reward is shown. Kinds without display data answer an empty one.</summary>
-    public virtual RewardItemData GetRewardItemData() => new();
 
     /// <summary>True for every kind.</summary>
     public virtual bool TryAffect() => true;

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Economy.Rewards;
+namespace Game.Core.Save;
 
 /// <summary>Raises every hard-currency upgrade <see cref="Amount"/> times.</summary>
 public sealed class UpgradeAllGemObjectsRewardEntity : RewardDataEntity
