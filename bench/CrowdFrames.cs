@@ -52,6 +52,13 @@ internal static class CrowdFrames
         var phase = 0;
         long last = 0, phaseStart = 0, allocated = 0, allocatedFrames = 0, stillFrames = 0;
         var stillAllocating = new List<long>(100_000);
+        // The network time's retry runs on the real clock, so it goes on while time stands still: each
+        // try is a game event (its listeners hear it), and the frame it ran in is left out of the count.
+        var timeTries = 0;
+        var afterTry = false;
+        var lastTimeTries = 0;
+        var timeTryFrames = new List<long>();
+        Action<bool> onTimeTry = _ => timeTries++;
         int usualVisitors = 0, usualCharacters = 0;
         var walkers = new CrowdWalkers();
         var walkersShown = true;
@@ -217,6 +224,7 @@ internal static class CrowdFrames
                     // to settle and three counted: between game events a frame allocates nothing.
                     if (!walkersShown) ShowWalkers(true);
                     FrameTime.TimeScale = 0f;
+                    NetworkTimeHelper.OnNetworkTimeGet += onTimeTry;
                     phaseStart = now;
                     lastAlloc = 0;
                     return;
@@ -226,11 +234,20 @@ internal static class CrowdFrames
                     var b = GC.GetAllocatedBytesForCurrentThread();
                     if (still >= 1 && lastAlloc != 0)
                     {
-                        stillFrames++;
-                        if (b != lastAlloc) stillAllocating.Add(b - lastAlloc);
+                        // The try runs in the main-thread queue, before the frame's update where its
+                        // listeners' work lands: that update is counted with the next frame, so it goes too.
+                        if (timeTries != lastTimeTries) { timeTryFrames.Add(b - lastAlloc); afterTry = true; }
+                        else if (afterTry) { timeTryFrames[^1] += b - lastAlloc; afterTry = false; }
+                        else
+                        {
+                            stillFrames++;
+                            if (b != lastAlloc) stillAllocating.Add(b - lastAlloc);
+                        }
                     }
+                    lastTimeTries = timeTries;
                     lastAlloc = b;
                     if (still < 4) return;
+                    NetworkTimeHelper.OnNetworkTimeGet -= onTimeTry;
                     FrameTime.TimeScale = 1f;
                     phase = 5;
                     host.RequestQuit();
@@ -311,7 +328,8 @@ internal static class CrowdFrames
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"late update and world pass allocate {shownLate} B with the walkers, {hiddenLate} B without them"));
         Console.WriteLine($"still game (time stopped) with the {visitors} walking: {stillAllocating.Sum()} B over {stillFrames} frames, {stillAllocating.Count} frames allocating" +
-            (stillAllocating.Count > 0 ? $" ({string.Join(", ", stillAllocating.Take(20))} B)" : ""));
+            (stillAllocating.Count > 0 ? $" ({string.Join(", ", stillAllocating.Take(20))} B)" : "") +
+            (timeTryFrames.Count > 0 ? $"; left out, a network time try in them: {string.Join(", ", timeTryFrames.Select(t => t + " B"))}" : ""));
         sampler?.Print(Console.Out);
         // The bounds: 300 visitors (or fewer) within 2 times the location alone, 1,000 within 8 ms.
         var over = false;
