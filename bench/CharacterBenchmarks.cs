@@ -15,7 +15,7 @@ using WindowedRuns;
 namespace Bench;
 
 /// <summary>
-/// One frame of the characters system over 500 visitors: a third walking long paths, a third
+/// One frame of the characters system over 100 to 3,000 visitors: a third walking long paths, a third
 /// following a leader (their behaviour tree runs every frame), a third in a timed use.
 /// </summary>
 [MemoryDiagnoser]
@@ -23,7 +23,9 @@ public class CharacterBenchmarks
 {
     private const int Width = 25;
     private const int Depth = 20;
-    private const int Characters = 500;
+    /// <summary>The crowd's size: each visitor's share of the frame should not grow with it.</summary>
+    [Params(100, 500, 1000, 3000)]
+    public int Characters { get; set; } = 500;
     // Fifty seconds of frames: walkers go at 1 unit a second, so no walk and no timed use ends meanwhile.
     private const int FramesPerIteration = 3000;
     private const float FrameSeconds = 1f / 60f;
