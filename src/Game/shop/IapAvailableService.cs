@@ -4,6 +4,7 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
+using Game.Core.Utils;
 using Game.Economy.Tables;
 using Platform;
 
@@ -102,7 +103,9 @@ public sealed class IapAvailableService : Service
                 continue;
             if (!IapConditionUtils.TryActivateBundle(record, trigger, args) || IapConditionUtils.TryCloseBundle(record))
                 continue;
-            var model = new ActiveIapModel { StoreId = record.StoreId, StartUnixTime = StartTime(record) };
+            if (StartTime(record) is not { } start)
+                continue;
+            var model = new ActiveIapModel { StoreId = record.StoreId, StartUnixTime = start };
             models.Add(model);
             (added ??= new Dictionary<IapEconomyData, ActiveIapModel>())[record] = model;
         }
@@ -112,18 +115,22 @@ public sealed class IapAvailableService : Service
         Publish(new EventAddedNewBundles { BundleModels = added });
     }
 
-    // A delay condition postpones the start, and so the end of a time-limited bundle too.
-    private static long StartTime(IapEconomyData record)
+    // A delay condition postpones the start, and so the end of a time-limited bundle too. A delay
+    // that cannot be read leaves the bundle out of this pass rather than putting it on sale at once.
+    private static long? StartTime(IapEconomyData record)
     {
         var start = DateTimeUtils.GetCurrentTime();
         foreach (var condition in record.OpenConditions)
         {
             if (condition?.OpenConditionType != OpenConditionType.Delay)
                 continue;
-            if (float.TryParse(condition.ConditionParam, NumberStyles.Float, Numbers, out var minutes))
-                start += (long)(minutes * 60f);
-            else
-                Log.Error($"Offer '{record.StoreId}': delay '{condition.ConditionParam}' is not a number; it is not delayed");
+            if (!float.TryParse(condition.ConditionParam, NumberStyles.Float, Numbers, out var minutes) || !float.IsFinite(minutes))
+            {
+                Log.Error(StringUtils.AddColorTag(
+                    $"Offer '{record.StoreId}': delay '{condition.ConditionParam}' is not a number of minutes; the offer does not start", Color.Red));
+                return null;
+            }
+            start += (long)(minutes * 60f);
         }
         return start;
     }

@@ -53,6 +53,7 @@ public static class IapConditionUtils
             switch (outcome)
             {
                 case Outcome.Fails:
+                case Outcome.DecidesNo:
                     return false;
                 case Outcome.DecidesYes:
                     return true;

@@ -8,7 +8,7 @@ namespace Game.Shop;
 
 /// <summary>
 /// Reads the offer conditions' state from the running services; the location progress is the quest
-/// book's claimed share. The service buildings are not in the game yet and read as none.
+/// book's claimed share; the service buildings are those of the loaded location.
 /// </summary>
 internal sealed class ServiceOfferConditionState : IOfferConditionState
 {
@@ -38,6 +38,11 @@ internal sealed class ServiceOfferConditionState : IOfferConditionState
 
     public bool TryGetServiceBuildingState(BuildingType type, out BuildingState state)
     {
+        if (Get.Optional<BuildingsSystem>()?.GetServiceBuildingByType(type) is { } building)
+        {
+            state = building.State;
+            return true;
+        }
         state = BuildingState.Closed;
         return false;
     }

@@ -119,16 +119,18 @@ public sealed class OfferConditionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(OpenConditionType.MoreTime, BuildingState.Open, false)]
-    [InlineData(OpenConditionType.PurchasedService, BuildingState.Closed, false)]
-    [InlineData(OpenConditionType.PurchasedService, BuildingState.Open, true)]
-    public void A_service_building_condition_is_skipped_at_other_triggers_and_decides_at_its_own(
-        OpenConditionType trigger, BuildingState building, bool opens)
+    [InlineData(OpenConditionType.MoreTime, BuildingState.Open, "1", false)]
+    [InlineData(OpenConditionType.MoreTime, BuildingState.Closed, "600", true)]
+    [InlineData(OpenConditionType.PurchasedService, BuildingState.Closed, "1", false)]
+    [InlineData(OpenConditionType.PurchasedService, BuildingState.Closed, "600", false)]
+    [InlineData(OpenConditionType.PurchasedService, BuildingState.Open, "1", true)]
+    public void A_service_building_condition_is_skipped_at_other_triggers_and_decides_alone_at_its_own(
+        OpenConditionType trigger, BuildingState building, string lessTimeMinutes, bool opens)
     {
         RegisteredMinutesAgo(120);
         _state.Buildings[BuildingType.Eatery] = building;
-        // At its own trigger it decides before the later condition, which alone would refuse.
-        var offer = Offer((OpenConditionType.MoreTime, "60"), (OpenConditionType.PurchasedService, "Eatery"), (OpenConditionType.LessTime, "1"));
+        // At its own trigger it decides before the later condition, whether that one would hold ("600") or refuse ("1").
+        var offer = Offer((OpenConditionType.MoreTime, "60"), (OpenConditionType.PurchasedService, "Eatery"), (OpenConditionType.LessTime, lessTimeMinutes));
         Assert.Equal(opens, IapConditionUtils.TryActivateBundle(offer, trigger, []));
     }
 

@@ -4,6 +4,7 @@ using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Shop;
 using Game.Tests.EconomyLoop;
+using Platform;
 
 namespace Game.Tests.Shop;
 
@@ -67,6 +68,30 @@ public sealed class BundleTimingTests : IDisposable
         // A later check brings none of them back.
         Get.Service<IapAvailableService>().CheckAllBundles(OpenConditionType.MoreTime);
         Assert.Empty(Running);
+    }
+
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("30,5")]
+    [InlineData("NaN")]
+    [InlineData("")]
+    public void A_delay_that_cannot_be_read_keeps_only_its_own_bundle_off_sale(string delay)
+    {
+        AddTimed("late", BundleType.TimeLimited, 30f, 60f);
+        Game.Tables.Shop.IapsEconomy[^1].OpenConditions[1].ConditionParam = delay;
+        AddTimed("gala", BundleType.TimeLimited, 0f, 60f);
+        using var log = Log.Capture();
+
+        Game.LoadProgress();
+
+        Assert.Equal(["gala"], Running);
+        var error = Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Contains("'late'", error);
+        // Left out, not expired: once the designers mend the delay it may start.
+        Assert.DoesNotContain("late", Expired);
+        Game.Advance(10 * 60);
+        Get.Service<IapAvailableService>().CheckAllBundles(OpenConditionType.MoreTime);
+        Assert.Equal(["gala"], Running);
     }
 
     [Fact]
