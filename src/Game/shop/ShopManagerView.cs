@@ -85,8 +85,11 @@ public class ShopManagerView : ShopManagerViewBase
         }
         Object?.SetActive(true);
         var item = Get.ViewVars.IapItems.Value.Find(i => i.StoreId == StoreID);
-        if (item != null && PriceText != null)
+        if (item == null)
+            return;
+        if (PriceText != null)
             PriceText.Value = PriceOf(item);
+        _promotion?.SetValue(StoreID);
     }
 
     /// <summary>An owned manager goes to the end of its list and shows its mark instead of the buy button.</summary>

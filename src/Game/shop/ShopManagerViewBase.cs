@@ -23,6 +23,8 @@ public abstract class ShopManagerViewBase : Component
     /// <summary>The catalogue item that sells the offer; empty: the first manager item whose rewards hold this manager alone.</summary>
     internal string? StoreID;
     internal Text? PriceText;
+    /// <summary>The offer's promotion badge, where the template has one.</summary>
+    internal Game.Ui.ShopViews.BundlePromotion? _promotion;
 
     private GameConfigService? _gameConfigService;
     private ProgressStorageService? _progressStorageService;
@@ -69,12 +71,13 @@ public abstract class ShopManagerViewBase : Component
 
     public static string GetLocalizePrice(IAPItemInfo? item) => item?.LocalizePriceWithCurrencyCode ?? string.Empty;
 
-    /// <summary>The price of the offer's entry among the items on sale; nothing when it is not among them.</summary>
+    /// <summary>The price of the offer's entry among the items on sale (nothing when it is not among them), then its badge.</summary>
     public void SetPriceText()
     {
         var item = Get.ViewVars.ActiveIapItems.Value.Find(i => i.StoreId == StoreID);
         if (item != null && PriceText != null)
             PriceText.Value = PriceOf(item);
+        _promotion?.SetValue(StoreID);
     }
 
     /// <summary>The store's price with its currency code, or the design price in dollars while the store has reported none.</summary>

@@ -82,6 +82,8 @@ public sealed class ShopWindowInGameTests : IDisposable
         Assert.Equal(0f, pack.Progress);
         Assert.Equal(ShopTabManagers.PackActiveHeight, pack.TargetHeight);
         Assert.Equal("15.97 USD", pack.DiscountPriceText);
+        Assert.True(pack._promotion!.Owner.ActiveInHierarchy, "the pack shows no discount badge");
+        Assert.Equal("25%", pack._promotion.BadgeText);
         // The bundles on offer sit in their bars, under their heading.
         Assert.True(tab.IsBundleSectionShown);
         Assert.Contains(tab.BundleBars, b => b.Containers.Count > 0);
@@ -96,6 +98,8 @@ public sealed class ShopWindowInGameTests : IDisposable
         Assert.False(booster.PurchaseButton!.Owner.ActiveSelf);
         Assert.Equal(1f / 3f, pack.Progress, 3);
         Assert.Equal(ShopTabManagers.PackPurchasedHeight, pack.TargetHeight);
+        // Its badge went with the pack's buy part.
+        Assert.False(pack._promotion.Owner.ActiveInHierarchy);
 
         // The other two: the pack's bar is full, and opened again it stands last, at its bought height.
         foreach (var type in new[] { ManagerOfferType.IncomeBooster_2, ManagerOfferType.IncomeBooster_3 })

@@ -66,6 +66,56 @@ public sealed class BundlePromotion : Component
 
     private static string Written(double price, string currency) => price.ToString("N2", CultureInfo.InvariantCulture) + " " + currency;
 
+    /// <summary>
+    /// The badge of an item against a second price: with <paramref name="customSale"/> the old price
+    /// worked back from that percent ("-30%"), else <paramref name="oldIap"/>'s price and how much
+    /// dearer or cheaper the item is ("-50%" for half). Neither: no badge and no old price.
+    /// </summary>
+    public void SetValue(Game.Shop.IAPItemInfo? iap, Game.Shop.IAPItemInfo? oldIap, int customSale)
+    {
+        if (iap == null || (oldIap == null && customSale == 0))
+        {
+            HideOldPriceText(false);
+            SetState(false);
+            return;
+        }
+        SetState(true);
+        if (customSale != 0)
+        {
+            // A sale of 100 % or more has no price it came down from.
+            if (customSale < 100)
+                SetOldPriceText((iap.LocalizePrice * 100f / (100 - customSale)).ToString("0.##", CultureInfo.InvariantCulture) + " " + iap.CurrencyCode);
+            else
+                _oldPriceText?.Owner.SetActive(false);
+            if (_text != null)
+                _text.Value = "-" + customSale.ToString(CultureInfo.InvariantCulture) + "%";
+            return;
+        }
+        SetOldPriceText(oldIap!.LocalizePriceWithCurrencyCode);
+        if (_text != null)
+            _text.Value = oldIap.LocalizePrice > 0f
+                ? ((int)(iap.LocalizePrice / oldIap.LocalizePrice * 100f - 100f)).ToString(CultureInfo.InvariantCulture) + "%"
+                : "";
+    }
+
+    /// <summary>Stops showing the old price; <paramref name="showPromotion"/> shows the badge.</summary>
+    public void HideOldPriceText(bool showPromotion)
+    {
+        if (showPromotion)
+            SetState(true);
+        _showOldPriceText = false;
+        _oldPriceText?.Owner.SetActive(false);
+    }
+
+    /// <summary>Shows <paramref name="text"/> as the old price; <paramref name="hidePromotion"/> hides the badge.</summary>
+    public void ShowOldPriceText(string text, bool hidePromotion)
+    {
+        _showOldPriceText = true;
+        if (hidePromotion)
+            SetState(false);
+        SetOldPriceText(text);
+    }
+
     public void SetState(bool shown) => Owner.SetActive(shown);
 
     public void SetOldPriceText(string text)

@@ -16,7 +16,7 @@ public sealed class PurchaseRestoreButton : Component
     {
         if (_button != null)
         {
-            _button.Clicked -= _onClick ??= RestorePurchases;
+            _button.Clicked -= _onClick ??= Btn_RestorePurchases;
             _button.Clicked += _onClick;
         }
         _onAvailable ??= available =>
@@ -35,5 +35,6 @@ public sealed class PurchaseRestoreButton : Component
             Get.ViewVars.IsIapRestoreAvailable.RemoveListener(_onAvailable);
     }
 
-    public void RestorePurchases() => ViewEventBus.Publish(new EventRequestRestorePurchases());
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button handlers keep the names the design gives them (Btn_...).")]
+    public void Btn_RestorePurchases() => ViewEventBus.Publish(new EventRequestRestorePurchases());
 }

@@ -170,6 +170,16 @@ public sealed partial class ShopTabManagers
         buy.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-28f, 28f), buy.Rect.SizeDelta);
         pack.PurchaseButton = buy;
         pack.PriceText = buy.Label;
+
+        // The pack's discount badge; the single managers' sum beside the price already says what it saves.
+        var badge = WindowTheme.CreateSliced("Promotion", buyPart, WindowTheme.ButtonSprite(ButtonKind.Danger));
+        badge.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-28f, -10f), new Vector2(150f, 66f));
+        var promotion = badge.Owner.AddComponent<BundlePromotion>();
+        promotion._text = WindowTheme.CreateText("Text", badge.Rect, "", TextRole.Button, onColour: true);
+        promotion._text.Rect.Stretch();
+        promotion._showOldPriceText = false;
+        badge.Owner.SetActive(false);
+        pack._promotion = promotion;
         return pack;
     }
 
