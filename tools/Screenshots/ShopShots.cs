@@ -9,7 +9,7 @@ using static WindowedRuns.WindowedGame;
 
 namespace Screenshots;
 
-/// <summary>The shop, opened with the HUD's shop button: its managers tab, scrolled down to the pack and the
+/// <summary>The shop, opened with the HUD's shop button: its managers tab, scrolled down to the pack, then to the
 /// bundles, the gem tab and the daily tab (with the time trusted), each reached through its menu button.</summary>
 public static class ShopShots
 {
@@ -33,7 +33,12 @@ public static class ShopShots
         window.SaveScreenshot(Path.Combine(folder, "shop-managers.png"));
 
         var shop = popups.GetPopupByType<ShopWindow>(PopupType.ShopWindow)!;
-        shop.ManagersTab!.Scroll!.NormalizedPosition = new System.Numerics.Vector2(0f, 0f);
+        // The pack with its discount badge, below the four managers.
+        shop.ManagersTab!.Scroll!.NormalizedPosition = new System.Numerics.Vector2(0f, 0.8f);
+        Step(host, 30);
+        window.SaveScreenshot(Path.Combine(folder, "shop-managers-pack.png"));
+
+        shop.ManagersTab.Scroll!.NormalizedPosition = new System.Numerics.Vector2(0f, 0f);
         Step(host, 30);
         window.SaveScreenshot(Path.Combine(folder, "shop-managers-bundles.png"));
 
