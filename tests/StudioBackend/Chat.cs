@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
-using StudioBackend.WebSocketCore;
+using ClientKit.WebSocketCore;
 
 namespace StudioBackend;
 
@@ -55,12 +55,12 @@ public sealed class ChatControl : IWebSocketEventListener
     /// <summary>Cuts the user's connections without a close handshake.</summary>
     public void Drop(long userId)
     {
-        foreach (var c in Of(userId)) c.Session.Drop();
+        foreach (var c in Of(userId)) c.Session.Abort();
     }
 
     public void Reset()
     {
-        foreach (var c in _connections.Values) c.Session.Drop();
+        foreach (var c in _connections.Values) c.Session.Abort();
         _connections.Clear();
         _frames.Clear();
         lock (_lines) _lines.Clear();
@@ -71,7 +71,10 @@ public sealed class ChatControl : IWebSocketEventListener
 
     public void OnServerStopped() { }
 
-    public void OnServerError(Exception? exception, string message) { }
+    /// <summary>Why the chat socket could not start, when it could not.</summary>
+    public Exception? StartError { get; private set; }
+
+    public void OnServerError(Exception? exception, string message) => StartError ??= exception ?? new InvalidOperationException(message);
 
     public void OnSessionCreated(IWebSocketServerSession session)
     {

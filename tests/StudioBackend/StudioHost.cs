@@ -1,4 +1,5 @@
 using System.Net;
+using ClientKit.WebSocketCore;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -7,7 +8,6 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
-using StudioBackend.WebSocketCore;
 
 namespace StudioBackend;
 
@@ -80,7 +80,8 @@ public sealed class StudioHost : IAsyncDisposable
     public ChatControl Chat { get; }
 
     /// <summary>"ws://127.0.0.1:port/api", the chat socket's own port.</summary>
-    public string ChatAddress => _chatServer.Address;
+    public string ChatAddress => "ws://127.0.0.1:" + _chatServer.Port.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        + WebSocketServerListener.ServicePath;
 
     public StudioStore Store { get; }
 
@@ -129,7 +130,10 @@ public sealed class StudioHost : IAsyncDisposable
         var guilds = new GuildControl(store, identity);
         var chat = new ChatControl(identity, guilds);
         var chatServer = (WebSocketServerListener)Server.Create(
-            new ServerOptions { Port = options.ChatPort, LogLevel = options.Quiet ? SocketLogLevel.Fatal : SocketLogLevel.Info }, chat);
+            new ServerOptions
+            {
+                Port = options.ChatPort, Address = IPAddress.Loopback, LogLevel = options.Quiet ? SocketLogLevel.Fatal : SocketLogLevel.Info,
+            }, chat);
         balancer.MapEndpoint(app, () => host!.BaseAddress, () => host!.ChatAddress);
         identity.MapEndpoints(app);
         ProviderAccountEndpoints.Map(app, store, identity);
@@ -148,6 +152,7 @@ public sealed class StudioHost : IAsyncDisposable
 
         host = new StudioHost(app, store, recorder, scripts, balancer, identity, chat, chatServer, guilds, mailbox, worker, gameEvents, progress);
         chatServer.Start();
+        if (chat.StartError is { } failed) throw new InvalidOperationException("The chat socket could not start.", failed);
         host.Configs = configs;
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

@@ -175,6 +175,32 @@ public sealed class ChatProtocolTests : IDisposable
     }
 
     [Fact]
+    public void A_message_class_of_its_own_copies_the_envelope_through_the_protected_clone()
+    {
+        var note = new List<string> { "shared" };
+        var ping = new NoteMessage { MessageType = TransportMessageType.Ack, MinSupportedVersion = 4, Version = 5, Notes = note };
+
+        var copy = Assert.IsType<NoteMessage>(_builder.Convert(ping, 3));
+
+        Assert.NotSame(ping, copy);
+        Assert.Equal((TransportMessageType.Ack, 4, 3), (copy.MessageType, copy.MinSupportedVersion, copy.Version));
+        Assert.Same(note, copy.Notes);
+        Assert.Equal(5, ping.Version);
+    }
+
+    private sealed class NoteMessage : MessageBase
+    {
+        public List<string>? Notes { get; set; }
+
+        public override MessageBase Clone()
+        {
+            var copy = Clone<NoteMessage>();
+            copy.Notes = Notes;
+            return copy;
+        }
+    }
+
+    [Fact]
     public void Create_for_a_class_the_kind_is_not_registered_with_logs_and_gives_nothing()
     {
         Assert.Null(_builder.Create<PinMessage>(TransportMessageType.Unpin, 5));

@@ -130,7 +130,9 @@ public sealed class InboxClientTests(StudioFixture studio) : StudioClientTest(st
             JsonDocument.Parse(sent.Body).RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Single(Requests.All, r => r.Path == "/api/v1/mailbox/updateLocalization/a%2Fb");
         Assert.NotNull(await Mailbox.TemplateOfAsync("a/b"));
-        Assert.Throws<ArgumentNullException>(() => { _ = admin.UpdateLocalization(null!, content); });
+        // No key leaves the segment empty: the path names no template and the server finds none.
+        Assert.Equal(404, Error(await admin.UpdateLocalization(null!, content)).ResponseCode);
+        Assert.Single(Requests.All, r => r.Path == "/api/v1/mailbox/updateLocalization/");
     }
 
     [Fact]

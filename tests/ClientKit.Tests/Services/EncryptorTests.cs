@@ -1,6 +1,7 @@
 using System.Text;
 using ClientKit.ClientServices;
 using ClientKit.Enums;
+using ClientKit.Extensions.Http;
 using ClientKit.Interfaces;
 using ClientKit.Services;
 
@@ -102,6 +103,23 @@ public sealed class EncryptorTests : IDisposable
     }
 
     [Fact]
+    public void The_error_entry_is_the_exception_described_with_its_stack_and_carries_it()
+    {
+        var enc = new Encryptor(Key);
+        enc.Decrypt("not base64 at all!");
+        enc.Decrypt(Convert.ToBase64String(Encoding.UTF8.GetBytes("no markers at all")));
+        new Encryptor("\uD800").Encrypt("ab");
+
+        Assert.Equal(3, _log.Errors.Count);
+        for (var i = 0; i < 3; i++)
+        {
+            var e = Assert.IsAssignableFrom<Exception>(_log.Contexts[i]);
+            Assert.Equal(ApiResponseExtensions.ExceptionToString(e), _log.Errors[i]);
+            Assert.Contains(" at ", _log.Errors[i]);
+        }
+    }
+
+    [Fact]
     public void Errors_never_show_the_key()
     {
         var enc = new Encryptor(Key);
@@ -112,11 +130,16 @@ public sealed class EncryptorTests : IDisposable
     private sealed class CapturingLogger : ILogger
     {
         public List<string> Errors { get; } = new();
+        public List<object?> Contexts { get; } = new();
         public void LogInfo(string message) { }
         public void LogRequest(string message) { }
         public void LogResponse(string message) { }
         public void LogWarning(string message) { }
-        public void LogError(string message, object? error) => Errors.Add(message);
+        public void LogError(string message, object? error)
+        {
+            Errors.Add(message);
+            Contexts.Add(error);
+        }
         public void LogCritical(string message) { }
     }
 }

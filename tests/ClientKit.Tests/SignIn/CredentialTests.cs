@@ -285,6 +285,12 @@ public sealed class CredentialTests : IClassFixture<StudioFixture>, IDisposable
         Assert.Equal("credential", e.ParamName);
     }
 
+    [Fact]
+    public void The_manifest_achievement_and_ranking_factories_can_be_made_as_objects()
+    {
+        Assert.All(new object[] { new CdnManifests(), new GlobalAchievements(), new GlobalRankings() }, Assert.NotNull);
+    }
+
     private sealed class ForeignCredential : IApiCredential
     {
         public Task<Result<SignUpViewModel, ApiError>> SignUpAsync(bool isTestUser, string? deviceId) => throw new NotSupportedException();

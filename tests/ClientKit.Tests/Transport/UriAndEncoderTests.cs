@@ -23,11 +23,13 @@ public sealed class UriAndEncoderTests
         Assert.Equal("/x//y", UriExtensions.SetParam<int?>("/x/{id}/y", "id", null, false));
     }
 
-    [Fact]
-    public void A_forced_parameter_without_a_value_is_refused_before_anything_is_sent()
+    [Theory]
+    [InlineData(null, "/buy/")]
+    [InlineData("", "/buy/")]
+    public void A_forced_parameter_without_a_value_becomes_empty_text(string? value, string expected)
     {
-        var e = Assert.Throws<ArgumentNullException>(() => UriExtensions.SetParam<string?>("/buy/{itemId}", "itemId", null, true));
-        Assert.Equal("value", e.ParamName);
+        Assert.Equal(expected, UriExtensions.SetParam("/buy/{itemId}", "itemId", value, true));
+        Assert.Equal("/x//y", UriExtensions.SetParam<long?>("/x/{id}/y", "id", null, true));
     }
 
     [Theory]

@@ -33,4 +33,44 @@ public sealed class EventCalendarConvertTests
             Assert.Equal(DateTimeKind.Utc, entry.GlobalStartIntervalDate.Kind);
         }
     }
+
+    // The reader turns a time with an offset into the machine's clock reading. Counted from the epoch as
+    // it stands, a one-off event would start hours early or late, by the player's own zone.
+    [Theory]
+    [InlineData("Asia/Tokyo")]
+    [InlineData("America/New_York")]
+    public void A_start_with_an_offset_is_the_same_instant_in_every_zone(string zone)
+    {
+        const string json = """{"EventId":"E","GlobalStartDate":"2024-01-01T02:00:00+02:00","IntervalDays":0,"StartOffset":"01:00:00","EventDuration":"1.00:00:00"}""";
+        const string repeating = """{"EventId":"R","GlobalStartDate":"2026-01-05T03:00:00+03:00","IntervalDays":7,"StartOffset":"00:00:00","EventDuration":"1.00:00:00"}""";
+        using (new MachineZone(zone))
+        {
+            var calendar = System.Text.Json.JsonSerializer.Deserialize<GameEventCalendarConfigViewModel>(json, ClientKit.Extensions.Http.KitJson.Read)!;
+            Assert.NotEqual(0, TimeZoneInfo.Local.GetUtcOffset(calendar.GlobalStartDate).Ticks);
+
+            Assert.Equal(1704070800, ApiEventCalendarService.Convert(calendar).StartAt);
+            var weekly = ApiEventCalendarService.Convert(
+                System.Text.Json.JsonSerializer.Deserialize<GameEventCalendarConfigViewModel>(repeating, ClientKit.Extensions.Http.KitJson.Read)!);
+            Assert.Equal((new DateTime(2026, 1, 5), DateTimeKind.Utc), (weekly.GlobalStartIntervalDate, weekly.GlobalStartIntervalDate.Kind));
+        }
+    }
+
+    /// <summary>Runs the test as on a machine in another zone; the tests of this assembly run one at a time.</summary>
+    private sealed class MachineZone : IDisposable
+    {
+        private readonly string? _before = Environment.GetEnvironmentVariable("TZ");
+
+        public MachineZone(string zone)
+        {
+            Environment.SetEnvironmentVariable("TZ", zone);
+            TimeZoneInfo.ClearCachedData();
+            Assert.Equal(zone, TimeZoneInfo.Local.Id);
+        }
+
+        public void Dispose()
+        {
+            Environment.SetEnvironmentVariable("TZ", _before);
+            TimeZoneInfo.ClearCachedData();
+        }
+    }
 }

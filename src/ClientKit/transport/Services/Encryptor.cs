@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Buffers.Text;
 using System.Text;
 using ClientKit.ClientServices;
+using ClientKit.Extensions.Http;
 using ClientKit.Interfaces;
 
 namespace ClientKit.Services;
@@ -53,7 +54,7 @@ public sealed class Encryptor : IEncryptor
         }
         catch (Exception e)
         {
-            Logging.Logger.LogError(ExceptionText(e), e);
+            Logging.Logger.LogError(ApiResponseExtensions.ExceptionToString(e), e);
             return text;
         }
         finally
@@ -84,7 +85,7 @@ public sealed class Encryptor : IEncryptor
         }
         catch (Exception e)
         {
-            Logging.Logger.LogError(ExceptionText(e), e);
+            Logging.Logger.LogError(ApiResponseExtensions.ExceptionToString(e), e);
             return Plain(text, ref output);
         }
     }
@@ -126,7 +127,7 @@ public sealed class Encryptor : IEncryptor
         }
         catch (Exception e)
         {
-            Logging.Logger.LogError(ExceptionText(e), e);
+            Logging.Logger.LogError(ApiResponseExtensions.ExceptionToString(e), e);
             return text;
         }
         finally
@@ -149,7 +150,4 @@ public sealed class Encryptor : IEncryptor
             if (++j == kl) j = 0;
         }
     }
-
-    // Type and message only: the stack adds nothing here and the key never appears in either.
-    private static string ExceptionText(Exception e) => $"{e.GetType().Name}: {e.Message}";
 }

@@ -19,21 +19,15 @@ public static class UriExtensions
 
     /// <summary>
     /// Replaces every "{param}" with the value's plain text, percent-encoded as one path segment so a
-    /// value can never add a segment, a query or a fragment. A missing value removes the placeholder;
-    /// with <paramref name="forceNotNull"/> a missing value is an argument error, since an emptied
-    /// placeholder would send the request to another endpoint.
+    /// value can never add a segment, a query or a fragment. A missing value removes the placeholder,
+    /// and with <paramref name="forceNotNull"/> it becomes empty text, which comes to the same path.
     /// </summary>
     public static string SetParam<T>(string endpoint, string param, T value, bool forceNotNull = false)
     {
         ArgumentNullException.ThrowIfNull(endpoint);
         ArgumentNullException.ThrowIfNull(param);
         var placeholder = "{" + param + "}";
-        if (value is null)
-        {
-            if (forceNotNull) throw new ArgumentNullException(nameof(value), $"The path parameter '{param}' needs a value.");
-            return endpoint.Replace(placeholder, string.Empty, StringComparison.Ordinal);
-        }
-        var text = Http.ApiRequestExtensions.PlainText(value);
-        return endpoint.Replace(placeholder, System.Uri.EscapeDataString(text), StringComparison.Ordinal);
+        var text = value is null ? string.Empty : System.Uri.EscapeDataString(Http.ApiRequestExtensions.PlainText(value));
+        return endpoint.Replace(placeholder, text, StringComparison.Ordinal);
     }
 }

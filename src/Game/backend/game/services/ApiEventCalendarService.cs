@@ -159,7 +159,9 @@ public sealed class ApiEventCalendarService : Service, IEventCalendars
     /// <summary>
     /// One server calendar as a schedule entry. A one-off run (<c>IntervalDays</c> 0 or less) starts at
     /// the absolute Unix second of its global start plus offset; a repeating one keeps its global start
-    /// as the first day and the offset in seconds. Server times are UTC whatever zone they came in.
+    /// as the first day and the offset in seconds. Server times are UTC whatever zone they came in: the
+    /// reader hands a time with an offset over in the machine's own clock, and counted from the epoch as
+    /// it stands it would start the event early or late by the player's zone.
     /// </summary>
     public static TimeLimitedEventSettingData Convert(GameEventCalendarConfigViewModel c)
     {

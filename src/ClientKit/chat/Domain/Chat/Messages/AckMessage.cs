@@ -7,4 +7,12 @@ public class AckMessage : MessageBase
 {
     public Guid ClientMessageId { get; set; }
     public ErrorCode Error { get; set; }
+
+    public override MessageBase Clone()
+    {
+        var copy = Clone<AckMessage>();
+        copy.ClientMessageId = ClientMessageId;
+        copy.Error = Error;
+        return copy;
+    }
 }

@@ -6,4 +6,11 @@ public class AuthResponseMessage : MessageBase
     public string? Error { get; set; }
 
     public bool Succeeded => string.IsNullOrWhiteSpace(Error);
+
+    public override MessageBase Clone()
+    {
+        var copy = Clone<AuthResponseMessage>();
+        copy.Error = Error;
+        return copy;
+    }
 }

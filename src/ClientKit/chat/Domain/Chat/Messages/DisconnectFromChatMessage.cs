@@ -2,4 +2,5 @@ namespace ClientKit.Domain.Chat.Messages;
 
 public class DisconnectFromChatMessage : MessageBase
 {
+    public override MessageBase Clone() => Clone<DisconnectFromChatMessage>();
 }

@@ -6,4 +6,11 @@ namespace ClientKit.Domain.Chat.Messages;
 public class GeneralizedMessage : MessageBase
 {
     public ChatMessageViewModel? Message { get; set; }
+
+    public override MessageBase Clone()
+    {
+        var copy = Clone<GeneralizedMessage>();
+        copy.Message = Message;
+        return copy;
+    }
 }

@@ -5,4 +5,11 @@ namespace ClientKit.Domain.Chat.Messages;
 public class GuildHelpUpdateMessage : MessageBase
 {
     public List<ChatMessageViewModel>? Requests { get; set; }
+
+    public override MessageBase Clone()
+    {
+        var copy = Clone<GuildHelpUpdateMessage>();
+        copy.Requests = Requests;
+        return copy;
+    }
 }

@@ -16,5 +16,13 @@ public class MessageBase
     public void Convert(int targetVersion) => Version = targetVersion;
 
     /// <summary>A new message of the same class with the envelope and every payload member copied by reference.</summary>
-    public virtual MessageBase Clone() => (MessageBase)MemberwiseClone();
+    public virtual MessageBase Clone() => Clone<MessageBase>();
+
+    /// <summary>A new <typeparamref name="T"/> carrying this message's envelope; each class then copies its own members.</summary>
+    protected T Clone<T>() where T : MessageBase, new() => new()
+    {
+        MessageType = MessageType,
+        MinSupportedVersion = MinSupportedVersion,
+        Version = Version,
+    };
 }

@@ -4,4 +4,11 @@ namespace ClientKit.Domain.Chat.Messages;
 public class TokenMessage : MessageBase
 {
     public string? Token { get; set; }
+
+    public override MessageBase Clone()
+    {
+        var copy = Clone<TokenMessage>();
+        copy.Token = Token;
+        return copy;
+    }
 }

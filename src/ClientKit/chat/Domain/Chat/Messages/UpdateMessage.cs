@@ -6,4 +6,11 @@ namespace ClientKit.Domain.Chat.Messages;
 public class UpdateMessage : MessageBase
 {
     public ChatMessageViewModel? Message { get; set; }
+
+    public override MessageBase Clone()
+    {
+        var copy = Clone<UpdateMessage>();
+        copy.Message = Message;
+        return copy;
+    }
 }

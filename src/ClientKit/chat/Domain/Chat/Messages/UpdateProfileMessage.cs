@@ -5,4 +5,11 @@ namespace ClientKit.Domain.Chat.Messages;
 public class UpdateProfileMessage : MessageBase
 {
     public PlayerProfileViewModel? Message { get; set; }
+
+    public override MessageBase Clone()
+    {
+        var copy = Clone<UpdateProfileMessage>();
+        copy.Message = Message;
+        return copy;
+    }
 }

@@ -5,4 +5,12 @@ public class UserTextMessage : MessageBase
 {
     public Guid ClientId { get; set; }
     public string? Message { get; set; }
+
+    public override MessageBase Clone()
+    {
+        var copy = Clone<UserTextMessage>();
+        copy.ClientId = ClientId;
+        copy.Message = Message;
+        return copy;
+    }
 }

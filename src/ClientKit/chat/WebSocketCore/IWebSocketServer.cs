@@ -1,0 +1,8 @@
+namespace ClientKit.WebSocketCore;
+
+public interface IWebSocketServer
+{
+    void Start();
+
+    void Stop();
+}
