@@ -170,7 +170,7 @@ public static class CharacterTemplates
     private static SceneObject HireEffect()
     {
         var root = SceneObject.Create("HireEmployee");
-        root.AddComponent<SimpleVFX>();
+        root.AddComponent<SimpleVFX>().CollectParticleSystems();
         return root;
     }
 }

@@ -211,18 +211,62 @@ public sealed class DecorBehaviourTests : IDisposable
         }
     }
 
+    // The first emitter's duration (its own, else its longest life) and, under it, a second emitter
+    // that runs longer: the copy goes back a second after the first one, whatever the others do.
+    [Theory]
+    [InlineData(0f, 1.5f, 0f, 2.5f)]
+    [InlineData(1.5f, 0.5f, 4f, 2.5f)]
+    [InlineData(3f, 1f, 0f, 4f)]
+    public void A_one_shot_effect_goes_back_to_the_pool_a_second_after_its_first_emitter(float duration, float lifetime, float childLifetime, float back)
+    {
+        var template = SceneObject.Create("Puff");
+        template.AddComponent<ParticleEmitter>().Settings = new BurstSettings { Count = 4, Duration = duration, LifetimeMin = lifetime, LifetimeMax = lifetime };
+        if (childLifetime > 0f)
+            SceneObject.Create("Sparks", template.Transform).AddComponent<ParticleEmitter>().Settings =
+                new BurstSettings { Count = 4, LifetimeMin = childLifetime, LifetimeMax = childLifetime };
+        var vfx = template.AddComponent<SimpleVFX>();
+        vfx.CollectParticleSystems();
+        template.SetActive(false);
+
+        var copy = vfx.Spawn(Vector3.Zero);
+        Assert.Same(copy.Owner.GetComponent<ParticleEmitter>(), copy.ParticleSystem);
+        Assert.True(copy.ParticleSystems.TrueForAll(e => e.IsPlaying));
+        var times = TimesWhen(back + 1f, () => !copy.Owner.ActiveSelf);
+        Assert.Single(times);
+        Assert.InRange(times[0], back - 0.1f, back + 0.1f);
+    }
+
     [Fact]
-    public void A_one_shot_effect_goes_back_to_the_pool_a_second_after_its_longest_emitter()
+    public void An_effect_sent_back_early_and_spawned_again_stays_out_for_its_whole_second_run()
     {
         var template = SceneObject.Create("Puff");
         template.AddComponent<ParticleEmitter>().Settings = new BurstSettings { Count = 4, LifetimeMin = 1.5f, LifetimeMax = 1.5f };
         var vfx = template.AddComponent<SimpleVFX>();
+        vfx.CollectParticleSystems();
         template.SetActive(false);
         var copy = vfx.Spawn(Vector3.Zero);
-        Assert.NotNull(copy.ParticleSystem);
-        var back = TimesWhen(3f, () => !copy.Owner.ActiveSelf);
-        Assert.Single(back);
-        Assert.InRange(back[0], 2.4f, 2.6f);
+        Step(10);
+        copy.Release();
+        Step(2);
+        Assert.Same(copy, vfx.Spawn(Vector3.Zero));
+
+        // The first run would have ended 1.3 s into the second; the second ends at 2.5 s.
+        var times = TimesWhen(3f, () => !copy.Owner.ActiveSelf);
+        Assert.Single(times);
+        Assert.InRange(times[0], 2.4f, 2.6f);
+    }
+
+    [Fact]
+    public void An_effect_without_emitters_goes_back_after_a_second()
+    {
+        var template = SceneObject.Create("Flash");
+        var vfx = template.AddComponent<SimpleVFX>();
+        vfx.CollectParticleSystems();
+        template.SetActive(false);
+        var copy = vfx.Spawn(Vector3.Zero);
+        Assert.Null(copy.ParticleSystem);
+        var times = TimesWhen(2f, () => !copy.Owner.ActiveSelf);
+        Assert.InRange(Assert.Single(times), 0.9f, 1.1f);
     }
 
     [Fact]

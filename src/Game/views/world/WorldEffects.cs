@@ -78,7 +78,7 @@ public static class WorldEffects
             Gravity = new Vector3(0f, -3f, 0f),
             Mesh = PrimitiveShape.Sphere,
         };
-        o.AddComponent<SimpleVFX>();
+        o.AddComponent<SimpleVFX>().CollectParticleSystems();
         return o;
     }
 }
