@@ -269,6 +269,89 @@ public sealed class DecorBehaviourTests : IDisposable
         Assert.InRange(Assert.Single(times), 0.9f, 1.1f);
     }
 
+    // The one-shot effects of the default game: each has an emitter that plays when it comes out,
+    // and goes back to the pool a second after that emitter's duration.
+    [Theory]
+    [InlineData(WorldEffects.BuildingUpgrade)]
+    [InlineData(WorldEffects.BuildingSubUpgrade)]
+    [InlineData(WorldEffects.BuildingCreation)]
+    [InlineData(Game.Characters.CharacterTemplates.HireEmployeeEffect)]
+    public void Every_one_shot_effect_of_the_game_shows_and_goes_back_after_its_burst(string path)
+    {
+        WorldEffects.Register();
+        Game.Characters.CharacterTemplates.Register();
+        var copy = WorldEffects.Template<SimpleVFX>(path)!.Spawn(Vector3.Zero);
+        var first = copy.ParticleSystem;
+        Assert.NotNull(first);
+        Assert.True(first.IsPlaying);
+        var back = first.Duration + 1f;
+        var times = TimesWhen(back + 1f, () => !copy.Owner.ActiveSelf);
+        Assert.InRange(Assert.Single(times), back - 0.1f, back + 0.1f);
+    }
+
+    // The service-point and trail effects play their emitter when the view generator hands them out.
+    [Theory]
+    [InlineData(Game.Location.Interactables.InteractableEffects.VFX_BrokenInteractable)]
+    [InlineData(Game.Location.Interactables.InteractableEffects.VFX_SuccessfulClean)]
+    [InlineData("VFX/CoinsTrail")]
+    public void Every_effect_view_of_the_game_plays_its_first_emitter_when_handed_out(string path)
+    {
+        Game.Location.Interactables.InteractableEffects.RegisterTemplates();
+        Game.Ui.Hud.WorldUIContainer.RegisterTemplates();
+        var view = ViewGenerator.GetOrCreateItemView<Game.Location.Interactables.VfxView>(path, true)!;
+        Assert.True(view.ParticleSystem!.IsPlaying);
+    }
+
+    private static (TweenAnimationsTemplate Template, SceneObject Building, Transform State) Bounce()
+    {
+        var template = TweenAnimationsTemplate.CreateTemplate("Bounce");
+        template.SetActive(false);
+        var building = SceneObject.Create("Building");
+        building.Transform.Position = new Vector3(5f, 0f, 5f);
+        var state = SceneObject.Create("State", building.Transform).Transform;
+        state.LocalPosition = new Vector3(1f, 0f, 2f);
+        state.LocalScale = new Vector3(2f, 2f, 2f);
+        state.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        return (template.GetComponent<TweenAnimationsTemplate>()!, building, state);
+    }
+
+    [Fact]
+    public void A_lent_object_bounces_under_one_template_at_a_time_and_goes_back_to_its_place()
+    {
+        var (template, building, state) = Bounce();
+        var world = state.Position;
+        var first = template.Spawn(world);
+        first.SetAsParentFor(state);
+        var second = template.Spawn(world);
+        second.SetAsParentFor(state);
+
+        // The first template holds it, where it stood; the second takes nothing.
+        Assert.Same(state, first.Target);
+        Assert.Null(second.Target);
+        Assert.Equal([state], TweenAnimationsTemplate.AnimatedObject);
+        Assert.NotSame(building.Transform, state.Parent);
+        Assert.True(Vector3.Distance(world, state.Position) < 1e-4f);
+        // It bounces with the holder while lent.
+        var squashed = false;
+        var back = TimesWhen(1f, () =>
+        {
+            squashed |= MathF.Abs(state.LossyScale.Y - 2f) > 0.01f;
+            return !first.Owner.ActiveSelf;
+        });
+        Assert.True(squashed);
+        Assert.InRange(Assert.Single(back), TweenAnimationsTemplate.DefaultDuration, TweenAnimationsTemplate.DefaultDuration + 0.1f);
+        Assert.Same(building.Transform, state.Parent);
+        Assert.Equal(new Vector3(1f, 0f, 2f), state.LocalPosition);
+        Assert.Equal(new Vector3(2f, 2f, 2f), state.LocalScale);
+        Assert.True(Quaternion.Dot(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f), state.Rotation) > 0.9999f);
+        Assert.Empty(TweenAnimationsTemplate.AnimatedObject);
+
+        // Free again, it can be lent to the next bounce.
+        var third = template.Spawn(world);
+        third.SetAsParentFor(state);
+        Assert.Same(state, third.Target);
+    }
+
     [Fact]
     public void A_toggle_colours_its_label_at_once_and_on_every_change_while_enabled()
     {
