@@ -167,10 +167,6 @@ public static class CharacterTemplates
         return spawner;
     }
 
-    private static SceneObject HireEffect()
-    {
-        var root = SceneObject.Create("HireEmployee");
-        root.AddComponent<SimpleVFX>();
-        return root;
-    }
+    // Green sparkles where a hired employee shows up.
+    private static SceneObject HireEffect() => WorldEffects.Sparkles("HireEmployee", 24, new Color(124, 214, 140), 1.2f, 0.8f);
 }

@@ -75,7 +75,6 @@ public sealed class StatisticService : Service
         var lines = new List<BuildingIncomeStatsData>();
         var room = origin.Stats.GetValueOrDefault(BuildingStatType.ActiveIncome);
         lines.Add(Line(RoomIncome, StringUtils.GetNumberWithLetters(room)));
-        var sum = new RunningSum(room);
 
         for (var i = 0; i < origin.BuildingUpgrades.Count; i++)
         {
@@ -87,7 +86,7 @@ public sealed class StatisticService : Service
             if (withBonus == own)
                 continue;
             var key = origin.UpgradeLocalizations.GetValueOrDefault(upgrade.UpgradeId) ?? upgrade.UpgradeId;
-            var line = sum.Plus(PropBonus, withBonus - own);
+            var line = Added(PropBonus, withBonus - own);
             line.IncomeStatName.SubArray = [Lang.Get(key, ESheet.BuildingUpgrades) ?? key];
             lines.Add(line);
         }
@@ -96,7 +95,7 @@ public sealed class StatisticService : Service
         var c = factor.IsZero ? LargeNumber.Zero : origin.StatsWithBonuses.GetValueOrDefault(BuildingStatType.ActiveIncome) / factor;
         var s = origin.IncomeBonus?.GetValue() ?? 0f;
         if (!(c * s).IsZero)
-            lines.Add(sum.Plus(StageUpgradeBonus, c * s - c));
+            lines.Add(Added(StageUpgradeBonus, c * s - c));
         var f = c * (origin.IncomeBonus?.GetValue() ?? 1f);
 
         var cards = _cards!;
@@ -105,16 +104,16 @@ public sealed class StatisticService : Service
         if (complete != 0f && Progress.Approximately(origin.GetFullUpgradesProgress(false), 1f))
             r += complete;
         if (!(f * r).IsZero)
-            lines.Add(sum.Plus(RoomBonus, f * r));
+            lines.Add(Added(RoomBonus, f * r));
         var a = cards.GetBonusForBonusType(CardBonusType.AllInteractionIncome);
         if (!(f * a).IsZero)
-            lines.Add(sum.Plus(InteractionBonus, f * a));
+            lines.Add(Added(InteractionBonus, f * a));
         f *= r + 1f + a;
 
         var item = origin.ItemIncomeTotalBonus;
         if (origin.AssignedItem.Value != null && (f * item).ToDouble() > 1.0)
         {
-            lines.Add(sum.Plus(DecorationBonus, f * item));
+            lines.Add(Added(DecorationBonus, f * item));
             f *= item + 1f;
         }
 
@@ -122,24 +121,24 @@ public sealed class StatisticService : Service
         var boost = vars.PremiumUpgradesBuildingBoost;
         if (boost > LargeNumber.Zero)
         {
-            lines.Add(sum.Plus(PremiumPropsIncome, f * boost));
+            lines.Add(Added(PremiumPropsIncome, f * boost));
             f *= LargeNumber.One + boost;
         }
 
         var m = Get.Optional<PaidOfferService>()?.GetManagerSumBonus(ManagerOfferBonusType.IncomeBooster) ?? 0f;
-        var managers = sum.Plus(ManagersIncome, f * m);
+        var managers = Added(ManagersIncome, f * m);
         managers.Inactive = m == 0f;
         lines.Add(managers);
         var t = f * (m + 1f);
 
         var v = ShopLinks.VipCampaign.CurrentExtraMultiplier;
-        var vip = sum.Plus(VipCampaign, t * v);
+        var vip = Added(VipCampaign, t * v);
         vip.Inactive = v == 0f;
         lines.Add(vip);
         t *= v + 1f;
 
         if (vars.IncomeBoostTimer.Value > 0)
-            lines.Add(sum.Plus(X2Bonus, t));
+            lines.Add(Added(X2Bonus, t));
 
         var p = cards.GetBonusForBonusType(CardUtils.BuildingTipsCardBonusType(origin.BuildingType));
         if (p != 0f)
@@ -147,21 +146,10 @@ public sealed class StatisticService : Service
         return lines;
     }
 
-    /// <summary>
-    /// The income as the lines so far add it up. Each "+" line shows how far its amount moves the
-    /// sum as written, so the amounts shown add up to the income shown, rounding and all.
-    /// </summary>
-    private struct RunningSum(LargeNumber start)
-    {
-        private LargeNumber _sum = start;
-
-        public BuildingIncomeStatsData Plus(string key, LargeNumber amount)
-        {
-            var before = StringUtils.AsWritten(_sum);
-            _sum += amount;
-            return Line(key, "+" + StringUtils.GetNumberWithLetters(StringUtils.AsWritten(_sum) - before));
-        }
-    }
+    // Each line shows what its own bonus adds, not how far it moves the rounded total: from a
+    // million up a small bonus would otherwise read "+0".
+    private static BuildingIncomeStatsData Added(string key, LargeNumber amount) =>
+        Line(key, "+" + StringUtils.GetNumberWithLetters(amount));
 
     private static BuildingIncomeStatsData Line(string key, string value) =>
         new() { IncomeStatName = new LocalizationPair { Key = key, ESheet = ESheet.Interface }, IncomeValue = value };

@@ -12,8 +12,6 @@ public static class EffectUtils
     public static void IncreaseToColliderSize(SimpleVFX effect, Collider collider)
     {
         var size = WorldBounds(collider).Size;
-        if (effect.MainParticleSystem is { } main)
-            SetBox(main, size);
         foreach (var emitter in effect.ParticleSystems)
             SetBox(emitter, size);
     }

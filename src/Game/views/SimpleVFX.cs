@@ -1,4 +1,5 @@
 using Game.Core.Services;
+using Game.Core.Utils;
 using Platform;
 using Platform.Particles;
 
@@ -6,63 +7,34 @@ namespace Game.Views;
 
 /// <summary>
 /// A one-shot particle effect: handed out by a view pool or by the shared scene-object pool, it
-/// plays its emitters when it comes out and, from the scene-object pool, goes back by itself
-/// once they are done.
+/// plays its first emitter (with the emitters under it) when it comes out and, from the
+/// scene-object pool, goes back by itself a second after that emitter's duration.
 /// </summary>
 public class SimpleVFX : AbstractBaseView, IScenePoolObject
 {
-    /// <summary>Further emitters of the effect, besides the one on its own object.</summary>
+    /// <summary>The effect's emitters, those on its own object first; its template fills the list (<see cref="CollectParticleSystems"/>).</summary>
     public List<ParticleEmitter> ParticleSystems { get; } = new();
 
-    private RoutineHandle? _return;
+    /// <summary>The effect's first emitter, or none when it has none.</summary>
+    public ParticleEmitter? ParticleSystem => ParticleSystems.Count > 0 ? ParticleSystems[0] : null;
 
-    /// <summary>The emitter on the effect's own object.</summary>
-    public ParticleEmitter? MainParticleSystem => Owner.GetComponent<ParticleEmitter>();
-
-    /// <summary>The effect's first emitter: its own, else the first of the list; none without any.</summary>
-    public ParticleEmitter? ParticleSystem => MainParticleSystem ?? (ParticleSystems.Count > 0 ? ParticleSystems[0] : null);
-
-    /// <summary>Seconds until every emitter has finished.</summary>
-    public float Duration
+    /// <summary>Fills <see cref="ParticleSystems"/> with the emitters on the effect's object and under it, in scene order.</summary>
+    public void CollectParticleSystems()
     {
-        get
-        {
-            var longest = MainParticleSystem?.Settings.LifetimeMax ?? 0f;
-            foreach (var emitter in ParticleSystems)
-                longest = MathF.Max(longest, emitter.Settings.LifetimeMax + emitter.Settings.Duration);
-            return longest;
-        }
-    }
-
-    public void Play()
-    {
-        MainParticleSystem?.Play();
-        foreach (var emitter in ParticleSystems)
-            emitter.Play();
+        ParticleSystems.Clear();
+        Owner.GetComponentsInChildren(ParticleSystems, includeInactive: true);
     }
 
     public void OnSpawnFromPool()
     {
-        Play();
-        RoutineHelper.Stop(_return);
-        // A second past the longest emitter, so the last particles fade out before the copy goes back.
-        _return = RoutineHelper.After(Duration + 1f, () =>
-        {
-            _return = null;
-            if (!IsDestroyed)
-                this.Release();
-        });
+        var first = ParticleSystem;
+        first.SetPlaying(true, withChildren: true);
+        // A second past the first emitter, so its last particles fade out before the copy goes back;
+        // a routine of the effect's own, so a copy switched off meanwhile is not sent back again.
+        this.After((first?.Duration ?? 0f) + 1f, () => this.Release());
     }
 
     public void OnReturnToPool()
     {
-        RoutineHelper.Stop(_return);
-        _return = null;
-    }
-
-    protected override void OnCloned()
-    {
-        base.OnCloned();
-        _return = null;
     }
 }

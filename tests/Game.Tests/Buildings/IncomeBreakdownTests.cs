@@ -60,40 +60,32 @@ public sealed class IncomeBreakdownTests : IDisposable
         Assert.Equal((StatisticService.TipsBonus, "+15%", false), Lines(tips: 0.15f)[^1]);
     }
 
-    // The bar's base income, a stage income bonus on it, the double-income boost, the premium
-    // props' boost and a card bonus of its kind; all of them leave fractions of a coin.
+    // Each line reads what its own bonus adds, whatever the size of the income around it: a bonus
+    // of a thousand on a million reads "+1 000", not the "+0" of the rounded total it barely moves.
+    // Stage 0 means the building has no stage income bonus.
     [Theory]
-    [InlineData(11, 1.5f, false, 0, 0f)]
-    [InlineData(31, 1.5f, false, 0, 0f)]
-    [InlineData(29, 1.35f, true, 0, 0f)]
-    [InlineData(37, 1.2f, true, 0.05, 0.15f)]
-    [InlineData(999_999, 1.5f, false, 0.1, 0.1f)]
-    [InlineData(7_654_321, 1.37f, true, 0.05, 0.25f)]
-    public void The_amounts_shown_add_up_to_the_income_shown(double income, float stage, bool boost, double premium, float card)
+    [InlineData(40, 1.5f, 0f, false, 0, StatisticService.StageUpgradeBonus, "+20")]
+    [InlineData(40, 1f, 0f, false, 0, StatisticService.StageUpgradeBonus, "+0")]
+    [InlineData(2_000_000, 1.0009765625f, 0f, false, 0, StatisticService.StageUpgradeBonus, "+1\u00A0953")]
+    [InlineData(1_500_000, 0f, 0.001f, false, 0, StatisticService.RoomBonus, "+1\u00A0500")]
+    [InlineData(1_000_000, 0f, 0f, false, 0.0001, StatisticService.PremiumPropsIncome, "+100")]
+    [InlineData(1_000_000, 1.25f, 0f, true, 0, StatisticService.X2Bonus, "+1.25m")]
+    [InlineData(999_999_999, 0f, 0.125f, false, 0, StatisticService.RoomBonus, "+124.99m")]
+    public void Each_line_shows_the_amount_its_own_bonus_adds(
+        double income, float stage, float card, bool boost, double premium, string key, string value)
     {
         var bar = Get.Service<TestBuildingsService>().Add(new TestBuilding("Bar", Records.Building()));
         bar.Open();
         bar.SetBaseStat(BuildingStatType.ActiveIncome, income);
-        Get.Service<BonusService>().AddBonus(new BonusData { Type = BonusType.ServiceIncomeBonus, P1 = "Bar", Value = stage }, isLoad: false);
+        if (stage != 0f)
+            Get.Service<BonusService>().AddBonus(new BonusData { Type = BonusType.ServiceIncomeBonus, P1 = "Bar", Value = stage }, isLoad: false);
         Get.ViewVars.IncomeBoostTimer.Value = boost ? 60 : 0;
         Get.ViewVars.PremiumUpgradesBuildingBoost = premium;
         Get.Service<CardBonusService>().SetTotalForTests(CardBonusType.EateryActiveIncome, card);
         bar.TryRecalculateBonuses();
 
         var lines = Get.Service<StatisticService>().GetBuildingsIncomeStats(bar);
-        var total = bar.ViewOrigin.StatsWithBonuses[BuildingStatType.ActiveIncome];
-        var added = lines.Aggregate(LargeNumber.Zero, (sum, line) => sum + Amount(line.IncomeValue));
-        Assert.Equal(StringUtils.GetNumberWithLetters(total), StringUtils.GetNumberWithLetters(added));
-        Assert.True(lines.Count >= 4, string.Join(" ", lines.Select(l => l.IncomeValue)));
-    }
-
-    // A line's amount as a player reads it: digits with groups, or a number with its power's letter.
-    private static LargeNumber Amount(string text)
-    {
-        text = text.TrimStart('+').Replace("\u00A0", "", StringComparison.Ordinal);
-        var power = "kmbd".IndexOf(text[^1], StringComparison.Ordinal);
-        if (power < 0)
-            return LargeNumber.FromDouble(double.Parse(text, System.Globalization.CultureInfo.InvariantCulture));
-        return new LargeNumber(double.Parse(text[..^1], System.Globalization.CultureInfo.InvariantCulture), 3 * (power + 1));
+        Assert.Equal(StringUtils.GetNumberWithLetters(LargeNumber.FromDouble(income)), lines[0].IncomeValue);
+        Assert.Equal(value, Assert.Single(lines, l => l.IncomeStatName.Key == key).IncomeValue);
     }
 }

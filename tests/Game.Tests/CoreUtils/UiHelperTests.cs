@@ -128,7 +128,7 @@ public sealed class UiHelperTests : IDisposable
         var main = fx.AddComponent<ParticleEmitter>();
         var effect = fx.AddComponent<SimpleVFX>();
         var sparks = SceneObject.Create("Sparks", fx.Transform).AddComponent<ParticleEmitter>();
-        effect.ParticleSystems.Add(sparks);
+        effect.CollectParticleSystems();
 
         EffectUtils.IncreaseToColliderSize(effect, box);
 

@@ -1,6 +1,7 @@
 using Game.Analytics;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Settings;
 using Game.Location.Locations;
 
 namespace Game.Tests.Locations;
@@ -57,8 +58,28 @@ public sealed class LocationCatalogueTests : IDisposable
         Assert.Null(Cache.GetLocationNextTo("Location3"));
         Assert.Null(Cache.GetLocationNextTo("Nowhere"));
         Assert.Equal("hotel", Cache.GetData("Location1")!.GetLocationEmblem());
+        Assert.Equal("hotel", new RegularLocationItemViewOrigin("Location1").GetLocationIcon());
         var l1 = Cache.GetData("Location1")!;
         Assert.Equal((8, 30), (l1.GuestsSpawnTimeBounds.Time1.Hour, l1.GuestsSpawnTimeBounds.Time1.Minute));
+    }
+
+    // The list's icon is the first "LocationIcon" entry of the location's custom icons; the emblem
+    // beside it is another picture.
+    [Theory]
+    [InlineData("A", "LocationEmblem:e LocationIcon:first LocationIcon:second", "first")]
+    [InlineData("A", "LocationEmblem:e", null)]
+    [InlineData("A", "", null)]
+    [InlineData("Nowhere", "LocationIcon:first", null)]
+    public void A_list_entry_shows_the_first_location_icon_of_its_catalogue_entry(string id, string icons, string? expected)
+    {
+        var info = new LocationInfo { Id = "A", ViewTemplateName = "AView" };
+        foreach (var pair in icons.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            info.CustomLocationIcons.Add(new IdIconPair { Id = pair.Split(':')[0], Icon = pair.Split(':')[1] });
+        var data = new GlobalLocationData();
+        data.Locations.Add(info);
+        Cache.SetCatalogue(data, Storage);
+
+        Assert.Equal(expected, new RegularLocationItemViewOrigin(id).GetLocationIcon());
     }
 
     [Fact]

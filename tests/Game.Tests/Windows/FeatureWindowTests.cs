@@ -72,10 +72,17 @@ public sealed class FeatureWindowTests : IDisposable
 
     private static RegularLocationItemViewOrigin Location(string id, LocationState state, int party = 1, int max = 7)
     {
-        var origin = new RegularLocationItemViewOrigin(id) { MaxPartyNumber = max, Icon = "hotel" };
+        var origin = new RegularLocationItemViewOrigin(id) { MaxPartyNumber = max };
         origin.LocationItemState.Value = state;
         origin.PartyNumber.Value = party;
         return origin;
+    }
+
+    // The rows' icons come from the shipped catalogue.
+    private void WithCatalogue()
+    {
+        _game.Dispose();
+        _game = GameHarness.Start(ServiceRegistration.Of<LocationsCacheSystem>());
     }
 
     private static LocationsWindow ShowLocations(params RegularLocationItemViewOrigin[] locations)
@@ -89,6 +96,7 @@ public sealed class FeatureWindowTests : IDisposable
     [Fact]
     public void The_list_scrolls_to_the_later_of_two_visitable_locations_and_stays_still_without_one()
     {
+        WithCatalogue();
         var list = ShowLocations(Location("Location1", LocationState.CompletedAndLocked), Location("Location2", LocationState.AvailableToVisit),
             Location("Location3", LocationState.AvailableToVisit), Location("Location4", LocationState.Locked), Location("Location5", LocationState.ComingSoon));
         Assert.Equal("Location3", list.TargetRow()!.Origin!.LocationId);
@@ -109,6 +117,7 @@ public sealed class FeatureWindowTests : IDisposable
     [Fact]
     public void A_row_shows_the_parties_played_the_lock_or_coming_soon_and_marks_the_current_location()
     {
+        WithCatalogue();
         Get.ViewVars.CurrentLocationId.Value = "Location1";
         var list = ShowLocations(Location("Location1", LocationState.Current, party: 3, max: 5), Location("Location2", LocationState.Locked, party: 4),
             Location("Location3", LocationState.ComingSoon));
@@ -121,7 +130,9 @@ public sealed class FeatureWindowTests : IDisposable
         Assert.Equal("3/5", current._progressText.Value);
 
         Assert.True(locked.IsIconGrey);
-        Assert.Equal("hotel_grey", locked._iconImage!.SpriteName);
+        Assert.Equal("hotel", current._iconImage!.SpriteName);
+        Assert.Equal("house_grey", locked._iconImage!.SpriteName);
+        Assert.Equal("circus_grey", soon._iconImage!.SpriteName);
         Assert.False(locked._questsCompletionProgress!.Owner.ActiveSelf);
         Assert.False(locked._youAreHere!.ActiveSelf);
         Assert.True(soon._comingSoonRoot!.ActiveSelf);

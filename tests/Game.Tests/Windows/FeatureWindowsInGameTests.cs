@@ -288,6 +288,8 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         var current = list.Rows.Single(r => r.Origin!.LocationId == "Location1");
         Assert.True(current._youAreHere!.ActiveSelf);
         Assert.Equal("0/" + current.Origin!.MaxPartyNumber, current._progressText!.Value);
+        // Each row shows its location's own icon, grey while the location cannot be visited.
+        Assert.Equal(["hotel", "house", "circus_grey"], list.Rows.Select(r => r._iconImage!.SpriteName));
 
         _game.Tap(row._travelButton);
         _game.StepUntil(() => Get.ViewVars.CurrentLocationId.Value == "Location2" && !Windows.IsPopupShowed(PopupType.LoadingScreenWindow), "Location2 was not loaded");

@@ -211,18 +211,145 @@ public sealed class DecorBehaviourTests : IDisposable
         }
     }
 
+    // The first emitter's duration (its own, else its longest life) and, under it, a second emitter
+    // that runs longer: the copy goes back a second after the first one, whatever the others do.
+    [Theory]
+    [InlineData(0f, 1.5f, 0f, 2.5f)]
+    [InlineData(1.5f, 0.5f, 4f, 2.5f)]
+    [InlineData(3f, 1f, 0f, 4f)]
+    public void A_one_shot_effect_goes_back_to_the_pool_a_second_after_its_first_emitter(float duration, float lifetime, float childLifetime, float back)
+    {
+        var template = SceneObject.Create("Puff");
+        template.AddComponent<ParticleEmitter>().Settings = new BurstSettings { Count = 4, Duration = duration, LifetimeMin = lifetime, LifetimeMax = lifetime };
+        if (childLifetime > 0f)
+            SceneObject.Create("Sparks", template.Transform).AddComponent<ParticleEmitter>().Settings =
+                new BurstSettings { Count = 4, LifetimeMin = childLifetime, LifetimeMax = childLifetime };
+        var vfx = template.AddComponent<SimpleVFX>();
+        vfx.CollectParticleSystems();
+        template.SetActive(false);
+
+        var copy = vfx.Spawn(Vector3.Zero);
+        Assert.Same(copy.Owner.GetComponent<ParticleEmitter>(), copy.ParticleSystem);
+        Assert.True(copy.ParticleSystems.TrueForAll(e => e.IsPlaying));
+        var times = TimesWhen(back + 1f, () => !copy.Owner.ActiveSelf);
+        Assert.Single(times);
+        Assert.InRange(times[0], back - 0.1f, back + 0.1f);
+    }
+
     [Fact]
-    public void A_one_shot_effect_goes_back_to_the_pool_a_second_after_its_longest_emitter()
+    public void An_effect_sent_back_early_and_spawned_again_stays_out_for_its_whole_second_run()
     {
         var template = SceneObject.Create("Puff");
         template.AddComponent<ParticleEmitter>().Settings = new BurstSettings { Count = 4, LifetimeMin = 1.5f, LifetimeMax = 1.5f };
         var vfx = template.AddComponent<SimpleVFX>();
+        vfx.CollectParticleSystems();
         template.SetActive(false);
         var copy = vfx.Spawn(Vector3.Zero);
-        Assert.NotNull(copy.ParticleSystem);
-        var back = TimesWhen(3f, () => !copy.Owner.ActiveSelf);
-        Assert.Single(back);
-        Assert.InRange(back[0], 2.4f, 2.6f);
+        Step(10);
+        copy.Release();
+        Step(2);
+        Assert.Same(copy, vfx.Spawn(Vector3.Zero));
+
+        // The first run would have ended 1.3 s into the second; the second ends at 2.5 s.
+        var times = TimesWhen(3f, () => !copy.Owner.ActiveSelf);
+        Assert.Single(times);
+        Assert.InRange(times[0], 2.4f, 2.6f);
+    }
+
+    [Fact]
+    public void An_effect_without_emitters_goes_back_after_a_second()
+    {
+        var template = SceneObject.Create("Flash");
+        var vfx = template.AddComponent<SimpleVFX>();
+        vfx.CollectParticleSystems();
+        template.SetActive(false);
+        var copy = vfx.Spawn(Vector3.Zero);
+        Assert.Null(copy.ParticleSystem);
+        var times = TimesWhen(2f, () => !copy.Owner.ActiveSelf);
+        Assert.InRange(Assert.Single(times), 0.9f, 1.1f);
+    }
+
+    // The one-shot effects of the default game: each has an emitter that plays when it comes out,
+    // and goes back to the pool a second after that emitter's duration.
+    [Theory]
+    [InlineData(WorldEffects.BuildingUpgrade)]
+    [InlineData(WorldEffects.BuildingSubUpgrade)]
+    [InlineData(WorldEffects.BuildingCreation)]
+    [InlineData(Game.Characters.CharacterTemplates.HireEmployeeEffect)]
+    public void Every_one_shot_effect_of_the_game_shows_and_goes_back_after_its_burst(string path)
+    {
+        WorldEffects.Register();
+        Game.Characters.CharacterTemplates.Register();
+        var copy = WorldEffects.Template<SimpleVFX>(path)!.Spawn(Vector3.Zero);
+        var first = copy.ParticleSystem;
+        Assert.NotNull(first);
+        Assert.True(first.IsPlaying);
+        var back = first.Duration + 1f;
+        var times = TimesWhen(back + 1f, () => !copy.Owner.ActiveSelf);
+        Assert.InRange(Assert.Single(times), back - 0.1f, back + 0.1f);
+    }
+
+    // The service-point and trail effects play their emitter when the view generator hands them out.
+    [Theory]
+    [InlineData(Game.Location.Interactables.InteractableEffects.VFX_BrokenInteractable)]
+    [InlineData(Game.Location.Interactables.InteractableEffects.VFX_SuccessfulClean)]
+    [InlineData("VFX/CoinsTrail")]
+    public void Every_effect_view_of_the_game_plays_its_first_emitter_when_handed_out(string path)
+    {
+        Game.Location.Interactables.InteractableEffects.RegisterTemplates();
+        Game.Ui.Hud.WorldUIContainer.RegisterTemplates();
+        var view = ViewGenerator.GetOrCreateItemView<Game.Location.Interactables.VfxView>(path, true)!;
+        Assert.True(view.ParticleSystem!.IsPlaying);
+    }
+
+    private static (TweenAnimationsTemplate Template, SceneObject Building, Transform State) Bounce()
+    {
+        var template = TweenAnimationsTemplate.CreateTemplate("Bounce");
+        template.SetActive(false);
+        var building = SceneObject.Create("Building");
+        building.Transform.Position = new Vector3(5f, 0f, 5f);
+        var state = SceneObject.Create("State", building.Transform).Transform;
+        state.LocalPosition = new Vector3(1f, 0f, 2f);
+        state.LocalScale = new Vector3(2f, 2f, 2f);
+        state.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        return (template.GetComponent<TweenAnimationsTemplate>()!, building, state);
+    }
+
+    [Fact]
+    public void A_lent_object_bounces_under_one_template_at_a_time_and_goes_back_to_its_place()
+    {
+        var (template, building, state) = Bounce();
+        var world = state.Position;
+        var first = template.Spawn(world);
+        first.SetAsParentFor(state);
+        var second = template.Spawn(world);
+        second.SetAsParentFor(state);
+
+        // The first template holds it, where it stood; the second takes nothing.
+        Assert.Same(state, first.Target);
+        Assert.Null(second.Target);
+        Assert.Equal([state], TweenAnimationsTemplate.AnimatedObject);
+        Assert.NotSame(building.Transform, state.Parent);
+        Assert.True(Vector3.Distance(world, state.Position) < 1e-4f);
+        // It bounces with the holder while lent.
+        var squashed = false;
+        var back = TimesWhen(1f, () =>
+        {
+            squashed |= MathF.Abs(state.LossyScale.Y - 2f) > 0.01f;
+            return !first.Owner.ActiveSelf;
+        });
+        Assert.True(squashed);
+        Assert.InRange(Assert.Single(back), TweenAnimationsTemplate.DefaultDuration, TweenAnimationsTemplate.DefaultDuration + 0.1f);
+        Assert.Same(building.Transform, state.Parent);
+        Assert.Equal(new Vector3(1f, 0f, 2f), state.LocalPosition);
+        Assert.Equal(new Vector3(2f, 2f, 2f), state.LocalScale);
+        Assert.True(Quaternion.Dot(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f), state.Rotation) > 0.9999f);
+        Assert.Empty(TweenAnimationsTemplate.AnimatedObject);
+
+        // Free again, it can be lent to the next bounce.
+        var third = template.Spawn(world);
+        third.SetAsParentFor(state);
+        Assert.Same(state, third.Target);
     }
 
     [Fact]

@@ -67,6 +67,11 @@ public sealed class UpgradeViewsInGameTests : IDisposable
         Assert.True(taps.States[0]!.ActiveInHierarchy);
         // The default settings name the upgrade's sparkles, so a purchase shows them.
         Assert.Contains(SceneObjects.FindAll<SimpleVFX>(includeInactive: false), v => v.Owner.Name.StartsWith("FX_BuildingUpgrade", StringComparison.Ordinal));
+        // They go back to the pool a second after their burst (0.9 s), not before.
+        _game.StepSeconds(1.5);
+        Assert.Contains(SceneObjects.FindAll<SimpleVFX>(includeInactive: false), v => v.Owner.Name.StartsWith("FX_BuildingUpgrade", StringComparison.Ordinal));
+        _game.StepSeconds(1);
+        Assert.DoesNotContain(SceneObjects.FindAll<SimpleVFX>(includeInactive: false), v => v.Owner.Name.StartsWith("FX_BuildingUpgrade", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -80,8 +80,7 @@ public static partial class StringUtils
     /// <summary>
     /// The amount <see cref="GetNumberWithLetters"/> writes for <paramref name="largeNumber"/>: below
     /// a million rounded to a whole number as the digits are, from a million on cut to two decimals
-    /// of its thousand-power. Amounts shown as parts of a total are differences of these, so the
-    /// parts a player adds up make the total shown.
+    /// of its thousand-power.
     /// </summary>
     public static LargeNumber AsWritten(LargeNumber largeNumber)
     {

@@ -126,7 +126,7 @@ public static class InteractableEffects
             Radius = 0.4f,
             Gravity = loop ? new Vector3(0f, 0.6f, 0f) : new Vector3(0f, -2f, 0f),
         };
-        o.AddComponent<VfxView>();
+        o.AddComponent<VfxView>().CollectParticleSystems();
         return o;
     }
 }

@@ -102,7 +102,7 @@ public sealed class LocationsSystem : Service, ILocationList
         var item = new GlobalLocationItem(id) { LocationType = entry.LocationType };
         _locationItems.Add(id, item);
 
-        var view = new RegularLocationItemViewOrigin(id) { LocationType = entry.LocationType, Icon = entry.GetLocationEmblem() };
+        var view = new RegularLocationItemViewOrigin(id) { LocationType = entry.LocationType };
         Get.ViewVars.AllLocations.Value.Add(view);
 
         item.IncomeSecondsLeft.AddListener(v => view.IncomeSecondsLeft.Value = v);

@@ -220,7 +220,9 @@ public sealed class WorldUIContainer : AbstractBaseView
             Duration = 2f * TrailSeconds,
             Mesh = PrimitiveShape.Sphere,
         };
-        o.AddComponent<VfxView>().TemplatePath = TemplatePath.VFX_CoinsTrail;
+        var trail = o.AddComponent<VfxView>();
+        trail.TemplatePath = TemplatePath.VFX_CoinsTrail;
+        trail.CollectParticleSystems();
         return o;
     }
 }

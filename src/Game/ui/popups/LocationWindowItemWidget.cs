@@ -11,7 +11,7 @@ using Platform;
 namespace Game.Ui.Popups;
 
 /// <summary>
-/// One location of the list: its name, description and emblem, the parties played, and a travel
+/// One location of the list: its name, description and icon, the parties played, and a travel
 /// button, a lock or a coming-soon mark; the current location's row is marked and highlighted.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button and animation handlers keep the names the design gives them (Btn_..., Play_...).")]
@@ -33,13 +33,14 @@ public sealed partial class LocationWindowItemWidget : AbstractBaseViewUI
     internal Quests.Tutorial.TutorialElement? _travelTutorElement;
 
     private bool _hooked;
+    private string? _icon;
 
     public RegularLocationItemViewOrigin? Origin { get; private set; }
 
     /// <summary>Parties shown as completed.</summary>
     public int Completed { get; private set; }
 
-    /// <summary>Whether the emblem is drawn grey (a locked row).</summary>
+    /// <summary>Whether the icon is drawn grey (a locked row).</summary>
     public bool IsIconGrey { get; private set; }
 
     public void Set(RegularLocationItemViewOrigin origin)
@@ -49,7 +50,8 @@ public sealed partial class LocationWindowItemWidget : AbstractBaseViewUI
         var utils = Get.LocalizationUtils;
         utils.SetLocalizeText(_titleText, new LocalizationPair { Key = origin.LocationId + ".Name", ESheet = ESheet.Locations }, true);
         utils.SetLocalizeText(_descriptionText, new LocalizationPair { Key = origin.LocationId + ".Description", ESheet = ESheet.Locations }, true);
-        if (_iconImage != null) _iconImage.SpriteName = origin.Icon;
+        _icon = origin.GetLocationIcon();
+        if (_iconImage != null) _iconImage.SpriteName = _icon;
         SetState(origin.LocationItemState.Value);
         // Tutorials point at the travel button by the location's id.
         if (origin.LocationItemState.Value == LocationState.AvailableToVisit)
@@ -82,8 +84,7 @@ public sealed partial class LocationWindowItemWidget : AbstractBaseViewUI
         IsIconGrey = locked;
         if (_iconImage != null)
         {
-            var sprite = origin.Icon;
-            _iconImage.SpriteName = locked && sprite != null ? sprite + "_grey" : sprite;
+            _iconImage.SpriteName = locked && _icon != null ? _icon + "_grey" : _icon;
         }
         if (locked)
         {

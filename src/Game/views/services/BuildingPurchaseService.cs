@@ -98,7 +98,7 @@ public sealed class BuildingPurchaseService : Service
                 continue;
             var effect = template.Spawn(hitbox.Collider.Transform.Position);
             EffectUtils.IncreaseToColliderSize(effect, hitbox.Collider);
-            effect.MainParticleSystem?.Play();
+            effect.ParticleSystem?.Play();
         }
     }
 }

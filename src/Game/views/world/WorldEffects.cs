@@ -26,12 +26,7 @@ public static class WorldEffects
         ViewTemplates.Register(BuildingUpgrade, () => Sparkles("FX_BuildingUpgrade", 36, new Color(255, 214, 92), 1.6f, 0.9f));
         ViewTemplates.Register(BuildingSubUpgrade, () => Sparkles("FX_BuildingSubUpgrade", 10, new Color(255, 246, 200), 0.8f, 0.6f));
         ViewTemplates.Register(BuildingCreation, () => Sparkles("FX_BuildingCreation", 48, new Color(255, 232, 150), 2.2f, 1.2f));
-        ViewTemplates.Register(UpgradeBounce, () =>
-        {
-            var o = SceneObject.Create("UpgradeBounce");
-            o.AddComponent<TweenAnimationsTemplate>();
-            return o;
-        });
+        ViewTemplates.Register(UpgradeBounce, () => TweenAnimationsTemplate.CreateTemplate("UpgradeBounce"));
     }
 
     /// <summary>The kept template of a path, built on first use; none (logged once) for a path without a builder.</summary>
@@ -58,7 +53,8 @@ public static class WorldEffects
         return template as T;
     }
 
-    private static SceneObject Sparkles(string name, int count, Color color, float speed, float lifetime)
+    /// <summary>A one-shot burst of sparkles rising and falling from its object.</summary>
+    internal static SceneObject Sparkles(string name, int count, Color color, float speed, float lifetime)
     {
         var o = SceneObject.Create(name);
         var emitter = o.AddComponent<ParticleEmitter>();
@@ -78,7 +74,7 @@ public static class WorldEffects
             Gravity = new Vector3(0f, -3f, 0f),
             Mesh = PrimitiveShape.Sphere,
         };
-        o.AddComponent<SimpleVFX>();
+        o.AddComponent<SimpleVFX>().CollectParticleSystems();
         return o;
     }
 }
