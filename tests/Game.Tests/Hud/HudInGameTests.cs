@@ -216,6 +216,27 @@ public sealed class HudInGameTests : IDisposable
         Assert.Equal(shown, badge._containerObject!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_spin_wheel_and_card_upgrade_badges_both_follow_the_wheels_free_spin()
+    {
+        Boot();
+        var panel = Hud.CurrencyPanel!.Owner.GetComponent<RectTransform>()!;
+        var wheel = WindowTheme.CreateBadge("Badge", panel, BadgeNotificationSourceType.SpinWheel);
+        var cards = WindowTheme.CreateBadge("Badge", panel, BadgeNotificationSourceType.CardUpgrade);
+        _game.Step(2);
+        var model = Get.Service<Game.Shop.SpinWheelProgressService>().Model;
+
+        foreach (var due in new[] { true, false, true })
+        {
+            model.NextFreeSpinTime = due ? WallClock.UtcNow.AddMinutes(-1) : WallClock.UtcNow.AddHours(1);
+            new ServiceEventBus().Publish(new Game.Shop.EventSpinStorageUpdated());
+            _game.Step(2);
+            Assert.Equal(due, Get.Service<Game.Shop.SpinWheelService>().IsFreeSpinAvailable.Value);
+            Assert.Equal(due, wheel._containerObject!.ActiveSelf);
+            Assert.Equal(due, cards._containerObject!.ActiveSelf);
+        }
+    }
+
     private sealed class Campaign(float left) : IVipCampaignEarnings
     {
         public float CurrentExtraMultiplier => 0f;

@@ -27,8 +27,7 @@ public sealed class NotificationService : Service, ISubscriber
         BadgeNotificationSourceType.Piggybank => new FlagBadgeNotifier(target, Get.ViewVars.PiggyBankOrigin.IsPurchaseAvailable),
         BadgeNotificationSourceType.WorldMap => new WorldMapBadgeNotifier(this, target),
         BadgeNotificationSourceType.NewSupportMessage => new FlagBadgeNotifier(target, BadgeLinks.Sources.IsSupportMessageUnread),
-        BadgeNotificationSourceType.SpinWheel or BadgeNotificationSourceType.CardUpgrade =>
-            new FlagBadgeNotifier(target, source == BadgeNotificationSourceType.SpinWheel && Get.Optional<Shop.SpinWheelService>() is { } wheel ? wheel.IsFreeSpinAvailable : BadgeLinks.Sources.IsFreeSpinAvailable),
+        BadgeNotificationSourceType.SpinWheel or BadgeNotificationSourceType.CardUpgrade => new SpinWheelBadgeNotifier(target),
         BadgeNotificationSourceType.StageUpgradeAvailable => new FlagBadgeNotifier(target, Get.ViewVars.IsStageUpgradeAvailable),
         BadgeNotificationSourceType.Items => new ItemsBadgeNotifier(this, target),
         BadgeNotificationSourceType.ShopChestNotification =>
