@@ -279,6 +279,34 @@ public sealed class OfferColumnInGameTests : IDisposable
     }
 
     [Fact]
+    public void A_timer_button_asks_for_the_bundle_window_and_while_that_is_open_a_press_hands_it_the_bundle_at_once()
+    {
+        Boot();
+        var queue = Get.Service<PopupQueueService>();
+        var midnight = Offers.BundleButtons["bundle_midnight_party"];
+        var gala = Offers.BundleButtons["bundle_weekend_gala"];
+        var carousel = Offers._bundleCarousel!;
+        StepSeconds(2f);
+        Assert.Same(midnight, carousel.CurrentObject);
+
+        // Closed: the press goes through the popup queue, which opens the window on the bundle.
+        Tap(midnight._button);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.NewBundlesWindow), "the press opened no bundle window");
+        var window = Windows.GetPopupByType<Game.Ui.ShopViews.NewBundlesWindow>(PopupType.NewBundlesWindow)!;
+        Assert.Equal(["bundle_midnight_party"], window.Shown.Select(p => p.Key.StoreId));
+
+        // Open: a press (as the carousel's button gives it) hands the window the bundle; nothing waits in the queue.
+        gala._button!.Click();
+        _game.Step(2);
+        Assert.DoesNotContain(queue.Queue, r => r.PopupType == PopupType.NewBundlesWindow);
+        Assert.Equal(["bundle_midnight_party"], window.Shown.Select(p => p.Key.StoreId));
+        window.Skip();
+        _game.Step(2);
+        Assert.True(Windows.IsPopupShowed(PopupType.NewBundlesWindow));
+        Assert.Equal(["bundle_weekend_gala"], window.Shown.Select(p => p.Key.StoreId));
+    }
+
+    [Fact]
     public void A_bundle_whose_time_is_up_expires_for_good_and_the_hud_shows_the_next_ones()
     {
         Boot();
