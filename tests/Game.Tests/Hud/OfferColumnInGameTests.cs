@@ -307,6 +307,29 @@ public sealed class OfferColumnInGameTests : IDisposable
     }
 
     [Fact]
+    public void The_vip_campaign_button_shows_the_campaigns_time_left_while_one_runs()
+    {
+        Boot();
+        var vip = BootedGame.Named<RectTransform>(Hud, "VipCampaignButton").Owner.GetComponent<VipCampaignButtonWidget>()!;
+        Assert.False(vip._contentWithTimer!.ActiveSelf);
+
+        var campaign = Get.Service<AdsOfferService_VipCampaign>();
+        campaign.ApplyBonus(61 * 60 + 30, false);
+        StepSeconds(1.2f);
+        Assert.True(vip._contentWithTimer.ActiveInHierarchy);
+        Assert.Equal(Backend.Localization.TimeSpanUtils.TimeSpanToHhMmLocalized(TimeSpan.FromSeconds(Get.ViewVars.VipCamplaignLeftSeconds.Value)), vip._timerText!.Value);
+        Assert.InRange(Get.ViewVars.VipCamplaignLeftSeconds.Value, 61 * 60, 61 * 60 + 30);
+
+        // Run off, the timer goes; a new campaign brings it back.
+        campaign.ApplyBonus(-campaign.VipCampaignLeftTime, false);
+        StepSeconds(1.2f);
+        Assert.False(vip._contentWithTimer.ActiveSelf);
+        campaign.ApplyBonus(600, false);
+        StepSeconds(1.2f);
+        Assert.True(vip._contentWithTimer.ActiveSelf);
+    }
+
+    [Fact]
     public void A_bundle_whose_time_is_up_expires_for_good_and_the_hud_shows_the_next_ones()
     {
         Boot();
