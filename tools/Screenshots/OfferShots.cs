@@ -43,6 +43,16 @@ public static class OfferShots
         popups.GetPopupByType(PopupType.VipCampaignWindow)!.HandleCloseButton();
         Step(host, 30);
 
+        // A running campaign: its button carries the time left.
+        var campaign = Get.Service<AdsOfferService_VipCampaign>();
+        campaign.ApplyBonus(95 * 60, false);
+        Step(host, 70);
+        popups.CloseAllEscapables();
+        Step(host, 30);
+        window.SaveScreenshot(Path.Combine(folder, "hud-vip-campaign-timer.png"));
+        campaign.ApplyBonus(-campaign.VipCampaignLeftTime, false);
+        Step(host, 70);
+
         // The patron's offer comes on its timer; the tutorial's call brings it at once.
         Get.Service<VipPatronAdsShowOfferServiceSc>().MakeTutorialOffer();
         Step(host, 10);

@@ -153,8 +153,13 @@ public sealed class ChestShopInGameTests : IDisposable
         Assert.Same(common.Item, info.Item);
         Assert.Equal(common.Item!.TotalShards.ToString(System.Globalization.CultureInfo.InvariantCulture), info.ShardsText!.Value);
         Assert.Equal($"{common.Item.MinVisitorCurrency}-{common.Item.MaxVisitorCurrency}", info.VisitorCurrencyText!.Value);
+        // The back key leaves it; its close button takes it away.
         _game.PressEscape();
         _game.Step(20);
+        Assert.True(info.IsShowed);
+        _game.TapButton(info._closeButton!);
+        _game.Step(20);
+        Assert.False(info.IsShowed);
 
         Assert.True(common.PurchaseFreeButton!.Owner.ActiveInHierarchy, "no first-time chest");
         var countess = Get.Service<CardService>().GetCard(CardType.CountessIvrea)!;

@@ -48,7 +48,7 @@ public sealed class HudInGameTests : IDisposable
     private void StepSeconds(float seconds) => Host.StepFrames((int)MathF.Ceiling(seconds * 60f));
 
     [Fact]
-    public void The_hud_shows_over_the_location_and_its_coin_counter_counts_up_to_what_was_earned()
+    public void The_hud_shows_over_the_location_and_its_counters_show_every_change_at_once()
     {
         Boot();
         Assert.True(Windows.IsPopupShowed(PopupType.IngameHud));
@@ -60,30 +60,29 @@ public sealed class HudInGameTests : IDisposable
         Assert.Equal(GameTimeWidget.Format(Get.Service<GameTimeService>().GameTime),
             Hud.Owner.GetComponentInChildren<GameTimeWidget>()!._timeText!.Value);
 
-        // The location earns: visitors pay for what they use.
+        // The location earns: visitors pay for what they use, and the counter reads the new balance.
         var before = Currency.GetCurrency(CurrencyType.Soft);
         Assert.True(Host.StepUntil(() => Currency.GetCurrency(CurrencyType.Soft) > before, 60 * 900), "nothing was earned");
-        Assert.True(coins.IsCounting || coins.ShownValue == Currency.GetCurrency(CurrencyType.Soft));
+        Assert.Equal(Currency.GetCurrency(CurrencyType.Soft), coins.ShownValue);
 
-        // A bigger sum counts up over 0.4 s, part way after a few frames.
-        var target = Currency.GetCurrency(CurrencyType.Soft) + 2_000_000;
-        Currency.ModifyCurrency(CurrencyType.Soft, 2_000_000, OperationSourceType.Unknown);
-        Host.StepFrames(6);
-        Assert.True(coins.IsCounting);
-        Assert.InRange(coins.ShownValue.ToDouble(), before.ToDouble(), target.ToDouble() - 1);
-        Assert.True(Host.StepUntil(() => !coins.IsCounting, 60), "the count did not end");
-        Assert.Equal(StringUtils.GetNumberWithLetters(Currency.GetCurrency(CurrencyType.Soft)), coins._amountText.Value);
+        // A bigger sum is shown the moment it is credited, with no counting up, in coins and in gems.
+        var gems = Counter(CurrencyType.Hard);
+        foreach (var (type, counter, amount) in new[] { (CurrencyType.Soft, coins, 2_000_000), (CurrencyType.Hard, gems, 1_234_567) })
+        {
+            Currency.ModifyCurrency(type, amount, OperationSourceType.Unknown);
+            Assert.Equal(CurrencyWidget.Format(type, Currency.GetCurrency(type)), counter._amountText!.Value);
+            Assert.Equal(Currency.GetCurrency(type), counter.ShownValue);
+        }
 
-        // Its end pops the coin icon, up and back within 0.15 s, at every count.
+        // Every change pops the coin icon, up and back within 0.15 s.
         var icon = coins._popTarget!;
         for (var pop = 0; pop < 2; pop++)
         {
+            Currency.ModifyCurrency(CurrencyType.Soft, 2_000_000, OperationSourceType.Unknown);
             Host.StepFrames(3);
             Assert.InRange(icon.LocalScale.X, 1.05f, WindowTheme.PopScale);
             StepSeconds(0.2f);
             Assert.Equal(Vector3.One, icon.LocalScale);
-            Currency.ModifyCurrency(CurrencyType.Soft, 2_000_000, OperationSourceType.Unknown);
-            Assert.True(Host.StepUntil(() => !coins.IsCounting, 120), "the count did not end");
         }
     }
 
@@ -214,6 +213,27 @@ public sealed class HudInGameTests : IDisposable
         var badge = WindowTheme.CreateBadge("Badge", Hud.CurrencyPanel!.Owner.GetComponent<RectTransform>()!, BadgeNotificationSourceType.VipCampaign);
         StepSeconds(1.2f);
         Assert.Equal(shown, badge._containerObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_spin_wheel_and_card_upgrade_badges_both_follow_the_wheels_free_spin()
+    {
+        Boot();
+        var panel = Hud.CurrencyPanel!.Owner.GetComponent<RectTransform>()!;
+        var wheel = WindowTheme.CreateBadge("Badge", panel, BadgeNotificationSourceType.SpinWheel);
+        var cards = WindowTheme.CreateBadge("Badge", panel, BadgeNotificationSourceType.CardUpgrade);
+        _game.Step(2);
+        var model = Get.Service<Game.Shop.SpinWheelProgressService>().Model;
+
+        foreach (var due in new[] { true, false, true })
+        {
+            model.NextFreeSpinTime = due ? WallClock.UtcNow.AddMinutes(-1) : WallClock.UtcNow.AddHours(1);
+            new ServiceEventBus().Publish(new Game.Shop.EventSpinStorageUpdated());
+            _game.Step(2);
+            Assert.Equal(due, Get.Service<Game.Shop.SpinWheelService>().IsFreeSpinAvailable.Value);
+            Assert.Equal(due, wheel._containerObject!.ActiveSelf);
+            Assert.Equal(due, cards._containerObject!.ActiveSelf);
+        }
     }
 
     private sealed class Campaign(float left) : IVipCampaignEarnings

@@ -198,12 +198,13 @@ public sealed class HudLogicTests : IDisposable
     }
 
     [Fact]
-    public void The_spin_wheel_and_card_upgrade_badges_both_follow_the_free_spin()
+    public void Without_the_spin_wheel_the_spin_wheel_and_card_upgrade_badges_stay_hidden()
     {
         var wheel = Badge(BadgeNotificationSourceType.SpinWheel);
         var cards = Badge(BadgeNotificationSourceType.CardUpgrade);
-        BadgeLinks.Sources.IsFreeSpinAvailable.Value = true;
-        Assert.True(wheel._containerObject!.ActiveSelf && cards._containerObject!.ActiveSelf);
+        Assert.NotNull(wheel.Notifier);
+        Assert.False(wheel._containerObject!.ActiveSelf);
+        Assert.False(cards._containerObject!.ActiveSelf);
     }
 
     [Fact]

@@ -279,6 +279,57 @@ public sealed class OfferColumnInGameTests : IDisposable
     }
 
     [Fact]
+    public void A_timer_button_asks_for_the_bundle_window_and_while_that_is_open_a_press_hands_it_the_bundle_at_once()
+    {
+        Boot();
+        var queue = Get.Service<PopupQueueService>();
+        var midnight = Offers.BundleButtons["bundle_midnight_party"];
+        var gala = Offers.BundleButtons["bundle_weekend_gala"];
+        var carousel = Offers._bundleCarousel!;
+        StepSeconds(2f);
+        Assert.Same(midnight, carousel.CurrentObject);
+
+        // Closed: the press goes through the popup queue, which opens the window on the bundle.
+        Tap(midnight._button);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.NewBundlesWindow), "the press opened no bundle window");
+        var window = Windows.GetPopupByType<Game.Ui.ShopViews.NewBundlesWindow>(PopupType.NewBundlesWindow)!;
+        Assert.Equal(["bundle_midnight_party"], window.Shown.Select(p => p.Key.StoreId));
+
+        // Open: a press (as the carousel's button gives it) hands the window the bundle; nothing waits in the queue.
+        gala._button!.Click();
+        _game.Step(2);
+        Assert.DoesNotContain(queue.Queue, r => r.PopupType == PopupType.NewBundlesWindow);
+        Assert.Equal(["bundle_midnight_party"], window.Shown.Select(p => p.Key.StoreId));
+        window.Skip();
+        _game.Step(2);
+        Assert.True(Windows.IsPopupShowed(PopupType.NewBundlesWindow));
+        Assert.Equal(["bundle_weekend_gala"], window.Shown.Select(p => p.Key.StoreId));
+    }
+
+    [Fact]
+    public void The_vip_campaign_button_shows_the_campaigns_time_left_while_one_runs()
+    {
+        Boot();
+        var vip = BootedGame.Named<RectTransform>(Hud, "VipCampaignButton").Owner.GetComponent<VipCampaignButtonWidget>()!;
+        Assert.False(vip._contentWithTimer!.ActiveSelf);
+
+        var campaign = Get.Service<AdsOfferService_VipCampaign>();
+        campaign.ApplyBonus(61 * 60 + 30, false);
+        StepSeconds(1.2f);
+        Assert.True(vip._contentWithTimer.ActiveInHierarchy);
+        Assert.Equal(Backend.Localization.TimeSpanUtils.TimeSpanToHhMmLocalized(TimeSpan.FromSeconds(Get.ViewVars.VipCamplaignLeftSeconds.Value)), vip._timerText!.Value);
+        Assert.InRange(Get.ViewVars.VipCamplaignLeftSeconds.Value, 61 * 60, 61 * 60 + 30);
+
+        // Run off, the timer goes; a new campaign brings it back.
+        campaign.ApplyBonus(-campaign.VipCampaignLeftTime, false);
+        StepSeconds(1.2f);
+        Assert.False(vip._contentWithTimer.ActiveSelf);
+        campaign.ApplyBonus(600, false);
+        StepSeconds(1.2f);
+        Assert.True(vip._contentWithTimer.ActiveSelf);
+    }
+
+    [Fact]
     public void A_bundle_whose_time_is_up_expires_for_good_and_the_hud_shows_the_next_ones()
     {
         Boot();

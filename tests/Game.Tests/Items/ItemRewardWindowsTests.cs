@@ -72,7 +72,11 @@ public sealed class ItemRewardWindowsTests : IDisposable
         Windows.ShowPopup(PopupType.SelectItemRewardPopup, new SelectItemRewardPopupArgs { PossibleReward = candidates, RarityType = RarityType.Rare });
         _game.Step(30);
         Assert.Equal(candidates.Count(c => slots.Contains(c.Slot)), Choice.Tiles.Count);
+        // The back key never throws the choice away; the close button does, with nothing picked.
         _game.PressEscape();
+        _game.Step(30);
+        Assert.True(Windows.IsPopupShowed(PopupType.SelectItemRewardPopup));
+        _game.TapButton(Choice._closeButton!);
         _game.Step(30);
         Assert.False(Windows.IsPopupShowed(PopupType.SelectItemRewardPopup));
         Assert.Single(picked);

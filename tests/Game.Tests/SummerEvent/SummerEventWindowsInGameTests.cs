@@ -163,6 +163,11 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
     {
         Boot();
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
+        // The back key leaves the greeting; its button opens the event window, closed again with the info over it.
+        _game.PressEscape();
+        Assert.True(Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow));
+        _game.TapButton(BootedGame.Named<Platform.UI.Button>(Windows.GetPopupByType<SeasonalEventStartWindow>(PopupType.SeasonalEventStartWindow)!, "GoButton"));
+        _game.Step(30);
         _game.CloseWindowsOverTheHud();
         Assert.False(Windows.IsPopupShowed(PopupType.SeasonalEventWindow));
         var graphics = _game.Host.Graphics;

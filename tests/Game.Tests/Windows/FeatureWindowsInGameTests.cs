@@ -271,6 +271,37 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         Assert.False(Windows.IsPopupShowed(PopupType.IDFAWindow));
     }
 
+    [Theory]
+    [InlineData("AllowButton", true)]
+    [InlineData("CancelButton", false)]
+    public void The_tracking_question_shows_the_callers_texts_ignores_the_back_key_and_hands_the_answer_over_once(string button, bool answer)
+    {
+        Boot();
+        var answers = new List<bool>();
+        Windows.ShowPopup(PopupType.IDFAWindow, new IDFAWindowArgs
+        {
+            Title = "Stay in touch?",
+            Description = "Offers that fit how you play.",
+            MentorText = "It is up to you!",
+            Result = answers.Add,
+        });
+        _game.Step(20);
+        var window = Windows.GetPopupByType<IDFAWindow>(PopupType.IDFAWindow)!;
+        Assert.Equal("Stay in touch?", window._title!.Value);
+        Assert.Equal("Offers that fit how you play.", window._description!.Value);
+        Assert.Equal("It is up to you!", window._mentorText!.Value);
+
+        _game.PressEscape();
+        _game.Step(10);
+        Assert.True(Windows.IsPopupShowed(PopupType.IDFAWindow));
+        Assert.Empty(answers);
+
+        _game.TapButton(BootedGame.Named<Button>(window, button));
+        _game.Step(30);
+        Assert.False(Windows.IsPopupShowed(PopupType.IDFAWindow));
+        Assert.Equal([answer], answers);
+    }
+
     [Fact]
     public void Travel_from_the_list_loads_location2_and_the_list_closes()
     {

@@ -31,7 +31,7 @@ public sealed partial class CardChestWindow : AbstractPopupBase
 
     protected override bool IsTopMost => true;
 
-    public override bool IsBackButtonAvailable => true;
+    public override bool IsBackButtonAvailable => false;
 
     internal Text? ShardsText => _shardsText;
     internal Text? VisitorCurrencyText => _visitorCurrencyText;

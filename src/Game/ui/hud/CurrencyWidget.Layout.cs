@@ -16,7 +16,6 @@ public sealed partial class CurrencyWidget
         var widget = rect.Owner.AddComponent<CurrencyWidget>();
         widget._currencyType = type;
         widget._amountText = amount;
-        widget._countDuration = WindowTheme.CountUpDuration;
         widget._popTarget = icon.Transform;
         // A tap on the counter asks for the shop page that sells the currency: its pill and icon take the tap.
         widget._clickButton = rect.Owner.AddComponent<Button>();

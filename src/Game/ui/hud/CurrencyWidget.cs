@@ -13,8 +13,8 @@ namespace Game.Ui.Hud;
 
 /// <summary>
 /// A currency's balance on the HUD or a window: soft currency in letters ("1.5m"), the others in
-/// full digits. A change counts up to the new balance (when the template gives it a time) and the
-/// number pops at the end. A press asks for that currency's shop page.
+/// full digits. Every change replaces the text at once (no counting up) and pops the icon. A press
+/// asks for that currency's shop page.
 /// </summary>
 public sealed partial class CurrencyWidget : AbstractBaseViewUI
 {
@@ -23,27 +23,18 @@ public sealed partial class CurrencyWidget : AbstractBaseViewUI
     private Button? _clickButton;
     internal SceneObject? _boostObject;
     internal HintClickElement? _hintClickElement;
-    /// <summary>How long a change counts up; 0 shows the new balance at once.</summary>
-    private float _countDuration;
-    /// <summary>What pops when the count ends; none pops nothing.</summary>
+    /// <summary>What pops when the balance changes; none pops nothing.</summary>
     internal Transform? _popTarget;
 
     private CurrencySystem? _currencySystem;
     private Action<int>? _onBoostTimer;
     private Action? _onClick;
     private LargeNumber _shown;
-    private LargeNumber _from;
-    private LargeNumber _target;
-    private float _elapsed;
-    private bool _counting;
-    private double _shownWhole = double.NaN;
 
     public CurrencyType CurrencyType => _currencyType;
 
-    /// <summary>The balance the text shows now (part way while counting).</summary>
+    /// <summary>The balance the text shows.</summary>
     public LargeNumber ShownValue => _shown;
-
-    public bool IsCounting => _counting;
 
     protected override void Awake() => _currencySystem = Get.Service<CurrencySystem>();
 
@@ -52,11 +43,11 @@ public sealed partial class CurrencyWidget : AbstractBaseViewUI
         _hintClickElement?.SetAndRegisterId(_currencyType.ToString());
         if (_currencyType == CurrencyType.Soft)
         {
-            Subscribe<EventLocationLoaded>(_ => ShowAtOnce(Balance), true);
+            Subscribe<EventLocationLoaded>(_ => Show(Balance), true);
             _onBoostTimer ??= seconds => _boostObject.SetActiveSafe(seconds > 0);
             Get.ViewVars.IncomeBoostTimer.AddListener(_onBoostTimer);
         }
-        ShowAtOnce(Balance);
+        Show(Balance);
         Subscribe<EventCurrencyChanged>(OnCurrencyChanged, true);
         if (_clickButton != null)
         {
@@ -73,86 +64,30 @@ public sealed partial class CurrencyWidget : AbstractBaseViewUI
             _clickButton.Clicked -= _onClick;
         if (_onBoostTimer != null)
             Get.ViewVars.IncomeBoostTimer.RemoveListener(_onBoostTimer);
-        if (_counting)
-            ShowAtOnce(_target);
-    }
-
-    protected override void Update()
-    {
-        if (!_counting)
-            return;
-        _elapsed += FrameTime.UnscaledDeltaTime;
-        var t = Math.Clamp(_elapsed / _countDuration, 0f, 1f);
-        var eased = 1f - (1f - t) * (1f - t);
-        if (t < 1f)
-        {
-            ShowCounting(_from + (_target - _from) * eased);
-            return;
-        }
-        Show(_target);
-        _counting = false;
-        if (_popTarget != null)
-            WindowTheme.Pop(_popTarget);
     }
 
     private LargeNumber Balance => _currencySystem?.GetCurrency(_currencyType) ?? LargeNumber.Zero;
 
     private void OnCurrencyChanged(EventCurrencyChanged e)
     {
-        if (e.Type != _currencyType)
+        if (e.Type != _currencyType || e.Value == _shown)
             return;
-        if (_countDuration <= 0f || e.Value == _shown)
-        {
-            ShowAtOnce(e.Value);
-            return;
-        }
-        _from = _shown;
-        _target = e.Value;
-        _elapsed = 0f;
-        _counting = true;
-    }
-
-    private void ShowAtOnce(LargeNumber value)
-    {
-        _counting = false;
-        _target = value;
-        Show(value);
+        Show(e.Value);
+        if (_popTarget != null)
+            WindowTheme.Pop(_popTarget);
     }
 
     private void Show(LargeNumber value)
     {
         _shown = value;
-        _shownWhole = double.NaN;
-        if (_amountText != null)
-            _amountText.Value = Format(_currencyType, value);
-    }
-
-    // Below a million both formats show the whole number in full digits: a counting frame whose whole
-    // number is the one shown already keeps its text instead of making the same one again.
-    private void ShowCounting(LargeNumber value)
-    {
-        var d = value.ToDouble();
-        if (Math.Abs(d) < 1_000_000d)
-        {
-            var whole = Math.Round(d, MidpointRounding.AwayFromZero);
-            if (whole == _shownWhole)
-            {
-                _shown = value;
-                return;
-            }
-            Show(value);
-            _shownWhole = whole;
+        if (_amountText == null)
             return;
-        }
-        // Letters cut to two decimals stay the same text over many counting frames.
+        // Letters cut to two decimals stay the same text over many small payments: the text is
+        // only made again when it reads differently.
         Span<char> text = stackalloc char[StringUtils.NumberTextLength];
-        if (_amountText != null && TryWrite(_currencyType, value, text, out var written) &&
-            text[..written].SequenceEqual(_amountText.Value))
-        {
-            _shown = value;
+        if (TryWrite(_currencyType, value, text, out var written) && text[..written].SequenceEqual(_amountText.Value))
             return;
-        }
-        Show(value);
+        _amountText.Value = Format(_currencyType, value);
     }
 
     private static bool TryWrite(CurrencyType type, LargeNumber value, Span<char> destination, out int written) =>

@@ -50,6 +50,7 @@ public sealed partial class IngameHud
         var vipButton = WindowTheme.CreateIconButton("VipCampaignButton", vip, "crown", ButtonKind.Secondary, OfferButtonSize);
         AdsOfferHudButton.AddTo(vipButton, Game.Core.Save.AdsOfferType.VipCampaign);
         TutorialElement.AddTo(vipButton, TutorialElementType.AskClickVipCampaign);
+        VipCampaignButtonWidget.AddTo(vip, vipButton.Rect);
         hud._hudContent[TutorHudContentType.VipCampaign] = vip.Owner;
         var guest = Slot(column, "VipGuestSlot", OfferButtonSize);
         AdsOfferHudButton.AddTo(WindowTheme.CreateIconButton("VipGuestButton", guest, "person", ButtonKind.Secondary, OfferButtonSize), Game.Core.Save.AdsOfferType.VipGuest);

@@ -146,7 +146,10 @@ public sealed partial class MarketingButtonGroup : Component
         }
     }
 
-    /// <summary>Asks for the new-bundles window with the pressed bundle's group (or the bundle alone).</summary>
+    /// <summary>
+    /// Opens the new-bundles window on the pressed bundle's group (or the bundle alone): an open window
+    /// takes the group at once, a closed one is asked for through the popup queue.
+    /// </summary>
     public static NewBundleArgs OnPressOnBundle(IapEconomyData record, ActiveIapModel model, Dictionary<IapEconomyData, ActiveIapModel> bundles)
     {
         var group = record.OpenConditions.Find(c => c?.OpenConditionType == OpenConditionType.BundleGroupViewId);
@@ -164,7 +167,11 @@ public sealed partial class MarketingButtonGroup : Component
             list = [new KeyValuePair<IapEconomyData, ActiveIapModel>(record, model)];
         }
         var args = new NewBundleArgs { Data = { [key] = list } };
-        Get.Optional<PopupQueueService>()?.RequestPopupShow(PopupType.NewBundlesWindow, args, null, PopupQueuePriority.IapOffer, true);
+        var windows = Ui.Popups.Popups.Presenter;
+        if (windows.IsPopupShowed(PopupType.NewBundlesWindow) && windows.GetPopupByType(PopupType.NewBundlesWindow) is INewBundlesWindow open)
+            open.Refresh(args.Data);
+        else
+            Get.Optional<PopupQueueService>()?.RequestPopupShow(PopupType.NewBundlesWindow, args, null, PopupQueuePriority.IapOffer, true);
         return args;
     }
 

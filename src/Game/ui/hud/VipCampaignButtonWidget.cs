@@ -7,7 +7,7 @@ using Platform.UI;
 namespace Game.Ui.Hud;
 
 /// <summary>The VIP campaign button's timer: shown while the campaign has time left.</summary>
-public sealed class VipCampaignButtonWidget : Component
+public sealed partial class VipCampaignButtonWidget : Component
 {
     internal SceneObject? _contentWithTimer;
     internal Text? _timerText;

@@ -21,7 +21,7 @@ public sealed class ItemGemRefundPopup : AbstractPopupBase
 
     protected override bool IsTopMost => true;
 
-    public override bool IsBackButtonAvailable => true;
+    public override bool IsBackButtonAvailable => false;
 
     public string RefundText => _refundText?.Value ?? string.Empty;
 

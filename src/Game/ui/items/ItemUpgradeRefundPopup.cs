@@ -20,7 +20,7 @@ public sealed class ItemUpgradeRefundPopup : AbstractPopupBase
 
     public override PopupType Type => PopupType.ItemUpgradeRefundPopup;
 
-    public override bool IsBackButtonAvailable => true;
+    public override bool IsBackButtonAvailable => false;
 
     public string RefundText => _refundText?.Value ?? string.Empty;
 

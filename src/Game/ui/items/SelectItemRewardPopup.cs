@@ -28,7 +28,8 @@ public sealed partial class SelectItemRewardPopup : AbstractPopupBase
 
     protected override bool IsTopMost => true;
 
-    public override bool IsBackButtonAvailable => true;
+    // The reward waits for a pick: the back key never throws it away.
+    public override bool IsBackButtonAvailable => false;
 
     public IReadOnlyList<SelectItemsGroup> Groups => _groupsPool?.SpawnedList ?? [];
     public IReadOnlyList<BuildingItemWidget> Tiles => _itemsPool?.SpawnedList ?? [];

@@ -3,26 +3,22 @@ using Game.Core.Services;
 
 namespace Game.Ui.Notifications;
 
-/// <summary>
-/// Where the badges read flags of services that may not run: without the spin wheel's service (a
-/// game made without it) no free spin, so its badge stays hidden; the support flag is the help desk's.
-/// </summary>
+/// <summary>Where the badges read flags of services outside the game's own: the support flag is the help desk's.</summary>
 public static class BadgeLinks
 {
-    // A fresh stand-in at every reset: its flags keep the listeners of the notifiers made on them.
-    private static IBadgeSources _sources = new StandIn();
+    // Fresh at every reset: its flags keep the listeners of the notifiers made on them.
+    private static IBadgeSources _sources = new GameSources();
 
-    static BadgeLinks() => GameStatics.OnReset(static () => _sources = new StandIn());
+    static BadgeLinks() => GameStatics.OnReset(static () => _sources = new GameSources());
 
     public static IBadgeSources Sources
     {
         get => _sources;
-        set => _sources = value ?? new StandIn();
+        set => _sources = value ?? new GameSources();
     }
 
-    private sealed class StandIn : IBadgeSources
+    private sealed class GameSources : IBadgeSources
     {
-        public EventVariable<bool> IsFreeSpinAvailable { get; } = new(false);
         // The help desk's own flag, read when a badge is made.
         public EventVariable<bool> IsSupportMessageUnread => Analytics.Prompts.SupportService.Unread;
     }

@@ -4,7 +4,7 @@ using Game.Core.Observable;
 namespace Game.Ui.Notifications;
 
 /// <summary>An exclamation while any of its observable flags is true (each read afresh on every change).</summary>
-public sealed class FlagBadgeNotifier : IBadgeNotifier
+public class FlagBadgeNotifier : IBadgeNotifier
 {
     private readonly INotificationText _targetToSet;
     private readonly EventVariable<bool>[] _flags;

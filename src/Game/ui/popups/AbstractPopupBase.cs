@@ -87,6 +87,9 @@ public abstract class AbstractPopupBase : Component, IPopup
 
     protected virtual bool IsTopMost => _isTopMost;
 
+    /// <summary>Whether the window moves above its siblings when shown; for tests.</summary>
+    internal bool DrawnOnTop => IsTopMost;
+
     protected virtual bool IsCustomSiblingIndex => _isCustomSiblingIndex;
 
     protected virtual int CustomSiblingIndex => _customSiblingIndex;

@@ -8,9 +8,9 @@ public sealed partial class IDFAWindow : AbstractPopupBase
 {
     private Button? _allow;
     private Button? _cancel;
-    private Text? _title;
-    private Text? _description;
-    private Text? _mentorText;
+    internal Text? _title;
+    internal Text? _description;
+    internal Text? _mentorText;
     private Widgets.MentorFigure? _mentor;
     private IDFAWindowArgs? _args;
 

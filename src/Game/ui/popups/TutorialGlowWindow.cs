@@ -18,8 +18,6 @@ public sealed partial class TutorialGlowWindow : AbstractPopupBase
 
     public override bool IsBackButtonAvailable => false;
 
-    public override bool IsLockInput => false;
-
     public TutorialGlowWindowData? Data => _data;
 
     protected override void OnShow(object? args)

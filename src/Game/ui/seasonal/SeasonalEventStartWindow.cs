@@ -13,6 +13,11 @@ public sealed partial class SeasonalEventStartWindow : SpecialEventWindow
 
     public override PopupType Type => PopupType.SeasonalEventStartWindow;
 
+    // The greeting stays in its place and leaves by its button only.
+    protected override bool IsTopMost => false;
+
+    public override bool IsBackButtonAvailable => false;
+
     public string TimerText => _timerText?.Value ?? "";
 
     protected override void MapButtonClickCallbacks()

@@ -14,7 +14,8 @@ public sealed partial class PurchaseErrorPopup : AbstractPopupBase, IPurchaseErr
 
     protected override bool IsTopMost => true;
 
-    public override bool IsBackButtonAvailable => true;
+    // Read before it goes: only its button closes it.
+    public override bool IsBackButtonAvailable => false;
 
     public string Message => _text?.Value ?? "";
 

@@ -61,8 +61,6 @@ public static partial class WindowTheme
 
     // ---- motion of the kit -------------------------------------------------------------------
 
-    /// <summary>How long a changed number counts to its new value.</summary>
-    public const float CountUpDuration = 0.4f;
     public const float PopScale = 1.15f;
     public const float PopDuration = 0.15f;
 
@@ -420,7 +418,8 @@ public static partial class WindowTheme
         pill.Rect.Stretch(height * 0.45f, 0f, 8f, 8f);
         var iconSize = height * 1.05f;
         var image = CreateIcon("Icon", rect, icon, iconSize);
-        image.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(iconSize, iconSize));
+        // Pivoted on its centre, so a pop grows it in place and a reward flying at it lands on it mid-pop.
+        image.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(iconSize / 2f, 0f), new Vector2(iconSize, iconSize));
         var amount = CreateText("Amount", rect, "0", TextRole.Number, onColour: true, alignment: Alignment.MiddleCenter);
         amount.FontSize = height * 0.55f;
         amount.Wrap = false;
