@@ -88,7 +88,7 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
             }
         }
         ShowState();
-        SetCombineButtonEnabled(false);
+        SetReadyToMerge(false);
         _strip?.StartBadgeRoutine(() => Tabs);
     }
 
@@ -140,7 +140,7 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
     {
         _mergeItem = null;
         ShowState();
-        SetCombineButtonEnabled(false);
+        SetReadyToMerge(false);
         foreach (var tile in Tiles)
         {
             tile.Owner.SetActive(true);
@@ -223,7 +223,7 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
         _mergeSlots[slotIndex + 1].PreviewItemInSlot(_mergeItem, rows.Count > 0 && rows[0].MergeType == RarityMergeType.SameSlot);
         if (rows.Count > 0) _mergeSlots[slotIndex + 1].BuildingItemWidget?.OnRarityChanged(rows[0].RarityType);
         UpdateAddedBadges();
-        SetCombineButtonEnabled(false);
+        SetReadyToMerge(false);
     }
 
     public void DeleteMergedItems(ItemViewOrigin[] items)
@@ -242,7 +242,7 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
         RoutineHelper.NextUpdate(UpdateTabNotification);
     }
 
-    public void SetCombineButtonEnabled(bool enabled)
+    public void SetReadyToMerge(bool enabled)
     {
         if (_combineButton != null) _combineButton.Interactable = enabled;
     }

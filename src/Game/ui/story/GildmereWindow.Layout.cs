@@ -52,8 +52,8 @@ public sealed partial class GildmereWindow
         special.RectTransform.Stretch();
         special.Owner.SetActive(false);
         window._specialVisitor = special;
-        var lockIcon = WindowTheme.CreateIcon("Lock", locked, "lock", 110f);
-        lockIcon.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(110f, 110f));
+        var lockIcon = WindowTheme.CreateIcon("Lock", locked, "lock", 64f);
+        lockIcon.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 34f), new Vector2(64f, 64f));
         lockIcon.RaycastTarget = false;
         window._lockedVisitorState = locked.Owner;
         var unlocked = WindowTheme.CreateIcon("UnlockedVisitor", card.RectTransform, "sparkles", 110f);
