@@ -87,6 +87,34 @@ public sealed class ItemWindowsInGameTests : IDisposable
     }
 
     [Fact]
+    public void The_items_window_arrow_leads_to_the_first_tab_in_order_whose_badge_is_out_of_sight()
+    {
+        // Better items waiting for the bar and the lounge: both tabs wear a badge.
+        Boot(gems: 0,
+            new BuildingItemModel { Type = ItemType.CoatRack, Rarity = RarityType.Common, Level = 1, IsEquipped = true },
+            new BuildingItemModel { Type = ItemType.BookCart, Rarity = RarityType.Common, Level = 1 },
+            new BuildingItemModel { Type = ItemType.ChocolateFountain, Rarity = RarityType.Common, Level = 1 });
+        ViewEventBus.Publish(new EventRequestShowPopup(PopupType.ItemsWindow) { Args = BuildingType.Entree });
+        _game.Step(30);
+        var strip = Items.Strip!;
+        var bar = Items.Tabs.Single(t => t.Type == BuildingType.Eatery);
+        Assert.True(bar.BadgeShown && Items.Tabs.Single(t => t.Type == BuildingType.RelaxationZone).BadgeShown);
+        Assert.False(strip.RightArrowShown, "an arrow while every tab is in sight");
+
+        strip.Scroll!.Rect.SizeDelta = new Vector2(ItemSlotTypeButton.Size * 1.2f, strip.Scroll.Rect.SizeDelta.Y);
+        strip.Scroll.HorizontalNormalizedPosition = 0f;
+        _game.Step(3);
+        Assert.True(strip.RightArrowShown);
+        Assert.Same(bar, strip.RightSlotWithBadge);
+        _game.TapButton(strip.RightArrow);
+        _game.StepUntil(() => !strip.IsScrolling, "the strip never stopped easing");
+        _game.Step(2);
+        Assert.Equal(BuildingType.Eatery, Items.SelectedSlot);
+        Assert.Equal(CentreX(strip.Scroll), CentreX(bar), 2f);
+        Assert.Equal([ItemType.ChocolateFountain], Items.Tiles.Select(t => t.Origin!.Type));
+    }
+
+    [Fact]
     public void The_merge_list_eases_to_the_picked_item_and_the_arrow_leads_to_a_tab_with_a_badge_out_of_sight()
     {
         // A long list of the entrance's racks, a combinable pair of lounge items for the third tab.
