@@ -8,7 +8,6 @@ using Game.Ui.Popups;
 using Game.Views;
 using Game.Views.Services;
 using Game.Views.World;
-using Platform.Tweening;
 using Platform;
 using Platform.UI;
 
@@ -62,7 +61,6 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
     public bool LockedTextShown => _lockedItemText?.Owner.ActiveSelf == true;
     public bool UpgradeButtonsShown => _upgradeButtons?.ActiveSelf == true;
     public ItemTabStrip? Strip => _strip;
-    internal ScrollView? ItemsScroll => _itemsScroll;
 
     /// <summary>The tab the window opens on: a forced one, else the first best or combinable item's on an open building, else the entrance.</summary>
     public static BuildingType ChooseSlot(ItemsWindowArgs args, IReadOnlyCollection<BuildingType> openTabs)
