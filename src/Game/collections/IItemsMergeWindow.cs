@@ -14,5 +14,5 @@ public interface IItemsMergeWindow
     void RemoveItemFromSlot(int slotIndex);
     void AddItemSlot(int slotIndex, ItemViewOrigin origin);
     void DeleteMergedItems(ItemViewOrigin[] items);
-    void SetCombineButtonEnabled(bool enabled);
+    void SetReadyToMerge(bool enabled);
 }

@@ -171,7 +171,7 @@ public sealed class ItemMergeService : Service
         {
             return;
         }
-        Window?.SetCombineButtonEnabled(IsReadyToMerge());
+        Window?.SetReadyToMerge(IsReadyToMerge());
     }
 
     /// <summary>The merge window's combine button: raise the chosen item and give up its partners.</summary>

@@ -43,6 +43,18 @@ public sealed class AscensionInGameTests : IDisposable
 
     private static Selectable Promotion => BootedGame.Named<Selectable>(Hud.Owner.GetComponentInChildren<StartAscensionPromotionWidget>(true)!, "Button");
 
+    private static StartAscensionPromotionWidget PromotionWidget => Hud.Owner.GetComponentInChildren<StartAscensionPromotionWidget>(true)!;
+
+    // One look of the promotion shows at a time, with its own text.
+    private static void AssertPromotionReads(string text)
+    {
+        var shown = PromotionWidget.ShownState!;
+        Assert.Equal(text, shown.TextToLocalize!.Value);
+        var labels = new List<Text>();
+        Promotion.Owner.GetComponentsInChildren(labels, includeInactive: false);
+        Assert.Equal([text], labels.Where(l => l.Owner.ActiveInHierarchy && l.Value.Length > 0).Select(l => l.Value));
+    }
+
     private void FinishPartyQuests()
     {
         Get.Service<QuestSystem>().CompleteAllLocationQuests();
@@ -120,6 +132,8 @@ public sealed class AscensionInGameTests : IDisposable
         Assert.False(Promotion.Owner.ActiveInHierarchy);
         FinishPartyQuests();
         Assert.True(Promotion.Owner.ActiveInHierarchy);
+        AssertPromotionReads("Party finished! Grand finale");
+        Assert.Equal(StartAscensionPromotionWidget.CheerClip, PromotionWidget.ShownState!._skeletonGraphic!.Clip);
 
         var window = OpenFromHud();
         Assert.Equal(3, window.Args!.Attempts);
@@ -173,6 +187,8 @@ public sealed class AscensionInGameTests : IDisposable
         Assert.False(window.IsShowed);
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.LocationsWindow), "no locations window");
         _game.Step(40);
+        // Played, the promotion leads on to the travel.
+        AssertPromotionReads("Party finished! Travel on");
 
         var list = Windows.GetPopupByType<LocationsWindow>(PopupType.LocationsWindow)!;
         var row = list.Rows.Single(r => r.Origin!.LocationId == "Location2");

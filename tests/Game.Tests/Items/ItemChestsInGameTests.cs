@@ -111,6 +111,9 @@ public sealed class ItemChestsInGameTests : IDisposable
         Boot(gems: 500);
         var tab = OpenChestTab();
         Assert.Equal([ItemsChestType.Small, ItemsChestType.Medium, ItemsChestType.Large], tab.ItemChestWidgets.Select(w => w.Origin!.ChestType));
+        // Each tile wears its own type's back and glow, and only that one.
+        Assert.Equal([ItemsChestType.Small, ItemsChestType.Medium, ItemsChestType.Large], tab.ItemChestWidgets.Select(w => w.ShownVisualContent?.ChestType));
+        Assert.All(tab.ItemChestWidgets, w => Assert.True(w.ShownVisualContent!.RarityBackHolder!.ActiveSelf));
         var medium = Tile(tab, ItemsChestType.Medium);
         Assert.True(medium.GuaranteeShown);
         Assert.False(medium.AdContainerShown);

@@ -144,6 +144,10 @@ public sealed class StoryInGameTests : IDisposable
         // Mingle, quick select and start: a 10-minute meeting with the card busy.
         var first = OpenTask(0);
         Assert.Equal("Mingle", first.MainButtonText!.Value);
+        AssertSpecialVisitorLocked();
+        // An id without an icon set leaves the face as it was.
+        Story.SpecialVisitor!.SetOrigin("NoSuchVisitor");
+        AssertSpecialVisitorLocked();
         StartWithQuickSelect(first);
         var lady = Cards.GetCard(CardType.LadyDanem)!;
         Assert.Equal(GildmereTaskState.Meeting, Origin.TaskViewOrigins[0].State.Value);
@@ -251,5 +255,17 @@ public sealed class StoryInGameTests : IDisposable
         Assert.Equal("Chapter 2: Whispers in the Garden", Story.Title!.Value);
         Assert.Equal(2, Story.Items.Count);
         Assert.Equal("0/2", Story.ProgressText!.Value);
+        AssertSpecialVisitorLocked();
+    }
+
+    // The chapter's reward waits behind its own face: the special visitor's picture and name, locked.
+    private static void AssertSpecialVisitorLocked()
+    {
+        var face = Story.SpecialVisitor!;
+        Assert.True(Story.LockedVisitorState!.ActiveInHierarchy);
+        Assert.True(face.Owner.ActiveInHierarchy, "no special visitor's face over the reward");
+        Assert.Equal("PrincessAurelia", face.Icons?.Id);
+        Assert.Equal("crown", face.CardIcon!.SpriteName);
+        Assert.Equal("Princess Aurelia", face.NameText!.Value);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Backend.Localization;
+using Game.Core.Save;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;
@@ -11,6 +12,14 @@ public sealed partial class ItemsChestWidget
 {
     public static readonly Vector2 Size = new(WindowTheme.FeatureWidth - 2 * WindowTheme.PanelPadding, 430f);
 
+    private static readonly (ItemsChestType Type, Color Glow, Color Brush)[] TypeLooks =
+    [
+        (ItemsChestType.Small, new Color(0x5C, 0xCB, 0x5F), new Color(0xB4, 0xE6, 0xAC)),
+        (ItemsChestType.Medium, new Color(0x5B, 0xB8, 0xFF), new Color(0xA8, 0xD6, 0xFF)),
+        (ItemsChestType.Large, new Color(0xC8, 0x6B, 0xFA), new Color(0xDC, 0xB8, 0xFF)),
+        (ItemsChestType.Quest, new Color(0xFF, 0xC9, 0x3C), new Color(0xFF, 0xE2, 0x96)),
+    ];
+
     internal static SceneObject BuildTemplate()
     {
         var root = SceneObject.Create("ItemsChestWidget");
@@ -20,6 +29,22 @@ public sealed partial class ItemsChestWidget
         var widget = root.AddComponent<ItemsChestWidget>();
         WindowTheme.CreateSliced("Back", rect, WindowTheme.InsetSprite).Rect.Stretch();
 
+        // Each chest type's own back and glow behind the chest, in the colour of the rarity it is known for.
+        foreach (var (type, glowColour, brushColour) in TypeLooks)
+        {
+            var glow = WindowTheme.CreateIcon("Glow_" + type, rect, "glow", 300f, glowColour);
+            glow.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(124f, 20f), new Vector2(300f, 300f));
+            glow.RaycastTarget = false;
+            var back = WindowTheme.CreateSliced("ItemBack_" + type, rect, WindowTheme.InsetSprite, brushColour);
+            back.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 20f), new Vector2(220f, 220f));
+            back.RaycastTarget = false;
+            var look = new ItemsChestTypeVisualContent
+            {
+                ChestType = type, ItemBackSprite = back.Owner, RarityBackHolder = glow.Owner, GlowColor = glowColour, BrushColor = brushColour,
+            };
+            look.SetShown(false);
+            widget._visualContents.Add(look);
+        }
         var chest = WindowTheme.CreateIcon("Chest", rect, "chest", 200f);
         chest.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 20f), new Vector2(200f, 200f));
         widget._chestImage = chest;

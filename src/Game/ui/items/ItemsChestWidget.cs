@@ -29,6 +29,7 @@ public sealed partial class ItemsChestWidget : AbstractBaseViewUI
     internal ExtendedButton? _freeButton;
     private ChestMilestoneProgressBar? _progressBar;
     private readonly List<Text> _dailyCountTexts = new();
+    private readonly List<ItemsChestTypeVisualContent> _visualContents = new();
     private SceneObject? _freeChestContent;
     private SceneObject? _timerGroup;
     private Text? _timerText;
@@ -92,7 +93,11 @@ public sealed partial class ItemsChestWidget : AbstractBaseViewUI
         if (_nameText != null) _nameText.Value = ItemTexts.Format("ShopChestName." + chest.ChestType);
         _guaranteeText?.Owner.SetActive(HasGuaranteeLine(chest));
         if (_chestImage != null) _chestImage.SpriteName = chest.Icon;
+        foreach (var look in _visualContents) look.SetShown(look.ChestType == chest.ChestType);
     }
+
+    /// <summary>The decoration shown for the tile's chest type; none before <see cref="Init"/>.</summary>
+    public ItemsChestTypeVisualContent? ShownVisualContent => _visualContents.Find(v => v.ItemBackSprite?.ActiveSelf == true);
 
     public void Deinit()
     {

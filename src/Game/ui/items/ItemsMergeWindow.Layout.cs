@@ -20,10 +20,12 @@ public sealed partial class ItemsMergeWindow
 
         var tabs = ItemsTheme.CreateTabStrip(panel, top);
         window._tabsContent = tabs.Content;
-        var rules = WindowTheme.CreateIconButton("RulesButton", panel, "question", ButtonKind.Secondary, 80f);
-        rules.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-(WindowTheme.PanelPadding - 30f), top - 30f), new Vector2(80f, 80f));
-        window._rulesButton = rules;
+        window._strip = ItemsTheme.AddBadgeArrows(panel, tabs, top);
         window._tabTitle = ItemsTheme.CreateTabTitle(panel, top);
+        // The recipes sit beside the tab's name: the strip's ends belong to the arrows.
+        var rules = WindowTheme.CreateIconButton("RulesButton", panel, "question", ButtonKind.Secondary, 80f);
+        rules.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-WindowTheme.PanelPadding, top - 162f), new Vector2(80f, 80f));
+        window._rulesButton = rules;
 
         var board = WindowTheme.CreateSliced("Board", panel, WindowTheme.InsetSprite, new Color(0xFF, 0xEE, 0xD2));
         board.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top - 246f), new Vector2(inner, 560f));
@@ -74,6 +76,7 @@ public sealed partial class ItemsMergeWindow
 
         var listTop = top - 830f;
         var list = ItemsTheme.CreateItemsList(panel, listTop, PanelHeight);
+        window._itemsScroll = list;
         window._itemsContent = list.Content;
 
         var combine = WindowTheme.CreateKitButton("CombineButton", panel, WindowTheme.Localized("Combine.Button", ESheet.Items), ButtonKind.Primary, new Vector2(420f, WindowTheme.ButtonHeight));

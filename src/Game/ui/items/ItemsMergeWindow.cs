@@ -8,6 +8,7 @@ using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Views;
 using Platform;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Ui.Items;
@@ -21,6 +22,8 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
     private Text? _tabTitle;
     private RectTransform? _tabsContent;
     private RectTransform? _itemsContent;
+    private ScrollView? _itemsScroll;
+    internal ItemTabStrip? _strip;
     private SceneObject? _emptyState;
     private SceneObject? _mergeState;
     private readonly List<ItemMergeSlot> _mergeSlots = new();
@@ -40,6 +43,7 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
     private ItemViewOrigin? _mergeItem;
     private ViewPool<BuildingItemWidget>? _itemsPool;
     private ViewPool<ItemSlotTypeButton>? _tabsPool;
+    private Tween? _listScroll;
 
     public event Action? CombineButtonClicked;
     public event Action? TabChanged;
@@ -55,6 +59,9 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
     public bool MergeStateShown => _mergeState?.ActiveSelf == true;
     public bool CombineEnabled => _combineButton?.Interactable == true;
     public ItemViewOrigin? MergeItem => _mergeItem;
+    public ItemTabStrip? Strip => _strip;
+    internal ScrollView? ItemsScroll => _itemsScroll;
+    public bool IsListScrolling => _listScroll != null;
 
     /// <summary>
     /// The buildings that get a tab, in the location's order. One closed by ascension is skipped and
@@ -81,15 +88,19 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
             }
         }
         ShowState();
-        SetCombineButtonEnabled(false);
+        SetReadyToMerge(false);
+        _strip?.StartBadgeRoutine(() => Tabs);
     }
 
     protected override void OnHide()
     {
+        _strip?.StopBadgeRoutine();
+        _strip?.KillScroll();
         ReleaseList();
         _tabsPool?.ReleaseAll();
         foreach (var slot in _mergeSlots)
             if (slot.BuildingItemWidget is { } tile) tile.ButtonClicked -= OnTileClicked;
+        _listScroll?.Kill();
         base.OnHide();
     }
 
@@ -98,7 +109,12 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
         base.MapButtonClickCallbacks();
         MapButton(_combineButton, Combine);
         MapButton(_rulesButton, () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.ItemsMergeInfoPopup)));
+        MapButton(_strip?.LeftArrow, () => ScrollToSlotWithBadge(true));
+        MapButton(_strip?.RightArrow, () => ScrollToSlotWithBadge(false));
     }
+
+    /// <summary>Switches on the first tab with a badge out of sight on that side and eases the strip to it.</summary>
+    public void ScrollToSlotWithBadge(bool fromLeftSide) => _strip?.ScrollToSlotWithBadge(fromLeftSide);
 
     public void Combine()
     {
@@ -124,7 +140,7 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
     {
         _mergeItem = null;
         ShowState();
-        SetCombineButtonEnabled(false);
+        SetReadyToMerge(false);
         foreach (var tile in Tiles)
         {
             tile.Owner.SetActive(true);
@@ -158,18 +174,39 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
         if (_itemNameText != null) _itemNameText.Value = ItemTexts.Text(ItemUtils.GetCostumeNamePair(firstItem.Type));
         if (_currentIncomeText != null) _currentIncomeText.Value = StringUtils.GetIncomeBonusText(firstItem.GetIncomeAtLevel(0));
         ShowState();
+        UpdateAddedBadges();
+        BuildingItemWidget? target = null;
         foreach (var tile in Tiles)
         {
             var item = tile.Origin;
             tile.Owner.SetActive(item != null && item.Slot == firstItem.Slot);
             tile.SetInactiveOverlayActive(item == null || !(ReferenceEquals(item, firstItem) || listToMergeWith.Contains(item)));
+            if (ReferenceEquals(item, firstItem)) target = tile;
         }
-        UpdateAddedBadges();
-        if (_mergeSlotsLayout != null)
+        if (target == null) return;
+        if (_itemsContent != null) UiLayout.ForceRebuild(_itemsContent);
+        RoutineHelper.NextUpdate(() =>
         {
-            var layout = _mergeSlotsLayout;
-            RoutineHelper.NextUpdate(() => UiLayout.ForceRebuild(layout));
+            if (_mergeSlotsLayout != null) UiLayout.ForceRebuild(_mergeSlotsLayout);
+            ScrollToTile(target);
+        });
+    }
+
+    /// <summary>Eases the item list so that <paramref name="tile"/> stands in the middle of its viewport; no tile, nothing moves.</summary>
+    public void ScrollToTile(BuildingItemWidget? tile)
+    {
+        if (tile == null || _itemsScroll?.Content == null || !IsShowed) return;
+        var scroll = _itemsScroll;
+        var to = ScrollRectUtils.GetRectNormalizedPosition(UiSystem.RectOf(tile.Owner), scroll, scroll.Viewport, ScrollRectCentering.Center, System.Numerics.Vector3.Zero);
+        _listScroll?.Kill();
+        scroll.StopMovement();
+        var tween = Tweens.To(() => scroll.NormalizedPosition, p => scroll.NormalizedPosition = p, to, ItemTabStrip.ScrollSeconds).SetEase(Ease.CubicOut);
+        void Forget()
+        {
+            if (_listScroll == tween) _listScroll = null;
         }
+        tween.OnComplete(Forget).OnKill(Forget);
+        _listScroll = tween;
     }
 
     public void AddItemSlot(int slotIndex, ItemViewOrigin origin)
@@ -186,7 +223,7 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
         _mergeSlots[slotIndex + 1].PreviewItemInSlot(_mergeItem, rows.Count > 0 && rows[0].MergeType == RarityMergeType.SameSlot);
         if (rows.Count > 0) _mergeSlots[slotIndex + 1].BuildingItemWidget?.OnRarityChanged(rows[0].RarityType);
         UpdateAddedBadges();
-        SetCombineButtonEnabled(false);
+        SetReadyToMerge(false);
     }
 
     public void DeleteMergedItems(ItemViewOrigin[] items)
@@ -205,7 +242,7 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
         RoutineHelper.NextUpdate(UpdateTabNotification);
     }
 
-    public void SetCombineButtonEnabled(bool enabled)
+    public void SetReadyToMerge(bool enabled)
     {
         if (_combineButton != null) _combineButton.Interactable = enabled;
     }
@@ -233,6 +270,7 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
         }
         var wanted = Tabs.FirstOrDefault(t => t.Type == _args!.SelectedSlot) ?? (Tabs.Count > 0 ? Tabs[0] : null);
         wanted?.ForceChangeTab();
+        if (wanted != null) RoutineHelper.NextUpdate(() => _strip?.ScrollTo(wanted));
     }
 
     private void FillList()

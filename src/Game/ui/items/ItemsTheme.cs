@@ -66,6 +66,29 @@ public static class ItemsTheme
         return tabs;
     }
 
+    /// <summary>The arrows at the strip's two ends that lead to tabs with a badge out of sight, with the markers they measure against.</summary>
+    internal static ItemTabStrip AddBadgeArrows(RectTransform panel, ScrollView tabs, float top)
+    {
+        var strip = tabs.Owner.AddComponent<ItemTabStrip>();
+        var leftMarker = Marker("LeftMarker", tabs.Rect, new Vector2(0f, 0.5f));
+        var rightMarker = Marker("RightMarker", tabs.Rect, new Vector2(1f, 0.5f));
+        var left = WindowTheme.CreateIconButton("LeftArrow", panel, "arrow_left", ButtonKind.Secondary, 72f);
+        left.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(WindowTheme.PanelPadding - 24f, top - 36f), new Vector2(72f, 72f));
+        left.Owner.SetActive(false);
+        var right = WindowTheme.CreateIconButton("RightArrow", panel, "arrow_right", ButtonKind.Secondary, 72f);
+        right.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-(WindowTheme.PanelPadding - 24f), top - 36f), new Vector2(72f, 72f));
+        right.Owner.SetActive(false);
+        strip.Wire(tabs, left, right, leftMarker, rightMarker);
+        return strip;
+    }
+
+    private static RectTransform Marker(string name, RectTransform parent, Vector2 anchor)
+    {
+        var marker = UiFactory.Create(name, parent);
+        marker.Place(anchor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4f, 4f));
+        return marker;
+    }
+
     /// <summary>The chosen tab's name under the strip.</summary>
     internal static Text CreateTabTitle(RectTransform panel, float top)
     {

@@ -21,18 +21,8 @@ public sealed partial class ItemsWindow
 
         // The tab strip, with the arrows that lead to tabs with a badge out of sight.
         var tabs = ItemsTheme.CreateTabStrip(panel, top);
-        window._tabsScroll = tabs;
         window._tabsContent = tabs.Content;
-        window._leftMarker = Marker("LeftMarker", tabs.Rect, new Vector2(0f, 0.5f));
-        window._rightMarker = Marker("RightMarker", tabs.Rect, new Vector2(1f, 0.5f));
-        var left = WindowTheme.CreateIconButton("LeftArrow", panel, "arrow_left", ButtonKind.Secondary, 72f);
-        left.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(WindowTheme.PanelPadding - 24f, top - 36f), new Vector2(72f, 72f));
-        left.Owner.SetActive(false);
-        window._leftArrow = left;
-        var right = WindowTheme.CreateIconButton("RightArrow", panel, "arrow_right", ButtonKind.Secondary, 72f);
-        right.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-(WindowTheme.PanelPadding - 24f), top - 36f), new Vector2(72f, 72f));
-        right.Owner.SetActive(false);
-        window._rightArrow = right;
+        window._strip = ItemsTheme.AddBadgeArrows(panel, tabs, top);
 
         window._tabTitle = ItemsTheme.CreateTabTitle(panel, top);
 
@@ -113,12 +103,5 @@ public sealed partial class ItemsWindow
     private static void Bind(Kit.ExtendedButton button, string key)
     {
         if (button._mainText is { } label) WindowTheme.Bind(label, key, ESheet.Items);
-    }
-
-    private static RectTransform Marker(string name, RectTransform parent, Vector2 anchor)
-    {
-        var marker = UiFactory.Create(name, parent);
-        marker.Place(anchor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4f, 4f));
-        return marker;
     }
 }

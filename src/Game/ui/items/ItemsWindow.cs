@@ -8,7 +8,6 @@ using Game.Ui.Popups;
 using Game.Views;
 using Game.Views.Services;
 using Game.Views.World;
-using Platform.Tweening;
 using Platform;
 using Platform.UI;
 
@@ -21,7 +20,6 @@ namespace Game.Ui.Items;
 /// </summary>
 public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
 {
-    private ScrollView? _tabsScroll;
     private RectTransform? _tabsContent;
     private ScrollView? _itemsScroll;
     private RectTransform? _itemsContent;
@@ -34,24 +32,18 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
     internal Button? _mergeButton;
     private SceneObject? _mergeBadge;
     private Button? _showBuildingButton;
-    private Button? _leftArrow;
-    private Button? _rightArrow;
-    private RectTransform? _leftMarker;
-    private RectTransform? _rightMarker;
     private SceneObject? _shopButton;
 
     private ItemsWindowArgs? _args;
     private BuildingType _selectedSlot = BuildingType.Entree;
     private readonly List<BuildingType> _openTabTypes = new();
     private ItemViewOrigin? _currentAssignedItem;
-    private ItemSlotTypeButton? _leftSlotWithBadge;
-    private ItemSlotTypeButton? _rightSlotWithBadge;
+    internal ItemTabStrip? _strip;
     private ViewPool<BuildingItemWidget>? _itemsPool;
     private ViewPool<ItemSlotTypeButton>? _tabsPool;
     private Action<BuildingType, ItemViewOrigin?>? _onAssigned;
     private Action<int>? _onAssignedLevel;
     private Action<RarityType>? _onAssignedRarity;
-    private Tween? _tabScrollTween;
 
     public override PopupType Type => PopupType.ItemsWindow;
 
@@ -68,8 +60,7 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
     public bool ShopButtonShown => _shopButton?.ActiveSelf == true;
     public bool LockedTextShown => _lockedItemText?.Owner.ActiveSelf == true;
     public bool UpgradeButtonsShown => _upgradeButtons?.ActiveSelf == true;
-    public bool LeftArrowShown => _leftArrow?.Owner.ActiveSelf == true;
-    public bool RightArrowShown => _rightArrow?.Owner.ActiveSelf == true;
+    public ItemTabStrip? Strip => _strip;
 
     /// <summary>The tab the window opens on: a forced one, else the first best or combinable item's on an open building, else the entrance.</summary>
     public static BuildingType ChooseSlot(ItemsWindowArgs args, IReadOnlyCollection<BuildingType> openTabs)
@@ -99,12 +90,14 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
         {
             foreach (var other in Tabs) other.SetOn(false);
             tab.SetOn(true);
-            RoutineHelper.NextUpdate(() => ScrollTabsTo(tab));
+            RoutineHelper.NextUpdate(() => _strip?.ScrollTo(tab));
         }
         OnTabChanged(_selectedSlot, force: true);
         _onAssigned ??= (slot, _) => { if (slot == _selectedSlot) RefreshSlot(); };
         Get.ViewVars.AssignedItems.KeyModified -= _onAssigned;
         Get.ViewVars.AssignedItems.KeyModified += _onAssigned;
+        ListenToSlot(true);
+        _strip?.StartBadgeRoutine(() => Tabs);
         if (_args.ForceCombineWindow)
         {
             _args.ForceCombineWindow = false;
@@ -115,6 +108,9 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
     protected override void OnHide()
     {
         base.OnHide();
+        _strip?.StopBadgeRoutine();
+        _strip?.KillScroll();
+        ListenToSlot(false);
         ReleaseItems();
         FollowAssigned(null);
         if (_onAssigned != null) Get.ViewVars.AssignedItems.KeyModified -= _onAssigned;
@@ -125,8 +121,8 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
         base.MapButtonClickCallbacks();
         MapButton(_mergeButton, OnMergeClicked);
         MapButton(_showBuildingButton, ShowBuilding);
-        MapButton(_leftArrow, () => ScrollToSlotWithBadge(true));
-        MapButton(_rightArrow, () => ScrollToSlotWithBadge(false));
+        MapButton(_strip?.LeftArrow, () => ScrollToSlotWithBadge(true));
+        MapButton(_strip?.RightArrow, () => ScrollToSlotWithBadge(false));
         if (_shopButton?.GetComponent<Button>() is { } shop) MapButton(shop, OpenShop);
     }
 
@@ -163,13 +159,7 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
     }
 
     /// <summary>Switches on the first tab with a badge out of sight on that side and scrolls to it.</summary>
-    public void ScrollToSlotWithBadge(bool fromLeftSide)
-    {
-        var tab = fromLeftSide ? _leftSlotWithBadge : _rightSlotWithBadge;
-        if (tab == null) return;
-        tab.ForceChangeTab();
-        ScrollTabsTo(tab);
-    }
+    public void ScrollToSlotWithBadge(bool fromLeftSide) => _strip?.ScrollToSlotWithBadge(fromLeftSide);
 
     /// <summary>The tab change of every tab button.</summary>
     public void OnTabChanged(BuildingType type) => OnTabChanged(type, force: false);
@@ -185,30 +175,6 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
         }
         if (_tabTitle != null)
             _tabTitle.Value = ItemTexts.Format("MyItems.Title", ItemTexts.FormatIn(Backend.Localization.ESheet.Buildings, type.ToString()));
-    }
-
-    protected override void LateUpdate()
-    {
-        base.LateUpdate();
-        if (!IsShowed) return;
-        UpdateBadgeArrows();
-    }
-
-    private void UpdateBadgeArrows()
-    {
-        _leftSlotWithBadge = null;
-        _rightSlotWithBadge = null;
-        if (_leftMarker == null || _rightMarker == null) return;
-        var left = _leftMarker.Transform.Position.X;
-        var right = _rightMarker.Transform.Position.X;
-        foreach (var tab in Tabs)
-        {
-            if (!tab.BadgeShown) continue;
-            if (_leftSlotWithBadge == null && tab.BadgeWorldX < left) _leftSlotWithBadge = tab;
-            if (_rightSlotWithBadge == null && tab.BadgeWorldX > right) _rightSlotWithBadge = tab;
-        }
-        _leftArrow?.Owner.SetActive(_leftSlotWithBadge != null);
-        _rightArrow?.Owner.SetActive(_rightSlotWithBadge != null);
     }
 
     private void BuildTabs()
@@ -274,6 +240,17 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
 
     private void OnSlotItemClicked(ItemViewOrigin? item) => OnItemClicked(item);
 
+    // The slot panel's tap and upgrade reach the window only while it shows.
+    private void ListenToSlot(bool on)
+    {
+        if (_slot == null) return;
+        _slot.ItemClicked -= OnSlotItemClicked;
+        _slot.UpgradeClicked -= OnSlotUpgradeClicked;
+        if (!on) return;
+        _slot.ItemClicked += OnSlotItemClicked;
+        _slot.UpgradeClicked += OnSlotUpgradeClicked;
+    }
+
     private void OnSlotUpgradeClicked(ItemViewOrigin? item)
     {
         if (item != null) ViewEventBus.Publish(new EventRequestUpgradeItem { Origin = item });
@@ -308,25 +285,4 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
 
     private static void OpenShop() =>
         ViewEventBus.Publish(new EventOpenShop { OpensFrom = "ItemsWindow", ShopBarType = Shop.ShopBarType.Chest, Force = true });
-
-    private void ScrollTabsTo(ItemSlotTypeButton tab)
-    {
-        if (_tabsScroll == null || _tabsContent == null) return;
-        var index = _tabsPool?.SpawnedList is { } list ? IndexOf(list, tab) : -1;
-        var count = Tabs.Count;
-        if (index < 0 || count <= 1) return;
-        var target = Math.Clamp(index / (float)(count - 1), 0f, 1f);
-        _tabScrollTween?.Kill();
-        var scroll = _tabsScroll;
-        _tabScrollTween = Tweens.To(() => scroll.HorizontalNormalizedPosition, v => scroll.HorizontalNormalizedPosition = v, target, 0.25f)
-            .SetEase(Ease.CubicOut)
-            .OnComplete(() => _tabScrollTween = null);
-    }
-
-    private static int IndexOf(IReadOnlyList<ItemSlotTypeButton> list, ItemSlotTypeButton tab)
-    {
-        for (var i = 0; i < list.Count; i++)
-            if (ReferenceEquals(list[i], tab)) return i;
-        return -1;
-    }
 }

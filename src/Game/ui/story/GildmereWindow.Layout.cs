@@ -45,8 +45,16 @@ public sealed partial class GildmereWindow
         var card = CardItemWidget.Build(bottom, CardTheme.CardWidth, levelUpArrow: false);
         card.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(CardTheme.CardWidth, CardTheme.CardHeight));
         window._rewardVisitor = card;
-        var locked = WindowTheme.CreateIcon("LockedVisitor", card.RectTransform, "lock", 110f);
-        locked.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
+        // Locked, a special visitor shows its own face over the card until the chapter pays it.
+        var locked = UiFactory.Create("LockedVisitor", card.RectTransform);
+        locked.Stretch();
+        var special = SpecialCardItemWidget.Build(locked, CardTheme.CardWidth);
+        special.RectTransform.Stretch();
+        special.Owner.SetActive(false);
+        window._specialVisitor = special;
+        var lockIcon = WindowTheme.CreateIcon("Lock", locked, "lock", 64f);
+        lockIcon.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 34f), new Vector2(64f, 64f));
+        lockIcon.RaycastTarget = false;
         window._lockedVisitorState = locked.Owner;
         var unlocked = WindowTheme.CreateIcon("UnlockedVisitor", card.RectTransform, "sparkles", 110f);
         unlocked.Rect.Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-10f, -10f), new Vector2(110f, 110f));

@@ -36,6 +36,7 @@ public sealed partial class GildmereWindow : AbstractPopupBase, IGildmereWindow
     private SceneObject? _lockedVisitorState;
     private SceneObject? _unlockedVisitorState;
     private CardItemWidget? _rewardVisitor;
+    private SpecialCardItemWidget? _specialVisitor;
     private CanvasGroup? _bottomPart;
     private CanvasGroup? _titleGroup;
     private GildmereViewOrigin? _origin;
@@ -61,6 +62,7 @@ public sealed partial class GildmereWindow : AbstractPopupBase, IGildmereWindow
     internal SceneObject? LockedVisitorState => _lockedVisitorState;
     internal SceneObject? UnlockedVisitorState => _unlockedVisitorState;
     internal CardItemWidget? RewardVisitor => _rewardVisitor;
+    internal SpecialCardItemWidget? SpecialVisitor => _specialVisitor;
 
     protected override void OnShow(object? args)
     {
@@ -110,6 +112,9 @@ public sealed partial class GildmereWindow : AbstractPopupBase, IGildmereWindow
         visitor ??= reward != null ? Get.Optional<CardService>()?.GetCard(reward.CardType)?.ViewOrigin : null;
         _rewardVisitor.Owner.SetActive(visitor != null);
         if (visitor != null) _rewardVisitor.SetOrigin(visitor, false);
+        if (_specialVisitor == null || reward == null) return;
+        _specialVisitor.SetOrigin(reward.CardType.ToString());
+        _specialVisitor.Owner.SetActive(_specialVisitor.Icons?.Id == reward.CardType.ToString());
     }
 
     private void PlaceCard(int index, GildmereTaskViewOrigin task)
