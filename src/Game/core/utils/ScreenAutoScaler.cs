@@ -58,7 +58,8 @@ public sealed class ScreenAutoScaler : Component
     /// <summary>The render resolution in use after the last update.</summary>
     public static Vector2Int ScreenSize => _screenSize;
 
-    private bool _resolutionUpdated;
+    // The size the UI was last fitted to; none until the scaler has started.
+    private Vector2Int? _fitted;
 
     protected override void Start()
     {
@@ -73,7 +74,7 @@ public sealed class ScreenAutoScaler : Component
 
     protected override void Update()
     {
-        if (!_resolutionUpdated || canvasScaler == null || Surface() is not { } surface || surface == _screenSize) return;
+        if (_fitted is not { } fitted || Surface() is not { } surface || surface == fitted) return;
         // The window was resized: no new render resolution, only the UI fitted again.
         _screenSize = surface;
         FitTo(surface);
@@ -87,7 +88,6 @@ public sealed class ScreenAutoScaler : Component
         // What is in effect: a desktop window keeps its size whatever resolution was asked for.
         if (Surface() is { } surface) _screenSize = surface;
         FitTo(_screenSize);
-        _resolutionUpdated = true;
         UpdateDPI?.Invoke();
     }
 
@@ -95,6 +95,7 @@ public sealed class ScreenAutoScaler : Component
     {
         if (canvasScaler == null) return;
         canvasScaler.ConstantScale = MathF.Min((float)size.Y / defaultResolution.Y, (float)size.X / defaultResolution.X);
+        _fitted = size;
     }
 
     private static Vector2Int? Surface() =>
