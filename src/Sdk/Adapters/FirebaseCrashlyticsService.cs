@@ -8,7 +8,9 @@ namespace Velmora.Adapters;
 /// <summary>
 /// The desktop crash reports: time-stamped lines appended to "crash-log.txt" in the data folder while collection is
 /// on, the process's own crashes (an exception nothing caught, a failed task nobody awaited) among them. The
-/// Firebase services' consent turns collection on (granted) or off (denied).
+/// Firebase services' consent turns collection on (granted) or off (denied). Custom keys ("key ...") and the
+/// engine's crash-report metadata ("meta ...") describe the crashes below them: a key's line is written when its
+/// value differs from the one the log last holds, so a start that sets the same values adds nothing.
 /// </summary>
 [RequiredServices]
 [InitializeAfterServices(typeof(ConsentService))]
@@ -17,23 +19,33 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
     public const string FileName = "crash-log.txt";
     public const string FirebaseTemplateId = "42vRvlulK96R-F";
 
+    private const string KeyKind = "key ";
+    private const string MetaKind = "meta ";
+    private const string UserKind = "user ";
+    private const string ValueSeparator = " = ";
+
     private IConsentService? _consent;
+
+    // By "key name", "meta name" or "user ": the value asked for last, and the value the log holds last.
+    private readonly Dictionary<string, string> _wanted = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _recorded = new(StringComparer.Ordinal);
+    private bool _recordedRead;
 
     public bool IsCollectionEnabled { get; private set; } = true;
 
     public static string FilePath => Path.Combine(GamePaths.DataDir, FileName);
 
-    public void SetCustomKey(string key, string value) => Write("key " + key + " = " + value);
+    public void SetCustomKey(string key, string value) => SetKey(KeyKind, key, value);
 
-    public void SetCustomKey(string key, int value) => Write("key " + key + " = " + value.ToString(CultureInfo.InvariantCulture));
+    public void SetCustomKey(string key, int value) => SetKey(KeyKind, key, value.ToString(CultureInfo.InvariantCulture));
 
-    public void SetCustomKey(string key, bool value) => Write("key " + key + " = " + (value ? "true" : "false"));
+    public void SetCustomKey(string key, bool value) => SetKey(KeyKind, key, value ? "true" : "false");
 
-    public void SetCustomKey(string key, double value) => Write("key " + key + " = " + value.ToString(CultureInfo.InvariantCulture));
+    public void SetCustomKey(string key, double value) => SetKey(KeyKind, key, value.ToString(CultureInfo.InvariantCulture));
 
     public void LogMessage(string message) => Write(message);
 
-    public void SetUserId(string identifier) => Write("user " + identifier);
+    public void SetUserId(string identifier) => SetKey(UserKind, "", identifier);
 
     public void LogException(Exception ex)
     {
@@ -41,7 +53,17 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
         Write("exception " + ex.GetType().FullName + ": " + ex.Message);
     }
 
-    public void SetCrashlyticsCollectionEnabled(bool enabled) => IsCollectionEnabled = enabled;
+    /// <summary>Turns collection on or off; turned on, it writes the keys set while it was off.</summary>
+    public void SetCrashlyticsCollectionEnabled(bool enabled)
+    {
+        IsCollectionEnabled = enabled;
+        if (!enabled)
+            return;
+        KeyValuePair<string, string>[] wanted;
+        lock (_wanted) wanted = _wanted.ToArray();
+        foreach (var (label, value) in wanted)
+            WriteKeyIfChanged(label, value);
+    }
 
     protected override void Initialize()
     {
@@ -50,6 +72,11 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
             _consent.ConsentChanged += OnConsentChanged;
         HookProcess();
         _current = this;
+        // One listener, handing the change to the running module, however often a core is made.
+        CrashReportMetadata.Changed -= OnMetadataChanged;
+        CrashReportMetadata.Changed += OnMetadataChanged;
+        foreach (var (key, value) in CrashReportMetadata.Snapshot())
+            SetKey(MetaKind, key, value);
     }
 
     protected override void Deinitialize()
@@ -57,7 +84,67 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
         if (_consent != null)
             _consent.ConsentChanged -= OnConsentChanged;
         _consent = null;
-        Interlocked.CompareExchange(ref _current, null, this);
+        if (Interlocked.CompareExchange(ref _current, null, this) == this)
+            CrashReportMetadata.Changed -= OnMetadataChanged;
+    }
+
+    private static void OnMetadataChanged(string key, string value) => Volatile.Read(ref _current)?.SetKey(MetaKind, key, value);
+
+    private void SetKey(string kind, string key, string value)
+    {
+        var label = kind + key.ReplaceLineEndings(" ");
+        var text = value.ReplaceLineEndings(" ");
+        lock (_wanted) _wanted[label] = text;
+        WriteKeyIfChanged(label, text);
+    }
+
+    private void WriteKeyIfChanged(string label, string value)
+    {
+        lock (_recorded)
+        {
+            ReadRecordedKeys();
+            if (_recorded.TryGetValue(label, out var held) && held == value)
+                return;
+            var line = label == UserKind ? UserKind + value : label + ValueSeparator + value;
+            if (Write(line))
+                _recorded[label] = value;
+        }
+    }
+
+    // What the log already says, from its earlier runs: the last value of each key.
+    private void ReadRecordedKeys()
+    {
+        if (_recordedRead)
+            return;
+        _recordedRead = true;
+        string text;
+        try
+        {
+            if (!AtomicFile.TryReadAllText(FilePath, out text))
+                return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The crash log could not be read: " + e.Message);
+            return;
+        }
+        foreach (var line in text.Split('\n'))
+        {
+            var start = line.IndexOf(' ', StringComparison.Ordinal) + 1;
+            if (start <= 0)
+                continue;
+            var entry = line[start..].TrimEnd('\r');
+            if (entry.StartsWith(UserKind, StringComparison.Ordinal))
+            {
+                _recorded[UserKind] = entry[UserKind.Length..];
+                continue;
+            }
+            if (!entry.StartsWith(KeyKind, StringComparison.Ordinal) && !entry.StartsWith(MetaKind, StringComparison.Ordinal))
+                continue;
+            var separator = entry.IndexOf(ValueSeparator, StringComparison.Ordinal);
+            if (separator > 0)
+                _recorded[entry[..separator]] = entry[(separator + ValueSeparator.Length)..];
+        }
     }
 
     /// <summary>Reports a crash: the exception's kind, text and where it was thrown.</summary>
@@ -97,17 +184,19 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
         }
     }
 
-    private void Write(string line)
+    private bool Write(string line)
     {
         if (!IsCollectionEnabled)
-            return;
+            return false;
         try
         {
             AtomicFile.AppendLine(FilePath, WallClock.UtcNow.ToString("O", CultureInfo.InvariantCulture) + " " + line.ReplaceLineEndings(" "));
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("The crash log could not be written: " + e.Message);
+            return false;
         }
     }
 }

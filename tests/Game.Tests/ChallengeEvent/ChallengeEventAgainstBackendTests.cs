@@ -61,10 +61,10 @@ public sealed class ChallengeEventAgainstBackendTests(StudioBackendFixture studi
         Run.StepUntil(() => logic.ViewOrigin.PlayerPosition.Value == 5, "the rank was not worked out");
 
         var origin = logic.ViewOrigin;
-        Assert.Equal([1, 3, 10, 50], origin.Milestones.Value!.Select(m => m.RewardData.Requirement));
+        Assert.Equal([1, 3, 10, 50], origin.Milestones.Value!.Select(m => m.RewardData!.Requirement));
         Assert.Equal([RewardItemState.NotClaimed, RewardItemState.NotClaimed, RewardItemState.CanClaim, RewardItemState.IsClaimed],
             origin.Milestones.Value!.Select(m => m.RewardItemState.Value));
-        Assert.Equal(10, origin.CurrentMilestone.Value!.RewardData.Requirement);
+        Assert.Equal(10, origin.CurrentMilestone.Value!.RewardData!.Requirement);
         Assert.True(origin.IsUnclaimedRewardActive.Value);
         Assert.Equal(EventWindowState.EventStartedAndIsOn, origin.WindowState.Value);
         // The states are the run's: saved with its model.
@@ -78,7 +78,7 @@ public sealed class ChallengeEventAgainstBackendTests(StudioBackendFixture studi
         var own = rows.Single(r => r.IsSelf);
         Assert.Equal(5, own.Position);
         var sections = LeaderboardRanking.Sections(origin.Milestones.Value);
-        Assert.Equal(10, sections[LeaderboardRanking.SectionIndex(own.Position, sections)].RewardData.Requirement);
+        Assert.Equal(10, sections[LeaderboardRanking.SectionIndex(own.Position, sections)].RewardData!.Requirement);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class ChallengeEventAgainstBackendTests(StudioBackendFixture studi
         // Last of sixty, behind the last range: the last range pays.
         var origin = logic.ViewOrigin;
         Assert.Equal(60, origin.PlayerPosition.Value);
-        Assert.Equal(50, origin.CurrentMilestone.Value!.RewardData.Requirement);
+        Assert.Equal(50, origin.CurrentMilestone.Value!.RewardData!.Requirement);
 
         ViewEventBus.Publish(new EventRequestClaimAllMilestoneEventRewards { EventId = Charm });
         // The first item reward is still open with 18 tokens missing: the last chance comes, and leaving it ends the event.

@@ -1,9 +1,10 @@
 using Game.Analytics;
 using Game.Core.Save;
 using Game.Core.Time;
-using Game.Economy.Tables;
 using Game.Economy;
+using Game.Economy.Tables;
 using Game.Events;
+using Game.Location.Interactables;
 using Platform;
 
 namespace Game.Tests.ChallengeEvent;

@@ -143,6 +143,25 @@ public sealed class EngineHelperTests : IDisposable
         Assert.Equal(new Color(10, 20, 30, 0), renderer.Color);
     }
 
+    [Theory]
+    [InlineData(255, 0.5f, 128)]
+    [InlineData(100, 1f, 255)]
+    [InlineData(100, 0f, 100)] // no alpha given: the colour's own
+    [InlineData(100, -1f, 100)]
+    public void A_line_takes_the_colour_at_both_ends_with_the_alpha_given_when_above_zero(byte colourAlpha, float alpha, byte expected)
+    {
+        var line = SceneObject.Create("line").AddComponent<LineRenderer>();
+        line.SetColor(new Color(10, 20, 30, colourAlpha), alpha);
+        Assert.Equal((new Color(10, 20, 30, expected), new Color(10, 20, 30, expected)), (line.StartColor, line.EndColor));
+
+        // Gone or absent, the line is left alone.
+        SceneObject.Destroy(line.Owner);
+        _host.Step(0.02f);
+        line.SetColor(Color.Red, 1f);
+        Assert.Equal(new Color(10, 20, 30, expected), line.StartColor);
+        ((LineRenderer?)null).SetColor(Color.Red, 1f);
+    }
+
     [Fact]
     public void Emitter_rates_and_colour_change_the_copy_they_are_set_on_and_not_its_template()
     {

@@ -50,6 +50,29 @@ public sealed class ScreenFitTests : IDisposable
     }
 
     [Fact]
+    public void The_ui_fits_from_the_start_and_again_whenever_the_window_changes_size()
+    {
+        Screen(540, 960, 96f);
+        var (scaler, _) = Canvas();
+        var heard = 0;
+        ScreenAutoScaler.UpdateDPI += () => heard++;
+        _harness.Step();
+        Assert.Equal(0.5f, scaler.ConstantScale, 4); // not one pixel a unit while the update waits
+
+        _harness.Host.StepFrames(70, 1f / 60f);
+        Assert.Equal(1, heard);
+
+        // The player drags the window wider than tall: the height decides.
+        Screen(1280, 720, 96f);
+        _harness.Step();
+        Assert.Equal(720f / 1920f, scaler.ConstantScale, 4);
+        Assert.Equal(new Vector2Int(1280, 720), ScreenAutoScaler.ScreenSize);
+        Assert.Equal(2, heard);
+        _harness.Step(5);
+        Assert.Equal(2, heard);
+    }
+
+    [Fact]
     public void Switched_off_it_leaves_the_scaler_and_the_resolution_alone()
     {
         Screen(1440, 3120, 560f);

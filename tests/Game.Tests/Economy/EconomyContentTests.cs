@@ -173,6 +173,21 @@ public sealed class EconomyContentTests
         Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_check_finds_an_upgrade_whose_tiers_were_put_out_of_order()
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(Json("Location1"))!;
+        var upgrade = json["Parties"]![0]!["Services"]!.AsArray().SelectMany(s => s!["Upgrades"]!.AsArray())
+            .First(u => u!["Levels"]!.AsArray().Count >= 2 && (int)u["Levels"]![1]!["StarSubLevels"]! > 0)!;
+        var levels = upgrade["Levels"]!.AsArray();
+        var first = levels[0]!;
+        levels.RemoveAt(0);
+        levels.Insert(1, first);
+
+        var problems = EconomyContentCheck.CheckTable("Location1", json.ToJsonString());
+        Assert.Contains($"Location1 party 1: upgrade '{upgrade["Id"]}' tier 2 does not reach more stars than the tier before", problems);
+    }
+
     // The wheel stops on sector i at 22.5 + 45 i degrees: any other count would pay another sector than the one shown.
     [Theory]
     [InlineData(7)]

@@ -1,6 +1,7 @@
 using Game.Core.Save;
 using Game.Economy.Rewards;
 using Game.Events;
+using Game.Location.Interactables;
 using Game.Ui.Leaderboards;
 using Game.Ui.Popups;
 using Platform;

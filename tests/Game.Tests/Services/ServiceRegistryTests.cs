@@ -7,7 +7,7 @@ public class ServiceRegistryTests
 {
     /// <summary>
     /// Every service class of the game in start order, with its priority. The registration table
-    /// holds the ones built so far, in this sequence; a new service goes in at its place here.
+    /// holds all of them, in this sequence; a new service goes in at its place here.
     /// </summary>
     public static readonly IReadOnlyList<(string Name, int Priority)> FullStartOrder =
     [
@@ -187,6 +187,13 @@ public class ServiceRegistryTests
             Assert.Equal(priorities[entry.Type.Name], info.Priority);
             Assert.True(info.Enabled, entry.Type.Name);
         }
+    }
+
+    [Fact]
+    public void The_table_holds_every_service_of_the_sequence()
+    {
+        var missing = FullStartOrder.Select(e => e.Name).Except(ServiceRegistry.Table.Select(e => e.Type.Name)).ToList();
+        Assert.Empty(missing);
     }
 
     [Fact]

@@ -91,6 +91,33 @@ public sealed class StageUpgradesWindowInGameTests : IDisposable
     }
 
     [Fact]
+    public void Each_row_shows_the_picture_of_its_bonus_and_the_small_icon_of_what_it_raises()
+    {
+        Boot();
+        OpenFromHud();
+        var shown = Window.Rows.Select(r => (r.Origin!.Upgrade.Type, r.Origin.Upgrade.P1, Main: r.MainIcon!.Sprite?.Name,
+            Sub: r.SubIcon!.Owner.ActiveSelf ? r.SubIcon.Sprite?.Name : null)).Distinct().ToList();
+        // Location1: the bar's stools, the lounge, the entrance, an invited guest, the ballroom opened, a bar waiter.
+        (BonusType, string?, string?, string?)[] expected =
+        [
+            (BonusType.PropIncomeBonus, "Bar", "chair", "income"),
+            (BonusType.ServiceIncomeBonus, "Lounge", "sofa", "income"),
+            (BonusType.ServiceInteractionTimeBonus, "Entrance", "door", "stopwatch"),
+            (BonusType.VisitorInviteBonus, "", "people", null),
+            (BonusType.PurchaseBuilding, "Ballroom", "dance", null),
+            (BonusType.EmployeesForRoomBonus, "Bar", "waiter", null),
+        ];
+        Assert.Equal(expected, shown);
+        Assert.All(Window.Rows, r => Assert.True(r.MainIcon!.Owner.ActiveSelf));
+
+        // A target the location lacks has no picture, and a kind without one has none either.
+        Assert.Null(new BonusData { Type = BonusType.PropIncomeBonus, P1 = "Bar", P2 = "Bar_Nothing" }.GetMainSprite());
+        Assert.Null(new BonusData { Type = BonusType.ServiceIncomeBonus, P1 = "Cellar" }.GetMainSprite());
+        Assert.Null(new BonusData { Type = BonusType.None }.GetMainSprite());
+        Assert.Null(new BonusData { Type = BonusType.None }.GetSubSprite());
+    }
+
+    [Fact]
     public void Short_of_coins_the_gem_offer_appears_in_the_open_window_and_buys_after_the_confirmation()
     {
         Boot();

@@ -174,6 +174,53 @@ public sealed class AdapterTests
         Assert.DoesNotContain(Lines(), l => l.Contains("after", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_crash_key_is_written_when_its_value_differs_from_the_logs_also_across_starts_and_after_collection_was_off()
+    {
+        using var world = new SdkWorld(Config("CORE_CONFIG_DIFF", false), Views);
+        try
+        {
+            CrashReportMetadata.Set("UserId", "u1");
+            Core.Initialize();
+            var crashes = Core.GetService<IFirebaseCrashlyticsService>()!;
+            List<string> Keys() => File.ReadAllLines(FirebaseCrashlyticsService.FilePath)
+                .Select(l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..])
+                .Where(l => l.StartsWith("key A", StringComparison.Ordinal) || l.StartsWith("key B", StringComparison.Ordinal)
+                    || l.StartsWith("meta ", StringComparison.Ordinal) || l.StartsWith("user ", StringComparison.Ordinal))
+                .ToList();
+
+            crashes.SetCustomKey("A", 1);
+            crashes.SetCustomKey("A", "1");
+            crashes.SetUserId("player");
+            crashes.SetUserId("player");
+            crashes.SetCustomKey("A", 2);
+            Assert.Equal(["meta UserId = u1", "key A = 1", "user player", "key A = 2"], Keys());
+
+            crashes.SetCrashlyticsCollectionEnabled(false);
+            crashes.SetCustomKey("B", true);
+            CrashReportMetadata.Set("UserId", "u2");
+            Assert.Equal(4, Keys().Count);
+            crashes.SetCrashlyticsCollectionEnabled(true);
+            Assert.Equal(["key B = true", "meta UserId = u2"], Keys().Skip(4).Order(StringComparer.Ordinal));
+
+            // The next start finds the same values in the log and adds nothing.
+            Core.Deinitialize();
+            Core.ResetForTests();
+            Core.Initialize();
+            crashes = Core.GetService<IFirebaseCrashlyticsService>()!;
+            crashes.SetCustomKey("A", 2);
+            crashes.SetCustomKey("B", true);
+            crashes.SetUserId("player");
+            Assert.Equal(6, Keys().Count);
+            crashes.SetCustomKey("B", false);
+            Assert.Equal("key B = false", Keys()[^1]);
+        }
+        finally
+        {
+            GameHost.Reset();
+        }
+    }
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static void LoseAFailedTask(string message) => _ = Task.FromException(new ArgumentException(message));
 

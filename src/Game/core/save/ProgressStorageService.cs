@@ -25,6 +25,9 @@ public class ProgressStorageService : Service
     /// <summary>The day of the last real-money purchase, kept among the action times.</summary>
     public const string LastPurchaseDayKey = "LastPurchaseDay";
     public const string WhatsNewVersionKey = "WHATS_NEW_VERSION_KEY";
+    public const string UserIdCrashKey = "UserId";
+    public const string LastAppVersionCrashKey = "LastAppVersion";
+    public const string IsDevBuildCrashKey = "IsDevBuild";
     private const float IntervalSaveSeconds = 5f;
 
     private ProgressValidationService? _validationService;
@@ -226,16 +229,22 @@ public class ProgressStorageService : Service
         if (load.Data != null)
         {
             ProgressData = load.Data;
-            return;
         }
-        Log.Info("New progress created");
-        ProgressData = CreateNewProgress();
-        IsNewUser = true;
-        if (load.FoundDamage)
+        else
         {
-            LostSaveFiles = load.SetAside.Count > 0 ? load.SetAside : [ProgressDataPath + Extension];
-            Log.Error("Progress: the saved game could not be read; a new game starts (kept aside: " + string.Join(", ", LostSaveFiles) + ")");
+            Log.Info("New progress created");
+            ProgressData = CreateNewProgress();
+            IsNewUser = true;
+            if (load.FoundDamage)
+            {
+                LostSaveFiles = load.SetAside.Count > 0 ? load.SetAside : [ProgressDataPath + Extension];
+                Log.Error("Progress: the saved game could not be read; a new game starts (kept aside: " + string.Join(", ", LostSaveFiles) + ")");
+            }
         }
+        // A crash report says whose game it was and which version saved it last.
+        CrashReportMetadata.Set(UserIdCrashKey, ProgressData.UserID);
+        CrashReportMetadata.Set(LastAppVersionCrashKey, ProgressData.LastAppVersion);
+        CrashReportMetadata.Set(IsDevBuildCrashKey, "false");
     }
 
     // Every save ever written has its user id; JSON without one is not a saved game. A record is

@@ -90,6 +90,7 @@ public static class ServiceRegistry
         ServiceRegistration.Of<Boot.PopupQueueService>(),
         ServiceRegistration.Of<TransportSystem>(),
         ServiceRegistration.Of<Time.EngineTimeService>(),
+        ServiceRegistration.Of<VehiclesSystem>(),
         ServiceRegistration.Of<Quests.QuestListService>(),
         ServiceRegistration.Of<Quests.QuestProgressNotifyService>(),
         ServiceRegistration.Of<Quests.QuestStorySystem>(),

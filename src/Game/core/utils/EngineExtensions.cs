@@ -82,6 +82,15 @@ public static class EngineExtensions
         renderer.Color = renderer.Color.WithAlpha(alpha);
     }
 
+    /// <summary>Both ends of the line take the colour, with <paramref name="alpha"/> as its alpha when above 0.</summary>
+    public static void SetColor(this LineRenderer? line, Color color, float alpha)
+    {
+        if (line is null || line.IsDestroyed) return;
+        var c = alpha > 0f ? color.WithAlpha(alpha) : color;
+        line.StartColor = c;
+        line.EndColor = c;
+    }
+
     /// <summary>The emitter's particles start in this colour.</summary>
     public static void SetColor(this ParticleEmitter? emitter, Color color)
     {

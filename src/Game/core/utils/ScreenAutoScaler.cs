@@ -6,7 +6,9 @@ namespace Game.Core.Utils;
 
 /// <summary>
 /// Sits beside the UI canvas scaler: renders dense screens at a lower resolution and scales the UI so
-/// the interface, made for <see cref="defaultResolution"/>, fits the screen.
+/// the interface, made for <see cref="defaultResolution"/>, fits the screen. A desktop window keeps the
+/// size the player gives it: when that changes, the UI is fitted to the new size and
+/// <see cref="UpdateDPI"/> is raised again.
 /// </summary>
 public sealed class ScreenAutoScaler : Component
 {
@@ -56,23 +58,48 @@ public sealed class ScreenAutoScaler : Component
     /// <summary>The render resolution in use after the last update.</summary>
     public static Vector2Int ScreenSize => _screenSize;
 
+    // The size the UI was last fitted to; none until the scaler has started.
+    private Vector2Int? _fitted;
+
     protected override void Start()
     {
         if (!enable) return;
         canvasScaler ??= Owner.GetComponent<CanvasScaler>();
         if (canvasScaler == null) return;
         canvasScaler.Mode = ScaleMode.ConstantPixelSize;
+        // Until the update the UI fits the screen as it is, rather than showing at one pixel a unit.
+        FitTo(Surface() ?? new Vector2Int(Width, Height));
         RoutineHelper.After(UpdateDelaySeconds, UpdateResolution);
+    }
+
+    protected override void Update()
+    {
+        if (_fitted is not { } fitted || Surface() is not { } surface || surface == fitted) return;
+        // The window was resized: no new render resolution, only the UI fitted again.
+        _screenSize = surface;
+        FitTo(surface);
+        UpdateDPI?.Invoke();
     }
 
     private void UpdateResolution()
     {
         if (IsDestroyed || canvasScaler == null) return;
         Refresh();
-        var scale = MathF.Min((float)_screenSize.Y / defaultResolution.Y, (float)_screenSize.X / defaultResolution.X);
-        canvasScaler.ConstantScale = scale;
+        // What is in effect: a desktop window keeps its size whatever resolution was asked for.
+        if (Surface() is { } surface) _screenSize = surface;
+        FitTo(_screenSize);
         UpdateDPI?.Invoke();
     }
+
+    private void FitTo(Vector2Int size)
+    {
+        if (canvasScaler == null) return;
+        canvasScaler.ConstantScale = MathF.Min((float)size.Y / defaultResolution.Y, (float)size.X / defaultResolution.X);
+        _fitted = size;
+    }
+
+    private static Vector2Int? Surface() =>
+        GameHost.Current is { } host ? new Vector2Int(host.ScreenWidth, host.ScreenHeight) : null;
 
     private static void Refresh()
     {

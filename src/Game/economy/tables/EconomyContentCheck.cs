@@ -3,6 +3,7 @@ using System.Text.Json;
 using Game.Collections;
 using Game.Core.Save;
 using Game.Core.Settings;
+using Game.Location.Buildings;
 using Platform;
 
 namespace Game.Economy.Tables;
@@ -317,6 +318,8 @@ public static class EconomyContentCheck
                         if (level.Stats is null || level.BaseStats is null)
                             problems.Add($"{label}: upgrade '{upgrade.Id}' has a level without its stat tables");
                     }
+                    foreach (var tier in new BuildingUpgradeLevelsList(upgrade.Levels).TiersOutOfOrder())
+                        problems.Add($"{label}: upgrade '{upgrade.Id}' tier {tier} does not reach more stars than the tier before");
                 }
             }
 

@@ -290,7 +290,7 @@ public sealed class ChallengeEventLogic : LeaderboardEventSpecialLogic
                         continue;
                     // The report names the milestone by its key; a key outside the list reports no reward.
                     if (key - 1 >= 0 && key - 1 < milestones.Count)
-                        reward = milestones[key - 1].RewardData.Reward;
+                        reward = milestones[key - 1].RewardData?.Reward;
                     break;
                 }
             }

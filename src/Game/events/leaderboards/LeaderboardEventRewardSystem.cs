@@ -1,5 +1,6 @@
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Location.Interactables;
 using Game.Ui.Popups;
 using Platform;
 
@@ -102,10 +103,10 @@ public sealed class LeaderboardEventRewardSystem : Service
                 continue;
             foreach (var m in kept.Origin.Milestones.Value ?? [])
             {
-                if (model.States.TryGetValue(m.RewardData.Milestone, out var state))
+                if (model.States.TryGetValue(m.RewardData?.Milestone ?? 0, out var state))
                     m.RewardItemState.Value = state;
                 else
-                    model.States[m.RewardData.Milestone] = RewardItemState.NotClaimed;
+                    model.States[m.RewardData?.Milestone ?? 0] = RewardItemState.NotClaimed;
             }
             if (LiveLogic(eventId) is { } logic)
                 Provider?.GetRewardSpecialLogic(eventId)?.UpdateGoalProgress(kept.Origin, logic.GetProgressValue(), false);
@@ -169,12 +170,12 @@ public sealed class LeaderboardEventRewardSystem : Service
         {
             if (m.RewardItemState.Value != RewardItemState.CanClaim)
                 continue;
-            foreach (var entity in m.RewardData.Reward.GetArray())
+            foreach (var entity in m.RewardData?.Reward.GetArray() ?? [])
                 if (entity.Amount > 0)
                     collected.AddedRewardEntity(entity.DeepCopy());
             m.RewardItemState.Value = RewardItemState.IsClaimed;
             if (model != null)
-                model.States[m.RewardData.Milestone] = RewardItemState.IsClaimed;
+                model.States[m.RewardData?.Milestone ?? 0] = RewardItemState.IsClaimed;
         }
         (_rewardApplier ??= Get.Optional<LocalEventRewardApplierService>())?.ApplyCollectedMilestoneRewards(OperationSourceType.EventCompleteReward, collected.GetArray());
         CheckUnclaimedRewards(origin);

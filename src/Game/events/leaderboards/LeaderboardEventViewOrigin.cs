@@ -1,5 +1,6 @@
 using Game.Core.Observable;
 using Game.Core.Save;
+using Game.Location.Interactables;
 
 namespace Game.Events;
 

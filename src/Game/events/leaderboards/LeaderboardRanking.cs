@@ -1,4 +1,5 @@
 using Game.Core.Save;
+using Game.Location.Interactables;
 
 namespace Game.Events;
 
@@ -42,14 +43,14 @@ public static class LeaderboardRanking
 
     /// <summary>The milestones by requirement, best range first (stable on equal requirements).</summary>
     public static List<EventRewardMilestone> Sections(IEnumerable<EventRewardMilestone>? milestones) =>
-        (milestones ?? []).OrderBy(m => m.RewardData.Requirement).ToList();
+        (milestones ?? []).OrderBy(m => m.RewardData?.Requirement ?? 0).ToList();
 
     /// <summary>The index in <paramref name="sections"/> of the section that lists <paramref name="position"/>; a place behind the last range lands in the last section; -1 without sections.</summary>
     public static int SectionIndex(int position, IReadOnlyList<EventRewardMilestone> sections)
     {
         ArgumentNullException.ThrowIfNull(sections);
         for (var i = 0; i < sections.Count; i++)
-            if (sections[i].RewardData.Requirement >= position)
+            if ((sections[i].RewardData?.Requirement ?? 0) >= position)
                 return i;
         return sections.Count - 1;
     }
@@ -67,7 +68,7 @@ public static class LeaderboardRanking
     public static string RangeLabel(EventRewardMilestone milestone)
     {
         ArgumentNullException.ThrowIfNull(milestone);
-        var to = milestone.RewardData.Requirement;
+        var to = milestone.RewardData?.Requirement ?? 0;
         var from = milestone.PreviousMilestoneRequirement + 1;
         return from == to
             ? to.ToString(System.Globalization.CultureInfo.InvariantCulture)

@@ -4,6 +4,7 @@ using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Location.Interactables;
 using Game.Quests.Tutorial;
 using Game.Ui.Popups;
 using Platform;
@@ -37,7 +38,7 @@ public sealed class LeaderboardSeasonalEventRewardLogic : LeaderboardEventReward
     {
         m.RewardItemState.Value = state;
         if (ModelOf(origin.EventId) is { } model)
-            model.States[m.RewardData.Milestone] = state;
+            model.States[m.RewardData?.Milestone ?? 0] = state;
     }
 
     private void SendTierUpdate(LeaderboardEventViewOrigin origin)
@@ -63,13 +64,13 @@ public sealed class LeaderboardSeasonalEventRewardLogic : LeaderboardEventReward
             var rank = board.Leaderboard.FindIndex(r => r.IsSelf) + 1;
             origin.PlayerPosition.Value = rank;
             if (milestones.Count > 0)
-                rank = Math.Min(rank, milestones.Max(m => m.RewardData.Requirement));
+                rank = Math.Min(rank, milestones.Max(m => m.RewardData?.Requirement ?? 0));
             var found = false;
-            foreach (var m in milestones.OrderBy(m => m.RewardData.Requirement))
+            foreach (var m in milestones.OrderBy(m => m.RewardData?.Requirement ?? 0))
             {
                 if (found)
                     Write(origin, m, RewardItemState.IsClaimed);
-                else if (m.RewardData.Requirement < rank)
+                else if ((m.RewardData?.Requirement ?? 0) < rank)
                     Write(origin, m, RewardItemState.NotClaimed);
                 else
                 {
@@ -91,11 +92,11 @@ public sealed class LeaderboardSeasonalEventRewardLogic : LeaderboardEventReward
                 return;
             var last = milestones[0];
             foreach (var m in milestones)
-                if (m.RewardData.Requirement > last.RewardData.Requirement)
+                if ((m.RewardData?.Requirement ?? 0) > (last.RewardData?.Requirement ?? 0))
                     last = m;
             foreach (var m in milestones)
             {
-                if (m.RewardData.Requirement != last.RewardData.Requirement)
+                if ((m.RewardData?.Requirement ?? 0) != (last.RewardData?.Requirement ?? 0))
                     Write(origin, m, RewardItemState.NotClaimed);
                 else
                 {

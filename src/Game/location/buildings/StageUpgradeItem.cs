@@ -27,7 +27,8 @@ public sealed class StageUpgradeItem : AbstractBaseViewUI
     public Text? PriceText { get; internal set; }
     public Text? ButtonText { get; internal set; }
     public Image? MainIcon { get; internal set; }
-    public Image? SubIcon { get; }
+    /// <summary>The small icon over the main one, shown only when the bonus has one.</summary>
+    public Image? SubIcon { get; internal set; }
     public Text? TitleText { get; internal set; }
     public Text? DescriptionText { get; internal set; }
     public RectTransform? BonusesHolder { get; }
@@ -71,13 +72,19 @@ public sealed class StageUpgradeItem : AbstractBaseViewUI
         TutorialElement?.SetCollectionArgAndRegister(origin.Upgrade.Id.ToString(CultureInfo.InvariantCulture));
 
         var upgrade = origin.Upgrade;
-        if (MainIcon != null && WindowTheme.Icon(WindowTheme.StageUpgradeIcon(upgrade.Type)) is { } icon)
-            MainIcon.Sprite = icon;
+        // An image without a sprite would draw a plain box: a missing picture is hidden.
+        if (MainIcon != null)
+        {
+            MainIcon.Sprite = upgrade.GetMainSprite();
+            MainIcon.Owner.SetActive(MainIcon.Sprite != null);
+        }
+        if (SubIcon != null)
+        {
+            SubIcon.Sprite = upgrade.GetSubSprite();
+            SubIcon.Owner.SetActive(SubIcon.Sprite != null);
+        }
         SetText(TitleText, upgrade.GetTitle());
         SetText(DescriptionText, upgrade.GetDescription());
-        // Kinds have no sprites of their own yet: the sub icon shows only with one.
-        if (SubIcon != null)
-            SubIcon.Owner.SetActive(SubIcon.Sprite != null);
     }
 
     /// <summary>Shows a price in a currency on the purchase button.</summary>

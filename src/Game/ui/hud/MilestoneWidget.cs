@@ -4,6 +4,7 @@ using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
 using Game.Events;
+using Game.Location.Interactables;
 using Game.Views;
 using Platform.UI;
 using Platform;
@@ -49,10 +50,10 @@ public sealed class MilestoneWidget : AbstractBaseViewUI
         _onState ??= OnStateChanged;
         milestone.RewardItemState.AddListener(_onState);
         if (_goalText != null)
-            _goalText.Value = StringUtils.GetNumberWithSpaces(milestone.RewardData.Requirement, 0);
+            _goalText.Value = StringUtils.GetNumberWithSpaces(milestone.RewardData?.Requirement ?? 0, 0);
         if (_tierText != null)
-            _tierText.Value = milestone.RewardData.Milestone.ToString(CultureInfo.InvariantCulture);
-        var rewards = milestone.RewardData.Reward.GetArray();
+            _tierText.Value = (milestone.RewardData?.Milestone ?? 0).ToString(CultureInfo.InvariantCulture);
+        var rewards = milestone.RewardData?.Reward.GetArray() ?? [];
         if (rewards.Length == 0)
             return;
         var first = rewards[0];

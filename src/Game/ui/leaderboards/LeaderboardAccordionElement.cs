@@ -1,9 +1,10 @@
 using System.Numerics;
 using Game.Events;
+using Game.Location.Interactables;
 using Game.Ui.Theme;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Leaderboards;
@@ -21,7 +22,7 @@ public sealed class LeaderboardAccordionElement : AbstractBaseViewUI
     private EventRewardMilestone? _milestone;
     private Action<bool>? _onToggle;
 
-    public int Position => _milestone?.RewardData.Requirement ?? 0;
+    public int Position => _milestone?.RewardData?.Requirement ?? 0;
     public RectTransform? PlayerPositionsHolder => _playerPositions;
     public LeaderboardMilestoneView? MilestoneView => _leaderboardMilestoneView;
     public Toggle? Toggle => _accordionElement;

@@ -83,7 +83,7 @@ public sealed partial class LeaderboardEventEndPanel : Component
     {
         var rewards = new RewardArray();
         if (_viewOrigin?.CurrentMilestone.Value is { } milestone)
-            foreach (var entity in milestone.RewardData.Reward.GetArray())
+            foreach (var entity in milestone.RewardData?.Reward.GetArray() ?? [])
                 rewards.AddedRewardEntity(entity.DeepCopy());
         _unclaimedRewards?.SetRewards(rewards);
     }

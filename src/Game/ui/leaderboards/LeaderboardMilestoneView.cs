@@ -1,11 +1,12 @@
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Events;
+using Game.Location.Interactables;
 using Game.Ui.Rewards;
 using Game.Ui.Theme;
 using Game.Views;
-using Platform;
 using Platform.UI;
+using Platform;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Leaderboards;
@@ -56,7 +57,7 @@ public sealed class LeaderboardMilestoneView : AbstractBaseViewUI
         ArgumentNullException.ThrowIfNull(milestone);
         foreach (var reward in _rewards) ViewGenerator.ReleaseItemView(reward);
         _rewards.Clear();
-        foreach (var entity in milestone.RewardData.Reward.GetArray())
+        foreach (var entity in milestone.RewardData?.Reward.GetArray() ?? [])
         {
             var view = RewardViewFactory.CreateChestRewardBase(entity, _rewardsContainer, _rewardViewPath, fitToParent: false);
             if (view == null) continue;
@@ -77,6 +78,6 @@ public sealed class LeaderboardMilestoneView : AbstractBaseViewUI
         if (string.IsNullOrWhiteSpace(_positionLocKey))
             _positionText.Value = LeaderboardRanking.RangeLabel(milestone);
         else
-            _positionText.SetLocalizedText(TopNKey, ESheet.Interface, milestone.RewardData.Requirement);
+            _positionText.SetLocalizedText(TopNKey, ESheet.Interface, milestone.RewardData?.Requirement ?? 0);
     }
 }

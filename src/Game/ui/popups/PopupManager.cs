@@ -23,7 +23,8 @@ public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, 
     public RectTransform? CanvasTransform { get; private set; }
     public Canvas? WorldCanvas { get; private set; }
     public Canvas? ScreenCanvas { get; private set; }
-    public CanvasScaler? ScreenAutoScaler { get; private set; }
+    /// <summary>Beside the window canvas's scaler: fits the UI to the screen and lowers the resolution of dense screens.</summary>
+    public ScreenAutoScaler? ScreenAutoScaler { get; private set; }
 
     private Action? _onClosePopup;
     private Action<PopupType>? _onOpenPopup;
@@ -73,7 +74,7 @@ public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, 
         manager.CanvasTransform = windows;
         manager.WorldCanvas = world;
         manager.ScreenCanvas = screen;
-        manager.ScreenAutoScaler = canvas.Owner.GetComponent<CanvasScaler>();
+        manager.ScreenAutoScaler = canvas.Owner.AddComponent<ScreenAutoScaler>();
         root.SetActive(true);
         return manager;
     }

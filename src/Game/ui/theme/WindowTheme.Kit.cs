@@ -40,18 +40,6 @@ public static partial class WindowTheme
 
     public static string TokenIcon(TokenType type) => type == TokenType.Challenge ? "medal" : "star";
 
-    /// <summary>The picture of a stage upgrade by what its bonus does.</summary>
-    public static string StageUpgradeIcon(BonusType type) => type switch
-    {
-        BonusType.VisitorInviteBonus => "people",
-        BonusType.PropIncomeBonus => "income",
-        BonusType.ServiceIncomeBonus => "coins",
-        BonusType.ServiceInteractionTimeBonus => "stopwatch",
-        BonusType.EmployeesForRoomBonus => "waiter",
-        BonusType.PurchaseBuilding => "key",
-        _ => StageUpgradesIcon,
-    };
-
     public static Color CurrencyColour(CurrencyType type) => type switch
     {
         CurrencyType.Hard => HardCurrency,

@@ -146,6 +146,10 @@ public sealed partial class StageUpgradesWindow
 
         var icon = WindowTheme.CreateIcon("Icon", body, WindowTheme.StageUpgradesIcon, 112f);
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(112f, 112f));
+        // What the bonus does, on the picture's lower right corner.
+        var subIcon = WindowTheme.CreateIcon("SubIcon", body, "", 56f);
+        subIcon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(28f + 112f - 8f, -36f), new Vector2(56f, 56f));
+        subIcon.Owner.SetActive(false);
         var title = WindowTheme.CreateText("Title", body, "", TextRole.Body, alignment: Alignment.MiddleLeft);
         title.Wrap = false;
         title.Overflow = TextOverflow.Ellipsis;
@@ -176,6 +180,7 @@ public sealed partial class StageUpgradesWindow
         item.PurchaseButton = button;
         item.ButtonText = button._mainText;
         item.MainIcon = icon;
+        item.SubIcon = subIcon;
         item.TitleText = title;
         item.DescriptionText = description;
         return item;
