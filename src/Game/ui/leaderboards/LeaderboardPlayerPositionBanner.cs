@@ -33,6 +33,7 @@ public sealed partial class LeaderboardPlayerPositionBanner : AbstractBaseViewUI
     public bool IsCurrentPlayer { get; private set; }
     public LeaderboardPosition? Position => _position;
     public PlayerPositionNumberView? Badge => _playerPositionNumber;
+    public PlayerProfileIconWidget? Portrait => _iconWidget;
     public string PlayerName => _playerName?.Value ?? string.Empty;
     public string ScoreText => _likes?.Text ?? string.Empty;
     public string CompletedLocationsText => _completedLocations?.Text ?? string.Empty;
