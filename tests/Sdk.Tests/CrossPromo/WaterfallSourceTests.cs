@@ -136,6 +136,29 @@ public sealed class WaterfallSourceTests : IDisposable
         Assert.All(_units.Values, u => Assert.Empty(u.Deliveries));
     }
 
+    [Fact]
+    public async Task The_signature_records_keep_their_wire_keys_and_neither_source_asks_for_a_signature()
+    {
+        var request = new SignRequest { promotedAppId = "com.harbor.hop", promotingAppId = AppId, adUnit = AdUnit.Interstitial, fidelityType = 1 };
+        Assert.Equal("""{"promoted_app_id":"com.harbor.hop","source_app_id":"%APP%","ad_unit":2,"api_version":"2.1","fidelity_type":1}""".Replace("%APP%", AppId, StringComparison.Ordinal), request.ToString());
+        var answer = Velmora.Utility.Json.DeserializeFromString<SignResponse>(
+            """{"promoted_app":"a","source_app":"b","nonce":"n","signature":"s","campaign_id":7,"timestamp":-5}""")!;
+        Assert.Equal(("a", "b", "n", "s", (ushort)7, -5L), (answer.PromotedAppId, answer.PromotingAppId, answer.Nonce, answer.Signature, answer.CampaignId, answer.Timestamp));
+
+        var parameters = new SkAdNetworkParams { targetAppId = "1", sourceAppId = "2", nonce = "n" };
+        Assert.DoesNotContain('\n', parameters.ToJson(false));
+        Assert.Contains('\n', parameters.ToJson(true));
+        Assert.Equal("n", Velmora.Utility.Json.DeserializeFromString<SkAdNetworkParams>(parameters.ToJson(true))!.nonce);
+
+        using var client = new HttpClient();
+        foreach (var source in (IWaterfallsSource[])[new CrossPromoWaterfallSource(_consent, _consent, AppId), new NuboWaterfallSource(client, new FakeClock(), _consent, _consent, AppId)])
+        {
+            var signature = await source.GetSkAdNetworkSignatureAsync("com.harbor.hop", AdUnit.Rewarded, 1);
+            Assert.Equal(("", "", 0L), (signature.Signature, signature.Nonce, signature.Timestamp));
+        }
+        Assert.Empty(_server.Requests);
+    }
+
     public static TheoryData<AdUnit, int, bool, int> Impressions => new()
     {
         { AdUnit.Rewarded, 200, true, 1 },
