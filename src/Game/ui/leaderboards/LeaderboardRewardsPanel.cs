@@ -15,7 +15,7 @@ public sealed partial class LeaderboardRewardsPanel : Component
     private SceneObject? _eventCompletedContainer;
     private LeaderboardPlayerPositionBanner? _leaderboardPlayerPosition;
     private LeaderboardMilestoneView? _milestone;
-    private int _milestonesSize = 96;
+    private int _milestonesSize = 128;
     private int _comletionSize = 150;
     private ViewPool<LeaderboardMilestoneView>? _milestonesPool;
 
