@@ -69,6 +69,20 @@ public sealed partial class LeaderboardPlayerPositionBanner : AbstractBaseViewUI
 
     public void SetNewIcon(PlayerProfileIconViewOrigin iconOrigin) => _iconWidget?.Show(iconOrigin);
 
+    // A row shows no tooltip and opens no member preview: other players' profiles are not browsed here.
+    public void InitTooltip()
+    {
+    }
+
+    public void OnShowMemberPreviewRequest()
+    {
+    }
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button handlers keep the names the design gives them (Btn_...).")]
+    public void Btn_OnClick()
+    {
+    }
+
     /// <summary>The board could not be reached: the confirmation window, whose button closes the event window.</summary>
     public static void ShowNetworkError() =>
         Popups.Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
