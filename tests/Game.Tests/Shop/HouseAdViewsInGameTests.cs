@@ -85,6 +85,16 @@ public sealed class HouseAdViewsInGameTests : IDisposable
         _game.StepUntil(() => _opened.Count == 1, "the icon's tap opened nothing");
         Assert.EndsWith(overlay.Icons[1]!.Info.webUrl.Split('/')[^1], _opened[0].AbsolutePath, StringComparison.Ordinal);
 
+        // Hidden and shown again, the slots keep their games; each icon is found by its id.
+        var second = overlay.Icons[1]!;
+        Assert.Equal(1, overlay.GetDisplayIndexForId(second.Id));
+        Assert.Equal(-1, overlay.GetDisplayIndexForId("no such icon"));
+        overlay.HideAll();
+        Assert.Equal(0, overlay.VisibleSlots);
+        overlay.ShowAll();
+        Assert.Equal(3, overlay.VisibleSlots);
+        Assert.Same(second, overlay.Icons[1]);
+
         // Taken away, the icons are unloaded: shown again, the same three games come.
         TapMenuButton(nameof(DebugMenu.Btn_ToggleHouseIcons));
         Assert.False(Windows.IsPopupShowed(PopupType.HouseIcons));

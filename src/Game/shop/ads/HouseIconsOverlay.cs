@@ -81,6 +81,35 @@ public sealed partial class HouseIconsOverlay : AbstractPopupBase
         base.OnHide();
     }
 
+    /// <summary>The slots again: their icons when the layer holds some (those with a picture), else new ones.</summary>
+    public void ShowAll()
+    {
+        _panel?.SetActive(true);
+        if (_ads.All(a => a == null))
+        {
+            PrepareAds();
+            return;
+        }
+        for (var i = 0; i < _slots.Count && i < _ads.Length; i++)
+            _slots[i].Owner.SetActive(_ads[i] is { IsVisible: true } && _pictures[i].Sprite != null);
+    }
+
+    /// <summary>Hides the layer's icons and every slot; the icons stay handed out.</summary>
+    public void HideAll()
+    {
+        ToggleVisibility(false);
+        _panel?.SetActive(false);
+    }
+
+    /// <summary>The slot that shows the icon of that id, or -1.</summary>
+    public int GetDisplayIndexForId(string? id)
+    {
+        for (var i = 0; i < _ads.Length; i++)
+            if (_ads[i] != null && string.Equals(_ads[i]!.Id, id, StringComparison.Ordinal))
+                return i;
+        return -1;
+    }
+
     /// <summary>Shows or hides every slot at once.</summary>
     public void ToggleVisibility(bool visible)
     {
@@ -105,7 +134,8 @@ public sealed partial class HouseIconsOverlay : AbstractPopupBase
         }
     }
 
-    private void UnloadAll()
+    /// <summary>Takes every icon away for good, which frees their games, and hides the slots.</summary>
+    public void UnloadAll()
     {
         foreach (var ad in _ads)
             ad?.Destroy();
