@@ -11,7 +11,7 @@ using static WindowedRuns.WindowedGame;
 namespace Screenshots;
 
 /// <summary>The charm challenge signed in at a backend stand-in of its own, whose calendar holds today:
-/// the start window, the board, the leaderboard tab, the two video windows, the item choice and the won
+/// the start window, the board, the leaderboard and prizes tabs, the two video windows, the item choice and the won
 /// item, the last-chance window and the result.</summary>
 public static class ChallengeShots
 {
@@ -49,6 +49,9 @@ public static class ChallengeShots
             main.ChooseTab(main.LeaderboardTab);
             Step(host, 60);
             window.SaveScreenshot(Path.Combine(folder, "challenge-leaderboard.png"));
+            main.ChooseTab(main.PrizesTab);
+            Step(host, 60);
+            window.SaveScreenshot(Path.Combine(folder, "challenge-prizes.png"));
             main.ChooseTab(main.TasksTab);
             Step(host, 20);
 
@@ -90,6 +93,10 @@ public static class ChallengeShots
             windows.ShowPopup(PopupType.ChallengeEventWindow, origin);
             Step(host, 60);
             window.SaveScreenshot(Path.Combine(folder, "challenge-result.png"));
+            var result = windows.GetPopupByType<ChallengeEventWindow>(PopupType.ChallengeEventWindow)!;
+            result.ChooseTab(result.PrizesTab);
+            Step(host, 60);
+            window.SaveScreenshot(Path.Combine(folder, "challenge-result-prizes.png"));
             origin.WindowState.Value = state;
             host.RaiseQuit();
         }

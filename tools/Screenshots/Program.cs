@@ -29,7 +29,7 @@ var runs = new (string Name, string Pictures, Func<string[], int> Run)[]
     ("summer", "on a run's second day: the HUD's event row, the start, event, info, shop and token shop windows, the stand at two levels; --play keeps it open for a player", SummerShots.Run),
     ("profile", "the profile window from the HUD's portrait: its portraits, its frames, a refused name", ProfileShots.Run),
     ("items", "a chest's reward, the items window, an item, the merge window and its recipes, a chest's odds", ItemShots.Run),
-    ("challenge", "signed in at a backend stand-in of its own: the challenge's start window, board, leaderboard, videos, item choice and won item, last chance, result", ChallengeShots.Run),
+    ("challenge", "signed in at a backend stand-in of its own: the challenge's start window, board, leaderboard, prizes, videos, item choice and won item, last chance, result", ChallengeShots.Run),
     ("rewards", "the HUD's income feed, rewards flying, a reward landing", RewardShots.Run),
     ("quests", "the quest panel, a quest's notice, the quest windows, the quest's story, each quest's Go", QuestShots.Run),
     ("tutorial", "the start tutorial's steps and the mentor's poses", TutorialShots.Run),

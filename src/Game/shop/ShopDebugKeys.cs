@@ -69,15 +69,17 @@ public sealed class ShopDebugKeys : Component
 
     public static void ToggleHouseIcons() => Toggle(Game.Ui.Popups.PopupType.HouseIcons);
 
+    public static void ToggleSingleHouseIcons() => Toggle(Game.Ui.Popups.PopupType.HouseIcons, Ads.HouseIconsLayout.Singles);
+
     public static void ToggleEmbeddedSquare() => Toggle(Game.Ui.Popups.PopupType.HouseSquare);
 
-    private static void Toggle(Game.Ui.Popups.PopupType type)
+    private static void Toggle(Game.Ui.Popups.PopupType type, object? args = null)
     {
         var windows = Game.Ui.Popups.Popups.Presenter;
         if (windows.IsPopupShowed(type))
             windows.HidePopupByType(type);
         else
-            windows.ShowPopup(type);
+            windows.ShowPopup(type, args);
     }
 
     /// <summary>Steps the desktop ad player to its next mode.</summary>

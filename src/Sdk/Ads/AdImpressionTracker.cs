@@ -1,5 +1,6 @@
 using System.Globalization;
 using Platform;
+using QLExtension;
 using Velmora.Adapters;
 using Log = Velmora.FilteredLogger.Log;
 
@@ -172,5 +173,5 @@ public sealed class AdImpressionTracker
     }
 
     private static HashSet<string> Names(string key) =>
-        new(Pelsar.GetRemoteParameter(key).ToUpperInvariant().Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries), StringComparer.OrdinalIgnoreCase);
+        new(Pelsar.GetRemoteParameter(key).ToUpperInvariant().SplitWithoutEmpty(',').Select(n => n.Trim()).Where(n => n.Length > 0), StringComparer.OrdinalIgnoreCase);
 }

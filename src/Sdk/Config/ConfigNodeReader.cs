@@ -87,14 +87,14 @@ internal static class ConfigNodeReader
         }
         if (ReflectionUtility.IsDictionary(type))
         {
-            var args = type.GetGenericArguments();
-            if (args[0] != typeof(string))
+            if (type.GetGenericArguments()[0] != typeof(string))
                 throw new FormatException($"'{name}': maps are keyed by text");
+            var valueType = ReflectionUtility.GetDictionaryValueFieldInfo(type)!.FieldType;
             var map = (IDictionary)Activator.CreateInstance(type)!;
             foreach (var (key, child) in tree.PropertyTrees)
-                map[key] = FromTree(args[1], child, name);
+                map[key] = FromTree(valueType, child, name);
             foreach (var (key, holder) in tree.Properties)
-                map[key] = Convert(args[1], holder.Value, null, name);
+                map[key] = Convert(valueType, holder.Value, null, name);
             return map;
         }
         if (type.IsPrimitive || type == typeof(string) || type.IsEnum)

@@ -11,6 +11,7 @@ public static class Json
 {
     private static readonly JsonSerializerOptions Compact = new() { IncludeFields = true };
     private static readonly JsonSerializerOptions Pretty = new() { IncludeFields = true, WriteIndented = true };
+    private static readonly JsonSerializerOptions NullsToText = new() { IncludeFields = true, Converters = { new NullToEmptyText() } };
     private static readonly JsonWriterOptions CompactWriter = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private static readonly JsonWriterOptions PrettyWriter = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Indented = true };
 
@@ -22,7 +23,26 @@ public static class Json
     /// <exception cref="JsonException">The text is not JSON of that shape.</exception>
     public static T? DeserializeFromString<T>(string text) => JsonSerializer.Deserialize<T>(text, Compact);
 
-    public static object? DeserializeFromString(Type type, string text) => JsonSerializer.Deserialize(text, type, Compact);
+    public static object? DeserializeFromString(Type type, string text) => DeserializeFromString(type, text, StringNullTreatment.Default);
+
+    /// <summary>The text read as <paramref name="type"/>; with <see cref="StringNullTreatment.NullToString"/> a null text member reads as "".</summary>
+    /// <exception cref="JsonException">The text is not JSON of that shape.</exception>
+    public static object? DeserializeFromString(Type type, string text, StringNullTreatment treatment) =>
+        JsonSerializer.Deserialize(text, type, treatment == StringNullTreatment.NullToString ? NullsToText : Compact);
+
+    /// <summary>A settings object filled from a tree by the configuration's rules (public fields by name, text in en-US).</summary>
+    /// <exception cref="FormatException">A value of the tree does not fit its field.</exception>
+    public static T DeserializeFromPropertyTree<T>(PropertyTree tree) where T : new() => (T)DeserializeFromPropertyTree(typeof(T), tree);
+
+    /// <inheritdoc cref="DeserializeFromPropertyTree{T}(PropertyTree)"/>
+    public static object DeserializeFromPropertyTree(Type type, PropertyTree tree)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        ArgumentNullException.ThrowIfNull(tree);
+        var target = Activator.CreateInstance(type) ?? throw new FormatException(type.Name + " cannot be made");
+        ConfigNodeReader.Fill(target, tree);
+        return target;
+    }
 
     /// <summary>An object as a tree, through its JSON form.</summary>
     public static PropertyTree SerializeToPropertyTree(object? value) => GetPropertyTreeFromJson(SerializeToString(value));
@@ -61,6 +81,17 @@ public static class Json
     {
         var quoted = Enquote(text);
         return quoted[1..^1];
+    }
+
+    // Reads a null text as ""; writes texts as they are.
+    private sealed class NullToEmptyText : System.Text.Json.Serialization.JsonConverter<string>
+    {
+        public override bool HandleNull => true;
+
+        public override string Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            reader.TokenType == JsonTokenType.Null ? "" : reader.GetString() ?? "";
+
+        public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) => writer.WriteStringValue(value);
     }
 
     private static PropertyTree ToTree(JsonElement element)

@@ -120,7 +120,20 @@ public static class ReflectionUtility
         type.IsArray ? type.GetElementType() : IsListOrArray(type) ? type.GetGenericArguments()[0] : null;
 
     /// <summary>The value type of a dictionary type; none for anything else.</summary>
-    public static Type? GetDictionaryValueType(Type type) => IsDictionary(type) ? type.GetGenericArguments()[1] : null;
+    public static Type? GetDictionaryValueType(Type type) => GetDictionaryValueFieldInfo(type)?.FieldType;
+
+    /// <summary>
+    /// The field that holds the value in the entries of a dictionary type (its key and value pair), whose type is the
+    /// dictionary's value type; none for a type that is no dictionary.
+    /// </summary>
+    public static FieldInfo? GetDictionaryValueFieldInfo(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!IsDictionary(type))
+            return null;
+        var pair = typeof(KeyValuePair<,>).MakeGenericType(type.GetGenericArguments());
+        return pair.GetField("value", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+    }
 
     /// <summary>The instance fields of the type and its base classes, public or not, base class fields first.</summary>
     public static IReadOnlyList<FieldInfo> GetAllFieldsForType(Type type)

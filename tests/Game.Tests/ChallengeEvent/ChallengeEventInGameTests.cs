@@ -199,6 +199,9 @@ public sealed class ChallengeEventInGameTests : IDisposable
         public override void RequestStartEventPopup(string eventId, LeaderboardEventViewOrigin origin) { }
         public override void ShowLeaderboardPanelInPopup(string eventId, PopupType popupType) { }
         public override PopupType GetPopupType(string eventId, bool isFinish) => PopupType.ChallengeEventWindow;
+        public override IPopup? GetOrCreateStartPopup(string eventId, bool create) => null;
+        public override IPopup? GetOrCreateEventPopup(string eventId, bool create) => null;
+        public override IPopup? GetOrCreateFinishPopup(string eventId, bool create) => null;
     }
 
     [Fact]

@@ -221,4 +221,24 @@ public sealed class ChallengeRulesTests : IDisposable
         Assert.Equal(DateTimeUtils.DateTimeToUnixTime(start), logic.GetRunStart(now));
         Assert.Equal(start, logic.GetEventCalendarModel(0)!.StartAt);
     }
+
+    [Fact]
+    public async Task Only_a_leaderboard_event_is_handed_a_reward_logic_each_id_keeps_its_own_and_the_local_kind_refuses_every_call()
+    {
+        var provider = new RewardSpecialLogicProvider();
+        Assert.Null(provider.GetRewardSpecialLogic("SummerEvent"));
+        Assert.Null(provider.GetRewardSpecialLogic(null));
+        var charm = Assert.IsType<LeaderboardSeasonalEventRewardLogic>(provider.GetRewardSpecialLogic(Charm));
+        Assert.Same(charm, provider.GetOrCreateRewardSpecialLogic(Charm));
+
+        var local = Assert.IsType<LocalEventRewardLogic>(provider.GetOrCreateRewardSpecialLogic("SummerEvent"));
+        Assert.Same(local, provider.GetOrCreateRewardSpecialLogic("SummerEvent"));
+        // Made and kept, but still never handed out for the events' requests.
+        Assert.Null(provider.GetRewardSpecialLogic("SummerEvent"));
+        var origin = new LeaderboardEventViewOrigin("SummerEvent", null);
+        Assert.Throws<NotImplementedException>(() => local.UpdateGoalProgress(origin, 10, false));
+        await Assert.ThrowsAsync<NotImplementedException>(() => local.OnShowWindowRequested(new EventRequestShowMilestoneEventWindow("SummerEvent", false, false, false)));
+        Assert.Throws<NotImplementedException>(() => local.GetOrCreateFinishPopup("SummerEvent", true));
+        Assert.Throws<NotImplementedException>(() => local.RequestPopup("SummerEvent", false, origin, false));
+    }
 }

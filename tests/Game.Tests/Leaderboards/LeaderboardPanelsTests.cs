@@ -51,14 +51,16 @@ public sealed class LeaderboardPanelsTests : IDisposable
         return origin;
     }
 
-    private LeaderboardAccordionPanel Panel()
+    private RectTransform Host()
     {
         _game.BootToTheHud();
         var hud = BootedGame.Windows.GetPopupByType<AbstractPopupBase>(PopupType.IngameHud)!;
         var host = Platform.UI.Ui.Create("PanelHost", hud.Owner.GetComponent<RectTransform>()!);
         host.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(900f, 1200f));
-        return LeaderboardAccordionPanel.Build(host);
+        return host;
     }
+
+    private LeaderboardAccordionPanel Panel() => LeaderboardAccordionPanel.Build(Host());
 
     private static List<string> NamesIn(LeaderboardAccordionElement section) =>
         Enumerable.Range(0, section.PlayerPositionsHolder!.Transform.ChildCount).Select(i => section.PlayerPositionsHolder.Transform.GetChild(i).Owner.GetComponent<LeaderboardPlayerPositionBanner>()!).Where(b => b.Owner.ActiveSelf).Select(b => b.PlayerName).ToList();
@@ -133,5 +135,77 @@ public sealed class LeaderboardPanelsTests : IDisposable
         Assert.Empty(panel.Sections);
         Assert.Empty(panel.Rows);
         Assert.Null(panel.SelfBanner);
+    }
+
+    [Fact]
+    public void The_plain_list_ranks_the_whole_bucket_with_the_live_points_and_only_the_own_row_takes_a_new_name_and_portrait()
+    {
+        var list = LeaderboardPanel.Build(Host());
+        var rows = new List<LeaderboardPosition>
+        {
+            Row("Bea", 500, minutesAgo: 30), Row("Ann", 500, minutesAgo: 10), Row("Me", 0, self: true), Row("Dan", 100),
+        };
+        var origin = Origin(rows, ownPoints: 300, 1, 3);
+        list.Set(origin, hasValidLeaderboard: true);
+        _game.Step(3);
+        Assert.False(list.UnableUpdateTextShown);
+        Assert.Equal(["Ann", "Bea", "Me", "Dan"], list.Rows.Select(r => r.PlayerName));
+        Assert.Equal(["1", "2", "3", "4"], list.Rows.Select(r => r.Badge!.Text));
+        Assert.Same(list.Rows[2], list.SelfBanner);
+        Assert.Equal("300", list.SelfBanner!.ScoreText);
+        // The saved own row now holds the live points.
+        Assert.Equal(300, rows.Single(r => r.IsSelf).Scores);
+
+        Assert.Equal(list.Rows[0].Portrait!.IconSprite, list.SelfBanner.Portrait!.IconSprite);
+        list.SetNewSelfName("Captain");
+        var icon = new PlayerProfileIconViewOrigin();
+        icon.UpdateViewOrigin(new PlayerProfileIconModel { IconId = PlayerProfileIconId.W_2, FrameId = PlayerProfileFrameId.Frame3 });
+        list.SetNewSelfIcon(icon);
+        Assert.Equal(["Ann", "Bea", "Captain", "Dan"], list.Rows.Select(r => r.PlayerName));
+        Assert.NotEqual(list.Rows[0].Portrait!.IconSprite, list.SelfBanner.Portrait.IconSprite);
+        Assert.NotEqual(list.Rows[0].Portrait!.FrameSprite, list.SelfBanner.Portrait.FrameSprite);
+
+        // Not valid: the text alone, and a new name has no row to go to.
+        list.Set(origin, hasValidLeaderboard: false);
+        _game.Step(3);
+        Assert.True(list.UnableUpdateTextShown);
+        Assert.Empty(list.Rows);
+        Assert.Null(list.SelfBanner);
+        list.SetNewSelfName("Nobody");
+    }
+
+    [Fact]
+    public void The_prizes_list_every_range_best_first_while_the_run_is_on_and_the_place_and_range_reached_once_it_is_over()
+    {
+        var prizes = LeaderboardRewardsPanel.Build(Host());
+        var rows = Enumerable.Range(0, 6).Select(i => i == 4 ? Row("Me", 140, self: true) : Row("P" + i, 1000 - i * 100)).ToList();
+        var origin = Origin(rows, ownPoints: 150, 10, 1, 3);
+        origin.Milestones.Value![0].PreviousMilestoneRequirement = 3;
+        prizes.Set(origin, isEventCompleted: false);
+        _game.Step(3);
+        Assert.True(prizes.RangesShown);
+        Assert.False(prizes.CompletedShown);
+        Assert.Equal(["Top 1", "Top 3", "Top 10"], prizes.Ranges.Select(r => r.PositionText));
+        Assert.All(prizes.Ranges, r => Assert.Single(r.Rewards));
+
+        // Over: the stored own row at the reward rank, the range reached with its reward.
+        origin.PlayerPosition.Value = 5;
+        origin.CurrentMilestone.Value = origin.Milestones.Value[0];
+        prizes.Set(origin, isEventCompleted: true);
+        _game.Step(3);
+        Assert.False(prizes.RangesShown);
+        Assert.True(prizes.CompletedShown);
+        Assert.Empty(prizes.Ranges);
+        Assert.Equal(("5", "140", "Me"), (prizes.PlayerRow!.Badge!.Text, prizes.PlayerRow.ScoreText, prizes.PlayerRow.PlayerName));
+        Assert.True(prizes.PlayerRow.IsCurrentPlayer);
+        Assert.Equal("Top 10", prizes.ReachedRange!.PositionText);
+        Assert.Single(prizes.ReachedRange.Rewards);
+
+        // Without an own row there is no place to show; the range still does.
+        rows.RemoveAll(r => r.IsSelf);
+        prizes.Set(origin, isEventCompleted: true);
+        _game.Step(3);
+        Assert.False(prizes.PlayerRow.Owner.ActiveSelf);
+        Assert.True(prizes.ReachedRange.Owner.ActiveSelf);
     }
 }

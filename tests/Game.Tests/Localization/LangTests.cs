@@ -131,6 +131,31 @@ public sealed class LangTests : IDisposable
     }
 
     [Fact]
+    public void A_text_bound_to_a_pair_follows_the_language_until_its_pair_is_forgotten()
+    {
+        using var game = GameHarness.Create();
+        Start(saved: "EN");
+        var utils = new LocalizationUtils();
+        var pair = new LocalizationPair { Key = "ButtonOk", ESheet = ESheet.Common, Pattern = "[{0}]" };
+        var kept = Platform.SceneObject.Create("Kept").AddComponent<Platform.UI.Text>();
+        var freed = Platform.SceneObject.Create("Freed").AddComponent<Platform.UI.Text>();
+        utils.SetLocalizeText(kept, pair, true);
+        utils.SetLocalizeText(freed, pair, true);
+        Assert.Equal(("[OK]", "[OK]"), (kept.Value, freed.Value));
+
+        utils.RemoveLocalizeText(freed);
+        freed.Value = "7 left";
+        game.Step();
+        Assert.True(Lang.SwitchLanguage("DE"));
+        Assert.Equal(("[Okay]", "7 left"), (kept.Value, freed.Value));
+        // Forgetting a text that holds no pair, or none at all, is no error.
+        utils.RemoveLocalizeText(freed);
+        utils.RemoveLocalizeText(null);
+        LocalizationUtils.ApplyText(freed, pair);
+        Assert.Equal("[Okay]", freed.Value);
+    }
+
+    [Fact]
     public void A_localized_text_component_follows_the_language_until_destroyed()
     {
         using var game = GameHarness.Create();

@@ -36,9 +36,9 @@ public sealed class NamedDictionaryTests : IDisposable
     }
 
     [Fact]
-    public void The_game_names_thirty_tables()
+    public void The_game_names_thirty_one_tables()
     {
-        Assert.Equal(30, NamedTypes().Count());
+        Assert.Equal(31, NamedTypes().Count());
     }
 
     [Theory]

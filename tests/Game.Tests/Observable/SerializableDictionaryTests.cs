@@ -4,6 +4,7 @@ using Game.Core.Settings;
 
 namespace Game.Tests.Observable;
 
+[Collection(GameStateCollection.Name)]
 public class SerializableDictionaryTests
 {
     [Fact]
@@ -56,6 +57,23 @@ public class SerializableDictionaryTests
         empty.OnAfterDeserialize();
         Assert.Empty(empty);
         Assert.Null(empty.m_keys);
+    }
+
+    [Fact]
+    public void A_map_keyed_by_scene_objects_keeps_each_emitter_with_its_own_object_through_flatten_and_rebuild()
+    {
+        // Two objects of one name are two keys: scene objects are keyed by identity, never by name.
+        var a = Platform.SceneObject.Create("Stand");
+        var b = Platform.SceneObject.Create("Stand");
+        var d = new SceneObjectParticleDictionary { [a] = a.AddComponent<Platform.Particles.ParticleEmitter>(), [b] = b.AddComponent<Platform.Particles.ParticleEmitter>() };
+        d.OnBeforeSerialize();
+        var copy = new SceneObjectParticleDictionary { m_keys = d.m_keys, m_values = d.m_values };
+        copy.OnAfterDeserialize();
+        Assert.Equal(2, copy.Count);
+        Assert.Same(a, copy[a].Owner);
+        Assert.Same(b, copy[b].Owner);
+        Platform.SceneObject.Destroy(a);
+        Platform.SceneObject.Destroy(b);
     }
 
     [Fact]

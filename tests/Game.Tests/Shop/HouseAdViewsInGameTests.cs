@@ -85,6 +85,16 @@ public sealed class HouseAdViewsInGameTests : IDisposable
         _game.StepUntil(() => _opened.Count == 1, "the icon's tap opened nothing");
         Assert.EndsWith(overlay.Icons[1]!.Info.webUrl.Split('/')[^1], _opened[0].AbsolutePath, StringComparison.Ordinal);
 
+        // Hidden and shown again, the slots keep their games; each icon is found by its id.
+        var second = overlay.Icons[1]!;
+        Assert.Equal(1, overlay.GetDisplayIndexForId(second.Id));
+        Assert.Equal(-1, overlay.GetDisplayIndexForId("no such icon"));
+        overlay.HideAll();
+        Assert.Equal(0, overlay.VisibleSlots);
+        overlay.ShowAll();
+        Assert.Equal(3, overlay.VisibleSlots);
+        Assert.Same(second, overlay.Icons[1]);
+
         // Taken away, the icons are unloaded: shown again, the same three games come.
         TapMenuButton(nameof(DebugMenu.Btn_ToggleHouseIcons));
         Assert.False(Windows.IsPopupShowed(PopupType.HouseIcons));
@@ -139,4 +149,77 @@ public sealed class HouseAdViewsInGameTests : IDisposable
         Assert.False(moreGames.IsDisplaying);
         Assert.True(Windows.IsPopupShowed(PopupType.AdBanner), "the banner came back after the page");
     }
+
+    [Fact]
+    public void Two_single_icons_over_three_games_load_lowest_priority_first_and_a_tap_opens_the_game_and_brings_the_one_not_on_screen()
+    {
+        Boot();
+        var loads = new List<int>();
+        InteractiveIconsUiSingleDisplay.LoadStarted += d => loads.Add(d.Priority);
+        var atInit = new List<(int Slots, bool Singles)>();
+        HouseIconsOverlay.Init += () =>
+        {
+            var layer = HouseIconsOverlay.Instance!;
+            atInit.Add((layer.VisibleSlots, layer.Singles?.Icons.Any(i => i.IsVisible) == true));
+        };
+        TapMenuButton(nameof(DebugMenu.Btn_ToggleSingleHouseIcons));
+        var overlay = Windows.GetPopupByType<HouseIconsOverlay>(PopupType.HouseIcons)!;
+        Assert.Same(overlay, HouseIconsOverlay.Instance);
+        Assert.Equal(HouseIconsLayout.Singles, overlay.Layout);
+        // Set up hidden; the slots' column stays away in this layout.
+        Assert.Equal([(0, false)], atInit);
+        Assert.Equal(0, overlay.VisibleSlots);
+
+        var singles = overlay.Singles!;
+        _game.StepUntil(() => singles.Icons.All(i => i.IsVisible), "the single icons did not show");
+        Assert.Equal([1, 2], loads);
+        Assert.True(singles.IsVisible);
+        var first = singles.Icons.Single(i => i.Priority == 1);
+        var other = singles.Icons.Single(i => i.Priority == 2);
+        var tapped = first.Ad!.PromotedAppId;
+        Assert.NotEqual(tapped, other.Ad!.PromotedAppId);
+
+        // A tap opens the game's page and brings the third game; the tapped one is free again for the next tap.
+        _game.TapButton(first.TapTarget);
+        _game.StepUntil(() => _opened.Count == 1, "the icon's tap opened nothing");
+        var third = first.Ad!.PromotedAppId;
+        Assert.NotEqual(tapped, third);
+        Assert.NotEqual(other.Ad.PromotedAppId, third);
+        Assert.True(first.IsVisible);
+        _game.TapButton(first.TapTarget);
+        _game.StepUntil(() => _opened.Count == 2, "the second tap opened nothing");
+        Assert.Equal(tapped, first.Ad!.PromotedAppId);
+
+        // Nothing of the layer takes the pointer but its icons: the middle of the screen is the world's.
+        var middle = new System.Numerics.Vector2(GameHost.Current!.ScreenWidth * 0.5f, GameHost.Current!.ScreenHeight * 0.5f);
+        Assert.Null(UiPointer.Raycast(middle)?.Owner.GetComponentInParent<HouseIconsOverlay>());
+
+        // Taken away, the icons are unloaded and their games free: the slots' column shows three games.
+        TapMenuButton(nameof(DebugMenu.Btn_ToggleSingleHouseIcons));
+        Assert.All(singles.Icons, i => Assert.Null(i.Ad));
+        TapMenuButton(nameof(DebugMenu.Btn_ToggleHouseIcons));
+        Assert.Equal(HouseIconsLayout.Slots, overlay.Layout);
+        Assert.Equal(3, overlay.VisibleSlots);
+        Assert.False(singles.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_icons_keep_out_of_the_screen_s_cut_outs()
+    {
+        Boot();
+        TapMenuButton(nameof(DebugMenu.Btn_ToggleHouseIcons));
+        var overlay = Windows.GetPopupByType<HouseIconsOverlay>(PopupType.HouseIcons)!;
+        var area = overlay.SafeArea!;
+        var rect = area.Owner.GetComponent<RectTransform>()!;
+        var (width, height) = ((float)GameHost.Current!.ScreenWidth, (float)GameHost.Current!.ScreenHeight);
+        // The desktop's screen is safe all over.
+        Assert.Equal(new Rect(0f, 0f, width, height), Round(rect.GetScreenRect()));
+        Assert.True(area.IgnoresPointer);
+
+        // A notch of 60 pixels at the top and 40 at the bottom, 20 at each side (origin bottom left).
+        area.Apply(new Rect(20f, 40f, width - 40f, height - 100f), width, height);
+        Assert.Equal(new Rect(20f, 60f, width - 40f, height - 100f), Round(rect.GetScreenRect()));
+    }
+
+    private static Rect Round(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
 }

@@ -260,4 +260,41 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         _game.TapButton(Windows.GetPopupByType<Game.Shop.Ads.AdOverlayWindow>(PopupType.AdOverlay)!._closeButton as Platform.UI.Button);
         _game.Step(70);
     }
+
+    [Fact]
+    public void A_level_claimed_on_screen_shrinks_to_its_claimed_height_over_a_second_and_takes_the_claimed_colours()
+    {
+        Boot();
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
+        _game.CloseWindowsOverTheHud();
+        var row = SceneObjects.FindAll<Game.Ui.Hud.EventCalendarButton>(false).Single(b => b.Model?.Id == Id);
+        _game.TapButton(row.Button);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventWindow), "the event row opened nothing");
+        _game.Step(5);
+        Tokens.ModifyToken(TokenType.Summer, 15, OperationSourceType.Unknown);
+        var at = BootedGame.CentreOfButton(Main.UpgradeButton);
+        _game.Host.Input.PressPointer(at);
+        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend the tokens", 30);
+        _game.Host.Input.ReleasePointer(at);
+        _game.Step(5);
+
+        var first = Widget(1);
+        Assert.Equal(first.DefaultHeight, first.Height);
+        Assert.True(first.ClaimedHeight < first.DefaultHeight);
+        // The second level is claimable but waits for the first: it wears the not-claimed colours.
+        var notClaimed = SeasonalEventPassLevelWidget.StateColors.Single(c => c.State == RewardItemState.NotClaimed);
+        Assert.Equal(RewardItemState.CanClaim, State(2));
+        Assert.Equal(notClaimed.OutlineColor, Widget(2).OutlineColour);
+
+        first = Widget(1);
+        _game.TapButton(first.ClaimButton);
+        _game.StepSeconds(0.5);
+        Assert.InRange(first.Height, first.ClaimedHeight + 1f, first.DefaultHeight - 1f);
+        _game.StepSeconds(1);
+        Assert.Equal(first.ClaimedHeight, first.Height, 0.01f);
+        var claimed = SeasonalEventPassLevelWidget.StateColors.Single(c => c.State == RewardItemState.IsClaimed);
+        Assert.Equal((claimed.OutlineColor, claimed.BgColor), (first.OutlineColour, first.CounterColour));
+        var canClaim = SeasonalEventPassLevelWidget.StateColors.Single(c => c.State == RewardItemState.CanClaim);
+        Assert.Equal(canClaim.OutlineColor, Widget(2).OutlineColour);
+    }
 }

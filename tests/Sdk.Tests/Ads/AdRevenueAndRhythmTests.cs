@@ -22,6 +22,17 @@ public sealed class AdRevenueAndRhythmTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a,,b,", new[] { "a", "b" }, new[] { "a", "", "b", "" }, new[] { "a", ",b," })]
+    [InlineData("", new string[0], new[] { "" }, new[] { "" })]
+    [InlineData(",", new string[0], new[] { "", "" }, new[] { "", "" })]
+    public void The_facade_s_splits_drop_or_keep_empty_parts_and_stop_at_a_count(string text, string[] withoutEmpty, string[] kept, string[] twoParts)
+    {
+        Assert.Equal(withoutEmpty, QLExtension.StringExtensions.SplitWithoutEmpty(text, ','));
+        Assert.Equal(kept, QLExtension.StringExtensions.Split(text, ","));
+        Assert.Equal(twoParts, QLExtension.StringExtensions.Split(text, ',', 2));
+    }
+
+    [Theory]
     // A fresh install's first 0.15 USD crosses the first analytics floor and the first Facebook floor.
     [InlineData(new[] { 0.15 }, new[] { "ad_revenue_over_0_1" }, new[] { "ad_revenue_0_10_usd" })]
     // Exactly 0.1 is not above the analytics floor but is at the Facebook floor.

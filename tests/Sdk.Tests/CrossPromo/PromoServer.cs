@@ -31,6 +31,9 @@ public sealed class PromoServer : IDisposable
 
     public ConcurrentQueue<(string Path, string Body)> Requests { get; } = new();
 
+    /// <summary>Each request's path with the values of its headers, by name in any case.</summary>
+    public ConcurrentQueue<(string Path, Dictionary<string, string> Headers)> Headers { get; } = new();
+
     /// <summary>The most requests that were being answered at once.</summary>
     public int MostAtOnce { get; private set; }
 
@@ -75,6 +78,7 @@ public sealed class PromoServer : IDisposable
             var path = context.Request.Url!.AbsolutePath;
             using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
             Requests.Enqueue((path, await reader.ReadToEndAsync()));
+            Headers.Enqueue((path, context.Request.Headers.AllKeys.Where(k => k != null).ToDictionary(k => k!, k => context.Request.Headers[k]!, StringComparer.OrdinalIgnoreCase)));
             var index = _served.AddOrUpdate(path, 0, (_, n) => n + 1);
             var reply = _scripts.TryGetValue(path, out var script) ? script[Math.Min(index, script.Length - 1)] : new Reply(404, "");
             if (reply.Hold)

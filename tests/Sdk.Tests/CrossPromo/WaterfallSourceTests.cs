@@ -136,6 +136,69 @@ public sealed class WaterfallSourceTests : IDisposable
         Assert.All(_units.Values, u => Assert.Empty(u.Deliveries));
     }
 
+    [Fact]
+    public async Task The_second_service_s_answer_gives_each_unit_entries_with_its_own_media_and_host_page()
+    {
+        static object Element(string id, object assets) => new
+        {
+            app_id = id, app_store_product_page_id = "", alternative_click_url = "", app_name = "Name " + id,
+            click_url = "https://c.example/" + id, impression_url = "https://i.example/" + id, app_type = "image", assets,
+        };
+        _server.Script("/api/queue", Reply.Ok(JsonSerializer.Serialize(new
+        {
+            app = AppId,
+            ad_units = new
+            {
+                banner = new[] { Element("b", new { standard = "https://a.example/sd.png", ipad = "https://a.example/hd.png" }) },
+                video = new[] { Element("v", new { video = "https://a.example/v.png" }) },
+                interstitial = new[] { Element("i", new { html = "https://a.example/i.html", video = "https://a.example/i.png" }) },
+                rewarded = new[] { Element("r", new { html = "https://a.example/r.html", video = "https://a.example/r.png" }) },
+            },
+        })));
+        var clock = new FakeClock();
+        using var client = new HttpClient();
+        var source = new NuboWaterfallSource(client, clock, _consent, _consent, AppId);
+        _consent.Answer(ConsentStatus.Denied);
+        source.Initialize(u => _units[u]);
+        await PromoClock.Drive(source.LastRequest!, clock);
+
+        (string Media, string Host) Delivered(AdUnit unit)
+        {
+            var entry = Assert.Single(Assert.Single(_units[unit].Deliveries));
+            Assert.Equal((entry.contentAssetsUrl!["video"], "default"), (entry.creationId, entry.targetPlacement));
+            return (entry.creationId!, entry.hostAssetUrl!);
+        }
+        // A banner unit that supports no large size takes the standard picture, in the node's banner page.
+        Assert.Equal(("https://a.example/sd.png", new NuboConfigNode().bannerHtmlContainer), Delivered(AdUnit.Banner));
+        Assert.Equal(("https://a.example/v.png", ""), Delivered(AdUnit.EmbeddedSquare));
+        Assert.Equal(("https://a.example/i.png", "https://a.example/i.html"), Delivered(AdUnit.Interstitial));
+        Assert.Equal(("https://a.example/r.png", "https://a.example/r.html"), Delivered(AdUnit.Rewarded));
+        Assert.Equal(["https://c.example/r"], Assert.Single(Assert.Single(_units[AdUnit.Rewarded].Deliveries)).clickUrls!);
+    }
+
+    [Fact]
+    public async Task The_signature_records_keep_their_wire_keys_and_neither_source_asks_for_a_signature()
+    {
+        var request = new SignRequest { promotedAppId = "com.harbor.hop", promotingAppId = AppId, adUnit = AdUnit.Interstitial, fidelityType = 1 };
+        Assert.Equal("""{"promoted_app_id":"com.harbor.hop","source_app_id":"%APP%","ad_unit":2,"api_version":"2.1","fidelity_type":1}""".Replace("%APP%", AppId, StringComparison.Ordinal), request.ToString());
+        var answer = Velmora.Utility.Json.DeserializeFromString<SignResponse>(
+            """{"promoted_app":"a","source_app":"b","nonce":"n","signature":"s","campaign_id":7,"timestamp":-5}""")!;
+        Assert.Equal(("a", "b", "n", "s", (ushort)7, -5L), (answer.PromotedAppId, answer.PromotingAppId, answer.Nonce, answer.Signature, answer.CampaignId, answer.Timestamp));
+
+        var parameters = new SkAdNetworkParams { targetAppId = "1", sourceAppId = "2", nonce = "n" };
+        Assert.DoesNotContain('\n', parameters.ToJson(false));
+        Assert.Contains('\n', parameters.ToJson(true));
+        Assert.Equal("n", Velmora.Utility.Json.DeserializeFromString<SkAdNetworkParams>(parameters.ToJson(true))!.nonce);
+
+        using var client = new HttpClient();
+        foreach (var source in (IWaterfallsSource[])[new CrossPromoWaterfallSource(_consent, _consent, AppId), new NuboWaterfallSource(client, new FakeClock(), _consent, _consent, AppId)])
+        {
+            var signature = await source.GetSkAdNetworkSignatureAsync("com.harbor.hop", AdUnit.Rewarded, 1);
+            Assert.Equal(("", "", 0L), (signature.Signature, signature.Nonce, signature.Timestamp));
+        }
+        Assert.Empty(_server.Requests);
+    }
+
     public static TheoryData<AdUnit, int, bool, int> Impressions => new()
     {
         { AdUnit.Rewarded, 200, true, 1 },

@@ -79,4 +79,42 @@ public sealed class UtilityTests : IDisposable
 
         Assert.Equal(["queued", "at once"], ran);
     }
+
+    public sealed class Named
+    {
+        public string? name;
+        public string? tag;
+        public int count;
+    }
+
+    [Theory]
+    [InlineData(StringNullTreatment.Default, null, "b")]
+    [InlineData(StringNullTreatment.NullToString, "", "b")]
+    public void A_null_text_reads_as_null_or_as_empty_text_as_asked_and_a_present_text_as_it_stands(StringNullTreatment treatment, string? name, string tag)
+    {
+        var read = (Named)Velmora.Utility.Json.DeserializeFromString(typeof(Named), """{ "name": null, "tag": "b", "count": 3 }""", treatment)!;
+        Assert.Equal((name, tag, 3), (read.name, read.tag, read.count));
+        Assert.Throws<System.Text.Json.JsonException>(() => Velmora.Utility.Json.DeserializeFromString(typeof(Named), "{ nope", treatment));
+    }
+
+    public sealed class Settings
+    {
+        public int limit;
+        public Dictionary<string, Named> byKey = new();
+    }
+
+    [Fact]
+    public void A_tree_fills_a_settings_object_maps_by_their_value_type_and_a_value_that_does_not_fit_is_refused()
+    {
+        Assert.Equal(typeof(Named), ReflectionUtility.GetDictionaryValueFieldInfo(typeof(Dictionary<string, Named>))!.FieldType);
+        Assert.Equal(typeof(int), ReflectionUtility.GetDictionaryValueFieldInfo(typeof(Dictionary<int, int>))!.FieldType);
+        Assert.Null(ReflectionUtility.GetDictionaryValueFieldInfo(typeof(List<Named>)));
+        Assert.Null(ReflectionUtility.GetDictionaryValueFieldInfo(typeof(string)));
+
+        var tree = Velmora.Utility.Json.GetPropertyTreeFromJson("""{ "limit": "7", "byKey": { "a": { "name": "Ann", "count": "2" } } }""");
+        var read = Velmora.Utility.Json.DeserializeFromPropertyTree<Settings>(tree);
+        Assert.Equal(7, read.limit);
+        Assert.Equal(("Ann", 2), (read.byKey["a"].name, read.byKey["a"].count));
+        Assert.ThrowsAny<FormatException>(() => Velmora.Utility.Json.DeserializeFromPropertyTree<Settings>(Velmora.Utility.Json.GetPropertyTreeFromJson("""{ "limit": "many" }""")));
+    }
 }

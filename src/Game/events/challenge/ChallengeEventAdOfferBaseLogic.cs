@@ -104,7 +104,7 @@ public abstract class ChallengeEventAdOfferBaseLogic : BaseEventViewLogic
     {
         if (e.PopupType != PopupType)
             return;
-        Popups.Presenter.ShowPopup(PopupType, new ChallengeEventPointsAdWindowArgs { CooldownTokenAd = _cooldownAdOrigin, CurrentAdReward = CurrentAdReward });
+        Popups.Presenter.ShowPopup(PopupType, new ChallengeEventPointsAdWindowArgs { Origin = _logic.ViewOrigin, CooldownTokenAd = _cooldownAdOrigin, CurrentAdReward = CurrentAdReward });
     }
 
     private void OnWatchAd(EventRequestWatchCooldownAd e)

@@ -5,6 +5,18 @@ namespace Game.Events;
 /// <summary>View bus: show a leaderboard event's window; forced at the event's end.</summary>
 public sealed class EventRequestShowMilestoneEventWindow : EventBase
 {
+    public EventRequestShowMilestoneEventWindow()
+    {
+    }
+
+    public EventRequestShowMilestoneEventWindow(string? eventId, bool isForce, bool isEventExpired, bool isOpenLeaderboard)
+    {
+        EventId = eventId;
+        IsForce = isForce;
+        IsEventExpired = isEventExpired;
+        IsOpenLeaderboard = isOpenLeaderboard;
+    }
+
     public string? EventId { get; set; }
     public bool IsForce { get; set; }
     public bool IsEventExpired { get; set; }

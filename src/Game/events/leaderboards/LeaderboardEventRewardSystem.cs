@@ -20,6 +20,11 @@ public sealed class LeaderboardEventRewardSystem : Service
     private SpecialEventSystem? _specialEventSystem;
     private RewardSpecialLogicProvider? _provider;
 
+    // One window of each kind per type, fetched from the window layer on first need and reused.
+    private readonly Dictionary<PopupType, IPopup> _startPopup = new();
+    private readonly Dictionary<PopupType, IPopup> _popup = new();
+    private readonly Dictionary<PopupType, IPopup> _finishPopup = new();
+
     public override void Init()
     {
         base.Init();
@@ -29,7 +34,7 @@ public sealed class LeaderboardEventRewardSystem : Service
         _provider = Get.Optional<RewardSpecialLogicProvider>();
         SubscribeOnView<EventRequestShowMilestoneEventWindow>(e => Run(Provider?.GetRewardSpecialLogic(e.EventId)?.OnShowWindowRequested(e)));
         SubscribeOnView<EventRequestShowEventWindow>(e => Run(Provider?.GetRewardSpecialLogic(e.EventId)?.OnShowWindowRequested(
-            new EventRequestShowMilestoneEventWindow { EventId = e.EventId })));
+            new EventRequestShowMilestoneEventWindow(e.EventId, false, false, false))));
         SubscribeOnView<EventRequestClaimAllMilestoneEventRewards>(OnClaimAll);
         SubscribeOnView<EventRequestAutoComplete>(e => Run(Provider?.GetRewardSpecialLogic(e.EventId)?.OnAutoCompleteRequested(e)));
         Get.ViewVars.EventSpecialLogics.AddListener(_ => UpdateEventsData());
@@ -67,6 +72,27 @@ public sealed class LeaderboardEventRewardSystem : Service
     public int GetStep(string eventId) => LiveLogic(eventId)?.GetStep() ?? -1;
 
     public int GetMaxStep(string eventId) => LiveLogic(eventId)?.GetMaxStep() ?? -1;
+
+    /// <summary>The start window of that type from the cache; on a miss made (and kept) only when <paramref name="create"/> is set.</summary>
+    public IPopup? GetOrCreateStartPopup(PopupType type, bool create) => GetOrCreate(_startPopup, type, create);
+
+    /// <summary>The event window of that type from the cache; on a miss made (and kept) only when <paramref name="create"/> is set.</summary>
+    public IPopup? GetOrCreateEventPopup(PopupType type, bool create) => GetOrCreate(_popup, type, create);
+
+    /// <summary>The end-of-event window of that type from the cache; on a miss made (and kept) only when <paramref name="create"/> is set.</summary>
+    public IPopup? GetOrCreateFinishPopup(PopupType type, bool create) => GetOrCreate(_finishPopup, type, create);
+
+    private static IPopup? GetOrCreate(Dictionary<PopupType, IPopup> cache, PopupType type, bool create)
+    {
+        // A window the layer has since destroyed (its scene went) is no window: fetch it again.
+        if (cache.TryGetValue(type, out var kept) && !kept.Root.IsDestroyed)
+            return kept;
+        cache.Remove(type);
+        if (!create || Popups.Presenter.GetPopupByType(type) is not IPopup popup)
+            return null;
+        cache[type] = popup;
+        return popup;
+    }
 
     /// <summary>Rebuilds each live leaderboard event's milestones and restores their saved states.</summary>
     public void UpdateEventsData()

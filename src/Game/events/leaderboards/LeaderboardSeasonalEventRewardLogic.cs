@@ -195,6 +195,12 @@ public sealed class LeaderboardSeasonalEventRewardLogic : LeaderboardEventReward
         ? EventUtils.GetEventFinishedWindowPopupType(SpecialEventType.CharmChallengeEvent)
         : EventUtils.GetEventWindowPopupType(SpecialEventType.CharmChallengeEvent);
 
+    public override IPopup? GetOrCreateStartPopup(string eventId, bool create) => RewardSystem?.GetOrCreateStartPopup(GetPopupType(eventId, false), create);
+
+    public override IPopup? GetOrCreateEventPopup(string eventId, bool create) => RewardSystem?.GetOrCreateEventPopup(GetPopupType(eventId, false), create);
+
+    public override IPopup? GetOrCreateFinishPopup(string eventId, bool create) => RewardSystem?.GetOrCreateFinishPopup(GetPopupType(eventId, true), create);
+
     public override void SetWindowState(LeaderboardEventViewOrigin origin, string eventId, bool isForceFinish, bool updateEventsData)
     {
         ArgumentNullException.ThrowIfNull(origin);
@@ -229,7 +235,9 @@ public sealed class LeaderboardSeasonalEventRewardLogic : LeaderboardEventReward
         RewardSystem?.UpdateHud();
         SetWindowState(origin, eventId, isForceFinish, false);
         // The event window and the finish window are one window here: exactly one show.
-        if (!Popups.Presenter.IsPopupShowed(popupType))
-            Popups.Presenter.ShowPopup(popupType, origin);
+        if (isForceFinish && RewardSystem?.GetOrCreateFinishPopup(popupType, false) is { IsShowed: false } finish)
+            finish.Show(origin);
+        if (!isForceFinish && RewardSystem?.GetOrCreateEventPopup(popupType, false) is { IsShowed: false } window)
+            window.Show(origin);
     }
 }

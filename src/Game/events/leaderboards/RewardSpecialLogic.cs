@@ -40,6 +40,12 @@ public abstract class RewardSpecialLogic
 
     public abstract PopupType GetPopupType(string eventId, bool isFinish);
 
+    public abstract IPopup? GetOrCreateStartPopup(string eventId, bool create);
+
+    public abstract IPopup? GetOrCreateEventPopup(string eventId, bool create);
+
+    public abstract IPopup? GetOrCreateFinishPopup(string eventId, bool create);
+
     /// <summary>
     /// Queues the event's window: at the end (<paramref name="isForce"/>) the finish window at the
     /// event-end priority, waiting frame by frame while a tutorial runs; otherwise the event window.
@@ -49,6 +55,7 @@ public abstract class RewardSpecialLogic
         if (isForce)
         {
             var type = GetPopupType(eventId, true);
+            GetOrCreateFinishPopup(eventId, true);
             PopupQueueService?.RequestPopupShow(new PopupQueueRequestData
             {
                 PopupType = type,
@@ -66,6 +73,7 @@ public abstract class RewardSpecialLogic
             return;
         }
         var eventType = GetPopupType(eventId, false);
+        GetOrCreateEventPopup(eventId, true);
         PopupQueueService?.RequestPopupShow(new PopupQueueRequestData
         {
             PopupType = eventType,

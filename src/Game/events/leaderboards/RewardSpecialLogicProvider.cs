@@ -16,11 +16,20 @@ public sealed class RewardSpecialLogicProvider : Service
     {
         if (eventId == null || !ApiEventLeaderboardService.IsLeaderboardEvent(eventId))
             return null;
+        return GetOrCreateRewardSpecialLogic(eventId);
+    }
+
+    /// <summary>The kept logic of the id, or a new one kept from now on: the leaderboard kind for a leaderboard event, the local kind otherwise.</summary>
+    public RewardSpecialLogic GetOrCreateRewardSpecialLogic(string eventId)
+    {
+        ArgumentNullException.ThrowIfNull(eventId);
         if (!_rewardSpecialLogics.TryGetValue(eventId, out var logic))
         {
-            logic = new LeaderboardSeasonalEventRewardLogic(Get.Optional<ProgressStorageService>(), Get.Optional<PopupQueueService>(),
-                Get.Optional<TutorialSystem>(), Get.Optional<ApiEventLeaderboardService>(), Get.Optional<EventLeaderboardProgressProviderService>(),
-                Get.Optional<PlayerProfileSystem>());
+            logic = ApiEventLeaderboardService.IsLeaderboardEvent(eventId)
+                ? new LeaderboardSeasonalEventRewardLogic(Get.Optional<ProgressStorageService>(), Get.Optional<PopupQueueService>(),
+                    Get.Optional<TutorialSystem>(), Get.Optional<ApiEventLeaderboardService>(), Get.Optional<EventLeaderboardProgressProviderService>(),
+                    Get.Optional<PlayerProfileSystem>())
+                : new LocalEventRewardLogic(Get.Optional<ProgressStorageService>(), Get.Optional<PopupQueueService>(), Get.Optional<TutorialSystem>());
             _rewardSpecialLogics[eventId] = logic;
         }
         return logic;

@@ -11,7 +11,7 @@ public class BaseIconSetupOptionWidget : AbstractBaseViewUI
 
     public bool IsChosen => _selectedObject?.ActiveSelf == true;
 
-    public void SetChosen(bool chosen) => _selectedObject?.SetActive(chosen);
+    public void SetChosenState(bool state) => _selectedObject?.SetActive(state);
 
     /// <summary>The option's button: tells the tab it was chosen.</summary>
     public void OnButtonPress() => OnItemChoose?.Invoke(this);

@@ -46,8 +46,8 @@ public abstract class BaseIconSetupTab<TViewOrigin, TIconWidget> : Component whe
     public void SwitchSelectedState(TIconWidget view)
     {
         foreach (var widget in _spawnedList)
-            widget.SetChosen(false);
-        view.SetChosen(true);
+            widget.SetChosenState(false);
+        view.SetChosenState(true);
     }
 
     private void Release()

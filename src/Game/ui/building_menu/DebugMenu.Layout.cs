@@ -76,7 +76,7 @@ public sealed partial class DebugMenu
         ButtonRow(menu, content, ("Banner", nameof(DebugMenu.Btn_ShowBanner)), ("Hide banner", nameof(DebugMenu.Btn_HideBanner)));
         ButtonRow(menu, content, ("Interstitial", nameof(DebugMenu.Btn_ShowInterstitial)), ("House interstitial", nameof(DebugMenu.Btn_ShowHouseInterstitial)));
         ButtonRow(menu, content, ("More games", nameof(DebugMenu.Btn_ShowMoreGames)), ("House icons", nameof(DebugMenu.Btn_ToggleHouseIcons)));
-        ButtonRow(menu, content, ("Embedded square", nameof(DebugMenu.Btn_ToggleEmbeddedSquare)));
+        ButtonRow(menu, content, ("Embedded square", nameof(DebugMenu.Btn_ToggleEmbeddedSquare)), ("Single icons", nameof(DebugMenu.Btn_ToggleSingleHouseIcons)));
         // Last, so the rows above keep their places: the timed-event schedule, profile and leaderboards.
         menu._eventsText = Line(content, "Events", lines: 4);
         return frame.Root;

@@ -129,6 +129,7 @@ public sealed partial class DebugMenu : AbstractPopupBase
         nameof(Btn_ShowMoreGames) => Btn_ShowMoreGames,
         nameof(Btn_ToggleHouseIcons) => Btn_ToggleHouseIcons,
         nameof(Btn_ToggleEmbeddedSquare) => Btn_ToggleEmbeddedSquare,
+        nameof(Btn_ToggleSingleHouseIcons) => Btn_ToggleSingleHouseIcons,
         _ => null,
     };
 
@@ -347,6 +348,13 @@ public sealed partial class DebugMenu : AbstractPopupBase
     {
         Hide();
         ShopDebugKeys.ToggleHouseIcons();
+    }
+
+    /// <summary>Our games' single icons, each moving on to the next game after a tap, or away again.</summary>
+    public void Btn_ToggleSingleHouseIcons()
+    {
+        Hide();
+        ShopDebugKeys.ToggleSingleHouseIcons();
     }
 
     /// <summary>The square that plays our games' clips, or away again.</summary>

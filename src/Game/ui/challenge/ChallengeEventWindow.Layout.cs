@@ -44,6 +44,7 @@ public sealed partial class ChallengeEventWindow
         window._eventInProgress = WindowTheme.CreateTab("TasksTab", tabs, WindowTheme.Localized("ChallengeEvent.Tab.Tasks", ESheet.Events));
         window._finalReward = WindowTheme.CreateTab("FinalTab", tabs, WindowTheme.Localized("ChallengeEvent.Tab.Final", ESheet.Events));
         window._leaderboardToggle = WindowTheme.CreateTab("LeaderboardTab", tabs, WindowTheme.Localized("ChallengeEvent.Tab.Leaderboard", ESheet.Events));
+        window._prizesToggle = WindowTheme.CreateTab("PrizesTab", tabs, WindowTheme.Localized("ChallengeEvent.Tab.Prizes", ESheet.Events));
         window._finalReward.Owner.SetActive(false);
 
         var pageTop = top - 96f - WindowTheme.ButtonHeight - 24f;
@@ -94,12 +95,20 @@ public sealed partial class ChallengeEventWindow
         var boardArea = UiFactory.Create("Board", board);
         boardArea.Stretch(0f, 0f, 0f, WindowTheme.ButtonHeight + 24f);
         window._leaderboardAccordionPanel = LeaderboardAccordionPanel.Build(boardArea);
+        window._leaderboardPanel = LeaderboardPanel.Build(boardArea);
+        window._leaderboardPanel.Owner.SetActive(false);
         var pointsAd = WindowTheme.CreateKitButton("LeaderboardAdButton", board, WindowTheme.Localized("ChallengeEvent.PointsAd", ESheet.Events), ButtonKind.Secondary, new Vector2(440f, WindowTheme.ButtonHeight));
         UiSystem.RectOf(pointsAd.Owner).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(440f, WindowTheme.ButtonHeight));
         WindowTheme.CreateIcon("Video", UiSystem.RectOf(pointsAd.Owner), "video", 52f).Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 2f), new Vector2(52f, 52f));
         pointsAd.Owner.SetActive(false);
         window._showLeaderboardAdButton = pointsAd;
         board.Owner.SetActive(false);
+
+        // What each range of places pays, and once the run is over the place reached.
+        var prizes = Page("PrizesPage");
+        window._prizesPage = prizes.Owner;
+        window._rewardsPanel = LeaderboardRewardsPanel.Build(prizes);
+        prizes.Owner.SetActive(false);
 
         // The run's result.
         var final = Page("FinalPage");

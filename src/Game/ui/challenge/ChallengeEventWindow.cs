@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Events;
 using Game.Ui.Kit;
 using Game.Ui.Leaderboards;
@@ -21,10 +22,13 @@ public sealed partial class ChallengeEventWindow : AbstractPopupBase
     private ChallengeEventViewOrigin? _viewOrigin;
     private RectTransform? _holder;
     private LeaderboardAccordionPanel? _leaderboardAccordionPanel;
+    private LeaderboardPanel? _leaderboardPanel;
+    private LeaderboardRewardsPanel? _rewardsPanel;
     private LeaderboardEventEndPanel? _eventEndPanel;
     private GroupedToggle? _finalReward;
     private GroupedToggle? _eventInProgress;
     private GroupedToggle? _leaderboardToggle;
+    private GroupedToggle? _prizesToggle;
     private ChallengeEventRewardsHolder? _rewardsHolder;
     private SceneObject? _allQuestsComplete;
     private SceneObject? _timerContainer;
@@ -35,6 +39,7 @@ public sealed partial class ChallengeEventWindow : AbstractPopupBase
     private SceneObject? _tasksPage;
     private SceneObject? _leaderboardPage;
     private SceneObject? _finalPage;
+    private SceneObject? _prizesPage;
     private ViewPool<ChallengeEventTaskView>? _pool;
     private bool _isBackButtonAvailable;
     private bool _isEventStarted;
@@ -44,6 +49,11 @@ public sealed partial class ChallengeEventWindow : AbstractPopupBase
     private Action<bool>? _onLeaderboardTab;
     private Action<bool>? _onTasksTab;
     private Action<bool>? _onFinalTab;
+    private Action<bool>? _onPrizesTab;
+    private Action<string>? _onSelfName;
+    private Action<PlayerProfileIconId>? _onSelfIcon;
+    private Action<PlayerProfileFrameId>? _onSelfFrame;
+    private PlayerProfileViewOrigin? _profile;
     private Action? _onTaskComplete;
     private Action<ChallengeEventTaskView>? _onRelease;
     private readonly List<ChallengeEventTaskViewOrigin> _watched = new();
@@ -58,6 +68,9 @@ public sealed partial class ChallengeEventWindow : AbstractPopupBase
     public IReadOnlyList<ChallengeEventTaskView> Cards => _pool?.SpawnedList ?? [];
     public IReadOnlyList<ChallengeEventRewardView> Rewards => _rewardsHolder?.Rewards ?? [];
     public LeaderboardAccordionPanel? Leaderboard => _leaderboardAccordionPanel;
+    public LeaderboardPanel? PlainLeaderboard => _leaderboardPanel;
+    public LeaderboardRewardsPanel? Prizes => _rewardsPanel;
+    public GroupedToggle? PrizesTab => _prizesToggle;
     public LeaderboardEventEndPanel? EndPanel => _eventEndPanel;
     public GroupedToggle? TasksTab => _eventInProgress;
     public GroupedToggle? LeaderboardTab => _leaderboardToggle;
@@ -101,9 +114,12 @@ public sealed partial class ChallengeEventWindow : AbstractPopupBase
         _onLeaderboardTab ??= OnLeaderboardTab;
         _onTasksTab ??= on => _tasksPage?.SetActive(on);
         _onFinalTab ??= on => _finalPage?.SetActive(on);
+        _onPrizesTab ??= OnPrizesTab;
         if (_leaderboardToggle != null) _leaderboardToggle.OnToggle += _onLeaderboardTab;
+        if (_prizesToggle != null) _prizesToggle.OnToggle += _onPrizesTab;
         if (_eventInProgress != null) _eventInProgress.OnToggle += _onTasksTab;
         if (_finalReward != null) _finalReward.OnToggle += _onFinalTab;
+        FollowProfile(origin.PlayerProfile);
     }
 
     protected override void OnShowLate()
@@ -116,13 +132,14 @@ public sealed partial class ChallengeEventWindow : AbstractPopupBase
         // The tab's own page follows it even when it was already the chosen one.
         if (tab != null)
         {
-            foreach (var other in new[] { _eventInProgress, _leaderboardToggle, _finalReward })
+            foreach (var other in new[] { _eventInProgress, _leaderboardToggle, _prizesToggle, _finalReward })
                 if (other != null && other != tab) other.SwitchState(false, true);
             tab.SwitchState(true, true);
         }
         _tasksPage?.SetActive(!_isEventCompleted);
         _finalPage?.SetActive(_isEventCompleted);
         _leaderboardPage?.SetActive(false);
+        _prizesPage?.SetActive(false);
         _showLeaderboardAdButton?.Owner.SetActive(false);
         if (_timerContainer?.GetComponent<RectTransform>() is { } timer) UiLayout.ForceRebuild(timer);
     }
@@ -192,7 +209,12 @@ public sealed partial class ChallengeEventWindow : AbstractPopupBase
         _leaderboardPage?.SetActive(on);
         if (on && _viewOrigin != null)
         {
-            _leaderboardAccordionPanel?.Set(_viewOrigin, _hasValidLeaderboard);
+            // The ranges group the rows; an event without ranges lists its bucket plainly.
+            var ranged = _viewOrigin.Milestones.Value is { Count: > 0 };
+            _leaderboardAccordionPanel?.Owner.SetActive(ranged);
+            _leaderboardPanel?.Owner.SetActive(!ranged);
+            if (ranged) _leaderboardAccordionPanel?.Set(_viewOrigin, _hasValidLeaderboard);
+            else _leaderboardPanel?.Set(_viewOrigin, _hasValidLeaderboard);
             _showLeaderboardAdButton?.Owner.SetActive(!_isEventCompleted);
         }
         else
@@ -201,8 +223,46 @@ public sealed partial class ChallengeEventWindow : AbstractPopupBase
         }
     }
 
+    private void OnPrizesTab(bool on)
+    {
+        _prizesPage?.SetActive(on);
+        if (on && _viewOrigin != null) _rewardsPanel?.Set(_viewOrigin, _isEventCompleted);
+    }
+
+    // A new name or portrait of the player reaches the own row of the lists at once.
+    private void FollowProfile(PlayerProfileViewOrigin? profile)
+    {
+        _profile = profile;
+        if (profile == null) return;
+        _onSelfName ??= name =>
+        {
+            _leaderboardAccordionPanel?.SetNewSelfName(name);
+            _leaderboardPanel?.SetNewSelfName(name);
+        };
+        _onSelfIcon ??= _ => OnSelfIcon();
+        _onSelfFrame ??= _ => OnSelfIcon();
+        profile.PlayerName.AddListener(_onSelfName, false);
+        profile.IconViewOrigin.Value.IconId.AddListener(_onSelfIcon, false);
+        profile.IconViewOrigin.Value.FrameId.AddListener(_onSelfFrame, false);
+    }
+
+    private void OnSelfIcon()
+    {
+        if (_profile?.IconViewOrigin.Value is not { } icon) return;
+        _leaderboardAccordionPanel?.SetNewSelfIcon(icon);
+        _leaderboardPanel?.SetNewSelfIcon(icon);
+    }
+
     private void RemoveListeners()
     {
+        if (_profile != null)
+        {
+            if (_onSelfName != null) _profile.PlayerName.RemoveListener(_onSelfName);
+            if (_onSelfIcon != null) _profile.IconViewOrigin.Value.IconId.RemoveListener(_onSelfIcon);
+            if (_onSelfFrame != null) _profile.IconViewOrigin.Value.FrameId.RemoveListener(_onSelfFrame);
+            _profile = null;
+        }
+        if (_prizesToggle != null && _onPrizesTab != null) _prizesToggle.OnToggle -= _onPrizesTab;
         if (_viewOrigin != null && _onLeft != null) _viewOrigin.EventLeftSeconds.RemoveListener(_onLeft);
         if (_leaderboardToggle != null && _onLeaderboardTab != null) _leaderboardToggle.OnToggle -= _onLeaderboardTab;
         if (_eventInProgress != null && _onTasksTab != null) _eventInProgress.OnToggle -= _onTasksTab;

@@ -11,6 +11,9 @@ public sealed partial class EventCalendarButton
     // Each event's own look: its icon on the button.
     private static readonly Dictionary<string, string> Icons = new(StringComparer.Ordinal) { ["SummerEvent"] = "sun", ["CharmChallengeEvent"] = "trophy" };
 
+    // The leaderboard events' buttons open the window of their ranges and rewards.
+    private static readonly HashSet<string> MilestoneEvents = new(StringComparer.Ordinal) { "CharmChallengeEvent" };
+
     /// <summary>The button of an event: its own icon, the countdown under it, the post-event look and the badge.</summary>
     internal static EventCalendarButton Build(RectTransform holder, string id)
     {
@@ -20,6 +23,7 @@ public sealed partial class EventCalendarButton
         element.PreferredWidth = EventCalendarButtonGroup.ButtonSize + 20f;
         element.PreferredHeight = EventCalendarButtonGroup.ButtonSize + 48f;
         var view = slot.Owner.AddComponent<EventCalendarButton>();
+        view.IsMilestoneEvent = MilestoneEvents.Contains(id);
         var regular = UiFactory.Create("Regular", slot);
         regular.Stretch();
         var button = WindowTheme.CreateIconButton("Button", regular, Icons.GetValueOrDefault(id, "calendar"), ButtonKind.Primary, EventCalendarButtonGroup.ButtonSize);

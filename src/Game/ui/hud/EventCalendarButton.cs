@@ -25,6 +25,9 @@ public sealed partial class EventCalendarButton : Component
 
     public EventCalendarModel? Model { get; private set; }
 
+    /// <summary>Set in the template of a leaderboard event: the press asks for the event's milestone window.</summary>
+    public bool IsMilestoneEvent { get; internal set; }
+
     /// <summary>The regular time is over and the post-event time runs.</summary>
     public bool IsPostEvent { get; private set; }
 
@@ -88,6 +91,9 @@ public sealed partial class EventCalendarButton : Component
     internal void OnButtonPress()
     {
         if (Model == null) return;
-        ViewEventBus.Publish(new EventRequestShowEventWindow { EventId = Model.Id, IsForce = false, IsActive = true });
+        if (IsMilestoneEvent)
+            ViewEventBus.Publish(new EventRequestShowMilestoneEventWindow(Model.Id, false, false, false));
+        else
+            ViewEventBus.Publish(new EventRequestShowEventWindow { EventId = Model.Id, IsForce = false, IsActive = true });
     }
 }

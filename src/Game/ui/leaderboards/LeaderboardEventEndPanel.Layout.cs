@@ -12,7 +12,7 @@ public sealed partial class LeaderboardEventEndPanel
     /// <summary>The panel filling <paramref name="parent"/>: a scrolling column of the result, the row, the reward and the claim button.</summary>
     internal static LeaderboardEventEndPanel Build(RectTransform parent)
     {
-        var (_, panel, scroll) = LeaderboardPanel.CreateScrolling<LeaderboardEventEndPanel>(parent, "Scroll", 28f);
+        var (_, panel, scroll) = LeaderboardPanelRoot.CreateScrolling<LeaderboardEventEndPanel>(parent, "Scroll", 28f);
         panel._scrollRect = scroll;
         var content = scroll.Content!;
         if (content.Owner.GetComponent<VerticalLayoutGroup>() is { } list)

@@ -29,7 +29,23 @@ public sealed class LeaderboardMilestoneView : AbstractBaseViewUI
     /// <summary>Only chooses between the two forms of the label.</summary>
     public string PositionLocKey { get => _positionLocKey; set => _positionLocKey = value; }
 
-    internal static SceneObject BuildTemplate() => Build(null, 840f, 120f).Owner;
+    /// <summary>A range as a list shows it: a card of its own, as tall as its rewards need.</summary>
+    internal static SceneObject BuildTemplate()
+    {
+        var view = Build(null, 840f, CardHeight);
+        // In a list the rewards are the compact insets, their amounts readable at the card's size.
+        view._rewardViewPath = Game.Core.Settings.TemplatePath.UI_BaseReward;
+        var card = WindowTheme.CreateSliced("Card", view.RectTransform, WindowTheme.PanelSprite, new Color(0xFF, 0xE4, 0xB8));
+        card.Rect.Stretch();
+        card.RaycastTarget = false;
+        card.Transform.SiblingIndex = 0;
+        var element = view.Owner.AddComponent<LayoutElement>();
+        element.PreferredHeight = CardHeight;
+        element.PreferredWidth = 840f;
+        return view.Owner;
+    }
+
+    public const float CardHeight = 150f;
 
     internal static LeaderboardMilestoneView Build(RectTransform? parent, float width, float height)
     {

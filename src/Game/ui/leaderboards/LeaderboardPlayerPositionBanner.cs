@@ -33,6 +33,7 @@ public sealed partial class LeaderboardPlayerPositionBanner : AbstractBaseViewUI
     public bool IsCurrentPlayer { get; private set; }
     public LeaderboardPosition? Position => _position;
     public PlayerPositionNumberView? Badge => _playerPositionNumber;
+    public PlayerProfileIconWidget? Portrait => _iconWidget;
     public string PlayerName => _playerName?.Value ?? string.Empty;
     public string ScoreText => _likes?.Text ?? string.Empty;
     public string CompletedLocationsText => _completedLocations?.Text ?? string.Empty;
@@ -67,6 +68,20 @@ public sealed partial class LeaderboardPlayerPositionBanner : AbstractBaseViewUI
     }
 
     public void SetNewIcon(PlayerProfileIconViewOrigin iconOrigin) => _iconWidget?.Show(iconOrigin);
+
+    // A row shows no tooltip and opens no member preview: other players' profiles are not browsed here.
+    public void InitTooltip()
+    {
+    }
+
+    public void OnShowMemberPreviewRequest()
+    {
+    }
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button handlers keep the names the design gives them (Btn_...).")]
+    public void Btn_OnClick()
+    {
+    }
 
     /// <summary>The board could not be reached: the confirmation window, whose button closes the event window.</summary>
     public static void ShowNetworkError() =>

@@ -20,7 +20,7 @@ public sealed class PlayerFrameIdSetupTab : BasePlayerIconSetupTab
                 origin.FrameId.Value = frame;
                 SwitchSelectedState(option);
             };
-            option.SetChosen(frame == origin.FrameId.Value);
+            option.SetChosenState(frame == origin.FrameId.Value);
             Place(option);
         }
     }

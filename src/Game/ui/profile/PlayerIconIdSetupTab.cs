@@ -27,7 +27,7 @@ public sealed class PlayerIconIdSetupTab : BasePlayerIconSetupTab
                 origin.IconId.Value = icon;
                 SwitchSelectedState(option);
             };
-            option.SetChosen(icon == origin.IconId.Value);
+            option.SetChosenState(icon == origin.IconId.Value);
             Place(option);
             _icons.Add((option, icon));
         }

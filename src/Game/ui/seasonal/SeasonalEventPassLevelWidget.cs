@@ -8,6 +8,7 @@ using Game.Events.Seasonal;
 using Game.Ui.Cards;
 using Game.Ui.Popups;
 using Platform;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Ui.Seasonal;
@@ -19,9 +20,15 @@ namespace Game.Ui.Seasonal;
 /// </summary>
 public sealed partial class SeasonalEventPassLevelWidget : Component
 {
-    private static readonly Color LockedOutline = new(0xC9, 0xC2, 0xB8);
-    private static readonly Color ClaimOutline = new(0x5C, 0xCB, 0x5F);
-    private static readonly Color ClaimedOutline = new(0xE9, 0xC9, 0x8E);
+    // The outline's and the level counter's colours per state of the level.
+    internal static readonly IReadOnlyList<RewardStateColorData> StateColors =
+    [
+        new() { State = RewardItemState.NotClaimed, BgColor = new Color(0xC9, 0xC2, 0xB8), OutlineColor = new Color(0xC9, 0xC2, 0xB8), TextColor = Color.White },
+        new() { State = RewardItemState.CanClaim, BgColor = new Color(0x5C, 0xCB, 0x5F), OutlineColor = new Color(0x5C, 0xCB, 0x5F), TextColor = Color.White },
+        new() { State = RewardItemState.IsClaimed, BgColor = new Color(0xE9, 0xC9, 0x8E), OutlineColor = new Color(0xE9, 0xC9, 0x8E), TextColor = Color.White },
+    ];
+
+    private const float ResizeSeconds = 1f;
 
     private Image? _outline;
     private SceneObject? _defaultState;
@@ -45,6 +52,8 @@ public sealed partial class SeasonalEventPassLevelWidget : Component
     private Action<bool>? _onPrevious;
     private VisitorCardViewOrigin? _cardOrigin;
     private string? _storeId;
+    private bool _shown;
+    private Tween? _resize;
 
     public EventPassLevelOrigin? Level { get; private set; }
 
@@ -58,6 +67,11 @@ public sealed partial class SeasonalEventPassLevelWidget : Component
     public Button? PurchaseButton => _purchaseButton;
     public Button? InfoButton => _infoButton;
     public VisitorCardViewOrigin? CardShown => _cardOrigin;
+    public float Height => _layout?.PreferredHeight ?? 0f;
+    public float ClaimedHeight => _claimedHeight;
+    public float DefaultHeight => _defaultHeight;
+    public Color? OutlineColour => _outline?.Color;
+    public Color? CounterColour => _levelBack?.Color;
 
     public void Init(EventPassLevelOrigin level)
     {
@@ -85,10 +99,14 @@ public sealed partial class SeasonalEventPassLevelWidget : Component
         }
         AddRewards(level);
         OnStateChanged();
+        _shown = true;
     }
 
     public void Deinit()
     {
+        _shown = false;
+        _resize?.Kill();
+        _resize = null;
         if (Level != null)
         {
             if (_onState != null) Level.RewardState.RemoveListener(_onState);
@@ -142,7 +160,10 @@ public sealed partial class SeasonalEventPassLevelWidget : Component
         var claimed = Level.RewardState.Value == RewardItemState.IsClaimed;
         _defaultState?.SetActive(!claimed);
         _claimedState?.SetActive(claimed);
-        if (_layout != null) _layout.PreferredHeight = claimed ? _claimedHeight : _defaultHeight;
+        // A level claimed while the ladder is on screen shrinks; one shown already claimed starts small.
+        if (_shown && claimed) SetSmall();
+        else if (_shown) SetLarge();
+        else if (_layout != null) _layout.PreferredHeight = claimed ? _claimedHeight : _defaultHeight;
         RefreshClaimLook();
     }
 
@@ -156,9 +177,40 @@ public sealed partial class SeasonalEventPassLevelWidget : Component
         SetFaded(_purchaseButton, locked);
         _lock?.SetActive(locked);
         _canClaimBadge?.SetActive(Level.CanClaimReward);
-        var look = state == RewardItemState.IsClaimed ? ClaimedOutline : locked ? LockedOutline : ClaimOutline;
-        if (_outline != null) _outline.Color = look;
-        if (_levelBack != null) _levelBack.Color = look;
+        // A claimable level whose predecessor is not claimed yet wears the not-claimed colours.
+        var look = ColorsOf(state == RewardItemState.CanClaim && locked ? RewardItemState.NotClaimed : state);
+        if (_outline != null) _outline.Color = look.OutlineColor;
+        if (_levelBack != null) _levelBack.Color = look.BgColor;
+        if (_levelCounter != null) _levelCounter.Color = look.TextColor;
+    }
+
+    private static RewardStateColorData ColorsOf(RewardItemState state)
+    {
+        foreach (var colors in StateColors)
+            if (colors.State == state) return colors;
+        return StateColors[0];
+    }
+
+    /// <summary>Tweens the level to its claimed height over a second, the ladder laid out again on every step.</summary>
+    public void SetSmall() => ResizeTo(_claimedHeight);
+
+    /// <summary>Tweens the level back to its full height over a second.</summary>
+    public void SetLarge() => ResizeTo(_defaultHeight);
+
+    private void ResizeTo(float height)
+    {
+        if (_layout is not { } layout) return;
+        _resize?.Kill();
+        _resize = null;
+        if (Math.Abs(layout.PreferredHeight - height) < 0.01f) return;
+        var parent = UiSystem.RectOf(Owner).ParentRect;
+        _resize = Tweens.To(() => layout.PreferredHeight, v => layout.PreferredHeight = v, height, ResizeSeconds)
+            .SetEase(Ease.Linear)
+            .OnUpdate(() =>
+            {
+                if (parent != null) UiLayout.ForceRebuild(parent);
+            })
+            .OnComplete(() => _resize = null);
     }
 
     private static void SetFaded(Button? button, bool faded)

@@ -44,6 +44,13 @@ public sealed class NetworkHandler
 
     public void CancelRequests() => _stopDownload = true;
 
+    /// <summary>
+    /// One request on the layer's client, as it stands, with no retries: the generic requests of the package
+    /// (<see cref="ApiGetRequest"/>) go out through the same client as the queries and the pings.
+    /// </summary>
+    internal Task<HttpResponseMessage> SendOnceAsync(HttpRequestMessage request, CancellationToken cancellation) =>
+        _client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancellation);
+
     public async Task<bool> SendGetAsync(string url, string logPrefix)
     {
         if (Interlocked.Increment(ref _waitingPings) > MaximumWaitingPings)

@@ -65,7 +65,7 @@ public sealed class NuboImpressionTarget : IImpressionTarget
         };
         if (placement == null)
             return false;
-        var payload = new NuboEventPayload
+        var payload = new EventPayload
         {
             appId = _appId,
             idfa = idfa,
@@ -81,7 +81,7 @@ public sealed class NuboImpressionTarget : IImpressionTarget
         return await SendRequest(payload).ConfigureAwait(true);
     }
 
-    private async Task<bool> SendRequest(NuboEventPayload payload)
+    private async Task<bool> SendRequest(EventPayload payload)
     {
         var node = Core.Config?.GetDeserializedPropertyTree<NuboConfigNode>(NuboConfigNode.ConfigKey) ?? new NuboConfigNode();
         var body = Json.SerializeToString(payload);

@@ -144,7 +144,7 @@ public sealed class NuboWaterfallSource : IWaterfallsSource
         if (node.queryForEmbeddedSquare) units.Add("video");
         if (node.queryForInterstitials) units.Add("interstitial");
         if (node.queryForRewarded) units.Add("rewarded");
-        var payload = new NuboQueuePayload
+        var payload = new QueuePayload
         {
             idfa = _idfa,
             idfv = _idfv,
@@ -156,7 +156,7 @@ public sealed class NuboWaterfallSource : IWaterfallsSource
         LastRequest = QueryForAdUnitsQueue(payload, node.serviceUrl);
     }
 
-    private async Task QueryForAdUnitsQueue(NuboQueuePayload payload, string serviceUrl)
+    private async Task QueryForAdUnitsQueue(QueuePayload payload, string serviceUrl)
     {
         var address = NetworkHandler.Address(serviceUrl, "api/queue");
         var body = Json.SerializeToString(payload);
@@ -211,10 +211,10 @@ public sealed class NuboWaterfallSource : IWaterfallsSource
 
     internal void ProcessQueueResponse(string text)
     {
-        NuboQueueResponse? response;
+        QueueResponse? response;
         try
         {
-            response = Json.DeserializeFromString<NuboQueueResponse>(text);
+            response = Json.DeserializeFromString<QueueResponse>(text);
         }
         catch (System.Text.Json.JsonException e)
         {
@@ -232,24 +232,33 @@ public sealed class NuboWaterfallSource : IWaterfallsSource
         if (node == null)
             return;
         var units = response.queueAdUnits;
-        foreach (var (enabled, unit, list, name) in (ReadOnlySpan<(bool, AdUnit, List<NuboQueueElement?>?, string)>)[
-                     (node.queryForBanners, AdUnit.Banner, units?.banners, "banners"),
-                     (node.queryForEmbeddedSquare, AdUnit.EmbeddedSquare, units?.embeddedSquares, "embedded squares"),
-                     (node.queryForInterstitials, AdUnit.Interstitial, units?.interstitials, "interstitials"),
-                     (node.queryForRewarded, AdUnit.Rewarded, units?.rewarded, "rewarded")])
-        {
-            if (!enabled)
-                continue;
-            if (list is not { Count: > 0 })
-            {
-                Log.Warning("[nubo] Response for " + name + " was successful, but the queue is empty!");
-                continue;
-            }
-            Convert(unit, list, node);
-        }
+        if (node.queryForBanners && NotEmpty(units?.banners, "banners"))
+            ProcessBannersResponse(units!.banners!, node);
+        if (node.queryForEmbeddedSquare && NotEmpty(units?.embeddedSquares, "embedded squares"))
+            ProcessEmbeddedSquaresResponse(units!.embeddedSquares!, node);
+        if (node.queryForInterstitials && NotEmpty(units?.interstitials, "interstitials"))
+            ProcessInterstitialsResponse(units!.interstitials!, node);
+        if (node.queryForRewarded && NotEmpty(units?.rewarded, "rewarded"))
+            ProcessRewardedResponse(units!.rewarded!, node);
     }
 
-    private void Convert(AdUnit unit, List<NuboQueueElement?> list, NuboConfigNode node)
+    private static bool NotEmpty<T>(List<T>? list, string name)
+    {
+        if (list is { Count: > 0 })
+            return true;
+        Log.Warning("[nubo] Response for " + name + " was successful, but the queue is empty!");
+        return false;
+    }
+
+    private void ProcessBannersResponse(List<BannerQueueResponseElement?> list, NuboConfigNode node) => Convert(AdUnit.Banner, list, node);
+
+    private void ProcessEmbeddedSquaresResponse(List<EmbeddedSquareQueueResponseElement?> list, NuboConfigNode node) => Convert(AdUnit.EmbeddedSquare, list, node);
+
+    private void ProcessInterstitialsResponse(List<InterstitialQueueResponseElement?> list, NuboConfigNode node) => Convert(AdUnit.Interstitial, list, node);
+
+    private void ProcessRewardedResponse(List<RewardedQueueResponseElement?> list, NuboConfigNode node) => Convert(AdUnit.Rewarded, list, node);
+
+    private void Convert<T>(AdUnit unit, List<T?> list, NuboConfigNode node) where T : QueueResponseElement
     {
         var controller = _getAdController?.Invoke(unit);
         if (controller == null)
@@ -263,22 +272,12 @@ public sealed class NuboWaterfallSource : IWaterfallsSource
         {
             if (element == null)
                 continue;
-            var media = unit switch
-            {
-                AdUnit.Banner => ipad ? element.assets?.ipadBannerUrl : element.assets?.standardBannerUrl,
-                _ => element.assets?.videoUrl,
-            } ?? "";
-            var host = unit switch
-            {
-                AdUnit.Banner => node.bannerHtmlContainer,
-                AdUnit.Interstitial or AdUnit.Rewarded => element.assets?.htmlUrl ?? "",
-                _ => "",
-            };
+            var media = element.MediaUrl(ipad) ?? "";
             entries.Add(new WaterfallEntry
             {
                 internalId = element.appId ?? "",
                 targetPlacement = "default",
-                hostAssetUrl = host,
+                hostAssetUrl = element.HostUrl(node),
                 contentAssetsUrl = new Dictionary<string, string> { [Content.VideoKey] = media },
                 contents = [],
                 displayName = element.appName ?? "",

@@ -17,6 +17,23 @@ public partial class LocalizationUtils
         binding.Bind(text, pair, forceUpdate);
     }
 
+    /// <summary>Forgets the text field's pair: a language switch leaves it as it is from now on.</summary>
+    public void RemoveLocalizeText(Text? text)
+    {
+        if (text == null || text.IsDestroyed || text.Owner.GetComponent<LocalizedPairText>() is not { } binding)
+            return;
+        Lang.RemoveLocalizable(binding);
+        Platform.Component.Destroy(binding);
+    }
+
+    /// <summary>Writes the pair's text in the current language into the text field, without binding it.</summary>
+    public static void ApplyText(Text? text, LocalizationPair pair)
+    {
+        ArgumentNullException.ThrowIfNull(pair);
+        if (text != null && !text.IsDestroyed)
+            text.Value = GetText(pair);
+    }
+
     /// <summary>The pair's text in the current language: its own placeholders filled, then put into its pattern.</summary>
     public static string GetText(LocalizationPair pair)
     {

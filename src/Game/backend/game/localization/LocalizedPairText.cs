@@ -31,7 +31,7 @@ public sealed class LocalizedPairText : Component, ILocalizable
     public void Localize()
     {
         if (_text != null && !_text.IsDestroyed && _pair != null)
-            _text.Value = LocalizationUtils.GetText(_pair);
+            LocalizationUtils.ApplyText(_text, _pair);
     }
 
     protected override void OnDestroy() => Lang.RemoveLocalizable(this);

@@ -2,8 +2,8 @@ using System.Text.Json.Serialization;
 
 namespace Velmora.CrossPromo;
 
-public sealed class NuboQueueResponse
+public sealed class QueueResponse
 {
     [JsonPropertyName("app")] public string? appId;
-    [JsonPropertyName("ad_units")] public NuboQueueAdUnits? queueAdUnits;
+    [JsonPropertyName("ad_units")] public QueueAdUnits? queueAdUnits;
 }

@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Velmora.CrossPromo;
 
-public sealed class NuboQueuePayload
+public sealed class QueuePayload
 {
     [JsonPropertyName("idfa")] public string idfa = "";
     [JsonPropertyName("idfv")] public string idfv = "";

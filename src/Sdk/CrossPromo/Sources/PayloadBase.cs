@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Velmora.CrossPromo;
 
-public class NuboPayloadBase
+public class PayloadBase
 {
     [JsonPropertyName("tracking_idfa")] public string idfa = "";
     [JsonPropertyName("tracking_idfv")] public string idfv = "";

@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Velmora.CrossPromo;
 
-public sealed class NuboEventPayload : NuboPayloadBase
+public sealed class EventPayload : PayloadBase
 {
     [JsonPropertyName("event_type")] public string eventType = "";
     [JsonPropertyName("placement_name")] public string adUnitType = "";
