@@ -266,6 +266,9 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
     {
         Boot();
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
+        // The start window refuses the back key: it is left through its own button.
+        _game.TapButton(BootedGame.Named<Platform.UI.Button>(Windows.GetPopupByType<SeasonalEventStartWindow>(PopupType.SeasonalEventStartWindow)!, "GoButton"));
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventInfoWindow), "no info window");
         _game.CloseWindowsOverTheHud();
         var row = SceneObjects.FindAll<Game.Ui.Hud.EventCalendarButton>(false).Single(b => b.Model?.Id == Id);
         _game.TapButton(row.Button);
