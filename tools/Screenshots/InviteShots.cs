@@ -14,7 +14,7 @@ namespace Screenshots;
 
 /// <summary>
 /// The party invites in a real window: the HUD's counter and invite button, the invite window at rest,
-/// with a card picked and turned over, the guest bonus overview, the single-card window, the total
+/// a card's bonus tooltip, with a card picked and turned over, the guest bonus overview, the single-card window, the total
 /// bonus overview and the invited card flying to the counter, saved as PNGs in the folder given.
 /// </summary>
 public static class InviteShots
@@ -43,6 +43,10 @@ public static class InviteShots
         var invite = hud.Owner.GetComponentInChildren<VisitorInviteButtonView>(includeInactive: true)!;
         Shot("invite-window.png", () => invite.Button!.Click(), 60);
         var inviteWindow = windows.GetPopupByType<InviteVisitorsWindow>(PopupType.InviteVisitorsWindow)!;
+        var middle = inviteWindow.Cards.First(c => c.CardPositionType == CardPositionType.Center);
+        Shot("invite-card-bonus-tooltip.png", () => middle.TooltipButton!.Click(), 30);
+        middle.Tooltip!.Hide();
+        Step(host, 20);
         var right = inviteWindow.Cards.First(c => c.CardPositionType == CardPositionType.Right);
         Shot("invite-window-selected.png", () => right.SelectButton!.Click(), 60);
         Shot("invite-window-back.png", () => inviteWindow.SelectedCard!.SelectButton!.Click(), 60);

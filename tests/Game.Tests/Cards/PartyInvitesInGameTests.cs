@@ -141,6 +141,68 @@ public sealed class PartyInvitesInGameTests : IDisposable
     }
 
     [Fact]
+    public void A_cards_info_mark_grows_in_its_bonus_lines_with_the_players_totals_and_a_press_outside_or_escape_closes_them()
+    {
+        Boot();
+        OpenFromHud();
+        var card = Invite.Cards.Single(c => c.CardPositionType == CardPositionType.Center);
+        var tooltip = card.Tooltip!;
+        Assert.False(tooltip.Owner.ActiveSelf);
+
+        _game.TapButton(card.TooltipButton);
+        Assert.True(tooltip.Owner.ActiveInHierarchy);
+        Assert.InRange(tooltip.Transform.LocalScale.X, 0.01f, 0.99f);
+        _game.StepSeconds(0.3);
+        Assert.True(tooltip.TooltipShowed);
+        Assert.Equal(1f, tooltip.Transform.LocalScale.X, 3);
+
+        // One line a bonus, in the card's order, its icon and the player's total with the card's share.
+        var origin = card.GetOrigin()!;
+        Assert.NotEmpty(origin.CardBonusList);
+        var totals = Get.Service<CardBonusService>();
+        Assert.Equal(origin.CardBonusList.Select(b => b.GetBonusSumWithLocationText(totals.GetBonusForBonusType(b.CardBonusType))),
+            tooltip.Lines.Select(l => l.Value!.Value));
+        Assert.Equal(origin.CardBonusList.Select(b => b.GetBonusIcon()), tooltip.Lines.Select(l => l.Icon!.Icon!.SpriteName));
+        Assert.All(tooltip.Lines, l => Assert.True(l.Owner.ActiveInHierarchy));
+
+        // A press on the bubble itself keeps it; a press beside it closes it in half the grow-in.
+        void Press(Vector2 at)
+        {
+            _game.Host.Input.QueueFrame(i => i.PressPointer(at));
+            _game.Host.Input.QueueFrame(i => i.ReleasePointer());
+            _game.Step(2);
+        }
+        var bubble = tooltip.RectTransform.GetScreenRect();
+        Press(new Vector2(bubble.Center.X, bubble.Y + 8f));
+        Assert.Equal(1f, tooltip.Transform.LocalScale.X, 3);
+        var beside = new Vector2(bubble.Center.X, card.RectTransform.GetScreenRect().YMax + 60f);
+        Assert.Null(UiPointer.Raycast(beside)?.Owner.GetComponentInParent<Selectable>());
+        Press(beside);
+        Assert.InRange(tooltip.Transform.LocalScale.X, 0.01f, 0.99f);
+        _game.StepSeconds(0.15);
+        Assert.False(tooltip.Owner.ActiveSelf);
+
+        // Open again: the button to every bonus opens the overview and closes the bubble.
+        _game.TapButton(card.TooltipButton);
+        _game.StepSeconds(0.3);
+        _game.TapButton(tooltip.AllBonusesButton);
+        Assert.True(Windows.IsPopupShowed(PopupType.GuestBonusOverviewWindow));
+        _game.StepSeconds(0.15);
+        Assert.False(tooltip.Owner.ActiveSelf);
+        Windows.HidePopupByType(PopupType.GuestBonusOverviewWindow);
+        _game.StepSeconds(0.5);
+
+        // And the back key closes it too.
+        _game.TapButton(card.TooltipButton);
+        _game.StepSeconds(0.3);
+        Assert.True(tooltip.TooltipShowed);
+        _game.PressEscape();
+        Assert.InRange(tooltip.Transform.LocalScale.X, 0.01f, 0.99f);
+        _game.StepSeconds(0.15);
+        Assert.False(tooltip.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void One_free_reroll_then_the_ad_give_new_cards_then_none_and_the_invite_flies_the_card_to_the_counter()
     {
         Boot();
