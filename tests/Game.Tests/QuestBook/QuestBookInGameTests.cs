@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Save;
+using Game.Core.Utils;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Buildings;
@@ -221,6 +222,12 @@ public sealed class QuestBookInGameTests : IDisposable
         Assert.True(Windows.IsPopupShowed(PopupType.QuestInfoWindow));
         var info = Windows.GetPopupByType<QuestInfoWindow>(PopupType.QuestInfoWindow)!;
         Assert.Same(window.Rows[0].ViewOrigin, info.Origin);
+        // Its reward: the coin line with the first reward's amount in short form, the gem line hidden.
+        var coins = Assert.IsType<CurrencyRewardEntity>(info.Origin!.Data.RewardArray.GetArray().First());
+        Assert.Equal(CurrencyType.Soft, coins.CurrencyType);
+        Assert.True(info.RewardWidget!._softCurrencyWidget!.Owner.ActiveInHierarchy);
+        Assert.False(info.RewardWidget._hardCurrencyWidget!.Owner.ActiveSelf);
+        Assert.Equal(StringUtils.GetNumberWithLetters(coins.BigAmount), info.RewardWidget._softCurrencyWidget._infoText!.Value);
 
         // A second visit: the info window opens over the list again.
         _game.PressEscape();
