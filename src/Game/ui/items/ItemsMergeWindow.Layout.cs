@@ -18,8 +18,9 @@ public sealed partial class ItemsMergeWindow
         var inner = ItemsTheme.Inner;
         var top = ItemsTheme.ContentTop(16f);
 
-        var tabs = ItemsTheme.CreateTabStrip(panel, top);
+        var (tabs, group) = ItemsTheme.CreateTabStrip(panel, top);
         window._tabsContent = tabs.Content;
+        window._toggleGroup = group;
         var rules = WindowTheme.CreateIconButton("RulesButton", panel, "question", ButtonKind.Secondary, 80f);
         rules.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-(WindowTheme.PanelPadding - 30f), top - 30f), new Vector2(80f, 80f));
         window._rulesButton = rules;

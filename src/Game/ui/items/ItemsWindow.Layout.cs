@@ -20,8 +20,9 @@ public sealed partial class ItemsWindow
         var top = ItemsTheme.ContentTop(16f);
 
         // The tab strip, with the arrows that lead to tabs with a badge out of sight.
-        var tabs = ItemsTheme.CreateTabStrip(panel, top);
+        var (tabs, group) = ItemsTheme.CreateTabStrip(panel, top);
         window._tabsScroll = tabs;
+        window._toggleGroup = group;
         window._tabsContent = tabs.Content;
         window._leftMarker = Marker("LeftMarker", tabs.Rect, new Vector2(0f, 0.5f));
         window._rightMarker = Marker("RightMarker", tabs.Rect, new Vector2(1f, 0.5f));

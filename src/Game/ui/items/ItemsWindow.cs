@@ -4,6 +4,7 @@ using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Location.Buildings;
+using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Views;
 using Game.Views.Services;
@@ -48,6 +49,7 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
     private ItemSlotTypeButton? _rightSlotWithBadge;
     private ViewPool<BuildingItemWidget>? _itemsPool;
     private ViewPool<ItemSlotTypeButton>? _tabsPool;
+    private GroupedToggleGroup? _toggleGroup;
     private Action<BuildingType, ItemViewOrigin?>? _onAssigned;
     private Action<int>? _onAssignedLevel;
     private Action<RarityType>? _onAssignedRarity;
@@ -95,10 +97,9 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
 
         BuildTabs();
         _selectedSlot = ChooseSlot(_args, _openTabTypes);
-        if (Tabs.FirstOrDefault(t => t.Type == _selectedSlot) is { } tab)
+        if (Tabs.FirstOrDefault(t => t.BuildingType == _selectedSlot) is { } tab)
         {
-            foreach (var other in Tabs) other.SetOn(false);
-            tab.SetOn(true);
+            tab.ForceChangeTab();
             RoutineHelper.NextUpdate(() => ScrollTabsTo(tab));
         }
         OnTabChanged(_selectedSlot, force: true);
@@ -159,7 +160,7 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
     {
         if (_args == null) return;
         foreach (var tab in Tabs)
-            tab.SetBadge(_openTabTypes.Contains(tab.Type) && _args.Items.Any(i => i.Slot == tab.Type && (i.IsBestInSlot.Value || i.IsMergeable.Value)));
+            tab.SetNotificationActive(_openTabTypes.Contains(tab.BuildingType) && _args.Items.Any(i => i.Slot == tab.BuildingType && (i.IsBestInSlot.Value || i.IsMergeable.Value)));
     }
 
     /// <summary>Switches on the first tab with a badge out of sight on that side and scrolls to it.</summary>
@@ -176,7 +177,6 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
 
     private void OnTabChanged(BuildingType type, bool force)
     {
-        foreach (var tab in Tabs) tab.SetOn(tab.Type == type);
         if (force || type != _selectedSlot)
         {
             _selectedSlot = type;
@@ -203,9 +203,10 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
         var right = _rightMarker.Transform.Position.X;
         foreach (var tab in Tabs)
         {
-            if (!tab.BadgeShown) continue;
-            if (_leftSlotWithBadge == null && tab.BadgeWorldX < left) _leftSlotWithBadge = tab;
-            if (_rightSlotWithBadge == null && tab.BadgeWorldX > right) _rightSlotWithBadge = tab;
+            if (!tab.IsBadgeActive()) continue;
+            var x = (tab.GatBadgeRect()?.Transform ?? tab.Transform).Position.X;
+            if (_leftSlotWithBadge == null && x < left) _leftSlotWithBadge = tab;
+            if (_rightSlotWithBadge == null && x > right) _rightSlotWithBadge = tab;
         }
         _leftArrow?.Owner.SetActive(_leftSlotWithBadge != null);
         _rightArrow?.Owner.SetActive(_rightSlotWithBadge != null);
@@ -221,7 +222,7 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
             if (view.Origin is not { } origin || origin.State.Value == BuildingState.ClosedByAscension) continue;
             var tab = _tabsPool.GetView(true);
             if (tab == null) continue;
-            tab.Init(origin.BuildingType, icons.GetValueOrDefault(origin.BuildingType), OnTabChanged);
+            tab.Init(origin.BuildingType, icons.GetValueOrDefault(origin.BuildingType), _toggleGroup, OnTabChanged);
             if (origin.State.Value == BuildingState.Open) _openTabTypes.Add(origin.BuildingType);
         }
     }
