@@ -50,7 +50,14 @@ public static class InviteShots
         var right = inviteWindow.Cards.First(c => c.CardPositionType == CardPositionType.Right);
         Shot("invite-window-selected.png", () => right.SelectButton!.Click(), 60);
         Shot("invite-window-back.png", () => inviteWindow.SelectedCard!.SelectButton!.Click(), 60);
-        Shot("guest-bonus-overview.png", () => Popups.Presenter.ShowPopup(PopupType.GuestBonusOverviewWindow), 60);
+        // The overview opens folded; its first entry opened as a tap would.
+        Shot("guest-bonus-overview.png", () =>
+        {
+            Popups.Presenter.ShowPopup(PopupType.GuestBonusOverviewWindow);
+            Step(host, 40);
+            var overview = windows.GetPopupByType<GuestBonusOverviewWindow>(PopupType.GuestBonusOverviewWindow)!;
+            if (overview.Entries.FirstOrDefault(e => e.Owner.ActiveInHierarchy)?.Header is { } header) header.IsOn = true;
+        }, 40);
         windows.HidePopupByType(PopupType.GuestBonusOverviewWindow);
         Step(host, 30);
         inviteWindow.Btn_InviteClicked();
