@@ -14,7 +14,7 @@ namespace Screenshots;
 
 /// <summary>
 /// The party invites in a real window: the HUD's counter and invite button, the invite window at rest,
-/// with a card picked and turned over, the guest bonus overview, the single-card window, the total
+/// a card's bonus tooltip, with a card picked and turned over, the guest bonus overview, the single-card window, the total
 /// bonus overview and the invited card flying to the counter, saved as PNGs in the folder given.
 /// </summary>
 public static class InviteShots
@@ -43,10 +43,21 @@ public static class InviteShots
         var invite = hud.Owner.GetComponentInChildren<VisitorInviteButtonView>(includeInactive: true)!;
         Shot("invite-window.png", () => invite.Button!.Click(), 60);
         var inviteWindow = windows.GetPopupByType<InviteVisitorsWindow>(PopupType.InviteVisitorsWindow)!;
+        var middle = inviteWindow.Cards.First(c => c.CardPositionType == CardPositionType.Center);
+        Shot("invite-card-bonus-tooltip.png", () => middle.TooltipButton!.Click(), 30);
+        middle.Tooltip!.Hide();
+        Step(host, 20);
         var right = inviteWindow.Cards.First(c => c.CardPositionType == CardPositionType.Right);
         Shot("invite-window-selected.png", () => right.SelectButton!.Click(), 60);
         Shot("invite-window-back.png", () => inviteWindow.SelectedCard!.SelectButton!.Click(), 60);
-        Shot("guest-bonus-overview.png", () => Popups.Presenter.ShowPopup(PopupType.GuestBonusOverviewWindow), 60);
+        // The overview opens folded; its first entry opened as a tap would.
+        Shot("guest-bonus-overview.png", () =>
+        {
+            Popups.Presenter.ShowPopup(PopupType.GuestBonusOverviewWindow);
+            Step(host, 40);
+            var overview = windows.GetPopupByType<GuestBonusOverviewWindow>(PopupType.GuestBonusOverviewWindow)!;
+            if (overview.Entries.FirstOrDefault(e => e.Owner.ActiveInHierarchy)?.Header is { } header) header.IsOn = true;
+        }, 40);
         windows.HidePopupByType(PopupType.GuestBonusOverviewWindow);
         Step(host, 30);
         inviteWindow.Btn_InviteClicked();

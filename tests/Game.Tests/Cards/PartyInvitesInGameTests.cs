@@ -12,6 +12,7 @@ using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Ui.Widgets;
 using Platform;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.Tests.Cards;
@@ -43,7 +44,7 @@ public sealed class PartyInvitesInGameTests : IDisposable
     private static PartyVisitorsInviteService Service => Get.Service<PartyVisitorsInviteService>();
 
     // A returning player past the stage-upgrade lesson who owns InventorTibbs: one free reroll.
-    private void Boot()
+    private void Boot(Action<PlayerProgressData>? more = null)
     {
         _game.Boot(beforeInstall: () =>
         {
@@ -54,6 +55,7 @@ public sealed class PartyInvitesInGameTests : IDisposable
                 if (!e.Progress.CompletedTutorModules.Contains(PartyVisitorsInviteService.StageUpgradeTutorialModule))
                     e.Progress.CompletedTutorModules.Add(PartyVisitorsInviteService.StageUpgradeTutorialModule);
                 e.Progress.Cards[CardType.InventorTibbs] = new CardModel { CardType = CardType.InventorTibbs, Level = 1 };
+                more?.Invoke(e.Progress);
             });
         });
         _game.Step(60);
@@ -138,6 +140,114 @@ public sealed class PartyInvitesInGameTests : IDisposable
         OpenFromHud();
         var order = cards.Cards.Select(c => c.CardType).Where(offer.Contains).ToList();
         Assert.Equal(order, Shown());
+    }
+
+    [Fact]
+    public void A_cards_info_mark_grows_in_its_bonus_lines_with_the_players_totals_and_a_press_outside_or_escape_closes_them()
+    {
+        Boot();
+        OpenFromHud();
+        var card = Invite.Cards.Single(c => c.CardPositionType == CardPositionType.Center);
+        var tooltip = card.Tooltip!;
+        Assert.False(tooltip.Owner.ActiveSelf);
+
+        _game.TapButton(card.TooltipButton);
+        Assert.True(tooltip.Owner.ActiveInHierarchy);
+        Assert.InRange(tooltip.Transform.LocalScale.X, 0.01f, 0.99f);
+        _game.StepSeconds(0.3);
+        Assert.True(tooltip.TooltipShowed);
+        Assert.Equal(1f, tooltip.Transform.LocalScale.X, 3);
+
+        // One line a bonus, in the card's order, its icon and the player's total with the card's share.
+        var origin = card.GetOrigin()!;
+        Assert.NotEmpty(origin.CardBonusList);
+        var totals = Get.Service<CardBonusService>();
+        Assert.Equal(origin.CardBonusList.Select(b => b.GetBonusSumWithLocationText(totals.GetBonusForBonusType(b.CardBonusType))),
+            tooltip.Lines.Select(l => l.Value!.Value));
+        Assert.Equal(origin.CardBonusList.Select(b => b.GetBonusIcon()), tooltip.Lines.Select(l => l.Icon!.Icon!.SpriteName));
+        Assert.All(tooltip.Lines, l => Assert.True(l.Owner.ActiveInHierarchy));
+
+        // A press on the bubble itself keeps it; a press beside it closes it in half the grow-in.
+        void Press(Vector2 at)
+        {
+            _game.Host.Input.QueueFrame(i => i.PressPointer(at));
+            _game.Host.Input.QueueFrame(i => i.ReleasePointer());
+            _game.Step(2);
+        }
+        var bubble = tooltip.RectTransform.GetScreenRect();
+        Press(new Vector2(bubble.Center.X, bubble.Y + 8f));
+        Assert.Equal(1f, tooltip.Transform.LocalScale.X, 3);
+        var beside = new Vector2(bubble.Center.X, card.RectTransform.GetScreenRect().YMax + 60f);
+        Assert.Null(UiPointer.Raycast(beside)?.Owner.GetComponentInParent<Selectable>());
+        Press(beside);
+        Assert.InRange(tooltip.Transform.LocalScale.X, 0.01f, 0.99f);
+        _game.StepSeconds(0.15);
+        Assert.False(tooltip.Owner.ActiveSelf);
+
+        // Open again: the button to every bonus opens the overview and closes the bubble.
+        _game.TapButton(card.TooltipButton);
+        _game.StepSeconds(0.3);
+        _game.TapButton(tooltip.AllBonusesButton);
+        Assert.True(Windows.IsPopupShowed(PopupType.GuestBonusOverviewWindow));
+        _game.StepSeconds(0.15);
+        Assert.False(tooltip.Owner.ActiveSelf);
+        Windows.HidePopupByType(PopupType.GuestBonusOverviewWindow);
+        _game.StepSeconds(0.5);
+
+        // And the back key closes it too.
+        _game.TapButton(card.TooltipButton);
+        _game.StepSeconds(0.3);
+        Assert.True(tooltip.TooltipShowed);
+        _game.PressEscape();
+        Assert.InRange(tooltip.Transform.LocalScale.X, 0.01f, 0.99f);
+        _game.StepSeconds(0.15);
+        Assert.False(tooltip.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_guest_bonus_overview_opens_one_entry_at_a_time_and_turns_its_arrows_over_a_third_of_a_second()
+    {
+        Boot(p =>
+        {
+            foreach (var type in Enum.GetValues<CardType>().Where(t => t != CardType.None))
+                p.Cards[type] = new CardModel { CardType = type, Level = 1 };
+        });
+        OpenFromHud();
+        var card = Invite.Cards.Single(c => c.CardPositionType == CardPositionType.Center);
+        _game.TapButton(card.TooltipButton);
+        _game.StepSeconds(0.3);
+        _game.TapButton(card.Tooltip!.AllBonusesButton);
+        var overview = Windows.GetPopupByType<GuestBonusOverviewWindow>(PopupType.GuestBonusOverviewWindow)!;
+        _game.StepSeconds(overview.AnimationContainer!.GetDuration(Game.Ui.Kit.UITransitionTrigger.Open) + 0.05);
+        var shown = overview.Entries.Where(e => e.Owner.ActiveInHierarchy).ToList();
+        Assert.True(shown.Count >= 2, "one entry only");
+        Assert.All(shown, e => Assert.False(e.IsOpen));
+        Assert.All(shown.SelectMany(e => e.Lines), l => Assert.False(l.Owner.ActiveSelf));
+        static float Turn(GuestBonusOverviewItem e) => MathF.Abs(TransformTweens.ToEuler(e.Arrow!.Transform.LocalRotation).Z);
+        var (first, second) = (shown[0], shown[1]);
+
+        // The first tap opens an entry; its arrow turns over the third of a second.
+        _game.Tap(second.Header);
+        Assert.True(second.IsOpen);
+        Assert.NotEmpty(second.Lines);
+        Assert.All(second.Lines, l => Assert.True(l.Owner.ActiveSelf));
+        _game.StepSeconds(GuestBonusOverviewItem.ArrowTurnSeconds / 2 - 0.05);
+        Assert.InRange(Turn(second), 45f, 135f);
+        _game.StepSeconds(GuestBonusOverviewItem.ArrowTurnSeconds);
+        Assert.Equal(180f, Turn(second), 1);
+
+        // Opening another closes it: both arrows turn.
+        _game.Tap(first.Header);
+        Assert.True(first.IsOpen);
+        Assert.False(second.IsOpen);
+        Assert.All(second.Lines, l => Assert.False(l.Owner.ActiveSelf));
+        _game.StepSeconds(GuestBonusOverviewItem.ArrowTurnSeconds + 0.05);
+        Assert.Equal(180f, Turn(first), 1);
+        Assert.Equal(0f, Turn(second), 1);
+
+        // A tap on the open one folds it.
+        _game.Tap(first.Header);
+        Assert.All(shown, e => Assert.False(e.IsOpen));
     }
 
     [Fact]

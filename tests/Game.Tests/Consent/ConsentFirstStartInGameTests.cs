@@ -83,8 +83,9 @@ public sealed class ConsentFirstStartInGameTests : IDisposable
         _game.Tap(BootedGame.Named<Selectable>(Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!, "SettingsButton"));
         _game.Step(20);
         _game.TapButton(Windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!._gdprButton);
-        _game.Step(20);
         var layer = Windows.GetPopupByType<ConsentSettingsWindow>(PopupType.GDPRWindow)!;
+        // The game stops once the layer's opening has run its length.
+        _game.StepSeconds(layer.AnimationContainer!.GetDuration(Game.Ui.Kit.UITransitionTrigger.Open) + 0.05);
         Assert.True(layer.IsShowed);
         Assert.Equal(0f, FrameTime.TimeScale);
         Assert.True(layer.SwitchOf(FirebaseServices)!.IsOn);

@@ -299,4 +299,40 @@ public sealed class ItemChestsInGameTests : IDisposable
         var inMerge = merge.Tiles.Single(t => ReferenceEquals(t.Origin, item));
         Assert.Equal((false, true), (inMerge.BestInSlotShown, inMerge.MergeableShown));
     }
+
+    [Fact]
+    public void The_items_windows_tabs_are_one_toggle_group_a_tapped_or_forced_tab_chooses_its_slot_and_a_hidden_tab_drops_its_badge_flag()
+    {
+        Boot(gems: 0, p => p.Items.Add(new BuildingItemModel { Type = ItemType.CoatRack, Rarity = RarityType.Common, Level = 1 }));
+        ViewEventBus.Publish(new EventRequestShowPopup(PopupType.ItemsWindow));
+        _game.Step(30);
+        Assert.True(Windows.IsPopupShowed(PopupType.ItemsWindow));
+        var entrance = Items.Tabs.Single(t => t.BuildingType == BuildingType.Entree);
+        Assert.Equal(BuildingType.Entree, Items.SelectedSlot);
+        Assert.Equal([entrance], Items.Tabs.Where(t => t.IsOn));
+        // Only the slot with a best item wears the badge.
+        Assert.True(entrance.IsBadgeActive());
+        Assert.True(entrance.GatBadgeRect()!.Owner.ActiveSelf);
+        Assert.All(Items.Tabs.Where(t => t != entrance), t => Assert.False(t.IsBadgeActive()));
+
+        // A tap on another tab moves the group's choice and the window's slot.
+        var other = Items.Tabs.First(t => t != entrance);
+        _game.Host.Input.QueueTap(other.RectTransform.GetScreenRect().Center);
+        _game.Step(3);
+        Assert.Equal(other.BuildingType, Items.SelectedSlot);
+        Assert.Equal([other], Items.Tabs.Where(t => t.IsOn));
+        var title = Items.TabTitle;
+
+        // Forced by code, the entrance takes the choice back and its callback runs.
+        entrance.ForceChangeTab();
+        Assert.Equal(BuildingType.Entree, Items.SelectedSlot);
+        Assert.Equal([entrance], Items.Tabs.Where(t => t.IsOn));
+        Assert.NotEqual(title, Items.TabTitle);
+
+        // A hidden tab forgets its badge flag; the badge itself is left as it was.
+        Windows.HidePopupByType(PopupType.ItemsWindow);
+        _game.StepSeconds(1);
+        Assert.False(entrance.IsBadgeActive());
+        Assert.True(entrance.GatBadgeRect()!.Owner.ActiveSelf);
+    }
 }

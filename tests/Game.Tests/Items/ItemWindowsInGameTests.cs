@@ -97,8 +97,8 @@ public sealed class ItemWindowsInGameTests : IDisposable
         ViewEventBus.Publish(new EventRequestShowPopup(PopupType.ItemsWindow) { Args = BuildingType.Entree });
         _game.Step(30);
         var strip = Items.Strip!;
-        var bar = Items.Tabs.Single(t => t.Type == BuildingType.Eatery);
-        Assert.True(bar.BadgeShown && Items.Tabs.Single(t => t.Type == BuildingType.RelaxationZone).BadgeShown);
+        var bar = Items.Tabs.Single(t => t.BuildingType == BuildingType.Eatery);
+        Assert.True(bar.IsBadgeActive() && Items.Tabs.Single(t => t.BuildingType == BuildingType.RelaxationZone).IsBadgeActive());
         Assert.False(strip.RightArrowShown, "an arrow while every tab is in sight");
 
         strip.Scroll!.Rect.SizeDelta = new Vector2(ItemSlotTypeButton.Size * 1.2f, strip.Scroll.Rect.SizeDelta.Y);
@@ -152,8 +152,8 @@ public sealed class ItemWindowsInGameTests : IDisposable
 
         // A strip too narrow for its tabs: the lounge's badge is out of sight on the right.
         var strip = Merge.Strip!;
-        var lounge = Merge.Tabs.Single(t => t.Type == BuildingType.RelaxationZone);
-        Assert.True(lounge.BadgeShown);
+        var lounge = Merge.Tabs.Single(t => t.BuildingType == BuildingType.RelaxationZone);
+        Assert.True(lounge.IsBadgeActive());
         strip.Scroll!.Rect.SizeDelta = new Vector2(ItemSlotTypeButton.Size * 1.5f, strip.Scroll.Rect.SizeDelta.Y);
         strip.Scroll.HorizontalNormalizedPosition = 0f;
         _game.Step(3);

@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Save;
+using Game.Core.Utils;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Buildings;
@@ -221,6 +222,12 @@ public sealed class QuestBookInGameTests : IDisposable
         Assert.True(Windows.IsPopupShowed(PopupType.QuestInfoWindow));
         var info = Windows.GetPopupByType<QuestInfoWindow>(PopupType.QuestInfoWindow)!;
         Assert.Same(window.Rows[0].ViewOrigin, info.Origin);
+        // Its reward: the coin line with the first reward's amount in short form, the gem line hidden.
+        var coins = Assert.IsType<CurrencyRewardEntity>(info.Origin!.Data.RewardArray.GetArray().First());
+        Assert.Equal(CurrencyType.Soft, coins.CurrencyType);
+        Assert.True(info.RewardWidget!._softCurrencyWidget!.Owner.ActiveInHierarchy);
+        Assert.False(info.RewardWidget._hardCurrencyWidget!.Owner.ActiveSelf);
+        Assert.Equal(StringUtils.GetNumberWithLetters(coins.BigAmount), info.RewardWidget._softCurrencyWidget._infoText!.Value);
 
         // A second visit: the info window opens over the list again.
         _game.PressEscape();
@@ -240,5 +247,89 @@ public sealed class QuestBookInGameTests : IDisposable
         Assert.False(Windows.IsPopupShowed(PopupType.QuestInfoWindow));
         Assert.False(Windows.IsPopupShowed(PopupType.QuestListWindow));
         Assert.Equal("Bar", Windows.GetPopupByType<ServiceBuildingMenu>(PopupType.ServiceBuildingMenu)!.ShownView!.BuildingId);
+    }
+
+    /// <summary>As <see cref="ClaimAllShown"/>, listening to the stories claims tell, a tap a line.</summary>
+    private void ClaimAllShownWithStories()
+    {
+        for (var guard = 0; guard < 40; guard++)
+        {
+            // A story's window takes its time to close.
+            _game.Step(40);
+            if (Windows.IsPopupShowed(PopupType.MentorWindow))
+            {
+                _game.Step((int)(DialogueWindow.TapGuard.TotalSeconds * 60) + 2);
+                Tap(Windows.GetPopupByType<MentorWindow>(PopupType.MentorWindow)!._continueButton!);
+                continue;
+            }
+            if (Panel.State != QuestHudPanelState.QuestComplete)
+                return;
+            Tap(PanelButton("ClaimButton"));
+        }
+        Assert.Fail("the claims did not end");
+    }
+
+    [Fact]
+    public void The_lists_reward_and_the_way_on_animate_only_while_ready_and_the_location_bar_and_its_shadow_turn_complete_at_the_end()
+    {
+        Boot();
+        QuestListWindow Open()
+        {
+            Tap(Panel._openPopupButton!);
+            _game.Step(20);
+            Assert.True(Windows.IsPopupShowed(PopupType.QuestListWindow));
+            return Windows.GetPopupByType<QuestListWindow>(PopupType.QuestListWindow)!;
+        }
+        void Close()
+        {
+            _game.PressEscape();
+            _game.Step(30);
+        }
+        var window = Open();
+        var claim = window.ReadyToClaimAnimation!;
+        var transit = window.ReadyToTransitAnimation!;
+        Assert.False(claim.IsPlaying);
+        Assert.False(transit.IsPlaying);
+        Close();
+
+        // Every quest of the list claimed: its reward breathes until the window's claim takes it.
+        // The location's bar and its shadow show the claimed share.
+        Quests.CompleteCurrentLocationQuests();
+        ClaimAllShownWithStories();
+        window = Open();
+        var bar = window.ProgressWidget!;
+        var fill = Get.ViewVars.CurrentQuestsProgress.Value.GetFillPercent();
+        Assert.InRange(fill, 0.01f, 0.99f);
+        Assert.Equal(fill, bar.MainFill!.Progress, 4);
+        Assert.Equal(fill, bar.ShadowFill!.Progress, 4);
+        var (mainDefault, shadowDefault) = (bar.MainFill.FillColor, bar.ShadowFill.FillColor);
+        Assert.True(claim.IsPlaying);
+        Assert.False(transit.IsPlaying);
+        var icon = claim.Transform;
+        _game.StepSeconds(0.45);
+        Assert.True(icon.LocalScale.X > 1.05f, "the reward does not breathe");
+        Tap(BootedGame.Named<Button>(window, "ClaimButton"));
+        Assert.False(claim.IsPlaying);
+        Assert.Equal(1f, icon.LocalScale.X, 4);
+        Close();
+        _game.PlayAll();
+
+        // The party's last lists: the bar and its shadow turn to their complete colours, and the way on rocks.
+        for (var guard = 0; !Get.ViewVars.IsCurrentPartyCompleted.Value; guard++)
+        {
+            Assert.True(guard < 5, "the party did not end");
+            Quests.CompleteCurrentLocationQuests();
+            ClaimAllShownWithStories();
+            if (Panel.State == QuestHudPanelState.AllQuestsComplete)
+                Tap(PanelButton("ClaimButton"));
+            _game.PlayAll();
+        }
+        window = Open();
+        Assert.Equal(1f, bar.MainFill.Progress, 4);
+        Assert.Equal(1f, bar.ShadowFill.Progress, 4);
+        Assert.NotEqual(mainDefault, bar.MainFill.FillColor);
+        Assert.NotEqual(shadowDefault, bar.ShadowFill.FillColor);
+        Assert.True(transit.IsPlaying);
+        Assert.Equal(window.QuestList!.MainRewardState.Value == RewardItemState.CanClaim, claim.IsPlaying);
     }
 }

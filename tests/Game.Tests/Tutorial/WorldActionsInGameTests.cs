@@ -1,9 +1,11 @@
+using System.Numerics;
 using Game.Characters;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Quests.Tutorial.Actions;
+using Game.Views;
 using Platform;
 
 namespace Game.Tests.Tutorial;
@@ -82,5 +84,52 @@ public sealed class WorldActionsInGameTests : IDisposable
         Assert.True(partner.GetStateInfo(InteractableConstants.BlockedByPair).State);
         Assert.False(partner.IsActive);
         Assert.Empty(partner.Occupiers);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_camera_target_is_shown_at_once_only_with_instant_position_and_the_way_back_is_the_players_view(bool instant)
+    {
+        var camera = GameCamera.Instance!;
+        var target = TutorialWorld.LocationView!.GetCameraTarget(GameCamera.EnterPointId)!;
+        var view = camera.GetTargetPosWithOffset(target.Transform.Position, false);
+        var size = target.OverrideOrthoSize ? target.OrthoSize : camera.CloseViewZoom;
+        // The player looks elsewhere, from farther out.
+        camera.MoveToPosition(target.Transform.Position + new Vector3(12f, 0f, 8f), true, false);
+        camera.ZoomTo(camera.ZoomMaxSize);
+        _game.StepSeconds(3);
+        var before = camera.Transform.Position;
+        Assert.True(MathF.Abs(camera.OrthoSize - size) > 0.5f, "the camera is already at the target's size");
+
+        var done = false;
+        new TutorialAction_ModifyCamera(new TutorialActionData_ModifyCamera
+        {
+            SwitchToTargetState = true, TargetId = GameCamera.EnterPointId, InstantPosition = instant, MoveTime = 1f,
+        }).Execute(() => done = true);
+        Assert.True(done);
+        Assert.Equal(instant, Vector3.Distance(view, camera.Transform.Position) < 0.01f);
+        Assert.Equal(instant, MathF.Abs(camera.OrthoSize - size) < 0.01f);
+        _game.StepSeconds(1.5);
+        Assert.True(Vector3.Distance(view, camera.Transform.Position) < 0.01f);
+        Assert.Equal(size, camera.OrthoSize, 2);
+
+        // Back to the default state: where the player was, not the target.
+        new TutorialAction_ModifyCamera(new TutorialActionData_ModifyCamera { SwitchToDefaultState = true, ReturnToPrevPos = true }).Execute(() => { });
+        _game.StepSeconds(1.5);
+        Assert.True(Vector3.Distance(before, camera.Transform.Position) < 0.05f);
+    }
+
+    [Fact]
+    public void Teleporting_every_visitor_steps_their_ai_with_no_time_so_a_queue_past_its_timeout_is_kept()
+    {
+        VisitorCharacter? waiting = null;
+        Until(() => (waiting = Visitors.FirstOrDefault(v => v.Ai.QueuingTimeoutTime != null)) != null, "nobody queued");
+        // Long past its patience: a step at the current game time would send it out of the queue.
+        waiting!.Ai.QueuingTimeoutTime = waiting.Ai.GameTime - TimeSpan.FromHours(1);
+        var done = false;
+        new TutorialAction_TeleportAllVisitors(new TutorialActionData_TeleportAllVisitors()).Execute(() => done = true);
+        Assert.True(done);
+        Assert.NotNull(waiting.Ai.QueuingTimeoutTime);
     }
 }

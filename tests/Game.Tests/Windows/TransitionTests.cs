@@ -35,9 +35,9 @@ public sealed class TransitionTests : IDisposable
 
     [Theory]
     [InlineData(new float[0], -1f)]
-    [InlineData(new[] { 0.5f, 0.3f }, 0.5f)]
+    [InlineData(new[] { 0.5f, 0.3f }, 0.8f)]
     [InlineData(new[] { 0.2f, -1f }, 0.2f)]
-    public void A_transition_lasts_as_long_as_its_longest_animation(float[] seconds, float expected)
+    public void A_transition_calls_back_after_the_sum_of_its_animations(float[] seconds, float expected)
     {
         var container = Container(seconds);
         Assert.Equal(expected, container.GetDuration(UITransitionTrigger.Open), 4);

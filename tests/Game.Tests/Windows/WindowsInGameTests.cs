@@ -7,6 +7,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Buildings;
+using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Platform;
 using Platform.UI;
@@ -32,6 +33,10 @@ public sealed class WindowsInGameTests : IDisposable
     private static PopupManager Windows => PopupManager.Instance!;
     private static ConfirmWindow Confirm => Windows.GetPopupByType<ConfirmWindow>(PopupType.ConfirmWindow)!;
     private static CurrencySystem Currency => Get.Service<CurrencySystem>()!;
+
+    // A window's transition calls back once the lengths of all its animations have run.
+    private void StepThrough(UITransitionTrigger trigger) =>
+        _game.StepSeconds(Confirm.AnimationContainer!.GetDuration(trigger) + 0.05);
 
     private void Boot()
     {
@@ -61,7 +66,7 @@ public sealed class WindowsInGameTests : IDisposable
         Assert.True(Get.Service<InputService>()!.IsInputLocked);
 
         _game.TapButton(Confirm._cencelBtn);
-        _game.Step(15);
+        StepThrough(UITransitionTrigger.Close);
         Assert.False(Windows.IsPopupShowed(PopupType.ConfirmWindow));
         Assert.False(Confirm._panel!.ActiveSelf);
         Assert.Equal(gems, Currency.GetCurrency(CurrencyType.Hard));
@@ -121,11 +126,11 @@ public sealed class WindowsInGameTests : IDisposable
             Assert.InRange(scale, 0.86f, 0.999f);
             Assert.InRange(panel.GetComponent<CanvasGroup>()!.Alpha, 0.01f, 0.99f);
 
-            _game.Step(20);
+            StepThrough(UITransitionTrigger.Open);
             Assert.Equal(UIElementState.Opened, Confirm.State);
             Assert.Equal(1f, panel.Transform.LocalScale.X, 3);
             Windows.HidePopupByType(PopupType.ConfirmWindow);
-            _game.Step(20);
+            StepThrough(UITransitionTrigger.Close);
             Assert.Equal(UIElementState.Closed, Confirm.State);
         }
         Assert.Single(SceneObjects.FindAll<ConfirmWindow>(true));

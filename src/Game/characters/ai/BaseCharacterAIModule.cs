@@ -167,6 +167,9 @@ public abstract class BaseCharacterAIModule : IOccupier
     /// <summary>Runs the continuous actions now (the arrival cart calls it as it lets its visitors out).</summary>
     public void ForceAIUpdate() => RunContinuousActions(GameTime);
 
+    /// <summary>Runs one game-minute step as the minute tick would, with the time the caller gives.</summary>
+    public void RunGameMinuteStep(TimeSpan gameTime) => OnGameTimeMinute(gameTime);
+
     /// <summary>Replaces the behaviour module by the one linked to the special-worker type, if any.</summary>
     public void ForceChangeAiBehaviour(Economy.Tables.SpecialWorkerAIType specialWorkerAIType)
     {

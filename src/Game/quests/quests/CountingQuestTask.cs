@@ -9,7 +9,7 @@ namespace Game.Quests;
 /// once. What sets a kind apart, its event, icon, text and where it leads the player, is its row in
 /// <see cref="CountingQuestKind"/>.
 /// </summary>
-public sealed class CountingQuestTask(QuestTaskData data, CountingQuestKind kind) : QuestTask<QuestTaskData>(data)
+public class CountingQuestTask(QuestTaskData data, CountingQuestKind kind) : QuestTask<QuestTaskData>(data)
 {
     // A field initializer runs before the base constructor, which already asks for the description.
     private readonly CountingQuestKind _kind = kind;

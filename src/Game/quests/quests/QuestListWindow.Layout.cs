@@ -3,6 +3,7 @@ using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Game.Ui.Widgets;
 using Platform;
+using Platform.Tweening;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
@@ -60,10 +61,13 @@ public sealed partial class QuestListWindow
         var rewardAmount = WindowTheme.CreateText("Amount", rewardIcon.Rect, "", TextRole.Number, onColour: true);
         rewardAmount.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 8f), new Vector2(200f, 56f));
         window._mainRewardIcon = rewardIcon;
+        // A claimable reward breathes; the way to the next party rocks.
+        window._readyToClaimAnimation = Pulse(rewardIcon.Rect, 0.12f, 0.9f);
         window._mainRewardAmount = rewardAmount;
         var transitIcon = WindowTheme.CreateIcon("PartyTransitIcon", block.Rect, "party", 150f);
         transitIcon.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -24f), new Vector2(150f, 150f));
         window._partyTransitIcon = transitIcon.Owner;
+        window._readyToTransitAnimation = Rock(transitIcon.Rect, 10f, 1.2f);
         var listBar = WindowTheme.CreateBarView("ListProgress", block.Rect, new Vector2(RowWidth - 80f, 44f));
         listBar.Owner.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(RowWidth - 80f, 44f));
         window._mainProgressFill = listBar;
@@ -84,5 +88,29 @@ public sealed partial class QuestListWindow
         transit.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, transit.Rect.SizeDelta);
         window._partyTransitButton = transit;
         return frame.Root;
+    }
+
+    // Grows by a share and back, over and over; at rest at its own size.
+    private static TweenAnimation Pulse(RectTransform target, float share, float seconds)
+    {
+        var animation = target.Owner.AddComponent<TweenAnimation>();
+        animation.Duration = seconds;
+        animation.Loops = -1;
+        animation.Apply = (t, v) =>
+        {
+            var k = 1f + share * MathF.Sin(v * MathF.PI);
+            t.LocalScale = new Vector3(k, k, 1f);
+        };
+        return animation;
+    }
+
+    // Tilts one way and the other, over and over; at rest upright.
+    private static TweenAnimation Rock(RectTransform target, float degrees, float seconds)
+    {
+        var animation = target.Owner.AddComponent<TweenAnimation>();
+        animation.Duration = seconds;
+        animation.Loops = -1;
+        animation.Apply = (t, v) => t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f * MathF.Sin(v * 2f * MathF.PI));
+        return animation;
     }
 }

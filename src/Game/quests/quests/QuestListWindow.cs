@@ -9,6 +9,7 @@ using Game.Ui.Popups;
 using Game.Views;
 using Platform.UI;
 using Platform;
+using Platform.Tweening;
 
 namespace Game.Quests;
 
@@ -28,6 +29,8 @@ public sealed partial class QuestListWindow : AbstractPopupBase, IQuestListView
     private SceneObject? _partyTransitIcon;
     private Button? _partyTransitButton;
     private SceneObject? _readyToClaimVfx;
+    private TweenAnimation? _readyToClaimAnimation;
+    private TweenAnimation? _readyToTransitAnimation;
     private SceneObject? _claimRewardPanel;
     private SceneObject? _moveNextPartyPanel;
 
@@ -58,6 +61,12 @@ public sealed partial class QuestListWindow : AbstractPopupBase, IQuestListView
     public string? AnimationName => _animationName;
 
     internal Ui.Widgets.MentorFigure? Character => _skeleton;
+
+    internal QuestsProgressWidget? ProgressWidget => _questsProgressWidget;
+
+    internal TweenAnimation? ReadyToClaimAnimation => _readyToClaimAnimation;
+
+    internal TweenAnimation? ReadyToTransitAnimation => _readyToTransitAnimation;
 
     public QuestListViewOrigin? QuestList => _questListViewOrigin;
 
@@ -168,8 +177,20 @@ public sealed partial class QuestListWindow : AbstractPopupBase, IQuestListView
         _readyToClaimVfx.SetActiveSafe(partyDone || canClaim);
         _partyTransitButton.SetActiveSafe(partyDone);
         _moveNextPartyPanel.SetActiveSafe(partyDone);
+        PlayOrRewind(_readyToClaimAnimation, canClaim);
+        PlayOrRewind(_readyToTransitAnimation, partyDone);
         var key = partyDone ? "QuestListWindow.PartyCompleted" : canClaim ? "QuestListWindow.TasksCompleted" : "QuestListWindow.CompleteTasks";
         Get.LocalizationUtils.SetLocalizeText(_mainRewardBlockText, new LocalizationPair { Key = key }, true);
+    }
+
+    private static void PlayOrRewind(TweenAnimation? animation, bool play)
+    {
+        if (animation == null)
+            return;
+        if (play)
+            animation.Play();
+        else
+            animation.Rewind();
     }
 
     private void OnRewardStateChanged(QuestTaskWidget row, RewardItemState state)

@@ -14,8 +14,8 @@ public static class QuestTaskFactory
         QuestTaskType.HireEmployee => new QuestTask_HireEmployees(data),
         QuestTaskType.SpendSoftCurrency => new QuestTask_SpendSoftCurrency(data),
         QuestTaskType.BuyStageUpgrades => new QuestTask_BuyStageUpgrades(data),
-        QuestTaskType.SpeedUpXTimes => new CountingQuestTask(data, CountingQuestKind.SpeedUpXTimes),
-        QuestTaskType.ClaimSoftCurrencyBubblesXTimes => new CountingQuestTask(data, CountingQuestKind.ClaimSoftCurrencyBubblesXTimes),
+        QuestTaskType.SpeedUpXTimes => new QuestTask_SpeedUpXTimes(data),
+        QuestTaskType.ClaimSoftCurrencyBubblesXTimes => new QuestTask_ClaimSoftCurrencyBubblesXTimes(data),
         _ => null,
     };
 }

@@ -12,10 +12,7 @@ public sealed partial class QuestsProgressWidget : Component
 {
     private Button? _mapButton;
     private ProgressBarView? _fillImageMain;
-    // Nothing in the game sets this yet; it stays empty.
-#pragma warning disable CS0649, CS0169
-    private Image? _fillImageShadow;
-#pragma warning restore CS0649, CS0169
+    private ProgressBarView? _fillImageShadow;
     private Color _mainColorDefault = Color.White;
     private Color _mainColorComplete = new(0xC8, 0xFF, 0xB0);
     private Color _shadowColorDefault = Color.White.WithAlpha(0.4f);
@@ -43,21 +40,25 @@ public sealed partial class QuestsProgressWidget : Component
     public void Refresh()
     {
         _fillImageMain?.CacheWidth();
+        _fillImageShadow?.CacheWidth();
         OnQuestsProgressUpdate(Get.ViewVars.CurrentQuestsProgress.Value);
     }
 
     private void OnQuestsProgressUpdate(Progress progress)
     {
         var f = progress.GetFillPercent();
+        var complete = f >= 1f;
         _fillImageMain?.SetProgress(f);
-        if (_fillImageShadow != null)
-        {
-            _fillImageShadow.FillAmount = f;
-            _fillImageShadow.Color = f >= 1f ? _shadowColorComplete : _shadowColorDefault;
-        }
+        _fillImageMain?.SetColor(complete ? _mainColorComplete : _mainColorDefault);
+        _fillImageShadow?.SetProgress(f);
+        _fillImageShadow?.SetColor(complete ? _shadowColorComplete : _shadowColorDefault);
         if (_valueText != null)
             _valueText.Value = progress.GetMessage();
     }
+
+    internal ProgressBarView? MainFill => _fillImageMain;
+
+    internal ProgressBarView? ShadowFill => _fillImageShadow;
 
     private void OnMapButtonClicked() => ViewEventBus.Publish(new EventRequestTryPartyTransition());
 }

@@ -1,31 +1,26 @@
 using Platform;
+using Platform.UI;
 
 namespace Game.Ui.Cards;
 
-/// <summary>Keeps one entry of a bonus overview open at a time.</summary>
+/// <summary>
+/// The list of a bonus overview's entries: it follows which entry is open (its toggle group keeps it
+/// to one) and lays the list out again when one folds.
+/// </summary>
 public sealed class BonusOverviewAccordion : Component
 {
     private GuestBonusOverviewItem? _open;
 
     public GuestBonusOverviewItem? OpenItem => _open;
 
-    public void Toggle(GuestBonusOverviewItem item)
-    {
-        if (ReferenceEquals(_open, item))
-        {
-            item.SetOpen(false);
-            _open = null;
-            return;
-        }
-        _open?.SetOpen(false);
-        _open = item;
-        item.SetOpen(true);
-    }
+    /// <summary>Where the entries are laid out; rebuilt when one opens or closes.</summary>
+    internal RectTransform? Content { get; set; }
 
-    /// <summary>Opens <paramref name="item"/> and closes the one open before.</summary>
-    public void Open(GuestBonusOverviewItem item)
+    internal void OnItemChanged(GuestBonusOverviewItem item, bool open)
     {
-        if (!ReferenceEquals(_open, item)) Toggle(item);
+        if (open) _open = item;
+        else if (ReferenceEquals(_open, item)) _open = null;
+        if (Content != null) UiLayout.ForceRebuild(Content);
     }
 
     public void Forget() => _open = null;

@@ -9,6 +9,7 @@ public sealed class BonusOverviewHolderData
 {
     public BonusCategory BonusCategory { get; init; }
     public BonusOverviewAccordion? Accordion { get; init; }
+    public ToggleGroup? ToggleGroup { get; init; }
     public RectTransform? BonusItemHolder { get; init; }
     public SceneObject? BonusTab { get; init; }
 }

@@ -9,6 +9,7 @@ public sealed partial class BonusWidget
 {
     public const float ShortLineWidth = 300f;
     public const float ShortLineHeight = 58f;
+    public const float TooltipLineWidth = 320f;
     public const float LongLineWidth = 300f;
     public const float LongLineHeight = 96f;
     public const float OverviewLineWidth = 820f;
@@ -16,6 +17,9 @@ public sealed partial class BonusWidget
 
     /// <summary>An invite card's short line under its face: icon, the short text, the value.</summary>
     internal static SceneObject BuildShortLine() => BuildCompact("ShortBonusInfoWidget", ShortLineWidth, ShortLineHeight, 44f, 24f, 30f).Owner;
+
+    /// <summary>A line of a card's bonus tooltip: icon, the short text, the player's total with the card's share.</summary>
+    internal static SceneObject BuildShortTooltipLine() => BuildCompact("ShortTooltipBonusInfoWidget", TooltipLineWidth, ShortLineHeight, 44f, 26f, 32f).Owner;
 
     /// <summary>An invite card's line on its back: icon, the full text over two lines, the value.</summary>
     internal static SceneObject BuildLongLine() => BuildCompact("LongBonusInfoWidget", LongLineWidth, LongLineHeight, 52f, 22f, 30f).Owner;

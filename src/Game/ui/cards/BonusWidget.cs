@@ -27,6 +27,7 @@ public sealed partial class BonusWidget : AbstractBaseViewUI
 
     public RectTransform? BonusLayout => _bonusLayout;
 
+    internal BonusIcon? Icon => _bonusIcon;
     internal Text? Description => _description;
     internal Text? Value => _value;
     internal Text? NextValue => _nextValue;

@@ -26,15 +26,18 @@ public sealed partial class GuestBonusOverviewItem
         var header = WindowTheme.CreateSliced("Header", rect, WindowTheme.ButtonSprite(ButtonKind.Secondary), catchesPointer: true);
         header.Rect.SizeDelta = new Vector2(BonusWidget.OverviewLineWidth, HeaderHeight);
         header.Owner.AddComponent<LayoutElement>().PreferredHeight = HeaderHeight;
-        item._header = header.Owner.AddComponent<Button>();
+        var element = header.Owner.AddComponent<Toggle>();
+        element.TargetGraphic = header;
+        item._accordionElement = element;
+        item._bonusHolder = rect;
         var title = WindowTheme.CreateText("Title", header.Rect, "", TextRole.Button, onColour: true, alignment: Alignment.MiddleLeft);
         title.Wrap = false;
         title.FontSize = 38f;
         title.Rect.Stretch(28f, 90f, 4f, WindowTheme.ButtonEdgeDepth);
-        item._title = title;
+        item._text = title;
         var arrow = WindowTheme.CreateIcon("Arrow", header.Rect, "arrow_down", 48f);
         arrow.Rect.Place(new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-48f, 3f), new Vector2(48f, 48f));
-        item._arrow = arrow.Rect;
+        item._arrowTransform = arrow.Rect;
         return rect.Owner;
     }
 }

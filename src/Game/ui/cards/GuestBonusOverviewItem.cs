@@ -5,62 +5,100 @@ using Platform.UI;
 
 namespace Game.Ui.Cards;
 
-/// <summary>A collapsible entry of a bonus overview: a header with its title, its bonus lines under it.</summary>
+/// <summary>
+/// A collapsible entry of a bonus overview: a header with its title and a fold arrow, its bonus lines
+/// under it. Its header is a toggle of the overview's group, so one entry is open at a time.
+/// </summary>
 public sealed partial class GuestBonusOverviewItem : AbstractBaseViewUI
 {
-    private Text? _title;
-    private Button? _header;
-    private RectTransform? _arrow;
+    public const float ArrowTurnSeconds = 0.3f;
+
+    private RectTransform? _bonusHolder;
+    private Text? _text;
+    private RectTransform? _arrowTransform;
+    private Toggle? _accordionElement;
     private BonusOverviewAccordion? _accordion;
-    private bool _isOpen = true;
     private readonly List<BonusWidget> _lines = new();
+    private Action<bool>? _onValueChanged;
+    private Tween? _arrowTween;
 
-    public bool IsOpen => _isOpen;
+    public bool IsOpen => _accordionElement?.IsOn == true;
 
-    public string Title => _title?.Value ?? string.Empty;
+    public string Title => _text?.Value ?? string.Empty;
 
     internal IReadOnlyList<BonusWidget> Lines => _lines;
 
-    internal Button? Header => _header;
+    internal Toggle? Header => _accordionElement;
 
-    public void Init(BonusOverviewAccordion? accordion)
+    internal RectTransform? Arrow => _arrowTransform;
+
+    /// <summary>Joins the overview's accordion and its toggle group, closed, without lines.</summary>
+    public void Init(BonusOverviewAccordion? accordion, ToggleGroup? toggleGroup)
     {
         _accordion = accordion;
         _lines.Clear();
-        if (_header != null)
+        if (_accordionElement != null)
         {
-            _header.Clicked -= OnHeader;
-            _header.Clicked += OnHeader;
+            _accordionElement.Group = toggleGroup;
+            _accordionElement.SetIsOnWithoutNotify(false);
         }
-        SetOpen(true);
+        _arrowTween?.Kill();
+        _arrowTween = null;
+        if (_arrowTransform != null) _arrowTransform.Transform.LocalRotation = Quaternion.Identity;
+        ShowLines(false);
     }
 
     public void SetText(string text)
     {
-        if (_title != null) _title.Value = text;
+        if (_text != null) _text.Value = text;
     }
 
     /// <summary>Puts a bonus line under the entry, in order.</summary>
     public void AddLine(BonusWidget line)
     {
-        line.Transform.SetParent(Transform, false);
+        line.Transform.SetParent((_bonusHolder ?? RectTransform).Transform, false);
         line.Transform.SiblingIndex = int.MaxValue;
         line.Transform.LocalScale = Vector3.One;
-        line.Owner.SetActive(_isOpen);
+        line.Owner.SetActive(IsOpen);
         _lines.Add(line);
     }
 
-    public void SetOpen(bool open)
+    protected override void OnEnable()
     {
-        _isOpen = open;
-        foreach (var line in _lines) line.Owner.SetActive(open);
-        if (_arrow != null) _arrow.Transform.LocalRotation = TransformTweens.FromEuler(new Vector3(0f, 0f, open ? 180f : 0f));
-        if (Owner.GetComponent<RectTransform>() is { } rect) UiLayout.ForceRebuild(rect);
+        base.OnEnable();
+        if (_accordionElement == null) return;
+        _onValueChanged ??= OnValueChanged;
+        _accordionElement.ValueChanged -= _onValueChanged;
+        _accordionElement.ValueChanged += _onValueChanged;
     }
 
-    private void OnHeader()
+    protected override void OnDisable()
     {
-        if (_accordion != null) _accordion.Toggle(this);
-        else SetOpen(!_isOpen);
+        if (_accordionElement != null && _onValueChanged != null) _accordionElement.ValueChanged -= _onValueChanged;
+        base.OnDisable();
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _onValueChanged = null;
+        _arrowTween = null;
+    }
+
+    private void OnValueChanged(bool open)
+    {
+        ShowLines(open);
+        if (_arrowTransform is { } arrow)
+        {
+            _arrowTween?.Kill();
+            _arrowTween = arrow.Transform.RotateTo(new Vector3(0f, 0f, open ? 180f : 0f), ArrowTurnSeconds).SetEase(Ease.Linear);
+        }
+        _accordion?.OnItemChanged(this, open);
+    }
+
+    private void ShowLines(bool open)
+    {
+        foreach (var line in _lines) line.Owner.SetActive(open);
+        UiLayout.ForceRebuild(RectTransform);
     }
 }

@@ -36,12 +36,15 @@ public sealed partial class GuestBonusOverviewWindow
             var scroll = UiFactory.CreateScrollView("Scroll", area, vertical: true, spacing: 14f);
             scroll.Rect.Stretch(12f, 12f, 12f, 12f);
             var accordion = area.Owner.AddComponent<BonusOverviewAccordion>();
+            accordion.Content = scroll.Content;
+            var rows = area.Owner.AddComponent<ToggleGroup>();
+            rows.AllowSwitchOff = true;
             tab.OnToggle += on => area.Owner.SetActive(on);
             area.Owner.SetActive(false);
             window._tabs.Add(tab);
             window._holdersSetup.Add(new BonusOverviewHolderData
             {
-                BonusCategory = category, Accordion = accordion, BonusItemHolder = scroll.Content, BonusTab = tab.Owner,
+                BonusCategory = category, Accordion = accordion, ToggleGroup = rows, BonusItemHolder = scroll.Content, BonusTab = tab.Owner,
             });
         }
         return frame.Root;

@@ -85,7 +85,7 @@ public sealed partial class GuestBonusOverviewWindow : AbstractPopupBase
             if (view == null) continue;
             view.Transform.SetParent(holder.BonusItemHolder?.Transform, false);
             view.Transform.SiblingIndex = int.MaxValue;
-            view.Init(holder.Accordion);
+            view.Init(holder.Accordion, holder.ToggleGroup);
             view.SetText(Backend.Localization.LocalizationUtils.GetText(new LocalizationPair { Key = SubCategoryKeyPrefix + entry.BonusCategorySubType, ESheet = ESheet.CardBonus }));
             _bonusWidgetPool ??= new ViewPool<BonusWidget>(view.Transform, TemplatePath.UI_BonusOverviewItem);
             foreach (var (bonus, sum) in entry.Bonuses)

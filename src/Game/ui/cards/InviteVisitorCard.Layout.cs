@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Collections;
 using Game.Ui.Theme;
+using Game.Ui.Widgets;
 using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
@@ -80,22 +81,11 @@ public sealed partial class InviteVisitorCard
         card._backBonusHolder = longLines;
         back.Owner.SetActive(false);
 
-        // The bonus tooltip: an info mark at the card's corner, a bubble with the all-bonuses button.
-        var tooltip = UiFactory.Create("CardBonusTooltip", rect);
-        tooltip.Stretch();
-        var widget = tooltip.Owner.AddComponent<CardBonusTooltipWidget>();
-        var info = WindowTheme.CreateIconButton("InfoButton", tooltip, "info", ButtonKind.Secondary, 64f);
+        // The bonus tooltip: an info mark at the card's corner opens a bubble over the card.
+        var info = WindowTheme.CreateIconButton("InfoButton", rect, "info", ButtonKind.Secondary, 64f);
         info.Rect.Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-14f, -14f), new Vector2(64f, 64f));
-        widget._infoButton = info;
-        var bubble = WindowTheme.CreateSliced("Bubble", tooltip, WindowTheme.PanelSprite, catchesPointer: true);
-        bubble.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(Width + 40f, 130f));
-        var all = WindowTheme.CreateButton("AllBonusesButton", bubble.Rect, "", ButtonKind.Secondary, new Vector2(Width, WindowTheme.ButtonHeight));
-        CardTheme.Bind(all.Label!, AllBonusesKey);
-        all.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), all.Rect.SizeDelta);
-        widget._allBonusesButton = all;
-        widget._bubble = bubble.Owner;
-        bubble.Owner.SetActive(false);
-        card._cardBonusTooltipWidget = widget;
+        card._tooltipButton = info;
+        card._cardBonusTooltipWidget = CardBonusTooltipWidget.Build(rect, BonusWidget.TooltipLineWidth + 88f);
         return card;
     }
 

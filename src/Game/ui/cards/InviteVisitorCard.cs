@@ -3,6 +3,7 @@ using System.Numerics;
 using Game.Collections;
 using Game.Core.Services;
 using Game.Core.Settings;
+using Game.Ui.Widgets;
 using Game.Views;
 using Platform;
 using Platform.Tweening;
@@ -38,6 +39,8 @@ public sealed partial class InviteVisitorCard : BaseInviteVisitorCard
     private Text? _backCategoryName;
     private Text? _backCardLevel;
     private CardBonusTooltipWidget? _cardBonusTooltipWidget;
+    private Button? _tooltipButton;
+    private Action? _onTooltipClick;
     private List<CardVFXSettings> _vfxSettings = new();
     private CardVFXSettings? _currentSettings;
 
@@ -76,6 +79,9 @@ public sealed partial class InviteVisitorCard : BaseInviteVisitorCard
 
     internal CardBonusTooltipWidget? Tooltip => _cardBonusTooltipWidget;
 
+    /// <summary>The info mark at the card's corner that opens the bonus tooltip.</summary>
+    internal Button? TooltipButton => _tooltipButton;
+
     public CardPositionType CardPositionType
     {
         get => _currentCardPositionType;
@@ -90,7 +96,13 @@ public sealed partial class InviteVisitorCard : BaseInviteVisitorCard
     public override void Init(VisitorCardViewOrigin origin)
     {
         base.Init(origin);
-        _cardBonusTooltipWidget?.SetOrigin(origin);
+        _cardBonusTooltipWidget?.InitTooltip(origin);
+        if (_tooltipButton != null)
+        {
+            _onTooltipClick ??= Btn_ClickTooltip;
+            _tooltipButton.Clicked -= _onTooltipClick;
+            _tooltipButton.Clicked += _onTooltipClick;
+        }
         foreach (var settings in _vfxSettings) settings.Activate(false);
         _currentSettings = _vfxSettings.Find(s => s.CardRarityType == origin.CardRarityType);
         if (_vfxObject != null) _vfxObject.Transform.LocalRotation = Quaternion.Identity;
@@ -111,7 +123,9 @@ public sealed partial class InviteVisitorCard : BaseInviteVisitorCard
     public override void Deinit()
     {
         base.Deinit();
-        _cardBonusTooltipWidget?.Hide();
+        if (_tooltipButton != null && _onTooltipClick != null) _tooltipButton.Clicked -= _onTooltipClick;
+        if (_cardBonusTooltipWidget is { } tooltip && tooltip.Owner.ActiveSelf)
+            tooltip.Hide();
     }
 
     /// <summary>The multiplier a bonus shows with: the family's factor when this invite completes the family, else 1.</summary>
@@ -150,6 +164,8 @@ public sealed partial class InviteVisitorCard : BaseInviteVisitorCard
         if (_bonusInfoRectHolder is { } shortHolder) RoutineHelper.NextUpdate(() => UiLayout.ForceRebuild(shortHolder));
         if (_backBonusHolder is { } longHolder) RoutineHelper.NextUpdate(() => UiLayout.ForceRebuild(longHolder));
     }
+
+    public void Btn_ClickTooltip() => _cardBonusTooltipWidget?.Show();
 
     public override void Btn_SelectClick()
     {

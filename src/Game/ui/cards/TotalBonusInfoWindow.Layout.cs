@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;
+using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Cards;
@@ -24,6 +25,9 @@ public sealed partial class TotalBonusInfoWindow
         scroll.Rect.Stretch(12f, 12f, 12f, 12f);
         window._bonusItemHolder = scroll.Content;
         window._accordion = area.Owner.AddComponent<BonusOverviewAccordion>();
+        window._accordion.Content = scroll.Content;
+        window._toggleGroup = area.Owner.AddComponent<ToggleGroup>();
+        window._toggleGroup.AllowSwitchOff = true;
         return frame.Root;
     }
 }

@@ -29,6 +29,7 @@ public sealed partial class TotalBonusInfoWindow : AbstractPopupBase
     private static readonly string[] BuildingFamilies = ["Entree", "RelaxationZone", "DanceHall", "Eatery", "FloraReserve", "Study", "UniqueVenue", "OutdoorActivity"];
 
     private BonusOverviewAccordion? _accordion;
+    private ToggleGroup? _toggleGroup;
     private RectTransform? _bonusItemHolder;
     private ViewPool<BonusWidget>? _bonusWidgetPool;
     private ViewPool<GuestBonusOverviewItem>? _bonusSubCategoryPool;
@@ -121,7 +122,7 @@ public sealed partial class TotalBonusInfoWindow : AbstractPopupBase
             var view = _bonusSubCategoryPool!.GetView(true);
             if (view == null) continue;
             view.Transform.SiblingIndex = int.MaxValue;
-            view.Init(_accordion);
+            view.Init(_accordion, _toggleGroup);
             view.SetText(group.BonusCategorySubType);
             _bonusWidgetPool ??= new ViewPool<BonusWidget>(view.Transform, TemplatePath.UI_BonusOverviewItem);
             foreach (var (label, value) in group.Bonuses)

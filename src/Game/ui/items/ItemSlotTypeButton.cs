@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core.Settings;
+using Game.Ui.Kit;
 using Game.Ui.Theme;
 using Game.Views;
 using Platform.UI;
@@ -7,24 +8,30 @@ using Platform;
 
 namespace Game.Ui.Items;
 
-/// <summary>A tab of the item windows: one building kind's icon, chosen or not, with its badge.</summary>
+/// <summary>
+/// A tab of the item windows: one building kind's icon on a toggle of the window's tab group, with
+/// its badge. The toggle switching on tells the window which kind was chosen.
+/// </summary>
 public sealed class ItemSlotTypeButton : AbstractBaseViewUI
 {
     public const float Size = 132f;
 
-    private Image? _icon;
-    private SceneObject? _chosen;
-    private SceneObject? _badge;
-    private Button? _button;
-    private Action<BuildingType>? _onChange;
-    private bool _hooked;
+    private Image? _image;
+    private GroupedToggle? _toggle;
+    private SceneObject? _notification;
+    private RectTransform? _notificationRect;
+    private BuildingType _buildingType = BuildingType.None;
+    private Action<BuildingType>? _action;
+    private bool _isBadgeActive;
+    private Action<bool>? _onToggle;
+    private bool _listening;
 
-    public BuildingType Type { get; private set; } = BuildingType.None;
-    public bool IsOn => _chosen?.ActiveSelf == true;
-    public bool BadgeShown => _badge?.ActiveSelf == true;
+    public BuildingType BuildingType => _buildingType;
 
-    /// <summary>Where the badge is in the world, for the arrows that lead to tabs out of sight.</summary>
-    public float BadgeWorldX => _badge?.Transform.Position.X ?? Transform.Position.X;
+    /// <summary>Whether this tab is the chosen one of its group.</summary>
+    public bool IsOn => _toggle?.IsActive == true;
+
+    internal GroupedToggle? Toggle => _toggle;
 
     internal static SceneObject BuildTemplate()
     {
@@ -35,61 +42,86 @@ public sealed class ItemSlotTypeButton : AbstractBaseViewUI
         var tab = root.AddComponent<ItemSlotTypeButton>();
         var idle = WindowTheme.CreateSliced("Idle", rect, WindowTheme.ButtonSprite(ButtonKind.Secondary), catchesPointer: true);
         idle.Rect.Stretch();
-        tab._button = idle.Owner.AddComponent<Button>();
-        var chosen = WindowTheme.CreateSliced("Chosen", rect, "button_orange");
+        var chosen = WindowTheme.CreateSliced("Chosen", rect, "button_orange", catchesPointer: true);
         chosen.Rect.Stretch();
-        chosen.RaycastTarget = false;
-        chosen.Owner.SetActive(false);
-        tab._chosen = chosen.Owner;
+        var fade = root.AddComponent<GraphicFadeSwitchAnimation>();
+        fade.Active = chosen;
+        fade.Disabled = idle;
+        fade.TransitionDurationIn = 0.2f;
+        fade.TransitionDurationOut = 0.2f;
+        var toggle = root.AddComponent<GroupedToggle>();
+        toggle.SwitchAnimations.Add(fade);
+        toggle.SwitchState(false, true);
+        tab._toggle = toggle;
         var icon = WindowTheme.CreateIcon("Icon", rect, "door", Size * 0.6f);
         icon.RaycastTarget = false;
-        tab._icon = icon;
+        tab._image = icon;
         var badge = WindowTheme.CreateIcon("Badge", rect, "exclamation", 48f, WindowTheme.Danger);
         badge.Rect.Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-12f, -12f), new Vector2(48f, 48f));
+        badge.RaycastTarget = false;
         badge.Owner.SetActive(false);
-        tab._badge = badge.Owner;
+        tab._notification = badge.Owner;
+        tab._notificationRect = badge.Rect;
         return root;
     }
 
-    public void Init(BuildingType type, string? icon, Action<BuildingType> onChange)
+    /// <summary>Shows the icon, keeps the kind and the callback (replacing an earlier one) and joins the group once.</summary>
+    public void Init(BuildingType type, string? icon, GroupedToggleGroup? group, Action<BuildingType> callback)
     {
-        Type = type;
-        if (_icon != null) _icon.SpriteName = icon;
-        _onChange = onChange;
-        SetOn(false);
-        SetBadge(false);
+        if (_image != null) _image.SpriteName = icon;
+        _buildingType = type;
+        _action = callback;
+        Listen();
+        if (_toggle != null) group?.TryAdd(_toggle);
     }
 
-    public void SetOn(bool on) => _chosen?.SetActive(on);
+    /// <summary>Switches this tab on, animated; a tab already on does not call again.</summary>
+    public void ForceChangeTab() => _toggle?.SwitchState(true, false);
 
-    public void SetBadge(bool on) => _badge?.SetActive(on);
-
-    /// <summary>Switches this tab on and tells the window.</summary>
-    public void ForceChangeTab()
+    public void SetNotificationActive(bool state)
     {
-        SetOn(true);
-        _onChange?.Invoke(Type);
+        _isBadgeActive = state;
+        _notification?.SetActive(state);
     }
 
-    public void Press() => ForceChangeTab();
+    public bool IsBadgeActive() => _isBadgeActive;
+
+    /// <summary>Where the badge is, for the arrows that lead to tabs out of sight.</summary>
+    public RectTransform? GatBadgeRect() => _notificationRect;
+
+    private void OnToggleChanged(bool state)
+    {
+        if (state)
+            _action?.Invoke(_buildingType);
+    }
+
+    private void Listen()
+    {
+        if (_listening || _toggle == null) return;
+        _onToggle ??= OnToggleChanged;
+        _toggle.OnToggle += _onToggle;
+        _listening = true;
+    }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_button != null && !_hooked)
-        {
-            _button.Clicked += Press;
-            _hooked = true;
-        }
+        Listen();
     }
 
     protected override void OnDisable()
     {
-        if (_button != null && _hooked)
-        {
-            _button.Clicked -= Press;
-            _hooked = false;
-        }
+        if (_listening && _toggle != null && _onToggle != null)
+            _toggle.OnToggle -= _onToggle;
+        _listening = false;
+        _isBadgeActive = false;
         base.OnDisable();
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _onToggle = null;
+        _listening = false;
     }
 }

@@ -84,7 +84,7 @@ public sealed class ItemTabStrip : Component
             var right = _rightMarker.ScreenPosition.X;
             foreach (var tab in tabs)
             {
-                if (!tab.BadgeShown || !tab.Owner.ActiveInHierarchy) continue;
+                if (!tab.IsBadgeActive() || !tab.Owner.ActiveInHierarchy) continue;
                 var x = BadgeScreenX(tab);
                 if (LeftSlotWithBadge == null && x < left) LeftSlotWithBadge = tab;
                 if (RightSlotWithBadge == null && x > right) RightSlotWithBadge = tab;

@@ -18,9 +18,10 @@ public sealed partial class ItemsMergeWindow
         var inner = ItemsTheme.Inner;
         var top = ItemsTheme.ContentTop(16f);
 
-        var tabs = ItemsTheme.CreateTabStrip(panel, top);
+        var (tabs, group) = ItemsTheme.CreateTabStrip(panel, top);
         window._tabsContent = tabs.Content;
         window._strip = ItemsTheme.AddBadgeArrows(panel, tabs, top);
+        window._toggleGroup = group;
         window._tabTitle = ItemsTheme.CreateTabTitle(panel, top);
         // The recipes sit beside the tab's name: the strip's ends belong to the arrows.
         var rules = WindowTheme.CreateIconButton("RulesButton", panel, "question", ButtonKind.Secondary, 80f);

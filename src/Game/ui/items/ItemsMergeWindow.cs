@@ -44,6 +44,7 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
     private ViewPool<BuildingItemWidget>? _itemsPool;
     private ViewPool<ItemSlotTypeButton>? _tabsPool;
     private Tween? _listScroll;
+    private GroupedToggleGroup? _toggleGroup;
 
     public event Action? CombineButtonClicked;
     public event Action? TabChanged;
@@ -123,7 +124,6 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
 
     public void OnTabChanged(BuildingType type)
     {
-        foreach (var tab in Tabs) tab.SetOn(tab.Type == type);
         if (type != _selectedSlot)
         {
             _selectedSlot = type;
@@ -251,7 +251,7 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
     {
         if (_args == null) return;
         foreach (var tab in Tabs)
-            tab.SetBadge(_openTabTypes.Contains(tab.Type) && _args.Items.Any(i => i.Slot == tab.Type && i.IsMergeable.Value));
+            tab.SetNotificationActive(_openTabTypes.Contains(tab.BuildingType) && _args.Items.Any(i => i.Slot == tab.BuildingType && i.IsMergeable.Value));
     }
 
     private void BuildTabs()
@@ -265,12 +265,15 @@ public sealed partial class ItemsMergeWindow : AbstractPopupBase, IItemsMergeWin
             var origin = view.Origin!;
             var tab = _tabsPool.GetView(true);
             if (tab == null) continue;
-            tab.Init(origin.BuildingType, icons.GetValueOrDefault(origin.BuildingType), OnTabChanged);
+            tab.Init(origin.BuildingType, icons.GetValueOrDefault(origin.BuildingType), _toggleGroup, OnTabChanged);
             if (origin.State.Value == BuildingState.Open) _openTabTypes.Add(origin.BuildingType);
         }
-        var wanted = Tabs.FirstOrDefault(t => t.Type == _args!.SelectedSlot) ?? (Tabs.Count > 0 ? Tabs[0] : null);
+        var wanted = Tabs.FirstOrDefault(t => t.BuildingType == _args!.SelectedSlot) ?? (Tabs.Count > 0 ? Tabs[0] : null);
         wanted?.ForceChangeTab();
         if (wanted != null) RoutineHelper.NextUpdate(() => _strip?.ScrollTo(wanted));
+        // A tab still on from the last showing does not call again.
+        if (wanted != null && wanted.BuildingType != _selectedSlot)
+            OnTabChanged(wanted.BuildingType);
     }
 
     private void FillList()

@@ -58,12 +58,18 @@ public static class ItemsTheme
         return WindowTheme.CreateKitButton(name, yes, WindowTheme.Localized(labelKey, ESheet.Items), ButtonKind.Primary);
     }
 
-    /// <summary>The strip of building tabs under the ribbon of the items and the merge window, room left at its sides for arrows and buttons.</summary>
-    internal static ScrollView CreateTabStrip(RectTransform panel, float top)
+    /// <summary>
+    /// The strip of building tabs under the ribbon of the items and the merge window, room left at
+    /// its sides for arrows and buttons, and the tab group its tabs join.
+    /// </summary>
+    internal static (ScrollView Strip, GroupedToggleGroup Group) CreateTabStrip(RectTransform panel, float top)
     {
         var tabs = UiFactory.CreateScrollView("Tabs", panel, vertical: false, spacing: 16f);
         tabs.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(Inner - 120f, ItemSlotTypeButton.Size + 16f));
-        return tabs;
+        var group = tabs.Content!.Owner.AddComponent<GroupedToggleGroup>();
+        // Each showing chooses its own tab; a hidden window does not switch tabs.
+        group.SwitchToFirstOnDisable = false;
+        return (tabs, group);
     }
 
     /// <summary>The arrows at the strip's two ends that lead to tabs with a badge out of sight, with the markers they measure against.</summary>

@@ -20,7 +20,8 @@ public sealed partial class ItemsWindow
         var top = ItemsTheme.ContentTop(16f);
 
         // The tab strip, with the arrows that lead to tabs with a badge out of sight.
-        var tabs = ItemsTheme.CreateTabStrip(panel, top);
+        var (tabs, group) = ItemsTheme.CreateTabStrip(panel, top);
+        window._toggleGroup = group;
         window._tabsContent = tabs.Content;
         window._strip = ItemsTheme.AddBadgeArrows(panel, tabs, top);
 

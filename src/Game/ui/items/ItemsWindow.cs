@@ -4,6 +4,7 @@ using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Location.Buildings;
+using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Views;
 using Game.Views.Services;
@@ -41,6 +42,7 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
     internal ItemTabStrip? _strip;
     private ViewPool<BuildingItemWidget>? _itemsPool;
     private ViewPool<ItemSlotTypeButton>? _tabsPool;
+    private GroupedToggleGroup? _toggleGroup;
     private Action<BuildingType, ItemViewOrigin?>? _onAssigned;
     private Action<int>? _onAssignedLevel;
     private Action<RarityType>? _onAssignedRarity;
@@ -86,10 +88,9 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
 
         BuildTabs();
         _selectedSlot = ChooseSlot(_args, _openTabTypes);
-        if (Tabs.FirstOrDefault(t => t.Type == _selectedSlot) is { } tab)
+        if (Tabs.FirstOrDefault(t => t.BuildingType == _selectedSlot) is { } tab)
         {
-            foreach (var other in Tabs) other.SetOn(false);
-            tab.SetOn(true);
+            tab.ForceChangeTab();
             RoutineHelper.NextUpdate(() => _strip?.ScrollTo(tab));
         }
         OnTabChanged(_selectedSlot, force: true);
@@ -155,7 +156,7 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
     {
         if (_args == null) return;
         foreach (var tab in Tabs)
-            tab.SetBadge(_openTabTypes.Contains(tab.Type) && _args.Items.Any(i => i.Slot == tab.Type && (i.IsBestInSlot.Value || i.IsMergeable.Value)));
+            tab.SetNotificationActive(_openTabTypes.Contains(tab.BuildingType) && _args.Items.Any(i => i.Slot == tab.BuildingType && (i.IsBestInSlot.Value || i.IsMergeable.Value)));
     }
 
     /// <summary>Switches on the first tab with a badge out of sight on that side and scrolls to it.</summary>
@@ -166,7 +167,6 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
 
     private void OnTabChanged(BuildingType type, bool force)
     {
-        foreach (var tab in Tabs) tab.SetOn(tab.Type == type);
         if (force || type != _selectedSlot)
         {
             _selectedSlot = type;
@@ -187,7 +187,7 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
             if (view.Origin is not { } origin || origin.State.Value == BuildingState.ClosedByAscension) continue;
             var tab = _tabsPool.GetView(true);
             if (tab == null) continue;
-            tab.Init(origin.BuildingType, icons.GetValueOrDefault(origin.BuildingType), OnTabChanged);
+            tab.Init(origin.BuildingType, icons.GetValueOrDefault(origin.BuildingType), _toggleGroup, OnTabChanged);
             if (origin.State.Value == BuildingState.Open) _openTabTypes.Add(origin.BuildingType);
         }
     }

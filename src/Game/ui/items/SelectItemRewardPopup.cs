@@ -53,7 +53,7 @@ public sealed partial class SelectItemRewardPopup : AbstractPopupBase
             if (!bySlot.TryGetValue(building.BuildingType, out var candidates)) continue;
             var group = _groupsPool.GetView(true);
             if (group == null) continue;
-            group.Set(icons.Find(i => i.Type == building.BuildingType)?.Icon, tint);
+            group.InitGroupSlotSprite(icons.Find(i => i.Type == building.BuildingType)?.Icon, tint);
             foreach (var candidate in candidates)
             {
                 var tile = _itemsPool.GetView(true);

@@ -53,7 +53,7 @@ public sealed class SelectItemsGroup : AbstractBaseViewUI
     }
 
     /// <summary>The slot's icon and the tint of icon and outline.</summary>
-    public void Set(string? slotIcon, Color tint)
+    public void InitGroupSlotSprite(string? slotIcon, Color tint)
     {
         if (_slotIcon != null)
         {

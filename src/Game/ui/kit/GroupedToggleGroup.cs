@@ -9,7 +9,7 @@ public sealed class GroupedToggleGroup : Component
 {
     public const string TabSwitchSound = "sfx_ui_tabSwitch";
 
-    public bool SwitchToFirstOnDisable { get; private set; } = true;
+    public bool SwitchToFirstOnDisable { get; internal set; } = true;
     private List<GroupedToggle> _toggles = new();
     private GroupedToggle? _currentActiveToggle;
     private bool _switchingOnDisable;

@@ -48,6 +48,19 @@ public sealed class ProgressBarView : Component
         SetFill(_fillRight, filled <= _rightStartPixel ? 0f : (filled - _rightStartPixel) / cap * 0.5f);
     }
 
+    /// <summary>The fill's tint.</summary>
+    public Color FillColor => _fillCenter?.Color ?? Color.White;
+
+    /// <summary>Tints the fill: its caps and its centre alike.</summary>
+    public void SetColor(Color colour)
+    {
+        foreach (var part in new[] { _fillLeft, _fillCenter, _fillRight })
+        {
+            if (part != null)
+                part.Color = colour;
+        }
+    }
+
     protected override void OnEnable()
     {
         if (Views.Progress.Approximately(_totalWidth, 0f))

@@ -30,20 +30,20 @@ public class UIAnimationContainer : Component
     public virtual void SetDelay(UITransitionTrigger trigger, float seconds) => _delays[trigger] = seconds;
 
     /// <summary>
-    /// Seconds a trigger's transition runs: the longest of its animations, since they play side by
-    /// side; -1 without animations.
+    /// Seconds a trigger's transition is given before its callback: the sum of its animations'
+    /// lengths (each at least 0), though they play side by side; -1 without animations.
     /// </summary>
     public virtual float GetDuration(UITransitionTrigger trigger)
     {
         if (Animations.Count == 0)
             return -1f;
-        var longest = 0f;
+        var sum = 0f;
         foreach (var animation in Animations)
         {
             if (animation != null)
-                longest = MathF.Max(longest, MathF.Max(animation.GetTriggerDuration(trigger), 0f));
+                sum += MathF.Max(animation.GetTriggerDuration(trigger), 0f);
         }
-        return longest;
+        return sum;
     }
 
     /// <summary>

@@ -81,6 +81,7 @@ public static class WindowRegistry
         Register(PopupType.InviteVisitorsWindow, Cards.InviteVisitorsWindow.BuildTemplate);
         Register(PopupType.InvitedVisitorWindow, Cards.InvitedVisitorWindow.BuildTemplate);
         Register(TemplatePath.UI_ShortBonusInfoWidget, Cards.BonusWidget.BuildShortLine);
+        Register(TemplatePath.UI_ShortTooltipBonusInfoWidget, Cards.BonusWidget.BuildShortTooltipLine);
         Register(TemplatePath.UI_LongBonusInfoWidget, Cards.BonusWidget.BuildLongLine);
         Register(TemplatePath.UI_BonusOverviewItem, Cards.BonusWidget.BuildOverviewLine);
         Register(TemplatePath.UI_CardReward, Cards.CardRewardAnimation.BuildTemplate);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Game.Ui.Popups;
+using Game.Ui.ShopViews;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;
+using UiFactory = Platform.UI.Ui;
 
 namespace Game.Ui.Widgets;
 
@@ -30,12 +32,16 @@ public sealed partial class QuestInfoWindow
         var rewardLabel = WindowTheme.CreateText("RewardLabel", panel, "", TextRole.Body, alignment: Alignment.MiddleRight);
         rewardLabel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -420f), new Vector2(300f, 90f));
         WindowTheme.Bind(rewardLabel, "QuestInfoWindow.Reward");
-        var reward = WindowTheme.CreateIcon("RewardIcon", panel, "coins", 90f);
-        reward.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, 1f), new Vector2(0f, -420f), new Vector2(90f, 90f));
-        var amount = WindowTheme.CreateText("RewardAmount", panel, "", TextRole.Number, alignment: Alignment.MiddleLeft);
-        amount.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, 1f), new Vector2(100f, -420f), new Vector2(260f, 90f));
-        window._rewardIcon = reward;
-        window._rewardText = amount;
+        var reward = UiFactory.Create("Reward", panel);
+        reward.Place(new Vector2(0.5f, 1f), new Vector2(0f, 1f), new Vector2(0f, -420f), new Vector2(360f, 90f));
+        var display = reward.Owner.AddComponent<CurrencyRewardDisplayWidget>();
+        var coins = WindowTheme.CreateInfoLine("Soft", reward, new Vector2(360f, 90f), "coin", role: TextRole.Number);
+        var gems = WindowTheme.CreateInfoLine("Hard", reward, new Vector2(360f, 90f), "gem", role: TextRole.Number);
+        gems.SetTextColor(WindowTheme.HardCurrency);
+        gems.Owner.SetActive(false);
+        display._softCurrencyWidget = coins;
+        display._hardCurrencyWidget = gems;
+        window._rewardWidget = display;
         var go = WindowTheme.CreateBoundKitButton("RedirectButton", panel, "QuestListWindow.Go", ButtonKind.Primary, new Vector2(360f, WindowTheme.ButtonHeight));
         go.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 56f), go.Rect.SizeDelta);
         window._redirectButton = go;

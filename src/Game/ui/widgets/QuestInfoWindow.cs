@@ -6,6 +6,7 @@ using Game.Economy.Rewards;
 using Game.Quests;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
+using Game.Ui.ShopViews;
 using Platform.UI;
 
 namespace Game.Ui.Widgets;
@@ -16,8 +17,7 @@ public sealed partial class QuestInfoWindow : AbstractPopupBase
     private Text? _descriptionText;
     private Text? _progressText;
     private ProgressBarView? _progressWidget;
-    private Image? _rewardIcon;
-    private Text? _rewardText;
+    private CurrencyRewardDisplayWidget? _rewardWidget;
     internal Button? _redirectButton;
     private Image? _questIcon;
     private QuestViewOrigin? _origin;
@@ -27,6 +27,8 @@ public sealed partial class QuestInfoWindow : AbstractPopupBase
     public override bool IsBackButtonAvailable => true;
 
     public QuestViewOrigin? Origin => _origin;
+
+    internal CurrencyRewardDisplayWidget? RewardWidget => _rewardWidget;
 
     protected override void OnShow(object? args)
     {
@@ -44,13 +46,7 @@ public sealed partial class QuestInfoWindow : AbstractPopupBase
             _progressText.Value = progress.GetMessage();
         if (_questIcon != null)
             _questIcon.SpriteName = QuestViewOrigin.IconOrDefault(_origin.QuestIcon);
-        var reward = _origin.Data.RewardArray.GetArray().FirstOrDefault();
-        var data = reward?.GetRewardItemData();
-        _rewardIcon.SetActiveSafe(data != null);
-        if (_rewardIcon != null && data != null)
-            _rewardIcon.SpriteName = data.Icon;
-        if (_rewardText != null)
-            _rewardText.Value = data?.AmountText ?? "";
+        _rewardWidget?.Set(_origin.Data.RewardArray.GetArray().FirstOrDefault());
     }
 
     protected override void OnShowLate()

@@ -19,8 +19,16 @@ public sealed class TutorialAction_ModifyCamera(TutorialActionData_ModifyCamera 
             var target = string.IsNullOrEmpty(Data.TargetId) ? null : TutorialWorld.LocationView?.GetCameraTarget(Data.TargetId);
             if (target == null)
                 LogError("[Tutorial] Cam target == null (id '" + Data.TargetId + "')");
-            else
-                camera?.SwitchToViewTarget(target, false, Data.MoveTime);
+            else if (camera != null)
+            {
+                camera.SwitchToViewTarget(target, false, Data.MoveTime);
+                // Placed after the switch, which keeps the view the way back returns to.
+                if (Data.InstantPosition)
+                {
+                    camera.MoveToPosition(target.Transform.Position, true, false);
+                    camera.OrthoSize = target.OverrideOrthoSize ? target.OrthoSize : camera.CloseViewZoom;
+                }
+            }
         }
         else if (Data.SwitchToFollowState)
         {
