@@ -19,9 +19,9 @@ namespace Bench;
 /// each start its own process. Every "[error]" and "[exception]" line of the runs' logs is printed; any makes the exit
 /// code 1.
 /// </summary>
-/// <remarks><c>dotnet bench/bin/Release/net10.0/Bench.dll soak [--minutes 60] [--restart-minutes 20] [--backend] [--keep]</c>;
-/// <c>--backend</c> plays against the studio-backend stand-in, started in this process; <c>--keep</c> leaves the data
-/// folder for a look.</remarks>
+/// <remarks><c>dotnet bench/bin/Release/net10.0/Bench.dll soak [--minutes 60] [--restart-minutes 20] [--backend] [--new-player] [--keep]</c>;
+/// <c>--backend</c> plays against the studio-backend stand-in, started in this process; <c>--new-player</c> plays the
+/// start tutorial too; <c>--keep</c> leaves the data folder for a look.</remarks>
 internal static class Soak
 {
     private const float FrameSeconds = 0.1f;
@@ -32,6 +32,7 @@ internal static class Soak
         var restartMinutes = 20.0;
         var backend = false;
         var keep = false;
+        var newPlayer = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -40,6 +41,7 @@ internal static class Soak
                 case "--restart-minutes": restartMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--backend": backend = true; break;
                 case "--keep": keep = true; break;
+                case "--new-player": newPlayer = true; break;
                 default:
                     Console.Error.WriteLine($"unknown option {args[i]}");
                     return 2;
@@ -59,7 +61,7 @@ internal static class Soak
             for (var run = 0; run < runs; run++)
             {
                 var seconds = Math.Min(restartMinutes, minutes - run * restartMinutes) * 60;
-                var code = Child(data, seconds, studio?.BaseAddress);
+                var code = Child(data, seconds, studio?.BaseAddress, newPlayer);
                 var found = Problems(Path.Combine(data, Log.FileName));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"run {run + 1}/{runs}: {seconds / 60:F0} min of play, exit {code}, {found.Count} error or exception lines"));
@@ -99,13 +101,14 @@ internal static class Soak
     }
 
     // One start of the program: this same tool in a process of its own, as a player's start is.
-    private static int Child(string data, double seconds, string? backend)
+    private static int Child(string data, double seconds, string? backend, bool newPlayer)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
         info.ArgumentList.Add(typeof(Soak).Assembly.Location);
         info.ArgumentList.Add("soak-run");
         info.ArgumentList.Add(data);
         info.ArgumentList.Add(seconds.ToString(CultureInfo.InvariantCulture));
+        if (newPlayer) info.ArgumentList.Add("--new-player");
         if (backend != null) info.Environment["TIDEWELL_BACKEND_URL"] = backend;
         else info.Environment.Remove("TIDEWELL_BACKEND_URL");
         using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
@@ -140,7 +143,8 @@ internal static class Soak
         var data = args[0];
         var seconds = double.Parse(args[1], CultureInfo.InvariantCulture);
         Log.ConsoleEnabled = false;
-        StartTutorial.Pass();
+        if (!args.Contains("--new-player"))
+            StartTutorial.Pass();
         SoakPlayer? player = null;
         var code = Desktop.Launcher.Run(new HostOptions
         {
@@ -169,6 +173,7 @@ internal sealed class SoakPlayer(GameHost host, ScriptedInput input)
 
     private readonly Random _random = new(7);
     private double _next = -1;
+    private string? _lastOpen;
 
     public int Looks { get; private set; }
     public int Lines { get; private set; }
@@ -200,6 +205,7 @@ internal sealed class SoakPlayer(GameHost host, ScriptedInput input)
     private double Turn(PopupManager windows)
     {
         Looks++;
+        if (!windows.IsAnyPopupShowed(Underneath)) _lastOpen = null;
         if (windows.IsPopupShowed(PopupType.TutorialWindow) || windows.IsPopupShowed(PopupType.MentorWindow))
         {
             input.QueueTap(Screen / 2f);
@@ -213,12 +219,24 @@ internal sealed class SoakPlayer(GameHost host, ScriptedInput input)
             Pointed++;
             return 2;
         }
+        if (windows.GetPopupByType<TutorialGlowWindow>(PopupType.TutorialGlowWindow) is { IsShowed: true, Data: { } glow })
+        {
+            input.QueueTap(WorldOnScreen(glow.WorldGlowPosition));
+            Pointed++;
+            return 2;
+        }
         if (windows.IsAnyPopupShowed(Underneath))
         {
-            var open = string.Join("+", windows.History.Where(w => w.IsShowed && !Underneath.Contains(w.Type)).Select(w => w.Type));
+            var over = windows.History.Where(w => w.IsShowed && !Underneath.Contains(w.Type)).ToList();
+            var open = string.Join("+", over.Select(w => w.Type));
             Open[open] = Open.GetValueOrDefault(open) + 1;
-            input.TapKey(Key.Escape);
             Closed++;
+            // The back key first; where it did nothing (a tutorial holds it), the window's own close button.
+            if (open == _lastOpen && over.LastOrDefault() is AbstractPopupBase { _closeButton: { } close } && close.Owner.ActiveInHierarchy)
+                input.QueueTap(close.Rect.GetScreenRect().Center);
+            else
+                input.TapKey(Key.Escape);
+            _lastOpen = open;
             return 1;
         }
         switch (_random.Next(3))
