@@ -177,14 +177,14 @@ internal sealed class SoakPlayer(GameHost host, ScriptedInput input)
 
     public int Looks { get; private set; }
     public int Lines { get; private set; }
-    public int Closed { get; private set; }
     public int Pointed { get; private set; }
-
-    /// <summary>What stood over the HUD at the looks that closed something, by how often.</summary>
-    public Dictionary<string, int> Open { get; } = new(StringComparer.Ordinal);
+    public int Closed { get; private set; }
     public int Coins { get; private set; }
     public int Rings { get; private set; }
     public int Buildings { get; private set; }
+
+    /// <summary>What stood over the HUD at the looks that closed something, by how often.</summary>
+    public Dictionary<string, int> Open { get; } = new(StringComparer.Ordinal);
 
     private Vector2 Screen => new(host.ScreenWidth, host.ScreenHeight);
 
