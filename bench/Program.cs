@@ -7,7 +7,8 @@ using BenchmarkDotNet.Running;
 // crowd (see CrowdFrames), "widgets" 300 visitors and 50 coins with their widgets against without (see
 // WidgetFrames); "headless-play" the game's own frames without a window (see HeadlessPlay); "start"
 // the start's stages and budget (see StartRun), "--reward-burst" what a burst of rewards allocates (see
-// RewardBurst), "--summer-window" the summer event's window and its scene's texture (see SummerWindowRun), "--play-past-tutorial" the game past the start tutorial to try by hand. Everything
+// RewardBurst), "--summer-window" the summer event's window and its scene's texture (see SummerWindowRun), "--play-past-tutorial" the game past the start tutorial to try by hand, "soak" an hour of
+// the default game headless with restarts, failing on any error line (see Soak). Everything
 // else is BenchmarkDotNet. The screenshots of docs/screenshots come from tools/Screenshots.
 if (args.Length > 0 && args[0] == "--windowed-ui") return Bench.WindowedUiRun.Run();
 if (args.Length > 0 && args[0] == "--windowed-hud") return Bench.HudRun.Run();
@@ -21,5 +22,7 @@ if (args.Length > 0 && args[0] == "play") return Bench.PlayFrames.Run(args[1..])
 if (args.Length > 0 && args[0] == "crowd") return Bench.CrowdFrames.Run(args[1..]);
 if (args.Length > 0 && args[0] == "headless-play") return Bench.HeadlessPlay.Run(args[1..]);
 if (args.Length > 0 && args[0] == "widgets") return Bench.WidgetFrames.Run(args[1..]);
+if (args.Length > 0 && args[0] == "soak") return Bench.Soak.Run(args[1..]);
+if (args.Length > 0 && args[0] == "soak-run") return Bench.Soak.RunChild(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Bench.PlayFrames).Assembly).Run(args);
 return 0;

@@ -113,6 +113,8 @@ internal static class Launcher
     public static int Run(HostOptions options, Action<GameHost>? onHost = null, RaylibWindowOptions? windowOptions = null)
     {
         GamePaths.Configure(options.DataDir);
+        // The details behind a normal run's few lines, for a developer who asked for the debug tools.
+        Log.WritesDebug = options.Debug;
         // One game per data folder: a second start would play the same files and the last to quit would overwrite
         // the other's progress. The lock goes with the process, however it ends.
         using var dataLock = GamePaths.TryLockDataDir(out var alreadyRunning);

@@ -103,6 +103,35 @@ public class LogFileTests
     }
 
     [Fact]
+    public void DebugEntriesReachCapturesAlwaysAndTheFileOnlyWhenAskedFor()
+    {
+        using var dir = new TempFolder();
+        try
+        {
+            Log.EnableFile(dir.Path);
+            Assert.False(Log.WantsDebug);
+            using (var capture = Log.Capture())
+            {
+                Assert.True(Log.WantsDebug);
+                Log.Debug("a detail nobody asked for");
+                Log.Info("the line a normal run writes");
+                Assert.Equal([LogLevel.Debug, LogLevel.Info], capture.Entries.Select(e => e.Level));
+            }
+            Log.WritesDebug = true;
+            Log.Debug("a detail for --debug");
+            Log.DisableFile();
+
+            var lines = File.ReadAllLines(dir.File(Log.FileName));
+            Assert.Equal(["[info] the line a normal run writes", "[debug] a detail for --debug"], lines.Select(l => l[24..]));
+        }
+        finally
+        {
+            Log.WritesDebug = false;
+            Log.DisableFile();
+        }
+    }
+
+    [Fact]
     public void AFileThatCannotBeWrittenNeverThrows()
     {
         using var dir = new TempFolder();

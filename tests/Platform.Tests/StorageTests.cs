@@ -36,6 +36,53 @@ public class AtomicFileTests
         Assert.Empty(bytes);
     }
 
+    // Lines of ten bytes with their newline ("line 0001\n"), so the figures below are counts of lines.
+    public static TheoryData<int, int, string[], string[]> Caps => new()
+    {
+        // Under the cap nothing goes.
+        { 10, 100, [], ["line 0001", "line 0010"] },
+        // The eleventh line takes it past 100 bytes: what is kept fits in 75, with the new line the newest seven.
+        { 11, 100, [], ["line 0005", "line 0011"] },
+        // Up to the cap again, then the next trim.
+        { 14, 100, [], ["line 0005", "line 0014"] },
+        { 15, 100, [], ["line 0009", "line 0015"] },
+        // Kept lines stay on top, once, and take from the room of the others.
+        { 11, 100, ["line 0002", "line 0002"], ["line 0002", "line 0006", "line 0011"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Caps))]
+    public void ABoundedLogKeepsItsNewestLinesWithinTheCap(int lines, int cap, string[] keep, string[] expected)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("events.jsonl");
+        for (var i = 1; i <= lines; i++)
+            AtomicFile.AppendLine(path, "line " + i.ToString("D4", System.Globalization.CultureInfo.InvariantCulture), cap, keep);
+
+        var kept = File.ReadAllLines(path);
+        Assert.True(new FileInfo(path).Length <= cap, $"{new FileInfo(path).Length} bytes");
+        Assert.Equal(expected[0], kept[0]);
+        Assert.Equal(expected[^1], kept[^1]);
+        Assert.Equal(kept.Length, kept.Distinct().Count());
+        Assert.All(expected, e => Assert.Contains(e, kept));
+        // Oldest first, with no gap among the lines that were not kept on top.
+        var tail = kept.Where(k => !keep.Contains(k)).Select(k => int.Parse(k[5..], System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(Enumerable.Range(tail[0], tail.Length), tail);
+        Assert.Single(Directory.GetFiles(dir.Path));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
+
+    [Fact]
+    public void ATrimKeepsALastLineACrashLeftWithoutItsNewline()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("crash-log.txt");
+        File.WriteAllText(path, "old 1\nold 2\nold 3\ntorn");
+        AtomicFile.AppendLine(path, "new", 24);
+
+        Assert.Equal(["old 3", "torn", "new"], File.ReadAllLines(path));
+    }
+
     [Fact]
     public void AFailedWriteThrowsAndCleansUp()
     {

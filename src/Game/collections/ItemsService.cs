@@ -111,21 +111,35 @@ public sealed class ItemsService : Service
     public void Cheat_AddItem(ItemType type, RarityType rarity) =>
         GiveItemToUser(new BuildingItemModel { Type = type, Rarity = rarity, Level = 1 });
 
-    /// <summary>Debug menu: <paramref name="count"/> items of random rarities and types, without the announcements.</summary>
+    /// <summary>
+    /// Debug menu: <paramref name="count"/> items of random rarities and types, without the announcements; only of the
+    /// types and rarities the design table holds, so none of them is an item the game cannot show.
+    /// </summary>
     public void Cheat_AddRandomItem(int count)
     {
-        RarityType[] rarities = [RarityType.Common, RarityType.Uncommon, RarityType.Rare, RarityType.Epic, RarityType.Legendary];
-        float[] weights = [50, 30, 20, 10, 5];
-        var types = Enum.GetValues<ItemType>().Where(t => t != ItemType.None).ToList();
+        (RarityType Rarity, float Weight)[] chances =
+            [(RarityType.Common, 50), (RarityType.Uncommon, 30), (RarityType.Rare, 20), (RarityType.Epic, 10), (RarityType.Legendary, 5)];
+        var rarities = chances.Where(c => _economy?.GetRarityUpgradeEconomy(c.Rarity) != null).ToArray();
+        var weights = rarities.Select(c => c.Weight).ToArray();
+        var types = ContentItemTypes();
+        if (types.Count == 0 || rarities.Length == 0)
+        {
+            Log.Warning("The items table holds no item to draw from; no random items");
+            return;
+        }
         for (var i = 0; i < count; i++)
         {
             var index = RandomUtil.RollChances(weights);
-            var model = new BuildingItemModel { Type = types.GetRandom(), Rarity = rarities[Math.Max(index, 0)], Level = 1 };
+            var model = new BuildingItemModel { Type = types.GetRandom(), Rarity = rarities[Math.Max(index, 0)].Rarity, Level = 1 };
             if (AddItemOrigin(model) != null) Progress?.Items.Add(model);
         }
         _progressStorageService?.SaveProgress(false);
         _mergeService?.RecalculateMergeableItems();
     }
+
+    /// <summary>The item types the design table holds, in its order, each once.</summary>
+    public List<ItemType> ContentItemTypes() =>
+        (_economy?.BuildingItems ?? []).Select(i => i.Type).Where(t => t != ItemType.None).Distinct().ToList();
 
     private void OnProgressLoaded()
     {

@@ -4,8 +4,11 @@ using System.Text.RegularExpressions;
 
 namespace Platform;
 
+/// <summary>Entry levels, least severe first (checks read "at least Error").</summary>
 public enum LogLevel
 {
+    // Details a developer asks for: written only with the game's --debug (Log.WritesDebug), always seen by captures.
+    Debug = -1,
     Info,
     Warning,
     Error,
@@ -20,8 +23,8 @@ public sealed record LogEntry(LogLevel Level, string Message, object? Context = 
 /// data folder (the previous run's file is kept as "log.prev.txt"). Rich-text tags (colour, bold) are stripped and
 /// control characters escaped, so text from outside (names in downloaded data, server replies) cannot forge or
 /// garble a line; the lines after the first of an entry are indented. A line that repeats is written once a second
-/// at most, with the count of the repeats left out. Logging never throws; a log file that cannot be written is given
-/// up with one note on stderr.
+/// at most, with the count of the repeats left out. Debug entries are written only while <see cref="WritesDebug"/> is
+/// on. Logging never throws; a log file that cannot be written is given up with one note on stderr.
 /// </summary>
 public static partial class Log
 {
@@ -50,6 +53,15 @@ public static partial class Log
 
     /// <summary>Echo entries to stderr (on by default).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>Whether debug entries reach stderr and the log file (the program turns it on with --debug).</summary>
+    public static bool WritesDebug { get; set; }
+
+    /// <summary>Whether a debug entry logged now goes anywhere: written, or collected by a capture of this flow.</summary>
+    public static bool WantsDebug => WritesDebug || CurrentCapture.Value != null;
+
+    /// <summary>A detail for whoever looks into a problem; a normal run does not write it.</summary>
+    public static void Debug(string message, object? context = null) => Write(LogLevel.Debug, message, context, null);
 
     public static void Info(string message, object? context = null) => Write(LogLevel.Info, message, context, null);
     public static void Warning(string message, object? context = null) => Write(LogLevel.Warning, message, context, null);
@@ -136,6 +148,7 @@ public static partial class Log
             var plain = EscapeControls(StripTags(message ?? ""));
             var entry = new LogEntry(level, plain, context, exception);
             for (var c = CurrentCapture.Value; c != null; c = c.Parent) c.Add(entry);
+            if (level == LogLevel.Debug && !WritesDebug) return;
 
             lock (Gate)
             {
@@ -170,6 +183,7 @@ public static partial class Log
         LogLevel.Info => "info",
         LogLevel.Warning => "warning",
         LogLevel.Error => "error",
+        LogLevel.Debug => "debug",
         _ => "exception",
     };
 

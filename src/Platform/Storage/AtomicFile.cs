@@ -50,6 +50,71 @@ public static class AtomicFile
         stream.Flush(flushToDisk: false);
     }
 
+    /// <summary>
+    /// As <see cref="AppendLine(string, string)"/>, for a log kept within <paramref name="maxBytes"/>: when the line
+    /// would take the file past the cap, the file is written anew (atomically) with the lines of
+    /// <paramref name="keepFirst"/> at its top, then the newest of its other lines that fit in three quarters of the
+    /// cap, then the line. So the oldest lines go, and a trim comes once a quarter of the cap was appended.
+    /// </summary>
+    public static void AppendLine(string path, string line, long maxBytes, IEnumerable<string>? keepFirst = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(line);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
+        var full = Path.GetFullPath(path);
+        ClearWayFor(full);
+        Directory.CreateDirectory(Path.GetDirectoryName(full) ?? ".");
+        var bytes = Utf8.GetBytes(line + "\n");
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var stream = new FileStream(full, options))
+        {
+            if (stream.Length + bytes.Length <= maxBytes)
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: false);
+                return;
+            }
+        }
+        WriteAllBytes(full, Trimmed(File.ReadAllBytes(full), bytes, maxBytes * 3 / 4, keepFirst));
+    }
+
+    // The kept lines, the newest of the others within the budget in their order, and the new line.
+    private static byte[] Trimmed(byte[] old, byte[] line, long budget, IEnumerable<string>? keepFirst)
+    {
+        var head = new List<byte[]>();
+        var pinned = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var kept in keepFirst ?? [])
+        {
+            if (pinned.Add(kept)) head.Add(Utf8.GetBytes(kept + "\n"));
+        }
+        var left = budget - head.Sum(h => (long)h.Length) - line.Length;
+        var tail = new List<(int From, int Length)>();
+        // From the newest line back; a last line without its newline (a crash while writing) counts as a line.
+        var end = old.Length > 0 && old[^1] == (byte)'\n' ? old.Length - 1 : old.Length;
+        while (end > 0)
+        {
+            var start = Array.LastIndexOf(old, (byte)'\n', end - 1) + 1;
+            var length = end - start;
+            if (length > 0 && !pinned.Contains(Utf8.GetString(old, start, length)))
+            {
+                if (length + 1 > left) break;
+                left -= length + 1;
+                tail.Add((start, length));
+            }
+            end = start - 1;
+        }
+        using var result = new MemoryStream();
+        foreach (var h in head) result.Write(h);
+        for (var i = tail.Count - 1; i >= 0; i--)
+        {
+            result.Write(old, tail[i].From, tail[i].Length);
+            result.WriteByte((byte)'\n');
+        }
+        result.Write(line);
+        return result.ToArray();
+    }
+
     public static void WriteAllBytes(string path, byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);

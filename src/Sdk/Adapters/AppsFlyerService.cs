@@ -209,8 +209,9 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
         var status = _consent.GetConsents(ConsentType.AdvertisingIdentifier).First().Status;
         if (status == ConsentStatus.Unknown)
             return false;
+        // Unavailable is what the configuration chose (no view asks for it), so it is no fault to warn of at every start.
         if (status == ConsentStatus.Unavailable)
-            Log.WarningFormat("{0} :: {1} :: Advertising ID Consent Status Unavailable. Check Consent Service configuration AppsFlyer required Advertising Id consent for proper working.", nameof(AppsFlyerService), nameof(StartAttributionProvider));
+            Log.DebugFormat("{0} :: {1} :: Advertising ID Consent Status Unavailable. Check Consent Service configuration AppsFlyer required Advertising Id consent for proper working.", nameof(AppsFlyerService), nameof(StartAttributionProvider));
         return true;
     }
 

@@ -7,12 +7,16 @@ namespace Velmora.Adapters;
 
 /// <summary>
 /// The desktop attribution service: the start and every event go as JSON lines to "attribution.jsonl" in the data
-/// folder; a desktop install is organic, reported a frame after the start. Custom data set before goes with the start,
-/// as the service sends it with the launch. Tests make it fail or stay silent.
+/// folder, the newest within <see cref="MaxBytes"/>; a desktop install is organic, reported a frame after the start.
+/// Custom data set before goes with the start, as the service sends it with the launch. Tests make it fail or stay
+/// silent.
 /// </summary>
 public sealed class DesktopAppsFlyer
 {
     public const string FileName = "attribution.jsonl";
+
+    /// <summary>The file's cap; past it the oldest lines go.</summary>
+    public const long MaxBytes = 256 * 1024;
     public const string DeviceIdKey = "AppsFlyer_DeviceId";
     public const string OrganicConversion = "{\"af_status\":\"Organic\",\"af_message\":\"organic install\",\"is_first_launch\":true}";
 
@@ -80,7 +84,7 @@ public sealed class DesktopAppsFlyer
         }
         try
         {
-            AtomicFile.AppendLine(FilePath, Encoding.UTF8.GetString(buffer.ToArray()));
+            AtomicFile.AppendLine(FilePath, Encoding.UTF8.GetString(buffer.ToArray()), MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

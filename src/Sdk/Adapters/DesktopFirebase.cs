@@ -7,12 +7,16 @@ namespace Velmora.Adapters;
 
 /// <summary>
 /// The desktop analytics: every event becomes one JSON object on its own line of "analytics.jsonl" in the data
-/// folder ({"time":..., "event":..., "params":{...}}); user properties are kept for the run. A write that fails
+/// folder ({"time":..., "event":..., "params":{...}}), the newest within <see cref="MaxBytes"/>; user properties are kept
+/// for the run. A write that fails
 /// throws <see cref="IOException"/>, and tests make every write fail.
 /// </summary>
 public sealed class DesktopFirebase : IFirebase
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>The file's cap; past it the oldest events go.</summary>
+    public const long MaxBytes = 2 * 1024 * 1024;
     public const string AppInstanceIdKey = "Firebase_AppInstanceId";
     private const string OncePrefix = "Firebase_Once_";
 
@@ -53,7 +57,7 @@ public sealed class DesktopFirebase : IFirebase
             return;
         if (Behaviour == DesktopServiceBehaviour.Fail)
             throw new IOException("The analytics service refused the event.");
-        AtomicFile.AppendLine(FilePath, Line(name, parameters));
+        AtomicFile.AppendLine(FilePath, Line(name, parameters), MaxBytes);
     }
 
     public void LogEventOnce(string name)

@@ -17,6 +17,9 @@ namespace Velmora.Adapters;
 public sealed class FacebookService : CoreService, IFacebookService
 {
     public const string FileName = "facebook.jsonl";
+
+    /// <summary>The file's cap; past it the oldest events go.</summary>
+    public const long MaxBytes = 256 * 1024;
     public const string FacebookTemplateId = "ocv9HNX_g";
     public const string SdkNotReadyWarning = "Facebook is not Initialized, check if method is not invoked too fast and if configuration is correct.";
 
@@ -93,8 +96,9 @@ public sealed class FacebookService : CoreService, IFacebookService
         var status = _consent.GetConsents(ConsentType.AdvertisingIdentifier).First().Status;
         if (status == ConsentStatus.Unknown)
             return;
+        // Unavailable is what the configuration chose (no view asks for it), so it is no fault to warn of at every start.
         if (status == ConsentStatus.Unavailable)
-            Log.WarningFormat("{0} :: {1} :: Advertising ID Consent Status Unavailable. Check Consent Service configuration, Facebook required Advertising Id consent for proper working.", nameof(FacebookService), "InitializeSdk");
+            Log.DebugFormat("{0} :: {1} :: Advertising ID Consent Status Unavailable. Check Consent Service configuration, Facebook required Advertising Id consent for proper working.", nameof(FacebookService), "InitializeSdk");
         _initStarted = true;
         // The desktop side is ready at once (locale "en_US").
         OnInitComplete();
@@ -146,7 +150,7 @@ public sealed class FacebookService : CoreService, IFacebookService
         }
         try
         {
-            AtomicFile.AppendLine(FilePath, Encoding.UTF8.GetString(buffer.ToArray()));
+            AtomicFile.AppendLine(FilePath, Encoding.UTF8.GetString(buffer.ToArray()), MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

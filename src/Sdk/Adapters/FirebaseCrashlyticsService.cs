@@ -10,7 +10,9 @@ namespace Velmora.Adapters;
 /// on, the process's own crashes (an exception nothing caught, a failed task nobody awaited) among them. The
 /// Firebase services' consent turns collection on (granted) or off (denied). Custom keys ("key ...") and the
 /// engine's crash-report metadata ("meta ...") describe the crashes below them: a key's line is written when its
-/// value differs from the one the log last holds, so a start that sets the same values adds nothing.
+/// value differs from the one the log last holds, so a start that sets the same values adds nothing, and a trim to
+/// <see cref="MaxBytes"/> keeps each key's latest line at the top, so every crash in the file has the keys it
+/// happened under.
 /// </summary>
 [RequiredServices]
 [InitializeAfterServices(typeof(ConsentService))]
@@ -19,6 +21,9 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
     public const string FileName = "crash-log.txt";
     public const string FirebaseTemplateId = "42vRvlulK96R-F";
 
+    /// <summary>The crash log's cap; past it the oldest lines go (the keys stay).</summary>
+    public const long MaxBytes = 256 * 1024;
+
     private const string KeyKind = "key ";
     private const string MetaKind = "meta ";
     private const string UserKind = "user ";
@@ -26,9 +31,10 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
 
     private IConsentService? _consent;
 
-    // By "key name", "meta name" or "user ": the value asked for last, and the value the log holds last.
+    // By "key name", "meta name" or "user ": the value asked for last, and the value the log holds last with the
+    // whole line that holds it (kept on top when the log is trimmed).
     private readonly Dictionary<string, string> _wanted = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _recorded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (string Value, string Line)> _recorded = new(StringComparer.Ordinal);
     private bool _recordedRead;
 
     public bool IsCollectionEnabled { get; private set; } = true;
@@ -103,11 +109,11 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
         lock (_recorded)
         {
             ReadRecordedKeys();
-            if (_recorded.TryGetValue(label, out var held) && held == value)
+            if (_recorded.TryGetValue(label, out var held) && held.Value == value)
                 return;
-            var line = label == UserKind ? UserKind + value : label + ValueSeparator + value;
-            if (Write(line))
-                _recorded[label] = value;
+            var text = label == UserKind ? UserKind + value : label + ValueSeparator + value;
+            if (Write(text) is { } line)
+                _recorded[label] = (value, line);
         }
     }
 
@@ -133,17 +139,18 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
             var start = line.IndexOf(' ', StringComparison.Ordinal) + 1;
             if (start <= 0)
                 continue;
-            var entry = line[start..].TrimEnd('\r');
+            var whole = line.TrimEnd('\r');
+            var entry = whole[start..];
             if (entry.StartsWith(UserKind, StringComparison.Ordinal))
             {
-                _recorded[UserKind] = entry[UserKind.Length..];
+                _recorded[UserKind] = (entry[UserKind.Length..], whole);
                 continue;
             }
             if (!entry.StartsWith(KeyKind, StringComparison.Ordinal) && !entry.StartsWith(MetaKind, StringComparison.Ordinal))
                 continue;
             var separator = entry.IndexOf(ValueSeparator, StringComparison.Ordinal);
             if (separator > 0)
-                _recorded[entry[..separator]] = entry[(separator + ValueSeparator.Length)..];
+                _recorded[entry[..separator]] = (entry[(separator + ValueSeparator.Length)..], whole);
         }
     }
 
@@ -184,19 +191,25 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
         }
     }
 
-    private bool Write(string line)
+    // The line written, or null when collection is off or the file could not be written.
+    private string? Write(string text)
     {
         if (!IsCollectionEnabled)
-            return false;
+            return null;
+        var line = WallClock.UtcNow.ToString("O", CultureInfo.InvariantCulture) + " " + text.ReplaceLineEndings(" ");
         try
         {
-            AtomicFile.AppendLine(FilePath, WallClock.UtcNow.ToString("O", CultureInfo.InvariantCulture) + " " + line.ReplaceLineEndings(" "));
-            return true;
+            lock (_recorded)
+            {
+                ReadRecordedKeys();
+                AtomicFile.AppendLine(FilePath, line, MaxBytes, _recorded.Values.Select(r => r.Line).ToArray());
+            }
+            return line;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("The crash log could not be written: " + e.Message);
-            return false;
+            return null;
         }
     }
 }

@@ -90,6 +90,11 @@ public sealed class FirebaseRemoteConfigHandler : IRemoteConfigHandler
                 ConfigTools.ApplyPatch(patch, true);
             Log.Info(PatchedMessage);
         }
+        else if (entries.Count == 0)
+        {
+            // Nothing was configured remotely (the desktop without "remote_config.json"): a normal start, not a fault.
+            Log.Debug(NoDiffWarning + _coreDiffKey);
+        }
         else
         {
             Log.Warning(NoDiffWarning + _coreDiffKey);

@@ -1,6 +1,6 @@
 namespace Velmora.FilteredLogger;
 
-/// <summary>Writes to the platform's log: info as info, warnings as warnings, everything else as errors.</summary>
+/// <summary>Writes to the platform's log: info as info, details as debug, warnings as warnings, everything else as errors.</summary>
 public sealed class EngineLogOutput : ILoggerOutput
 {
     public void Log(object? message, uint priority, Severity severity) => Log(message, priority, severity, null);
@@ -12,6 +12,9 @@ public sealed class EngineLogOutput : ILoggerOutput
         {
             case Severity.Info:
                 Platform.Log.Info(text, context);
+                break;
+            case Severity.Debug:
+                Platform.Log.Debug(text, context);
                 break;
             case Severity.Warning:
                 Platform.Log.Warning(text, context);

@@ -75,6 +75,17 @@ public static class Log
             _logger = null;
     }
 
+    /// <summary>A detail behind the info lines, written only when the platform's log writes its details (--debug).</summary>
+    public static void Debug(object? message) => Logger.Log(Severity.Debug, message);
+
+    public static void Debug(Func<string> builder) => Logger.Log(Severity.Debug, builder);
+
+    public static void DebugFormat(string format, object? arg1) => Logger.LogFormat(Severity.Debug, new MessageArgs(format, arg1));
+
+    public static void DebugFormat(string format, object? arg1, object? arg2) => Logger.LogFormat(Severity.Debug, new MessageArgs(format, arg1, arg2));
+
+    public static void DebugFormat(string format, object? arg1, object? arg2, object? arg3) => Logger.LogFormat(Severity.Debug, new MessageArgs(format, arg1, arg2, arg3));
+
     public static void Info(object? message) => Logger.Log(Severity.Info, message);
 
     public static void Info(object? message, Platform.SceneObject? context) => Logger.Log(Severity.Info, message, Logger.DefaultPriority, context);

@@ -187,6 +187,13 @@ public sealed class Logger
 
     private bool Accepts(OutputConfiguration output, uint priority, Severity severity, ref List<string>? categories)
     {
+        if (severity == Severity.Debug)
+        {
+            // Nobody reads the details of a normal run: their text is not even built.
+            if (!Platform.Log.WantsDebug)
+                return false;
+            severity = Severity.Info;
+        }
         if ((output.Config.TypeFilter & severity) == 0)
             return false;
         if (output.SortedCategories.Count == 0)

@@ -9,4 +9,6 @@ public enum Severity
     Warning = 2,
     Error = 4,
     All = 7,
+    // A detail of an info message: it passes where Info passes, and only while the platform's log wants its details.
+    Debug = 8,
 }

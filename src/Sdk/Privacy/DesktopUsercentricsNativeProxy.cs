@@ -70,7 +70,7 @@ public sealed class DesktopUsercentricsNativeProxy
     public void ResponseReceived(string responseJsonString)
     {
         Log.InfoFormat("{0}::{1}", nameof(DesktopUsercentricsNativeProxy), "OnResponseReceived");
-        Log.Info(responseJsonString);
+        Log.Debug(responseJsonString);
         var parsed = JsonSerializer.Deserialize<UsercentricsConsentResult>(responseJsonString) ?? new UsercentricsConsentResult();
         Log.InfoFormat("shouldCollectConsent: {0} count: {1}", parsed.shouldCollectConsent, parsed.consents?.Count ?? 0);
         Deliver(parsed.ToViewResult());

@@ -10,6 +10,7 @@ using Game.Shop.Ads;
 using Game.Ui.BuildingMenu;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
+using Game.Tests.Helpers;
 using Game.Views;
 using Platform;
 using Platform.UI;
@@ -276,6 +277,32 @@ public sealed class DebugMenuInGameTests : IDisposable
         Menu._freeItemChestCountInputField.Value = "many";
         TapMenuButton(nameof(DebugMenu.Btn_SetItemChestOpenCount));
         Assert.Equal(6, chests[ItemsChestType.Small]);
+    }
+
+    [Fact]
+    public void The_item_cheats_offer_and_draw_only_the_items_and_rarities_the_content_holds()
+    {
+        Boot(debug: true);
+        Press(Key.F1);
+        using var log = Log.Capture();
+        var table = Game.Economy.Tables.EconomyUtils.GetEconomy<Game.Collections.ItemsEconomy>()!;
+        var items = Get.Service<ProgressStorageService>().ProgressData.Items;
+        var before = items.Count;
+
+        Menu._randomItemField!.Value = "40";
+        TapMenuButton(nameof(DebugMenu.Btn_AddRandomItem));
+
+        Assert.Equal(before + 40, items.Count);
+        Assert.All(items.Skip(before), i =>
+        {
+            Assert.NotNull(table.GetItemEconomy(i.Type));
+            Assert.NotNull(table.GetRarityUpgradeEconomy(i.Rarity));
+        });
+        Assert.Equal(table.BuildingItems.Select(i => i.Type.ToString()).Distinct(), Menu._itemDropdown!.Options);
+        Menu._itemDropdown.Select(Menu._itemDropdown.Options.Count - 1);
+        TapMenuButton(nameof(DebugMenu.Btn_AddItem));
+        Assert.Equal(Menu._itemDropdown.Options[^1], items[^1].Type.ToString());
+        Assert.Empty(log.Problems());
     }
 
     [Fact]

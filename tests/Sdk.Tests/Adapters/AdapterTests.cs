@@ -221,6 +221,68 @@ public sealed class AdapterTests
         }
     }
 
+    [Fact]
+    public void A_crash_reports_key_is_written_again_only_with_a_new_value_and_a_trim_keeps_each_keys_latest_line_on_top()
+    {
+        using var world = new SdkWorld(Config("CORE_CONFIG_DIFF", false), Views);
+        string[] Texts() => File.ReadAllLines(FirebaseCrashlyticsService.FilePath).Select(l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]).ToArray();
+        for (var start = 0; start < 3; start++)
+        {
+            // Each start of the install sets the build's keys and the player's id again.
+            Core.ResetForTests();
+            Core.Initialize();
+            var crashes = Core.GetService<IFirebaseCrashlyticsService>()!;
+            crashes.SetCustomKey("Bundle Version", start < 2 ? "1.0.0" : "1.1.0");
+            crashes.SetCustomKey("IsDevBuild", false);
+            crashes.SetUserId("player-1");
+            crashes.LogMessage("Firebase send event Session_Start");
+        }
+        Assert.Equal(
+        [
+            "key Bundle Version = 1.0.0", "key IsDevBuild = false", "user player-1", "Firebase send event Session_Start",
+            "Firebase send event Session_Start", "key Bundle Version = 1.1.0", "Firebase send event Session_Start",
+        ], Texts());
+
+        var log = Core.GetService<IFirebaseCrashlyticsService>()!;
+        // Half a cap more than the file holds.
+        for (var i = 0; i < FirebaseCrashlyticsService.MaxBytes * 3 / 2 / 60; i++)
+            log.LogMessage("Firebase send event Tutorial " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        log.LogMessage("the newest");
+
+        var kept = Texts();
+        Assert.True(new FileInfo(FirebaseCrashlyticsService.FilePath).Length <= FirebaseCrashlyticsService.MaxBytes);
+        Assert.Equal(["key Bundle Version = 1.1.0", "key IsDevBuild = false", "user player-1"], kept[..3]);
+        Assert.DoesNotContain("key Bundle Version = 1.0.0", kept);
+        Assert.DoesNotContain("Firebase send event Tutorial 0", kept);
+        Assert.Equal("the newest", kept[^1]);
+    }
+
+    public static TheoryData<string, long, Action> Journals => new()
+    {
+        { DesktopFirebase.FileName, DesktopFirebase.MaxBytes, () => Core.GetService<IFirebaseService>()!.LogEvent("the_newest") },
+        { DesktopAppsFlyer.FileName, DesktopAppsFlyer.MaxBytes, () => Core.GetService<IAttributionService>()!.SendEvent("the_newest") },
+        { FacebookService.FileName, FacebookService.MaxBytes, () => Core.GetService<IFacebookService>()!.LogEvent("the_newest") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Journals))]
+    public void An_outside_services_journal_stays_within_its_cap_keeping_the_newest_lines(string file, long cap, Action logNewest)
+    {
+        using var world = new SdkWorld(Config("CORE_CONFIG_DIFF", false), Views);
+        // A long-played install: the file is at its cap.
+        var old = "{\"time\":\"2026-01-01T00:00:00.0000000Z\",\"event\":\"old\",\"params\":{}}\n";
+        File.WriteAllText(world.DataFile(file), string.Concat(Enumerable.Repeat(old, (int)(cap / old.Length))));
+        Core.Initialize();
+
+        logNewest();
+
+        var path = world.DataFile(file);
+        Assert.True(new FileInfo(path).Length <= cap, $"{new FileInfo(path).Length} bytes");
+        var lines = File.ReadAllLines(path);
+        Assert.Contains("\"event\":\"the_newest\"", lines[^1], StringComparison.Ordinal);
+        Assert.True(lines.Length > cap / old.Length / 2, "more went than the oldest");
+    }
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static void LoseAFailedTask(string message) => _ = Task.FromException(new ArgumentException(message));
 

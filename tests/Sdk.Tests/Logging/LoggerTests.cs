@@ -77,6 +77,22 @@ public sealed class LoggerTests : IDisposable
         Assert.Equal(written ? 1 : 0, built);
     }
 
+    [Theory]
+    [InlineData(Severity.Info, false, false)]
+    [InlineData(Severity.Info, true, true)]
+    [InlineData(Severity.Warning | Severity.Error, true, false)]
+    public void A_detail_passes_where_info_passes_and_its_text_is_built_only_for_a_reader(Severity rule, bool read, bool written)
+    {
+        var logger = LoggerWith(new CategoryConfig("Sdk.Tests", rule));
+        var built = 0;
+
+        using (read ? Platform.Log.Capture() : null)
+            logger.Log(Severity.Debug, () => { built++; return "a detail"; });
+
+        Assert.Equal(written ? ["Debug a detail"] : [], KeptOutput.Lines);
+        Assert.Equal(written ? 1 : 0, built);
+    }
+
     [Fact]
     public void Adding_the_same_output_twice_keeps_one_and_warns_once()
     {
@@ -97,8 +113,10 @@ public sealed class LoggerTests : IDisposable
         Log.Info("an info");
         Log.WarningFormat("a {0} with {1}", "warning", 2);
         Log.Error(() => "an error");
+        Log.DebugFormat("a {0}", "detail");
 
         Assert.Single(Log.Logger.OutputConfigurations);
+        Assert.Contains("a detail", log.Messages(Platform.LogLevel.Debug));
         Assert.Contains("an info", log.Messages(Platform.LogLevel.Info));
         Assert.Contains("a warning with 2", log.Messages(Platform.LogLevel.Warning));
         Assert.Contains("an error", log.Messages(Platform.LogLevel.Error));

@@ -15,6 +15,9 @@ namespace Game.Analytics.Notifications;
 public sealed class DesktopNotificationWrapper : BaseMobileNotificationWrapper
 {
     public const string FileName = "notifications.jsonl";
+
+    /// <summary>The record's cap; past it the oldest lines go.</summary>
+    public const long MaxBytes = 256 * 1024;
     public const string IconFile = "notify_icon.png";
 
     private readonly Dictionary<int, NotificationData> _texts = new();
@@ -107,7 +110,7 @@ public sealed class DesktopNotificationWrapper : BaseMobileNotificationWrapper
         }
         try
         {
-            AtomicFile.AppendLine(FilePath, Encoding.UTF8.GetString(buffer.ToArray()));
+            AtomicFile.AppendLine(FilePath, Encoding.UTF8.GetString(buffer.ToArray()), MaxBytes);
         }
         catch (IOException e)
         {

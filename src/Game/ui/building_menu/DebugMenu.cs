@@ -39,11 +39,11 @@ public sealed partial class DebugMenu : AbstractPopupBase
     public TextField? SpeedInputField { get; private set; }
     public TextField? CuurrentPartyNumberField { get; private set; }
     public TextField? GetFreeRerollCountField { get; private set; }
-    private TextField? _randomItemField;
+    internal TextField? _randomItemField;
     internal TextField? _freeItemChestCountInputField;
     /// <summary>The location of the party jump: one of the catalogue's, never typed.</summary>
     internal DebugChoice? _locationChoice;
-    private DebugChoice? _itemDropdown;
+    internal DebugChoice? _itemDropdown;
     private DebugChoice? _rarityDropdown;
     private DebugChoice? _visitorsDropdown;
     private Text? _debugLocationProgress;
@@ -55,6 +55,7 @@ public sealed partial class DebugMenu : AbstractPopupBase
     public Dictionary<string, Button> Buttons { get; private set; } = new(StringComparer.Ordinal);
 
     private readonly List<CardType> _visitorList = new();
+    private readonly List<ItemType> _itemTypes = new();
 
     public override PopupType Type => PopupType.DebugMenu;
 
@@ -296,12 +297,12 @@ public sealed partial class DebugMenu : AbstractPopupBase
             Get.Service<ItemsService>().Cheat_AddRandomItem(count);
     }
 
-    /// <summary>One item of the chosen type (the list leaves out <see cref="ItemType.None"/>) and rarity.</summary>
+    /// <summary>One item of the chosen type (of those the design table holds) and rarity.</summary>
     public void Btn_AddItem()
     {
-        if (_itemDropdown == null || _rarityDropdown == null)
+        if (_itemDropdown == null || _rarityDropdown == null || _itemDropdown.Index < 0 || _itemDropdown.Index >= _itemTypes.Count)
             return;
-        Get.Service<ItemsService>().Cheat_AddItem((ItemType)(_itemDropdown.Index + 1), (RarityType)_rarityDropdown.Index);
+        Get.Service<ItemsService>().Cheat_AddItem(_itemTypes[_itemDropdown.Index], (RarityType)_rarityDropdown.Index);
     }
 
     // ---- developer bars and windows ---------------------------------------------------------
@@ -409,10 +410,10 @@ public sealed partial class DebugMenu : AbstractPopupBase
         var icons = Get.Settings.ItemIconsSettings;
         var names = new List<string>();
         var pictures = new List<string?>();
-        foreach (var type in Enum.GetValues<ItemType>())
+        _itemTypes.Clear();
+        _itemTypes.AddRange(Get.Service<ItemsService>().ContentItemTypes());
+        foreach (var type in _itemTypes)
         {
-            if (type == ItemType.None)
-                continue;
             names.Add(type.ToString());
             pictures.Add(icons.CostumeIcons.Find(p => p.Type == type)?.Icon);
         }

@@ -112,8 +112,9 @@ public abstract class CoreServiceInitializer<T> where T : class, ICoreServiceBas
             report(false);
             return;
         }
+        // "Initialize service of type" follows at once: the line before it is a detail.
         if (ServiceType?.Name != "EditorLoggerConfiguratorService")
-            Log.InfoFormat(WillInitializeSync, ServiceType);
+            Log.DebugFormat(WillInitializeSync, ServiceType);
         ServiceInstance.Initialize();
         IsServiceInitialized = ServiceInstance.IsInitialized;
         report(IsServiceInitialized);

@@ -99,7 +99,7 @@ public sealed class AssetsDownloadManager
 
     private void Succeeded(string fileUrl, string destination)
     {
-        Log.InfoFormat("[CP] Received asset {0} {1}", Shown(fileUrl), destination);
+        Log.DebugFormat("[CP] Received asset {0} {1}", Shown(fileUrl), destination);
         lock (_requestLock)
         {
             if (_requests.TryGetValue(fileUrl, out var request))

@@ -147,7 +147,8 @@ public sealed class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWat
                 _ = GetIdfaAndRequestAds();
                 return;
             case ConsentStatus.Unavailable:
-                Log.WarningFormat("{0} Advertising identifier consent is unavailable. Ads will be initialized without advertising identifier.", LogPreamble);
+                // The configuration asks no such consent on purpose (the desktop has no identifier): nothing to warn of.
+                Log.DebugFormat("{0} Advertising identifier consent is unavailable. Ads will be initialized without advertising identifier.", LogPreamble);
                 _idfa = AdvertisingIds.Zero;
                 QueryServiceForAds();
                 return;
@@ -363,7 +364,8 @@ public sealed class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWat
         entry.appStoreId = "";
         entry.alternativeClickUrl = "";
         entry.appStoreProductPageId ??= "";
-        Log.Info("[CPWaterfallSource] converted waterfall entry " + Json.SerializeToString(entry, true));
+        // A whole entry is some sixty lines: a detail, made only when someone reads it.
+        Log.Debug(() => "[CPWaterfallSource] converted waterfall entry " + Json.SerializeToString(entry, true));
         return entry;
     }
 
