@@ -22,8 +22,6 @@ public sealed class UIIapItemPurchaseHandler : Service
     public const string ReasonKeyPrefix = "PurchaseError.Reason.";
     public const string CoinsWaitKey = "PurchaseNotice.Coins";
     public const string ItemsWaitKey = "PurchaseNotice.Items";
-    /// <summary>Seconds before the notice of kept coins: their flight into the inventory button lands first.</summary>
-    public const float InventoryNoticeDelay = 1.6f;
 
     public override void Init()
     {
@@ -31,8 +29,9 @@ public sealed class UIIapItemPurchaseHandler : Service
         Subscribe<EventShopItemPurchased>(e =>
         {
             Popups.Presenter.HidePopupByType(PopupType.GenericLoadingPopup);
+            // Shown at once, before the purchase's rating prompt can take its turn in the queue.
             if (InventoryNotice(e.Item?.RewardArray) is { } notice)
-                RoutineHelper.After(InventoryNoticeDelay, () => ShowMessage(notice));
+                ShowMessage(notice);
         });
         Subscribe<EventIapItemPurchaseFailed>(e =>
         {

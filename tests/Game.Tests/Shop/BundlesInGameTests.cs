@@ -127,10 +127,10 @@ public sealed class BundlesInGameTests : IDisposable
         Assert.True(InventoryButton.IsBadgeShown);
         Assert.Null(BootedGame.Named<BadgeNotification>(InventoryButton, "Badge").Notifier);
 
-        // Once the coin has landed, the purchase notice says it too, with the amount.
-        Assert.False(Windows.IsPopupShowed(PopupType.OperationFailedPopup));
-        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.OperationFailedPopup), "no purchase notice");
+        // The purchase notice says it too, with the amount, ahead of the purchase's rating prompt.
         var notice = Windows.GetPopupByType<PurchaseErrorPopup>(PopupType.OperationFailedPopup)!;
+        Assert.True(Windows.IsPopupShowed(PopupType.OperationFailedPopup));
+        Assert.False(Windows.IsPopupShowed(PopupType.RateWindow));
         Assert.Contains(StringUtils.GetNumberWithLetters(15000), notice.Message);
         Assert.Equal(UIIapItemPurchaseHandler.InventoryNotice(item.RewardArray), notice.Message);
         _game.TapButton(BootedGame.Named<Button>(notice, "OkButton"));
@@ -236,7 +236,6 @@ public sealed class BundlesInGameTests : IDisposable
 
         BuyOnTheSheet();
         var bought = WallClock.UnixSeconds;
-        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.OperationFailedPopup), "no purchase notice");
         _game.TapButton(BootedGame.Named<Button>(Windows.GetPopupByType<PurchaseErrorPopup>(PopupType.OperationFailedPopup)!, "OkButton"));
         var shown = new List<string?>();
         for (var i = 0; i < 4 && Windows.IsPopupShowed(PopupType.NewBundlesWindow); i++)

@@ -19,6 +19,7 @@ public sealed partial class InventoryButtonWidget : Component
     private InventoryService? _inventory;
     private SubscriptionToken? _stored;
     private bool? _badgeShown;
+    private RectTransform? _flightStart;
 
     /// <summary>Whether the badge is lit.</summary>
     public bool IsBadgeShown => _badgeShown == true;
@@ -50,17 +51,33 @@ public sealed partial class InventoryButtonWidget : Component
         }
     }
 
-    // The coins leave from the middle of the screen, where the offer that sold them stands.
+    // The coins leave from low on the screen, where the offer's buy button stood, below the purchase
+    // notice that opens with them.
     private void OnRewardStored(EventInventoryRewardStored e)
     {
-        if (e.Reward is not CurrencyRewardEntity currency || _button == null || Owner.GetComponentInParent<IngameHud>() is not { } hud)
+        if (e.Reward is not CurrencyRewardEntity currency || _button == null || FlightStart() is not { } start)
             return;
         _button.SetActive(true);
         ViewEventBus.Publish(new EventSpawnCurrencyFlyEffect
         {
             Reward = currency,
-            Transform = hud.Transform,
+            Transform = start.Transform,
             TransformTarget = _button.GetComponent<RectTransform>(),
         });
     }
+
+    private RectTransform? FlightStart()
+    {
+        if (_flightStart is { IsDestroyed: false })
+            return _flightStart;
+        if (Owner.GetComponentInParent<IngameHud>()?.Owner.GetComponent<RectTransform>() is not { } hud)
+            return null;
+        _flightStart = Platform.UI.Ui.Create("InventoryFlightStart", hud);
+        _flightStart.Place(new System.Numerics.Vector2(0.5f, FlightStartHeight), new System.Numerics.Vector2(0.5f, FlightStartHeight),
+            System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
+        return _flightStart;
+    }
+
+    /// <summary>Where the kept coins leave from, as a share of the screen's height from its bottom.</summary>
+    public const float FlightStartHeight = 0.3f;
 }
