@@ -12,7 +12,7 @@ out=docs/screenshots
 logs=$(mktemp -d)
 tool=tools/Screenshots/bin/Release/net10.0/Screenshots.dll
 all=(hud location day-night camera world props speech-bubbles building-menu windows signed-in feature-windows
-  economy-views cards story invites chests offers shop items rewards quests tutorial ascension cloud-save summer)
+  economy-views cards story invites chests offers shop bundles items rewards quests tutorial ascension cloud-save summer)
 runs=("$@")
 [ ${#runs[@]} -gt 0 ] || runs=("${all[@]}")
 n=${TIDEWELL_SHOT_DISPLAY:-64}

@@ -108,8 +108,8 @@ public static class AscensionShots
     {
         try
         {
-            // The offers the game pushes (at the start, after quests) come first and the mentor waits
-            // behind them; the player closes them.
+            // The offers the game pushes after quests (the starter, a share of the party) come first and
+            // the mentor waits behind them; the player closes them.
             WindowedGame.Until(host, () =>
             {
                 var windows = PopupManager.Instance;

@@ -20,6 +20,8 @@ public static class OfferShots
         var folder = Shots.Folder(args);
         using var session = Start("tidewell-offers-");
         var (host, window) = (session.Host, session.Window);
+        // The time-limited bundles of the first days of play, so the column shows their buttons.
+        WindowedRuns.SeenBundles.PutOnSale("bundle_festival_starter", "bundle_weekend_gala", "bundle_midnight_party");
         Step(host, 240);
         var popups = PopupManager.Instance!;
         var hud = (IngameHud)popups.GetPopupByType(PopupType.IngameHud)!;

@@ -21,6 +21,9 @@ public static class ShopShots
         Until(host, () => ShopPlatform.Billing.IsInitialized, "the store did not start");
         Step(host, 240);
         CloseWindows(host);
+        // The time-limited bundles of the first days of play, so the shop's bundle bars show them.
+        WindowedRuns.SeenBundles.PutOnSale("bundle_festival_starter", "bundle_weekend_gala", "bundle_midnight_party");
+        Step(host, 30);
         // A trusted time, as a time server would give it, so the daily tab opens.
         NetworkTimeHelper.DisableNetworkTime();
         var popups = PopupManager.Instance!;

@@ -28,14 +28,9 @@ public static class TutorialShots
         var tutorial = Get.Service<TutorialSystem>();
         void StepUntil(Func<bool> done, string what)
         {
+            // No offer comes during the lesson: the starter waits for its end.
             for (var i = 0; i < 60 * 120 && !done(); i++)
-            {
-                // The starter offer goes on sale at the first purchase and stands over the tutorial
-                // until the player closes it.
-                if (windows.IsPopupShowed(PopupType.NewBundlesWindow))
-                    windows.HidePopupByType(PopupType.NewBundlesWindow);
                 host.RunFrame(1f / 60f);
-            }
             if (!done()) throw new TimeoutException(what);
         }
         void Shot(string name) => window.SaveScreenshot(Path.Combine(folder, name));

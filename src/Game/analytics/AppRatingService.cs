@@ -8,8 +8,8 @@ namespace Game.Analytics;
 
 /// <summary>
 /// Decides when the rate window is offered (at most three times in an install, once per kind of
-/// moment, never after the player went to the store) and opens the store page or the community
-/// server's invite.
+/// moment, never after the player went to the store, never before the start tutorial is done) and
+/// opens the store page or the community server's invite.
 /// </summary>
 [Requires(typeof(GameStatisticService), typeof(PopupQueueService), typeof(ProgressStorageService))]
 public sealed class AppRatingService : Service
@@ -80,7 +80,17 @@ public sealed class AppRatingService : Service
         var statistic = Statistics.GeneralStatistic;
         if (statistic.AppRatingUsed || statistic.AppRatingUsingCount >= AppRationOpenLimit || statistic.AppRatingTriggerUses.Contains(type))
             return;
+        // A player still in the first lesson has not played yet: the moment passes unused.
+        if (!IsStartTutorialPassed())
+            return;
         _popupQueueService?.RequestPopupShow(PopupType.RateWindow, null, () => OnTurn(type), PopupQueuePriority.Default);
+    }
+
+    private bool IsStartTutorialPassed()
+    {
+        var start = Get.Settings.Gameplay.StartModule;
+        var progress = _progressStorageService?.ProgressData;
+        return string.IsNullOrEmpty(start) || progress?.CompletedTutorModules.Contains(start) == true;
     }
 
     private void OnTurn(AppRatingTriggerType type)

@@ -48,6 +48,13 @@ public sealed class OfferColumnInGameTests : IDisposable
         WallClock.Source = _clock;
     }
 
+    // The three time-limited bundles the first hours of play bring.
+    private void PutTheTimedBundlesOnSale()
+    {
+        Game.Tests.Shop.DefaultBundles.PutOnSale("bundle_festival_starter", "bundle_weekend_gala", "bundle_midnight_party");
+        _game.Step(2);
+    }
+
     private void StepSeconds(float seconds) => _game.Step((int)MathF.Ceiling(seconds * 60f));
 
     private static Vector2 Centre(Component c) => c.Owner.GetComponent<RectTransform>()!.GetScreenRect().Center;
@@ -71,6 +78,7 @@ public sealed class OfferColumnInGameTests : IDisposable
     public void Two_timer_buttons_count_down_a_swipe_turns_the_carousel_and_20_seconds_later_it_moves_on()
     {
         Boot();
+        PutTheTimedBundlesOnSale();
         var group = Offers;
         // Three time-limited bundles run: the last two get timer buttons, the first its store button.
         Assert.Equal(["bundle_midnight_party", "bundle_weekend_gala"], group.BundleButtons.Keys.Order());
@@ -333,6 +341,7 @@ public sealed class OfferColumnInGameTests : IDisposable
     public void A_bundle_whose_time_is_up_expires_for_good_and_the_hud_shows_the_next_ones()
     {
         Boot();
+        PutTheTimedBundlesOnSale();
         _clock!.AdvanceSeconds(181 * 60);
         // The close is checked once a real second and the boot leaves the second's phase to chance:
         // a second and a half of frames sometimes came a check short, three seconds never do.

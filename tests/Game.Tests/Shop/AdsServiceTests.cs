@@ -141,6 +141,38 @@ public sealed class AdsServiceTests : IDisposable
             Assert.False(Get.ViewVars.IsRewardedVideoAvailable.Value);
     }
 
+    [Fact]
+    public void A_second_video_asked_for_while_one_shows_is_refused_and_the_one_on_screen_keeps_its_locks_and_pays_its_own_reward()
+    {
+        Play();
+        var first = _presenter.Current!;
+        var other = 0;
+        var otherFailed = 0;
+        Ads.StartRewardedVideo(Get.Settings.Ads.Placements.MiniGameAttempts, () => other++, null, () => otherFailed++);
+        StepSeconds(0.3f);
+
+        // Refused at once, nothing new on screen, and the running video holds the game still.
+        Assert.Equal(1, otherFailed);
+        Assert.Same(first, _presenter.Current);
+        Assert.Single(_presenter.Shown);
+        Assert.True(SaveLocked && OfflineLocked);
+        Assert.Equal(0f, FrameTime.TimeScale);
+
+        StepSeconds(0.4f);
+        first.Close();
+        StepSeconds(1.3f);
+        Assert.Equal((1, 0), (_rewards, other));
+        Assert.False(SaveLocked || OfflineLocked);
+        Assert.Equal(1f, FrameTime.TimeScale);
+        Assert.Equal(AdsOfferType.SpinWheel, Assert.Single(_events.OfType<EventRWWatched>()).RWPlace);
+
+        // Once it is over the next one plays.
+        Ads.StartRewardedVideo(Get.Settings.Ads.Placements.MiniGameAttempts, () => other++, null, () => otherFailed++);
+        Assert.NotSame(first, _presenter.Current);
+        Assert.Equal(2, _presenter.Shown.Count);
+        Assert.Equal(1, otherFailed);
+    }
+
     [Theory]
     [InlineData(-1, new[] { false, false, false, false })]
     [InlineData(3, new[] { false, false, true })]

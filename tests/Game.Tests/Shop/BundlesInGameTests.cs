@@ -1,12 +1,20 @@
+using System.Numerics;
+using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Core.Utils;
 using Game.Economy;
+using Game.Economy.Rewards;
+using Game.Economy.Tables;
 using Game.Shop.Billing;
 using Game.Shop;
+using Game.Ui.Hud;
+using Game.Ui.Inventory;
 using Game.Ui.Popups;
 using Game.Ui.ShopViews;
 using Platform;
+using Platform.UI;
 
 namespace Game.Tests.Shop;
 
@@ -15,6 +23,10 @@ namespace Game.Tests.Shop;
 public sealed class BundlesInGameTests : IDisposable
 {
     private readonly BootedGame _game = new() { PushesBundles = true };
+    // The wall clock moves only when a test moves it: the starter's minute, a bundle's hours.
+    private readonly ManualClock _clock = new(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
+
+    public BundlesInGameTests() => WallClock.Source = _clock;
 
     public void Dispose() => _game.Dispose();
 
@@ -22,48 +34,158 @@ public sealed class BundlesInGameTests : IDisposable
     private static NewBundlesWindow Bundles => Windows.GetPopupByType<NewBundlesWindow>(PopupType.NewBundlesWindow)!;
     private static StoreSheetWindow Sheet => Windows.GetPopupByType<StoreSheetWindow>(PopupType.StoreSheet)!;
     private static LargeNumber Hard => Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Hard);
+    private static LargeNumber Soft => Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft);
     private static string? ShownId => Bundles.Shown.Count > 0 ? Bundles.Shown[0].Key.StoreId : null;
+    private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
 
-    private void BootPastTheStart()
+    private static Vector2 ScreenCentre => new((GameHost.Current?.ScreenWidth ?? 1080) * 0.5f, (GameHost.Current?.ScreenHeight ?? 1920) * 0.5f);
+
+    // A player past the start tutorial claims the first quest, as its last step does, and listens to
+    // the quest's story; a minute later the starter is offered.
+    private void BootPastTheStart(Action? beforeInstall = null)
     {
-        _game.Boot(beforeInstall: BootedGame.PassStartModule);
+        _game.Boot(beforeInstall: () =>
+        {
+            BootedGame.PassStartModule();
+            beforeInstall?.Invoke();
+        });
         _game.StepUntil(() => ShopPlatform.Billing.IsInitialized, "the store did not start");
+        _game.Step(30);
+        var claim = BootedGame.Named<Button>(Hud._questHudPanel!, "ClaimButton");
+        _game.TapButton(claim);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.MentorWindow), "the first quest told no story");
+        while (Windows.IsPopupShowed(PopupType.MentorWindow))
+        {
+            _game.Step((int)(DialogueWindow.TapGuard.TotalSeconds * 60) + 2);
+            _game.Host.Input.QueueTap(ScreenCentre);
+            _game.Step(30);
+        }
+        Assert.Contains(Progress.ActiveIapsModel, m => m.StoreId == "bundle_first_steps");
+        _game.Step(120);
+        Assert.False(Windows.IsPopupShowed(PopupType.NewBundlesWindow));
+
+        _clock.AdvanceSeconds(61);
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.NewBundlesWindow), "no bundle was offered");
         _game.Step(30);
     }
 
     private BundleViewParams Slot => Bundles.Containers[0].BundleParams[0];
 
+    private void BuyOnTheSheet()
+    {
+        _game.TapButton(Slot.PurchaseButton);
+        _game.Step(10);
+        Assert.True(Windows.IsPopupShowed(PopupType.StoreSheet));
+        _game.TapButton(Sheet._buyButton);
+        _game.Step(10);
+    }
+
+    private static InventoryButtonWidget InventoryButton => Hud.Owner.GetComponentInChildren<InventoryButtonWidget>(includeInactive: true)!;
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        _game.Host.Input.PressPointer(from);
+        _game.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            _game.Host.Input.MovePointer(Vector2.Lerp(from, to, i / 10f));
+            _game.Step();
+        }
+        _game.Host.Input.ReleasePointer(to);
+        _game.Step(2);
+    }
+
     [Fact]
-    public void The_starter_bundle_is_offered_first_and_bought_through_the_sheet_grants_once_then_a_cancel_tells_the_failure()
+    public void The_starter_bought_on_the_sheet_pays_its_gems_keeps_its_coins_in_the_inventory_under_a_lit_badge_and_using_them_pays_them()
     {
         BootPastTheStart();
         Assert.Equal("bundle_first_steps", ShownId);
         Assert.Equal("0.99 USD", Slot.PriceText!.Value);
-        var start = Hard;
+        // The offer says where its coins will go.
+        Assert.True(Slot.InventoryNote!.Owner.ActiveInHierarchy);
+        Assert.Equal(Lang.Text(BundleViewParams.InventoryNoteKey, ESheet.Shop), Slot.InventoryNote.Value);
+        var (hard, soft) = (Hard, Soft);
 
         _game.TapButton(Slot.PurchaseButton);
         _game.Step(10);
-        Assert.True(Windows.IsPopupShowed(PopupType.StoreSheet));
         Assert.True(Windows.IsPopupShowed(PopupType.GenericLoadingPopup));
         _game.TapButton(Sheet._buyButton);
         _game.Step(30);
         Assert.False(Windows.IsPopupShowed(PopupType.GenericLoadingPopup));
-        Assert.Equal(start + 120, Hard);
-        Assert.NotEqual("bundle_first_steps", ShownId);
-        _game.Step(120);
-        Assert.Equal(start + 120, Hard);
 
-        // The next group on screen: a cancel on the sheet tells the player why nothing was bought.
-        var next = ShownId!;
+        // The gems are in the balance; the coins wait in the inventory, and a coin flies to its button.
+        Assert.Equal(hard + 120, Hard);
+        Assert.Equal(soft, Soft);
+        var item = Assert.Single(Get.Service<InventoryService>().InventoryItems);
+        var coins = Assert.IsType<CurrencyRewardEntity>(item.RewardArray.GetArray().Single());
+        Assert.Equal((CurrencyType.Soft, (LargeNumber)15000), (coins.CurrencyType, coins.BigAmount));
+        Assert.True(item.IsNewItem.Value);
+        var overlay = Windows.GetPopupByType<RewardClaimEffectsOverlay>(PopupType.RewardClaimEffectsOverlay)!;
+        Assert.Contains(overlay.FlyingCoins, c => c.AmountShown == "+" + StringUtils.GetNumberWithLetters(15000));
+        var button = BootedGame.Named<Button>(InventoryButton, "InventoryButton");
+        Assert.True(button.Owner.ActiveInHierarchy);
+        Assert.True(InventoryButton.IsBadgeShown);
+        Assert.Null(BootedGame.Named<BadgeNotification>(InventoryButton, "Badge").Notifier);
+
+        // The purchase notice says it too, with the amount, ahead of the purchase's rating prompt.
+        var notice = Windows.GetPopupByType<PurchaseErrorPopup>(PopupType.OperationFailedPopup)!;
+        Assert.True(Windows.IsPopupShowed(PopupType.OperationFailedPopup));
+        Assert.False(Windows.IsPopupShowed(PopupType.RateWindow));
+        Assert.Contains(StringUtils.GetNumberWithLetters(15000), notice.Message);
+        Assert.Equal(UIIapItemPurchaseHandler.InventoryNotice(item.RewardArray), notice.Message);
+        _game.TapButton(BootedGame.Named<Button>(notice, "OkButton"));
+        _game.Step(30);
+        // The starter is done: nothing else was due, so the window went; the purchase's rating prompt is answered later.
+        Assert.False(Windows.IsPopupShowed(PopupType.NewBundlesWindow));
+        _game.CloseWindowsOverTheHud();
+        _game.Step(120);
+        Assert.Equal(hard + 120, Hard);
+
+        // Looked at, the item is no longer new: the badge goes out and the item stays.
+        _game.TapButton(button);
+        _game.Step(30);
+        var window = Windows.GetPopupByType<InventoryWindow>(PopupType.InventoryWindow)!;
+        Assert.True(window.IsShowed);
+        _game.PressEscape();
+        _game.Step(30);
+        Assert.False(item.IsNewItem.Value);
+        Assert.False(InventoryButton.IsBadgeShown);
+
+        // Used from the inventory, the coins are paid, all of them.
+        _game.TapButton(button);
+        _game.Step(30);
+        var view = Assert.Single(window.Views);
+        Drag(view.Owner.GetComponent<RectTransform>()!.GetScreenRect().Center, window._useSlot!.Owner.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        Assert.Same(view, window._useSlot.SnapObject);
+        Assert.Equal(StringUtils.GetNumberWithLetters(15000), window._useSlot._amountText!.Value);
+        _game.TapButton(window._useButton);
+        _game.Step(10);
+        Assert.Equal(soft + 15000, Soft);
+        Assert.Empty(Get.Service<InventoryService>().InventoryItems);
+    }
+
+    [Fact]
+    public void A_cancel_on_the_sheet_closes_quietly_and_a_declined_payment_says_so_in_the_player_s_words()
+    {
+        BootPastTheStart();
         _game.TapButton(Slot.PurchaseButton);
         _game.Step(10);
         _game.TapButton(Sheet._cancelButton);
         _game.Step(20);
         Assert.False(Windows.IsPopupShowed(PopupType.GenericLoadingPopup));
+        Assert.False(Windows.IsPopupShowed(PopupType.OperationFailedPopup));
+        Assert.Equal("bundle_first_steps", ShownId);
+
+        ShopPlatform.TestStore!.Mode = TestStoreMode.Fails;
+        _game.TapButton(Slot.PurchaseButton);
+        _game.Step(20);
+        Assert.False(Windows.IsPopupShowed(PopupType.GenericLoadingPopup));
         var error = Windows.GetPopupByType<PurchaseErrorPopup>(PopupType.OperationFailedPopup)!;
         Assert.True(Windows.IsPopupShowed(PopupType.OperationFailedPopup));
-        Assert.StartsWith("Item <color=#57BA4A>" + next + "</color> purchase failed.\nReason: ", error.Message);
+        Assert.Equal(UIIapItemPurchaseHandler.FailureText("bundle_first_steps", PurchaseFailureReason.Declined), error.Message);
+        Assert.Contains(Lang.Text("bundle_first_steps_name", ESheet.Shop), error.Message);
+        Assert.DoesNotContain("bundle_first_steps", error.Message);
+        Assert.DoesNotContain(nameof(PurchaseFailureReason.Declined), error.Message);
     }
 
     private static Game.Core.Save.PlayerProgressData Progress => Get.Service<Game.Core.Save.ProgressStorageService>().ProgressData!;
@@ -73,34 +195,78 @@ public sealed class BundlesInGameTests : IDisposable
 
     private void NotNow()
     {
-        _game.TapButton(Named<Platform.UI.Button>(Bundles, "SkipButton"));
+        _game.TapButton(Named<Button>(Bundles, "SkipButton"));
         _game.Step(10);
     }
+
+    // The first visit to the second location is the midnight party's moment: the travel's pass. Its
+    // window is offered once its starting second has gone by.
+    private void TravelPass()
+    {
+        Get.Service<IapAvailableService>().CheckAllBundles(OpenConditionType.OpenNewLocation, "Location2");
+        _clock.AdvanceSeconds(1.5);
+        _game.StepSeconds(1.5);
+    }
+
+    // A thank-you the starter's purchase puts on sale at once, so it comes while the window is up.
+    private static readonly IapEconomyData ThankYou = new()
+    {
+        StoreId = "bundle_thank_you",
+        IsActive = true,
+        IsConsumable = true,
+        BundleType = BundleType.RegularForcePopup,
+        Price = 1.99f,
+        OpenConditions = { new OpenCondition { OpenConditionType = OpenConditionType.PurchasedIap, ConditionParam = "bundle_first_steps" } },
+    };
 
     [Fact]
     public void Each_waiting_group_stays_on_screen_until_bought_or_passed_and_bundles_a_purchase_unlocks_queue_behind_them()
     {
-        // The wall clock moves with the stepped frames, so the bundles a purchase starts come due while the window is up.
-        var clock = new ManualClock(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
-        WallClock.Source = clock;
-        BootPastTheStart();
-        Assert.Equal("bundle_first_steps", ShownId);
-        _game.TapButton(Slot.PurchaseButton);
-        _game.Step(10);
-        _game.TapButton(Sheet._buyButton);
-        _game.Step(10);
-
-        // The purchase unlocks the gem crate and the payers' bundle; they wait their turn.
-        var shown = new List<string?>();
-        for (var i = 0; i < 6 && Windows.IsPopupShowed(PopupType.NewBundlesWindow); i++)
+        BootPastTheStart(() => ServiceEventBus.Subscribe<EventProgressLoaded>(_ =>
         {
-            clock.AdvanceSeconds(2.5);
+            var table = EconomyUtils.GetEconomy<ShopEconomy>()!.IapsEconomy;
+            if (!table.Exists(r => r.StoreId == ThankYou.StoreId))
+                table.Add(ThankYou);
+        }));
+        Assert.Equal("bundle_first_steps", ShownId);
+        // Offered while the starter is on screen, the midnight party waits behind it.
+        TravelPass();
+        _game.Step(30);
+        Assert.Equal("bundle_first_steps", ShownId);
+
+        BuyOnTheSheet();
+        var bought = WallClock.UnixSeconds;
+        _game.TapButton(BootedGame.Named<Button>(Windows.GetPopupByType<PurchaseErrorPopup>(PopupType.OperationFailedPopup)!, "OkButton"));
+        var shown = new List<string?>();
+        for (var i = 0; i < 4 && Windows.IsPopupShowed(PopupType.NewBundlesWindow); i++)
+        {
+            _clock.AdvanceSeconds(2.5);
             _game.StepSeconds(2.5);
             shown.Add(ShownId);
             NotNow();
         }
-        Assert.Equal(["bundle_festival_starter", "bundle_weekend_gala", "bundle_midnight_party", "bundle_gem_crate", "bundle_house_favourite"], shown);
+        Assert.Equal(["bundle_midnight_party", "bundle_thank_you"], shown);
         Assert.False(Windows.IsPopupShowed(PopupType.NewBundlesWindow));
+
+        // The gem crate the purchase started waits a day; what else the day brings (the purchase's
+        // rating prompt, the daily reward) is closed as it comes.
+        var crate = Assert.Single(Progress.ActiveIapsModel, m => m.StoreId == "bundle_gem_crate");
+        Assert.Equal(bought + 24 * 60 * 60, crate.StartUnixTime);
+        // The midnight party's three hours run out first, as they would while the day goes by.
+        _clock.AdvanceSeconds(3 * 60 * 60 + 1);
+        _game.StepSeconds(3);
+        Assert.Contains("bundle_midnight_party", Expired);
+        _clock.AdvanceSeconds(21 * 60 * 60);
+        _game.StepUntil(() =>
+        {
+            if (Windows.IsPopupShowed(PopupType.NewBundlesWindow))
+                return true;
+            if (Windows.IsAnyPopupShowed([PopupType.IngameHud, PopupType.RewardClaimEffectsOverlay]))
+                _game.PressEscape();
+            return false;
+        }, "the gem crate did not come a day later");
+        _game.Step(30);
+        Assert.Equal("bundle_gem_crate", ShownId);
     }
 
     [Fact]
@@ -108,17 +274,17 @@ public sealed class BundlesInGameTests : IDisposable
     {
         BootPastTheStart();
         Assert.Equal("bundle_first_steps", ShownId);
-        var skip = Named<Platform.UI.Button>(Bundles, "SkipButton");
+        var skip = Named<Button>(Bundles, "SkipButton");
         Assert.False(skip.Owner.ActiveInHierarchy);
+        TravelPass();
+        _game.Step(10);
 
         Bundles.OnSkipButtonPressed();
         _game.Step(10);
         Assert.Equal("bundle_first_steps", ShownId);
         Assert.DoesNotContain("bundle_first_steps", Expired);
 
-        _game.TapButton(Slot.PurchaseButton);
-        _game.Step(10);
-        _game.TapButton(Sheet._buyButton);
+        BuyOnTheSheet();
         _game.StepUntil(() => ShownId != "bundle_first_steps", "the next group never came");
         Assert.True(skip.Owner.ActiveInHierarchy);
     }
@@ -126,10 +292,13 @@ public sealed class BundlesInGameTests : IDisposable
     [Fact]
     public void A_countdown_reaching_zero_takes_the_bundle_off_the_hud_and_out_of_the_open_window()
     {
-        var clock = new ManualClock(new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc));
-        WallClock.Source = clock;
-        BootPastTheStart();
-        // Whatever the start queued (the bundles, a timed event's windows) is closed before the HUD is tapped.
+        _game.Boot(beforeInstall: BootedGame.PassStartModule);
+        _game.StepUntil(() => ShopPlatform.Billing.IsInitialized, "the store did not start");
+        _game.Step(30);
+        const string id = "bundle_midnight_party";
+        TravelPass();
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.NewBundlesWindow), "the midnight party was not offered");
+        // Whatever the start queued (the bundle, a timed event's windows) is closed before the HUD is tapped.
         // A closed window may open the next a few frames later (a timed event's info window), so close by turns.
         for (var i = 0; i < 3; i++)
         {
@@ -138,21 +307,22 @@ public sealed class BundlesInGameTests : IDisposable
         }
         Assert.False(Windows.IsPopupShowed(PopupType.NewBundlesWindow));
 
-        const string id = "bundle_midnight_party";
         _game.TapButton(Offers.BundleButtons[id]._button);
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.NewBundlesWindow), "the timer button opened nothing");
         _game.Step(30);
         Assert.Equal(id, ShownId);
         Assert.Equal(("60%", "39.99 USD"), (Slot.Promotion!.BadgeText, Slot.Promotion.OldPrice));
         var view = Bundles.Containers[0];
-        Assert.Equal(Game.Backend.Localization.TimeSpanUtils.TimeSpanToHhMmLocalized(TimeSpan.FromHours(3)), Slot.Timer!.TimerText);
+        var start = Assert.Single(Progress.ActiveIapsModel, m => m.StoreId == id).StartUnixTime;
+        var gone = (WallClock.UtcNow - DateTime.UnixEpoch.AddSeconds(start)).TotalSeconds;
+        Assert.Equal(Game.Backend.Localization.TimeSpanUtils.TimeSpanToHhMmLocalized(TimeSpan.FromHours(3) - TimeSpan.FromSeconds(gone)), Slot.Timer!.TimerText);
 
-        clock.AdvanceSeconds(179 * 60);
+        _clock.AdvanceSeconds(179 * 60 - gone);
         _game.Step(10);
         Assert.Equal(Game.Backend.Localization.TimeSpanUtils.TimeSpanToHhMmLocalized(TimeSpan.FromMinutes(1)), Slot.Timer!.TimerText);
         Assert.True(Offers.BundleButtons.ContainsKey(id));
 
-        clock.AdvanceSeconds(61);
+        _clock.AdvanceSeconds(61);
         _game.StepSeconds(2);
         Assert.False(Offers.BundleButtons.ContainsKey(id));
         Assert.DoesNotContain(view, Bundles.Containers);
@@ -200,7 +370,7 @@ public sealed class BundlesInGameTests : IDisposable
         Assert.Equal("Full", window.PotClip);
 
         var start = Hard;
-        _game.TapButton(Named<Platform.UI.Button>(window, "BuyButton"));
+        _game.TapButton(Named<Button>(window, "BuyButton"));
         _game.Step(10);
         _game.TapButton(Sheet._buyButton);
         _game.Step(10);

@@ -53,10 +53,17 @@ public sealed class ShopInGameTests : IDisposable
 
     private void CloseTheErrorWindow()
     {
-        Assert.True(Windows.IsPopupShowed(PopupType.OperationFailedPopup), "a cancel told nothing");
+        Assert.True(Windows.IsPopupShowed(PopupType.OperationFailedPopup), "a failure told nothing");
         _game.TapButton(BootedGame.Named<Button>(Windows.GetPopupByType<Game.Ui.ShopViews.PurchaseErrorPopup>(PopupType.OperationFailedPopup)!, "OkButton"));
         _game.Step(40);
         Assert.False(Windows.IsPopupShowed(PopupType.OperationFailedPopup));
+    }
+
+    // The player changed their mind: no window tells them so.
+    private static void AssertTheCancelWasQuiet()
+    {
+        Assert.False(Windows.IsPopupShowed(PopupType.OperationFailedPopup), "a cancel opened the error window");
+        Assert.False(Windows.IsPopupShowed(PopupType.GenericLoadingPopup));
     }
 
     private static float BoosterBonus => Get.Service<PaidOfferService>().GetManagerSumBonus(ManagerOfferBonusType.IncomeBooster);
@@ -76,8 +83,7 @@ public sealed class ShopInGameTests : IDisposable
         _game.TapButton(Sheet._cancelButton);
         _game.Step(20);
         Assert.Equal(start, Hard);
-        // A cancel is told in the purchase error window, which the player closes.
-        CloseTheErrorWindow();
+        AssertTheCancelWasQuiet();
 
         Buy("gems_pack_small");
         Assert.Equal(start + 80, Hard);
@@ -185,7 +191,7 @@ public sealed class ShopInGameTests : IDisposable
         Press(Key.Escape);
         Assert.False(Windows.IsPopupShowed(PopupType.StoreSheet));
         Assert.Equal(start, Hard);
-        CloseTheErrorWindow();
+        AssertTheCancelWasQuiet();
 
         Press(Key.F12);
         Assert.True(Windows.IsPopupShowed(PopupType.AdOverlay));
@@ -208,5 +214,6 @@ public sealed class ShopInGameTests : IDisposable
         Press(Key.F3);
         Assert.False(Windows.IsPopupShowed(PopupType.StoreSheet));
         Assert.Equal(PurchaseFailureReason.Declined, Assert.Single(failed).Reason);
+        CloseTheErrorWindow();
     }
 }

@@ -25,7 +25,11 @@ public sealed class AppRatingTests : IDisposable
             return true;
         };
         _game.Step(5);
+        PassStartTutorial();
     }
+
+    private static void PassStartTutorial() =>
+        Get.Service<ProgressStorageService>().ProgressData.CompletedTutorModules.Add(Get.Settings.Gameplay.StartModule!);
 
     public void Dispose()
     {
@@ -69,6 +73,27 @@ public sealed class AppRatingTests : IDisposable
         Rating.PurchaseSuccess("gems");
         _game.Step(3);
         Assert.False(_windows.IsPopupShowed(PopupType.RateWindow));
+    }
+
+    [Fact]
+    public void No_moment_offers_the_window_before_the_start_tutorial_is_done_and_the_first_after_it_does()
+    {
+        Get.Service<ProgressStorageService>().ProgressData.CompletedTutorModules.Clear();
+        Get.Service<ProgressStorageService>().GetOrCreateLocation(GameStatisticService.StartLocationId);
+        Rating.PurchaseSuccess("bundle_first_steps");
+        Rating.BuildTrigger("Service_Park_1");
+        Rating.ClaimMingle();
+        _game.Step(3);
+        Assert.False(_windows.IsPopupShowed(PopupType.RateWindow));
+        Assert.Equal(0, Statistic.AppRatingUsingCount);
+        Assert.Empty(Statistic.AppRatingTriggerUses);
+
+        // The moment that passed unused comes again later.
+        PassStartTutorial();
+        Rating.PurchaseSuccess("bundle_gem_crate");
+        _game.Step(3);
+        Assert.True(_windows.IsPopupShowed(PopupType.RateWindow));
+        Assert.Equal([AppRatingTriggerType.Purchasing], Statistic.AppRatingTriggerUses);
     }
 
     [Fact]

@@ -44,7 +44,9 @@ public sealed class InventoryService : Service
 
     /// <summary>
     /// Applies the reward at once or keeps it pending, joining an equal pending item when there is
-    /// one. The inventory plays no effect itself; <paramref name="showEffect"/> is for the caller's record.
+    /// one. A reward applied at once shows through the applier's claim effects; a kept one, with
+    /// <paramref name="showEffect"/>, is announced (<see cref="EventInventoryRewardStored"/>) so the
+    /// player sees it go into the inventory.
     /// </summary>
     public void AddItem(RewardDataEntity reward, OperationSourceType sourceType, bool showEffect)
     {
@@ -73,6 +75,7 @@ public sealed class InventoryService : Service
         }
         _progressStorageService?.SaveProgress(true);
         WriteProgress();
+        if (showEffect) Publish(new EventInventoryRewardStored { Reward = copy });
     }
 
     /// <summary>

@@ -29,11 +29,16 @@ public sealed class AdsService : Service
     private OfflineIncomeSystem? _offlineIncomeSystem;
     private ApiProgressService? _apiProgressService;
     private AdsCapData _capData = new(WallClock.UtcNow);
+    // The video under way, if any: its own end clears it, so a later one's callbacks never do.
+    private object? _playing;
 
     public static string FilePath => Path.Combine(FerrowindConstants.PersistentDataPath, FileName);
 
     /// <summary>The back end in use; none before the game has started.</summary>
     public IAdsController? Controller => _controller;
+
+    /// <summary>Whether a rewarded video is under way: from its start until it pays, fails or is closed.</summary>
+    public bool IsVideoPlaying => _playing != null;
 
     /// <summary>The day's record of videos per placement.</summary>
     public AdsCapData CapData => _capData;
@@ -92,6 +97,12 @@ public sealed class AdsService : Service
 
     private void SetController(IAdsController controller)
     {
+        // A video of the old back end never reports once it is gone: its locks go with it.
+        if (_playing != null)
+        {
+            _playing = null;
+            ReleaseLocks();
+        }
         _controller?.Dispose();
         _controller = controller;
         controller.OnRewardedVideoAvailability += available =>
@@ -169,7 +180,9 @@ public sealed class AdsService : Service
     /// Plays a rewarded video for the placement. <paramref name="rewardCallback"/> runs once when it
     /// pays, <paramref name="failVideoCallback"/> when none could be shown. A video the player closes
     /// early only frees the locks: <paramref name="closeVideoCallback"/> is kept for the back ends'
-    /// shape, and no feature passes one. The cap is not consulted.
+    /// shape, and no feature passes one. The cap is not consulted. One video at a time: a request
+    /// while one plays is refused through <paramref name="failVideoCallback"/>, and the one on screen
+    /// keeps its locks and its reward.
     /// </summary>
     public void StartRewardedVideo(AdsPlacementsSetting placement, Action? rewardCallback, Action? closeVideoCallback = null,
         Action? failVideoCallback = null)
@@ -180,12 +193,27 @@ public sealed class AdsService : Service
             failVideoCallback?.Invoke();
             return;
         }
+        if (_playing != null)
+        {
+            Log.Warning("A rewarded video is showing already: the one for " + placement.Placement + " is refused");
+            failVideoCallback?.Invoke();
+            return;
+        }
+        var playing = new object();
+        _playing = playing;
         _apiProgressService!.SaveDisabled = true;
         _offlineIncomeSystem!.IsLocked = true;
         var controllerType = _controller.AdsControllerType;
 
+        void Ended()
+        {
+            if (ReferenceEquals(_playing, playing))
+                _playing = null;
+        }
+
         void Reward()
         {
+            Ended();
             rewardCallback?.Invoke();
             var copy = GetPlacementsSetting(placement.Placement);
             if (copy != null)
@@ -197,6 +225,7 @@ public sealed class AdsService : Service
 
         void Fail()
         {
+            Ended();
             failVideoCallback?.Invoke();
             ReleaseLocks();
         }
@@ -204,6 +233,7 @@ public sealed class AdsService : Service
         // The caller hears an early close too, as it hears a fail, before the locks go.
         void Close()
         {
+            Ended();
             closeVideoCallback?.Invoke();
             ReleaseLocks();
         }
@@ -217,7 +247,13 @@ public sealed class AdsService : Service
         RoutineHelper.NextUpdate(() => _offlineIncomeSystem!.IsLocked = false);
     }
 
-    public bool IsInterstitialReady() => _controller?.IsInterstitialReady() ?? false;
+    /// <summary>False while a rewarded video is under way: one ad at a time.</summary>
+    public bool IsInterstitialReady() => _playing == null && (_controller?.IsInterstitialReady() ?? false);
 
-    public void ShowInterstitial(string place) => _controller?.ShowInterstitial(place);
+    public void ShowInterstitial(string place)
+    {
+        if (_playing != null)
+            return;
+        _controller?.ShowInterstitial(place);
+    }
 }

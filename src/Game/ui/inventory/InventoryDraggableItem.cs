@@ -52,7 +52,7 @@ public partial class InventoryDraggableItem : Draggable, IScenePoolObject
         item.OnDisposed += _onDisposed ??= InventoryItemOnDisposed;
         var first = First(item);
         if (_amountText != null)
-            _amountText.Value = (first?.Amount ?? 0).ToString(CultureInfo.InvariantCulture);
+            _amountText.Value = AmountText(first);
         var data = first?.GetRewardItemData();
         SetIcon(data);
         if (_backgroundImage != null && data?.Background != null)
@@ -78,8 +78,13 @@ public partial class InventoryDraggableItem : Draggable, IScenePoolObject
     {
         if (request.Item == null || request.Item != InventoryItem || request.Amount <= 0 || _amountText == null)
             return;
-        _amountText.Value = (First(request.Item)?.Amount ?? 0).ToString(CultureInfo.InvariantCulture);
+        _amountText.Value = AmountText(First(request.Item));
     }
+
+    /// <summary>How much of the reward waits: a currency's coins in short form ("15 000"), else its count.</summary>
+    internal static string AmountText(RewardDataEntity? reward) => reward is CurrencyRewardEntity currency
+        ? StringUtils.GetNumberWithLetters(currency.BigAmount)
+        : (reward?.Amount ?? 0).ToString(CultureInfo.InvariantCulture);
 
     private void OnClickButton() => (InventoryItem == null ? null : First(InventoryItem))?.TryAffect();
 

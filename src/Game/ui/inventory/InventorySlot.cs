@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Views;
 using Platform;
 using Platform.UI;
@@ -28,7 +29,7 @@ public class InventorySlot : DragHolder, IScenePoolObject
         if (!_hideAmount || draggable is not InventoryDraggableItem item || SnapObject != draggable)
             return;
         item.SetAmountVisible(false);
-        SetAmount(item.InventoryItem == null ? 0 : InventoryDraggableItem.First(item.InventoryItem)?.Amount ?? 0);
+        SetAmount(item.InventoryItem == null ? null : InventoryDraggableItem.First(item.InventoryItem));
         ViewEventBus.Unsubscribe(_token);
         _token = ViewEventBus.Subscribe<EventUseInventoryItem>(OnInventoryItemUsed);
     }
@@ -55,6 +56,12 @@ public class InventorySlot : DragHolder, IScenePoolObject
             _amountText.Value = value.ToString(CultureInfo.InvariantCulture);
     }
 
+    private void SetAmount(RewardDataEntity? reward)
+    {
+        if (_amountText != null)
+            _amountText.Value = InventoryDraggableItem.AmountText(reward);
+    }
+
     private void Restore(InventoryDraggableItem item)
     {
         item.SetAmountVisible(true);
@@ -64,7 +71,7 @@ public class InventorySlot : DragHolder, IScenePoolObject
     }
 
     private void OnInventoryItemUsed(EventUseInventoryItem request) =>
-        SetAmount(request.Item == null ? 0 : InventoryDraggableItem.First(request.Item)?.Amount ?? 0);
+        SetAmount(request.Item == null ? null : InventoryDraggableItem.First(request.Item));
 
     public void OnSpawnFromPool()
     {

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
@@ -10,7 +11,8 @@ namespace Game.Ui.Inventory;
 
 /// <summary>
 /// The pending items as icons in a list; the player drags one into the use slot and presses Use,
-/// which uses one of it. The slot frees itself when the last one is used. In a --debug run a cheat
+/// which uses one of it (all of a currency: its coins are one lot). The slot frees itself when the
+/// last one is used. Leaving the window, the player has seen what is new. In a --debug run a cheat
 /// bar adds test rewards.
 /// </summary>
 public sealed partial class InventoryWindow : AbstractPopupBase
@@ -55,6 +57,8 @@ public sealed partial class InventoryWindow : AbstractPopupBase
     {
         base.OnHide();
         Clear();
+        foreach (var item in Get.Service<InventoryService>().InventoryItems)
+            item.IsNewItem.Value = false;
     }
 
     protected override void MapButtonClickCallbacks()
@@ -63,13 +67,20 @@ public sealed partial class InventoryWindow : AbstractPopupBase
         MapButton(_useButton, UseOne);
     }
 
-    /// <summary>Uses one of the item in the use slot.</summary>
+    /// <summary>Uses one of the item in the use slot; a currency item pays its whole amount.</summary>
     public void UseOne()
     {
         if (_useSlot?.SnapObject is InventoryDraggableItem { InventoryItem: { } item })
-            ViewEventBus.Publish(new EventUseInventoryItem { Item = item, Amount = 1 });
+            ViewEventBus.Publish(new EventUseInventoryItem { Item = item, Amount = OneUse(item) });
         UpdateUseButton();
     }
+
+    // The service counts a currency item by its large amount: one use is all of it, as much as one
+    // request can carry.
+    private static int OneUse(InventoryItem item) =>
+        InventoryDraggableItem.First(item) is CurrencyRewardEntity currency
+            ? (int)Math.Min(Math.Max(currency.BigAmount.ToDouble(), 1d), int.MaxValue)
+            : 1;
 
     private void Rebuild()
     {

@@ -61,7 +61,7 @@ public partial class BundleViewContainer
         for (var i = 0; i < lines.Length; i++)
         {
             var row = UiFactory.Create("Reward" + lines[i].Name, card.Rect);
-            row.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -130f - i * 80f), new Vector2(SlotWidth - 60f, 70f));
+            row.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -130f - i * BundleViewParams.RewardLineSpacing), new Vector2(SlotWidth - 60f, 70f));
             var icon = WindowTheme.CreateIcon("Icon", row, lines[i].Icon, 60f);
             icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(60f, 60f));
             // A gap between the icon and its amount, as every currency amount has.
@@ -73,6 +73,12 @@ public partial class BundleViewContainer
             line._currencyType = lines[i].Currency;
             slot.RewardTexts.Add(line);
         }
+        // Under the reward lines (placed with them, BundleViewParams.UpdateRewards): where bought coins go.
+        var note = WindowTheme.CreateText("InventoryNote", card.Rect, "", TextRole.Caption);
+        note.Wrap = true;
+        note.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(SlotWidth - 40f, 50f));
+        note.Owner.SetActive(false);
+        slot.InventoryNote = note;
 
         var badge = WindowTheme.CreateSliced("Promotion", card.Rect, WindowTheme.ButtonSprite(ButtonKind.Danger));
         badge.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(10f, 10f), new Vector2(130f, 70f));

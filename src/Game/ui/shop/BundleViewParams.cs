@@ -2,6 +2,7 @@ using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Platform;
 using Platform.UI;
@@ -19,6 +20,8 @@ public sealed class BundleViewParams
     public List<BundleRewardView> RewardTexts { get; } = new();
     public BundleTimer? Timer { get; set; }
     public CountLimitedIapWidget? CountLimit { get; set; }
+    /// <summary>Says that the coins of the bundle wait in the inventory; shown only for such a bundle.</summary>
+    public Text? InventoryNote { get; set; }
     public string? IapId { get; set; }
 
     private Action? _onBuy;
@@ -66,13 +69,30 @@ public sealed class BundleViewParams
 
     public void UpdatePromotion() => Promotion?.SetValue(Data.Value?.StoreId ?? Record?.StoreId);
 
+    public const string InventoryNoteKey = "Bundle.InventoryNote";
+
     public void UpdateRewards()
     {
         if (Record == null)
             return;
         foreach (var line in RewardTexts)
             line.Set(Record.Reward);
+        if (InventoryNote == null)
+            return;
+        var kept = Record.Reward.GetArray().Any(r => !InventoryService.IsAppliedAtOnce(r));
+        if (kept)
+        {
+            InventoryNote.Value = Lang.Get(InventoryNoteKey, ESheet.Shop) ?? "";
+            // In the place of the first reward line left out, so it reads with the lines above it.
+            var below = RewardTexts.Where(l => l.Owner.ActiveSelf).Select(l => UiSystem.RectOf(l.Owner).AnchoredPosition.Y).DefaultIfEmpty(0f).Min();
+            var rect = UiSystem.RectOf(InventoryNote.Owner);
+            rect.AnchoredPosition = new System.Numerics.Vector2(rect.AnchoredPosition.X, below - RewardLineSpacing);
+        }
+        InventoryNote.Owner.SetActive(kept);
     }
+
+    /// <summary>Units between one reward line and the next in a bundle's slot.</summary>
+    public const float RewardLineSpacing = 80f;
 
     public void PurchaseBehavior()
     {

@@ -221,6 +221,12 @@ public sealed class EventInventoryItemAdded : EventBase
 {
 }
 
+/// <summary>A bought reward the inventory keeps for later, to be shown arriving there (its claim effect).</summary>
+public sealed class EventInventoryRewardStored : EventBase
+{
+    public RewardDataEntity? Reward { get; set; }
+}
+
 /// <summary>All buildings of the location are set up.</summary>
 public sealed class EventLocationBuildingsLoaded : EventBase
 {
