@@ -23,7 +23,8 @@ public sealed class PreloadContentReceiver : BaseContentReceiver
         }
     }
 
-    static Task<Manifest?> LoadManifest(string manifestPath) => Task.FromResult(ManifestJson.ReadFile(manifestPath));
+    // Read off the main thread, as the start has always waited for it.
+    static async Task<Manifest?> LoadManifest(string manifestPath) => await Task.Run(() => ManifestJson.ReadFile(manifestPath));
 
     /// <summary>The preloaded copy's manifest read at once, for a repair in the middle of a frame; throws when it cannot be read.</summary>
     public Manifest? ReadManifest()
