@@ -55,6 +55,7 @@ internal static class Launcher
         private readonly GameHost _host;
         private readonly PosixSignalRegistration[] _registrations;
         private int _received;
+        private volatile bool _disposed;
 
         public QuitOnSignals(GameHost host)
         {
@@ -78,6 +79,8 @@ internal static class Launcher
             var clock = System.Diagnostics.Stopwatch.StartNew();
             while (clock.Elapsed < QuitBound)
             {
+                // The run has come to its end: what follows is the program's own.
+                if (_disposed) return;
                 if (!_host.LeftFrameLoop && clock.Elapsed >= Grace) break;
                 Thread.Sleep(50);
             }
@@ -108,6 +111,7 @@ internal static class Launcher
 
         public void Dispose()
         {
+            _disposed = true;
             foreach (var registration in _registrations) registration.Dispose();
         }
     }
