@@ -113,8 +113,12 @@ public static class AtomicFile
     {
         bytes = [];
         if (!TryOpenRead(path, maxBytes, out var stream)) return false;
+        byte[]? read;
+        long seen;
         using (stream)
-            bytes = ReadAtMost(stream, path, maxBytes);
+            read = ReadAtMost(stream, maxBytes, out seen);
+        // Closed first: an open file cannot be moved everywhere.
+        bytes = read ?? throw TooLarge(Path.GetFullPath(path), seen, maxBytes);
         return true;
     }
 
@@ -170,10 +174,11 @@ public static class AtomicFile
         return true;
     }
 
-    // The file's bytes, never more than the limit, however much it holds by now.
-    private static byte[] ReadAtMost(FileStream stream, string path, long maxBytes)
+    // The file's bytes, never more than the limit, however much it holds by now; null (with what was seen) past it.
+    private static byte[]? ReadAtMost(FileStream stream, long maxBytes, out long seen)
     {
         var bytes = new byte[stream.Length];
+        seen = bytes.Length;
         var total = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
         if (total < bytes.Length) return bytes[..total];
         var next = stream.ReadByte();
@@ -189,7 +194,8 @@ public static class AtomicFile
             if (read == 0) return memory.ToArray();
             memory.Write(piece, 0, read);
         }
-        throw TooLarge(Path.GetFullPath(path), memory.Length, maxBytes);
+        seen = memory.Length;
+        return null;
     }
 
     // Too large: set aside when it is the game's own file (it would fail every start again), kept where it is otherwise.
