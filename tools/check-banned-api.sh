@@ -33,6 +33,8 @@ internal static class BannedProbe
         (System.Func<object>)(() => new System.IO.FileInfo("probe.bin").Open(System.IO.FileMode.Append)),  // probe:fileinfo-open
         (System.Action)(() => System.IO.File.Copy("probe.bin", "progress.bin", true)),  // probe:file-copy
         (System.Action)(() => System.IO.File.Move("probe.bin", "progress.bin", true)),  // probe:file-move
+        (System.Func<object>)(() => System.IO.File.ReadAllText("consents.json")),  // probe:file-read
+        (System.Func<object>)(() => System.IO.File.OpenRead("progress.bin")),  // probe:file-open-read
         double.Parse("1.5"),  // probe:parse
         System.TimeSpan.Parse("01:30:00"),  // probe:timespan-parse
         1.5f.ToString(),  // probe:format

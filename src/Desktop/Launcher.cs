@@ -43,13 +43,19 @@ internal static class Launcher
 
     /// <summary>
     /// A logout, a shutdown or Ctrl+C ends the run the way closing the window does, so the game saves
-    /// on the way out. A second signal ends the process at once.
+    /// on the way out. A second signal ends the process at once. A game held up (its main thread waiting
+    /// on something that does not come) that has not left its frame loop <see cref="Grace"/> after the
+    /// signal, or has not ended <see cref="QuitBound"/> after it, is ended without its last save.
     /// </summary>
     private sealed class QuitOnSignals : IDisposable
     {
+        public static readonly TimeSpan Grace = TimeSpan.FromSeconds(3);
+        public static readonly TimeSpan QuitBound = TimeSpan.FromSeconds(10);
+
         private readonly GameHost _host;
         private readonly PosixSignalRegistration[] _registrations;
         private int _received;
+        private volatile bool _disposed;
 
         public QuitOnSignals(GameHost host)
         {
@@ -61,12 +67,51 @@ internal static class Launcher
         {
             if (Interlocked.Increment(ref _received) > 1) return;
             context.Cancel = true;
-            Log.Info($"{context.Signal}: quitting");
+            var signal = context.Signal;
+            Log.Info($"{signal}: quitting");
             _host.RequestQuit();
+            new Thread(() => Watch(signal)) { IsBackground = true, Name = "Quit watch" }.Start();
+        }
+
+        // The main thread acts on the quit at its next frame; one that does not come is held up for good.
+        private void Watch(PosixSignal signal)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (clock.Elapsed < QuitBound)
+            {
+                // The run has come to its end: what follows is the program's own.
+                if (_disposed) return;
+                if (!_host.LeftFrameLoop && clock.Elapsed >= Grace) break;
+                Thread.Sleep(50);
+            }
+            var started = _host.FramesRun > 0;
+            var heldUp = _host.LeftFrameLoop ? "was still saving on its way out" : "did not come back to its frame loop";
+            var reason = $"{signal} came and the game {heldUp} after {(int)clock.Elapsed.TotalSeconds} s; it ends "
+                + (started ? "without its last save" : "before it started");
+            EndNow(reason, started ? CouldNotSave : CannotStart);
+        }
+
+        // The log or the console may be what holds the main thread: neither may hold the end.
+        private static void EndNow(string reason, Func<string, int> lastLine)
+        {
+            var said = Task.Run(() =>
+            {
+                Log.Error(reason);
+                return lastLine(reason);
+            });
+            var exitCode = said.Wait(TimeSpan.FromSeconds(1)) ? said.Result : 1;
+            new Thread(() =>
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(2));
+                // The runtime's own way out did not end it either.
+                Environment.FailFast(reason);
+            }) { IsBackground = true, Name = "Quit watch, last resort" }.Start();
+            Environment.Exit(exitCode);
         }
 
         public void Dispose()
         {
+            _disposed = true;
             foreach (var registration in _registrations) registration.Dispose();
         }
     }
@@ -112,6 +157,8 @@ internal static class Launcher
     /// <param name="windowOptions">The window's options instead of those the command line implies.</param>
     public static int Run(HostOptions options, Action<GameHost>? onHost = null, RaylibWindowOptions? windowOptions = null)
     {
+        // A window that cannot be opened ends the run as every other start that cannot go on.
+        RaylibBackend.CannotOpenWindow = CannotStart;
         GamePaths.Configure(options.DataDir);
         // The details behind a normal run's few lines, for a developer who asked for the debug tools.
         Log.WritesDebug = options.Debug;

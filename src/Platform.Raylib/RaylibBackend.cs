@@ -40,8 +40,17 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource, IRe
     private GraphicsFrameStats _lastFrame;
     private bool _disposed;
 
+    /// <summary>
+    /// Ends the process when the window library fails to open the window after the display answered (a display that
+    /// went away in between): given the reason, it says so as the program's last words and gives the exit code. Raylib
+    /// goes on into GL calls without a context after such a failure, which would crash the process, so the process
+    /// ends right there, on the opening thread. Without one the exit code is 1.
+    /// </summary>
+    public static Func<string, int>? CannotOpenWindow { get; set; }
+
     /// <summary>Opens the window (portrait 540×960, resizable, "Tidewell" unless told otherwise).</summary>
     /// <param name="options">Size, title and frame cap; the defaults suit a normal run.</param>
+    /// <exception cref="InvalidOperationException">No display answers.</exception>
     public RaylibBackend(RaylibWindowOptions? options = null)
     {
         if (_open) throw new InvalidOperationException("only one Raylib window can be open");
@@ -52,7 +61,8 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource, IRe
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        using (RaylibLog.Opening(WindowFailed))
+            RL.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
         _open = true;
         _world.Multisampled = options.Multisample;
@@ -63,6 +73,21 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource, IRe
         _ui = new UiRenderer();
         // A click whose press and release came in one event poll shows only on the display's raw events.
         _rawButtons = X11RawButtons.TryOpen();
+    }
+
+    private static void WindowFailed(string reason)
+    {
+        Log.Error("The window could not be opened: " + reason);
+        var code = 1;
+        try
+        {
+            code = CannotOpenWindow?.Invoke("could not open a window: " + reason) ?? 1;
+        }
+        catch (Exception e)
+        {
+            Log.Error("Saying why the window could not be opened failed: " + e.Message);
+        }
+        Environment.Exit(code);
     }
 
     /// <summary>Counts from the last <see cref="DrawWorld"/>.</summary>

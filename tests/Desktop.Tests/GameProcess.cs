@@ -28,7 +28,11 @@ internal sealed class GameProcess : IDisposable
     /// <summary>As <see cref="Start(string?, string[])"/>, for another program of the tests that runs the game (PlayChild.dll).</summary>
     public static GameProcess StartProgram(string dll, string? cdn, params string[] args) => Start(dll, cdn, null, args);
 
-    private static GameProcess Start(string dll, string? cdn, string? backend, string[] args)
+    /// <summary>As <see cref="Start(string?, string[])"/>, with these environment variables set (or removed, for null).</summary>
+    public static GameProcess StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Start("Desktop.dll", null, null, args, environment);
+
+    private static GameProcess Start(string dll, string? cdn, string? backend, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, dll);
         Assert.True(File.Exists(program), $"missing {program}");
@@ -47,6 +51,11 @@ internal sealed class GameProcess : IDisposable
         start.Environment.Remove("TIDEWELL_BACKEND_URL");
         if (cdn != null) start.Environment["TIDEWELL_CDN_URL"] = cdn;
         if (backend != null) start.Environment["TIDEWELL_BACKEND_URL"] = backend;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("the game could not be started"));
     }
 

@@ -10,7 +10,7 @@ public class AtomicFileTests
         AtomicFile.WriteAllText(path, "a long first version of the file, with ünïcode");
         AtomicFile.WriteAllText(path, "short");
 
-        Assert.True(AtomicFile.TryReadAllText(path, out var text));
+        Assert.True(AtomicFile.TryReadAllText(path, 1 << 20, out var text));
         Assert.Equal("short", text);
         Assert.Equal("short"u8.ToArray(), File.ReadAllBytes(path)); // UTF-8 without a byte-order mark
         Assert.Equal([path], Directory.GetFiles(dir.File("sub"), "*", SearchOption.AllDirectories));
@@ -30,9 +30,9 @@ public class AtomicFileTests
     public void AMissingFileReadsAsFalse()
     {
         using var dir = new TempFolder();
-        Assert.False(AtomicFile.TryReadAllText(dir.File("none.json"), out var text));
+        Assert.False(AtomicFile.TryReadAllText(dir.File("none.json"), 1 << 20, out var text));
         Assert.Equal("", text);
-        Assert.False(AtomicFile.TryReadAllBytes(dir.File("no/such/folder.bin"), out var bytes));
+        Assert.False(AtomicFile.TryReadAllBytes(dir.File("no/such/folder.bin"), 1 << 20, out var bytes));
         Assert.Empty(bytes);
     }
 
@@ -161,11 +161,13 @@ public class KeptFileTests : IDisposable
 {
     private readonly TempFolder _data = new();
     private readonly TempFolder _outside = new();
+    private readonly List<System.Net.Sockets.Socket> _sockets = [];
 
     public KeptFileTests() => GamePaths.Configure(_data.Path);
 
     public void Dispose()
     {
+        foreach (var socket in _sockets) socket.Dispose();
         GamePaths.Configure(null);
         _data.Dispose();
         _outside.Dispose();
@@ -179,7 +181,23 @@ public class KeptFileTests : IDisposable
     }
 
     // What stands in the place of "progress.bin", and how it is made.
-    public static TheoryData<string> Intruders => new() { "folder", "link to a file outside", "link to a folder", "broken link", "link as the folder on the way" };
+    public static TheoryData<string> Intruders => new() { "folder", "link to a file outside", "link to a folder", "broken link", "link as the folder on the way", "pipe", "socket" };
+
+    // Opening a pipe waits for a writer: a read that does so would never come back.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private static T Bounded<T>(Func<T> read)
+    {
+        var reading = Task.Factory.StartNew(read, TaskCreationOptions.LongRunning);
+        Assert.True(reading.Wait(Patience), "the read waited on what stands in the file's place");
+        return reading.Result;
+    }
+
+    private static void Bounded(Action write) => Bounded(() =>
+    {
+        write();
+        return true;
+    });
 
     private string Plant(string what, string name)
     {
@@ -202,6 +220,19 @@ public class KeptFileTests : IDisposable
                 Outside();
                 File.CreateSymbolicLink(_data.File("sub"), _outside.Path);
                 return _data.File("sub/elsewhere.txt");
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])!)
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
+            case "socket":
+                // Kept open: a closed socket takes its file with it.
+                var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+                _sockets.Add(socket);
+                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+                break;
         }
         return path;
     }
@@ -213,8 +244,8 @@ public class KeptFileTests : IDisposable
         var path = Plant(what, "progress.bin");
         using var capture = Log.Capture();
 
-        Assert.False(AtomicFile.TryReadAllBytes(path, out var bytes));
-        Assert.Empty(bytes);
+        var bytes = Bounded(() => AtomicFile.TryReadAllBytes(path, 1 << 20, out var read) ? read : null);
+        Assert.Null(bytes);
         Assert.Equal(AtomicFile.EntryKind.None, AtomicFile.EntryAt(path));
         Assert.Single(Directory.GetFileSystemEntries(_data.Path, "*.bad"));
         Assert.Contains(capture.Messages(LogLevel.Warning), m => m.StartsWith("Set aside", StringComparison.Ordinal));
@@ -226,13 +257,13 @@ public class KeptFileTests : IDisposable
     public void WritingAndAppendingMakeAPlainFileInsideTheDataFolder(string what)
     {
         var path = Plant(what, "progress.bin");
-        AtomicFile.WriteAllText(path, "saved");
+        Bounded(() => AtomicFile.WriteAllText(path, "saved"));
         Assert.Equal(AtomicFile.EntryKind.File, AtomicFile.EntryAt(path));
         Assert.Equal("saved", File.ReadAllText(path));
         AssertOutsideUntouched();
 
         var log = Plant(what == "link as the folder on the way" ? "link to a file outside" : what, "analytics.jsonl");
-        AtomicFile.AppendLine(log, "{\"event\":1}");
+        Bounded(() => AtomicFile.AppendLine(log, "{\"event\":1}"));
         Assert.Equal(AtomicFile.EntryKind.File, AtomicFile.EntryAt(log));
         Assert.Equal("{\"event\":1}\n", File.ReadAllText(log));
         AssertOutsideUntouched();
@@ -242,14 +273,49 @@ public class KeptFileTests : IDisposable
     public void APlainFileIsReadAndFilesOutsideTheDataFolderAreLeftAlone()
     {
         AtomicFile.WriteAllText(_data.File("prefs.json"), "{}");
-        Assert.True(AtomicFile.TryReadAllText(_data.File("prefs.json"), out var text));
+        Assert.True(AtomicFile.TryReadAllText(_data.File("prefs.json"), 1 << 20, out var text));
         Assert.Equal("{}", text);
 
         var link = _outside.File("link");
         File.CreateSymbolicLink(link, Outside());
-        Assert.True(AtomicFile.TryReadAllText(link, out text));
+        Assert.True(AtomicFile.TryReadAllText(link, 1 << 20, out text));
         Assert.Equal("not the game's", text);
         Assert.Empty(Directory.GetFileSystemEntries(_data.Path, "*.bad"));
+    }
+
+    [Fact]
+    public void A_file_over_its_limit_is_never_read_in_the_data_folder_it_is_set_aside_outside_it_stays()
+    {
+        var kept = _data.File("remote_config.json");
+        File.WriteAllBytes(kept, new byte[1001]);
+        using (var capture = Log.Capture())
+        {
+            var e = Assert.Throws<FileTooLargeException>(() => AtomicFile.TryReadAllText(kept, 1000, out _));
+            Assert.Equal(AtomicFile.EntryKind.None, AtomicFile.EntryAt(kept));
+            var aside = Assert.Single(Directory.GetFiles(_data.Path, "remote_config.json.*.bad"));
+            Assert.Equal(aside, e.SetAsideAs);
+            Assert.Equal(1001, new FileInfo(aside).Length);
+            Assert.Contains(capture.Messages(LogLevel.Warning), m => m.Contains("more than the 1000", StringComparison.Ordinal));
+        }
+
+        // At the limit it reads, and a file elsewhere over it stays where it is.
+        File.WriteAllBytes(kept, new byte[1000]);
+        Assert.Equal(1000, AtomicFile.ReadAllBytes(kept, 1000).Length);
+        var shipped = _outside.File("config.json");
+        File.WriteAllBytes(shipped, new byte[1001]);
+        Assert.Null(Assert.Throws<FileTooLargeException>(() => AtomicFile.ReadAllBytes(shipped, 1000)).SetAsideAs);
+        Assert.True(File.Exists(shipped));
+    }
+
+    [Fact]
+    public void Outside_the_data_folder_a_pipe_is_refused_and_left_where_it_is()
+    {
+        var pipe = _outside.File("Manifest.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])!)
+            mkfifo.WaitForExit();
+        var refused = Bounded(() => Record.Exception(() => AtomicFile.TryReadAllText(pipe, 1000, out _)));
+        Assert.IsType<IOException>(refused);
+        Assert.Equal(AtomicFile.EntryKind.Other, AtomicFile.EntryAt(pipe));
     }
 
     private void AssertOutsideUntouched()

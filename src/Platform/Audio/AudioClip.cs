@@ -32,10 +32,13 @@ public sealed class AudioClip
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Name} ({Length:0.###} s)");
 
+    /// <summary>The largest sound file read: minutes of stereo sound.</summary>
+    public const long MaxFileBytes = 128L * 1024 * 1024;
+
     /// <summary>Reads a PCM WAV file (8, 16 or 24-bit integer, or 32-bit float; mono or stereo).</summary>
     public static AudioClip LoadWav(string path)
     {
-        var bytes = File.ReadAllBytes(path);
+        var bytes = AtomicFile.ReadAllBytes(path, MaxFileBytes);
         return ParseWav(Path.GetFileNameWithoutExtension(path), bytes);
     }
 

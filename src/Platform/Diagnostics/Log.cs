@@ -310,15 +310,16 @@ public static partial class Log
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
         var previous = Path.Combine(folder, PreviousFileName);
-        // The log and its predecessor are plain files: a folder or a link in the place of either is moved aside
-        // (a link itself, never what it points at), so the log is never written through a link nor turned off.
+        // The log and its predecessor are plain files: a folder, a link or a pipe in the place of either is moved
+        // aside (a link itself, never what it points at), so the log is never written through a link, never waits
+        // on a pipe and is not turned off.
         foreach (var file in (ReadOnlySpan<string>)[path, previous])
         {
-            if (AtomicFile.EntryAt(file) is not (AtomicFile.EntryKind.Folder or AtomicFile.EntryKind.Link)) continue;
+            if (AtomicFile.EntryAt(file) is not (AtomicFile.EntryKind.Folder or AtomicFile.EntryKind.Link or AtomicFile.EntryKind.Other)) continue;
             var moved = AtomicFile.MoveAside(file, out var error);
             notes.Add(moved != null
-                ? $"Set aside '{file}' as '{Path.GetFileName(moved)}': a folder or a link where the log file should be"
-                : $"Could not set aside '{file}' (a folder or a link where the log file should be): {error?.Message}");
+                ? $"Set aside '{file}' as '{Path.GetFileName(moved)}': not a plain file where the log file should be"
+                : $"Could not set aside '{file}' (not a plain file where the log file should be): {error?.Message}");
         }
         // The previous run's log is kept by renaming it, the one move of a kept file outside the atomic writer.
 #pragma warning disable RS0030

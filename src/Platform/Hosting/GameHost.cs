@@ -26,6 +26,8 @@ public sealed class GameHost
     private bool _inFrame;
     private bool _beforeEndOfFrame;
     private volatile bool _quitRequested;
+    private volatile bool _leftFrameLoop;
+    private long _framesRun;
     private bool _quitRaised;
     private bool _headlessFocused = true;
     private bool _headlessPaused;
@@ -92,6 +94,12 @@ public sealed class GameHost
     }
 
     public bool QuitRequested => _quitRequested;
+
+    /// <summary>How many frames <see cref="Run"/> has finished; any thread may ask.</summary>
+    public long FramesRun => Interlocked.Read(ref _framesRun);
+
+    /// <summary>The frame loop of <see cref="Run"/> has ended and the host is on its way out; any thread may ask.</summary>
+    public bool LeftFrameLoop => _leftFrameLoop;
 
     /// <summary>Why the game could not start, once that has been reported; the program then ends with an error.</summary>
     public string? StartFailure { get; private set; }
@@ -218,7 +226,9 @@ public sealed class GameHost
 
             RunFrame(dt);
             frames++;
+            Interlocked.Increment(ref _framesRun);
         }
+        _leftFrameLoop = true;
 
         if (Options.ScreenshotPath is { } shot && _window != null && _graphics != null)
         {

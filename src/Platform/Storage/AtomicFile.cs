@@ -151,10 +151,13 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Reads a whole text file; false only when there is no such file (other failures throw).</summary>
-    public static bool TryReadAllText(string path, out string text)
+    /// <summary>
+    /// Reads a whole text file through <see cref="TryReadAllBytes"/>: false only when there is no such file; a file
+    /// larger than <paramref name="maxBytes"/> throws <see cref="FileTooLargeException"/>.
+    /// </summary>
+    public static bool TryReadAllText(string path, long maxBytes, out string text)
     {
-        if (TryReadAllBytes(path, out var bytes))
+        if (TryReadAllBytes(path, maxBytes, out var bytes))
         {
             text = DecodeUtf8(bytes);
             return true;
@@ -164,26 +167,109 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Reads a whole file; false only when there is no such file (other failures throw). In the data folder, what
-    /// stands in the file's place and is not a plain file (a folder, a link) is set aside and counts as no file.
+    /// The one reader of the files the game keeps: reads a whole regular file of at most
+    /// <paramref name="maxBytes"/> bytes; false only when there is no such file (other failures throw). In the data
+    /// folder, what stands in the file's place and is not a regular file (a folder, a link, a pipe, a socket, a
+    /// device) is set aside and counts as no file, so nothing is read through a link and no read waits on a pipe;
+    /// a larger file is set aside and throws <see cref="FileTooLargeException"/>, so it is never held in memory.
+    /// Outside the data folder both throw, and nothing is moved.
     /// </summary>
-    public static bool TryReadAllBytes(string path, out byte[] bytes)
+    public static bool TryReadAllBytes(string path, long maxBytes, out byte[] bytes)
     {
+        bytes = [];
+        if (!TryOpenRead(path, maxBytes, out var stream)) return false;
+        byte[]? read;
+        long seen;
+        using (stream)
+            read = ReadAtMost(stream, maxBytes, out seen);
+        // Closed first: an open file cannot be moved everywhere.
+        bytes = read ?? throw TooLarge(Path.GetFullPath(path), seen, maxBytes);
+        return true;
+    }
+
+    /// <summary>As <see cref="TryReadAllText"/>, for a file that must be there.</summary>
+    /// <exception cref="FileNotFoundException">There is no such file (or, in the data folder, no regular file).</exception>
+    public static string ReadAllText(string path, long maxBytes) =>
+        TryReadAllText(path, maxBytes, out var text) ? text : throw new FileNotFoundException($"Could not find file '{path}'.", path);
+
+    /// <summary>As <see cref="TryReadAllBytes"/>, for a file that must be there.</summary>
+    /// <exception cref="FileNotFoundException">There is no such file (or, in the data folder, no regular file).</exception>
+    public static byte[] ReadAllBytes(string path, long maxBytes) =>
+        TryReadAllBytes(path, maxBytes, out var bytes) ? bytes : throw new FileNotFoundException($"Could not find file '{path}'.", path);
+
+    /// <summary>
+    /// Opens a kept file for reading under the rules of <see cref="TryReadAllBytes"/> (a regular file of at most
+    /// <paramref name="maxBytes"/> bytes, whatever else stands in its place set aside in the data folder): for a
+    /// reader that needs only part of it, or reads it as a stream. False when there is no such file.
+    /// </summary>
+    public static bool TryOpenRead(string path, long maxBytes, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out FileStream? stream)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
+        stream = null;
+        var full = Path.GetFullPath(path);
+        if (ClearWayFor(full)) return false;
+        // Seen through a link here: outside the data folder a link is followed, as before.
+        switch (KindOf(full, followLinks: true, out var length))
+        {
+            case EntryKind.None:
+                return false;
+            case EntryKind.Folder:
+                throw new UnauthorizedAccessException($"'{full}' is a folder, not a file.");
+            case EntryKind.Other:
+                throw new IOException($"'{full}' is not a regular file.");
+        }
+        if (length > maxBytes) throw TooLarge(full, length, maxBytes);
         try
         {
-            if (ClearWayFor(Path.GetFullPath(path)))
-            {
-                bytes = [];
-                return false;
-            }
-            bytes = File.ReadAllBytes(path);
-            return true;
+            stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            bytes = [];
             return false;
         }
+        // It may have grown since it was looked at.
+        if (stream.Length > maxBytes)
+        {
+            var grown = stream.Length;
+            stream.Dispose();
+            stream = null;
+            throw TooLarge(full, grown, maxBytes);
+        }
+        return true;
+    }
+
+    // The file's bytes, never more than the limit, however much it holds by now; null (with what was seen) past it.
+    private static byte[]? ReadAtMost(FileStream stream, long maxBytes, out long seen)
+    {
+        var bytes = new byte[stream.Length];
+        seen = bytes.Length;
+        var total = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (total < bytes.Length) return bytes[..total];
+        var next = stream.ReadByte();
+        if (next < 0) return bytes;
+        // More than it announced (it grew since, or it is a file that announces no length): read on, up to the limit.
+        using var memory = new MemoryStream();
+        memory.Write(bytes);
+        memory.WriteByte((byte)next);
+        var piece = new byte[81920];
+        while (memory.Length <= maxBytes)
+        {
+            var read = stream.Read(piece);
+            if (read == 0) return memory.ToArray();
+            memory.Write(piece, 0, read);
+        }
+        seen = memory.Length;
+        return null;
+    }
+
+    // Too large: set aside when it is the game's own file (it would fail every start again), kept where it is otherwise.
+    private static FileTooLargeException TooLarge(string full, long length, long maxBytes)
+    {
+        string? aside = null;
+        if (GamePaths.TryRelativeToDataDir(full, out _, out _))
+            aside = SetAside(full, $"{length} bytes, more than the {maxBytes} such a file may have");
+        return new FileTooLargeException(full, maxBytes, aside);
     }
 
     /// <summary>
@@ -250,25 +336,37 @@ public static class AtomicFile
     public enum EntryKind
     {
         None,
+
+        /// <summary>A regular file.</summary>
         File,
         Folder,
         Link,
+
+        /// <summary>Neither a regular file nor a folder nor a link: a pipe, a socket, a device. Opening one may wait for ever.</summary>
+        Other,
     }
 
-    /// <summary>What stands at <paramref name="path"/>: nothing, a file, a folder or a link (of any kind, broken too).</summary>
-    public static EntryKind EntryAt(string path)
+    /// <summary>What stands at <paramref name="path"/>: nothing, a regular file, a folder, a link (of any kind, broken too) or something else.</summary>
+    public static EntryKind EntryAt(string path) => KindOf(path, followLinks: false, out _);
+
+    private static EntryKind KindOf(string path, bool followLinks, out long length)
     {
+        length = 0;
+        if (FileKinds.TryLook(path, followLinks, out var kind, out length)) return kind;
+        // Where the system cannot be asked, the runtime's view, which does not tell a pipe from a file.
         FileAttributes attributes;
         try
         {
             attributes = File.GetAttributes(path);
+            if (!followLinks && (attributes & FileAttributes.ReparsePoint) != 0) return EntryKind.Link;
+            if ((attributes & FileAttributes.Directory) != 0) return EntryKind.Folder;
+            length = new FileInfo(path).Length;
+            return EntryKind.File;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return EntryKind.None;
         }
-        if ((attributes & FileAttributes.ReparsePoint) != 0) return EntryKind.Link;
-        return (attributes & FileAttributes.Directory) != 0 ? EntryKind.Folder : EntryKind.File;
     }
 
     /// <summary>
@@ -312,7 +410,8 @@ public static class AtomicFile
 
     /// <summary>
     /// Makes way, in the data folder, for a file the game keeps at <paramref name="fullPath"/>: a folder or a link
-    /// standing in its place, or a link or a file standing where a folder on the way to it should be, is set aside
+    /// standing in its place (or anything else that is not a regular file: a pipe, a socket, a device), or a link or
+    /// a file standing where a folder on the way to it should be, is set aside
     /// (logged) like a damaged file, so the file is read and written as a plain file inside the data folder and
     /// never through a link leading out of it. Outside the data folder nothing is done. True when something was
     /// set aside (the file is then missing and made anew).
@@ -338,6 +437,7 @@ public static class AtomicFile
             {
                 EntryKind.Folder => SetAside(fullPath, "a folder where a file of the game should be; the file is made anew") != null,
                 EntryKind.Link => SetAside(fullPath, "a link where a file of the game should be; nothing is kept through a link, the file is made anew") != null,
+                EntryKind.Other => SetAside(fullPath, "not a regular file where a file of the game should be (a pipe, a socket or a device); the file is made anew") != null,
                 _ => false,
             };
         }

@@ -15,6 +15,9 @@ public sealed class EncryptedFileSecretStore : ISecretStore
     public const string KeyFileName = "secrets.key";
     private const int KeySize = 32, NonceSize = 12, TagSize = 16;
 
+    /// <summary>The largest secrets file read: a few tokens take a few kilobytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private static int _warned;
 
     private readonly object _gate = new();
@@ -92,7 +95,7 @@ public sealed class EncryptedFileSecretStore : ISecretStore
         if (_sealed != null) return _sealed;
         WarnOnce();
         _sealed = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (AtomicFile.TryReadAllText(FilePath, out var text))
+        if (TryRead(FilePath, MaxFileBytes, out var text))
         {
             try
             {
@@ -111,8 +114,17 @@ public sealed class EncryptedFileSecretStore : ISecretStore
     private byte[]? Key(bool create)
     {
         if (_key != null) return _key;
-        if (AtomicFile.TryReadAllBytes(KeyPath, out var bytes) && bytes.Length == KeySize)
-            return _key = bytes;
+        byte[] bytes;
+        try
+        {
+            if (AtomicFile.TryReadAllBytes(KeyPath, KeySize, out bytes) && bytes.Length == KeySize)
+                return _key = bytes;
+        }
+        catch (FileTooLargeException)
+        {
+            // Set aside: a new key is made below.
+            bytes = [];
+        }
         if (!create) return null;
         if (bytes is { Length: > 0 }) AtomicFile.SetAside(KeyPath, "wrong size");
         // A new key cannot open what an old one sealed.
@@ -120,6 +132,21 @@ public sealed class EncryptedFileSecretStore : ISecretStore
         var key = RandomNumberGenerator.GetBytes(KeySize);
         AtomicFile.WriteAllBytes(KeyPath, key);
         return _key = key;
+    }
+
+    // A file too large to be ours was set aside; its secrets are lost like those of an unreadable one.
+    private static bool TryRead(string path, long maxBytes, out string text)
+    {
+        try
+        {
+            return AtomicFile.TryReadAllText(path, maxBytes, out text);
+        }
+        catch (FileTooLargeException e)
+        {
+            Log.Warning($"'{FileName}' could not be read: {e.Message}; its secrets are lost.");
+            text = "";
+            return false;
+        }
     }
 
     private void Write() => AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(_sealed));

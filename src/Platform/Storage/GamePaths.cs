@@ -77,7 +77,8 @@ public static class GamePaths
         var path = Path.Combine(DataDir, LockFileName);
         try
         {
-            if (AtomicFile.EntryAt(path) is AtomicFile.EntryKind.Folder or AtomicFile.EntryKind.Link)
+            // A pipe in its place would hold the start for ever: opening one waits for a reader.
+            if (AtomicFile.EntryAt(path) is AtomicFile.EntryKind.Folder or AtomicFile.EntryKind.Link or AtomicFile.EntryKind.Other)
                 AtomicFile.ClearWayFor(path);
             var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.Write, Share = FileShare.None };
             if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;

@@ -21,6 +21,9 @@ public static class Prefs
     /// <summary>The longest text (key or value) a preference holds: small flags, names, ids and keys, never data.</summary>
     public const int MaxTextLength = 64 * 1024;
 
+    /// <summary>The largest preferences file read; a larger one is set aside like a damaged one and the backup taken.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     private enum Kind { Int, Float, String }
 
     private readonly record struct Value(Kind Kind, int Int, float Float, string? Text);
@@ -223,7 +226,7 @@ public static class Prefs
         damage = null;
         try
         {
-            if (!AtomicFile.TryReadAllText(path, out var text)) return false;
+            if (!AtomicFile.TryReadAllText(path, MaxFileBytes, out var text)) return false;
             values = ParseFile(text, out damage);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -10,6 +10,9 @@ public static class TextResources
 
     private static readonly string[] Extensions = ["", ".json", ".txt"];
 
+    /// <summary>The largest resource read: many times the largest the game ships.</summary>
+    public const long MaxBytes = 16L * 1024 * 1024;
+
     public static string Folder => Path.Combine(GamePaths.ContentDir, FolderName);
 
     /// <summary>
@@ -24,7 +27,7 @@ public static class TextResources
             if (refused) Log.Warning($"Refused resource key '{key}': it must be a relative name inside the resources folder.");
             return false;
         }
-        return AtomicFile.TryReadAllText(path, out text);
+        return AtomicFile.TryReadAllText(path, MaxBytes, out text);
     }
 
     /// <exception cref="ArgumentException">The key is not a relative name inside the resources folder.</exception>
@@ -37,7 +40,7 @@ public static class TextResources
                 throw new ArgumentException($"Resource key '{key}' must be a relative name inside the resources folder.", nameof(key));
             throw new FileNotFoundException($"Resource doesn't exist: {key}", key);
         }
-        return AtomicFile.TryReadAllText(path, out var text) ? text : throw new FileNotFoundException($"Resource doesn't exist: {key}", key);
+        return AtomicFile.TryReadAllText(path, MaxBytes, out var text) ? text : throw new FileNotFoundException($"Resource doesn't exist: {key}", key);
     }
 
     /// <summary>

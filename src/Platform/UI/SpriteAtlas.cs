@@ -30,6 +30,9 @@ public sealed class SpriteAtlas
 
     public Sprite? Get(string name) => _sprites.TryGetValue(name, out var s) ? s : null;
 
+    /// <summary>The largest sheet read: the names and rectangles of a few thousand sprites.</summary>
+    public const long MaxSheetBytes = 4L * 1024 * 1024;
+
     /// <summary>Reads a sheet; its texture is the PNG named in it, in the sheet's folder.</summary>
     /// <exception cref="InvalidDataException">The sheet is not valid or names a file outside its folder.</exception>
     public static SpriteAtlas Load(string sheetPath)
@@ -37,7 +40,7 @@ public sealed class SpriteAtlas
         SheetFile? sheet;
         try
         {
-            sheet = JsonSerializer.Deserialize(File.ReadAllText(sheetPath), SheetJson.Default.SheetFile);
+            sheet = JsonSerializer.Deserialize(AtomicFile.ReadAllText(sheetPath, MaxSheetBytes), SheetJson.Default.SheetFile);
         }
         catch (JsonException e)
         {

@@ -6,11 +6,16 @@ namespace Velmora.Adapters;
 
 /// <summary>
 /// The desktop remote config: "remote_config.json" in the data folder ({"entries":{key: value}}) is what the
-/// service would deliver; no file is an empty remote config. Tests make it fail or stay silent.
+/// service would deliver; no file is an empty remote config. It is read as every kept file is: a regular file of the
+/// data folder of at most <see cref="MaxFileBytes"/> (a larger one is set aside and the fetch fails). Tests make it
+/// fail or stay silent.
 /// </summary>
 public sealed class DesktopFirebaseRemoteConfig : IFirebaseRemoteConfig
 {
     public const string FileName = "remote_config.json";
+
+    /// <summary>The largest remote config read: its values are small settings, a few hundred of them at most.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private Dictionary<string, string> _remoteConfig = new(StringComparer.Ordinal);
 
@@ -45,7 +50,9 @@ public sealed class DesktopFirebaseRemoteConfig : IFirebaseRemoteConfig
         try
         {
             var path = Path.Combine(GamePaths.DataDir, FileName);
-            var entries = File.Exists(path) ? JsonSerializer.Deserialize<FirebaseRemoteConfigResponse>(File.ReadAllText(path))?.entries : null;
+            var entries = AtomicFile.TryReadAllText(path, MaxFileBytes, out var text)
+                ? JsonSerializer.Deserialize<FirebaseRemoteConfigResponse>(text)?.entries
+                : null;
             _remoteConfig = new Dictionary<string, string>(entries ?? new Dictionary<string, string>(), StringComparer.Ordinal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

@@ -24,6 +24,9 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
     /// <summary>The crash log's cap; past it the oldest lines go (the keys stay).</summary>
     public const long MaxBytes = 256 * 1024;
 
+    // A log from before the cap may be larger; past this it is set aside unread.
+    private const long ReadLimit = 4 * 1024 * 1024;
+
     private const string KeyKind = "key ";
     private const string MetaKind = "meta ";
     private const string UserKind = "user ";
@@ -126,7 +129,7 @@ public sealed class FirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
         string text;
         try
         {
-            if (!AtomicFile.TryReadAllText(FilePath, out text))
+            if (!AtomicFile.TryReadAllText(FilePath, ReadLimit, out text))
                 return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Platform;
 
 namespace Velmora.Assets;
 
@@ -7,18 +8,28 @@ public static class PngHeader
 {
     public const int MaximumSide = 16384;
 
+    /// <summary>The largest picture file taken: far more than a picture of the largest side needs, compressed.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>False when the file is missing, is not a PNG, or declares a size no texture can have.</summary>
+    /// <summary>
+    /// False when the file is missing, is not a regular file of at most <see cref="MaxFileBytes"/>, is not a PNG, or
+    /// declares a size no texture can have.
+    /// </summary>
     public static bool TryReadSize(string path, out int width, out int height)
     {
         width = height = 0;
         Span<byte> head = stackalloc byte[24];
         try
         {
-            using var file = File.OpenRead(path);
-            if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
+            if (!AtomicFile.TryOpenRead(path, MaxFileBytes, out var file))
                 return false;
+            using (file)
+            {
+                if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
+                    return false;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -15,6 +15,9 @@ public sealed class TemporaryResourceCache
     public const string FolderName = "TemporaryResources";
     public const string IndexFileName = "index.json";
 
+    /// <summary>The largest index read: a line per resource the cache has held.</summary>
+    public const long MaxIndexBytes = 4L * 1024 * 1024;
+
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
 
     public TemporaryResourceCache(string folder)
@@ -83,7 +86,7 @@ public sealed class TemporaryResourceCache
     {
         try
         {
-            if (!AtomicFile.TryReadAllText(IndexPath, out var text))
+            if (!AtomicFile.TryReadAllText(IndexPath, MaxIndexBytes, out var text))
                 return;
             var read = JsonSerializer.Deserialize<Dictionary<string, Entry>>(text);
             if (read == null)

@@ -15,6 +15,11 @@ internal static class ConfigPatchStore
     public const string SignatureFileName = "lastPatch.hmac";
     private const int KeySize = 32;
 
+    /// <summary>The largest stored patch (or counter-patch) read: a patch arrives in one reply of the backend.</summary>
+    public const long MaxPatchBytes = 4L * 1024 * 1024;
+
+    private const long MaxSignatureBytes = 1024;
+
     public static string KeyPath => Path.Combine(GamePaths.DataDir, KeyFileName);
 
     public static bool HasPatch => FileUtility.FileExists(ConfigTools.LastPatchFilename, ConfigTools.ConfigTargetDirectory);
@@ -22,9 +27,9 @@ internal static class ConfigPatchStore
     /// <summary>The stored patch and counter-patch when their signature holds; else none (and nothing is deleted here).</summary>
     public static bool TryRead(string configHash, out string patch, out string counterPatch)
     {
-        patch = FileUtility.ReadTextFile(ConfigTools.LastPatchFilename, ConfigTools.ConfigTargetDirectory) ?? "";
-        counterPatch = FileUtility.ReadTextFile(ConfigTools.LastCounterPatchFilename, ConfigTools.ConfigTargetDirectory) ?? "";
-        var signature = FileUtility.ReadTextFile(SignatureFileName, ConfigTools.ConfigTargetDirectory)?.Trim() ?? "";
+        patch = FileUtility.ReadTextFile(ConfigTools.LastPatchFilename, ConfigTools.ConfigTargetDirectory, MaxPatchBytes) ?? "";
+        counterPatch = FileUtility.ReadTextFile(ConfigTools.LastCounterPatchFilename, ConfigTools.ConfigTargetDirectory, MaxPatchBytes) ?? "";
+        var signature = FileUtility.ReadTextFile(SignatureFileName, ConfigTools.ConfigTargetDirectory, MaxSignatureBytes)?.Trim() ?? "";
         var key = ReadKey();
         if (key == null || signature.Length == 0)
             return false;
@@ -67,7 +72,7 @@ internal static class ConfigPatchStore
     {
         try
         {
-            return AtomicFile.TryReadAllBytes(KeyPath, out var bytes) && bytes.Length == KeySize ? bytes : null;
+            return AtomicFile.TryReadAllBytes(KeyPath, KeySize, out var bytes) && bytes.Length == KeySize ? bytes : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -321,6 +321,6 @@ public static class ConfigTools
     {
         // A constant name inside the resources folder.
         var path = GamePaths.PathInside(TextResources.Folder, CompressedResourcePath);
-        return AtomicFile.TryReadAllBytes(path, out var bytes) ? bytes : null;
+        return AtomicFile.TryReadAllBytes(path, TextResources.MaxBytes, out var bytes) ? bytes : null;
     }
 }

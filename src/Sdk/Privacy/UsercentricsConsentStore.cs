@@ -7,7 +7,9 @@ namespace Velmora.Privacy;
 
 /// <summary>
 /// The desktop consent vendor's own record of the player's answers: the vendor's JSON answer in "consents.json" in
-/// the data folder, written atomically and readable by its owner only.
+/// the data folder, written atomically and readable by its owner only. It is read as every kept file is: only a
+/// regular file of the data folder counts (a link, a folder or a pipe in its place is set aside, and the player is
+/// asked again), and one larger than <see cref="MaxFileBytes"/> is set aside unread.
 /// </summary>
 public static class UsercentricsConsentStore
 {
@@ -18,15 +20,17 @@ public static class UsercentricsConsentStore
 
     public static string FilePath => Path.Combine(GamePaths.DataDir, FileName);
 
+    /// <summary>The largest record read: four answers take a few hundred bytes.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     /// <summary>The stored answer for every service, or none while one is missing (the player must be asked).</summary>
     public static IReadOnlyList<UsercentricsConsent>? Load()
     {
         string text;
         try
         {
-            if (!File.Exists(FilePath))
+            if (!AtomicFile.TryReadAllText(FilePath, MaxFileBytes, out text))
                 return null;
-            text = File.ReadAllText(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

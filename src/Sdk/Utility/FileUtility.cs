@@ -17,6 +17,9 @@ public static class FileUtility
 
     private static readonly UTF8Encoding Utf8 = new(false);
 
+    /// <summary>The largest file read unless the reader names its own limit.</summary>
+    public const long DefaultMaxBytes = 16L * 1024 * 1024;
+
     /// <summary>The folder of a target; empty for <see cref="TargetDirectory.Global"/>.</summary>
     public static string GetDirectory(TargetDirectory target) => target switch
     {
@@ -50,19 +53,20 @@ public static class FileUtility
 
     public static bool DirectoryExists(string relativePath, TargetDirectory target) => Directory.Exists(GetGlobalPathToFile(relativePath, target));
 
-    /// <summary>The file's text, or null when it is missing or cannot be read.</summary>
-    public static string? ReadTextFile(string relativePath, TargetDirectory target)
+    /// <summary>The file's text, or null when it is missing, larger than <paramref name="maxBytes"/> or cannot be read.</summary>
+    public static string? ReadTextFile(string relativePath, TargetDirectory target, long maxBytes = DefaultMaxBytes)
     {
-        var bytes = ReadBinaryFile(relativePath, target);
+        var bytes = ReadBinaryFile(relativePath, target, maxBytes);
         return bytes == null ? null : Utf8.GetString(bytes);
     }
 
-    public static byte[]? ReadBinaryFile(string relativePath, TargetDirectory target)
+    /// <summary>The file's bytes, or null when it is missing, larger than <paramref name="maxBytes"/> or cannot be read.</summary>
+    public static byte[]? ReadBinaryFile(string relativePath, TargetDirectory target, long maxBytes = DefaultMaxBytes)
     {
         var path = GetGlobalPathToFile(relativePath, target);
         try
         {
-            return AtomicFile.TryReadAllBytes(path, out var bytes) ? bytes : null;
+            return AtomicFile.TryReadAllBytes(path, maxBytes, out var bytes) ? bytes : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -38,7 +38,7 @@ public sealed class SaveFileWriterTests : IDisposable
             while (!stop.IsCancellationRequested)
             {
                 // Plain JSON: a torn file fails to parse.
-                if (!AtomicFile.TryReadAllText(a + ".json", out var text)) continue;
+                if (!AtomicFile.TryReadAllText(a + ".json", 1 << 20, out var text)) continue;
                 seen.Add(JsonSerializer.Deserialize<JsonElement>(text).GetProperty("UnixTime").GetInt64());
             }
         });

@@ -20,6 +20,10 @@ public sealed class DesktopHelpDesk : IHelpDeskClient, ISupportConversation
     public const int MaxMessageLength = 1000;
     private const int MaxMessages = 200;
 
+    // The most a reply and the conversation of the longest messages take in UTF-8, with room to spare.
+    private const long MaxReplyBytes = 64 * 1024;
+    private const long MaxConversationBytes = 4L * 1024 * 1024;
+
     private readonly object _gate = new();
     private readonly string _folder;
     private List<SupportMessage> _messages;
@@ -131,8 +135,8 @@ public sealed class DesktopHelpDesk : IHelpDeskClient, ISupportConversation
     /// <summary>Takes a waiting reply into the conversation, unread; under the lock.</summary>
     private void TakeReply()
     {
-        if (!File.Exists(ReplyPath)) return;
-        var text = File.ReadAllText(ReplyPath).Trim();
+        if (!AtomicFile.TryReadAllText(ReplyPath, MaxReplyBytes, out var text)) return;
+        text = text.Trim();
         File.Delete(ReplyPath);
         if (text.Length == 0) return;
         if (text.Length > MaxMessageLength) text = text[..MaxMessageLength];
@@ -146,8 +150,8 @@ public sealed class DesktopHelpDesk : IHelpDeskClient, ISupportConversation
     {
         try
         {
-            if (!File.Exists(ConversationPath)) return new();
-            return JsonSerializer.Deserialize<List<SupportMessage>>(File.ReadAllText(ConversationPath)) ?? new();
+            if (!AtomicFile.TryReadAllText(ConversationPath, MaxConversationBytes, out var text)) return new();
+            return JsonSerializer.Deserialize<List<SupportMessage>>(text) ?? new();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

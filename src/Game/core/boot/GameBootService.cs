@@ -110,7 +110,7 @@ public sealed class GameBootService : Service, IContentStartupContext
     {
         var path = Directory.EnumerateFiles(folder, name, SearchOption.AllDirectories).FirstOrDefault();
         if (path != null)
-            System.Text.Json.JsonSerializer.Deserialize<T>(File.ReadAllText(path), BundleUtils.JsonOptions);
+            System.Text.Json.JsonSerializer.Deserialize<T>(AtomicFile.ReadAllText(path, ContentSettings.DefaultMaxItemBytes), BundleUtils.JsonOptions);
     }
 
     public override void Init()

@@ -18,6 +18,9 @@ namespace Game.Core.Save;
 public class GameStatisticService : Service
 {
     public const string FileName = "generalStatistic";
+
+    /// <summary>The largest statistics file read: it caches the remote configs, which arrive in one reply of the backend.</summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
     public const string Extension = ".bin";
     public const string StartLocationId = "Location1";
 
@@ -123,7 +126,7 @@ public class GameStatisticService : Service
 
     private void Load()
     {
-        if (Utils.TryLoadData<GeneralStatistic>(GeneralStatisticPath, out var loaded, Extension, SerializationFactory.IsEncryptionEnabled) && loaded != null)
+        if (Utils.TryLoadData<GeneralStatistic>(GeneralStatisticPath, out var loaded, Extension, SerializationFactory.IsEncryptionEnabled, maxBytes: MaxFileBytes) && loaded != null)
             _generalStatistic = loaded;
         else
             _generalStatistic = NewRecord();

@@ -11,6 +11,9 @@ public static class SaveKeyFile
 {
     public const string FileName = "save.key";
 
+    /// <summary>The largest key file read: the key is a few dozen characters.</summary>
+    public const long MaxFileBytes = 4096;
+
     public static string FilePath => Path.Combine(FerrowindConstants.PersistentDataPath, FileName);
 
     /// <summary>The key in the file, or null when there is none that reads.</summary>
@@ -18,7 +21,7 @@ public static class SaveKeyFile
     {
         try
         {
-            if (!AtomicFile.TryReadAllText(FilePath, out var text))
+            if (!AtomicFile.TryReadAllText(FilePath, MaxFileBytes, out var text))
                 return null;
             var key = text.Trim();
             return key.Length > 0 ? key : null;

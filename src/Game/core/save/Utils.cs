@@ -14,6 +14,12 @@ public static class Utils
 {
     public const string BackupSuffix = "_backup";
 
+    /// <summary>
+    /// The largest saved file read unless its owner names a smaller limit: as large as the saved game the cloud
+    /// save may bring down, so every copy it writes reads back.
+    /// </summary>
+    public const long MaxSaveFileBytes = 32L * 1024 * 1024;
+
     public static List<JsonConverter> GetReadConverters() => new() { new VectorIntConverter(), new ColorConverter() };
 
     public static List<JsonConverter> GetWriteConverters() => new() { new VectorIntConverter(), new ColorConverter() };
@@ -117,10 +123,11 @@ public static class Utils
     /// Loads the record at path + ext, else its backup (see <see cref="Load{T}"/>); true with the record when one
     /// was taken. <paramref name="isUsable"/> rejects well-formed JSON that is not such a record. Never throws.
     /// </summary>
-    public static bool TryLoadData<T>(string path, out T? data, string ext = ".bin", bool encoded = false, Func<T, bool>? isUsable = null)
+    public static bool TryLoadData<T>(string path, out T? data, string ext = ".bin", bool encoded = false, Func<T, bool>? isUsable = null,
+        long maxBytes = MaxSaveFileBytes)
         where T : class
     {
-        var load = Load<T>(path, ext, encoded, isUsable == null ? null : r => isUsable(r) ? 0 : -1);
+        var load = Load<T>(path, ext, encoded, isUsable == null ? null : r => isUsable(r) ? 0 : -1, maxBytes);
         data = load.Data;
         return data != null;
     }
@@ -134,14 +141,16 @@ public static class Utils
     /// a later save never overwrites it; so is a folder or a link in its place. The file whose repaired record is
     /// taken stays where it is, with a copy kept aside. Never throws.
     /// </summary>
-    public static SaveLoad<T> Load<T>(string path, string ext = ".bin", bool encoded = false, Func<T, int>? check = null) where T : class
+    /// <remarks>A file larger than <paramref name="maxBytes"/> fails unread, like a damaged one.</remarks>
+    public static SaveLoad<T> Load<T>(string path, string ext = ".bin", bool encoded = false, Func<T, int>? check = null, long maxBytes = MaxSaveFileBytes)
+        where T : class
     {
         Log.Info("LoadProgress Start. Path: " + path);
         // A save still on its way to disk is what a load must see.
         SaveFileWriter.Flush();
 
         var mainPath = path + ext;
-        var main = LoadFile(mainPath, encoded, check);
+        var main = LoadFile(mainPath, encoded, check, maxBytes);
         if (main.Repairs == 0 && main.Data != null)
             return new SaveLoad<T>(main.Data, SaveSource.Main, 0, []);
         if (path.Contains(BackupSuffix, StringComparison.Ordinal))
@@ -150,7 +159,7 @@ public static class Utils
                 : new SaveLoad<T>(null, SaveSource.None, 0, SetAside(main));
 
         var backupPath = path + BackupSuffix + ext;
-        var backup = LoadFile(backupPath, encoded, check);
+        var backup = LoadFile(backupPath, encoded, check, maxBytes);
         if (backup.Repairs == 0 && backup.Data != null)
         {
             Log.Warning("Loaded the backup of " + path);
@@ -172,20 +181,26 @@ public static class Utils
     // One file: its record (repaired as far as it goes), or why it could not be used.
     private readonly record struct FileLoad<T>(string File, T? Data, int Repairs, bool Bad, bool AlreadyAside = false) where T : class;
 
-    private static FileLoad<T> LoadFile<T>(string file, bool encoded, Func<T, int>? check) where T : class
+    private static FileLoad<T> LoadFile<T>(string file, bool encoded, Func<T, int>? check, long maxBytes) where T : class
     {
-        // A folder or a link in the file's place is set aside by the check; it counts as a damaged file.
+        // A folder, a link or a pipe in the file's place is set aside by the check; it counts as a damaged file.
         if (AtomicFile.ClearWayFor(Path.GetFullPath(file)))
             return new FileLoad<T>(file, null, 0, true, AlreadyAside: true);
         if (AtomicFile.EntryAt(file) == AtomicFile.EntryKind.None) return new FileLoad<T>(file, null, 0, false);
         try
         {
-            if (!AtomicFile.TryReadAllText(file, out var text)) return new FileLoad<T>(file, null, 0, false);
+            if (!AtomicFile.TryReadAllText(file, maxBytes, out var text)) return new FileLoad<T>(file, null, 0, false);
             var loaded = Parse<T>(text, encoded, out var repairs);
             if (loaded == null) throw new JsonException("The file holds no record.");
             var mended = check?.Invoke(loaded) ?? 0;
             if (mended < 0) throw new JsonException("The file does not hold a " + typeof(T).Name + ".");
             return new FileLoad<T>(file, loaded, repairs + mended, false);
+        }
+        catch (FileTooLargeException e)
+        {
+            // The reader has set it aside already.
+            Log.Error("Load FAILED: " + e.Message);
+            return new FileLoad<T>(file, null, 0, true, AlreadyAside: e.SetAsideAs != null);
         }
         catch (Exception e)
         {

@@ -61,7 +61,7 @@ public static class LocationTemplate
             string? text = null;
             try
             {
-                if (!AtomicFile.TryReadAllText(path, out text))
+                if (!AtomicFile.TryReadAllText(path, ContentSettings.DefaultMaxItemBytes, out text))
                     return (null, null);
                 var data = Read(text);
                 _ = GameSounds.Music(data.LocationIndex);

@@ -22,6 +22,9 @@ namespace Game.Shop.Ads;
 public sealed class AdsService : Service
 {
     public const string FileName = "AdsPlacementData";
+
+    /// <summary>The largest caps file read: a few counters per placement.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
     public const string Extension = ".bin";
 
     private IAdsController? _controller;
@@ -48,7 +51,7 @@ public sealed class AdsService : Service
         _gameTimeService = Get.Service<GameTimeService>();
         _offlineIncomeSystem = Get.Service<OfflineIncomeSystem>();
         _apiProgressService = Get.Service<ApiProgressService>();
-        if (Utils.TryLoadData<AdsCapData>(FilePath, out var loaded, Extension, false) && loaded != null)
+        if (Utils.TryLoadData<AdsCapData>(FilePath, out var loaded, Extension, false, maxBytes: MaxFileBytes) && loaded != null)
         {
             loaded.AdsPlacementsSettings ??= new List<AdsPlacementsSetting>();
             _capData = loaded;

@@ -33,8 +33,10 @@ public static class HouseAdPicture
         try
         {
             Span<byte> header = stackalloc byte[24];
-            using var file = File.OpenRead(path);
-            if (file.Read(header) != header.Length || header[1] != (byte)'P' || header[2] != (byte)'N' || header[3] != (byte)'G')
+            if (!AtomicFile.TryOpenRead(path, Velmora.Assets.PngHeader.MaxFileBytes, out var file))
+                return false;
+            using var _ = file;
+            if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) != header.Length || header[1] != (byte)'P' || header[2] != (byte)'N' || header[3] != (byte)'G')
                 return false;
             width = BinaryPrimitives.ReadInt32BigEndian(header[16..20]);
             height = BinaryPrimitives.ReadInt32BigEndian(header[20..24]);

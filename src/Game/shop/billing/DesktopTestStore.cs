@@ -16,6 +16,9 @@ namespace Game.Shop.Billing;
 public sealed class DesktopTestStore : IStore
 {
     public const string FileName = "TestStore.json";
+
+    /// <summary>The largest store record read: the products owned and the purchases under way.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
     public const string Currency = "USD";
     private const string ReceiptPrefix = "desktop-test-store:";
 
@@ -207,7 +210,7 @@ public sealed class DesktopTestStore : IStore
     {
         try
         {
-            if (!AtomicFile.TryReadAllText(path, out var text))
+            if (!AtomicFile.TryReadAllText(path, MaxFileBytes, out var text))
                 return new State();
             return JsonSerializer.Deserialize<State>(text) ?? new State();
         }

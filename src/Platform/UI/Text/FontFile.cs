@@ -43,7 +43,10 @@ public sealed class FontFile
     public int Advance(int glyph) =>
         _advances.Length == 0 ? 0 : _advances[Math.Clamp(glyph, 0, _advances.Length - 1)];
 
-    public static FontFile Load(string path) => Parse(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+    /// <summary>The largest font file read: a face with every CJK glyph takes a few dozen megabytes.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    public static FontFile Load(string path) => Parse(Path.GetFileNameWithoutExtension(path), AtomicFile.ReadAllBytes(path, MaxFileBytes));
 
     /// <summary>Reads the tables layout needs; throws <see cref="InvalidDataException"/> for anything else.</summary>
     public static FontFile Parse(string name, byte[] data)

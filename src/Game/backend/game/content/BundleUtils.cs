@@ -86,8 +86,9 @@ public static class BundleUtils
     {
         try
         {
-            // A folder or a link in the pack's place is set aside and counts as missing, for the update to fetch.
-            return AtomicFile.TryReadAllText(path, out var text) ? new ContentBundle(path, bundleName, text) : null;
+            // A folder, a link or a pipe in the pack's place is set aside and counts as missing, for the update to
+            // fetch; so is a pack larger than any the update fetches.
+            return AtomicFile.TryReadAllText(path, ContentSettings.DefaultMaxItemBytes, out var text) ? new ContentBundle(path, bundleName, text) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

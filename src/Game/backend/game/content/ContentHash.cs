@@ -9,14 +9,14 @@ public static class ContentHash
 
     public static string Of(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
 
-    /// <summary>The hash of a whole file.</summary>
+    /// <summary>The hash of a whole file (a regular file no larger than any content file may be).</summary>
+    /// <exception cref="FileNotFoundException">There is no such file.</exception>
     public static string OfFile(string path)
     {
-        // Opened for reading only.
-#pragma warning disable RS0030
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 81920, FileOptions.SequentialScan);
-#pragma warning restore RS0030
-        return Convert.ToHexStringLower(SHA256.HashData(stream));
+        if (!Platform.AtomicFile.TryOpenRead(path, ContentSettings.DefaultMaxItemBytes, out var stream))
+            throw new FileNotFoundException($"Could not find file '{path}'.", path);
+        using (stream)
+            return Convert.ToHexStringLower(SHA256.HashData(stream));
     }
 
     /// <summary>The hash in its canonical form, null for none; false when the text is not a SHA-256 at all.</summary>

@@ -103,8 +103,12 @@ public sealed class ContentInstaller : IContentInstaller
                 return $"{size} bytes, the manifest says {item.Size}";
             if (item.Sha256 != null)
                 return ContentHash.Matches(item, path) ? null : "its SHA-256 is not the one in the manifest";
-            using var stream = File.OpenRead(path);
-            using var _ = JsonDocument.Parse(stream);
+            if (!AtomicFile.TryOpenRead(path, ContentSettings.DefaultMaxItemBytes, out var stream))
+                return null;
+            using (stream)
+            using (JsonDocument.Parse(stream))
+            {
+            }
             return null;
         }
         catch (JsonException e)

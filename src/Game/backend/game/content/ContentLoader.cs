@@ -191,7 +191,7 @@ public sealed class ContentLoader : IContentLoader, IDisposable
             var source = Uris.GetContentUri(copy, true);
             if (source == null)
                 return false;
-            var bytes = File.ReadAllBytes(source);
+            var bytes = AtomicFile.ReadAllBytes(source, ContentSettings.DefaultMaxItemBytes);
             if (bytes.LongLength != copy.Size || (copy.Sha256 != null && ContentHash.Of(bytes) != copy.Sha256))
                 return false;
             AtomicFile.WriteAllBytes(full, bytes);

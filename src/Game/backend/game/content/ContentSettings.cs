@@ -49,11 +49,16 @@ public sealed record ContentSettings
     /// </summary>
     public TimeSpan StartHostWait { get; init; } = TimeSpan.FromSeconds(5);
 
-    /// <summary>The largest manifest read from the host.</summary>
-    public long MaxManifestBytes { get; init; } = 4L * 1024 * 1024;
+    /// <summary>The largest manifest read from the host, and from the disk.</summary>
+    public long MaxManifestBytes { get; init; } = DefaultMaxManifestBytes;
+
+    public const long DefaultMaxManifestBytes = 4L * 1024 * 1024;
 
     /// <summary>The largest content file fetched; a manifest item above it fails the update.</summary>
-    public long MaxItemBytes { get; init; } = 64L * 1024 * 1024;
+    public long MaxItemBytes { get; init; } = DefaultMaxItemBytes;
+
+    /// <summary>The largest content file fetched, and read from the disk.</summary>
+    public const long DefaultMaxItemBytes = 64L * 1024 * 1024;
 
     /// <summary>Whether the machine has any network at all.</summary>
     public Func<bool> IsNetworkAvailable { get; init; } = NetworkInterface.GetIsNetworkAvailable;

@@ -32,7 +32,7 @@ public sealed class ContentUpdateManager
         string text;
         try
         {
-            if (!AtomicFile.TryReadAllText(_localManifestPath, out text))
+            if (!AtomicFile.TryReadAllText(_localManifestPath, _settings.MaxManifestBytes, out text))
                 text = "";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

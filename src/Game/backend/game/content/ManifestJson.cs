@@ -17,9 +17,13 @@ public static class ManifestJson
     public static void WarmUpJson()
     {
         var path = Path.Combine(GamePaths.ContentDir, CdnUtils.Preload, ContentSettings.DefaultPlatformName, "Manifest.json");
-        if (File.Exists(path))
-            _ = JsonSerializer.Deserialize<Manifest>(File.ReadAllText(path), Compact);
+        if (AtomicFile.TryReadAllText(path, ContentSettings.DefaultMaxManifestBytes, out var text))
+            _ = JsonSerializer.Deserialize<Manifest>(text, Compact);
     }
+
+    /// <summary>Reads the manifest file at <paramref name="path"/> (at most the largest a manifest may be); null as <see cref="Read"/>.</summary>
+    /// <exception cref="FileNotFoundException">There is no manifest there.</exception>
+    public static Manifest? ReadFile(string path) => Read(AtomicFile.ReadAllText(path, ContentSettings.DefaultMaxManifestBytes), path);
 
     /// <summary>Decodes a manifest text; null for an empty text or JSON null. Throws on broken JSON.</summary>
     public static Manifest? Read(string text, string source)

@@ -23,17 +23,14 @@ public sealed class PreloadContentReceiver : BaseContentReceiver
         }
     }
 
-    static async Task<Manifest?> LoadManifest(string manifestPath)
-    {
-        var text = await File.ReadAllTextAsync(manifestPath);
-        return ManifestJson.Read(text, manifestPath);
-    }
+    // Read off the main thread, as the start has always waited for it.
+    static async Task<Manifest?> LoadManifest(string manifestPath) => await Task.Run(() => ManifestJson.ReadFile(manifestPath));
 
     /// <summary>The preloaded copy's manifest read at once, for a repair in the middle of a frame; throws when it cannot be read.</summary>
     public Manifest? ReadManifest()
     {
         var path = _uris.GetManifestUri(true, "") ?? throw new InvalidOperationException("no preloaded manifest path");
-        return ManifestJson.Read(File.ReadAllText(path), path);
+        return ManifestJson.ReadFile(path);
     }
 
     // The shipped copy is a few small files on the local disk: copied at once. Awaiting each read and
@@ -44,7 +41,7 @@ public sealed class PreloadContentReceiver : BaseContentReceiver
         token.ThrowIfCancellationRequested();
         var source = _uris.GetContentUri(data, true) ?? throw new InvalidOperationException($"CDN: unsafe content path '{data.Path}/{data.Name}'");
         Log.Info("Copying: " + source);
-        var bytes = File.ReadAllBytes(source);
+        var bytes = AtomicFile.ReadAllBytes(source, ContentSettings.DefaultMaxItemBytes);
         destinationStream.Write(bytes, 0, bytes.Length);
         destinationStream.Flush();
         return Task.CompletedTask;
