@@ -290,6 +290,7 @@ public sealed class OfferColumnInGameTests : IDisposable
     public void A_timer_button_asks_for_the_bundle_window_and_while_that_is_open_a_press_hands_it_the_bundle_at_once()
     {
         Boot();
+        PutTheTimedBundlesOnSale();
         var queue = Get.Service<PopupQueueService>();
         var midnight = Offers.BundleButtons["bundle_midnight_party"];
         var gala = Offers.BundleButtons["bundle_weekend_gala"];

@@ -76,8 +76,10 @@ public sealed class BundlesInGameTests : IDisposable
         _game.TapButton(Slot.PurchaseButton);
         _game.Step(10);
         Assert.True(Windows.IsPopupShowed(PopupType.StoreSheet));
-        _game.TapButton(Sheet._buyButton);
-        _game.Step(10);
+        var sheet = Sheet;
+        _game.TapButton(sheet._buyButton);
+        // The sheet's close animation runs before what the purchase shows can be tapped.
+        _game.StepUntil(() => sheet.State == UIElementState.Closed, "the store sheet did not close");
     }
 
     private static InventoryButtonWidget InventoryButton => Hud.Owner.GetComponentInChildren<InventoryButtonWidget>(includeInactive: true)!;
