@@ -132,6 +132,22 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal(WindowTheme.TextOnColour, button._priceText.Color);
     }
 
+    [Theory]
+    [InlineData(CurrencyType.Soft, "coin")]
+    [InlineData(CurrencyType.Hard, "gem")]
+    [InlineData(CurrencyType.Visitor, "ticket")]
+    [InlineData(CurrencyType.Pill, "bolt")]
+    public void A_price_shows_the_icon_of_the_currency_it_charges(CurrencyType type, string icon)
+    {
+        var button = WindowTheme.CreatePurchaseButton("Buy", _stage.Canvas);
+        _stage.Step();
+        button.Set(type, 10);
+        var index = CurrencyBasePurchaseButtonLogic.IconIndexOf(type);
+        Assert.Equal($"<sprite={index}> 10", button._priceText!.Value);
+        // The same icon as the currency's counters and amounts.
+        Assert.Equal((icon, icon), (Icons.TextSprites[index], WindowTheme.CurrencyIcon(type)));
+    }
+
     [Fact]
     public void A_token_price_swaps_the_logic_so_only_token_changes_refresh_it()
     {

@@ -265,7 +265,7 @@ public sealed class StoryInGameTests : IDisposable
         Assert.True(Story.LockedVisitorState!.ActiveInHierarchy);
         Assert.True(face.Owner.ActiveInHierarchy, "no special visitor's face over the reward");
         Assert.Equal("PrincessAurelia", face.Icons?.Id);
-        Assert.Equal("crown", face.CardIcon!.SpriteName);
+        Assert.Equal("face_PrincessAurelia", face.CardIcon!.SpriteName);
         Assert.Equal("Princess Aurelia", face.NameText!.Value);
     }
 }

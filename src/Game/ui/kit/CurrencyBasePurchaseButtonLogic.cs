@@ -18,7 +18,16 @@ public sealed class CurrencyBasePurchaseButtonLogic : BasePurchaseButtonLogic
 
     private CurrencySystem Currencies => _currencySystem ??= Get.Service<CurrencySystem>();
 
-    public override int FontIconIndex => _priceType == CurrencyType.Hard ? 3 : 1;
+    /// <summary>The inline sprite of the currency charged, so a price in tickets shows a ticket.</summary>
+    public override int FontIconIndex => IconIndexOf(_priceType);
+
+    public static int IconIndexOf(CurrencyType type) => type switch
+    {
+        CurrencyType.Hard => 3,
+        CurrencyType.Visitor => 14,
+        CurrencyType.Pill => 15,
+        _ => 1,
+    };
 
     public override void Set(CurrencyType type, LargeNumber cost)
     {
