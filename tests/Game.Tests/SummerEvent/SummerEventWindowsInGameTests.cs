@@ -280,21 +280,38 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
         _game.Step(30);
         var start = Windows.GetPopupByType<SeasonalEventStartWindow>(PopupType.SeasonalEventStartWindow)!;
-        Assert.NotEqual("", start.TimerText);
-        var texts = new[] { "Headline", "Description", "Timer" }.Select(name => Child<Platform.UI.Text>(start.Owner, name)).ToList();
-        var places = texts.Select(t => (t.Owner.Name, Box: t.Rect.GetScreenRect())).ToList();
-        places.Add(("GoButton", BootedGame.Named<Platform.UI.Button>(start, "GoButton").Owner.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect()));
-        for (var i = 0; i < places.Count; i++)
-            for (var j = i + 1; j < places.Count; j++)
-                Assert.False(places[i].Box.Overlaps(places[j].Box), $"{places[i].Name} sits on {places[j].Name}");
-        // Each text is set inside its own box, so no line of one runs into another.
-        foreach (var text in texts)
+        var headlines = new HashSet<string>();
+        try
         {
-            var box = text.Rect.Rect;
-            var ink = text.InkRect;
-            Assert.True(ink.YMin >= box.YMin - 0.5f && ink.YMax <= box.YMax + 0.5f && ink.XMin >= box.XMin - 0.5f && ink.XMax <= box.XMax + 0.5f,
-                $"the {text.Owner.Name} runs out of its box ({ink} in {box})");
-            Assert.False(text.IsShortened, $"the {text.Owner.Name} was cut short");
+            foreach (var language in new[] { "EN", "DE" })
+            {
+                Backend.Localization.Lang.SwitchLanguage(language);
+                _game.StepSeconds(1.5);
+                Assert.NotEqual("", start.TimerText);
+                var texts = new[] { "Headline", "Description", "Timer" }.Select(name => Child<Platform.UI.Text>(start.Owner, name)).ToList();
+                Assert.True(headlines.Add(texts[0].Value), $"{language}: the headline did not change language");
+                var places = texts.Select(t => (t.Owner.Name, Box: t.Rect.GetScreenRect())).ToList();
+                places.Add(("GoButton", BootedGame.Named<Platform.UI.Button>(start, "GoButton").Owner.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect()));
+                for (var i = 0; i < places.Count; i++)
+                    for (var j = i + 1; j < places.Count; j++)
+                        Assert.False(places[i].Box.Overlaps(places[j].Box), $"{language}: {places[i].Name} sits on {places[j].Name}");
+                foreach (var picture in new[] { "Sun", "Beach" }.Select(name => Child<Platform.UI.Image>(start.Owner, name)))
+                    foreach (var (name, box) in places)
+                        Assert.False(picture.Rect.GetScreenRect().Overlaps(box), $"{language}: the {picture.Owner.Name} sits on {name}");
+                // Each text is set inside its own box, so no line of one runs into another.
+                foreach (var text in texts)
+                {
+                    var box = text.Rect.Rect;
+                    var ink = text.InkRect;
+                    Assert.True(ink.YMin >= box.YMin - 0.5f && ink.YMax <= box.YMax + 0.5f && ink.XMin >= box.XMin - 0.5f && ink.XMax <= box.XMax + 0.5f,
+                        $"{language}: the {text.Owner.Name} runs out of its box ({ink} in {box})");
+                    Assert.False(text.IsShortened, $"{language}: the {text.Owner.Name} was cut short");
+                }
+            }
+        }
+        finally
+        {
+            Backend.Localization.Lang.SwitchLanguage("EN");
         }
     }
 
