@@ -372,6 +372,9 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
     {
         Boot();
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
+        // The greeting leaves by its button only; the event and info windows it opens go with the back key.
+        _game.TapButton(BootedGame.Named<Platform.UI.Button>(Windows.GetPopupByType<SeasonalEventStartWindow>(PopupType.SeasonalEventStartWindow)!, "GoButton"));
+        _game.Step(30);
         _game.CloseWindowsOverTheHud();
         var row = SceneObjects.FindAll<Game.Ui.Hud.EventCalendarButton>(false).Single(b => b.Model?.Id == Id);
         _game.TapButton(row.Button);
