@@ -268,15 +268,20 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
     }
 
     [Fact]
-    public void Without_a_profile_name_the_board_stays_local_and_no_join_is_sent_but_the_score_report_still_goes()
+    public void Without_a_profile_name_the_board_stays_local_and_neither_a_join_nor_a_score_is_sent()
     {
+        // The profile the game makes at its first need is still on its way.
+        Studio.Scripts.Set("/api/v2/playerProfile", new ScriptedReply(500, Delay: TimeSpan.FromMinutes(1)));
         Boot(true, p => SeedCharm(p, 30));
-        Run.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
+        Run.StepUntil(() => _calendarsLoaded == 1 && Get.Service<ApiEventLeaderboardService>().IsActive, "no server calendars");
         ForceUpdate();
-        Run.StepUntil(() => Sent("/api/v3/gameEvents/updateResult") == 1, "no score report");
-        Assert.Equal(0, Sent("/api/v2/gameEvents/start"));
-        Assert.Equal(30, System.Text.Json.JsonDocument.Parse(Studio.Requests.To("/api/v3/gameEvents/updateResult").Single().Body)
-            .RootElement.GetProperty("Scores").GetInt32());
+        Run.StepUntil(() => Board != null, "no local board");
+        StepSeconds(3);
+        // The server holds no entry of this run: a score for it would only come back as a 404.
+        Assert.Equal((0, 0), (Sent("/api/v2/gameEvents/start"), Sent("/api/v3/gameEvents/updateResult")));
+        var board = Board!;
+        Assert.Equal(0, board.PlayerId);
+        Assert.True(Assert.Single(board.Leaderboard!).IsSelf);
     }
 
     [Fact]

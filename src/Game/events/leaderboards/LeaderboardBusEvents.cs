@@ -34,3 +34,9 @@ public sealed class EventRequestClaimAllMilestoneEventRewards : EventBase
 {
     public string? EventId { get; set; }
 }
+
+/// <summary>View bus: a server answer was stored in the event's board (a join or a score report).</summary>
+public sealed class EventLeaderboardUpdated : EventBase
+{
+    public string? EventId { get; set; }
+}
