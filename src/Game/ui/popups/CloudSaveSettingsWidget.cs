@@ -56,7 +56,8 @@ public sealed partial class CloudSaveSettingsWidget : Component
     {
         Follows++;
         _toggle?.SetIsOnWithoutNotify(connected);
-        if (_stateText != null)
-            _stateText.Value = Backend.Localization.Lang.Get(connected ? "CloudSave.On" : "CloudSave.Off", Backend.Localization.ESheet.Interface) ?? "";
+        // Bound, so a language switch while the settings are open writes it again.
+        Get.LocalizationUtils.SetLocalizeText(_stateText,
+            new Backend.Localization.LocalizationPair { Key = connected ? "CloudSave.On" : "CloudSave.Off", ESheet = Backend.Localization.ESheet.Interface }, true);
     }
 }
