@@ -160,8 +160,8 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         Assert.Equal("No browser could be opened. Visit " + links.Privacy, consent.Notification._text!.Value);
     }
 
-    // A few seconds of play stamp the save with the time; then the game is away for two hours.
-    private OfflineIncomeWindow ComeBackAfterTwoHours()
+    // A few seconds of play stamp the save with the time; then the game is away for two hours, or as long as asked.
+    private OfflineIncomeWindow ComeBackAfterTwoHours(int awaySeconds = 7200)
     {
         for (var i = 0; i < 3; i++)
         {
@@ -169,7 +169,7 @@ public sealed class FeatureWindowsInGameTests : IDisposable
             _game.Step(60);
         }
         Get.Service<ProgressStorageService>().ForceSaveProgress();
-        _clock.AdvanceSeconds(7200);
+        _clock.AdvanceSeconds(awaySeconds);
         Boot();
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.OfflineIncomeWindow), "no offline income window");
         Assert.False(Windows.IsPopupShowed(PopupType.IngameHud));
@@ -186,7 +186,8 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         var income = window.Args!.Income;
         Assert.True(income > LargeNumber.Zero);
         Assert.Equal(StringUtils.GetNumberWithLetters(income), window._offlineIncomeText!.Value);
-        Assert.Equal(OfflineIncomeWindow.TotalTimeText(window.Args.DefaultTime, window.Args.BonusTime), window._offlineTotalTimeText!.Value);
+        Assert.Equal("Max. 2h", window._offlineTotalTimeText!.Value);
+        Assert.Equal("Time away: 2h", window._offlineTimeText!.Value);
         Assert.Empty(Flights.Flown);
 
         _game.PressEscape();
@@ -213,6 +214,17 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         Assert.Equal([(CurrencyType.Soft, "+" + StringUtils.GetNumberWithLetters(paid * 2))], Flights.Flown);
         Assert.False(Windows.IsPopupShowed(PopupType.OfflineIncomeWindow));
         Assert.True(Windows.IsPopupShowed(PopupType.IngameHud));
+    }
+
+    [Fact]
+    public void Minutes_away_read_as_those_minutes_beside_the_limit_not_as_the_limit()
+    {
+        Boot();
+        var window = ComeBackAfterTwoHours(awaySeconds: 7 * 60);
+        Assert.Equal("Time away: 7m", window._offlineTimeText!.Value);
+        Assert.Equal("Max. 2h", window._offlineTotalTimeText!.Value);
+        Assert.Equal(7 * 60 / 7200f, window._progressBarView!.Progress, 2);
+        Assert.All(new[] { window._offlineTimeText, window._offlineTotalTimeText }, t => Assert.True(t.Owner.ActiveInHierarchy));
     }
 
     [Fact]
