@@ -158,6 +158,51 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         _game.Tap(consent.PrivacyButton);
         Assert.True(consent.Notification!.Owner.ActiveSelf);
         Assert.Equal("No browser could be opened. Visit " + links.Privacy, consent.Notification._text!.Value);
+        // The consent layer stops game time; its notice appears on the screen all the same.
+        Assert.Equal(0f, FrameTime.TimeScale);
+        _game.Step(30);
+        Assert.True(IsDrawn(consent.Notification._text), "the privacy notice's answer is not on the screen");
+    }
+
+    private static bool IsDrawn(Text? text) => UiSystem.DrawnTexts().Any(d => d.Text == text);
+
+    [Fact]
+    public void The_rate_windows_store_and_community_links_tell_the_player_when_no_browser_opens()
+    {
+        _game.Boot(beforeInstall: BootedGame.PassStartModule);
+        _game.Step(30);
+        _game.CloseWindowsOverTheHud();
+        Get.Service<Game.Analytics.AppRatingService>().PurchaseSuccess("gems_pack_small");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.RateWindow), "no rate window");
+        _game.Step(30);
+        var rate = Windows.GetPopupByType<RateWindow>(PopupType.RateWindow)!;
+        var links = Get.Settings.Links;
+        Game.Analytics.ExternalLinks.Opener = _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+
+        _game.Tap(rate._discordButton);
+        _game.Step(30);
+        Assert.Equal("No browser could be opened. Visit " + links.CommunityInvite, rate._notification!._text!.Value);
+        Assert.True(IsDrawn(rate._notification._text), "the community link's answer is not on the screen");
+
+        // Rating without a browser: the window stays and says where the store page is.
+        _game.Tap(rate._stars[4]._button);
+        _game.Tap(rate._rateButton);
+        _game.Step(30);
+        Assert.True(rate.IsShowed);
+        Assert.Equal("No browser could be opened. Visit " + links.StorePage, rate._notification._text.Value);
+        Assert.True(IsDrawn(rate._notification._text), "the store link's answer is not on the screen");
+
+        // With a browser the page opens and the window goes.
+        var opened = new List<string>();
+        Game.Analytics.ExternalLinks.Opener = address =>
+        {
+            opened.Add(address);
+            return true;
+        };
+        _game.Tap(rate._rateButton);
+        _game.Step(30);
+        Assert.Equal([links.StorePage], opened);
+        Assert.False(Windows.IsPopupShowed(PopupType.RateWindow));
     }
 
     // A few seconds of play stamp the save with the time; then the game is away for two hours, or as long as asked.
