@@ -96,6 +96,10 @@ public sealed class LanguageSwitchInGameTests : IDisposable
         _game.Step(40);
         Assert.True(Windows.IsPopupShowed(PopupType.StageUpgradesWindow));
         _game.CloseWindowsOverTheHud();
+        // The mentor's window, made for the first lesson's lines in English.
+        var mentor = Windows.GetPopupByType<TutorialDialogueWindow>(PopupType.TutorialWindow);
+        Assert.NotNull(mentor);
+        Assert.Equal("Tap to continue", BootedGame.Named<Text>(mentor, "TapToContinue").Value);
 
         _game.Tap(BootedGame.Named<Selectable>(Hud, "SettingsButton"));
         _game.Step(30);
@@ -119,5 +123,6 @@ public sealed class LanguageSwitchInGameTests : IDisposable
         Assert.Equal(upgrade, quick.ButtonText!.Value);
         Assert.All(Windows.GetPopupByType<Game.Ui.Widgets.StageUpgradesWindow>(PopupType.StageUpgradesWindow)!.Rows,
             row => Assert.Equal(upgrade, row.ButtonText!.Value));
+        Assert.Equal("Tippen zum Fortfahren", BootedGame.Named<Text>(mentor, "TapToContinue").Value);
     }
 }
