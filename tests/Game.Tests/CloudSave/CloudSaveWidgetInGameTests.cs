@@ -62,4 +62,31 @@ public sealed class CloudSaveWidgetInGameTests(StudioBackendFixture studio) : Ba
         Run.StepFrames(3, sleepEachFrame: true);
         Assert.True(widget.StateToggle!.IsOn);
     }
+
+    // What the settings' notice shows on the screen, or nothing.
+    private static string? NoticeShown(CloudSaveSettingsWidget widget) =>
+        UiSystem.DrawnTexts().Select(d => d.Text).FirstOrDefault(t => t == widget._notification!._text)?.Value;
+
+    [Fact]
+    public void A_new_player_pressing_the_button_is_told_why_nothing_changed_offline_and_on_the_first_day()
+    {
+        // Offline: no game server to keep a copy.
+        Boot(null);
+        var widget = OpenSettings();
+        Assert.Null(NoticeShown(widget));
+        Run.TapButton(widget.SignInButton);
+        Run.StepFrames(5);
+        Assert.Equal("No game server is set up, so your park is saved on this device only.", NoticeShown(widget));
+
+        // Against the stand-in on the day of the registration: the cloud save is not open yet, and the press
+        // leaves the device's cloud switch as it was.
+        Boot(Studio.BaseAddress);
+        widget = OpenSettings();
+        Run.StepUntil(() => _authorized == 1, "no sign-up");
+        Run.TapButton(widget.SignInButton);
+        Run.StepFrames(5);
+        Assert.Equal("Cloud save opens a day after your first start. Until then your park is saved on this device.", NoticeShown(widget));
+        Assert.False(widget.StateToggle!.IsOn);
+        Assert.Equal(0, Prefs.GetInt(ApiProgressService.CloudOffKey));
+    }
 }

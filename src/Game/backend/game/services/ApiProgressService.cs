@@ -122,6 +122,14 @@ public sealed partial class ApiProgressService : Service
         {
             Log.Info("Cloud save: no backend is configured");
             UpdateCloudState();
+            ViewEventBus.Publish(new EventCloudSaveUnavailable { Reason = CloudSaveUnavailableReason.NoBackend });
+            return;
+        }
+        if (_userCredentials?.IsBackendFullyEnabled.Value != true)
+        {
+            // Nothing to switch before the registration is a day old; the switch stays as the player left it.
+            Log.Info("Cloud save: it opens a day after the registration");
+            ViewEventBus.Publish(new EventCloudSaveUnavailable { Reason = CloudSaveUnavailableReason.RegisteredLessThanADay });
             return;
         }
         var off = !CloudOff;

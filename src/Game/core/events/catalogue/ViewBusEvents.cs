@@ -358,6 +358,21 @@ public sealed class EventTryChangeSignInStatus : EventBase
 {
 }
 
+/// <summary>Why the cloud save button could change nothing.</summary>
+public enum CloudSaveUnavailableReason
+{
+    /// <summary>No backend is configured: the game plays offline.</summary>
+    NoBackend,
+    /// <summary>The player registered less than a day ago; the cloud save opens after that.</summary>
+    RegisteredLessThanADay,
+}
+
+/// <summary>The cloud save's answer to a press of its button that changed nothing, for the settings to say why.</summary>
+public sealed class EventCloudSaveUnavailable : EventBase
+{
+    public CloudSaveUnavailableReason Reason { get; set; }
+}
+
 /// <summary>Let bundles show again.</summary>
 public sealed class EventUnlockBundleViewService : EventBase
 {
