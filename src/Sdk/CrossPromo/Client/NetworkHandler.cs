@@ -267,7 +267,7 @@ public sealed class NetworkHandler
             using var post = new HttpRequestMessage(HttpMethod.Post, address) { Content = content };
             using var response = await _client.SendAsync(post, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(true);
             // The client's time-out bounds the answer's body too, which is read here through the cap.
-            using var deadline = _client.Timeout == Timeout.InfiniteTimeSpan ? new CancellationTokenSource() : new CancellationTokenSource(_client.Timeout);
+            using var deadline = new CancellationTokenSource(_client.Timeout);
             var text = await HttpReplies.ReadTextAsync(response.Content, MaxReplyBytes, deadline.Token).ConfigureAwait(true);
             return new PostAnswer((int)response.StatusCode, text, null);
         }
