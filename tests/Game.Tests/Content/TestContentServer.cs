@@ -45,6 +45,10 @@ sealed class TestContentServer : IDisposable
         await Task.Delay(Timeout.Infinite, stop);
     };
 
+    /// <summary>A handler that answers a 302 to <paramref name="location"/>.</summary>
+    public static Func<NetworkStream, CancellationToken, Task> Redirect(string location) => (stream, _) =>
+        Write(stream, $"HTTP/1.1 302 Found\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+
     /// <summary>A handler that accepts the request and never answers.</summary>
     public static Func<NetworkStream, CancellationToken, Task> Silent() => (_, stop) => Task.Delay(Timeout.Infinite, stop);
 
