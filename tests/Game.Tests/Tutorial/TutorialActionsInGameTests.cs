@@ -115,6 +115,14 @@ public sealed class TutorialActionsInGameTests : IDisposable
         SetSoft(ballroom.PurchasePrice.ToDouble());
         var sign = SceneObjects.FindAll<Ui.Hud.WorldUIContainer>(false).Single().TutorialGetServiceSignPosition("Ballroom");
         Assert.NotNull(sign);
+        // The player has zoomed in on the far side of the hotel.
+        var camera = GameCamera.Instance!;
+        var entrance = Get.ViewVars.BuildingViews.Values.OrderBy(v => Vector3.Distance(v.Transform.Position, sign.Transform.Position)).Last();
+        camera.ZoomTo(camera.ZoomMinSize);
+        camera.MoveToPosition(entrance.Transform.Position, true, true);
+        _game.Step(60);
+        Assert.False(new Platform.UI.Rect(0f, 0f, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight).Contains(sign.Button!.Rect.GetScreenRect().Center),
+            "the sign is still in view");
         Assert.True(System.TryStartModule(TutorialTrigger_CanPurchaseBuilding.ModuleId));
         _game.Step(5);
         var windows = PopupManager.Instance!;
@@ -130,7 +138,7 @@ public sealed class TutorialActionsInGameTests : IDisposable
         Assert.Same(sign.Button, askClick.Element?.Button);
         _game.Step(60);
         var zone = askClick._buttonRoot!.GetScreenRect();
-        Assert.True(new Platform.UI.Rect(0f, 0f, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight).Contains(zone.Center), $"the sign is off screen at {zone.Center}");
+        Assert.True(new Platform.UI.Rect(0f, 0f, GameHost.Current.ScreenWidth, GameHost.Current.ScreenHeight).Contains(zone.Center), $"the sign is off screen at {zone.Center}");
         Assert.True(Vector2.Distance(zone.Center, sign.Button!.Rect.GetScreenRect().Center) < 2f);
         Assert.Equal(BuildingState.Closed, ballroom.State);
         Assert.Equal(TutorialTrigger_CanPurchaseBuilding.ModuleId, System.CurrentModuleId);
