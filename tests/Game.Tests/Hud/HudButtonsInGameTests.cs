@@ -55,8 +55,11 @@ public sealed class HudButtonsInGameTests : IDisposable
         var bus = new ServiceEventBus();
         bus.Publish(new EventAdMakeOffer { CurrencyType = CurrencyType.Soft });
         bus.Publish(new EventAdMakeOffer { CurrencyType = CurrencyType.Hard });
-        // The visitor currency's counter, which shows from the second party on.
+        // The visitor currency's counter, which shows from the second party on, and long amounts in all three.
         Hud.CurrencyPanel!.Widgets[HudCurrencyWidgetType.Visitor]!.SetActive(true);
+        var currency = Get.Service<CurrencySystem>();
+        foreach (var type in new[] { CurrencyType.Soft, CurrencyType.Hard, CurrencyType.Visitor })
+            currency.ModifyCurrency(type, 1_234_567, OperationSourceType.Unknown);
         // Two events running, with a button each in the row under the offers.
         var row = Hud.Owner.GetComponentInChildren<EventCalendarButtonGroup>(includeInactive: true)!;
         foreach (var id in new[] { "first", "second" })
@@ -107,6 +110,8 @@ public sealed class HudButtonsInGameTests : IDisposable
                 }
             }
         }
+        // Moved and narrowed to make room, every text still fits and lies on no other.
+        problems.AddRange(Helpers.ScreenTexts.Problems($"{width}x{height}"));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 

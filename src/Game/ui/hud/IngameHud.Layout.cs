@@ -77,7 +77,8 @@ public sealed partial class IngameHud
         hud._hudContent[TutorHudContentType.TopHud] = top.Owner;
 
         // The counters run up to the portrait and settings buttons at the top right; where a narrow window
-        // leaves less room than they like (three counters from the second party on), they narrow together.
+        // leaves less room than they like (three counters from the second party on), they narrow together,
+        // the coins (in short letters) the most, the others no narrower than seven digits need.
         var panelRect = UiFactory.Create("CurrencyPanel", top);
         panelRect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(-CounterPanelRightInset, CounterHeight));
         panelRect.AnchorMax = Vector2.One;
@@ -89,9 +90,9 @@ public sealed partial class IngameHud
         hud.CurrencyPanel = panel;
         hud._hudContent[TutorHudContentType.CurrencyPanel] = panelRect.Owner;
 
-        var soft = Counter(panelRect, CurrencyType.Soft, 350f, 296f);
-        var hard = Counter(panelRect, CurrencyType.Hard, 250f, 220f);
-        var visitor = Counter(panelRect, CurrencyType.Visitor, 230f, 200f);
+        var soft = Counter(panelRect, CurrencyType.Soft, 350f, 250f);
+        var hard = Counter(panelRect, CurrencyType.Hard, 250f, 230f);
+        var visitor = Counter(panelRect, CurrencyType.Visitor, 230f, 230f);
         panel.Widgets[HudCurrencyWidgetType.Soft] = soft.Owner;
         panel.Widgets[HudCurrencyWidgetType.Hard] = hard.Owner;
         panel.Widgets[HudCurrencyWidgetType.Visitor] = visitor.Owner;
