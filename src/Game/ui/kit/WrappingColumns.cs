@@ -26,9 +26,6 @@ public sealed class WrappingColumns : LayoutGroup
     /// <summary>The first column stands at the right edge and the next ones to its left.</summary>
     public bool GrowsLeft { get => _growsLeft; set { _growsLeft = value; Dirty(); } }
 
-    /// <summary>How many columns the children took at the last layout pass.</summary>
-    public int Columns { get; private set; }
-
     protected override AxisSizes ComputeSizes(int axis) => new(0f, 0f, 0f);
 
     protected override void Arrange(int axis)
@@ -64,7 +61,6 @@ public sealed class WrappingColumns : LayoutGroup
             y += height;
             inColumn++;
         }
-        Columns = inColumn > 0 ? column + 1 : column;
     }
 
     // A slot whose children are all switched off (its feature shows nothing now) is left out.
