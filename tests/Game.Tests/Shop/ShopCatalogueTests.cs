@@ -160,6 +160,32 @@ public sealed class ShopCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void A_write_asked_for_during_a_grant_waits_for_it_so_the_grant_and_its_record_reach_the_disk_together()
+    {
+        AddRows(ShopRows.Row("gems", true, 1.99f, 80));
+        Game.LoadProgress();
+        EconomyLoopGame.Storage.ForceSaveProgress();
+        _shop.LetWritesLand();
+        (LargeNumber Hard, bool Recorded) OnDisk()
+        {
+            Assert.True(Utils.TryLoadData<PlayerProgressData>(Path.Combine(Game.DataDir, "progress"), out var saved, ".bin", true));
+            return (saved!.HardCurrency, saved.KeyValueData.ContainsKey("DeliveredPurchases"));
+        }
+        var seen = new List<(LargeNumber, bool)>();
+        ServiceEventBus.Subscribe<EventIapItemPurchased>(_ =>
+        {
+            EconomyLoopGame.Storage.ForceSaveProgress();
+            seen.Add(OnDisk());
+        });
+
+        _shop.Store.Complete("gems");
+        _shop.LetWritesLand();
+        seen.Add(OnDisk());
+
+        Assert.Equal([(LargeNumber.Zero, false), ((LargeNumber)80, true)], seen);
+    }
+
+    [Fact]
     public void A_cancelled_purchase_reports_the_failure_keeps_the_started_id_and_skips_the_extra_action()
     {
         AddRows(ShopRows.Row("gems", true, 1.99f, 80), ShopRows.Row("other", true, 2f, 5));
