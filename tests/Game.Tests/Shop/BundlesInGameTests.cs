@@ -98,6 +98,29 @@ public sealed class BundlesInGameTests : IDisposable
     }
 
     [Fact]
+    public void Every_bundle_of_the_default_shop_table_has_its_own_title_in_both_languages()
+    {
+        _game.Boot();
+        var bars = new[] { BundleType.Regular, BundleType.RegularForcePopup, BundleType.SeasonalEvent, BundleType.TimeLimited,
+            BundleType.TimeLimitedNoForced, BundleType.TimeLimitedPopupOnly };
+        var bundles = EconomyUtils.GetEconomy<ShopEconomy>()!.IapsEconomy.Where(r => bars.Contains(r.BundleType)).Select(r => r.StoreId!).ToList();
+        Assert.NotEmpty(bundles);
+        try
+        {
+            foreach (var language in new[] { "en", "de" })
+            {
+                Get.LocalizationUtils.SetLanguage(language);
+                // The offer window and the shop's bar title a bundle by its id: a missing text shows the raw id.
+                Assert.All(bundles, id => Assert.False(string.IsNullOrEmpty(Lang.Get(id, ESheet.Shop, true)), language + ": " + id));
+            }
+        }
+        finally
+        {
+            Get.LocalizationUtils.SetLanguage("en");
+        }
+    }
+
+    [Fact]
     public void The_starter_bought_on_the_sheet_pays_its_gems_keeps_its_coins_in_the_inventory_under_a_lit_badge_and_using_them_pays_them()
     {
         BootPastTheStart();
