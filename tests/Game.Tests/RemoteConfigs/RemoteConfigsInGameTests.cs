@@ -28,24 +28,21 @@ public sealed class RemoteConfigsInGameTests(StudioBackendFixture studio) : Back
     private static NewVersionWindow NewVersion => Windows.GetPopupByType<NewVersionWindow>(PopupType.NewVersionWindow)!;
 
     // Starts the game, online against the stand-in or offline, and plays until it is on screen.
-    private void Boot(bool online) => Run.BootWithBackend(online ? Studio.BaseAddress : null);
+    private void Boot(bool online, float checkWaitSeconds = ApiGameConfigsService.ConfigsWaitSeconds) =>
+        // The boot resets the game's statics first: the check's wait is set on the fresh state.
+        Run.BootWithBackend(online ? Studio.BaseAddress : null, beforeInstall: () => ApiGameConfigsService.CheckWaitSeconds = checkWaitSeconds);
 
     // Online: until this run's configs are in and the check had a few frames to show its window. The
     // check waits for them as long as they take: what it shows is under test here, its five seconds below.
     private void BootAndLoad()
     {
-        ApiGameConfigsService.CheckWaitSeconds = float.PositiveInfinity;
-        Boot(online: true);
+        Boot(online: true, float.PositiveInfinity);
         Run.StepUntil(() => Configs.IsConfigsLoaded, "no configs were loaded");
         Run.StepSeconds(1);
     }
 
     // A boot whose check waits the game's own five seconds.
-    private void BootWithTheCheckSWait(bool online)
-    {
-        ApiGameConfigsService.CheckWaitSeconds = ApiGameConfigsService.ConfigsWaitSeconds;
-        Boot(online);
-    }
+    private void BootWithTheCheckSWait(bool online) => Boot(online);
 
     protected override void CleanUp() => ApiGameConfigsService.CheckWaitSeconds = ApiGameConfigsService.ConfigsWaitSeconds;
 
