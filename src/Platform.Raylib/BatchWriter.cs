@@ -21,9 +21,7 @@ internal static class BatchWriter
     /// after the shading (emitted light, a highlight).</summary>
     public static bool Write(ShapeGeometry geometry, in Matrix4x4 world, Color color, Color add, byte grey, Span<Vector3> positions, Span<uint> colours)
     {
-        if (!Matrix4x4.Invert(world, out var inverse)) return false;
-        // Normals go through the inverse transpose so squashed shapes still shade by their real faces.
-        var nm = Matrix4x4.Transpose(inverse);
+        if (!VertexPlacement.TryCreate(world, out var placement)) return false;
         var src = geometry.Positions;
         var nrm = geometry.Normals;
         var count = src.Length;
@@ -33,18 +31,11 @@ internal static class BatchWriter
         ref var n0 = ref MemoryMarshal.GetArrayDataReference(nrm);
         ref var dp = ref MemoryMarshal.GetReference(positions);
         ref var dc = ref MemoryMarshal.GetReference(colours);
-        var row1 = new Vector4(world.M11, world.M12, world.M13, 0f);
-        var row2 = new Vector4(world.M21, world.M22, world.M23, 0f);
-        var row3 = new Vector4(world.M31, world.M32, world.M33, 0f);
-        var row4 = new Vector4(world.M41, world.M42, world.M43, 0f);
-        var nrow1 = new Vector4(nm.M11, nm.M12, nm.M13, 0f);
-        var nrow2 = new Vector4(nm.M21, nm.M22, nm.M23, 0f);
-        var nrow3 = new Vector4(nm.M31, nm.M32, nm.M33, 0f);
         // The light folded into the normal matrix: dot(n·N, L) = dot(n, N·L).
         var l = new Vector4(WorldLight.Direction, 0f);
-        var lx = Vector4.Dot(nrow1, l);
-        var ly = Vector4.Dot(nrow2, l);
-        var lz = Vector4.Dot(nrow3, l);
+        var lx = Vector4.Dot(placement.NormalRow1, l);
+        var ly = Vector4.Dot(placement.NormalRow2, l);
+        var lz = Vector4.Dot(placement.NormalRow3, l);
         // Greying and shading are both linear, so the item's colour is greyed once here.
         var (r, g, b) = Greyed(color, grey);
         float ar = add.R, ag = add.G, ab = add.B;
@@ -53,13 +44,13 @@ internal static class BatchWriter
         for (var i = 0; i < count; i++)
         {
             var p = Unsafe.Add(ref p0, i);
-            Unsafe.Add(ref dp, i) = (row1 * p.X + row2 * p.Y + row3 * p.Z + row4).AsVector3();
+            Unsafe.Add(ref dp, i) = placement.Place(p);
             var n = Unsafe.Add(ref n0, i);
             var d = n.X * lx + n.Y * ly + n.Z * lz;
             var s = Ambient;
             if (d > 0f)
             {
-                var w = nrow1 * n.X + nrow2 * n.Y + nrow3 * n.Z;
+                var w = placement.Turn(n);
                 s = MathF.Min(1f, Ambient + Diffuse * d * MathF.ReciprocalSqrtEstimate(w.LengthSquared()));
             }
             Unsafe.Add(ref dc, i) = plain

@@ -11,8 +11,7 @@ internal static class MeshWriter
     /// <returns>False (nothing written) when the matrix squashes the part flat to nothing.</returns>
     public static bool Write(WorldMeshPart part, in Matrix4x4 world, Color color, Color add, byte grey, Span<Vector3> positions, Span<uint> colours)
     {
-        if (!Matrix4x4.Invert(world, out var inverse)) return false;
-        var nm = Matrix4x4.Transpose(inverse);
+        if (!VertexPlacement.TryCreate(world, out var placement)) return false;
         var src = part.Positions;
         var count = src.Length;
         if (positions.Length < count || colours.Length < count) throw new ArgumentException("destination too small");
@@ -22,22 +21,15 @@ internal static class MeshWriter
         ref var c0 = ref MemoryMarshal.GetArrayDataReference(part.Colors);
         ref var dp = ref MemoryMarshal.GetReference(positions);
         ref var dc = ref MemoryMarshal.GetReference(colours);
-        var row1 = new Vector4(world.M11, world.M12, world.M13, 0f);
-        var row2 = new Vector4(world.M21, world.M22, world.M23, 0f);
-        var row3 = new Vector4(world.M31, world.M32, world.M33, 0f);
-        var row4 = new Vector4(world.M41, world.M42, world.M43, 0f);
-        var nrow1 = new Vector4(nm.M11, nm.M12, nm.M13, 0f);
-        var nrow2 = new Vector4(nm.M21, nm.M22, nm.M23, 0f);
-        var nrow3 = new Vector4(nm.M31, nm.M32, nm.M33, 0f);
         var light = new Vector4(WorldLight.Direction, 0f);
         float mr = color.R / 255f, mg = color.G / 255f, mb = color.B / 255f, ma = color.A / 255f;
         float ar = add.R, ag = add.G, ab = add.B;
         for (var i = 0; i < count; i++)
         {
             var p = Unsafe.Add(ref p0, i);
-            Unsafe.Add(ref dp, i) = (row1 * p.X + row2 * p.Y + row3 * p.Z + row4).AsVector3();
+            Unsafe.Add(ref dp, i) = placement.Place(p);
             var n = Unsafe.Add(ref n0, i);
-            var w = nrow1 * n.X + nrow2 * n.Y + nrow3 * n.Z;
+            var w = placement.Turn(n);
             var len = w.LengthSquared();
             var s = WorldLight.Ambient;
             if (len > 1e-20f)

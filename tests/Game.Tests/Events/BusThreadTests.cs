@@ -64,12 +64,14 @@ public sealed class BusThreadTests : IDisposable
 #endif
     }
 
-    [Fact]
-    public void A_publish_from_outside_a_frame_lets_what_a_listener_awaits_come_back_in_a_frame()
+    [Theory]
+    [MemberData(nameof(Buses))]
+    public void A_publish_from_outside_a_frame_lets_what_a_listener_awaits_come_back_in_a_frame(string bus)
     {
         var resumedInFrame = new List<bool>();
         var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        ViewEventBus.Subscribe<Ping>(ping => { _ = Resume(); });
+        if (bus == "service") ServiceEventBus.Subscribe<Ping>(ping => { _ = Resume(); });
+        else ViewEventBus.Subscribe<Ping>(ping => { _ = Resume(); });
         async Task Resume()
         {
             await gate.Task;
@@ -77,7 +79,8 @@ public sealed class BusThreadTests : IDisposable
         }
 
         // As a test or a tool publishes a request, between frames.
-        ViewEventBus.Publish(new Ping());
+        if (bus == "service") new ServiceEventBus().Publish(new Ping());
+        else ViewEventBus.Publish(new Ping());
         Assert.Null(OnWorker(gate.SetResult));
         _harness.StepUntil(() => resumedInFrame.Count > 0, "the listener did not resume");
 

@@ -333,6 +333,36 @@ public sealed class HudLogicTests : IDisposable
         Assert.False(widget._contentWithTimer.ActiveSelf);
     }
 
+    [Fact]
+    public void The_vip_timer_follows_only_while_its_button_shows_and_reads_the_time_left_when_shown_again()
+    {
+        var holder = SceneObject.Create("Vip");
+        holder.SetActive(false);
+        var widget = holder.AddComponent<VipCampaignButtonWidget>();
+        widget._contentWithTimer = SceneObject.Create("Timer", holder.Transform);
+        widget._timerText = Platform.UI.Ui.CreateText("Text", widget._contentWithTimer.AddComponent<RectTransform>(), "");
+        Get.ViewVars.VipCamplaignLeftSeconds.Value = 120f;
+        holder.SetActive(true);
+        var twoMinutes = Backend.Localization.TimeSpanUtils.TimeSpanToHhMmLocalized(TimeSpan.FromMinutes(2));
+        Assert.True(widget._contentWithTimer.ActiveSelf);
+        Assert.Equal(twoMinutes, widget._timerText.Value);
+
+        // Hidden, the button neither shows nor hides its timer; the last time stays on it.
+        holder.SetActive(false);
+        Get.ViewVars.VipCamplaignLeftSeconds.Value = 0f;
+        Assert.True(widget._contentWithTimer.ActiveSelf);
+        holder.SetActive(true);
+        Assert.False(widget._contentWithTimer.ActiveSelf);
+        Assert.Equal(twoMinutes, widget._timerText.Value);
+
+        // Shown again, it follows the next campaign.
+        holder.SetActive(false);
+        holder.SetActive(true);
+        Get.ViewVars.VipCamplaignLeftSeconds.Value = 3600f;
+        Assert.True(widget._contentWithTimer.ActiveSelf);
+        Assert.Equal(Backend.Localization.TimeSpanUtils.TimeSpanToHhMmLocalized(TimeSpan.FromHours(1)), widget._timerText.Value);
+    }
+
     private sealed class TestLogic(BaseEventViewOrigin origin, bool seasonal) : Events.StubEventLogic(origin)
     {
         public override bool IsActive => true;

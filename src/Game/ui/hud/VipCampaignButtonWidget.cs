@@ -1,35 +1,23 @@
-using Game.Backend.Localization;
+using Game.Core.Observable;
 using Game.Core.Services;
-using Game.Core.Utils;
+using Game.Ui.Widgets;
 using Platform;
 using Platform.UI;
 
 namespace Game.Ui.Hud;
 
-/// <summary>The VIP campaign button's timer: shown while the campaign has time left.</summary>
-public sealed partial class VipCampaignButtonWidget : Component
+/// <summary>The VIP campaign button's timer: shown while the campaign has time left, followed while the button shows.</summary>
+public sealed partial class VipCampaignButtonWidget : TimeLeftMarkWidget<float>
 {
     internal SceneObject? _contentWithTimer;
     internal Text? _timerText;
-    private Action<float>? _onSeconds;
 
-    protected override void OnEnable()
-    {
-        _onSeconds ??= Show;
-        Get.ViewVars.VipCamplaignLeftSeconds.AddListener(_onSeconds);
-    }
+    protected override EventVariable<float> Countdown => Get.ViewVars.VipCamplaignLeftSeconds;
 
-    protected override void OnDisable()
-    {
-        if (_onSeconds != null)
-            Get.ViewVars.VipCamplaignLeftSeconds.RemoveListener(_onSeconds);
-    }
+    protected override void OnEnable() => Follow();
 
-    private void Show(float seconds)
-    {
-        var running = seconds > 0f;
-        _contentWithTimer.SetActiveSafe(running);
-        if (running && _timerText != null)
-            _timerText.Value = TimeSpanUtils.TimeSpanToHhMmLocalized(TimeSpan.FromSeconds((int)seconds));
-    }
+    protected override void OnDisable() => StopFollowing();
+
+    // The time stays as it was while no campaign runs.
+    protected override void ShowTimeLeft(float seconds) => ShowMark(_contentWithTimer, _timerText, seconds > 0f, seconds > 0f ? (int)seconds : null);
 }
