@@ -2,8 +2,6 @@ using Game.Core.Save;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Quests;
-using Game.Ui.Popups;
-using Game.Views;
 
 namespace Game.Story;
 
@@ -26,7 +24,11 @@ public static class AscensionUtils
 
     /// <summary>Whether the transition gate opens the mini game: the party's quests are all done and its mini game still has tries.</summary>
     public static bool IsMiniGameDue(float locationProgress, bool isGameComplete) =>
-        Progress.Approximately(locationProgress, 1f) && !isGameComplete;
+        IsWhole(locationProgress) && !isGameComplete;
+
+    // As the progress bars round: within a millionth of the whole.
+    private static bool IsWhole(float share) =>
+        MathF.Abs(1f - share) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(share), 1f), float.Epsilon * 8f);
 
     /// <summary>
     /// The transition gate: the mini game while it is due, else the locations window (before the
@@ -37,7 +39,7 @@ public static class AscensionUtils
         if (IsMiniGameDue(Get.ViewVars.CurrentLocationProgress.Value, IsCurrentPartyAscensionGameComplete()))
             ViewEventBus.Publish(new EventShowMiniGame());
         else
-            Popups.Presenter.ShowPopup(PopupType.LocationsWindow);
+            StoryWindows.Layer.ShowLocations();
     }
 
     private static LocationModel? ActiveModel()

@@ -2,8 +2,6 @@ using Game.Collections;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Ui.Popups;
-using Game.Views;
 
 namespace Game.Story;
 
@@ -54,10 +52,8 @@ public sealed class AscensionVisitorService : Service
 
     private void ShowCollectionPopup(EventRequestShowPopup e)
     {
-        if (e.PopupType != PopupType.CollectionWindow) return;
-        var args = CollectionArgs();
-        if (e.ForseOpen) Popups.Presenter.ShowPopup(PopupType.CollectionWindow, args);
-        else Get.Optional<Core.Boot.PopupQueueService>()?.RequestPopupShow(PopupType.CollectionWindow, args, null, Core.Boot.PopupQueuePriority.Default, true);
+        if (!StoryWindows.Layer.AsksForCollection(e)) return;
+        StoryWindows.Layer.ShowCollection(CollectionArgs(), e.ForseOpen);
     }
 
     /// <summary>Sets the state of the first card of that type; nothing when there is none.</summary>
@@ -73,7 +69,7 @@ public sealed class AscensionVisitorService : Service
         var list = PagingList();
         for (var i = 0; i < list.Count; i++)
             if (list[i].CardType == e.VisitorViewOrigin.CardType) _currentInfoIndex = i;
-        Popups.Presenter.ShowPopup(PopupType.VisitorInfoWindow, e.VisitorViewOrigin);
+        StoryWindows.Layer.ShowVisitorInfo(e.VisitorViewOrigin);
     }
 
     private void OnShowOtherVisitor(EventShowOtherVisitor e)
@@ -93,12 +89,7 @@ public sealed class AscensionVisitorService : Service
     {
         var guests = Get.ServicesDerivedFrom<IPartyGuests>().FirstOrDefault();
         if (guests == null || !guests.TryGetGuestPosition(e.Visitor, out var position)) return;
-        Popups.Presenter.CloseAllEscapables();
-        var camera = GameCamera.Instance;
-        if (camera == null) return;
-        // The rig's own offset stands it back along its view, so the guest itself is the target.
-        camera.MoveToPosition(position, false, false);
-        camera.ZoomTo(camera.ZoomMinSize + 0.1f * (camera.ZoomMaxSize - camera.ZoomMinSize));
+        StoryWindows.Layer.FocusGuest(position);
     }
 
     private void OnLocationLoaded(EventLocationLoaded e)

@@ -6,7 +6,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Story;
@@ -188,8 +187,8 @@ public sealed class GildmereService : Service
 
     private void OnEventRequestShowPopup(EventRequestShowPopup e)
     {
-        if (e.PopupType != PopupType.GildmereWindow) return;
-        Popups.Presenter.ShowPopup(PopupType.GildmereWindow, _origin);
+        if (!StoryWindows.Layer.AsksForStory(e)) return;
+        StoryWindows.Layer.ShowStory(_origin);
     }
 
     private void OnGildmereClaimChapterEvent()
@@ -232,17 +231,16 @@ public sealed class GildmereService : Service
         {
             if (_origin.ChapterId.Value == GildmereViewOrigin.NoChapter)
             {
-                Popups.Presenter.HidePopupByType(PopupType.GildmereWindow);
-                Popups.Presenter.ShowPopup(PopupType.GildmereWindow, _origin);
+                StoryWindows.Layer.HideStory();
+                StoryWindows.Layer.ShowStory(_origin);
             }
-            else if (Popups.Presenter.GetPopupByType(PopupType.GildmereWindow) is IGildmereWindow window
-                     && Popups.Presenter.IsPopupShowed(PopupType.GildmereWindow))
+            else if (StoryWindows.Layer.Story is { } window && StoryWindows.Layer.IsStoryShowing)
             {
                 window.StartTransition(_origin, visitor);
             }
             else
             {
-                Popups.Presenter.ShowPopup(PopupType.GildmereWindow, _origin);
+                StoryWindows.Layer.ShowStory(_origin);
             }
         });
         Get.Optional<AppRatingService>()?.ClaimMingle();
@@ -252,7 +250,7 @@ public sealed class GildmereService : Service
     // (no template for it) the action runs at once.
     private void WhenChestWindowCloses(Action action)
     {
-        if (Popups.Presenter.GetPopupByType(PopupType.ChestRewardWindow) == null)
+        if (!StoryWindows.Layer.IsChestRewardKept)
         {
             action();
             return;
@@ -264,7 +262,7 @@ public sealed class GildmereService : Service
     public override void Tick(float deltaTime, float totalTime)
     {
         if (_afterChestWindow == null) return;
-        if (Popups.Presenter.IsPopupShowed(PopupType.ChestRewardWindow))
+        if (StoryWindows.Layer.IsChestRewardShowing)
         {
             _chestWindowSeen = true;
             return;

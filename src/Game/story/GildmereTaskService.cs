@@ -10,7 +10,6 @@ using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Quests;
 using Game.Shop.Ads;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Story;
@@ -61,7 +60,7 @@ public sealed class GildmereTaskService : Service
 
     private GildmereTaskModel? SavedTask(GildmereTaskViewOrigin task) => Model?.Tasks.Find(t => t.Id == task.Id);
 
-    private static bool IsStoryWindowShowing => Popups.Presenter.IsPopupShowed(PopupType.GildmereWindow);
+    private static bool IsStoryWindowShowing => StoryWindows.Layer.IsStoryShowing;
 
     /// <summary>Assigns free cards to the requirements of every task not yet started, one card per requirement.</summary>
     public void CheckRequirements()
@@ -98,12 +97,7 @@ public sealed class GildmereTaskService : Service
         vars.IsGildmereReadyForMeeting.Value = anyReady;
         if (notice)
         {
-            _popupQueue?.RequestPopupShow(PopupType.ConfirmWindow, null, () =>
-            {
-                if (Get.ViewVars.IsGildmereReadyForMeeting.Value
-                    && Popups.Presenter.GetPopupByType(PopupType.IngameHud) is IIngameHud hud)
-                    hud.ShowGildmereNotification();
-            }, PopupQueuePriority.Default);
+            if (_popupQueue != null) StoryWindows.Layer.QueueStoryNotice(static () => Get.ViewVars.IsGildmereReadyForMeeting.Value);
         }
         UpdateClaimFlags(origin);
         _firstRequirementPassed = true;
@@ -182,7 +176,7 @@ public sealed class GildmereTaskService : Service
             foreach (var (card, _) in candidates) cards.Add(card);
         }
         task.SelectedCard.Clear();
-        Popups.Presenter.ShowPopup(PopupType.GildmereMingleWindow, task);
+        StoryWindows.Layer.ShowMingle(task);
     }
 
     private static float ReadFloat(GildmereEconomy economy, string key)
@@ -318,15 +312,15 @@ public sealed class GildmereTaskService : Service
     {
         if (e.TaskOrigin is not { } task) return;
         _dialogueIndex = 0;
-        Popups.Presenter.HidePopupByType(PopupType.GildmereWindow);
-        Popups.Presenter.ShowPopup(PopupType.DialogueWindow);
+        StoryWindows.Layer.HideStory();
+        StoryWindows.Layer.ShowDialogue();
         RunDialogue(task);
     }
 
     /// <summary>Plays the task's next line in the dialogue window; after the last, pays the task and reopens the story window.</summary>
     public void RunDialogue(GildmereTaskViewOrigin task)
     {
-        var window = Popups.Presenter.GetPopupByType(PopupType.DialogueWindow) as IGildmereDialogueView;
+        var window = StoryWindows.Layer.Dialogue;
         if (_dialogueIndex < task.DialogueData.Count && window != null)
         {
             var line = task.DialogueData[_dialogueIndex];
@@ -341,7 +335,7 @@ public sealed class GildmereTaskService : Service
             _dialogueIndex++;
             return;
         }
-        Popups.Presenter.HidePopupByType(PopupType.DialogueWindow);
+        StoryWindows.Layer.HideDialogue();
         if (SavedTask(task) is { State: GildmereTaskState.ReadyForClaim } saved)
         {
             saved.State = GildmereTaskState.Claimed;
@@ -359,6 +353,6 @@ public sealed class GildmereTaskService : Service
             Get.Optional<ProgressStorageService>()?.SaveProgress(true);
         }
         if (Origin is { } origin) UpdateClaimFlags(origin);
-        ViewEventBus.Publish(new EventRequestShowPopup(PopupType.GildmereWindow));
+        ViewEventBus.Publish(StoryWindows.Layer.StoryRequest());
     }
 }

@@ -6,7 +6,6 @@ using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Quests;
 using Game.Shop.Ads;
-using Game.Ui.Popups;
 using Platform;
 using Game.Analytics;
 
@@ -64,7 +63,7 @@ public sealed class MiniGameSarvice : Service
         return progress.Locations.TryGetValue(id, out var model) ? model : null;
     }
 
-    private static IMiniGameView? Window => Popups.Presenter.GetPopupByType(PopupType.MiniGameWindow) as IMiniGameView;
+    private static IMiniGameView? Window => StoryWindows.Layer.MiniGame;
 
     private void OnShowMiniGame()
     {
@@ -78,7 +77,7 @@ public sealed class MiniGameSarvice : Service
             Get.Optional<AnalyticsService>()?.Events.GrandFinalStart();
             Get.Optional<QuestSystem>()?.TrackLastQuestBookClaim();
         }
-        Popups.Presenter.ShowPopup(PopupType.MiniGameWindow, _origin);
+        StoryWindows.Layer.ShowMiniGame(_origin);
     }
 
     /// <summary>

@@ -7,7 +7,6 @@ using Game.Location.Buildings;
 using Game.Location.Locations;
 using Game.Quests.Tutorial;
 using Game.Shop.Ads;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Story;
@@ -95,7 +94,7 @@ public sealed class PartyVisitorsInviteService : Service, IVisitorInviteService
 
     private void OnShowPopup(EventRequestShowPopup e)
     {
-        if (e.PopupType == PopupType.InviteVisitorsWindow && Get.ViewVars.AscensionVisitorInviteAvailable.Value)
+        if (StoryWindows.Layer.AsksForInvite(e) && Get.ViewVars.AscensionVisitorInviteAvailable.Value)
             ShowInvitePopup();
     }
 
@@ -108,7 +107,7 @@ public sealed class PartyVisitorsInviteService : Service, IVisitorInviteService
             : GetTutorialVisitorsList();
         var used = CurrentLocationModel?.UsedRerollsOnCurrentInvite ?? 0;
         var (refresh, ads) = RerollButtons(_freeRerollAmount, used);
-        Popups.Presenter.ShowPopup(PopupType.InviteVisitorsWindow, new InviteVisitorsWindowArgs
+        StoryWindows.Layer.ShowInvite(new InviteVisitorsWindowArgs
         {
             AvailableToInviteVisitors = list,
             ShowRefreshButton = refresh,

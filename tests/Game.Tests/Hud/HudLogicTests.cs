@@ -2,6 +2,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Events;
+using Game.Quests.Tutorial;
 using Game.Tests.Kit;
 using Game.Ui.Hud;
 using Game.Ui.Notifications;

@@ -6,6 +6,7 @@ using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Locations;
 using Game.Quests;
+using Game.Story;
 using Game.Tests.Helpers;
 using Game.Ui.Popups;
 using Platform.UI;

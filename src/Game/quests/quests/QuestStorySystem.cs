@@ -2,7 +2,6 @@ using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Services;
 using Game.Location.Locations;
-using Game.Ui.Popups;
 
 namespace Game.Quests;
 
@@ -34,6 +33,7 @@ public sealed class QuestStorySystem : Service
         var dialogue = economy.Dialogues.FirstOrDefault(d => d.DialogueId == dialogueId);
         if (dialogue == null)
             return;
-        _popupQueueService?.RequestPopupShow(PopupType.MentorWindow, dialogue, null, PopupQueuePriority.Default, true);
+        if (_popupQueueService != null)
+            QuestWindows.Layer.QueueDialogue(dialogue);
     }
 }

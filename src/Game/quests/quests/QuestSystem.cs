@@ -7,7 +7,6 @@ using Game.Core.Utils;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
-using Game.Ui.Popups;
 using Game.Views;
 using Game.Views.Services;
 using Platform;
@@ -198,7 +197,7 @@ public sealed class QuestSystem : Service, IQuestsProgress, IQuestReminders
         if (task.GetViewOrigin().RewardState.Value != RewardItemState.IsClaimed)
             SetAndSaveStateForQuest(task, RewardItemState.CanClaim, true);
         if (_canPlayCompleteSound)
-            AudioHandler.Instance?.Play(CompleteSound);
+            QuestWindows.Layer.PlaySound(CompleteSound);
     }
 
     private void OnTaskProgressChanged(IQuestTask task) => PublishOnView(new EventQuestTaskProgressChanged { Quest = task });
@@ -243,7 +242,7 @@ public sealed class QuestSystem : Service, IQuestsProgress, IQuestReminders
         UpdateQuestsCompletionProgress();
         UpdateHudWholeProgress();
         SetAndSaveStateForQuest(task, RewardItemState.IsClaimed, true);
-        AudioHandler.Instance?.Play(ClaimSound);
+        QuestWindows.Layer.PlaySound(ClaimSound);
         Get.Optional<AppRatingService>()?.QuestCompleted();
         if (Book.CompletedTasks.Count >= QuestCount)
         {
@@ -309,13 +308,12 @@ public sealed class QuestSystem : Service, IQuestsProgress, IQuestReminders
 
     private void OnRequestShowQuestListWindow()
     {
-        Popups.Presenter.ShowPopup(PopupType.QuestListWindow);
-        ListWindow?.SetNewQuestList(_activeQuestList);
+        QuestWindows.Layer.ShowList()?.SetNewQuestList(_activeQuestList);
     }
 
     private void OnRequestRedirectToQuestTask(EventRequestRedirectToQuestTask e)
     {
-        Popups.Presenter.HidePopupByType(PopupType.QuestListWindow);
+        QuestWindows.Layer.HideList();
         _activeTasks.FirstOrDefault(t => t.GetBaseData().QuestID == e.QuestID)?.Redirect();
     }
 
@@ -331,9 +329,9 @@ public sealed class QuestSystem : Service, IQuestsProgress, IQuestReminders
         }
     }
 
-    private static IQuestListView? Hud => Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IQuestListView;
+    private static IQuestListView? Hud => QuestWindows.Layer.Hud;
 
-    private static IQuestListView? ListWindow => Popups.Presenter.GetPopupByType(PopupType.QuestListWindow) as IQuestListView;
+    private static IQuestListView? ListWindow => QuestWindows.Layer.List;
 
     // ---- read by others --------------------------------------------------------------------
 

@@ -5,8 +5,6 @@ using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
-using Game.Ui.Popups;
-using Game.Views;
 using Game.Views.Services;
 using Platform;
 
@@ -91,7 +89,7 @@ public abstract class QuestTask<T> : IQuestTask where T : QuestTaskData
     protected virtual QuestViewOrigin CreateGetViewOrigin() => new(Data);
 
     /// <summary>Hides the quest info window once the player has been led away.</summary>
-    protected virtual void AfterRedirectAction() => Popups.Presenter.HidePopupByType(PopupType.QuestInfoWindow);
+    protected virtual void AfterRedirectAction() => QuestWindows.Layer.HideQuestInfo();
 
     protected abstract void OnStart(out bool instantlyCompleted);
 
@@ -194,12 +192,7 @@ public abstract class QuestTask<T> : IQuestTask where T : QuestTaskData
     protected static string MenuHintPostfix(Building building) => building.GetViewOrigin().BuildingViewType.ToString();
 
     /// <summary>Moves the camera to a closed building's purchase sign and points at the sign.</summary>
-    protected static void ShowClosedBuildingHint(Building building)
-    {
-        var sign = building.GetViewOrigin().SignPositions;
-        GameCamera.Instance?.MoveToPosition(sign?.Position ?? building.Position, false, true);
-        Get.Optional<HintClickService>()?.ShowClickHint(HintClickElementType.BuyBuilding + "_" + building.BuildingId);
-    }
+    protected static void ShowClosedBuildingHint(Building building) => QuestWindows.Layer.PointAtClosedBuilding(building);
 
     protected static void LogRedirectError() => Log.Error(RedirectError);
 
@@ -208,16 +201,7 @@ public abstract class QuestTask<T> : IQuestTask where T : QuestTaskData
     /// at ground points, so the target is taken down its view line to the ground; a fixed push
     /// along the view, tuned for another camera rig, left it under the quest panel.
     /// </summary>
-    protected static void MoveCameraTo(System.Numerics.Vector3 position, float zoomShare)
-    {
-        var camera = GameCamera.Instance;
-        if (camera == null)
-            return;
-        var fwd = camera.Transform.Forward;
-        var ground = fwd.Y < -1e-3f ? position + fwd * (position.Y / -fwd.Y) : position;
-        camera.MoveToPosition(ground, false, false);
-        camera.ZoomTo(camera.ZoomMinSize + zoomShare * (camera.ZoomMaxSize - camera.ZoomMinSize));
-    }
+    protected static void MoveCameraTo(System.Numerics.Vector3 position, float zoomShare) => QuestWindows.Layer.MoveCameraTo(position, zoomShare);
 
     protected string? UpgradeIcon(Building building, string upgradeId) =>
         building.GetViewOrigin().UpgradeIcons.TryGetValue(upgradeId, out var icon) ? icon : null;

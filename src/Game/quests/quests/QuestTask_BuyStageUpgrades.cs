@@ -3,7 +3,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
-using Game.Ui.Popups;
 
 namespace Game.Quests;
 
@@ -39,7 +38,7 @@ public sealed class QuestTask_BuyStageUpgrades : QuestTask<QuestTaskData>
     public override void Redirect()
     {
         base.Redirect();
-        Get.Optional<StageUpgradeService>()?.ShowStageUpgradesPopup(new EventRequestShowPopup(PopupType.StageUpgradesWindow));
+        Get.Optional<StageUpgradeService>()?.ShowStageUpgradesPopup(QuestWindows.Layer.StageUpgradesRequest());
         AfterRedirectAction();
     }
 }

@@ -240,7 +240,7 @@ public sealed class TutorialSystem : Service, ITutorialActivity
     }
 
     /// <summary>Every part of the HUD.</summary>
-    public const Ui.Hud.TutorHudContentType AllHudContent = (Ui.Hud.TutorHudContentType)2047;
+    public const TutorHudContentType AllHudContent = (TutorHudContentType)2047;
 
     private void OnTutorialElementRegister(EventRegisterTutorialElement e)
     {

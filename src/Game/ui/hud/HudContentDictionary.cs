@@ -1,4 +1,5 @@
 using Game.Core.Observable;
+using Game.Quests.Tutorial;
 using Platform;
 
 namespace Game.Ui.Hud;

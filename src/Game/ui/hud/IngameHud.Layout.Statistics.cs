@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Quests.Tutorial;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Save;
 using Game.Location.Buildings;
+using Game.Quests.Tutorial;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;

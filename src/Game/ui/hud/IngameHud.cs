@@ -4,6 +4,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Location.Buildings;
+using Game.Quests.Tutorial;
 using Game.Shop;
 using Game.Story;
 using Game.Ui.Kit;

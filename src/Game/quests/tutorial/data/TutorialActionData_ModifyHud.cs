@@ -1,4 +1,3 @@
-using Game.Ui.Hud;
 
 namespace Game.Quests.Tutorial.Actions;
 

@@ -1,4 +1,4 @@
-namespace Game.Ui.Hud;
+namespace Game.Quests.Tutorial;
 
 /// <summary>The parts of the HUD the tutorial can show alone; bit flags as stored (None is a flag of its own).</summary>
 [Flags]

@@ -1,6 +1,6 @@
 using Game.Collections;
 
-namespace Game.Ui.Popups;
+namespace Game.Story;
 
 /// <summary>What the collection window shows: the player's visitor cards and the guests that can still be invited.</summary>
 public sealed class CollectionWindowArgs
