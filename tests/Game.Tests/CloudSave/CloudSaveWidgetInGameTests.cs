@@ -26,13 +26,15 @@ public sealed class CloudSaveWidgetInGameTests(StudioBackendFixture studio) : Ba
 
     private CloudSaveSettingsWidget OpenSettings()
     {
-        Run.StepFrames(60, sleepEachFrame: true);
+        // The calendars come with the sign-in, and a timed event they start may come up over the HUD and go.
+        Run.StepUntil(() => Get.Service<ApiEventCalendarService>().ServerCalendars != null, "no calendars");
+        Run.StepFrames(60);
         Run.CloseWindowsOverTheHud();
-        Run.Tap(BootedGame.Named<Selectable>(Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!, "SettingsButton"));
-        Run.StepFrames(20, sleepEachFrame: true);
-        var settings = Windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!;
-        Assert.True(settings.IsShowed);
-        return settings._cloudSaveWidget!;
+        var button = BootedGame.Named<Selectable>(Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!, "SettingsButton");
+        Run.StepUntil(() => BootedGame.IsUncovered(button), "the settings button stayed covered");
+        Run.Tap(button);
+        Run.StepUntil(() => Windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow) is { IsShowed: true }, "the settings did not open");
+        return Windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!._cloudSaveWidget!;
     }
 
     [Fact]
@@ -55,11 +57,11 @@ public sealed class CloudSaveWidgetInGameTests(StudioBackendFixture studio) : Ba
         Run.StepUntil(() => widget.StateToggle!.IsOn, "the toggle did not follow the sign-in");
 
         Run.TapButton(widget.SignInButton);
-        Run.StepFrames(3, sleepEachFrame: true);
+        Run.StepFrames(3);
         Assert.False(widget.StateToggle!.IsOn);
         Assert.False(Get.ViewVars.IsConnectToCloud.Value);
         Run.TapButton(widget.SignInButton);
-        Run.StepFrames(3, sleepEachFrame: true);
+        Run.StepFrames(3);
         Assert.True(widget.StateToggle!.IsOn);
     }
 

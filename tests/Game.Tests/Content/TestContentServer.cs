@@ -65,10 +65,10 @@ sealed class TestContentServer : IDisposable
             await stream.WriteAsync(chunk, stop);
     };
 
-    /// <summary>A handler that answers <paramref name="body"/> after <paramref name="delay"/>.</summary>
-    public static Func<NetworkStream, CancellationToken, Task> Delayed(byte[] body, TimeSpan delay) => async (stream, stop) =>
+    /// <summary>A handler that answers <paramref name="body"/> once <paramref name="release"/> has completed.</summary>
+    public static Func<NetworkStream, CancellationToken, Task> Held(byte[] body, Task release) => async (stream, stop) =>
     {
-        await Task.Delay(delay, stop);
+        await release.WaitAsync(stop);
         await Write(stream, $"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
         await stream.WriteAsync(body, stop);
         await stream.FlushAsync(stop);

@@ -24,7 +24,7 @@ namespace Game.Tests.StoryChapters;
 [Collection(GameStateCollection.Name)]
 public sealed class StoryInGameTests : IDisposable
 {
-    private readonly BootedGame _game = new(waitSeconds: 40);
+    private readonly BootedGame _game = new();
     private readonly SntpResponder _time = new() { ServerTime = NetworkTimeSettings.BuildDate.AddDays(30) };
     private double _shift;
 

@@ -152,9 +152,10 @@ public sealed class FeatureWindowsInGameTests : IDisposable
 
         // The privacy button opens the consent manager, whose privacy notice is a link too.
         _game.Tap(settings._gdprButton);
-        _game.Step(20);
         var consent = Windows.GetPopupByType<Game.Ui.Consent.ConsentSettingsWindow>(PopupType.GDPRWindow)!;
         Assert.True(consent.IsShowed);
+        // Game time stops once the layer has opened.
+        _game.StepUntil(() => consent.State == UIElementState.Opened, "the consent manager never finished opening");
         _game.Tap(consent.PrivacyButton);
         Assert.True(consent.Notification!.Owner.ActiveSelf);
         Assert.Equal("No browser could be opened. Visit " + links.Privacy, consent.Notification._text!.Value);
