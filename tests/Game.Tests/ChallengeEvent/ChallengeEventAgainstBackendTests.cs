@@ -5,6 +5,7 @@ using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy;
 using Game.Events;
+using Game.Tests.Helpers;
 using Game.Tests.SignIn;
 using Platform;
 using StudioBackend;
@@ -47,6 +48,20 @@ public sealed class ChallengeEventAgainstBackendTests(StudioBackendFixture studi
         ViewEventBus.Publish(new EventForceLeaderboardsUpdate());
         Run.StepUntil(() => Board is { PlayerId: > 0 } && Board.IsLeaderboardUpToDate(), "the bucket was not joined");
         return Logic!;
+    }
+
+    // A new player has no profile name to join the bucket with: the challenge still opens, and a board
+    // the server cannot hold yet is no failed refresh.
+    [Fact]
+    public void A_new_player_not_yet_in_a_bucket_opens_the_challenge_with_nothing_logged()
+    {
+        Run.BootWithBackend(Studio.BaseAddress);
+        Run.StepUntil(() => Logic is { IsActive: true } && Board != null, "the challenge did not start");
+        Run.CloseWindowsOverTheHud();
+        ViewEventBus.Publish(new EventRequestShowEventWindow { EventId = Charm, IsActive = true });
+        Run.StepUntil(() => BootedGame.Windows.IsPopupShowed(Ui.Popups.PopupType.ChallengeEventWindow), "the challenge did not open");
+        Assert.False(Board!.IsLeaderboardHasServerConnection());
+        Assert.Empty(Logged.Problems());
     }
 
     [Fact]

@@ -28,6 +28,28 @@ public sealed partial class LanguageLeftovers
             .ToList();
     }
 
+    /// <summary>
+    /// The texts below <paramref name="root"/>, shown or not, whose whole value is a sheet text of
+    /// <paramref name="from"/> that <paramref name="to"/> writes otherwise, each with what it may read in
+    /// <paramref name="to"/>: the texts of every key that has that value.
+    /// </summary>
+    public static List<KnownText> KnownTexts(SceneObject root, LanguageCode from, LanguageCode to)
+    {
+        var keysOf = Texts(from).Where(p => p.Value.Length > 0).ToLookup(p => p.Value, p => p.Key);
+        var chosen = Texts(to);
+        var known = new List<KnownText>();
+        var texts = new List<Text>();
+        root.GetComponentsInChildren(texts, includeInactive: true);
+        foreach (var text in texts)
+        {
+            var value = text.Value;
+            var next = keysOf[value].Select(k => chosen.TryGetValue(k, out var t) ? t : null).OfType<string>().ToHashSet();
+            if (next.Count > 0 && !next.Contains(value))
+                known.Add(new KnownText(text, value, next));
+        }
+        return known;
+    }
+
     /// <summary>Every text of the language, keyed by sheet and key.</summary>
     private static Dictionary<string, string> Texts(LanguageCode language)
     {
@@ -54,4 +76,17 @@ public sealed partial class LanguageLeftovers
         drawn.SelectMany(d => _pieces.Where(p => d.Text.Value.Contains(p, StringComparison.Ordinal))
                 .Select(p => $"'{d.Text.Value}' ({d.Text.Transform.Parent?.Owner.Name}/{d.Text.Owner.Name}) still reads '{p}'"))
             .ToList();
+}
+
+/// <summary>A text that read a sheet text of the language left: <see cref="Left"/> says whether it still does.</summary>
+public sealed record KnownText(Text Text, string Was, HashSet<string> Next)
+{
+    public bool Left => !Text.IsDestroyed && Text.Value == Was;
+
+    public override string ToString()
+    {
+        var path = Text.Owner.Name;
+        for (var p = Text.Transform.Parent; p != null; p = p.Parent) path = p.Owner.Name + "/" + path;
+        return $"'{Was}' ({path}) was not written again; it should read one of: {string.Join(" | ", Next)}";
+    }
 }

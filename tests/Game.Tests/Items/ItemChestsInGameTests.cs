@@ -49,6 +49,7 @@ public sealed class ItemChestsInGameTests : IDisposable
     private static PlayerProgressData Progress => Get.Service<ProgressStorageService>().ProgressData;
     private static IReadOnlyList<ItemViewOrigin> Owned => Get.Service<ItemsService>().GetDecorations();
     private static SceneObject ItemsButton => BootedGame.Named<RectTransform>(Hud, "ItemsButton").Owner;
+    private static bool ItemsButtonShown => ItemsButton.GetComponentInChildren<Button>(includeInactive: true)!.Owner.ActiveInHierarchy;
     private static BadgeNotification ItemsBadge => ItemsButton.GetComponentInChildren<BadgeNotification>()!;
     private static AdOverlayWindow Overlay => Windows.GetPopupByType<AdOverlayWindow>(PopupType.AdOverlay)!;
 
@@ -118,7 +119,7 @@ public sealed class ItemChestsInGameTests : IDisposable
         Assert.True(medium.GuaranteeShown);
         Assert.False(medium.AdContainerShown);
         Assert.Equal("Rare or better guaranteed in 10 chests", medium.GuaranteeText);
-        Assert.False(ItemsButton.ActiveSelf);
+        Assert.False(ItemsButtonShown);
 
         _game.TapButton(medium.PurchaseButton);
         _game.Step(20);
@@ -136,7 +137,7 @@ public sealed class ItemChestsInGameTests : IDisposable
 
         _game.CloseWindowsOverTheHud();
         _game.Step(10);
-        Assert.True(ItemsButton.ActiveSelf, "no items button");
+        Assert.True(ItemsButtonShown, "no items button");
         Assert.True(ItemsBadge._containerObject!.ActiveSelf, "no badge on the items button");
 
         _game.TapButton(ItemsButton.GetComponentInChildren<Button>());

@@ -176,10 +176,43 @@ public sealed class LangTests : IDisposable
 
         Platform.Component.Destroy(gone);
         game.Step();
+        // Its owner writes it now: a destroyed component writes it no more.
+        otherText.Value = "7 left";
         Assert.True(Lang.SwitchLanguage("DE"));
 
         Assert.Equal("Okay", text.Value);
-        Assert.Equal("OK", otherText.Value);
+        Assert.Equal("7 left", otherText.Value);
+    }
+
+    // A window's title or label written once from a sheet, without a binding, reads the new language after a
+    // switch, shown or not; a text made from a sheet text, or that only looks like one, is its owner's to write;
+    // a key the new language lacks keeps its text rather than showing as missing.
+    [Fact]
+    public void A_text_written_once_from_a_sheet_follows_the_switch_and_others_stay_their_owners()
+    {
+        using var game = GameHarness.Create();
+        Sheet("EN_Interface", ("Title", "Shop"), ("OnlyEnglish", "Only here"));
+        Sheet("DE_Interface", ("Title", "Laden"));
+        Start(saved: "EN");
+        Platform.UI.Text Written(string name, string value, bool active = true)
+        {
+            var o = Platform.SceneObject.Create(name);
+            o.SetActive(active);
+            var text = o.AddComponent<Platform.UI.Text>();
+            text.Value = value;
+            return text;
+        }
+        var title = Written("Title", Lang.Get("Title", ESheet.Interface)!);
+        var hidden = Written("Hidden", Lang.Get("Title", ESheet.Interface)!, active: false);
+        var formatted = Written("Formatted", Lang.Get("Title", ESheet.Interface) + "!");
+        var lookalike = Written("Lookalike", new string("Shop".AsSpan()));
+        var untranslated = Written("Untranslated", Lang.Get("OnlyEnglish", ESheet.Interface)!);
+
+        Assert.True(Lang.SwitchLanguage("DE"));
+        Assert.Equal(("Laden", "Laden", "Shop!", "Shop", "Only here"), (title.Value, hidden.Value, formatted.Value, lookalike.Value, untranslated.Value));
+
+        Assert.True(Lang.SwitchLanguage("EN"));
+        Assert.Equal(("Shop", "Shop"), (title.Value, hidden.Value));
     }
 
     [Theory]

@@ -125,4 +125,50 @@ public sealed class LanguageSwitchInGameTests : IDisposable
             row => Assert.Equal(upgrade, row.ButtonText!.Value));
         Assert.Equal("Tippen zum Fortfahren", BootedGame.Named<Text>(mentor, "TapToContinue").Value);
     }
+
+    // Windows a player meets in the first hours: each is made once, in the language of the moment, and kept.
+    private static readonly PopupType[] EarlyWindows =
+    [
+        PopupType.ShopWindow, PopupType.QuestListWindow, PopupType.StageUpgradesWindow, PopupType.InventoryWindow,
+        PopupType.DailyRewardsWindow, PopupType.CollectionWindow, PopupType.LocationsWindow, PopupType.ItemsWindow,
+        PopupType.StatisticWindow, PopupType.SpinWheelWindow, PopupType.PiggyBankWindow, PopupType.PlayerProfileWindow,
+        PopupType.VipCampaignWindow, PopupType.RateWindow, PopupType.TotalBonusInfoWindow, PopupType.SupportFaqSheet,
+    ];
+
+    private List<string> OpenEachWindow(LanguageLeftovers leftovers)
+    {
+        var found = new List<string>();
+        foreach (var type in EarlyWindows)
+        {
+            Windows.ShowPopup(type);
+            _game.Step(40);
+            Assert.True(Windows.IsPopupShowed(type), type + " did not open");
+            found.AddRange(Leftovers(leftovers, type.ToString()));
+            _game.CloseWindowsOverTheHud();
+        }
+        var bar = Get.ViewVars.BuildingViews.Values.First(v => v.BuildingId == "Bar");
+        ViewEventBus.Publish(new EventBuildingViewSelection { View = bar });
+        _game.Step(60);
+        found.AddRange(Leftovers(leftovers, "building menu"));
+        _game.CloseWindowsOverTheHud();
+        return found;
+    }
+
+    // Texts written once when a window was made (titles, tabs, button labels, hints) follow the switch,
+    // shown or not: every text of the window layer that read a sheet text reads its key's new text.
+    [Fact]
+    public void Every_window_already_made_reads_the_new_language_at_once_and_back()
+    {
+        _game.BootToTheHud();
+        Assert.Empty(OpenEachWindow(new LanguageLeftovers(LanguageCode.DE, LanguageCode.EN)));
+        foreach (var (name, from, to) in new[] { ("Deutsch", LanguageCode.EN, LanguageCode.DE), ("English", LanguageCode.DE, LanguageCode.EN) })
+        {
+            var known = LanguageLeftovers.KnownTexts(Windows.Owner, from, to);
+            Assert.True(known.Count > 100, $"only {known.Count} texts of the windows read a sheet text");
+            Choose(name);
+            Assert.Equal(to, Lang.CurrLanguage);
+            Assert.Empty(known.Where(k => k.Left).Select(k => k.ToString()));
+            Assert.Empty(OpenEachWindow(new LanguageLeftovers(from, to)));
+        }
+    }
 }

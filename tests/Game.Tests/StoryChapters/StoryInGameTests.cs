@@ -7,6 +7,7 @@ using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Shop.Ads;
 using Game.Story;
+using Game.Tests.Helpers;
 using Game.Tests.Time;
 using Game.Ui.Cards;
 using Game.Ui.Hud;
@@ -132,6 +133,8 @@ public sealed class StoryInGameTests : IDisposable
     [Fact]
     public void A_chapter_is_played_through_its_meetings_skips_and_claims_to_its_special_visitor_and_the_next_chapter()
     {
+        // Every line of the story (its guests' and the princess's) finds its speaker's face: nothing is logged.
+        using var log = Log.Capture();
         Boot();
         Assert.False(BootedGame.Named<RectTransform>(Hud, "GildmereButton").Owner.ActiveSelf);
 
@@ -256,6 +259,7 @@ public sealed class StoryInGameTests : IDisposable
         Assert.Equal(2, Story.Items.Count);
         Assert.Equal("0/2", Story.ProgressText!.Value);
         AssertSpecialVisitorLocked();
+        Assert.Empty(log.Problems());
     }
 
     [Fact]

@@ -253,13 +253,53 @@ public sealed class TutorialActionsInGameTests : IDisposable
     {
         using var log = Log.Capture();
         Assert.True(Run(new TutorialAction_AskClickSpeedUp(new TutorialActionData_AskClickSpeedUp { CharacterId = "Nobody" })));
-        Get.ViewVars.ServiceEarnWidgets.Clear();
-        Assert.True(Run(new TutorialAction_AskCollectIncome(new TutorialActionData_AskCollectIncome())));
         Assert.True(Run(new TutorialAction_VisitorCommand(new TutorialActionData_VisitorCommand { VisitorId = "Nobody" })));
         Assert.True(Run(new TutorialAction_ManagerCommand(new TutorialActionData_ManagerCommand())));
         Assert.True(Run(new TutorialAction_ModifyCamera(new TutorialActionData_ModifyCamera())));
+        // Collect-income waits for a coin first (below); with none in its time it logs and completes too.
+        HoldTheGuestsCoinsBack();
+        var done = false;
+        new TutorialAction_AskCollectIncome(new TutorialActionData_AskCollectIncome()).Execute(() => done = true);
+        _game.StepSeconds(TutorialAction_AskCollectIncome.CoinWaitSeconds + 1);
+        Assert.True(done);
         Assert.All(log.Messages(LogLevel.Error), m => Assert.StartsWith("[Tutorial] ", m));
         Assert.Equal(5, log.Messages(LogLevel.Error).Count);
+    }
+
+    // No guest comes and those here pay nothing, so no coin comes unless the test makes one; none stands now.
+    private static void HoldTheGuestsCoinsBack()
+    {
+        Get.Service<Game.Characters.VisitorsSpawnSystem>().BlockGuestAutoSpawn(typeof(TutorialActionsInGameTests));
+        Assert.True(Run(new TutorialAction_BlockVisitorsIncome(new TutorialActionData_BlockVisitorsIncome { IsBlock = true })));
+        Get.ViewVars.ServiceEarnWidgets.Clear();
+    }
+
+    private static Views.World.TutorialPointer3dView? WorldHand() =>
+        SceneObjects.FindAll<Views.World.TutorialPointer3dView>(false).FirstOrDefault();
+
+    // Coins are taken while input is locked, so the lesson may ask after the player took the guests' coins:
+    // it waits for the next coin, points at it when it comes and completes when it is collected.
+    [Fact]
+    public void Collect_income_asked_after_the_coins_were_taken_points_at_the_next_coin_when_it_comes()
+    {
+        using var log = Log.Capture();
+        HoldTheGuestsCoinsBack();
+        var done = false;
+        new TutorialAction_AskCollectIncome(new TutorialActionData_AskCollectIncome()).Execute(() => done = true);
+        _game.StepSeconds(TutorialAction_AskCollectIncome.CoinWaitSeconds / 2);
+        Assert.False(done);
+        Assert.Null(WorldHand());
+
+        var coin = Get.Service<TipsViewSystem>().GetView()!;
+        _game.Step(2);
+        Assert.NotNull(WorldHand());
+        Assert.Equal(coin.Position, WorldHand()!.Position);
+        Assert.False(done);
+        coin.ProcessClick();
+        Assert.True(done);
+        _game.Step(2);
+        Assert.Null(WorldHand());
+        Assert.Empty(log.Messages(LogLevel.Error));
     }
 
     [Fact]

@@ -245,6 +245,9 @@ public sealed class TutorialInGameTests : IDisposable
         _game.Step(10);
         Assert.False(Get.Service<VisitorsSpawnSystem>().IsAutoSpawnBlocked);
         Assert.True(Shown(hud, TutorHudContentType.Shop));
+        // The whole HUD is back, but the items button waits for the first item.
+        Assert.Empty(Get.Service<Game.Collections.ItemsService>().GetDecorations());
+        Assert.False(BootedGame.Named<RectTransform>(hud, "ItemsButton").Owner.GetComponentInChildren<Button>(includeInactive: true)!.Owner.ActiveInHierarchy);
         Assert.True(Get.ViewVars.ServiceIncomeTipsChance.Value < 1f);
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.MentorWindow), "the quest's story did not play");
         var mentor = Windows.GetPopupByType<MentorWindow>(PopupType.MentorWindow)!;

@@ -43,7 +43,10 @@ public abstract class LeaderboardEventRewardLogic : RewardSpecialLogic
         }
         if (board.IsLeaderboardUpToDate())
             return true;
-        Log.Error("Update leaderboard failed");
+        // A board the server holds no entry of yet (the player has no profile name to join with) had
+        // nothing to refresh: not fresh, but no failure either.
+        if (board.IsLeaderboardHasServerConnection())
+            Log.Error("Update leaderboard failed");
         return false;
     }
 }

@@ -61,17 +61,19 @@ public sealed partial class IngameHud
         collection.Button.Clicked += () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.CollectionWindow) { ForseOpen = true });
         WindowTheme.CreateBadge("Badge", collection.Button.Rect, BadgeNotificationSourceType.Collection);
         TutorialElement.AddTo(collection.Button, TutorialElementType.AskClickCollection);
-        hud._collectionSystemButton = collection.Holder.Owner;
+        // The slot is the HUD's content part, the button in it the feature's own switch, so a tutorial
+        // that shows the whole HUD does not show a button its feature keeps hidden.
+        hud._collectionSystemButton = collection.Button.Owner;
         hud._hudContent[TutorHudContentType.CollectionButton] = collection.Holder.Owner;
 
-        // The items, shown once the player owns one.
+        // The items, shown once the player owns one; an empty slot takes no room in the column.
         var items = FeatureButton(column, "ItemsButton", "palette");
         items.Button.Clicked += () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.ItemsWindow));
         WindowTheme.CreateBadge("Badge", items.Button.Rect, BadgeNotificationSourceType.Items);
         TutorialElement.AddTo(items.Button, TutorialElementType.AskClickItemSystemButton);
-        hud._itemsSystemButton = items.Holder.Owner;
+        hud._itemsSystemButton = items.Button.Owner;
         hud._hudContent[TutorHudContentType.ItemsButton] = items.Holder.Owner;
-        items.Holder.Owner.SetActive(false);
+        items.Button.Owner.SetActive(false);
 
         var daily = FeatureButton(column, "DailyRewardButton", "gift", withChip: true);
         DailyRewardHudButton.AddTo(daily.Holder, daily.Button);

@@ -284,6 +284,7 @@ public static class Lang
         _currLanguage = lang;
         LoadFontResources(lang);
 
+        var previous = _sheets;
         var sheets = new Dictionary<string, Dictionary<string, string>>();
         foreach (var title in Settings.sheetTitles)
         {
@@ -297,7 +298,36 @@ public static class Lang
 
         foreach (var localizable in _localizables.ToArray())
             localizable.Localize();
+        RelabelWrittenTexts(previous);
         OnSuccessSwitch?.Invoke();
+    }
+
+    /// <summary>
+    /// A text that a builder or a view wrote once from a sheet, without binding it, holds that sheet's
+    /// own string: it takes the same key's text of the new language, so every window already made reads
+    /// the new language without a restart. A text made from a sheet's text (formatted, joined) is a new
+    /// string and stays its owner's to write again; a key the new language lacks keeps its old text.
+    /// </summary>
+    static void RelabelWrittenTexts(Dictionary<string, Dictionary<string, string>> previous)
+    {
+        if (previous.Count == 0)
+            return;
+        var written = new Dictionary<object, (string Sheet, string Key)>(ReferenceEqualityComparer.Instance);
+        foreach (var (title, sheet) in previous)
+        {
+            foreach (var (key, text) in sheet)
+            {
+                if (text.Length > 0)
+                    written.TryAdd(text, (title, key));
+            }
+        }
+        foreach (var text in SceneObjects.FindAll<Platform.UI.Text>(includeInactive: true))
+        {
+            if (text.IsDestroyed || !written.TryGetValue(text.Value, out var origin))
+                continue;
+            if (Get(origin.Key, origin.Sheet, returnNullWhenNotFound: true) is { } relabelled)
+                text.Value = relabelled;
+        }
     }
 
     static Dictionary<string, string>? LoadSheet(LanguageCode lang, string title)

@@ -17,7 +17,7 @@ public partial class LocalizationUtils
         binding.Bind(text, pair, forceUpdate);
     }
 
-    /// <summary>Forgets the text field's pair: a language switch leaves it as it is from now on.</summary>
+    /// <summary>Forgets the text field's pair: a language switch no longer writes the pair into it.</summary>
     public void RemoveLocalizeText(Text? text)
     {
         if (text == null || text.IsDestroyed || text.Owner.GetComponent<LocalizedPairText>() is not { } binding)
