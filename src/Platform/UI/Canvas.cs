@@ -41,6 +41,9 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>Layout passes run over this canvas so far; for tests and benchmarks.</summary>
+    public int LayoutRuns { get; internal set; }
+
     /// <summary>UI units to window pixels, as of the last UI pass.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 

@@ -308,6 +308,7 @@ public static class UiSystem
         try
         {
             LayoutRuns++;
+            c.LayoutRuns++;
             c.LayoutDirty = false;
             var root = c.Rect;
             for (var axis = 0; axis < 2; axis++)
