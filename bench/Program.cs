@@ -7,8 +7,9 @@ using BenchmarkDotNet.Running;
 // crowd (see CrowdFrames), "widgets" 300 visitors and 50 coins with their widgets against without (see
 // WidgetFrames); "headless-play" the game's own frames without a window (see HeadlessPlay); "start"
 // the start's stages and budget (see StartRun), "--reward-burst" what a burst of rewards allocates (see
-// RewardBurst), "--summer-window" the summer event's window and its scene's texture (see SummerWindowRun), "--play-past-tutorial" the game past the start tutorial to try by hand, "soak" an hour of
-// the default game headless with restarts, failing on any error line (see Soak). Everything
+// RewardBurst), "--summer-window" the summer event's window and its scene's texture (see SummerWindowRun), "--windowed-collection"
+// the visitor collection with its faces against silhouettes (see CollectionRun), "--play-past-tutorial" the game past the start
+// tutorial to try by hand, "soak" an hour of the default game headless with restarts, failing on any error line (see Soak). Everything
 // else is BenchmarkDotNet. The screenshots of docs/screenshots come from tools/Screenshots.
 if (args.Length > 0 && args[0] == "--windowed-ui") return Bench.WindowedUiRun.Run();
 if (args.Length > 0 && args[0] == "--windowed-hud") return Bench.HudRun.Run();
@@ -16,6 +17,7 @@ if (args.Length > 0 && args[0] == "--windowed-location") return Bench.LocationRu
 if (args.Length > 0 && args[0] == "--building-menu") return Bench.BuildingMenuRun.Run();
 if (args.Length > 0 && args[0] == "--reward-burst") return Bench.RewardBurst.Run(args);
 if (args.Length > 0 && args[0] == "--summer-window") return Bench.SummerWindowRun.Run();
+if (args.Length > 0 && args[0] == "--windowed-collection") return Bench.CollectionRun.Run();
 if (args.Length > 0 && args[0] == "--play-past-tutorial") return Bench.PastTutorialPlay.Run();
 if (args.Length > 0 && args[0] == "start") return Bench.StartRun.Run(args);
 if (args.Length > 0 && args[0] == "play") return Bench.PlayFrames.Run(args[1..]);

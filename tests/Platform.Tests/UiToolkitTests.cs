@@ -240,6 +240,30 @@ public sealed class ToolkitTests : EngineTest
     }
 
     [Fact]
+    public void A_painting_source_answers_only_what_no_sheet_has_once_however_often_added_and_stays_through_an_unload()
+    {
+        var painted = new Sprite("painted_in_code", new UiTexture("painted", 4, 4, new byte[64]), 0, 0, 4, 4);
+        var asked = 0;
+        Func<string, Sprite?> source = name =>
+        {
+            asked++;
+            return name == painted.Name ? painted : null;
+        };
+        Sprites.AddSource(source);
+        Sprites.AddSource(source);
+        Assert.True(Sprites.TryGet("painted_in_code", out var found));
+        Assert.Same(painted, found);
+        asked = 0;
+        Assert.True(Sprites.TryGet("coin", out _));
+        Assert.False(Sprites.TryGet("painted_nowhere", out _));
+        Assert.Equal(1, asked);
+
+        Sprites.Unload();
+        Assert.True(Sprites.TryGet("painted_in_code_grey", out var grey));
+        Assert.True(grey.DrawsGrey);
+    }
+
+    [Fact]
     public void Any_sprite_has_a_grey_copy_by_name_drawn_through_the_grey_mode()
     {
         Assert.True(Sprites.TryGet("coin", out var coin));

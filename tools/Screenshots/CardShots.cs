@@ -24,11 +24,13 @@ public static class CardShots
         var folder = Shots.Folder(args);
         using var session = Start("tidewell-card-shots-");
         var (host, window) = (session.Host, session.Window);
-        // Three owned visitors, one ready for its next level, and guests on the location.
+        // Eight owned visitors, each with its own face, one ready for its next level, and guests on the location.
         var cards = Get.Service<CardService>();
         cards.AddCardShards(CardType.LadyDanem, 4);
         cards.AddCardShards(CardType.CountessIvrea, 1);
         cards.AddCardShards(CardType.MonoLiza, 1);
+        foreach (var met in new[] { CardType.SenatorHalloway, CardType.InventorTibbs, CardType.PoetFenwick, CardType.SingerLucette, CardType.AstronomerKell })
+            cards.AddCardShards(met, 1);
         Get.Service<CurrencySystem>().SetCurrencyUntracked(CurrencyType.Visitor, 40);
         ViewEventBus.Publish(new EventRequestInviteVisitors { InvitedVisitor = CardType.LadyDanem });
         Step(host, 60 * 40);

@@ -53,6 +53,7 @@ public static class CharacterTemplates
         ViewTemplates.Register(Game.Views.Services.TransportViewSpawnService.Folder + AnimalServiceTruck, TransportView.CreateCartTemplate);
         foreach (var (name, look) in CharacterLooks.Skins)
             ViewTemplates.Register(SkinsFolder + name, () => VisitorCharacterSkin.CreateTemplate(name, look));
+        VisitorFaces.Register();
     }
 
     /// <summary>The parts of a character's figure, for its view's template to wire.</summary>

@@ -23,12 +23,17 @@ public partial class VisitorCharacterSkin
         // What shows when no colour is picked: the look's own.
         skin.HeadRenderer.Properties!.SetColor(SkinColorProperty, look.Skin);
         skin.HeadRenderer.Properties!.SetColor(HairColorProperty, look.Hair);
+        // The look's own colours are among the picks, so the card's face is one of the ways its guests look.
         var seed = (uint)name.Length * 7u + name[0];
-        foreach (var offset in new uint[] { 0, 1, 3 })
+        skin._skinColors.Add(look.Skin);
+        foreach (var offset in new uint[] { 1, 3 })
             skin._skinColors.Add(CharacterLooks.SkinTones[(seed + offset) % (uint)CharacterLooks.SkinTones.Length]);
         if (look.Hair2 is not HairStyle.Cap)
-            foreach (var offset in new uint[] { 0, 2, 3, 5 })
+        {
+            skin._hairColors.Add(look.Hair);
+            foreach (var offset in new uint[] { 2, 3, 5 })
                 skin._hairColors.Add(CharacterLooks.HairTones[(seed + offset) % (uint)CharacterLooks.HairTones.Length]);
+        }
         skin.CacheRequiredBones();
         skin.CacheAllTransforms();
         return root;

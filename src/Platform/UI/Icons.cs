@@ -12,9 +12,10 @@ public static class Icons
 
     /// <summary>Names of the sprites an inline &lt;sprite=N&gt; tag shows, by N.</summary>
     /// <remarks>0 and 2 are the summer and challenge tokens' icons, 1 and 3 the coin and the gem. From 4 to 8: the star tiers of upgrade quests, one sprite per five stars; 9 is free; 10 to
-    /// 13: the visitor categories (politician, artist, aristocrat, scientist), at the category's number plus 9.</remarks>
+    /// 13: the visitor categories (politician, artist, aristocrat, scientist), at the category's number plus 9.
+    /// 14 and 15 are the visitor tickets and the energy.</remarks>
     public static string[] TextSprites { get; set; } =
-        ["star", "coin", "medal", "gem", "star", "star_glow", "crown", "trophy", "medal", "star", "microphone", "guitar", "crown", "bulb"];
+        ["star", "coin", "medal", "gem", "star", "star_glow", "crown", "trophy", "medal", "star", "microphone", "guitar", "crown", "bulb", "ticket", "bolt"];
 
     public static IReadOnlyCollection<string> Names => Atlas.Names;
 

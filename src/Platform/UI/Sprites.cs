@@ -1,10 +1,12 @@
 namespace Platform.UI;
 
 /// <summary>Every sprite the game can show by name: the atlases in content/Atlases (read at first use),
-/// then the procedural icons. A name found nowhere is logged once and draws nothing.</summary>
+/// then the procedural icons, then the pictures the game paints itself (its sources). A name found
+/// nowhere is logged once and draws nothing.</summary>
 public static class Sprites
 {
     private static readonly List<SpriteAtlas> Atlases = new();
+    private static readonly List<Func<string, Sprite?>> Sources = new();
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
     private static bool _loaded;
     private static string? _folder;
@@ -36,6 +38,17 @@ public static class Sprites
         Atlases.Insert(0, atlas);
     }
 
+    /// <summary>
+    /// Adds a source of pictures painted in code, asked for a name no sheet and no procedural icon
+    /// has (it answers null for the names it does not paint). Sources stay through <see cref="Unload"/>;
+    /// adding the same one again changes nothing.
+    /// </summary>
+    public static void AddSource(Func<string, Sprite?> source)
+    {
+        lock (Sources)
+            if (!Sources.Contains(source)) Sources.Add(source);
+    }
+
     /// <summary>The sprite of that name; null, with one warning per name, when there is none.</summary>
     public static Sprite? Get(string? name)
     {
@@ -58,6 +71,14 @@ public static class Sprites
             return true;
         }
         if (Icons.TryGetProcedural(name, out sprite)) return true;
+        Func<string, Sprite?>[] sources;
+        lock (Sources) sources = Sources.ToArray();
+        foreach (var source in sources)
+        {
+            if (source(name) is not { } painted) continue;
+            sprite = painted;
+            return true;
+        }
         if (name.EndsWith("_grey", StringComparison.Ordinal) && TryGet(name[..^5], out var colour))
         {
             sprite = colour.Grey ??= Sprite.GreyOf(colour);

@@ -10,9 +10,9 @@ using Platform;
 namespace Game.Tests.ChallengeEvent;
 
 /// <summary>
-/// The challenge's rules without a running game: task levels and their carried surplus, the ranking
-/// of a bucket board for the display and for the rewards, the rank ranges' states, and the clock a
-/// run's period is read in.
+/// The challenge's rules without a running game: task levels (counting stops at each goal; a saved
+/// surplus still carries), the ranking of a bucket board for the display and for the rewards, the
+/// rank ranges' states, and the clock a run's period is read in.
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public sealed class ChallengeRulesTests : IDisposable
@@ -52,6 +52,21 @@ public sealed class ChallengeRulesTests : IDisposable
         Assert.True(task.TryLevelUp());
         Assert.Equal((level, left, claimable, false), (model.Level, model.Progress, card.IsCanClaim.Value, model.IsClaimed));
         Assert.Equal((5, 20, 6, left, text), (card.Goal.Value, card.Reward.Value, card.LeaderboardReward.Value, card.Progress.Value, card.ProgressText));
+        task.Dispose();
+    }
+
+    [Fact]
+    public void Below_the_last_level_counting_stops_at_the_goal_and_starts_again_on_the_next_level_after_the_claim()
+    {
+        var (task, card, model) = Task(0, 0, 1, 3);
+        task.IncreaseProgress();
+        task.IncreaseProgress();
+        Assert.Equal((1, 1, true, "1/1"), (model.Progress, card.Progress.Value, card.IsCanClaim.Value, card.ProgressText));
+        task.SetClaimed();
+        Assert.True(task.TryLevelUp());
+        Assert.Equal((1, 0, false, "0/3"), (model.Level, model.Progress, card.IsCanClaim.Value, card.ProgressText));
+        task.IncreaseProgress();
+        Assert.Equal((1, "1/3"), (model.Progress, card.ProgressText));
         task.Dispose();
     }
 

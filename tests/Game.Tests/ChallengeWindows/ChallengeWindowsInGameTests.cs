@@ -7,14 +7,18 @@ using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Economy;
 using Game.Events;
+using Game.Location.Buildings;
 using Game.Shop.Ads;
 using Game.Tests.SignIn;
 using Game.Ui.Challenge;
 using Game.Ui.Hud;
 using Game.Ui.Items;
+using Game.Ui.Widgets;
 using Game.Ui.Popups;
 using Game.Views.World;
+using Platform;
 using Platform.UI;
+using StudioBackend;
 using Velmora;
 
 namespace Game.Tests.ChallengeWindows;
@@ -22,7 +26,8 @@ namespace Game.Tests.ChallengeWindows;
 /// <summary>
 /// The charm challenge as a player meets it, in the default game against the backend stand-in whose
 /// weekly calendar holds today: the start window, the board, tips, a claim kept through a killed run,
-/// the first item reward and the token video.
+/// the first item reward, the token video, a new player's first look at the leaderboard and a task
+/// counted past its goal.
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public sealed class ChallengeWindowsInGameTests(StudioBackendFixture studio) : BackendGameTests(studio)
@@ -154,6 +159,81 @@ public sealed class ChallengeWindowsInGameTests(StudioBackendFixture studio) : B
         Assert.Equal(RewardItemState.IsClaimed, Logic!.ViewOrigin.Rewards[0].RewardItemState.Value);
         Assert.Equal(type, Logic.ViewOrigin.Rewards[0].ChosenItem.Value);
         Assert.Equal(30, Logic.ViewOrigin.Tasks.Single(t => t.TaskType == ChallengeEventTaskType.CollectTips).Goal.Value);
+    }
+
+    [Fact]
+    public void A_new_player_sends_no_score_before_joining_and_the_open_leaderboard_tab_lists_the_bucket_once_the_join_answers()
+    {
+        // The profile the join needs is made on the backend a few seconds after the run starts.
+        Studio.Scripts.Set("/api/v2/playerProfile", new ScriptedReply(200,
+            """{"Id":4711,"Name":"Player 4711","Icon":{"IconId":-1,"FrameId":1,"UnlockedFrames":[1],"UnlockedIcons":[],"UnlockedEmojis":[]},"Rating":0,"EventScores":0,"LastActivity":"2026-01-01T00:00:00Z","GuildHelpLeft":0}""",
+            Delay: TimeSpan.FromSeconds(5)));
+        Boot();
+        Run.StepUntil(() => Windows.IsPopupShowed(PopupType.ChallengeEventStartWindow), "no start window");
+        Run.TapButton(Windows.GetPopupByType<ChallengeEventStartWindow>(PopupType.ChallengeEventStartWindow)!._goButton);
+        Run.StepUntil(() => Windows.IsPopupShowed(PopupType.ChallengeEventWindow), "closing the start window did not lead to the board");
+        Run.Step(10);
+        Main.ChooseTab(Main.LeaderboardTab);
+        Run.Step(3);
+        Assert.True(Main.Leaderboard!.UnableUpdateTextShown);
+        Assert.Empty(Studio.Requests.To("/api/v3/gameEvents/updateResult"));
+
+        // The profile answers: the run is joined and the open tab lists the bucket, the player among it.
+        Run.StepUntil(() => Main.Leaderboard.SelfBanner != null, "the open tab did not list the bucket");
+        Assert.True(Windows.IsPopupShowed(PopupType.ChallengeEventWindow));
+        Assert.False(Main.Leaderboard.UnableUpdateTextShown);
+        Assert.True(Main.HasValidLeaderboard);
+        Assert.Equal(10, Main.Leaderboard.Rows.Count);
+        Assert.Equal("Player 4711", Main.Leaderboard.SelfBanner!.PlayerName);
+
+        // Every score went to a run the server holds: none before the join's answer, so none came back as a 404.
+        Run.StepSeconds(2);
+        var paths = Studio.Requests.All.Select(r => r.Path).Where(p => p.StartsWith("/api/v2/gameEvents", StringComparison.Ordinal) || p.StartsWith("/api/v3/gameEvents", StringComparison.Ordinal)).ToList();
+        Assert.Equal("/api/v2/gameEvents/start", paths[0]);
+        Assert.Single(paths, "/api/v2/gameEvents/start");
+        Assert.DoesNotContain(Logged.Entries, e => e.Level == LogLevel.Error && (e.Message.StartsWith("Request error", StringComparison.Ordinal) || e.Message.StartsWith("API Error", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_task_counts_up_to_its_goal_and_no_further_until_it_is_claimed()
+    {
+        Boot();
+        Run.StepUntil(() => Windows.IsPopupShowed(PopupType.ChallengeEventStartWindow), "no start window");
+        Run.TapButton(Windows.GetPopupByType<ChallengeEventStartWindow>(PopupType.ChallengeEventStartWindow)!._goButton);
+        Run.StepUntil(() => Windows.IsPopupShowed(PopupType.ChallengeEventWindow), "no board");
+        Run.Step(10);
+        Assert.Equal("0/1", Card(ChallengeEventTaskType.MakeStageUpgrades).ProgressText);
+        Run.PressEscape();
+        Run.Step(20);
+
+        // Two stage upgrades bought from the HUD's window, where the card asks for one.
+        Get.Service<CurrencySystem>().ModifyCurrency(CurrencyType.Soft, 1e12, OperationSourceType.Unknown);
+        var hud = Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
+        Run.Tap(hud._stageUpgradesButton);
+        Run.StepUntil(() => Windows.IsPopupShowed(PopupType.StageUpgradesWindow), "no stage upgrades window");
+        var upgrades = Windows.GetPopupByType<StageUpgradesWindow>(PopupType.StageUpgradesWindow)!;
+        for (var i = 0; i < 2; i++)
+        {
+            var row = upgrades.Rows[0];
+            row.Owner.GetComponentInParent<ScrollView>()!.ScrollTo(0);
+            Run.Step();
+            Run.Tap(row.PurchaseButton);
+            Run.StepUntil(() => row.Origin!.IsPurchased.Value, "the upgrade was not bought");
+        }
+        Run.CloseWindowsOverTheHud();
+
+        var task = Logic!.ViewOrigin.Tasks.Single(t => t.TaskType == ChallengeEventTaskType.MakeStageUpgrades);
+        Assert.Equal((1, "1/1", true), (task.Progress.Value, task.ProgressText, task.IsCanClaim.Value));
+        var buttons = new List<EventCalendarButton>();
+        hud.Owner.GetComponentsInChildren(buttons, false);
+        Run.TapButton(buttons.Single(b => b.Model?.Id == Charm).Button);
+        Run.StepUntil(() => Windows.IsPopupShowed(PopupType.ChallengeEventWindow), "the HUD button did not open the board");
+        Run.Step(10);
+        var card = Card(ChallengeEventTaskType.MakeStageUpgrades);
+        Assert.Equal("1/1", card.ProgressText);
+        Run.TapButton(card._claimButton);
+        Run.Step(5);
+        Assert.Equal((0, "0/3", false), (task.Progress.Value, task.ProgressText, task.IsCanClaim.Value));
     }
 
     [Fact]

@@ -71,6 +71,19 @@ public sealed class ChestShopInGameTests : IDisposable
     private static CardChestWidget Tile(ShopTabChests tab, CardChestType type) => tab.Widgets.Single(w => w.Item!.ChestType == type);
 
     [Fact]
+    public void Every_chest_of_the_tab_shows_its_own_picture_from_the_atlas()
+    {
+        Boot(gems: 0);
+        var tab = OpenChestTab();
+        var pictures = tab.Widgets.Select(w => (w.Item!.ChestType.ToString(), w.Icon!.Sprite))
+            .Concat(tab.ItemChestWidgets.Select(w => ("Item" + w.Origin!.ChestType, w.ChestImage!.Sprite))).ToList();
+        Assert.True(tab.Widgets.Count >= 3 && tab.ItemChestWidgets.Count >= 3);
+        foreach (var (kind, sprite) in pictures)
+            Assert.True(sprite is { Texture.FilePath: not null } && sprite.Name != "chest", $"the {kind} chest shows {sprite?.Name ?? "nothing"}");
+        Assert.Equal(pictures.Count, pictures.Select(p => p.Sprite!.Name).Distinct().Count());
+    }
+
+    [Fact]
     public void A_rare_chest_bought_after_yes_costs_its_price_once_and_its_rewards_stay_after_a_restart()
     {
         Boot(gems: 500);
@@ -168,6 +181,7 @@ public sealed class ChestShopInGameTests : IDisposable
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.ChestRewardWindow), "no chest reward window");
         Assert.Equal(needs, countess.Shards);
         Assert.Equal(CardChestType.Ftue, Reward.Args!.ChestCardRarity);
+        Assert.StartsWith("chest_ftue", Reward.ChestIcon!.Sprite!.Name);
         Assert.False(Tile(tab, CardChestType.Common).PurchaseFreeButton!.Owner.ActiveSelf);
 
         // A later request is ignored.

@@ -132,6 +132,22 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal(WindowTheme.TextOnColour, button._priceText.Color);
     }
 
+    [Theory]
+    [InlineData(CurrencyType.Soft, "coin")]
+    [InlineData(CurrencyType.Hard, "gem")]
+    [InlineData(CurrencyType.Visitor, "ticket")]
+    [InlineData(CurrencyType.Pill, "bolt")]
+    public void A_price_shows_the_icon_of_the_currency_it_charges(CurrencyType type, string icon)
+    {
+        var button = WindowTheme.CreatePurchaseButton("Buy", _stage.Canvas);
+        _stage.Step();
+        button.Set(type, 10);
+        var index = CurrencyBasePurchaseButtonLogic.IconIndexOf(type);
+        Assert.Equal($"<sprite={index}> 10", button._priceText!.Value);
+        // The same icon as the currency's counters and amounts.
+        Assert.Equal((icon, icon), (Icons.TextSprites[index], WindowTheme.CurrencyIcon(type)));
+    }
+
     [Fact]
     public void A_token_price_swaps_the_logic_so_only_token_changes_refresh_it()
     {
@@ -155,6 +171,43 @@ public sealed class ButtonTests : IDisposable
         KitStage.Tokens.ModifyToken(TokenType.Challenge, 5, OperationSourceType.Unknown);
         Assert.Equal(1, refreshes);
         Assert.True(button.Interactable);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_price_set_on_a_hidden_button_is_heard_once_when_shown_and_not_while_hidden_again(bool token)
+    {
+        var button = WindowTheme.CreatePurchaseButton("Buy", _stage.Canvas);
+        _stage.Step();
+        // Windows price their buttons before they show them.
+        button.Owner.SetActive(false);
+        if (token)
+            button.Set(TokenType.Challenge, 5f);
+        else
+            button.Set(CurrencyType.Soft, 50);
+        var refreshes = 0;
+        button.Logic!.UpdateButton += () => refreshes++;
+        void Change()
+        {
+            if (token)
+                KitStage.Tokens.ModifyToken(TokenType.Challenge, 1, OperationSourceType.Unknown);
+            else
+                KitStage.Currency.ModifyCurrency(CurrencyType.Soft, 1, OperationSourceType.Unknown);
+        }
+        Change();
+        var perChange = refreshes;
+        Assert.NotEqual(0, perChange);
+
+        button.Owner.SetActive(true);
+        Change();
+        Assert.Equal(2 * perChange, refreshes);
+        button.Owner.SetActive(false);
+        Change();
+        Assert.Equal(2 * perChange, refreshes);
+        button.Owner.SetActive(true);
+        Change();
+        Assert.Equal(3 * perChange, refreshes);
     }
 
     [Theory]

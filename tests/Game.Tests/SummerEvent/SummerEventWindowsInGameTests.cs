@@ -2,6 +2,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy;
+using Game.Economy.Tables;
 using Game.Events;
 using Game.Events.Seasonal;
 using Game.Shop.Billing;
@@ -54,12 +55,17 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
 
     private static PlayerProgressData Progress => Get.Service<ProgressStorageService>().ProgressData;
 
-    private void Boot()
+    // The time server tells the device's time, or that shifted by <paramref name="deviceSlowBy"/>.
+    private void Boot(Action? before = null, TimeSpan deviceSlowBy = default)
     {
-        _game.Boot(beforeInstall: BootedGame.PassStartModule);
+        _game.Boot(beforeInstall: () =>
+        {
+            BootedGame.PassStartModule();
+            before?.Invoke();
+        });
         _game.StepSeconds(3);
         _time ??= new SntpResponder();
-        _time.ServerTime = WallClock.UtcNow;
+        _time.ServerTime = WallClock.UtcNow + deviceSlowBy;
         NetworkTimeSettings.SntpHost = "127.0.0.1:" + _time.Port;
         NetworkTimeHelper.InitNetworkTime(force: true);
         _game.StepUntil(() => NetworkTimeHelper.IsHaveNotCheatedTime, "the time server was not believed");
@@ -95,7 +101,7 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         Tokens.ModifyToken(TokenType.Summer, 75, OperationSourceType.Unknown);
         var at = BootedGame.CentreOfButton(Main.UpgradeButton);
         _game.Host.Input.PressPointer(at);
-        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend every token", 60);
+        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend every token");
         _game.Host.Input.ReleasePointer(at);
         _game.Step(5);
         Assert.Equal([RewardItemState.CanClaim, RewardItemState.CanClaim, RewardItemState.CanClaim, RewardItemState.CanClaim, RewardItemState.CanClaim, RewardItemState.NotClaimed],
@@ -199,7 +205,7 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         Tokens.ModifyToken(TokenType.Summer, 15, OperationSourceType.Unknown);
         var at = BootedGame.CentreOfButton(Main.UpgradeButton);
         _game.Host.Input.PressPointer(at);
-        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend the tokens", 30);
+        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend the tokens");
         _game.Host.Input.ReleasePointer(at);
         _game.Step(3);
         Assert.Equal(2, scene.ShownState);
@@ -241,6 +247,106 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
             Assert.False(icon.Rect.GetScreenRect().Overlaps(text.Rect.GetScreenRect()), $"the icon of {what} sits on its text");
     }
 
+    [Theory]
+    [InlineData(false, "8d 08h")]
+    [InlineData(true, "7d 23h")]
+    public void The_hud_row_counts_down_by_the_clock_its_entry_names_as_the_event_s_windows_do(bool isLocalTime, string left)
+    {
+        // Nine hours east of UTC, on a device whose clock runs three and a half hours slow.
+        var zone = TimeZoneInfo.CreateCustomTimeZone("UTC+9", TimeSpan.FromHours(9), "UTC+9", "UTC+9");
+        Boot(() =>
+        {
+            NetworkTimeHelper.LocalZoneSource = () => zone;
+            Core.Events.ServiceEventBus.Subscribe<Core.Events.EventProgressLoaded>(_ =>
+                EconomyUtils.GetEconomy<TimeLimitedEventsSchedule>()!.Events.Single(e => e.EventId == Id).IsLocalTime = isLocalTime);
+        }, TimeSpan.FromHours(3.5));
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
+        _game.StepSeconds(2);
+
+        var start = Windows.GetPopupByType<SeasonalEventStartWindow>(PopupType.SeasonalEventStartWindow)!;
+        var row = SceneObjects.FindAll<Game.Ui.Hud.EventCalendarButton>(false).Single(b => b.Model?.Id == Id);
+        Assert.Equal(isLocalTime, row.Model!.IsLocalTime);
+        Assert.EndsWith(left, start.TimerText);
+        Assert.Equal(left, row.TimerText);
+        _game.TapButton(BootedGame.Named<Platform.UI.Button>(start, "GoButton"));
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventWindow), "no event window");
+        Assert.EndsWith(left, Main.TimerText);
+    }
+
+    [Fact]
+    public void The_start_window_s_headline_description_time_left_and_button_each_keep_to_a_place_of_their_own()
+    {
+        Boot();
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
+        _game.Step(30);
+        var start = Windows.GetPopupByType<SeasonalEventStartWindow>(PopupType.SeasonalEventStartWindow)!;
+        var headlines = new HashSet<string>();
+        try
+        {
+            foreach (var language in new[] { "EN", "DE" })
+            {
+                Backend.Localization.Lang.SwitchLanguage(language);
+                _game.StepSeconds(1.5);
+                Assert.NotEqual("", start.TimerText);
+                var texts = new[] { "Headline", "Description", "Timer" }.Select(name => Child<Platform.UI.Text>(start.Owner, name)).ToList();
+                Assert.True(headlines.Add(texts[0].Value), $"{language}: the headline did not change language");
+                var places = texts.Select(t => (t.Owner.Name, Box: t.Rect.GetScreenRect())).ToList();
+                places.Add(("GoButton", BootedGame.Named<Platform.UI.Button>(start, "GoButton").Owner.GetComponent<Platform.UI.RectTransform>()!.GetScreenRect()));
+                for (var i = 0; i < places.Count; i++)
+                    for (var j = i + 1; j < places.Count; j++)
+                        Assert.False(places[i].Box.Overlaps(places[j].Box), $"{language}: {places[i].Name} sits on {places[j].Name}");
+                foreach (var picture in new[] { "Sun", "Beach" }.Select(name => Child<Platform.UI.Image>(start.Owner, name)))
+                    foreach (var (name, box) in places)
+                        Assert.False(picture.Rect.GetScreenRect().Overlaps(box), $"{language}: the {picture.Owner.Name} sits on {name}");
+                // Each text is set inside its own box, so no line of one runs into another.
+                foreach (var text in texts)
+                {
+                    var box = text.Rect.Rect;
+                    var ink = text.InkRect;
+                    Assert.True(ink.YMin >= box.YMin - 0.5f && ink.YMax <= box.YMax + 0.5f && ink.XMin >= box.XMin - 0.5f && ink.XMax <= box.XMax + 0.5f,
+                        $"{language}: the {text.Owner.Name} runs out of its box ({ink} in {box})");
+                    Assert.False(text.IsShortened, $"{language}: the {text.Owner.Name} was cut short");
+                }
+            }
+        }
+        finally
+        {
+            Backend.Localization.Lang.SwitchLanguage("EN");
+        }
+    }
+
+    [Fact]
+    public void The_token_shop_names_its_ad_once_and_before_the_day_s_first_ad_tells_how_many_the_day_holds()
+    {
+        Boot();
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
+        _game.TapButton(BootedGame.Named<Platform.UI.Button>(Windows.GetPopupByType<SeasonalEventStartWindow>(PopupType.SeasonalEventStartWindow)!, "GoButton"));
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventInfoWindow), "no info window");
+        _game.TapButton(BootedGame.Named<Platform.UI.Button>(Windows.GetPopupByType<SeasonalEventInfoWindow>(PopupType.SeasonalEventInfoWindow)!, "OkButton"));
+        _game.Step(30);
+        _game.TapButton(Main.TokenShopButton);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventTokenShopWindow), "the token button opened nothing");
+        _game.Step(30);
+
+        var widget = Windows.GetPopupByType<SeasonalEventTokenShopWindow>(PopupType.SeasonalEventTokenShopWindow)!.AdWidget!;
+        var shown = Children<Platform.UI.Text>(widget.Owner).Where(t => t.Owner.ActiveInHierarchy && t.Value != "").ToList();
+        var title = Child<Platform.UI.Text>(widget.Owner, "Title").Value;
+        Assert.Equal("Watch an ad", title);
+        Assert.Single(shown, t => t.Value == title);
+        var limit = Child<Platform.UI.Text>(widget.Owner, "DailyLimit");
+        Assert.True(limit.Owner.ActiveInHierarchy);
+        Assert.Equal("Up to 5 a day", limit.Value);
+        Assert.Equal("5/5", widget.LabelText);
+        for (var i = 0; i < shown.Count; i++)
+            for (var j = i + 1; j < shown.Count; j++)
+                Assert.False(shown[i].Rect.GetScreenRect().Overlaps(shown[j].Rect.GetScreenRect()), $"{shown[i].Owner.Name} sits on {shown[j].Owner.Name}");
+
+        // After the day's first ad the count of what is left says it.
+        WatchAd(Windows.GetPopupByType<SeasonalEventTokenShopWindow>(PopupType.SeasonalEventTokenShopWindow)!);
+        Assert.False(limit.Owner.ActiveInHierarchy);
+        Assert.Equal("4/5", widget.LabelText);
+    }
+
     private static List<T> Children<T>(Platform.SceneObject parent) where T : class
     {
         var all = new List<T>();
@@ -277,7 +383,7 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         Tokens.ModifyToken(TokenType.Summer, 15, OperationSourceType.Unknown);
         var at = BootedGame.CentreOfButton(Main.UpgradeButton);
         _game.Host.Input.PressPointer(at);
-        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend the tokens", 30);
+        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend the tokens");
         _game.Host.Input.ReleasePointer(at);
         _game.Step(5);
 

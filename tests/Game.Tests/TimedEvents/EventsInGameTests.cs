@@ -47,7 +47,16 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
         });
     }
 
-    private void StepSeconds(double seconds) => Run.StepSeconds(seconds, sleepEachFrame: true);
+    private void StepSeconds(double seconds) => Run.StepSeconds(seconds);
+
+    // Once what the calendars sent is answered, game time for them to try again if they would, and that answered too.
+    private void StepSecondsAndSettle(double seconds)
+    {
+        void Settle() => Run.StepUntil(() => Get.Service<ApiEventCalendarService>().FetchesGoing == 0, "a calendar fetch was not answered");
+        Settle();
+        Run.StepSeconds(seconds);
+        Settle();
+    }
 
     private static PlayerProgressData Progress => Get.Service<ProgressStorageService>().ProgressData;
 
@@ -211,16 +220,16 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
     {
         Studio.Scripts.Set("/api/v1/gameEvents/calendars", new ScriptedReply(500));
         Boot(true);
-        Run.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 6, "not six fetches", 60);
-        StepSeconds(30);
+        Run.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 6, "not six fetches");
+        StepSecondsAndSettle(30);
         Assert.Equal(6, Sent("/api/v1/gameEvents/calendars"));
         Assert.Equal(0, _calendarsLoaded);
         Assert.False(Entry(Charm).IsLoaded);
         Assert.True(Entry(Summer).IsLoaded);
 
         Get.Service<ApiEventCalendarService>().OnAppFocus(true);
-        Run.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 12, "focus did not start six more", 60);
-        StepSeconds(30);
+        Run.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 12, "focus did not start six more");
+        StepSecondsAndSettle(30);
         Assert.Equal(12, Sent("/api/v1/gameEvents/calendars"));
 
         Studio.Scripts.Clear();
@@ -268,15 +277,20 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
     }
 
     [Fact]
-    public void Without_a_profile_name_the_board_stays_local_and_no_join_is_sent_but_the_score_report_still_goes()
+    public void Without_a_profile_name_the_board_stays_local_and_neither_a_join_nor_a_score_is_sent()
     {
+        // The profile the game makes at its first need is still on its way.
+        Studio.Scripts.Set("/api/v2/playerProfile", new ScriptedReply(500, Delay: TimeSpan.FromMinutes(1)));
         Boot(true, p => SeedCharm(p, 30));
-        Run.StepUntil(() => _calendarsLoaded == 1, "no server calendars");
+        Run.StepUntil(() => _calendarsLoaded == 1 && Get.Service<ApiEventLeaderboardService>().IsActive, "no server calendars");
         ForceUpdate();
-        Run.StepUntil(() => Sent("/api/v3/gameEvents/updateResult") == 1, "no score report");
-        Assert.Equal(0, Sent("/api/v2/gameEvents/start"));
-        Assert.Equal(30, System.Text.Json.JsonDocument.Parse(Studio.Requests.To("/api/v3/gameEvents/updateResult").Single().Body)
-            .RootElement.GetProperty("Scores").GetInt32());
+        Run.StepUntil(() => Board != null, "no local board");
+        StepSeconds(3);
+        // The server holds no entry of this run: a score for it would only come back as a 404.
+        Assert.Equal((0, 0), (Sent("/api/v2/gameEvents/start"), Sent("/api/v3/gameEvents/updateResult")));
+        var board = Board!;
+        Assert.Equal(0, board.PlayerId);
+        Assert.True(Assert.Single(board.Leaderboard!).IsSelf);
     }
 
     [Fact]

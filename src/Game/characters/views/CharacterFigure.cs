@@ -323,6 +323,11 @@ public sealed class CharacterFigure
                 b.Add(PrimitiveShape.Sphere, Head(new Vector3(0f, 0.36f, -0.02f), new Vector3(0.55f, 0.34f, 0.52f)), look.Accent ?? look.Hair, PlainSlot, detail: 2);
                 b.Add(PrimitiveShape.Box, Head(new Vector3(0f, 0.38f, 0.24f), new Vector3(0.4f, 0.04f, 0.22f)), look.Accent ?? look.Hair, PlainSlot);
                 break;
+            case HairStyle.Crown:
+                b.Add(PrimitiveShape.Sphere, Head(new Vector3(0f, 0.33f, -0.04f), new Vector3(0.55f, 0.38f, 0.52f)), hair, hairSlot, detail: 2);
+                b.Add(PrimitiveShape.Box, Head(new Vector3(0f, 0.1f, -0.16f), new Vector3(0.5f, 0.42f, 0.16f)), hair, hairSlot);
+                b.Add(PrimitiveShape.Cylinder, Head(new Vector3(0f, 0.55f, 0f), new Vector3(0.3f, 0.12f, 0.3f)), look.Accent ?? new Color(255, 201, 60), PlainSlot, detail: 2);
+                break;
             case HairStyle.TopHat:
                 b.Add(PrimitiveShape.Sphere, Head(new Vector3(0f, 0.32f, -0.04f), new Vector3(0.54f, 0.32f, 0.5f)), hair, hairSlot, detail: 2);
                 b.Add(PrimitiveShape.Cylinder, Head(new Vector3(0f, 0.49f, 0f), new Vector3(0.62f, 0.04f, 0.62f)), new Color(40, 36, 44), PlainSlot, detail: 2);

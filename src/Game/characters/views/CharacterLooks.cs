@@ -72,5 +72,12 @@ public static class CharacterLooks
         ["ArchiSmith"] = new("ArchiSmith", SkinDark, new Color(20, 20, 20), new Color(60, 110, 180), new Color(50, 50, 60), HairStyle.Cap, new Color(240, 240, 240)),
         ["SenatorHalloway"] = new("SenatorHalloway", SkinLight, new Color(150, 150, 160), new Color(40, 40, 50), new Color(30, 30, 40), HairStyle.TopHat, new Color(200, 30, 40)),
         ["MonoLiza"] = new("MonoLiza", SkinWarm, new Color(70, 40, 20), new Color(90, 120, 80), new Color(60, 50, 40), HairStyle.Long, new Color(220, 190, 120)),
+        ["PoetFenwick"] = new("PoetFenwick", SkinLight, new Color(90, 50, 30), new Color(150, 50, 70), new Color(60, 40, 50), HairStyle.Short, new Color(250, 235, 200)),
+        ["BotanistWren"] = new("BotanistWren", SkinTan, new Color(190, 90, 40), new Color(110, 170, 80), new Color(90, 70, 50), HairStyle.Bun, new Color(255, 205, 60)),
+        ["MayorPlumtree"] = new("MayorPlumtree", SkinWarm, new Color(200, 200, 205), new Color(130, 60, 120), new Color(50, 40, 60), HairStyle.TopHat, new Color(255, 201, 60)),
+        ["SingerLucette"] = new("SingerLucette", SkinWarm, new Color(240, 200, 100), new Color(240, 90, 80), new Color(150, 40, 50), HairStyle.Long, new Color(255, 250, 240)),
+        ["BaronessMirabel"] = new("BaronessMirabel", SkinDark, new Color(30, 24, 22), new Color(40, 160, 160), new Color(30, 90, 100), HairStyle.Bun, new Color(255, 215, 90)),
+        ["AstronomerKell"] = new("AstronomerKell", SkinTan, new Color(240, 240, 240), new Color(50, 60, 130), new Color(40, 40, 70), HairStyle.Short, new Color(255, 230, 100)),
+        ["PrincessAurelia"] = new("PrincessAurelia", SkinLight, new Color(250, 210, 110), new Color(230, 140, 210), new Color(180, 100, 170), HairStyle.Crown, new Color(255, 201, 60)),
     };
 }

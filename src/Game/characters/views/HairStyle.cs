@@ -8,4 +8,6 @@ public enum HairStyle
     Bun,
     Cap,
     TopHat,
+    /// <summary>Long hair under a small gold crown (the accent's colour when it has one).</summary>
+    Crown,
 }

@@ -464,14 +464,15 @@ public sealed class GameBootService : Service, IContentStartupContext
     });
 
     /// <summary>
-    /// Bakes every character figure and every card skin's meshes on another core while the game starts in
-    /// a window, so no frame in play bakes one when a look or a skin first shows (headless, nothing is
-    /// drawn and nothing baked ahead).
+    /// Bakes every character figure and every card skin's meshes, and paints the card visitors' faces, on
+    /// other cores while the game starts in a window, so no frame in play bakes one when a look or a skin
+    /// first shows (headless, nothing is drawn and nothing baked ahead).
     /// </summary>
     public static Task WarmUpFigures()
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        return Task.WhenAll(Characters.Views.CharacterFigure.WarmUp(Characters.Views.CharacterLooks.Figures), Characters.Views.SkinMeshes.WarmUp()).ContinueWith(
+        return Task.WhenAll(Characters.Views.CharacterFigure.WarmUp(Characters.Views.CharacterLooks.Figures), Characters.Views.SkinMeshes.WarmUp(),
+            Characters.Views.VisitorFaces.WarmUp()).ContinueWith(
             static (t, s) =>
             {
                 StartStages.EndedNow("Warm-up: the character figures baked", (long)s!);

@@ -125,5 +125,7 @@ public sealed class EventLeaderboardProgressProviderService : Service
                 });
             Storage.SaveProgress();
         }
+        // Outside the lock: the windows that show the board read it again.
+        PublishOnView(new EventLeaderboardUpdated { EventId = eventId });
     }
 }

@@ -37,6 +37,7 @@ public sealed class LeaderboardEventRewardSystem : Service
             new EventRequestShowMilestoneEventWindow(e.EventId, false, false, false))));
         SubscribeOnView<EventRequestClaimAllMilestoneEventRewards>(OnClaimAll);
         SubscribeOnView<EventRequestAutoComplete>(e => Run(Provider?.GetRewardSpecialLogic(e.EventId)?.OnAutoCompleteRequested(e)));
+        SubscribeOnView<EventLeaderboardUpdated>(OnLeaderboardUpdated);
         Get.ViewVars.EventSpecialLogics.AddListener(_ => UpdateEventsData());
     }
 
@@ -53,6 +54,15 @@ public sealed class LeaderboardEventRewardSystem : Service
     public bool IsRewardAvailable(string eventId) => Provider?.GetRewardSpecialLogic(eventId)?.IsRewardPopupAvailable(eventId) == true;
 
     public void UpdateHud() => UpdateEventsData();
+
+    // A join or a score report stored its answer: the kept origin points at the board as it is now.
+    private void OnLeaderboardUpdated(EventLeaderboardUpdated e)
+    {
+        if (GetViewOrigin(e.EventId) is not { } origin)
+            return;
+        origin.LeaderboardModel = Progress?.EventLeaderboards?.FirstOrDefault(b => string.Equals(b.EventId, e.EventId, StringComparison.Ordinal));
+        origin.LeaderboardAnswers.Value++;
+    }
 
     public void CheckUnclaimedRewards(LeaderboardEventViewOrigin? origin)
     {
@@ -167,6 +177,7 @@ public sealed class LeaderboardEventRewardSystem : Service
         origin.CurrentMilestone.Value?.RewardItemState.Dispose();
         origin.CurrentMilestone.Dispose();
         origin.WindowState.Dispose();
+        origin.LeaderboardAnswers.Dispose();
     }
 
     /// <summary>Drops every kept origin.</summary>

@@ -30,6 +30,9 @@ public class LeaderboardEventViewOrigin : BaseEventViewOrigin
     /// <summary>The event's saved board.</summary>
     public EventLeaderboardModel? LeaderboardModel { get; set; }
 
+    /// <summary>Counts the server answers stored in the board: an open window reads the board again on each.</summary>
+    public EventVariable<int> LeaderboardAnswers { get; } = new(0);
+
     public PlayerProfileViewOrigin? PlayerProfile { get; set; }
 
     /// <summary>The largest requirement among the milestones.</summary>
@@ -47,5 +50,6 @@ public class LeaderboardEventViewOrigin : BaseEventViewOrigin
         base.Dispose();
         WindowState.Dispose();
         PlayerPosition.Dispose();
+        LeaderboardAnswers.Dispose();
     }
 }

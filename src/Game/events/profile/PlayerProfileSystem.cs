@@ -149,7 +149,10 @@ public sealed partial class PlayerProfileSystem : Service
     {
         if (Provider.HasPlayerProfile() || Backend == null) return;
         var (success, _) = await Backend.CreatePlayerProfileAsync(name, iconModel);
-        if (success) UpdateOrigin();
+        if (!success) return;
+        UpdateOrigin();
+        // A run that started before the profile existed could not be joined without a name: join it now.
+        Publish(new EventRequestUpdatePlayerProfileInLeaderboard());
     }
 
     public async Task<Result<bool, ApiError>> TryApplyPlayerProfileRewardAsync(PlayerProfileRewardEditModelV2 reward)

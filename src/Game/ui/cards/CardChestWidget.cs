@@ -41,6 +41,7 @@ public sealed partial class CardChestWidget : AbstractBaseViewUI
     internal Button? InfoButton => _infoButton;
     internal Button? AdsButton => _adsClick;
     internal Text? Title => _title;
+    internal Image? Icon => _icon;
 
     /// <summary>Shows <paramref name="item"/>; with <paramref name="offerFtue"/> the first-time chest's free button in place of the price.</summary>
     public void Set(CardChestData item, bool offerFtue = false)

@@ -46,6 +46,7 @@ public sealed partial class ChallengeEventWindow : AbstractPopupBase
     private bool _isEventCompleted;
     private bool _hasValidLeaderboard;
     private Action<float>? _onLeft;
+    private Action<int>? _onAnswer;
     private Action<bool>? _onLeaderboardTab;
     private Action<bool>? _onTasksTab;
     private Action<bool>? _onFinalTab;
@@ -102,6 +103,8 @@ public sealed partial class ChallengeEventWindow : AbstractPopupBase
         _isEventStarted = state != EventWindowState.EventNotStarted && board is { PlayerId: > 0 };
         _isEventCompleted = state is EventWindowState.EventFinishedNoRewardsLeft or EventWindowState.EventFinishedWithRewardsLeft;
         _hasValidLeaderboard = board is { PlayerId: > 0 } && board.IsLeaderboardUpToDate();
+        _onAnswer ??= _ => OnLeaderboardAnswer();
+        origin.LeaderboardAnswers.AddListener(_onAnswer, false);
         _timerContainer?.SetActive(!_isEventCompleted);
         _isBackButtonAvailable = !_isEventCompleted;
         _closeButton?.Owner.SetActive(_isBackButtonAvailable);
@@ -223,6 +226,22 @@ public sealed partial class ChallengeEventWindow : AbstractPopupBase
         }
     }
 
+    // The join's board came while the window was open (the profile was still being made when it
+    // opened): the leaderboard is listed now, without reopening. A valid list is not rebuilt on a
+    // later answer; as on any open list only the own score follows.
+    private void OnLeaderboardAnswer()
+    {
+        if (_viewOrigin == null || _hasValidLeaderboard) return;
+        var board = _viewOrigin.LeaderboardModel;
+        if (board is not { PlayerId: > 0 } || !board.IsLeaderboardUpToDate()) return;
+        _hasValidLeaderboard = true;
+        _isEventStarted = _viewOrigin.WindowState.Value != EventWindowState.EventNotStarted;
+        if (_leaderboardPage?.ActiveSelf != true) return;
+        // Shown again, so the player's own section opens as on the tab's first show.
+        _leaderboardAccordionPanel?.Owner.SetActive(false);
+        OnLeaderboardTab(true);
+    }
+
     private void OnPrizesTab(bool on)
     {
         _prizesPage?.SetActive(on);
@@ -264,6 +283,7 @@ public sealed partial class ChallengeEventWindow : AbstractPopupBase
         }
         if (_prizesToggle != null && _onPrizesTab != null) _prizesToggle.OnToggle -= _onPrizesTab;
         if (_viewOrigin != null && _onLeft != null) _viewOrigin.EventLeftSeconds.RemoveListener(_onLeft);
+        if (_viewOrigin != null && _onAnswer != null) _viewOrigin.LeaderboardAnswers.RemoveListener(_onAnswer);
         if (_leaderboardToggle != null && _onLeaderboardTab != null) _leaderboardToggle.OnToggle -= _onLeaderboardTab;
         if (_eventInProgress != null && _onTasksTab != null) _eventInProgress.OnToggle -= _onTasksTab;
         if (_finalReward != null && _onFinalTab != null) _finalReward.OnToggle -= _onFinalTab;

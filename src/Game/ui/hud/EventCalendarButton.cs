@@ -9,8 +9,9 @@ using Platform.UI;
 namespace Game.Ui.Hud;
 
 /// <summary>
-/// One event's button in the HUD's event row: the time left by the device's clock (to the end, then to
-/// the end of the post-event time), an exclamation badge, and a press that asks for the event's window.
+/// One event's button in the HUD's event row: the time left by the clock the event's entry names (to the
+/// end, then to the end of the post-event time), an exclamation badge, and a press that asks for the
+/// event's window.
 /// </summary>
 public sealed partial class EventCalendarButton : Component
 {
@@ -66,12 +67,14 @@ public sealed partial class EventCalendarButton : Component
     public void UpdateTimerText()
     {
         if (Model == null) return;
-        var now = DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(WallClock.UtcNow, TimeZoneInfo.Local), DateTimeKind.Unspecified);
-        var end = DateTime.SpecifyKind(Model.LocalEndAt, DateTimeKind.Unspecified);
+        // The clock the entry names, as the event's own timers and windows read it: trusted network
+        // time, or local network time for a local entry. A wrong device clock must not move the count.
+        var now = DateTime.SpecifyKind(Model.IsLocalTime ? NetworkTimeHelper.GetLocalTime() : NetworkTimeHelper.GetTime(), DateTimeKind.Unspecified);
+        var end = DateTime.SpecifyKind(Model.EndAt, DateTimeKind.Unspecified);
         IsPostEvent = end < now;
         _regularContent?.SetActive(!IsPostEvent);
         _postEventContent?.SetActive(IsPostEvent);
-        var target = IsPostEvent ? DateTime.SpecifyKind(Model.LocalPostEndAt, DateTimeKind.Unspecified) : end;
+        var target = IsPostEvent ? DateTime.SpecifyKind(Model.PostEndAt, DateTimeKind.Unspecified) : end;
         var left = target - now;
         if (left <= TimeSpan.Zero)
         {

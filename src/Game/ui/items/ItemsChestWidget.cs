@@ -19,6 +19,8 @@ namespace Game.Ui.Items;
 public sealed partial class ItemsChestWidget : AbstractBaseViewUI
 {
     private Image? _chestImage;
+
+    internal Image? ChestImage => _chestImage;
     internal Button? _infoButton;
     private Text? _nameText;
     private SceneObject? _hardCurrencyContainer;

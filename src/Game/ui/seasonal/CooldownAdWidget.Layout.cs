@@ -34,9 +34,11 @@ public sealed partial class CooldownAdWidget
         var badge = WindowTheme.CreateIcon("Ready", root.Rect, "exclamation", 50f);
         badge.Rect.Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-30f, -20f), new Vector2(50f, 50f));
         widget._readyBadge = badge.Owner;
-        var limit = WindowTheme.CreateText("DailyLimit", root.Rect, "", TextRole.Caption, alignment: Alignment.MiddleLeft);
-        WindowTheme.Bind(limit, titleKey, ESheet.Events);
+        // Before the day's first ad: how many the day holds, under the button where the wait shows after one.
+        var limit = WindowTheme.CreateText("DailyLimit", root.Rect, "", TextRole.Caption);
+        limit.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 4f), new Vector2(260f, 40f));
         limit.Owner.SetActive(false);
+        widget._dailyLimitText = limit;
         widget._dailyLimitState = limit.Owner;
         button.Clicked += widget.OnClick;
         return widget;

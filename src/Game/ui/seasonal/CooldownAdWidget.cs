@@ -18,12 +18,15 @@ public sealed partial class CooldownAdWidget : Component
     private Text? _rewardText;
     private SceneObject? _readyBadge;
     private SceneObject? _dailyLimitState;
+    private Text? _dailyLimitText;
     private CooldownAdOrigin? _origin;
     private EventVariable<int>? _reward;
     private Action<int>? _onTimer;
     private Action<bool>? _onLoaded;
     private Action<int>? _onCount;
     private Action<int>? _onReward;
+
+    public const string DailyLimitKey = "CooldownAd.DailyLimit";
 
     public Button? AdButton => _adButton;
     public string LabelText => _label?.Value ?? "";
@@ -34,6 +37,7 @@ public sealed partial class CooldownAdWidget : Component
         Deinit();
         _origin = origin;
         _reward = currentReward;
+        if (_dailyLimitText != null) _dailyLimitText.Value = SeasonalEventTexts.Get(DailyLimitKey, origin.MaxCountPerDay);
         _onTimer ??= OnTimer;
         _onLoaded ??= _ => OnTimer(_origin?.AdsTimer.Value ?? 0);
         _onCount ??= count => _dailyLimitState?.SetActive(count == 0);

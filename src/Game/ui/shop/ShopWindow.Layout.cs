@@ -24,7 +24,7 @@ public sealed partial class ShopWindow
         new(ShopBarType.DailyReward, "Shop.Tab.Daily", "calendar", ShopTabDaily.Create),
         new(ShopBarType.Managers, "Shop.Tab.Managers", "crown", ShopTabManagers.Create),
         new(ShopBarType.Gems, "Shop.Tab.Gems", "gem", ShopTabGems.Create),
-        new(ShopBarType.Chest, "Shop.Tab.Chests", "chest", ShopTabChests.Create),
+        new(ShopBarType.Chest, "Shop.Tab.Chests", "chest_common", ShopTabChests.Create),
     ];
 
     internal static SceneObject BuildTemplate() => BuildTemplate(TabSlots);

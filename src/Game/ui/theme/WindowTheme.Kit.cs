@@ -29,11 +29,11 @@ public static partial class WindowTheme
     public const string PointerIcon = "pointer";
     public const string TapRingIcon = "ring";
 
-    /// <summary>The icon of a currency: coins, gems, hearts for visitors, a bolt for energy.</summary>
+    /// <summary>The icon of a currency: coins, gems, tickets for visitors, a bolt for energy.</summary>
     public static string CurrencyIcon(CurrencyType type) => type switch
     {
         CurrencyType.Hard => "gem",
-        CurrencyType.Visitor => "heart",
+        CurrencyType.Visitor => "ticket",
         CurrencyType.Pill => "bolt",
         _ => "coin",
     };

@@ -133,6 +133,9 @@ public sealed class ApiEventLeaderboardService : Service
                     Log.Error("Can't find leaderboard for eventId: " + eventId);
                     return;
                 }
+                // Not joined (no profile name yet, or the join failed): the server holds no entry of
+                // this run, so a rename or a score would only come back as a 404. The next update joins.
+                if (board.PlayerId <= 0) return;
             }
 
             if (createIfNotExists)

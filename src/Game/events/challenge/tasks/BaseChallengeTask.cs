@@ -6,8 +6,8 @@ namespace Game.Events;
 
 /// <summary>
 /// What every task kind shares: it writes the current level's goal and pay to its card, counts one
-/// step per trigger (a surplus carries into the next level), and keeps its bus subscriptions to drop
-/// them together.
+/// step per trigger up to that goal (the next level starts counting after the claim), and keeps its
+/// bus subscriptions to drop them together.
 /// </summary>
 public abstract class BaseChallengeTask : IChallengeTask
 {
@@ -57,10 +57,10 @@ public abstract class BaseChallengeTask : IChallengeTask
     /// <summary>The last level is reached and its goal met: nothing counts any more.</summary>
     public bool IsMaxed() => _model.Progress >= _origin.Goal.Value && _model.Level + 1 >= _data.LevelsData.Count;
 
-    /// <summary>One step of progress.</summary>
+    /// <summary>One step of progress, up to the current level's goal: a card never reads more than it asks for.</summary>
     public virtual void IncreaseProgress()
     {
-        if (IsMaxed())
+        if (IsMaxed() || _model.Progress >= Current.Goal)
             return;
         InitProgressText(true);
         _model.Progress += 1;
