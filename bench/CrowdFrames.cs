@@ -83,6 +83,7 @@ internal static class CrowdFrames
         double filledAt = -1;
         long lastAlloc = 0, shownAlloc = 0, hiddenAlloc = 0;
         using var sampler = AllocationSampler.StartIfAsked();
+        using var finalized = FinalizerCounter.StartIfAsked();
         // Where the crowd's frames go: update (early to post update), late update and the world pass
         // (to the draw steps), and the UI pass with presenting (to the next frame).
         long postUpdate = 0, postLate = 0, draw = 0, frameStart = 0, lateStart = 0, shownLate = 0, hiddenLate = 0;
@@ -235,10 +236,15 @@ internal static class CrowdFrames
                     measuring = false;
                     phase = 11;
                     phaseStart = now;
+                    Console.Error.WriteLine($"crowd: the location alone measured ({usual.Count} frames); filling to {visitors}");
                     return;
                 case 11:
                     // The crowd fills up, then settles for five seconds (figures baked, pools filled, queues formed).
-                    if (crowdOf.TopUp() && filledAt < 0) filledAt = FrameTime.UnscaledTime;
+                    if (crowdOf.TopUp() && filledAt < 0)
+                    {
+                        filledAt = FrameTime.UnscaledTime;
+                        Console.Error.WriteLine($"crowd: {CrowdVisitors.Count} visitors after {Stopwatch.GetElapsedTime(phaseStart, now).TotalSeconds:F0} s; settling");
+                    }
                     if (filledAt < 0 || FrameTime.UnscaledTime - filledAt < 5) return;
                     walkersShown = true;
                     if (shot != null)
@@ -324,6 +330,7 @@ internal static class CrowdFrames
 
         void StartMeasuring(int next, long now)
         {
+            Console.Error.WriteLine($"crowd: measuring {(walkersShown ? $"the crowd ({CrowdVisitors.Count} visitors)" : $"the location alone ({usualVisitors} visitors)")} for {seconds} s");
             phase = next;
             phaseStart = now;
             measuring = true;
@@ -331,6 +338,7 @@ internal static class CrowdFrames
             allocated = GC.GetAllocatedBytesForCurrentThread();
             allocatedFrames = 0;
             sampler?.Count(true);
+            finalized?.Count(true);
         }
 
         // One measured frame of a half measured in one go; true once it has run its seconds.
@@ -485,6 +493,7 @@ internal static class CrowdFrames
             (stillAllocating.Count > 0 ? $" ({string.Join(", ", stillAllocating.Take(20))} B)" : "") +
             (timeTryFrames.Count > 0 ? $"; left out, a network time try in them: {string.Join(", ", timeTryFrames.Select(t => t + " B"))}" : ""));
         sampler?.Print(Console.Out);
+        finalized?.Print(Console.Out);
         // The bounds: 300 visitors (or fewer) within 2 times the location alone, 1,000 within 8 ms.
         var over = false;
         if (visitors <= 300)
