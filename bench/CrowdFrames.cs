@@ -475,6 +475,9 @@ internal static class CrowdFrames
         var cb = FrameTally.Median(cpuShown);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"CPU frame (update, late update and world pass, UI pass): {ca:F2} ms the location alone ({usualVisitors} visitors), {cb:F2} ms with {visitors}; ratio {cb / ca:F2}"));
+        // What one visitor adds, to set beside other sizes' runs: it should not grow with the crowd.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"a visitor adds {1000 * (cb - ca) / Math.Max(1, visitors - usualVisitors):F1} µs to the CPU frame"));
         var oa = FrameTally.Median(ownHidden);
         var ob = FrameTally.Median(ownShown);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
