@@ -57,6 +57,13 @@ internal sealed unsafe class FigurePictures : IDisposable
 
     public int Shown => _shown.Count;
 
+    /// <summary>Pictures held in the atlas, taken in the last pass, and times the atlas started again; for the
+    /// frame statistics.</summary>
+    public (int Held, int Taken, int Restarts) Counts => (_cells.Count, _lastTaken, _restarts);
+
+    private int _lastTaken;
+    private int _restarts;
+
     /// <summary>Starts a pass seen along <paramref name="forward"/>, <paramref name="pixelsPerUnit"/> on screen.</summary>
     public void Begin(Vector3 forward, Vector3 right, Vector3 up, float pixelsPerUnit, bool multisampled)
     {
@@ -70,8 +77,10 @@ internal sealed unsafe class FigurePictures : IDisposable
         if (!Active) return;
         var density = Density(pixelsPerUnit);
         _passes++;
+        _lastTaken = 0;
         if ((_full && _passes > 600) || density != _density || Vector3.DistanceSquared(forward, _forward) > 1e-8f || Vector3.DistanceSquared(up, _up) > 1e-8f)
         {
+            if (_cells.Count > 0) _restarts++;
             _cells.Clear();
             _shelfX = _shelfY = Gap;
             _shelfHeight = 0;
@@ -209,6 +218,7 @@ internal sealed unsafe class FigurePictures : IDisposable
     /// <summary>Takes this pass's new pictures: call between passes' draws, outside any other target.</summary>
     public void TakePending(ReadOnlySpan<WorldDrawItem> items, RlMaterial plain, int parity)
     {
+        _lastTaken = _pending.Count;
         if (_pending.Count == 0) return;
         EnsureLoaded();
         Rlgl.DrawRenderBatchActive();

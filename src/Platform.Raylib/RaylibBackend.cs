@@ -96,6 +96,9 @@ public sealed unsafe class RaylibBackend : IWindow, IGraphics, IInputSource, IRe
     /// <summary>Far figures drawn as pictures in the last <see cref="DrawWorld"/>.</summary>
     public int LastWorldPictures => _world.LastPictures;
 
+    /// <summary>The far figures' pictures: held in their atlas, taken in the last world pass, and the atlas's restarts so far.</summary>
+    public (int Held, int Taken, int Restarts) WorldPictureCounts => _world.PictureCounts;
+
     // ---- IWindow
 
     public int Width => RL.GetScreenWidth();

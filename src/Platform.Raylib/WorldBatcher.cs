@@ -89,6 +89,9 @@ internal sealed unsafe class WorldBatcher : IDisposable
     /// <summary>Far figures shown as pictures in the last pass.</summary>
     public int LastPictures { get; private set; }
 
+    /// <summary>The pictures' atlas: pictures held, taken in the last pass, and restarts so far.</summary>
+    public (int Held, int Taken, int Restarts) PictureCounts => _pictures.Counts;
+
     /// <param name="pictures">Whether far figures may be drawn as pictures: only a pass outside any other
     /// target may, since taking them draws into the pictures' own.</param>
     public void Draw(in CameraState camera, int width, int height, ReadOnlySpan<WorldDrawItem> items, bool pictures = false)

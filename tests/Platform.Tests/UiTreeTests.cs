@@ -130,6 +130,58 @@ public sealed class UiTreeTests : EngineTest
     }
 
     [Fact]
+    public void A_world_canvas_lays_out_only_the_widget_whose_content_changed_and_a_move_lays_out_none()
+    {
+        SceneObject.Create("Camera").AddComponent<Camera>();
+        var hud = Ui.CreateCanvas("Hud");
+        Ui.CreateText("Clock", hud.Rect, "09:00");
+        var world = Ui.CreateCanvas("World", mode: CanvasMode.World);
+        var labels = new List<Text>();
+        for (var i = 0; i < 3; i++)
+        {
+            // A widget sized by its text, as a rising income line is.
+            var widget = Ui.Create("Widget" + i, world.Rect);
+            var row = widget.Owner.AddComponent<HorizontalLayoutGroup>();
+            row.ControlChildWidth = true;
+            row.ControlChildHeight = true;
+            widget.Owner.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+            labels.Add(Ui.CreateText("Label", widget, "+4"));
+            widget.Transform.Position = new Vector3(i * 2f, 0f, 10f);
+        }
+        Host.Step();
+        var (runs, widgetRuns, hudRuns) = (world.LayoutRuns, world.WidgetLayoutRuns, hud.LayoutRuns);
+        var widths = labels.Select(l => l.Rect.ParentRect!.Width).ToList();
+
+        foreach (var l in labels) l.Transform.Parent!.Position += new Vector3(0.5f, 0f, 0f);
+        Host.StepFrames(3);
+        Assert.Equal((runs, widgetRuns), (world.LayoutRuns, world.WidgetLayoutRuns));
+
+        // A longer text: its widget alone grows to it, the others and the HUD stay as they were laid out.
+        labels[1].Value = "+4,000";
+        Host.StepFrames(3);
+        Assert.Equal((runs, widgetRuns + 1, hudRuns), (world.LayoutRuns, world.WidgetLayoutRuns, hud.LayoutRuns));
+        Assert.True(labels[1].Rect.ParentRect!.Width > widths[1]);
+        Assert.Equal(widths[0], labels[0].Rect.ParentRect!.Width);
+
+        // A widget shown again is laid out on its own; one read before the pass is laid out at once.
+        labels[2].Transform.Parent!.Owner.SetActive(false);
+        Host.Step();
+        labels[2].Value = "+12";
+        labels[2].Transform.Parent!.Owner.SetActive(true);
+        Assert.Equal(labels[2].Rect.ParentRect!.Width, UiLayout.PreferredSize(labels[2].Rect.ParentRect!).X);
+        Host.StepFrames(3);
+        Assert.Equal(runs, world.LayoutRuns);
+        Assert.Equal(hudRuns, hud.LayoutRuns);
+
+        // A coin's own canvas coming up leaves the others as they were laid out.
+        var coin = Ui.CreateCanvas("Coin", mode: CanvasMode.World);
+        Ui.CreateImage("Icon", coin.Rect, Color.White);
+        Host.StepFrames(2);
+        Assert.Equal((runs, hudRuns), (world.LayoutRuns, hud.LayoutRuns));
+        Assert.Equal(1, coin.LayoutRuns);
+    }
+
+    [Fact]
     public void Rotated_and_scaled_elements_are_hit_where_they_are_drawn()
     {
         var canvas = Ui.CreateCanvas("Screen");

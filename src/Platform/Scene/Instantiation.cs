@@ -139,7 +139,9 @@ internal static class Instantiation
             }
             case IList list when IsReferenceList(value.GetType()):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                // The parameterless constructor: one with arguments goes through a reflection stub made at run
+                // time, made again whenever the runtime drops its reflection cache, each left to the finalizer.
+                var copy = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var e in list) copy.Add(e == null ? null : RemapElement(e, map));
                 return copy;
             }

@@ -41,6 +41,18 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>Layout passes run over this canvas so far; for tests and benchmarks.</summary>
+    public int LayoutRuns { get; internal set; }
+
+    /// <summary>Widgets of this world canvas laid out on their own so far (one whose content or size
+    /// changed, the rest left as they were); for tests and benchmarks.</summary>
+    public int WidgetLayoutRuns { get; internal set; }
+
+    // A world canvas's widgets (the root's children) stand each on its own: the ones to lay out again,
+    // and whether the root's own rectangle is.
+    internal readonly List<RectTransform> DirtyWidgets = new();
+    internal bool RootDirty;
+
     /// <summary>UI units to window pixels, as of the last UI pass.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 

@@ -35,6 +35,11 @@ public sealed class RectTransform : Component
     internal bool CullsChildren;
     private Canvas? _canvas;
     private bool _canvasKnown;
+    // On a world canvas, the widget (a child of the canvas's root) this element is part of, or none.
+    private RectTransform? _widget;
+    private bool _widgetKnown;
+    /// <summary>On a world canvas's widget: listed in its canvas's widgets to lay out again.</summary>
+    internal bool WidgetDirty;
 
     // What the last UI pass drew: local → screen pixels, and the clip in force.
     internal Matrix3x2 ScreenMatrix = Matrix3x2.Identity;
@@ -285,12 +290,49 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Marks the canvas for layout: for changes the element cannot see (content of a text, a sprite).</summary>
+    /// <remarks>On a world canvas only the element's own widget is laid out again: each widget stands about
+    /// its own pivot, so the others are as they were.</remarks>
     public void SetLayoutDirty()
     {
         LayoutValid = false;
         var c = Canvas;
-        if (c != null) c.LayoutDirty = true;
-        else UiSystem.LooseLayoutDirty = true;
+        if (c == null)
+        {
+            UiSystem.LooseLayoutDirty = true;
+            return;
+        }
+        if (c.Mode != CanvasMode.World || c.LayoutDirty)
+        {
+            c.LayoutDirty = true;
+            return;
+        }
+        var widget = WidgetOf(c);
+        if (widget != null)
+        {
+            if (widget.WidgetDirty) return;
+            widget.WidgetDirty = true;
+            c.DirtyWidgets.Add(widget);
+        }
+        else if (ReferenceEquals(this, c.Rect) && LayoutGroup == null && Fitter == null) c.RootDirty = true;
+        else c.LayoutDirty = true;
+    }
+
+    /// <summary>The widget of the world canvas <paramref name="c"/> this element is part of (itself when it is one),
+    /// or none for the canvas's root.</summary>
+    internal RectTransform? WidgetOf(Canvas c)
+    {
+        if (_widgetKnown) return _widget;
+        RectTransform? found = null;
+        var root = c.Rect.Transform;
+        for (var t = Transform; t.Parent != null; t = t.Parent)
+        {
+            if (!ReferenceEquals(t.Parent, root)) continue;
+            found = ReferenceEquals(t, Transform) ? this : UiSystem.RectOn(t.Owner);
+            break;
+        }
+        _widget = found;
+        _widgetKnown = true;
+        return found;
     }
 
     // ---- layout -----------------------------------------------------------------------------
@@ -351,6 +393,8 @@ public sealed class RectTransform : Component
     {
         _canvasKnown = false;
         _canvas = null;
+        _widgetKnown = false;
+        _widget = null;
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).Owner.GetComponent<RectTransform>()?.ForgetCanvas();
     }

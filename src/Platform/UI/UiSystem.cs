@@ -49,6 +49,9 @@ public static class UiSystem
     /// <summary>Layout passes run so far (a pass lays out one canvas); for tests and benchmarks.</summary>
     public static int LayoutRuns { get; private set; }
 
+    /// <summary>World canvas widgets laid out on their own so far (see <see cref="Canvas.WidgetLayoutRuns"/>).</summary>
+    public static int WidgetLayoutRuns { get; private set; }
+
     /// <summary>Root canvases, in drawing order.</summary>
     public static IReadOnlyList<Canvas> ActiveCanvases
     {
@@ -112,6 +115,7 @@ public static class UiSystem
                 c.LayoutDirty = true;
             }
             if (c.LayoutDirty) LayoutCanvas(c);
+            else if (c.DirtyWidgets.Count > 0 || c.RootDirty) LayoutWidgets(c);
             var start = Entries.Count;
             WalkCanvas(c, w, h);
             Ranges.Add((start, Entries.Count));
@@ -271,6 +275,12 @@ public static class UiSystem
         var c = rt.Canvas;
         if (c != null && c.IsActiveAndEnabled)
         {
+            if (c.Mode == CanvasMode.World && !c.LayoutDirty && rt.WidgetOf(c) is { } widget)
+            {
+                // Only the element's widget: the others stand on their own.
+                LayoutWidget(c, widget);
+                return;
+            }
             if (c.Mode == CanvasMode.Screen && c.ScreenSize == Vector2.Zero)
             {
                 var host = GameHost.Current;
@@ -308,7 +318,11 @@ public static class UiSystem
         try
         {
             LayoutRuns++;
+            c.LayoutRuns++;
             c.LayoutDirty = false;
+            c.RootDirty = false;
+            foreach (var w in c.DirtyWidgets) w.WidgetDirty = false;
+            c.DirtyWidgets.Clear();
             var root = c.Rect;
             for (var axis = 0; axis < 2; axis++)
             {
@@ -331,6 +345,51 @@ public static class UiSystem
         finally
         {
             _inLayout = false;
+        }
+    }
+
+    // The world canvas's widgets whose content or size changed, each about its own pivot as the whole
+    // canvas's layout would place it; the root's own rectangle when only it changed.
+    private static void LayoutWidgets(Canvas c)
+    {
+        if (c.RootDirty)
+        {
+            c.RootDirty = false;
+            c.Rect.SetRootRect(c.Rect.SizeDelta);
+        }
+        var dirty = c.DirtyWidgets;
+        // What a widget's layout marks again waits for the next pass, as a canvas marked during its own does.
+        var n = dirty.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var w = dirty[i];
+            if (w.WidgetDirty) LayoutWidget(c, w);
+        }
+        dirty.RemoveRange(0, n);
+    }
+
+    private static void LayoutWidget(Canvas c, RectTransform widget)
+    {
+        widget.WidgetDirty = false;
+        // Gone from the canvas meanwhile, or switched off: laid out when it is back (its enabling marks it).
+        if (widget.Destroyed || !widget.Owner.ActiveSelf || !ReferenceEquals(widget.Transform.Parent, c.Rect.Transform)) return;
+        var wasInLayout = _inLayout;
+        _inLayout = true;
+        try
+        {
+            WidgetLayoutRuns++;
+            c.WidgetLayoutRuns++;
+            var zero = new Rect(0f, 0f, 0f, 0f);
+            for (var axis = 0; axis < 2; axis++)
+            {
+                if (axis == 0) _stampX += 2;
+                else _stampY += 2;
+                LayoutNode(widget, zero, axis, worldTop: true);
+            }
+        }
+        finally
+        {
+            _inLayout = wasInLayout;
         }
     }
 
@@ -357,7 +416,7 @@ public static class UiSystem
     {
         if (LooseLayoutDirty || CanvasOrderDirty) return true;
         foreach (var c in Canvases)
-            if (c.LayoutDirty) return true;
+            if (c.LayoutDirty || c.DirtyWidgets.Count > 0 || c.RootDirty) return true;
         return false;
     }
 
@@ -518,8 +577,12 @@ public static class UiSystem
         c.Order = _canvasCounter++;
         Canvases.Add(c);
         CanvasOrderDirty = true;
-        // A canvas that just became nested is drawn by its root; one that now contains others takes them in.
-        foreach (var other in Canvases) other.LayoutDirty = true;
+        // A canvas that just became nested is drawn by its root, which lays it out; one that now contains
+        // others takes them in with its own layout. Every other canvas stays as it was (a crowd's coins
+        // each come with a canvas of their own).
+        c.LayoutDirty = true;
+        for (var t = c.Transform.Parent; t != null; t = t.Parent)
+            if (t.Owner.GetComponent<Canvas>() is { IsActiveAndEnabled: true } outer) outer.LayoutDirty = true;
     }
 
     internal static void RemoveCanvas(Canvas c)

@@ -102,6 +102,57 @@ public sealed class ConsentFirstStartInGameTests : IDisposable
     }
 
     [Fact]
+    public void While_the_first_layer_shows_over_the_reward_overlay_a_still_frame_allocates_nothing_and_lays_out_no_canvas()
+    {
+        _game.Start(beforeInstall: () => File.Delete(_game.Dirs.PathOf(UsercentricsConsentStore.FileName)));
+        _game.StepUntil(() => PopupManager.HasInstance && Windows.IsPopupShowed(PopupType.ConsentBannerWindow)
+                              && Windows.IsPopupShowed(PopupType.RewardClaimEffectsOverlay), "the consent banner and the reward overlay did not both show");
+        var banner = Windows.GetPopupByType<ConsentBannerWindow>(PopupType.ConsentBannerWindow)!;
+        var overlay = Windows.GetPopupByType<RewardClaimEffectsOverlay>(PopupType.RewardClaimEffectsOverlay)!;
+        _game.StepSeconds((banner.AnimationContainer?.GetDuration(Game.Ui.Kit.UITransitionTrigger.Open) ?? 0f) + 0.5);
+        // The saves' first writes make their writers; later ones allocate nothing here.
+        Get.Service<ProgressStorageService>().ForceSaveProgress();
+        Get.Service<GameStatisticService>().Save();
+        // The time server's retry goes on on the real clock: a try is a game event, and its frame and the next are left out.
+        var tries = 0;
+        Action<bool> onTry = _ => tries++;
+        Game.Core.Time.NetworkTimeHelper.OnNetworkTimeGet += onTry;
+        _game.Step(2);
+
+        // The vendor's layer stands over the overlay, and neither moves again.
+        Assert.True(banner.ChildIndex > overlay.ChildIndex);
+        var order = (banner.ChildIndex, overlay.ChildIndex);
+        var layouts = UiSystem.LayoutRuns;
+        var allocating = new List<long>();
+        var still = 0;
+        try
+        {
+            for (var i = 0; i < 120; i++)
+            {
+                var (before, triesBefore) = (GC.GetAllocatedBytesForCurrentThread(), tries);
+                _game.Step();
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (tries != triesBefore)
+                {
+                    _game.Step();
+                    continue;
+                }
+                still++;
+                if (bytes != 0) allocating.Add(bytes);
+            }
+        }
+        finally
+        {
+            Game.Core.Time.NetworkTimeHelper.OnNetworkTimeGet -= onTry;
+        }
+
+        Assert.Equal(order, (banner.ChildIndex, overlay.ChildIndex));
+        Assert.Equal(0, UiSystem.LayoutRuns - layouts);
+        Assert.True(still >= 100, $"{still} still frames");
+        Assert.Empty(allocating);
+    }
+
+    [Fact]
     public void A_remote_config_patch_of_an_allowed_key_survives_a_restart_and_one_touching_the_services_facade_is_refused()
     {
         static UsercentricsPopupLayout Layout() =>

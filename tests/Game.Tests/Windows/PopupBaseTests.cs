@@ -117,4 +117,37 @@ public sealed class PopupBaseTests : IDisposable
 
         Assert.Equal((1, 2), (open, always));
     }
+
+    // Windows opened in the order given, each with its front layer (0: an ordinary window): after a frame they
+    // stand by layer, and from then on nothing moves.
+    [Theory]
+    [InlineData(new[] { 1, 3 })]
+    [InlineData(new[] { 3, 1 })]
+    [InlineData(new[] { 1, 3, 0 })]
+    [InlineData(new[] { 2, 1, 0, 3 })]
+    [InlineData(new[] { 1, 1, 0 })]
+    [InlineData(new[] { 0, 2, 0, 2 })]
+    public void Windows_that_keep_in_front_stand_by_their_layers_and_a_still_frame_moves_none(int[] layers)
+    {
+        var types = new[] { PopupType.ShopWindow, PopupType.LocationsWindow, PopupType.SpinWheelWindow, PopupType.CollectionWindow };
+        var opened = new List<TestWindow>();
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var front = layers[i];
+            WindowStage.Register(types[i], lockInput: false, setUp: w => w.Front = front);
+            Windows.ShowPopup(types[i]);
+            opened.Add(_stage.Window(types[i]));
+            _stage.Step();
+        }
+        _stage.Step(2);
+
+        var bottomToTop = opened.OrderBy(w => w.ChildIndex).Select(w => w.Front).ToList();
+        Assert.Equal(bottomToTop.Order(), bottomToTop);
+        var canvas = Windows.Canvas!;
+        var runs = canvas.LayoutRuns;
+        var order = opened.Select(w => w.ChildIndex).ToList();
+        _stage.Step(10);
+        Assert.Equal(order, opened.Select(w => w.ChildIndex));
+        Assert.Equal(runs, canvas.LayoutRuns);
+    }
 }

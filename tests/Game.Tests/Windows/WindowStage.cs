@@ -78,6 +78,8 @@ internal sealed class TestWindow : AbstractPopupBase
     public bool LockInput = true;
     public bool Back = true;
     public bool ThrowOnHide;
+    /// <summary>Above 0, the window keeps itself in front of the others, on this layer.</summary>
+    public int Front;
     public int ShownCount;
     public object? LastArgs;
 
@@ -88,6 +90,14 @@ internal sealed class TestWindow : AbstractPopupBase
     public override bool IsBackButtonAvailable => Back;
 
     public Button CloseButton => _closeButton!;
+
+    protected override int FrontLayer => Front;
+
+    protected override void Update()
+    {
+        if (Front > 0 && IsOpenOrOpening)
+            KeepInFront();
+    }
 
     public int Mapped => MappedButtons.Count;
 

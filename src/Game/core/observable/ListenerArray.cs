@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Game.Core.Observable;
 
 /// <summary>
@@ -24,7 +22,7 @@ internal static class ListenerArray
         while (true)
         {
             var current = Volatile.Read(ref field);
-            var next = current.Length == 0 ? Single(listener) : Volatile.Read(ref spare);
+            var next = Volatile.Read(ref spare);
             if (next == null || !IsWith(next, current, listener))
             {
                 next = new T[current.Length + 1];
@@ -75,17 +73,6 @@ internal static class ListenerArray
                 return;
             }
         }
-    }
-
-    // The one-listener array of a listener, shared by every list that holds it alone (a pooled view's kept
-    // delegate is the first listener of each new character's values); it lives as long as the listener.
-    private static T[] Single<T>(T listener) where T : class =>
-        Singles<T>.Table.GetValue(listener, Singles<T>.Make);
-
-    private static class Singles<T> where T : class
-    {
-        public static readonly ConditionalWeakTable<T, T[]> Table = new();
-        public static readonly ConditionalWeakTable<T, T[]>.CreateValueCallback Make = static l => [l];
     }
 
     // Whether candidate is list followed by listener.

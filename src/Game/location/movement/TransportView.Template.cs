@@ -71,6 +71,10 @@ public sealed partial class TransportView
         // The shaft at the front.
         b.AddBox(new Vector3(-0.4f, 0.45f, 1.75f), new Vector3(0.07f, 0.07f, 0.9f), CartWood);
         b.AddBox(new Vector3(0.4f, 0.45f, 1.75f), new Vector3(0.07f, 0.07f, 0.9f), CartWood);
+        // Carts are seen only from the location's camera, looking down: what faces further down than it ever
+        // looks, or lies inside another piece (the posts' ends in the roof, the hubs in the wheels), is left
+        // out; a crowd brings a cart every ten visitors.
+        b.DropUnseen(Core.Boot.CoreScene.PitchDegrees - 10f);
         return b.Build();
     }
 }

@@ -42,8 +42,11 @@ public sealed partial class ConsentBannerWindow : AbstractPopupBase
     protected override void Update()
     {
         if (IsShowed)
-            MoveToFront();
+            KeepInFront();
     }
+
+    // The vendor's sheet stands over everything of the game, the reward effects too.
+    protected override int FrontLayer => 3;
 
     private void Choose(ConsentBannerChoice choice)
     {

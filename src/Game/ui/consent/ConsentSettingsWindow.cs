@@ -56,8 +56,11 @@ public sealed partial class ConsentSettingsWindow : AbstractPopupBase
     protected override void Update()
     {
         if (IsShowed)
-            MoveToFront();
+            KeepInFront();
     }
+
+    // The vendor's sheet stands over everything of the game, the reward effects too.
+    protected override int FrontLayer => 3;
 
     /// <summary>Save: every switch's state becomes the service's answer.</summary>
     public void Save()

@@ -209,6 +209,39 @@ public abstract class AbstractPopupBase : Component, IPopup
             Transform.SiblingIndex = last;
     }
 
+    /// <summary>For a window that stays in front of the others while it is open (see <see cref="KeepInFront"/>):
+    /// how far in front, a window of a higher layer standing above it; 0 for every other window.</summary>
+    protected virtual int FrontLayer => 0;
+
+    /// <summary>The window's front layer while it is open, 0 while it is not.</summary>
+    internal int OpenFrontLayer => IsOpenOrOpening ? FrontLayer : 0;
+
+    /// <summary>
+    /// Keeps the window above its siblings, for the windows that call it every frame: it moves only when a
+    /// shown sibling of a lower front layer stands above it, and then just above the last of those. So two
+    /// such windows keep their order, one of a higher layer stays above, and a still frame moves nothing
+    /// (a move lays the canvas out again).
+    /// </summary>
+    protected void KeepInFront()
+    {
+        var parent = Transform.Parent;
+        if (parent == null)
+            return;
+        var own = FrontLayer;
+        var below = -1;
+        for (var i = Transform.SiblingIndex + 1; i < parent.ChildCount; i++)
+        {
+            var sibling = parent.GetChild(i).Owner;
+            if (!sibling.ActiveSelf)
+                continue;
+            var layer = sibling.GetComponent<AbstractPopupBase>()?.OpenFrontLayer ?? 0;
+            if (layer < own)
+                below = i;
+        }
+        if (below >= 0)
+            Transform.SiblingIndex = below;
+    }
+
     // ---- hiding -----------------------------------------------------------------------------
 
     /// <summary>

@@ -57,6 +57,9 @@ public sealed partial class CloudDecisionWindow : AbstractPopupBase
     protected override void Update()
     {
         if (IsOpenOrOpening)
-            MoveToFront();
+            KeepInFront();
     }
+
+    // It stops the game until answered: over the reward effects, under the consent vendor's layers.
+    protected override int FrontLayer => 2;
 }

@@ -116,8 +116,11 @@ public sealed partial class ConfirmWindow : AbstractPopupBase
     protected override void Update()
     {
         if (_windowArgs is { IsForceTop: true } && IsOpenOrOpening)
-            MoveToFront();
+            KeepInFront();
     }
+
+    // It stops the game until answered: over the reward effects, under the consent vendor's layers.
+    protected override int FrontLayer => _windowArgs is { IsForceTop: true } ? 2 : 0;
 
     protected override void OnAppFocus(bool focused)
     {

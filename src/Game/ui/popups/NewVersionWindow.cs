@@ -46,6 +46,9 @@ public sealed partial class NewVersionWindow : AbstractPopupBase
     protected override void Update()
     {
         if (IsOpenOrOpening)
-            MoveToFront();
+            KeepInFront();
     }
+
+    // It stops the game until answered: over the reward effects, under the consent vendor's layers.
+    protected override int FrontLayer => 2;
 }

@@ -73,6 +73,10 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
 
     protected override bool IsTopMost => true;
 
+    // Over every game window but those that stop the game until answered (a forced question, the new
+    // version's gate, the cloud save's choice) and the consent vendor's layers.
+    protected override int FrontLayer => 1;
+
     /// <summary>The coins flown from a point so far in this run, in order.</summary>
     public List<(CurrencyType Currency, string Amount)> Flown { get; } = new();
 
@@ -127,7 +131,7 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     protected override void Update()
     {
         // Above every window, so a reward claimed in one shows over it.
-        if (IsOpenOrOpening) MoveToFront();
+        if (IsOpenOrOpening) KeepInFront();
     }
 
     private void OnViewClaimEffect(EventViewRewardClaimEffect e) => Post(e, fromView: true);
@@ -225,7 +229,7 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
         hide = default;
         if (text == null) return;
         if (amount != null) amount.Value = text;
-        MoveToFront();
+        KeepInFront();
         root?.SetActive(true);
         hide = new CounterHide(root, Now() + duration, FrameTime.FrameCount);
         EnsurePump();
