@@ -6,6 +6,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Shop.Billing;
+using Game.Ui.Billing;
 using Game.Ui.Popups;
 using Platform;
 using Platform.UI;

@@ -33,7 +33,7 @@ public static class BundleShots
         // Bought on the test store's sheet: the notice tells where the coins went, as one flies to the inventory.
         bundles.Containers[0].BundleParams[0].PurchaseButton!.Click();
         Step(host, 20);
-        windows.GetPopupByType<Game.Shop.Billing.StoreSheetWindow>(PopupType.StoreSheet)!._buyButton!.Click();
+        windows.GetPopupByType<Game.Ui.Billing.StoreSheetWindow>(PopupType.StoreSheet)!._buyButton!.Click();
         Step(host, 40);
         window.SaveScreenshot(Path.Combine(folder, "purchase-coins-to-inventory.png"));
         Step(host, 80);

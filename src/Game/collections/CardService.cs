@@ -3,7 +3,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Economy.Tables;
-using Game.Views;
 using Platform;
 using Game.Analytics;
 
@@ -36,8 +35,6 @@ public sealed class CardService : Service
 
     /// <summary>The cards, in the order of the global table's card types.</summary>
     public IReadOnlyList<Card> Cards => _cards;
-
-    private static ViewCommonVars Vars => Get.ViewVars;
 
     public override void Init()
     {
@@ -77,7 +74,7 @@ public sealed class CardService : Service
             }
         }
         _cards.Clear();
-        var views = Vars.VisitorsCards.Value;
+        var views = Get.ViewVars.VisitorsCards.Value;
         views.Clear();
 
         var table = EconomyUtils.GetEconomy<GlobalEconomy>();
@@ -85,7 +82,7 @@ public sealed class CardService : Service
         if (table == null || storage == null)
         {
             Log.Error("The global table is not readable; no visitor cards.");
-            Vars.VisitorsCards.ForceEvent();
+            Get.ViewVars.VisitorsCards.ForceEvent();
             return;
         }
         foreach (var type in table.GetCardTypes())
@@ -100,7 +97,7 @@ public sealed class CardService : Service
             UpgradeFrom0To1Lvl(card);
             UpdateCard(card);
         }
-        Vars.VisitorsCards.ForceEvent();
+        Get.ViewVars.VisitorsCards.ForceEvent();
     }
 
     /// <summary>Grants shards to the card of that type; a locked card unlocks at once, never beyond level 1.</summary>
@@ -122,7 +119,7 @@ public sealed class CardService : Service
             card.ChangeCardLevel(true);
             Publish(new EventCardUpgraded { Card = card, IsHardCodedUpgrade = true });
         }
-        if (card.Level.Value > 0) Vars.IsCardsButtonAvailable.Value = true;
+        if (card.Level.Value > 0) Get.ViewVars.IsCardsButtonAvailable.Value = true;
     }
 
     /// <summary>Takes the card's shown price and whether it can be upgraded anew.</summary>
@@ -189,7 +186,7 @@ public sealed class CardService : Service
             card.TryUpgrade(card.Shards);
             UpdateCard(card);
             Publish(new EventCardUpgraded { Card = card, IsHardCodedUpgrade = false });
-            AudioHandler.Instance?.Play(UpgradeSound);
+            PublishOnView(new EventAudioTrigger { Key = UpgradeSound });
             Get.Optional<AnalyticsService>()?.Events.VisitorUpgrade(card, price);
             return;
         }

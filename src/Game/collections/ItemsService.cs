@@ -6,14 +6,13 @@ using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Ui.Popups;
-using Game.Views;
 using Platform;
 
 namespace Game.Collections;
 
 /// <summary>
 /// The player's building items: one run-time item per saved record, in the saved order. It keeps
-/// which item is equipped in which building's slot (<see cref="ViewCommonVars.AssignedItems"/>,
+/// which item is equipped in which building's slot (<c>ViewCommonVars.AssignedItems</c>,
 /// which the buildings system follows), marks the best unequipped item of each slot, hands new items
 /// to the player, deletes combined ones and opens the items windows.
 /// </summary>
@@ -35,8 +34,6 @@ public sealed class ItemsService : Service
         SubscribeOnView<EventRequestShowPopup>(OnShowPopupRequested);
         SubscribeOnView<EventRequestShowPopupForItem>(OnShowPopupForItemRequested);
     }
-
-    private static ViewCommonVars Vars => Get.ViewVars;
 
     private PlayerProgressData? Progress => _progressStorageService?.ProgressData;
 
@@ -146,7 +143,7 @@ public sealed class ItemsService : Service
         _economy = EconomyUtils.GetEconomy<ItemsEconomy>();
         if (_economy == null) Log.Error("The items table is not readable; no items.");
         _itemsOrigins.Clear();
-        var assigned = Vars.AssignedItems;
+        var assigned = Get.ViewVars.AssignedItems;
         foreach (var type in Enum.GetValues<BuildingType>()) assigned[type] = null;
 
         var saved = Progress?.Items ?? [];
@@ -177,14 +174,14 @@ public sealed class ItemsService : Service
         UnassigneItem(slot);
         PublishOnView(new EventBuildingItemAssigned());
         origin.SetEquipped(true);
-        Vars.AssignedItems[slot] = origin;
+        Get.ViewVars.AssignedItems[slot] = origin;
         RefreshItemsWindow();
         Get.Optional<AnalyticsService>()?.Events.EquipItem(origin.Type, origin.Slot, origin.Rarity.Value);
     }
 
     private void UnassigneItem(BuildingType slot)
     {
-        var assigned = Vars.AssignedItems;
+        var assigned = Get.ViewVars.AssignedItems;
         if (assigned.TryGetValue(slot, out var held) && held != null) held.SetEquipped(false);
         assigned[slot] = null;
         RefreshItemsWindow();
@@ -194,7 +191,7 @@ public sealed class ItemsService : Service
     private void RecalculateBestInSlotItem()
     {
         var candidates = new Dictionary<BuildingType, ItemViewOrigin>();
-        var assigned = Vars.AssignedItems;
+        var assigned = Get.ViewVars.AssignedItems;
         foreach (var item in _itemsOrigins)
         {
             item.IsBestInSlot.Value = false;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Core.Events;
-using Game.Ui.Popups;
 
 namespace Game.Shop;
 
@@ -17,8 +16,4 @@ public static class UIShopLinkUtil
     });
 
     public static void OpenShopBar(ShopBarType type) => ViewEventBus.Publish(new EventOpenShop { ShopBarType = type, ScrollToIndex = 0, Force = true });
-
-    /// <summary>The shop on that tab at once, without asking the shop service, open or not.</summary>
-    public static void ForceOpenShopBar(ShopBarType type) =>
-        Popups.Presenter.ShowPopup(PopupType.ShopWindow, new ShopArgs { ShopBarType = type, ScrollToIndex = -1 });
 }

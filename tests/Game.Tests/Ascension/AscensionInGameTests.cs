@@ -6,6 +6,7 @@ using Game.Economy;
 using Game.Location.Locations;
 using Game.Quests;
 using Game.Shop.Ads;
+using Game.Ui.Ads;
 using Game.Story;
 using Game.Ui.Hud;
 using Game.Ui.Popups;

@@ -9,7 +9,9 @@ using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Locations;
 using Game.Story;
+using Game.Views;
 using Platform;
+using Platform.Audio;
 
 namespace Game.Tests.Cards;
 
@@ -70,6 +72,9 @@ public sealed class DefaultGameCardTests : IDisposable
         Assert.Equal((2, 3), (Card.Level.Value, Card.Shards));
         Assert.Equal((LargeNumber)100 - price, currency.GetCurrency(CurrencyType.Visitor));
         Assert.Equal(plain * 1.10, BallroomIncome, plain * 1e-4);
+        // The upgrade is heard: the card service asks the scene's interface sounds for it.
+        _game.Step();
+        Assert.Contains(GameSounds.UiCardUpgrade, ((NullAudioOutput)_game.Host.Host.Backends.Audio!).Started.Select(v => v.Clip.Name));
 
         // The game saves it by itself; a restart brings level, shards and the bonus back.
         _game.StepUntil(() => SavedCard() is { Level: 2, Shards: 3 }, "the card was not saved");

@@ -6,6 +6,7 @@ using Game.Core.Services;
 using Game.Economy.Rewards;
 using Game.Location.Locations;
 using Game.Shop.Ads;
+using Game.Ui.Ads;
 using Game.Story;
 using Game.Ui.Cards;
 using Game.Ui.Hud;

@@ -125,7 +125,7 @@ public sealed class ChallengeEventInGameTests : IDisposable
             ViewEventBus.Publish(new EventRequestWatchCooldownAd { Origin = origin });
             _game.StepUntil(() => BootedGame.Windows.IsPopupShowed(PopupType.AdOverlay), "no video played");
             _game.Step((int)(Velmora.Pelsar.Ads.VideoSeconds * 60f) + 10);
-            _game.TapButton(BootedGame.Windows.GetPopupByType<Game.Shop.Ads.AdOverlayWindow>(PopupType.AdOverlay)!._closeButton as Platform.UI.Button);
+            _game.TapButton(BootedGame.Windows.GetPopupByType<Game.Ui.Ads.AdOverlayWindow>(PopupType.AdOverlay)!._closeButton as Platform.UI.Button);
             _game.Step(70);
             Assert.True(Get.Service<ProgressStorageService>().IsSaveAsked, "an ad asked for no save");
             paid.Add(Tokens.GetToken(TokenType.Challenge) - before);
@@ -172,7 +172,7 @@ public sealed class ChallengeEventInGameTests : IDisposable
         ViewEventBus.Publish(new EventRequestWatchCooldownAd { Origin = origin });
         _game.StepUntil(() => BootedGame.Windows.IsPopupShowed(PopupType.AdOverlay), "no video played");
         _game.Step((int)(Velmora.Pelsar.Ads.VideoSeconds * 60f) + 10);
-        _game.TapButton(BootedGame.Windows.GetPopupByType<Game.Shop.Ads.AdOverlayWindow>(PopupType.AdOverlay)!._closeButton as Platform.UI.Button);
+        _game.TapButton(BootedGame.Windows.GetPopupByType<Game.Ui.Ads.AdOverlayWindow>(PopupType.AdOverlay)!._closeButton as Platform.UI.Button);
         _game.Step(70);
 
         Assert.Equal(points ? (0, 20, 1) : (10, 0, 0), (Tokens.GetToken(TokenType.Challenge) - tokens, logic.Model.EventPoints - eventPoints, boardAsked));

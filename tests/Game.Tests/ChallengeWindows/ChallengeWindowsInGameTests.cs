@@ -9,6 +9,7 @@ using Game.Economy;
 using Game.Events;
 using Game.Location.Buildings;
 using Game.Shop.Ads;
+using Game.Ui.Ads;
 using Game.Tests.SignIn;
 using Game.Ui.Challenge;
 using Game.Ui.Hud;

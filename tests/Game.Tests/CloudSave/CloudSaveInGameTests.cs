@@ -7,6 +7,7 @@ using Game.Core.Services;
 using Game.Economy;
 using Game.Quests.Tutorial;
 using Game.Shop.Billing;
+using Game.Ui.Billing;
 using Game.Tests.SignIn;
 using Game.Ui.Popups;
 using Platform;

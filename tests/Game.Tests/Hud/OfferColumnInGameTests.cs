@@ -316,6 +316,30 @@ public sealed class OfferColumnInGameTests : IDisposable
     }
 
     [Fact]
+    public void The_campaign_s_request_opens_its_window_in_the_same_frame_and_another_offer_s_request_does_not()
+    {
+        Boot();
+        _game.CloseWindowsOverTheHud();
+        ViewEventBus.Publish(new EventRequestShowAdOfferWindow { OfferType = AdsOfferType.VipGuest });
+        Assert.False(Windows.IsPopupShowed(PopupType.VipCampaignWindow));
+        Windows.HidePopupByType(PopupType.VipGuestWindow);
+        _game.Step(30);
+
+        ViewEventBus.Publish(new EventRequestShowAdOfferWindow { OfferType = AdsOfferType.VipCampaign });
+        Assert.True(Windows.IsPopupShowed(PopupType.VipCampaignWindow));
+
+        // With the window layer switched off nobody answers; switched on again it answers once more.
+        Windows.HidePopupByType(PopupType.VipCampaignWindow);
+        _game.Step(30);
+        Windows.Owner.SetActive(false);
+        ViewEventBus.Publish(new EventRequestShowAdOfferWindow { OfferType = AdsOfferType.VipCampaign });
+        Windows.Owner.SetActive(true);
+        Assert.False(Windows.IsPopupShowed(PopupType.VipCampaignWindow));
+        ViewEventBus.Publish(new EventRequestShowAdOfferWindow { OfferType = AdsOfferType.VipCampaign });
+        Assert.True(Windows.IsPopupShowed(PopupType.VipCampaignWindow));
+    }
+
+    [Fact]
     public void The_vip_campaign_button_shows_the_campaigns_time_left_while_one_runs()
     {
         Boot();

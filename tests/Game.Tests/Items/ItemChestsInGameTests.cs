@@ -9,6 +9,7 @@ using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Shop;
 using Game.Shop.Ads;
+using Game.Ui.Ads;
 using Game.Tests.Time;
 using Game.Ui.Hud;
 using Game.Ui.Items;

@@ -162,4 +162,19 @@ public sealed class LeaderboardWindowsAgainstBackendTests(StudioBackendFixture s
         Assert.Equal("Top 50", prizes.ReachedRange!.PositionText);
         Assert.NotEmpty(prizes.ReachedRange.Rewards);
     }
+
+    [Fact]
+    public async Task The_reward_system_keeps_its_event_from_the_event_system_whatever_the_shared_view_state_holds()
+    {
+        var logic = await JoinedRunAsync("Skipper");
+        var origin = Rewards.GetViewOrigin(Charm);
+        Assert.Same(logic.ViewOrigin, origin);
+        Assert.NotEmpty(origin!.Milestones.Value!);
+
+        // The badges' list is view state: emptying it (or a rebuild of the HUD) must not drop the live event's milestones.
+        Get.ViewVars.EventSpecialLogics.Value = [];
+        Rewards.UpdateHud();
+        Assert.Same(origin, Rewards.GetViewOrigin(Charm));
+        Assert.True(Rewards.IsEventRewardAvailable(Charm));
+    }
 }

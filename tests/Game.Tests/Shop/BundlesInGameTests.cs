@@ -8,6 +8,7 @@ using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Shop.Billing;
+using Game.Ui.Billing;
 using Game.Shop;
 using Game.Ui.Hud;
 using Game.Ui.Inventory;

@@ -60,7 +60,7 @@ public sealed class FirstStartOffersInGameTests : IDisposable
     {
         if (Windows.IsPopupShowed(PopupType.StoreSheet))
         {
-            _game.TapButton(Windows.GetPopupByType<Game.Shop.Billing.StoreSheetWindow>(PopupType.StoreSheet)!._buyButton);
+            _game.TapButton(Windows.GetPopupByType<Game.Ui.Billing.StoreSheetWindow>(PopupType.StoreSheet)!._buyButton);
             _game.Step(20);
             return true;
         }

@@ -2,6 +2,7 @@ using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Shop;
 using Game.Shop.Ads;
+using Game.Ui.Ads;
 using Game.Ui.BuildingMenu;
 using Game.Ui.Popups;
 using Platform;

@@ -1,5 +1,6 @@
 using Game.Core.Services;
 using Game.Shop.Ads;
+using Game.Ui.Ads;
 using Game.Ui.BuildingMenu;
 using Game.Ui.Popups;
 using Platform;

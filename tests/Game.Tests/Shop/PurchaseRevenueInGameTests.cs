@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Game.Shop;
 using Game.Shop.Billing;
+using Game.Ui.Billing;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Ui.ShopViews;

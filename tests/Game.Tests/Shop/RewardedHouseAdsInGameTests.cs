@@ -2,6 +2,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Shop.Ads;
+using Game.Ui.Ads;
 using Game.Ui.Consent;
 using Game.Ui.Hud;
 using Game.Ui.Popups;

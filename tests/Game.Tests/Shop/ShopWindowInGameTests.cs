@@ -3,6 +3,7 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Shop.Billing;
+using Game.Ui.Billing;
 using Game.Shop;
 using Game.Ui.Hud;
 using Game.Ui.Popups;

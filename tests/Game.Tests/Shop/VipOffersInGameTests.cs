@@ -7,6 +7,7 @@ using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Shop;
 using Game.Shop.Ads;
+using Game.Ui.Ads;
 using Game.Ui.Popups;
 using Game.Ui.ShopViews;
 using Platform;

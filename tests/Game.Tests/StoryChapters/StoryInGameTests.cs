@@ -6,6 +6,7 @@ using Game.Core.Time;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Shop.Ads;
+using Game.Ui.Ads;
 using Game.Story;
 using Game.Tests.Helpers;
 using Game.Tests.Time;

@@ -7,6 +7,7 @@ using Game.Events.Seasonal;
 using Game.Events;
 using Game.Location.Buildings;
 using Game.Shop.Ads;
+using Game.Ui.Ads;
 using Game.Tests.Time;
 using Game.Ui.BuildingMenu;
 using Game.Ui.Hud;

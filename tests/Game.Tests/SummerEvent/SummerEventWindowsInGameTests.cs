@@ -6,6 +6,7 @@ using Game.Economy.Tables;
 using Game.Events;
 using Game.Events.Seasonal;
 using Game.Shop.Billing;
+using Game.Ui.Billing;
 using Game.Tests.Chests;
 using Game.Tests.Time;
 using Game.Ui.Popups;
@@ -363,7 +364,7 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         _game.TapButton(window.AdWidget!.AdButton);
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.AdOverlay), "no video played");
         _game.Step((int)(Velmora.Pelsar.Ads.VideoSeconds * 60f) + 10);
-        _game.TapButton(Windows.GetPopupByType<Game.Shop.Ads.AdOverlayWindow>(PopupType.AdOverlay)!._closeButton as Platform.UI.Button);
+        _game.TapButton(Windows.GetPopupByType<Game.Ui.Ads.AdOverlayWindow>(PopupType.AdOverlay)!._closeButton as Platform.UI.Button);
         _game.Step(70);
     }
 

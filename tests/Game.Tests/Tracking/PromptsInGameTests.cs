@@ -68,7 +68,7 @@ public sealed class PromptsInGameTests : IDisposable
         Game.Core.Events.ViewEventBus.Publish(new Game.Core.Events.EventRequestPurchaseIapItem { ItemId = "gems_pack_small" });
         _game.Step(20);
         Assert.True(Windows.IsPopupShowed(PopupType.StoreSheet), "no store sheet");
-        _game.TapButton(Windows.GetPopupByType<Game.Shop.Billing.StoreSheetWindow>(PopupType.StoreSheet)!._buyButton);
+        _game.TapButton(Windows.GetPopupByType<Game.Ui.Billing.StoreSheetWindow>(PopupType.StoreSheet)!._buyButton);
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.RateWindow), "no rate window after the purchase");
         Assert.Equal(1, Get.Service<Game.Core.Save.GameStatisticService>().GeneralStatistic.AppRatingUsingCount);
     }

@@ -6,6 +6,7 @@ using Game.Economy;
 using Game.Location.Locations;
 using Game.Shop;
 using Game.Shop.Ads;
+using Game.Ui.Ads;
 using Game.Ui.Hud;
 using Game.Ui.Popups;
 using Game.Views;
@@ -293,7 +294,7 @@ public sealed class FeatureWindowsInGameTests : IDisposable
 
         _game.Tap(first.PurchaseButton);
         _game.Step(20);
-        var sheet = Windows.GetPopupByType<Game.Shop.Billing.StoreSheetWindow>(PopupType.StoreSheet)!;
+        var sheet = Windows.GetPopupByType<Game.Ui.Billing.StoreSheetWindow>(PopupType.StoreSheet)!;
         Assert.True(sheet.IsShowed);
         _game.TapButton(sheet._buyButton);
         _game.StepUntil(() => !Windows.IsPopupShowed(PopupType.OfflineIncomeWindow), "the purchase did not close the window");

@@ -23,6 +23,9 @@ namespace Game.Events;
 /// </summary>
 public sealed class ChallengeEventLogic : LeaderboardEventSpecialLogic
 {
+    /// <summary>The calendar id of the charm challenge; its design table and its leaderboard go by it.</summary>
+    public const string CharmChallengeEventId = "CharmChallengeEvent";
+
     private const string PointsSuffix = "Points";
 
     private static readonly NotificationEventType[] Reminders =

@@ -24,6 +24,12 @@ public sealed class SpecialEventSystem : GameplayEventService
     /// <summary>The live event logics, in the order they were built.</summary>
     public IReadOnlyList<IEventSpecialLogic> SpecialLogics => _specialLogics;
 
+    /// <summary>
+    /// Raised with the new list each time the calendars rebuild the live logics, before the shared view
+    /// state hears of them, so the systems that keep per-event state are ready when the badges look.
+    /// </summary>
+    public event Action<IReadOnlyList<IEventSpecialLogic>>? SpecialLogicsChanged;
+
     /// <summary>The first live logic of that id, or none.</summary>
     public IEventSpecialLogic? GetEventSpecialLogic(string eventId) =>
         _specialLogics.FirstOrDefault(l => string.Equals(l.EventId, eventId, StringComparison.Ordinal));
@@ -68,6 +74,7 @@ public sealed class SpecialEventSystem : GameplayEventService
             logic.Subscribe();
             _specialLogics.Add(logic);
         }
+        SpecialLogicsChanged?.Invoke(_specialLogics);
         Get.ViewVars.EventSpecialLogics.Value = [.. _specialLogics];
     }
 
@@ -80,7 +87,7 @@ public sealed class SpecialEventSystem : GameplayEventService
         if (seasonal != null)
             return seasonal;
         // The challenge's table carries its board and rewards beside the leaderboard event's record.
-        if (string.Equals(eventId, Ui.Popups.EventUtils.CharmChallengeEventId, StringComparison.Ordinal)
+        if (string.Equals(eventId, ChallengeEventLogic.CharmChallengeEventId, StringComparison.Ordinal)
             && EconomyUtils.GetEconomy<ChallengeEventEconomy>(eventId) is { } challenge)
             return challenge;
         return EconomyUtils.GetEconomy<TLEEconomy>(eventId);

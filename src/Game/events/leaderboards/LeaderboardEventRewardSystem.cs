@@ -38,8 +38,13 @@ public sealed class LeaderboardEventRewardSystem : Service
         SubscribeOnView<EventRequestClaimAllMilestoneEventRewards>(OnClaimAll);
         SubscribeOnView<EventRequestAutoComplete>(e => Run(Provider?.GetRewardSpecialLogic(e.EventId)?.OnAutoCompleteRequested(e)));
         SubscribeOnView<EventLeaderboardUpdated>(OnLeaderboardUpdated);
-        Get.ViewVars.EventSpecialLogics.AddListener(_ => UpdateEventsData());
+        // The two systems live and go together, so the subscription needs no undoing.
+        if (_specialEventSystem != null)
+            _specialEventSystem.SpecialLogicsChanged += OnSpecialLogicsChanged;
+        UpdateEventsData();
     }
+
+    private void OnSpecialLogicsChanged(IReadOnlyList<IEventSpecialLogic> _) => UpdateEventsData();
 
     private RewardSpecialLogicProvider? Provider => _provider ??= Get.Optional<RewardSpecialLogicProvider>();
 
@@ -110,7 +115,7 @@ public sealed class LeaderboardEventRewardSystem : Service
         foreach (var key in _rewardViewOrigins.Keys.ToList())
             _rewardViewOrigins[key] = (_rewardViewOrigins[key].Origin, false);
 
-        var logics = Get.ViewVars.EventSpecialLogics.Value ?? [];
+        var logics = (_specialEventSystem ??= Get.Optional<SpecialEventSystem>())?.SpecialLogics ?? [];
         foreach (var live in logics)
         {
             if (live is not LeaderboardEventSpecialLogic logic)

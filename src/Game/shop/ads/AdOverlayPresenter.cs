@@ -1,3 +1,4 @@
+using Game.Ui.Ads;
 using Game.Ui.Popups;
 using Velmora.Ads;
 

@@ -6,7 +6,6 @@ using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy;
 using Game.Quests.Tutorial;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Shop.Ads;
@@ -97,11 +96,6 @@ public sealed class AdsOfferService_VipCampaign : Service, IVipCampaignEarnings,
             PublishMultiplier();
         });
         SubscribeOnView<EventNewStarBonusClaimed>(_ => ApplyBonus(NewStarBonusSeconds, false));
-        SubscribeOnView<EventRequestShowAdOfferWindow>(e =>
-        {
-            if (e.OfferType == AdsOfferType.VipCampaign)
-                Popups.Presenter.ShowPopup(PopupType.VipCampaignWindow);
-        });
         SubscribeOnView<EventRequestVipCampaignOffer>(e =>
         {
             if (!CanOffer)

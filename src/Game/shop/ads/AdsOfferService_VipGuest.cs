@@ -2,7 +2,6 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Shop.Ads;
@@ -40,11 +39,6 @@ public sealed class AdsOfferService_VipGuest : Service
         Subscribe<EventLocationLoaded>(_ => _locationLoaded = true);
         Subscribe<EventLocationUnloaded>(_ => _locationLoaded = false);
         SubscribeOnView<EventClickWatchAdBonusButton>(OnWatchClicked);
-        SubscribeOnView<EventRequestShowAdOfferWindow>(e =>
-        {
-            if (e.OfferType == AdsOfferType.VipGuest)
-                Popups.Presenter.ShowPopup(PopupType.VipGuestWindow);
-        });
     }
 
     /// <summary>Makes the offer available at once and restarts its interval.</summary>
@@ -79,12 +73,6 @@ public sealed class AdsOfferService_VipGuest : Service
         Publish(new EventAdsOfferUsed { AdsOfferType = AdsOfferType.VipGuest });
     }
 
-    // The window closes when the watch button is pressed; the error is shown on it, so it comes back first.
-    private static void ShowError() => RoutineHelper.NextUpdate(() =>
-    {
-        var presenter = Popups.Presenter;
-        if (!presenter.IsPopupShowed(PopupType.VipGuestWindow))
-            presenter.ShowPopup(PopupType.VipGuestWindow);
-        (presenter.GetPopupByType(PopupType.VipGuestWindow) as IAdOfferWindow)?.ShowError();
-    });
+    // The window closes when the watch button is pressed; the window layer brings it back with the error.
+    private static void ShowError() => RoutineHelper.NextUpdate(static () => ViewEventBus.Publish(new EventVipGuestVideoFailed()));
 }

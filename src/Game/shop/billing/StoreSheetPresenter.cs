@@ -1,3 +1,4 @@
+using Game.Ui.Billing;
 using Game.Ui.Popups;
 
 namespace Game.Shop.Billing;

@@ -9,6 +9,7 @@ using Game.Economy.Tables;
 using Game.Shop;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
+using Game.Ui.ShopViews;
 using Game.Ui.Theme;
 using Game.Views;
 using Platform;

@@ -5,8 +5,6 @@ namespace Game.Ui.Popups;
 /// <summary>Which windows and priorities belong to a kind of timed event.</summary>
 public static class EventUtils
 {
-    public const string CharmChallengeEventId = "CharmChallengeEvent";
-
     /// <summary>Events whose progress lives on the player profile.</summary>
     public static bool IsPlayerProfileBasedEvent(SpecialEventType type) => type == SpecialEventType.CharmChallengeEvent;
 
@@ -31,5 +29,5 @@ public static class EventUtils
     }
 
     /// <summary>The challenge event goes before every other special event.</summary>
-    public static int GetSpecialEventPriority(string? specialEventId) => specialEventId == CharmChallengeEventId ? 1 : 201;
+    public static int GetSpecialEventPriority(string? specialEventId) => specialEventId == Events.ChallengeEventLogic.CharmChallengeEventId ? 1 : 201;
 }

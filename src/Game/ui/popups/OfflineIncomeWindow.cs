@@ -5,6 +5,7 @@ using Game.Core.Utils;
 using Game.Economy;
 using Game.Shop;
 using Game.Ui.Kit;
+using Game.Ui.ShopViews;
 using Platform.UI;
 using Platform;
 

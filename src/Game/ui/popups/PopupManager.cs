@@ -79,17 +79,21 @@ public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, 
         return manager;
     }
 
+    private readonly AdOfferWindowRequests _adOfferRequests = new();
+
     public override void Init() => WindowRegistry.RegisterDefaults();
 
     protected override void OnEnable()
     {
         _inputService = Get.Service<InputService>();
+        _adOfferRequests.Attach();
         foreach (var popup in _popups.Values)
             Attach(popup);
     }
 
     protected override void OnDisable()
     {
+        _adOfferRequests.Detach();
         foreach (var popup in _popups.Values)
             Detach(popup);
     }

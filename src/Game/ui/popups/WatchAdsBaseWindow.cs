@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Shop;
+using Game.Ui.ShopViews;
 using Platform.Tweening;
 using Platform.UI;
 using Platform;

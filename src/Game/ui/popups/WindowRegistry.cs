@@ -69,10 +69,10 @@ public static class WindowRegistry
         Register(PopupType.DailyRewardsWindow, DailyRewardsWindow.BuildTemplate);
         Register(PopupType.IncomeBoostInfoWindow, IncomeBoostInfoWindow.BuildTemplate);
         Register(PopupType.RewardClaimEffectsOverlay, RewardClaimEffectsOverlay.BuildTemplate);
-        Register(PopupType.AdBanner, Shop.Ads.AdBannerStrip.BuildTemplate);
-        Register(PopupType.MoreGames, Shop.Ads.MoreGamesWindow.BuildTemplate);
-        Register(PopupType.HouseIcons, Shop.Ads.HouseIconsOverlay.BuildTemplate);
-        Register(PopupType.HouseSquare, Shop.Ads.EmbeddedSquareView.BuildTemplate);
+        Register(PopupType.AdBanner, Ads.AdBannerStrip.BuildTemplate);
+        Register(PopupType.MoreGames, Ads.MoreGamesWindow.BuildTemplate);
+        Register(PopupType.HouseIcons, Ads.HouseIconsOverlay.BuildTemplate);
+        Register(PopupType.HouseSquare, Ads.EmbeddedSquareView.BuildTemplate);
         Register(TemplatePath.UI_LocationWindowItem, LocationWindowItemWidget.BuildTemplate);
         Register(PopupType.VisitorInfoWindow, Cards.VisitorInfoWindow.BuildTemplate);
         Register(TemplatePath.UI_VisitorAvatarCollectionCard, Cards.CollectionVisitorAvatar.BuildTemplate);

@@ -36,7 +36,7 @@ public sealed partial class PurchaseErrorPopup : AbstractPopupBase, IPurchaseErr
         // Above every window of the game; the store's own dialog keeps its place over it.
         var parent = Transform.Parent;
         var last = parent != null && parent.ChildCount > 0 ? parent.GetChild(parent.ChildCount - 1) : null;
-        if (last?.Owner.GetComponent<Game.Shop.Billing.StoreSheetWindow>() != null)
+        if (last?.Owner.GetComponent<Billing.StoreSheetWindow>() != null)
             return;
         if (parent != null && Transform.SiblingIndex != parent.ChildCount - 1)
             Transform.SiblingIndex = parent.ChildCount - 1;

@@ -1,11 +1,12 @@
 using Game.Backend.Localization;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
+using Game.Shop.Ads;
 using Platform;
 using Platform.UI;
 using Velmora.CrossPromo;
 
-namespace Game.Shop.Ads;
+namespace Game.Ui.Ads;
 
 /// <summary>
 /// The page of our other games, drawn from the list the more-games service gave: each game's icon, its name and

@@ -3,15 +3,17 @@ using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
+using Game.Shop;
 using Platform;
 using Platform.UI;
 
-namespace Game.Shop;
+namespace Game.Ui.ShopViews;
 
 /// <summary>
 /// The common part of every manager offer view: its buy button asks the store for the offer's
 /// catalogue item, and it follows the managers the player owns.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Button handlers keep the names the design gives them (Btn_...).")]
 public abstract class ShopManagerViewBase : Component
 {
     /// <summary>Runs after the offer was bought through this view.</summary>
@@ -24,7 +26,7 @@ public abstract class ShopManagerViewBase : Component
     internal string? StoreID;
     internal Text? PriceText;
     /// <summary>The offer's promotion badge, where the template has one.</summary>
-    internal Game.Ui.ShopViews.BundlePromotion? _promotion;
+    internal BundlePromotion? _promotion;
 
     private GameConfigService? _gameConfigService;
     private ProgressStorageService? _progressStorageService;

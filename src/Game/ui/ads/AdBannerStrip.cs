@@ -1,10 +1,11 @@
 using System.Globalization;
 using Game.Backend.Localization;
 using Game.Ui.Popups;
+using Game.Shop.Ads;
 using Platform;
 using Velmora.Ads;
 
-namespace Game.Shop.Ads;
+namespace Game.Ui.Ads;
 
 /// <summary>
 /// The banner at the bottom of the screen: the network's test strip, or our house banner's picture with the

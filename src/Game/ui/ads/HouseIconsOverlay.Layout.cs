@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Shop.Ads;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
@@ -6,7 +7,7 @@ using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
-namespace Game.Shop.Ads;
+namespace Game.Ui.Ads;
 
 public sealed partial class HouseIconsOverlay
 {

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Game.Backend.Localization;
+using Game.Shop.Billing;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
-namespace Game.Shop.Billing;
+namespace Game.Ui.Billing;
 
 /// <summary>
 /// The test store's confirmation sheet: the product with its icon and description, the price, Buy

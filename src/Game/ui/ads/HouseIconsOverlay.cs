@@ -1,10 +1,11 @@
 using Game.Core.Services;
+using Game.Shop.Ads;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
 using Platform.UI;
 using Velmora.CrossPromo;
 
-namespace Game.Shop.Ads;
+namespace Game.Ui.Ads;
 
 /// <summary>
 /// Icons of our other games over the interface, inside the screen's safe area: a column of slots, one

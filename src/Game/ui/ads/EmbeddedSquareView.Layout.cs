@@ -5,7 +5,7 @@ using Platform;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
-namespace Game.Shop.Ads;
+namespace Game.Ui.Ads;
 
 public sealed partial class EmbeddedSquareView
 {

@@ -1,8 +1,9 @@
 using Game.Ui.Popups;
+using Game.Shop.Ads;
 using Platform;
 using Velmora.CrossPromo;
 
-namespace Game.Shop.Ads;
+namespace Game.Ui.Ads;
 
 /// <summary>
 /// A square in the game's interface that plays our other games' clips one after another: the still, the

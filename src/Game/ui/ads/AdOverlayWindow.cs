@@ -3,12 +3,13 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
+using Game.Shop.Ads;
 using Platform;
 using Platform.UI;
 using Velmora.Ads;
 using UiFactory = Platform.UI.Ui;
 
-namespace Game.Shop.Ads;
+namespace Game.Ui.Ads;
 
 /// <summary>
 /// The desktop ad network's video, drawn above every window: the countdown of the ad on the real

@@ -5,7 +5,7 @@ using Game.Ui.Kit;
 using Platform.UI;
 using Platform;
 
-namespace Game.Shop;
+namespace Game.Ui.ShopViews;
 
 /// <summary>
 /// A HUD button of a running time-limited bundle: its icon and the time left, counted on every

@@ -5,11 +5,11 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
-using Game.Ui.ShopViews;
+using Game.Shop;
 using Platform.UI;
 using Platform;
 
-namespace Game.Shop;
+namespace Game.Ui.ShopViews;
 
 /// <summary>
 /// One manager for real money: its perk and price, the buy button while it is not owned and the
