@@ -50,7 +50,7 @@ public sealed partial class IngameHud
         hud._hudContent[TutorHudContentType.CollectionButton] = collection.Holder.Owner;
 
         // The items, shown once the player owns one.
-        var items = FeatureButton(column, "ItemsButton", "palette");
+        var items = FeatureButton(column, "ItemsButton", WindowTheme.ItemsIcon);
         items.Button.Clicked += () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.ItemsWindow));
         WindowTheme.CreateBadge("Badge", items.Button.Rect, BadgeNotificationSourceType.Items);
         TutorialElement.AddTo(items.Button, TutorialElementType.AskClickItemSystemButton);

@@ -16,7 +16,7 @@ public sealed partial class InventoryButtonWidget
         var holder = UiFactory.Create("Inventory", area);
         holder.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -InventoryButtonTop),
             new Vector2(IngameHud.FeatureButtonSize, IngameHud.FeatureButtonSize));
-        var button = WindowTheme.CreateIconButton("InventoryButton", holder, "chest", ButtonKind.Secondary, IngameHud.FeatureButtonSize);
+        var button = WindowTheme.CreateIconButton("InventoryButton", holder, WindowTheme.InventoryIcon, ButtonKind.Secondary, IngameHud.FeatureButtonSize);
         button.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, button.Rect.SizeDelta);
         button.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.InventoryWindow);
         var badge = WindowTheme.CreateBadge("Badge", button.Rect, Notifications.BadgeNotificationSourceType.Items);
