@@ -44,6 +44,8 @@ internal static class BannedProbe
         System.DateTime.Now,  // probe:local-time
         System.DateTime.Today,  // probe:local-date
         (System.Action)(() => System.Console.WriteLine("probe")),  // probe:console
+        (System.Func<object>)(() => new System.Net.Http.HttpClient()),  // probe:http-client
+        (System.Func<object>)(() => new System.Net.Http.SocketsHttpHandler()),  // probe:http-handler
     ];
 }
 CS

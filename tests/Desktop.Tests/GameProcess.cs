@@ -9,12 +9,13 @@ internal sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
     private readonly ConcurrentQueue<string> _lines = new();
+    private readonly List<(string Prefix, TaskCompletionSource<string> Seen)> _awaited = new();
 
     private GameProcess(Process process)
     {
         _process = process;
-        _process.ErrorDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
-        _process.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data != null) Add(e.Data); };
+        _process.OutputDataReceived += (_, e) => { if (e.Data != null) Add(e.Data); };
         _process.BeginErrorReadLine();
         _process.BeginOutputReadLine();
     }
@@ -57,6 +58,59 @@ internal sealed class GameProcess : IDisposable
             else start.Environment[name] = value;
         }
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("the game could not be started"));
+    }
+
+    private (string Prefix, TimeSpan Delay)? _killAfter;
+
+    private void Add(string line)
+    {
+        TimeSpan? kill = null;
+        lock (_awaited)
+        {
+            _lines.Enqueue(line);
+            for (var i = _awaited.Count - 1; i >= 0; i--)
+            {
+                if (!line.StartsWith(_awaited[i].Prefix, StringComparison.Ordinal)) continue;
+                _awaited[i].Seen.TrySetResult(line);
+                _awaited.RemoveAt(i);
+            }
+            if (_killAfter is { } armed && line.StartsWith(armed.Prefix, StringComparison.Ordinal))
+            {
+                _killAfter = null;
+                kill = armed.Delay;
+            }
+        }
+        if (kill is not { } delay) return;
+        // Timed on the thread that read the line, so the kill lands that long after the program wrote it.
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < delay) Thread.SpinWait(20);
+        try
+        {
+            _process.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // Ended already.
+        }
+    }
+
+    /// <summary>Kills the program (SIGKILL) <paramref name="delay"/> after it writes a line starting with <paramref name="prefix"/>.</summary>
+    public void KillAfterLine(string prefix, TimeSpan delay)
+    {
+        lock (_awaited) _killAfter = (prefix, delay);
+    }
+
+    /// <summary>The first line starting with <paramref name="prefix"/>, as soon as it comes (for a test that must act at that moment).</summary>
+    public Task<string> LineStartingWith(string prefix)
+    {
+        lock (_awaited)
+        {
+            foreach (var line in _lines)
+                if (line.StartsWith(prefix, StringComparison.Ordinal)) return Task.FromResult(line);
+            var seen = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _awaited.Add((prefix, seen));
+            return seen.Task;
+        }
     }
 
     public IReadOnlyList<string> Lines => _lines.ToArray();

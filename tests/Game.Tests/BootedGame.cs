@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Game.Backend.Content;
 using Game.Backend.Game;
@@ -21,20 +20,19 @@ namespace Game.Tests;
 public sealed class BootedGame : IDisposable
 {
     private readonly float _frame;
-    private readonly double _waitSeconds;
     private readonly bool _quitsLikeAProcess;
     private GameHarness? _harness;
 
-    /// <param name="waitSeconds">How long, in real seconds, a wait may last before the test fails.</param>
-    public BootedGame(double waitSeconds = 20)
-        : this(HeadlessHost.DefaultDelta, waitSeconds, quitsLikeAProcess: false)
+    public BootedGame()
+        : this(HeadlessHost.DefaultDelta, quitsLikeAProcess: false)
     {
     }
 
-    private BootedGame(float frame, double waitSeconds, bool quitsLikeAProcess)
+    private BootedGame(float frame, bool quitsLikeAProcess)
     {
+        // Made where a test begins: the runs it boots later, in its helpers too, are stepped by that test.
+        GameHost.MarkDrivingFlow();
         _frame = frame;
-        _waitSeconds = waitSeconds;
         _quitsLikeAProcess = quitsLikeAProcess;
         Dirs = new TestFolders();
     }
@@ -44,7 +42,7 @@ public sealed class BootedGame : IDisposable
     /// stepped clock is 600 frames) and each run ends as a quitting process's does: the quit hooks run and
     /// the preferences are saved.
     /// </summary>
-    public static BootedGame AgainstBackend() => new(0.1f, 30, quitsLikeAProcess: true);
+    public static BootedGame AgainstBackend() => new(0.1f, quitsLikeAProcess: true);
 
     public TestFolders Dirs { get; private set; }
 
@@ -64,7 +62,6 @@ public sealed class BootedGame : IDisposable
     public void Boot(HostOptions? options = null, bool firstStart = false, Action? beforeInstall = null)
     {
         Start(options, firstStart, beforeInstall);
-        // The boot's file work runs off the main thread, so it is waited for in real time.
         StepUntil(() => Get.Optional<GameBootService>()?.IsGameStarted == true, "the game did not start");
     }
 
@@ -173,39 +170,34 @@ public sealed class BootedGame : IDisposable
     /// <summary>Frames of the host's own length.</summary>
     public void Step(int frames = 1) => Harness.Step(frames);
 
-    /// <summary>Frames of the wait length; with <paramref name="sleepEachFrame"/> a millisecond of real time follows each, for work off the main thread.</summary>
-    public void StepFrames(int frames, bool sleepEachFrame = false)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Host.StepFrames(1, _frame);
-            if (sleepEachFrame) Thread.Sleep(1);
-        }
-    }
+    /// <summary>Frames of the wait length.</summary>
+    public void StepFrames(int frames) => Host.StepFrames(frames, _frame);
 
     /// <summary>Frames of the wait length until the stepped clock has gone on by <paramref name="seconds"/>.</summary>
-    public void StepSeconds(double seconds, bool sleepEachFrame = false)
+    public void StepSeconds(double seconds)
     {
         var end = FrameTime.UnscaledTime + seconds;
         while (FrameTime.UnscaledTime < end)
-        {
             Host.StepFrames(1, _frame);
-            if (sleepEachFrame) Thread.Sleep(1);
-        }
     }
 
-    /// <summary>Steps until <paramref name="condition"/> holds, in real time, since what it waits for may run off the main thread.</summary>
-    public void StepUntil(Func<bool> condition, string what, double? realSeconds = null)
-    {
-        var limit = TimeSpan.FromSeconds(realSeconds ?? _waitSeconds);
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(waited.Elapsed < limit, what);
-            Host.StepFrames(1, _frame);
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>
+    /// Frames of the wait length until <paramref name="condition"/> holds (checked on the main thread, as a
+    /// frame would); between frames, what other threads hand back is waited for. For what the game does in
+    /// its own time, its clock running.
+    /// </summary>
+    public void StepUntil(Func<bool> condition, string what) => Waiting.StepUntil(Host, condition, what, _frame);
+
+    /// <summary>Frames until every save the game asked for is written (an urgent one waits for the wall clock's next second).</summary>
+    public void StepUntilSaved() =>
+        StepUntil(() => Get.Optional<ProgressStorageService>() is not { IsSaveAsked: true }, "a save the game asked for was not written");
+
+    /// <summary>
+    /// Frames of no length until <paramref name="condition"/> holds: for what comes from outside the game
+    /// (a server's answer, a file written on another core) while one of the game's own timers runs, which
+    /// then cannot run out however long the answer takes. Routines waiting for a frame go on; nothing timed does.
+    /// </summary>
+    public void HoldClockUntil(Func<bool> condition, string what) => Waiting.StepUntil(Host, condition, what, 0f);
 
     /// <summary>Where the game camera draws <paramref name="world"/> on the screen.</summary>
     public static Vector2 OnScreen(Vector3 world) =>
@@ -243,6 +235,10 @@ public sealed class BootedGame : IDisposable
             + "; open: " + string.Join(",", Windows.History.Select(w => w.Type)));
         return at;
     }
+
+    /// <summary>Whether <paramref name="target"/> is on screen and the control the pointer meets in its middle.</summary>
+    public static bool IsUncovered(Selectable target) =>
+        target.Owner.ActiveInHierarchy && UiPointer.Raycast(target.Rect.GetScreenRect().Center)?.Owner.GetComponentInParent<Selectable>() == target;
 
     /// <summary>A tap in the middle of the button as drawn, then frames for the window to react.</summary>
     public void TapButton(Button? button)

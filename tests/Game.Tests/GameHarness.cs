@@ -57,6 +57,9 @@ public sealed class GameHarness : IDisposable
 
     public void Step(int frames = 1) => Host.StepFrames(frames);
 
+    /// <summary>Frames until <paramref name="condition"/> holds; what other threads hand back is waited for between them.</summary>
+    public void StepUntil(Func<bool> condition, string what) => Waiting.StepUntil(Host, condition, what);
+
     // The game ends as a quitting process does: what was saved is on disk.
     public void Dispose()
     {

@@ -179,6 +179,9 @@ public class LogFileTests
     public void ALineRepeatedEveryFrameIsWrittenOnceASecondWithItsCount()
     {
         using var dir = new TempFolder();
+        // However long the lines take to write, the repeats fall within the second this clock says.
+        var now = Environment.TickCount64;
+        Log.RepeatClockMs = () => now;
         try
         {
             Log.EnableFile(dir.Path);
@@ -188,7 +191,7 @@ public class LogFileTests
                 Log.Error("Could not save preferences: the disk is full");
                 if (i % 100 == 0) Log.Info("another line " + i);
             }
-            Thread.Sleep(1100);
+            now += 1100;
             Log.Error("Could not save preferences: the disk is full");
             Log.DisableFile();
 
@@ -202,6 +205,7 @@ public class LogFileTests
         finally
         {
             Log.DisableFile();
+            Log.RepeatClockMs = static () => Environment.TickCount64;
         }
     }
 

@@ -23,6 +23,14 @@ public sealed record RecordedRequest(
 public sealed class RequestRecorder
 {
     private readonly ConcurrentQueue<RecordedRequest> _requests = new();
+    private int _unanswered;
+
+    /// <summary>Requests recorded whose reply (or cut) has not ended yet.</summary>
+    public int Unanswered => Volatile.Read(ref _unanswered);
+
+    internal void Answering() => Interlocked.Increment(ref _unanswered);
+
+    internal void Answered() => Interlocked.Decrement(ref _unanswered);
 
     public IReadOnlyList<RecordedRequest> All => _requests.ToArray();
 

@@ -113,15 +113,23 @@ public sealed class StudioHost : IAsyncDisposable
                 context.Abort();
                 return;
             }
-            await Record(context, recorder).ConfigureAwait(false);
-            if (host?.Hostile is { } hostile and not HostileMode.Off)
+            recorder.Answering();
+            try
             {
-                await PlayHostile(context, hostile, app.Lifetime.ApplicationStopping).ConfigureAwait(false);
-                return;
+                await Record(context, recorder).ConfigureAwait(false);
+                if (host?.Hostile is { } hostile and not HostileMode.Off)
+                {
+                    await PlayHostile(context, hostile, app.Lifetime.ApplicationStopping).ConfigureAwait(false);
+                    return;
+                }
+                var reply = scripts.Next(context.Request.Path.Value ?? "/");
+                if (reply == null) await next(context).ConfigureAwait(false);
+                else await Play(context, reply).ConfigureAwait(false);
             }
-            var reply = scripts.Next(context.Request.Path.Value ?? "/");
-            if (reply == null) await next(context).ConfigureAwait(false);
-            else await Play(context, reply).ConfigureAwait(false);
+            finally
+            {
+                recorder.Answered();
+            }
         });
 
         var balancer = new BalancerControl();

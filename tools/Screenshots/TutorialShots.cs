@@ -12,8 +12,8 @@ namespace Screenshots;
 /// <summary>
 /// The start tutorial of a fresh game in a real window, saved as screenshots: the greeting, the
 /// world hand on the Bar, the hand and the ask-click on the menu's purchase button, the hand on the
-/// first coin, the hand and the ask-click on the quest claim, the quest's story, and the mentor in
-/// each of her poses.
+/// first coin, the hand and the ask-click on the quest claim, the quest's story, the hand on the Dance
+/// hall's sign once the coins reach its price, and the mentor in each of her poses.
 /// </summary>
 public static class TutorialShots
 {
@@ -84,6 +84,20 @@ public static class TutorialShots
         Step(host, 150);
         Shot("tutorial-quest-story.png");
         windows.HidePopupByType(PopupType.MentorWindow);
+        Step(host, 30);
+
+        // The Dance hall's lesson once the coins reach its price: after the line, the hand on its sign.
+        var ballroom = Get.Service<Game.Location.Buildings.BuildingsSystem>().BuildingsInOrder.First(b => b.BuildingId == "Ballroom");
+        Get.Service<CurrencySystem>().ModifyCurrency(Game.Core.Save.CurrencyType.Soft, ballroom.PurchasePrice, Game.Core.Save.OperationSourceType.Unknown);
+        StepUntil(() => tutorial.CurrentModuleId == TutorialTrigger_CanPurchaseBuilding.ModuleId && windows.IsPopupShowed(PopupType.TutorialWindow),
+            "no Dance hall lesson");
+        Step(host, 90);
+        dialogue.Continue();
+        StepUntil(() => windows.IsPopupShowed(PopupType.TutorialAskClickWindow), "no hand on the Dance hall's sign");
+        Step(host, 60);
+        Shot("tutorial-dance-hall-sign.png");
+        askClick.Btn_Continue();
+        StepUntil(() => tutorial.CurrentModuleId == null, "the Dance hall lesson did not end");
         Step(host, 30);
 
         // The mentor's poses, one line each, on alternating sides, in the story dialogue window.

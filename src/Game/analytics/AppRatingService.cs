@@ -57,15 +57,22 @@ public sealed class AppRatingService : Service
 
     public void ClaimMingle() => Trigger(AppRatingTriggerType.ClaimMingle);
 
-    /// <summary>The rate window's answer: the store page opens whatever the stars.</summary>
-    public void Rate(int amount)
+    /// <summary>The rate window's answer: the store page opens whatever the stars; false when no browser opened it.</summary>
+    public bool Rate(int amount)
     {
+        var opened = false;
         if (string.IsNullOrEmpty(Url))
+        {
             Log.Warning("Unable to open URL, invalid OS");
-        else if (ExternalLinks.Open(Url))
-            Log.Info("Set app rating: " + amount);
+        }
+        else
+        {
+            opened = ExternalLinks.Open(Url);
+            if (opened) Log.Info("Set app rating: " + amount);
+        }
         Statistics.GeneralStatistic.AppRatingUsed = true;
         Statistics.Save();
+        return opened;
     }
 
     /// <summary>Opens the community server's invite; false when no browser opened it.</summary>

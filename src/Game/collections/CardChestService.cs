@@ -88,13 +88,12 @@ public sealed class CardChestService : Service
             if (item == null) return;
             var claim = PrepareCardChestClaimEventData(item, 1);
             Get.Optional<AnalyticsService>()?.Events.ChestOpen(chestType, EnumUtils.ToChestOpeningSource(sourceType), "VisitorChest", -1);
-            if (currencies != null)
+            if (currencies != null && claim.AdditionalCurrencies is { } shown)
             {
-                claim.AdditionalCurrencies ??= new Dictionary<CurrencyType, LargeNumber>();
                 foreach (var (currency, value) in currencies)
                 {
-                    claim.AdditionalCurrencies.TryGetValue(currency, out var sum);
-                    claim.AdditionalCurrencies[currency] = sum + value;
+                    shown.TryGetValue(currency, out var sum);
+                    shown[currency] = sum + value;
                 }
             }
             Publish(claim);

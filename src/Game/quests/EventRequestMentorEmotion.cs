@@ -5,5 +5,5 @@ namespace Game.Quests;
 /// <summary>View bus: a window wants the mentor posed as listed.</summary>
 public sealed class EventRequestMentorEmotion : EventBase
 {
-    public List<MentorDialogueData> Dialogues { get; set; } = new();
+    public List<MentorDialogueData> Dialogues { get; init; } = new();
 }

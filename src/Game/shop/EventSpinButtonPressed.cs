@@ -6,5 +6,5 @@ namespace Game.Shop;
 /// <summary>The wheel's spin button was pressed (view bus).</summary>
 public sealed class EventSpinButtonPressed : EventBase
 {
-    public SpinType SpinType { get; set; }
+    public SpinType SpinType { get; init; }
 }

@@ -15,7 +15,8 @@ namespace Game.Shop;
 /// The shop catalogue: one entry per row of the shop table, with the store's prices. It carries
 /// out the purchase requests of the windows through the billing platform and grants a completed
 /// purchase's rewards through the inventory. A purchase reported before the progress has loaded
-/// waits until it has.
+/// waits until it has. The store hears that a purchase arrived only once its grant is on disk
+/// (<see cref="DeliveredPurchases"/>).
 /// </summary>
 [Requires(typeof(GameStatisticService), typeof(InventoryService), typeof(ProgressStorageService))]
 public sealed class IapItemsService : Service
@@ -30,6 +31,7 @@ public sealed class IapItemsService : Service
     private InventoryService? _inventoryService;
     private GameStatisticService? _statistics;
     private IBillingPlatform? _billing;
+    private DeliveredPurchases? _delivered;
     private Action? _serviceInitialized;
 
     /// <summary>Raised each time the prices were refreshed from the store.</summary>
@@ -68,6 +70,7 @@ public sealed class IapItemsService : Service
         Get.ViewVars.IapItems.Value = new List<IAPItemInfo>(_ecoOrder);
         UpdateViewVars();
         _billing ??= ShopPlatform.Billing;
+        _billing.Keeper = _delivered ??= new DeliveredPurchases(_progressStorageService!, () => _isProgressLoaded);
         if (!_pricesAttached)
         {
             _pricesAttached = true;
@@ -245,7 +248,8 @@ public sealed class IapItemsService : Service
                 _inventoryService!.AddItem(reward, e.SourceType, true);
         }
         Publish(new EventShopItemPurchased { Item = entry });
-        // On disk before the store hears that the purchase was delivered.
+        // A purchase from the store is written, with its record, before the store hears of it (the write asked
+        // here then waits for that one); any other grant is written at once.
         _progressStorageService!.ForceSaveProgress();
     }
 }

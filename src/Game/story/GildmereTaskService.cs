@@ -308,7 +308,10 @@ public sealed class GildmereTaskService : Service
         }
         if (_currencySystem?.TryWasteCurrency(CurrencyType.Hard, task.SkipPrice, OperationSourceType.Gildmere) != true) return;
         task.EndTime = NetworkTimeHelper.GetTime();
-        OnOnRealTimeSecond();
+        // Paid for, so it ends now: the second's tick would wait for the trusted clock, and the gems are gone already.
+        EndMeeting(task);
+        CheckRequirements();
+        if (Origin is { } origin) Get.ViewVars.GildmereHudTimer.Value = HudTimer(origin.TaskViewOrigins, 0);
     }
 
     private void OnGildmereClaimTaskRewardEvent(GildmereClaimTaskRewardEvent e)

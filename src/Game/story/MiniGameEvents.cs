@@ -6,6 +6,6 @@ namespace Game.Story;
 public sealed class EventMiniGameAddTries : EventBase
 {
 #pragma warning disable IDE1006 // the field keeps its shared name
-    public bool isAdTries { get; set; }
+    public bool isAdTries { get; init; }
 #pragma warning restore IDE1006
 }

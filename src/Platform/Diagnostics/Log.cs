@@ -45,6 +45,9 @@ public static partial class Log
     private static readonly Dictionary<(LogLevel, string), Repeat> Recent = new();
     private static long _nextSweepMs;
 
+    /// <summary>Milliseconds of the clock that spaces repeated lines; tests move one of their own.</summary>
+    internal static Func<long> RepeatClockMs { get; set; } = static () => Environment.TickCount64;
+
     private sealed class Repeat
     {
         public long WrittenAtMs;
@@ -152,7 +155,7 @@ public static partial class Log
 
             lock (Gate)
             {
-                var now = Environment.TickCount64;
+                var now = RepeatClockMs();
                 if (now >= _nextSweepMs) SweepRepeatsLocked(now);
                 if (Recent.TryGetValue((level, plain), out var seen))
                 {

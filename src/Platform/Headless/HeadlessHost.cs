@@ -26,6 +26,7 @@ public sealed class HeadlessHost : IDisposable
         var graphics = new HeadlessGraphics();
         var host = new GameHost(new HostBackends { Input = input, Graphics = graphics, Audio = new NullAudioOutput() },
             options ?? new HostOptions { Headless = true });
+        host.DriveFromThisFlow();
         return new HeadlessHost(host, input, graphics);
     }
 
@@ -45,6 +46,25 @@ public sealed class HeadlessHost : IDisposable
             Host.RunFrame(deltaSeconds);
         }
         return condition();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> as a frame runs game code: on this thread as the main one, with the
+    /// main-thread context current, so what it awaits comes back in a later frame.
+    /// </summary>
+    public void OnMainThread(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        using var scope = Host.EnterMainThread();
+        action();
+    }
+
+    /// <inheritdoc cref="OnMainThread(Action)"/>
+    public T OnMainThread<T>(Func<T> work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        using var scope = Host.EnterMainThread();
+        return work();
     }
 
     /// <summary>Focus as the next frame's poll reports it.</summary>

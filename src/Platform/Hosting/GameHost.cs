@@ -23,7 +23,7 @@ public sealed class GameHost
     private readonly IGraphics? _graphics;
     private readonly IInputSource _input;
     private readonly List<Action>[] _steps = { new(), new(), new(), new(), new() };
-    private bool _inFrame;
+    private volatile bool _inFrame;
     private bool _beforeEndOfFrame;
     private volatile bool _quitRequested;
     private volatile bool _leftFrameLoop;
@@ -124,6 +124,32 @@ public sealed class GameHost
 
     public event Action? Quitting;
 
+    // The flow that steps hand-stepped hosts (a test's): see MarkDrivingFlow.
+    private static readonly AsyncLocal<object?> DrivingFlow = new();
+    private object? _driver;
+
+    /// <summary>
+    /// Marks the calling flow (a test) as one that steps hosts by hand; a host made on it later, even inside
+    /// a helper of that flow, takes it as its driver. Mark it where the flow begins (a test's constructor).
+    /// </summary>
+    public static void MarkDrivingFlow() => DrivingFlow.Value ??= new object();
+
+    /// <summary>
+    /// Makes the calling flow the one that steps this host by hand (a test, a benchmark): between frames
+    /// its code counts as the main thread's, on whichever thread an await resumed it (and so does work it
+    /// started, frames included: a hand-stepped host's checks are strict only while a frame runs).
+    /// </summary>
+    public void DriveFromThisFlow()
+    {
+        MarkDrivingFlow();
+        _driver = DrivingFlow.Value;
+    }
+
+    /// <summary>True while a frame runs on the main thread.</summary>
+    internal bool IsInFrame => _inFrame;
+
+    internal bool IsDrivenByCurrentFlow => _driver != null && ReferenceEquals(DrivingFlow.Value, _driver);
+
     /// <summary>True while a frame runs and its end-of-frame stage has not begun.</summary>
     internal static bool InFrameBeforeEndOfFrame => _current is { _beforeEndOfFrame: true };
 
@@ -135,6 +161,18 @@ public sealed class GameHost
     }
 
     public bool RemoveFrameStep(FramePhase phase, Action step) => _steps[(int)phase].Remove(step);
+
+    /// <summary>
+    /// Game code outside a frame (a scene load, the quit, a publish from a tool or a test): this thread
+    /// becomes the main one and the main-thread context is current until the scope ends. While a frame runs
+    /// on another thread that is a fault (see <see cref="MainThreadGuard"/>) and the thread stays what it was.
+    /// </summary>
+    public MainThreadContext.Scope EnterMainThread()
+    {
+        if (_inFrame && !MainThread.IsMainThread) MainThreadGuard.OffMainThread("game code entered while a frame runs");
+        else MainThread.SetMainThread();
+        return new MainThreadContext.Scope(MainThread);
+    }
 
     /// <summary>Ends <see cref="Run"/> after the current frame; may be called from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
@@ -249,7 +287,7 @@ public sealed class GameHost
     {
         if (_quitRaised) return;
         _quitRaised = true;
-        using var scope = new MainThreadContext.Scope(MainThread);
+        using var scope = EnterMainThread();
         World.Notify(World.AppEvent.Quit, true);
         Raise(Quitting);
     }
@@ -257,7 +295,7 @@ public sealed class GameHost
     /// <summary>Forgets the host and every scene, object, routine and clock: the process is as new.</summary>
     public static void Reset()
     {
-        _current?.MainThread.Clear();
+        _current?.MainThread.Close();
         _current = null;
         EngineState.ResetAll();
     }

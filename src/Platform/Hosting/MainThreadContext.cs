@@ -10,6 +10,9 @@ namespace Platform;
 public sealed class MainThreadContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
+    private readonly object _arrival = new();
+    private int _waiters;
+    private volatile bool _closed;
     private int _mainThreadId = Environment.CurrentManagedThreadId;
 
     /// <summary>Whether the caller is on the thread that runs the frames.</summary>
@@ -21,7 +24,32 @@ public sealed class MainThreadContext : SynchronizationContext
     public override void Post(SendOrPostCallback d, object? state)
     {
         ArgumentNullException.ThrowIfNull(d);
+        // The game this context served has ended: what its work hands back has nowhere to go.
+        if (_closed) return;
         _queue.Enqueue((d, state));
+        if (Volatile.Read(ref _waiters) == 0) return;
+        lock (_arrival) Monitor.PulseAll(_arrival);
+    }
+
+    /// <summary>
+    /// Blocks until work is waiting for the next pump, or <paramref name="atMost"/> has passed: for a
+    /// hand-stepped host that waits for what other threads hand back. True when work is waiting.
+    /// </summary>
+    public bool WaitForPosts(TimeSpan atMost)
+    {
+        if (!_queue.IsEmpty) return true;
+        lock (_arrival)
+        {
+            Interlocked.Increment(ref _waiters);
+            try
+            {
+                return !_queue.IsEmpty || Monitor.Wait(_arrival, atMost);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _waiters);
+            }
+        }
     }
 
     /// <summary>Runs at once on the main thread; from another thread, waits until the next pump has run it.</summary>
@@ -33,6 +61,7 @@ public sealed class MainThreadContext : SynchronizationContext
             d(state);
             return;
         }
+        if (_closed) throw new InvalidOperationException("the game's main loop has ended");
         using var done = new ManualResetEventSlim();
         Exception? error = null;
         Post(_ =>
@@ -79,17 +108,23 @@ public sealed class MainThreadContext : SynchronizationContext
         return ran;
     }
 
-    internal void Clear() => _queue.Clear();
+    /// <summary>The host is gone: what is queued is dropped, and so is whatever is posted from now on.</summary>
+    internal void Close()
+    {
+        _closed = true;
+        _queue.Clear();
+    }
 
     /// <summary>Makes the running host's context current on this thread until the scope ends.</summary>
-    internal static Scope Enter() => new(GameHost.Current?.MainThread);
+    internal static Scope Enter() => GameHost.Current is { } host ? host.EnterMainThread() : new Scope(null);
 
-    internal readonly struct Scope : IDisposable
+    /// <summary>The running host's context made current on this thread until the scope ends.</summary>
+    public readonly struct Scope : IDisposable
     {
         private readonly SynchronizationContext? _previous;
         private readonly bool _swapped;
 
-        public Scope(MainThreadContext? context)
+        internal Scope(MainThreadContext? context)
         {
             _previous = Current;
             _swapped = context != null && !ReferenceEquals(_previous, context);

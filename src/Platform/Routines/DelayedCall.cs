@@ -32,6 +32,11 @@ public sealed class DelayedCall
     /// <remarks>Like a routine, it starts nothing on a destroyed component or an inactive object.</remarks>
     public void Start(float seconds)
     {
+        if (MainThreadGuard.IsOffMainThread)
+        {
+            StartFromAnotherThread(seconds);
+            return;
+        }
         if (_owner != null && (_owner.Destroyed || _owner.OwnerRef is not { ActiveInHierarchyFlag: true, DestroyingFlag: false }))
         {
             _running = false;
@@ -43,6 +48,13 @@ public sealed class DelayedCall
         if (_listed) return;
         _listed = true;
         Waiting.Add(this);
+    }
+
+    // Apart from Start, so a start on the main thread makes no closure.
+    private void StartFromAnotherThread(float seconds)
+    {
+        MainThreadGuard.OffMainThread($"DelayedCall.Start on {_owner?.ToString() ?? "no owner"}");
+        MainThreadGuard.Post(() => Start(seconds));
     }
 
     /// <summary>As <see cref="Start"/>, the next frame.</summary>

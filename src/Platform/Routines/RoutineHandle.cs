@@ -9,6 +9,7 @@ public sealed class RoutineHandle
     private IEnumerator? _current;
     private List<IEnumerator>? _parents;
     private bool _running;
+    private volatile bool _posted;
 
     internal WaitKind Kind;
     internal int TargetFrame;
@@ -21,12 +22,24 @@ public sealed class RoutineHandle
         _current = routine;
     }
 
-    public bool IsRunning => _running;
+    /// <summary>Running, or started from another thread and waiting for the main loop to begin it.</summary>
+    public bool IsRunning => _running || _posted;
 
     /// <summary>Ends the routine without running its remaining steps. Stopping an ended routine does nothing.</summary>
     public void Stop()
     {
+        _posted = false;
         if (_running) Finish();
+    }
+
+    internal void BeginPosted() => _posted = true;
+
+    // The posted start goes on only if nobody stopped the routine meanwhile.
+    internal bool TakePosted()
+    {
+        if (!_posted) return false;
+        _posted = false;
+        return true;
     }
 
     internal void Begin()

@@ -17,6 +17,30 @@ internal static class RoutineScheduler
 
     internal static void Start(RoutineHandle handle)
     {
+        // The list is the main thread's: a start from another thread waits for the next pump.
+        if (MainThreadGuard.IsOffMainThread)
+        {
+            StartFromAnotherThread(handle);
+            return;
+        }
+        handle.Begin();
+        Running.Add(handle);
+        handle.Advance();
+    }
+
+    // Apart from Start, so a start on the main thread makes no closure.
+    private static void StartFromAnotherThread(RoutineHandle handle)
+    {
+        MainThreadGuard.OffMainThread($"StartRoutine on {handle.Owner}");
+        handle.BeginPosted();
+        MainThreadGuard.Post(() => StartPosted(handle));
+    }
+
+    private static void StartPosted(RoutineHandle handle)
+    {
+        if (!handle.TakePosted()) return;
+        var owner = handle.Owner.OwnerRef;
+        if (handle.Owner.Destroyed || owner == null || !owner.ActiveInHierarchyFlag || owner.DestroyingFlag) return;
         handle.Begin();
         Running.Add(handle);
         handle.Advance();

@@ -45,6 +45,7 @@ public sealed class SceneObject
     /// <summary>Activates or deactivates the object; children follow unless they are inactive themselves.</summary>
     public void SetActive(bool value)
     {
+        if (MainThreadGuard.IsOffMainThread) MainThreadGuard.OffMainThread($"SetActive on '{Name}'");
         if (DestroyedFlag || ActiveSelfFlag == value) return;
         ActiveSelfFlag = value;
         RefreshActiveInHierarchy();
@@ -71,6 +72,7 @@ public sealed class SceneObject
 
     private void Attach(Component c)
     {
+        if (MainThreadGuard.IsOffMainThread) MainThreadGuard.OffMainThread($"AddComponent {c.GetType().Name} on '{Name}'");
         if (DestroyedFlag) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed '{Name}'");
         c.OwnerRef = this;
         Components.Add(c);
@@ -153,6 +155,7 @@ public sealed class SceneObject
     public static SceneObject Create(string name, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(name);
+        if (MainThreadGuard.IsOffMainThread) MainThreadGuard.OffMainThread($"SceneObject.Create '{name}'");
         if (parent != null && parent.Owner.DestroyedFlag)
             throw new InvalidOperationException($"cannot create '{name}' under destroyed '{parent.Owner.Name}'");
         var scene = parent?.Owner.SceneInternal ?? Scenes.SceneForNewObject();
@@ -178,6 +181,7 @@ public sealed class SceneObject
     public static SceneObject Instantiate(SceneObject template, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
+        if (MainThreadGuard.IsOffMainThread) MainThreadGuard.OffMainThread($"Instantiate '{template.Name}'");
         return Instantiation.Copy(template, parent);
     }
 

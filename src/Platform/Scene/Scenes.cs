@@ -52,6 +52,7 @@ public static class Scenes
     /// <summary>Starts loading a scene beside the loaded ones; it is built and loaded on a later frame.</summary>
     public static SceneLoadOperation LoadAdditive(string name)
     {
+        if (MainThreadGuard.IsOffMainThread) MainThreadGuard.OffMainThread($"Scenes.LoadAdditive '{name}'");
         var entry = Lookup(name);
         var op = new SceneLoadOperation(new Scene(name, entry.BuildIndex), isUnload: false, FrameTime.FrameCount);
         Pending.Add(op);
@@ -62,6 +63,7 @@ public static class Scenes
     public static SceneLoadOperation? Unload(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
+        if (MainThreadGuard.IsOffMainThread) MainThreadGuard.OffMainThread($"Scenes.Unload '{name}'");
         for (var i = 0; i < Pending.Count; i++)
         {
             if (Pending[i].IsUnload && Pending[i].Scene.Name == name) return Pending[i];

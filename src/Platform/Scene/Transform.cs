@@ -192,6 +192,7 @@ public sealed class Transform
     /// otherwise keep the local values, so the object moves with its new parent.</param>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
+        if (MainThreadGuard.IsOffMainThread) MainThreadGuard.OffMainThread($"SetParent on '{Owner.Name}'");
         if (parent == _parent) return;
         if (Owner.IsDestroyed) return;
         if (parent != null && parent.Owner.IsDestroyed)

@@ -241,6 +241,7 @@ internal static class World
 
     internal static void RequestDestroy(SceneObject o)
     {
+        if (MainThreadGuard.IsOffMainThread) MainThreadGuard.OffMainThread($"Destroy '{o.Name}'");
         if (o.DestroyedFlag || o.DestroyRequested) return;
         o.DestroyRequested = true;
         DestroyQueue.Add(o);
@@ -248,6 +249,7 @@ internal static class World
 
     internal static void RequestDestroy(Component c)
     {
+        if (MainThreadGuard.IsOffMainThread) MainThreadGuard.OffMainThread($"Destroy {c}");
         if (c.Destroyed || c.DestroyRequested) return;
         c.DestroyRequested = true;
         ComponentDestroyQueue.Add(c);

@@ -176,8 +176,20 @@ public static class Tweens
 
     internal static bool IsStepping => _stepping;
 
+    // Apart from Register, so a start on the main thread makes no closure.
+    private static void RegisterFromAnotherThread(Tween t)
+    {
+        MainThreadGuard.OffMainThread("starting a tween");
+        MainThreadGuard.Post(() => Register(t));
+    }
+
     internal static void Register(Tween t)
     {
+        if (MainThreadGuard.IsOffMainThread)
+        {
+            RegisterFromAnotherThread(t);
+            return;
+        }
         t.Registered = true;
         Added.Add(t);
         var host = GameHost.Current;

@@ -49,12 +49,12 @@ public abstract class HouseAdMechanism<TAd> where TAd : class, IAd
         set
         {
             if (_adsProvider != null)
-                Unsubscribe(_adsProvider);
+                Hook(ProviderHooks, _adsProvider, on: false);
             _adsProvider = value;
             _mediationStartTime = _realTime;
             _cpDelayIsOn = _mediationStartTime > 0 && _cpPreFillDelay > 0;
             if (value != null)
-                Subscribe(value);
+                Hook(ProviderHooks, value, on: true);
         }
     }
 
@@ -125,13 +125,17 @@ public abstract class HouseAdMechanism<TAd> where TAd : class, IAd
     /// <summary>Neither the network nor a house ad could show: a frame after the show.</summary>
     protected abstract void OnNothingToShow(string placement);
 
-    protected abstract void Subscribe(IAdsProvider provider);
+    /// <summary>
+    /// One event the mechanism listens to: how its handler goes on and how it comes off again. Each
+    /// listened event is one row, so what is added is exactly what is later removed.
+    /// </summary>
+    protected readonly record struct EventHook<TSource>(Action<TSource> Add, Action<TSource> Remove);
 
-    protected abstract void Unsubscribe(IAdsProvider provider);
+    /// <summary>The network's events of this unit, passed on through the mechanism's own.</summary>
+    protected abstract EventHook<IAdsProvider>[] ProviderHooks { get; }
 
-    protected abstract void Subscribe(TAd ad);
-
-    protected abstract void Unsubscribe(TAd ad);
+    /// <summary>The events of a held house ad.</summary>
+    protected abstract EventHook<TAd>[] HouseAdHooks { get; }
 
     /// <summary>Takes the next house ad, when one is ready.</summary>
     protected void LoadCrossPromo()
@@ -139,7 +143,7 @@ public abstract class HouseAdMechanism<TAd> where TAd : class, IAd
         if (Pelsar.HouseAds(_unit) is not TAd ad)
             return;
         _cpAd = ad;
-        Subscribe(ad);
+        Hook(HouseAdHooks, ad, on: true);
     }
 
     /// <summary>Lets the held house ad go; the next turn takes a new one.</summary>
@@ -147,10 +151,16 @@ public abstract class HouseAdMechanism<TAd> where TAd : class, IAd
     {
         if (_cpAd is not { } ad)
             return;
-        Unsubscribe(ad);
+        Hook(HouseAdHooks, ad, on: false);
         ad.Destroy();
         if (ReferenceEquals(ad, _cpAd))
             _cpAd = null;
+    }
+
+    private static void Hook<TSource>(EventHook<TSource>[] hooks, TSource source, bool on)
+    {
+        foreach (var hook in hooks)
+            (on ? hook.Add : hook.Remove)(source);
     }
 
     private bool HasCrossPromo()

@@ -28,37 +28,21 @@ public sealed class InterstitialMechanism() : HouseAdMechanism<IAd>(AdUnit.Inter
 
     protected override void OnNothingToShow(string placement) => InterstitialFailEvent?.Invoke();
 
-    protected override void Subscribe(IAdsProvider provider)
-    {
-        provider.EndOfAdEvent += OnClosed;
-        provider.InterstitialClickedEvent += OnClicked;
-        provider.InterstitialDisplayEvent += OnDisplayed;
-        provider.AdFailEvent += OnFailed;
-    }
+    protected override EventHook<IAdsProvider>[] ProviderHooks =>
+    [
+        new(p => p.EndOfAdEvent += OnClosed, p => p.EndOfAdEvent -= OnClosed),
+        new(p => p.InterstitialClickedEvent += OnClicked, p => p.InterstitialClickedEvent -= OnClicked),
+        new(p => p.InterstitialDisplayEvent += OnDisplayed, p => p.InterstitialDisplayEvent -= OnDisplayed),
+        new(p => p.AdFailEvent += OnFailed, p => p.AdFailEvent -= OnFailed),
+    ];
 
-    protected override void Unsubscribe(IAdsProvider provider)
-    {
-        provider.EndOfAdEvent -= OnClosed;
-        provider.InterstitialClickedEvent -= OnClicked;
-        provider.InterstitialDisplayEvent -= OnDisplayed;
-        provider.AdFailEvent -= OnFailed;
-    }
-
-    protected override void Subscribe(IAd ad)
-    {
-        ad.Shown += OnCpShown;
-        ad.Hidden += OnCpHidden;
-        ad.ShowFailed += OnCpShowFailed;
-        ad.Clicked += OnClicked;
-    }
-
-    protected override void Unsubscribe(IAd ad)
-    {
-        ad.Shown -= OnCpShown;
-        ad.Hidden -= OnCpHidden;
-        ad.ShowFailed -= OnCpShowFailed;
-        ad.Clicked -= OnClicked;
-    }
+    protected override EventHook<IAd>[] HouseAdHooks =>
+    [
+        new(a => a.Shown += OnCpShown, a => a.Shown -= OnCpShown),
+        new(a => a.Hidden += OnCpHidden, a => a.Hidden -= OnCpHidden),
+        new(a => a.ShowFailed += OnCpShowFailed, a => a.ShowFailed -= OnCpShowFailed),
+        new(a => a.Clicked += OnClicked, a => a.Clicked -= OnClicked),
+    ];
 
     private void OnCpShown()
     {

@@ -28,39 +28,22 @@ public sealed class RewardedMechanism() : HouseAdMechanism<Rewarded>(AdUnit.Rewa
 
     protected override void OnNothingToShow(string placement) => OnVideoFailEvent(placement);
 
-    protected override void Subscribe(IAdsProvider provider)
-    {
-        provider.VideoCachedSuccessfulEvent += OnVideoCachedSuccessfulEvent;
-        provider.VideoDisplayEvent += OnVideoDisplayEvent;
-        provider.VideoSuccessEvent += OnProviderSuccess;
-        provider.VideoFailEvent += OnVideoFailEvent;
-        provider.VideoCanceledEvent += OnProviderCanceled;
-        provider.VideoClickEvent += OnVideoClickEvent;
-    }
+    protected override EventHook<IAdsProvider>[] ProviderHooks =>
+    [
+        new(p => p.VideoCachedSuccessfulEvent += OnVideoCachedSuccessfulEvent, p => p.VideoCachedSuccessfulEvent -= OnVideoCachedSuccessfulEvent),
+        new(p => p.VideoDisplayEvent += OnVideoDisplayEvent, p => p.VideoDisplayEvent -= OnVideoDisplayEvent),
+        new(p => p.VideoSuccessEvent += OnProviderSuccess, p => p.VideoSuccessEvent -= OnProviderSuccess),
+        new(p => p.VideoFailEvent += OnVideoFailEvent, p => p.VideoFailEvent -= OnVideoFailEvent),
+        new(p => p.VideoCanceledEvent += OnProviderCanceled, p => p.VideoCanceledEvent -= OnProviderCanceled),
+        new(p => p.VideoClickEvent += OnVideoClickEvent, p => p.VideoClickEvent -= OnVideoClickEvent),
+    ];
 
-    protected override void Unsubscribe(IAdsProvider provider)
-    {
-        provider.VideoCachedSuccessfulEvent -= OnVideoCachedSuccessfulEvent;
-        provider.VideoDisplayEvent -= OnVideoDisplayEvent;
-        provider.VideoSuccessEvent -= OnProviderSuccess;
-        provider.VideoFailEvent -= OnVideoFailEvent;
-        provider.VideoCanceledEvent -= OnProviderCanceled;
-        provider.VideoClickEvent -= OnVideoClickEvent;
-    }
-
-    protected override void Subscribe(Rewarded ad)
-    {
-        ad.Shown += OnCpShown;
-        ad.HiddenWithResult += OnCpHidden;
-        ad.ShowFailed += OnCpShowFailed;
-    }
-
-    protected override void Unsubscribe(Rewarded ad)
-    {
-        ad.Shown -= OnCpShown;
-        ad.HiddenWithResult -= OnCpHidden;
-        ad.ShowFailed -= OnCpShowFailed;
-    }
+    protected override EventHook<Rewarded>[] HouseAdHooks =>
+    [
+        new(a => a.Shown += OnCpShown, a => a.Shown -= OnCpShown),
+        new(a => a.HiddenWithResult += OnCpHidden, a => a.HiddenWithResult -= OnCpHidden),
+        new(a => a.ShowFailed += OnCpShowFailed, a => a.ShowFailed -= OnCpShowFailed),
+    ];
 
     private void OnProviderSuccess() => OnVideoSuccessEvent(LastPlacement);
 

@@ -65,7 +65,12 @@ public static class ConfigTools
             // Another thread may have read it while this one waited: both get the one configuration.
             if (!reload && _lastLoadedConfig is { } read)
                 return read;
-            return _lastLoadedConfig = LoadConfig(LoadConfigText(false));
+            var config = LoadConfig(LoadConfigText(false));
+            // The first read's log line builds the logger, which reads the configuration itself on this
+            // thread: that nested read was published first and may already be in other threads' hands.
+            if (!reload && _lastLoadedConfig is { } nested)
+                return nested;
+            return _lastLoadedConfig = config;
         }
     }
 

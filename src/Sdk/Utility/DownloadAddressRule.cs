@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Velmora.Utility;
 
 /// <summary>
@@ -6,16 +8,10 @@ namespace Velmora.Utility;
 /// </summary>
 public static class DownloadAddressRule
 {
-    public static bool IsAllowed(Uri? uri) =>
-        uri is { IsAbsoluteUri: true } && !string.IsNullOrEmpty(uri.Host)
-        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
+    public static bool IsAllowed(Uri? uri) => OutboundAddressRule.IsAllowed(uri);
 
     /// <summary>The refusal, naming scheme and host only (an address may carry a token in its query).</summary>
-    public static string Refusal(Uri? uri)
-    {
-        var shown = uri is { IsAbsoluteUri: true } ? uri.Scheme + "://" + uri.Host : "a relative address";
-        return $"Refused to download from {shown}: only https, or http on a loopback host.";
-    }
+    public static string Refusal(Uri? uri) => $"Refused to download from {OutboundAddressRule.Shown(uri)}: only https, or http on a loopback host.";
 
     /// <summary>An address for the log: without its query, which may carry a token.</summary>
     public static string Shown(string? url) =>

@@ -19,16 +19,15 @@ public sealed class FileDownloadRequest : IAssetFileDownloadRequest
 
     private const float ProgressStep = 0.01f;
 
-    // One client for every download: its connections are reused and a slow host has a bounded connect.
-    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    // One client for every download: its connections are reused, a slow host has a bounded connect, and each
+    // redirect is checked against the address rule before it is followed.
+    private static readonly HttpClient Client = HttpClients.Create(new HttpClientOptions
     {
         ConnectTimeout = TimeSpan.FromSeconds(15),
-        AutomaticDecompression = DecompressionMethods.All,
-        MaxAutomaticRedirections = 5,
-    })
-    {
+        Decompression = DecompressionMethods.All,
+        MaxRedirects = 5,
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
-    };
+    });
 
     private readonly object _gate = new();
     private readonly CancellationTokenSource _cancel = new();

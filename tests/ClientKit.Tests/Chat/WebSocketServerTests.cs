@@ -233,6 +233,24 @@ public sealed class WebSocketServerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_message_beyond_the_reply_cap_drops_the_client_with_one_error_and_is_never_handed_over()
+    {
+        var server = Started();
+        var heard = new ConcurrentQueue<string>();
+        var client = Connected(server, heard);
+        await Until(() => _owner.Opened == 1, "the session's open");
+        var session = _owner.Sessions[0];
+
+        session.SendText("fits");
+        session.SendBinary(new byte[ReplyLimits.MaxReplyBytes + 1]);
+        await Until(() => heard.Count == 2, "the client's error");
+
+        Assert.Equal("text fits", heard.First());
+        Assert.StartsWith("error A frame larger than", heard.Last(), StringComparison.Ordinal);
+        Assert.False(client.IsConnected);
+    }
+
+    [Fact]
     public async Task A_secure_server_speaks_tls_with_its_certificate_file_and_an_untrusting_client_stays_out()
     {
         using var certificate = SelfSigned();

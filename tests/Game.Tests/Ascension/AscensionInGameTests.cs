@@ -23,7 +23,7 @@ namespace Game.Tests.Ascension;
 [Collection(GameStateCollection.Name)]
 public sealed class AscensionInGameTests : IDisposable
 {
-    private readonly BootedGame _game = new(waitSeconds: 30);
+    private readonly BootedGame _game = new();
 
     public void Dispose() => _game.Dispose();
 

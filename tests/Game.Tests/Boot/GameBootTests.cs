@@ -51,16 +51,8 @@ public sealed class GameBootTests : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds; file work finishes between frames.</summary>
-    private void StepUntil(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "the boot did not get there: " + string.Join(", ", _steps));
-            _game!.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void StepUntil(Func<bool> condition) =>
+        Waiting.StepUntil(_game!.Host, condition, () => "the boot did not get there: " + string.Join(", ", _steps));
 
     private void BootToGameStart(Action? beforeInstall = null)
     {

@@ -62,16 +62,7 @@ public sealed class HostileStartTests : IDisposable
         GameEntry.Install();
     }
 
-    void StepUntil(Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), what);
-            _game!.Step();
-            Thread.Sleep(1);
-        }
-    }
+    void StepUntil(Func<bool> condition, string what) => _game!.StepUntil(condition, what);
 
     /// <summary>A first offline start installs the preloaded copy; the player then has 4321 coins, saved on quit.</summary>
     void PlayOnce()

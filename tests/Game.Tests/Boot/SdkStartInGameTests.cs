@@ -99,7 +99,7 @@ public sealed class SdkStartInGameTests : IDisposable
         Assert.Same(Velmora.Core.Assets, assets);
         Assert.True(assets!.IsInitialized);
         var request = assets.LoadTemporaryTexture(server.Origin + "/promo/icon.png", "1");
-        _game.StepUntil(() => request.IsDone, "the temporary texture", 20);
+        _game.StepUntil(() => request.IsDone, "the temporary texture");
 
         Assert.True(request.Texture is { Width: 64, Height: 32 }, request.Error);
         Assert.StartsWith(Path.Combine(_game.Dirs.DataDir, "cache", TemporaryResourceCache.FolderName), request.Texture!.FilePath, StringComparison.Ordinal);

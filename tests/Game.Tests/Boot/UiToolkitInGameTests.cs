@@ -27,13 +27,7 @@ public sealed class UiToolkitInGameTests : IDisposable
         Prefs.Reload();
         _game = GameHarness.Create(options);
         GameEntry.Install();
-        var clock = Stopwatch.StartNew();
-        while (!(Get.Service<GameBootService>()?.IsGameStarted ?? false))
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "the game did not start");
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.StepUntil(() => Get.Service<GameBootService>()?.IsGameStarted ?? false, "the game did not start");
     }
 
     [Fact]

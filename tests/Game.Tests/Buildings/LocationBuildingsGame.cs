@@ -137,6 +137,10 @@ internal sealed class LocationBuildingsGame : IDisposable
         ]);
         foreach (var type in CatalogueEvents) SubscribeAll(type);
         _harness.Host.Step(FrameSeconds);
+        // The content start-up installs the built-in copy on another core and then checks the location played;
+        // a test that moves the game on before it has ended would race it. Nothing timed moves meanwhile.
+        Waiting.StepUntil(_harness.Host, () => Get.Optional<Game.Backend.Content.LoadingContentService>() is not { IsStartupPassOver: false },
+            "the content start-up did not end", frame: 0f);
     }
 
     private static readonly Type[] CatalogueEvents =

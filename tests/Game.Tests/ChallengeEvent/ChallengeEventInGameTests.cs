@@ -144,6 +144,44 @@ public sealed class ChallengeEventInGameTests : IDisposable
         Assert.Equal(10, ad.CurrentAdReward.Value);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_ad_offer_opens_its_own_window_pays_its_own_reward_and_drives_only_its_own_flag(bool points)
+    {
+        Boot();
+        var logic = Start();
+        ChallengeEventAdOfferBaseLogic ad = points ? logic.LeaderboardAdOfferLogic : logic.TokenAdOfferLogic;
+        var (own, other) = points
+            ? (logic.ViewOrigin.IsLeaderboardAdAvailable, logic.ViewOrigin.IsTokenAdAvailable)
+            : (logic.ViewOrigin.IsTokenAdAvailable, logic.ViewOrigin.IsLeaderboardAdAvailable);
+        var origin = ad.CooldownAdOrigin!;
+        // The table's constants: 20 points a step of 10 three times a day, or 10 tokens a step of 5 four times.
+        Assert.Equal((points ? AdsOfferType.ChallengeLeaderboardPoint : AdsOfferType.ChallengeEventToken, points ? 3 : 4), (origin.AdsOfferType, origin.MaxCountPerDay));
+        Assert.Equal(points ? 20 : 10, ad.CurrentAdReward.Value);
+        Assert.True(own.Value && other.Value);
+
+        ViewEventBus.Publish(new EventRequestShowPopup(ad.PopupType));
+        _game.StepUntil(() => BootedGame.Windows.IsPopupShowed(ad.PopupType), "the offer opened no window");
+        var otherWindow = points ? PopupType.ChallengeEventPointsAdWindow : PopupType.ChallengeEventLeaderboardPointsAdWindow;
+        Assert.False(BootedGame.Windows.IsPopupShowed(otherWindow));
+
+        var boardAsked = 0;
+        ViewEventBus.Subscribe<Game.Backend.Game.EventForceLeaderboardsUpdate>(_ => boardAsked++);
+        var (tokens, eventPoints) = (Tokens.GetToken(TokenType.Challenge), logic.Model!.EventPoints);
+        ViewEventBus.Publish(new EventRequestWatchCooldownAd { Origin = origin });
+        _game.StepUntil(() => BootedGame.Windows.IsPopupShowed(PopupType.AdOverlay), "no video played");
+        _game.Step((int)(Velmora.Pelsar.Ads.VideoSeconds * 60f) + 10);
+        _game.TapButton(BootedGame.Windows.GetPopupByType<Game.Shop.Ads.AdOverlayWindow>(PopupType.AdOverlay)!._closeButton as Platform.UI.Button);
+        _game.Step(70);
+
+        Assert.Equal(points ? (0, 20, 1) : (10, 0, 0), (Tokens.GetToken(TokenType.Challenge) - tokens, logic.Model.EventPoints - eventPoints, boardAsked));
+        Assert.Equal((1, points ? 30 : 15), (origin.Model.AdsUsed, ad.CurrentAdReward.Value));
+        // The wait after the ad takes this offer away and leaves the other one.
+        Assert.False(own.Value);
+        Assert.True(other.Value);
+    }
+
     private static ChallengeEventEconomy LoginTable() => new()
     {
         EventType = SpecialEventType.CharmChallengeEvent,

@@ -39,7 +39,10 @@ public sealed class CloudSaveInGameTests(StudioBackendFixture studio) : BackendG
     private void Boot(string? backend, bool firstStart = false) =>
         Run.BootWithBackend(backend, firstStart: firstStart, beforeInstall: () => ServiceEventBus.Subscribe<EventUserAuthorized>(_ => _authorized++));
 
-    private void Step(int frames) => Run.StepFrames(frames, sleepEachFrame: true);
+    private void Step(int frames) => Run.StepFrames(frames);
+
+    // Until every synchronisation asked for so far has ended: what it uploaded is at the stand-in.
+    private void UntilSynced() => Run.StepUntil(() => Cloud.IsIdle, "a synchronisation did not end");
 
     // A saved game two days old with every tutorial module passed (or none), then a start against the stand-in that signs up.
     private void StartSignedUp(bool tutorialDone = true)
@@ -93,8 +96,8 @@ public sealed class CloudSaveInGameTests(StudioBackendFixture studio) : BackendG
     {
         Run.StepUntil(() => ShopPlatform.Billing.IsInitialized, "the store did not start");
         ViewEventBus.Publish(new EventRequestPurchaseIapItem { ItemId = "gems_pack_small" });
+        Run.StepUntil(() => Windows.IsPopupShowed(PopupType.StoreSheet), "no store sheet");
         Step(20);
-        Assert.True(Windows.IsPopupShowed(PopupType.StoreSheet), "no store sheet");
         Tap(Windows.GetPopupByType<StoreSheetWindow>(PopupType.StoreSheet)!._buyButton);
         Step(20);
     }
@@ -187,7 +190,7 @@ public sealed class CloudSaveInGameTests(StudioBackendFixture studio) : BackendG
         Assert.Equal(before + 1, Uploads().Count);
         Pause();
         Get.Service<ProgressStorageService>().ForceSaveProgress(true);
-        Step(30);
+        UntilSynced();
         Assert.Equal(before + 1, Uploads().Count);
 
         foreach (var entry in Logged.Entries) Assert.DoesNotContain(key, entry.Message);
@@ -246,7 +249,7 @@ public sealed class CloudSaveInGameTests(StudioBackendFixture studio) : BackendG
     {
         StartSignedUp(tutorialDone: false);
         Pause();
-        Step(30);
+        UntilSynced();
         Assert.Empty(Uploads());
         BuyGems();
         Run.StepUntil(() => Uploads().Count == 1, "the purchase uploaded nothing");

@@ -26,13 +26,15 @@ public sealed class CloudSaveWidgetInGameTests(StudioBackendFixture studio) : Ba
 
     private CloudSaveSettingsWidget OpenSettings()
     {
-        Run.StepFrames(60, sleepEachFrame: true);
+        // The calendars come with the sign-in, and a timed event they start may come up over the HUD and go.
+        Run.StepUntil(() => Get.Service<ApiEventCalendarService>().ServerCalendars != null, "no calendars");
+        Run.StepFrames(60);
         Run.CloseWindowsOverTheHud();
-        Run.Tap(BootedGame.Named<Selectable>(Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!, "SettingsButton"));
-        Run.StepFrames(20, sleepEachFrame: true);
-        var settings = Windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!;
-        Assert.True(settings.IsShowed);
-        return settings._cloudSaveWidget!;
+        var button = BootedGame.Named<Selectable>(Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!, "SettingsButton");
+        Run.StepUntil(() => BootedGame.IsUncovered(button), "the settings button stayed covered");
+        Run.Tap(button);
+        Run.StepUntil(() => Windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow) is { IsShowed: true }, "the settings did not open");
+        return Windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!._cloudSaveWidget!;
     }
 
     [Fact]
@@ -55,11 +57,38 @@ public sealed class CloudSaveWidgetInGameTests(StudioBackendFixture studio) : Ba
         Run.StepUntil(() => widget.StateToggle!.IsOn, "the toggle did not follow the sign-in");
 
         Run.TapButton(widget.SignInButton);
-        Run.StepFrames(3, sleepEachFrame: true);
+        Run.StepFrames(3);
         Assert.False(widget.StateToggle!.IsOn);
         Assert.False(Get.ViewVars.IsConnectToCloud.Value);
         Run.TapButton(widget.SignInButton);
-        Run.StepFrames(3, sleepEachFrame: true);
+        Run.StepFrames(3);
         Assert.True(widget.StateToggle!.IsOn);
+    }
+
+    // What the settings' notice shows on the screen, or nothing.
+    private static string? NoticeShown(CloudSaveSettingsWidget widget) =>
+        UiSystem.DrawnTexts().Select(d => d.Text).FirstOrDefault(t => t == widget._notification!._text)?.Value;
+
+    [Fact]
+    public void A_new_player_pressing_the_button_is_told_why_nothing_changed_offline_and_on_the_first_day()
+    {
+        // Offline: no game server to keep a copy.
+        Boot(null);
+        var widget = OpenSettings();
+        Assert.Null(NoticeShown(widget));
+        Run.TapButton(widget.SignInButton);
+        Run.StepFrames(5);
+        Assert.Equal("No game server is set up, so your park is saved on this device only.", NoticeShown(widget));
+
+        // Against the stand-in on the day of the registration: the cloud save is not open yet, and the press
+        // leaves the device's cloud switch as it was.
+        Boot(Studio.BaseAddress);
+        widget = OpenSettings();
+        Run.StepUntil(() => _authorized == 1, "no sign-up");
+        Run.TapButton(widget.SignInButton);
+        Run.StepFrames(5);
+        Assert.Equal("Cloud save opens a day after your first start. Until then your park is saved on this device.", NoticeShown(widget));
+        Assert.False(widget.StateToggle!.IsOn);
+        Assert.Equal(0, Prefs.GetInt(ApiProgressService.CloudOffKey));
     }
 }

@@ -53,21 +53,11 @@ public sealed class ContentServicesTests : IDisposable
         _game.Step();
     }
 
-    /// <summary>
-    /// Steps frames until the condition holds; file and network work finish between frames. The
-    /// deadline only bounds a failing test: a busy machine may take its time.
-    /// </summary>
+    /// <summary>Steps frames until the condition holds; file and network work finish between frames.</summary>
     bool StepUntil(Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (condition())
-                return true;
-            _game!.Step();
-            Thread.Sleep(1);
-        }
-        return condition();
+        _game!.StepUntil(condition, "the content start-up did not get there");
+        return true;
     }
 
     static (DownloadableManifestData, string) Table(string id, int version, string text) =>
@@ -125,7 +115,8 @@ public sealed class ContentServicesTests : IDisposable
         // The host brings the location; confirming the window runs the pass again.
         _fx.Publish(new Manifest { GeneralVersion = 1, RequiredAppVersion = "1.0" },
             Table("Location1", 1, "{\"Coins\":1}"), Table("GlobalEconomy", 2, "{}"), Template("Location1", 1, "{}"));
-        retry!();
+        // As the window's button does it, inside a frame.
+        _game.Host.OnMainThread(retry!);
         Assert.True(StepUntil(() => _context.ReadyCalls > 0));
         Assert.Single(_context.Errors);
     }
@@ -259,15 +250,15 @@ public sealed class ContentServicesTests : IDisposable
         _fx.Publish(new Manifest { GeneralVersion = 1, RequiredAppVersion = "1.0" },
             Table("Location1", 1, "{\"Coins\":1}"), Table("GlobalEconomy", 2, "{\"Coins\":20}"), Template("Location1", 1, "{}"));
         var manifest = ContentFixture.RemoteBase + "Manifest.json";
-        var delay = TimeSpan.FromSeconds(4);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        _fx.Server.Handlers[manifest] = TestContentServer.Delayed(_fx.Server.Files[manifest], delay);
+        // The host holds the manifest until the start has gone on without it.
+        var release = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _fx.Server.Handlers[manifest] = TestContentServer.Held(_fx.Server.Files[manifest], release.Task);
         ContentSettings.Override = _fx.Settings() with { ManifestTimeout = TimeSpan.FromSeconds(30) };
         LoadingContentService.Context = _context;
         _game = GameHarness.Start(ServiceRegistration.Of<LoadingContentService>(), ServiceRegistration.Of<ContentManagerService>());
 
         Assert.True(StepUntil(() => _context.ReadyCalls > 0));
-        Assert.True(clock.Elapsed < delay, $"the start waited {clock.Elapsed} for the host");
+        release.SetResult();
         Assert.Empty(_context.Errors);
         Assert.Equal("{\"Coins\":2}", _fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
 
@@ -275,12 +266,8 @@ public sealed class ContentServicesTests : IDisposable
         _fx.Server.Handlers.Clear();
         var service = Get.Service<LoadingContentService>()!;
         ContentLoadResult? result = null;
-        _ = Record();
-        while (result == null && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            _game.Step();
-            Thread.Sleep(5);
-        }
+        _game.Host.OnMainThread(() => _ = Record());
+        _game.StepUntil(() => result != null, "the feature's update did not end");
         Assert.Equal(new ContentLoadResult(LoadResult.Success), result);
         Assert.Equal("{\"Coins\":20}", _fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
         Assert.Equal(1, _fx.Server.Requests.Count(r => r.EndsWith("GlobalEconomy.asset.pack", StringComparison.Ordinal)));

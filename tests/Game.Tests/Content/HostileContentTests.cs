@@ -317,6 +317,28 @@ public class HostileContentTests
     }
 
     [Theory]
+    [InlineData("plain http elsewhere", false)]
+    [InlineData("its own host", true)]
+    public async Task A_redirected_file_is_fetched_only_from_an_address_the_rule_allows(string where, bool lands)
+    {
+        using var fx = new ContentFixture();
+        await InstallPreloaded(fx);
+        using var trap = new Trap();
+        var (table, text) = Table("GlobalEconomy", 2, "{\"v\":2}");
+        PublishUpdate(fx, (table, text));
+        const string moved = "/moved/GlobalEconomy.asset.pack";
+        fx.Server.Files[moved] = Encoding.UTF8.GetBytes(text);
+        fx.Server.Handlers[Served(table)] = TestContentServer.Redirect((lands ? fx.Server.Origin : trap.Origin) + moved);
+
+        using var run = new ContentRun(fx.Settings());
+        var result = await run.Update(StartTags);
+
+        Assert.False(trap.Reached, where);
+        Assert.Equal(lands ? LoadResult.Success : LoadResult.Error, result.Result);
+        Assert.Equal(lands ? text : "{\"v\":1}", fx.ReadInstalled("Economy", "GlobalEconomy.asset.pack"));
+    }
+
+    [Theory]
     [InlineData("https://user:pw@cdn.example.org/a/Manifest.json?1", "https://cdn.example.org/a/Manifest.json?1")]
     [InlineData("https://user@cdn.example.org/", "https://cdn.example.org/")]
     [InlineData("https://cdn.example.org/a@b/c", "https://cdn.example.org/a@b/c")]

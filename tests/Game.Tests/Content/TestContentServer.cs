@@ -45,6 +45,10 @@ sealed class TestContentServer : IDisposable
         await Task.Delay(Timeout.Infinite, stop);
     };
 
+    /// <summary>A handler that answers a 302 to <paramref name="location"/>.</summary>
+    public static Func<NetworkStream, CancellationToken, Task> Redirect(string location) => (stream, _) =>
+        Write(stream, $"HTTP/1.1 302 Found\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+
     /// <summary>A handler that accepts the request and never answers.</summary>
     public static Func<NetworkStream, CancellationToken, Task> Silent() => (_, stop) => Task.Delay(Timeout.Infinite, stop);
 
@@ -61,10 +65,10 @@ sealed class TestContentServer : IDisposable
             await stream.WriteAsync(chunk, stop);
     };
 
-    /// <summary>A handler that answers <paramref name="body"/> after <paramref name="delay"/>.</summary>
-    public static Func<NetworkStream, CancellationToken, Task> Delayed(byte[] body, TimeSpan delay) => async (stream, stop) =>
+    /// <summary>A handler that answers <paramref name="body"/> once <paramref name="release"/> has completed.</summary>
+    public static Func<NetworkStream, CancellationToken, Task> Held(byte[] body, Task release) => async (stream, stop) =>
     {
-        await Task.Delay(delay, stop);
+        await release.WaitAsync(stop);
         await Write(stream, $"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
         await stream.WriteAsync(body, stop);
         await stream.FlushAsync(stop);

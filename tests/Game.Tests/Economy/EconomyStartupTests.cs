@@ -36,11 +36,7 @@ public sealed class EconomyStartupTests : IDisposable
     {
         LoadingContentService.Context = _context;
         _game = GameHarness.Start(ServiceRegistry.Table.ToArray());
-        for (var i = 0; i < 2000 && _context.Finished == 0; i++)
-        {
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.StepUntil(() => _context.Finished > 0, "the content start-up did not finish");
         Assert.Equal(1, _context.Finished);
     }
 

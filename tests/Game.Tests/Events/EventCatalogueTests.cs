@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Game.Core.Events;
 using Game.Shop;
 using Game.Ui.Popups;
@@ -27,8 +29,29 @@ public class EventCatalogueTests
         var events = typeof(EventBase).Assembly.GetTypes()
             .Where(t => t.Namespace == "Game.Core.Events" && t.IsSubclassOf(typeof(EventBase)))
             .ToList();
-        Assert.Equal(131, events.Count);
+        Assert.Equal(132, events.Count);
         Assert.All(events, t => Assert.Equal(typeof(EventBase), t.BaseType));
         Assert.Equal([typeof(EventRequestShowPopup)], events.Where(t => t.GetConstructor(Type.EmptyTypes) == null));
+    }
+
+    // The publisher of each keeps one object for its timed tick and stamps the time on it.
+    private static readonly string[] StampedByTheirPublisher =
+    [
+        $"{nameof(EventEcoCalculationTime)}.{nameof(EventEcoCalculationTime.GameTime)}",
+        $"{nameof(EventBuildingsActivityUpdate)}.{nameof(EventBuildingsActivityUpdate.GameTime)}",
+    ];
+
+    [Fact]
+    public void Every_event_of_the_game_takes_its_data_when_it_is_made()
+    {
+        var settable = typeof(EventBase).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(EventBase)))
+            .SelectMany(t => t.GetProperties(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            .Where(p => p.SetMethod is { } set && !set.IsPrivate && !set.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit)))
+            .Select(p => $"{p.DeclaringType!.Name}.{p.Name}")
+            .Order(StringComparer.Ordinal);
+
+        // A listener that could write into an event would change it for every listener after it.
+        Assert.Equal(StampedByTheirPublisher.Order(StringComparer.Ordinal), settable);
     }
 }

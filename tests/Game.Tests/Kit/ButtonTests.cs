@@ -174,6 +174,43 @@ public sealed class ButtonTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_price_set_on_a_hidden_button_is_heard_once_when_shown_and_not_while_hidden_again(bool token)
+    {
+        var button = WindowTheme.CreatePurchaseButton("Buy", _stage.Canvas);
+        _stage.Step();
+        // Windows price their buttons before they show them.
+        button.Owner.SetActive(false);
+        if (token)
+            button.Set(TokenType.Challenge, 5f);
+        else
+            button.Set(CurrencyType.Soft, 50);
+        var refreshes = 0;
+        button.Logic!.UpdateButton += () => refreshes++;
+        void Change()
+        {
+            if (token)
+                KitStage.Tokens.ModifyToken(TokenType.Challenge, 1, OperationSourceType.Unknown);
+            else
+                KitStage.Currency.ModifyCurrency(CurrencyType.Soft, 1, OperationSourceType.Unknown);
+        }
+        Change();
+        var perChange = refreshes;
+        Assert.NotEqual(0, perChange);
+
+        button.Owner.SetActive(true);
+        Change();
+        Assert.Equal(2 * perChange, refreshes);
+        button.Owner.SetActive(false);
+        Change();
+        Assert.Equal(2 * perChange, refreshes);
+        button.Owner.SetActive(true);
+        Change();
+        Assert.Equal(3 * perChange, refreshes);
+    }
+
+    [Theory]
     [InlineData(0.3f, 1)]
     [InlineData(0.75f, 3)]
     public void The_hold_widget_taps_once_or_repeats_from_half_a_second(float seconds, int calls)

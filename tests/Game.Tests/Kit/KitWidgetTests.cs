@@ -228,6 +228,49 @@ public sealed class KitWidgetTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Wrapping_columns_stack_what_shows_and_go_on_in_the_next_column_at_the_foot(bool growsLeft)
+    {
+        var rect = Platform.UI.Ui.Create("Columns", _stage.Canvas);
+        rect.SizeDelta = new Vector2(300f, 250f);
+        var group = rect.Owner.AddComponent<WrappingColumns>();
+        group.Spacing = 10f;
+        group.ColumnWidth = 120f;
+        group.ColumnSpacing = 20f;
+        group.GrowsLeft = growsLeft;
+        // Slots with one button each: the second's button is hidden, the fourth is hidden itself.
+        var slots = Enumerable.Range(0, 5).Select(i =>
+        {
+            var slot = Platform.UI.Ui.Create("Slot" + i, rect);
+            slot.SizeDelta = new Vector2(100f, 100f);
+            Platform.UI.Ui.Create("Button", slot);
+            return slot;
+        }).ToArray();
+        slots[1].Transform.GetChild(0).Owner.SetActive(false);
+        slots[3].Owner.SetActive(false);
+        UiLayout.ForceRebuild(rect);
+        _stage.Step();
+
+        var box = rect.GetScreenRect();
+        var scale = box.Height / 250f;
+        Vector2 At(RectTransform r) => new(MathF.Round((r.GetScreenRect().XMin - box.XMin) / scale), MathF.Round((r.GetScreenRect().YMin - box.YMin) / scale));
+        // 0 and 2 fill the first column (the empty slot 1 takes no room); 4 would pass the foot and starts the second.
+        float First(float x) => growsLeft ? 300f - x - 110f : x + 10f;
+        Assert.Equal(new Vector2(First(0f), 0f), At(slots[0]));
+        Assert.Equal(new Vector2(First(0f), 110f), At(slots[2]));
+        Assert.Equal(new Vector2(First(140f), 0f), At(slots[4]));
+
+        // The hidden button shows: its slot takes its place, and the column's foot sends 2 on too.
+        slots[1].Transform.GetChild(0).Owner.SetActive(true);
+        UiLayout.ForceRebuild(rect);
+        _stage.Step();
+        Assert.Equal(new Vector2(First(0f), 110f), At(slots[1]));
+        Assert.Equal(new Vector2(First(140f), 0f), At(slots[2]));
+        Assert.Equal(new Vector2(First(140f), 110f), At(slots[4]));
+    }
+
+    [Theory]
     [InlineData(300f, 280f, 280f)]
     [InlineData(300f, 420f, 300f)]
     [InlineData(-1f, 420f, 420f)]

@@ -81,4 +81,48 @@ public sealed class LanguageSwitchInGameTests : IDisposable
         Assert.Equal(LanguageCode.EN, Lang.CurrLanguage);
         Assert.Empty(LookAround(new LanguageLeftovers(LanguageCode.DE, LanguageCode.EN)));
     }
+
+    // The lines that were written once in English before the switch: the settings' cloud line, the
+    // stage upgrades window (seen once, so its template was built in English) and the HUD's quick offer.
+    [Fact]
+    public void Switching_the_language_relabels_the_cloud_line_the_stage_upgrades_window_and_the_quick_stage_offer()
+    {
+        _game.BootToTheHud();
+        Get.Service<Game.Economy.CurrencySystem>().ModifyCurrency(Game.Core.Save.CurrencyType.Soft, 1e12, Game.Core.Save.OperationSourceType.Unknown);
+        _game.Step(30);
+        var quick = Hud._stageUpgradeItem!;
+        Assert.True(quick.Owner.ActiveInHierarchy, "no quick stage offer on the HUD");
+        _game.Tap(Hud._stageUpgradesButton);
+        _game.Step(40);
+        Assert.True(Windows.IsPopupShowed(PopupType.StageUpgradesWindow));
+        _game.CloseWindowsOverTheHud();
+        // The mentor's window, made for the first lesson's lines in English.
+        var mentor = Windows.GetPopupByType<TutorialDialogueWindow>(PopupType.TutorialWindow);
+        Assert.NotNull(mentor);
+        Assert.Equal("Tap to continue", BootedGame.Named<Text>(mentor, "TapToContinue").Value);
+
+        _game.Tap(BootedGame.Named<Selectable>(Hud, "SettingsButton"));
+        _game.Step(30);
+        var settings = Windows.GetPopupByType<SettingsWindow>(PopupType.SettingsWindow)!;
+        var dropdown = settings._languageDropdown!;
+        _game.Tap(dropdown.OpenButton);
+        _game.Tap(dropdown.Rows[dropdown.Options.ToList().IndexOf("Deutsch")]);
+        _game.Step(30);
+        var leftovers = new LanguageLeftovers(LanguageCode.EN, LanguageCode.DE);
+        var found = Leftovers(leftovers, "settings");
+        _game.PressEscape();
+        _game.Step(30);
+        found.AddRange(Leftovers(leftovers, "hud"));
+        _game.Tap(Hud._stageUpgradesButton);
+        _game.Step(40);
+        found.AddRange(Leftovers(leftovers, "stage upgrades"));
+        Assert.Empty(found);
+        // "Upgrade" is a piece of German texts too, so the buy buttons are read by their key.
+        var upgrade = Lang.Get(Game.Location.Buildings.StageUpgradeItem.ButtonTextKey, ESheet.Common);
+        Assert.Equal("Verbessern", upgrade);
+        Assert.Equal(upgrade, quick.ButtonText!.Value);
+        Assert.All(Windows.GetPopupByType<Game.Ui.Widgets.StageUpgradesWindow>(PopupType.StageUpgradesWindow)!.Rows,
+            row => Assert.Equal(upgrade, row.ButtonText!.Value));
+        Assert.Equal("Tippen zum Fortfahren", BootedGame.Named<Text>(mentor, "TapToContinue").Value);
+    }
 }

@@ -8,6 +8,7 @@ using Game.Tests.SignIn;
 using Game.Ui.Popups;
 using Game.Ui.Profile;
 using Platform;
+using StudioBackend;
 
 namespace Game.Tests.Profile;
 
@@ -20,18 +21,20 @@ public sealed class ProfileBackendInGameTests(StudioBackendFixture studio) : Bac
     private static readonly long RunStart = DateTimeUtils.DateTimeToUnixTime(new DateTime(2026, 12, 29, 0, 0, 0, DateTimeKind.Utc));
 
     private int _authorized;
+    private int _profileUpdated;
 
     protected override void CleanUp() => BackendConnection.Address = null;
 
     private void Boot(Action<PlayerProgressData>? seed = null)
     {
         Run.End();
-        _authorized = 0;
+        _authorized = _profileUpdated = 0;
         Run.BootWithBackend(Studio.BaseAddress, beforeInstall: () =>
         {
             BootedGame.PassStartModule();
             if (seed != null) ServiceEventBus.Subscribe<EventProgressLoaded>(e => seed(e.Progress!));
             ServiceEventBus.Subscribe<EventUserAuthorized>(_ => _authorized++);
+            ServiceEventBus.Subscribe<EventPlayerProfileUpdated>(_ => _profileUpdated++);
         });
     }
 
@@ -52,6 +55,80 @@ public sealed class ProfileBackendInGameTests(StudioBackendFixture studio) : Bac
         }
         Run.Host.Input.Type(text);
         Run.Step(2);
+    }
+
+    private static string ProfileBody(string name, int icon = 3, int frame = 2, int[]? unlockedIcons = null) => System.Text.Json.JsonSerializer.Serialize(new
+    {
+        Id = 77,
+        Name = name,
+        Icon = new { IconId = icon, FrameId = frame, UnlockedFrames = new[] { 0, 2 }, UnlockedIcons = unlockedIcons ?? [-1, 0, 3] },
+        Rating = 5,
+        EventScores = 0,
+        LastActivity = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc),
+    });
+
+    public static TheoryData<string, string, bool> ProfilesFromTheBackend => new()
+    {
+        { "a name of 300,000 characters", ProfileBody(new string('a', 300_000)), false },
+        { "a control character in the name", ProfileBody("SunnyBay"), false },
+        { "a right-to-left override in the name", ProfileBody("Sunny‮Bay"), false },
+        { "a portrait id out of range", ProfileBody("Sunny Bay", icon: 99), false },
+        { "a frame id out of range", ProfileBody("Sunny Bay", frame: -7), false },
+        { "an unlocked portrait out of range", ProfileBody("Sunny Bay", unlockedIcons: [0, 4000]), false },
+        { "a good profile", ProfileBody("Sunny Bay"), true },
+        { "the default name", ProfileBody("Player 1767225600"), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ProfilesFromTheBackend))]
+    public void A_profile_from_the_backend_is_stored_only_when_it_keeps_the_rules_of_one_made_here(string what, string body, bool stored)
+    {
+        Studio.Scripts.Set("/api/v1/playerProfile", ScriptedReply.Json(body));
+        var kept = new PlayerProfileModel
+        {
+            Id = 77, Name = "Skipper",
+            Icon = new PlayerProfileIconModel { IconId = PlayerProfileIconId.M_1, FrameId = PlayerProfileFrameId.Frame1 },
+        };
+        Boot(p => p.PlayerProfile = kept);
+
+        // The sign-in reloads the own profile; it is either stored or refused with a log line.
+        Run.StepUntil(() => _profileUpdated > 0 || Logged.Entries.Any(e => e.Message.Contains("player profile was refused", StringComparison.Ordinal)),
+            "the reloaded profile was neither stored nor refused: " + what);
+        var profile = Progress.PlayerProfile!;
+        if (stored)
+        {
+            Assert.Equal((1, PlayerProfileIconId.M_4, PlayerProfileFrameId.Frame3), (_profileUpdated, profile.Icon!.IconId, profile.Icon.FrameId));
+            Assert.NotEqual("Skipper", profile.Name);
+            return;
+        }
+        Assert.Equal(0, _profileUpdated);
+        Assert.Same(kept, profile);
+        Assert.Equal(("Skipper", PlayerProfileIconId.M_1, PlayerProfileFrameId.Frame1), (profile.Name, profile.Icon!.IconId, profile.Icon.FrameId));
+        Assert.Equal("Skipper", Get.Service<PlayerProfileSystem>().GetPlayerOrigin().PlayerName.Value);
+        // The log names the broken rule, never the name itself.
+        var refusal = Assert.Single(Logged.Entries, e => e.Message.Contains("player profile was refused", StringComparison.Ordinal));
+        Assert.True(refusal.Message.Length < 200, what);
+        Assert.DoesNotContain("Sunny", refusal.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_save_the_backend_answers_with_a_profile_the_rules_refuse_keeps_the_window_and_the_saved_profile()
+    {
+        Studio.Scripts.Set("/api/v1/playerProfile", ScriptedReply.Json(ProfileBody("Skipper")));
+        Studio.Scripts.Set(ProfilePath, ScriptedReply.Json(ProfileBody("Sunny Bay", frame: 4000)));
+        Boot(p => p.PlayerProfile = new PlayerProfileModel { Id = 77, Name = "Skipper" });
+        Run.StepUntil(() => _profileUpdated == 1, "the own profile was not reloaded");
+
+        ViewEventBus.Publish(new EventRequestShowPopup(PopupType.PlayerProfileWindow));
+        Run.StepUntil(() => Window?.IsShowed == true, "the window did not open");
+        TypeName("Sunny Bay");
+        Run.TapButton(Window!._saveButton);
+        Run.StepUntil(() => Studio.Requests.To(ProfilePath).Any(r => r.Method == "PUT"), "the save was not sent");
+        Run.StepUntil(() => Logged.Entries.Any(e => e.Message.Contains("player profile was refused", StringComparison.Ordinal)), "the answer was not refused");
+        Run.Step(10);
+
+        Assert.True(Window.IsShowed);
+        Assert.Equal((1, "Skipper", PlayerProfileFrameId.Frame3), (_profileUpdated, Progress.PlayerProfile!.Name, Progress.PlayerProfile.Icon!.FrameId));
     }
 
     [Fact]

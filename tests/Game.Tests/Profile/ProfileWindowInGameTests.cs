@@ -103,7 +103,6 @@ public sealed class ProfileWindowInGameTests : IDisposable
         var storage = Get.Service<ProgressStorageService>();
         var lastSave = storage.LastSaveTime;
         _game.StepUntil(() => storage.LastSaveTime != lastSave, "the profile was not saved");
-        _game.StepFrames(10, sleepEachFrame: true);
         _game.End();
         BootPastTheStart();
         var portrait = Hud.PlayerProfileButton!.Portrait!;

@@ -30,13 +30,24 @@ public sealed class RemoteConfigsInGameTests(StudioBackendFixture studio) : Back
     // Starts the game, online against the stand-in or offline, and plays until it is on screen.
     private void Boot(bool online) => Run.BootWithBackend(online ? Studio.BaseAddress : null);
 
-    // Online: until this run's configs are in and the check had a few frames to show its window.
+    // Online: until this run's configs are in and the check had a few frames to show its window. The
+    // check waits for them as long as they take: what it shows is under test here, its five seconds below.
     private void BootAndLoad()
     {
+        ApiGameConfigsService.CheckWaitSeconds = float.PositiveInfinity;
         Boot(online: true);
         Run.StepUntil(() => Configs.IsConfigsLoaded, "no configs were loaded");
         Run.StepSeconds(1);
     }
+
+    // A boot whose check waits the game's own five seconds.
+    private void BootWithTheCheckSWait(bool online)
+    {
+        ApiGameConfigsService.CheckWaitSeconds = ApiGameConfigsService.ConfigsWaitSeconds;
+        Boot(online);
+    }
+
+    protected override void CleanUp() => ApiGameConfigsService.CheckWaitSeconds = ApiGameConfigsService.ConfigsWaitSeconds;
 
     [Fact]
     public void After_sign_in_the_configs_come_without_a_token_and_an_offline_restart_plays_with_them()
@@ -94,6 +105,21 @@ public sealed class RemoteConfigsInGameTests(StudioBackendFixture studio) : Back
         Assert.True(NewVersionShown);
     }
 
+    [Theory]
+    [InlineData("1.0.0.0")]
+    [InlineData("1.0")]
+    public void A_minimal_version_that_is_the_app_s_own_in_other_parts_blocks_nothing(string minimal)
+    {
+        Assert.Equal("1.0.0", BackendApiSettings.Version);
+        Studio.Configs.Set("MinimalVersion", minimal);
+        BootAndLoad();
+
+        Assert.Equal(Version.Parse(minimal), Configs.MinimalVersion);
+        Assert.False(NewVersionShown);
+        // The cloud save compares the same way: the app is not too old for it either.
+        Assert.False(ApiProgressService.IsBelowMinimalVersion(BackendApiSettings.Version, Configs.MinimalVersion.ToString()));
+    }
+
     [Fact]
     public void A_newer_current_version_is_offered_once_and_a_restart_shows_none()
     {
@@ -138,7 +164,7 @@ public sealed class RemoteConfigsInGameTests(StudioBackendFixture studio) : Back
         Assert.Contains(Messages, l => l.Contains("'MinimalVersion' is not a version: 'abc'", StringComparison.Ordinal));
         Assert.False(NewVersionShown);
 
-        Boot(online: false);
+        BootWithTheCheckSWait(online: false);
         Run.StepSeconds(6);
         Assert.Equal(new Version(0, 3), Configs.MinimalVersion);
         Assert.False(NewVersionShown);
@@ -151,7 +177,7 @@ public sealed class RemoteConfigsInGameTests(StudioBackendFixture studio) : Back
         BootAndLoad();
         Assert.True(NewVersionShown);
 
-        Boot(online: false);
+        BootWithTheCheckSWait(online: false);
         Assert.False(Configs.IsConfigsLoaded);
         Run.StepSeconds(3);
         Assert.False(NewVersionShown);

@@ -122,14 +122,14 @@ public sealed class SaveProblemsInGameTests : IDisposable
         for (var i = 0; i < 2; i++)
         {
             var last = storage.SaveFailure;
-            _game.StepUntil(() => storage.SaveFailure is { } now && !ReferenceEquals(now, last), "the save was not tried again", realSeconds: 3);
+            _game.StepUntil(() => storage.SaveFailure is { } now && !ReferenceEquals(now, last), "the save was not tried again");
         }
         Assert.False(Windows.IsPopupShowed(PopupType.ConfirmWindow));
 
         RestoreDataFolder();
-        _game.StepUntil(() => storage.SaveFailure == null, "the save was not written once it could be", realSeconds: 5);
+        _game.StepUntil(() => storage.SaveFailure == null, "the save was not written once it could be");
         // The statistics file retries on its own writer, so it may land a moment after the progress.
-        _game.StepUntil(() => GameEntry.UnsavedReason() == null, "the statistics were not written once they could be", realSeconds: 10);
+        _game.StepUntil(() => GameEntry.UnsavedReason() == null, "the statistics were not written once they could be");
         Assert.True(Utils.TryLoadData<PlayerProgressData>(Path.Combine(DataDir, "progress"), out var onDisk, ".bin", true));
         Assert.Equal(gems, onDisk!.HardCurrency);
         Assert.False(Windows.IsPopupShowed(PopupType.ConfirmWindow));

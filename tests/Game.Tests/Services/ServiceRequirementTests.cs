@@ -121,12 +121,7 @@ public sealed class ServiceRequirementTests : IDisposable
         using var capture = Log.Capture();
         using var game = GameHarness.Create();
         GameEntry.Install();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (Get.Optional<Game.Core.Boot.GameBootService>()?.IsGameStarted != true && clock.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            game.Step();
-            Thread.Sleep(1);
-        }
+        game.StepUntil(() => Get.Optional<Game.Core.Boot.GameBootService>()?.IsGameStarted == true, "the game did not start");
 
         Assert.True(Get.Service<Game.Core.Boot.GameBootService>().IsGameStarted);
         Assert.DoesNotContain(capture.Entries, e => e.Message.Contains("without declaring") || e.Message.Contains("which is not running"));

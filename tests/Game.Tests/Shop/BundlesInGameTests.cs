@@ -127,7 +127,7 @@ public sealed class BundlesInGameTests : IDisposable
         var button = BootedGame.Named<Button>(InventoryButton, "InventoryButton");
         Assert.True(button.Owner.ActiveInHierarchy);
         Assert.True(InventoryButton.IsBadgeShown);
-        Assert.Null(BootedGame.Named<BadgeNotification>(InventoryButton, "Badge").Notifier);
+        Assert.Null(BootedGame.Named<BadgeNotification>(button, "Badge").Notifier);
 
         // The purchase notice says it too, with the amount, ahead of the purchase's rating prompt.
         var notice = Windows.GetPopupByType<PurchaseErrorPopup>(PopupType.OperationFailedPopup)!;

@@ -29,7 +29,7 @@ public sealed class HouseAdUnitsInGameTests : IDisposable
         _game.Boot(new HostOptions { Debug = true }, beforeInstall: BootedGame.PassStartModule);
         _game.Step(30);
         _game.CloseWindowsOverTheHud();
-        _game.StepUntil(() => Pelsar.Ads.IsInitialized && Pelsar.Rewarded?.HouseAd != null, "the ads did not start", 20);
+        _game.StepUntil(() => Pelsar.Ads.IsInitialized && Pelsar.Rewarded?.HouseAd != null, "the ads did not start");
     }
 
     private void Press(Key key)

@@ -43,7 +43,7 @@ public sealed class HouseAdViewsInGameTests : IDisposable
         var service = Velmora.Core.GetService<CrossPromoService>()!;
         var icons = (AdUnitControllerBase)service.GetAdUnitController(AdUnit.InteractiveIcon);
         _game.StepUntil(() => Pelsar.Ads.IsInitialized && icons.PlacementQueues.Values.Any(q => q.Queue.Count == 3 && q.Queue.All(a => a.ContentAssetReady)),
-            "the icons' pictures did not arrive", 20);
+            "the icons' pictures did not arrive");
         return service;
     }
 

@@ -32,7 +32,7 @@ public sealed class RewardedHouseAdsInGameTests : IDisposable
         _game.Boot(beforeInstall: BootedGame.PassStartModule);
         _game.Step(30);
         _game.CloseWindowsOverTheHud();
-        _game.StepUntil(() => Pelsar.IsRewardedReady("default", true) && Pelsar.Rewarded?.HouseAd != null, "no house ad became ready", 20);
+        _game.StepUntil(() => Pelsar.IsRewardedReady("default", true) && Pelsar.Rewarded?.HouseAd != null, "no house ad became ready");
     }
 
     // Asks for a video the way an offer does and closes it after (or before) its countdown.
@@ -53,7 +53,7 @@ public sealed class RewardedHouseAdsInGameTests : IDisposable
         Assert.Equal(house, Overlay._getItButton!.Owner.ActiveInHierarchy);
         _game.Step(toTheEnd ? (int)(Pelsar.Ads.VideoSeconds * 60f) + 10 : 30);
         _game.TapButton(Overlay._closeButton as Button);
-        _game.StepUntil(() => result.Length > 0, (house ? "house" : "network") + " video gave no result", 10);
+        _game.StepUntil(() => result.Length > 0, (house ? "house" : "network") + " video gave no result");
         ads.Controller.OnRewardedVideoResult -= OnResult;
         return (house ? "house " : "network ") + result;
     }
@@ -100,7 +100,7 @@ public sealed class RewardedHouseAdsInGameTests : IDisposable
         _game.StepUntil(() => Get.Optional<Game.Core.Boot.GameBootService>()?.IsGameStarted == true, "the game did not start");
         _game.Step(30);
         _game.CloseWindowsOverTheHud();
-        _game.StepUntil(() => Pelsar.IsRewardedReady("default", false) && Pelsar.Rewarded?.HouseAd != null, "no ad became ready", 20);
+        _game.StepUntil(() => Pelsar.IsRewardedReady("default", false) && Pelsar.Rewarded?.HouseAd != null, "no ad became ready");
 
         Assert.Equal(
             ["network paid", "network paid", "house cancelled", "network paid", "network paid", "house paid"],

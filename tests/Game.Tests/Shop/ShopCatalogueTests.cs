@@ -84,6 +84,9 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.Single(_events.OfType<EventShopItemPurchased>());
         // The count comes after the grant read it.
         Assert.Equal(counted ? 2 : 1, ShopGame.Statistic.IapPurchaseData["offer"]);
+        // The store is told once the grant is on disk.
+        Assert.Empty(_shop.Store.Confirmed);
+        _shop.LetWritesLand();
         Assert.Single(_shop.Store.Confirmed);
     }
 
@@ -114,8 +117,72 @@ public sealed class ShopCatalogueTests : IDisposable
             "the purchase did not ask for a rating");
         // The token is a secret: no record and no log line carries it.
         Assert.DoesNotContain(_shop.Analytics.Values, r => r.Contains(purchase.Token));
+        _shop.LetWritesLand();
         Assert.DoesNotContain(log.Messages(LogLevel.Info).Concat(log.Messages(LogLevel.Warning)).Concat(log.Messages(LogLevel.Error)), m => m.Contains(purchase.Token));
         Assert.Same(purchase, Assert.Single(_shop.Store.Confirmed));
+    }
+
+    [Fact]
+    public void The_store_hears_of_a_purchase_only_once_its_grant_is_on_disk_and_one_it_reports_again_grants_nothing_more()
+    {
+        AddRows(ShopRows.Row("gems", true, 1.99f, 80));
+        Game.LoadProgress();
+        _shop.LetWritesLand();
+        var storage = EconomyLoopGame.Storage;
+
+        // Saving is off (as while the cloud save replaces the progress): granted, but the store is not told.
+        storage.ToggleSaving(false);
+        var purchase = _shop.Store.Complete("gems");
+        Assert.Equal((LargeNumber)80, ShopGame.Hard);
+        _shop.LetWritesLand();
+        Assert.Empty(_shop.Store.Confirmed);
+        storage.ToggleSaving(true);
+
+        // The store reports it again (as at the next start): nothing more is granted, and the store is told once the
+        // save holding the grant and its record is on disk.
+        _shop.Store.Complete("gems", purchase.Token);
+        Assert.Equal((LargeNumber)80, ShopGame.Hard);
+        Assert.Empty(_shop.Store.Confirmed);
+        _shop.LetWritesLand();
+        Assert.Equal(purchase.Token, Assert.Single(_shop.Store.Confirmed).Token);
+        Assert.True(Utils.TryLoadData<PlayerProgressData>(Path.Combine(Game.DataDir, "progress"), out var saved, ".bin", true));
+        Assert.Equal((LargeNumber)80, saved!.HardCurrency);
+        // The record is a digest: the token, a secret, is not in the save.
+        Assert.Single(saved.KeyValueData["DeliveredPurchases"].Split(' '));
+        Assert.DoesNotContain(purchase.Token, SerializationFactory.Encoder.Decrypt(File.ReadAllText(Game.ProgressFile)), StringComparison.Ordinal);
+
+        // Another purchase of the same product is a purchase of its own.
+        _shop.Store.Complete("gems");
+        Assert.Single(_shop.Store.Confirmed);
+        _shop.LetWritesLand();
+        Assert.Equal((LargeNumber)160, ShopGame.Hard);
+        Assert.Equal(2, _shop.Store.Confirmed.Count);
+    }
+
+    [Fact]
+    public void A_write_asked_for_during_a_grant_waits_for_it_so_the_grant_and_its_record_reach_the_disk_together()
+    {
+        AddRows(ShopRows.Row("gems", true, 1.99f, 80));
+        Game.LoadProgress();
+        EconomyLoopGame.Storage.ForceSaveProgress();
+        _shop.LetWritesLand();
+        (LargeNumber Hard, bool Recorded) OnDisk()
+        {
+            Assert.True(Utils.TryLoadData<PlayerProgressData>(Path.Combine(Game.DataDir, "progress"), out var saved, ".bin", true));
+            return (saved!.HardCurrency, saved.KeyValueData.ContainsKey("DeliveredPurchases"));
+        }
+        var seen = new List<(LargeNumber, bool)>();
+        ServiceEventBus.Subscribe<EventIapItemPurchased>(_ =>
+        {
+            EconomyLoopGame.Storage.ForceSaveProgress();
+            seen.Add(OnDisk());
+        });
+
+        _shop.Store.Complete("gems");
+        _shop.LetWritesLand();
+        seen.Add(OnDisk());
+
+        Assert.Equal([(LargeNumber.Zero, false), ((LargeNumber)80, true)], seen);
     }
 
     [Fact]

@@ -39,9 +39,12 @@ internal sealed class FakeStore : IStore
 
     public void Purchase(string productId) => Asked.Add(productId);
 
-    /// <summary>The store reports a completed purchase of the product, asked for or not.</summary>
-    public StorePurchase Complete(string productId, string token = "secret-token-123")
+    private int _sold;
+
+    /// <summary>The store reports a completed purchase of the product, asked for or not; each with a token of its own unless given.</summary>
+    public StorePurchase Complete(string productId, string? token = null)
     {
+        token ??= "secret-token-" + (++_sold).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var purchase = new StorePurchase(new StoreProduct(productId, _products.GetValueOrDefault(productId), Prices.GetValueOrDefault(productId), "USD"), token, "receipt");
         _listener!.OnPurchaseCompleted(purchase);
         return purchase;
@@ -138,6 +141,13 @@ internal sealed class ShopGame : IDisposable
     public void Buy(string storeId, Action? additional = null)
     {
         ViewEventBus.Publish(new EventRequestPurchaseIapItem { ItemId = storeId, AdditionalAction = additional });
+        Game.Step();
+    }
+
+    /// <summary>Lets the saves asked for reach the disk, then a frame, in which the store hears of what they carried.</summary>
+    public void LetWritesLand()
+    {
+        Assert.True(SaveFileWriter.Flush(TimeSpan.FromSeconds(30)), "the saves were not written");
         Game.Step();
     }
 

@@ -168,7 +168,7 @@ public sealed class VipOffersInGameTests : IDisposable
         Watch(vip, true);
         for (var tries = 0; tries < 4 && vipPaid.IsZero; tries++)
         {
-            _game.StepUntil(() => !vipPaid.IsZero || vip.IsDestroyed, "the VIP guest neither paid nor left", 90);
+            _game.StepUntil(() => !vipPaid.IsZero || vip.IsDestroyed, "the VIP guest neither paid nor left");
             if (!vipPaid.IsZero)
                 break;
             Game.Core.Events.ViewEventBus.Publish(new Game.Core.Events.EventRequestSpawnVipGuest());

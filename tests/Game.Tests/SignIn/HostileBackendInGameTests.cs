@@ -30,7 +30,14 @@ public sealed class HostileBackendInGameTests(StudioBackendFixture studio) : Bac
     private void Boot(string? backend, bool firstStart = false) =>
         Run.BootWithBackend(backend, firstStart: firstStart, beforeInstall: () => ServiceEventBus.Subscribe<EventUserAuthorized>(_ => _authorized++));
 
-    private void Play(double seconds) => Run.StepSeconds(seconds, sleepEachFrame: true);
+    // Game time, then until the stand-in has answered what it got (a stalled request is answered only when the game gives up).
+    private void Play(double seconds)
+    {
+        Run.StepSeconds(seconds);
+        if (Studio.Hostile != HostileMode.Stall)
+            Run.StepUntil(() => Studio.Requests.Unanswered == 0, "the stand-in did not answer");
+        Run.StepFrames(3);
+    }
 
     // A saved game two days old with the tutorial passed, signed up at the stand-in and uploaded once.
     private void StartSignedUp()
@@ -122,7 +129,7 @@ public sealed class HostileBackendInGameTests(StudioBackendFixture studio) : Bac
         using var elsewhere = new TestContentServer();
         Studio.Scripts.Set("/connect/token", ScriptedReply.Redirect(elsewhere.Origin + "/connect/token"));
         Boot(Studio.BaseAddress);
-        Run.StepUntil(() => Studio.Requests.To("/connect/token").Count == 2, "the login was not tried again", 60);
+        Run.StepUntil(() => Studio.Requests.To("/connect/token").Count == 2, "the login was not tried again");
         Assert.Empty(elsewhere.Requests);
         Assert.Equal(1, _authorized);
         Assert.Equal((player, gems), (Storage.ProgressData.UserID, Gems));

@@ -97,7 +97,6 @@ public sealed class SignInInGameTests(StudioBackendFixture studio) : BackendGame
         Boot(null);
         Get.Service<GameStatisticService>().GeneralStatistic.IDFA = id;
         Get.Service<GameStatisticService>().Save();
-        Run.StepSeconds(1, sleepEachFrame: true);
         Boot(StudioAddress);
         Run.StepUntil(() => _authorized.Count == 1, "no sign-up");
         Assert.Equal(id, Assert.Single(RequestsTo("/connect/signup")).Form.Single(p => p.Key == "DeviceId").Value);
@@ -130,14 +129,14 @@ public sealed class SignInInGameTests(StudioBackendFixture studio) : BackendGame
     {
         Studio.Down = true;
         Boot(StudioAddress);
-        Run.StepUntil(() => _failed.Count == 3, "fewer than three attempts", 120);
+        Run.StepUntil(() => _failed.Count == 3, "fewer than three attempts");
         Assert.Empty(_authorized);
         for (var i = 1; i < _failed.Count; i++)
             Assert.InRange(_failed[i] - _failed[i - 1], 61.5f, 100f);
 
         Studio.Down = false;
         var back = FrameTime.UnscaledTime;
-        Run.StepUntil(() => _authorized.Count == 1, "no sign-up once the backend is back", 60);
+        Run.StepUntil(() => _authorized.Count == 1, "no sign-up once the backend is back");
         Assert.Equal((true, true), (_authorized[0].IsNewLogin, _authorized[0].IsUserChanged));
         Assert.InRange(_authorized[0].At - back, 1f, 100f);
         Assert.Single(RequestsTo("/connect/signup"));
@@ -163,7 +162,7 @@ public sealed class SignInInGameTests(StudioBackendFixture studio) : BackendGame
         Assert.Equal(installation, Prefs.GetString("InstallationIdKey"));
         Assert.Equal(1, Prefs.GetInt("HadFirstLaunchKey"));
 
-        Run.StepUntil(() => _authorized.Count == 2, "no sign-up after the failure", 60);
+        Run.StepUntil(() => _authorized.Count == 2, "no sign-up after the failure");
         Assert.Equal((true, true), (_authorized[1].IsNewLogin, _authorized[1].IsUserChanged));
         Assert.InRange(_authorized[1].At - _failed[0], 61.5f, 100f);
         Assert.Equal(2, RequestsTo("/connect/signup").Count);
@@ -204,13 +203,13 @@ public sealed class SignInInGameTests(StudioBackendFixture studio) : BackendGame
         Studio.Down = true;
 
         Boot(StudioAddress);
-        Run.StepUntil(() => _failed.Count == 2, "fewer than two attempts", 120);
+        Run.StepUntil(() => _failed.Count == 2, "fewer than two attempts");
         Assert.Null(Api.Login);
         Assert.False(Prefs.HasKey("LoginKey"));
         Assert.Single(Logged.Messages(LogLevel.Error), m => m.Contains("has no password", StringComparison.Ordinal));
 
         Studio.Down = false;
-        Run.StepUntil(() => _authorized.Count == 2, "no sign-up once the backend answers", 90);
+        Run.StepUntil(() => _authorized.Count == 2, "no sign-up once the backend answers");
         Assert.Equal((true, true), (_authorized[1].IsNewLogin, _authorized[1].IsUserChanged));
         Assert.Empty(RequestsTo("/connect/token"));
     }

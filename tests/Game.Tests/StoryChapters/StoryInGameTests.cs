@@ -24,7 +24,7 @@ namespace Game.Tests.StoryChapters;
 [Collection(GameStateCollection.Name)]
 public sealed class StoryInGameTests : IDisposable
 {
-    private readonly BootedGame _game = new(waitSeconds: 40);
+    private readonly BootedGame _game = new();
     private readonly SntpResponder _time = new() { ServerTime = NetworkTimeSettings.BuildDate.AddDays(30) };
     private double _shift;
 
@@ -256,6 +256,45 @@ public sealed class StoryInGameTests : IDisposable
         Assert.Equal(2, Story.Items.Count);
         Assert.Equal("0/2", Story.ProgressText!.Value);
         AssertSpecialVisitorLocked();
+    }
+
+    [Fact]
+    public void Without_a_trusted_clock_the_gem_skip_offered_after_the_ad_ends_the_meeting_it_was_paid_for()
+    {
+        // No time server: the game runs on the device clock, untrusted.
+        _game.Boot(beforeInstall: BootedGame.PassStartModule);
+        _game.Step(240);
+        _game.CloseWindowsOverTheHud();
+        Assert.False(NetworkTimeHelper.IsHaveNotCheatedTime);
+        Own(CardType.LadyDanem, 1);
+        _game.Step(10);
+        StartWithQuickSelect(OpenTask(0));
+        var task = Origin.TaskViewOrigins[0];
+        Assert.Equal(GildmereTaskState.Meeting, task.State.Value);
+
+        // The ad takes more minutes than the meeting has: its timer reads nothing left, and it waits for the clock.
+        _game.StepUntil(() => Get.Service<AdsService>().Controller != null, "no ad back end");
+        _game.TapButton(OpenTask(0).AdSkipButton);
+        WatchAd();
+        var card = OpenTask(0);
+        Assert.True(task.EndTime <= NetworkTimeHelper.GetTime());
+        Assert.Equal(GildmereTaskState.Meeting, task.State.Value);
+        Assert.True(card.HardCurrencyObject!.ActiveInHierarchy);
+
+        var currency = Get.Service<CurrencySystem>();
+        currency.ModifyCurrency(CurrencyType.Hard, new LargeNumber(100, 0), OperationSourceType.Unknown);
+        var gems = currency.GetCurrency(CurrencyType.Hard);
+        var price = task.SkipPrice;
+        Assert.True(price > LargeNumber.Zero);
+        _game.TapButton(card.PurchaseSkipButton);
+        Assert.Equal(gems - price, currency.GetCurrency(CurrencyType.Hard));
+        Assert.Equal(GildmereTaskState.ReadyForClaim, task.State.Value);
+        Assert.Equal(GildmereTaskState.ReadyForClaim, Model.Tasks.Single(t => t.Id == task.Id).State);
+        Assert.False(Cards.GetCard(CardType.LadyDanem)!.ViewOrigin.IsOnMingle);
+        Assert.Equal(0, Get.ViewVars.GildmereHudTimer.Value);
+        _game.Step(30);
+        Assert.Equal("Claim", card.MainButtonText!.Value);
+        Assert.False(card.HardCurrencyObject.ActiveInHierarchy);
     }
 
     // The chapter's reward waits behind its own face: the special visitor's picture and name, locked.

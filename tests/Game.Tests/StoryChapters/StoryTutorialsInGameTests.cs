@@ -25,7 +25,7 @@ public sealed class StoryTutorialsInGameTests : IDisposable
 {
     private static readonly string[] Lessons = [TutorialTrigger_Gildmere.ModuleId, TutorialTrigger_GildmereMeeting.ModuleId];
 
-    private readonly BootedGame _game = new(waitSeconds: 40);
+    private readonly BootedGame _game = new();
     private readonly SntpResponder _time = new() { ServerTime = NetworkTimeSettings.BuildDate.AddDays(30) };
     private double _shift;
 

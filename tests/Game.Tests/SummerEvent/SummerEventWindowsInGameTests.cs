@@ -101,7 +101,7 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         Tokens.ModifyToken(TokenType.Summer, 75, OperationSourceType.Unknown);
         var at = BootedGame.CentreOfButton(Main.UpgradeButton);
         _game.Host.Input.PressPointer(at);
-        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend every token", 60);
+        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend every token");
         _game.Host.Input.ReleasePointer(at);
         _game.Step(5);
         Assert.Equal([RewardItemState.CanClaim, RewardItemState.CanClaim, RewardItemState.CanClaim, RewardItemState.CanClaim, RewardItemState.CanClaim, RewardItemState.NotClaimed],
@@ -205,7 +205,7 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         Tokens.ModifyToken(TokenType.Summer, 15, OperationSourceType.Unknown);
         var at = BootedGame.CentreOfButton(Main.UpgradeButton);
         _game.Host.Input.PressPointer(at);
-        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend the tokens", 30);
+        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend the tokens");
         _game.Host.Input.ReleasePointer(at);
         _game.Step(3);
         Assert.Equal(2, scene.ShownState);
@@ -413,7 +413,7 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         Tokens.ModifyToken(TokenType.Summer, 15, OperationSourceType.Unknown);
         var at = BootedGame.CentreOfButton(Main.UpgradeButton);
         _game.Host.Input.PressPointer(at);
-        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend the tokens", 30);
+        _game.StepUntil(() => Tokens.GetToken(TokenType.Summer) == 0, "holding did not spend the tokens");
         _game.Host.Input.ReleasePointer(at);
         _game.Step(5);
 

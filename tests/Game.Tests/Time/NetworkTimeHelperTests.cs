@@ -106,7 +106,7 @@ public sealed class NetworkTimeHelperTests : IDisposable
         using var log = Log.Capture();
         for (var i = 0; i < 50; i++)
             Assert.Equal(DeviceNow, NetworkTimeHelper.GetTime());
-        await waiting.Task.WaitAsync(TimeSpan.FromSeconds(5));
+        await waiting.Task.WaitAsync(Waiting.HangGuard);
 
         Assert.False(NetworkTimeHelper.IsHaveNotCheatedTime);
         Assert.True(NetworkTimeHelper.IsRequestInProcess);
@@ -135,7 +135,7 @@ public sealed class NetworkTimeHelperTests : IDisposable
             NetworkTimeHelper.InitNetworkTime(force: false);
             Assert.Equal(1, attempts);
             NetworkTimeHelper.InitNetworkTime(force: true);
-            await secondAttempt.Task.WaitAsync(TimeSpan.FromSeconds(5));
+            await secondAttempt.Task.WaitAsync(Waiting.HangGuard);
         }
         Assert.Equal(2, attempts);
     }

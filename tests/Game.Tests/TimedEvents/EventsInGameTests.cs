@@ -47,7 +47,16 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
         });
     }
 
-    private void StepSeconds(double seconds) => Run.StepSeconds(seconds, sleepEachFrame: true);
+    private void StepSeconds(double seconds) => Run.StepSeconds(seconds);
+
+    // Once what the calendars sent is answered, game time for them to try again if they would, and that answered too.
+    private void StepSecondsAndSettle(double seconds)
+    {
+        void Settle() => Run.StepUntil(() => Get.Service<ApiEventCalendarService>().FetchesGoing == 0, "a calendar fetch was not answered");
+        Settle();
+        Run.StepSeconds(seconds);
+        Settle();
+    }
 
     private static PlayerProgressData Progress => Get.Service<ProgressStorageService>().ProgressData;
 
@@ -211,16 +220,16 @@ public sealed class EventsInGameTests(StudioBackendFixture studio) : BackendGame
     {
         Studio.Scripts.Set("/api/v1/gameEvents/calendars", new ScriptedReply(500));
         Boot(true);
-        Run.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 6, "not six fetches", 60);
-        StepSeconds(30);
+        Run.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 6, "not six fetches");
+        StepSecondsAndSettle(30);
         Assert.Equal(6, Sent("/api/v1/gameEvents/calendars"));
         Assert.Equal(0, _calendarsLoaded);
         Assert.False(Entry(Charm).IsLoaded);
         Assert.True(Entry(Summer).IsLoaded);
 
         Get.Service<ApiEventCalendarService>().OnAppFocus(true);
-        Run.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 12, "focus did not start six more", 60);
-        StepSeconds(30);
+        Run.StepUntil(() => Sent("/api/v1/gameEvents/calendars") == 12, "focus did not start six more");
+        StepSecondsAndSettle(30);
         Assert.Equal(12, Sent("/api/v1/gameEvents/calendars"));
 
         Studio.Scripts.Clear();

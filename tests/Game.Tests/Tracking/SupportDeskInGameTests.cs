@@ -65,14 +65,14 @@ public sealed class SupportDeskInGameTests : IDisposable
 
         // A reply of the desk is taken in at the next poll: the badge lights within one poll's time.
         File.WriteAllText(_game.Dirs.PathOf(DesktopHelpDesk.ReplyFileName), "We sent the coins back.");
-        _game.StepUntil(() => BadgeLit(Hud._supportBadge), "the badge did not light", realSeconds: 10);
+        _game.StepUntil(() => BadgeLit(Hud._supportBadge), "the badge did not light");
         Assert.True(SupportService.Unread.Value);
 
         // Reading it and closing the conversation clears the badge without waiting for the next poll.
         window = OpenConversation();
         Assert.Contains("We sent the coins back.", window.Shown, StringComparison.Ordinal);
         CloseAll();
-        _game.StepUntil(() => !SupportService.Unread.Value, "the badge stayed after reading", realSeconds: 2);
+        _game.StepUntil(() => !SupportService.Unread.Value, "the badge stayed after reading");
         Assert.False(BadgeLit(Hud._supportBadge));
     }
 

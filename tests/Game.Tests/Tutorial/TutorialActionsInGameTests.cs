@@ -107,11 +107,22 @@ public sealed class TutorialActionsInGameTests : IDisposable
     }
 
     [Fact]
-    public void The_building_purchase_module_glows_on_the_ballrooms_sign_while_the_mentor_speaks_and_ends_on_her_last_line()
+    public void The_building_purchase_module_glows_on_the_ballrooms_sign_while_the_mentor_speaks_then_points_at_the_sign_until_it_is_tapped()
     {
+        using var log = Log.Capture();
         Get.Service<ProgressStorageService>().ProgressData.CompletedTutorModules.Remove(TutorialTrigger_CanPurchaseBuilding.ModuleId);
+        var ballroom = Get.Service<BuildingsSystem>().BuildingsInOrder.Single(b => b.BuildingId == "Ballroom");
+        SetSoft(ballroom.PurchasePrice.ToDouble());
         var sign = SceneObjects.FindAll<Ui.Hud.WorldUIContainer>(false).Single().TutorialGetServiceSignPosition("Ballroom");
         Assert.NotNull(sign);
+        // The player has zoomed in on the far side of the hotel.
+        var camera = GameCamera.Instance!;
+        var entrance = Get.ViewVars.BuildingViews.Values.OrderBy(v => Vector3.Distance(v.Transform.Position, sign.Transform.Position)).Last();
+        camera.ZoomTo(camera.ZoomMinSize);
+        camera.MoveToPosition(entrance.Transform.Position, true, true);
+        _game.Step(60);
+        Assert.False(new Platform.UI.Rect(0f, 0f, GameHost.Current!.ScreenWidth, GameHost.Current.ScreenHeight).Contains(sign.Button!.Rect.GetScreenRect().Center),
+            "the sign is still in view");
         Assert.True(System.TryStartModule(TutorialTrigger_CanPurchaseBuilding.ModuleId));
         _game.Step(5);
         var windows = PopupManager.Instance!;
@@ -121,10 +132,66 @@ public sealed class TutorialActionsInGameTests : IDisposable
 
         _game.Step((int)(DialogueWindow.TapGuard.TotalSeconds * 60) + 40);
         windows.GetPopupByType<TutorialDialogueWindow>(PopupType.TutorialWindow)!.Continue();
+        // After her line the hand stands on the sign's price, in view, and waits for the player's tap there.
+        _game.StepUntil(() => windows.IsPopupShowed(PopupType.TutorialAskClickWindow), "no hand on the sign");
+        var askClick = windows.GetPopupByType<TutorialAskClickWindow>(PopupType.TutorialAskClickWindow)!;
+        Assert.Same(sign.Button, askClick.Element?.Button);
+        _game.Step(60);
+        var zone = askClick._buttonRoot!.GetScreenRect();
+        Assert.True(new Platform.UI.Rect(0f, 0f, GameHost.Current.ScreenWidth, GameHost.Current.ScreenHeight).Contains(zone.Center), $"the sign is off screen at {zone.Center}");
+        Assert.True(Vector2.Distance(zone.Center, sign.Button!.Rect.GetScreenRect().Center) < 2f);
+        Assert.Equal(BuildingState.Closed, ballroom.State);
+        Assert.Equal(TutorialTrigger_CanPurchaseBuilding.ModuleId, System.CurrentModuleId);
+
+        _game.Host.Input.QueueTap(zone.Center);
         _game.Step(30);
+        Assert.NotEqual(BuildingState.Closed, ballroom.State);
         Assert.Null(System.CurrentModuleId);
         Assert.False(windows.IsPopupShowed(PopupType.TutorialGlowWindow));
+        Assert.False(windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
         Assert.True(System.IsTutorialModuleCompleted(TutorialTrigger_CanPurchaseBuilding.ModuleId));
+        Assert.Empty(log.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message));
+    }
+
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(null)]
+    public void An_ask_click_waits_for_its_element_to_show_and_without_one_goes_on_with_a_warning(double? showsAfter)
+    {
+        using var log = Log.Capture();
+        var windows = PopupManager.Instance!;
+        // The patron's coin button: hidden until an offer is made.
+        var action = new TutorialAction_AskClickInWindow(new TutorialActionData_AskClickInWindow
+        {
+            Name = "PatronButton", PopupType = PopupType.IngameHud, TutorialElementType = TutorialElementType.AskClickCurrencyOffer,
+        });
+        var done = false;
+        action.Execute(() => done = true);
+        if (showsAfter is { } seconds)
+        {
+            _game.StepSeconds(seconds);
+            Assert.False(windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
+            new ServiceEventBus().Publish(new EventAdMakeOffer { CurrencyType = CurrencyType.Soft });
+            _game.Step(3);
+            var element = windows.GetPopupByType<TutorialAskClickWindow>(PopupType.TutorialAskClickWindow)!.Element;
+            Assert.True(windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
+            Assert.NotNull(element);
+            Assert.Equal(TutorialElementType.AskClickCurrencyOffer, element.ElementType);
+            Assert.True(element.Owner.ActiveInHierarchy);
+            Assert.False(done);
+            action.CheatExecute();
+            Assert.True(done);
+        }
+        else
+        {
+            _game.StepSeconds(AskClick.ElementWaitSeconds - 0.5);
+            Assert.False(done);
+            _game.StepSeconds(1);
+            Assert.True(done);
+            Assert.False(windows.IsPopupShowed(PopupType.TutorialAskClickWindow));
+            Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("[Tutorial] Couldn't get a tutorial element for pointer", StringComparison.Ordinal));
+        }
+        Assert.Empty(log.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message));
     }
 
     [Fact]

@@ -5,6 +5,10 @@ using Game.Core.Services;
 using Game.Economy;
 using Game.Quests.Tutorial;
 using Game.Shop.Ads;
+using Game.Ui.BuildingMenu;
+using Game.Ui.Hud;
+using Game.Views;
+using Game.Views.Services;
 using Game.Ui.Popups;
 using Platform;
 using Platform.UI;
@@ -21,6 +25,7 @@ public sealed class VipTutorialsInGameTests : IDisposable
 
     private static PopupManager Windows => BootedGame.Windows;
     private static TutorialSystem Tutorial => Get.Service<TutorialSystem>();
+    private static IngameHud Hud => Windows.GetPopupByType<IngameHud>(PopupType.IngameHud)!;
     private static TutorialAskClickWindow AskClick => Windows.GetPopupByType<TutorialAskClickWindow>(PopupType.TutorialAskClickWindow)!;
     private static Vector2 ScreenCentre => new((GameHost.Current?.ScreenWidth ?? 1080) * 0.5f, (GameHost.Current?.ScreenHeight ?? 1920) * 0.5f);
 
@@ -75,5 +80,41 @@ public sealed class VipTutorialsInGameTests : IDisposable
         Assert.True(Tutorial.IsTutorialModuleCompleted(module));
         Assert.Contains(module, Get.Service<ProgressStorageService>().ProgressData.CompletedTutorModules);
         Assert.True(Windows.IsPopupShowed(window));
+    }
+
+    [Fact]
+    public void Short_of_coins_in_a_building_menu_the_patron_lesson_closes_the_menu_and_points_at_the_patron_button()
+    {
+        using var log = Log.Capture();
+        _game.Boot(beforeInstall: () => ServiceEventBus.Subscribe<EventProgressLoaded>(e => e.Progress?.CompletedTutorModules.Remove(TutorialTrigger_VipPatron.ModuleId)));
+        _game.Step(30);
+        _game.CloseWindowsOverTheHud();
+
+        // The player opens the Bar's menu with no coins and taps its purchase.
+        var currency = Get.Service<CurrencySystem>();
+        currency.ModifyCurrency(CurrencyType.Soft, -currency.GetCurrency(CurrencyType.Soft), OperationSourceType.Unknown);
+        var bar = Get.ViewVars.BuildingViews.Values.First(v => v.BuildingId == "Bar");
+        ViewEventBus.Publish(new EventBuildingViewSelection { View = bar });
+        _game.Step(60);
+        var menu = Windows.GetPopupByType<BaseBuildingMenu>(PopupType.ServiceBuildingMenu)!;
+        Assert.True(menu.IsShowed);
+        _game.Tap(menu.Owner.GetComponentInChildren<SelectedUpgradeWidget>()!._upgradeButton);
+        _game.StepUntil(() => Tutorial.CurrentModuleId == TutorialTrigger_VipPatron.ModuleId, "the patron's lesson did not start");
+        ContinueDialogue();
+
+        // The hand stands on the patron's coin button, shown on the HUD now the menu is gone.
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.TutorialAskClickWindow), "no ask-click");
+        Assert.False(menu.IsShowed);
+        var offers = Hud.Owner.GetComponentInChildren<OfferButtonsGroup>(includeInactive: true)!;
+        Assert.Same(offers.AdsScButton!.GetComponent<TutorialElement>(), AskClick.Element);
+        Assert.True(offers.AdsScButton.ActiveInHierarchy);
+        var zone = AskClick._buttonRoot!.GetScreenRect().Center;
+        Assert.True(Vector2.Distance(zone, offers.AdsScButton.GetComponent<RectTransform>()!.GetScreenRect().Center) < 2f, $"the zone is at {zone}");
+        _game.Host.Input.QueueTap(zone);
+        _game.Step(10);
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.WatchAdsWindow), "the watch-ads window did not open");
+        ContinueDialogue();
+        _game.StepUntil(() => Tutorial.CurrentModuleId == null, "the lesson did not end");
+        Assert.Empty(log.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message));
     }
 }

@@ -63,13 +63,8 @@ public sealed class DailyRewardWindowInGameTests : IDisposable
         // The time server answers: the card opens on day 1 without reopening the window.
         NetworkTimeHelper.SntpQuery = _ => Task.FromResult(Now);
         _game.Tap(window._claimButton);
-        // Well inside a game hour (40 s), when the card would be checked again anyway.
-        for (var frame = 0; frame < 300 && !(NetworkTimeHelper.IsHaveNotCheatedTime && window.Items[0].IsClaimable); frame++)
-        {
-            _game.Step();
-            Thread.Sleep(2);
-        }
-        Assert.True(window.Items[0].IsClaimable, "day 1 did not open when the time arrived");
+        // The clock stands, so no game hour comes to check the card again: the time's arrival opens it.
+        _game.HoldClockUntil(() => NetworkTimeHelper.IsHaveNotCheatedTime && window.Items[0].IsClaimable, "day 1 did not open when the time arrived");
         _game.Step(20);
         if (Windows.IsPopupShowed(PopupType.ConfirmWindow)) _game.Tap(question._confirmBtn);
         _game.Step(20);

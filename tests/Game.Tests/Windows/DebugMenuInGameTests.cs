@@ -110,12 +110,7 @@ public sealed class DebugMenuInGameTests : IDisposable
         ServiceEventBus.Subscribe<EventLocationLoaded>(loads.Add);
         _game.Tap(Menu.Buttons[nameof(DebugMenu.Btn_ChangePartyNumber)]);
         Assert.False(Windows.IsPopupShowed(PopupType.DebugMenu));
-        var waited = Stopwatch.StartNew();
-        while (loads.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            _game.Step();
-            Thread.Sleep(1);
-        }
+        _game.StepUntil(() => loads.Count > 0, "the location did not load again");
         var loaded = Assert.Single(loads);
         Assert.Equal("Location1", loaded.Id);
         Assert.Equal(2, Get.Service<Game.Location.Locations.LocationLoadService>().CurrentLocationModel!.PartyNumber);
@@ -323,7 +318,7 @@ public sealed class DebugMenuInGameTests : IDisposable
         Assert.Empty(Get.ViewVars.ActiveManagerOffers.Value);
         Assert.IsNotType<DonatorAdsController>(Get.Service<AdsService>().Controller);
 
-        _game.StepSeconds(1, sleepEachFrame: true);
+        _game.StepUntilSaved();
         Boot(debug: true);
         Assert.Empty(Get.Service<ProgressStorageService>().ProgressData.Managers);
         Assert.Empty(Get.ViewVars.ActiveManagerOffers.Value);
@@ -351,7 +346,7 @@ public sealed class DebugMenuInGameTests : IDisposable
         Assert.True(BarProgress < 1f);
         Assert.True(Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft) < 123_456);
 
-        _game.StepSeconds(1, sleepEachFrame: true);
+        _game.StepUntilSaved();
         Boot(debug: true);
         Assert.True(BarProgress < 1f);
         Assert.True(Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Soft) < 123_456);

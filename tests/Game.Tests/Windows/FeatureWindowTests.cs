@@ -47,11 +47,13 @@ public sealed class FeatureWindowTests : IDisposable
         Assert.Equal("100", window._previousAmountText!.Value);
     }
 
-    // The limit is shown as the default time in the short form of the other times, not a fixed "2h".
+    // The time away reads as the time away, and the limit it is counted against (the default time, not a fixed
+    // "2h", with its bonus) as the limit: seven minutes away never read "Time away 2h".
     [Theory]
-    [InlineData(7200f, 0f, 3600f, "2h", "1h", 0.5f)]
-    [InlineData(10_800f, 0f, 10_800f, "3h", "3h", 1f)]
-    [InlineData(7200f, 5400f, 9000f, "2h<color=#7BBF13>+1h30m</color>", "2h30m", 9000f / 12_600f)]
+    [InlineData(7200f, 0f, 420f, "Max. 2h", "Time away: 7m", 420f / 7200f)]
+    [InlineData(7200f, 0f, 3600f, "Max. 2h", "Time away: 1h", 0.5f)]
+    [InlineData(10_800f, 0f, 10_800f, "Max. 3h", "Time away: 3h", 1f)]
+    [InlineData(7200f, 5400f, 9000f, "Max. 2h<color=#7BBF13>+1h30m</color>", "Time away: 2h30m", 9000f / 12_600f)]
     public void The_time_away_reads_against_the_limit_and_its_bonus(float defaultTime, float bonusTime, float away, string total, string shown, float bar)
     {
         var window = DrawnWindows.Make<OfflineIncomeWindow>(PopupType.OfflineIncomeWindow);
@@ -66,8 +68,9 @@ public sealed class FeatureWindowTests : IDisposable
     {
         Lang.SwitchLanguage(LanguageCode.DE, false);
         var window = DrawnWindows.Make<OfflineIncomeWindow>(PopupType.OfflineIncomeWindow);
-        window.Show(Offline(defaultTime: 10_800f));
-        Assert.Equal("3 Std.", window._offlineTotalTimeText!.Value);
+        window.Show(Offline(defaultTime: 10_800f, offline: 420f));
+        Assert.Equal("Max. 3 Std.", window._offlineTotalTimeText!.Value);
+        Assert.Equal("Abwesenheit: 7 Min.", window._offlineTimeText!.Value);
     }
 
     private static RegularLocationItemViewOrigin Location(string id, LocationState state, int party = 1, int max = 7)

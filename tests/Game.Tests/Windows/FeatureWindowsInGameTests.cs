@@ -152,16 +152,62 @@ public sealed class FeatureWindowsInGameTests : IDisposable
 
         // The privacy button opens the consent manager, whose privacy notice is a link too.
         _game.Tap(settings._gdprButton);
-        _game.Step(20);
         var consent = Windows.GetPopupByType<Game.Ui.Consent.ConsentSettingsWindow>(PopupType.GDPRWindow)!;
         Assert.True(consent.IsShowed);
+        // Game time stops once the layer has opened.
+        _game.StepUntil(() => consent.State == UIElementState.Opened, "the consent manager never finished opening");
         _game.Tap(consent.PrivacyButton);
         Assert.True(consent.Notification!.Owner.ActiveSelf);
         Assert.Equal("No browser could be opened. Visit " + links.Privacy, consent.Notification._text!.Value);
+        // The consent layer stops game time; its notice appears on the screen all the same.
+        Assert.Equal(0f, FrameTime.TimeScale);
+        _game.Step(30);
+        Assert.True(IsDrawn(consent.Notification._text), "the privacy notice's answer is not on the screen");
     }
 
-    // A few seconds of play stamp the save with the time; then the game is away for two hours.
-    private OfflineIncomeWindow ComeBackAfterTwoHours()
+    private static bool IsDrawn(Text? text) => UiSystem.DrawnTexts().Any(d => d.Text == text);
+
+    [Fact]
+    public void The_rate_windows_store_and_community_links_tell_the_player_when_no_browser_opens()
+    {
+        _game.Boot(beforeInstall: BootedGame.PassStartModule);
+        _game.Step(30);
+        _game.CloseWindowsOverTheHud();
+        Get.Service<Game.Analytics.AppRatingService>().PurchaseSuccess("gems_pack_small");
+        _game.StepUntil(() => Windows.IsPopupShowed(PopupType.RateWindow), "no rate window");
+        _game.Step(30);
+        var rate = Windows.GetPopupByType<RateWindow>(PopupType.RateWindow)!;
+        var links = Get.Settings.Links;
+        Game.Analytics.ExternalLinks.Opener = _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+
+        _game.Tap(rate._discordButton);
+        _game.Step(30);
+        Assert.Equal("No browser could be opened. Visit " + links.CommunityInvite, rate._notification!._text!.Value);
+        Assert.True(IsDrawn(rate._notification._text), "the community link's answer is not on the screen");
+
+        // Rating without a browser: the window stays and says where the store page is.
+        _game.Tap(rate._stars[4]._button);
+        _game.Tap(rate._rateButton);
+        _game.Step(30);
+        Assert.True(rate.IsShowed);
+        Assert.Equal("No browser could be opened. Visit " + links.StorePage, rate._notification._text.Value);
+        Assert.True(IsDrawn(rate._notification._text), "the store link's answer is not on the screen");
+
+        // With a browser the page opens and the window goes.
+        var opened = new List<string>();
+        Game.Analytics.ExternalLinks.Opener = address =>
+        {
+            opened.Add(address);
+            return true;
+        };
+        _game.Tap(rate._rateButton);
+        _game.Step(30);
+        Assert.Equal([links.StorePage], opened);
+        Assert.False(Windows.IsPopupShowed(PopupType.RateWindow));
+    }
+
+    // A few seconds of play stamp the save with the time; then the game is away for two hours, or as long as asked.
+    private OfflineIncomeWindow ComeBackAfterTwoHours(int awaySeconds = 7200)
     {
         for (var i = 0; i < 3; i++)
         {
@@ -169,7 +215,7 @@ public sealed class FeatureWindowsInGameTests : IDisposable
             _game.Step(60);
         }
         Get.Service<ProgressStorageService>().ForceSaveProgress();
-        _clock.AdvanceSeconds(7200);
+        _clock.AdvanceSeconds(awaySeconds);
         Boot();
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.OfflineIncomeWindow), "no offline income window");
         Assert.False(Windows.IsPopupShowed(PopupType.IngameHud));
@@ -186,7 +232,8 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         var income = window.Args!.Income;
         Assert.True(income > LargeNumber.Zero);
         Assert.Equal(StringUtils.GetNumberWithLetters(income), window._offlineIncomeText!.Value);
-        Assert.Equal(OfflineIncomeWindow.TotalTimeText(window.Args.DefaultTime, window.Args.BonusTime), window._offlineTotalTimeText!.Value);
+        Assert.Equal("Max. 2h", window._offlineTotalTimeText!.Value);
+        Assert.Equal("Time away: 2h", window._offlineTimeText!.Value);
         Assert.Empty(Flights.Flown);
 
         _game.PressEscape();
@@ -213,6 +260,17 @@ public sealed class FeatureWindowsInGameTests : IDisposable
         Assert.Equal([(CurrencyType.Soft, "+" + StringUtils.GetNumberWithLetters(paid * 2))], Flights.Flown);
         Assert.False(Windows.IsPopupShowed(PopupType.OfflineIncomeWindow));
         Assert.True(Windows.IsPopupShowed(PopupType.IngameHud));
+    }
+
+    [Fact]
+    public void Minutes_away_read_as_those_minutes_beside_the_limit_not_as_the_limit()
+    {
+        Boot();
+        var window = ComeBackAfterTwoHours(awaySeconds: 7 * 60);
+        Assert.Equal("Time away: 7m", window._offlineTimeText!.Value);
+        Assert.Equal("Max. 2h", window._offlineTotalTimeText!.Value);
+        Assert.Equal(7 * 60 / 7200f, window._progressBarView!.Progress, 2);
+        Assert.All(new[] { window._offlineTimeText, window._offlineTotalTimeText }, t => Assert.True(t.Owner.ActiveInHierarchy));
     }
 
     [Fact]

@@ -71,11 +71,11 @@ public sealed class MainThreadContextTests : EngineTest
             ? () => Task.Delay(20)
             : () => Task.Run(() => Thread.Sleep(5));
 
-        // Real work on other threads: step until it comes back, with a generous bound.
+        // Real work on other threads: step until it comes back, waiting between frames for what it posts.
         var back = Host.StepUntil(() =>
         {
             if (_starter.ResumedOnFrame >= 0) return true;
-            Thread.Sleep(2);
+            Host.Host.MainThread.WaitForPosts(TimeSpan.FromMilliseconds(5));
             return false;
         }, maxFrames: 2500);
 
@@ -97,6 +97,25 @@ public sealed class MainThreadContextTests : EngineTest
 
         Assert.Equal(64, threads.Count);
         Assert.All(threads, id => Assert.Equal(_mainThread, id));
+    }
+
+    [Fact]
+    public void AWaitForPostsEndsWhenAnotherThreadPosts()
+    {
+        var ctx = Host.Host.MainThread;
+        Assert.False(ctx.WaitForPosts(TimeSpan.Zero));
+        using var waiting = new ManualResetEventSlim();
+        var poster = new Thread(() =>
+        {
+            waiting.Wait();
+            ctx.Post(static _ => { }, null);
+        });
+        poster.Start();
+        waiting.Set();
+        // However long the poster takes to get going, the wait ends with its post.
+        Assert.True(ctx.WaitForPosts(Timeout.InfiniteTimeSpan));
+        poster.Join();
+        Assert.Equal(1, ctx.PendingCount);
     }
 
     [Fact]

@@ -153,6 +153,127 @@ public sealed class AdMechanismTests : IDisposable
         Assert.Equal(["house", "network", "house", "network"], kinds);
     }
 
+    [Theory]
+    [InlineData("interstitial", new[] { "fail", "close", "display p", "click" })]
+    [InlineData("rewarded", new[] { "cached", "display p", "success ", "fail p", "cancel ", "click" })]
+    public void A_mechanism_passes_on_only_the_network_it_holds_and_each_of_its_events_once(string unit, string[] expected)
+    {
+        var heard = new List<string>();
+        var handOver = unit == "interstitial" ? Listening(new InterstitialMechanism(), heard) : Listening(new RewardedMechanism(), heard);
+        var first = new FakeProvider();
+        var second = new FakeProvider();
+        handOver(first);
+        handOver(second);
+
+        first.RaiseAll();
+        Assert.Empty(heard);
+        second.RaiseAll();
+        Assert.Equal(expected, heard);
+        // Taken away, the network is heard no more.
+        handOver(null);
+        second.RaiseAll();
+        Assert.Equal(expected, heard);
+    }
+
+    [Fact]
+    public void A_house_interstitial_once_closed_is_heard_no_more()
+    {
+        var displayed = 0;
+        Pelsar.InterstitialDisplayEvent += _ => displayed++;
+        Configure(("NuboInterstitialInterval", "1"));
+        Pelsar.ShowInterstitial("default");
+        var house = Assert.Single(_houseAds, a => a.IsShown);
+        house.Hide();
+        Frames(0.1f);
+        Assert.Equal(1, displayed);
+        Assert.Equal(["closed"], _heard);
+
+        // A late report of the ad let go changes nothing.
+        house.Show();
+        house.Hide();
+        Frames(0.1f);
+        Assert.Equal(1, displayed);
+        Assert.Equal(["closed"], _heard);
+    }
+
+    private static Action<IAdsProvider?> Listening(InterstitialMechanism mechanism, List<string> heard)
+    {
+        mechanism.InterstitialFailEvent += () => heard.Add("fail");
+        mechanism.InterstitialCloseEvent += () => heard.Add("close");
+        mechanism.InterstitialDisplayEvent += p => heard.Add("display " + p);
+        mechanism.InterstitialClickEvent += () => heard.Add("click");
+        return provider => mechanism.AdsProvider = provider;
+    }
+
+    private static Action<IAdsProvider?> Listening(RewardedMechanism mechanism, List<string> heard)
+    {
+        mechanism.VideoCachedSuccessfulEvent += () => heard.Add("cached");
+        mechanism.VideoDisplayEvent += p => heard.Add("display " + p);
+        mechanism.VideoSuccessEvent += p => heard.Add("success " + p);
+        mechanism.VideoFailEvent += p => heard.Add("fail " + p);
+        mechanism.VideoCanceledEvent += p => heard.Add("cancel " + p);
+        mechanism.VideoClickEvent += () => heard.Add("click");
+        return provider => mechanism.AdsProvider = provider;
+    }
+
+    /// <summary>A network that raises, on demand, every event it has.</summary>
+    private sealed class FakeProvider : IAdsProvider
+    {
+        public event Action? AdFailEvent;
+        public event Action? EndOfAdEvent;
+        public event Action? InterstitialCachedSuccessfulEvent;
+        public event Action? InterstitialCachedFailEvent;
+        public event Action<string>? InterstitialDisplayEvent;
+        public event Action? InterstitialClickedEvent;
+        public event Action? GetInterstitialRequestEvent;
+        public event Action? VideoCachedSuccessfulEvent;
+        public event Action? VideoCachedFailEvent;
+        public event Action<string>? VideoDisplayEvent;
+        public event Action? VideoSuccessEvent;
+        public event Action<string>? VideoFailEvent;
+        public event Action? VideoCanceledEvent;
+        public event Action? VideoClickEvent;
+        public event Action? GetVideoRequestEvent;
+        public event Action? BannerShowEvent;
+        public event Action? BannerHideEvent;
+        public event Action? BannerIsNotShownEvent;
+        public event Action<string>? ClickOnBannerEvent;
+
+        public void RaiseAll()
+        {
+            AdFailEvent?.Invoke();
+            EndOfAdEvent?.Invoke();
+            InterstitialCachedSuccessfulEvent?.Invoke();
+            InterstitialCachedFailEvent?.Invoke();
+            InterstitialDisplayEvent?.Invoke("p");
+            InterstitialClickedEvent?.Invoke();
+            GetInterstitialRequestEvent?.Invoke();
+            VideoCachedSuccessfulEvent?.Invoke();
+            VideoCachedFailEvent?.Invoke();
+            VideoDisplayEvent?.Invoke("p");
+            VideoSuccessEvent?.Invoke();
+            VideoFailEvent?.Invoke("p");
+            VideoCanceledEvent?.Invoke();
+            VideoClickEvent?.Invoke();
+            GetVideoRequestEvent?.Invoke();
+            BannerShowEvent?.Invoke();
+            BannerHideEvent?.Invoke();
+            BannerIsNotShownEvent?.Invoke();
+            ClickOnBannerEvent?.Invoke("p");
+        }
+
+        public void Initialize(bool autoInterstitialCaching) { }
+        public void SetConsent(bool consent) { }
+        public void StartCachingInterstitial() { }
+        public bool IsInterstitialReady(string placement) => false;
+        public void ShowAdWithLocation(string placement) { }
+        public bool IsVideoAvailable(string placement) => false;
+        public bool IsVideoShowed() => false;
+        public void ShowVideo(string placement) { }
+        public void ShowBanner() { }
+        public void HideBanner() { }
+    }
+
     private sealed class Presenter : IAdPresenter
     {
         public List<AdShowing> Shown { get; } = [];

@@ -44,7 +44,8 @@ public sealed class AssetsServiceTests : IDisposable
         Fetch("/ads/missing.html", true);
         PumpUntil(() => calls.Count == 2);
         Fetch("/ads/page.html", false);
-        Settle();
+        PumpUntil(() => calls.Count == 3);
+        ThreadUtility.InvokeAwaitingCallbacks();
 
         Assert.Equal(["ok", "failed", "ok"], calls.Select(c => c.Which));
         var (_, got) = calls[0];
@@ -142,11 +143,6 @@ public sealed class AssetsServiceTests : IDisposable
         }
     }
 
-    private static void Settle()
-    {
-        Thread.Sleep(50);
-        ThreadUtility.InvokeAwaitingCallbacks();
-    }
 
     // The signature and header of a PNG of that size; the module reads no further.
     private static byte[] Png(int width, int height)

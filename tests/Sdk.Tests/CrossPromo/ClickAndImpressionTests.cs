@@ -74,6 +74,19 @@ public sealed class ClickAndImpressionTests : IDisposable
     }
 
     [Fact]
+    public async Task A_tracking_link_that_answers_a_hundred_megabytes_is_not_read_and_the_click_goes_on()
+    {
+        using var flood = new FloodServer(announce: false);
+        var ad = Ad() with { clickTrackingUrls = [flood.Origin + "/track"], webUrl = "https://play.tidewell.example/harbor-hop" };
+
+        Assert.True(await Target().ExecuteClick(AdUnit.Interstitial, ad));
+        await flood.Done;
+
+        Assert.Equal("https://play.tidewell.example/harbor-hop", Assert.Single(_opened).AbsoluteUri);
+        Assert.True(flood.Sent < 40L << 20, $"{flood.Sent >> 20} MiB of {FloodServer.Size >> 20} MiB were sent");
+    }
+
+    [Fact]
     public async Task A_click_without_a_redirect_opens_the_games_page_and_a_refused_page_gives_false()
     {
         _server.Script("/track", new Reply(200));

@@ -93,6 +93,25 @@ public sealed class HouseAdDownloadTests : IDisposable
         Assert.DoesNotContain(Directory.EnumerateFiles(AssetsService.TemporaryFolder), f => !f.EndsWith(TemporaryResourceCache.IndexFileName, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("plain http elsewhere", false)]
+    [InlineData("another loopback server", true)]
+    public void An_ads_file_follows_a_redirect_only_to_an_address_the_rule_allows(string where, bool lands)
+    {
+        using var other = new PromoServer();
+        using var trap = new Trap();
+        other.Script("/v.png", Reply.Ok("moved picture"));
+        _server.Script("/v.png", Reply.Redirect((lands ? other.Origin : trap.Origin) + "/v.png"));
+        var ad = Ad("/v.png", "/page.html");
+
+        _downloads.QueueAssetDownload(ad.remoteContentAssetUrl!, true, ad, 2);
+        PumpUntil(() => _downloads.ActiveDownloads == 0);
+
+        Assert.False(trap.Reached, where);
+        Assert.Equal(lands, ad.ContentAssetReady);
+        Assert.Equal(lands ? 1 : 0, other.Count("/v.png"));
+    }
+
     private static void PumpUntil(Func<bool> done)
     {
         var deadline = DateTime.UtcNow.AddSeconds(20);

@@ -22,6 +22,9 @@ public sealed class NetworkHandlerTests : IDisposable
 
     private NetworkHandler Handler() => new(_client, _clock);
 
+    // The layer's own shared client, as the game sends with it.
+    private NetworkHandler Shipped() => new(NetworkHandler.Client, _clock);
+
     public static TheoryData<int[], double[], string?> Posts => new()
     {
         // Server failures wait 0.5 s, then 1 s, and the answer arrives.
@@ -80,6 +83,54 @@ public sealed class NetworkHandlerTests : IDisposable
         _server.Release.SetResult();
         Assert.All(await Task.WhenAll(waiting), Assert.True);
         Assert.Equal(0, NetworkHandler.WaitingPings);
+    }
+
+    public static TheoryData<int, string> QueueRedirects => new()
+    {
+        { 307, "another loopback server" },
+        { 308, "another loopback server" },
+        { 307, "plain http elsewhere" },
+        { 302, "plain http elsewhere" },
+    };
+
+    [Theory]
+    [MemberData(nameof(QueueRedirects))]
+    public async Task A_queue_query_redirected_to_another_host_sends_its_identifiers_nowhere_else(int status, string where)
+    {
+        using var other = new PromoServer();
+        using var trap = new Trap();
+        var target = (where == "plain http elsewhere" ? trap.Origin : other.Origin) + "/api/runtime/queue";
+        _server.Script("/api/runtime/queue", new Reply(status, "", target));
+        var handler = Shipped();
+
+        var post = handler.SendJsonPostAsync(_server.Origin, "/api/runtime/queue", new { idfa = "5e1f0000-aaaa-bbbb-cccc-000000000001" }, "[test]");
+        // The cycle under way runs to its end; the next one is called off.
+        handler.CancelRequests();
+        await PromoClock.Drive(post, _clock);
+
+        Assert.Null(await post);
+        Assert.True(_server.Count("/api/runtime/queue") > 1, "the redirect was not retried as an unusable answer");
+        Assert.Empty(other.Requests);
+        Assert.False(trap.Reached);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_hundred_megabyte_queue_reply_is_refused_within_the_cap_and_not_asked_for_again(bool announced)
+    {
+        using var log = Log.Capture();
+        using var flood = new FloodServer(announced);
+
+        var post = Shipped().SendJsonPostAsync(flood.Origin, "/api/runtime/queue", new { idfa = "x" }, "[test]");
+
+        Assert.Empty(await PromoClock.Drive(post, _clock));
+        Assert.Null(await post);
+        await flood.Done;
+        Assert.Equal(1, flood.Requests);
+        // What left the server bounds what the game held: the cap and the sockets' buffers, nowhere near the 100 MB.
+        Assert.True(flood.Sent < 40L << 20, $"{flood.Sent >> 20} MiB of {FloodServer.Size >> 20} MiB were sent");
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains($"larger than {NetworkHandler.MaxReplyBytes} bytes", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -136,6 +136,33 @@ public sealed class WaterfallSourceTests : IDisposable
         Assert.All(_units.Values, u => Assert.Empty(u.Deliveries));
     }
 
+    [Theory]
+    // A redirect is an answer without entries, tried three times; nothing goes to its target.
+    [InlineData("a redirect to another server", 3, "[nubo] Could not fetch queue data after 3 failed attempts.")]
+    // An answer over the cap is refused unread, and not asked for again.
+    [InlineData("an answer over the cap", 1, "[nubo] The reply is larger than")]
+    public async Task The_second_service_s_queue_sends_nothing_on_and_reads_no_answer_over_the_cap(string hostile, int asked, string error)
+    {
+        using var log = Log.Capture();
+        using var other = new PromoServer();
+        _server.Script("/api/queue", hostile == "an answer over the cap"
+            ? Reply.Ok(new string('x', (int)NetworkHandler.MaxReplyBytes + 1))
+            : new Reply(307, "", other.Origin + "/api/queue"));
+        var clock = new FakeClock();
+        // The client the source makes for itself.
+        using var client = Platform.HttpClients.Create();
+        var source = new NuboWaterfallSource(client, clock, _consent, _consent, AppId);
+        _consent.Answer(ConsentStatus.Denied);
+
+        source.Initialize(u => _units[u]);
+        await PromoClock.Drive(source.LastRequest!, clock);
+
+        Assert.Empty(other.Requests);
+        Assert.All(_units.Values, u => Assert.Empty(u.Deliveries));
+        Assert.Equal(asked, _server.Count("/api/queue"));
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(error, StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task The_second_service_s_answer_gives_each_unit_entries_with_its_own_media_and_host_page()
     {

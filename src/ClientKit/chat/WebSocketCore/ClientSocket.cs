@@ -1,6 +1,5 @@
 using System.Net.WebSockets;
 using System.Runtime.CompilerServices;
-using System.Threading.Channels;
 using ClientKit.Extensions.Http;
 
 namespace ClientKit.WebSocketCore;
@@ -18,14 +17,14 @@ internal sealed class ClientSocket : IDisposable
 
     private readonly string? _address;
     private readonly ClientWebSocket _socket = new();
-    private readonly Channel<Frame> _outgoing = Channel.CreateUnbounded<Frame>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly SemaphoreSlim _sendGate = new(1, 1);
     private readonly CancellationTokenSource _life = new();
+    private readonly SocketPipe _pipe;
     private int _state = (int)ClientSocketState.New;
 
     public ClientSocket(string? address, IEnumerable<string> subProtocols)
     {
         _address = address;
+        _pipe = new SocketPipe(_socket, _life.Token, Log);
         foreach (var protocol in subProtocols) _socket.Options.AddSubProtocol(protocol);
     }
 
@@ -77,7 +76,7 @@ internal sealed class ClientSocket : IDisposable
             return;
         }
         Log(SocketLogLevel.Info, "Connected");
-        _ = Task.Run(SendLoopAsync);
+        _ = Task.Run(() => _pipe.SendLoopAsync(SocketLogLevel.Error));
         Opened?.Invoke();
         _ = Task.Run(ReceiveLoopAsync);
     }
@@ -85,7 +84,7 @@ internal sealed class ClientSocket : IDisposable
     /// <summary>Queues one frame; <paramref name="completed"/> learns whether it went out.</summary>
     public void Send(byte[] data, bool binary, Action<bool> completed)
     {
-        if (State != ClientSocketState.Open || !_outgoing.Writer.TryWrite(new Frame(data, binary, completed)))
+        if (State != ClientSocketState.Open || !_pipe.TryQueue(SocketFrame.Message(data, binary, completed)))
         {
             Log(SocketLogLevel.Warn, "Send while the socket is not open");
             ThreadPool.QueueUserWorkItem(static c => c(false), completed, preferLocal: false);
@@ -99,7 +98,7 @@ internal sealed class ClientSocket : IDisposable
         switch (was)
         {
             case ClientSocketState.Open:
-                _outgoing.Writer.TryComplete();
+                _pipe.CloseQueue();
                 _ = CloseAsync();
                 break;
             case ClientSocketState.Closing:
@@ -122,96 +121,36 @@ internal sealed class ClientSocket : IDisposable
         {
             if (State == ClientSocketState.Closing) _socket.Abort();
         }, TaskScheduler.Default);
-        try
-        {
-            await _sendGate.WaitAsync(_life.Token).ConfigureAwait(false);
-            try
-            {
-                await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, string.Empty, _life.Token).ConfigureAwait(false);
-            }
-            finally
-            {
-                _sendGate.Release();
-            }
-        }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or InvalidOperationException)
-        {
-            Log(SocketLogLevel.Debug, "Close frame not sent: " + e.Message);
+        if (!await _pipe.TrySendCloseAsync(WebSocketCloseStatus.NormalClosure, string.Empty, null, "Close frame not sent: ").ConfigureAwait(false))
             _socket.Abort();
-        }
-    }
-
-    private async Task SendLoopAsync()
-    {
-        try
-        {
-            await foreach (var frame in _outgoing.Reader.ReadAllAsync(_life.Token).ConfigureAwait(false))
-            {
-                var sent = false;
-                try
-                {
-                    await _sendGate.WaitAsync(_life.Token).ConfigureAwait(false);
-                    try
-                    {
-                        await _socket.SendAsync(frame.Data, frame.Binary ? WebSocketMessageType.Binary : WebSocketMessageType.Text, true, _life.Token)
-                            .ConfigureAwait(false);
-                        sent = true;
-                        Log(SocketLogLevel.Trace, $"Sent a {(frame.Binary ? "binary" : "text")} frame of {frame.Data.Length} bytes");
-                    }
-                    finally
-                    {
-                        _sendGate.Release();
-                    }
-                }
-                catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or InvalidOperationException)
-                {
-                    Log(SocketLogLevel.Error, "Send failed: " + e.Message);
-                }
-                frame.Completed(sent);
-            }
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        // Frames still queued when the socket ended never went out.
-        while (_outgoing.Reader.TryRead(out var left)) left.Completed(false);
     }
 
     private async Task ReceiveLoopAsync()
     {
-        var buffer = new byte[8192];
-        using var assembled = new MemoryStream();
         try
         {
             while (true)
             {
-                var result = await _socket.ReceiveAsync(buffer, _life.Token).ConfigureAwait(false);
-                if (result.MessageType == WebSocketMessageType.Close)
+                var message = await _pipe.ReceiveAsync().ConfigureAwait(false);
+                if (message.CloseCode is { } code)
                 {
-                    var code = (ushort)(_socket.CloseStatus ?? WebSocketCloseStatus.Empty);
-                    var reason = _socket.CloseStatusDescription ?? string.Empty;
-                    if (_socket.State == WebSocketState.CloseReceived) await AnswerCloseAsync().ConfigureAwait(false);
+                    if (_socket.State == WebSocketState.CloseReceived)
+                        await _pipe.TrySendCloseAsync(_socket.CloseStatus ?? WebSocketCloseStatus.NormalClosure, _socket.CloseStatusDescription, CloseTimeout, "Close not answered: ").ConfigureAwait(false);
                     Finish($"Closed by the server: {code}");
-                    Closed?.Invoke(code, reason);
+                    Closed?.Invoke(code, message.CloseReason);
                     return;
                 }
-                if (assembled.Length + result.Count > ReplyLimits.MaxReplyBytes)
+                if (message.Data is not { } data)
                 {
                     // A frame beyond the kit's reply cap is never held whole: the connection goes.
-                    var tooLarge = new WebSocketException(WebSocketError.Faulted,
-                        $"A frame larger than {ReplyLimits.MaxReplyBytes} bytes");
+                    var tooLarge = new WebSocketException(WebSocketError.Faulted, $"A frame larger than {ReplyLimits.MaxReplyBytes} bytes");
                     _socket.Abort();
                     Finish("Connection dropped: " + tooLarge.Message, SocketLogLevel.Error);
                     Errored?.Invoke(tooLarge, tooLarge.Message);
                     return;
                 }
-                assembled.Write(buffer, 0, result.Count);
-                if (!result.EndOfMessage) continue;
-                var data = assembled.ToArray();
-                assembled.SetLength(0);
-                var binary = result.MessageType == WebSocketMessageType.Binary;
-                Log(SocketLogLevel.Trace, $"Received a {(binary ? "binary" : "text")} frame of {data.Length} bytes");
-                Received?.Invoke(data, binary);
+                Log(SocketLogLevel.Trace, $"Received a {(message.Binary ? "binary" : "text")} frame of {data.Length} bytes");
+                Received?.Invoke(data, message.Binary);
             }
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or InvalidOperationException)
@@ -228,29 +167,6 @@ internal sealed class ClientSocket : IDisposable
         }
     }
 
-    private async Task AnswerCloseAsync()
-    {
-        try
-        {
-            await _sendGate.WaitAsync(_life.Token).ConfigureAwait(false);
-            try
-            {
-                using var timeout = CancellationTokenSource.CreateLinkedTokenSource(_life.Token);
-                timeout.CancelAfter(CloseTimeout);
-                await _socket.CloseOutputAsync(_socket.CloseStatus ?? WebSocketCloseStatus.NormalClosure, _socket.CloseStatusDescription,
-                    timeout.Token).ConfigureAwait(false);
-            }
-            finally
-            {
-                _sendGate.Release();
-            }
-        }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or InvalidOperationException)
-        {
-            Log(SocketLogLevel.Debug, "Close not answered: " + e.Message);
-        }
-    }
-
     private void Finish(string why, SocketLogLevel level = SocketLogLevel.Info)
     {
         Volatile.Write(ref _state, (int)ClientSocketState.Closed);
@@ -260,7 +176,7 @@ internal sealed class ClientSocket : IDisposable
 
     private void Release()
     {
-        _outgoing.Writer.TryComplete();
+        _pipe.CloseQueue();
         _life.Cancel();
         _socket.Dispose();
     }
@@ -271,6 +187,4 @@ internal sealed class ClientSocket : IDisposable
         if (output == null || level < Level) return;
         output(new SocketLogData(level, DateTime.UtcNow, message), file);
     }
-
-    private sealed record Frame(byte[] Data, bool Binary, Action<bool> Completed);
 }

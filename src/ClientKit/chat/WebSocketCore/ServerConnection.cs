@@ -1,7 +1,6 @@
 using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
-using System.Threading.Channels;
 using ClientKit.Extensions.Http;
 
 namespace ClientKit.WebSocketCore;
@@ -20,9 +19,8 @@ internal sealed class ServerConnection : IDisposable
     private readonly Stream _stream;
     private readonly WebSocket _socket;
     private readonly IServerSessionBehavior _session;
-    private readonly Channel<Frame> _outgoing = Channel.CreateUnbounded<Frame>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly SemaphoreSlim _sendGate = new(1, 1);
     private readonly CancellationTokenSource _life = new();
+    private readonly SocketPipe _pipe;
     private int _ended;
 
     public ServerConnection(ServerSocket server, TcpClient tcp, Stream stream, WebSocket socket, IServerSessionBehavior session)
@@ -32,6 +30,7 @@ internal sealed class ServerConnection : IDisposable
         _stream = stream;
         _socket = socket;
         _session = session;
+        _pipe = new SocketPipe(socket, _life.Token, (level, message, _) => server.Log(level, message));
     }
 
     private bool Ended => Volatile.Read(ref _ended) != 0;
@@ -39,41 +38,33 @@ internal sealed class ServerConnection : IDisposable
     public async Task RunAsync()
     {
         _session.Attach(this);
-        _ = Task.Run(SendLoopAsync);
+        _ = Task.Run(() => _pipe.SendLoopAsync(SocketLogLevel.Debug));
         _session.OnOpen();
-        var buffer = new byte[8192];
-        using var assembled = new MemoryStream();
         try
         {
             while (true)
             {
-                var result = await _socket.ReceiveAsync(buffer, _life.Token).ConfigureAwait(false);
-                if (result.MessageType == WebSocketMessageType.Close)
+                var message = await _pipe.ReceiveAsync().ConfigureAwait(false);
+                if (message.CloseCode is { } code)
                 {
-                    var code = (ushort)(_socket.CloseStatus ?? WebSocketCloseStatus.Empty);
-                    var reason = _socket.CloseStatusDescription ?? string.Empty;
-                    if (_socket.State == WebSocketState.CloseReceived) await AnswerCloseAsync().ConfigureAwait(false);
+                    if (_socket.State == WebSocketState.CloseReceived)
+                        await _pipe.TrySendCloseAsync(_socket.CloseStatus ?? WebSocketCloseStatus.NormalClosure, _socket.CloseStatusDescription, CloseTimeout, "Close not answered: ").ConfigureAwait(false);
                     End();
                     _server.Log(SocketLogLevel.Debug, $"Session closed: {code}");
-                    _session.OnClose(code, reason);
+                    _session.OnClose(code, message.CloseReason);
                     return;
                 }
-                if (assembled.Length + result.Count > ReplyLimits.MaxReplyBytes)
+                if (message.Data is not { } data)
                 {
                     var tooLarge = new WebSocketException(WebSocketError.Faulted, $"A message larger than {ReplyLimits.MaxReplyBytes} bytes");
-                    await CloseNowAsync(WebSocketCloseStatus.MessageTooBig, "Message too big").ConfigureAwait(false);
+                    await _pipe.TrySendCloseAsync(WebSocketCloseStatus.MessageTooBig, "Message too big", CloseTimeout, "Close frame not sent: ").ConfigureAwait(false);
                     End();
                     _server.Log(SocketLogLevel.Warn, "Session closed: " + tooLarge.Message);
                     _session.OnError(tooLarge, tooLarge.Message);
                     return;
                 }
-                assembled.Write(buffer, 0, result.Count);
-                if (!result.EndOfMessage) continue;
-                var data = assembled.ToArray();
-                assembled.SetLength(0);
-                var binary = result.MessageType == WebSocketMessageType.Binary;
-                _server.Log(SocketLogLevel.Trace, $"Received a {(binary ? "binary" : "text")} frame of {data.Length} bytes");
-                _session.OnMessage(data, binary);
+                _server.Log(SocketLogLevel.Trace, $"Received a {(message.Binary ? "binary" : "text")} frame of {data.Length} bytes");
+                _session.OnMessage(data, message.Binary);
             }
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException
@@ -88,7 +79,7 @@ internal sealed class ServerConnection : IDisposable
     /// <summary>Queues one frame; <paramref name="completed"/> learns whether it went out.</summary>
     public void Send(byte[] data, bool binary, Action<bool> completed)
     {
-        if (Ended || !_outgoing.Writer.TryWrite(new Frame(data, binary, null, null, completed)))
+        if (Ended || !_pipe.TryQueue(SocketFrame.Message(data, binary, completed)))
             ThreadPool.QueueUserWorkItem(static c => c(false), completed, preferLocal: false);
     }
 
@@ -99,9 +90,9 @@ internal sealed class ServerConnection : IDisposable
             throw new ArgumentOutOfRangeException(nameof(code), code, "Not a close code a server may send.");
         ArgumentOutOfRangeException.ThrowIfGreaterThan(Encoding.UTF8.GetByteCount(reason), 123, nameof(reason));
         var sent = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (Ended || !_outgoing.Writer.TryWrite(new Frame(null, false, code, reason, _ => sent.TrySetResult())))
+        if (Ended || !_pipe.TryQueue(SocketFrame.Close(code, reason, _ => sent.TrySetResult())))
             sent.TrySetResult();
-        _outgoing.Writer.TryComplete();
+        _pipe.CloseQueue();
         return sent.Task;
     }
 
@@ -121,100 +112,10 @@ internal sealed class ServerConnection : IDisposable
         }
     }
 
-    private async Task SendLoopAsync()
-    {
-        try
-        {
-            await foreach (var frame in _outgoing.Reader.ReadAllAsync(_life.Token).ConfigureAwait(false))
-            {
-                var sent = false;
-                try
-                {
-                    await _sendGate.WaitAsync(_life.Token).ConfigureAwait(false);
-                    try
-                    {
-                        if (frame.Code is { } code)
-                        {
-                            await _socket.CloseOutputAsync((WebSocketCloseStatus)code, frame.Reason, _life.Token).ConfigureAwait(false);
-                            _server.Log(SocketLogLevel.Debug, $"Closing the session: {code}");
-                        }
-                        else
-                        {
-                            await _socket.SendAsync(frame.Data!, frame.Binary ? WebSocketMessageType.Binary : WebSocketMessageType.Text, true, _life.Token)
-                                .ConfigureAwait(false);
-                            _server.Log(SocketLogLevel.Trace, $"Sent a {(frame.Binary ? "binary" : "text")} frame of {frame.Data!.Length} bytes");
-                        }
-                        sent = true;
-                    }
-                    finally
-                    {
-                        _sendGate.Release();
-                    }
-                }
-                catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException
-                                              or InvalidOperationException)
-                {
-                    _server.Log(SocketLogLevel.Debug, "Send failed: " + e.Message);
-                }
-                frame.Completed(sent);
-            }
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        // Frames still queued when the connection ended never went out.
-        while (_outgoing.Reader.TryRead(out var left)) left.Completed(false);
-    }
-
-    private async Task AnswerCloseAsync()
-    {
-        try
-        {
-            await _sendGate.WaitAsync(_life.Token).ConfigureAwait(false);
-            try
-            {
-                using var timeout = CancellationTokenSource.CreateLinkedTokenSource(_life.Token);
-                timeout.CancelAfter(CloseTimeout);
-                await _socket.CloseOutputAsync(_socket.CloseStatus ?? WebSocketCloseStatus.NormalClosure, _socket.CloseStatusDescription, timeout.Token)
-                    .ConfigureAwait(false);
-            }
-            finally
-            {
-                _sendGate.Release();
-            }
-        }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
-        {
-            _server.Log(SocketLogLevel.Debug, "Close not answered: " + e.Message);
-        }
-    }
-
-    private async Task CloseNowAsync(WebSocketCloseStatus status, string reason)
-    {
-        try
-        {
-            await _sendGate.WaitAsync(_life.Token).ConfigureAwait(false);
-            try
-            {
-                using var timeout = CancellationTokenSource.CreateLinkedTokenSource(_life.Token);
-                timeout.CancelAfter(CloseTimeout);
-                await _socket.CloseOutputAsync(status, reason, timeout.Token).ConfigureAwait(false);
-            }
-            finally
-            {
-                _sendGate.Release();
-            }
-        }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
-        {
-            _server.Log(SocketLogLevel.Debug, "Close frame not sent: " + e.Message);
-        }
-    }
-
     private void End()
     {
         if (Interlocked.Exchange(ref _ended, 1) != 0) return;
-        _outgoing.Writer.TryComplete();
+        _pipe.CloseQueue();
         _life.Cancel();
         _socket.Abort();
     }
@@ -222,8 +123,6 @@ internal sealed class ServerConnection : IDisposable
     public void Dispose()
     {
         _life.Dispose();
-        _sendGate.Dispose();
+        _pipe.Dispose();
     }
-
-    private sealed record Frame(byte[]? Data, bool Binary, int? Code, string? Reason, Action<bool> Completed);
 }

@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Game.Core.Events;
 
 /// <summary>
@@ -10,10 +12,31 @@ public static class ViewEventBus
 
     internal static EventBus Bus => _eventBus;
 
+    /// <summary>Delivers the event now; from another thread it fails in debug builds and waits for the main loop in release ones.</summary>
     public static void Publish<TEvent>(TEvent eventItem) where TEvent : EventBase
     {
-        if (GameRunState.IsRunning)
+        if (!GameRunState.IsRunning)
+            return;
+        if (MainThreadGuard.IsOffMainThread)
+        {
+            PublishFromAnotherThread(_eventBus, eventItem);
+            return;
+        }
+        if (SynchronizationContext.Current is not MainThreadContext && GameHost.Current is { } host)
+        {
+            // From outside a frame (a tool, a test): what the listeners await still comes back to the main loop.
+            using var scope = host.EnterMainThread();
             _eventBus.Publish(eventItem);
+            return;
+        }
+        _eventBus.Publish(eventItem);
+    }
+
+    // Apart from Publish, so a publish on the main thread makes no closure.
+    private static void PublishFromAnotherThread<TEvent>(EventBus bus, TEvent eventItem) where TEvent : EventBase
+    {
+        MainThreadGuard.OffMainThread("ViewEventBus.Publish of " + typeof(TEvent).Name);
+        MainThreadGuard.Post(() => bus.Publish(eventItem));
     }
 
     /// <summary>The subscription's token, or none while the game is not running.</summary>

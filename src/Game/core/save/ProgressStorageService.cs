@@ -38,6 +38,9 @@ public class ProgressStorageService : Service
     private bool _savingRoutineStarted;
     private bool _writeFailing;
     private bool _cannotSaveShown;
+    // While a change that must reach the file whole is made, the writes asked for wait for its own write.
+    private int _writesHeld;
+    private readonly List<(SaveFileWriter.Job Job, Action<bool> Written)> _watchedWrites = new();
 
     /// <summary>The saved game; there from this service's PreInit on.</summary>
     public PlayerProgressData ProgressData { get; private set; } = null!;
@@ -90,6 +93,7 @@ public class ProgressStorageService : Service
 
     public override void Tick(float deltaTime, float totalTime)
     {
+        TellWrittenChanges();
         WatchWrites();
         UpdateSaving();
     }
@@ -159,6 +163,11 @@ public class ProgressStorageService : Service
     public void ForceSaveProgress(bool forceCloudSave = false)
     {
         if (!SavingEnabled) return;
+        if (_writesHeld > 0)
+        {
+            if (forceCloudSave) Publish(new EventForceProgressSave());
+            return;
+        }
         // A start that failed may hold a half-made game: the file on disk stays as it was.
         if (GameStartReport.HasFailed)
         {
@@ -168,6 +177,70 @@ public class ProgressStorageService : Service
         LastSaveTime = WallClock.UtcNow.ToLocalTime();
         Utils.SaveInBackground(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
         if (forceCloudSave) Publish(new EventForceProgressSave());
+    }
+
+    /// <summary>
+    /// Makes a change that must reach the file whole (a purchase's grant with its record): writes asked for while
+    /// <paramref name="change"/> runs are held back, then the progress is written at once (off the main thread) and
+    /// <paramref name="written"/> hears, on the main thread, whether the file holding the change is on disk. False
+    /// also when nothing could be written (saving off, a failed start). A change that throws is written later, at
+    /// the urgent pace, and <paramref name="written"/> is not called.
+    /// </summary>
+    public void WriteAfter(Action change, Action<bool> written)
+    {
+        _writesHeld++;
+        try
+        {
+            change();
+        }
+        catch
+        {
+            if (SavingEnabled) _progressDirty = true;
+            throw;
+        }
+        finally
+        {
+            _writesHeld--;
+        }
+        // Inside another held change, whose own write carries this one.
+        if (_writesHeld > 0 || !SavingEnabled)
+        {
+            written(false);
+            return;
+        }
+        if (GameStartReport.HasFailed)
+        {
+            Log.Warning("Progress not saved: the game failed to start");
+            written(false);
+            return;
+        }
+        LastSaveTime = WallClock.UtcNow.ToLocalTime();
+        var job = Utils.SaveWatched(ProgressDataPath, ProgressData, Extension, SerializationFactory.IsEncryptionEnabled);
+        if (job == null)
+        {
+            written(false);
+            return;
+        }
+        _watchedWrites.Add((job, written));
+    }
+
+    // The writes of held changes that have reached the disk (or failed), told in the order they were asked for.
+    private void TellWrittenChanges()
+    {
+        // Asked under the writer's lock, so the job's error is read as the writer left it.
+        while (_watchedWrites.Count > 0 && SaveFileWriter.Wait(_watchedWrites[0].Job, TimeSpan.Zero))
+        {
+            var (job, written) = _watchedWrites[0];
+            _watchedWrites.RemoveAt(0);
+            try
+            {
+                written(job.Error == null);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
     }
 
     /// <summary>While off, save requests are dropped (not deferred) and nothing is written.</summary>

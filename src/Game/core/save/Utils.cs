@@ -57,6 +57,26 @@ public static class Utils
         }
     }
 
+    /// <summary>
+    /// As <see cref="SaveInBackground{T}"/>, handing back the writer's job so the caller can tell when the file is on
+    /// disk (<see cref="SaveFileWriter.Job.Done"/> without <see cref="SaveFileWriter.Job.Error"/>); none, logged, when
+    /// nothing could be serialised. The writer logs a failed write. Never throws.
+    /// </summary>
+    public static SaveFileWriter.Job? SaveWatched<T>(string path, T? data, string ext = ".bin", bool encoded = false)
+    {
+        var buffer = Serialize(data);
+        if (buffer == null) return null;
+        try
+        {
+            return SaveFileWriter.Enqueue(FileOf(path, ext), buffer, encoded ? SerializationFactory.EncoderForWriting : null, callerLogs: false);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Save FAILED: " + e.Message);
+            return null;
+        }
+    }
+
     public static bool SaveBackUpInBackground<T>(string path, T? data, string ext = ".bin", bool encoded = false) =>
         SaveInBackground(path + BackupSuffix, data, ext, encoded);
 

@@ -16,10 +16,18 @@ public sealed class RoutineHelper : SceneSingleton<RoutineHelper>
     {
         var handle = RunDirect(routine);
         var list = _routineLookup[place];
+        // The lists are the main thread's, as the runner is: a start from elsewhere records its handle there.
+        if (MainThreadGuard.IsOffMainThread)
+        {
+            RecordLater(list, handle);
+            return handle;
+        }
         DropEnded(list);
         list.Add(handle);
         return handle;
     }
+
+    private static void RecordLater(List<RoutineHandle> list, RoutineHandle handle) => MainThreadGuard.Post(() => list.Add(handle));
 
     /// <summary>Runs the action after <paramref name="delay"/> seconds of the scaled clock.</summary>
     public static RoutineHandle After(float delay, Action action, RoutinePlace place = RoutinePlace.Undefined) =>
@@ -73,9 +81,23 @@ public sealed class RoutineHelper : SceneSingleton<RoutineHelper>
     /// <summary>Starts the routine on the runner without recording it under a place.</summary>
     internal static RoutineHandle RunDirect(IEnumerator routine)
     {
+        if (MainThreadGuard.IsOffMainThread)
+            return RunFromAnotherThread(routine);
         var runner = Runner();
         if (!runner.IsActiveAndEnabled)
             runner.Owner.SetActive(true);
+        return runner.StartRoutine(routine);
+    }
+
+    // Release builds: the runner made at the boot starts it in the next pump, active by then.
+    private static RoutineHandle RunFromAnotherThread(IEnumerator routine)
+    {
+        MainThreadGuard.OffMainThread("RoutineHelper: a routine started");
+        var runner = Runner();
+        MainThreadGuard.Post(() =>
+        {
+            if (!runner.IsDestroyed && !runner.IsActiveAndEnabled) runner.Owner.SetActive(true);
+        });
         return runner.StartRoutine(routine);
     }
 

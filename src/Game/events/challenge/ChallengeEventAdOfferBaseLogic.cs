@@ -11,21 +11,31 @@ using Game.Ui.Popups;
 namespace Game.Events;
 
 /// <summary>
+/// What tells the challenge's two ad offers apart: what the cooldown counts them as, the window they
+/// open, the prefix of their four constants ("Tokens", "LeaderboardPoints") and the flag of the
+/// event's view state their wait drives.
+/// </summary>
+public sealed record ChallengeAdOfferKind(AdsOfferType AdsOfferType, PopupType PopupType, string ConstantsPrefix,
+    Func<ChallengeEventViewOrigin, EventVariable<bool>> AvailabilityFlag);
+
+/// <summary>
 /// A rewarded-ad offer of the challenge: the first ad of a day pays the base, each further one a step
 /// more, up to a daily count, with a wait after each ad. Its window shows the next reward and the wait.
 /// </summary>
 public abstract class ChallengeEventAdOfferBaseLogic : BaseEventViewLogic
 {
     private protected readonly ChallengeEventLogic _logic;
+    private readonly ChallengeAdOfferKind _kind;
     private readonly Action _onNewDay;
     private readonly Action<int> _onTimer;
     private CooldownAdOrigin? _cooldownAdOrigin;
     private CooldownAdEconomy _cooldownAdEconomy = new(0, 0, 0, 0);
     private protected TLEModel? _model;
 
-    protected ChallengeEventAdOfferBaseLogic(ChallengeEventLogic logic)
+    protected ChallengeEventAdOfferBaseLogic(ChallengeEventLogic logic, ChallengeAdOfferKind kind)
     {
         _logic = logic;
+        _kind = kind;
         _onNewDay = CalculateAdOfferReward;
         _onTimer = OnAdsTimerChanged;
     }
@@ -35,24 +45,12 @@ public abstract class ChallengeEventAdOfferBaseLogic : BaseEventViewLogic
 
     public CooldownAdOrigin? CooldownAdOrigin => _cooldownAdOrigin;
 
-    public abstract AdsOfferType AdsOfferType { get; }
+    public AdsOfferType AdsOfferType => _kind.AdsOfferType;
 
-    public abstract PopupType PopupType { get; }
+    public PopupType PopupType => _kind.PopupType;
 
-    protected abstract CooldownAdEconomy GetCooldownAdEconomy(ChallengeEventEconomy economy);
-
-    /// <summary>The four constants of one ad offer, named by its prefix ("Tokens", "LeaderboardPoints").</summary>
-    protected static CooldownAdEconomy CooldownFromConstants(ChallengeEventEconomy economy, string prefix)
-    {
-        ArgumentNullException.ThrowIfNull(economy);
-        return new(economy.GetConstantIntValue(prefix + "PerAdBase"), economy.GetConstantIntValue(prefix + "PerAdStep"),
-            economy.GetConstantIntValue(prefix + "AdLimit"), economy.GetConstantIntValue(prefix + "AdCooldown"));
-    }
-
-    /// <summary>The ad was watched to its reward: pay it.</summary>
+    /// <summary>The ad was watched to its reward: pay it (through <see cref="PayAd"/>).</summary>
     protected abstract void AdOfferUsed();
-
-    protected abstract void OnAdsTimerChanged(int seconds);
 
     public override void Subscribe()
     {
@@ -88,6 +86,20 @@ public abstract class ChallengeEventAdOfferBaseLogic : BaseEventViewLogic
             : _cooldownAdEconomy.RewardPerAdBase;
     }
 
+    /// <summary>
+    /// Pays the next ad's reward through <paramref name="pay"/> and counts the ad; false, paying
+    /// nothing, while the offer has no cooldown origin.
+    /// </summary>
+    protected bool PayAd(Action<int> pay)
+    {
+        ArgumentNullException.ThrowIfNull(pay);
+        if (_cooldownAdOrigin is not { } origin)
+            return false;
+        pay(CurrentAdReward.Value);
+        SetAdWatched(origin);
+        return true;
+    }
+
     /// <summary>Counts the watched ad, starts the wait and computes the next reward; the change is saved.</summary>
     protected void SetAdWatched(CooldownAdOrigin origin)
     {
@@ -99,6 +111,17 @@ public abstract class ChallengeEventAdOfferBaseLogic : BaseEventViewLogic
         CalculateAdOfferReward();
         _logic.SaveProgress();
     }
+
+    // The four constants of the offer, each 0 when missing or not a number.
+    private CooldownAdEconomy GetCooldownAdEconomy(ChallengeEventEconomy economy)
+    {
+        ArgumentNullException.ThrowIfNull(economy);
+        var prefix = _kind.ConstantsPrefix;
+        return new(economy.GetConstantIntValue(prefix + "PerAdBase"), economy.GetConstantIntValue(prefix + "PerAdStep"),
+            economy.GetConstantIntValue(prefix + "AdLimit"), economy.GetConstantIntValue(prefix + "AdCooldown"));
+    }
+
+    private void OnAdsTimerChanged(int seconds) => _kind.AvailabilityFlag(_logic.ViewOrigin).Value = seconds == 0;
 
     private void OnShowPopup(EventRequestShowPopup e)
     {

@@ -6,28 +6,20 @@ using Game.Ui.Popups;
 namespace Game.Events;
 
 /// <summary>The challenge's points ad: each ad pays leaderboard points.</summary>
-public sealed class ChallengeEventAdOfferLeaderboardLogic : ChallengeEventAdOfferBaseLogic
+public sealed class ChallengeEventAdOfferLeaderboardLogic(ChallengeEventLogic logic) : ChallengeEventAdOfferBaseLogic(logic, Kind)
 {
-    public ChallengeEventAdOfferLeaderboardLogic(ChallengeEventLogic logic) : base(logic)
-    {
-    }
-
-    public override AdsOfferType AdsOfferType => AdsOfferType.ChallengeLeaderboardPoint;
-
-    public override PopupType PopupType => PopupType.ChallengeEventLeaderboardPointsAdWindow;
-
-    protected override CooldownAdEconomy GetCooldownAdEconomy(ChallengeEventEconomy economy) => CooldownFromConstants(economy, "LeaderboardPoints");
+    private static readonly ChallengeAdOfferKind Kind =
+        new(AdsOfferType.ChallengeLeaderboardPoint, PopupType.ChallengeEventLeaderboardPointsAdWindow, "LeaderboardPoints", o => o.IsLeaderboardAdAvailable);
 
     protected override void AdOfferUsed()
     {
-        if (CooldownAdOrigin is not { } origin)
-            return;
-        var reward = CurrentAdReward.Value;
-        _logic.AddEventPoints(reward);
-        ViewEventBus.Publish(new EventViewCustomRewardClaimEffect { RewardCustomID = _logic.PointsRewardId, Amount = reward });
-        SetAdWatched(origin);
-        ViewEventBus.Publish(new EventForceLeaderboardsUpdate());
+        var paid = PayAd(reward =>
+        {
+            _logic.AddEventPoints(reward);
+            ViewEventBus.Publish(new EventViewCustomRewardClaimEffect { RewardCustomID = _logic.PointsRewardId, Amount = reward });
+        });
+        // The board is asked again once the ad is counted.
+        if (paid)
+            ViewEventBus.Publish(new EventForceLeaderboardsUpdate());
     }
-
-    protected override void OnAdsTimerChanged(int seconds) => _logic.ViewOrigin.IsLeaderboardAdAvailable.Value = seconds == 0;
 }

@@ -7,28 +7,15 @@ using Game.Ui.Popups;
 namespace Game.Events;
 
 /// <summary>The challenge's token ad: each ad pays event tokens.</summary>
-public sealed class ChallengeEventAdOfferTokenLogic : ChallengeEventAdOfferBaseLogic
+public sealed class ChallengeEventAdOfferTokenLogic(ChallengeEventLogic logic) : ChallengeEventAdOfferBaseLogic(logic, Kind)
 {
-    public ChallengeEventAdOfferTokenLogic(ChallengeEventLogic logic) : base(logic)
+    private static readonly ChallengeAdOfferKind Kind =
+        new(AdsOfferType.ChallengeEventToken, PopupType.ChallengeEventPointsAdWindow, "Tokens", o => o.IsTokenAdAvailable);
+
+    protected override void AdOfferUsed() => PayAd(reward =>
     {
-    }
-
-    public override AdsOfferType AdsOfferType => AdsOfferType.ChallengeEventToken;
-
-    public override PopupType PopupType => PopupType.ChallengeEventPointsAdWindow;
-
-    protected override CooldownAdEconomy GetCooldownAdEconomy(ChallengeEventEconomy economy) => CooldownFromConstants(economy, "Tokens");
-
-    protected override void AdOfferUsed()
-    {
-        if (CooldownAdOrigin is not { } origin)
-            return;
-        var reward = CurrentAdReward.Value;
         _logic.AddTotalEventPoints(reward);
         Get.Optional<TokenSystem>()?.ModifyToken(_logic.TokenType, reward, OperationSourceType.EventTokenAdOffer);
         ViewEventBus.Publish(new EventViewRewardClaimEffect { RewardDataEntity = new TokenRewardEntity(TokenType.Challenge, reward), IsUI = true });
-        SetAdWatched(origin);
-    }
-
-    protected override void OnAdsTimerChanged(int seconds) => _logic.ViewOrigin.IsTokenAdAvailable.Value = seconds == 0;
+    });
 }

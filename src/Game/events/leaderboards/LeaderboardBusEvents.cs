@@ -17,26 +17,26 @@ public sealed class EventRequestShowMilestoneEventWindow : EventBase
         IsOpenLeaderboard = isOpenLeaderboard;
     }
 
-    public string? EventId { get; set; }
-    public bool IsForce { get; set; }
-    public bool IsEventExpired { get; set; }
-    public bool IsOpenLeaderboard { get; set; }
+    public string? EventId { get; init; }
+    public bool IsForce { get; init; }
+    public bool IsEventExpired { get; init; }
+    public bool IsOpenLeaderboard { get; init; }
 }
 
 /// <summary>View bus: settle a leaderboard event's milestones without a window.</summary>
 public sealed class EventRequestAutoComplete : EventBase
 {
-    public string? EventId { get; set; }
+    public string? EventId { get; init; }
 }
 
 /// <summary>View bus: the end panel's claim: pay the event's claimable milestones and close it.</summary>
 public sealed class EventRequestClaimAllMilestoneEventRewards : EventBase
 {
-    public string? EventId { get; set; }
+    public string? EventId { get; init; }
 }
 
 /// <summary>View bus: a server answer was stored in the event's board (a join or a score report).</summary>
 public sealed class EventLeaderboardUpdated : EventBase
 {
-    public string? EventId { get; set; }
+    public string? EventId { get; init; }
 }

@@ -1,6 +1,7 @@
 using ClientKit.Domain.Worker.Models.ViewModels;
 using Game.Core.Save;
 using Game.Core.Services;
+using Platform;
 
 namespace Game.Events;
 
@@ -8,6 +9,8 @@ namespace Game.Events;
 public sealed class PlayerProfileDataProvider : Service
 {
     private readonly object _lock = new();
+    // The same lists as the profile window's, read on first need.
+    private readonly BadWordFilter _filter = new();
     private ProgressStorageService? _progressStorageService;
 
     public override void Init()
@@ -22,10 +25,19 @@ public sealed class PlayerProfileDataProvider : Service
 
     public bool HasPlayerProfile() => Model is { Id: > 0 };
 
-    /// <summary>Takes the backend's answer; one without an id is ignored. The event scores stay as they were.</summary>
-    public void Save(PlayerProfileViewModel? player)
+    /// <summary>
+    /// Takes the backend's answer; one without an id is ignored. The event scores stay as they were. A profile that
+    /// breaks the profile rules (<see cref="PlayerProfileRules"/>) is refused with a log line, the saved one kept:
+    /// then, and only then, the answer is false.
+    /// </summary>
+    public bool Save(PlayerProfileViewModel? player)
     {
-        if (player == null || player.Id <= 0) return;
+        if (player == null || player.Id <= 0) return true;
+        if (PlayerProfileRules.Refusal(player, _filter) is { } refusal)
+        {
+            Log.Warning("The backend's player profile was refused: " + refusal + "; the saved one is kept.");
+            return false;
+        }
         lock (_lock)
         {
             var progress = Storage.ProgressData;
@@ -38,6 +50,7 @@ public sealed class PlayerProfileDataProvider : Service
             Storage.SaveProgress(true);
         }
         Publish(new EventPlayerProfileUpdated());
+        return true;
     }
 
     /// <summary>Stores name and look in the saved copy without a backend answer (the id stays as it is); saved at once. Not announced: the backend's profile did not change.</summary>

@@ -67,7 +67,6 @@ public sealed class StageUpgradeItem : AbstractBaseViewUI
             _priceCutListener = ShowPriceCut;
             origin.CurrentPriceReduceBonus.AddListener(_priceCutListener);
         }
-        ButtonText.SetLocalizedText(ButtonTextKey, ESheet.Common);
         AddTutorialElement();
         TutorialElement?.SetCollectionArgAndRegister(origin.Upgrade.Id.ToString(CultureInfo.InvariantCulture));
 
@@ -83,8 +82,26 @@ public sealed class StageUpgradeItem : AbstractBaseViewUI
             SubIcon.Sprite = upgrade.GetSubSprite();
             SubIcon.Owner.SetActive(SubIcon.Sprite != null);
         }
-        SetText(TitleText, upgrade.GetTitle());
-        SetText(DescriptionText, upgrade.GetDescription());
+        WriteTexts();
+    }
+
+    // The texts are written again after a language switch: the HUD's quick offer stays up across one.
+    private void WriteTexts()
+    {
+        if (Origin == null)
+            return;
+        ButtonText.SetLocalizedText(ButtonTextKey, ESheet.Common);
+        SetText(TitleText, Origin.Upgrade.GetTitle());
+        SetText(DescriptionText, Origin.Upgrade.GetDescription());
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Lang.OnSuccessSwitch -= WriteTexts;
+        Lang.OnSuccessSwitch += WriteTexts;
+        // A switch made while the row was hidden.
+        WriteTexts();
     }
 
     /// <summary>Shows a price in a currency on the purchase button.</summary>
@@ -142,6 +159,7 @@ public sealed class StageUpgradeItem : AbstractBaseViewUI
     protected override void OnDisable()
     {
         base.OnDisable();
+        Lang.OnSuccessSwitch -= WriteTexts;
         RemovePriceCutListener();
         if (TutorialElement is { IsRegistered: true })
             TutorialElement.SendRegistrationEvent(false);

@@ -5,7 +5,7 @@ namespace Game.Quests;
 /// <summary>View bus: claim the main reward of the list.</summary>
 public sealed class EventRequestClaimQuestListReward : EventBase
 {
-    public QuestListViewOrigin? QuestListOrigin { get; set; }
+    public QuestListViewOrigin? QuestListOrigin { get; init; }
 }
 
 /// <summary>View bus: open the quest list window.</summary>
@@ -21,13 +21,13 @@ public sealed class EventRequestTryPartyTransition : EventBase
 /// <summary>Service bus: a quest was created; nothing in the game listens.</summary>
 public sealed class EventQuestTaskStarted : EventBase
 {
-    public string? QuestTaskId { get; set; }
+    public string? QuestTaskId { get; init; }
 }
 
 /// <summary>View bus: a running quest's shown progress changed.</summary>
 public sealed class EventQuestTaskProgressChanged : EventBase
 {
-    public IQuestTask? Quest { get; set; }
+    public IQuestTask? Quest { get; init; }
 }
 
 /// <summary>View bus: start the party's mini game.</summary>

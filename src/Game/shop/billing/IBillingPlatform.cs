@@ -8,6 +8,12 @@ public interface IBillingPlatform
 
     bool IsInitialized { get; }
 
+    /// <summary>
+    /// Keeps each completed purchase's grant with a record of it on disk before the store is told that it arrived;
+    /// without one a purchase is confirmed as soon as its success action returns.
+    /// </summary>
+    IPurchaseKeeper? Keeper { get; set; }
+
     void InitializePurchasing(IReadOnlyList<IAPData> products);
 
     /// <summary>The store's product of that id; none before the store has started or for an unknown id.</summary>

@@ -10,9 +10,10 @@ namespace Game.Shop.Billing;
 /// <summary>
 /// The billing platform over a store: it tells the store the catalogue, keeps the store's prices,
 /// and turns each completed purchase into the product's success action and then the waiting
-/// request's answer. A purchase is confirmed to the store only after its success action has
-/// returned, so one cut short by a crash is delivered again at the next start; one whose receipt
-/// fails the check is never delivered. Each delivered purchase is then reported to the SDK's purchase module, which
+/// request's answer. A purchase is confirmed to the store only once its grant is on disk (through
+/// the <see cref="Keeper"/>), so one cut short by a crash is delivered again at the next start, where
+/// the keeper's record tells a grant already saved from a new one; one whose receipt fails the check
+/// is never delivered. Each delivered purchase is then reported to the SDK's purchase module, which
 /// hands it to attribution and the revenue milestones.
 /// </summary>
 public sealed class StoreBilling : IBillingPlatform, IStoreListener
@@ -21,6 +22,8 @@ public sealed class StoreBilling : IBillingPlatform, IStoreListener
     private readonly Dictionary<string, IAPData> _products = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StoreProduct> _storeProducts = new(StringComparer.Ordinal);
     private Request? _waiting;
+    // Purchases granted in this run and not yet confirmed, by token: the store may report one again meanwhile.
+    private readonly HashSet<string> _delivering = new(StringComparer.Ordinal);
 
     public StoreBilling(IStore store) => _store = store;
 
@@ -30,6 +33,8 @@ public sealed class StoreBilling : IBillingPlatform, IStoreListener
     public event Action? Initialized;
 
     public bool IsInitialized { get; private set; }
+
+    public IPurchaseKeeper? Keeper { get; set; }
 
     public void InitializePurchasing(IReadOnlyList<IAPData> products)
     {
@@ -98,21 +103,49 @@ public sealed class StoreBilling : IBillingPlatform, IStoreListener
             Fail(id, purchase, PurchaseFailureReason.ProductUnavailable);
             return;
         }
+        if (!_delivering.Add(purchase.Token))
+            return;
+        var keeper = Keeper;
+        var delivery = PurchaseDelivery.Granted;
         try
         {
-            product.SuccessAction?.Invoke(id, OperationSourceType.Iap);
+            void Grant() => product.SuccessAction?.Invoke(id, OperationSourceType.Iap);
+            if (keeper == null)
+                Grant();
+            else
+                delivery = keeper.Deliver(purchase, Grant, kept => OnKept(purchase, kept));
         }
         catch (Exception e)
         {
             // Not confirmed: the store reports it again at the next start.
+            _delivering.Remove(purchase.Token);
             Log.Exception(e);
             Fail(id, purchase, PurchaseFailureReason.Unknown);
             return;
         }
-        if (_waiting is { } request && request.StoreId == id)
+        if (delivery == PurchaseDelivery.Held)
+        {
+            // Left with the store, which reports it again once the game can take it.
+            _delivering.Remove(purchase.Token);
+            return;
+        }
+        // A purchase granted before is not the one a waiting request made.
+        if (delivery == PurchaseDelivery.Granted && _waiting is { } request && request.StoreId == id)
         {
             _waiting = null;
             request.OnSuccess(id, purchase.Token);
+        }
+        if (keeper == null)
+            OnKept(purchase, true);
+    }
+
+    private void OnKept(StorePurchase purchase, bool kept)
+    {
+        _delivering.Remove(purchase.Token);
+        if (!kept)
+        {
+            Log.Warning("The " + purchase + " is not confirmed to the store: its grant is not on disk yet; the store delivers it again at the next start");
+            return;
         }
         _store.Confirm(purchase);
         ReportToSdk(purchase);

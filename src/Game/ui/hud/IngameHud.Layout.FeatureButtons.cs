@@ -3,7 +3,9 @@ using Game.Core.Events;
 using Game.Quests.Tutorial;
 using Game.Ui.Notifications;
 using Game.Ui.Popups;
+using Game.Ui.Kit;
 using Game.Ui.Theme;
+using Game.Ui.Widgets;
 using Platform.UI;
 using UiFactory = Platform.UI.Ui;
 
@@ -14,9 +16,18 @@ public sealed partial class IngameHud
     public const float FeatureButtonSize = 120f;
     public const float SettingsButtonSize = 104f;
     public const float FeatureColumnTop = 200f;
-    public const float FeatureSpacing = 28f;
+    public const float FeatureSpacing = 24f;
+    /// <summary>A feature button with a chip under it (its timer) stands this much taller.</summary>
+    public const float FeatureChipRoom = 44f;
+    /// <summary>A column of the left edge: as wide as a button's timer chip.</summary>
+    public const float FeatureColumnWidth = FeatureButtonSize + 40f;
+    public const float FeatureColumnSpacing = 16f;
+    /// <summary>The left edge's buttons stop this far above the foot of the margins, over the party's promotion button.</summary>
+    public const float FeatureColumnBottom = StartAscensionPromotionWidget.PromotionTop + FeatureSpacing;
 
-    // Settings and the player's portrait at the top right; the map, the collection, the daily reward, the spin wheel and the story down the left edge.
+    // Settings and the player's portrait at the top right; down the left edge the map, the collection, the
+    // items, the daily reward, the spin wheel, the statistics, the inventory and the story, one column of
+    // whichever show, wrapping into a second column beside it when they would reach the party's promotion.
     static partial void BuildFeatureButtons(IngameHud hud, RectTransform area)
     {
         // In the top's secondary part, so the tutorial's cut and a menu over the HUD take it away too.
@@ -32,11 +43,15 @@ public sealed partial class IngameHud
         TutorialElement.AddTo(portrait, TutorialElementType.AskClickPlayerProfile);
 
         var column = UiFactory.Create("FeatureButtons", area);
-        column.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -FeatureColumnTop),
-            new Vector2(FeatureButtonSize + 40f, 5 * (FeatureButtonSize + 44f) + 4 * FeatureSpacing));
-        var layout = column.Owner.AddComponent<VerticalLayoutGroup>();
+        column.AnchorMin = Vector2.Zero;
+        column.AnchorMax = new Vector2(0f, 1f);
+        column.Pivot = new Vector2(0f, 1f);
+        column.SizeDelta = new Vector2(2 * FeatureColumnWidth + FeatureColumnSpacing, -(FeatureColumnTop + FeatureColumnBottom));
+        column.AnchoredPosition = new Vector2(0f, -FeatureColumnTop);
+        var layout = column.Owner.AddComponent<WrappingColumns>();
         layout.Spacing = FeatureSpacing;
-        layout.ChildAlignment = Alignment.UpperLeft;
+        layout.ColumnWidth = FeatureColumnWidth;
+        layout.ColumnSpacing = FeatureColumnSpacing;
         hud._secondaryPanels.Add(column.Owner);
 
         var map = FeatureButton(column, "MapButton", "map");
@@ -58,14 +73,16 @@ public sealed partial class IngameHud
         hud._hudContent[TutorHudContentType.ItemsButton] = items.Holder.Owner;
         items.Holder.Owner.SetActive(false);
 
-        var daily = FeatureButton(column, "DailyRewardButton", "gift");
+        var daily = FeatureButton(column, "DailyRewardButton", "gift", withChip: true);
         DailyRewardHudButton.AddTo(daily.Holder, daily.Button);
 
         var wheel = FeatureButton(column, "SpinWheelButton", "wheel");
         WindowTheme.CreateBadge("Badge", wheel.Button.Rect, BadgeNotificationSourceType.SpinWheel);
         ShopViews.SpinWheelButtonView.AddTo(wheel.Holder, wheel.Button);
 
-        BuildStoryButton(hud, area);
+        BuildStatisticsButton(hud, column);
+        InventoryButtonWidget.Create(column);
+        BuildStoryButton(hud, column);
 
         // The coin counter's boost mark, shown while a boost runs, tells how long it lasts.
         if (hud.CurrencyPanel?.Widgets.GetValueOrDefault(HudCurrencyWidgetType.Soft)?.GetComponent<CurrencyWidget>()?.BoostObject is { } boost)
@@ -77,15 +94,11 @@ public sealed partial class IngameHud
         }
     }
 
-    // The story button under the statistics button, with its meeting timer under it and the notice
+    // The story button at the foot of the left edge, with its meeting timer under it and the notice
     // beside it that a meeting can start.
-    private static void BuildStoryButton(IngameHud hud, RectTransform area)
+    private static void BuildStoryButton(IngameHud hud, RectTransform column)
     {
-        var holder = UiFactory.Create("StoryButtons", area);
-        holder.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -(StatisticsButtonTop + FeatureButtonSize + 44f + FeatureSpacing)),
-            new Vector2(FeatureButtonSize + 40f, FeatureButtonSize + 44f));
-        hud._secondaryPanels.Add(holder.Owner);
-        var story = FeatureButton(holder, "GildmereButton", "scroll");
+        var story = FeatureButton(column, "GildmereButton", "scroll", withChip: true);
         WindowTheme.CreateBadge("Badge", story.Button.Rect, BadgeNotificationSourceType.GildmereNotification);
         TutorialElement.AddTo(story.Button, TutorialElementType.AskClickGildmere);
         var (pill, _, amount) = WindowTheme.CreateCounter("GildmereTimer", story.Holder, "hourglass", FeatureButtonSize + 40f, 52f);
@@ -104,11 +117,13 @@ public sealed partial class IngameHud
         story.Holder.Owner.SetActive(false);
     }
 
-    private static (RectTransform Holder, Kit.ExtendedButton Button) FeatureButton(RectTransform column, string name, string icon)
+    /// <summary>A holder of the left edge with its button at the top; <paramref name="withChip"/> leaves room for a timer chip under it.</summary>
+    internal static (RectTransform Holder, ExtendedButton Button) FeatureButton(RectTransform column, string name, string icon, bool withChip = false)
     {
         var holder = UiFactory.Create(name, column);
-        holder.SizeDelta = new Vector2(FeatureButtonSize + 40f, FeatureButtonSize + 44f);
-        holder.Owner.AddComponent<LayoutElement>().PreferredHeight = FeatureButtonSize + 44f;
+        var height = FeatureButtonSize + (withChip ? FeatureChipRoom : 0f);
+        holder.SizeDelta = new Vector2(FeatureColumnWidth, height);
+        holder.Owner.AddComponent<LayoutElement>().PreferredHeight = height;
         var button = WindowTheme.CreateIconButton("Button", holder, icon, ButtonKind.Secondary, FeatureButtonSize);
         button.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(FeatureButtonSize, FeatureButtonSize));
         return (holder, button);

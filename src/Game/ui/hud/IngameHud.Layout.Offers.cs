@@ -18,18 +18,25 @@ public sealed partial class IngameHud
     /// <summary>Where the column starts below the top of the margins, under the counters and the status row.</summary>
     public const float OfferColumnTop = 250f;
     public const float OfferSpacing = 18f;
+    /// <summary>The column's height: it ends over the row of the running events.</summary>
+    public const float OfferColumnHeight = 1240f;
 
     static partial void BuildOfferColumn(IngameHud hud, RectTransform area)
     {
         RegisterOfferTemplates();
+        // Whichever offers show stand one under another; those past the column's foot go on in a second
+        // column to its left.
         var column = UiFactory.Create("OfferColumn", area);
-        column.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, -OfferColumnTop), new Vector2(OfferColumnWidth, 1240f));
+        column.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, -OfferColumnTop),
+            new Vector2(2 * OfferColumnWidth + OfferSpacing, OfferColumnHeight));
         // The running events' buttons, in a row under the column.
-        hud._eventRow = EventCalendarButtonGroup.Create(area, OfferColumnTop + 1240f + OfferSpacing);
+        hud._eventRow = EventCalendarButtonGroup.Create(area, OfferColumnTop + OfferColumnHeight + OfferSpacing);
         hud._secondaryPanels.Add(hud._eventRow.Owner);
-        var stack = column.Owner.AddComponent<VerticalLayoutGroup>();
+        var stack = column.Owner.AddComponent<WrappingColumns>();
         stack.Spacing = OfferSpacing;
-        stack.ChildAlignment = Alignment.UpperCenter;
+        stack.ColumnWidth = OfferColumnWidth;
+        stack.ColumnSpacing = OfferSpacing;
+        stack.GrowsLeft = true;
         hud._secondaryPanels.Add(column.Owner);
 
         // The shop: opens it on its managers tab; the tutorial points at it.
@@ -55,7 +62,8 @@ public sealed partial class IngameHud
         var guest = Slot(column, "VipGuestSlot", OfferButtonSize);
         AdsOfferHudButton.AddTo(WindowTheme.CreateIconButton("VipGuestButton", guest, "person", ButtonKind.Secondary, OfferButtonSize), Game.Core.Save.AdsOfferType.VipGuest);
 
-        OfferButtonsGroup.Create(Slot(column, "PatronOffers", OfferButtonSize));
+        // The patrons' coin and gem offers, each in its own slot: both may be made at once.
+        OfferButtonsGroup.Create(Slot(column, "PatronCoinOffer", OfferButtonSize), Slot(column, "PatronGemOffer", OfferButtonSize));
 
         // The piggy bank: how full its pot is; shown once it is unlocked.
         var piggySlot = Slot(column, "PiggyBankSlot", TimerButtonHeight);

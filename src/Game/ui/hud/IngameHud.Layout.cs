@@ -55,8 +55,6 @@ public sealed partial class IngameHud
         BuildFeatureButtons(hud, area);
         BuildOfferColumn(hud, area);
         hud._secondaryPanels.Add(StartAscensionPromotionWidget.Create(area).Owner);
-        BuildStatisticsButton(hud, area);
-        hud._secondaryPanels.Add(InventoryButtonWidget.Create(area).Owner);
         BuildPartyInvites(hud, area);
         EcoNotificationsGroupWidget.Create(area);
         MajorNotificationsGroupWidget.Create(area);
@@ -78,18 +76,23 @@ public sealed partial class IngameHud
         top.SizeDelta = new Vector2(0f, 240f);
         hud._hudContent[TutorHudContentType.TopHud] = top.Owner;
 
+        // The counters run up to the portrait and settings buttons at the top right; where a narrow window
+        // leaves less room than they like (three counters from the second party on), they narrow together,
+        // the coins (in short letters) the most, the others no narrower than seven digits need.
         var panelRect = UiFactory.Create("CurrencyPanel", top);
-        panelRect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(900f, CounterHeight));
+        panelRect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(-CounterPanelRightInset, CounterHeight));
+        panelRect.AnchorMax = Vector2.One;
         var row = panelRect.Owner.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 24f;
+        row.Spacing = CounterSpacing;
         row.ChildAlignment = Alignment.MiddleLeft;
+        row.ControlChildWidth = true;
         var panel = panelRect.Owner.AddComponent<HudCurrencyPanel>();
         hud.CurrencyPanel = panel;
         hud._hudContent[TutorHudContentType.CurrencyPanel] = panelRect.Owner;
 
-        var soft = CurrencyWidget.Create(panelRect, CurrencyType.Soft, 350f);
-        var hard = CurrencyWidget.Create(panelRect, CurrencyType.Hard, 250f);
-        var visitor = CurrencyWidget.Create(panelRect, CurrencyType.Visitor, 230f);
+        var soft = Counter(panelRect, CurrencyType.Soft, 350f, 250f);
+        var hard = Counter(panelRect, CurrencyType.Hard, 250f, 230f);
+        var visitor = Counter(panelRect, CurrencyType.Visitor, 230f, 230f);
         panel.Widgets[HudCurrencyWidgetType.Soft] = soft.Owner;
         panel.Widgets[HudCurrencyWidgetType.Hard] = hard.Owner;
         panel.Widgets[HudCurrencyWidgetType.Visitor] = visitor.Owner;
@@ -120,6 +123,19 @@ public sealed partial class IngameHud
         hud._secondaryPanels.Add(DailyBalanceWidget.Create(top).Owner);
     }
 
+    /// <summary>What the counters leave free at the top right: the portrait and settings buttons and a gap.</summary>
+    public const float CounterPanelRightInset = 2 * SettingsButtonSize + 24f + 16f;
+    public const float CounterSpacing = 24f;
+
+    private static (CurrencyWidget Widget, SceneObject Owner, RectTransform Icon) Counter(RectTransform panel, CurrencyType type, float width, float narrowest)
+    {
+        var counter = CurrencyWidget.Create(panel, type, width);
+        var element = counter.Owner.AddComponent<LayoutElement>();
+        element.PreferredWidth = width;
+        element.MinWidth = narrowest;
+        return counter;
+    }
+
     private static void BuildBottom(IngameHud hud, RectTransform area)
     {
         var bottom = UiFactory.Create("BottomHud", area);
@@ -141,18 +157,21 @@ public sealed partial class IngameHud
         TipsCollectButtonWidget.Create(bottom);
     }
 
+    public const float StageUpgradeOfferHeight = 164f;
+
     /// <summary>The quick stage-upgrade offer of the first party: what it gives and a button with its price.</summary>
     private static StageUpgradeItem CreateStageUpgradeItem(RectTransform bottom)
     {
         var card = WindowTheme.CreateSliced("StageUpgradeOffer", bottom, WindowTheme.PanelSprite, catchesPointer: true);
-        card.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), Vector2.Zero, new Vector2(680f, 200f));
+        // Under the quest panel, not over the foot of its book button.
+        card.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), Vector2.Zero, new Vector2(680f, StageUpgradeOfferHeight));
         var item = card.Owner.AddComponent<StageUpgradeItem>();
         var icon = WindowTheme.CreateIcon("Icon", card.Rect, "upgrade", 104f);
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(44f, 4f), new Vector2(104f, 104f));
         var title = WindowTheme.CreateText("Title", card.Rect, "", TextRole.Body, alignment: Alignment.MiddleLeft);
         title.Wrap = true;
         title.Overflow = TextOverflow.Ellipsis;
-        title.Rect.Stretch(168f, 300f, 40f, 52f);
+        title.Rect.Stretch(168f, 300f, 24f, 36f);
         var button = WindowTheme.CreatePurchaseButton("PurchaseButton", card.Rect, ButtonKind.Primary, new Vector2(250f, WindowTheme.ButtonHeight),
             Lang.Get(StageUpgradeItem.ButtonTextKey, ESheet.Common) ?? StageUpgradeItem.ButtonTextKey);
         button.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40f, 4f), button.Rect.SizeDelta);
@@ -171,7 +190,7 @@ public sealed partial class IngameHud
         return item;
     }
 
-    // Feature buttons: settings at the top right, the map, collection and daily reward down the left edge.
+    // Feature buttons: settings at the top right, the map, collection, daily reward and the rest down the left edge.
     static partial void BuildFeatureButtons(IngameHud hud, RectTransform area);
 
     // The offer column down the right edge: bundle timers, manager offers, store, shop and ad buttons.

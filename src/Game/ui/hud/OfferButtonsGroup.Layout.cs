@@ -7,15 +7,15 @@ namespace Game.Ui.Hud;
 
 public sealed partial class OfferButtonsGroup
 {
-    /// <summary>The patrons' currency offers in their slot, shown while one is made.</summary>
-    internal static OfferButtonsGroup Create(RectTransform patrons)
+    /// <summary>The patrons' currency offers in their slots, each shown while it is made.</summary>
+    internal static OfferButtonsGroup Create(RectTransform patrons, RectTransform gemSlot)
     {
         var offers = patrons.Owner.AddComponent<OfferButtonsGroup>();
         var soft = WindowTheme.CreateIconButton("AdsScButton", patrons, "coins", ButtonKind.Primary, IngameHud.OfferButtonSize);
         AdsOfferHudButton.AddTo(soft, Game.Core.Save.AdsOfferType.VipPatronSoftCurrency);
         TutorialElement.AddTo(soft, TutorialElementType.AskClickCurrencyOffer);
         AdsOfferHudButton.AddVideoMark(soft);
-        var hard = WindowTheme.CreateIconButton("AdsHcButton", patrons, "gem", ButtonKind.Primary, IngameHud.OfferButtonSize);
+        var hard = WindowTheme.CreateIconButton("AdsHcButton", gemSlot, "gem", ButtonKind.Primary, IngameHud.OfferButtonSize);
         AdsOfferHudButton.AddTo(hard, Game.Core.Save.AdsOfferType.VipPatronHardCurrency);
         AdsOfferHudButton.AddVideoMark(hard);
         offers.AdsScButton = soft.Owner;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core.Save;
+using Game.Quests.Tutorial;
 using Game.Ui.Kit;
 using Game.Ui.Theme;
 using Game.Views.Services;
@@ -16,6 +17,7 @@ public sealed class ServicePurchaseWidget : AbstractBaseView
     private Image? _buildingIcon;
     private PurchaseButton? _purchaseButton;
     internal HintClickElement? _hintClickElement;
+    internal TutorialElement? _tutorialElement;
     private Action? _purchaseAction;
 
     public string? BuildingId { get; private set; }
@@ -34,6 +36,8 @@ public sealed class ServicePurchaseWidget : AbstractBaseView
         _purchaseButton?.Set(CurrencyType.Soft, price);
         _purchaseAction = action;
         _hintClickElement?.SetAndRegisterId(id);
+        // The tutorial points at the sign by its building's id; its tap on the price buys, as the player's does.
+        _tutorialElement?.SetCollectionArgAndRegister(id);
     }
 
     public void OnButtonClick() => _purchaseAction?.Invoke();
@@ -42,6 +46,8 @@ public sealed class ServicePurchaseWidget : AbstractBaseView
     {
         base.OnDisable();
         _hintClickElement?.SetUnregister();
+        if (_tutorialElement is { IsRegistered: true })
+            _tutorialElement.SendRegistrationEvent(false);
         _purchaseAction = null;
     }
 
@@ -62,6 +68,7 @@ public sealed class ServicePurchaseWidget : AbstractBaseView
         widget._hintClickElement = widget._purchaseButton.Owner.AddComponent<HintClickElement>();
         widget._hintClickElement._type = HintClickElementType.BuyBuilding;
         widget._hintClickElement._isWorldObject = true;
+        widget._tutorialElement = TutorialElement.AddTo(widget._purchaseButton, TutorialElementType.AskClickOpenBuilding, registerSelfOnEnable: false);
         return canvas.Owner;
     }
 }

@@ -7,6 +7,8 @@ namespace Game.Ui.Kit;
 /// <summary>The price check of a purchase button: what it costs, whether the player has it, and how the price reads.</summary>
 public abstract class BasePurchaseButtonLogic
 {
+    private bool _subscribed;
+
     /// <summary>Raised when the button should look again (a new price, a balance change).</summary>
     public event Action? UpdateButton;
 
@@ -16,9 +18,26 @@ public abstract class BasePurchaseButtonLogic
     /// <summary>The inline sprite of the price's currency in the text renderer's icon sheet.</summary>
     public abstract int FontIconIndex { get; }
 
-    public abstract void Subscribe();
+    /// <summary>Starts listening to the balances; a logic already listening is left as it is.</summary>
+    public void Subscribe()
+    {
+        if (_subscribed)
+            return;
+        _subscribed = true;
+        ListenToBalances(true);
+    }
 
-    public abstract void Unsubscribe();
+    /// <summary>Stops listening to the balances; a logic not listening is left as it is.</summary>
+    public void Unsubscribe()
+    {
+        if (!_subscribed)
+            return;
+        _subscribed = false;
+        ListenToBalances(false);
+    }
+
+    /// <summary>Adds (or removes) the one handler that raises <see cref="UpdateButton"/> on a balance change.</summary>
+    protected abstract void ListenToBalances(bool listen);
 
     public abstract bool IsEnough();
 

@@ -7,16 +7,15 @@ using Platform;
 namespace Game.Ui.Kit;
 
 /// <summary>A price in one of the currencies, checked against the currency system's balances.</summary>
-public sealed class CurrencyBasePurchaseButtonLogic : BasePurchaseButtonLogic
+public sealed class CurrencyBasePurchaseButtonLogic : PurchaseButtonLogic<CurrencyType, LargeNumber>
 {
     private CurrencySystem? _currencySystem;
-    private CurrencyType _priceType = CurrencyType.Soft;
-    private Action<CurrencyType, LargeNumber>? _onChanged;
-    private bool _subscribed;
-
-    public CurrencyType PriceType => _priceType;
 
     private CurrencySystem Currencies => _currencySystem ??= Get.Service<CurrencySystem>();
+
+    public CurrencyBasePurchaseButtonLogic() : base(CurrencyType.Soft)
+    {
+    }
 
     /// <summary>The inline sprite of the currency charged, so a price in tickets shows a ticket.</summary>
     public override int FontIconIndex => IconIndexOf(_priceType);
@@ -29,42 +28,23 @@ public sealed class CurrencyBasePurchaseButtonLogic : BasePurchaseButtonLogic
         _ => 1,
     };
 
-    public override void Set(CurrencyType type, LargeNumber cost)
+    protected override void ListenToBalances(bool listen)
     {
-        _priceType = type;
-        base.Set(type, cost);
-    }
-
-    public override void Subscribe()
-    {
-        if (_subscribed)
-            return;
-        _subscribed = true;
-        _onChanged ??= (_, _) => NotifyUpdateButton();
-        Currencies.CurrencyValueChanged += _onChanged;
-        Get.ViewVars.Currencies.KeyModified += _onChanged;
-    }
-
-    public override void Unsubscribe()
-    {
-        if (!_subscribed || _onChanged == null)
-            return;
-        _subscribed = false;
-        Currencies.CurrencyValueChanged -= _onChanged;
-        Get.ViewVars.Currencies.KeyModified -= _onChanged;
+        if (listen)
+        {
+            Currencies.CurrencyValueChanged += BalanceChanged;
+            Get.ViewVars.Currencies.KeyModified += BalanceChanged;
+        }
+        else
+        {
+            Currencies.CurrencyValueChanged -= BalanceChanged;
+            Get.ViewVars.Currencies.KeyModified -= BalanceChanged;
+        }
     }
 
     public override bool IsEnough() => !(Currencies.GetCurrency(_priceType) < LargePriceAmount);
 
-    public override UIPurchaseTextColor? GetPurchaseTextColor(PurchaseButtonState state)
-    {
-        foreach (var entry in state.CurrencyTextColors)
-        {
-            if (entry.CurrencyType == _priceType)
-                return entry;
-        }
-        return null;
-    }
+    public override UIPurchaseTextColor? GetPurchaseTextColor(PurchaseButtonState state) => state.CurrencyTextColors.Find(e => e.CurrencyType == _priceType);
 
     public override string GetCurrencyText(bool useIcon) => WithIcon(useIcon, StringUtils.GetNumberWithLetters(LargePriceAmount));
 }

@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Services;
+using Game.Ui.Kit;
 using Platform;
 using Platform.UI;
 
@@ -16,8 +17,15 @@ public sealed partial class CloudSaveSettingsWidget : Component
     internal Button? _signInButton;
     internal Toggle? _toggle;
     internal Text? _stateText;
+    /// <summary>The settings window's notice: says why a press changed nothing.</summary>
+    internal PopupTextNotification? _notification;
     private Action<bool>? _follow;
+    private Action<EventCloudSaveUnavailable>? _tell;
+    private SubscriptionToken? _unavailable;
     private bool _listening;
+
+    public const string NoBackendKey = "CloudSave.NoBackend";
+    public const string WaitKey = "CloudSave.Wait";
 
     /// <summary>How many times the toggle followed a change; one per change however often the widget was shown.</summary>
     internal int Follows { get; private set; }
@@ -38,7 +46,9 @@ public sealed partial class CloudSaveSettingsWidget : Component
         if (_listening) return;
         _listening = true;
         _follow ??= Follow;
+        _tell ??= Tell;
         if (_signInButton != null) _signInButton.Clicked += OnSignInButton;
+        _unavailable = ViewEventBus.Subscribe(_tell);
         Get.ViewVars.IsConnectToCloud.AddListener(_follow, execute: true);
     }
 
@@ -47,8 +57,17 @@ public sealed partial class CloudSaveSettingsWidget : Component
         if (!_listening) return;
         _listening = false;
         if (_signInButton != null) _signInButton.Clicked -= OnSignInButton;
+        ViewEventBus.Unsubscribe(_unavailable);
+        _unavailable = null;
         if (_follow != null) Get.ViewVars.IsConnectToCloud.RemoveListener(_follow);
     }
+
+    private void Tell(EventCloudSaveUnavailable e) =>
+        _notification?.ShowNotification(new Backend.Localization.LocalizationPair
+        {
+            Key = e.Reason == CloudSaveUnavailableReason.NoBackend ? NoBackendKey : WaitKey,
+            ESheet = Backend.Localization.ESheet.Interface,
+        });
 
     private static void OnSignInButton() => ViewEventBus.Publish(new EventTryChangeSignInStatus());
 
@@ -56,7 +75,8 @@ public sealed partial class CloudSaveSettingsWidget : Component
     {
         Follows++;
         _toggle?.SetIsOnWithoutNotify(connected);
-        if (_stateText != null)
-            _stateText.Value = Backend.Localization.Lang.Get(connected ? "CloudSave.On" : "CloudSave.Off", Backend.Localization.ESheet.Interface) ?? "";
+        // Bound, so a language switch while the settings are open writes it again.
+        Get.LocalizationUtils.SetLocalizeText(_stateText,
+            new Backend.Localization.LocalizationPair { Key = connected ? "CloudSave.On" : "CloudSave.Off", ESheet = Backend.Localization.ESheet.Interface }, true);
     }
 }

@@ -69,8 +69,8 @@ public partial class DialogueWindow
         text.RichText = true;
         widget._speech = text;
 
-        var hint = WindowTheme.CreateText("TapToContinue", panel, Lang.Get("Dialogue.TapToContinue", ESheet.Tutorials) ?? "", TextRole.Caption,
-            alignment: Alignment.MiddleRight);
+        var hint = WindowTheme.Bind(WindowTheme.CreateText("TapToContinue", panel, "", TextRole.Caption, alignment: Alignment.MiddleRight),
+            "Dialogue.TapToContinue", ESheet.Tutorials);
         hint.Color = WindowTheme.DisabledText;
         hint.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-110f, 28f), new Vector2(520f, 48f));
         var arrow = WindowTheme.CreateIcon("Arrow", panel, "arrow_down", 48f);

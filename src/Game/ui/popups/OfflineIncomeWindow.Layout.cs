@@ -46,11 +46,13 @@ public sealed partial class OfflineIncomeWindow
         window._offlineBonusText = bonusValue;
         window._offlineBonusHolder = bonus.Owner;
 
+        // The time away on the left and the limit it is counted up to on the right, the bar between them below.
         var time = UiFactory.Create("Time", frame.Panel);
         time.Owner.AddComponent<LayoutElement>().PreferredHeight = 150f;
-        var timeLabel = WindowTheme.CreateText("Label", time, "", TextRole.Caption, alignment: Alignment.MiddleLeft);
-        timeLabel.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(420f, 56f));
-        WindowTheme.Bind(timeLabel, "OfflineIncome.Time");
+        var away = WindowTheme.CreateText("Away", time, "", TextRole.Number, alignment: Alignment.MiddleLeft);
+        away.FontSize = 40f;
+        away.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(440f, 56f));
+        window._offlineTimeText = away;
         var total = WindowTheme.CreateText("Total", time, "", TextRole.Number, alignment: Alignment.MiddleRight);
         total.RichText = true;
         total.FontSize = 40f;
@@ -59,10 +61,6 @@ public sealed partial class OfflineIncomeWindow
         var bar = WindowTheme.CreateBarView("Bar", time, new Vector2(WindowTheme.FeatureWidth - 2 * (WindowTheme.PanelPadding + 8f), 64f));
         UiSystem.RectOf(bar.Owner).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, UiSystem.RectOf(bar.Owner).SizeDelta);
         window._progressBarView = bar;
-        var away = WindowTheme.CreateText("Away", UiSystem.RectOf(bar.Owner), "", TextRole.Number, onColour: true);
-        away.FontSize = 36f;
-        away.Rect.Stretch();
-        window._offlineTimeText = away;
         AddOfflineManagerOffers(window, frame.Panel);
 
         var (adSlot, acceptSlot) = frame.AddButtonRow();

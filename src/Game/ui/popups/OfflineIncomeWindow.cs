@@ -19,6 +19,8 @@ namespace Game.Ui.Popups;
 public sealed partial class OfflineIncomeWindow : AbstractPopupBase, Economy.IOfflineIncomeView
 {
     public const string BonusTimeColour = "#7BBF13";
+    public const string AwayKey = "OfflineIncome.Away";
+    public const string LimitKey = "OfflineIncome.Limit";
 
     public Action<LargeNumber, ManagerOfferType>? CompensateAfterIap { get; private set; }
     private List<RectTransform?> _layoutGroupRects = new();
@@ -62,8 +64,9 @@ public sealed partial class OfflineIncomeWindow : AbstractPopupBase, Economy.IOf
         _offlineBonusHolder?.SetActive(hasBonus);
         SetText(_offlineBonusText, record.BonusValue.ToString("N2", FerrowindConstants.DefaultCultureInfo));
 
-        SetText(_offlineTotalTimeText, TotalTimeText(record.DefaultTime, record.BonusTime));
-        SetText(_offlineTimeText, ShortTime(record.OfflineTime));
+        // Each figure says what it is: the time away beside the bar, the limit as the limit.
+        _offlineTotalTimeText.SetLocalizedText(LimitKey, ESheet.Interface, TotalTimeText(record.DefaultTime, record.BonusTime));
+        _offlineTimeText.SetLocalizedText(AwayKey, ESheet.Interface, ShortTime(record.OfflineTime));
         var limit = record.DefaultTime + record.BonusTime;
         _progressBarView?.SetProgress(limit > 0f ? record.OfflineTime / limit : 0f);
         foreach (var view in _managerOfferViews)

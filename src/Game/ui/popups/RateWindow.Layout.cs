@@ -56,6 +56,7 @@ public sealed partial class RateWindow
         var community = WindowTheme.CreateRow("CommunityRow", frame.Panel, WindowTheme.SmallButtonHeight);
         window._discordButton = WindowTheme.CreateBoundButton("Community", community, "RateUs.Community", ButtonKind.Secondary,
             new Vector2(420f, WindowTheme.SmallButtonHeight));
+        window._notification = WindowTheme.CreateWindowNotice(frame.Panel);
         return frame.Root;
     }
 }

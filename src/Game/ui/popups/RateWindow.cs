@@ -2,6 +2,7 @@ using Game.Analytics;
 using Game.Backend.Localization;
 using Game.Core.Services;
 using Game.Quests;
+using Game.Ui.Kit;
 using Game.Ui.Widgets;
 using Platform;
 using Platform.UI;
@@ -22,7 +23,9 @@ public sealed partial class RateWindow : AbstractPopupBase
     internal List<RateStar> _stars = new();
     private Button? _laterButton;
     internal Button? _rateButton;
-    private Button? _discordButton;
+    internal Button? _discordButton;
+    /// <summary>Tells the player what the store and community links did.</summary>
+    internal PopupTextNotification? _notification;
     private SceneObject? _mainContent;
     private SceneObject? _feedbackContent;
     internal MentorFigure? _skeleton;
@@ -83,16 +86,22 @@ public sealed partial class RateWindow : AbstractPopupBase
 
     public void Rate()
     {
-        _appRatingService?.Rate(_starsAmount);
+        if (_appRatingService?.Rate(_starsAmount) == false)
+        {
+            // No browser opened the store page: the window stays and tells the player where to go.
+            LinkNotice.Show(_notification, false, Get.Settings.Links.StorePage);
+            return;
+        }
         Hide();
     }
 
     public void Later() => Hide();
 
-    public void Discord() => _appRatingService?.JoinDiscord(false);
+    public void Discord() => LinkNotice.Show(_notification, _appRatingService?.JoinDiscord(false) == true, Get.Settings.Links.CommunityInvite);
 
     protected override void OnHide()
     {
+        _notification?.Owner.SetActive(false);
         Get.Optional<AnalyticsService>()?.Events.RateUsOpenClose(_starsAmount);
         base.OnHide();
     }

@@ -60,6 +60,7 @@ public sealed partial class SettingsWindow
         copier._copyButton = copy;
         window._copyUserInfoButton = copier;
         window._notification = WindowTheme.CreateWindowNotice(frame.Panel);
+        window._cloudSaveWidget._notification = window._notification;
         return frame.Root;
     }
 }

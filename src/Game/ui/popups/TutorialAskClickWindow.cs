@@ -45,8 +45,10 @@ public sealed partial class TutorialAskClickWindow : AbstractPopupBase, Quests.T
         {
             if (_tutorialElement == null)
             {
-                Log.Exception(new InvalidOperationException("Couldn't get a tutorial element for pointer"));
-                _buttonRoot.AnchoredPosition = Vector2.Zero;
+                // Nothing to point at: no dimmed screen round an empty spot, the tutorial goes on.
+                Log.Warning("[Tutorial] Couldn't get a tutorial element for pointer");
+                Btn_Continue();
+                return;
             }
             else
             {

@@ -31,6 +31,8 @@ public sealed class AppearForSeconds : Component
             .AppendInterval(Seconds)
             .Append(group.FadeTo(0f, WindowTheme.CloseDuration))
             .AppendCallback(() => Owner.SetActive(false))
+            // On the real clock: a notice over a window that stops game time (the consent layer) shows all the same.
+            .SetUnscaled()
             .SetTarget(this);
     }
 

@@ -6,5 +6,5 @@ namespace Game.Ui.Widgets;
 /// <summary>The player tapped the short text beside a visitor card.</summary>
 public sealed class EventClickVisitorTooltip : EventBase
 {
-    public VisitorCardViewOrigin? VisitorCardViewOrigin { get; internal set; }
+    public VisitorCardViewOrigin? VisitorCardViewOrigin { get; init; }
 }

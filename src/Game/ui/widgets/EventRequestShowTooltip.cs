@@ -6,6 +6,6 @@ namespace Game.Ui.Widgets;
 /// <summary>Open the tooltip window over an element.</summary>
 public sealed class EventRequestShowTooltip : EventBase
 {
-    public ITooltipContainer? Tooltip { get; internal set; }
-    public RectTransform? HolderTransform { get; internal set; }
+    public ITooltipContainer? Tooltip { get; init; }
+    public RectTransform? HolderTransform { get; init; }
 }

@@ -37,7 +37,8 @@ public sealed partial class StageUpgradesWindow
 
     internal static SceneObject BuildTemplate()
     {
-        var frame = WindowFrame.Create(nameof(StageUpgradesWindow), new Vector2(WindowWidth, WindowHeight), WindowTheme.Localized(TitleKey, ESheet.Interface));
+        var frame = WindowFrame.Create(nameof(StageUpgradesWindow), new Vector2(WindowWidth, WindowHeight), title: "");
+        WindowTheme.Bind(frame.Title!, TitleKey);
         var window = frame.Bind(frame.Root.AddComponent<StageUpgradesWindow>());
         var panel = frame.Panel;
         var top = WindowTheme.RibbonHeight * 0.6f + 12f;
@@ -74,7 +75,7 @@ public sealed partial class StageUpgradesWindow
         done.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(RowWidth, 400f));
         var star = WindowTheme.CreateIcon("Star", done, "star", 180f);
         star.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(180f, 180f));
-        var doneText = WindowTheme.CreateText("Text", done, WindowTheme.Localized(AllBoughtKey, ESheet.Interface), TextRole.Body);
+        var doneText = WindowTheme.Bind(WindowTheme.CreateText("Text", done, "", TextRole.Body), AllBoughtKey);
         doneText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(RowWidth - 80f, 180f));
         done.Owner.SetActive(false);
         window._fullUpgradeState = done.Owner;
@@ -82,7 +83,7 @@ public sealed partial class StageUpgradesWindow
         // The offer: the cheapest upgrade for gems, while the coins do not reach it.
         var offer = UiFactory.Create("HcOffer", panel);
         offer.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, WindowTheme.PanelPadding + PiggyStrip), new Vector2(RowWidth, OfferHeight));
-        var offerTitle = WindowTheme.CreateText("Title", offer, WindowTheme.Localized(OfferKey, ESheet.Interface), TextRole.Body);
+        var offerTitle = WindowTheme.Bind(WindowTheme.CreateText("Title", offer, "", TextRole.Body), OfferKey);
         offerTitle.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RowWidth, 90f));
         var row = BuildRow(offer, hardCurrency: true);
         row.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(RowWidth, RowHeight));
@@ -100,7 +101,7 @@ public sealed partial class StageUpgradesWindow
         open.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(90f, 90f));
         var piggyIcon = WindowTheme.CreateIcon("Icon", piggy.Rect, WindowTheme.PiggyBankIcon, 80f);
         piggyIcon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(80f, 80f));
-        var piggyText = WindowTheme.CreateText("Text", piggy.Rect, WindowTheme.Localized(PiggyBankKey, ESheet.Interface), TextRole.Caption, alignment: Alignment.MiddleLeft);
+        var piggyText = WindowTheme.Bind(WindowTheme.CreateText("Text", piggy.Rect, "", TextRole.Caption, alignment: Alignment.MiddleLeft), PiggyBankKey);
         piggyText.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(108f, -6f), new Vector2(480f, 50f));
         var (bar, fill) = WindowTheme.CreateProgressBar("Bar", piggy.Rect, new Vector2(PiggyBarWidth, 36f));
         bar.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(112f, 12f), new Vector2(PiggyBarWidth, 36f));

@@ -16,11 +16,17 @@ public sealed partial class StartAscensionPromotionWidget
     public const string TravelKey = "Ascension.TravelOn";
     public const string CheerClip = "Cheer";
 
-    /// <summary>The finished party's promotion button, just above the quest panel, clear of the middle third.</summary>
+    /// <summary>The button's foot above the bottom of the HUD's margins: clear of the quest panel's stars.</summary>
+    public const float PromotionBottom = 404f;
+
+    /// <summary>The button's top above the bottom of the HUD's margins; the left edge's buttons stop over it.</summary>
+    public const float PromotionTop = PromotionBottom + 116f;
+
+    /// <summary>The finished party's promotion button, just above the quest panel's stars, clear of the middle third.</summary>
     internal static RectTransform Create(RectTransform area)
     {
         var holder = UiFactory.Create("StartAscensionPromotion", area);
-        holder.Place(Vector2.Zero, Vector2.Zero, new Vector2(60f, 340f), AscensionPromotionSize);
+        holder.Place(Vector2.Zero, Vector2.Zero, new Vector2(60f, PromotionBottom), AscensionPromotionSize);
         var widget = holder.Owner.AddComponent<StartAscensionPromotionWidget>();
         var button = WindowTheme.CreateKitButton("Button", holder, "", ButtonKind.Primary, AscensionPromotionSize);
         button.Rect.Stretch();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net.Http.Headers;
 using System.Text;
+using Platform;
 using Log = Velmora.FilteredLogger.Log;
 
 namespace Velmora.CrossPromo;
@@ -119,7 +120,7 @@ public class ApiGetRequest
             ResponseCode = (long)response.StatusCode;
             try
             {
-                Text = await response.Content.ReadAsStringAsync().ConfigureAwait(true);
+                Text = await HttpReplies.ReadTextAsync(response.Content, NetworkHandler.MaxReplyBytes, limit?.Token ?? CancellationToken.None).ConfigureAwait(true);
             }
             catch (Exception e) when (e is IOException or HttpRequestException or InvalidOperationException or DecoderFallbackException)
             {
@@ -132,9 +133,9 @@ public class ApiGetRequest
             else
                 Finish(Result.ProtocolError, string.Format(CultureInfo.InvariantCulture, "HTTP/{0} {1} {2}", response.Version, (int)response.StatusCode, response.ReasonPhrase));
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or InvalidOperationException or UriFormatException)
         {
-            Finish(Result.ConnectionError, e is TaskCanceledException ? "Request timeout" : e.Message);
+            Finish(Result.ConnectionError, e is OperationCanceledException ? "Request timeout" : e.Message);
         }
     }
 

@@ -25,7 +25,8 @@ public sealed class ClickTarget : IClickTarget
     public int Priority => 100;
 
     public void Initialize() =>
-        _httpClient = _makeClient?.Invoke() ?? new HttpClient(new HttpClientHandler { AllowAutoRedirect = false });
+        // No redirect is followed: the click reads a tracking redirect's target itself.
+        _httpClient = _makeClient?.Invoke() ?? HttpClients.Create();
 
     public void Deinitialize()
     {
@@ -94,7 +95,7 @@ public sealed class ClickTarget : IClickTarget
         try
         {
             var client = _httpClient ?? throw new InvalidOperationException("The click target is not initialized.");
-            using var response = await client.GetAsync(trackingUrl).ConfigureAwait(true);
+            using var response = await client.GetAsync(trackingUrl, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(true);
             if (!checkForRedirect || response.StatusCode is not (HttpStatusCode.MovedPermanently or HttpStatusCode.Found))
             {
                 Log.InfoFormat("[CP] link was not redirect {0}", DownloadAddressRule.Shown(trackingUrl));

@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
-using Velmora.FilteredLogger;
+using Platform;
+using Log = Velmora.FilteredLogger.Log;
 using Velmora.Utility;
 
 namespace Velmora.CrossPromo;
@@ -21,7 +22,13 @@ public sealed class NetworkHandler
     /// <summary>Pings waiting at once; more are dropped, so an offline run does not pile them up.</summary>
     public const int MaximumWaitingPings = 16;
 
-    private static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient());
+    /// <summary>The largest answer read; a larger one is refused with nothing of it parsed.</summary>
+    public const long MaxReplyBytes = HttpReplies.DefaultMaxBytes;
+
+    /// <summary>The redirects a ping or a GET follows, each checked first; a POST follows none, so its body goes nowhere else.</summary>
+    public const int MaxRedirects = 5;
+
+    private static readonly Lazy<HttpClient> SharedClient = new(() => HttpClients.Create(new HttpClientOptions { MaxRedirects = MaxRedirects }));
     private static int _waitingPings;
 
     private readonly HttpClient _client;
@@ -49,7 +56,7 @@ public sealed class NetworkHandler
     /// (<see cref="ApiGetRequest"/>) go out through the same client as the queries and the pings.
     /// </summary>
     internal Task<HttpResponseMessage> SendOnceAsync(HttpRequestMessage request, CancellationToken cancellation) =>
-        _client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancellation);
+        _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation);
 
     public async Task<bool> SendGetAsync(string url, string logPrefix)
     {
@@ -127,7 +134,12 @@ public sealed class NetworkHandler
                     await cycle.WaitAndDouble().ConfigureAwait(true);
                     continue;
                 }
-                var (status, text) = answer.Value;
+                var (status, text, refusal) = answer.Value;
+                if (refusal != null)
+                {
+                    Log.ErrorFormat("{0} {1} No retry attempts will be made.", logPrefix, refusal);
+                    return null;
+                }
                 if (status is >= 400 and < 500)
                 {
                     Log.Error(string.Format(CultureInfo.InvariantCulture,
@@ -170,7 +182,12 @@ public sealed class NetworkHandler
         var answer = await TryPost(Address(serverUrl, apiRoute), body, logPrefix).ConfigureAwait(true);
         if (answer == null)
             return null;
-        var (status, text) = answer.Value;
+        var (status, text, refusal) = answer.Value;
+        if (refusal != null)
+        {
+            Log.ErrorFormat("{0} {1}", logPrefix, refusal);
+            return null;
+        }
         if (status is >= 200 and < 300)
             return text;
         if (status >= 500)
@@ -214,6 +231,12 @@ public sealed class NetworkHandler
             using var response = await _client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(true);
             return (int)response.StatusCode;
         }
+        catch (RefusedAddressException e)
+        {
+            // Never sent, and it never could be: the ping ends as a request error.
+            Log.WarningFormat("{0} {1}", logPrefix, e.Message);
+            return 400;
+        }
         catch (HttpRequestException e)
         {
             Log.WarningFormat("{0} Http request error {1}. This usually means that there is no connection to the server.", logPrefix, e.Message);
@@ -236,25 +259,44 @@ public sealed class NetworkHandler
         return null;
     }
 
-    private async Task<(int Status, string Text)?> TryPost(string address, string body, string logPrefix)
+    private async Task<PostAnswer?> TryPost(string address, string body, string logPrefix)
     {
         try
         {
             using var content = new StringContent(body, Encoding.UTF8, "application/json");
-            using var response = await _client.PostAsync(address, content).ConfigureAwait(true);
-            var text = await response.Content.ReadAsStringAsync().ConfigureAwait(true);
-            return ((int)response.StatusCode, text);
+            using var post = new HttpRequestMessage(HttpMethod.Post, address) { Content = content };
+            using var response = await _client.SendAsync(post, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(true);
+            // The client's time-out bounds the answer's body too, which is read here through the cap.
+            using var deadline = new CancellationTokenSource(_client.Timeout);
+            var text = await HttpReplies.ReadTextAsync(response.Content, MaxReplyBytes, deadline.Token).ConfigureAwait(true);
+            return new PostAnswer((int)response.StatusCode, text, null);
+        }
+        catch (RefusedAddressException e)
+        {
+            return new PostAnswer(0, "", e.Message);
+        }
+        catch (ReplyTooLargeException e)
+        {
+            return new PostAnswer(0, "", e.Message);
         }
         catch (HttpRequestException e)
         {
             Log.WarningFormat("{0} Http request error {1}. This usually means that there is no connection to the server.", logPrefix, e.Message);
         }
-        catch (TaskCanceledException)
+        catch (IOException e)
+        {
+            // The connection was cut while the answer came.
+            Log.WarningFormat("{0} Http request error {1}. This usually means that there is no connection to the server.", logPrefix, e.Message);
+        }
+        catch (OperationCanceledException)
         {
             Log.WarningFormat("{0} The request has timed out.", logPrefix);
         }
         return null;
     }
+
+    // An answer, or a refusal: an address the rule refuses or an answer above the cap, which no retry mends.
+    private readonly record struct PostAnswer(int Status, string Text, string? Refusal);
 
     private Task Wait(float seconds) => Task.Delay(TimeSpan.FromSeconds(seconds), _clock);
 

@@ -18,7 +18,7 @@ public sealed class NuboImpressionTarget : IImpressionTarget
     private IConsentService? _consent;
     private IAdvertisingIdService? _advertisingId;
 
-    public NuboImpressionTarget() : this(new HttpClient())
+    public NuboImpressionTarget() : this(HttpClients.Create())
     {
     }
 
@@ -88,10 +88,12 @@ public sealed class NuboImpressionTarget : IImpressionTarget
         try
         {
             using var content = new StringContent(body, System.Text.Encoding.UTF8, "application/json");
-            using var response = await _httpClient.PostAsync(NetworkHandler.Address(node.serviceUrl, "api/event"), content).ConfigureAwait(true);
+            using var post = new HttpRequestMessage(HttpMethod.Post, NetworkHandler.Address(node.serviceUrl, "api/event")) { Content = content };
+            using var response = await _httpClient.SendAsync(post, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(true);
             if (response.IsSuccessStatusCode)
                 return true;
-            var text = await response.Content.ReadAsStringAsync().ConfigureAwait(true);
+            using var deadline = new CancellationTokenSource(_httpClient.Timeout);
+            var text = await HttpReplies.ReadTextAsync(response.Content, NetworkHandler.MaxReplyBytes, deadline.Token).ConfigureAwait(true);
             Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "[nubo] Impression event failed server-side.\nHttp code:{0}\nMessage:\n{1}\nPayload: {2}", (HttpStatusCode)(int)response.StatusCode, text, NetworkHandler.Redacted(body)));
         }
@@ -99,7 +101,7 @@ public sealed class NuboImpressionTarget : IImpressionTarget
         {
             Log.WarningFormat("[nubo] Failed to send impression event.\nException:{0}\nMessage:\n{1}", e.Source, e.Message);
         }
-        catch (Exception e) when (e is TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is OperationCanceledException or InvalidOperationException or UriFormatException or IOException)
         {
             Log.ErrorFormat("[nubo] Impression event failed client-side.\nException:{0}\nMessage:\n{1}", e.GetType().Name, e.Message);
         }

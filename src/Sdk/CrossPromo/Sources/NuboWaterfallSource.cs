@@ -25,7 +25,7 @@ public sealed class NuboWaterfallSource : IWaterfallsSource
     private IConsentService? _consent;
     private IAdvertisingIdService? _advertisingId;
 
-    public NuboWaterfallSource() : this(new HttpClient(), TimeProvider.System)
+    public NuboWaterfallSource() : this(HttpClients.Create(), TimeProvider.System)
     {
     }
 
@@ -168,16 +168,30 @@ public sealed class NuboWaterfallSource : IWaterfallsSource
             try
             {
                 using var content = new System.Net.Http.StringContent(body, System.Text.Encoding.UTF8, "application/json");
-                using var response = await _client.PostAsync(address, content).ConfigureAwait(true);
+                using var post = new HttpRequestMessage(HttpMethod.Post, address) { Content = content };
+                using var response = await _client.SendAsync(post, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(true);
                 status = (int)response.StatusCode;
-                text = await response.Content.ReadAsStringAsync().ConfigureAwait(true);
+                // The client's time-out bounds the answer's body too, which is read here through the cap.
+                using var deadline = new CancellationTokenSource(_client.Timeout);
+                text = await HttpReplies.ReadTextAsync(response.Content, NetworkHandler.MaxReplyBytes, deadline.Token).ConfigureAwait(true);
+            }
+            catch (Exception e) when (e is RefusedAddressException or ReplyTooLargeException)
+            {
+                Log.Error("[nubo] " + e.Message + " No retry attempts will be made.");
+                return;
             }
             catch (HttpRequestException)
             {
                 status = 0;
                 text = "";
             }
-            catch (Exception e) when (e is TaskCanceledException or InvalidOperationException or UriFormatException)
+            catch (IOException)
+            {
+                // The connection was cut while the answer came: as a transport failure.
+                status = 0;
+                text = "";
+            }
+            catch (Exception e) when (e is OperationCanceledException or InvalidOperationException or UriFormatException)
             {
                 Log.Error("[nubo] Exception during communication with server.\n" + e);
                 return;

@@ -10,6 +10,10 @@ namespace ClientKit.Extensions.Http;
 /// </summary>
 public sealed class ApiHttpClientFactory : IApiHttpClientFactory
 {
+    // The kit may use only the standard library, so it keeps the platform's rules in its own client: the address
+    // rule (AddressRule), no redirect, and the reply cap (ReplyLimits).
+#pragma warning disable RS0030
     public ApiHttpClient CreateClient(IInternetReachabilityProvider internetReachabilityProvider) =>
         new(new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }, disposeHandler: true), internetReachabilityProvider);
+#pragma warning restore RS0030
 }

@@ -7,6 +7,7 @@ namespace Game.Backend.Content;
 public sealed class HttpContentReceiver : BaseContentReceiver, IDisposable
 {
     public const int DefaultTimeout = 15;
+    public const int MaxRedirects = 5;
     static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(100);
 
     readonly CdnApiUtils _uris;
@@ -24,10 +25,13 @@ public sealed class HttpContentReceiver : BaseContentReceiver, IDisposable
         _idleTimeout = settings.IdleTimeout;
         _maxManifestBytes = settings.MaxManifestBytes;
         // Every wait has its bound: the connection here, the manifest as a whole and each read of a file below.
-        _client = new HttpClient(new SocketsHttpHandler { ConnectTimeout = settings.ConnectTimeout })
+        // A redirect of the delivery host is followed only to an address the rule allows.
+        _client = HttpClients.Create(new HttpClientOptions
         {
+            ConnectTimeout = settings.ConnectTimeout,
             Timeout = Timeout.InfiniteTimeSpan,
-        };
+            MaxRedirects = MaxRedirects,
+        });
     }
 
     /// <summary>True when the last manifest request could not reach the host at all.</summary>

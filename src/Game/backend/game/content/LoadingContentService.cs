@@ -102,8 +102,24 @@ public sealed class LoadingContentService : Service, IContentUpdateHost
         }
     }
 
+    /// <summary>The start-up's content pass has ended: the content is ready, or the player or the start was told why not.</summary>
+    internal bool IsStartupPassOver { get; private set; }
+
     async Task ProccesLoadContent()
     {
+        try
+        {
+            await StartUpdateAndReport();
+        }
+        finally
+        {
+            IsStartupPassOver = true;
+        }
+    }
+
+    async Task StartUpdateAndReport()
+    {
+        IsStartupPassOver = false;
         var result = await StartUpdate();
         await WaitUntilSceneLoaded(CancellationToken.None);
 

@@ -39,9 +39,13 @@ public sealed class ApiAuthorizationService : Service
         }
     }
 
+    // This game's main loop, taken as the service starts: a sign-in that outlives its game (a test's) reaches nothing.
+    private SynchronizationContext? _main;
+
     public override void Init()
     {
         base.Init();
+        _main = Get.UiContext ?? GameHost.Current?.MainThread;
         Subscribe<EventApiSdkInitialized>(e =>
         {
             _credential = e.ApiCredential;
@@ -204,9 +208,9 @@ public sealed class ApiAuthorizationService : Service
         lock (_locker) _authState = state;
     }
 
-    private static void PostToMain(Action action)
+    private void PostToMain(Action action)
     {
-        var main = Get.UiContext;
+        var main = _main ?? Get.UiContext;
         if (main == null || SynchronizationContext.Current == main) action();
         else main.Post(_ => action(), null);
     }

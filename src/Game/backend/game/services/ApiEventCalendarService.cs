@@ -35,6 +35,11 @@ public sealed class ApiEventCalendarService : Service, IEventCalendars
     private bool _eventSent;
     private int _attempt;
 
+    private int _fetchesGoing;
+
+    /// <summary>Fetches sent and not yet answered.</summary>
+    internal int FetchesGoing => _fetchesGoing;
+
     /// <summary>The calendars of the last successful fetch, converted; none until one succeeded.</summary>
     public IReadOnlyList<TimeLimitedEventSettingData>? ServerCalendars => _calendars;
 
@@ -121,7 +126,16 @@ public sealed class ApiEventCalendarService : Service, IEventCalendars
         }
 
         var group = ABTestGroup(_gameStatisticService);
-        var result = await _apiClient.GetCalendarsAsync(group);
+        Result<GameEventCalendarConfigsViewModel, ApiError> result;
+        _fetchesGoing++;
+        try
+        {
+            result = await _apiClient.GetCalendarsAsync(group);
+        }
+        finally
+        {
+            _fetchesGoing--;
+        }
         switch (result)
         {
             case Failure<GameEventCalendarConfigsViewModel, ApiError> failure:

@@ -35,6 +35,14 @@ public sealed class ApiGameConfigsService : Service
 
     private static readonly Version DefaultThreshold = new(0, 3);
 
+    static ApiGameConfigsService() => GameStatics.OnReset(static () => CheckWaitSeconds = ConfigsWaitSeconds);
+
+    /// <summary>
+    /// The version check's wait for the configs (<see cref="ConfigsWaitSeconds"/>). Tests of what the check
+    /// shows once the configs are in lengthen it, so a busy machine's slow answer cannot outlast it.
+    /// </summary>
+    internal static float CheckWaitSeconds { get; set; } = ConfigsWaitSeconds;
+
     private BackendApiSettings? _backendApiSettings;
     private GameStatisticService? _gameStatisticService;
     private GameConfigService? _gameConfigService;
@@ -156,7 +164,7 @@ public sealed class ApiGameConfigsService : Service
     /// </summary>
     public IEnumerator CheckVersion()
     {
-        var until = FrameTime.Time + ConfigsWaitSeconds;
+        var until = FrameTime.Time + CheckWaitSeconds;
         while (!IsConfigsLoaded && FrameTime.Time < until)
             yield return null;
 

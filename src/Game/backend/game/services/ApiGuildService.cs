@@ -90,6 +90,7 @@ public sealed class ApiGuildService : Service, IPlayerProfileBackend
         switch (result)
         {
             case Success<PlayerProfileViewModel, ApiError> success:
+                // A profile the rules refuse leaves the saved one; the reload itself went through.
                 Store.Save(success.Value);
                 return true;
             case Failure<PlayerProfileViewModel, ApiError> { Error.ResponseCode: 404 }:
@@ -118,8 +119,8 @@ public sealed class ApiGuildService : Service, IPlayerProfileBackend
         switch (result)
         {
             case Success<PlayerProfileViewModel, ApiError> success:
-                Store.Save(success.Value);
-                return (true, null);
+                // A profile the rules refuse is no success: the saved one stays, and so does the window.
+                return (Store.Save(success.Value), null);
             case Failure<PlayerProfileViewModel, ApiError> failure:
                 var error = Error(failure.Error);
                 error.LogApiError(ErrorCodeExceptions);
@@ -153,10 +154,10 @@ public sealed class ApiGuildService : Service, IPlayerProfileBackend
         if (_apiClient == null)
             return new Failure<bool, ApiError>(new ApiError { ResponseCode = CustomHttpErrorCodes.GenericError, Message = "The backend is off." });
         var result = await _apiClient.ApplyPlayerProfileRewardAsync(model);
-        if (result.Value != null) Store.Save(result.Value);
+        var stored = result.Value == null || Store.Save(result.Value);
         return result switch
         {
-            Success<PlayerProfileViewModel, ApiError> success => new Success<bool, ApiError>(success.Value != null),
+            Success<PlayerProfileViewModel, ApiError> success => new Success<bool, ApiError>(success.Value != null && stored),
             _ => new Failure<bool, ApiError>(result.Error),
         };
     }

@@ -60,6 +60,8 @@ public sealed partial class ApiProgressService : Service
     private long _cloudTimestamp;
     private long _lastSyncTicks = DateTime.MinValue.Ticks;
     private volatile bool _isOldVersion;
+    // This game's main loop, taken as the backend starts: a run that outlives its game (a test's) reaches nothing.
+    private SynchronizationContext? _main;
 
     /// <summary>While true, pausing the app does not synchronise (a rewarded video is playing).</summary>
     public bool SaveDisabled { get; set; }
@@ -122,6 +124,14 @@ public sealed partial class ApiProgressService : Service
         {
             Log.Info("Cloud save: no backend is configured");
             UpdateCloudState();
+            ViewEventBus.Publish(new EventCloudSaveUnavailable { Reason = CloudSaveUnavailableReason.NoBackend });
+            return;
+        }
+        if (_userCredentials?.IsBackendFullyEnabled.Value != true)
+        {
+            // Nothing to switch before the registration is a day old; the switch stays as the player left it.
+            Log.Info("Cloud save: it opens a day after the registration");
+            ViewEventBus.Publish(new EventCloudSaveUnavailable { Reason = CloudSaveUnavailableReason.RegisteredLessThanADay });
             return;
         }
         var off = !CloudOff;
@@ -137,6 +147,7 @@ public sealed partial class ApiProgressService : Service
 
     private void OnApiSdkInitialized(EventApiSdkInitialized e)
     {
+        _main = Get.UiContext ?? GameHost.Current?.MainThread;
         _progressApiClient = ClientKit.ClientServices.Progress.CreateTolvane(e.ApiCredential);
         _userAttributesApiClient = UserAttributes.Create(e.ApiCredential);
         _userCredentials = e.UserCredentials;
@@ -196,11 +207,15 @@ public sealed partial class ApiProgressService : Service
     }
 
     /// <summary>Starts one synchronisation run; nobody awaits it.</summary>
-    public void LoadProgress(bool needBackup, bool forceUpdateFromCloud, bool isBackground, string source) =>
+    public void LoadProgress(bool needBackup, bool forceUpdateFromCloud, bool isBackground, string source)
+    {
+        Interlocked.Increment(ref _runsGoing);
         _ = LoadProgressAsync(needBackup, forceUpdateFromCloud, isBackground, source);
+    }
 
     private async Task LoadProgressAsync(bool needBackup, bool forceUpdateFromCloud, bool isBackground, string source)
     {
+        var started = false;
         try
         {
             if (_needUpdateConfigs)
@@ -209,18 +224,38 @@ public sealed partial class ApiProgressService : Service
                 _needUpdateConfigs = false;
             }
             _ = Task.Run(() => LoadProgressThread(needBackup, forceUpdateFromCloud, isBackground, source));
+            started = true;
         }
         catch (Exception e)
         {
             Log.Exception(e);
+        }
+        finally
+        {
+            if (!started) Interlocked.Decrement(ref _runsGoing);
         }
     }
 
     /// <summary>The run as a task, for tests that wait for it to end.</summary>
     internal Task? LastRun { get; private set; }
 
-    private Task LoadProgressThread(bool needBackup, bool force, bool isBackground, string source) =>
-        LastRun = RunAsync(needBackup, force, isBackground, source);
+    // Runs asked for and not yet over, the wait for a decision's window included.
+    private int _runsGoing;
+
+    /// <summary>Every run asked for so far has ended (what it had to ask the player may still be open).</summary>
+    internal bool IsIdle => Volatile.Read(ref _runsGoing) == 0;
+
+    private async Task LoadProgressThread(bool needBackup, bool force, bool isBackground, string source)
+    {
+        try
+        {
+            await (LastRun = RunAsync(needBackup, force, isBackground, source)).ConfigureAwait(false);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _runsGoing);
+        }
+    }
 
     private async Task RunAsync(bool needBackup, bool force, bool isBackground, string source)
     {
@@ -496,16 +531,16 @@ public sealed partial class ApiProgressService : Service
 
     // ---- the main thread ------------------------------------------------------------------------
 
-    private static void Post(Action action)
+    private void Post(Action action)
     {
-        var main = Get.UiContext;
+        var main = _main ?? Get.UiContext;
         if (main == null) action();
         else main.Post(_ => action(), null);
     }
 
-    private static Task<T> OnMainAsync<T>(Func<T> work)
+    private Task<T> OnMainAsync<T>(Func<T> work)
     {
-        var main = Get.UiContext;
+        var main = _main ?? Get.UiContext;
         if (main == null || SynchronizationContext.Current == main)
         {
             try
@@ -532,7 +567,7 @@ public sealed partial class ApiProgressService : Service
         return done.Task;
     }
 
-    private static async Task OnMainAsync(Func<Task> work) => await (await OnMainAsync<Task>(work).ConfigureAwait(false)).ConfigureAwait(false);
+    private async Task OnMainAsync(Func<Task> work) => await (await OnMainAsync<Task>(work).ConfigureAwait(false)).ConfigureAwait(false);
 
     /// <summary>The running configs service; without one (the backend off) loaded, with no least version.</summary>
     internal sealed class ServiceConfigs : ICloudSaveConfigs

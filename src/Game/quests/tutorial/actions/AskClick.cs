@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Game.Ui.Popups;
+using Platform;
 
 namespace Game.Quests.Tutorial.Actions;
 
@@ -8,6 +9,14 @@ namespace Game.Quests.Tutorial.Actions;
 internal static class AskClick
 {
     public const string WindowNotFound = "[Tutorial] Window '{0}' not found. AskClickInWindow skipped.";
+
+    public const string ElementNotFound = "[Tutorial] Couldn't get a tutorial element for pointer: {0} '{1}' in {2}. Step skipped.";
+
+    /// <summary>
+    /// How long, on the unscaled frame clock, a pointing step waits for its element to show (a HUD button
+    /// coming back as a menu closes, an offer's button appearing) before it gives up.
+    /// </summary>
+    public const float ElementWaitSeconds = 3f;
 
     public static ITutorialPointerWindow? Window => Popups.Presenter.GetPopupByType(PopupType.TutorialAskClickWindow) as ITutorialPointerWindow;
 
@@ -38,6 +47,26 @@ internal static class AskClick
         while (Popups.Presenter.IsPopupShowed(PopupType.NewBundlesWindow))
             yield return null;
     }
+
+    /// <summary>
+    /// Asks <paramref name="find"/> once a frame until it gives an element or <see cref="ElementWaitSeconds"/>
+    /// have passed, then hands what it found (or none) to <paramref name="found"/>.
+    /// </summary>
+    public static IEnumerator WaitForElement(Func<TutorialElement?> find, Action<TutorialElement?> found)
+    {
+        var end = FrameTime.UnscaledTime + ElementWaitSeconds;
+        var element = find();
+        while (element == null && FrameTime.UnscaledTime < end)
+        {
+            yield return null;
+            element = find();
+        }
+        found(element);
+    }
+
+    /// <summary>The warning of a pointing step that found nothing to point at: the tutorial goes on without it.</summary>
+    public static void WarnNotFound(TutorialElementType type, string? argument, PopupType window) =>
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, ElementNotFound, type, argument, window));
 
     /// <summary>The elements under a window's root, in hierarchy order, inactive ones included when asked.</summary>
     public static List<TutorialElement> ElementsIn(PopupType type, bool includeInactive)

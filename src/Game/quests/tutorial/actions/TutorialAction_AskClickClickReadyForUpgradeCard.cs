@@ -28,25 +28,33 @@ public sealed class TutorialAction_AskClickClickReadyForUpgradeCard : TutorialAc
     private IEnumerator ShowAskClickPopup(Action onComplete)
     {
         yield return AskClick.WaitForNewBundles();
-        _routine = null;
-        Popups.Presenter.ShowPopup(PopupType.TutorialAskClickWindow);
         var card = Get.Optional<Collections.CardService>()?.Cards.FirstOrDefault(c => c.ViewOrigin.CanUpgrade.Value);
         var argument = card?.CardType.ToString();
+        TutorialElement? element = null;
+        yield return AskClick.WaitForElement(() => Find(argument), found => element = found);
+        _routine = null;
+        if (element == null)
+        {
+            AskClick.WarnNotFound(TutorialElementType.AskClickCard, argument, PopupType.CollectionWindow);
+            onComplete();
+            yield break;
+        }
+        AskClick.SwitchOn(element);
+        element.ScrollToMe();
+        Popups.Presenter.ShowPopup(PopupType.TutorialAskClickWindow);
         var pointer = new TutorialPointerData
         {
-            ShowTapCircle = true, PointerFlippedHoriz = Data.PointerFlippedHorizontally, PointerFlippedVert = Data.PointerFlippedVertically,
+            TutorElement = element, ShowTapCircle = true, PointerFlippedHoriz = Data.PointerFlippedHorizontally, PointerFlippedVert = Data.PointerFlippedVertically,
         };
+        AskClick.Window?.Set(new TutorialAskClickWindowData { PointerData = pointer, ContinueCallback = onComplete });
+    }
+
+    // The collection's shown cards first; only a window showing none asks the registry.
+    private static TutorialElement? Find(string? argument)
+    {
         var elements = AskClick.ElementsIn(PopupType.CollectionWindow, includeInactive: false);
         if (elements.Count > 0)
-        {
-            pointer.TutorElement = elements.FirstOrDefault(e => e.ElementType == TutorialElementType.AskClickCard && e.CollectionArg == argument);
-            AskClick.SwitchOn(pointer.TutorElement);
-        }
-        else
-        {
-            pointer.TutorElement = Get.Service<TutorialSystem>().GetTutorialElement(TutorialElementType.AskClickCard, argument);
-        }
-        pointer.TutorElement?.ScrollToMe();
-        AskClick.Window?.Set(new TutorialAskClickWindowData { PointerData = pointer, ContinueCallback = onComplete });
+            return elements.FirstOrDefault(e => e.ElementType == TutorialElementType.AskClickCard && e.CollectionArg == argument);
+        return Get.Service<TutorialSystem>().GetTutorialElement(TutorialElementType.AskClickCard, argument);
     }
 }

@@ -10,6 +10,7 @@ public sealed class TutorialAction_AskClickInWindow : TutorialAction<TutorialAct
 {
     private RoutineHandle? _routine;
     private bool _shown;
+    private bool _fromWindow;
 
     public TutorialAction_AskClickInWindow(TutorialActionData_AskClickInWindow data) : base(data)
     {
@@ -39,21 +40,23 @@ public sealed class TutorialAction_AskClickInWindow : TutorialAction<TutorialAct
     private IEnumerator ShowAskClickPopup(Action onComplete)
     {
         yield return AskClick.WaitForNewBundles();
-        _routine = null;
-        Popups.Presenter.ShowPopup(PopupType.TutorialAskClickWindow);
         var argument = Data.UseCashedArgument ? Get.TutorialVars.CashedCollectionArgument : Data.CollectionArgument;
+        // The element may show a moment later (a menu closing gives the HUD back): the window waits for it,
+        // and a step with nothing to point at goes on with a warning rather than dimming the screen round nothing.
+        TutorialElement? element = null;
+        yield return AskClick.WaitForElement(() => Find(argument), found => element = found);
+        _routine = null;
+        if (element == null)
+        {
+            AskClick.WarnNotFound(Data.TutorialElementType, argument, Data.PopupType);
+            onComplete();
+            yield break;
+        }
+        if (_fromWindow)
+            AskClick.SwitchOn(element);
+        Popups.Presenter.ShowPopup(PopupType.TutorialAskClickWindow);
         var pointer = AskClick.Pointer(Data.PointerFlippedHorizontally, Data.PointerFlippedVertically);
-        var elements = AskClick.ElementsIn(Data.PopupType, includeInactive: true);
-        if (elements.Count > 0)
-        {
-            pointer.TutorElement = elements.FirstOrDefault(e => e.ElementType == Data.TutorialElementType && e.IsRegistered
-                && (string.IsNullOrWhiteSpace(argument) || e.CollectionArg == argument));
-            AskClick.SwitchOn(pointer.TutorElement);
-        }
-        else
-        {
-            pointer.TutorElement = Get.Service<TutorialSystem>().GetTutorialElement(Data.TutorialElementType, argument);
-        }
+        pointer.TutorElement = element;
         _shown = true;
         AskClick.Window?.Set(new TutorialAskClickWindowData
         {
@@ -64,5 +67,16 @@ public sealed class TutorialAction_AskClickInWindow : TutorialAction<TutorialAct
                 onComplete();
             },
         });
+    }
+
+    // The window's own elements first; only a window that holds none at all asks the registry.
+    private TutorialElement? Find(string? argument)
+    {
+        var elements = AskClick.ElementsIn(Data.PopupType, includeInactive: true);
+        _fromWindow = elements.Count > 0;
+        if (!_fromWindow)
+            return Get.Service<TutorialSystem>().GetTutorialElement(Data.TutorialElementType, argument);
+        return elements.FirstOrDefault(e => e.ElementType == Data.TutorialElementType && e.IsRegistered
+            && (string.IsNullOrWhiteSpace(argument) || e.CollectionArg == argument));
     }
 }

@@ -24,6 +24,7 @@ public sealed class TutorialAction_AskShowInWindow : TutorialAction<TutorialActi
             return;
         }
         _onCompleteAtion = onComplete;
+        _forcedSearchLogged = false;
         _routine = RoutineHelper.NextUpdate(() => _routine = RoutineHelper.Routine(ShowAskClickPopup(), RoutinePlace.Undefined));
         _timer = RoutineHelper.After(Data.WaitTime, SetComplete);
     }
@@ -63,19 +64,38 @@ public sealed class TutorialAction_AskShowInWindow : TutorialAction<TutorialActi
     private IEnumerator ShowAskClickPopup()
     {
         yield return AskClick.WaitForNewBundles();
+        TutorialElement? element = null;
+        yield return AskClick.WaitForElement(Find, found => element = found);
         _routine = null;
         if (_onCompleteAtion == null)
             yield break;
+        // Nothing to point at: nothing is shown, and the wait still ends the step.
+        if (element == null)
+        {
+            AskClick.WarnNotFound(Data.TutorialElementType, Data.CollectionArgument, Data.PopupType);
+            yield break;
+        }
+        AskClick.SwitchOn(element);
         Popups.Presenter.ShowPopup(PopupType.TutorialAskClickWindow);
         var pointer = AskClick.Pointer(Data.PointerFlippedHorizontally, Data.PointerFlippedVertically);
-        pointer.TutorElement = Get.Service<TutorialSystem>().GetTutorialElement(Data.TutorialElementType, Data.CollectionArgument);
-        if (pointer.TutorElement == null)
-        {
-            LogError($"Forcing tutorial element search {Data.TutorialElementType} {Data.CollectionArgument}");
-            pointer.TutorElement = AskClick.ElementsIn(Data.PopupType, includeInactive: true).FirstOrDefault(e => e.ElementType == Data.TutorialElementType
-                && (string.IsNullOrWhiteSpace(Data.CollectionArgument) || e.CollectionArg == Data.CollectionArgument));
-            AskClick.SwitchOn(pointer.TutorElement);
-        }
+        pointer.TutorElement = element;
         AskClick.Window?.Set(new TutorialAskClickWindowData { PointerData = pointer, ContinueCallback = Finish });
+    }
+
+    private bool _forcedSearchLogged;
+
+    // The registry first; without a registered element, the window's own, registered or not.
+    private TutorialElement? Find()
+    {
+        var element = Get.Service<TutorialSystem>().GetTutorialElement(Data.TutorialElementType, Data.CollectionArgument);
+        if (element != null)
+            return element;
+        if (!_forcedSearchLogged)
+        {
+            _forcedSearchLogged = true;
+            LogError($"Forcing tutorial element search {Data.TutorialElementType} {Data.CollectionArgument}");
+        }
+        return AskClick.ElementsIn(Data.PopupType, includeInactive: true).FirstOrDefault(e => e.ElementType == Data.TutorialElementType
+            && (string.IsNullOrWhiteSpace(Data.CollectionArgument) || e.CollectionArg == Data.CollectionArgument));
     }
 }
