@@ -19,7 +19,7 @@ public static class AtlasBuilder
     public const string ListFile = "UiAtlas.list.json";
     public const string AtlasName = "UiAtlas";
     /// <summary>Raised when the shapes drawn here change, so the atlas is built again.</summary>
-    const string PainterVersion = "4";
+    const string PainterVersion = "5";
     const int Gutter = 2;
     const int Width = 1024;
 
@@ -258,9 +258,9 @@ static class Shapes
         ["profile_frame_11"] = n => ProfileFrame(n, Hex("#E0A51C"), Hex("#FFF6DC"), 12),
     };
 
-    public static IEnumerable<string> Names => Makers.Keys.Concat(ChestShapes.Names);
+    public static IEnumerable<string> Names => Makers.Keys.Concat(ChestShapes.Names).Concat(ShopShapes.Names);
 
-    public static Cell? Make(string name) => Makers.TryGetValue(name, out var make) ? make(name) : ChestShapes.Make(name);
+    public static Cell? Make(string name) => Makers.TryGetValue(name, out var make) ? make(name) : ChestShapes.Make(name) ?? ShopShapes.Make(name);
 
     static SKColor Hex(string hex) => SKColor.Parse(hex);
 

@@ -14,7 +14,8 @@ namespace Game.Shop;
 /// <summary>
 /// Keeps the view list of the bundles the shop and the HUD show (<c>ViewCommonVars.Bundles</c>) and
 /// pushes the pop-up kinds to the player in the new-bundles window, one group at a time, through the
-/// popup queue. It starts locked: nothing is pushed before the offline-income flow is over.
+/// popup queue. It starts locked: nothing is pushed before the offline-income flow is over, nor
+/// before the start tutorial is done (a player back mid-lesson a day later would meet the day's offer over it).
 /// </summary>
 [Requires(typeof(ProgressStorageService), typeof(GameStatisticService), typeof(GameTimeService))]
 public sealed class BundleViewService : Service
@@ -31,6 +32,12 @@ public sealed class BundleViewService : Service
     /// <summary>While set nothing is pushed to the player.</summary>
     public bool IsShowLocked { get; private set; } = true;
 
+    // Set when the start tutorial ends in this run, before its completion may be on the progress.
+    private bool _startTutorialEnded;
+
+    private bool IsStartTutorialPassed =>
+        _startTutorialEnded || _progress?.ProgressData?.IsStartTutorialPassed(Get.Settings.Gameplay.StartModule) != false;
+
     public override void Init()
     {
         _progress = Get.Service<ProgressStorageService>();
@@ -44,6 +51,14 @@ public sealed class BundleViewService : Service
             if (!IsShowLocked)
                 return;
             IsShowLocked = false;
+            ShowBundles();
+        });
+        // What waited for the start tutorial comes once it ends.
+        Subscribe<EventTutorialModuleChanged>(e =>
+        {
+            if (e.PrevModuleId != Get.Settings.Gameplay.StartModule || !string.IsNullOrEmpty(e.CurrentModuleId))
+                return;
+            _startTutorialEnded = true;
             ShowBundles();
         });
         var time = Get.Service<GameTimeService>();
@@ -132,7 +147,7 @@ public sealed class BundleViewService : Service
     /// <summary>Puts the bundles due for the window into its queue and asks for the window.</summary>
     public void ShowBundles()
     {
-        if (IsShowLocked)
+        if (IsShowLocked || !IsStartTutorialPassed)
             return;
         var combined = GetCombinedArray();
         if (combined == null || combined.Count == 0)

@@ -44,7 +44,7 @@ public sealed class ChestPicturesTests : IDisposable
         }
         var names = chests.SelectMany(c => new[] { c.Closed!, c.Open! }).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());
-        // The toolbox and the present belong to the inventory and the gifts, not to a chest.
+        // The toolbox and the present are no chest's picture.
         Assert.DoesNotContain("chest", names);
         Assert.DoesNotContain("gift", names);
     }

@@ -103,5 +103,8 @@ public sealed class InventoryDragInGameTests : IDisposable
         Assert.True(view.Owner.IsDestroyed);
         Assert.True(slot.IsEmpty);
         Assert.False(window._useButton.Interactable);
+        // The list is empty again: its text says so, and no empty cell is left where the item was.
+        Assert.Empty(window.ListHolders);
+        Assert.True(window._emptyText!.ActiveSelf);
     }
 }

@@ -26,6 +26,15 @@ public sealed class ItemChestRulesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Medium chest", "Chest", "Medium chest")]
+    [InlineData("Mittlere Truhe", "Truhe", "Mittlere Truhe")]
+    [InlineData("Medium", "Chest", "Medium Chest")]
+    [InlineData("Schatztruhe", "Truhe", "Schatztruhe")]
+    [InlineData("Medium ", "", "Medium")]
+    public void The_chest_info_title_adds_the_word_for_a_chest_only_where_the_name_lacks_it(string name, string word, string title) =>
+        Assert.Equal(title, ItemsChestInfoPopup.TitleOf(name, word));
+
+    [Theory]
     [InlineData(0, 1, 0)]
     [InlineData(2, 1, 2)]
     [InlineData(3, 2, 0)]

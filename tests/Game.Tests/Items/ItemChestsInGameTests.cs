@@ -254,6 +254,23 @@ public sealed class ItemChestsInGameTests : IDisposable
     }
 
     [Fact]
+    public void Each_bought_chest_s_info_button_opens_its_odds_under_its_own_name_said_once()
+    {
+        Boot(gems: 0);
+        var tab = OpenChestTab();
+        foreach (var type in new[] { ItemsChestType.Medium, ItemsChestType.Large })
+        {
+            _game.TapButton(Tile(tab, type)._infoButton);
+            _game.StepUntil(() => Windows.IsPopupShowed(PopupType.ItemsChestInfoPopup), $"the {type} chest's info did not open");
+            var info = Windows.GetPopupByType<ItemsChestInfoPopup>(PopupType.ItemsChestInfoPopup)!;
+            Assert.Equal(type + " chest", info.TitleText, ignoreCase: true);
+            _game.PressEscape();
+            _game.StepUntil(() => !Windows.IsPopupShowed(PopupType.ItemsChestInfoPopup), "the info stayed open");
+            _game.StepSeconds(0.5);
+        }
+    }
+
+    [Fact]
     public void Three_chests_granted_while_the_reward_window_is_up_show_three_windows_one_after_another()
     {
         Boot(gems: 0);

@@ -105,6 +105,37 @@ public sealed class LeaderboardPanelsTests : IDisposable
     }
 
     [Fact]
+    public void Each_section_s_header_draws_its_rewards_as_large_as_the_prizes_list_draws_them()
+    {
+        var host = Host();
+        var panel = LeaderboardAccordionPanel.Build(host);
+        var prizes = LeaderboardRewardsPanel.Build(host);
+        var origin = Origin([Row("Me", 0, self: true), Row("P1", 500)], ownPoints: 100, 1, 3, 10);
+        panel.Set(origin, hasValidLeaderboard: true);
+        prizes.Set(origin, isEventCompleted: false);
+        _game.Step(5);
+
+        // The header's gems were the full reward template shrunk to a speck, their amount unreadable.
+        var listed = AmountHeight(prizes.Ranges[0].Rewards[0], "10");
+        Assert.True(listed > 0f);
+        Assert.All(panel.Sections, section =>
+        {
+            var reward = Assert.Single(section.MilestoneView!.Rewards);
+            var amount = (section.Position * 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(AmountHeight(reward, amount), listed * 0.6f, listed * 1.2f);
+        });
+    }
+
+    // How tall the reward's amount is drawn on screen.
+    private static float AmountHeight(Game.Ui.Rewards.BaseRewardView reward, string amount)
+    {
+        var texts = new List<Text>();
+        reward.Owner.GetComponentsInChildren(texts, false);
+        var text = texts.First(t => t.Value.Contains(amount, StringComparison.Ordinal));
+        return text.Owner.GetComponent<RectTransform>()!.GetScreenRect().Height;
+    }
+
+    [Fact]
     public void Ties_put_the_later_update_first_then_the_name_and_rows_behind_the_last_range_land_in_it()
     {
         var panel = Panel();

@@ -45,10 +45,10 @@ public sealed class BundleTextsTests
 
     public static TheoryData<string, string?> Purchases => new()
     {
-        { "gems 120, coins 15000", "Thank you! Your {15000} coins wait in the inventory: tap the chest button to use them." },
+        { "gems 120, coins 15000", "Thank you! Your {15000} coins wait in the inventory: tap the bag button to use them." },
         { "gems 80", null },
         { "manager", null },
-        { "income 3600", "Thank you! Part of your purchase waits in the inventory: tap the chest button to use it." },
+        { "income 3600", "Thank you! Part of your purchase waits in the inventory: tap the bag button to use it." },
     };
 
     [Theory]

@@ -147,4 +147,43 @@ public sealed class FirstStartOffersInGameTests : IDisposable
         Assert.DoesNotContain(_opened, o => o.Type == PopupType.RateWindow);
         Assert.Empty(log.Problems());
     }
+
+    [Fact]
+    public void A_player_who_left_during_the_start_tutorial_and_comes_back_a_day_later_meets_no_offer_over_it()
+    {
+        using var log = Log.Capture();
+        _game.Start(firstStart: true, beforeInstall: () => File.Delete(_game.Dirs.PathOf(UsercentricsConsentStore.FileName)));
+        _game.StepUntil(() => PopupManager.HasInstance && Windows.IsPopupShowed(PopupType.ConsentBannerWindow), "the consent banner did not show");
+        _game.Step(30);
+        _game.TapButton(Windows.GetPopupByType<ConsentBannerWindow>(PopupType.ConsentBannerWindow)!.AcceptAllButton);
+        _game.StepUntil(() => Tutorial.CurrentModuleId == StartModule, "the start tutorial did not start");
+        // Left at the bar's upgrade, a day before coming back.
+        for (var moves = 0; Tutorial.Modules[StartModule].CurrentStepId < 6 && moves < 200; moves++)
+            FollowThePointer();
+        Assert.Equal(6, Tutorial.Modules[StartModule].CurrentStepId);
+        _game.End();
+        _clock.AdvanceSeconds(TimeSpan.FromHours(25).TotalSeconds);
+
+        _game.Start(firstStart: true);
+        Game.Core.Events.ViewEventBus.Subscribe<Game.Core.Events.EventBundleShowed>(e => _offers.Add((e.BundleModel?.StoreId, Late)));
+        _game.StepUntil(() => Get.Optional<Game.Core.Boot.GameBootService>()?.IsGameStarted == true, "the game did not start again");
+        // The night's takings come first; the player takes them with the back key.
+        for (var moves = 0; Tutorial.CurrentModuleId != StartModule && moves < 200; moves++)
+        {
+            if (Windows.IsPopupShowed(PopupType.OfflineIncomeWindow)) _game.PressEscape();
+            _game.Step(20);
+        }
+        Assert.True(Tutorial.CurrentModuleId == StartModule, "the start tutorial did not start again; open: "
+            + string.Join(", ", Enum.GetValues<PopupType>().Where(Windows.IsPopupShowed)));
+        _lastStep = Tutorial.Modules[StartModule].StepCount - 1;
+        for (var moves = 0; Tutorial.CurrentModuleId == StartModule && moves < 600; moves++)
+            FollowThePointer();
+
+        Assert.True(Tutorial.IsStartTutorialPassed);
+        Assert.Empty(_offers.Where(o => !o.Late).Select(o => o.StoreId));
+        // The day's offer waited for the lesson's end, and comes then.
+        _game.StepUntil(() => _offers.Count > 0, "the day's offer did not come after the lesson");
+        Assert.Contains(("bundle_weekend_gala", true), _offers);
+        Assert.Empty(log.Problems());
+    }
 }

@@ -352,7 +352,8 @@ public sealed class SignInInGameTests(StudioBackendFixture studio) : BackendGame
         Assert.True(windows.IsPopupShowed(Game.Ui.Popups.PopupType.DebugMenu));
         var line = menu._backendText!.Value;
         Assert.StartsWith("Backend: " + StudioAddress + " | Authorized\n" + Api.Login + " | world time +0", line);
-        Assert.Matches(@"world time \+0[12]:[0-9]{2}:[0-9]{2} \| (no sync yet|last sync [0-9]{2}:[0-9]{2}:[0-9]{2})$", line);
+        // The cloud save's time is named as such, apart from the clock's.
+        Assert.Matches(@"world time \+0[12]:[0-9]{2}:[0-9]{2} \| (no cloud save yet|cloud save [0-9]{2}:[0-9]{2}:[0-9]{2})$", line);
         Assert.DoesNotContain(SecretStore.Current.Get("PasswordKey")!, line);
     }
 }

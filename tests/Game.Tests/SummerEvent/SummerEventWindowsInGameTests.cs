@@ -316,8 +316,8 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_token_shop_names_its_ad_once_and_before_the_day_s_first_ad_tells_how_many_the_day_holds()
+    // From the start window through the info window to the event window's token button, as a player goes.
+    private SeasonalEventTokenShopWindow OpenTokenShop()
     {
         Boot();
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventStartWindow), "no start window");
@@ -328,8 +328,38 @@ public sealed class SummerEventWindowsInGameTests : IDisposable
         _game.TapButton(Main.TokenShopButton);
         _game.StepUntil(() => Windows.IsPopupShowed(PopupType.SeasonalEventTokenShopWindow), "the token button opened nothing");
         _game.Step(30);
+        return Windows.GetPopupByType<SeasonalEventTokenShopWindow>(PopupType.SeasonalEventTokenShopWindow)!;
+    }
 
-        var widget = Windows.GetPopupByType<SeasonalEventTokenShopWindow>(PopupType.SeasonalEventTokenShopWindow)!.AdWidget!;
+    [Fact]
+    public void The_token_shop_s_offer_rows_hold_their_picture_name_and_count_apart()
+    {
+        var window = OpenTokenShop();
+        Assert.True(window.BundleCount > 0, "no offer rows");
+        var rows = Children<Platform.UI.RectTransform>(window.Owner).Where(r => r.Owner.Name.StartsWith("Bundle_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(window.BundleCount, rows.Count);
+        foreach (var row in rows)
+        {
+            var box = row.GetScreenRect();
+            var parts = new[] { "Icon", "Name", "Left" }.Select(n => Children<Platform.UI.RectTransform>(row.Owner).FirstOrDefault(c => c.Owner.Name == n))
+                .OfType<Platform.UI.RectTransform>().Where(r => r.Owner.ActiveInHierarchy).ToList();
+            Assert.True(parts.Count >= 2, row.Owner.Name + " lacks its picture or name");
+            foreach (var part in parts)
+            {
+                var r = part.GetScreenRect();
+                Assert.True(r.XMin >= box.XMin - 0.5f && r.XMax <= box.XMax + 0.5f && r.YMin >= box.YMin - 0.5f && r.YMax <= box.YMax + 0.5f,
+                    $"{row.Owner.Name}: the {part.Owner.Name} reaches out of its row ({r} in {box})");
+            }
+            for (var i = 0; i < parts.Count; i++)
+                for (var j = i + 1; j < parts.Count; j++)
+                    Assert.False(parts[i].GetScreenRect().Overlaps(parts[j].GetScreenRect()), $"{row.Owner.Name}: the {parts[i].Owner.Name} sits on the {parts[j].Owner.Name}");
+        }
+    }
+
+    [Fact]
+    public void The_token_shop_names_its_ad_once_and_before_the_day_s_first_ad_tells_how_many_the_day_holds()
+    {
+        var widget = OpenTokenShop().AdWidget!;
         var shown = Children<Platform.UI.Text>(widget.Owner).Where(t => t.Owner.ActiveInHierarchy && t.Value != "").ToList();
         var title = Child<Platform.UI.Text>(widget.Owner, "Title").Value;
         Assert.Equal("Watch an ad", title);

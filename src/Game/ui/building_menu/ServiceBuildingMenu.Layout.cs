@@ -60,7 +60,7 @@ public sealed partial class ServiceBuildingMenu
         menu._serviceEmployeesTab = ServiceEmployeesTab.Create(staff, hireHint);
 
         // The item slot of the building: the building's item, or the items window for its kind.
-        var slot = WindowTheme.CreateIconButton("ItemSlot", staff, "chest", ButtonKind.Secondary, 110f);
+        var slot = WindowTheme.CreateIconButton("ItemSlot", staff, WindowTheme.ItemsIcon, ButtonKind.Secondary, 110f);
         slot.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), Vector2.Zero, slot.Rect.SizeDelta);
         var assigned = WindowTheme.CreateIcon("Assigned", slot.Rect, "star_glow", 44f);
         assigned.Rect.Place(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-12f, -12f), new Vector2(44f, 44f));

@@ -67,7 +67,7 @@ public sealed partial class IngameHud
         hud._hudContent[TutorHudContentType.CollectionButton] = collection.Holder.Owner;
 
         // The items, shown once the player owns one; an empty slot takes no room in the column.
-        var items = FeatureButton(column, "ItemsButton", "palette");
+        var items = FeatureButton(column, "ItemsButton", WindowTheme.ItemsIcon);
         items.Button.Clicked += () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.ItemsWindow));
         WindowTheme.CreateBadge("Badge", items.Button.Rect, BadgeNotificationSourceType.Items);
         TutorialElement.AddTo(items.Button, TutorialElementType.AskClickItemSystemButton);

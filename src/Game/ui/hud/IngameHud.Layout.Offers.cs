@@ -70,7 +70,7 @@ public sealed partial class IngameHud
         var piggySlot = Slot(column, "PiggyBankSlot", TimerButtonHeight);
         var piggyRoot = UiFactory.Create("Root", piggySlot);
         piggyRoot.Stretch();
-        var piggyButton = WindowTheme.CreateIconButton("PiggyBankButton", piggyRoot, "chest", ButtonKind.Primary, OfferButtonSize);
+        var piggyButton = WindowTheme.CreateIconButton("PiggyBankButton", piggyRoot, WindowTheme.PiggyBankIcon, ButtonKind.Primary, OfferButtonSize);
         piggyButton.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(OfferButtonSize, OfferButtonSize));
         // "!" while the pot may be bought.
         WindowTheme.CreateBadge("Badge", piggyButton.Rect, Notifications.BadgeNotificationSourceType.Piggybank);

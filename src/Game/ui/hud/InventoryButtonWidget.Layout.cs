@@ -11,7 +11,7 @@ public sealed partial class InventoryButtonWidget
     /// <summary>The inventory button in the left edge's column, under the statistics button, with its new-item badge: it opens the inventory window.</summary>
     internal static RectTransform Create(RectTransform column)
     {
-        var (holder, button) = IngameHud.FeatureButton(column, "Inventory", "chest");
+        var (holder, button) = IngameHud.FeatureButton(column, "Inventory", WindowTheme.InventoryIcon);
         button.Owner.Name = "InventoryButton";
         button.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.InventoryWindow);
         var badge = WindowTheme.CreateBadge("Badge", button.Rect, Notifications.BadgeNotificationSourceType.Items);

@@ -21,7 +21,7 @@ public sealed partial class InventoryWindow : AbstractPopupBase
     private string _holderTemplate = ListHolder;
     internal InventorySlot? _useSlot;
     internal Button? _useButton;
-    private SceneObject? _emptyText;
+    internal SceneObject? _emptyText;
     private InventoryCheatBar? _cheatBar;
 
     private readonly InventoryDraggableItemFactory _factory = new();
@@ -71,7 +71,12 @@ public sealed partial class InventoryWindow : AbstractPopupBase
     public void UseOne()
     {
         if (_useSlot?.SnapObject is InventoryDraggableItem { InventoryItem: { } item })
+        {
             ViewEventBus.Publish(new EventUseInventoryItem { Item = item, Amount = OneUse(item) });
+            // Used up: its cell goes, and an emptied list says so again.
+            if (!Get.Service<InventoryService>().InventoryItems.Contains(item))
+                Rebuild();
+        }
         UpdateUseButton();
     }
 

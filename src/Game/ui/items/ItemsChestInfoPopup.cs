@@ -63,6 +63,19 @@ public sealed class ItemsChestInfoPopup : AbstractPopupBase
         return frame.Root;
     }
 
+    /// <summary>
+    /// The chest's name followed by the word for a chest, unless the name already ends in that word
+    /// ("Medium Chest", not "Medium Chest Chest").
+    /// </summary>
+    internal static string TitleOf(string name, string chestWord)
+    {
+        name = name.TrimEnd();
+        chestWord = chestWord.Trim();
+        if (chestWord.Length == 0 || name.EndsWith(chestWord, StringComparison.OrdinalIgnoreCase))
+            return name;
+        return name.Length == 0 ? chestWord : name + " " + chestWord;
+    }
+
     protected override void OnShow(object? args)
     {
         base.OnShow(args);
@@ -73,7 +86,7 @@ public sealed class ItemsChestInfoPopup : AbstractPopupBase
         _chest.ChestsCountForGuaranteeRarity.AddListener(_onGuarantee);
         UpdateDropChance();
         if (_titleText != null)
-            _titleText.Value = ItemTexts.Format("ShopChestName." + _chest.ChestType) + " " + ItemTexts.FormatIn(ESheet.Interface, "ChestWindow.ChestSing");
+            _titleText.Value = TitleOf(ItemTexts.Format("ShopChestName." + _chest.ChestType), ItemTexts.FormatIn(ESheet.Interface, "ChestWindow.ChestSing"));
         _guaranteeText?.Owner.SetActive(ItemsChestWidget.HasGuaranteeLine(_chest));
         if (_chestImage != null) _chestImage.SpriteName = _chest.Icon;
         _purchaseButton?.Set(CurrencyType.Hard, _chest.GetPurchasePrice());

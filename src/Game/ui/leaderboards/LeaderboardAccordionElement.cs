@@ -45,6 +45,8 @@ public sealed class LeaderboardAccordionElement : AbstractBaseViewUI
         element._accordionElement = toggle;
         var milestone = LeaderboardMilestoneView.Build(header.Rect, LeaderboardPlayerPositionBanner.Width - 80f, HeaderHeight);
         UiSystem.RectOf(milestone.Owner).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(LeaderboardPlayerPositionBanner.Width - 80f, HeaderHeight));
+        // The compact insets, as the prizes list draws them: the full reward template shrunk to the header is a speck.
+        milestone._rewardViewPath = Game.Core.Settings.TemplatePath.UI_BaseReward;
         element._leaderboardMilestoneView = milestone;
         var arrow = WindowTheme.CreateIcon("Arrow", header.Rect, "arrow_down", 52f);
         arrow.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(52f, 52f));

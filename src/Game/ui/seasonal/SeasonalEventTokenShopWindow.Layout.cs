@@ -51,6 +51,8 @@ public sealed partial class SeasonalEventTokenShopWindow
         list.Spacing = 20f;
         list.ControlChildWidth = true;
         list.ChildForceExpandWidth = true;
+        // Each row takes its preferred height, so its picture, name and count keep apart.
+        list.ControlChildHeight = true;
         window._bundlesRoot = bundles;
         return frame.Root;
     }

@@ -19,7 +19,7 @@ public sealed partial class PiggyBankWindow
         window._title = frame.Title;
         var panel = frame.Panel;
 
-        var pot = WindowTheme.CreateIcon("Pot", panel, "chest", 300f);
+        var pot = WindowTheme.CreateIcon("Pot", panel, WindowTheme.PiggyBankIcon, 300f);
         pot.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(300f, 300f));
         window._pot = AddPotClips(pot);
         var shine = WindowTheme.CreateIcon("LockShine", panel, "sparkles", 120f);
@@ -64,15 +64,19 @@ public sealed partial class PiggyBankWindow
         return frame.Root;
     }
 
-    /// <summary>The pot's clips: empty, half full, full (glowing), and breaking open.</summary>
+    private const string FullPot = "piggy_bank_full";
+    private const string BrokenPot = "piggy_bank_open";
+
+    /// <summary>The pot's clips: empty, worth buying (a gem glints in the slot now and then), full, and breaking open.</summary>
     internal static FrameAnimation AddPotClips(Platform.UI.Image pot)
     {
         var clips = pot.Owner.AddComponent<FrameAnimation>();
         clips._image = pot;
-        clips.AddClip("Empty", "chest");
-        clips.AddClip("Half_full", "chest", "coins", "chest", "gem");
-        clips.AddClip("Full", "gem", "star_glow", "gem", "sparkles");
-        clips.AddClip("Opening", "chest", "unlock", "sparkles", "gem");
+        const string empty = WindowTheme.PiggyBankIcon;
+        clips.AddClip("Empty", empty);
+        clips.AddClip("Half_full", empty, empty, empty, empty, FullPot, FullPot);
+        clips.AddClip("Full", FullPot);
+        clips.AddClip("Opening", FullPot, FullPot, BrokenPot);
         return clips;
     }
 }

@@ -133,6 +133,15 @@ public static partial class WindowTheme
     /// <summary>The stage upgrades: the HUD's button and the window's title.</summary>
     public const string StageUpgradesIcon = "upgrade";
 
+    /// <summary>The piggy bank: the HUD's button, the stage upgrades' panel and the window's pot before it is full.</summary>
+    public const string PiggyBankIcon = "piggy_bank";
+
+    /// <summary>The inventory, where bought rewards wait: the HUD's button.</summary>
+    public const string InventoryIcon = "backpack";
+
+    /// <summary>The building items: the HUD's button and a building's item slot, both of which open the items window.</summary>
+    public const string ItemsIcon = "palette";
+
     // ---- builders ---------------------------------------------------------------------------
 
     /// <summary>Gives a text field the face, size and colour of its role; on colour it gets a dark edge.</summary>

@@ -99,7 +99,7 @@ public sealed partial class StageUpgradesWindow
         // The pot's picture is its open button once the pot can be bought.
         var open = WindowTheme.CreateButton("OpenButton", piggy.Rect, "", ButtonKind.Primary, new Vector2(90f, 90f));
         open.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(90f, 90f));
-        var piggyIcon = WindowTheme.CreateIcon("Icon", piggy.Rect, "chest", 80f);
+        var piggyIcon = WindowTheme.CreateIcon("Icon", piggy.Rect, WindowTheme.PiggyBankIcon, 80f);
         piggyIcon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(80f, 80f));
         var piggyText = WindowTheme.Bind(WindowTheme.CreateText("Text", piggy.Rect, "", TextRole.Caption, alignment: Alignment.MiddleLeft), PiggyBankKey);
         piggyText.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(108f, -6f), new Vector2(480f, 50f));

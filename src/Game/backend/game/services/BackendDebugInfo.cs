@@ -6,7 +6,7 @@ using Platform;
 
 namespace Game.Backend.Game;
 
-/// <summary>The debug menu's Backend line: the address, where the sign-in stands, the login and the world time's offset. Never a secret.</summary>
+/// <summary>The debug menu's Backend line: the address, where the sign-in stands, the login, the world time's offset and the last cloud save. Never a secret.</summary>
 public static class BackendDebugInfo
 {
     public static string Describe()
@@ -18,9 +18,10 @@ public static class BackendDebugInfo
         var time = NetworkTimeHelper.IsSync
             ? "world time " + FormatOffset(NetworkTimeHelper.GetTime() - WallClock.UtcNow)
             : "world time not synchronised";
+        // Named as the cloud save's: beside the world time a bare "sync" reads as the clock's.
         var sync = Get.Optional<ApiProgressService>()?.LastSyncTime is { } last && last != DateTime.MinValue
-            ? "last sync " + last.ToLocalTime().ToString("HH:mm:ss", CultureInfo.InvariantCulture)
-            : "no sync yet";
+            ? "cloud save " + last.ToLocalTime().ToString("HH:mm:ss", CultureInfo.InvariantCulture)
+            : "no cloud save yet";
         return "Backend: " + BackendConnection.Address + " | " + state + "\n" + (api.Login ?? "no login") + " | " + time + " | " + sync;
     }
 
