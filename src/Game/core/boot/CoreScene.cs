@@ -37,6 +37,7 @@ public static class CoreScene
         // What the logic asks of the player's screen is answered on the view side, in the frame it is asked.
         ConfirmRequestAnswerer.Listen();
         Views.Services.CurrencyPanelHint.Listen();
+        HireEffect.Listen();
     }
 
     private static void Build(Scene scene)
