@@ -4,7 +4,7 @@ using Game.Characters.Views;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Location.Movement;
-using Game.Views;
+using Game.Core.Utils;
 using Platform;
 
 namespace Game.Characters;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Characters.AI;
 using Game.Characters.Views;
 using Game.Core.Events;
@@ -53,3 +54,8 @@ public sealed class EventRequestBlockAnimalServiceLeaving : EventBase
     public bool IsBlocked { get; init; }
 }
 
+/// <summary>View bus: a hired employee shows up at <see cref="Position"/>; the view side plays the hire effect there.</summary>
+public sealed class EventEmployeeHireEffect : EventBase
+{
+    public Vector3 Position { get; init; }
+}

@@ -8,7 +8,6 @@ using Game.Core.Utils;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Location.Movement;
-using Game.Views.World;
 using Platform;
 
 namespace Game.Characters;
@@ -129,10 +128,10 @@ public sealed class VisitorDistributionService : Service
     private static readonly OrderedDictionary<string, Building> NoBuildings = new();
 
     private static int Capacity(Building building) =>
-        building.GetViewOrigin() is ServiceBuildingViewOrigin service ? service.ServiceCapacity.Value : 0;
+        building is ServiceBuilding service ? service.ViewOrigin.ServiceCapacity.Value : 0;
 
     private static int NumberOfInteractions(Building building) =>
-        building.GetViewOrigin() is ServiceBuildingViewOrigin service ? service.NumberOfInteractions.Value : 0;
+        building is ServiceBuilding service ? service.ViewOrigin.NumberOfInteractions.Value : 0;
 
     private void Assign(VisitorCharacter visitor, Building building)
     {

@@ -4,24 +4,18 @@ using Game.Core.Observable;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Ui.Popups;
-using Game.Views.Services;
-using Game.Views;
 using Platform;
 
 namespace Game.Economy;
 
 /// <summary>
 /// The authority for the four currencies. Every change goes through here, is announced with
-/// <see cref="EventCurrencyChanged"/> and mirrored into <see cref="ViewCommonVars.Currencies"/>.
+/// <see cref="EventCurrencyChanged"/> and mirrored into the shared view state's currencies.
 /// Balances never go below zero. Soft currency belongs to the loaded location; the others are global.
 /// </summary>
 [ServiceInfo(200)]
-[Requires(typeof(HintClickService))]
 public sealed class CurrencySystem : Service
 {
-    public const string NotEnoughCurrencySound = "ui_not_enough_currency";
-
     private readonly BalanceBook<CurrencyType, LargeNumber, EventCurrencyChanged> _book;
 
     /// <summary>Raised after every tracked change with the requested delta.</summary>
@@ -49,7 +43,6 @@ public sealed class CurrencySystem : Service
     public override void Init()
     {
         _book.FillMirror();
-        SubscribeOnView<EventRequestShowHintOnCurrencyPanel>(OnShowHintOnCurrencyPanel);
     }
 
     public LargeNumber GetCurrency(CurrencyType type) => _book[type];
@@ -75,8 +68,8 @@ public sealed class CurrencySystem : Service
     }
 
     /// <summary>
-    /// Spends <paramref name="price"/> when the balance covers it. Otherwise asks for the not-enough hint
-    /// and changes nothing. A negative price is refused: spending it would credit the balance.
+    /// Spends <paramref name="price"/> when the balance covers it. Otherwise asks the view side for the
+    /// not-enough hint (its sound, and the hand at that currency's counter) and changes nothing. A negative price is refused: spending it would credit the balance.
     /// </summary>
     public bool TryWasteCurrency(CurrencyType type, LargeNumber price, OperationSourceType sourceType)
     {
@@ -102,7 +95,7 @@ public sealed class CurrencySystem : Service
     /// </summary>
     public void AskToSpendHardCurrency(LargeNumber cost, Action? successCallback, OperationSourceType sourceType)
     {
-        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+        PublishOnView(new EventRequestConfirm
         {
             Title = Lang.Get("ConfirmTitle", ESheet.Interface),
             Description = Lang.Get("ConfirmWindow.GemsAreYouSure", ESheet.Interface),
@@ -113,16 +106,6 @@ public sealed class CurrencySystem : Service
                 if (TryWasteCurrency(CurrencyType.Hard, cost, sourceType)) successCallback?.Invoke();
             },
         });
-    }
-
-    /// <summary>The hint element the not-enough hint points at: the soft panel's element type with the currency's name.</summary>
-    public static string GetCurrencyPanelHintId(CurrencyType type) => nameof(HintClickElementType.CurrencyPanelSoft) + "_" + type;
-
-    // A purchase the player cannot pay: the not-enough sound, and the hand points at that currency's counter.
-    private void OnShowHintOnCurrencyPanel(EventRequestShowHintOnCurrencyPanel e)
-    {
-        AudioHandler.Instance?.Play(NotEnoughCurrencySound);
-        Get.Service<HintClickService>().ShowClickHint(GetCurrencyPanelHintId(e.CurrencyType));
     }
 
     // Kept apart so the arithmetic can be checked on its own: it allocates nothing.

@@ -9,7 +9,6 @@ using Game.Core.Utils;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Ui.Popups;
-using Game.Views;
 using Platform;
 using Game.Quests.Tutorial;
 
@@ -71,15 +70,13 @@ public sealed class DailyRewardService : Service
 
     private PlayerProgressData? Progress => _progressStorageService?.ProgressData;
 
-    private static ViewCommonVars Vars => Get.ViewVars;
-
     /// <summary>
     /// Works out whether a claim is open now and how long until the next opens. Only after loading
     /// and on trusted time; otherwise the values keep their last state. Answers the availability.
     /// </summary>
     public bool CheckAvailability()
     {
-        if (!_isLoaded || !NetworkTimeHelper.IsHaveNotCheatedTime) return Vars.IsDailyRewardAvailable.Value;
+        if (!_isLoaded || !NetworkTimeHelper.IsHaveNotCheatedTime) return Get.ViewVars.IsDailyRewardAvailable.Value;
         var progress = Progress;
         _lastTime = SavedClaimTime(progress);
         bool available;
@@ -98,9 +95,9 @@ public sealed class DailyRewardService : Service
                 progress.LastDailyRewardItem = 0;
                 RefreshCards();
             }
-            if (!available) Vars.DailyRewardsTimer.Value = (float)(boundary - now).TotalSeconds;
+            if (!available) Get.ViewVars.DailyRewardsTimer.Value = (float)(boundary - now).TotalSeconds;
         }
-        Vars.IsDailyRewardAvailable.Value = available;
+        Get.ViewVars.IsDailyRewardAvailable.Value = available;
         return available;
     }
 
@@ -136,7 +133,7 @@ public sealed class DailyRewardService : Service
     {
         var claimed = Progress?.LastDailyRewardItem ?? 0;
         foreach (var day in _economy) day.IsCollected = claimed >= day.Day;
-        var list = Vars.DailyRewards.Value;
+        var list = Get.ViewVars.DailyRewards.Value;
         list.Clear();
         list.AddRange(_economy);
         var available = CheckAvailability();
@@ -144,7 +141,7 @@ public sealed class DailyRewardService : Service
         if (!available) StartCountdown();
         try
         {
-            Vars.DailyRewards.ForceEvent();
+            Get.ViewVars.DailyRewards.ForceEvent();
         }
         catch (Exception e)
         {
@@ -167,7 +164,7 @@ public sealed class DailyRewardService : Service
     }
 
     private void OnCountdownSecond(TimeSpan _) =>
-        Vars.DailyRewardsTimer.Value = (float)(NextClaimOpens(_lastTime) - NetworkTimeHelper.GetTime()).TotalSeconds;
+        Get.ViewVars.DailyRewardsTimer.Value = (float)(NextClaimOpens(_lastTime) - NetworkTimeHelper.GetTime()).TotalSeconds;
 
     private void Claim()
     {
@@ -176,7 +173,7 @@ public sealed class DailyRewardService : Service
         if (!NetworkTimeHelper.IsHaveNotCheatedTime)
         {
             NetworkTimeHelper.InitNetworkTime(force: true);
-            Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+            PublishOnView(new EventRequestConfirm
             {
                 Title = Lang.Get("Info_Time_Error", ESheet.Interface),
                 Description = Lang.Get("Info_Time_Message", ESheet.Interface),
@@ -221,7 +218,7 @@ public sealed class DailyRewardService : Service
     private bool WantsOffer(bool includeExactProgress)
     {
         var progress = EconomyLinks.Quests.CurrentQuestsProgress;
-        var pastFirstParty = Vars.SumOfParty > 1;
+        var pastFirstParty = Get.ViewVars.SumOfParty > 1;
         return pastFirstParty || (includeExactProgress ? progress >= OfferQuestProgress : progress > OfferQuestProgress);
     }
 
@@ -234,7 +231,7 @@ public sealed class DailyRewardService : Service
     private void OfferAfterQuestClaim()
     {
         if (_isShow || !NetworkTimeHelper.IsHaveNotCheatedTime || !WantsOffer(includeExactProgress: true)) return;
-        if (Vars.IsDailyRewardAvailable.Value) Offer();
+        if (Get.ViewVars.IsDailyRewardAvailable.Value) Offer();
     }
 
     private void Offer()

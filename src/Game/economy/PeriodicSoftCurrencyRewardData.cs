@@ -1,5 +1,4 @@
 using Game.Core.Services;
-using Game.Views;
 using Platform;
 
 namespace Game.Economy;
@@ -15,7 +14,7 @@ public sealed class PeriodicSoftCurrencyRewardData
     /// <summary>The location is on stage.</summary>
     public bool SpawnEnabled { get; set; }
 
-    /// <summary>The chest is full; mirrored into <see cref="ViewCommonVars.IsPeriodicRewardActive"/> of the location on stage.</summary>
+    /// <summary>The chest is full; mirrored into the shared view state (the periodic reward's flag) of the location on stage.</summary>
     public bool RewardActive
     {
         get => _rewardActive;

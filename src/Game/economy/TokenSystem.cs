@@ -3,14 +3,13 @@ using Game.Core.Observable;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
-using Game.Views;
 using Platform;
 
 namespace Game.Economy;
 
 /// <summary>
 /// The authority for event tokens, held as whole numbers. Every change is announced with
-/// <see cref="EventTokenChanged"/>, mirrored into <see cref="ViewCommonVars.Tokens"/> and written into
+/// <see cref="EventTokenChanged"/>, mirrored into the shared view state's tokens and written into
 /// the saved progress at once. Counts never go below zero.
 /// </summary>
 [ServiceInfo(100)]

@@ -145,4 +145,24 @@ public sealed class BuildingUpgradePathTests : IDisposable
         Assert.Equal((LargeNumber)1000, LocationBuildingsGame.Currency.GetCurrency(CurrencyType.Soft));
         Assert.Empty(_game.Published<EventBuildingUpgraded>());
     }
+
+    // The step's sound comes before the menu's callback, the purchase sound after the whole paid step;
+    // a free step has no purchase sound and a refused payment no sound at all.
+    [Theory]
+    [InlineData(150, false, "sfx_ui_coinSpend,callback,ui_item_purchase")]
+    [InlineData(0, true, "sfx_ui_coinSpend,callback")]
+    [InlineData(30, false, "")]
+    public void An_upgrade_asks_for_its_sounds_in_the_order_of_its_steps(int held, bool isFree, string expected)
+    {
+        LocationBuildingsGame.Currency.SetCurrencyUntracked(CurrencyType.Soft, held);
+        var heard = new List<string>();
+        ViewEventBus.Subscribe<EventAudioTrigger>(e => heard.Add(e.Key!));
+
+        _game.SendOnView(new EventRequestTryingBuildingUpgrade
+        {
+            BuildingId = "Bar", UpgradeId = "Chairs", IsFree = isFree, ConfirmCallback = () => heard.Add("callback"),
+        });
+
+        Assert.Equal(expected, string.Join(',', heard));
+    }
 }

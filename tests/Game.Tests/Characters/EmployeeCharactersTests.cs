@@ -4,6 +4,7 @@ using Game.Core.Events;
 using Game.Core.Services;
 using Game.Location.Buildings;
 using Game.Ui;
+using Game.Views;
 using Platform;
 
 namespace Game.Tests.Characters;
@@ -101,6 +102,29 @@ public sealed class EmployeeCharactersTests : IDisposable
         Assert.Equal(1, Employees.WaitingToStartCount);
         var change = Assert.Single(_changes);
         Assert.Equal((bar, 2), (change.Building, change.CurrentEmployeesCount));
+    }
+
+    [Fact]
+    public void A_hire_plays_its_effect_where_the_hired_one_shows_up_for_two_seconds_and_a_fire_plays_none()
+    {
+        _game.AddBuilding("Bar", 10, staff: 3, staffOnStart: 1);
+        _game.Load();
+        var effects = new List<EventEmployeeHireEffect>();
+        ViewEventBus.Subscribe<EventEmployeeHireEffect>(effects.Add);
+        var before = CharacterViewPools.SpawnedCount<SimpleVFX>();
+
+        ViewEventBus.Publish(new EventRequestHireEmployee { BuildingId = "Bar" });
+
+        var hired = Employees.GetWorkersFromService(Service("Bar"))![^1];
+        Assert.Equal(hired.Position, Assert.Single(effects).Position);
+        Assert.Equal(before + 1, CharacterViewPools.SpawnedCount<SimpleVFX>());
+        ViewEventBus.Publish(new EventRequestEmployeeFire { BuildingId = "Bar" });
+        Assert.Single(effects);
+
+        _game.Step(114); // 1.9 s of 60 frames a second
+        Assert.Equal(before + 1, CharacterViewPools.SpawnedCount<SimpleVFX>());
+        _game.Step(12);
+        Assert.Equal(before, CharacterViewPools.SpawnedCount<SimpleVFX>());
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Location.Locations;
-using Game.Views.Services;
 using Platform;
 
 namespace Game.Characters.AI;
@@ -77,19 +76,19 @@ public sealed class GameCharacterAIWorld : ICharacterAIWorld
     public void TryShowSpeechBubble(BaseCharacterAIModule ai, TimeSpan queueTime, Building? building, InteractionActionResult result)
     {
         if (ai is VisitorCharacterAI visitor)
-            Get.Optional<ServiceSpeechBubble>()?.SpeechBubbleTriggerByInteractable(building, visitor, result, queueTime);
+            GuestSpeech.Bubbles?.SpeechBubbleTriggerByInteractable(building, visitor, result, queueTime);
     }
 
     public void TryShowWarningSpeechBubble(BaseCharacterAIModule ai)
     {
         if (ai is VisitorCharacterAI visitor)
-            Get.Optional<ServiceSpeechBubble>()?.ShowWarningSpeechBubble(visitor);
+            GuestSpeech.Bubbles?.ShowWarningSpeechBubble(visitor);
     }
 
     public void TryShowLeaveSpeechBubble(BaseCharacterAIModule ai, Building? building)
     {
         if (ai is VisitorCharacterAI visitor)
-            Get.Optional<ServiceSpeechBubble>()?.ShowLeaveSpeechBubble(building, visitor);
+            GuestSpeech.Bubbles?.ShowLeaveSpeechBubble(building, visitor);
     }
 
     public bool TeleportsToRootOnInteract(InteractableObjectView view) => view.TeleportToRootOnInteract;

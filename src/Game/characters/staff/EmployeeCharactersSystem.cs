@@ -10,7 +10,6 @@ using Game.Core.Utils;
 using Game.Location.Buildings;
 using Game.Location.Interactables;
 using Game.Location.Locations;
-using Game.Views;
 using Platform;
 
 namespace Game.Characters;
@@ -299,15 +298,8 @@ public sealed class EmployeeCharactersSystem : Service
     }
 
     // Plays where the new employee shows up: still the spawn point, since its AI teleports it later.
-    private static void PlayHireEffect(EmployeeCharacter employee)
-    {
-        var path = Get.Settings.Templates.Visual.FX_HireEmployee;
-        var effect = CharacterViewPools.Spawn<SimpleVFX>(path, employee.Position);
-        if (effect != null)
-            RoutineHelper.After(HireEffectSeconds, () => CharacterViewPools.Release(path, effect));
-    }
-
-    private const float HireEffectSeconds = 2f;
+    private void PlayHireEffect(EmployeeCharacter employee) =>
+        PublishOnView(new EventEmployeeHireEffect { Position = employee.Position });
 
     private void OnLocationUnloaded()
     {

@@ -34,6 +34,10 @@ public static class CoreScene
         WorldScene.Camera = static () => GameCamera.Instance;
         WorldScene.DirectionalLight = static () => GlobalLight.Instance?.DirectionalLight;
         AppExitService.Windows = new AppExitWindows();
+        // What the logic asks of the player's screen is answered on the view side, in the frame it is asked.
+        ConfirmRequestAnswerer.Listen();
+        Views.Services.CurrencyPanelHint.Listen();
+        HireEffect.Listen();
     }
 
     private static void Build(Scene scene)

@@ -10,9 +10,7 @@ using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Economy;
 using Game.Location.Locations;
-using Game.Ui.Popups;
 using Game.Views.World;
-using Game.Views;
 using Platform;
 
 namespace Game.Location.Buildings;
@@ -323,7 +321,7 @@ public sealed class BuildingsSystem : Service, IBuildingLookup, ILocationBuildin
         upgrade.DoUpgrade();
         if (IsPremium(upgrade)) ApplyPremiumBoost(upgrade);
         VibrationManager.HapticVibrate();
-        AudioHandler.Instance?.Play(UpgradeSound);
+        PublishOnView(new EventAudioTrigger { Key = UpgradeSound });
         confirmCallback?.Invoke();
     }
 
@@ -352,7 +350,7 @@ public sealed class BuildingsSystem : Service, IBuildingLookup, ILocationBuildin
         var currency = upgrade.GetCurrencyType();
         if (currency != CurrencyType.Soft && !IsHardCurrencyConfirmDisabled())
         {
-            Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+            PublishOnView(new EventRequestConfirm
             {
                 Title = Lang.Get("Global.Confirm", ESheet.Common),
                 Description = Lang.Get("Confirm.PremiumPropsUpgrade", ESheet.Interface),
@@ -377,7 +375,7 @@ public sealed class BuildingsSystem : Service, IBuildingLookup, ILocationBuildin
         // On failure the currency system points the player at the currency itself.
         if (_currencySystem == null || !_currencySystem.TryWasteCurrency(currency, price, OperationSourceType.Upgrade)) return;
         callback();
-        AudioHandler.Instance?.Play(PurchaseSound);
+        PublishOnView(new EventAudioTrigger { Key = PurchaseSound });
     }
 
     private bool IsHardCurrencyConfirmDisabled() =>

@@ -1,5 +1,4 @@
 using Game.Location.Locations;
-using Game.Views.World;
 
 namespace Game.Location.Buildings;
 

@@ -7,7 +7,6 @@ using Game.Core.Services;
 using Game.Economy;
 using Game.Story;
 using Game.Ui.Popups;
-using Game.Views;
 using Platform;
 using Game.Quests.Tutorial;
 using Game.Analytics;
@@ -137,7 +136,7 @@ public sealed class StageUpgradeService : Service
             Publish(new EventStageUpgradePurchased { IsHardCurrencyUsed = e.IsHardCurrency, Upgrade = origin.Upgrade });
             if (StagePopup is { IsShowed: true } popup)
                 popup.RemoveUpgrade(origin.Upgrade);
-            AudioHandler.Instance?.Play(PurchaseSound);
+            PublishOnView(new EventAudioTrigger { Key = PurchaseSound });
         }
 
         UpdateStageUpgradeForHc();

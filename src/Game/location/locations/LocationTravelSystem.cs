@@ -114,7 +114,7 @@ public sealed class LocationTravelSystem : Service
     }
 
     private static void ShowLoadError() =>
-        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+        ViewEventBus.Publish(new EventRequestConfirm
         {
             Title = Lang.Get("CDN.ErrorTitle", ESheet.Common),
             Description = Lang.Get("CDN.ErrorDescription", ESheet.Common),

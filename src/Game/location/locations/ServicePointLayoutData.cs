@@ -1,4 +1,3 @@
-using Game.Views.World;
 
 namespace Game.Location.Locations;
 

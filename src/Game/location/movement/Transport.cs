@@ -2,7 +2,7 @@ using System.Numerics;
 using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Location.Interactables;
-using Game.Views;
+using Game.Core.Utils;
 
 namespace Game.Location.Movement;
 

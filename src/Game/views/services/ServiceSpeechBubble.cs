@@ -12,7 +12,7 @@ namespace Game.Views.Services;
 /// Builds the bubbles visitors show: at a full reception, when an evening of services has pleased
 /// them, far back in a queue and on leaving. The world-widget container shows them.
 /// </summary>
-public sealed class ServiceSpeechBubble : Service
+public sealed class ServiceSpeechBubble : Service, IGuestSpeechBubbles
 {
     public const string FullKey = "SpeechBubble.Full";
     public const string FunKey = "SpeechBubble.Fun";
@@ -20,6 +20,8 @@ public sealed class ServiceSpeechBubble : Service
     public const string LeaveKey = "SpeechBubble.Leave";
 
     public static readonly Color Rose = Color.FromFloats(0.4745098f, 0.2f, 0.2f, 1f);
+
+    public override void Init() => GuestSpeech.Bubbles = this;
 
     public void SpeechBubbleTriggerByInteractable(Building? building, VisitorCharacterAI guest, InteractionActionResult result, TimeSpan queueTime)
     {

@@ -41,6 +41,46 @@ public sealed class EventAudioTrigger : EventBase
     public bool IsHardCurrency { get; init; }
 }
 
+/// <summary>
+/// Logic asks the player a yes-or-no question; the window layer shows it in the confirm window at once.
+/// The answer comes back through the actions it carries: yes, no and the toggle's state.
+/// </summary>
+public sealed class EventRequestConfirm : EventBase
+{
+    public string? Title { get; init; }
+    public string? Description { get; init; }
+
+    /// <summary>The text beside the window's toggle, when it has one.</summary>
+    public string? ToggleText { get; init; }
+
+    public string? YesButtonText { get; init; }
+    public string? NoButtonText { get; init; }
+
+    /// <summary>The answer yes: runs before the window hides.</summary>
+    public Action? ConfirmAction { get; init; }
+
+    /// <summary>The answer no (and the close button and the back key): runs after the window has hidden.</summary>
+    public Action? CancelAction { get; init; }
+
+    /// <summary>Hears the toggle's state when the player says yes.</summary>
+    public Action<bool>? ToggleAction { get; init; }
+
+    /// <summary>False: no way out but the yes button (and the back key, unless that is off too).</summary>
+    public bool CanCanceled { get; init; } = true;
+
+    public bool WithToggle { get; init; }
+    public bool IsBackButtonAvailable { get; init; } = true;
+
+    /// <summary>The question stays above windows opened after it.</summary>
+    public bool IsForceTop { get; init; }
+
+    /// <summary>Leaving the game while the question is open answers yes.</summary>
+    public bool ConfirmOnFocusLost { get; init; }
+
+    /// <summary>The yes and no buttons change places.</summary>
+    public bool IsSwapButton { get; init; }
+}
+
 /// <summary>Select a building's staff view.</summary>
 public sealed class EventBuildingViewEmployeeSelection : EventBase
 {

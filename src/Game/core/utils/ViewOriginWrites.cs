@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Game.Views;
+namespace Game.Core.Utils;
 
 /// <summary>A model's writes to its view origin: a failing view listener is logged and the model goes on.</summary>
 public static class ViewOriginWrites
