@@ -22,7 +22,16 @@ public static class InviteShots
     public static int Run(string[] args)
     {
         var folder = Shots.Folder(args);
-        using var session = Start("tidewell-invite-shots-");
+        // The invites as a player past the lessons meets them: a lesson running offers its own guests only.
+        using var session = Start("tidewell-invite-shots-", configure: () => ServiceEventBus.Subscribe<EventProgressLoaded>(e =>
+        {
+            foreach (var key in TextResources.List(Game.Quests.Tutorial.TutorialSystem.ModulesFolder))
+            {
+                var id = key[(Game.Quests.Tutorial.TutorialSystem.ModulesFolder.Length + 1)..];
+                if (e.Progress != null && !e.Progress.CompletedTutorModules.Contains(id))
+                    e.Progress.CompletedTutorModules.Add(id);
+            }
+        }));
         var (host, window) = (session.Host, session.Window);
         var cards = Get.Service<CardService>();
         cards.AddCardShards(CardType.LadyDanem, 4);
