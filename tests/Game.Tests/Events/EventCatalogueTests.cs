@@ -29,7 +29,7 @@ public class EventCatalogueTests
         var events = typeof(EventBase).Assembly.GetTypes()
             .Where(t => t.Namespace == "Game.Core.Events" && t.IsSubclassOf(typeof(EventBase)))
             .ToList();
-        Assert.Equal(132, events.Count);
+        Assert.Equal(133, events.Count);
         Assert.All(events, t => Assert.Equal(typeof(EventBase), t.BaseType));
         Assert.Equal([typeof(EventRequestShowPopup)], events.Where(t => t.GetConstructor(Type.EmptyTypes) == null));
     }
