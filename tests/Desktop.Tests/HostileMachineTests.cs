@@ -132,7 +132,7 @@ public sealed class HostileMachineTests : IDisposable
             "--frames", "60", "--data-dir", DataDir);
         Assert.True(await game.WaitForExit(Patience), "the start did not end:\n" + game.Log);
 
-        Assert.True(display.Answered, "the display was never asked:\n" + game.Log);
+        Assert.True(await display.WaitAnswered(Patience), "the display was never asked:\n" + game.Log);
         Assert.Equal(1, game.ExitCode);
         Assert.True(game.Lines.Last(l => l.Length > 0).StartsWith("Tidewell cannot start: could not open a window: ", StringComparison.Ordinal), game.Log);
     }

@@ -27,6 +27,9 @@ internal sealed class OneShotDisplay : IDisposable
     /// <summary>True once the one client has come and gone.</summary>
     public bool Answered => _serving.IsCompleted;
 
+    /// <summary>Waits until the one client has come and gone (its hang-up may be seen after the client's process ended).</summary>
+    public async Task<bool> WaitAnswered(TimeSpan patience) => await Task.WhenAny(_serving, Task.Delay(patience)) == _serving;
+
     public static OneShotDisplay Start()
     {
         // A display number no server holds: its abstract socket is free (the one the X library tries first).
