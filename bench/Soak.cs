@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Game.Characters.Views;
 using Game.Core.Boot;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Ui.Popups;
 using Platform;

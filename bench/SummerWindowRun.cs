@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Events;
 using Game.Events.Seasonal;

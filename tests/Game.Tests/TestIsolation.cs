@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Game.Core.Popups;
 using Game.Core.Time;
 using Game.Ui.Popups;
 using Platform;

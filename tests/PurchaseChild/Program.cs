@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;

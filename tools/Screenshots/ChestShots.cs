@@ -1,4 +1,5 @@
 using Game.Collections;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy.Rewards;

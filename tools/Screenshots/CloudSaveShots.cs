@@ -1,6 +1,7 @@
 using Game.Backend.Game;
 using Game.Backend.Localization;
 using Game.Core.Boot;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Ui.Popups;
 using Platform;

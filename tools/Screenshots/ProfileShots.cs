@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Ui.Hud;
 using Game.Ui.Popups;

@@ -1,5 +1,6 @@
 using Game.Characters;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Location.Locations;
 using Game.Quests;

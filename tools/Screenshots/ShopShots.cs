@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Core.Time;
 using Game.Shop;
 using Game.Shop.Billing;

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Tables;
-using Game.Ui.Popups;
 using Platform;
 using Velmora.Ads;
 

@@ -1,12 +1,12 @@
 using Game.Analytics;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Collections;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Analytics;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
@@ -9,7 +10,6 @@ using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Economy;
 using Game.Location.Buildings;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Collections;

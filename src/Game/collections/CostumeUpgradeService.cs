@@ -1,10 +1,10 @@
 using Game.Analytics;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy.Rewards;
 using Game.Economy;
 using Game.Location.Buildings;
-using Game.Ui.Popups;
 
 namespace Game.Collections;
 

@@ -1,8 +1,8 @@
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Location.Buildings;
-using Game.Ui.Popups;
 
 namespace Game.Collections;
 

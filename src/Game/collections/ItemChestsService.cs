@@ -1,5 +1,6 @@
 using Game.Analytics;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
@@ -7,7 +8,6 @@ using Game.Core.Utils;
 using Game.Economy.Tables;
 using Game.Economy;
 using Game.Location.Buildings;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Collections;

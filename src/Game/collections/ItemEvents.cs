@@ -1,6 +1,6 @@
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Settings;
-using Game.Ui.Popups;
 
 namespace Game.Collections;
 

@@ -1,6 +1,7 @@
 using Game.Analytics;
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
@@ -8,7 +9,6 @@ using Game.Core.Utils;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Collections;

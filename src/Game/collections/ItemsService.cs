@@ -1,11 +1,11 @@
 using Game.Analytics;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;
 using Game.Economy.Tables;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Collections;

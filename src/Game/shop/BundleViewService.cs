@@ -1,12 +1,12 @@
 using Game.Analytics;
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Core.Utils;
 using Game.Economy.Tables;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Shop;

@@ -1,12 +1,12 @@
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Quests.Tutorial;
-using Game.Ui.Popups;
 
 namespace Game.Shop;
 

@@ -1,8 +1,8 @@
 using Game.Analytics;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Shop.Billing;
-using Game.Ui.Popups;
 
 namespace Game.Shop;
 

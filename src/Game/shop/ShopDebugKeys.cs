@@ -67,15 +67,15 @@ public sealed class ShopDebugKeys : Component
 
     public static void ShowMoreGames() => Velmora.Pelsar.ShowMoreGames();
 
-    public static void ToggleHouseIcons() => Toggle(Game.Ui.Popups.PopupType.HouseIcons);
+    public static void ToggleHouseIcons() => Toggle(Game.Core.Popups.PopupType.HouseIcons);
 
-    public static void ToggleSingleHouseIcons() => Toggle(Game.Ui.Popups.PopupType.HouseIcons, Ads.HouseIconsLayout.Singles);
+    public static void ToggleSingleHouseIcons() => Toggle(Game.Core.Popups.PopupType.HouseIcons, Ads.HouseIconsLayout.Singles);
 
-    public static void ToggleEmbeddedSquare() => Toggle(Game.Ui.Popups.PopupType.HouseSquare);
+    public static void ToggleEmbeddedSquare() => Toggle(Game.Core.Popups.PopupType.HouseSquare);
 
-    private static void Toggle(Game.Ui.Popups.PopupType type, object? args = null)
+    private static void Toggle(Game.Core.Popups.PopupType type, object? args = null)
     {
-        var windows = Game.Ui.Popups.Popups.Presenter;
+        var windows = Game.Core.Popups.Popups.Presenter;
         if (windows.IsPopupShowed(type))
             windows.HidePopupByType(type);
         else

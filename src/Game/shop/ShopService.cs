@@ -1,7 +1,7 @@
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
-using Game.Ui.Popups;
 
 namespace Game.Shop;
 

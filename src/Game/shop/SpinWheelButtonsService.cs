@@ -1,8 +1,8 @@
 using System.Globalization;
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Shop;

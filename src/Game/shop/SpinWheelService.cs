@@ -1,12 +1,12 @@
 using Game.Analytics;
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy.Rewards;
 using Game.Shop.Ads;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Shop;

@@ -1,10 +1,10 @@
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Shop;

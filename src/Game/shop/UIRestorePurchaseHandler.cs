@@ -1,8 +1,8 @@
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Shop.Billing;
-using Game.Ui.Popups;
 
 namespace Game.Shop;
 

@@ -1,5 +1,6 @@
 using Game.Backend.Localization;
 using Game.Core.Boot;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Ui.Popups;
 using Platform;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Characters.Views;
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Ui.Popups;
 using Game.Views.World;

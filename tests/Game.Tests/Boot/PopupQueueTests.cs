@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Quests.Tutorial;
 using Game.Tests.Tutorial;
 using Game.Core.Events;

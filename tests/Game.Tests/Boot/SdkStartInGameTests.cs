@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Game.Core.Boot;
+using Game.Core.Popups;
 using Game.Tests.Content;
 using Game.Core.Services;
 using Game.Ui.Hud;

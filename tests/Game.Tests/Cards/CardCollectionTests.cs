@@ -3,7 +3,6 @@ using Game.Core.Events;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Story;
-using Game.Ui.Popups;
 using static Game.Tests.Cards.CardRecords;
 
 namespace Game.Tests.Cards;

@@ -2,6 +2,7 @@ using Game.Characters;
 using Game.Characters.Views;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Quests;

@@ -59,7 +59,7 @@ public sealed class ChallengeEventAgainstBackendTests(StudioBackendFixture studi
         Run.StepUntil(() => Logic is { IsActive: true } && Board != null, "the challenge did not start");
         Run.CloseWindowsOverTheHud();
         ViewEventBus.Publish(new EventRequestShowEventWindow { EventId = Charm, IsActive = true });
-        Run.StepUntil(() => BootedGame.Windows.IsPopupShowed(Ui.Popups.PopupType.ChallengeEventWindow), "the challenge did not open");
+        Run.StepUntil(() => BootedGame.Windows.IsPopupShowed(Core.Popups.PopupType.ChallengeEventWindow), "the challenge did not open");
         Assert.False(Board!.IsLeaderboardHasServerConnection());
         Assert.Empty(Logged.Problems());
     }
@@ -120,7 +120,7 @@ public sealed class ChallengeEventAgainstBackendTests(StudioBackendFixture studi
         ViewEventBus.Publish(new EventRequestClaimAllMilestoneEventRewards { EventId = Charm });
         // The first item reward is still open with 18 tokens missing: the last chance comes, and leaving it ends the event.
         var windows = Game.Ui.Popups.PopupManager.Instance!;
-        Run.StepUntil(() => windows.IsPopupShowed(Game.Ui.Popups.PopupType.ChallengeEventLastChanceWindow), "no last chance");
+        Run.StepUntil(() => windows.IsPopupShowed(Game.Core.Popups.PopupType.ChallengeEventLastChanceWindow), "no last chance");
         Run.PressEscape();
         Run.StepUntil(() => !Progress.TLEModels!.ContainsKey(Charm), "the event was not destroyed");
         Assert.Equal(gems + 50, Get.Service<CurrencySystem>().GetCurrency(CurrencyType.Hard));

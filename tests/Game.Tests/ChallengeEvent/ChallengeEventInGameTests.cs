@@ -1,5 +1,6 @@
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
@@ -9,7 +10,6 @@ using Game.Economy.Tables;
 using Game.Events;
 using Game.Events.Seasonal;
 using Game.Quests.Tutorial;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Tests.ChallengeEvent;

@@ -1,6 +1,7 @@
 using Game.Backend.Game;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;

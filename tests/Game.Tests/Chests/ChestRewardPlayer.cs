@@ -1,6 +1,6 @@
+using Game.Core.Popups;
 using Game.Ui.Cards;
 using Game.Ui.Items;
-using Game.Ui.Popups;
 
 namespace Game.Tests.Chests;
 

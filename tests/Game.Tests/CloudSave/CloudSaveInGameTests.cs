@@ -2,6 +2,7 @@ using System.Text.Json;
 using Game.Backend.Content;
 using Game.Backend.Game;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;

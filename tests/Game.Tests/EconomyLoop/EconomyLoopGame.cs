@@ -1,4 +1,5 @@
 using Game.Core.Boot;
+using Game.Core.Popups;
 using Game.Quests.Tutorial;
 using Game.Tests.Tutorial;
 using Game.Core.Events;

@@ -1,8 +1,8 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Shop;
-using Game.Ui.Popups;
 
 namespace Game.Tests.Events;
 

@@ -1,3 +1,5 @@
+using Game.Core.Popups;
+
 namespace Game.Ui.Popups;
 
 /// <summary>How far a window is in its life.</summary>

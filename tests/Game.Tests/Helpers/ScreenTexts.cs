@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core.Popups;
 using Game.Ui.Popups;
 using Platform;
 using Platform.UI;

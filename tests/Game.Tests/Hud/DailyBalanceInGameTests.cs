@@ -1,8 +1,8 @@
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Economy;
 using Game.Ui.Hud;
-using Game.Ui.Popups;
 
 namespace Game.Tests.Hud;
 

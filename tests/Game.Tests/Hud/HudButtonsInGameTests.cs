@@ -1,12 +1,12 @@
 using System.Numerics;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Events;
 using Game.Location.Buildings;
 using Game.Ui.Hud;
-using Game.Ui.Popups;
 using Platform;
 using Platform.UI;
 

@@ -1,8 +1,8 @@
 using Game.Collections;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Location.Buildings;
-using Game.Ui.Popups;
 using Platform;
 using static Game.Tests.Items.ItemGame;
 using static Game.Tests.Items.ItemTables;

@@ -1,10 +1,10 @@
 using Game.Collections;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Economy;
 using Game.Location.Buildings;
-using Game.Ui.Popups;
 using Platform;
 using static Game.Tests.Items.ItemGame;
 using static Game.Tests.Items.ItemTables;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Characters.Views;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Location.Buildings;

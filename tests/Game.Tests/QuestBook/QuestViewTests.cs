@@ -6,7 +6,6 @@ using Game.Economy.Tables;
 using Game.Economy;
 using Game.Quests;
 using Game.Ui.Hud;
-using Game.Ui.Popups;
 using Game.Ui.Widgets;
 using Game.Views;
 using Platform.UI;

@@ -3,6 +3,7 @@ using Game.Backend.Content;
 using Game.Backend.Game;
 using Game.Backend.Game.Data;
 using Game.Core.Boot;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Tests.SignIn;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Quests.Tutorial;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Game.Core.Popups;
 using Game.Shop;
 using Game.Shop.Billing;
 using Game.Ui.Billing;

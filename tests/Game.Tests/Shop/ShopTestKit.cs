@@ -8,7 +8,6 @@ using Game.Economy;
 using Game.Shop.Billing;
 using Game.Shop;
 using Game.Tests.EconomyLoop;
-using Game.Ui.Popups;
 using Platform;
 using Velmora.Ads;
 

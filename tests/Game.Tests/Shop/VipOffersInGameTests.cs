@@ -1,4 +1,5 @@
 using Game.Characters;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;

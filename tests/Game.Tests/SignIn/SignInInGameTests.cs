@@ -32,11 +32,11 @@ public sealed class SignInInGameTests(StudioBackendFixture studio) : BackendGame
     private Game.Ui.Popups.SettingsWindow OpenSettings()
     {
         var windows = Game.Ui.Popups.PopupManager.Instance!;
-        var hud = windows.GetPopupByType<Game.Ui.Hud.IngameHud>(Game.Ui.Popups.PopupType.IngameHud)!;
+        var hud = windows.GetPopupByType<Game.Ui.Hud.IngameHud>(Game.Core.Popups.PopupType.IngameHud)!;
         Run.Host.Input.QueueTap(BootedGame.CentreOf(BootedGame.Named<Platform.UI.Selectable>(hud, "SettingsButton")));
         Run.Step(20);
-        Assert.True(windows.IsPopupShowed(Game.Ui.Popups.PopupType.SettingsWindow));
-        return windows.GetPopupByType<Game.Ui.Popups.SettingsWindow>(Game.Ui.Popups.PopupType.SettingsWindow)!;
+        Assert.True(windows.IsPopupShowed(Game.Core.Popups.PopupType.SettingsWindow));
+        return windows.GetPopupByType<Game.Ui.Popups.SettingsWindow>(Game.Core.Popups.PopupType.SettingsWindow)!;
     }
 
     private List<StudioBackend.RecordedRequest> RequestsTo(string path) => Studio.Requests.To(path).ToList();
@@ -348,8 +348,8 @@ public sealed class SignInInGameTests(StudioBackendFixture studio) : BackendGame
         Run.Step();
         Run.Host.Input.ReleaseKey(Key.F1);
         Run.Step(20);
-        var menu = windows.GetPopupByType<Game.Ui.BuildingMenu.DebugMenu>(Game.Ui.Popups.PopupType.DebugMenu)!;
-        Assert.True(windows.IsPopupShowed(Game.Ui.Popups.PopupType.DebugMenu));
+        var menu = windows.GetPopupByType<Game.Ui.BuildingMenu.DebugMenu>(Game.Core.Popups.PopupType.DebugMenu)!;
+        Assert.True(windows.IsPopupShowed(Game.Core.Popups.PopupType.DebugMenu));
         var line = menu._backendText!.Value;
         Assert.StartsWith("Backend: " + StudioAddress + " | Authorized\n" + Api.Login + " | world time +0", line);
         // The cloud save's time is named as such, apart from the clock's.

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
 using Game.Ui.Popups;

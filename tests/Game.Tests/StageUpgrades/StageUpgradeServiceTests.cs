@@ -1,4 +1,5 @@
 using Game.Analytics;
+using Game.Core.Popups;
 using Game.Quests.Tutorial;
 using Game.Collections;
 using Game.Core.Events;

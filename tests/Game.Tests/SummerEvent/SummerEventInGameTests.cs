@@ -211,9 +211,9 @@ public sealed class SummerEventInGameTests : IDisposable
         void Watch()
         {
             ViewEventBus.Publish(new EventRequestWatchCooldownAd { Origin = origin });
-            _game.StepUntil(() => BootedGame.Windows.IsPopupShowed(Game.Ui.Popups.PopupType.AdOverlay), "no video played");
+            _game.StepUntil(() => BootedGame.Windows.IsPopupShowed(Game.Core.Popups.PopupType.AdOverlay), "no video played");
             _game.Step((int)(Velmora.Pelsar.Ads.VideoSeconds * 60f) + 10);
-            _game.TapButton(BootedGame.Windows.GetPopupByType<Game.Ui.Ads.AdOverlayWindow>(Game.Ui.Popups.PopupType.AdOverlay)!._closeButton as Platform.UI.Button);
+            _game.TapButton(BootedGame.Windows.GetPopupByType<Game.Ui.Ads.AdOverlayWindow>(Game.Core.Popups.PopupType.AdOverlay)!._closeButton as Platform.UI.Button);
             _game.Step(70);
         }
 

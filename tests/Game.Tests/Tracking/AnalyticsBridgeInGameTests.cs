@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Game.Analytics;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Ui.Consent;
 using Game.Ui.Hud;

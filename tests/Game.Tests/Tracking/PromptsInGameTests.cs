@@ -1,4 +1,5 @@
 using Game.Analytics.Prompts;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Ui.Hud;
 using Game.Ui.Popups;

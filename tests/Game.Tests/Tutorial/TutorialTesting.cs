@@ -1,8 +1,8 @@
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Quests.Tutorial;
 using Game.Quests.Tutorial.Actions;
-using Game.Ui.Popups;
 
 namespace Game.Tests.Tutorial;
 

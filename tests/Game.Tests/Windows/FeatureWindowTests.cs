@@ -1,6 +1,7 @@
 using Game.Analytics;
 using Game.Backend.Localization;
 using Game.Collections;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;

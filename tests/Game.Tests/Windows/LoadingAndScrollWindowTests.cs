@@ -4,6 +4,7 @@ using Game.Backend.Content;
 using Game.Backend.Localization;
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Ui.Popups;
 using Platform;
 using Platform.UI;

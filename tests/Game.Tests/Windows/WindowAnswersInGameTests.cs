@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Ui.Popups;
 
 namespace Game.Tests.Windows;

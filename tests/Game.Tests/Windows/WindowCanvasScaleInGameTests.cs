@@ -1,5 +1,4 @@
 using Game.Core.Utils;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Tests.Windows;

@@ -3,6 +3,7 @@ using Game.Characters;
 using Game.Characters.Views;
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;

@@ -3,6 +3,7 @@ using Game.Backend.Localization;
 using Game.Characters;
 using Game.Characters.AI;
 using Game.Characters.Views;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Ui.Popups;
 using Game.Views;

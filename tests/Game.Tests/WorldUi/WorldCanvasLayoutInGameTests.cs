@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Characters;
 using Game.Characters.Views;
 using Game.Core.Settings;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Tests.WorldUi;

@@ -1,6 +1,6 @@
 using System.Text.Json;
+using Game.Core.Popups;
 using Game.Core.Services;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Analytics.Prompts;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Ui.Popups;

@@ -5,6 +5,7 @@ using Game.Backend.Content;
 using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
@@ -158,7 +159,7 @@ public sealed class GameBootService : Service, IContentStartupContext
         if (scene.BuildIndex != CoreSceneBuildIndex)
             return;
         IsSceneIsLoaded = true;
-        Popups.Presenter.ShowPopup(PopupType.LoadingScreenWindow);
+        Popups.Popups.Presenter.ShowPopup(PopupType.LoadingScreenWindow);
         TryToStartGame();
     }
 
@@ -270,7 +271,7 @@ public sealed class GameBootService : Service, IContentStartupContext
             return;
         }
         // Nothing is left to play: the loading screen goes and the start fails with the reason.
-        Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
+        Popups.Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
         GameStartReport.Fail($"the start location '{locationId}' was refused",
             $"The start location '{locationId}' cannot be loaded: its layout or its economy tables are missing or damaged. Reinstalling the game should mend it.");
     }
@@ -284,10 +285,10 @@ public sealed class GameBootService : Service, IContentStartupContext
         var started = Stopwatch.GetTimestamp();
         Publish(new EventGameStart());
         // The offline income window keeps the HUD hidden until it is collected.
-        if (!Popups.Presenter.IsPopupShowed(PopupType.OfflineIncomeWindow))
-            Popups.Presenter.ShowPopup(PopupType.IngameHud);
-        Popups.Presenter.ShowPopup(PopupType.RewardClaimEffectsOverlay);
-        Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
+        if (!Popups.Popups.Presenter.IsPopupShowed(PopupType.OfflineIncomeWindow))
+            Popups.Popups.Presenter.ShowPopup(PopupType.IngameHud);
+        Popups.Popups.Presenter.ShowPopup(PopupType.RewardClaimEffectsOverlay);
+        Popups.Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
         // The version gate: once a run, over the running game.
         if (Get.Optional<Backend.Game.ApiGameConfigsService>() is { } configs) StartRoutine(configs.CheckVersion());
         StartStages.EndedNow("Boot: the game start published, the HUD shown", started);
@@ -353,7 +354,7 @@ public sealed class GameBootService : Service, IContentStartupContext
     /// <summary>The content error window; <paramref name="retry"/> runs on its button when given. The start never waits for it.</summary>
     public void ShowContentError(Action? retry)
     {
-        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+        Popups.Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
         {
             Title = Lang.Get("CDN.ErrorTitle", ESheet.Common),
             Description = Lang.Get("CDN.ErrorDescription", ESheet.Common),
@@ -375,7 +376,7 @@ public sealed class GameBootService : Service, IContentStartupContext
             CustomTitleKey = "CDN.ErrorTitle",
             CustomTitleESheet = ESheet.Common,
         };
-        var windows = Popups.Presenter;
+        var windows = Popups.Popups.Presenter;
         if (windows.GetPopupByType(PopupType.NewVersionWindow) is not IPopup window)
         {
             // Nothing to wait for without the window.

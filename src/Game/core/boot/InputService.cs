@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Characters.Views;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Ui.Popups;
@@ -174,7 +175,7 @@ public sealed class InputService : Service
     /// <summary>A tap on a world object: a money bag first, then a building, then any clickable view.</summary>
     public void ProcessHit(RaycastHit hit)
     {
-        var windows = Popups.Presenter;
+        var windows = Popups.Popups.Presenter;
         foreach (var type in _lockPopupTypes)
         {
             if (windows.IsPopupShowed(type))
@@ -254,5 +255,5 @@ public sealed class InputService : Service
     }
 
     private ICollectTrail? Overlay() =>
-        _rewardClaimEffectsOverlay ??= Popups.Presenter.GetPopupByType(PopupType.RewardClaimEffectsOverlay) as ICollectTrail;
+        _rewardClaimEffectsOverlay ??= Popups.Popups.Presenter.GetPopupByType(PopupType.RewardClaimEffectsOverlay) as ICollectTrail;
 }

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Ui.Popups;
@@ -89,7 +90,7 @@ public sealed class PopupQueueService : Service
             return;
 
         var exceptions = _customExceptionPopups.TryGetValue(head.PopupType, out var custom) ? custom : _exceptionPopups;
-        if (Popups.Presenter.IsAnyPopupShowed(exceptions, includeEndTransitionState) || IsLastFrameRequested)
+        if (Popups.Popups.Presenter.IsAnyPopupShowed(exceptions, includeEndTransitionState) || IsLastFrameRequested)
             return;
 
         IsLastFrameRequested = true;
@@ -99,7 +100,7 @@ public sealed class PopupQueueService : Service
         if (head.ShowCallback != null)
             head.ShowCallback();
         else
-            Popups.Presenter.ShowPopup(head.PopupType, head.PopupArgs);
+            Popups.Popups.Presenter.ShowPopup(head.PopupType, head.PopupArgs);
 
         _lastShownSubPriority = head.Priority is PopupQueuePriority.EventActive or PopupQueuePriority.EventEndLastChance
             ? 0
@@ -117,7 +118,7 @@ public sealed class PopupQueueService : Service
         IReadOnlyCollection<PopupType> exceptions = _exceptionPopups;
         if (additionalPopupTypes is { Count: > 0 })
             exceptions = [.. _exceptionPopups, .. additionalPopupTypes];
-        return !Popups.Presenter.IsAnyPopupShowed(exceptions, includeEndTransitionState);
+        return !Popups.Popups.Presenter.IsAnyPopupShowed(exceptions, includeEndTransitionState);
     }
 
     public void ClearQueue() => _popupQueue.Clear();
@@ -147,7 +148,7 @@ public sealed class PopupQueueService : Service
     public bool IsTutorialRequestedAndReadyToShow(string tutorialModuleId) =>
         _requestedTutorials.Contains(tutorialModuleId)
         && IsTutorialHighestPriority()
-        && !Popups.Presenter.IsAnyPopupShowed(_exceptionPopups);
+        && !Popups.Popups.Presenter.IsAnyPopupShowed(_exceptionPopups);
 
     public void OnGameTimeMinuteTick(TimeSpan gameTime) => Check(true);
 
@@ -198,7 +199,7 @@ public sealed class PopupQueueService : Service
     private void OnLocationLoaded(EventLocationLoaded e)
     {
         DetachCloseListener();
-        _closeListenerOn = Popups.Presenter;
+        _closeListenerOn = Popups.Popups.Presenter;
         _closeListenerOn.OnClosePopup += OnClosePopup;
     }
 

@@ -1,12 +1,12 @@
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Events.Seasonal;
 using Game.Quests.Tutorial;
 using Game.Shop.Ads;
-using Game.Ui.Popups;
 
 namespace Game.Events;
 

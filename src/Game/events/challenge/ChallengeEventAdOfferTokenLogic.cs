@@ -1,8 +1,8 @@
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
-using Game.Ui.Popups;
 
 namespace Game.Events;
 

@@ -5,13 +5,13 @@ using Game.Analytics.Notifications;
 using Game.Backend.Game;
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy;
 using Game.Economy.Tables;
 using Game.Quests.Tutorial;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Events;

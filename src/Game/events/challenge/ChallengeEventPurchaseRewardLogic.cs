@@ -2,13 +2,13 @@ using Game.Analytics;
 using Game.Collections;
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Economy;
 using Game.Economy.Tables;
 using Game.Quests.Tutorial;
-using Game.Ui.Popups;
 
 namespace Game.Events;
 

@@ -2,6 +2,7 @@ using Game.Analytics;
 using Game.Backend.Game;
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Interactables;

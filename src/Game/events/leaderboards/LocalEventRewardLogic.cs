@@ -1,7 +1,7 @@
 using Game.Core.Boot;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Quests.Tutorial;
-using Game.Ui.Popups;
 
 namespace Game.Events;
 

@@ -2,13 +2,13 @@ using Game.Analytics;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Location.Buildings;
 using Game.Quests.Tutorial;
-using Game.Ui.Popups;
 
 namespace Game.Events.Seasonal;
 

@@ -1,11 +1,11 @@
 using Game.Analytics;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
 using Game.Economy.Rewards;
 using Game.Quests.Tutorial;
-using Game.Ui.Popups;
 
 namespace Game.Events.Seasonal;
 

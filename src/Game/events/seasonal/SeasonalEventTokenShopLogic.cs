@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;
@@ -10,7 +11,6 @@ using Game.Economy.Tables;
 using Game.Quests.Tutorial;
 using Game.Shop;
 using Game.Shop.Ads;
-using Game.Ui.Popups;
 
 namespace Game.Events.Seasonal;
 

@@ -1,5 +1,6 @@
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Quests.Tutorial;
 using Game.Ui.Popups;

@@ -2,6 +2,7 @@ using Game.Backend.Content;
 using Game.Characters;
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;

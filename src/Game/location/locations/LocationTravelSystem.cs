@@ -1,6 +1,7 @@
 using Game.Backend.Content;
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;

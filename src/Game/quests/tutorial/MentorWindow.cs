@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Ui.Popups;

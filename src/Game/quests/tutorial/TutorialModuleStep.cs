@@ -1,7 +1,7 @@
 using System.Collections;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Quests.Tutorial.Actions;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Quests.Tutorial;

@@ -2,6 +2,7 @@ using Game.Analytics.Notifications;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Observable;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Time;

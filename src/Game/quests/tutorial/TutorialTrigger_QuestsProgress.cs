@@ -1,6 +1,6 @@
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
-using Game.Ui.Popups;
 using Game.Views;
 
 namespace Game.Quests.Tutorial;

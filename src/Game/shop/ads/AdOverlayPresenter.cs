@@ -1,5 +1,5 @@
+using Game.Core.Popups;
 using Game.Ui.Ads;
-using Game.Ui.Popups;
 using Velmora.Ads;
 
 namespace Game.Shop.Ads;

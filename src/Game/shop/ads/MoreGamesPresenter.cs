@@ -1,4 +1,4 @@
-using Game.Ui.Popups;
+using Game.Core.Popups;
 using Velmora.CrossPromo;
 
 namespace Game.Shop.Ads;

@@ -1,5 +1,5 @@
+using Game.Core.Popups;
 using Game.Ui.Billing;
-using Game.Ui.Popups;
 
 namespace Game.Shop.Billing;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Ui.Popups;
 using Game.Shop.Ads;
 using Platform;

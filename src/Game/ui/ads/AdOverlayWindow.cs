@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Game.Shop.Ads;

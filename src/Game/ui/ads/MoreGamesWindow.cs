@@ -1,4 +1,5 @@
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Game.Shop.Ads;

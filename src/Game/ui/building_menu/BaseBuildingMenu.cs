@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Buildings;
@@ -47,7 +48,7 @@ public abstract class BaseBuildingMenu : AbstractPopupBase, Quests.Tutorial.IUpg
     protected override void OnShow(object? args)
     {
         base.OnShow(args);
-        (Popups.Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IngameHud)?.BlockSecondaryPanels(this);
+        (Core.Popups.Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IngameHud)?.BlockSecondaryPanels(this);
         foreach (var element in _additionalUiElements)
             element?.Owner.SetActive(true);
         if (args is not BuildingMenuArgs { View: { } view })
@@ -61,7 +62,7 @@ public abstract class BaseBuildingMenu : AbstractPopupBase, Quests.Tutorial.IUpg
     protected override void OnHide()
     {
         base.OnHide();
-        (Popups.Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IngameHud)?.UnblockSecondaryPanels(this);
+        (Core.Popups.Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IngameHud)?.UnblockSecondaryPanels(this);
         foreach (var element in _additionalUiElements)
             element?.Owner.SetActive(false);
         ClearBase();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Collections;
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
@@ -227,7 +228,7 @@ public sealed partial class DebugMenu : AbstractPopupBase
         Get.Service<CardService>().AddCardShards(card, 1);
     }
 
-    public void Btn_ShowTotalBonuses() => Popups.Popups.Presenter.ShowPopup(PopupType.TotalBonusInfoWindow);
+    public void Btn_ShowTotalBonuses() => Core.Popups.Popups.Presenter.ShowPopup(PopupType.TotalBonusInfoWindow);
 
     public void Btn_CleanIapHistory() => Get.Service<GameStatisticService>().GeneralStatistic.IapPurchaseData.Clear();
 
@@ -264,7 +265,7 @@ public sealed partial class DebugMenu : AbstractPopupBase
         Hide();
         var storage = Get.Service<ProgressStorageService>();
         var boot = Get.Service<GameBootService>();
-        Popups.Popups.Presenter.ShowPopup(PopupType.LoadingScreenWindow);
+        Core.Popups.Popups.Presenter.ShowPopup(PopupType.LoadingScreenWindow);
         storage.ResetProgress();
         // The location goes before the new game is announced, so nothing of it reads the new records.
         Get.Service<LocationLoadService>().UnloadLocation();
@@ -273,7 +274,7 @@ public sealed partial class DebugMenu : AbstractPopupBase
             var progress = storage.ProgressData;
             boot.LoadLocation(progress, boot.StartLocationId, () =>
             {
-                Popups.Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
+                Core.Popups.Popups.Presenter.HidePopupByType(PopupType.LoadingScreenWindow);
                 storage.ForceSaveProgress();
             });
         });
@@ -315,7 +316,7 @@ public sealed partial class DebugMenu : AbstractPopupBase
 
     public void Btn_ShowLogViewer() => ViewEventBus.Publish(new EventRequestShowLogViewer());
 
-    public void Btn_ShowAnalyticsWindow() => Game.Ui.Popups.Popups.Presenter.ShowPopup(PopupType.FBAnalyticsWindow);
+    public void Btn_ShowAnalyticsWindow() => Game.Core.Popups.Popups.Presenter.ShowPopup(PopupType.FBAnalyticsWindow);
 
     /// <summary>The desktop test store's next mode (works, declines, cancels, never ready).</summary>
     public void Btn_NextStoreMode()

@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Ui.Popups;
@@ -41,7 +42,7 @@ public sealed partial class DebugTools : Component
     {
         if (!_installed)
             return;
-        var popups = Game.Ui.Popups.Popups.Presenter;
+        var popups = Game.Core.Popups.Popups.Presenter;
         if (popups.IsPopupShowed(PopupType.DebugMenu))
             popups.HidePopupByType(PopupType.DebugMenu);
         else

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;
@@ -124,7 +125,7 @@ public sealed partial class StatisticStatsPanel : AbstractBaseViewUI
     {
         var id = entry.BuildingViewOrigin?.BuildingId;
         var building = id == null ? null : Get.Service<BuildingsSystem>().GetBuildingById(id);
-        Popups.Popups.Presenter.HidePopupByType(PopupType.StatisticWindow);
+        Core.Popups.Popups.Presenter.HidePopupByType(PopupType.StatisticWindow);
         if (building == null || id == null)
             return;
         if (building.State == BuildingState.Open)

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy.Tables;
@@ -133,7 +134,7 @@ public sealed partial class CardChestWidget : AbstractBaseViewUI
     public void Btn_Info()
     {
         if (_currentItem == null) return;
-        var presenter = Popups.Popups.Presenter;
+        var presenter = Core.Popups.Popups.Presenter;
         presenter.ShowPopup(PopupType.CardChestWindow);
         (presenter.GetPopupByType(PopupType.CardChestWindow) as CardChestWindow)?.Set(_currentItem, _offerFtue);
     }

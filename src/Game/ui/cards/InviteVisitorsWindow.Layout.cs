@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;
@@ -92,7 +93,7 @@ public sealed partial class InviteVisitorsWindow
         var overviewHolder = UiFactory.Create("BonusesOverviewButtonHolder", panel);
         overviewHolder.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, inviteY - WindowTheme.ButtonHeight - 60f), new Vector2(520f, WindowTheme.ButtonHeight));
         var overview = KeyButton("BonusesOverviewButton", overviewHolder, OverviewKey, ButtonKind.Secondary, Vector2.Zero, 520f);
-        overview.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.GuestBonusOverviewWindow);
+        overview.Clicked += () => Core.Popups.Popups.Presenter.ShowPopup(PopupType.GuestBonusOverviewWindow);
         window._bonusesOverviewButtonHolder = overviewHolder.Owner;
         return frame.Root;
     }

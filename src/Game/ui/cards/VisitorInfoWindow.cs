@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Utils;
 using Game.Story;

@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Events;
 using Game.Ui.Leaderboards;
 using Game.Ui.Popups;

@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Ui.Popups;
@@ -17,7 +18,7 @@ public sealed class ConsentScreensPresenter : IConsentScreens
         WhenWindowsExist(() =>
         {
             Action resume = static () => { };
-            Game.Ui.Popups.Popups.Presenter.ShowPopup(PopupType.ConsentBannerWindow, new ConsentBannerArgs(choice =>
+            Game.Core.Popups.Popups.Presenter.ShowPopup(PopupType.ConsentBannerWindow, new ConsentBannerArgs(choice =>
             {
                 resume();
                 chosen(choice);
@@ -32,7 +33,7 @@ public sealed class ConsentScreensPresenter : IConsentScreens
         WhenWindowsExist(() =>
         {
             Action resume = static () => { };
-            Game.Ui.Popups.Popups.Presenter.ShowPopup(PopupType.GDPRWindow, new ConsentSettingsArgs(services, answers =>
+            Game.Core.Popups.Popups.Presenter.ShowPopup(PopupType.GDPRWindow, new ConsentSettingsArgs(services, answers =>
             {
                 resume();
                 saved(answers);
@@ -82,6 +83,6 @@ public sealed class ConsentScreensPresenter : IConsentScreens
     }
 
     private static bool IsSettled(PopupType type) =>
-        Game.Ui.Popups.Popups.Presenter.GetPopupByType(type) is not AbstractPopupBase window
+        Game.Core.Popups.Popups.Presenter.GetPopupByType(type) is not AbstractPopupBase window
         || window.State is UIElementState.Opened or UIElementState.Closed;
 }

@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Core.Utils;
 using Game.Ui.Popups;
 using Platform;
@@ -16,7 +17,7 @@ public sealed class HudCurrencyRedirectPanel : Component
     private Action<PopupType>? _onShow;
 
     private HudCurrencyPanel? CurrencyPanel =>
-        _currencyPanel ??= (Popups.Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IngameHud)?.CurrencyPanel;
+        _currencyPanel ??= (Core.Popups.Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IngameHud)?.CurrencyPanel;
 
     protected override void Awake() => _popup ??= Owner.GetComponentInParent<AbstractPopupBase>();
 

@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Ui.Popups;
 using Platform;
 
@@ -17,7 +18,7 @@ public sealed class HudModifierWidget : Component, IHudModifier
     private IngameHud? _hud;
 
     /// <summary>The HUD window, fetched once from the window manager.</summary>
-    public IngameHud? Hud => _hud ??= Popups.Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IngameHud;
+    public IngameHud? Hud => _hud ??= Core.Popups.Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IngameHud;
 
     /// <summary>Becomes the window's HUD modifier, as the editor does when the component is added.</summary>
     public void AttachTo(AbstractPopupBase popup)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Quests.Tutorial;
 using Game.Ui.Notifications;
 using Game.Ui.Popups;
@@ -34,7 +35,7 @@ public sealed partial class IngameHud
         var topSecondary = hud._hudContent.GetValueOrDefault(TutorHudContentType.SecondaryPanels)?.GetComponent<RectTransform>() ?? area;
         var settings = WindowTheme.CreateIconButton("SettingsButton", topSecondary, "settings", ButtonKind.Secondary, SettingsButtonSize);
         settings.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(SettingsButtonSize, SettingsButtonSize));
-        settings.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.SettingsWindow);
+        settings.Clicked += () => Core.Popups.Popups.Presenter.ShowPopup(PopupType.SettingsWindow);
         // The help desk's reply waits behind the settings' support button.
         hud._supportBadge = WindowTheme.CreateBadge("SupportBadge", settings.Rect, BadgeNotificationSourceType.NewSupportMessage);
         var portrait = WindowTheme.CreateIconButton("PlayerProfileButton", topSecondary, "person", ButtonKind.Secondary, SettingsButtonSize);
@@ -55,7 +56,7 @@ public sealed partial class IngameHud
         hud._secondaryPanels.Add(column.Owner);
 
         var map = FeatureButton(column, "MapButton", "map");
-        map.Button.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.LocationsWindow);
+        map.Button.Clicked += () => Core.Popups.Popups.Presenter.ShowPopup(PopupType.LocationsWindow);
 
         var collection = FeatureButton(column, "CollectionButton", "card");
         collection.Button.Clicked += () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.CollectionWindow) { ForseOpen = true });
@@ -91,7 +92,7 @@ public sealed partial class IngameHud
         {
             if (boost.GetComponent<Image>() is { } mark) mark.RaycastTarget = true;
             var timerButton = boost.AddComponent<Button>();
-            timerButton.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.IncomeBoostInfoWindow);
+            timerButton.Clicked += () => Core.Popups.Popups.Presenter.ShowPopup(PopupType.IncomeBoostInfoWindow);
             TutorialElement.AddTo(timerButton, TutorialElementType.AskClickIncomeBoostTimer);
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Popups;
 using Game.Quests.Tutorial;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
@@ -17,7 +18,7 @@ public sealed partial class IngameHud
     {
         var (holder, button) = FeatureButton(column, "Statistics", StatisticsIcon);
         button.Owner.Name = "StatisticsButton";
-        button.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.StatisticWindow);
+        button.Clicked += () => Core.Popups.Popups.Presenter.ShowPopup(PopupType.StatisticWindow);
         hud._hudContent[TutorHudContentType.StatsButton] = holder.Owner;
     }
 }

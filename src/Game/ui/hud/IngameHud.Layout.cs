@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Location.Buildings;
 using Game.Quests.Tutorial;

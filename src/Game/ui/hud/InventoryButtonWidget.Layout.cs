@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Popups;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform.UI;
@@ -13,7 +14,7 @@ public sealed partial class InventoryButtonWidget
     {
         var (holder, button) = IngameHud.FeatureButton(column, "Inventory", WindowTheme.InventoryIcon);
         button.Owner.Name = "InventoryButton";
-        button.Clicked += () => Popups.Popups.Presenter.ShowPopup(PopupType.InventoryWindow);
+        button.Clicked += () => Core.Popups.Popups.Presenter.ShowPopup(PopupType.InventoryWindow);
         var badge = WindowTheme.CreateBadge("Badge", button.Rect, Notifications.BadgeNotificationSourceType.Items);
         // The widget lights it from the items themselves; no notifier watches it.
         badge._ownerDriven = true;

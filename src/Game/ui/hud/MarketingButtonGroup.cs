@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Analytics;
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
@@ -168,7 +169,7 @@ public sealed partial class MarketingButtonGroup : Component
             list = [new KeyValuePair<IapEconomyData, ActiveIapModel>(record, model)];
         }
         var args = new NewBundleArgs { Data = { [key] = list } };
-        var windows = Ui.Popups.Popups.Presenter;
+        var windows = Core.Popups.Popups.Presenter;
         if (windows.IsPopupShowed(PopupType.NewBundlesWindow) && windows.GetPopupByType(PopupType.NewBundlesWindow) is INewBundlesWindow open)
             open.Refresh(args.Data);
         else

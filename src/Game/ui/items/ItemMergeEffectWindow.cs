@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Collections;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Ui.Popups;

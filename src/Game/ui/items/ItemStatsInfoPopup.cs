@@ -3,6 +3,7 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;
@@ -75,7 +76,7 @@ public sealed class ItemStatsInfoPopup : AbstractPopupBase
         _args = args as ItemStatsInfoPopupArgs;
         _pool ??= new ViewPool<SimpleRarityBonusEntry>(_mainLayout?.Transform, TemplatePath.UI_SimpleRarityBonusEntry);
         _pool.ReleaseAll();
-        _openItemsButton?.Owner.SetActive(!Popups.Popups.Presenter.IsPopupShowed(PopupType.ItemsWindow));
+        _openItemsButton?.Owner.SetActive(!Core.Popups.Popups.Presenter.IsPopupShowed(PopupType.ItemsWindow));
         if (_args == null) return;
         var item = Get.ViewVars.AssignedItems.Values.FirstOrDefault(i => i != null && i.Slot == _args.BuildingType);
         if (item == null) return;
@@ -110,7 +111,7 @@ public sealed class ItemStatsInfoPopup : AbstractPopupBase
     public void OpenItemsWindow()
     {
         var type = _args?.BuildingType ?? Game.Core.Settings.BuildingType.None;
-        Popups.Popups.Presenter.CloseAllEscapables();
+        Core.Popups.Popups.Presenter.CloseAllEscapables();
         ViewEventBus.Publish(new EventRequestShowPopup(PopupType.ItemsWindow) { Args = type });
     }
 }

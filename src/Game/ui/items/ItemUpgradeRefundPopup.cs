@@ -3,6 +3,7 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Ui.Popups;
 using Game.Ui.Theme;
 using Platform;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Settings;
 using Game.Ui.Kit;

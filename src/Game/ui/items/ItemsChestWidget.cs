@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Ui.Kit;
 using Game.Ui.Popups;
@@ -148,7 +149,7 @@ public sealed partial class ItemsChestWidget : AbstractBaseViewUI
     public void OnInfoButtonClicked()
     {
         if (_origin == null) return;
-        if (_origin.ChestType != ItemsChestType.Small) Popups.Popups.Presenter.ShowPopup(PopupType.ItemsChestInfoPopup, _origin);
+        if (_origin.ChestType != ItemsChestType.Small) Core.Popups.Popups.Presenter.ShowPopup(PopupType.ItemsChestInfoPopup, _origin);
         else ViewEventBus.Publish(new EventShowDropTablePopup { Origin = _origin });
     }
 

@@ -1,5 +1,6 @@
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Core.Utils;
@@ -267,7 +268,7 @@ public sealed partial class ItemsWindow : AbstractPopupBase, IItemsWindow
     public void ShowBuilding()
     {
         var view = FindBuilding(_selectedSlot);
-        Popups.Popups.Presenter.CloseAllEscapables();
+        Core.Popups.Popups.Presenter.CloseAllEscapables();
         if (view?.Origin == null) return;
         if (view.Origin.State.Value == BuildingState.Open)
         {

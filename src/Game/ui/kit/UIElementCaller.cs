@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Ui.Popups;
 using Platform;
 
@@ -26,12 +27,12 @@ public sealed class UIElementCaller : Component
     public void Open()
     {
         foreach (var type in TargetsType)
-            Game.Ui.Popups.Popups.Presenter.ShowPopup(type, ArgumentOnOpen);
+            Game.Core.Popups.Popups.Presenter.ShowPopup(type, ArgumentOnOpen);
     }
 
     public void Close()
     {
         foreach (var type in TargetsType)
-            Game.Ui.Popups.Popups.Presenter.HidePopupByType(type);
+            Game.Core.Popups.Popups.Presenter.HidePopupByType(type);
     }
 }

@@ -1,4 +1,5 @@
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Events;
 using Game.Ui.Popups;
@@ -85,7 +86,7 @@ public sealed partial class LeaderboardPlayerPositionBanner : AbstractBaseViewUI
 
     /// <summary>The board could not be reached: the confirmation window, whose button closes the event window.</summary>
     public static void ShowNetworkError() =>
-        Popups.Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+        Core.Popups.Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
         {
             Title = Lang.Get("ErrorTitle", ESheet.Common) ?? "ErrorTitle",
             Description = Lang.Get("VantorError.NetworkError", ESheet.Interface) ?? "VantorError.NetworkError",
@@ -93,7 +94,7 @@ public sealed partial class LeaderboardPlayerPositionBanner : AbstractBaseViewUI
             CanCanceled = false,
             IsBackButtonAvailable = false,
             IsForceTop = true,
-            ConfirmAction = () => Popups.Popups.Presenter.HidePopupByType(PopupType.ChallengeEventWindow),
+            ConfirmAction = () => Core.Popups.Popups.Presenter.HidePopupByType(PopupType.ChallengeEventWindow),
         });
 
     public void PreviewPaletteNormal() => Preview(false);

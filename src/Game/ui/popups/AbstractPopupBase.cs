@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Utils;
 using Game.Ui.Kit;
 using Platform;

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Shop.Ads;
 
@@ -28,15 +29,15 @@ internal sealed class AdOfferWindowRequests
     private static void OnShowAdOfferWindow(EventRequestShowAdOfferWindow e)
     {
         if (e.OfferType == AdsOfferType.VipCampaign)
-            Popups.Presenter.ShowPopup(PopupType.VipCampaignWindow);
+            Core.Popups.Popups.Presenter.ShowPopup(PopupType.VipCampaignWindow);
         else if (e.OfferType == AdsOfferType.VipGuest)
-            Popups.Presenter.ShowPopup(PopupType.VipGuestWindow);
+            Core.Popups.Popups.Presenter.ShowPopup(PopupType.VipGuestWindow);
     }
 
     // The window closed at the watch press; the error is shown on it, so it comes back first.
     private static void OnVipGuestVideoFailed()
     {
-        var presenter = Popups.Presenter;
+        var presenter = Core.Popups.Popups.Presenter;
         if (!presenter.IsPopupShowed(PopupType.VipGuestWindow))
             presenter.ShowPopup(PopupType.VipGuestWindow);
         (presenter.GetPopupByType(PopupType.VipGuestWindow) as IAdOfferWindow)?.ShowError();

@@ -1,3 +1,5 @@
+using Game.Core.Popups;
+
 namespace Game.Ui.Popups;
 
 /// <summary>The store page of the game: the build's fixed address, opened in the browser.</summary>

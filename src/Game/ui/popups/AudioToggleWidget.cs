@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Core.Utils;
 using Game.Views;
 using Platform;

@@ -1,4 +1,5 @@
 using Game.Collections;
+using Game.Core.Popups;
 using Platform;
 
 namespace Game.Ui.Popups;

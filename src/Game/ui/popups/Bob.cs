@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Popups;
 using Platform;
 using Platform.Tweening;
 using Platform.UI;

@@ -1,4 +1,5 @@
 using Game.Backend.Game;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Platform;
 using Platform.UI;

@@ -1,4 +1,5 @@
 using Game.Collections;
+using Game.Core.Popups;
 using Game.Story;
 using Game.Ui.Kit;
 using Platform.UI;

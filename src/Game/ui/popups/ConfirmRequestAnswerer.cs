@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Popups;
 
 namespace Game.Ui.Popups;
 
@@ -11,7 +12,7 @@ public static class ConfirmRequestAnswerer
     public static void Listen() => ViewEventBus.Subscribe<EventRequestConfirm>(OnRequestConfirm);
 
     private static void OnRequestConfirm(EventRequestConfirm e) =>
-        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+        Core.Popups.Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
         {
             Title = e.Title,
             Description = e.Description,

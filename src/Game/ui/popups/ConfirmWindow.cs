@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Platform;
 using Platform.UI;
 

@@ -1,3 +1,5 @@
+using Game.Core.Popups;
+
 namespace Game.Ui.Popups;
 
 /// <summary>What the confirm window asks and what its answers do; the texts come localized.</summary>

@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Core.Save;
 using Platform.UI;
 using Platform;

@@ -1,4 +1,5 @@
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;

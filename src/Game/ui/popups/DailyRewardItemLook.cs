@@ -1,3 +1,5 @@
+using Game.Core.Popups;
+
 namespace Game.Ui.Popups;
 
 /// <summary>How a day of the daily reward card is drawn.</summary>

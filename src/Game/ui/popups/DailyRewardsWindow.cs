@@ -1,5 +1,6 @@
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Time;
 using Game.Economy.Tables;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Quests;
 using Game.Quests.Tutorial;
 using Game.Ui.Theme;

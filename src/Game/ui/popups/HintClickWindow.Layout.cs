@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Popups;
 using Game.Ui.Theme;
 using Platform;
 using UiFactory = Platform.UI.Ui;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Popups;
 using Game.Core.Settings;
 using Game.Views;
 using Game.Views.Services;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Popups;
 
 namespace Game.Ui.Popups;
 

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Popups;
 using Platform.UI;
 
 namespace Game.Ui.Popups;

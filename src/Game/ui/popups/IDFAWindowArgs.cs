@@ -1,3 +1,5 @@
+using Game.Core.Popups;
+
 namespace Game.Ui.Popups;
 
 /// <summary>What the tracking-permission window asks, already localized, and who hears the answer.</summary>

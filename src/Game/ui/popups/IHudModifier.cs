@@ -1,3 +1,5 @@
+using Game.Core.Popups;
+
 namespace Game.Ui.Popups;
 
 /// <summary>The HUD's reaction to a window opening and closing over it.</summary>

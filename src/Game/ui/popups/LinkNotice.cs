@@ -1,4 +1,5 @@
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Ui.Kit;
 
 namespace Game.Ui.Popups;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Backend.Content;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Platform;
 using Platform.UI;
 

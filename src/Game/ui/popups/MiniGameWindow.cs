@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
@@ -281,7 +282,7 @@ public sealed partial class MiniGameWindow : AbstractPopupBase, IMiniGameView
         if (IsOutOfTries)
         {
             Hide();
-            Popups.Presenter.ShowPopup(PopupType.LocationsWindow);
+            Core.Popups.Popups.Presenter.ShowPopup(PopupType.LocationsWindow);
         }
         _isDialogueOn = false;
         _timer = HintSeconds;
@@ -300,9 +301,9 @@ public sealed partial class MiniGameWindow : AbstractPopupBase, IMiniGameView
         Get.Settings.CharacterVisualSettings.FillDataForSpeech(line);
         _isDialogueOn = true;
         // The mentor speaks without a pointer at the props.
-        Popups.Presenter.HidePopupByType(PopupType.HintClickWindow);
-        Popups.Presenter.ShowPopup(PopupType.MentorWindow, line);
-        var mentor = Popups.Presenter.GetPopupByType(PopupType.MentorWindow) as MentorWindow;
+        Core.Popups.Popups.Presenter.HidePopupByType(PopupType.HintClickWindow);
+        Core.Popups.Popups.Presenter.ShowPopup(PopupType.MentorWindow, line);
+        var mentor = Core.Popups.Popups.Presenter.GetPopupByType(PopupType.MentorWindow) as MentorWindow;
         if (mentor != null && mentor != _mentor)
         {
             if (_mentor != null) _mentor.OnClosePopup -= OnMentorClosed;
@@ -322,7 +323,7 @@ public sealed partial class MiniGameWindow : AbstractPopupBase, IMiniGameView
         if (!IsShowed) return;
         _timer -= FrameTime.DeltaTime;
         if (_isDialogueOn || _args == null) return;
-        if (Popups.Presenter.IsPopupShowed(PopupType.ChestRewardWindow) || Popups.Presenter.IsPopupShowed(PopupType.ItemChestRewardWindow))
+        if (Core.Popups.Popups.Presenter.IsPopupShowed(PopupType.ChestRewardWindow) || Core.Popups.Popups.Presenter.IsPopupShowed(PopupType.ItemChestRewardWindow))
         {
             _timer = HintSeconds;
             return;

@@ -1,4 +1,5 @@
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Location.Buildings;

@@ -1,4 +1,5 @@
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Core.Utils;
 using Platform;
 using Platform.UI;

@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Ui.ShopViews;
 using System.Numerics;
 using Game.Core.Save;

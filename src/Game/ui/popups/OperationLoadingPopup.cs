@@ -1,3 +1,5 @@
+using Game.Core.Popups;
+
 namespace Game.Ui.Popups;
 
 /// <summary>A plain blocking wait, shown while a store purchase or a restore runs.</summary>

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Game.Core.Boot;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Views;
@@ -16,6 +18,11 @@ namespace Game.Ui.Popups;
 /// </summary>
 public sealed class PopupManager : SceneSingleton<PopupManager>, IPopupManager, IPopupPresenter
 {
+#pragma warning disable CA2255 // game code finds the scene's window manager from the first call on, tests and tools included
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Install() => Core.Popups.Popups.SceneLayer = static () => HasInstance ? Instance : null;
+
     /// <summary>Sort order of the windows' canvas: above the world's widgets.</summary>
     public const int WindowsSortOrder = 100;
 

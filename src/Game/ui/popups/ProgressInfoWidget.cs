@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Core.Utils;
 using Platform;
 using Platform.UI;

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
@@ -139,7 +140,7 @@ public sealed partial class QuestTaskWidget : AbstractBaseViewUI
     private void OnInfo()
     {
         if (_viewOrigin != null)
-            Popups.Presenter.ShowPopup(PopupType.QuestInfoWindow, _viewOrigin);
+            Core.Popups.Popups.Presenter.ShowPopup(PopupType.QuestInfoWindow, _viewOrigin);
     }
 
     private void OnRedirect() => ViewEventBus.Publish(new EventRequestRedirectToQuestTask { QuestID = _viewOrigin?.Data.QuestID });

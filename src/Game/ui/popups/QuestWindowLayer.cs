@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Economy.Tables;
 using Game.Location.Buildings;
@@ -19,7 +20,7 @@ public sealed class QuestWindowLayer : IQuestWindows
 #pragma warning restore CA2255
     internal static void Install() => QuestWindows.Layer = new QuestWindowLayer();
 
-    private static IPopupPresenter Windows => Popups.Presenter;
+    private static IPopupPresenter Windows => Core.Popups.Popups.Presenter;
 
     public IQuestListView? ShowList()
     {

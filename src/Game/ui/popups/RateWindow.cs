@@ -1,5 +1,6 @@
 using Game.Analytics;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Quests;
 using Game.Ui.Kit;

@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Ui.Widgets;
 
 namespace Game.Ui.Popups;

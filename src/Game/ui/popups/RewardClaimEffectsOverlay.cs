@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Settings;
@@ -464,7 +465,7 @@ public sealed partial class RewardClaimEffectsOverlay : AbstractPopupBase, IColl
     /// <summary>The soft and hard fly targets go onto the HUD's reward points; the others keep their places.</summary>
     public void InitRewardVFXDirection()
     {
-        var hud = Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IngameHud;
+        var hud = Core.Popups.Popups.Presenter.GetPopupByType(PopupType.IngameHud) as IngameHud;
         if (hud == null) return;
         foreach (var direction in _directionUtils)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Core.Save;
 
 namespace Game.Ui.Popups;
@@ -20,7 +21,7 @@ public sealed class SaveNotices : ISaveProblemNotices
     public void ShowCannotSave(string reason) => Show(CannotSaveTitleKey, CannotSaveDescriptionKey, reason.TrimEnd().TrimEnd('.'));
 
     private static void Show(string titleKey, string descriptionKey, string argument) =>
-        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+        Core.Popups.Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
         {
             Title = Lang.Get(titleKey, ESheet.Common) ?? titleKey,
             Description = string.Format(CultureInfo.InvariantCulture, Lang.Get(descriptionKey, ESheet.Common) ?? "{0}", argument),

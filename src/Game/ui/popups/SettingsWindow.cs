@@ -2,6 +2,7 @@ using Game.Analytics;
 using Game.Analytics.Prompts;
 using Game.Backend.Content;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Ui.Kit;
@@ -152,7 +153,7 @@ public sealed partial class SettingsWindow : AbstractPopupBase
     {
         if (!GamesServiceSignIn.IsSignedIn.Value)
         {
-            GamesServiceSignIn.SignIn(signIn => Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+            GamesServiceSignIn.SignIn(signIn => Core.Popups.Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
             {
                 Title = Lang.Get("GooglePlayLogin.Title", ESheet.Interface),
                 Description = Lang.Get("GooglePlayLogin.Description", ESheet.Interface),
@@ -163,7 +164,7 @@ public sealed partial class SettingsWindow : AbstractPopupBase
             }));
             return;
         }
-        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+        Core.Popups.Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
         {
             Title = Lang.Get("GooglePlayLogout.Title", ESheet.Interface),
             Description = Lang.Get("GooglePlayLogout.Description", ESheet.Interface),

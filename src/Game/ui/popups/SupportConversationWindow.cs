@@ -1,6 +1,7 @@
 using System.Text;
 using Game.Analytics.Prompts;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Platform.UI;
 
 namespace Game.Ui.Popups;

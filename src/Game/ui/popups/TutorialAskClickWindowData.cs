@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Quests.Tutorial;
 
 namespace Game.Ui.Popups;

@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Platform;
 
 namespace Game.Ui.Popups;

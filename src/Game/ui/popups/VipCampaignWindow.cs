@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Shop.Ads;

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Ui.Theme;

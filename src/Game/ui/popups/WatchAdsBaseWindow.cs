@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Shop;
@@ -42,7 +43,7 @@ public abstract partial class WatchAdsBaseWindow : AbstractPopupBase
         if (!_shopLookedUp)
         {
             _shopLookedUp = true;
-            _shopWindow = Popups.Presenter.GetPopupByType(PopupType.ShopWindow) as IPopup;
+            _shopWindow = Core.Popups.Popups.Presenter.GetPopupByType(PopupType.ShopWindow) as IPopup;
         }
         if (_shopWindow != null)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Ui.Kit;
 using Game.Ui.Theme;

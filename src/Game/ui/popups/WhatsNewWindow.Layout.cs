@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Ui.Theme;
 using Platform;
 using Platform.UI;

@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Core.Settings;
 using Game.Views;
 using Platform;

@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Events;
 using Game.Ui.Popups;
@@ -10,11 +11,11 @@ public sealed class PlayerProfileWindowLink : IPlayerProfileWindow
     public void Show(PlayerProfileViewOrigin origin)
     {
         Get.ViewVars.PlayerProfile.Value = origin;
-        Popups.Popups.Presenter.ShowPopup(PopupType.PlayerProfileWindow, origin);
+        Core.Popups.Popups.Presenter.ShowPopup(PopupType.PlayerProfileWindow, origin);
     }
 
-    public void Hide() => Popups.Popups.Presenter.HidePopupByType(PopupType.PlayerProfileWindow);
+    public void Hide() => Core.Popups.Popups.Presenter.HidePopupByType(PopupType.PlayerProfileWindow);
 
     public void ShowPlayerNameNotUnique() =>
-        (Popups.Popups.Presenter.GetPopupByType(PopupType.PlayerProfileWindow) as PlayerProfileWindow)?.ShowPlayerNameNotUnique();
+        (Core.Popups.Popups.Presenter.GetPopupByType(PopupType.PlayerProfileWindow) as PlayerProfileWindow)?.ShowPlayerNameNotUnique();
 }

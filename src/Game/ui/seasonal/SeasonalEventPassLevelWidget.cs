@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy.Rewards;
@@ -243,6 +244,6 @@ public sealed partial class SeasonalEventPassLevelWidget : Component
 
     internal void OnInfo()
     {
-        if (_cardOrigin != null) Game.Ui.Popups.Popups.Presenter.ShowPopup(PopupType.InvitedVisitorWindow, new Story.InvitedVisitorWindowArgs { Visitor = _cardOrigin });
+        if (_cardOrigin != null) Game.Core.Popups.Popups.Presenter.ShowPopup(PopupType.InvitedVisitorWindow, new Story.InvitedVisitorWindowArgs { Visitor = _cardOrigin });
     }
 }

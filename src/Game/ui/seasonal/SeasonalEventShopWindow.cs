@@ -1,5 +1,6 @@
 using Game.Analytics;
 using Game.Core.Observable;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Events.Seasonal;
 using Game.Ui.Kit;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Utils;
 using Game.Events;
@@ -74,7 +75,7 @@ public sealed partial class SeasonalEventWindow : AbstractPopupBase, ISeasonalEv
         MapButton(_tokenShopButton, () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.SeasonalEventTokenShopWindow)));
         MapButton(_shopButton, () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.SeasonalEventShopWindow)));
         MapButton(_allClaimedShopButton, () => ViewEventBus.Publish(new EventRequestShowPopup(PopupType.SeasonalEventShopWindow)));
-        MapButton(_infoButton, () => Game.Ui.Popups.Popups.Presenter.ShowPopup(PopupType.SeasonalEventInfoWindow));
+        MapButton(_infoButton, () => Game.Core.Popups.Popups.Presenter.ShowPopup(PopupType.SeasonalEventInfoWindow));
     }
 
     protected override void OnShow(object? args)
@@ -141,7 +142,7 @@ public sealed partial class SeasonalEventWindow : AbstractPopupBase, ISeasonalEv
         if (_origin is { NeedShowInfoWindow: true } origin)
         {
             origin.NeedShowInfoWindow = false;
-            Game.Ui.Popups.Popups.Presenter.ShowPopup(PopupType.SeasonalEventInfoWindow);
+            Game.Core.Popups.Popups.Presenter.ShowPopup(PopupType.SeasonalEventInfoWindow);
         }
     }
 

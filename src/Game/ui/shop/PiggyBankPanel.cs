@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Game.Backend.Localization;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Ui.Popups;
 using Platform;

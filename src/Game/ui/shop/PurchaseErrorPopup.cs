@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Shop;
 using Game.Ui.Popups;
 using Platform.UI;

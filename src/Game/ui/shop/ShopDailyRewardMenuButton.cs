@@ -1,4 +1,5 @@
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Core.Time;
 using Game.Ui.Popups;
 using Platform.UI;
@@ -31,7 +32,7 @@ public sealed class ShopDailyRewardMenuButton : ShopMenuButton
             return;
         }
         NetworkTimeHelper.GetTime(force: true);
-        Popups.Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+        Core.Popups.Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
         {
             CanCanceled = false,
             Title = Lang.Get("Info_Time_Error", ESheet.Interface) ?? "Info_Time_Error",

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Story;
 using Game.Ui.Popups;
@@ -110,7 +111,7 @@ public sealed partial class GildmereMingleWindow : AbstractPopupBase
             UpdateBonus();
         }
         var (requirement, candidates) = task.VisitorRequirements[index];
-        Popups.Popups.Presenter.ShowPopup(PopupType.GildmereSelectVisitorWindow, new GildmereSelectVisitorWindowArgs
+        Core.Popups.Popups.Presenter.ShowPopup(PopupType.GildmereSelectVisitorWindow, new GildmereSelectVisitorWindowArgs
         {
             MatchedCard = candidates,
             SelectedCard = task.SelectedCard,
@@ -127,7 +128,7 @@ public sealed partial class GildmereMingleWindow : AbstractPopupBase
         task.SelectedCard.Add(card);
         _visitors[index].Init(card.ViewOrigin);
         _visitors[index].SetInviteState(true);
-        Popups.Popups.Presenter.HidePopupByType(PopupType.GildmereSelectVisitorWindow);
+        Core.Popups.Popups.Presenter.HidePopupByType(PopupType.GildmereSelectVisitorWindow);
         if (_mingleButton != null) _mingleButton.Interactable = task.SelectedCard.Count == task.VisitorRequirements.Count;
         UpdateBonus();
     }

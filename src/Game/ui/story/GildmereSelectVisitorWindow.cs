@@ -1,4 +1,5 @@
 using Game.Collections;
+using Game.Core.Popups;
 using Game.Ui.Popups;
 using Platform.UI;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Backend.Localization;
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Story;
@@ -94,7 +95,7 @@ public sealed partial class GildmereWindow : AbstractPopupBase, IGildmereWindow
     {
         base.MapButtonClickCallbacks();
         MapButton(_unlockButton, Btn_UnlockVisitor);
-        MapButton(_shopButton, () => Popups.Popups.Presenter.ShowPopup(PopupType.GildmereShopWindow));
+        MapButton(_shopButton, () => Core.Popups.Popups.Presenter.ShowPopup(PopupType.GildmereShopWindow));
     }
 
     private void SetTitle(int chapterId)

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Game.Collections;
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Story;
@@ -19,7 +20,7 @@ public sealed class StoryWindowLayer : IStoryWindows
 #pragma warning restore CA2255
     internal static void Install() => StoryWindows.Layer = new StoryWindowLayer();
 
-    private static IPopupPresenter Windows => Popups.Popups.Presenter;
+    private static IPopupPresenter Windows => Core.Popups.Popups.Presenter;
 
     public bool AsksForCollection(EventRequestShowPopup request) => request.PopupType == PopupType.CollectionWindow;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Collections;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Ui.Cards;
@@ -51,7 +52,7 @@ public sealed partial class CardBonusTooltipWidget : SimpleTooltipWidget
 
     public void Btn_ClickAllBonuses()
     {
-        Popups.Popups.Presenter.ShowPopup(PopupType.GuestBonusOverviewWindow);
+        Core.Popups.Popups.Presenter.ShowPopup(PopupType.GuestBonusOverviewWindow);
         Hide();
     }
 

@@ -1,3 +1,4 @@
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Ui.Popups;
 
@@ -10,7 +11,7 @@ public sealed class TooltipService : Service
 
     public void OnShowTooltipRequested(EventRequestShowTooltip e)
     {
-        if (Popups.Popups.Presenter.GetPopupByType(PopupType.TooltipWindow) is IPopup window)
+        if (Core.Popups.Popups.Presenter.GetPopupByType(PopupType.TooltipWindow) is IPopup window)
             window.Show(e);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Popups;
 using Game.Ui.Popups;
 using Platform;
 using Platform.Tweening;

@@ -1,8 +1,8 @@
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Ui.BuildingMenu;
-using Game.Ui.Popups;
 using Game.Views.World;
 using Platform;
 

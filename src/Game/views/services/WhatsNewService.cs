@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Game.Analytics;
 using Game.Core.Boot;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Ui.Popups;

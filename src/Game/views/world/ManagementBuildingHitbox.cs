@@ -7,5 +7,5 @@ public class ManagementBuildingHitbox : Component, IClickableView
 {
     public bool EarnMoneyModeSupport => false;
 
-    public void ProcessClick() => Ui.Popups.Popups.Presenter.ShowPopup(Ui.Popups.PopupType.StatisticWindow);
+    public void ProcessClick() => Core.Popups.Popups.Presenter.ShowPopup(Core.Popups.PopupType.StatisticWindow);
 }

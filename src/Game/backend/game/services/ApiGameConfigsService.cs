@@ -8,6 +8,7 @@ using ClientKit.Interfaces;
 using Game.Backend.Game.Data;
 using Game.Backend.Game.Utils;
 using Game.Core.Boot;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Ui.Popups;

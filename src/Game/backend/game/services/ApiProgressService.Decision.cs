@@ -4,6 +4,7 @@ using Game.Analytics;
 using Game.Backend.Content;
 using Game.Backend.Game.Data;
 using Game.Backend.Localization;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Ui.Popups;

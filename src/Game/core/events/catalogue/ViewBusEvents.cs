@@ -1,11 +1,11 @@
 using System.Numerics;
 using Game.Characters.Views;
+using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Economy.Tables;
 using Game.Quests.Tutorial;
 using Game.Shop;
 using Game.Story;
-using Game.Ui.Popups;
 using Game.Views.Services;
 using Game.Views.World;
 using Platform;

@@ -1,7 +1,7 @@
 using Game.Collections;
 using Game.Core.Events;
+using Game.Core.Popups;
 using Game.Core.Save;
-using Game.Ui.Popups;
 
 namespace Game.Events;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Game.Core.Popups;
 using Game.Ui.Popups;
 using Platform;
 

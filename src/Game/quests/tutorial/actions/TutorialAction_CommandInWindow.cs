@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Ui.Popups;
+using Game.Core.Popups;
 
 namespace Game.Quests.Tutorial.Actions;
 

@@ -1,5 +1,5 @@
+using Game.Core.Popups;
 using Game.Core.Services;
-using Game.Ui.Popups;
 
 namespace Game.Quests.Tutorial.Actions;
 

@@ -1,4 +1,4 @@
-using Game.Ui.Popups;
+using Game.Core.Popups;
 
 namespace Game.Quests.Tutorial.Actions;
 

@@ -1,10 +1,10 @@
 using Game.Core.Services;
 
-namespace Game.Ui.Popups;
+namespace Game.Core.Popups;
 
 /// <summary>
 /// Where game code reaches the window manager: the one set here (tests set a recording one), else
-/// the scene's <see cref="PopupManager"/>, else a layer that shows nothing and says so.
+/// the scene's window manager (<see cref="SceneLayer"/>), else a layer that shows nothing and says so.
 /// </summary>
 public static class Popups
 {
@@ -20,10 +20,13 @@ public static class Popups
     /// <summary>Makes the presenter used while no window layer exists; tests put a recording one here.</summary>
     internal static Func<IPopupPresenter> FallbackFactory { get; set; } = static () => new NoWindowLayer();
 
+    /// <summary>The scene's window manager once it is known, else none; the window layer puts its own here when the game's code loads.</summary>
+    internal static Func<IPopupPresenter?> SceneLayer { get; set; } = static () => null;
+
     /// <summary>The window manager in use.</summary>
     public static IPopupPresenter Presenter
     {
-        get => _presenter ?? (PopupManager.HasInstance ? PopupManager.Instance! : _fallback ??= FallbackFactory());
+        get => _presenter ?? SceneLayer() ?? (_fallback ??= FallbackFactory());
         set => _presenter = value ?? throw new ArgumentNullException(nameof(value));
     }
 }

@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Game.Ui.Popups;
+namespace Game.Core.Popups;
 
 /// <summary>
 /// What game logic meets when the scene has no window layer (a run without the "Core" scene): it

@@ -1,4 +1,4 @@
-namespace Game.Ui.Popups;
+namespace Game.Core.Popups;
 
 /// <summary>Where a window is in its life.</summary>
 public enum UIElementState

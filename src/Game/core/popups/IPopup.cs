@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Game.Ui.Popups;
+namespace Game.Core.Popups;
 
 /// <summary>How the window manager sees a window.</summary>
 public interface IPopup

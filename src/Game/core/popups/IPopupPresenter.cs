@@ -1,8 +1,8 @@
-namespace Game.Ui.Popups;
+namespace Game.Core.Popups;
 
 /// <summary>
 /// What game logic asks of the window manager: show a window, ask what is open, pass the back key
-/// on, and hear when a window closes. <see cref="PopupManager"/> is the one the game runs with.
+/// on, and hear when a window closes. The window layer's PopupManager is the one the game runs with.
 /// </summary>
 public interface IPopupPresenter
 {

@@ -1,4 +1,4 @@
-namespace Game.Ui.Popups;
+namespace Game.Core.Popups;
 
 /// <summary>Window identifiers. The numbers are fixed; gaps are windows that no longer exist.</summary>
 public enum PopupType
