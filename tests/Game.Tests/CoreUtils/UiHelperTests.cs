@@ -3,6 +3,7 @@ using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
+using Game.Events;
 using Game.Tests.Services;
 using Game.Ui.Popups;
 using Game.Views;

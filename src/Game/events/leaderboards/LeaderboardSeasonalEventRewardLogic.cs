@@ -7,7 +7,6 @@ using Game.Core.Save;
 using Game.Core.Services;
 using Game.Location.Interactables;
 using Game.Quests.Tutorial;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Events;

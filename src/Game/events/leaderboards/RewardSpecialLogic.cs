@@ -3,7 +3,6 @@ using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Quests.Tutorial;
-using Game.Ui.Popups;
 
 namespace Game.Events;
 

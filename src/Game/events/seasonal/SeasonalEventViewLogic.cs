@@ -3,7 +3,6 @@ using Game.Core.Events;
 using Game.Core.Popups;
 using Game.Core.Services;
 using Game.Quests.Tutorial;
-using Game.Ui.Popups;
 
 namespace Game.Events.Seasonal;
 

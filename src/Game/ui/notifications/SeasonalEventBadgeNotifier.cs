@@ -1,7 +1,6 @@
 using Game.Core.Observable;
 using Game.Core.Services;
 using Game.Events;
-using Game.Ui.Popups;
 
 namespace Game.Ui.Notifications;
 

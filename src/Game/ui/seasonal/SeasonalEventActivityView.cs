@@ -1,7 +1,7 @@
 using System.Globalization;
 using Game.Core.Services;
 using Game.Events.Seasonal;
-using Game.Ui.Popups;
+using Game.Events;
 using Platform;
 using Platform.UI;
 

@@ -1,7 +1,7 @@
 using Game.Core.Popups;
 using Game.Core.Save;
 
-namespace Game.Ui.Popups;
+namespace Game.Events;
 
 /// <summary>Which windows and priorities belong to a kind of timed event.</summary>
 public static class EventUtils
@@ -18,17 +18,9 @@ public static class EventUtils
     public static PopupType GetTokenEventMilestoneWindowPopupType(SpecialEventType type) =>
         type == SpecialEventType.CharmChallengeEvent ? PopupType.ChallengeEventStartWindow : PopupType.None;
 
-    /// <summary>Whether the live event of that id is a seasonal one.</summary>
-    public static bool IsSeasonalEvent(string? eventId)
-    {
-        foreach (var logic in Core.Services.Get.ViewVars.EventSpecialLogics.Value)
-        {
-            if (logic.EventId == eventId)
-                return logic.IsSeasonalEvent;
-        }
-        return false;
-    }
+    /// <summary>Whether the event of that id is the seasonal one.</summary>
+    public static bool IsSeasonalEvent(string? eventId) => SpecialEventSystem.IsSeasonalEvent(eventId);
 
     /// <summary>The challenge event goes before every other special event.</summary>
-    public static int GetSpecialEventPriority(string? specialEventId) => specialEventId == Events.ChallengeEventLogic.CharmChallengeEventId ? 1 : 201;
+    public static int GetSpecialEventPriority(string? specialEventId) => specialEventId == ChallengeEventLogic.CharmChallengeEventId ? 1 : 201;
 }
