@@ -9,7 +9,6 @@ using Game.Core.Time;
 using Game.Core.Utils;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
-using Game.Ui.Popups;
 using Platform;
 using Game.Quests.Tutorial;
 

@@ -4,7 +4,6 @@ using Game.Core.Events;
 using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Economy;

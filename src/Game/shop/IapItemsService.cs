@@ -7,7 +7,6 @@ using Game.Core.Utils;
 using Game.Economy.Rewards;
 using Game.Economy.Tables;
 using Game.Shop.Billing;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Shop;
@@ -186,7 +185,7 @@ public sealed class IapItemsService : Service
     {
         if (e.ItemId == null || !_ecoLookup.TryGetValue(e.ItemId, out var entry))
             return;
-        _lastOpenedPopup = PopupManager.HasInstance ? PopupManager.Instance!.GetLastOpenPopupType() : PopupType.None;
+        _lastOpenedPopup = Popups.Presenter.GetLastOpenPopupType();
         var product = _billing!.GetProduct(e.ItemId);
         Get.Optional<AnalyticsService>()?.Events.IAPAccept(e.ItemId, product?.PriceAmount ?? entry.LocalizePrice, product?.CurrencyCode ?? entry.CurrencyCode, _lastOpenedPopup);
         Publish(new EventIapItemPurchaseInitiated { ProductId = e.ItemId });

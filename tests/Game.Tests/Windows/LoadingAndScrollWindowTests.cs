@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Game.Backend.Content;
 using Game.Backend.Localization;
+using Game.Backend.Game;
 using Game.Core.Boot;
 using Game.Core.Events;
 using Game.Core.Popups;

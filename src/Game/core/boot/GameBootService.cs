@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using Game.Backend.Content;
+using Game.Backend.Game;
 using Game.Backend.Localization;
 using Game.Core.Events;
 using Game.Core.Observable;

@@ -33,6 +33,9 @@ public interface IPopupPresenter
     /// <summary>Closes, oldest first, every open window the back key may close.</summary>
     void CloseAllEscapables();
 
+    /// <summary>The type of the window opened last, or none; the purchase records name it as where the player bought.</summary>
+    PopupType GetLastOpenPopupType() => PopupType.None;
+
     /// <summary>Raised after a window has closed.</summary>
     event Action OnClosePopup;
 }

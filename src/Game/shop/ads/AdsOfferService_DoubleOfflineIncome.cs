@@ -4,7 +4,6 @@ using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Economy;
-using Game.Ui.Popups;
 
 namespace Game.Shop.Ads;
 

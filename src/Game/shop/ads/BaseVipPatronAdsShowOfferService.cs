@@ -6,7 +6,6 @@ using Game.Core.Services;
 using Game.Core.Settings;
 using Game.Economy.Rewards;
 using Game.Economy;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Shop.Ads;

@@ -1,3 +1,4 @@
+using Game.Backend.Game;
 using Game.Backend.Localization;
 using Game.Core.Popups;
 using Game.Core.Utils;

@@ -4,6 +4,7 @@ using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
 using Game.Core.Utils;
+using Game.Shop.Ads;
 using Game.Ui.Theme;
 using Platform.UI;
 using Platform;

@@ -11,7 +11,6 @@ using Game.Core.Boot;
 using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Backend.Game;

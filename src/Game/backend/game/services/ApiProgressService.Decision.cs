@@ -7,7 +7,6 @@ using Game.Backend.Localization;
 using Game.Core.Popups;
 using Game.Core.Save;
 using Game.Core.Services;
-using Game.Ui.Popups;
 using Platform;
 
 namespace Game.Backend.Game;
@@ -53,7 +52,7 @@ public sealed partial class ApiProgressService
     internal static bool IsBelowMinimalVersion(string? appVersion, string? minimalVersion) => ApiGameConfigsService.IsBelow(appVersion, minimalVersion);
 
     private void ShowCloudSaveFound(GeneralStatistic cloudGeneralStatistic, PlayerProgressData cloudPlayerProgress, string source) =>
-        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+        ViewEventBus.Publish(new EventRequestConfirm
         {
             Title = Lang.Get("CloudSaveAccountSyncPopup.Title", ESheet.Interface),
             Description = Lang.Get(string.IsNullOrEmpty(cloudPlayerProgress.ActiveLocation)
@@ -75,7 +74,7 @@ public sealed partial class ApiProgressService
         });
 
     private static void ShowNewVersionFound() =>
-        Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+        ViewEventBus.Publish(new EventRequestConfirm
         {
             Title = Lang.Get("CloudSaveNewVersion.Title", ESheet.Interface),
             Description = Lang.Get("CloudSaveNewVersion.Description", ESheet.Interface),
@@ -148,7 +147,7 @@ public sealed partial class ApiProgressService
             : new ContentLoadResult(LoadResult.Error, ErrorReason.NoContentLoaded);
         if (content.Result == LoadResult.Error && Get.Optional<ContentManagerService>()?.IsMinimalResourcesDownloaded() != true)
         {
-            Popups.Presenter.ShowPopup(PopupType.ConfirmWindow, new ConfirmWindowArgs
+            ViewEventBus.Publish(new EventRequestConfirm
             {
                 Title = Lang.Get("CDN.ErrorTitle", ESheet.Common),
                 Description = Lang.Get("CDN.ErrorDescription", ESheet.Common),

@@ -1,7 +1,6 @@
 using Game.Backend.Localization;
-using Game.Core.Popups;
 
-namespace Game.Ui.Popups;
+namespace Game.Backend.Game;
 
 /// <summary>What the new-version window tells: the version to get, and whether the game waits for it.</summary>
 public sealed class NewVersionArgs

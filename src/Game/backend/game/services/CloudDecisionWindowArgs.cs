@@ -1,8 +1,6 @@
-using Game.Backend.Game;
-using Game.Core.Popups;
 using Game.Core.Save;
 
-namespace Game.Ui.Popups;
+namespace Game.Backend.Game;
 
 /// <summary>The two copies the player chooses between, and who hears the choice.</summary>
 public sealed class CloudDecisionWindowArgs

@@ -1,6 +1,4 @@
-using Game.Core.Popups;
-
-namespace Game.Ui.Popups;
+namespace Game.Core.Popups;
 
 /// <summary>What game logic asks of the HUD window.</summary>
 public interface IIngameHud

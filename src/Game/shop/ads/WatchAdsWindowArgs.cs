@@ -1,7 +1,6 @@
-using Game.Core.Popups;
 using Game.Core.Save;
 
-namespace Game.Ui.Popups;
+namespace Game.Shop.Ads;
 
 /// <summary>What the currency ad window offers.</summary>
 public sealed class WatchAdsWindowArgs
