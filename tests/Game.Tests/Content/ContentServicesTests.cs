@@ -9,6 +9,7 @@ public sealed class ContentServicesTests : IDisposable
 {
     readonly ContentFixture _fx = new();
     readonly TestStartupContext _context = new();
+    readonly LogCapture _log = Log.Capture();
     GameHarness? _game;
 
     public void Dispose()
@@ -17,6 +18,7 @@ public sealed class ContentServicesTests : IDisposable
         ContentSettings.Override = null;
         LoadingContentService.Context = null;
         _fx.Dispose();
+        _log.Dispose();
     }
 
     sealed class TestStartupContext : IContentStartupContext
@@ -56,7 +58,11 @@ public sealed class ContentServicesTests : IDisposable
     /// <summary>Steps frames until the condition holds; file and network work finish between frames.</summary>
     bool StepUntil(Func<bool> condition)
     {
-        _game!.StepUntil(condition, "the content start-up did not get there");
+        // What the start-up was doing, should it ever hang: the pass's end, the scene, the posts waiting.
+        Waiting.StepUntil(_game!.Host, condition, () => "the content start-up did not get there: pass over "
+            + Get.Optional<LoadingContentService>()?.IsStartupPassOver + ", scene loaded " + _context.IsSceneLoaded
+            + ", posts waiting " + _game.Host.Host.MainThread.PendingCount + ", errors: "
+            + string.Join(" | ", _log.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message).TakeLast(5)));
         return true;
     }
 
